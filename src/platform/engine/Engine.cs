@@ -1,0 +1,92 @@
+using System.Reflection;
+
+namespace Tallix.Platform;
+
+/// <summary>The frame loop. A host starts it, calls <see cref="Frame"/> as often as it asks, draws, and stops it.</summary>
+public static class Engine
+{
+    private static bool isMoving;
+
+    /// <summary>Frames a second while nothing moves; zero or less means the display's rate.</summary>
+    public static int TargetFrameRate { get; set; }
+
+    /// <summary>Whether anything has changed on screen since the last <see cref="MarkDrawn"/>.</summary>
+    public static bool NeedsRedraw { get; private set; } = true;
+
+    /// <summary>How long after the start of the last frame the next one is due, unless input or posted work comes first.</summary>
+    public static TimeSpan FrameInterval
+    {
+        get
+        {
+            var shortest = 1.0 / Display.RefreshRate;
+            if (isMoving || MainThread.HasWork || TargetFrameRate <= 0)
+                return TimeSpan.FromSeconds(shortest);
+            return TimeSpan.FromSeconds(Math.Max(shortest, Math.Min(1.0 / TargetFrameRate, Routines.TimeToNextStep())));
+        }
+    }
+
+    /// <summary>Makes the calling thread the main thread and finds the resources and start-up hooks of the app's code.</summary>
+    public static void Start(HostOptions options, IShell shell, params Assembly[] app)
+    {
+        MainThread.Claim();
+        Host.Start(options, shell);
+        Clock.Start(options.Time);
+        if (options.Seed is { } seed)
+            Chance.Seed(seed);
+        EngineLog.Open(Path.Combine(options.DataFolder, "log.txt"));
+        Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
+
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var method in app.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetMethods(statics)))
+        {
+            Resources.Discover(method);
+            StartupHooks.Discover(method);
+        }
+    }
+
+    /// <summary>Runs the start-up hooks around the loading of the first scene.</summary>
+    public static void Launch(string firstScene)
+    {
+        StartupHooks.Run(StartupPhase.BeforeFirstScene);
+        Scenes.Active = Scenes.Load(firstScene);
+        Scenes.Active.Wake();
+        StartupHooks.Run(StartupPhase.AfterFirstScene);
+    }
+
+    public static void Frame()
+    {
+        isMoving = false;
+        Clock.Tick();
+        MainThread.RunPosted();
+        SceneLoop.Run(FramePhases.Update);
+        Routines.StepDue();
+        SceneLoop.Run(FramePhases.LateUpdate);
+        SceneLoop.Run(FramePhases.EndOfFrame);
+        Routines.StepEndOfFrame();
+        SceneLoop.RunDestructions();
+        Preferences.SaveInBackground();
+    }
+
+    /// <summary>Announces the quit, destroys every scene and waits for what is still being written.</summary>
+    public static void Stop()
+    {
+        Lifecycle.AnnounceQuit();
+        Scenes.DestroyEverything();
+        Routines.StopAll();
+        Background.WaitUntilIdle(TimeSpan.FromSeconds(2));
+        Preferences.Save();
+        EngineLog.Close();
+    }
+
+    /// <summary>Something looks different. Since it will probably change again, the next frame comes at full rate.</summary>
+    public static void RequestRedraw()
+    {
+        NeedsRedraw = true;
+        isMoving = true;
+    }
+
+    /// <summary>Asks for the next frame at full rate, for a movement that has changed nothing in this one.</summary>
+    public static void KeepMoving() => isMoving = true;
+
+    public static void MarkDrawn() => NeedsRedraw = false;
+}

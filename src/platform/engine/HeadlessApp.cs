@@ -1,0 +1,99 @@
+using System.Reflection;
+
+namespace Tallix.Platform;
+
+/// <summary>Runs the engine without a window, on a clock that moves only when it is told to: for tests and the driver.</summary>
+public sealed partial class HeadlessApp : IDisposable
+{
+    private static readonly TimeSpan frameLength = TimeSpan.FromSeconds(1 / 60.0) + TimeSpan.FromTicks(1);
+    private static readonly TimeSpan backgroundPatience = TimeSpan.FromSeconds(20);
+
+    private readonly List<LogMessage> log = [];
+
+    /// <summary>Starts the engine on this thread. The clock starts at the options' present, or is theirs if they step one.</summary>
+    public HeadlessApp(HostOptions options, params Assembly[] app)
+    {
+        Time = options.Time as SteppedTime ?? new SteppedTime(options.Time.GetUtcNow());
+        EngineLog.Received += message =>
+        {
+            lock (log)
+                log.Add(message);
+        };
+        Engine.Start(options with { Time = Time }, Shell, app);
+    }
+
+    public SteppedTime Time { get; }
+    public HeadlessShell Shell { get; } = new();
+
+    /// <summary>Everything logged so far.</summary>
+    public IReadOnlyList<LogMessage> Log
+    {
+        get
+        {
+            lock (log)
+                return [.. log];
+        }
+    }
+
+    /// <summary>Runs only these types' start-up hooks, for a test of one corner of the app.</summary>
+    public void RunHooks(params Type[] types)
+    {
+        foreach (var phase in Enum.GetValues<StartupPhase>())
+            StartupHooks.Run(phase, types.Contains);
+    }
+
+    /// <summary>Runs frames of a sixtieth of a second, each after pending file and network work has ended.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Background.WaitUntilIdle(backgroundPatience);
+            Time.Advance(frameLength);
+            Engine.Frame();
+        }
+    }
+
+    public void Advance(double seconds) => Step((int)Math.Ceiling(seconds * 60 - 1e-3));
+
+    /// <summary>Runs frames until the condition holds.</summary>
+    /// <exception cref="TimeoutException">It did not within that many seconds of the stepped clock.</exception>
+    public void Until(
+        Func<bool> condition,
+        double seconds = 30,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames >= seconds * 60)
+                throw new TimeoutException($"Waited {seconds} s in vain for {what}.");
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until the task has ended, and passes on its failure.</summary>
+    public void Finish(Task task)
+    {
+        Until(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="Finish(Task)"/>
+    public T Finish<T>(Task<T> task)
+    {
+        Finish((Task)task);
+        return task.Result;
+    }
+
+    /// <summary>The log so far, which is then forgotten: how a test accepts the exceptions it provoked.</summary>
+    public IReadOnlyList<LogMessage> TakeLog()
+    {
+        lock (log)
+        {
+            var taken = Log;
+            log.Clear();
+            return taken;
+        }
+    }
+
+    public void Dispose() => Engine.Stop();
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tallix.Platform;
+
+/// <summary>
+/// A behaviour on a <see cref="Platform.Node"/>. Its life runs <see cref="Wake"/>, <see cref="OnEnable"/>, <see cref="Start"/>,
+/// the updates, <see cref="OnDisable"/>, <see cref="OnDestroy"/>. A callback that throws is logged and the frame goes on.
+/// </summary>
+public abstract class Component : SceneObject
+{
+    private Node? node;
+
+    public Node Node => node ?? throw new InvalidOperationException($"This {GetType().Name} has not been added to a node.");
+
+    /// <summary>A component that is switched off still wakes and keeps its routines, but gets no updates.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            Refresh();
+        }
+    } = true;
+
+    /// <summary>Enabled, on a node that is active in a scene: between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
+    public bool IsLive { get; private set; }
+
+    /// <summary>False while an object initialiser runs, so setters that reach for <see cref="Node"/> must ask first.</summary>
+    public bool HasNode => node is not null;
+
+    internal bool HasWoken { get; private set; }
+    internal bool HasStarted { get; private set; }
+
+    /// <summary>The handlers this had when it entered a scene; a copy gets these and no later ones.</summary>
+    internal Delegate?[]? WiredHandlers { get; set; }
+
+    /// <summary>The frame lists that hold this component.</summary>
+    internal FramePhases ListedIn { get; set; }
+
+    internal List<Routine>? OwnRoutines { get; set; }
+
+    public T? Get<T>() where T : class => Node.Get<T>();
+
+    public bool TryGet<T>([NotNullWhen(true)] out T? component) where T : class => Node.TryGet(out component);
+
+    /// <summary>
+    /// Runs the routine's first step now and the rest frame by frame, until it ends, this is destroyed or the node is
+    /// deactivated. On an inactive node it logs an error and returns a routine that has already ended.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
+
+    /// <summary>Calls the action after a delay on the game clock, in a later frame; dies with this like any routine.</summary>
+    public Routine After(float seconds, Action action) => StartRoutine(Routines.Delayed(seconds, action));
+
+    public void StopRoutines()
+    {
+        while (OwnRoutines is [.., var last])
+            last.Stop();
+    }
+
+    /// <summary>Destroys this component alone; <c>Node.DestroyNow()</c> takes the node with it.</summary>
+    public sealed override void DestroyNow()
+    {
+        if (IsDying)
+            return;
+
+        IsDying = true;
+        Refresh();
+        if (HasWoken)
+            Guard(static c => c.OnDestroy());
+        StopRoutines();
+        IsDestroyed = true;
+        node?.Remove(this);
+    }
+
+    public override string ToString() => $"{node?.Name} ({GetType().Name})";
+
+    /// <summary>Called once, inside the call that first makes the node active in a scene.</summary>
+    protected virtual void Wake() { }
+
+    protected virtual void OnEnable() { }
+
+    /// <summary>Called once, before the first update.</summary>
+    protected virtual void Start() { }
+
+    protected virtual void Update() { }
+
+    /// <summary>After every update, routine and animation of the frame, before layout.</summary>
+    protected virtual void LateUpdate() { }
+
+    /// <summary>After layout.</summary>
+    protected virtual void EndOfFrame() { }
+
+    protected virtual void OnDisable() { }
+
+    /// <summary>Called only on a component that has woken.</summary>
+    protected virtual void OnDestroy() { }
+
+    protected virtual void OnSizeChanged() { }
+
+    /// <summary>The node or one of its ancestors has a new parent.</summary>
+    protected virtual void OnParentChanged() { }
+
+    /// <summary>A child has been added, removed or moved among its siblings.</summary>
+    protected virtual void OnChildrenChanged() { }
+
+    protected virtual void OnFocusChanged(bool focused) { }
+
+    protected virtual void OnPauseChanged(bool paused) { }
+
+    protected virtual void OnQuit() { }
+
+    internal void AttachTo(Node owner)
+    {
+        if (node is not null)
+            throw new InvalidOperationException($"{this} already belongs to a node.");
+        node = owner;
+    }
+
+    /// <summary>Brings the callbacks in line with the state of the component and its node.</summary>
+    internal void Refresh()
+    {
+        if (node is null)
+            return;
+
+        if (!HasWoken && node.ActiveInHierarchy && !IsDying)
+        {
+            HasWoken = true;
+            Guard(static c => c.Wake());
+        }
+
+        var live = Enabled && node.ActiveInHierarchy && !IsDying;
+        if (live != IsLive)
+        {
+            IsLive = live;
+            node.Invalidate();
+            if (live)
+                SceneLoop.Enlist(this);
+            Guard(live ? static c => c.OnEnable() : static c => c.OnDisable());
+        }
+
+        if (!node.ActiveInHierarchy)
+            StopRoutines();
+    }
+
+    internal void RunStart()
+    {
+        HasStarted = true;
+        Guard(static c => c.Start());
+    }
+
+    internal void Run(FramePhases phase) => Guard(phase switch
+    {
+        FramePhases.Update => static c => c.Update(),
+        FramePhases.LateUpdate => static c => c.LateUpdate(),
+        _ => static c => c.EndOfFrame(),
+    });
+
+    internal void NotifySizeChanged() => Guard(static c => c.OnSizeChanged());
+
+    internal void NotifyParentChanged() => Guard(static c => c.OnParentChanged());
+
+    internal void NotifyChildrenChanged() => Guard(static c => c.OnChildrenChanged());
+
+    internal void NotifyFocusChanged(bool focused) => Guard(c => c.OnFocusChanged(focused));
+
+    internal void NotifyPauseChanged(bool paused) => Guard(c => c.OnPauseChanged(paused));
+
+    internal void NotifyQuit() => Guard(static c => c.OnQuit());
+
+    private void Guard(Action<Component> callback)
+    {
+        try
+        {
+            callback(this);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Tallix.Platform;
+
+/// <summary>What the program that runs the engine has decided for this run.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Everything the app stores lies below this folder.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The backend's base address, without a trailing slash; empty when there is none.</summary>
+    public string BackendUrl { get; init; } = "";
+
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+    public int? Seed { get; init; }
+
+    /// <summary>In pixels.</summary>
+    public Int2 WindowSize { get; init; } = new(540, 960);
+}

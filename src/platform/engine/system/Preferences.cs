@@ -1,0 +1,97 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Tallix.Platform;
+
+/// <summary>Small values by key, kept across runs. Changes are written at the end of the frame.</summary>
+public static class Preferences
+{
+    private static readonly Lock fileGate = new();
+    private static readonly JsonSerializerSettings format = new() { DateParseHandling = DateParseHandling.None };
+    private static SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+    private static string? path;
+    private static int version;
+    private static int queuedVersion;
+    private static int writtenVersion;
+
+    public static bool Has(string key) => values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static void SetString(string key, string value)
+    {
+        if (values.GetValueOrDefault(key) == value)
+            return;
+
+        values[key] = value;
+        version++;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Delete(string key)
+    {
+        if (values.Remove(key))
+            version++;
+    }
+
+    public static void DeleteAll()
+    {
+        values.Clear();
+        version++;
+    }
+
+    /// <summary>Writes now, for a change that must be on disk before the next step.</summary>
+    public static void Save() => Write(Serialize(), version);
+
+    internal static void SaveInBackground()
+    {
+        if (queuedVersion != version)
+            Queue(Serialize(), queuedVersion = version);
+    }
+
+    internal static void Open(string filePath)
+    {
+        path = filePath;
+        try
+        {
+            if (File.Exists(path))
+                values = new(JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path), format) ?? [], StringComparer.Ordinal);
+        }
+        catch (Exception exception) when (exception is JsonException or IOException)
+        {
+            EngineLog.Warning($"The preferences could not be read and start afresh ({exception.GetType().Name}).");
+        }
+    }
+
+    private static string Serialize() => JsonConvert.SerializeObject(values, Formatting.Indented, format);
+
+    private static void Queue(string json, int ofVersion) => Background.Run(() => Write(json, ofVersion));
+
+    private static void Write(string json, int ofVersion)
+    {
+        lock (fileGate)
+        {
+            if (path is null || ofVersion <= writtenVersion)
+                return;
+
+            try
+            {
+                AtomicFile.WriteText(path, json);
+                writtenVersion = ofVersion;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                MainThread.Post(() => EngineLog.Error($"The preferences could not be saved: {exception.Message}"));
+            }
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using Tallix.Platform;
+
+namespace Tallix.Testing;
+
+/// <summary>
+/// Runs a test in an app of its own. The engine and the game's managers are static, so each run gets a fresh copy of their
+/// assemblies and its own main thread; runs do not see each other and may go in parallel. Two runs on one data folder are a
+/// restart. The test fails if an exception is left in the app's log (see <see cref="HeadlessApp.TakeLog"/>).
+/// </summary>
+/// <remarks>
+/// Captured variables are carried in, and back out unless they hold objects of the game's or the platform's own types.
+/// No start-up hook runs unless the test asks for it.
+/// </remarks>
+public static class Sandbox
+{
+    private static readonly TimeSpan patience = TimeSpan.FromMinutes(4);
+
+    public static void Run(Action<HeadlessApp> test) => Run(new SandboxOptions(), test);
+
+    public static void Run(SandboxOptions options, Action<HeadlessApp> test)
+    {
+        using var ownFolder = options.DataFolder is null ? new TempFolder() : null;
+        var context = new SandboxContext();
+        var enter = context.CarryIn<Action<SandboxOptions, Action<HeadlessApp>>>(Enter);
+        object?[] arguments =
+        [
+            context.CarryIn((object)(options with { DataFolder = options.DataFolder ?? ownFolder!.Path })),
+            context.CarryIn(test),
+        ];
+
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                enter.DynamicInvoke(arguments);
+            }
+            catch (TargetInvocationException exception)
+            {
+                failure = ExceptionDispatchInfo.Capture(exception.InnerException!);
+            }
+        });
+        thread.IsBackground = true;
+        thread.Start();
+        if (!thread.Join(patience))
+            throw new TimeoutException("The test hangs.");
+
+        failure?.Throw();
+        context.CarryOut();
+    }
+
+    private static void Enter(SandboxOptions options, Action<HeadlessApp> test)
+    {
+        var host = new HostOptions
+        {
+            DataFolder = options.DataFolder!,
+            BackendUrl = options.BackendUrl,
+            Seed = options.Seed,
+            WindowSize = new Int2(options.Width, options.Height),
+            Time = new SteppedTime(options.Now ?? DateTimeOffset.UtcNow),
+        };
+        var hasGame = File.Exists(Path.Combine(AppContext.BaseDirectory, "Tallix.Game.dll"));
+        var app = new HeadlessApp(host, hasGame ? [Assembly.Load("Tallix.Game")] : []);
+        try
+        {
+            test(app);
+        }
+        catch (Exception exception) when (Exceptions(app) is { Length: > 0 } logged)
+        {
+            throw new InvalidOperationException($"The test failed, and the app had logged:\n{logged}", exception);
+        }
+        finally
+        {
+            app.Dispose();
+        }
+
+        if (Exceptions(app) is { Length: > 0 } unexpected)
+            throw new InvalidOperationException($"The app logged:\n{unexpected}");
+    }
+
+    private static string Exceptions(HeadlessApp app) => string.Join('\n', app.Log
+        .Where(message => message.Severity == LogSeverity.Exception)
+        .Take(3)
+        .Select(message => $"{message.Text}\n{message.StackTrace}"));
+}

@@ -1,0 +1,15 @@
+namespace Tallix.Testing;
+
+public sealed record SandboxOptions
+{
+    /// <summary>Null gives the run an empty folder that is deleted afterwards.</summary>
+    public string? DataFolder { get; init; }
+
+    public string BackendUrl { get; init; } = "";
+    public int Seed { get; init; } = 1;
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Where the stepped clock starts; null is the real present.</summary>
+    public DateTimeOffset? Now { get; init; }
+}
