@@ -61,9 +61,11 @@ public static class Engine
         SceneLoop.Run(FramePhases.Update);
         Routines.StepDue();
         SceneLoop.Run(FramePhases.LateUpdate);
+        Layout.Flush();
         SceneLoop.Run(FramePhases.EndOfFrame);
         Routines.StepEndOfFrame();
         SceneLoop.RunDestructions();
+        Layout.Flush();
         Preferences.SaveInBackground();
     }
 

@@ -136,6 +136,8 @@ public abstract class Component : SceneObject
         {
             IsLive = live;
             node.Invalidate();
+            if (this is ILayoutSize or LayoutComponent)
+                Layout.MarkDirty(node);
             if (live)
                 SceneLoop.Enlist(this);
             Guard(live ? static c => c.OnEnable() : static c => c.OnDisable());

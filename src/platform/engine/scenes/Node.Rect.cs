@@ -181,6 +181,7 @@ public sealed partial class Node
             return;
 
         size = newSize;
+        Layout.NodeResized(this);
         for (var i = 0; i < children.Count; i++)
             children[i].RectChanged();
         Notify(static component => component.NotifySizeChanged());

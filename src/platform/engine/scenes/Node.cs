@@ -58,6 +58,8 @@ public sealed partial class Node(string name = "Node") : SceneObject
             return;
 
         ActiveSelf = active;
+        if (Parent is not null)
+            Layout.MarkDirty(Parent);
         RefreshActivity();
     }
 
@@ -236,7 +238,11 @@ public sealed partial class Node(string name = "Node") : SceneObject
             child.ParentChanged();
     }
 
-    private void ChildrenChanged() => Notify(static component => component.NotifyChildrenChanged());
+    private void ChildrenChanged()
+    {
+        Layout.MarkDirty(this);
+        Notify(static component => component.NotifyChildrenChanged());
+    }
 
     private void Notify(Action<Component> callback)
     {
