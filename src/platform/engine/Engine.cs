@@ -58,6 +58,7 @@ public static class Engine
         isMoving = false;
         Clock.Tick();
         MainThread.RunPosted();
+        Input.Dispatch();
         SceneLoop.Run(FramePhases.Update);
         Routines.StepDue();
         SceneLoop.Run(FramePhases.LateUpdate);

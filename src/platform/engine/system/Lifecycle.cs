@@ -20,6 +20,8 @@ public static class Lifecycle
             return;
 
         IsFocused = focused;
+        if (!focused)
+            Input.Interrupt();
         Tell(component => component.NotifyFocusChanged(focused));
         EngineLog.Guard(FocusChanged, focused);
     }

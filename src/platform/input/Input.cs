@@ -1,0 +1,188 @@
+namespace Tallix.Platform;
+
+/// <summary>
+/// The pointer and the keyboard. The host reports what happens, on the main thread; it is queued and takes effect at the start
+/// of the next frame, before any update. Positions are world units.
+/// </summary>
+public static class Input
+{
+    private const float DragThresholdInches = 0.04f;
+    private const float PinchPerNotch = 1.15f;
+
+    private static readonly Queue<Action> queue = [];
+    private static readonly Hover hover = new();
+    private static Gesture? gesture;
+    private static Gesture? lastGesture;
+    private static bool isInWindow;
+    private static ISelectHandler[] selectHandlers = [];
+
+    /// <summary>Off: a press under way is cancelled, and no event, key or pinch gets through. The pointer can still be polled.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>How far the pointer must travel, in world units, before a press becomes a drag.</summary>
+    public static float DragThreshold { get => field > 0 ? field : Display.Dpi * DragThresholdInches; set; }
+
+    public static Vector2 PointerPosition { get; private set; }
+    public static bool IsPointerHeld { get; private set; }
+
+    /// <summary>True for the frame of the press, even if the release came in the same frame.</summary>
+    public static bool PointerWentDown { get; private set; }
+
+    public static bool PointerWentUp { get; private set; }
+
+    /// <summary>Escape was pressed in this frame and the selected node had no use for it.</summary>
+    public static bool BackPressed { get; private set; }
+
+    /// <summary>This frame's zoom factor about <see cref="PointerPosition"/>, from Ctrl and the wheel; 1 without a pinch.</summary>
+    public static float Pinch { get; private set; } = 1;
+
+    /// <summary>The topmost node under the pointer.</summary>
+    public static Node? Hovered => hover.Hit;
+
+    /// <summary>
+    /// The node with the keyboard focus. A press selects the nearest <see cref="ISelectHandler"/> under it, or nothing; a node
+    /// that is deactivated loses the focus.
+    /// </summary>
+    public static Node? Selected
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            // Told directly, because a handler that has been switched off must still learn that it has lost the focus.
+            var losers = selectHandlers;
+            selectHandlers = [];
+            field = value;
+            foreach (var loser in losers.Where(handler => ((Component)handler).IsAlive()))
+                EngineLog.Guard(loser.OnDeselect);
+
+            if (field != value)
+                return;
+
+            Events.Send<ISelectHandler>(value, handler =>
+            {
+                selectHandlers = [.. selectHandlers, handler];
+                handler.OnSelect();
+            });
+        }
+    }
+
+    public static void PointerMoved(Vector2 world) => Enqueue(() => MoveTo(world));
+
+    /// <summary>The primary button went down, where the pointer was last moved to.</summary>
+    public static void PointerPressed() => Enqueue(Press);
+
+    public static void PointerReleased() => Enqueue(() => Release(cancelled: false));
+
+    /// <summary>The pointer has left the window, so nothing is hovered. A press goes on.</summary>
+    public static void PointerLeft() => Enqueue(() => isInWindow = false);
+
+    /// <summary>Positive notches are up and to the right.</summary>
+    public static void Scrolled(Vector2 notches, bool ctrl = false) => Enqueue(() => Scroll(notches, ctrl));
+
+    public static void KeyPressed(Key key, KeyModifiers modifiers = KeyModifiers.None) => Enqueue(() => SendKey(key, modifiers));
+
+    public static void TextTyped(string text) =>
+        Enqueue(() => Events.Send<IKeyboardHandler>(Enabled ? Selected : null, handler => handler.OnText(text)));
+
+    /// <summary>The window has lost the focus, so the release may never be reported.</summary>
+    internal static void Interrupt() => Enqueue(() => Release(cancelled: true));
+
+    internal static void Dispatch()
+    {
+        PointerWentDown = PointerWentUp = BackPressed = false;
+        Pinch = 1;
+        if (Selected is { ActiveInHierarchy: false })
+            Selected = null;
+
+        for (var left = queue.Count; left > 0; left--)
+        {
+            CancelIfDisabled();
+            EngineLog.Guard(queue.Dequeue());
+        }
+
+        // Things move under a resting pointer too.
+        CancelIfDisabled();
+        RefreshHover();
+    }
+
+    /// <summary>The topmost node that the pointer would hit at that point.</summary>
+    // PENDING
+    internal static Node? HitAt(Vector2 world) =>
+        Scenes.FindAll<Graphic>().LastOrDefault(graphic => graphic.Hittable && graphic.Node.ContainsWorldPoint(world))?.Node;
+
+    private static void Enqueue(Action action)
+    {
+        queue.Enqueue(action);
+        Engine.KeepMoving();
+    }
+
+    private static void RefreshHover() => hover.MoveTo(Enabled && isInWindow ? HitAt(PointerPosition) : null, PointerPosition);
+
+    private static void MoveTo(Vector2 world)
+    {
+        PointerPosition = world;
+        isInWindow = true;
+        gesture?.MoveTo(world);
+    }
+
+    private static void Press()
+    {
+        Release(cancelled: true);
+        IsPointerHeld = PointerWentDown = isInWindow = true;
+        if (!Enabled)
+            return;
+
+        RefreshHover();
+        gesture = lastGesture = new Gesture(PointerPosition, hover.Hit, lastGesture);
+        Selected = Events.Receiver<ISelectHandler>(hover.Hit);
+        gesture.Begin();
+    }
+
+    private static void Release(bool cancelled)
+    {
+        PointerWentUp |= IsPointerHeld;
+        IsPointerHeld = false;
+        EndGesture(cancelled);
+    }
+
+    private static void CancelIfDisabled()
+    {
+        if (!Enabled)
+            EndGesture(cancelled: true);
+    }
+
+    private static void EndGesture(bool cancelled)
+    {
+        var ending = gesture;
+        gesture = null;
+        ending?.End(cancelled);
+    }
+
+    private static void Scroll(Vector2 notches, bool ctrl)
+    {
+        if (!Enabled)
+            return;
+
+        if (ctrl)
+        {
+            Pinch *= MathF.Pow(PinchPerNotch, notches.Y);
+            return;
+        }
+
+        var pointer = new PointerEvent { Position = PointerPosition, Scroll = notches, Hit = HitAt(PointerPosition) };
+        Events.Bubble<IScrollHandler>(pointer.Hit, handler => handler.OnScroll(pointer));
+    }
+
+    private static void SendKey(Key key, KeyModifiers modifiers)
+    {
+        if (!Enabled)
+            return;
+
+        var used = false;
+        Events.Send<IKeyboardHandler>(Selected, handler => used |= handler.OnKey(key, modifiers));
+        BackPressed |= key == Key.Escape && !used;
+    }
+}
