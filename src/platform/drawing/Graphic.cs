@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Tallix.Platform;
 
 /// <summary>Anything that is drawn in a node's rectangle. A node's graphics draw in the order added, before its children.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Visual
 {
     public Color Color { get; set => Restyle(ref field, value); } = Color.White;
 
@@ -18,27 +18,18 @@ public abstract class Graphic : Component
     /// <summary>What this may paint on, in the node's own space; more than the rectangle for a shadow or overflowing text.</summary>
     internal virtual Rect PaintBounds => Node.Rect;
 
+    /// <summary>Whether nothing shows through any part of the rectangle.</summary>
+    internal virtual bool IsOpaque => false;
+
     /// <summary>
     /// The canvas is in the node's own space but with y DOWN, as Skia has it: the origin is the pivot, and
     /// <paramref name="box"/> the node's rectangle. <paramref name="opacity"/> is that of the groups above.
     /// </summary>
     internal abstract void Draw(SKCanvas canvas, SKRect box, float opacity);
 
-    /// <summary>Sets a field that affects the picture.</summary>
-    /// <returns>Whether the value is a new one.</returns>
-    protected bool Restyle<T>(ref T slot, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(slot, value))
-            return false;
+    /// <summary>Draws the outline that a <see cref="Mask"/> cuts by; only the alpha counts.</summary>
+    internal virtual void DrawShape(SKCanvas canvas, SKRect box) => Draw(canvas, box, 1);
 
-        slot = value;
-        Invalidate();
-        return true;
-    }
-
-    protected void Invalidate()
-    {
-        if (IsLive)
-            Node.Invalidate();
-    }
+    /// <summary>One of this graphic's colours as it is drawn: tinted and faded.</summary>
+    private protected Color Shaded(Color color, float opacity) => color * Tint * new Color(1, 1, 1, opacity);
 }

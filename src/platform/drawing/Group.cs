@@ -1,19 +1,9 @@
 namespace Tallix.Platform;
 
 /// <summary>Fades a node's tree, stops its controls or lets the pointer through it; the three are independent.</summary>
-public sealed class Group : Component
+public sealed class Group : Visual
 {
-    public float Alpha
-    {
-        get;
-        set
-        {
-            value = Maths.Clamp01(value);
-            if (field != value && IsLive)
-                Node.Invalidate();
-            field = value;
-        }
-    } = 1;
+    public float Alpha { get; set => Restyle(ref field, Maths.Clamp01(value)); } = 1;
 
     /// <summary>Off: controls inside are still hit, but do not react.</summary>
     public bool Interactable { get; set; } = true;
@@ -22,5 +12,5 @@ public sealed class Group : Component
     public bool BlocksHits { get; set; } = true;
 
     /// <summary>Makes this group the last word, whatever the groups above it say.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set => Restyle(ref field, value); }
 }

@@ -47,6 +47,7 @@ public static class Engine
     /// <summary>Runs the start-up hooks around the loading of the first scene.</summary>
     public static void Launch(string firstScene)
     {
+        Sprite.WarmUp();
         StartupHooks.Run(StartupPhase.BeforeFirstScene);
         Scenes.Active = Scenes.Load(firstScene);
         Scenes.Active.Wake();

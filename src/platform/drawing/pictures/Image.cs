@@ -1,0 +1,137 @@
+using SkiaSharp;
+
+namespace Tallix.Platform;
+
+/// <summary>A sprite multiplied by the colour, or without one a plain rectangle of the colour.</summary>
+public sealed class Image : FilledGraphic, ILayoutSize
+{
+    private Int2 lastPixelSize;
+    private int lastDrawnFrame = int.MinValue;
+
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            if (Restyle(ref field, value) && IsLive)
+                Layout.MarkDirty(Node);
+        }
+    }
+
+    /// <summary>Centres the sprite in the rectangle at its own proportions instead of stretching it.</summary>
+    public bool PreserveAspect { get; set => Restyle(ref field, value); }
+
+    /// <summary>Stretches only what is inside the sprite's <see cref="Sprite.Border"/>.</summary>
+    public bool Sliced { get; set => Restyle(ref field, value); }
+
+    internal bool IsPlainRectangle => Sprite is null && Gradient is null && FillAmount >= 1;
+
+    internal override bool IsOpaque => Sprite is null && IsSolid;
+
+    /// <summary>Gives the node the sprite's natural size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is not null)
+            Node.SetSize(Sprite.Size);
+    }
+
+    /// <summary>Prefers the sprite's natural size, or when sliced just its border.</summary>
+    public LayoutSize Measure(Axis axis)
+    {
+        if (Sprite is null)
+            return LayoutSize.None;
+
+        var size = Sliced ? new Vector2(Sprite.Border.Horizontal, Sprite.Border.Vertical) : Sprite.Size;
+        return new LayoutSize(Preferred: size[(int)axis]);
+    }
+
+    protected override void OnEnable() => Layout.MarkDirty(Node);
+
+    protected override void OnDisable() => Layout.MarkDirty(Node);
+
+    private protected override SKRect Fit(SKRect box) =>
+        PreserveAspect && !Sliced && Sprite?.Size is { } size ? box.AspectFit(new SKSize(size.X, size.Y)) : box;
+
+    private protected override void DrawWhole(SKCanvas canvas, SKRect box, Color color, float opacity)
+    {
+        color = Shaded(color, opacity);
+        if (Sprite is null)
+        {
+            // Upright rectangles that touch would show a seam if their edges were smoothed.
+            var paint = FacePaint(color, box);
+            paint.IsAntialias = canvas.TotalMatrix.SkewX != 0;
+            canvas.DrawRect(box, paint);
+        }
+        else if (Gradient is null)
+        {
+            DrawSprite(canvas, box, Sprite, color);
+        }
+        else
+        {
+            canvas.SaveLayer(box, null);
+            DrawSprite(canvas, box, Sprite, color);
+            var shade = FacePaint(Color.White, box);
+            shade.BlendMode = SKBlendMode.Modulate;
+            canvas.DrawPaint(shade);
+            canvas.Restore();
+        }
+    }
+
+    private void DrawSprite(SKCanvas canvas, SKRect box, Sprite sprite, Color color)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (Sliced && sprite.Border != default)
+        {
+            DrawSliced(canvas, box, sprite, color);
+        }
+        else
+        {
+            var raster = RasterFor(sprite, new Vector2(box.Width, box.Height) * matrix.PixelScale(), out var isExact);
+            if (isExact && matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 })
+            {
+                // On whole pixels the raster is simply copied, which is both sharper and faster.
+                var centre = matrix.MapPoint(box.MidX, box.MidY);
+                var corner = new SKPoint(MathF.Round(centre.X - raster.Width / 2f), MathF.Round(centre.Y - raster.Height / 2f));
+                canvas.ResetMatrix();
+                canvas.DrawImage(raster, corner, SKSamplingOptions.Default, Skia.Tinting(color));
+            }
+            else
+            {
+                canvas.DrawImage(raster, box, Skia.Smooth, Skia.Tinting(color));
+            }
+        }
+
+        canvas.SetMatrix(matrix);
+    }
+
+    private void DrawSliced(SKCanvas canvas, SKRect box, Sprite sprite, Color color)
+    {
+        var raster = RasterFor(sprite, sprite.Size * canvas.TotalMatrix.PixelScale(), out _);
+        var (x, y) = (raster.Width / sprite.Size.X, raster.Height / sprite.Size.Y);
+        var (left, top, right, bottom) = sprite.Border;
+        var middle = SKRectI.Round(new SKRect(left * x, top * y, raster.Width - right * x, raster.Height - bottom * y));
+        middle.Left = Math.Clamp(middle.Left, 0, raster.Width - 1);
+        middle.Top = Math.Clamp(middle.Top, 0, raster.Height - 1);
+        middle.Right = Math.Clamp(middle.Right, middle.Left + 1, raster.Width);
+        middle.Bottom = Math.Clamp(middle.Bottom, middle.Top + 1, raster.Height);
+
+        canvas.Scale(1 / x, 1 / y);
+        var area = new SKRect(box.Left * x, box.Top * y, box.Right * x, box.Bottom * y);
+        canvas.DrawImageNinePatch(raster, middle, area, SKFilterMode.Linear, Skia.Tinting(color));
+    }
+
+    private SKImage RasterFor(Sprite sprite, Vector2 pixels, out bool isExact)
+    {
+        var size = new Int2(Maths.RoundToInt(pixels.X), Maths.RoundToInt(pixels.Y));
+        var isResizing = size != lastPixelSize && Clock.FrameCount <= lastDrawnFrame + 1;
+        (lastPixelSize, lastDrawnFrame) = (size, Clock.FrameCount);
+
+        // The frame after the last change of size gets the sharp raster.
+        if (isResizing)
+            Invalidate();
+
+        var raster = RasterCache.Get(sprite, isResizing ? RasterCache.Coarse(pixels) : size);
+        isExact = new Int2(raster.Width, raster.Height) == size;
+        return raster;
+    }
+}

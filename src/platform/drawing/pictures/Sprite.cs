@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tallix.Platform;
+
+/// <summary>A picture for an <see cref="Image"/>: vector art, which is sharp at any size, or a texture.</summary>
+public sealed class Sprite
+{
+    private static readonly ConcurrentDictionary<string, Sprite?> loaded = new(StringComparer.OrdinalIgnoreCase);
+
+    // Parsed on first use: most of what a template names is not shown for a long time.
+    private readonly Lazy<SKPicture?>? drawing;
+
+    public Sprite(Texture texture, string name = "") : this(name, texture, null) { }
+
+    private Sprite(string name, Texture? texture, Lazy<SKPicture?>? drawing)
+    {
+        Name = name;
+        Texture = texture;
+        this.drawing = drawing;
+    }
+
+    /// <summary>For content, the file's name without folder and extension.</summary>
+    public string Name { get; }
+
+    /// <summary>Null for vector art; see <see cref="ToTexture"/>.</summary>
+    public Texture? Texture { get; }
+
+    /// <summary>The natural size, in layout units.</summary>
+    public Vector2 Size => Texture?.Size ?? (drawing?.Value?.CullRect is { } rect ? new(rect.Width, rect.Height) : Vector2.One);
+
+    /// <summary>The edges that a sliced image does not stretch.</summary>
+    public Insets Border { get; private init; }
+
+    /// <summary>An SVG, PNG or JPEG of the content folder, shared by all who ask; null when there is none.</summary>
+    public static Sprite? Load(string? path) =>
+        path is not null && Resources.FileOf(path) is { } file ? loaded.GetOrAdd(file, Read) : null;
+
+    /// <summary>Gets the slow first use of the SVG parser over with on another thread.</summary>
+    public static void WarmUp() => Task.Run(() =>
+    {
+        using var svg = new SKSvg();
+        svg.FromSvg("""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9" width="9" height="9">
+              <g fill="#fff" stroke="#000" transform="rotate(9)"><path d="M1 1q4 0 4 4z"/><circle r="2"/><rect width="2" height="2"/></g>
+            </svg>
+            """);
+    });
+
+    /// <summary>The same picture with a nine-slice border.</summary>
+    public Sprite WithBorder(Insets border) => new(Name, Texture, drawing) { Border = border };
+
+    /// <summary>The picture stretched to that many pixels.</summary>
+    public Texture ToTexture(int width, int height) => Texture?.Resize(width, height) ?? Texture.Paint(width, height, canvas =>
+    {
+        canvas.Scale(width / Size.X, height / Size.Y);
+        if (drawing?.Value is { } picture)
+            canvas.DrawPicture(picture);
+    });
+
+    public override string ToString() => Name;
+
+    private static Sprite? Read(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+            return new Sprite(name, null, new Lazy<SKPicture?>(() => Parse(file)));
+        return Texture.Decode(File.ReadAllBytes(file)) is { } texture ? new Sprite(texture, name) : null;
+    }
+
+    private static SKPicture? Parse(string file)
+    {
+        try
+        {
+            return new SKSvg().Load(file);
+        }
+        catch (Exception exception) when (exception is IOException or System.Xml.XmlException)
+        {
+            EngineLog.Error($"The picture {file} cannot be read: {exception.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Runtime.InteropServices;
+
+namespace Tallix.Platform;
+
+/// <summary>
+/// The graphics that are on screen, bottom first, with what their ancestors do to them. Drawing and hit-testing both read
+/// such a list, so they cannot disagree about what is on top. Refilling it allocates nothing.
+/// </summary>
+internal sealed class DrawList
+{
+    public const int NoClip = -1;
+
+    private readonly List<Entry> entries = [];
+    private readonly List<Clip> clips = [];
+    private Rect screen;
+    private int passesFound;
+
+    public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(entries);
+    public ReadOnlySpan<Clip> Clips => CollectionsMarshal.AsSpan(clips);
+
+    public void Refill(Rect visibleArea)
+    {
+        screen = visibleArea;
+        entries.Clear();
+        clips.Clear();
+        passesFound = 0;
+        for (var i = 0; i < Scenes.Loaded.Count; i++)
+        {
+            foreach (var root in CollectionsMarshal.AsSpan(Scenes.Loaded[i].RootList))
+                Visit(root, new Context { Pass = -1, Clip = NoClip, Opacity = 1, BlocksHits = true });
+        }
+
+        if (passesFound > 1)
+            CollectionsMarshal.AsSpan(entries).Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>The part of the screen that a clip and those around it leave open.</summary>
+    public Rect AreaOf(int clip) => clip == NoClip ? screen : clips[clip].Area;
+
+    private void Visit(Node node, Context context)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+
+        Clipper? clipper = null;
+        foreach (var component in node.Components)
+        {
+            if (component is Layer { IsLive: false })
+                return;
+            if (component is Layer layer)
+                Enter(layer, ref context);
+            else if (component is Group { IsLive: true } group)
+                Enter(group, ref context);
+            else if (component is Clipper { IsLive: true } found)
+                clipper = found;
+        }
+
+        if (context.Pass >= 0)
+        {
+            AddGraphics(node, clipper is Mask { ShowGraphic: false } mask ? mask.Shape : null, ref context);
+            if (clipper is not null)
+                Enter(clipper, ref context);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+            Visit(node.Children[i], context);
+    }
+
+    private void Enter(Layer layer, ref Context context)
+    {
+        context.Touchable = layer.Touchable;
+        if (context.Pass >= 0 && !layer.OverrideSorting)
+            return;
+
+        context.Pass = passesFound++;
+        context.SortOrder = layer.SortOrder;
+        context.Clip = NoClip;
+    }
+
+    private static void Enter(Group group, ref Context context)
+    {
+        context.Opacity = group.Alpha * (group.IgnoreParentGroups ? 1 : context.Opacity);
+        context.BlocksHits = group.BlocksHits && (group.IgnoreParentGroups || context.BlocksHits);
+    }
+
+    private void Enter(Clipper clipper, ref Context context)
+    {
+        var matrix = context.MatrixOf(clipper.Node);
+        var area = clipper.Window.IsEmpty ? default : clipper.Window.Transform(matrix).Intersect(AreaOf(context.Clip));
+        clips.Add(new Clip(clipper, matrix, area, context.Clip));
+        context.Clip = clips.Count - 1;
+    }
+
+    private void AddGraphics(Node node, Graphic? hidden, ref Context context)
+    {
+        var area = AreaOf(context.Clip);
+        if (area.IsEmpty)
+            return;
+
+        var sunk = 0f;
+        foreach (var component in node.Components)
+        {
+            if (component is not Graphic { IsLive: true } graphic)
+                continue;
+
+            var matrix = context.MatrixOf(node);
+            if (graphic is Box box)
+                sunk = box.SunkBy;
+            if (!graphic.PaintBounds.Union(node.Rect).Transform(matrix).Overlaps(area))
+                continue;
+
+            var order = (context.SortOrder, context.Pass, entries.Count);
+            var hittable = graphic.Hittable && context.Touchable && context.BlocksHits;
+            entries.Add(new Entry(graphic, matrix, graphic == hidden ? 0 : context.Opacity, context.Clip, hittable, order));
+        }
+
+        if (sunk != 0)
+            context.Shift += Vector2.TransformNormal(new Vector2(0, -sunk), node.WorldMatrix);
+    }
+
+    public readonly record struct Entry(
+        Graphic Graphic, Matrix3x2 Matrix, float Opacity, int Clip, bool Hittable, (int Sort, int Pass, int Index) Order)
+    {
+        public bool IsSeen => Opacity * Graphic.Color.A * Graphic.Tint.A > 0.002f && Matrix.GetDeterminant() != 0;
+    }
+
+    public readonly record struct Clip(Clipper Clipper, Matrix3x2 Matrix, Rect Area, int Parent);
+
+    /// <summary>What a node inherits. A pass is an outermost or overriding layer; outside any it is negative.</summary>
+    private record struct Context(int Pass, int SortOrder, int Clip, float Opacity, bool BlocksHits, bool Touchable, Vector2 Shift)
+    {
+        public readonly Matrix3x2 MatrixOf(Node node)
+        {
+            var matrix = node.WorldMatrix;
+            matrix.Translation += Shift;
+            return matrix;
+        }
+    }
+}

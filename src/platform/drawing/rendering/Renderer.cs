@@ -1,0 +1,113 @@
+using SkiaSharp;
+
+namespace Tallix.Platform;
+
+/// <summary>Draws every scene on the CPU. Group alpha fades each graphic by itself, so a fade needs no buffer.</summary>
+public static class Renderer
+{
+    private static readonly DrawList list = new();
+    private static readonly List<int> openClips = [];
+    private static (IntPtr Pixels, int Width, int Height, int Stride) target;
+
+    /// <summary>Shows wherever nothing is drawn.</summary>
+    public static Color Background { get; set; } = Color.Black;
+
+    /// <summary>What is being drawn on; valid only during <see cref="Draw"/>.</summary>
+    internal static SKSurface? Surface { get; private set; }
+
+    /// <summary>
+    /// Draws the frame into the caller's BGRA pixels, top row first, and marks it drawn. <paramref name="stride"/> is in bytes.
+    /// </summary>
+    public static void Draw(IntPtr pixels, int width, int height, int stride)
+    {
+        if (Surface is null || target != (pixels, width, height, stride))
+        {
+            Surface?.Dispose();
+            target = (pixels, width, height, stride);
+            Surface = SKSurface.Create(Skia.Info(width, height), pixels, stride)
+                ?? throw new ArgumentException($"These are not the pixels of a {width}x{height} picture.");
+        }
+
+        Engine.MarkDrawn();
+        Paint(Surface.Canvas, new Rect(0, 0, width, height));
+    }
+
+    /// <summary>Reads back the frame as it would be drawn now.</summary>
+    public static Texture Capture()
+    {
+        var windowIsStale = Engine.NeedsRedraw;
+        var bitmap = new SKBitmap(Skia.Info(Display.Width, Display.Height));
+        Draw(bitmap.GetPixels(), bitmap.Width, bitmap.Height, bitmap.RowBytes);
+        if (windowIsStale)
+            Engine.RequestRedraw();
+        return new Texture(bitmap);
+    }
+
+    private static void Paint(SKCanvas canvas, Rect screen)
+    {
+        list.Refill(screen);
+        var entries = list.Entries;
+        var first = entries.Length - 1;
+        while (first >= 0 && !Covers(entries[first], screen))
+            first--;
+        if (first < 0)
+            canvas.Clear(Background.ToSkia());
+
+        foreach (ref readonly var entry in entries[Math.Max(first, 0)..])
+        {
+            if (!entry.IsSeen)
+                continue;
+
+            SwitchClip(canvas, entry.Clip);
+            Place(canvas, entry.Matrix);
+            var saves = canvas.SaveCount;
+            try
+            {
+                entry.Graphic.Draw(canvas, entry.Graphic.Node.Rect.ToSkia(), entry.Opacity);
+            }
+            catch (Exception exception)
+            {
+                canvas.RestoreToCount(saves);
+                EngineLog.Exception(exception);
+            }
+        }
+
+        SwitchClip(canvas, DrawList.NoClip);
+    }
+
+    /// <summary>Whether this hides all that came before, which then need not be drawn.</summary>
+    private static bool Covers(in DrawList.Entry entry, Rect screen)
+    {
+        if (entry is not { Clip: DrawList.NoClip, Opacity: >= 1, Matrix: { M12: 0, M21: 0 }, Graphic.IsOpaque: true })
+            return false;
+
+        var bounds = entry.Graphic.Node.Rect.Transform(entry.Matrix).Inflate(0.01f);
+        return bounds.Contains(screen.Min) && bounds.Contains(screen.Max);
+    }
+
+    /// <summary>Closes and opens as few clips as it takes to be inside exactly this one and its ancestors.</summary>
+    private static void SwitchClip(SKCanvas canvas, int index)
+    {
+        if (index != DrawList.NoClip && !openClips.Contains(index))
+        {
+            var clip = list.Clips[index];
+            SwitchClip(canvas, clip.Parent);
+            canvas.Save();
+            Place(canvas, clip.Matrix);
+            clip.Clipper.Open(canvas);
+            openClips.Add(index);
+        }
+
+        while (openClips is [.., var last] && last != index)
+        {
+            Place(canvas, list.Clips[last].Matrix);
+            list.Clips[last].Clipper.Close(canvas);
+            canvas.Restore();
+            openClips.RemoveAt(openClips.Count - 1);
+        }
+    }
+
+    // Y is flipped on both sides of the node's matrix: in its own space and on the screen.
+    private static void Place(SKCanvas canvas, in Matrix3x2 m) =>
+        canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, target.Height - m.M32, 0, 0, 1));
+}

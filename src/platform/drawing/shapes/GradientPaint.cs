@@ -1,0 +1,40 @@
+using SkiaSharp;
+
+namespace Tallix.Platform;
+
+/// <summary>Keeps a graphic's gradient shader for as long as its gradient, rectangle and colour stay the same.</summary>
+internal struct GradientPaint
+{
+    private (Gradient, SKRect, Color) madeFor;
+    private SKShader? shader;
+
+    /// <summary>The shared paint, filling with the colour times the gradient if there is one.</summary>
+    public SKPaint Fill(Color color, Gradient? gradient, SKRect box)
+    {
+        var paint = Skia.Fill(color);
+        if (gradient is null)
+            return paint;
+
+        var key = (gradient, box, color.WithAlpha(1));
+        if (shader is null || key != madeFor)
+        {
+            shader?.Dispose();
+            shader = Create(gradient, box, color.WithAlpha(1));
+            madeFor = key;
+        }
+
+        paint.Shader = shader;
+        return paint;
+    }
+
+    private static SKShader Create(Gradient gradient, SKRect box, Color color)
+    {
+        var end = gradient.Towards.ToFraction();
+        return SKShader.CreateLinearGradient(
+            new SKPoint(box.Right - box.Width * end.X, box.Top + box.Height * end.Y),
+            new SKPoint(box.Left + box.Width * end.X, box.Bottom - box.Height * end.Y),
+            [.. gradient.Stops.Select(stop => (stop.Color * color).ToSkia())],
+            [.. gradient.Stops.Select(stop => stop.At)],
+            SKShaderTileMode.Clamp);
+    }
+}
