@@ -1,1 +1,53 @@
-return 0;
+using System.Runtime.InteropServices;
+
+namespace Tallix.Server;
+
+internal static class Program
+{
+    private const string Usage = "Usage: Tallix.Server --data DIR [--urls http://127.0.0.1:5180] [--pubsub]";
+
+    private static async Task<int> Main(string[] args)
+    {
+        if (Parse(args) is not { } options)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        void OnSignal(PosixSignalContext signal) => signal.Cancel = stop.TrySetResult();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+
+        try
+        {
+            await using var server = await LocalServer.StartAsync(options);
+            Console.WriteLine($"Listening on {server.Url}");
+            await stop.Task;
+            return 0;
+        }
+        catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+
+    private static ServerOptions? Parse(string[] args)
+    {
+        var options = new ServerOptions { DataFolder = "", Urls = "http://127.0.0.1:5180" };
+        var rest = new Queue<string>(args);
+        while (options is not null && rest.TryDequeue(out var name))
+        {
+            options = name switch
+            {
+                "--data" when rest.TryDequeue(out var folder) => options with { DataFolder = folder },
+                "--urls" when rest.TryDequeue(out var urls) => options with { Urls = urls },
+                "--pubsub" => options with { UsePubSub = true },
+                _ => null,
+            };
+        }
+
+        return options is { DataFolder.Length: > 0 } ? options : null;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Tallix.Server;
+
+/// <summary>The settings of a <see cref="LocalServer"/>.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds the database; created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The addresses to listen on, separated by semicolons. Port 0 takes a free one.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
+
+    /// <summary>Hears of failures that are the server's own fault.</summary>
+    public Action<Exception> OnFault { get; init; } = fault => Console.Error.WriteLine($"Backend fault: {fault}");
+
+    public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromHours(24);
+
+    public int MaxRequestBytes { get; init; } = 256 * 1024;
+
+    public int MaxAvatarBytes { get; init; } = 4 * 1024 * 1024;
+
+    /// <summary>The most that one finished match pays, whatever its document says.</summary>
+    public int MaxMatchAward { get; init; } = 25;
+
+    public int GemsPerVideo { get; init; } = 10;
+
+    /// <summary>Must agree with the game's <c>rewardVideosMax</c>.</summary>
+    public int VideosPerPeriod { get; init; } = 3;
+
+    /// <summary>Starts with the first video watched. Must agree with the game's <c>rewardVideoCooldownDuration</c>.</summary>
+    public TimeSpan VideoPeriod { get; init; } = TimeSpan.FromHours(24);
+
+    /// <summary>Turns the three socket switches of the title data on.</summary>
+    public bool UsePubSub { get; init; }
+
+    /// <summary>A player's invite link is this text followed by the player's id.</summary>
+    public string InviteLinkPrefix { get; init; } = "https://tallix.example/inviteFrom/";
+
+    /// <summary>The answer of the country look-up: by default the system's region.</summary>
+    public string Country { get; init; } = SystemCountry();
+
+    /// <summary>Holds downloadable boards as <c>CODE.json</c>; by default "boards" in the data folder.</summary>
+    public string? BoardsFolder { get; init; }
+
+    // The current culture will not do: a game in the same process sets it to the player's language.
+    private static string SystemCountry() =>
+        CultureInfo.InstalledUICulture.Name.Split('-').Skip(1).FirstOrDefault(part => part.Length == 2) ?? "US";
+}

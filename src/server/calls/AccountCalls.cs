@@ -1,0 +1,79 @@
+namespace Tallix.Server;
+
+/// <summary>Changes to the caller's own account.</summary>
+internal static class AccountCalls
+{
+    public static object UpdateDisplayName(Call call) =>
+        new { DisplayName = call.Db.Rename(call.PlayerId, call.Args.Text("DisplayName")) };
+
+    public static object UpdateContactEmail(Call call)
+    {
+        var email = Credentials.Email(call.Args, "EmailAddress");
+        call.Db.Run($"UPDATE players SET contact_email = {email} WHERE id = {call.PlayerId}");
+        return Call.Done;
+    }
+
+    /// <summary>Refused, so that nobody is told to wait for a letter that never comes.</summary>
+    public static object SendRecoveryEmail(Call call)
+    {
+        Credentials.Email(call.Args, "Email");
+        throw new Refusal(ErrorCode.NotAllowed, "This server cannot send e-mail.");
+    }
+
+    public static object ChangeLanguage(Call call)
+    {
+        call.Db.SetUserData(call.PlayerId, UserData.Language, call.Args.Text("language", 16), isPublic: true);
+        return Call.Done;
+    }
+
+    /// <summary>Ends the sign-up. Only the first delivery changes anything.</summary>
+    public static object AfterSignup(Call call)
+    {
+        var (db, player) = (call.Db, call.PlayerId);
+        if (db.Run($"UPDATE players SET signed_up = 1 WHERE id = {player} AND NOT signed_up") == 1)
+        {
+            ChangeLanguage(call);
+            if (call.Args.OptionalText("displayName") is { } name && !string.IsNullOrWhiteSpace(name))
+                db.Rename(player, name);
+
+            var inviter = db.FindPlayer(call.Args.OptionalText("inviteFromPlayerId"));
+            if (inviter is { IsComputer: false } && inviter.Id != player)
+                db.AddFriend(player, inviter.Id);
+
+            var wanted = call.Args.EncodedObject("StartUpGameFlow").Object("starterRewardGroup");
+            foreach (var powerup in Catalog.Powerups)
+                db.Give(player, powerup.Id, Math.Clamp(wanted.OptionalNumber(powerup.Key) ?? 0, 0, powerup.StarterLimit));
+        }
+
+        var inviteFromLink = db.UserDataOf(player, player)[UserData.InviteLink].Value;
+        return new { challenges = Array.Empty<object>(), inviteFromLink };
+    }
+
+    public static object Delete(Call call)
+    {
+        call.EnsureAboutCaller();
+        call.Db.Run($"DELETE FROM players WHERE id = {call.PlayerId}");
+        return Call.Done;
+    }
+
+    public static object AddTag(Call call)
+    {
+        call.Db.AddTag(call.PlayerId, OwnTag(call));
+        return Call.Done;
+    }
+
+    public static object RemoveTag(Call call)
+    {
+        call.Db.Run($"DELETE FROM tags WHERE player = {call.PlayerId} AND tag = {OwnTag(call)}");
+        return Call.Done;
+    }
+
+    private static string OwnTag(Call call)
+    {
+        call.EnsureAboutCaller();
+        var tag = call.Args.Text("TagName");
+        return tag is "HideOnLeaderboards" or "HiddenStatistics"
+            ? tag
+            : throw new Refusal(ErrorCode.NotAllowed, "Players cannot set that tag.");
+    }
+}

@@ -1,0 +1,73 @@
+namespace Tallix.Server;
+
+/// <summary>The server hosts no matches: it records those that were finished on a device, and pays their awards.</summary>
+internal static class MatchCalls
+{
+    public static object List(Call call) => Array.Empty<string>();
+
+    /// <summary>Answers a read of a hosted match, and the changes whose aim is met by the match not being there.</summary>
+    public static object NoSuchMatch(Call call) => "No challenge found";
+
+    public static object NotHosted(Call call) => throw new Refusal(ErrorCode.NotAllowed, "This server hosts no matches.");
+
+    public static object Completed(Call call)
+    {
+        var document = new MatchDocument(call.Args.EncodedObject("challenge"), call.PlayerId);
+        return new
+        {
+            insertedId = call.Db.Text($"SELECT id FROM matches WHERE player = {call.PlayerId} AND challenge_id = {document.Id}")
+                ?? Record(call, document),
+        };
+    }
+
+    public static object ClaimAward(Call call)
+    {
+        var id = call.Args.Text("challengeId");
+        var awards = call.Db.Query(
+            $"SELECT award_currency, award, claimed FROM matches WHERE id = {id} AND player = {call.PlayerId}",
+            row => (row.Text(0), row.Number(1), row.Flag(2)));
+        if (awards is not [var (currency, amount, claimed)])
+            throw new Refusal(ErrorCode.NotFound, "The caller has no such match.");
+
+        if (!claimed)
+        {
+            call.Db.Give(call.PlayerId, currency, Math.Min(amount, call.Options.MaxMatchAward));
+            call.Db.Run($"UPDATE matches SET claimed = 1 WHERE id = {id}");
+        }
+
+        return Call.Done;
+    }
+
+    /// <summary>Only the caller's record changes: the opponent has not confirmed anything.</summary>
+    private static string Record(Call call, MatchDocument document)
+    {
+        if (!document.IsComplete)
+            throw Args.Invalid("state");
+
+        var (db, player) = (call.Db, call.PlayerId);
+        var opponent = db.FindPlayer(document.Opponent);
+        var ratingName = Statistics.RatingName(document.Language, document.Difficulty);
+        int RatingOf(string id) => db.Statistic(id, ratingName) ?? Rating.Initial;
+
+        var words = document.Words;
+        var match = new FinishedMatch(call.Now, document.Opponent, opponent is { IsComputer: true }, document.Language,
+            document.Difficulty, document.Result, document.Score,
+            BestTurn: words.Select(word => word.Score).DefaultIfEmpty().Max(),
+            Turns: document.Turns,
+            Words: words.Count,
+            Letters: words.Sum(word => word.Word.Length),
+            Rating: Rating.After(RatingOf(player), RatingOf(document.Opponent), document.Result));
+
+        db.SetStatistic(player, ratingName, match.Rating);
+        db.AddToStatistic(player, "TotalChallenges", 1);
+        db.AddToStatistic(player, "TotalWins", match.Result == MatchResult.Won ? 1 : 0);
+        db.AddToStatistic(player, "TotalLosses", match.Result == MatchResult.Lost ? 1 : 0);
+        db.AddToStatistic(player, "TotalDraws", match.Result == MatchResult.Draw ? 1 : 0);
+        db.AddToStatistic(player, "TotalTurns", match.Turns);
+        db.AddToStatistic(player, "TotalLetters", match.Letters);
+        if (opponent is { IsComputer: false } && opponent.Id != player)
+            db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
+
+        return db.AddMatch(player, document.Id, match, document.Award);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Tallix.Server;
+
+/// <summary>Reads the document of a match that was played on a device, from the side of the player who sent it.</summary>
+internal sealed class MatchDocument(Args document, string player)
+{
+    private const int MaxScore = 100_000;
+    private const int MaxTurns = 1000;
+
+    private readonly Args script = document.Object("scriptData");
+
+    public string Id => document.Text("challengeId");
+
+    public bool IsComplete => document.OptionalText("state") == "COMPLETE";
+
+    /// <summary>The player again when both sides were played by one account.</summary>
+    public string Opponent
+    {
+        get
+        {
+            var challenger = document.Object("challenger").Text("id");
+            var challenged = document.Objects("challenged").FirstOrDefault().Text("id");
+            return challenger == player ? challenged
+                : challenged == player ? challenger
+                : throw new Refusal(ErrorCode.NotAllowed, "The caller did not play in this match.");
+        }
+    }
+
+    public string Language =>
+        script.Object("matchData").OptionalText("language", 16) ?? script.OptionalText("boardLanguage", 16) ?? "en";
+
+    public string Difficulty => script.Object("matchData").OptionalText("type", 16) ?? "medium";
+
+    public MatchResult Result => document.Flag("draw") || script.Flag("draw") ? MatchResult.Draw
+        : (script.OptionalText("winnerId") ?? document.Text("winner")) == player ? MatchResult.Won
+        : MatchResult.Lost;
+
+    public int Score => Points(script.Object("playersTotalScore"), player);
+
+    /// <summary>The sides alternate, so the odd turn belongs to whoever moved last.</summary>
+    public int Turns =>
+        ((script.Object("lastTurn").OptionalNumber("turnNumber", 0, MaxTurns) ?? 0)
+            + (script.OptionalText("lastPlayerId") == player ? 1 : 0)) / 2;
+
+    /// <summary>The player's words on the final board; the document does not keep those that were taken over.</summary>
+    public List<(string Word, int Score)> Words => script.Object("state").Objects("rowData")
+        .FindAll(row => row.OptionalText("owner") == player)
+        .ConvertAll(row => (row.OptionalText("word", 32) ?? "", Points(row, "score")));
+
+    public (string Currency, int Amount) Award
+    {
+        get
+        {
+            var award = script.Object("coinsAwarded").Object(player);
+            var currency = award.OptionalText("type") is { } type and not "coins" ? type : Catalog.Coins;
+            return Catalog.StartingBalances.ContainsKey(currency)
+                ? (currency, Math.Max(award.OptionalNumber("amount") ?? 0, 0))
+                : throw Args.Invalid("type");
+        }
+    }
+
+    private static int Points(Args holder, string name) => holder.OptionalNumber(name, -MaxScore, MaxScore) ?? 0;
+}

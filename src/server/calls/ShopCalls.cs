@@ -1,0 +1,52 @@
+namespace Tallix.Server;
+
+/// <summary>The catalogue, purchases and the use of power-ups.</summary>
+internal static class ShopCalls
+{
+    public static object GetCatalog(Call call) => new
+    {
+        Catalog = Catalog.Offers.Select((offer, position) => new
+        {
+            ItemId = offer.Id,
+            DisplayName = $"shop_{offer.Name}_title",
+            Description = $"shop_{offer.Name}_description",
+            Tags = new[] { "type:powerup_bundle", $"icon:{offer.Name}", offer.Banner }.OfType<string>(),
+            CustomData = Exchange.ToJson(new { section = offer.Section, sort_order = $"{position}" }),
+            VirtualCurrencyPrices = new Dictionary<string, int> { [Catalog.Gems] = offer.Gems },
+            Bundle = new
+            {
+                BundledItems = offer.Contents.SelectMany(powerup => Enumerable.Repeat(powerup.Id, offer.Uses)),
+                BundledVirtualCurrencies = new object(),
+            },
+        }),
+    };
+
+    public static object GetStore(Call call) => call.Args.Text("StoreId") == Catalog.Store
+        ? new { Store = Catalog.Offers.Select(offer => new { ItemId = offer.Id }) }
+        : throw new Refusal(ErrorCode.NotFound, "No such store.");
+
+    /// <summary>Everybody shops in the one store.</summary>
+    public static object GetSegments(Call call) => new { Segments = new[] { new { Name = Catalog.Store } } };
+
+    public static object Purchase(Call call)
+    {
+        var id = call.Args.Text("ItemId");
+        var offer = Catalog.Offers.FirstOrDefault(offer => offer.Id == id)
+            ?? throw new Refusal(ErrorCode.NotFound, "No such item.");
+        if (call.Args.Text("VirtualCurrency") != Catalog.Gems || call.Args.Number("Price") != offer.Gems)
+            throw new Refusal(ErrorCode.PriceMismatch, "That is not the item's price.");
+
+        call.Db.Take(call.PlayerId, Catalog.Gems, offer.Gems);
+        foreach (var powerup in offer.Contents)
+            call.Db.Give(call.PlayerId, powerup.Id, offer.Uses);
+        return Call.Done;
+    }
+
+    public static object Consume(Call call)
+    {
+        var instance = call.Args.Text("ItemInstanceId");
+        var powerup = Catalog.Powerups.FirstOrDefault(powerup => powerup.InstanceId(call.PlayerId) == instance)
+            ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such item.");
+        return new { RemainingUses = call.Db.Take(call.PlayerId, powerup.Id, call.Args.Number("ConsumeCount", min: 1)) };
+    }
+}

@@ -1,0 +1,67 @@
+using System.Security.Cryptography;
+
+namespace Tallix.Server;
+
+/// <summary>Accounts, their names and their tags.</summary>
+internal static class Players
+{
+    public const int MaxNameLength = 25;
+
+    /// <summary>Sixteen random upper-case hexadecimal digits.</summary>
+    public static string NewId() => RandomNumberGenerator.GetHexString(16);
+
+    /// <summary>The form in which names and addresses are compared. SQLite's own folding knows only ASCII.</summary>
+    public static string Key(string text) => text.Trim().ToLowerInvariant();
+
+    public static Player? FindPlayer(this Database db, string? id) => db.Query(
+        $"SELECT id, created, last_login, is_computer, name, username, email, country, avatar FROM players WHERE id = {id}",
+        row => new Player(row.Text(0), row.Time(1), row.Time(2), row.Flag(3), row.OptionalText(4), row.OptionalText(5),
+            row.OptionalText(6), row.OptionalText(7), row.OptionalText(8))).FirstOrDefault();
+
+    public static Player GetPlayer(this Database db, string? id) => db.FindPlayer(id) ?? throw NotFound();
+
+    public static Refusal NotFound() => new(ErrorCode.AccountNotFound, "No such account.");
+
+    public static string? IdByName(this Database db, string name) =>
+        db.Text($"SELECT id FROM players WHERE name_key = {Key(name)}");
+
+    public static string? IdByUsername(this Database db, string username) =>
+        db.Text($"SELECT id FROM players WHERE username_key = {Key(username)}");
+
+    public static string? IdByEmail(this Database db, string email) =>
+        db.Text($"SELECT id FROM players WHERE email_key = {Key(email)}");
+
+    /// <summary>Players are found by name, so a name that somebody else has gets a number.</summary>
+    /// <returns>The name that was stored.</returns>
+    public static string Rename(this Database db, string player, string wanted)
+    {
+        wanted = string.Concat(wanted.Where(letter => !char.IsControl(letter))).Trim();
+        if (wanted.Length == 0)
+            throw Args.Invalid("DisplayName");
+
+        var name = Fit(wanted, "");
+        for (var number = 2; db.IdByName(name) is { } holder && holder != player; number++)
+            name = Fit(wanted, $"{number}");
+
+        db.Run($"UPDATE players SET name = {name}, name_key = {Key(name)} WHERE id = {player}");
+        return name;
+    }
+
+    public static List<string> TagsOf(this Database db, string player) =>
+        db.Query($"SELECT tag FROM tags WHERE player = {player} ORDER BY tag", row => row.Text(0));
+
+    public static void AddTag(this Database db, string player, string tag) =>
+        db.Run($"INSERT OR IGNORE INTO tags VALUES ({player}, {tag})");
+
+    public static List<string> FriendsOf(this Database db, string player) =>
+        db.Query($"SELECT friend FROM friends WHERE player = {player} ORDER BY rowid", row => row.Text(0));
+
+    public static void AddFriend(this Database db, string player, string friend) =>
+        db.Run($"INSERT OR IGNORE INTO friends VALUES ({player}, {friend})");
+
+    private static string Fit(string name, string suffix)
+    {
+        var length = Math.Min(name.Length, MaxNameLength - suffix.Length);
+        return name[..(char.IsHighSurrogate(name[length - 1]) ? length - 1 : length)] + suffix;
+    }
+}

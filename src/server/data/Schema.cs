@@ -1,0 +1,51 @@
+namespace Tallix.Server;
+
+/// <summary>The tables. Everything a player owns is deleted with the player.</summary>
+internal static class Schema
+{
+    private const string Owner = "player TEXT NOT NULL REFERENCES players ON DELETE CASCADE";
+
+    /// <summary>Step N takes a database from version N to N + 1. Append to this list; never edit a released step.</summary>
+    private static readonly string[] Steps =
+    [
+        $"""
+        CREATE TABLE players (
+            id TEXT PRIMARY KEY, created INTEGER NOT NULL, last_login INTEGER NOT NULL, is_computer INTEGER NOT NULL DEFAULT 0,
+            name TEXT, name_key TEXT UNIQUE, username TEXT, username_key TEXT UNIQUE, email TEXT, email_key TEXT UNIQUE,
+            password_hash TEXT, contact_email TEXT, country TEXT, avatar TEXT, signed_up INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE identities (provider TEXT NOT NULL, id TEXT NOT NULL, {Owner}, name TEXT, PRIMARY KEY (provider, id));
+        CREATE INDEX identities_by_player ON identities (player);
+        CREATE TABLE tokens (hash TEXT PRIMARY KEY, {Owner}, use TEXT NOT NULL, expires INTEGER NOT NULL);
+        CREATE TABLE receipts ({Owner}, request TEXT NOT NULL, answer TEXT NOT NULL, time INTEGER NOT NULL,
+            PRIMARY KEY (player, request));
+        CREATE TABLE user_data ({Owner}, key TEXT NOT NULL, value TEXT NOT NULL, is_public INTEGER NOT NULL,
+            PRIMARY KEY (player, key));
+        CREATE TABLE tags ({Owner}, tag TEXT NOT NULL, PRIMARY KEY (player, tag));
+        CREATE TABLE events (id INTEGER PRIMARY KEY, {Owner}, name TEXT NOT NULL, body TEXT NOT NULL, time INTEGER NOT NULL);
+        CREATE INDEX events_by_player ON events (player);
+        CREATE TABLE friends ({Owner}, friend TEXT NOT NULL REFERENCES players ON DELETE CASCADE, PRIMARY KEY (player, friend));
+        CREATE TABLE statistics ({Owner}, name TEXT NOT NULL, value INTEGER NOT NULL, PRIMARY KEY (player, name));
+        CREATE INDEX statistics_by_rank ON statistics (name, value DESC);
+        CREATE TABLE holdings ({Owner}, good TEXT NOT NULL, amount INTEGER NOT NULL CHECK (amount >= 0),
+            PRIMARY KEY (player, good));
+        CREATE TABLE video_periods ({Owner} PRIMARY KEY, started INTEGER NOT NULL, watched INTEGER NOT NULL);
+        CREATE TABLE avatars (id TEXT PRIMARY KEY, {Owner}, upload_hash TEXT UNIQUE, expires INTEGER NOT NULL, picture BLOB);
+        CREATE TABLE matches (
+            id TEXT PRIMARY KEY, {Owner}, challenge_id TEXT NOT NULL, finished INTEGER NOT NULL, opponent TEXT NOT NULL,
+            against_computer INTEGER NOT NULL, language TEXT NOT NULL, difficulty TEXT NOT NULL, result TEXT NOT NULL,
+            score INTEGER NOT NULL, best_turn INTEGER NOT NULL, turns INTEGER NOT NULL, words INTEGER NOT NULL,
+            letters INTEGER NOT NULL, rating INTEGER NOT NULL, award_currency TEXT NOT NULL, award INTEGER NOT NULL,
+            claimed INTEGER NOT NULL DEFAULT 0, UNIQUE (player, challenge_id));
+        """,
+    ];
+
+    public static void Upgrade(Database db)
+    {
+        var version = db.Number($"PRAGMA user_version") ?? 0;
+        if (version > Steps.Length)
+            throw new IOException("The backend's database was written by a newer version.");
+
+        for (; version < Steps.Length; version++)
+            db.RunScript($"{Steps[version]} PRAGMA user_version = {version + 1}");
+    }
+}

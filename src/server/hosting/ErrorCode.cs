@@ -1,0 +1,30 @@
+namespace Tallix.Server;
+
+/// <summary>The error numbers on the wire.</summary>
+internal enum ErrorCode
+{
+    Fault = 500,
+    InvalidParams = 1000,
+    AccountNotFound = 1001,
+    AccountLocked = 1002,
+    InvalidEmailAddress = 1005,
+    EmailAddressTaken = 1006,
+    InvalidPassword = 1008,
+    UsernameTaken = 1009,
+    AccountAlreadyClaimed = 1012,
+
+    /// <summary>The only code here that clients send again for ever: never use it for a refusal.</summary>
+    ServiceUnavailable = 1123,
+    WrongEmailOrPassword = 1142,
+    IdentifierAlreadyClaimed = 1184,
+    TokenMissing = 1334,
+    TokenInvalid = 1335,
+    TokenExpired = 1336,
+    UnknownCall = 9000,
+    NotFound = 9001,
+    NotAllowed = 9002,
+    TooLarge = 9003,
+    PriceMismatch = 9004,
+    BalanceTooLow = 9005,
+    AllowanceUsedUp = 9006,
+}

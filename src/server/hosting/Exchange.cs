@@ -1,0 +1,98 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+
+namespace Tallix.Server;
+
+/// <summary>The HTTP side of a call: its body, its token, its one transaction and its errors.</summary>
+internal static class Exchange
+{
+    private const int SqliteBusy = 5;
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public static string ToJson(object value) => JsonSerializer.Serialize(value, JsonOptions);
+
+    public static string BaseUrl(this HttpContext http) => $"{http.Request.Scheme}://{http.Request.Host}";
+
+    /// <summary>A route that anybody may call.</summary>
+    public static RequestDelegate Open(ServerState server, Handler handler) =>
+        Answer(server, (_, call) => ToJson(handler(call)));
+
+    /// <summary>A route for the owner of a valid token.</summary>
+    public static RequestDelegate SignedIn(ServerState server, Handler handler) => Answer(server, (http, call) =>
+    {
+        var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer] ? bearer : null;
+        call = call with { PlayerId = call.Db.OwnerOf(token, TokenUse.Calls, call.Now) };
+        call.Db.MarkOnline(call.PlayerId, call.Now);
+
+        return call.Args.OptionalText("RequestId", 64) is { } requestId
+            ? call.Db.Once(call.PlayerId, $"{http.Request.Path} {requestId}", call.Now, () => ToJson(handler(call)))
+            : ToJson(handler(call));
+    });
+
+    /// <summary>Turns whatever a route throws into an error answer.</summary>
+    public static RequestDelegate Guarded(ServerState server, RequestDelegate route) => async http =>
+    {
+        try
+        {
+            await route(http);
+        }
+        catch (Exception failure) when (!http.RequestAborted.IsCancellationRequested && !http.Response.HasStarted)
+        {
+            var refusal = AsRefusal(server, failure);
+            http.Response.StatusCode = refusal.HttpStatus;
+            await WriteJson(http, ToJson(new { Error = (int)refusal.Code, ErrorMessage = refusal.Message }));
+        }
+    };
+
+    public static async Task<byte[]> ReadBody(HttpContext http, int maxBytes)
+    {
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (await http.Request.Body.ReadAsync(chunk, http.RequestAborted) is var count and > 0)
+        {
+            if (body.Length + count > maxBytes)
+                throw new Refusal(ErrorCode.TooLarge, $"A body may hold {maxBytes} bytes at most.");
+
+            body.Write(chunk, 0, count);
+        }
+
+        return body.ToArray();
+    }
+
+    public static Task WriteJson(HttpContext http, string json)
+    {
+        http.Response.ContentType = "application/json; charset=utf-8";
+        return http.Response.WriteAsync(json);
+    }
+
+    private static RequestDelegate Answer(ServerState server, Func<HttpContext, Call, string> answer) => async http =>
+    {
+        var args = Args.Parse(await ReadBody(http, server.Options.MaxRequestBytes));
+        var json = server.Database.Transact(db => answer(http, new Call(server, db, args, server.Now, http.BaseUrl())));
+        await WriteJson(http, json);
+    };
+
+    private static Refusal AsRefusal(ServerState server, Exception failure)
+    {
+        switch (failure)
+        {
+            case Refusal refusal:
+                return refusal;
+            case BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge }:
+                return new Refusal(ErrorCode.TooLarge, "The body is too large.");
+            case BadHttpRequestException:
+                return new Refusal(ErrorCode.InvalidParams, "The request could not be read.");
+            case ObjectDisposedException or SqliteException { SqliteErrorCode: SqliteBusy }:
+                return new Refusal(ErrorCode.ServiceUnavailable, "The server is busy or stopping.");
+            default:
+                server.Options.OnFault(failure);
+                return new Refusal(ErrorCode.Fault, "The server failed.");
+        }
+    }
+}
