@@ -1,0 +1,68 @@
+namespace Tallix.Platform;
+
+/// <summary>A control that a click switches on and off.</summary>
+public class Toggle : Control, IPointerClickHandler
+{
+    [Copied]
+    private bool isOn;
+
+    /// <summary>The value has changed, by a click or from code.</summary>
+    public event Action<bool>? ValueChanged;
+
+    /// <summary>For looks: like <see cref="ValueChanged"/>, but also raised by <see cref="SetSilently"/>.</summary>
+    public event Action<bool>? ValueShown;
+
+    public bool IsOn { get => isOn; set => Switch(value, notify: true); }
+
+    /// <summary>Of the live toggles that share a group, at most one is on.</summary>
+    public ToggleGroup? Group
+    {
+        get;
+        set
+        {
+            field?.Leave(this);
+            field = value;
+            if (IsLive)
+                field?.Join(this);
+        }
+    }
+
+    public void SetSilently(bool on) => Switch(on, notify: false);
+
+    public virtual void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsLive && IsInteractable)
+            IsOn = !IsOn;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Group?.Join(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Group?.Leave(this);
+        base.OnDisable();
+    }
+
+    internal void Apply(bool on, bool notify)
+    {
+        if (on == isOn)
+            return;
+
+        isOn = on;
+        if (on && IsLive)
+            Group?.SwitchOffAllBut(this, notify);
+        EngineLog.Guard(ValueShown, isOn);
+        if (notify)
+            EngineLog.Guard(ValueChanged, isOn);
+    }
+
+    private void Switch(bool on, bool notify)
+    {
+        if (on || !IsLive || Group is not { IsLive: true, AllowSwitchOff: false })
+            Apply(on, notify);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tallix.Platform;
+
+/// <summary>Makes toggles exclude each other. The one that goes off reports its change before the one that goes on.</summary>
+public class ToggleGroup : Component
+{
+    private readonly List<Toggle> toggles = [];
+
+    /// <summary>Whether the toggle that is on can be switched off. If not, the first is switched on at the start when none is.</summary>
+    public bool AllowSwitchOff { get; set; }
+
+    /// <summary>The live members, in the order they joined.</summary>
+    public IReadOnlyList<Toggle> Toggles => toggles;
+
+    public Toggle? Current => toggles.Find(toggle => toggle.IsOn);
+
+    /// <summary>Works whatever <see cref="AllowSwitchOff"/> says.</summary>
+    public void SwitchAllOff(bool notify = true) => SwitchOffAllBut(null, notify);
+
+    protected override void Start()
+    {
+        if (!AllowSwitchOff && Current is null && toggles is [var first, ..])
+            first.IsOn = true;
+    }
+
+    internal void Join(Toggle toggle)
+    {
+        toggles.Add(toggle);
+        if (toggle.IsOn)
+            SwitchOffAllBut(toggle, notify: true);
+    }
+
+    internal void Leave(Toggle toggle) => toggles.Remove(toggle);
+
+    internal void SwitchOffAllBut(Toggle? kept, bool notify)
+    {
+        foreach (var toggle in toggles.FindAll(toggle => toggle != kept))
+            toggle.Apply(false, notify);
+    }
+}
