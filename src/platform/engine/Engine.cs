@@ -62,6 +62,7 @@ public static class Engine
         Input.Dispatch();
         SceneLoop.Run(FramePhases.Update);
         Routines.StepDue();
+        Motions.Step();
         SceneLoop.Run(FramePhases.LateUpdate);
         Layout.Flush();
         SceneLoop.Run(FramePhases.EndOfFrame);
