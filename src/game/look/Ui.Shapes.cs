@@ -17,7 +17,7 @@ public static partial class Ui
 
     /// <summary>A rounded frame with nothing inside.</summary>
     public static Box Outline(string name, Color color, Corners? radius = null, float width = Theme.Stroke) =>
-        Panel(name, Color.White, radius).Bordered(color, width).Set(box => box.Hollow = true);
+        Panel(name, color, radius).Bordered(Color.White, width).Set(box => box.Hollow = true);
 
     /// <summary>A timer's dial.</summary>
     public static Ring Ring(string name, Color color, float thickness = 14) =>
@@ -25,7 +25,7 @@ public static partial class Ui
 
     /// <summary>One of the pictures in art/icons, in a colour.</summary>
     public static Image Icon(string name, string icon, Color? color = null, float size = Theme.IconSize) =>
-        Picture(name, $"art/icons/{icon}").Size(size).Set(image => image.Color = color ?? Theme.Ink);
+        Picture(name, $"art/icons/{icon}").Size(size).Fixed(size, size).Set(image => image.Color = color ?? Theme.Ink);
 
     /// <summary>A picture that keeps its proportions, at its natural size until it is given another.</summary>
     public static Image Picture(string name, string spritePath) =>
@@ -48,6 +48,36 @@ public static partial class Ui
     /// <summary>An invisible rectangle that takes the pointer.</summary>
     public static Image HitArea(string name) => Block(name, Color.Clear).Hittable();
 
+    /// <summary>Sparks that fly apart each time this is activated or played.</summary>
+    public static Particles Sparks(string name, params Color[] colors) => Node(name).Size(0).Add(new Particles
+    {
+        Sprites = [Art("art/effects/spark"), Art("art/effects/star"), Art("art/effects/dot")],
+        Colors = colors.Length > 0 ? colors : [Theme.TakeOver.Face],
+        Burst = 16,
+        Lifetime = (0.4f, 0.7f),
+        Speed = (300, 760),
+        Drag = 4,
+        StartSize = (24, 48),
+        Spin = (-240, 240),
+        EndScale = 0.4f,
+    });
+
+    /// <summary>Confetti that is thrown up and flutters down each time this is activated or played.</summary>
+    public static Particles Confetti(string name) => Node(name).Size(240, 0).Add(new Particles
+    {
+        Sprites = [.. new[] { "curl", "dot", "strip", "triangle" }.Select(shape => Art($"art/effects/confetti-{shape}"))],
+        Colors = [Theme.Player.Face, Theme.Opponent.Face, Theme.Action.Face, Theme.TakeOver.Face, Theme.Danger.Face],
+        Burst = 70,
+        Lifetime = (1.8f, 2.8f),
+        Speed = (700, 2400),
+        Direction = (50, 130),
+        Gravity = 1300,
+        Drag = 2.2f,
+        StartSize = (32, 56),
+        StartRotation = (0, 360),
+        Spin = (-360, 360),
+    });
+
     public static T Hittable<T>(this T graphic, bool hittable = true) where T : Graphic =>
         graphic.Set(target => target.Hittable = hittable);
 
@@ -67,5 +97,5 @@ public static partial class Ui
     }
 
     /// <summary>Lifts a box off the page with a soft shadow.</summary>
-    public static Box Floating(this Box box) => box.Set(target => target.Shadow = new Shadow(Theme.Ink.WithAlpha(0.22f), 36, 12));
+    public static Box Shadowed(this Box box) => box.Set(target => target.Shadow = new Shadow(Theme.Ink.WithAlpha(0.22f), 36, 12));
 }

@@ -6,6 +6,7 @@ namespace Tallix.Platform;
 public sealed class Image : FilledGraphic, ILayoutSize
 {
     private Int2 lastPixelSize;
+    private Color lastTint;
     private int lastDrawnFrame = int.MinValue;
 
     public Sprite? Sprite
@@ -86,7 +87,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
         }
         else
         {
-            var raster = RasterFor(sprite, new Vector2(box.Width, box.Height) * matrix.PixelScale(), out var isExact);
+            var raster = RasterFor(sprite, new Vector2(box.Width, box.Height) * matrix.PixelScale(), ref color, out var isExact);
             if (isExact && matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 })
             {
                 // On whole pixels the raster is simply copied, which is both sharper and faster.
@@ -106,7 +107,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
 
     private void DrawSliced(SKCanvas canvas, SKRect box, Sprite sprite, Color color)
     {
-        var raster = RasterFor(sprite, sprite.Size * canvas.TotalMatrix.PixelScale(), out _);
+        var raster = RasterFor(sprite, sprite.Size * canvas.TotalMatrix.PixelScale(), ref color, out _);
         var (x, y) = (raster.Width / sprite.Size.X, raster.Height / sprite.Size.Y);
         var (left, top, right, bottom) = sprite.Border;
         var middle = SKRectI.Round(new SKRect(left * x, top * y, raster.Width - right * x, raster.Height - bottom * y));
@@ -120,17 +121,23 @@ public sealed class Image : FilledGraphic, ILayoutSize
         canvas.DrawImageNinePatch(raster, middle, area, SKFilterMode.Linear, Skia.Tinting(color));
     }
 
-    private SKImage RasterFor(Sprite sprite, Vector2 pixels, out bool isExact)
+    /// <param name="color">On return, what the raster has yet to be multiplied by.</param>
+    private SKImage RasterFor(Sprite sprite, Vector2 pixels, ref Color color, out bool isExact)
     {
         var size = new Int2(Maths.RoundToInt(pixels.X), Maths.RoundToInt(pixels.Y));
-        var isResizing = size != lastPixelSize && Clock.FrameCount <= lastDrawnFrame + 1;
-        (lastPixelSize, lastDrawnFrame) = (size, Clock.FrameCount);
+        var tint = color.WithAlpha(1);
+        var wasJustDrawn = Clock.FrameCount <= lastDrawnFrame + 1;
+        var isResizing = wasJustDrawn && size != lastPixelSize;
+        var isRecolouring = wasJustDrawn && tint != lastTint;
+        (lastPixelSize, lastTint, lastDrawnFrame) = (size, tint, Clock.FrameCount);
+        if (!isRecolouring)
+            color = Color.White.WithAlpha(color.A);
 
         // The frame after the last change of size gets the sharp raster.
         if (isResizing)
             Invalidate();
 
-        var raster = RasterCache.Get(sprite, isResizing ? RasterCache.Coarse(pixels) : size);
+        var raster = RasterCache.Get(sprite, isResizing ? RasterCache.Coarse(pixels) : size, isRecolouring ? Color.White : tint);
         isExact = new Int2(raster.Width, raster.Height) == size;
         return raster;
     }

@@ -9,25 +9,30 @@ internal static class RasterCache
 
     private const int MaxSide = 2048;
 
-    private static readonly Dictionary<(Sprite Sprite, Int2 Size), LinkedListNode<Raster>> rasters = [];
+    /// <summary>Roughly what a raster costs beyond its pixels, so that tiny ones cannot pile up for ever.</summary>
+    private const int Overhead = 2048;
+
+    private static readonly Dictionary<(Sprite, Int2, SKColor), LinkedListNode<Raster>> rasters = [];
     private static readonly LinkedList<Raster> byLastUse = [];
 
     public static long Bytes { get; private set; }
 
-    /// <summary>The sprite at that many pixels, or fewer if that is huge or more than its texture has.</summary>
-    public static SKImage Get(Sprite sprite, Int2 size)
+    /// <summary>The sprite at that size, or less if that is huge or more than its texture has; good until the next call.</summary>
+    /// <param name="tint">Multiplied in, but for its alpha; that is several times faster than tinting at every draw.</param>
+    public static SKImage Get(Sprite sprite, Int2 size, Color tint)
     {
-        if (sprite.Texture is { } texture && size.X >= texture.Width && size.Y >= texture.Height)
+        var rgb = tint.WithAlpha(1).ToSkia();
+        if (rgb == SKColors.White && sprite.Texture is { } texture && size.X >= texture.Width && size.Y >= texture.Height)
             return texture.Image;
 
         size = new Int2(Math.Clamp(size.X, 1, MaxSide), Math.Clamp(size.Y, 1, MaxSide));
-        if (rasters.TryGetValue((sprite, size), out var node))
+        if (rasters.TryGetValue((sprite, size, rgb), out var node))
         {
             byLastUse.Remove(node);
         }
         else
         {
-            rasters[(sprite, size)] = node = new(new Raster(sprite, size, sprite.ToTexture(size.X, size.Y)));
+            rasters[(sprite, size, rgb)] = node = new(new Raster(sprite, size, rgb, Render(sprite, size, rgb)));
             Bytes += node.Value.Bytes;
             Trim();
         }
@@ -41,18 +46,26 @@ internal static class RasterCache
 
     private static int Coarse(float side) => (int)MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(Math.Clamp(side, 16, MaxSide))) / 2);
 
+    private static Texture Render(Sprite sprite, Int2 size, SKColor tint) => Texture.Paint(size.X, size.Y, canvas =>
+    {
+        sprite.Draw(canvas, size.X, size.Y);
+        if (tint != SKColors.White)
+            canvas.DrawColor(tint, SKBlendMode.Modulate);
+    });
+
     private static void Trim()
     {
         while (Bytes > BudgetBytes && byLastUse.First?.Value is { } oldest)
         {
             byLastUse.RemoveFirst();
-            rasters.Remove((oldest.Sprite, oldest.Size));
+            rasters.Remove((oldest.Sprite, oldest.Size, oldest.Tint));
             Bytes -= oldest.Bytes;
+            oldest.Texture.Release();
         }
     }
 
-    private sealed record Raster(Sprite Sprite, Int2 Size, Texture Texture)
+    private sealed record Raster(Sprite Sprite, Int2 Size, SKColor Tint, Texture Texture)
     {
-        public long Bytes => 4L * Size.X * Size.Y;
+        public long Bytes => 4L * Size.X * Size.Y + Overhead;
     }
 }

@@ -52,14 +52,16 @@ public sealed class Sprite
     public Sprite WithBorder(Insets border) => new(Name, Texture, drawing) { Border = border };
 
     /// <summary>The picture stretched to that many pixels.</summary>
-    public Texture ToTexture(int width, int height) => Texture?.Resize(width, height) ?? Texture.Paint(width, height, canvas =>
-    {
-        canvas.Scale(width / Size.X, height / Size.Y);
-        if (drawing?.Value is { } picture)
-            canvas.DrawPicture(picture);
-    });
+    public Texture ToTexture(int width, int height) => Texture.Paint(width, height, canvas => Draw(canvas, width, height));
 
     public override string ToString() => Name;
+
+    internal void Draw(SKCanvas canvas, int width, int height)
+    {
+        Texture?.DrawOver(canvas, new SKRect(0, 0, width, height));
+        if (drawing?.Value is { } picture)
+            canvas.DrawPicture(picture, SKMatrix.CreateScale(width / Size.X, height / Size.Y));
+    }
 
     private static Sprite? Read(string file)
     {

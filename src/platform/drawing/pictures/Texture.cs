@@ -20,14 +20,7 @@ public sealed class Texture
         this.bitmap = bitmap;
         bitmap.SetImmutable();
         Image = SKImage.FromBitmap(bitmap);
-        GC.AddMemoryPressure(bitmap.ByteCount);
         (Width, Height) = (bitmap.Width, bitmap.Height);
-    }
-
-    ~Texture()
-    {
-        if (Width > 0)
-            GC.RemoveMemoryPressure(4L * Width * Height);
     }
 
     public int Width { get; }
@@ -85,6 +78,13 @@ public sealed class Texture
         }
 
         return new Texture(bitmap);
+    }
+
+    /// <summary>Frees the pixels now, for a texture that nobody else holds.</summary>
+    internal void Release()
+    {
+        Image.Dispose();
+        bitmap.Dispose();
     }
 
     internal void DrawOver(SKCanvas canvas, SKRect area) =>

@@ -15,7 +15,7 @@ public sealed class Box : FilledGraphic
 
     public Color BorderColor { get; set => Restyle(ref field, value); } = Color.Black;
 
-    /// <summary>Leaves the face out, so that only the border shows.</summary>
+    /// <summary>Leaves the face out, so that only the border shows, multiplied by the colour.</summary>
     public bool Hollow { get; set => Restyle(ref field, value); }
 
     public float LipDepth { get; set => Restyle(ref field, value); }
@@ -37,11 +37,14 @@ public sealed class Box : FilledGraphic
 
     internal SKRect FaceOf(SKRect box) => new(box.Left, box.Top + SunkBy, box.Right, box.Bottom - LipDepth + SunkBy);
 
+    private protected override float ShortestLength(SKRect box) => MathF.Min(2 * Radius.Largest, MathF.Min(box.Width, box.Height));
+
     private protected override void DrawWhole(SKCanvas canvas, SKRect box, Color color, float opacity)
     {
         var face = FaceOf(box);
         var faceColor = Shaded(color, opacity);
         opacity *= color.A;
+        var borderColor = Shaded(Hollow ? BorderColor * color.WithAlpha(1) : BorderColor, opacity);
 
         if (Shadow is { } shadow)
             ShadowPainter.Draw(canvas, box with { Top = face.Top }, Radius, shadow with { Color = Shaded(shadow.Color, opacity) });
@@ -52,7 +55,7 @@ public sealed class Box : FilledGraphic
         if (!Hollow)
             DrawRounded(canvas, face, BorderColor.A >= 1 ? BorderWidth / 2 : 0, FacePaint(faceColor, face));
         if (BorderWidth > 0)
-            DrawRounded(canvas, face, BorderWidth / 2, Skia.Stroke(Shaded(BorderColor, opacity), BorderWidth));
+            DrawRounded(canvas, face, BorderWidth / 2, Skia.Stroke(borderColor, BorderWidth));
     }
 
     private void DrawLip(SKCanvas canvas, SKRect box, SKRect face, Color color, bool faceShowsThrough)

@@ -26,6 +26,9 @@ public abstract class FilledGraphic : Graphic
     /// <summary>The part of the node's rectangle that the graphic takes up.</summary>
     private protected virtual SKRect Fit(SKRect box) => box;
 
+    /// <summary>A partly filled bar is drawn shorter, keeping its ends, down to this length; below it, it is cut off.</summary>
+    private protected virtual float ShortestLength(SKRect box) => float.MaxValue;
+
     private protected SKPaint FacePaint(Color color, SKRect box) => gradientPaint.Fill(color, Gradient, box);
 
     private void DrawFilled(SKCanvas canvas, SKRect box, Color color, float opacity)
@@ -44,17 +47,25 @@ public abstract class FilledGraphic : Graphic
         if (FillMode is FillMode.Clockwise or FillMode.CounterClockwise)
             ClipToWedge(canvas, box);
         else
-            canvas.ClipRect(FilledPart(box));
+            box = ClipToBar(canvas, box);
         DrawWhole(canvas, box, color, opacity);
         canvas.Restore();
     }
 
-    private SKRect FilledPart(SKRect box) => FillMode switch
+    /// <returns>The rectangle to draw the graphic in.</returns>
+    private SKRect ClipToBar(SKCanvas canvas, SKRect box)
     {
-        FillMode.FromLeft => box with { Right = box.Left + box.Width * FillAmount },
-        FillMode.FromRight => box with { Left = box.Right - box.Width * FillAmount },
-        FillMode.FromBottom => box with { Top = box.Bottom - box.Height * FillAmount },
-        _ => box with { Bottom = box.Top + box.Height * FillAmount },
+        canvas.ClipRect(Part(box, FillAmount));
+        var length = FillMode is FillMode.FromLeft or FillMode.FromRight ? box.Width : box.Height;
+        return Part(box, Math.Clamp(ShortestLength(box) / length, FillAmount, 1));
+    }
+
+    private SKRect Part(SKRect box, float share) => FillMode switch
+    {
+        FillMode.FromLeft => box with { Right = box.Left + box.Width * share },
+        FillMode.FromRight => box with { Left = box.Right - box.Width * share },
+        FillMode.FromBottom => box with { Top = box.Bottom - box.Height * share },
+        _ => box with { Bottom = box.Top + box.Height * share },
     };
 
     private void ClipToWedge(SKCanvas canvas, SKRect box)

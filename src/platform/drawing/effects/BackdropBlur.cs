@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Tallix.Platform;
+
+/// <summary>
+/// Blurs what has been drawn behind the rectangle and washes it with <see cref="Graphic.Color"/>, whose alpha is the amount of
+/// both. The blur is made on a small copy of the frame, so its cost does not grow with its radius.
+/// </summary>
+public sealed class BackdropBlur : Graphic
+{
+    /// <summary>The blur's spread, in pixels of the small copy.</summary>
+    private const float Sigma = 2;
+
+    private const float MinShrink = 2;
+
+    /// <summary>How far the full blur spreads, in the node's units.</summary>
+    public float Radius { get; set => Restyle(ref field, value); } = 20;
+
+    /// <summary>How much of the colour lies over the full blur, from 0 to 1.</summary>
+    public float Wash { get; set => Restyle(ref field, value); } = 0.5f;
+
+    internal override void Draw(SKCanvas canvas, SKRect box, float opacity)
+    {
+        var matrix = canvas.TotalMatrix;
+        var color = Shaded(Color, opacity);
+        using var pixels = Renderer.Surface!.PeekPixels();
+        var area = SKRectI.Intersect(SKRectI.Round(matrix.MapRect(box)), pixels.Rect);
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+
+        var spread = Radius * matrix.PixelScale().X;
+        var shrink = MathF.Max(MinShrink, spread / Sigma);
+        using var frame = SKImage.FromPixels(pixels);
+        using var blurred = Blur(frame, area, shrink, spread / shrink, color.WithAlpha(Wash));
+
+        canvas.ResetMatrix();
+        canvas.DrawImage(blurred, area, Skia.Smooth, Skia.Tinting(Color.White.WithAlpha(color.A)));
+    }
+
+    private static SKImage Blur(SKImage frame, SKRectI area, float shrink, float sigma, Color wash)
+    {
+        var info = Skia.Info((int)MathF.Ceiling(area.Width / shrink), (int)MathF.Ceiling(area.Height / shrink));
+        using var small = SKSurface.Create(info);
+        small.Canvas.DrawImage(frame, area, info.Rect, Skia.Smooth);
+        using var sharp = small.Snapshot();
+
+        using var filter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp, null, info.Rect);
+        using var paint = new SKPaint { ImageFilter = filter };
+        small.Canvas.DrawImage(sharp, 0, 0, SKSamplingOptions.Default, paint);
+        small.Canvas.DrawPaint(Skia.Fill(wash));
+        return small.Snapshot();
+    }
+}

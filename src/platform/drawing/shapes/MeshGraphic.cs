@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Tallix.Platform;
+
+/// <summary>
+/// The base of graphics that make their own triangles. The mesh is built when it is next needed after a change of size or
+/// colour or a call of <see cref="MarkMeshDirty"/>. Edges are not smoothed.
+/// </summary>
+public abstract class MeshGraphic : Graphic
+{
+    private readonly Mesh mesh = new();
+    private (Rect Rect, Color Color)? builtFor;
+    private SKVertices? triangles;
+
+    /// <summary>The triangles as they are now.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            if (builtFor != (Node.Rect, Color))
+                Rebuild();
+            return mesh;
+        }
+    }
+
+    internal sealed override Rect PaintBounds => Mesh.Bounds;
+
+    public void MarkMeshDirty()
+    {
+        builtFor = null;
+        Invalidate();
+    }
+
+    internal sealed override void Draw(SKCanvas canvas, SKRect box, float opacity)
+    {
+        if (Mesh.TriangleCount > 0 && triangles is not null)
+            canvas.DrawVertices(triangles, SKBlendMode.Modulate, Skia.Fill(Shaded(Color.White, opacity)));
+    }
+
+    /// <summary>Fills the emptied mesh. <see cref="Graphic.Color"/> counts only as far as this gives it to the vertices.</summary>
+    protected abstract void BuildMesh(Mesh mesh);
+
+    private void Rebuild()
+    {
+        builtFor = (Node.Rect, Color);
+        triangles?.Dispose();
+        triangles = null;
+        mesh.Clear();
+        try
+        {
+            BuildMesh(mesh);
+            triangles = mesh.ToSkia();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
+}
