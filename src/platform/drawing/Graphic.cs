@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Tallix.Platform;
 
-/// <summary>Anything that is drawn in a node's rectangle. A node's graphics draw in the order added, before its children.</summary>
+/// <summary>
+/// Anything that is drawn in a node's rectangle. A node's graphics draw in the order added, before its children.
+/// </summary>
 public abstract class Graphic : Visual
 {
     public Color Color { get; set => Restyle(ref field, value); } = Color.White;
@@ -15,7 +17,9 @@ public abstract class Graphic : Visual
 
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
-    /// <summary>What this may paint on, in the node's own space; more than the rectangle for a shadow or overflowing text.</summary>
+    /// <summary>
+    /// What this may paint on, in the node's own space; more than the rectangle for a shadow or overflowing text.
+    /// </summary>
     internal virtual Rect PaintBounds => Node.Rect;
 
     /// <summary>Whether nothing shows through any part of the rectangle.</summary>

@@ -75,7 +75,8 @@ public class GraphicTests
     [Fact]
     public void Particles_burst_stream_fall_and_end() => Run(app =>
     {
-        var snow = new Particles { Burst = 3, Rate = 10, Duration = 1.05f, Lifetime = 2, Direction = 90, Speed = -100, Colors = [Red] };
+        var snow = new Particles { Burst = 3, Rate = 10, Duration = 1.05f, Lifetime = 2, Direction = 90, Speed = -100 };
+        snow.Colors = [Red];
         Square(snow, 100, 250).Size(0).Under(Root());
         Assert.Equal(3, snow.Live.Length);
 

@@ -123,7 +123,8 @@ public sealed class Particles : Graphic
             var radius = particle.Size * float.Lerp(1, EndScale, progress) / 2;
             if (particle.Sprite is not { } sprite)
             {
-                canvas.DrawCircle(particle.Position.X, -particle.Position.Y, radius, Skia.Fill(color * particle.Color.WithAlpha(1)));
+                var paint = Skia.Fill(color * particle.Color.WithAlpha(1));
+                canvas.DrawCircle(particle.Position.X, -particle.Position.Y, radius, paint);
                 continue;
             }
 

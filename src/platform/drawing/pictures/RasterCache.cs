@@ -17,7 +17,9 @@ internal static class RasterCache
 
     public static long Bytes { get; private set; }
 
-    /// <summary>The sprite at that size, or less if that is huge or more than its texture has; good until the next call.</summary>
+    /// <summary>
+    /// The sprite at that size, or less if that is huge or more than its texture has; good until the next call.
+    /// </summary>
     /// <param name="tint">Multiplied in, but for its alpha; that is several times faster than tinting at every draw.</param>
     public static SKImage Get(Sprite sprite, Int2 size, Color tint)
     {
@@ -41,7 +43,9 @@ internal static class RasterCache
         return node.Value.Texture.Image;
     }
 
-    /// <summary>The next of a few fixed sizes, so that something that grows or shrinks is not rasterised in every frame.</summary>
+    /// <summary>
+    /// The next of a few fixed sizes, so that something that grows or shrinks is not rasterised in every frame.
+    /// </summary>
     public static Int2 Coarse(Vector2 pixels) => new(Coarse(pixels.X), Coarse(pixels.Y));
 
     private static int Coarse(float side) => (int)MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(Math.Clamp(side, 16, MaxSide))) / 2);

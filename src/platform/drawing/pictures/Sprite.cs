@@ -43,7 +43,7 @@ public sealed class Sprite
         using var svg = new SKSvg();
         svg.FromSvg("""
             <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9" width="9" height="9">
-              <g fill="#fff" stroke="#000" transform="rotate(9)"><path d="M1 1q4 0 4 4z"/><circle r="2"/><rect width="2" height="2"/></g>
+              <g fill="#fff" stroke="#000" transform="rotate(9)"><path d="M1 1q4 0 4 4z"/><circle r="2"/></g>
             </svg>
             """);
     });

@@ -62,7 +62,8 @@ public sealed class Texture
     /// <summary>Row by row, from the bottom-left corner.</summary>
     public Color[] GetPixels() => [.. Enumerable.Range(0, Width * Height).Select(i => GetPixel(i % Width, i / Width))];
 
-    public Texture Resize(int width, int height) => Paint(width, height, canvas => DrawOver(canvas, new SKRect(0, 0, width, height)));
+    public Texture Resize(int width, int height) =>
+        Paint(width, height, canvas => DrawOver(canvas, new SKRect(0, 0, width, height)));
 
     /// <summary>Whatever lies outside this texture comes out transparent.</summary>
     public Texture Crop(int x, int y, int width, int height) =>

@@ -127,7 +127,8 @@ internal sealed class DrawList
     public readonly record struct Clip(Clipper Clipper, Matrix3x2 Matrix, Rect Area, int Parent);
 
     /// <summary>What a node inherits. A pass is an outermost or overriding layer; outside any it is negative.</summary>
-    private record struct Context(int Pass, int SortOrder, int Clip, float Opacity, bool BlocksHits, bool Touchable, Vector2 Shift)
+    private record struct Context(
+        int Pass, int SortOrder, int Clip, float Opacity, bool BlocksHits, bool Touchable, Vector2 Shift)
     {
         public readonly Matrix3x2 MatrixOf(Node node)
         {

@@ -25,7 +25,9 @@ public static class HitTest
 
     public static Graphic? Top(Vector2 worldPoint) => All(worldPoint).FirstOrDefault();
 
-    /// <summary>The graphics whose rectangle is on screen, bottom first, including those that are covered or transparent.</summary>
+    /// <summary>
+    /// The graphics whose rectangle is on screen, bottom first, including those that are covered or transparent.
+    /// </summary>
     public static List<VisibleGraphic> Visible()
     {
         list.Refill(new Rect(Vector2.Zero, Display.Size));

@@ -21,7 +21,9 @@ public sealed class Box : FilledGraphic
     public float LipDepth { get; set => Restyle(ref field, value); }
     public Color LipColor { get; set => Restyle(ref field, value); } = Color.Black;
 
-    /// <summary>How far the face is pressed down over the lip, from 0 to 1. The node's descendants are drawn lower with it.</summary>
+    /// <summary>
+    /// How far the face is pressed down over the lip, from 0 to 1. The node's descendants are drawn lower with it.
+    /// </summary>
     public float Sink { get; set => Restyle(ref field, Maths.Clamp01(value)); }
 
     public Shadow? Shadow { get; set => Restyle(ref field, value); }
@@ -33,11 +35,13 @@ public sealed class Box : FilledGraphic
 
     internal override bool IsOpaque => IsSolid && Radius == default && LipDepth == 0 && !Hollow;
 
-    internal override Rect PaintBounds => Shadow is { } shadow ? Node.Rect.Inflate(shadow.Blur + MathF.Abs(shadow.Drop)) : Node.Rect;
+    internal override Rect PaintBounds =>
+        Shadow is { } shadow ? Node.Rect.Inflate(shadow.Blur + MathF.Abs(shadow.Drop)) : Node.Rect;
 
     internal SKRect FaceOf(SKRect box) => new(box.Left, box.Top + SunkBy, box.Right, box.Bottom - LipDepth + SunkBy);
 
-    private protected override float ShortestLength(SKRect box) => MathF.Min(2 * Radius.Largest, MathF.Min(box.Width, box.Height));
+    private protected override float ShortestLength(SKRect box) =>
+        MathF.Min(2 * Radius.Largest, MathF.Min(box.Width, box.Height));
 
     private protected override void DrawWhole(SKCanvas canvas, SKRect box, Color color, float opacity)
     {
@@ -47,7 +51,7 @@ public sealed class Box : FilledGraphic
         var borderColor = Shaded(Hollow ? BorderColor * color.WithAlpha(1) : BorderColor, opacity);
 
         if (Shadow is { } shadow)
-            ShadowPainter.Draw(canvas, box with { Top = face.Top }, Radius, shadow with { Color = Shaded(shadow.Color, opacity) });
+            ShadowPainter.Draw(canvas, box with { Top = face.Top }, Radius, shadow, Shaded(shadow.Color, opacity));
         if (face.Bottom < box.Bottom)
             DrawLip(canvas, box, face, Shaded(LipColor, opacity), faceShowsThrough: faceColor.A < 1 || Hollow);
 

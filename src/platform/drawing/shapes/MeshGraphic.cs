@@ -37,7 +37,9 @@ public abstract class MeshGraphic : Graphic
             canvas.DrawVertices(triangles, SKBlendMode.Modulate, Skia.Fill(Shaded(Color.White, opacity)));
     }
 
-    /// <summary>Fills the emptied mesh. <see cref="Graphic.Color"/> counts only as far as this gives it to the vertices.</summary>
+    /// <summary>
+    /// Fills the emptied mesh. <see cref="Graphic.Color"/> counts only as far as this gives it to the vertices.
+    /// </summary>
     protected abstract void BuildMesh(Mesh mesh);
 
     private void Rebuild()

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Tallix.Platform;
 
-/// <summary>An arc with round ends along the largest circle that fits the rectangle, over an optional track: a timer's dial.</summary>
+/// <summary>
+/// An arc with round ends along the largest circle that fits the rectangle, over an optional track: a timer's dial.
+/// </summary>
 public sealed class Ring : Graphic
 {
     public float Thickness { get; set => Restyle(ref field, value); } = 12;
