@@ -2,12 +2,34 @@ namespace Tallix.Look;
 
 public static partial class Ui
 {
-    /// <summary>How far a label shrinks, as a fraction of its style's size, before it is cut short.</summary>
-    private const float SmallestShrink = 0.6f;
+    private const float FieldPadding = 36;
 
     /// <summary>A centred line. If its rectangle is too small it shrinks, and at last ends in an ellipsis.</summary>
     public static Label Label(string name, TextStyle style, string text = "") =>
         Node(name).Add(new Label { Style = style, Text = text, Overflow = TextOverflow.Ellipsis }).ShrinkToFit();
+
+    /// <summary>
+    /// A bordered line to type in. Its children are "Background", "Placeholder" and "Text"; <paramref name="rightInset"/> keeps
+    /// room for a button inside it.
+    /// </summary>
+    public static TextField TextField(string name, string placeholder = "", int characterLimit = 0, float rightInset = 0)
+    {
+        var inside = new Insets(FieldPadding, 0, FieldPadding + rightInset, 0);
+        var line = new FieldLabel
+        {
+            Style = Theme.Body,
+            CaretColor = Theme.Action.Face,
+            SelectionColor = Theme.SoftAction.Lip,
+        };
+        var field = Node(name)
+            .Size(Theme.ReferenceSize.X - 2 * Theme.Margin, Theme.ButtonHeight)
+            .With(
+                Panel("Background", Theme.Card.Face, Theme.ButtonRadius).Bordered(Theme.Quiet.Lip).Fill().Hittable().As(out var box),
+                Label("Placeholder", Theme.Body.In(Theme.FaintInk), placeholder).Aligned(Align.Left).Fill(inside).As(out var hint),
+                Node("Text").Add(line).Fill(inside))
+            .Add(new TextField { Label = line, Placeholder = hint, CharacterLimit = characterLimit });
+        return field.Having(new TextFieldLook { Field = field, Background = box });
+    }
 
     public static T Aligned<T>(this T label, Align alignment) where T : Label => label.Set(it => it.Alignment = alignment);
 
@@ -16,10 +38,11 @@ public static partial class Ui
 
     public static T Wrapped<T>(this T label, Align alignment) where T : Label => label.Wrapped().Aligned(alignment);
 
+    /// <summary>Unless told otherwise it stops at the theme's smallest size, but gives way by a fifth at least and half at most.</summary>
     public static T ShrinkToFit<T>(this T label, float? smallest = null) where T : Label
     {
         label.AutoSize = true;
-        label.MinFontSize = smallest ?? label.FontSize * SmallestShrink;
+        label.MinFontSize = smallest ?? Math.Clamp(Theme.MinTextSize, 0.5f * label.FontSize, 0.8f * label.FontSize);
         return label;
     }
 

@@ -62,22 +62,34 @@ public partial class Label
 
     private float WrapWidth => Wrap ? Room.X : float.PositiveInfinity;
 
-    internal override void Draw(SKCanvas canvas, SKRect box, float opacity)
+    internal override void Draw(SKCanvas canvas, SKRect box, float opacity) => DrawText(canvas, TextOrigin(box), opacity);
+
+    /// <summary>The top-left corner of the text in that box.</summary>
+    private protected SKPoint TextOrigin(SKRect box)
     {
         var size = Arranged.Size;
         var place = Alignment.ToFraction();
-        if (!isPictureCurrent)
-            picture.Build(layout, place.X, VisibleCharacters);
-        isPictureCurrent = true;
-
-        var origin = new SKPoint(
+        return new SKPoint(
             box.Left + Margin.Left + (box.Width - Margin.Horizontal - size.X) * place.X,
             box.Top + Margin.Top + (box.Height - Margin.Vertical - size.Y) * (1 - place.Y));
+    }
+
+    private protected void DrawText(SKCanvas canvas, SKPoint origin, float opacity)
+    {
+        Arrange();
+        if (!isPictureCurrent)
+            picture.Build(layout, Alignment.ToFraction().X, VisibleCharacters);
+        isPictureCurrent = true;
+
         var tint = Tint.WithAlpha(Tint.A * opacity);
         if (OutlineWidth > 0)
             picture.DrawOutline(canvas, origin, OutlineColor.WithAlpha(OutlineColor.A * Color.A) * tint, OutlineWidth);
         picture.Draw(canvas, origin, Color, tint);
     }
+
+    protected override void OnEnable() => Layout.MarkDirty(Node);
+
+    protected override void OnDisable() => Layout.MarkDirty(Node);
 
     protected override void OnDestroy()
     {

@@ -11,7 +11,6 @@ internal sealed class TextPicture
     private const float UnderlineThickness = 0.07f;
     private const float SpriteSide = 1.05f;
 
-    private static readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private static readonly SKTextBlobBuilder builder = new();
     private static readonly List<ushort> runGlyphs = [];
     private static readonly List<float> runOffsets = [];
@@ -51,28 +50,20 @@ internal sealed class TextPicture
 
     public void DrawOutline(SKCanvas canvas, SKPoint origin, Color color, float width)
     {
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 2 * width;
-        paint.Color = color.ToSkia();
+        var paint = Skia.Stroke(color, 2 * width);
+        paint.StrokeJoin = SKStrokeJoin.Round;
         foreach (var run in runs)
             canvas.DrawText(run.Blob, origin.X, origin.Y, paint);
-        paint.Style = SKPaintStyle.Fill;
     }
 
     /// <summary>A colour tag replaces <paramref name="ink"/> but keeps its alpha; <paramref name="tint"/> multiplies all.</summary>
     public void Draw(SKCanvas canvas, SKPoint origin, Color ink, Color tint)
     {
         foreach (var (blob, color) in runs)
-        {
-            paint.Color = Resolve(color).ToSkia();
-            canvas.DrawText(blob, origin.X, origin.Y, paint);
-        }
+            canvas.DrawText(blob, origin.X, origin.Y, Skia.Fill(Resolve(color)));
 
         foreach (var (box, color) in underlines)
-        {
-            paint.Color = Resolve(color).ToSkia();
-            canvas.DrawRect(Placed(box), paint);
-        }
+            canvas.DrawRect(Placed(box), Skia.Fill(Resolve(color)));
 
         foreach (var (box, color, name) in sprites)
             TextSprites.Draw(canvas, name, Placed(box), Resolve(color), tint.WithAlpha(tint.A * ink.A));
