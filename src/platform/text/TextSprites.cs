@@ -28,8 +28,8 @@ public static class TextSprites
 
         box = box.AspectFit(new SKSize(sprite.Size.X, sprite.Size.Y));
         var pixels = new Vector2(box.Width, box.Height) * canvas.TotalMatrix.PixelScale();
-        var raster = RasterCache.Get(sprite, RasterCache.Coarse(pixels));
-        canvas.DrawImage(raster, box, Skia.Smooth, Skia.Tinting(entry.IsIcon ? ink : tint));
+        var color = entry.IsIcon ? ink : tint;
+        canvas.DrawImage(RasterCache.Get(sprite, RasterCache.Coarse(pixels), color), box, Skia.Smooth, Skia.Fill(color));
     }
 
     private readonly record struct Entry(string? Path, bool IsIcon, Color? Color);
