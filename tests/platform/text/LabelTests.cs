@@ -78,7 +78,10 @@ public class LabelTests
         var label = Make(new Label { Text = text, OutlineWidth = 2, Wrap = true, AutoSize = true });
         using var surface = SKSurface.Create(new SKImageInfo(300, 300));
         var canvas = surface.Canvas;
-        label.Draw(canvas, SKRect.Create(300, 300), 1);
+
+        // The second draw is the first to find things cached, and compiling that path allocates.
+        for (var i = 0; i < 2; i++)
+            label.Draw(canvas, SKRect.Create(300, 300), 1);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         label.Draw(canvas, SKRect.Create(300, 300), 1);
