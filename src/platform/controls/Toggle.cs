@@ -9,9 +9,6 @@ public class Toggle : Control, IPointerClickHandler
     /// <summary>The value has changed, by a click or from code.</summary>
     public event Action<bool>? ValueChanged;
 
-    /// <summary>For looks: like <see cref="ValueChanged"/>, but also raised by <see cref="SetSilently"/>.</summary>
-    public event Action<bool>? ValueShown;
-
     public bool IsOn { get => isOn; set => Switch(value, notify: true); }
 
     /// <summary>Of the live toggles that share a group, at most one is on.</summary>
@@ -55,7 +52,6 @@ public class Toggle : Control, IPointerClickHandler
         isOn = on;
         if (on && IsLive)
             Group?.SwitchOffAllBut(this, notify);
-        EngineLog.Guard(ValueShown, isOn);
         if (notify)
             EngineLog.Guard(ValueChanged, isOn);
     }

@@ -109,9 +109,7 @@ public static class Input
     }
 
     /// <summary>The topmost node that the pointer would hit at that point.</summary>
-    // PENDING
-    internal static Node? HitAt(Vector2 world) =>
-        Scenes.FindAll<Graphic>().LastOrDefault(graphic => graphic.Hittable && graphic.Node.ContainsWorldPoint(world))?.Node;
+    internal static Node? HitAt(Vector2 world) => HitTest.Top(world)?.Node;
 
     private static void Enqueue(Action action)
     {

@@ -1,0 +1,65 @@
+namespace Tallix.Look;
+
+/// <summary>
+/// Shows the state of the control on its node. A raised face sinks onto its lip on a press, with all that is on it; a flat one
+/// appears only under the pointer. Both grey when the control is disabled.
+/// </summary>
+public sealed class ButtonLook : Component
+{
+    private const float HoverShade = 0.18f;
+    private const float FlatHoverAlpha = 0.08f;
+    private const float FlatPressAlpha = 0.18f;
+
+    private Control? control;
+    private ControlState state;
+
+    public required Box Face { get; init; }
+    public Label? Label { get; init; }
+    public Image? Icon { get; init; }
+
+    public Swatch Swatch
+    {
+        get;
+        set
+        {
+            field = value;
+            if (HasNode)
+                Show(state);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        control = Get<Control>();
+        control?.StateChanged += Show;
+        Face.Sink = 0;
+        Show(control is { IsInteractable: false } ? ControlState.Disabled : ControlState.Normal);
+    }
+
+    protected override void OnDisable() => control?.StateChanged -= Show;
+
+    // The face goes down at once and rises slowly, so that even the shortest click is seen.
+    protected override void Update()
+    {
+        if (state != ControlState.Pressed)
+            Face.Sink -= MathF.Min(Clock.UnscaledDeltaTime, Theme.PressSeconds / 2) / Theme.QuickSeconds;
+    }
+
+    private void Show(ControlState next)
+    {
+        state = next;
+        var swatch = state == ControlState.Disabled ? Theme.Disabled : Swatch;
+        var isTouched = state is ControlState.Hovered or ControlState.Pressed;
+        Label?.Color = swatch.Text;
+        Icon?.Color = swatch.Text;
+        if (Face.LipDepth == 0)
+        {
+            Face.Color = swatch.Text.WithAlpha(state == ControlState.Pressed ? FlatPressAlpha : isTouched ? FlatHoverAlpha : 0);
+            return;
+        }
+
+        Face.Painted(swatch with { Face = Color.Lerp(swatch.Face, swatch.Lip, isTouched ? HoverShade : 0) });
+        if (state == ControlState.Pressed)
+            Face.Sink = 1;
+    }
+}

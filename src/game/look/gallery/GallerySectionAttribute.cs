@@ -1,0 +1,9 @@
+namespace Tallix.Look;
+
+/// <summary>Puts what a static method without parameters returns on the gallery's page, under a title; lower orders come first.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class GallerySectionAttribute(int order, string title) : Attribute
+{
+    public int Order { get; } = order;
+    public string Title { get; } = title;
+}

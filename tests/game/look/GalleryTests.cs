@@ -1,0 +1,58 @@
+namespace Tallix.Tests;
+
+public class GalleryTests
+{
+    [Fact]
+    public void The_gallery_scrolls_from_top_to_bottom_and_no_control_squeezes_its_text() => Sandbox.Run(app =>
+    {
+        var gallery = Gallery.Create().Spawn();
+        var page = gallery.GetInChildren<ScrollView>()!;
+        app.Step();
+
+        var screenful = 0.9f * page.Viewport.Height / page.WheelStep;
+        for (var number = 1; number == 1 || page.VerticalPosition > 0.001f; number++)
+        {
+            Assert.InRange(number, 1, 20);
+            if (number > 1)
+                app.Scroll(new Vector2(5, 400), -screenful);
+            app.SavePicture($"gallery-{number}");
+        }
+
+        var labels = gallery.GetAllInChildren<Label>().Where(label => label.Node.GetInParents<Control>() is Button or Platform.Toggle);
+        Assert.All(labels, label => Assert.Equal(label.FontSize, label.ShownFontSize));
+    });
+
+    [Fact]
+    public void A_button_sinks_while_held_counts_its_click_and_greys_when_disabled() => Sandbox.Run(app =>
+    {
+        Gallery.Create().Spawn();
+        app.Step();
+        var play = Scenes.FindNode("Play")!.Require<Button>();
+        var face = play.Look().Face;
+
+        app.Hold(play.Node.WorldRect.Center);
+        Assert.Equal(1, face.Sink);
+        app.Release();
+        app.Advance(Theme.MoveSeconds);
+        Assert.Equal(0, face.Sink);
+        Assert.Equal("1", Scenes.FindNode("Count")!.Require<Label>().Text);
+
+        play.Interactable = false;
+        Assert.Equal((Theme.Disabled.Face, Theme.Disabled.Text), (face.Color, play.Caption().Color));
+        play.Interactable = true;
+        Assert.Equal((Theme.Player.Face, Theme.Player.Text), (face.Color, play.Caption().Color));
+    });
+
+    [Fact]
+    public void A_copied_button_shows_its_own_state() => Sandbox.Run(app =>
+    {
+        var root = Ui.Root("Root").Spawn();
+        var original = Ui.Button("Play", Theme.Player, "Play").Under(root);
+        var copy = original.CopyNode(root);
+
+        copy.Interactable = false;
+
+        Assert.Equal(Theme.Disabled.Face, copy.Look().Face.Color);
+        Assert.Equal(Theme.Player.Face, original.Look().Face.Color);
+    });
+}
