@@ -1,6 +1,8 @@
 namespace Tallix.Look;
 
-/// <summary>The pictures that texts can hold: every item and icon by its file name, and the names that the game's texts use.</summary>
+/// <summary>
+/// The pictures that texts can hold: every item and icon by its file name, and the names that the game's texts use.
+/// </summary>
 public static class InlineArt
 {
     [StartupHook]

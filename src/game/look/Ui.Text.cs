@@ -21,24 +21,27 @@ public static partial class Ui
             CaretColor = Theme.Action.Face,
             SelectionColor = Theme.SoftAction.Lip,
         };
+        var box = Panel("Background", Theme.Card.Face, Theme.ButtonRadius).Bordered(Theme.Quiet.Lip).Hittable();
+        var hint = Label("Placeholder", Theme.Body.In(Theme.FaintInk), placeholder).Aligned(Align.Left);
         var field = Node(name)
             .Size(Theme.ReferenceSize.X - 2 * Theme.Margin, Theme.ButtonHeight)
-            .With(
-                Panel("Background", Theme.Card.Face, Theme.ButtonRadius).Bordered(Theme.Quiet.Lip).Fill().Hittable().As(out var box),
-                Label("Placeholder", Theme.Body.In(Theme.FaintInk), placeholder).Aligned(Align.Left).Fill(inside).As(out var hint),
-                Node("Text").Add(line).Fill(inside))
+            .With(box.Fill(), hint.Fill(inside), Node("Text").Add(line).Fill(inside))
             .Add(new TextField { Label = line, Placeholder = hint, CharacterLimit = characterLimit });
         return field.Having(new TextFieldLook { Field = field, Background = box });
     }
 
     public static T Aligned<T>(this T label, Align alignment) where T : Label => label.Set(it => it.Alignment = alignment);
 
-    /// <summary>Breaks the text into lines. In a layout it asks for the height it needs; in a fixed rectangle it still shrinks.</summary>
+    /// <summary>
+    /// Breaks the text into lines. In a layout it asks for the height it needs; in a fixed rectangle it still shrinks.
+    /// </summary>
     public static T Wrapped<T>(this T label) where T : Label => label.Set(it => it.Wrap = true);
 
     public static T Wrapped<T>(this T label, Align alignment) where T : Label => label.Wrapped().Aligned(alignment);
 
-    /// <summary>Unless told otherwise it stops at the theme's smallest size, but gives way by a fifth at least and half at most.</summary>
+    /// <summary>
+    /// Unless told otherwise it stops at the theme's smallest size, but gives way by a fifth at least and half at most.
+    /// </summary>
     public static T ShrinkToFit<T>(this T label, float? smallest = null) where T : Label
     {
         label.AutoSize = true;

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Tallix.Platform;
 
-/// <summary>The line of a <see cref="TextField"/>: literal text that scrolls sideways to its caret, with a selection behind it.</summary>
+/// <summary>
+/// The line of a <see cref="TextField"/>: literal text that scrolls sideways to its caret, with a selection behind it.
+/// </summary>
 public sealed class FieldLabel : Label
 {
     private const float CaretWidth = 4;
@@ -49,9 +51,9 @@ public sealed class FieldLabel : Label
         var (anchor, caret) = Selection is var (from, to) ? (left + OffsetOf(from), left + OffsetOf(to)) : default;
 
         canvas.Save();
-        canvas.ClipRect(new SKRect(box.Left + Margin.Left - CaretWidth, box.Top, box.Right - Margin.Right + CaretWidth, box.Bottom));
+        canvas.ClipRect(Node.Rect.Inset(new Insets(Margin.Left - CaretWidth, 0, Margin.Right - CaretWidth, 0)).ToSkia());
         if (anchor != caret)
-            canvas.DrawRect(Math.Min(anchor, caret), top, Math.Abs(anchor - caret), height, Skia.Fill(Shaded(SelectionColor, opacity)));
+            canvas.DrawRect(new SKRect(anchor, top, caret, top + height).Standardized, Skia.Fill(Shaded(SelectionColor, opacity)));
 
         DrawText(canvas, new SKPoint(left, TextOrigin(box).Y), opacity);
         if (Selection is not null && anchor == caret && IsCaretLit)

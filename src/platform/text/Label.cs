@@ -29,7 +29,9 @@ public partial class Label : Graphic, ILayoutSize
     public FontWeight Weight { get; set => Reshape(ref field, value); }
     public float FontSize { get; set => Reshape(ref field, value); } = 40;
 
-    /// <summary>As if the whole text stood in a <c>b</c> tag; <see cref="Weight"/> is kept for when this is switched off.</summary>
+    /// <summary>
+    /// As if the whole text stood in a <c>b</c> tag; <see cref="Weight"/> is kept for when this is switched off.
+    /// </summary>
     public bool Bold { get; set => Reshape(ref field, value); }
 
     public bool Italic { get; set => Reshape(ref field, value); }
@@ -47,7 +49,9 @@ public partial class Label : Graphic, ILayoutSize
     public bool Wrap { get; set => Reshape(ref field, value); }
     public TextOverflow Overflow { get; set => Reshape(ref field, value); }
 
-    /// <summary>Uses the largest size from <see cref="MinFontSize"/> to <see cref="MaxFontSize"/> at which the text fits.</summary>
+    /// <summary>
+    /// Uses the largest size from <see cref="MinFontSize"/> to <see cref="MaxFontSize"/> at which the text fits.
+    /// </summary>
     public bool AutoSize { get; set => Reshape(ref field, value); }
 
     public float MinFontSize { get; set => Reshape(ref field, value); } = 18;
@@ -106,7 +110,9 @@ public partial class Label : Graphic, ILayoutSize
         }
     }
 
-    /// <summary>What the text asks for at its full font size, margin included: its width unwrapped, its height as wrapped now.</summary>
+    /// <summary>
+    /// What the text asks for at its full font size, margin included: its width unwrapped, its height as wrapped now.
+    /// </summary>
     public Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
 
     public float PreferredWidth => preferredWidth ??= Extent(Shaped, float.PositiveInfinity).X;
@@ -122,7 +128,9 @@ public partial class Label : Graphic, ILayoutSize
         }
     }
 
-    /// <summary>The size another text would take in this label, margin included, wrapped if it is wider than <paramref name="width"/>.</summary>
+    /// <summary>
+    /// The size another text would take in this label, margin included, wrapped if it is wider than <paramref name="width"/>.
+    /// </summary>
     public Vector2 MeasureText(string text, float width = float.PositiveInfinity)
     {
         Shape(scratch, text);

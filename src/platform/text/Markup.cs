@@ -4,7 +4,8 @@ namespace Tallix.Platform;
 
 /// <summary>
 /// The tags of a <see cref="Label"/>: <c>b</c>, <c>i</c>, <c>u</c>, <c>br</c>, <c>color=#RRGGBB</c> (or a name), <c>size=40</c>
-/// (or <c>150%</c>, <c>+8</c>, <c>1.5em</c>) and <c>sprite name="coin"</c> (or <c>sprite=0</c>). Anything else is shown as written.
+/// (or <c>150%</c>, <c>+8</c>, <c>1.5em</c>) and <c>sprite name="coin"</c> (or <c>sprite=0</c>).
+/// Anything else is shown as written.
 /// </summary>
 public static class Markup
 {

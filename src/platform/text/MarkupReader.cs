@@ -23,7 +23,9 @@ internal ref struct MarkupReader(CellStyle plain, float fontSize, List<TextCell>
         scales is { Count: > 0 } ? scales.Peek() : 1,
         colors is { Count: > 0 } ? colors.Peek() : null);
 
-    /// <summary>Replaces the content of <paramref name="cells"/>. Absolute sizes are relative to <paramref name="fontSize"/>.</summary>
+    /// <summary>
+    /// Replaces the content of <paramref name="cells"/>. Absolute sizes are relative to <paramref name="fontSize"/>.
+    /// </summary>
     public static void Read(string text, CellStyle plain, float fontSize, bool literal, List<TextCell> cells)
     {
         cells.Clear();

@@ -109,7 +109,9 @@ public sealed partial class TextField : IKeyboardHandler, IDragHandler
 
     private void DeleteSelection() => Change(text[..SelectionStart] + text[SelectionEnd..], SelectionStart);
 
-    /// <summary>Moves on to the next field that the pointer could reach, unless a listener has given the focus to another.</summary>
+    /// <summary>
+    /// Moves on to the next field that the pointer could reach, unless a listener has given the focus to another.
+    /// </summary>
     private void PassFocus(bool backwards)
     {
         var fields = Scenes.FindAll<TextField>().Where(other => other == this || other.IsWithinReach()).ToList();

@@ -72,10 +72,18 @@ internal sealed class TextLayout
 
     public bool Fits(Vector2 room) => Size.X <= room.X + Tolerance && (Lines.Count == 0 || Fits(Lines[^1], room.Y));
 
-    /// <summary>Lays the text out at the largest size of the range at which it fits with its words whole, else at the smallest.</summary>
+    /// <summary>
+    /// Lays the text out at the largest size of the range at which it fits, else at the smallest. Words are kept whole if any
+    /// size allows it.
+    /// </summary>
     public void FlowToFit(float smallest, float largest, Vector2 room, float wrapWidth)
     {
-        if (FitsAt(largest) || smallest >= largest || !FitsAt(smallest))
+        var keepsWords = true;
+        if (FitsAt(largest) || smallest >= largest)
+            return;
+
+        keepsWords = FitsAt(smallest);
+        if (!Fits(room) || (!keepsWords && FitsAt(largest)))
             return;
 
         while (largest - smallest > 0.25f)
@@ -92,7 +100,7 @@ internal sealed class TextLayout
         bool FitsAt(float size)
         {
             Flow(size, wrapWidth);
-            return !brokeAWord && Fits(room);
+            return Fits(room) && !(keepsWords && brokeAWord);
         }
     }
 
@@ -165,7 +173,9 @@ internal sealed class TextLayout
             scale = Math.Max(scale, Cells[i].Style.Scale);
 
         var size = scale * FontSize;
-        var baseline = Lines is [.., var above] ? above.Baseline + (Descent * above.Size + Ascent * size) * LineSpacing : Ascent * size;
+        var baseline = Lines is [.., var above]
+            ? above.Baseline + (Descent * above.Size + Ascent * size) * LineSpacing
+            : Ascent * size;
         Lines.Add(new TextLine(start, end, WidthOf(start, end), baseline, size));
     }
 

@@ -28,7 +28,9 @@ internal sealed class TextPicture
         sprites.Clear();
     }
 
-    /// <summary>Takes the first <paramref name="visible"/> cells; <paramref name="alignment"/> is 0 for left and 1 for right.</summary>
+    /// <summary>
+    /// Takes the first <paramref name="visible"/> cells; <paramref name="alignment"/> is 0 for left and 1 for right.
+    /// </summary>
     public void Build(TextLayout layout, float alignment, int visible)
     {
         Clear();
@@ -56,7 +58,9 @@ internal sealed class TextPicture
             canvas.DrawText(run.Blob, origin.X, origin.Y, paint);
     }
 
-    /// <summary>A colour tag replaces <paramref name="ink"/> but keeps its alpha; <paramref name="tint"/> multiplies all.</summary>
+    /// <summary>
+    /// A colour tag replaces <paramref name="ink"/> but keeps its alpha; <paramref name="tint"/> multiplies all.
+    /// </summary>
     public void Draw(SKCanvas canvas, SKPoint origin, Color ink, Color tint)
     {
         foreach (var (blob, color) in runs)
@@ -91,7 +95,10 @@ internal sealed class TextPicture
         var cell = start;
         runGlyphs.Clear();
         runOffsets.Clear();
-        while (cell < end && layout.Cells[cell].Sprite is null && layout.Cells[cell].Style == style && layout.GlyphOf(cell).Face == face)
+        while (cell < end
+            && layout.Cells[cell] is { Sprite: null } next
+            && next.Style == style
+            && layout.GlyphOf(cell).Face == face)
         {
             runGlyphs.Add(layout.GlyphOf(cell).Id);
             runOffsets.Add(x);
@@ -103,8 +110,8 @@ internal sealed class TextPicture
         FinishRun(style.Color);
         if (style.Underline)
         {
-            var rule = SKRect.Create(runOffsets[0], baseline + UnderlineDrop * size, x - runOffsets[0], UnderlineThickness * size);
-            underlines.Add((rule, style.Color));
+            var top = baseline + UnderlineDrop * size;
+            underlines.Add((new SKRect(runOffsets[0], top, x, top + UnderlineThickness * size), style.Color));
         }
 
         return cell;

@@ -11,7 +11,8 @@ public static class TextSprites
     public static void AddPicture(string name, string path) => entries[name] = new Entry(path, IsIcon: false, Color: null);
 
     /// <summary>Gives a tag's name a white picture that is drawn in that colour, or else in the text's.</summary>
-    public static void AddIcon(string name, string path, Color? color = null) => entries[name] = new Entry(path, IsIcon: true, color);
+    public static void AddIcon(string name, string path, Color? color = null) =>
+        entries[name] = new Entry(path, IsIcon: true, color);
 
     /// <summary>Gives a tag's name a small coloured dot, such as a status light.</summary>
     public static void AddDot(string name, Color color) => entries[name] = new Entry(null, IsIcon: true, color);

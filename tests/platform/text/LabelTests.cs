@@ -53,6 +53,10 @@ public class LabelTests
         Assert.Equal((20, 1, true), (label.ShownFontSize, label.LineCount, label.IsOverflowing));
         Assert.InRange(label.ShownSize.X, 1, label.Node.Width);
         Assert.Equal(full, label.PreferredWidth);
+
+        // A word that no size would keep whole is no reason to shrink.
+        label.Node.Height = 1000;
+        Assert.Equal((40, false), (label.ShownFontSize, label.IsOverflowing));
     });
 
     [Fact]

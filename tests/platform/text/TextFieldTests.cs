@@ -98,6 +98,16 @@ public class TextFieldTests
         Assert.Equal("end", field.SelectedText);
     });
 
+    [Fact]
+    public void A_copy_keeps_the_text_and_has_a_label_of_its_own() => Sandbox.Run(app =>
+    {
+        var field = Form(app)[0];
+        field.Text = "one";
+        var copy = field.CopyNode(field.Node.Parent);
+        copy.Text += " more";
+        Assert.Equal(("one", "one more"), (field.Label.PlainText, copy.Label.PlainText));
+    });
+
     private static TextField[] Form(HeadlessApp app)
     {
         var root = new Node("Form").Having(new WindowFit { ReferenceSize = new(Display.Size.X, Display.Size.Y) }, new Layer());
