@@ -1,5 +1,14 @@
 global using System.Collections;
 global using System.Numerics;
+global using Bexil.Manager;
+global using Bexil.Utilities;
 global using Newtonsoft.Json.Linq;
+global using Pondara.Framework.Coroutines;
+global using Pondara.Framework.Manager;
+global using Tallix.App;
+global using Tallix.Core;
+global using Tallix.Diagnostics;
 global using Tallix.Look;
 global using Tallix.Platform;
+global using Tallix.Reporting;
+global using Console = Bexil.Manager.Console;

@@ -153,6 +153,14 @@ public sealed partial class Node(string name = "Node") : SceneObject
             Engine.RequestRedraw();
     }
 
+    /// <summary>Marks all the trees before any callback runs, so a waking component finds the rest of its scene.</summary>
+    internal static void WakeTogether(Node[] roots)
+    {
+        Array.ForEach(roots, root => root.MarkActivity());
+        Engine.RequestRedraw();
+        Array.ForEach(roots, root => root.RefreshComponents());
+    }
+
     internal void MoveTo(Scene scene) => Move(null, scene);
 
     // A destroyed node keeps its components, so that stale references can still be asked whether they are alive.

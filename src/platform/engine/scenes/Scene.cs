@@ -27,7 +27,6 @@ public sealed class Scene
 
         IsActivated = true;
         Clock.SceneLoaded();
-        foreach (var root in RootList.ToArray())
-            root.RefreshActivity();
+        Node.WakeTogether([.. RootList]);
     }
 }

@@ -6,6 +6,7 @@ public static class Host
     private static HostOptions? options;
 
     public static HostOptions Options => options ?? throw new InvalidOperationException("The engine has not been started.");
+    public static bool IsStarted => options is not null;
     public static IShell Shell { get; private set; } = new HeadlessShell();
     public static string DataFolder => Options.DataFolder;
 

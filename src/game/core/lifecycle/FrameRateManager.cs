@@ -1,0 +1,70 @@
+namespace Tallix.Core;
+
+/// <summary>Once activated, runs the app at the display's rate while a token is held and lets it idle otherwise.</summary>
+public sealed class FrameRateManager : SceneSingleton<FrameRateManager>, IFrameRateManager
+{
+    public const int LIMITED_FRAME_RATE = 5;
+
+    private readonly List<FrameRateToken> requestsForHighFrameRate = [];
+    private bool controllerActive;
+
+    static FrameRateManager() => forceCreation = true;
+
+    public void Activate()
+    {
+        controllerActive = true;
+        LimitIfIdle();
+    }
+
+    public void Deactivate()
+    {
+        if (!controllerActive)
+            return;
+
+        controllerActive = false;
+        Engine.TargetFrameRate = Display.RefreshRate;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (active)
+            Activate();
+        else
+            Deactivate();
+    }
+
+    public FrameRateToken RequestHighFrameRate(float duration = float.PositiveInfinity)
+    {
+        var token = new FrameRateToken();
+        requestsForHighFrameRate.Add(token);
+        if (controllerActive && requestsForHighFrameRate.Count == 1)
+            Engine.TargetFrameRate = Display.RefreshRate;
+        if (!float.IsPositiveInfinity(duration))
+            CoroutineController.instance?.ExecuteDelayed(token, () => Remove(token), duration);
+        return token;
+    }
+
+    public void RelinquishHighFrameRate(FrameRateToken? token)
+    {
+        if (token is null)
+            return;
+
+        CoroutineController.Existing?.StopCoroutines(token);
+        Remove(token);
+    }
+
+    public string GetCurrentRequestListAsString() =>
+        string.Concat(requestsForHighFrameRate.Select(token => $"{token.GetHashCode()}, "));
+
+    private void Remove(FrameRateToken token)
+    {
+        requestsForHighFrameRate.Remove(token);
+        LimitIfIdle();
+    }
+
+    private void LimitIfIdle()
+    {
+        if (controllerActive && requestsForHighFrameRate.Count == 0)
+            Engine.TargetFrameRate = LIMITED_FRAME_RATE;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Buffers;
+
+namespace Bexil.Utilities;
+
+/// <summary>
+/// The running tasks of one owner; tasks that are given it join and leave by themselves. A routine that yields it waits until
+/// it is empty.
+/// </summary>
+public sealed class ExecutingCollection : WaitInstruction
+{
+    private readonly List<ITask?> tasks = [];
+
+    public override bool KeepWaiting => HasExecuting();
+
+    public void Add(ITask? task) => tasks.Add(task);
+
+    public void Remove(ITask? task) => tasks.Remove(task);
+
+    public bool Contains(ITask? task) => tasks.Contains(task);
+
+    public IReadOnlyList<ITask> ToList() => [.. tasks.OfType<ITask>()];
+
+    public bool HasExecuting() => tasks.Count > 0;
+
+    public void CancelCollection() => ForEachHeldNow(static task => task.Cancel());
+
+    public void Iterate() => ForEachHeldNow(static task => task.Iterate());
+
+    /// <summary>Drops the tasks that are not running, for an owner that adds tasks by hand.</summary>
+    public void Trim() => tasks.RemoveAll(static task => task is not { IsRunning: true });
+
+    private void ForEachHeldNow(Action<ITask> action)
+    {
+        var count = tasks.Count;
+        var snapshot = ArrayPool<ITask?>.Shared.Rent(count);
+        tasks.CopyTo(snapshot);
+        foreach (var task in snapshot.AsSpan(0, count))
+        {
+            if (task is not null)
+                action(task);
+        }
+
+        ArrayPool<ITask?>.Shared.Return(snapshot, clearArray: true);
+    }
+}
