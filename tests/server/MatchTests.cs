@@ -1,0 +1,99 @@
+namespace Tallix.Server.Tests;
+
+public class MatchTests : ServerTest
+{
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(1_000_000, 25)]
+    [InlineData(-5, 0)]
+    public async Task A_match_counts_once_and_its_claim_pays_once_up_to_the_limit(int award, int paid)
+    {
+        var guest = await Guest();
+        var match = FinishedMatch("m", guest.Id, Computer, guest.Id, award);
+        var id = (string?)(await guest.Run("ChallengeCompleted", match))["insertedId"];
+        Assert.Equal(id, (string?)(await guest.Run("ChallengeCompleted", match))["insertedId"]);
+        Assert.Equal(20, await guest.Gems());
+
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => guest.Run("ChallengeClaimCoins", new { challengeId = id })));
+        Assert.Equal(20 + paid, await guest.Gems());
+
+        var totals = await guest.Call("GetPlayerStatistics", new { StatisticNames = new[] { "TotalChallenges", "TotalWins" } });
+        Assert.Equal([1, 1], totals["Statistics"].Each<int>("Value"));
+        Assert.Empty((await guest.Run("GetAllChallenges")).AsArray());
+    }
+
+    [Fact]
+    public async Task Two_players_may_use_one_match_id_and_a_report_changes_only_the_reporter()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var adas = await ada.Run("ChallengeCompleted", FinishedMatch("m", ada.Id, bob.Id, ada.Id));
+        Assert.Equal(["LastOnline"], (await bob.Info())["PlayerStatistics"].Each<string>("StatisticName"));
+
+        var bobs = await bob.Run("ChallengeCompleted", FinishedMatch("m", bob.Id, Computer, bob.Id));
+        Assert.NotEqual((string?)adas["insertedId"], (string?)bobs["insertedId"]);
+        Assert.NotNull((await ada.Info())["UserData"]!["hasPlayedHuman"]);
+        Assert.Null((await bob.Info())["UserData"]!["hasPlayedHuman"]);
+
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+        var record = (await ada.Run("GetFriendsPvPStats"))["FriendPvPStats"]![0]![bob.Id]!;
+        Assert.Equal((1, 0), ((int)record["Won"]!, (int)record["Lost"]!));
+    }
+
+    [Fact]
+    public async Task Statistics_follow_from_the_finished_matches()
+    {
+        var (guest, other) = (await Guest(), await Guest("other"));
+        foreach (var (index, winner) in new[] { guest.Id, guest.Id, Computer, null }.Index())
+            await guest.Run("ChallengeCompleted", FinishedMatch($"m{index}", guest.Id, Computer, winner));
+
+        var query = new { PlayFabId = guest.Id, Language = "en", Difficulty = "medium" };
+        var table = await other.Run("ServerGetCharacterStatistics", query);
+        var expected = new Dictionary<string, int>
+        {
+            ["ChallengeStats.Total"] = 4,
+            ["ChallengeStats.Lost"] = 1,
+            ["WinRate"] = 5000,
+            ["CurrentStreak"] = 0,
+            ["LongestStreak"] = 2,
+            ["Skills"] = 8,
+            ["HighestScoreTurn"] = 28,
+            ["AvgLettersPerTurn"] = 220,
+            ["HighestVondaScore"] = 1531_26,
+        };
+        Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => (int)table[key]!));
+        Assert.Equal(["Won", "Won", "Lost", "Draw"], table["shortStreaks"].Each<string>("result"));
+        Assert.Equal(1516, table["vondaScoresOverTime"].Each<double>("value")[0]);
+        Assert.Equal(["en"], (await guest.Call("GetAllUsersCharacters"))["Characters"].Each<string>("CharacterName"));
+
+        await guest.Call("UpdateUserData", new { Data = new { hidden = "true" }, Permission = "Public" });
+        Assert.Null((await other.Run("ServerGetCharacterStatistics", query))["WinRate"]);
+        Assert.NotNull((await guest.Run("ServerGetCharacterStatistics", query))["WinRate"]);
+    }
+
+    [Fact]
+    public async Task Leaderboards_rank_from_zero_and_centre_on_the_player()
+    {
+        List<Caller> players = [];
+        for (var rank = 0; rank < 6; rank++)
+        {
+            players.Add(await Guest($"device{rank}"));
+            var statistics = new[] { new { StatisticName = "s", Value = 9 - rank } };
+            await players[rank].Run("SetPlayerStats", new { statistics });
+        }
+
+        await players[3].Call("AddFriend", new { FriendPlayFabId = players[1].Id });
+        foreach (var (call, asker, positions, values) in new (string, int, int[], int[])[]
+        {
+            ("GetLeaderboard", 3, [0, 1, 2], [9, 8, 7]),
+            ("GetLeaderboardAroundPlayer", 3, [2, 3, 4], [7, 6, 5]),
+            ("GetLeaderboardAroundPlayer", 5, [3, 4, 5], [6, 5, 4]),
+            ("GetFriendLeaderboard", 3, [0, 1], [8, 6]),
+            ("GetFriendLeaderboardAroundPlayer", 1, [0], [8]),
+        })
+        {
+            var page = (await players[asker].Call(call, new { StatisticName = "s", MaxResultsCount = 3 }))["Leaderboard"];
+            Assert.Equal(positions, page.Each<int>("Position"));
+            Assert.Equal(values, page.Each<int>("StatValue"));
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Collections.Concurrent;
+using System.Net.Http.Headers;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Tallix.Server.Tests;
+
+/// <summary>Gives each test a real server on an empty database and a stopped clock. A server fault fails the test.</summary>
+public abstract class ServerTest : IAsyncLifetime
+{
+    protected const string Swap = "app_bexil_power_up_swap";
+    protected const string Computer = "C0DE00000000A101";
+
+    protected static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    protected static readonly object Everything = new
+    {
+        GetUserAccountInfo = true,
+        GetUserData = true,
+        GetUserInventory = true,
+        GetUserVirtualCurrency = true,
+        GetPlayerProfile = true,
+        GetPlayerStatistics = true,
+        GetCharacterList = true,
+        GetTitleData = true,
+        ProfileConstraints = new { ShowAvatarUrl = true, ShowLinkedAccounts = true, ShowLocations = true, ShowTags = true },
+    };
+
+    private readonly TempFolder folder = new();
+    private readonly ConcurrentQueue<Exception> faults = [];
+
+    protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
+
+    protected LocalServer Server { get; private set; } = null!;
+
+    protected string DataFolder => folder.Path;
+
+    public async Task InitializeAsync() => Server = await LocalServer.StartAsync(
+        new ServerOptions { DataFolder = DataFolder, TimeProvider = Time, OnFault = faults.Enqueue, Country = "DK" });
+
+    public async Task DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        folder.Dispose();
+        Assert.Empty(faults);
+    }
+
+    protected static string Json(object value) => JsonSerializer.Serialize(value);
+
+    /// <summary>A match that <paramref name="player"/> finished with 40 points in five turns, holding two words.</summary>
+    protected static object FinishedMatch(string id, string player, string opponent, string? winner, int award = 10) => new
+    {
+        challenge = Json(new
+        {
+            challengeId = id,
+            state = "COMPLETE",
+            challenger = new { id = opponent },
+            challenged = new[] { new { id = player } },
+            draw = winner is null,
+            scriptData = new
+            {
+                winnerId = winner,
+                matchData = new { language = "en", type = "medium" },
+                lastTurn = new { turnNumber = 10 },
+                lastPlayerId = player,
+                playersTotalScore = new Dictionary<string, int> { [player] = 40, [opponent] = 30 },
+                coinsAwarded = new Dictionary<string, object>
+                {
+                    [player] = new { type = "GM", amount = award },
+                    [opponent] = new { type = "GM", amount = 2 },
+                },
+                state = new
+                {
+                    rowData = new[]
+                    {
+                        new { owner = player, word = "WORD", score = 12 },
+                        null,
+                        new { owner = opponent, word = "OTHER", score = 30 },
+                        new { owner = player, word = "LETTERS", score = 28 },
+                    },
+                },
+            },
+        }),
+    };
+
+    protected static async Task Refused(int code, Task<JsonNode> answer) => Assert.Equal(code, (int?)(await answer)["Error"]);
+
+    protected async Task Restart()
+    {
+        await Server.DisposeAsync();
+        await InitializeAsync();
+    }
+
+    protected Caller Stranger() => new(this, "", null);
+
+    protected Caller SignedIn(JsonNode login) =>
+        new(this, (string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
+
+    protected Task<JsonNode> LogIn(string device, bool create = false) => Stranger().Try(
+        "LoginWithAndroidDeviceID", new { AndroidDeviceId = device, CreateAccount = create, InfoRequestParameters = Everything });
+
+    protected async Task<Caller> Guest(string device = "device") => SignedIn(await LogIn(device, create: true));
+
+    /// <summary>The whole database as text.</summary>
+    protected string Dump() => Server.State.Database.Transact(db => string.Join('\n',
+        from table in db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
+        let columns = db.Query($"SELECT name FROM pragma_table_info({table})", row => $"quote({row.Text(0)})")
+        let sql = $"SELECT concat_ws(',', {string.Join(',', columns)}) FROM {table} ORDER BY 1"
+        from line in db.Query(FormattableStringFactory.Create(sql), row => row.Text(0))
+        select line));
+
+    /// <summary>Makes calls with one token. The plain forms expect success; the "Try" forms also return refusals.</summary>
+    protected sealed record Caller(ServerTest Test, string Id, string? Token)
+    {
+        public async Task<JsonNode> Post(string path, HttpContent body)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, Test.Server.Url + path) { Content = body };
+            request.Headers.Authorization = Token is null ? null : new AuthenticationHeaderValue("Bearer", Token);
+            using var response = await Http.SendAsync(request);
+            var answer = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+            Assert.Equal(response.IsSuccessStatusCode, answer["Error"] is null);
+            return answer;
+        }
+
+        public Task<JsonNode> Try(string call, object? args = null) =>
+            Post($"/Client/{call}", new StringContent(Json(args ?? new { })));
+
+        public Task<JsonNode> TryRun(string function, object? args = null) => Post(
+            "/CloudScript/ExecuteFunction", new StringContent(Json(new { FunctionName = function, FunctionParameter = args })));
+
+        public async Task<JsonNode> Call(string call, object? args = null) => Succeeded(await Try(call, args));
+
+        public async Task<JsonNode> Run(string function, object? args = null) =>
+            Succeeded(await TryRun(function, args))["FunctionResult"]!;
+
+        public async Task<JsonNode> Info(string? about = null) => (await Call(
+            "GetPlayerCombinedInfo", new { PlayFabId = about, InfoRequestParameters = Everything }))["InfoResultPayload"]!;
+
+        public async Task<int> Gems() => (int)(await Info())["UserVirtualCurrency"]!["GM"]!;
+
+        /// <summary>Uses left of swap, overtime and bullseye.</summary>
+        public async Task<List<int>> Uses() => (await Info())["UserInventory"].Each<int>("RemainingUses");
+
+        private static JsonNode Succeeded(JsonNode answer)
+        {
+            Assert.True(answer["Error"] is null, answer.ToJsonString());
+            return answer;
+        }
+    }
+}
+
+internal static class JsonArrays
+{
+    /// <summary>One member of every object of an array.</summary>
+    public static List<T> Each<T>(this JsonNode? array, string member) =>
+        [.. array!.AsArray().Select(item => item![member]!.GetValue<T>())];
+}

@@ -1,0 +1,176 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Tallix.Platform;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Net;
+using WebRequest = Tallix.Platform.Net.WebRequest;
+
+namespace Tallix.Server.Tests;
+
+/// <summary>The platform's client against the real server: the two share no code, only the wire format.</summary>
+public class BackendClientTests : ServerTest
+{
+    private delegate void ApiCall<in TRequest, out TResult>(TRequest request, Action<TResult> onResult,
+        Action<PlayFabError> onError, object? customData, Dictionary<string, string>? extraHeaders);
+
+    [Fact]
+    public void A_log_in_fills_the_records_and_signs_the_later_calls() => Play(app =>
+    {
+        var identity = new TestIdentity("long-secret", "Ada L");
+        var login = Ask<LoginWithFacebookRequest, LoginResult>(app, PlayFabClientAPI.LoginWithFacebook, new()
+        {
+            AccessToken = identity.Token,
+            CreateAccount = true,
+            CustomTags = new() { ["Country"] = null },
+            InfoRequestParameters = PlayFabJson.Deserialize<GetPlayerCombinedInfoRequestParams>(Json(Everything)),
+        });
+
+        var info = login.InfoResultPayload!;
+        Assert.Equal(login.PlayFabId, PlayFabSettings.AuthenticationContext.PlayFabId);
+        Assert.Equal(DateTimeKind.Utc, login.EntityToken!.TokenExpiration!.Value.Kind);
+        var facebook = info.AccountInfo!.FacebookInfo!;
+        Assert.Equal((identity.UserId, "Ada L"), (facebook.FacebookId, facebook.FullName));
+        Assert.Equal(LinkedPlatform.Facebook, info.PlayerProfile!.LinkedAccounts!.Single().Platform);
+        Assert.Equal((6, 20, 3), (info.TitleData!.Count, info.UserVirtualCurrency!["GM"], info.UserInventory!.Count));
+
+        var pack = Ask<GetCatalogItemsRequest, GetCatalogItemsResult>(app, PlayFabClientAPI.GetCatalogItems, new())
+            .Catalog.Single(item => item.ItemId == Swap);
+        var price = (int)pack.VirtualCurrencyPrices!["GM"];
+        var order = new PurchaseItemRequest { ItemId = Swap, Price = price, VirtualCurrency = "GM" };
+        Ask<PurchaseItemRequest, PurchaseItemResult>(app, PlayFabClientAPI.PurchaseItem, order);
+
+        // As the durable queue would after a restart. A second purchase could not be paid for.
+        var stored = (PlayFabRequest)PlayFabJson.Deserialize(PlayFabJson.Serialize(order), typeof(PurchaseItemRequest))!;
+        Assert.IsType<PurchaseItemResult>(Send(app, "/Client/PurchaseItem", stored, typeof(PurchaseItemResult)));
+
+        Assert.Equal("No challenge found", RunFunction(app, "GetChallenge"));
+        Assert.Equal("[]", RunFunction(app, "GetAllChallenges"));
+    });
+
+    [Fact]
+    public void Every_client_call_has_a_route_and_every_error_a_name()
+    {
+        var calls = typeof(PlayFabClientAPI).GetMethods().Where(method => method.IsStatic).Select(method => method.Name);
+        Assert.Equal(Routes.OpenCalls.Keys.Concat(Routes.PlayerCalls.Keys).Order(), calls.Order());
+        Assert.All(Enum.GetValues<ErrorCode>(), code => Assert.True(Enum.IsDefined((PlayFabErrorCode)code)));
+    }
+
+    [Fact]
+    public void Callbacks_run_once_each_in_order_on_the_main_thread_in_a_later_frame() => Play(app =>
+    {
+        List<(int, PlayFabErrorCode, bool)> heard = [];
+        foreach (var number in Enumerable.Range(0, 20))
+            PlayFabClientAPI.GetTitleData(new(), _ => heard.Clear(), e => heard.Add((number, e.Error, MainThread.IsCurrent)));
+
+        Background.WaitUntilIdle(TimeSpan.FromSeconds(20));
+        Assert.Empty(heard);
+        app.Step(3);
+        Assert.Equal(Enumerable.Range(0, 20).Select(number => (number, PlayFabErrorCode.EntityTokenMissing, true)), heard);
+    });
+
+    [Fact]
+    public void A_backend_that_is_absent_or_silent_is_a_connection_error() => Play(app =>
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        PlayFabSettings.RequestTimeout = TimeSpan.FromMilliseconds(200);
+        foreach (var address in new[] { "", "http://127.0.0.1:1", $"http://{silent.LocalEndpoint}" })
+        {
+            PlayFabSettings.BaseUrl = address;
+            var outcome = Send(app, "/Client/GetTitleData", new GetTitleDataRequest(), typeof(GetTitleDataResult));
+            Assert.Equal(PlayFabErrorCode.ConnectionError, Assert.IsType<PlayFabError>(outcome).Error);
+        }
+    });
+
+    [Fact]
+    public void A_web_request_tells_success_an_error_status_and_no_answer_apart() => Play(app =>
+    {
+        WebRequest Get(string url)
+        {
+            var request = WebRequest.Get(url);
+            app.Finish(request.Send());
+            return request;
+        }
+
+        var country = Get($"{PlayFabSettings.BaseUrl}/country/?key=any");
+        Assert.Equal((WebRequestResult.Success, null, "DK"), (country.Result, country.Error, country.Text));
+        Assert.Equal(2, country.DownloadedBytes);
+        var missing = Get($"{PlayFabSettings.BaseUrl}/configs/device.json");
+        Assert.Equal((WebRequestResult.ProtocolError, "HTTP/1.1 404 Not Found"), (missing.Result, missing.Error));
+        Assert.Equal(WebRequestResult.ConnectionError, Get(new Uri(typeof(object).Assembly.Location).AbsoluteUri).Result);
+
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var stalled = WebRequest.Get($"http://{silent.LocalEndpoint}");
+        var sending = stalled.Send();
+        stalled.Abort();
+        app.Finish(sending);
+        Assert.Equal((WebRequestResult.ConnectionError, "Request aborted"), (stalled.Result, stalled.Error));
+    });
+
+    [Fact]
+    public void A_socket_hears_only_its_own_players_messages_and_needs_its_token()
+    {
+        var server = Server;
+        Play(app =>
+        {
+            var login = Ask<LoginWithCustomIDRequest, LoginResult>(
+                app, PlayFabClientAPI.LoginWithCustomID, new() { CustomId = "id", CreateAccount = true });
+            var access = RunFunction(app, "WebSocket", new { Function = "GetAccessToken" });
+            var url = (string)JsonNode.Parse(access)!["accessToken"]!["url"]!;
+            var (socket, next) = Listen(url);
+            Assert.Equal("open", next());
+            Assert.True(socket.Ping());
+
+            var large = Json(new { missions = new string('ø', 20_000) });
+            server.Push(Computer, "{}");
+            server.Push(login.PlayFabId, large);
+            Assert.Equal(large, next());
+            RunFunction(app, "HelpMe", new { fn = "SendPushNotification", TemplateId = "nudge", login.PlayFabId });
+            Assert.Contains("nudge", next());
+
+            socket.Close();
+            Assert.Equal("close", next());
+            Assert.False(socket.Ping());
+
+            (_, next) = Listen(url + "0");
+            Assert.Equal(("error", "close"), (next(), next()));
+        });
+    }
+
+    private static (WebSocket Socket, Func<string> NextEvent) Listen(string url)
+    {
+        var events = new BlockingCollection<string>();
+        var socket = new WebSocket(url);
+        socket.OnOpen += () => events.Add("open");
+        socket.OnMessage += events.Add;
+        socket.OnError += _ => events.Add("error");
+        socket.OnClose += () => events.Add("close");
+        socket.Connect();
+        return (socket, () => events.TryTake(out var next, TimeSpan.FromSeconds(20)) ? next : "nothing");
+    }
+
+    private static TResult Ask<TRequest, TResult>(HeadlessApp app, ApiCall<TRequest, TResult> call, TRequest request)
+    {
+        object? outcome = null;
+        call(request, result => outcome = result, error => outcome = error, null, null);
+        app.Until(() => outcome is not null);
+        return Assert.IsType<TResult>(outcome);
+    }
+
+    private static object Send(HeadlessApp app, string endpoint, PlayFabRequest request, Type resultType)
+    {
+        object? outcome = null;
+        PlayFabHttp.Send(endpoint, request, resultType, result => outcome = result, error => outcome = error);
+        app.Until(() => outcome is not null);
+        return outcome!;
+    }
+
+    private static string RunFunction(HeadlessApp app, string name, object? args = null) =>
+        Ask<ExecuteFunctionRequest, ExecuteFunctionResult>(
+            app, PlayFabCloudScriptAPI.ExecuteFunction, new() { FunctionName = name, FunctionParameter = args })
+        .FunctionResult!.ToString();
+
+    private void Play(Action<HeadlessApp> test) => Sandbox.Run(new SandboxOptions { BackendUrl = Server.Url }, test);
+}
