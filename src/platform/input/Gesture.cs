@@ -57,6 +57,8 @@ internal sealed class Gesture
             Events.Bubble<IDropHandler>(hit, handler => handler.OnDrop(pointer));
 
         Events.Send<IEndDragHandler>(pointer.Dragged, handler => handler.OnEndDrag(pointer));
+        if (pointer.IsDragging)
+            Input.AnnounceDragging(false);
     }
 
     private bool IsNearPress(Vector2 position) => Vector2.Distance(position, pointer.PressPosition) < Input.DragThreshold;
@@ -72,6 +74,7 @@ internal sealed class Gesture
             return false;
 
         pointer.IsDragging = true;
+        Input.AnnounceDragging(true);
         Events.Send<IBeginDragHandler>(pointer.Dragged, handler => handler.OnBeginDrag(pointer));
         if (pointer.Dragged != pointer.Pressed)
         {

@@ -16,6 +16,9 @@ public static class Input
     private static bool isInWindow;
     private static ISelectHandler[] selectHandlers = [];
 
+    /// <summary>Raised with true when a press becomes a drag, and with false when that drag ends.</summary>
+    public static event Action<bool>? DraggingChanged;
+
     /// <summary>Off: a press under way is cancelled, and no event, key or pinch gets through. The pointer can still be polled.</summary>
     public static bool Enabled { get; set; } = true;
 
@@ -110,6 +113,8 @@ public static class Input
 
     /// <summary>The topmost node that the pointer would hit at that point.</summary>
     internal static Node? HitAt(Vector2 world) => HitTest.Top(world)?.Node;
+
+    internal static void AnnounceDragging(bool isDragging) => EngineLog.Guard(DraggingChanged, isDragging);
 
     private static void Enqueue(Action action)
     {

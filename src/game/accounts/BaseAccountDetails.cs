@@ -1,0 +1,7 @@
+// PENDING
+namespace Tallix.Accounts;
+
+public class BaseAccountDetails
+{
+    public enum State { Null, Initialized, Loaded, Verified }
+}

@@ -1,0 +1,7 @@
+// PENDING
+namespace Tallix.Accounts;
+
+public static partial class PFAccountManager
+{
+    public static BaseAccountDetails.State AccountDetailsState { get; set; }
+}

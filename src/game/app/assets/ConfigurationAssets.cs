@@ -1,0 +1,118 @@
+namespace Tallix.App;
+
+/// <summary>The values of the core's configuration assets.</summary>
+internal static class ConfigurationAssets
+{
+    /// <summary>Each has the class Powerup_Name, the catalogue item app_bexil_power_up_name and a badge among the art.</summary>
+    private static readonly (string Name, Swatch Colors)[] powerups =
+    [
+        ("Swap", Theme.Opponent),
+        ("Overtime", Theme.Action),
+        ("Bullseye", Theme.Danger),
+        ("Reveal", Theme.Player),
+        ("Timer", Theme.Action),
+        ("Replace", Theme.Opponent),
+    ];
+
+    [Resource("Singletons/GlobalVariables")]
+    private static GlobalVariables Globals() => new()
+    {
+        lato = Theme.Body.Weight,
+        helvetica = Theme.Body.Weight,
+        arial = Theme.Body.Weight,
+        oxygen = Theme.Title.Weight,
+        fredoka = Theme.Headline.Weight,
+        vondaTeal = Theme.Opponent.Lip,
+        vondaGreen = Theme.Opponent.Face,
+        vondaGreenDark = Theme.Opponent.Lip,
+        vondaRed = Theme.Danger.Face,
+        vondaGrey = Theme.SoftInk,
+        fbBlue = Theme.Action.Face,
+        vondaSpaceVerySmall = Theme.SmallGap,
+        vondaSpaceSmall = Theme.Gap,
+        vondaSpaceMedium = Theme.Gap + Theme.SmallGap,
+        vondaSpaceMediumLarge = Theme.Margin,
+        vondaSpaceLarge = Theme.Margin + Theme.Gap,
+        vondaSpaceVeryLarge = 2 * Theme.Margin,
+        normalScoreIcon = Art("items/star"),
+        expertScoreIcon = Art("items/crown"),
+        normalScoreBackground = Art("effects/glow"),
+        expertScoreBackground = Art("effects/rays"),
+        DefaultAvatar = Art("avatars/default"),
+        DefaultHuntSprite = Art("items/star"),
+        ProfVonda = Art("mascot/pimsa-point-smile"),
+        VSGraphic = Art("items/trophy"),
+        QPGraphic = Art("illustrations/waiting"),
+        AnimateInTime = Theme.MoveSeconds,
+        AnimateOutTime = Theme.QuickSeconds,
+        BackgroundFade = Theme.QuickSeconds,
+        ToastFrequency = GlobalVariables.ToastFrequencyEnum.OnMissionCompleted,
+        playfabLogging = GSPFSettings.LogCategoryEnum.Nothing,
+        refreshPushTokenOnExpired = true,
+        iOSLinks = HelpCentreLinks(),
+        androidLinks = HelpCentreLinks(),
+    };
+
+    [Resource(nameof(ProjectVariables))]
+    private static ProjectVariables Project() => new()
+    {
+        currencyTypeToStartGame = CurrencyType.GAME_BOARDS,
+        currencyAmountToStartGame = 0,
+        introSplashTemplate = () => Resources.Build(ProjectVariables.IntroSplashPath),
+        coinReward = Art("items/gem"),
+        coinBundleReward = Art("items/gems-medium"),
+        boardReward = Art("items/game-board"),
+        boardBundleReward = Art("items/chest"),
+        powerupsReward = Art("items/powerup-bonus"),
+        powerupsBundleReward = Art("items/gift"),
+        powerupRewardIcons = [.. LowerCaseNames().Select(name =>
+            new Localization.StringSpritePair($"powerup_{name}", Art($"items/powerup-{name}")))],
+    };
+
+    [Resource(nameof(GoodsSettings))]
+    private static GoodsSettings Goods() => new()
+    {
+        powerupTypeToVirtualGoodsId = [.. LowerCaseNames().Select(name =>
+            new GoodsSettings.StringStringPair($"powerup_{name}", $"app_bexil_power_up_{name}"))],
+    };
+
+    [Resource(nameof(FlyingAnimationAssets))]
+    private static FlyingAnimationAssets Particles() => new()
+    {
+        // Rewards name a power-up either by its class or in lower case.
+        PowerupParticleColors =
+        [
+            .. from powerup in powerups
+               let type = $"Powerup_{powerup.Name}"
+               from spelling in new[] { type, type.ToLowerInvariant() }
+               select new FlyingAnimationAssets.StringColorPair(spelling, powerup.Colors.Face),
+        ],
+        CurrencyParticleColors =
+        [
+            new(CurrencyType.GAME_BOARDS, Theme.Player.Face),
+            new(CurrencyType.COINS, Theme.TakeOver.Face),
+            new(CurrencyType.GEMS, Theme.Action.Face),
+        ],
+        SpecialParticleColor = Theme.TakeOver.Face,
+    };
+
+    [Resource("Singletons/AppStoreSettingsConfig")]
+    private static AppStoreSettingsConfig Store() =>
+        JsonManager.Deserialize<AppStoreSettingsConfig>(Resources.ReadText("config/store") ?? "") ?? new();
+
+    [Resource("Singletons/QZN_ConfigManager")]
+    private static QZN_ConfigManager Config() => Ui.Node(nameof(QZN_ConfigManager)).Add(new QZN_ConfigManager
+    {
+        config = new QZN_Config { AIOpponentCellStatesSettings = new(), HumanOpponentCellStatesSettings = new() },
+    });
+
+    private static IEnumerable<string> LowerCaseNames() => powerups.Select(powerup => powerup.Name.ToLowerInvariant());
+
+    private static List<GlobalVariables.LocaleLinkPair> HelpCentreLinks() =>
+    [
+        .. Enum.GetValues<Localization.Locale>().Select(locale =>
+            new GlobalVariables.LocaleLinkPair(locale, $"{AppStoreSettingsConfig.instance.helpCentreLink}/{locale}")),
+    ];
+
+    private static Sprite? Art(string name) => Sprite.Load($"art/{name}");
+}

@@ -1,0 +1,4 @@
+// PENDING
+namespace Tallix.Shop;
+
+public interface IPurchaseManager;

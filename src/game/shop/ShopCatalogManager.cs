@@ -1,0 +1,7 @@
+// PENDING
+namespace Tallix.Shop;
+
+public sealed class ShopCatalogManager : SceneSingleton<ShopCatalogManager>, IPurchaseManager
+{
+    static ShopCatalogManager() => forceCreation = true;
+}

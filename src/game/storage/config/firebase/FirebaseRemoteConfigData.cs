@@ -1,0 +1,7 @@
+// PENDING
+namespace Bexil.Manager;
+
+public sealed class FirebaseRemoteConfigData
+{
+    public StartUpGames StartUpGames = new();
+}

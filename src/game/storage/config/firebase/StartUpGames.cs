@@ -1,0 +1,7 @@
+// PENDING
+namespace Bexil.Manager;
+
+public sealed class StartUpGames
+{
+    public bool forceFTUEV3 = true;
+}

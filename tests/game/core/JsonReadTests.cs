@@ -1,0 +1,67 @@
+using LogType = Tallix.Core.JsonObjectUtility.LogType;
+
+namespace Tallix.Tests;
+
+public class JsonReadTests
+{
+    private static JObject Document => JObject.Parse("""
+        { "list": [{ "b": 5 }], "map": { "0": { "b": 5 } }, "whole": 2, "real": 2.0, "huge": 3000000000,
+          "date": "2024-05-01T10:00:00Z", "nothing": null, "day": " monDAY ", "digit": "2" }
+        """);
+
+    [Theory]
+    [InlineData("list.0.b", 5)]
+    [InlineData("map.0.b", -1)]
+    [InlineData("list.1.b", -1)]
+    [InlineData("list.-1.b", -1)]
+    [InlineData("whole.b", -1)]
+    [InlineData("real", -1)]
+    [InlineData("nothing", -1)]
+    public void A_typed_read_follows_the_path_and_takes_only_its_own_kind(string path, int expected) =>
+        Assert.Equal(expected, Document.SafeGetJValueAt(path, -1, LogType.None));
+
+    [Fact]
+    public void Kinds_convert_only_where_the_read_allows_it()
+    {
+        Assert.Equal(0f, Document.SafeGetJValueAt("whole", 0f));
+        Assert.Equal(2f, Document.SafeGetJValueAt<float>("whole", 0));
+        Assert.Equal("none", Document.SafeGetJValueAt("date", "none"));
+        Assert.Equal(10, Document.SafeGetJValueAt("date", DateTime.MinValue).Hour);
+        Assert.Equal(2, Document.SafeGetJNullableValue<int>("whole", JTokenType.Integer));
+        Assert.Equal(DayOfWeek.Monday, Document.SafeGetJEnumAt("day", DayOfWeek.Friday));
+        Assert.Equal(DayOfWeek.Friday, Document.SafeGetJEnumAt("digit", DayOfWeek.Friday));
+    }
+
+    [Fact]
+    public void An_object_that_is_read_is_a_copy()
+    {
+        var document = Document;
+        document.SafeGetJValueAt("map", new JObject()).RemoveAll();
+        Assert.True(document["map"]!.HasValues);
+    }
+
+    [Fact]
+    public void Only_a_failed_conversion_is_reported() => Sandbox.Run(app =>
+    {
+        Document.SafeGetJValueAt("missing", 7, LogType.LogWarning);
+        Assert.Equal(7, Document.SafeGetJValueAt("huge", 7, LogType.LogWarning));
+        Assert.StartsWith("SafeGetJValue failed while getting value at 'huge'.", Assert.Single(app.TakeLog()).Text);
+    });
+
+    [Fact]
+    public void A_colour_survives_the_round_trip_and_a_broken_one_spares_the_other_members() => Sandbox.Run(_ =>
+    {
+        var json = JsonManager.Serialize(new Look { Tint = Color.White.WithAlpha(0.5f), Size = new Vector2(1, 2) });
+        Assert.Equal("""{"Tint":{"r":1.0,"g":1.0,"b":1.0,"a":0.5},"Size":{"x":1.0,"y":2.0}}""", json);
+        Assert.Equal(0.5f, JsonManager.Deserialize<Look>(json)!.Tint.A);
+
+        var look = JObject.Parse("""{"Tint":{"r":1},"Size":{"x":3,"y":4,"z":5}}""").ToObject<Look>(JsonObjectUtility.JsonSerializer)!;
+        Assert.Equal((Color.Black, new Vector2(3, 4)), (look.Tint, look.Size));
+    });
+
+    private sealed class Look
+    {
+        public Color Tint = Color.Black;
+        public Vector2 Size;
+    }
+}
