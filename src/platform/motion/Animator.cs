@@ -103,7 +103,7 @@ public sealed class Animator : Component, IMotion
     /// <summary>Enters the state at once, at that share of its length. Does nothing on an inactive node.</summary>
     public void Play(string state, float normalizedTime = 0)
     {
-        if (!Enabled || IsDying || !Node.ActiveInHierarchy)
+        if (!CanAct)
             return;
         if (StateNamed(state) is not { } next)
         {

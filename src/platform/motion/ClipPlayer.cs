@@ -146,7 +146,7 @@ public sealed class ClipPlayer : Component, IEnumerable<ClipState>, IMotion
         var state = Find(name);
         if (state is null)
             EngineLog.Warning($"{this} has no clip \"{name}\".");
-        return Enabled && !IsDying && Node.ActiveInHierarchy ? state : null;
+        return CanAct ? state : null;
     }
 
     private void Begin(ClipState state)

@@ -30,6 +30,9 @@ public abstract class Component : SceneObject
     /// <summary>False while an object initialiser runs, so setters that reach for <see cref="Node"/> must ask first.</summary>
     public bool HasNode => node is not null;
 
+    /// <summary>Live, or about to be: a relative that wakes first may already set this component going.</summary>
+    internal bool CanAct => Enabled && !IsDying && node is { ActiveInHierarchy: true };
+
     internal bool HasWoken { get; private set; }
     internal bool HasStarted { get; private set; }
 
