@@ -32,7 +32,12 @@ public static partial class Ui
     public static Button CardButton(string name) => Pressable(Card(name), Theme.Card).Add(new Button());
 
     public static ButtonLook ButtonFace(
-        string name, Swatch swatch, string text = "", string? icon = null, TextStyle? style = null, float height = Theme.ButtonHeight)
+        string name,
+        Swatch swatch,
+        string text = "",
+        string? icon = null,
+        TextStyle? style = null,
+        float height = Theme.ButtonHeight)
     {
         var face = Raised(name, swatch).Size(ButtonWidth, height).Fixed(height: height);
         var image = icon is null ? null : Icon("Icon", icon).Fixed(ButtonIconSize, ButtonIconSize).Under(face);
@@ -50,7 +55,8 @@ public static partial class Ui
 
     public static ButtonLook TextButtonFace(string name, string text = "", Color? color = null)
     {
-        var face = Panel(name, Color.Clear, Theme.ButtonRadius).Size(ButtonWidth, Theme.MinTouchSize).Fixed(height: Theme.MinTouchSize);
+        var face = Panel(name, Color.Clear, Theme.ButtonRadius)
+            .Size(ButtonWidth, Theme.MinTouchSize).Fixed(height: Theme.MinTouchSize);
         var label = Label("Label", Theme.Heading, text).Under(face);
         face.Row(padding: new Insets(Theme.Gap, 0));
         return Pressable(face, Theme.Card with { Text = color ?? Theme.Action.Face }, label);

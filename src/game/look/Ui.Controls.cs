@@ -80,7 +80,8 @@ public static partial class Ui
     }
 
     /// <summary>A masked strip whose content is a row as wide as its children.</summary>
-    public static ScrollView SidewaysScrollView(string name, out Node content, float spacing = Theme.Gap, Insets padding = default)
+    public static ScrollView SidewaysScrollView(
+        string name, out Node content, float spacing = Theme.Gap, Insets padding = default)
     {
         content = Node("Content").DockLeft(0).Row(spacing, padding, Align.Left).FitWidth();
         return ScrollArea(name, content).Add(new ScrollView { Content = content, Horizontal = true, Vertical = false });

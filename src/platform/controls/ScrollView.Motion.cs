@@ -25,7 +25,8 @@ public partial class ScrollView
 
         var content = ContentBounds;
         var view = Viewport.Rect;
-        return Vector2.Max(content.Min + shift - view.Min, Vector2.Zero) + Vector2.Min(content.Max + shift - view.Max, Vector2.Zero);
+        return Vector2.Max(content.Min + shift - view.Min, Vector2.Zero)
+            + Vector2.Min(content.Max + shift - view.Max, Vector2.Zero);
     }
 
     private void Shift(Vector2 by) => Content.AnchoredPosition += by * Freedom;

@@ -55,7 +55,7 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
     /// <summary>One on each axis that scrolls, zero on the other.</summary>
     private Vector2 Freedom => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
-    /// <summary>The content in the viewport's space; a smaller one counts as grown to the viewport's size about its pivot.</summary>
+    /// <summary>The content in the viewport's space; a smaller one counts as grown to fill it, about its pivot.</summary>
     private Rect ContentBounds
     {
         get

@@ -1,6 +1,6 @@
 namespace Tallix.Platform;
 
-/// <summary>A value between two bounds, set by pressing or dragging along a track. The low end is left, or at the bottom.</summary>
+/// <summary>A value between two bounds, set by pressing or dragging along a track. The low end is left or bottom.</summary>
 public class Slider : Control, IDragHandler
 {
     [Copied]

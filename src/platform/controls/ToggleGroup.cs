@@ -5,7 +5,7 @@ public class ToggleGroup : Component
 {
     private readonly List<Toggle> toggles = [];
 
-    /// <summary>Whether the toggle that is on can be switched off. If not, the first is switched on at the start when none is.</summary>
+    /// <summary>Whether all toggles may be off. If not and none is on at the start, the first is switched on.</summary>
     public bool AllowSwitchOff { get; set; }
 
     /// <summary>The live members, in the order they joined.</summary>

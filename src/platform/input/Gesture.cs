@@ -43,7 +43,7 @@ internal sealed class Gesture
         Events.Send<IDragHandler>(pointer.Dragged, handler => handler.OnDrag(pointer));
     }
 
-    /// <summary>A cancelled press still sends up and drag end, so that nothing stays held, but neither clicks nor drops.</summary>
+    /// <summary>A cancelled press sends up and drag end, so that nothing stays held, but no click or drop.</summary>
     public void End(bool cancelled)
     {
         var hit = pointer.Hit = Input.HitAt(pointer.Position);

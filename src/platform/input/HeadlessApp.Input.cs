@@ -42,7 +42,7 @@ public sealed partial class HeadlessApp
         Release();
     }
 
-    /// <summary>Presses and keeps holding, for a gesture made by hand with <see cref="MovePointer"/> and <see cref="Release"/>.</summary>
+    /// <summary>Presses and holds, for a gesture that goes on with <see cref="MovePointer"/> and <see cref="Release"/>.</summary>
     public void Hold(Vector2 point)
     {
         Input.PointerMoved(point);

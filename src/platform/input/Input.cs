@@ -19,7 +19,7 @@ public static class Input
     /// <summary>Raised with true when a press becomes a drag, and with false when that drag ends.</summary>
     public static event Action<bool>? DraggingChanged;
 
-    /// <summary>Off: a press under way is cancelled, and no event, key or pinch gets through. The pointer can still be polled.</summary>
+    /// <summary>Off: a press is cancelled and no event, key or pinch gets through. The pointer can still be polled.</summary>
     public static bool Enabled { get; set; } = true;
 
     /// <summary>How far the pointer must travel, in world units, before a press becomes a drag.</summary>
@@ -36,7 +36,7 @@ public static class Input
     /// <summary>Escape was pressed in this frame and the selected node had no use for it.</summary>
     public static bool BackPressed { get; private set; }
 
-    /// <summary>This frame's zoom factor about <see cref="PointerPosition"/>, from Ctrl and the wheel; 1 without a pinch.</summary>
+    /// <summary>This frame's zoom factor about the pointer, from Ctrl and the wheel; 1 without a pinch.</summary>
     public static float Pinch { get; private set; } = 1;
 
     /// <summary>The topmost node under the pointer.</summary>

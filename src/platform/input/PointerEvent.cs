@@ -30,6 +30,6 @@ public sealed class PointerEvent
     /// <summary>A down handler clears this to have the drag begin with the first movement.</summary>
     public bool UseDragThreshold { get; set; } = true;
 
-    /// <summary>Whether the release can still be a click; not after a drag by another node or the loss of the window's focus.</summary>
+    /// <summary>Whether the release can still be a click; not after a drag by another node or an interruption.</summary>
     public bool CanClick { get; set; } = true;
 }

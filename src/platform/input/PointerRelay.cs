@@ -1,6 +1,6 @@
 namespace Tallix.Platform;
 
-/// <summary>Offers a node's pointer events as plain events. Those that nobody listens to bubble on as if it were not there.</summary>
+/// <summary>Offers a node's pointer events as plain events. Those that nobody listens to bubble on.</summary>
 public sealed class PointerRelay : Component,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler

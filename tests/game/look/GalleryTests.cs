@@ -18,7 +18,8 @@ public class GalleryTests
             app.SavePicture($"gallery-{number}");
         }
 
-        var labels = gallery.GetAllInChildren<Label>().Where(label => label.Node.GetInParents<Control>() is Button or Platform.Toggle);
+        var labels = gallery.GetAllInChildren<Label>()
+            .Where(label => label.Node.GetInParents<Control>() is Button or Platform.Toggle);
         Assert.All(labels, label => Assert.Equal(label.FontSize, label.ShownFontSize));
     });
 
@@ -41,6 +42,18 @@ public class GalleryTests
         Assert.Equal((Theme.Disabled.Face, Theme.Disabled.Text), (face.Color, play.Caption().Color));
         play.Interactable = true;
         Assert.Equal((Theme.Player.Face, Theme.Player.Text), (face.Color, play.Caption().Color));
+    });
+
+    [Fact]
+    public void What_is_typed_into_the_name_field_is_greeted() => Sandbox.Run(app =>
+    {
+        Gallery.Create().Spawn();
+
+        app.Tap(Scenes.FindNode("Name field")!);
+        app.Type("Wrenn");
+        app.Press(Key.Backspace);
+
+        Assert.Equal("Hello, Wren!", Scenes.FindNode("Greeting")!.Require<Label>().Text);
     });
 
     [Fact]

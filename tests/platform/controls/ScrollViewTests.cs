@@ -61,7 +61,8 @@ public class ScrollViewTests
     {
         var page = List(contentHeight: 1400);
         var window = page.Content.Area("strip", 0, 1000, 400, 400);
-        var strip = window.Add(new ScrollView { Content = window.Area("cards", 0, 0, 900, 400), Horizontal = true, Vertical = false });
+        var cards = window.Area("cards", 0, 0, 900, 400);
+        var strip = window.Add(new ScrollView { Content = cards, Horizontal = true, Vertical = false });
 
         app.Drag(new Vector2(300, 200), new Vector2(200, 220));
         app.Drag(new Vector2(200, 200), new Vector2(220, 280));

@@ -15,7 +15,9 @@ public class InputTests
 
         app.Tap(new Vector2(50, 50));
 
-        Assert.Equal(["top Entered", "outer Entered", "outer Down", "outer Up", "top Clicked", "top Exited", "outer Exited"], heard);
+        Assert.Equal(
+            ["top Entered", "outer Entered", "outer Down", "outer Up", "top Clicked", "top Exited", "outer Exited"],
+            heard);
     });
 
     [Theory]
@@ -52,7 +54,8 @@ public class InputTests
     public void An_interrupted_drag_ends_without_a_click(string interruption, string expected) => Sandbox.Run(app =>
     {
         List<string> heard = [];
-        var tile = Stage.Root().Area("tray", 0, 0).Reporting(heard, "Dropped").Area("tile", 0, 0).Reporting(heard, $"{Presses} {Drags}");
+        var tray = Stage.Root().Area("tray", 0, 0).Reporting(heard, "Dropped");
+        var tile = tray.Area("tile", 0, 0).Reporting(heard, $"{Presses} {Drags}");
         app.Hold(new Vector2(10, 10));
         app.MovePointer(new Vector2(60, 60));
         heard.Clear();

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Tallix.Look;
 
-/// <summary>A scrolling page of every control in our look, put together from the <see cref="GallerySectionAttribute"/>s.</summary>
+/// <summary>A scrolling page of every control in our look, made of the <see cref="GallerySectionAttribute"/>s.</summary>
 public static class Gallery
 {
     private const string Wordmark = "TALLIX";

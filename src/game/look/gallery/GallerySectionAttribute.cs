@@ -1,6 +1,6 @@
 namespace Tallix.Look;
 
-/// <summary>Puts what a static method without parameters returns on the gallery's page, under a title; lower orders come first.</summary>
+/// <summary>Puts what a static method without parameters returns in the gallery; lower orders come first.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class GallerySectionAttribute(int order, string title) : Attribute
 {
