@@ -1,6 +1,8 @@
 global using System.Collections;
 global using System.Numerics;
 global using Bexil.Manager;
+global using Bexil.Model;
+global using Bexil.Network;
 global using Bexil.Utilities;
 global using Ebrim.Tosk;
 global using Murlo.Initilazing.Firebase.API;
@@ -25,6 +27,7 @@ global using Pondara.Framework.Coroutines;
 global using Pondara.Framework.Manager;
 global using Tallix.Accounts;
 global using Tallix.App;
+global using Tallix.Backend;
 global using Tallix.Boards;
 global using Tallix.Core;
 global using Tallix.Diagnostics;

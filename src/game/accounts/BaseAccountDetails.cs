@@ -1,7 +1,13 @@
 // PENDING
-namespace Tallix.Accounts;
+namespace Bexil.Model;
 
-public class BaseAccountDetails
+/// <summary>What is known of an account, whatever the backend.</summary>
+public abstract partial class BaseAccountDetails
 {
     public enum State { Null, Initialized, Loaded, Verified }
+
+    [Flags]
+    public enum Difficulty { None = 0, medium = 1, hard = 2, quick = 4, ftue = 8 }
+
+    public string Language => Localization.Language;
 }

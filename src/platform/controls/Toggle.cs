@@ -11,6 +11,9 @@ public class Toggle : Control, IPointerClickHandler
 
     public bool IsOn { get => isOn; set => Switch(value, notify: true); }
 
+    /// <summary>Tells the toggles of a list apart, for whoever listens to them.</summary>
+    public string Identifier { get; set; } = "";
+
     /// <summary>Of the live toggles that share a group, at most one is on.</summary>
     public ToggleGroup? Group
     {

@@ -102,7 +102,7 @@ public static class WebRequest
         return transfer;
     }
 
-    private static async Task SendUntilStalled(Transfer transfer, float timeout)
+    internal static async Task SendUntilStalled(Transfer transfer, float timeout)
     {
         _ = transfer.Send();
         var (bytes, progressAt) = (0L, Clock.Time);

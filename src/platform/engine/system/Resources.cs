@@ -22,6 +22,9 @@ public static class Resources
         assets.Remove(path);
     }
 
+    /// <summary>Adds or replaces a content file with one from elsewhere, before other threads read any.</summary>
+    public static void AddFile(string path, string file) => files.Value[path] = file;
+
     public static bool Exists(string path) => makers.ContainsKey(path) || FileOf(path) is not null;
 
     /// <summary>The asset, made on first use and shared from then on; null when there is none of that type.</summary>

@@ -1,0 +1,4 @@
+// PENDING
+namespace Tallix.Backend;
+
+public enum PlayFabEnvironment { Live, Staging }

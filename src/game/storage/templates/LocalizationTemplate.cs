@@ -1,0 +1,28 @@
+using static Bexil.Model.BaseAccountDetails;
+
+namespace Tallix.Persistence;
+
+/// <summary>The thirteen languages. Each reads every file of content/texts/(its code), and the English ones for the rest.</summary>
+internal static class LocalizationTemplate
+{
+    [Resource(Localization.SettingsPath)]
+    public static Localization Create()
+    {
+        var adjectives = Resources.ReadText("words/guest-adjectives");
+        var animals = Resources.ReadText("words/guest-animals");
+        return new Localization
+        {
+            localeData = Enum.GetNames<Localization.Locale>().ToDictionary(code => code, code => new Localization.LocaleData
+            {
+                sprites = [new("flag_small", Sprite.Load($"art/flags/{code}"))],
+                dictionaries = [.. TextFiles(code).Union(TextFiles("en"))],
+                enabledGameTypes = Difficulty.medium | Difficulty.ftue,
+                randomAdjectives = adjectives,
+                randomAnimals = animals,
+            }),
+        };
+    }
+
+    private static IEnumerable<string> TextFiles(string code) =>
+        Resources.List(Localization.ResourcesPath + code).Select(path => path[Localization.ResourcesPath.Length..]);
+}

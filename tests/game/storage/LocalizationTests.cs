@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Tallix.Tests;
+
+public class LocalizationTests
+{
+    [Theory]
+    [InlineData("pt-PT", "pt_br")]
+    [InlineData("nb-NO", "no")]
+    [InlineData("tr-TR", "tr")]
+    [InlineData("en-US", "en")]
+    [InlineData("ja-JP", "en")]
+    public void The_device_language_picks_a_locale(string device, string code) =>
+        Assert.Equal(code, Localization.LanguageOf(new CultureInfo(device)));
+
+    [Fact]
+    public void Every_locale_has_a_name_a_flag_and_the_English_texts() => Sandbox.Run(_ =>
+    {
+        foreach (var code in Enum.GetNames<Localization.Locale>())
+        {
+            Localization.Language = code;
+            Assert.True(Localization.Has($"language_{code}"));
+            Assert.NotNull(Localization.Get(code, "flag_small"));
+            Assert.Equal("Guest", Localization.Get("guest_user"));
+            Assert.Matches("^([A-Z][a-z]+){2}[1-9]$", Localization.GetRandomGuestName());
+        }
+
+        Localization.Language = "DE";
+        Assert.Equal(("en", "en-GB"), (Preferences.GetString("Lang"), CultureInfo.CurrentCulture.Name));
+    });
+
+    [Fact]
+    public void A_language_set_inside_an_async_method_keeps_its_culture() => Sandbox.Run(app =>
+    {
+        app.Finish(Choose());
+        app.Step();
+        Assert.Equal("da", CultureInfo.CurrentCulture.Name);
+
+        static async Task Choose()
+        {
+            await Frames.Next();
+            Localization.Language = "da";
+        }
+    });
+
+    [Fact]
+    public void A_label_follows_the_language_with_the_casing_of_the_text_it_shows() => Sandbox.Run(_ =>
+    {
+        Translate("tr", """{"guest_user":"Misafir"}""");
+        var root = Ui.Root("Root").With(
+            Ui.Label("Translated", Theme.Body).Localized("guest_user", out var translated),
+            Ui.Label("English", Theme.Body).Localized("language_en", out var english));
+        translated.overwriteStyle = english.overwriteStyle = LocalizedTextLabel.OverwriteStyle.Uppercase;
+        translated.Prefix = "a ";
+        Localization.Language = "en";
+        root.Spawn();
+        Assert.Equal("a GUEST", translated.Text);
+
+        Localization.Language = "tr";
+        Assert.Equal(("a MİSAFİR", "ENGLISH"), (translated.Text, english.Text));
+    });
+
+    [Fact]
+    public void A_label_formats_its_arguments_and_outlives_bad_ones() => Sandbox.Run(app =>
+    {
+        Translate("da", """{"pair":"{0} og {1}"}""");
+        Localization.Language = "da";
+        Ui.Root("Root").With(Ui.Label("Label", Theme.Body).Localized("", out var label)).Spawn();
+
+        label.SetFormatted("pair", ["{0}", "#TIME_H_M"]);
+        Assert.Equal("{0} og ?h ?m", label.Text);
+        label.SetFormatted("pair", ["one"]);
+        Assert.Equal("{0} og ?h ?m", label.Text);
+        Assert.Contains("Key: pair. Exception: ", app.TakeLogText());
+
+        label.Key = "nowhere";
+        Assert.Equal("$nowhere", label.Text);
+        label.SetKeyNotFoundText("?");
+        label.ManualUpdate();
+        Assert.Equal("?", label.Text);
+    });
+
+    [Fact]
+    public void An_image_returns_to_its_own_picture_in_a_language_without_one() => Sandbox.Run(_ =>
+    {
+        Localization.Language = "da";
+        var image = Ui.Picture("Flag", "art/flags/en");
+        image.Add(new LocalizedImage { LocalSprites = new() { ["da"] = Ui.Art("art/flags/da") } }).Node.Spawn();
+        Assert.Same(Ui.Art("art/flags/da"), image.Sprite);
+
+        Localization.Language = "de";
+        Assert.Same(Ui.Art("art/flags/en"), image.Sprite);
+    });
+
+    [Fact]
+    public void The_language_popup_lists_twelve_languages_and_reports_the_one_tapped() => Sandbox.Run(app =>
+    {
+        var chosen = new List<Localization.Locale>();
+        var popup = LanguageDropdownTemplate.Create().Under(Ui.Root("Root").Spawn());
+        popup.Setup(Localization.Locale.da, chosen.Add);
+        app.Step(2);
+        var rows = popup.Node.GetAllInChildren<LanguageDropdownItem>();
+        Assert.Equal((12, "da"), (rows.Count, popup.languageToggleGroup.Current?.Identifier));
+
+        app.Tap(rows[^1]);
+        Assert.Equal([Localization.Locale.it], chosen);
+    });
+
+    /// <summary>Lists a file of texts first for that language. Call it before the first look-up.</summary>
+    private static void Translate(string code, string json)
+    {
+        var file = Path.Combine(Host.DataFolder, "translation.json");
+        File.WriteAllText(file, json);
+        Resources.AddFile($"{Localization.ResourcesPath}{code}/translation", file);
+    }
+}
