@@ -1,1 +1,66 @@
-return 0;
+using Tallix.App;
+using Tallix.Desktop;
+using Tallix.Platform;
+using Tallix.Platform.Hosting;
+using Tallix.Server;
+
+const string usage = """
+    Tallix, a word game for two.
+
+      --data DIR      where the game keeps everything (default: Tallix in your user's data folder)
+      --backend URL   use this backend instead of starting a local one
+      --help          show this text
+    """;
+
+try
+{
+    var line = new CommandLine(args, ["--data", "--backend"]);
+    if (line.WantsHelp)
+        Console.WriteLine(usage);
+    else
+        Play(line["--data"] ?? DefaultDataFolder(), line.Address("--backend"));
+    return 0;
+}
+catch (LaunchException exception)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}
+
+static string DefaultDataFolder() => Path.Combine(
+    Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+    GameApp.Title);
+
+// Everything here stays on the process's first thread, which some systems demand of a window.
+static void Play(string dataPath, string? backendUrl)
+{
+    using var data = new DataFolder(dataPath);
+    var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath }) : null;
+    Sprite.WarmUp();
+    using var window = new Window(GameApp.Title);
+    using var speaker = Speaker.TryOpen();
+    var server = starting is null ? null : Started(starting);
+
+    var options = new HostOptions { DataFolder = data.Path, BackendUrl = backendUrl ?? server!.Url, WindowSize = window.PixelSize };
+    var loop = new WindowLoop(window);
+    Engine.Start(options, loop, GameApp.Code);
+    Engine.Launch(GameApp.FirstScene);
+
+    // The first SVG is slow to parse, so the icon follows the first frames instead of holding them up.
+    Routines.After(1, () => window.SetIcon(GameApp.Icon));
+    loop.Run();
+    Engine.Stop();
+    server?.DisposeAsync().AsTask().Wait();
+}
+
+static LocalServer Started(Task<LocalServer> starting)
+{
+    try
+    {
+        return starting.GetAwaiter().GetResult();
+    }
+    catch (Exception exception)
+    {
+        throw new LaunchException($"The local backend could not start: {exception.Message.ReplaceLineEndings(" ")}");
+    }
+}

@@ -1,1 +1,65 @@
-return 0;
+using System.Globalization;
+using Tallix.App;
+using Tallix.Drive;
+using Tallix.Platform;
+using Tallix.Platform.Hosting;
+using Tallix.Server;
+
+const string usage = """
+    Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
+
+      drive --data DIR [--backend URL] [--size WxH] [--seed N] [SCRIPT]
+
+      wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY
+      type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
+
+    A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
+    something follows it. DY counts wheel notches, downwards. Empty lines and lines that begin with # are passed over.
+    """;
+
+try
+{
+    var line = new CommandLine(args, ["--data", "--backend", "--size", "--seed"], maxOperands: 1);
+    if (!line.WantsHelp)
+        return Drive(line) ? 0 : 1;
+
+    Console.WriteLine(usage);
+    return 0;
+}
+catch (LaunchException exception)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 2;
+}
+
+static bool Drive(CommandLine line)
+{
+    var time = new SteppedTime(DateTimeOffset.UtcNow);
+    var size = SizeOf(line["--size"] ?? "540x960");
+    int? seed = line["--seed"] is { } text ? NumberOf(text) ?? throw new LaunchException("--seed needs a whole number.") : null;
+    var backendUrl = line.Address("--backend");
+    using var script = line.Operands is [var path] ? Open(path) : Console.In;
+    using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
+    var server = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time }).Result : null;
+
+    var options = new HostOptions { DataFolder = data.Path, BackendUrl = backendUrl ?? server!.Url, Time = time, Seed = seed, WindowSize = size };
+    try
+    {
+        using var app = new HeadlessApp(options, GameApp.Code);
+        Engine.Launch(GameApp.FirstScene);
+        app.Step();
+        return new Driver(app).Play(script, Console.Out);
+    }
+    finally
+    {
+        server?.DisposeAsync().AsTask().Wait();
+    }
+}
+
+static int? NumberOf(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+static Int2 SizeOf(string text) => Array.ConvertAll(text.Split('x'), NumberOf) is [> 0 and <= 8192 and { } width, > 0 and <= 8192 and { } height]
+    ? new Int2(width, height)
+    : throw new LaunchException("--size needs a width and a height, such as 540x960.");
+
+static TextReader Open(string path) => File.Exists(path) ? File.OpenText(path) : throw new LaunchException($"There is no script {path}.");

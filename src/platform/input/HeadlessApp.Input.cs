@@ -13,9 +13,7 @@ public sealed partial class HeadlessApp
     public void Tap(SceneObject target)
     {
         var point = PointOn(target);
-        var hit = Input.HitAt(point);
-        var receiver = Events.Receiver<IPointerClickHandler>(hit) ?? PressReceiver(hit);
-        if (receiver is null || receiver.Get<Control>() is { IsInteractable: false })
+        if (!Reacts(point))
             throw new InvalidOperationException($"{target.AsNode().Path} does not react to a tap.");
         Tap(point);
     }

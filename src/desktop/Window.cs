@@ -1,0 +1,120 @@
+using System.Numerics;
+using SDL;
+using Tallix.Platform;
+using Tallix.Platform.Hosting;
+using static SDL.SDL3;
+
+namespace Tallix.Desktop;
+
+/// <summary>The native window, which the engine draws straight into.</summary>
+internal sealed unsafe class Window : IDisposable
+{
+    private const int IconSide = 128;
+    private static readonly Int2 usualSize = new(540, 960);
+    private static readonly Int2 smallestSize = new(270, 400);
+
+    private readonly SDL_Window* window;
+
+    /// <exception cref="LaunchException">There is no display.</exception>
+    public Window(string title)
+    {
+        // Presenting through a graphics driver is slower and larger than copying the pixels.
+        if (!OperatingSystem.IsMacOS() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+
+        // Without a display SDL falls back on a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new LaunchException("There is no display to open a window on.");
+
+        var size = SizeThatFits();
+        window = SDL_CreateWindow(title, size.X, size.Y, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (window is null)
+            throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(window, smallestSize.X, smallestSize.Y);
+    }
+
+    public Int2 PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new Int2(width, height);
+        }
+    }
+
+    /// <summary>Zero when the system does not say.</summary>
+    public int RefreshRate
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+            return mode is null ? 0 : (int)MathF.Round(mode->refresh_rate);
+        }
+    }
+
+    /// <summary>From the system's window coordinates to the engine's: pixels, with y up.</summary>
+    public Vector2 ToWorld(float x, float y)
+    {
+        var density = SDL_GetWindowPixelDensity(window);
+        return new Vector2(x * density, Display.Height - y * density);
+    }
+
+    public void Draw()
+    {
+        var surface = SDL_GetWindowSurface(window);
+        if (surface is null)
+            return;
+
+        if (surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
+        {
+            Renderer.Draw(surface->pixels, surface->w, surface->h, surface->pitch);
+        }
+        else
+        {
+            var frame = SDL_CreateSurface(surface->w, surface->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+            Renderer.Draw(frame->pixels, frame->w, frame->h, frame->pitch);
+            SDL_BlitSurface(frame, null, surface, null);
+            SDL_DestroySurface(frame);
+        }
+
+        SDL_UpdateWindowSurface(window);
+    }
+
+    public void SetIcon(string spritePath)
+    {
+        if (Sprite.Load(spritePath)?.ToTexture(IconSide, IconSide) is not { } texture)
+            return;
+
+        var bytes = texture.EncodePng();
+        fixed (byte* png = bytes)
+        {
+            var icon = SDL_LoadPNG_IO(SDL_IOFromConstMem((IntPtr)png, (nuint)bytes.Length), true);
+            SDL_SetWindowIcon(window, icon);
+            SDL_DestroySurface(icon);
+        }
+    }
+
+    public void Minimize() => SDL_MinimizeWindow(window);
+
+    public void SetTextInput(bool active) => _ = active ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
+
+    public void Dispose()
+    {
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+
+    private static Int2 SizeThatFits()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var scale = MathF.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            scale = MathF.Min(scale, 0.92f * room.h / usualSize.Y);
+        return new Int2((int)(usualSize.X * scale), (int)(usualSize.Y * scale));
+    }
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Numerics;
+using SDL;
+using Tallix.Platform;
+using static SDL.SDL3;
+
+namespace Tallix.Desktop;
+
+/// <summary>Runs the engine in a window: sleeps until a frame is due or something happens, and draws only what changed.</summary>
+internal sealed unsafe class WindowLoop(Window window) : IShell
+{
+    private bool quitRequested;
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public void Run()
+    {
+        Display.RefreshRate = window.RefreshRate;
+        while (!quitRequested)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            Engine.Frame();
+            if (Engine.NeedsRedraw && !Lifecycle.IsPaused)
+                window.Draw();
+
+            HandleEventsUntilNextFrame(frameStart);
+        }
+    }
+
+    public void Wake()
+    {
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
+    }
+
+    public void OpenLink(Uri link) => SDL_OpenURL(link.AbsoluteUri);
+
+    public void Minimize() => window.Minimize();
+
+    public void RequestQuit() => quitRequested = true;
+
+    public void SetTextInput(bool active) => window.SetTextInput(active);
+
+    private void HandleEventsUntilNextFrame(long frameStart)
+    {
+        var interval = Engine.FrameInterval;
+        while (!quitRequested)
+        {
+            var left = Math.Max(0, (int)Math.Round((interval - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds));
+            SDL_Event happened;
+            if (!SDL_WaitEventTimeout(&happened, left))
+                return;
+
+            // An event ends an idle wait, but a flood of them never drives the loop faster than the display.
+            Handle(happened);
+            interval = TimeSpan.FromSeconds(1.0 / Display.RefreshRate);
+        }
+    }
+
+    private void Handle(in SDL_Event happened)
+    {
+        switch (happened.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                quitRequested = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                Display.Resize(window.PixelSize);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                Display.RefreshRate = window.RefreshRate;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                Engine.RequestRedraw();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Lifecycle.SetFocused(happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                Lifecycle.SetPaused(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                Lifecycle.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                Input.PointerMoved(window.ToWorld(happened.motion.x, happened.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.PointerMoved(window.ToWorld(happened.button.x, happened.button.y));
+                Input.PointerPressed();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.PointerMoved(window.ToWorld(happened.button.x, happened.button.y));
+                Input.PointerReleased();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                Input.PointerLeft();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                Input.Scrolled(new Vector2(happened.wheel.x, happened.wheel.y), (SDL_GetModState() & SDL_Keymod.SDL_KMOD_CTRL) != 0);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyMap.KeyOf(happened.key) is { } key:
+                Input.KeyPressed(key, KeyMap.ModifiersOf(happened.key.mod));
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT when happened.text.GetText() is { } text:
+                Input.TextTyped(text);
+                break;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Reflection;
+
+namespace Tallix.App;
+
+/// <summary>What a host needs to know to run the game.</summary>
+public static class GameApp
+{
+    public const string Title = "Tallix";
+    public const string Icon = "art/app-icon";
+    public const string FirstScene = "Splash";
+
+    /// <summary>The code that holds the game's resources and start-up hooks.</summary>
+    public static Assembly Code => typeof(GameApp).Assembly;
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// Plays each script of this folder in a process of its own, from an empty data folder. What follows a "quit" is played by a
+/// new process on the same folder: a restart. "include NAME" stands for the lines of another script.
+/// </summary>
+public class JourneyTests
+{
+    public static TheoryData<string> Journeys =>
+        [.. Directory.GetFiles(AppContext.BaseDirectory, "*.txt").Select(file => Path.GetFileNameWithoutExtension(file)).Order()];
+
+    [Theory]
+    [MemberData(nameof(Journeys))]
+    public async Task The_journey_plays_to_its_end(string journey)
+    {
+        using var data = new TempFolder();
+        foreach (var run in string.Join('\n', LinesOf(journey)).Split("\nquit\n"))
+        {
+            var (exitCode, output) = await Drive(data.Path, run);
+            Assert.True(exitCode == 0, string.Join('\n', output.Split('\n').TakeLast(6)));
+        }
+    }
+
+    [Theory]
+    [InlineData("tap Nothing of this name")]
+    [InlineData("dance")]
+    public async Task The_driver_stops_at_the_first_command_that_fails(string command)
+    {
+        using var data = new TempFolder();
+        var (exitCode, output) = await Drive(data.Path, $"{command}\nlook\n");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("\"ok\":false", Assert.Single(output.Trim().Split('\n')));
+    }
+
+    private static IEnumerable<string> LinesOf(string journey) =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt"))
+            .SelectMany(line => line.Split(' ') is ["include", var other] ? LinesOf(other) : [line]);
+
+    private static async Task<(int ExitCode, string Output)> Drive(string dataFolder, string script)
+    {
+        var scriptFile = Path.Combine(dataFolder, "script.txt");
+        await File.WriteAllTextAsync(scriptFile, script);
+        string[] arguments = [Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll"), "--data", dataFolder, "--seed", "1", scriptFile];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
+        {
+            WorkingDirectory = dataFolder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+        using var stop = patience.Token.Register(process.Kill);
+
+        var streams = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+        return (process.ExitCode, string.Concat(streams));
+    }
+}

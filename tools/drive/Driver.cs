@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tallix.Platform;
+
+namespace Tallix.Drive;
+
+/// <summary>Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.</summary>
+internal sealed partial class Driver(HeadlessApp app)
+{
+    /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
+    public bool Play(TextReader script, TextWriter answers)
+    {
+        while (script.ReadLine()?.Trim() is { } line)
+        {
+            if (line is "" or ['#', ..])
+                continue;
+
+            var answer = new JObject { ["command"] = line, ["ok"] = true };
+            if (Attempt(line, answer) is { } error)
+                (answer["ok"], answer["error"]) = (false, error);
+            answers.WriteLine(answer.ToString(Formatting.None));
+            if (answer.ContainsKey("error"))
+                return false;
+            if (line == "quit" || app.Shell.QuitRequested)
+                break;
+        }
+
+        return true;
+    }
+
+    private string? Attempt(string line, JObject answer)
+    {
+        string? error = null;
+        try
+        {
+            var words = line.Split(' ', 2, StringSplitOptions.TrimEntries);
+            Execute(words[0], words.ElementAtOrDefault(1) ?? "", answer);
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or TimeoutException or FormatException or IOException)
+        {
+            error = exception.Message;
+            Report.AddTo(answer);
+        }
+
+        var thrown = app.TakeLog().Where(message => message.Severity == LogSeverity.Exception).ToList();
+        return thrown is [var first, ..] ? $"The app logged {first.Text}\n{first.StackTrace}" : error;
+    }
+
+    private void Execute(string command, string rest, JObject answer)
+    {
+        switch (command, Words(rest))
+        {
+            case ("wait", [var seconds]):
+                app.Advance(Number(seconds));
+                break;
+            case ("until", [_, ..]):
+                app.Until(Unquoted(rest));
+                break;
+            case ("tap", [_, ..]) when Coordinates(rest) is { } point:
+                app.Tap(point);
+                break;
+            case ("tap", [_, ..]):
+                app.Tap(Unquoted(rest));
+                break;
+            case ("drag", [var from, var to]):
+                app.Drag(ReachablePoint(from), Coordinates(to) ?? app.Settled(to, _ => true).WorldRect.Center);
+                break;
+            case ("scroll", [var target, var notches]):
+                app.Scroll(ReachablePoint(target), -Number(notches));
+                break;
+            case ("type", [_, ..]):
+                app.Type(Unquoted(rest));
+                break;
+            case ("key", [var name]):
+                Press(name);
+                break;
+            case ("focus", [("on" or "off") and var state]):
+                Lifecycle.SetFocused(state == "on");
+                app.Step();
+                break;
+            case ("look", []):
+                Report.AddTo(answer);
+                break;
+            case ("shot", [_, ..]):
+                app.Screenshot(Unquoted(rest));
+                break;
+            case ("quit", []):
+                break;
+            default:
+                throw new FormatException("That is not a command. Try --help.");
+        }
+    }
+
+    /// <summary>A key with its modifiers, such as "Escape" or "Ctrl+A".</summary>
+    private void Press(string name)
+    {
+        var parts = name.Split('+');
+        var modifiers = KeyModifiers.None;
+        if (!Enum.TryParse<Key>(parts[^1], ignoreCase: true, out var key)
+            || (parts.Length > 1 && !Enum.TryParse(string.Join(',', parts[..^1]), ignoreCase: true, out modifiers)))
+        {
+            throw new FormatException($"The keys are {string.Join(", ", Enum.GetNames<Key>())}.");
+        }
+
+        app.Press(key, modifiers);
+    }
+
+    private Vector2 ReachablePoint(string target) => Coordinates(target)
+        ?? HeadlessApp.FindPointOn(app.Settled(target, node => HeadlessApp.FindPointOn(node) is not null))
+        ?? throw new InvalidOperationException($"\"{target}\" is out of the pointer's reach.");
+
+    private static Vector2? Coordinates(string target) => Pair().Match(target) is { Success: true } pair
+        ? new Vector2(Number(pair.Groups[1].Value), Display.Height - Number(pair.Groups[2].Value))
+        : null;
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string[] Words(string text) => [.. Word().Matches(text).Select(word => Unquoted(word.Value))];
+
+    private static string Unquoted(string text) => text is ['"', .. var inner, '"'] ? inner : text;
+
+    [GeneratedRegex("""
+        "[^"]*"|\S+
+        """)]
+    private static partial Regex Word();
+
+    [GeneratedRegex(@"^(\d+),(\d+)$")]
+    private static partial Regex Pair();
+}
