@@ -4,7 +4,8 @@ namespace Tallix.Tests;
 
 public class TrackingTests
 {
-    private static readonly AdReport shownAd = new(TrackingAd.Action.SHOW, TrackingAd.Type.INTERSTITIAL, "max", "unit", "net", " ");
+    private static readonly AdReport shownAd =
+        new(TrackingAd.Action.SHOW, TrackingAd.Type.INTERSTITIAL, "max", "unit", "net", " ");
 
     [Fact]
     public void Events_sent_before_their_service_reach_its_file_newest_first() => Sandbox.Run(_ =>
@@ -73,7 +74,7 @@ public class TrackingTests
     [Theory]
     [InlineData(DependencyStatus.Available, 1)]
     [InlineData(DependencyStatus.UnavailableUpdating, 0)]
-    public void Crash_reports_wait_for_Firebase_whose_start_always_ends(DependencyStatus status, int reports) => Sandbox.Run(app =>
+    public void Crash_reports_wait_for_Firebase_and_its_start_ends(DependencyStatus status, int reports) => Sandbox.Run(app =>
     {
         AnalyticsServices.Firebase = new FixedFirebase(status);
         MurloCrashreportFirebase.LogException(new InvalidOperationException());

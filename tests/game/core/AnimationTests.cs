@@ -102,7 +102,7 @@ public class AnimationTests
             return child;
         }
 
-        var screen = new Node { SizeDelta = Display.Size * 2, Scale = new Vector2(0.5f), LocalPosition = Display.Size / 2 }.Spawn();
+        var screen = new Node { SizeDelta = Display.Size * 2, Scale = new(0.5f), LocalPosition = Display.Size / 2 }.Spawn();
         var (header, content, footer) = (Child(screen), Child(screen), Child(screen));
         new LayoutUtilities.HeaderContentFooterLayouter
         {

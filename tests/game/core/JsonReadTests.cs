@@ -55,7 +55,8 @@ public class JsonReadTests
         Assert.Equal("""{"Tint":{"r":1.0,"g":1.0,"b":1.0,"a":0.5},"Size":{"x":1.0,"y":2.0}}""", json);
         Assert.Equal(0.5f, JsonManager.Deserialize<Look>(json)!.Tint.A);
 
-        var look = JObject.Parse("""{"Tint":{"r":1},"Size":{"x":3,"y":4,"z":5}}""").ToObject<Look>(JsonObjectUtility.JsonSerializer)!;
+        var look = JObject.Parse("""{"Tint":{"r":1},"Size":{"x":3,"y":4,"z":5}}""")
+            .ToObject<Look>(JsonObjectUtility.JsonSerializer)!;
         Assert.Equal((Color.Black, new Vector2(3, 4)), (look.Tint, look.Size));
     });
 

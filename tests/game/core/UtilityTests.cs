@@ -104,7 +104,8 @@ public class UtilityTests
             Assert.NotEqual(Color.White, FlyingAnimationAssets.instance.GetPowerupParticleColor(type));
         });
         Assert.Equal("app_bexil_power_up_swap", GoodsSettings.instance.GetVirtualGoodId("Powerup_Swap"));
-        Assert.True(Host.OpenLink(GlobalVariables.instance.GetVazovadLinkForLanguage(Localization.Locale.tr, DeviceFacts.Platform)));
+        var helpCentre = GlobalVariables.instance.GetVazovadLinkForLanguage(Localization.Locale.tr, DeviceFacts.Platform);
+        Assert.True(Host.OpenLink(helpCentre));
         Assert.NotNull(QZN_ConfigManager.instance.config.GetCellSettings(isAIOpponent: true));
     });
 

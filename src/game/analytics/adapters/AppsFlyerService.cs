@@ -22,7 +22,8 @@ public sealed class AppsFlyerService : TrackingAdapter, ITrackingService
     }
 
     public void LogEvent(TrackingEvent trackingEvent) => Sdk?.SendEvent(
-        trackingEvent.Name, new Texts(trackingEvent.Data.Select(entry => KeyValuePair.Create(entry.Key, TrackingEvent.Format(entry.Value)))));
+        trackingEvent.Name,
+        new Texts(trackingEvent.Data.Select(entry => KeyValuePair.Create(entry.Key, TrackingEvent.Format(entry.Value)))));
 
     public void LogAdEvent(AdReport ad, long duration)
     {

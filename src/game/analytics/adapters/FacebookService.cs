@@ -41,7 +41,8 @@ public sealed class FacebookService : TrackingAdapter, ITrackingService
     public void LogAdEvent(AdReport ad, long duration) =>
         LogEvent(duration > 0 ? AdEvent(ad).Parameter("fb_ad_duration", duration) : AdEvent(ad));
 
-    public void LogAdErrorEvent(AdReport ad, TrackingAd.Error error) => LogEvent(AdEvent(ad).Parameter("fb_ad_error", error.ToString()));
+    public void LogAdErrorEvent(AdReport ad, TrackingAd.Error error) =>
+        LogEvent(AdEvent(ad).Parameter("fb_ad_error", error.ToString()));
 
     public void CollectSensitiveData(bool consentStatus) => WhenReady(sdk => sdk.SetAdvertiserTrackingEnabled(consentStatus));
 

@@ -30,7 +30,8 @@ public record struct ProgressionData(
 public record struct ResourceData(GAResourceFlowType FlowType, string? Currency, float Amount, string? ItemType, string? ItemId)
 {
     public override readonly string ToString() =>
-        Invariant($"ResourceEventData:FlowType-{FlowType}:Currency-{Currency}:Amount-{Amount}:ItemType-{ItemType}:ItemId-{ItemId}");
+        Invariant($"ResourceEventData:FlowType-{FlowType}:Currency-{Currency}:Amount-{Amount}")
+        + $":ItemType-{ItemType}:ItemId-{ItemId}";
 }
 
 /// <summary>A purchase with real money.</summary>

@@ -2,7 +2,9 @@ using static Murlo.Tracking.API.TrackingEvent;
 
 namespace Murlo.Tracking.GA.Implementation;
 
-/// <summary>Sends events to GameAnalytics as design events, and the player's type, paying status and tier as its dimensions.</summary>
+/// <summary>
+/// Sends events to GameAnalytics as design events, and the player's type, paying status and tier as its dimensions.
+/// </summary>
 public sealed class GAService : TrackingAdapter, ITrackingService
 {
     private const string LOG_CATEGORY = nameof(GAService);
@@ -68,7 +70,8 @@ public sealed class GAService : TrackingAdapter, ITrackingService
             return;
 
         var finer = new[] { data.P2 ?? "", data.P3 ?? "" }.TakeWhile(level => level.Length > 0);
-        Sdk.NewProgressionEvent(data.ProgressStatus, [data.P1, .. finer], data.Score == ProgressionData.NoScore ? null : data.Score);
+        int? score = data.Score == ProgressionData.NoScore ? null : data.Score;
+        Sdk.NewProgressionEvent(data.ProgressStatus, [data.P1, .. finer], score);
     }
 
     public void LogErrorEvent(ErrorData data)

@@ -11,7 +11,8 @@ public static class MurloTrackingAdjust
 
     public static void Init() => MurloTracking.RegisterOnce(service, Initialize);
 
-    public static void LogEvent(TrackingEvent trackingEvent) => Initialize.ContinueWithOnComplete(() => service.LogEvent(trackingEvent));
+    public static void LogEvent(TrackingEvent trackingEvent) =>
+        Initialize.ContinueWithOnComplete(() => service.LogEvent(trackingEvent));
 
     public static void LogRevenueEvent(string name, double revenue, string currency) =>
         Initialize.ContinueWithOnComplete(() => service.LogRevenueEvent(name, revenue, currency));

@@ -11,5 +11,6 @@ public static class MurloTrackingAppsFlyer
 
     public static void Init() => MurloTracking.RegisterOnce(service, Initialize);
 
-    public static void LogEvent(TrackingEvent trackingEvent) => Initialize.ContinueWithOnComplete(() => service.LogEvent(trackingEvent));
+    public static void LogEvent(TrackingEvent trackingEvent) =>
+        Initialize.ContinueWithOnComplete(() => service.LogEvent(trackingEvent));
 }

@@ -23,7 +23,8 @@ public static class MurloTrackingGA
 
     public static void LogAdEvent(AdReport ad, long duration) => WhenRegistered(() => service.LogAdEvent(ad, duration));
 
-    public static void LogAdErrorEvent(AdReport ad, TrackingAd.Error error) => WhenRegistered(() => service.LogAdErrorEvent(ad, error));
+    public static void LogAdErrorEvent(AdReport ad, TrackingAd.Error error) =>
+        WhenRegistered(() => service.LogAdErrorEvent(ad, error));
 
     private static void WhenRegistered(Action call) => Initialize.ContinueWithOnComplete(call);
 }

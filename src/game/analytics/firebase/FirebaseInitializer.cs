@@ -51,7 +51,8 @@ internal sealed class FirebaseInitializer : IInitializer
             if (status == DependencyStatus.Available)
                 TakeDefaultApp();
             else
-                EngineLog.Error($"{LogPrefix} Could not resolve all Firebase dependencies: {status}. Firebase SDK not safe for usage.");
+                EngineLog.Error(
+                    $"{LogPrefix} Could not resolve all Firebase dependencies: {status}. Firebase SDK not safe for usage.");
             Finish();
         }
         catch (Exception exception)
@@ -77,7 +78,9 @@ internal sealed class FirebaseInitializer : IInitializer
     private void Finish()
     {
         ProfilingTimer.StopTask(
-            nameof(FirebaseInitializer), IsInitialized ? "Success" : "Failure", ProfilingTimer.StopParameters.AUTO_LOG_TO_ANALYTICS);
+            nameof(FirebaseInitializer),
+            IsInitialized ? "Success" : "Failure",
+            ProfilingTimer.StopParameters.AUTO_LOG_TO_ANALYTICS);
         if (IsInitialized)
         {
             EngineLog.Info($"{LogPrefix} Firebase initialized succeeded");

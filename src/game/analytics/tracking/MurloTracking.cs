@@ -88,7 +88,8 @@ public static class MurloTracking
     public static void SetPlayerTier(string? tier, params string[] services) =>
         Send(services, service => service.SetPlayerTier(tier), CallKind.PlayerIdentity);
 
-    public static void SetPlayerId(string? playerId) => Send([], service => service.SetPlayerId(playerId), CallKind.PlayerIdentity);
+    public static void SetPlayerId(string? playerId) =>
+        Send([], service => service.SetPlayerId(playerId), CallKind.PlayerIdentity);
 
     /// <summary>Registers the adapter unless that has been done, and completes its operation.</summary>
     internal static void RegisterOnce(ITrackingService service, Operation registration)

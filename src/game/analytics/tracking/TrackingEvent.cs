@@ -23,7 +23,8 @@ public class TrackingEvent
     public static TrackingEvent? Create(string? name) => IsNameValid(name) ? new TrackingEvent(name) : null;
 
     /// <summary>Null, with a warning, unless the map holds a name.</summary>
-    public static TrackingEvent? Create(IReadOnlyDictionary<string, object> map) => HasValidName(map) ? new TrackingEvent(map) : null;
+    public static TrackingEvent? Create(IReadOnlyDictionary<string, object> map) =>
+        HasValidName(map) ? new TrackingEvent(map) : null;
 
     public static bool IsNameValid([NotNullWhen(true)] string? name)
     {
@@ -82,7 +83,8 @@ public class TrackingEvent
         return this;
     }
 
-    public override string ToString() => $"{{{string.Join(", ", Data.Select(entry => $"{entry.Key}: '{Format(entry.Value)}'"))}}}";
+    public override string ToString() =>
+        $"{{{string.Join(", ", Data.Select(entry => $"{entry.Key}: '{Format(entry.Value)}'"))}}}";
 
     /// <summary>A value's text, the same in every language.</summary>
     internal static string Format(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";

@@ -2,7 +2,9 @@ using static Murlo.Tracking.Implementation.TrackingQueueElement;
 
 namespace Murlo.Tracking.Implementation;
 
-/// <summary>The registered services, and the calls that wait for those that are not. An adapter's exception reaches the caller.</summary>
+/// <summary>
+/// The registered services, and the calls that wait for those that are not. An adapter's exception reaches the caller.
+/// </summary>
 internal sealed class TrackingModel
 {
     private const string LOG_CATEGORY = "TrackingModel";

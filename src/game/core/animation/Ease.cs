@@ -34,7 +34,8 @@ public static class Ease
 
     public static float QuintOut(float start, float end, float t) => ApplyEase(start, end, QuintIn(0, 1, t - 1) + 1);
 
-    public static float InBack(float start, float end, float t) => ApplyEase(start, end, t * t * ((Overshoot + 1) * t - Overshoot));
+    public static float InBack(float start, float end, float t) =>
+        ApplyEase(start, end, t * t * ((Overshoot + 1) * t - Overshoot));
 
     public static float OutBack(float start, float end, float t) => ApplyEase(start, end, 1 - InBack(0, 1, 1 - t));
 
@@ -42,7 +43,8 @@ public static class Ease
 
     public static float SinOut(float start, float end, float t) => ApplyEase(start, end, MathF.Sin(Clamp(t) * MathF.PI / 2));
 
-    public static float SinInOut(float start, float end, float t) => ApplyEase(start, end, (1 - MathF.Cos(Clamp(t) * MathF.PI)) / 2);
+    public static float SinInOut(float start, float end, float t) =>
+        ApplyEase(start, end, (1 - MathF.Cos(Clamp(t) * MathF.PI)) / 2);
 
     public static float QuadIn(float start, float end, float t) => ApplyEase(start, end, Clamp(t) * Clamp(t));
 

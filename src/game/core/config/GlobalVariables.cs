@@ -2,7 +2,9 @@ using static Tallix.Persistence.Localization;
 
 namespace Tallix.Core;
 
-/// <summary>The look, timings and links that the whole game shares. The values are in <see cref="ConfigurationAssets"/>.</summary>
+/// <summary>
+/// The look, timings and links that the whole game shares. The values are in <see cref="ConfigurationAssets"/>.
+/// </summary>
 public sealed class GlobalVariables : AssetSingleton<GlobalVariables>
 {
     private const int AvatarPixels = 384;
@@ -11,7 +13,8 @@ public sealed class GlobalVariables : AssetSingleton<GlobalVariables>
     public Color vondaTeal, vondaGreen, vondaGreenDark, vondaRed, vondaGrey, fbBlue;
 
     /// <summary>The spacings between the lines of a popup.</summary>
-    public float vondaSpaceVerySmall, vondaSpaceSmall, vondaSpaceMedium, vondaSpaceMediumLarge, vondaSpaceLarge, vondaSpaceVeryLarge;
+    public float vondaSpaceVerySmall, vondaSpaceSmall, vondaSpaceMedium;
+    public float vondaSpaceMediumLarge, vondaSpaceLarge, vondaSpaceVeryLarge;
 
     /// <summary>The score badge and the top bar's background; the expert ones are for hard matches.</summary>
     public Sprite? normalScoreIcon, expertScoreIcon, normalScoreBackground, expertScoreBackground;

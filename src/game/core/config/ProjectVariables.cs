@@ -21,13 +21,14 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
     public ISplash? introSplash => field ??= CreateSplash();
 
     /// <param name="powerupType">Empty for power-ups in general.</param>
-    public static Sprite? GetRewardIcon(PopupReward.RewardType type, string? powerupType = null, bool bundle = false) => type switch
-    {
-        PopupReward.RewardType.POWERUPS when !string.IsNullOrEmpty(powerupType) => instance.IconOf(powerupType),
-        PopupReward.RewardType.POWERUPS => bundle ? instance.powerupsBundleReward : instance.powerupsReward,
-        PopupReward.RewardType.BOARDS => bundle ? instance.boardBundleReward : instance.boardReward,
-        _ => bundle ? instance.coinBundleReward : instance.coinReward,
-    };
+    public static Sprite? GetRewardIcon(
+        PopupReward.RewardType type, string? powerupType = null, bool bundle = false) => type switch
+        {
+            PopupReward.RewardType.POWERUPS when !string.IsNullOrEmpty(powerupType) => instance.IconOf(powerupType),
+            PopupReward.RewardType.POWERUPS => bundle ? instance.powerupsBundleReward : instance.powerupsReward,
+            PopupReward.RewardType.BOARDS => bundle ? instance.boardBundleReward : instance.boardReward,
+            _ => bundle ? instance.coinBundleReward : instance.coinReward,
+        };
 
     private Sprite? IconOf(string powerupType)
     {

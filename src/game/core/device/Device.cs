@@ -52,7 +52,8 @@ public static class Device
     public static void SetIsKeyboardShowing(bool showing) => isKeyboardShowing = showing;
 
     /// <summary>How much of the window an on-screen keyboard covers.</summary>
-    public static int GetKeyboardHeight() => KeyboardManager.LockKeyboard || isKeyboardShowing ? KeyboardManager.GetKeyboardSize() : 0;
+    public static int GetKeyboardHeight() =>
+        KeyboardManager.LockKeyboard || isKeyboardShowing ? KeyboardManager.GetKeyboardSize() : 0;
 
     /// <summary>The model behind an iOS hardware identifier; null for one that is not in the table.</summary>
     public static string? TranslateIdentifiersToDeviceModel(string identifier) => identifier.ToLowerInvariant() switch
@@ -95,7 +96,8 @@ public static class Device
 
     private static TokenList CreateMetricsLock()
     {
-        var tokens = new TokenList(false, float.PositiveInfinity, CoroutineRunner.TimeType.RealTime, nameof(ScreenMetricsLockedTokenList));
+        var tokens = new TokenList(
+            false, float.PositiveInfinity, CoroutineRunner.TimeType.RealTime, nameof(ScreenMetricsLockedTokenList));
         tokens.OnChanged += isHeld => lockedMetrics = isHeld ? (ScreenSize, SafeArea) : null;
         return tokens;
     }

@@ -10,7 +10,8 @@ public static class Converters
     public static DateTime BackendTimestampToDateTime(long milliseconds) => DateTime.UnixEpoch.AddMilliseconds(milliseconds);
 
     /// <summary>Takes the clock value as UTC, whatever its kind.</summary>
-    public static long DateTimeToBackendTimestamp(DateTime time) => (time - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+    public static long DateTimeToBackendTimestamp(DateTime time) =>
+        (time - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
 
     /// <summary>Seconds since 1970; a time that is not marked as UTC counts as local.</summary>
     public static double TimestampToEpochTime(DateTime time) => (time.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
@@ -25,7 +26,8 @@ public static class Converters
         node.ToLocal(screenPoint) / node.Rect.Size + node.Pivot;
 
     /// <exception cref="FormatException">The text is not base64.</exception>
-    public static Texture CreateTextureFromBase64String(string base64) => CreateTextureFromByteArray(Convert.FromBase64String(base64));
+    public static Texture CreateTextureFromBase64String(string base64) =>
+        CreateTextureFromByteArray(Convert.FromBase64String(base64));
 
     /// <summary>Decodes a PNG or JPEG; anything else gives a texture of one pixel.</summary>
     [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(bytes))]

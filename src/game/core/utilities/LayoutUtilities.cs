@@ -15,7 +15,8 @@ public static class LayoutUtilities
         Dock(rt, Vector2.Zero);
     }
 
-    private static void Dock(Node node, Vector2 point) => node.LocalPosition = node.NormalizedPositionsToLocalPosition(point, point);
+    private static void Dock(Node node, Vector2 point) =>
+        node.LocalPosition = node.NormalizedPositionsToLocalPosition(point, point);
 
     /// <summary>A screen's own scales, on top of the layout's.</summary>
     public sealed record ScreenLayoutSettings(float HeaderScale = 1, float ContentScale = 1, float FooterScale = 1);
@@ -43,7 +44,7 @@ public static class LayoutUtilities
             var mode => throw new ArgumentOutOfRangeException(nameof(LayoutManager.LayoutMode), mode, null),
         };
 
-        /// <param name="safeArea">In window pixels. The header takes all the height outside it, the bottom inset included.</param>
+        /// <param name="safeArea">In pixels. The header takes all the height outside it, the bottom inset included.</param>
         public void UpdateLayout(Rect safeArea)
         {
             var (shared, own) = (LayoutManager.CurrentLayoutSettings, CurrentLayoutSettings);

@@ -7,7 +7,8 @@ public interface IAppsFlyer
 
     void SendEvent(string name, IReadOnlyDictionary<string, string> values);
 
-    void LogAdRevenue(string network, string mediation, string currency, double revenue, IReadOnlyDictionary<string, string> details);
+    void LogAdRevenue(
+        string network, string mediation, string currency, double revenue, IReadOnlyDictionary<string, string> details);
 }
 
 internal sealed class LocalAppsFlyer : IAppsFlyer

@@ -1,6 +1,8 @@
 namespace Bexil.Manager;
 
-/// <summary>A new player's first games; times in seconds. The backend is sent the whole record, so names and order bind.</summary>
+/// <summary>
+/// A new player's first games; times in seconds. The backend is sent the whole record, so names and order bind.
+/// </summary>
 public sealed class StartUpGames
 {
     public int numberOfGames = 2;
