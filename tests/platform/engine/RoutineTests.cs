@@ -1,0 +1,108 @@
+namespace Tallix.Platform.Tests;
+
+public class RoutineTests
+{
+    [Fact]
+    public void The_first_step_runs_inside_the_call_and_nesting_costs_no_frame() => Sandbox.Run(app =>
+    {
+        List<string> steps = [];
+        Routines.Start(Outer());
+        Assert.Equal(["outer", "inner"], steps);
+        app.Step();
+        Assert.Equal(["outer", "inner", "inner done", "outer done"], steps);
+
+        IEnumerator Outer()
+        {
+            steps.Add("outer");
+            yield return Inner();
+            steps.Add("outer done");
+        }
+
+        IEnumerator Inner()
+        {
+            steps.Add("inner");
+            yield return null;
+            steps.Add("inner done");
+        }
+    });
+
+    [Fact]
+    public void Whoever_waits_for_a_handle_resumes_however_it_ends() => Sandbox.Run(app =>
+    {
+        var stopped = Routines.After(9, () => { });
+        Routine[] awaited = [Routines.After(0.1f, () => { }), Routines.After(0.1f, () => throw new IOException()), stopped];
+        var waiting = Array.ConvertAll(awaited, routine => Routines.Start(Yield(routine)));
+
+        app.Advance(0.05);
+        Assert.All(waiting, routine => Assert.True(routine.IsRunning));
+        stopped.Stop();
+        app.Advance(0.05);
+        Assert.All(waiting, routine => Assert.False(routine.IsRunning));
+        Assert.Single(app.TakeLog());
+    });
+
+    [Fact]
+    public void Routines_die_with_their_component_or_its_node_but_outlive_a_disabling() => Sandbox.Run(app =>
+    {
+        List<string> called = [];
+        Owner("destroyed").Destroy();
+        Owner("disabled").Enabled = false;
+        var hidden = Owner("hidden");
+        hidden.Node.SetActive(false);
+        Assert.False(hidden.After(0, () => called.Add("inactive")).IsRunning);
+        hidden.Node.SetActive(true);
+
+        app.Advance(1);
+        Assert.Equal(["disabled"], called);
+
+        Component Owner(string name) => new Node().Spawn().Add<Group>().Set(owner => owner.After(0.5f, () => called.Add(name)));
+    });
+
+    [Fact]
+    public void Timed_waits_end_on_the_frame_and_follow_their_own_clock() => Sandbox.Run(app =>
+    {
+        Clock.TimeScale = 0.5f;
+        var game = Routines.Start(Yield(Wait.Seconds(1)));
+        var real = Routines.Start(Yield(Wait.RealSeconds(1)));
+
+        app.Step(59);
+        Assert.True(real.IsRunning);
+        app.Step();
+        Assert.False(real.IsRunning);
+        app.Step(59);
+        Assert.True(game.IsRunning);
+        app.Step();
+        Assert.False(game.IsRunning);
+    });
+
+    [Fact]
+    public void An_await_resumes_on_the_main_thread_and_can_be_cancelled() => Sandbox.Run(app =>
+    {
+        Assert.Equal((false, true), app.Finish(Hop()));
+
+        using var cancel = new CancellationTokenSource();
+        var delay = Frames.Delay(100, cancel.Token);
+        cancel.Cancel();
+        app.Step();
+        Assert.True(delay.IsCanceled);
+
+        static async Task<(bool, bool)> Hop() => (await Background.Run(() => MainThread.IsCurrent), MainThread.IsCurrent);
+    });
+
+    [Fact]
+    public void An_idle_app_wakes_for_a_due_wait_or_posted_work() => Sandbox.Run(app =>
+    {
+        Engine.TargetFrameRate = 5;
+        app.Step();
+        Assert.Equal(0.2, Engine.FrameInterval.TotalSeconds, 0.001);
+        Routines.After(0.1f, () => { });
+        Assert.Equal(0.1, Engine.FrameInterval.TotalSeconds, 0.001);
+        MainThread.Post(() => { });
+        Assert.Equal(1 / 60.0, Engine.FrameInterval.TotalSeconds, 0.001);
+    });
+
+    private static IEnumerator Yield(object wait)
+    {
+        yield return wait;
+    }
+}
