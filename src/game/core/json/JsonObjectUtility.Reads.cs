@@ -57,7 +57,8 @@ public static partial class JsonObjectUtility
     public static JArray? SafeGetJValueAt(this JToken? token, string? path, JArray? defaultValue, LogType logType = Usual) =>
         SafeGetJValueAt(token, path, JTokenType.Array, defaultValue, logType);
 
-    public static T SafeGetJValueAt<T>(this JToken? token, string? path, JTokenType kind, T defaultValue, LogType logType = Usual) =>
+    public static T SafeGetJValueAt<T>(
+        this JToken? token, string? path, JTokenType kind, T defaultValue, LogType logType = Usual) =>
         Read(token, path, found => found.Type == kind ? Convert<T>(found) : defaultValue, defaultValue, logType);
 
     /// <summary>Accepts any kind of token that converts. Name the type to choose this over a typed read.</summary>
