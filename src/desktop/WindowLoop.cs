@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SDL;
 using Tallix.Platform;
 using static SDL.SDL3;
@@ -9,7 +10,7 @@ namespace Tallix.Desktop;
 /// <summary>Runs the engine in a window: sleeps until a frame is due or something happens, and draws only what changed.</summary>
 internal sealed unsafe class WindowLoop(Window window) : IShell
 {
-    private bool quitRequested;
+    private volatile bool quitRequested;
 
     public string Clipboard
     {
@@ -19,6 +20,8 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
 
     public void Run()
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         Display.RefreshRate = window.RefreshRate;
         while (!quitRequested)
         {
@@ -44,6 +47,14 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
     public void RequestQuit() => quitRequested = true;
 
     public void SetTextInput(bool active) => window.SetTextInput(active);
+
+    /// <summary>The first signal quits as closing the window does, saving everything; a second one ends the process.</summary>
+    private void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !quitRequested;
+        RequestQuit();
+        Wake();
+    }
 
     private void HandleEventsUntilNextFrame(long frameStart)
     {
