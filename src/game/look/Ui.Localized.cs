@@ -7,7 +7,9 @@ public static partial class Ui
 
     public static T Localized<T>(this T label, string key) where T : Label => label.Localized(key, out _);
 
-    /// <summary>Also hands out the component, for a view that changes the key or its arguments; the key may then be empty.</summary>
+    /// <summary>
+    /// Also hands out the component, for a view that changes the key or its arguments; the key may then be empty.
+    /// </summary>
     public static T Localized<T>(this T label, string key, out LocalizedTextLabel localized) where T : Label
     {
         localized = label.Get<LocalizedTextLabel>() ?? label.Add(new LocalizedTextLabel { key = key, richTextLabel = label });
@@ -16,4 +18,11 @@ public static partial class Ui
             localized.ManualUpdate();
         return label;
     }
+
+    /// <summary>Localizes the caption of a button that was made here.</summary>
+    public static Button Localized(this Button button, string key) => button.Set(it => it.Caption().Localized(key));
+
+    /// <summary>Localizes the field's placeholder.</summary>
+    public static TextField Localized(this TextField field, string key) =>
+        field.Having(new LocalizedInputField { inputField = field, key = key });
 }

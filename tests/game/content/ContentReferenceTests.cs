@@ -17,7 +17,9 @@ public class ContentReferenceTests
 
     private static readonly string root = FindRoot();
 
-    /// <summary>The places that take a text key. A new helper that takes one is added here, unless its parameter is named.</summary>
+    /// <summary>
+    /// The places that take a text key. Helpers of Ui with a parameter named key or ...Key are found by themselves.
+    /// </summary>
     private static readonly string[] keyUses =
     [
         $@"\bLocalization\.Get\({Wanted}\)",

@@ -16,11 +16,12 @@ public class RemoteConfigTests
     public void Overrides_win_over_remote_values_which_win_over_defaults(string? remote, string? developer, string expected) =>
         Sandbox.Run(app =>
         {
-            Holder.Override(new JObject { ["Part"] = developer is null ? null : JToken.Parse(developer), ["List"] = new JArray(9) });
+            Holder.Override(
+                new JObject { ["Section"] = developer is null ? null : JToken.Parse(developer), ["List"] = new JArray(9) });
             Holder.UpdateRemoteConfig(new Dictionary<string, string>
             {
-                ["Part"] = " ",
-                [typeof(Part).FullName!] = remote ?? "",
+                ["Section"] = " ",
+                [typeof(Section).FullName!] = remote ?? "",
                 ["List"] = "[1,2,3]",
                 ["Stray"] = "{}",
             });
@@ -28,7 +29,7 @@ public class RemoteConfigTests
             app.RunHooks(typeof(DeveloperConfig));
 
             Assert.True(Holder.RemoteValidated.IsCompleted);
-            Assert.Equal(expected, $"{Holder.Data.Part.a} {Holder.Data.Part.b} {Holder.Data.Part.text}");
+            Assert.Equal(expected, $"{Holder.Data.Section.a} {Holder.Data.Section.b} {Holder.Data.Section.text}");
             Assert.Equal([9, 2, 3], Holder.Data.List);
             Assert.Contains("Remote data has member Stray which is not present in Sample.", app.TakeLogText());
         });
@@ -102,7 +103,8 @@ public class RemoteConfigTests
             StartFirebase(app);
             app.Until(() => Firebase.RemoteValidated.IsCompleted);
 
-            Assert.Equal((2, turnTime), (Firebase.Data.GameSettings.localAiTakeTurnTime, Firebase.Data.GameSettings.localTurnTime));
+            Assert.Equal(
+                (2, turnTime), (Firebase.Data.GameSettings.localAiTakeTurnTime, Firebase.Data.GameSettings.localTurnTime));
             var log = app.TakeLogText();
             Assert.Equal(file is null, log.Contains("HTTP/1.1 404 Not Found"));
             Assert.DoesNotContain("hunter2", log);
@@ -116,7 +118,7 @@ public class RemoteConfigTests
         MurloInitFirebase.Init();
     }
 
-    public sealed class Part
+    public sealed class Section
     {
         public int a = 1;
         public int b = 2;
@@ -125,7 +127,7 @@ public class RemoteConfigTests
 
     public sealed class Sample
     {
-        public Part Part = new();
+        public Section Section = new();
         public List<int> List { get; set; } = [];
     }
 

@@ -29,7 +29,8 @@ public class StorageTests
         Start(app);
         var path = FileOf("Big");
         Storage.SaveByteData(new byte[Size], path);
-        var writes = Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Storage.SaveByteDataAsync(new byte[Size], "Big", Root, true)));
+        var writes = Task.WhenAll(
+            Enumerable.Range(0, 8).Select(_ => Storage.SaveByteDataAsync(new byte[Size], "Big", Root, true)));
 
         while (!writes.IsCompleted)
             Assert.Equal(Size, new FileInfo(path).Length);

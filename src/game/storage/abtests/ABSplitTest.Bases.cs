@@ -48,7 +48,8 @@ public sealed partial class ABSplitTest
         {
             if (alwaysUseDefaultData)
             {
-                Console.LogWarning($"Dismissed Firebase Remote data for {GetType().Name} - Always Use Default is enabled", LogCategory);
+                Console.LogWarning(
+                    $"Dismissed Firebase Remote data for {GetType().Name} - Always Use Default is enabled", LogCategory);
                 return;
             }
 

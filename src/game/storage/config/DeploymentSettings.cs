@@ -2,7 +2,9 @@ using Tallix.Platform.Backend;
 
 namespace Tallix.Persistence;
 
-/// <summary>What differs between installations, from content/config/deployment.json. An empty address means the backend's.</summary>
+/// <summary>
+/// What differs between installations, from content/config/deployment.json. An empty address means the backend's.
+/// </summary>
 public sealed class DeploymentSettings
 {
     public List<string> developerDeviceIds = [];

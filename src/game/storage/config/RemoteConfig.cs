@@ -114,7 +114,8 @@ public abstract class RemoteConfig<T> where T : class, new()
         if (token is JArray items && !type.IsAssignableTo(typeof(IEnumerable)))
         {
             if (items.Count > 1)
-                Console.LogError($"{title}.ToAssignableObject: jArray contains multiple elements while {name} is not an array type.");
+                Console.LogError(
+                    $"{title}.ToAssignableObject: jArray contains multiple elements while {name} is not an array type.");
             token = items[0];
         }
 

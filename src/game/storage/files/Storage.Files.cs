@@ -41,7 +41,8 @@ public static partial class Storage
         SaveByteData(bytes, Require(Resolve(path, dataPath, userData)));
 
     public static void DirectoryMove(
-        string source, DataPath sourceDataPath, bool sourceUserData, string target, DataPath targetDataPath, bool targetUserData) =>
+        string source, DataPath sourceDataPath, bool sourceUserData,
+        string target, DataPath targetDataPath, bool targetUserData) =>
         MoveFolder(Require(Resolve(source, sourceDataPath, sourceUserData)), Resolve(target, targetDataPath, targetUserData));
 
     public static bool DirectoryExists(string fullPath) => Directory.Exists(fullPath);

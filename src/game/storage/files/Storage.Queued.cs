@@ -15,8 +15,10 @@ public static partial class Storage
     public static Task SaveJArrayAsync(JArray data, string path, bool userData, Action? callback = null) =>
         SaveJsonAsync(data, Resolve(path, userData), callback);
 
-    public static Task SaveJObjectListAsJArrayAsync(IEnumerable<JObject> data, string path, bool userData, Action? callback = null) =>
-        SaveTextAsync($"[{string.Join(',', data.Select(item => item.ToString(Formatting.None)))}]", Resolve(path, userData), callback);
+    public static Task SaveJObjectListAsJArrayAsync(
+        IEnumerable<JObject> data, string path, bool userData, Action? callback = null) =>
+        SaveTextAsync(
+            $"[{string.Join(',', data.Select(item => item.ToString(Formatting.None)))}]", Resolve(path, userData), callback);
 
     public static Task SaveStringDataAsync(string text, string path, DataPath dataPath, bool userData, Action? callback = null) =>
         SaveTextAsync(text, Resolve(path, dataPath, userData), callback);
@@ -81,7 +83,8 @@ public static partial class Storage
         OperationAsync(Resolve(path, dataPath, userData), Directory.Exists);
 
     /// <summary>In UTC; the folder's own time when it holds no file. A missing folder fails the task.</summary>
-    public static Task<DateTime> GetLatestFileModifiedDateInDirectory(string fullPath) => OperationAsync(fullPath, LatestWriteTime);
+    public static Task<DateTime> GetLatestFileModifiedDateInDirectory(string fullPath) =>
+        OperationAsync(fullPath, LatestWriteTime);
 
     public static Task<DateTime> GetLatestFileModifiedDateInDirectory(string path, DataPath dataPath, bool userData) =>
         OperationAsync(Resolve(path, dataPath, userData), LatestWriteTime);

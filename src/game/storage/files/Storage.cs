@@ -85,7 +85,8 @@ public static partial class Storage
     private static InvalidOperationException NoRoot() => new("The store is not initialised, or no player is signed in.");
 
     private static bool IsPlainSegment(string id) =>
-        id is [not '.', ..] and [.., not '.'] && id.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_' or '.');
+        id is [not '.', ..] and [.., not '.']
+        && id.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_' or '.');
 
     [StartupHook(StartupPhase.AfterFirstScene)]
     private static void StartUp()

@@ -7,6 +7,8 @@ public abstract class LocalizedComponent : Component
 
     protected override void OnEnable()
     {
+        // Asking settles the language, so that nothing is shown in the last run's.
+        _ = Localization.Language;
         UpdateContent();
         Localization.OnLanguageChanged += OnLanguageChanged;
     }

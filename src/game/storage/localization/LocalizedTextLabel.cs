@@ -76,8 +76,6 @@ public sealed class LocalizedTextLabel : LocalizedComponent
 
     private void Write(string shownKey)
     {
-        // Asking for the language first settles it, so that the text is not taken from the last run's.
-        _ = Localization.Language;
         var format = Localization.Get(shownKey);
         object?[] values = [.. (arguments ?? []).Select(Substitute)];
         var truncates = truncatableArgumentIndex >= 0 && truncatableArgumentIndex < values.Length;
@@ -125,7 +123,8 @@ public sealed class LocalizedTextLabel : LocalizedComponent
     };
 
     private float LineSpacingOf(string code) =>
-        overwriteCustomLineSpacing.TryGetValue(code, out var spacing) || overwriteCustomLineSpacing.TryGetValue("default", out spacing)
+        overwriteCustomLineSpacing.TryGetValue(code, out var spacing)
+        || overwriteCustomLineSpacing.TryGetValue("default", out spacing)
             ? spacing
             : GlobalVariables.LineSpacing(code);
 

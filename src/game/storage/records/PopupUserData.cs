@@ -21,7 +21,8 @@ public sealed class PopupUserData : UserData<PopupUserData>
 
     public static readonly DataEntry<PromptType> lastPrompt = new("lastPrompt", PromptType.Email);
     public static readonly DataEntry<PromptType> lastConversionType = new("lastConversionType", PromptType.Email);
-    public static readonly DataEntry<ConversionVariant> lastConversionVariant = new("lastConversionVariant", ConversionVariant.Social);
+    public static readonly DataEntry<ConversionVariant> lastConversionVariant =
+        new("lastConversionVariant", ConversionVariant.Social);
     public static readonly DataEntry<bool> shouldShowExpertAd = new("showExpertAd", true);
     public static readonly DataEntry<bool> shouldShowFirstTimeGuestConversion = new("shouldShowFirstTimeGuestConversion", true);
     public static readonly DataEntry<bool> ShowQPPopup = new("showQPPopup", true);

@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Tallix.Persistence;
 
-/// <summary>The document behind one record type: loaded on demand, and saved once at the end of a frame that changed it.</summary>
+/// <summary>
+/// The document behind one record type: loaded on demand, and saved once at the end of a frame that changed it.
+/// </summary>
 internal sealed class RecordFile(string name, bool userData)
 {
     private JObject? data;

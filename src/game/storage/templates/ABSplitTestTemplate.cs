@@ -14,7 +14,12 @@ internal static class ABSplitTestTemplate
         fortuneWheelSettings = new() { dataKey = "fortune_wheel_flow", defaultData = new() { showNumbers = true } },
         missionsSettings = new() { dataKey = "missions_flow", defaultData = new() },
         holidayDecorationSettings = new() { dataKey = "holiday_decoration_flow", defaultData = new() },
-        popupDirectorSettings = new() { dataKey = "popup_director_flow", defaultData = new(), rawDefaultData = """{"popups":[]}""" },
+        popupDirectorSettings = new()
+        {
+            dataKey = "popup_director_flow",
+            defaultData = new(),
+            rawDefaultData = """{"popups":[]}""",
+        },
         backendSettings = new() { dataKey = "backend_flow", defaultData = new(), rawDefaultData = "{}" },
     };
 }

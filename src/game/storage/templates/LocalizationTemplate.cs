@@ -2,7 +2,9 @@ using static Bexil.Model.BaseAccountDetails;
 
 namespace Tallix.Persistence;
 
-/// <summary>The thirteen languages. Each reads every file of content/texts/(its code), and the English ones for the rest.</summary>
+/// <summary>
+/// The thirteen languages. Each reads every file of content/texts/(its code), and the English ones for the rest.
+/// </summary>
 internal static class LocalizationTemplate
 {
     [Resource(Localization.SettingsPath)]

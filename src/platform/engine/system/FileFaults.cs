@@ -18,7 +18,9 @@ public static class FileFaults
     public static bool IsDiskFull(Exception error) => error is IOException && (
         (uint)error.HResult is 0x80070070 or 0x80070027 or 28 || error.HResult == (OperatingSystem.IsLinux() ? 122 : 69));
 
-    /// <summary>Blocks and tries again while the file is open elsewhere. The time-out is real time, also on a stepped clock.</summary>
+    /// <summary>
+    /// Blocks and tries again while the file is open elsewhere. The time-out is real time, also on a stepped clock.
+    /// </summary>
     public static T RetryWhileShared<T>(Func<T> attempt, int timeoutMilliseconds, string timeoutMessage)
     {
         for (var watch = Stopwatch.StartNew(); watch.ElapsedMilliseconds < timeoutMilliseconds; Thread.Sleep(RetryMilliseconds))

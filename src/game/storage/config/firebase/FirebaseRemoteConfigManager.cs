@@ -79,7 +79,8 @@ public sealed partial class FirebaseRemoteConfigManager : RemoteConfig<FirebaseR
     {
         remoteConfigUpdateCoroutine?.Stop();
         remoteConfigUpdateCoroutine = CoroutineRunner.ExecuteDelayed(
-            RefreshSeconds, CoroutineRunner.TimeType.RealTime, () => MurloInitFirebase.Initialize.ContinueWithOnComplete(Refresh));
+            RefreshSeconds, CoroutineRunner.TimeType.RealTime,
+            () => MurloInitFirebase.Initialize.ContinueWithOnComplete(Refresh));
     }
 
     private static void FetchRemoteConfig()

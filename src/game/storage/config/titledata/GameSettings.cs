@@ -1,6 +1,8 @@
 namespace Pondara.Framework;
 
-/// <summary>Polling rates in seconds, and feature switches. Members without a reader stay, as the title data carries them.</summary>
+/// <summary>
+/// Polling rates in seconds, and feature switches. Members without a reader stay, as the title data carries them.
+/// </summary>
 public sealed class GameSettings
 {
     public float chatPollingRate = 20;

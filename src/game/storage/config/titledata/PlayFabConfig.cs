@@ -23,7 +23,8 @@ public sealed class PlayFabConfig : RemoteConfig<PlayFabConfigData>
         }
 
         PlayFabManager.DurableRequests
-            .MakeDurableRequest<GetTitleDataResult>("/Client/GetTitleData", new GetTitleDataRequest(), null, null, null, null, false)
+            .MakeDurableRequest<GetTitleDataResult>(
+                "/Client/GetTitleData", new GetTitleDataRequest(), null, null, null, null, false)
             .ContinueWithOnEnd((_, answer) => OnAnswer(answer));
     }
 
