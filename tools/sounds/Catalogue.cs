@@ -6,10 +6,13 @@ namespace Tallix.Sounds;
 /// <param name="Peak">Allows for the volume at which the game plays the sound.</param>
 internal sealed record Cue(string Key, double Peak, Take Take);
 
-/// <summary>Every sound of the game. All are in C major, so that they agree when they overlap: good news rises, bad news falls.</summary>
+/// <summary>
+/// Every sound of the game. All are in C major, so that they agree when they overlap: good news rises, bad news falls.
+/// </summary>
 internal static class Catalogue
 {
-    public static IEnumerable<Cue> All() => [.. Controls(), .. Transitions(), .. Turns(), .. Powerups(), .. Rewards(), .. Mascot(), .. Tunes()];
+    public static IEnumerable<Cue> All() =>
+        [.. Controls(), .. Transitions(), .. Turns(), .. Powerups(), .. Rewards(), .. Mascot(), .. Tunes()];
 
     private static Cue[] Controls() =>
     [
@@ -36,7 +39,8 @@ internal static class Catalogue
         new("screen_anim_in_complete", 0.28, Notes(Marimba, "G4 C5+E5", 0.12)),
         new("endscreen_anim_in_complete_won", 0.45, Notes(Marimba, "G4 C5 E5 G5 . E5 C4+G4+E5", 0.11)
             .Play(Bell, "G5+C6 . E6 G6", 0.09, 0.66, 0.7)),
-        new("vs_anim_in", 0.42, Air(300, 1600, 0.25, 0.8).Play(Thump, "C3", at: 0.22).Play(Marimba, "C4+G4+C5", at: 0.22, level: 0.6)),
+        new("vs_anim_in", 0.42, Air(300, 1600, 0.25, 0.8).Play(Thump, "C3", at: 0.22)
+            .Play(Marimba, "C4+G4+C5", at: 0.22, level: 0.6)),
         new("vondascore_anim_in", 0.3, Notes(Pop, "C5").Play(Bell, "G5 E6", 0.07, 0.04, 0.7)),
         new("impact_02", 0.4, Notes(Thump, "G2").Add(Whoosh(1500, 300, 0.25, 0.08), level: 0.6)),
         new("charge_down_01", 0.2, new Take().Add(Slide("G5", "C4", 0.55))),
@@ -117,9 +121,11 @@ internal static class Catalogue
             .Play(Harp, "C4 F3 D4 G3 E4 A3 F3 C4+G4", 1.08, 0.36, 0.6)),
     ];
 
-    private static Take Notes(Instrument instrument, string notes, double step = 0.08) => new Take().Play(instrument, notes, step);
+    private static Take Notes(Instrument instrument, string notes, double step = 0.08) =>
+        new Take().Play(instrument, notes, step);
 
-    private static Take Air(double from, double to, double seconds, double crest = 0.5) => new Take().Add(Whoosh(from, to, seconds, crest));
+    private static Take Air(double from, double to, double seconds, double crest = 0.5) =>
+        new Take().Add(Whoosh(from, to, seconds, crest));
 
     /// <summary>The pegs of a wheel that is slowing down.</summary>
     private static Take Ratchet()

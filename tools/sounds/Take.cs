@@ -42,7 +42,8 @@ internal sealed class Take
     public short[] Master(double peak)
     {
         var length = mix.FindLastIndex(Louder(Floor * mix.Max(Math.Abs))) + 1;
-        var faded = mix.Take(length).Select((sample, i) => sample * Ramp(i, FadeInSeconds) * Ramp(length - 1 - i, FadeOutSeconds));
+        var faded = mix.Take(length)
+            .Select((sample, i) => sample * Ramp(i, FadeInSeconds) * Ramp(length - 1 - i, FadeOutSeconds));
         var gain = peak * short.MaxValue / faded.Max(Math.Abs);
         return [.. faded.Select(sample => (short)Math.Round(sample * gain))];
     }

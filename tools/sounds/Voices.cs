@@ -17,15 +17,18 @@ internal static class Voices
         return 440 * Math.Pow(2, (semitone - 9) / 12.0);
     }
 
-    public static IEnumerable<double> Marimba(double hertz) => Struck(hertz, 0.002, (1, 1, 0.085), (4, 0.22, 0.025), (9.9, 0.05, 0.008));
+    public static IEnumerable<double> Marimba(double hertz) =>
+        Struck(hertz, 0.002, (1, 1, 0.085), (4, 0.22, 0.025), (9.9, 0.05, 0.008));
 
-    public static IEnumerable<double> Wood(double hertz) => Struck(hertz, 0.0006, (1, 1, 0.016), (2.57, 0.45, 0.008), (4.3, 0.2, 0.004));
+    public static IEnumerable<double> Wood(double hertz) =>
+        Struck(hertz, 0.0006, (1, 1, 0.016), (2.57, 0.45, 0.008), (4.3, 0.2, 0.004));
 
     public static IEnumerable<double> Bell(double hertz) =>
         Struck(hertz, 0.002, (1, 1, 0.19), (2, 0.28, 0.12), (3, 0.1, 0.07), (5.4, 0.05, 0.03));
 
     /// <summary>A small, short bell.</summary>
-    public static IEnumerable<double> Glass(double hertz) => Struck(hertz, 0.001, (1, 1, 0.055), (2.76, 0.2, 0.025), (5.4, 0.06, 0.012));
+    public static IEnumerable<double> Glass(double hertz) =>
+        Struck(hertz, 0.001, (1, 1, 0.055), (2.76, 0.2, 0.025), (5.4, 0.06, 0.012));
 
     public static IEnumerable<double> Harp(double hertz) =>
         Struck(hertz, 0.004, (1, 1, 0.17), (2, 0.45, 0.1), (3, 0.2, 0.06), (4, 0.08, 0.04));
@@ -49,7 +52,9 @@ internal static class Voices
         return Tone(seconds, t => low * Math.Pow(high / low, t / seconds), t => double.SinPi(t / seconds), overtone: 0.15);
     }
 
-    /// <summary>Air: noise through a band that moves between two frequencies, loudest at <paramref name="crest"/> of its length.</summary>
+    /// <summary>
+    /// Air: noise through a band that moves between two frequencies, loudest at <paramref name="crest"/> of its length.
+    /// </summary>
     public static IEnumerable<double> Whoosh(double from, double to, double seconds, double crest = 0.5)
     {
         const double damping = 0.7;
@@ -67,12 +72,14 @@ internal static class Voices
         }
     }
 
-    private static IEnumerable<double> Struck(double hertz, double attack, params (double Ratio, double Level, double Decay)[] partials) =>
+    private static IEnumerable<double> Struck(
+        double hertz, double attack, params (double Ratio, double Level, double Decay)[] partials) =>
         Times(partials[0].Decay * 7).Select(t => partials
             .Where(partial => hertz * partial.Ratio < Ceiling)
             .Sum(partial => partial.Level * Strike(t, attack, partial.Decay) * double.SinPi(2 * hertz * partial.Ratio * t)));
 
-    private static IEnumerable<double> Tone(double seconds, Func<double, double> hertz, Func<double, double> level, double overtone)
+    private static IEnumerable<double> Tone(
+        double seconds, Func<double, double> hertz, Func<double, double> level, double overtone)
     {
         var turns = 0.0;
         foreach (var t in Times(seconds))

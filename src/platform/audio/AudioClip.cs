@@ -23,7 +23,9 @@ public sealed class AudioClip
     /// <summary>Seconds at normal pitch.</summary>
     public float Length => (float)Samples.Length / SampleRate;
 
-    /// <summary>A content file such as "sounds/click", read once and named after the file; null when missing or unreadable.</summary>
+    /// <summary>
+    /// A content file such as "sounds/click", read once and named after the file; null when missing or unreadable.
+    /// </summary>
     public static AudioClip? Load(string path) => loaded.GetOrAdd(
         path, static path => Resources.ReadBytes(path) is { } bytes ? FromWav(bytes, Path.GetFileName(path)) : null);
 

@@ -3,7 +3,9 @@ namespace Tallix.Platform;
 /// <param name="Volume">That of the source times that of the one-shot.</param>
 public readonly record struct PlayedSound(AudioClip Clip, float Volume, float Pitch);
 
-/// <summary>Adds up what is playing, for the host to pull from any thread. Sounds that nobody pulls are dropped in time.</summary>
+/// <summary>
+/// Adds up what is playing, for the host to pull from any thread. Sounds that nobody pulls are dropped in time.
+/// </summary>
 public static class Mixer
 {
     public const int SampleRate = 44_100;
@@ -70,5 +72,6 @@ public static class Mixer
         EngineLog.Guard(Played, new PlayedSound(voice.Clip, volume * voice.Scale, pitch));
     }
 
-    private static void DropFinished() => voices.RemoveAll(static voice => voice.IsSpent || Clock.PreciseRealTime > voice.EndsAt + Patience);
+    private static void DropFinished() =>
+        voices.RemoveAll(static voice => voice.IsSpent || Clock.PreciseRealTime > voice.EndsAt + Patience);
 }

@@ -2,7 +2,9 @@ using static System.Buffers.Binary.BinaryPrimitives;
 
 namespace Tallix.Platform;
 
-/// <summary>Reads WAV files of 8 to 32-bit integers or 32-bit floats. They may be downloads, so no size in them is trusted.</summary>
+/// <summary>
+/// Reads WAV files of 8 to 32-bit integers or 32-bit floats. They may be downloads, so no size in them is trusted.
+/// </summary>
 internal static class WavReader
 {
     private const int Integers = 1;
@@ -24,7 +26,8 @@ internal static class WavReader
         int channels = ReadUInt16LittleEndian(format[2..]);
         var rate = ReadInt32LittleEndian(format[4..]);
         int bits = ReadUInt16LittleEndian(format[14..]);
-        if ((encoding, bits) is not ((Integers, 8 or 16 or 24 or 32) or (Floats, 32)) || channels == 0 || rate is < 1000 or > 384_000)
+        if ((encoding, bits) is not ((Integers, 8 or 16 or 24 or 32) or (Floats, 32))
+            || channels == 0 || rate is < 1000 or > 384_000)
             return null;
 
         var data = Chunk(file, "data"u8);

@@ -56,7 +56,8 @@ public sealed class Animator : Component, IMotion
 
     bool IMotion.IsPlaying => current is not null;
 
-    public Animator When(string parameter, bool value, string to, string? from = null) => When(parameter, value ? 1 : 0, to, from);
+    public Animator When(string parameter, bool value, string to, string? from = null) =>
+        When(parameter, value ? 1 : 0, to, from);
 
     public Animator When(string parameter, int value, string to, string? from = null) =>
         Declare(new Transition(from, to, Cause.Value, parameter, value));
@@ -185,7 +186,8 @@ public sealed class Animator : Component, IMotion
         return null;
     }
 
-    private float SpeedOf(ClipState state) => Speed * (speedParameters.TryGetValue(state.Name, out var name) ? GetFloat(name) : 1);
+    private float SpeedOf(ClipState state) =>
+        Speed * (speedParameters.TryGetValue(state.Name, out var name) ? GetFloat(name) : 1);
 
     private ClipState? StateNamed(string name)
     {

@@ -73,11 +73,14 @@ public sealed class Clip(string name, ClipWrap wrap = ClipWrap.Once, Easing easi
         Track<Node>(path, static (node, degrees) => node.Flip = node.Flip.WithY(degrees), keys);
 
     /// <summary>The size delta.</summary>
-    public Clip Size(string path, params Key<Vector2>[] keys) => Track<Node>(path, static (node, size) => node.SizeDelta = size, keys);
+    public Clip Size(string path, params Key<Vector2>[] keys) =>
+        Track<Node>(path, static (node, size) => node.SizeDelta = size, keys);
 
-    public Clip Width(string path, params Key<float>[] keys) => Track<Node>(path, static (node, width) => node.Width = width, keys);
+    public Clip Width(string path, params Key<float>[] keys) =>
+        Track<Node>(path, static (node, width) => node.Width = width, keys);
 
-    public Clip Height(string path, params Key<float>[] keys) => Track<Node>(path, static (node, height) => node.Height = height, keys);
+    public Clip Height(string path, params Key<float>[] keys) =>
+        Track<Node>(path, static (node, height) => node.Height = height, keys);
 
     /// <summary>Fades the node with everything below it, adding a <see cref="Group"/> if that takes one.</summary>
     public Clip Alpha(string path, params Key<float>[] keys) => Add(path, Opacity.Of, Opacity.Set, keys, float.Lerp, easing);

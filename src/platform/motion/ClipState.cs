@@ -140,7 +140,8 @@ public sealed class ClipState
             if (!targets[i].IsAlive())
                 targets[i] = Clip.Tracks[i].FindTarget(root);
             if (targets[i] is null && isFirstSearch)
-                EngineLog.Warning($"The clip \"{Name}\" finds nothing to animate at \"{Clip.Tracks[i].Path}\" under {root.Path}.");
+                EngineLog.Warning(
+                    $"The clip \"{Name}\" finds nothing to animate at \"{Clip.Tracks[i].Path}\" under {root.Path}.");
         }
     }
 

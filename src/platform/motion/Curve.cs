@@ -1,6 +1,8 @@
 namespace Tallix.Platform;
 
-/// <summary>A number over time, straight between keys that name no ease: <c>new Curve((0, 0), (1, 1, Easing.OutBack))</c>.</summary>
+/// <summary>
+/// A number over time, straight between keys that name no ease: <c>new Curve((0, 0), (1, 1, Easing.OutBack))</c>.
+/// </summary>
 public sealed class Curve(params Key<float>[] keys) : Keyframes<float>(keys, float.Lerp, Easing.Linear)
 {
     public static Curve Linear { get; } = Of(Easing.Linear);

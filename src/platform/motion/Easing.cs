@@ -1,6 +1,8 @@
 namespace Tallix.Platform;
 
-/// <summary>How a movement spends its time. Back and elastic eases overshoot; a step holds the old value to the last moment.</summary>
+/// <summary>
+/// How a movement spends its time. Back and elastic eases overshoot; a step holds the old value to the last moment.
+/// </summary>
 public enum Easing
 {
     Linear,

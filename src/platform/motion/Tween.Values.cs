@@ -19,7 +19,9 @@ public abstract partial class Tween
     /// <summary>A tween that changes nothing and calls the action when its time is up.</summary>
     public static Tween After(float seconds, Action action) => new Sequence().AppendInterval(seconds).OnComplete(action);
 
-    /// <summary>A movement of any shape: <paramref name="blend"/> gives the value from the start, the goal and the share.</summary>
+    /// <summary>
+    /// A movement of any shape: <paramref name="blend"/> gives the value from the start, the goal and the share.
+    /// </summary>
     internal sealed class ValueTween<T>(Func<T> get, Action<T> set, T to, float duration, Blend<T> blend) : Tween(duration)
     {
         private T from = default!;

@@ -1,6 +1,8 @@
 namespace Tallix.Platform;
 
-/// <summary>The usual tweens. Those on a node may be called on any of its components, and die with what they were called on.</summary>
+/// <summary>
+/// The usual tweens. Those on a node may be called on any of its components, and die with what they were called on.
+/// </summary>
 public static class Tweens
 {
     extension(SceneObject target)
@@ -53,27 +55,15 @@ public static class Tweens
             (from, to, t) => Vector2.Lerp(from, to, t) + new Vector2(0, height * Arc(t * jumps % 1))).SetEase(Easing.Linear);
 
         /// <summary>Swells by about that much and swings back to the scale it had.</summary>
-        public Tween PunchScale(float amount, float duration, int swings = 2) => target.Drive(
-            node => node.Scale,
-            (node, value) => node.Scale = value,
-            new Vector2(amount),
-            duration,
-            (from, by, t) => from + by * Swing(t, swings)).SetEase(Easing.Linear);
+        public Tween PunchScale(float amount, float duration, int swings = 2) =>
+            target.Wobble(node => node.Scale, (node, value) => node.Scale = value, new Vector2(amount), duration, swings);
 
-        public Tween PunchRotation(float degrees, float duration, int swings = 4) => target.Drive(
-            node => node.Rotation,
-            (node, value) => node.Rotation = value,
-            degrees,
-            duration,
-            (from, by, t) => from + by * Swing(t, swings)).SetEase(Easing.Linear);
+        public Tween PunchRotation(float degrees, float duration, int swings = 4) =>
+            target.Wobble(node => new(node.Rotation), (node, value) => node.Rotation = value.X, new(degrees), duration, swings);
 
         /// <summary>Swings to and fro along the offset, ever less, and ends where it began.</summary>
-        public Tween Shake(Vector2 offset, float duration, int swings = 6) => target.Drive(
-            node => node.AnchoredPosition,
-            (node, value) => node.AnchoredPosition = value,
-            offset,
-            duration,
-            (from, by, t) => from + by * Swing(t, swings)).SetEase(Easing.Linear);
+        public Tween Shake(Vector2 offset, float duration, int swings = 6) =>
+            target.Wobble(node => node.AnchoredPosition, (node, at) => node.AnchoredPosition = at, offset, duration, swings);
 
         /// <summary>Kills every tween on the node and on its components, also those inside a sequence.</summary>
         public void KillTweens(bool complete = false)
@@ -81,6 +71,9 @@ public static class Tweens
             foreach (var tween in target.AsNode().Tweens?.ToArray() ?? [])
                 tween.Kill(complete);
         }
+
+        private Tween Wobble(Func<Node, Vector2> get, Action<Node, Vector2> set, Vector2 reach, float duration, int swings) =>
+            target.Drive(get, set, reach, duration, (from, by, t) => from + by * Swing(t, swings)).SetEase(Easing.Linear);
 
         private Tween Drive(Func<Node, float> get, Action<Node, float> set, float to, float duration) =>
             target.Drive(get, set, to, duration, float.Lerp);

@@ -33,7 +33,8 @@ public class ClipTests
         Sandbox.Run(app =>
         {
             var calls = 0;
-            var player = Rig(new ClipPlayer(Turn("Turn", (ClipWrap)mode).Call(1, () => calls++)) { PlayOnEnable = true }, out var dial);
+            var player = Rig(
+                new ClipPlayer(Turn("Turn", (ClipWrap)mode).Call(1, () => calls++)) { PlayOnEnable = true }, out var dial);
             app.Advance(3.25);
             Assert.Equal(rotation, dial.Rotation, 0.01);
             Assert.Equal((ends, true), (calls, player.IsPlaying));

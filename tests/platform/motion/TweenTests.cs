@@ -147,15 +147,35 @@ public class TweenTests
 
         IEnumerator Steps()
         {
-            yield return new Sequence().AppendCallback(() => calls++).AppendInterval(0.2f).AppendCallback(() => calls++).SetLoops(3);
+            yield return new Sequence()
+                .AppendCallback(() => calls++).AppendInterval(0.2f).AppendCallback(() => calls++).SetLoops(3);
         }
+    });
+
+    [Fact]
+    public void Punches_shakes_and_jumps_swing_out_and_come_back() => Sandbox.Run(app =>
+    {
+        var node = new Node().At(Align.Center, 10, 20).Spawn();
+        var hopper = new Node().Spawn();
+        node.PunchScale(0.4f, 1);
+        node.PunchRotation(8, 1, swings: 2);
+        node.Shake(new Vector2(4, 0), 1, swings: 2);
+        hopper.JumpLocalTo(Vector2.Zero, height: 150, jumps: 2, duration: 1);
+
+        app.Advance(0.25);
+        Assert.Equal([1.3, 6, 13, 150], new[] { node.Scale.X, node.Rotation, node.Position.X, hopper.Position.Y }
+            .Select(value => Math.Round(value, 2)));
+        app.Advance(0.75);
+        Assert.Equal((Vector2.One, 0, new Vector2(10, 20)), (node.Scale, node.Rotation, node.Position));
+        Assert.Equal(Vector2.Zero, hopper.Position);
     });
 
     [Fact]
     public void Moving_things_allocate_nothing_from_frame_to_frame() => Sandbox.Run(app =>
     {
         var clip = new Clip("Spin", ClipWrap.Loop).Rotation("", (0, 0), (0.1f, 360)).Call(0.05f, () => { });
-        var node = new Node().Having(new ClipPlayer(clip) { PlayOnEnable = true }, new Animator(clip).When("Go", true, "Spin")).Spawn();
+        var node = new Node()
+            .Having(new ClipPlayer(clip) { PlayOnEnable = true }, new Animator(clip).When("Go", true, "Spin")).Spawn();
         new Sequence().Append(node.ScaleTo(2, 0.1f)).SetLoops(Tween.Forever);
         app.Step(20);
 

@@ -48,8 +48,11 @@ public static class Clock
         FrameCount++;
     }
 
-    /// <summary>The part of <see cref="DeltaTime"/> that lies after a real time, so that what starts after idling does not jump.</summary>
-    internal static float DeltaSince(double realTime) => Math.Min(DeltaTime, (float)Math.Max(0, lastFrameAt - realTime) * TimeScale);
+    /// <summary>
+    /// The part of <see cref="DeltaTime"/> that lies after a real time, so that what starts after idling does not jump.
+    /// </summary>
+    internal static float DeltaSince(double realTime) =>
+        Math.Min(DeltaTime, (float)Math.Max(0, lastFrameAt - realTime) * TimeScale);
 
     internal static void SceneLoaded() => sceneLoadedAt = gameTime;
 }
