@@ -40,7 +40,8 @@ public sealed partial class MobileDebugConsole
     }
 
     private static bool MentionsNullException(string text) =>
-        text.Contains("null", StringComparison.OrdinalIgnoreCase) && text.Contains("exception", StringComparison.OrdinalIgnoreCase);
+        text.Contains("null", StringComparison.OrdinalIgnoreCase)
+        && text.Contains("exception", StringComparison.OrdinalIgnoreCase);
 
     private static void HandleAnalytics(string text, string stackTrace, LogSeverity severity)
     {

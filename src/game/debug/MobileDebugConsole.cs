@@ -19,7 +19,8 @@ public sealed partial class MobileDebugConsole : SceneSingleton<MobileDebugConso
 
     private static readonly List<ConsoleEntry> staticEntries = [];
 
-    private readonly List<string> possibleCategories = [LoggerUtilities.UNCATEGORIZED_CATEGORY, LoggerUtilities.EXCEPTION_CATEGORY];
+    private readonly List<string> possibleCategories =
+        [LoggerUtilities.UNCATEGORIZED_CATEGORY, LoggerUtilities.EXCEPTION_CATEGORY];
     private readonly List<string> filteredCategories = [];
 
     static MobileDebugConsole() => forceCreation = true;

@@ -32,7 +32,11 @@ public static class ProfilingTimer
         if (parameters.HasFlag(StopParameters.AUTO_LOG_TO_ANALYTICS))
             LogTaskToAnalytics(task);
         if (parameters.HasFlag(StopParameters.PRINT_TO_CONSOLE_ON_STOP))
-            Console.Log($"Where: {where}. Description: {task.description}. Result: {result}. Time: {task.GetDuration()}", LOG_CATEGORY);
+        {
+            var line = $"Where: {where}. Description: {task.description}. Result: {result}. Time: {task.GetDuration()}";
+            Console.Log(line, LOG_CATEGORY);
+        }
+
         return task;
     }
 

@@ -1,6 +1,6 @@
 namespace Tallix.Core;
 
-/// <summary>Forwards the engine's callbacks to <see cref="AppEvents"/>. It is made on first use and belongs to no scene.</summary>
+/// <summary>Forwards the engine's callbacks to <see cref="AppEvents"/>. Made on first use; outlives every scene.</summary>
 public sealed class EventDispatcher : SceneSingleton<EventDispatcher>
 {
     static EventDispatcher() => forceCreation = true;

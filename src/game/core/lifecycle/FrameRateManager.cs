@@ -5,8 +5,11 @@ public sealed class FrameRateManager : SceneSingleton<FrameRateManager>, IFrameR
 {
     public const int LIMITED_FRAME_RATE = 5;
 
+    private const float SecondsAfterPress = 5;
+
     private readonly List<FrameRateToken> requestsForHighFrameRate = [];
     private bool controllerActive;
+    private FrameRateToken? currentUserInteractionToken;
 
     static FrameRateManager() => forceCreation = true;
 
@@ -55,6 +58,18 @@ public sealed class FrameRateManager : SceneSingleton<FrameRateManager>, IFrameR
 
     public string GetCurrentRequestListAsString() =>
         string.Concat(requestsForHighFrameRate.Select(token => $"{token.GetHashCode()}, "));
+
+    protected override void Update()
+    {
+        if (Input.PointerWentDown)
+            currentUserInteractionToken ??= RequestHighFrameRate();
+        if (currentUserInteractionToken is null || Input.IsPointerHeld)
+            return;
+
+        RequestHighFrameRate(SecondsAfterPress);
+        RelinquishHighFrameRate(currentUserInteractionToken);
+        currentUserInteractionToken = null;
+    }
 
     private void Remove(FrameRateToken token)
     {

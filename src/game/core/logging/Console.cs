@@ -13,7 +13,8 @@ public static class Console
     /// <summary>Creates the sink if there is none yet.</summary>
     public static void Touch() => Sink?.Touch();
 
-    public static void Verbose(string line, string? category = UNCATEGORIZED_CATEGORY, bool floodControl = true, bool echo = true) =>
+    public static void Verbose(
+        string line, string? category = UNCATEGORIZED_CATEGORY, bool floodControl = true, bool echo = true) =>
         Write(line, LogSeverity.Info, sink => sink.Verbose(line, category, floodControl, echo));
 
     public static void Log(string line, string? category = UNCATEGORIZED_CATEGORY, bool floodControl = true) =>
@@ -26,7 +27,8 @@ public static class Console
         Write(line, LogSeverity.Error, sink => sink.LogError(line, category, floodControl, echo: true));
 
     /// <summary>Stands out like an error, but never reaches analytics.</summary>
-    public static void DevLog(string line, Developer developer, string? category = UNCATEGORIZED_CATEGORY, bool floodControl = true) =>
+    public static void DevLog(
+        string line, Developer developer, string? category = UNCATEGORIZED_CATEGORY, bool floodControl = true) =>
         Write(line, LogSeverity.Error, sink => sink.DevLog(line, developer, category, floodControl));
 
     public static void LogException(string line, string? category = EXCEPTION_CATEGORY, bool floodControl = true) =>

@@ -1,6 +1,6 @@
 namespace Bexil.Utilities;
 
-/// <summary>An operation that delivers two values together. While it has none, its continuations get the types' defaults.</summary>
+/// <summary>An operation that delivers two values together. Without them, continuations get the types' defaults.</summary>
 public class Operation<T1, T2> : Operation
 {
     private Action<T1, T2>? onComplete;

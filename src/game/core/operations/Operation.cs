@@ -30,7 +30,7 @@ public class Operation : WaitInstruction
 
     public enum State { Waiting, Running, Complete, Cancelled }
 
-    /// <summary>While this answers true, every operation notes where it was run from. The remote configuration supplies it.</summary>
+    /// <summary>While this answers true, every operation notes where it was run from. Set by the remote configuration.</summary>
     public static Func<bool>? ForceStackTrace { get; set; }
 
     /// <summary>Listeners for every entry into a state; unlike continuations they stay for the operation's life.</summary>

@@ -36,7 +36,8 @@ public sealed class CoroutineController : SceneSingleton<CoroutineController>, I
 
     public Routine StartCoroutines(object? owner, params IEnumerator[] routines) => StartCoroutines(owner, null, routines);
 
-    public Routine StartCoroutines(Action? finalCall, params IEnumerator[] routines) => StartCoroutines(null, finalCall, routines);
+    public Routine StartCoroutines(Action? finalCall, params IEnumerator[] routines) =>
+        StartCoroutines(null, finalCall, routines);
 
     public Routine StartCoroutines(object? owner, Action? finalCall, params IEnumerator[] routines)
     {

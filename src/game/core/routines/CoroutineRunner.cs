@@ -54,7 +54,8 @@ public sealed class CoroutineRunner : Component
     public static CoroutineTask<T> StartCoroutineTask<T>(IEnumerator routine, bool useStackTrace) =>
         StartCoroutineTask<T>(routine, null, null, useStackTrace);
 
-    public static CoroutineTask<T> StartCoroutineTask<T>(IEnumerator routine, string debugLifeCycleId, bool useStackTrace = false) =>
+    public static CoroutineTask<T> StartCoroutineTask<T>(
+        IEnumerator routine, string debugLifeCycleId, bool useStackTrace = false) =>
         StartCoroutineTask<T>(routine, null, debugLifeCycleId, useStackTrace);
 
     public static CoroutineTask<T> StartCoroutineTask<T>(

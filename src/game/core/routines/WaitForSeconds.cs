@@ -1,6 +1,6 @@
 namespace Pondara.Framework.Coroutines;
 
-/// <summary>Waits on a chosen clock, counted from construction. Unlike <see cref="Wait.Seconds"/>, zero does not wait at all.</summary>
+/// <summary>Waits on a chosen clock, counted from construction. Unlike <see cref="Wait.Seconds"/>, zero does not wait.</summary>
 public sealed class WaitForSeconds(float seconds, CoroutineRunner.TimeType timeType = CoroutineRunner.TimeType.Time)
     : TimedWait(seconds, timeType), IEnumerator
 {

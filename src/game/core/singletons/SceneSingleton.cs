@@ -6,7 +6,7 @@ namespace Tallix.Core;
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
-    /// <summary>Keeps the instance when its scene is unloaded. One that is not a root of its scene goes with its parent.</summary>
+    /// <summary>Keeps the instance when its scene is unloaded. One that is not a root goes with its parent.</summary>
     public bool dontDestroyOnLoad = true;
 
     protected static string? resourcePath;

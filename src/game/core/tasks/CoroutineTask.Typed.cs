@@ -12,7 +12,10 @@ public class CoroutineTask<T> : Operation<T>, ITask
         : this(routine, null, debugLifeCycleId, useStackTrace) { }
 
     public CoroutineTask(
-        IEnumerator routine, ExecutingCollection? executingCollection, string? debugLifeCycleId = null, bool useStackTrace = false)
+        IEnumerator routine,
+        ExecutingCollection? executingCollection,
+        string? debugLifeCycleId = null,
+        bool useStackTrace = false)
         : base(useStackTrace: useStackTrace)
     {
         steps = new TaskSteps(this, routine);
