@@ -10,9 +10,13 @@ internal sealed class Hover
 
     public void MoveTo(Node? hit, Vector2 position)
     {
-        if (hit == Hit)
-            return;
+        if (hit != Hit)
+            ChangeTo(hit, position);
+    }
 
+    // Apart from the test above, which runs every frame and would otherwise allocate this method's closure each time.
+    private void ChangeTo(Node? hit, Vector2 position)
+    {
         Hit = hit;
         var before = chain;
         chain = [];
