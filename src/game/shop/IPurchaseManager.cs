@@ -1,4 +1,7 @@
 // PENDING
 namespace Tallix.Shop;
 
-public interface IPurchaseManager;
+public interface IPurchaseManager
+{
+    Operation InitializationOperation { get; }
+}

@@ -1,0 +1,7 @@
+// PENDING
+namespace Bexil.Manager;
+
+public static class UserManager
+{
+    public static User? GetById(string id) => null;
+}

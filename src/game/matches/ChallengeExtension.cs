@@ -1,0 +1,13 @@
+// PENDING
+namespace Tallix.Matches;
+
+public static class ChallengeExtension
+{
+    public static int GetPlayerTotalScore(this Challenge challenge) => 0;
+
+    public static int GetTurnNumber(this Challenge challenge) => 0;
+
+    public static string GetOpponentGameType(this Challenge challenge) => "unknown";
+
+    public static bool IsFTUE(this Challenge challenge) => false;
+}

@@ -1,0 +1,7 @@
+// PENDING
+namespace Tallix.Matches;
+
+public static class ChallengeManager
+{
+    public static int GetStartedChallengesCount() => 0;
+}

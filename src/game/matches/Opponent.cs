@@ -1,0 +1,7 @@
+// PENDING
+namespace Tallix.Matches;
+
+public sealed class Opponent
+{
+    public bool Ai => false;
+}
