@@ -3,6 +3,10 @@ namespace Tallix.Platform.Services;
 /// <summary>Facebook's app events.</summary>
 public interface IFacebookEvents
 {
+    void ActivateApp();
+
+    void SetAutoLogAppEventsEnabled(bool enabled);
+
     void SetAdvertiserTrackingEnabled(bool enabled);
 
     void LogAppEvent(string name, float valueToSum, IReadOnlyDictionary<string, object>? parameters);
@@ -13,6 +17,10 @@ public interface IFacebookEvents
 internal sealed class LocalFacebookEvents : IFacebookEvents
 {
     private readonly JsonLinesFile file = new("facebook");
+
+    public void ActivateApp() => file.Append("activate_app");
+
+    public void SetAutoLogAppEventsEnabled(bool enabled) => file.Append("auto_log_app_events", new { enabled });
 
     public void SetAdvertiserTrackingEnabled(bool enabled) => file.Append("advertiser_tracking", new { enabled });
 
