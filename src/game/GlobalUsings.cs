@@ -1,8 +1,10 @@
 global using System.Collections;
 global using System.Numerics;
+global using Bexil.Components;
 global using Bexil.Manager;
 global using Bexil.Model;
 global using Bexil.Network;
+global using Bexil.UI;
 global using Bexil.Utilities;
 global using Ebrim.Tosk;
 global using Murlo.Initilazing.Firebase.API;
@@ -45,3 +47,4 @@ global using Tallix.Widgets;
 global using Animation = Pondara.Framework.Coroutines.Animation;
 global using ChainedAnimation = Bexil.Utilities.Animation;
 global using Console = Bexil.Manager.Console;
+global using Toggle = Tallix.Platform.Toggle;

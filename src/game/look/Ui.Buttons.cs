@@ -1,3 +1,5 @@
+using Cue = Tallix.Widgets.AudioHelper.EButtonType;
+
 namespace Tallix.Look;
 
 // Every button has a size of its own outside a layout, and asks for its height and its content's width inside one. The "face"
@@ -14,7 +16,8 @@ public static partial class Ui
 
     /// <summary>The main action of a screen.</summary>
     public static Button LargeButton(string name, Swatch swatch, string text = "", string? icon = null) =>
-        ButtonFace(name, swatch, text, icon, Theme.LargeButtonText, Theme.LargeButtonHeight).Add(new Button());
+        ButtonFace(name, swatch, text, icon, Theme.LargeButtonText, Theme.LargeButtonHeight).Add(new Button())
+            .Sounding(Cue.Primary);
 
     /// <summary>A raised square with an icon.</summary>
     public static Button IconButton(string name, Swatch swatch, string icon, float size = Theme.ButtonHeight) =>
@@ -71,7 +74,12 @@ public static partial class Ui
 
     /// <summary>Makes any box the face of the control that is added next. One without a lip counts as flat.</summary>
     public static ButtonLook Pressable(Box face, Swatch swatch, Label? label = null, Image? icon = null) =>
-        face.Hittable().Add(new ButtonLook { Face = face, Label = label, Icon = icon }).Set(look => look.Swatch = swatch);
+        face.Hittable().Sounding(icon?.Sprite?.Name is { } name && IsLeaveIcon(name) ? Cue.Secondary : Cue.Tertiary)
+            .Add(new ButtonLook { Face = face, Label = label, Icon = icon }).Set(look => look.Swatch = swatch);
+
+    /// <summary>Chooses the click that a control gives when its listeners make no sound; null is none.</summary>
+    public static T Sounding<T>(this T control, Cue? cue) where T : SceneObject =>
+        control.Set(_ => control.AsNode().GetOrAdd<ClickSound>().Cue = cue);
 
     /// <summary>The colours and parts of a button that was made here.</summary>
     public static ButtonLook Look(this Button button) => button.Node.Require<ButtonLook>();
@@ -79,4 +87,6 @@ public static partial class Ui
     /// <summary>The text of a button that was made here.</summary>
     public static Label Caption(this Button button) =>
         button.Look().Label ?? throw new InvalidOperationException($"{button.Node.Path} has no label.");
+
+    private static bool IsLeaveIcon(string sprite) => Path.GetFileName(sprite) is "back" or "close";
 }

@@ -93,7 +93,8 @@ public static partial class Ui
     public static Node ScrollColumn(float spacing = Theme.Gap, Insets padding = default) =>
         Node("Content").DockTop(0).Column(spacing, padding).FitHeight();
 
-    private static Platform.Toggle ToggleArea(string name, bool isOn) => HitArea(name).Add(new Platform.Toggle { IsOn = isOn });
+    private static Platform.Toggle ToggleArea(string name, bool isOn) =>
+        HitArea(name).Having(new ClickSound()).Add(new Platform.Toggle { IsOn = isOn });
 
     private static Platform.Toggle Segment(string text, ToggleGroup group, bool isOn)
     {
