@@ -42,7 +42,7 @@ public static partial class Theme
     public const float LargeButtonHeight = 160;
     public const float IconSize = 64;
     public const float HeaderHeight = 190;
-    public const float TabBarHeight = 170;
+    public const float TabBarHeight = 154;
 
     public static readonly TextStyle Headline = new(FontWeight.ExtraBold, 84, Ink);
     public static readonly TextStyle Title = new(FontWeight.Bold, 56, Ink);

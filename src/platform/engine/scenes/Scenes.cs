@@ -15,11 +15,24 @@ public static class Scenes
         Persistent.Wake();
     }
 
+    public static event Action? ActiveChanged;
+
     /// <summary>Holds what outlives the other scenes, and whatever is spawned before the first one.</summary>
     public static Scene Persistent { get; }
 
     /// <summary>Where <see cref="Node.Spawn"/> puts new roots.</summary>
-    public static Scene Active { get; set; }
+    public static Scene Active
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            EngineLog.Guard(ActiveChanged);
+        }
+    }
 
     /// <summary>In the order of loading, the persistent one first.</summary>
     public static IReadOnlyList<Scene> Loaded => loaded;

@@ -12,7 +12,7 @@ public static class DeviceFacts
 
     public static DevicePlatform Platform => DevicePlatform.Android;
     public static bool IsEditor => false;
-    public static float KeyboardHeight => 0;
+    public static float KeyboardHeight { get; set; }
     public static string OperatingSystem => RuntimeInformation.OSDescription;
     public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
 

@@ -1,0 +1,27 @@
+namespace Tallix.App;
+
+/// <summary>Everything that stands once the splash has gone: one line for each screen, bar and manager.</summary>
+public static class MainScene
+{
+    [Resource("Scenes/Main")]
+    public static Node Create() => Ui.Node(ScreenController.MainSceneName).With(Screens()).With(Bars()).With(Managers());
+
+    private static IEnumerable<SceneObject> Screens() =>
+    [
+    ];
+
+    private static IEnumerable<SceneObject> Bars() =>
+    [
+        NavigationTopBarTemplate.Create(),
+        NavigationBarTemplate.Create(),
+    ];
+
+    // A manager that makes itself on first use needs no line here.
+    private static IEnumerable<SceneObject> Managers() =>
+    [
+    ];
+
+    // Seen wherever nothing is drawn, as between the splash and the first screen.
+    [StartupHook]
+    private static void PaintBackground() => Renderer.Background = Theme.Paper;
+}

@@ -1,0 +1,14 @@
+namespace Tallix.Look;
+
+// The sort orders of the layers, from the back. Each leaves room above it for layers that lift themselves a little.
+public static partial class Theme
+{
+    public const int LeavingScreenOrder = -1;
+    public const int ScreenOrder = 0;
+    public const int BarOrder = 100;
+    public const int PopupOrder = 200;
+    public const int FlyingRewardOrder = 300;
+    public const int ToastOrder = 400;
+    public const int BlockerOrder = 500;
+    public const int SplashOrder = 600;
+}

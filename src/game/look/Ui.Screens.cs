@@ -1,0 +1,11 @@
+namespace Tallix.Look;
+
+public static partial class Ui
+{
+    /// <summary>As high as the parent and as wide as the reference phone, in the middle. No window is narrower in units.</summary>
+    public static T PhoneWide<T>(this T target) where T : SceneObject =>
+        target.Span(new(0.5f, 0), new(0.5f, 1), new Insets(-Theme.ReferenceSize.X / 2, 0));
+
+    /// <summary>The arrow of a header, named "Back".</summary>
+    public static T BackArrow<T>(T button) where T : BackButton => FlatIconButtonFace("Back", "back").Add(button);
+}

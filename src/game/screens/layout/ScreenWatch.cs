@@ -1,0 +1,50 @@
+namespace Tallix.Screens;
+
+/// <summary>
+/// Passes changes on to a part of a screen while the screen shows. Those that arrive while it is hidden become one at the next
+/// show, and the first show always counts as one.
+/// </summary>
+internal sealed class ScreenWatch : IDisposable
+{
+    private readonly Action onChange;
+    private bool isPending = true;
+
+    private ScreenWatch(BaseScreen screen, Action onChange)
+    {
+        Screen = screen;
+        this.onChange = onChange;
+        screen.On[BaseScreen.Event.Show] += CatchUp;
+        CatchUp();
+    }
+
+    public BaseScreen Screen { get; }
+
+    /// <returns>Null, after a report, when the part is on no screen.</returns>
+    public static ScreenWatch? Start(Component part, string kind, Action onChange)
+    {
+        if (part.Node.GetInParents<BaseScreen>() is { } screen)
+            return new ScreenWatch(screen, onChange);
+
+        var problem = $"'screen == null' for {part.Node.Path}/";
+        Console.LogError($"{kind}::Start: {problem}");
+        Analytics.LogError($"{kind}::Start()", problem);
+        return null;
+    }
+
+    public void NoteChange()
+    {
+        isPending = true;
+        CatchUp();
+    }
+
+    public void Dispose() => Screen.On[BaseScreen.Event.Show] -= CatchUp;
+
+    private void CatchUp()
+    {
+        if (!isPending || !Screen.IsShowing)
+            return;
+
+        isPending = false;
+        onChange();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Tallix.Screens;
+
+/// <summary>Unlike a phone, a window changes its shape: this decides the layout mode again at launch and at each resize.</summary>
+public static class WindowShape
+{
+    [StartupHook]
+    private static void Follow()
+    {
+        LayoutManager.StoreLayoutMode();
+        Display.Resized += LayoutManager.StoreLayoutMode;
+    }
+}

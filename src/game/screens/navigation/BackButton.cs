@@ -1,0 +1,63 @@
+namespace Bexil.UI;
+
+/// <summary>Goes back one screen, on a click or on the back key.</summary>
+public class BackButton : TouchButton
+{
+    // Shared, so that one press of the key is one step however many buttons see it.
+    private static float backEventConsumptionTime = float.NegativeInfinity;
+
+    /// <summary>Runs before the step back.</summary>
+    public Action? onBackEvent;
+
+    public bool autoInvokeScreenControllerBack = true;
+    public bool withSound = true;
+
+    /// <summary>The screen to go to when the history is empty.</summary>
+    public string defaultNavigation = "";
+
+    public BaseScreen.TransitionDirection defaultNavigationTransitionDirection = BaseScreen.TransitionDirection.RIGHT;
+
+    private BaseScreen? screen;
+
+    public virtual void OnBackEvent()
+    {
+        try
+        {
+            onBackEvent?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Console.LogException(exception);
+        }
+
+        if (autoInvokeScreenControllerBack && ScreenController.Back() is null && !string.IsNullOrWhiteSpace(defaultNavigation))
+            ScreenController.GoTo(defaultNavigation, defaultNavigationTransitionDirection);
+    }
+
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        base.OnPointerDown(pointer);
+        if (withSound && IsInteractable)
+            AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
+    }
+
+    protected override void Wake()
+    {
+        base.Wake();
+        screen = Node.GetInParents<BaseScreen>();
+        Clicked += OnBackEvent;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!Input.BackPressed || backEventConsumptionTime == Clock.Time || Popup.PopupStack.Count > 0)
+            return;
+
+        // Hidden screens stay active, and their buttons must leave the key to the screen in view.
+        if (ScreenController.currentScreen is not { Interactable: true } current || (screen ?? current) != current)
+            return;
+
+        backEventConsumptionTime = Clock.Time;
+        OnBackEvent();
+    }
+}
