@@ -1,3 +1,4 @@
+using Bexil.Controller;
 using Newtonsoft.Json.Linq;
 using Tallix.Platform;
 
@@ -8,7 +9,7 @@ internal static class Report
 {
     public static void AddTo(JObject answer)
     {
-        answer["screen"] = null;
+        answer["screen"] = ScreenController.CurrentScreenId is { Length: > 0 } screen ? screen : null;
         answer["popup"] = null;
         answer["texts"] = new JArray(HeadlessApp.VisibleTexts());
         answer["controls"] = new JArray(HeadlessApp.ReachableControls().Select(Describe));

@@ -6,6 +6,8 @@ public abstract partial class Popup : Component
 {
     public bool dismissOnBackEvent;
 
+    public static IReadOnlyList<PopupToken> PopupStack => [];
+
     public static long GenerateUniqueGuid() => Chance.Range(1, int.MaxValue);
 
     public static PopupToken? PushPopup(long guid, Operation<Popup> ready, Operation show, Operation? remove, bool prioritize) => null;

@@ -5,4 +5,5 @@ namespace Tallix.Popups;
 public sealed partial class PopupManager : SceneSingleton<PopupManager>
 {
     public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    public static Popup.PopupToken? ShowCreateAccount(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
 }
