@@ -10,4 +10,6 @@ public partial class ApplicationManager
 
     /// <summary>Listeners to the engine's log, called on the main thread with the text, the stack trace and the severity.</summary>
     public static EnumIndexer<LogPriority, Action<string, string, LogSeverity>> LogMessageReceived { get; } = new();
+
+    public static string PreviousAppVersion => "";
 }

@@ -10,4 +10,6 @@ public static class ConsentManager
     public static bool allowAdPersonalization { get; set; }
 
     public static bool googleConsentStatus { get; set; }
+
+    public static bool AnalyticsConsentGiven => true;
 }

@@ -1,5 +1,6 @@
 // PENDING
 using Tallix.Platform.Backend;
+using Tags = System.Collections.Generic.Dictionary<string, string?>;
 
 namespace Bexil.Network;
 
@@ -33,4 +34,50 @@ public static partial class PlayFabManager
             return operation;
         }
     }
+
+    public static string DeviceId => Device.NativeDeviceId;
+    public static Tags Segments => [];
+    public static Tags UserData => [];
+
+    public static void ClearDeviceId() { }
+    public static void AddPlayerTag(string tag) { }
+    public static void RemovePlayerTag(string tag) { }
+    public static void UpdateUserData(Tags updates, string permission, Action<object>? onResponse, Action<object>? onError) { }
+
+    public static Operation<object> LoginWithLoginMethod((LoginMethod, string) pair, bool create, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> LoginWithDeviceId(string? id, bool create, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> LoginWithAndroidDeviceId(string? id, bool create, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> LoginWithIOsDeviceId(string? id, bool create, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> LoginWithCustomId(string? id, bool create, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> LoginWithEmail(string user, string password, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> RegisterNewPlayfabAccount(string user, string pass1, string pass2, string email, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> PlayFabLoginWithFacebook(string token, bool create, Tags? tags, bool popup, Operation<object>? operation = null) =>
+        Unsent();
+    public static Operation<object> LoginWithApple(UserInfo user, bool create, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> LinkDeviceId(bool popup) =>
+        Unsent();
+    public static Operation<object> LinkFacebook(string token, bool? forceLink, bool popup) =>
+        Unsent();
+    public static Operation<object> LinkApple(string? token, bool popup) =>
+        Unsent();
+    public static Operation<object> LinkEmail(string user, string email, string password, Tags? tags, bool popup) =>
+        Unsent();
+    public static Operation<object> GetPlayerCombinedInfo(string id, GetPlayerCombinedInfoRequestParams? parts, Tags? tags, bool popup, int maxRetryTime) =>
+        Unsent();
+    public static Operation<object> ChangeLanguage(string language) =>
+        Unsent();
+    public static Operation<object> AfterSignup(string language, string? name, string? inviterId, Operation<object>? operation) =>
+        Unsent();
+    public static Operation<object> SetUserData(string key, string value, bool publicValue) =>
+        Unsent();
+
+    private static Operation<object> Unsent() => new(true, new PlayFabError { Error = PlayFabErrorCode.ConnectionError });
 }

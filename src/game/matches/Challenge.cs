@@ -9,7 +9,11 @@ public sealed class Challenge
 
     public enum ChallengeMode { Normal, QuickPlay }
 
-    public enum ChangeCause { Declined }
+    public enum ChangeCause { Declined, Lost = 6, Won, Drawn = 9, GivenUp = 20 }
+
+    public enum ChangeSource { RemoteListChallenges, RemoteMessage, RemoteResolve, Storage, Local }
+
+    public static EnumIndexer<ChangeCause, Action<Challenge, ChangeCause, ChangeSource>> OnAnyChallenge { get; } = new();
 
     public JObject Data { get; }
     public string? Id => null;

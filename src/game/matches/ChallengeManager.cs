@@ -4,4 +4,6 @@ namespace Tallix.Matches;
 public static class ChallengeManager
 {
     public static int GetStartedChallengesCount() => 0;
+
+    public static void HandlePlayFabChallengeMessage(JObject document) { }
 }

@@ -6,4 +6,19 @@ public sealed partial class PopupManager : SceneSingleton<PopupManager>
 {
     public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
     public static Popup.PopupToken? ShowCreateAccount(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowSIWAAlreadyLinked(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+
+    public static Popup.PopupToken? ShowFacebookAccountAlreadyLinked(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+
+    public static Popup.PopupToken? ShowFBLogInError(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+
+    public static Popup.PopupToken? ShowEmailUserToFb(
+        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+
+    public static Popup.PopupToken? ShowGuestConnectFacebook(
+        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
 }

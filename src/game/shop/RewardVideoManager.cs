@@ -9,4 +9,6 @@ public static partial class RewardVideoManager
     public static TimeSpan GetCooldownLeft() => TimeSpan.Zero;
 
     public static int GetRemoteConfigValueForRewardMaxVideo() => FirebaseRemoteConfigManager.Data.ShopSettings.rewardVideosMax;
+
+    public static int RewardVideosAvailable => 0;
 }

@@ -84,7 +84,7 @@ public static partial class Storage
 
     private static InvalidOperationException NoRoot() => new("The store is not initialised, or no player is signed in.");
 
-    private static bool IsPlainSegment(string id) =>
+    internal static bool IsPlainSegment(string id) =>
         id is [not '.', ..] and [.., not '.']
         && id.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_' or '.');
 

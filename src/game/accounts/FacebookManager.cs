@@ -1,7 +1,0 @@
-// PENDING
-namespace Bexil.Manager;
-
-public static class FacebookManager
-{
-    public static Operation Initialize { get; } = new();
-}

@@ -1,0 +1,80 @@
+using Newtonsoft.Json;
+using Tallix.Platform.Backend;
+
+namespace Tallix.Accounts;
+
+// What a new account still needs once its player has a language: a name, and the backend's welcome.
+public static partial class PFAccountManager
+{
+    /// <summary>Takes in the first matches and the invite link of a finished sign-up, and refreshes the account.</summary>
+    public static void OnAfterSignUp(bool success, object? result)
+    {
+        switch (result)
+        {
+            case ExecuteFunctionResult function when NotBlank(function.FunctionResult?.ToString()) is { } reply:
+                ReadSignUpReply(reply);
+                break;
+            case ExecuteFunctionResult:
+                Console.LogError(
+                    $"OnAfterSignUp-> functionResult.FunctionResult is null, functionResult: {PlayFabJson.Serialize(result)}",
+                    LOG_CATEGORY);
+                break;
+            case PlayFabError error:
+                Console.LogError($"OnAfterSignUp-> playFabError.Error: {error.Error}", LOG_CATEGORY);
+                break;
+            default:
+                Console.LogError($"OnAfterSignUp-> Unknown Error, result: {result}", LOG_CATEGORY);
+                break;
+        }
+
+        DownloadAccountDetails(AccountUpdatedReason.UNSPECIFIED);
+    }
+
+    private static void PrepareSignUp(PFAccountDetails account, string waitName, Func<string> chooseName)
+    {
+        LanguageSettingsScreen.SettleLanguage.ContinueWithOnComplete(language =>
+        {
+            // After a logout the choice is the next player's, who must not be renamed.
+            if (AccountDetails == account)
+                SignUp(account, language, chooseName(), waitName);
+        });
+
+        if (!shouldAskForLanguage)
+            account.ChangeLanguage(Localization.Language);
+    }
+
+    private static void SignUp(PFAccountDetails account, string language, string name, string waitName)
+    {
+        var wait = AppBlockTracker.StartAppBlockingEvent(waitName);
+        PlayFabManager.AfterSignup(language, name, InviteUserManager.InviteUser?.Id, AfterSignUp)
+            .ContinueWithOnEnd((success, result) =>
+            {
+                OnAfterSignUp(success, result);
+                AppBlockTracker.EndAppBlockingEvent(wait);
+            });
+
+        if (!string.IsNullOrWhiteSpace(name))
+            account.ChangeDisplayName(name);
+    }
+
+    private static void ReadSignUpReply(string text)
+    {
+        try
+        {
+            var reply = JObject.Parse(text);
+            foreach (var match in (reply["challenges"] as JArray ?? []).OfType<JObject>())
+            {
+                var id = match.SafeGetJValueAt("challengeId", (string?)null, JsonObjectUtility.LogType.LogAnalytics);
+                if (!string.IsNullOrWhiteSpace(id))
+                    ChallengeManager.HandlePlayFabChallengeMessage(match);
+            }
+
+            if (reply["inviteFromLink"]?.ToString() is { Length: > 0 } link and not ("False" or "false"))
+                AccountDetails?.__SetInviteLink(link);
+        }
+        catch (JsonException exception)
+        {
+            Console.LogException(exception, LOG_CATEGORY);
+        }
+    }
+}

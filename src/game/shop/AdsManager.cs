@@ -1,0 +1,11 @@
+// PENDING
+namespace Bexil.Manager;
+
+public sealed partial class AdsManager : SceneSingleton<AdsManager>
+{
+    public enum AdType { REWARDED_VIDEO, INTERSTITIAL, BANNER }
+
+    public void HideAd(AdType adType) { }
+
+    public void LoadRewardedAd(Action<bool>? callback, int currentAttempt, int reloadAttemptsRemaining, bool waitForAdUnits) { }
+}
