@@ -76,7 +76,7 @@ public static partial class PlayFabManager
         Unsent();
     public static Operation<object> AfterSignup(string language, string? name, string? inviterId, Operation<object>? operation) =>
         Unsent();
-    public static Operation<object> SetUserData(string key, string value, bool publicValue) =>
+    public static Operation SetUserData(string key, string value, bool publicValue) =>
         Unsent();
 
     private static Operation<object> Unsent() => new(true, new PlayFabError { Error = PlayFabErrorCode.ConnectionError });

@@ -35,6 +35,9 @@ public abstract partial class BaseAccountDetails
     /// <summary>This log-in has created the account.</summary>
     public bool NewPlayer { get; set; }
 
+    /// <summary>The player has paid real money. No backend reports that, so only a shop can set it.</summary>
+    public bool PayingPlayer { get; set; }
+
     public string? InviteFromLink { get; set; }
 
     public TextureFetcher.TextureLocation? ProfilePictureLocation { get; set; }

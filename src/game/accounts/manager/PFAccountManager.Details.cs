@@ -128,7 +128,7 @@ public static partial class PFAccountManager
         AccountDetailsState = BaseAccountDetails.State.Loaded;
         BaseAccountDetails.OnChanged.SaferInvoke(AccountUpdatedReason.UNSPECIFIED);
         Analytics.SetPlayerTypeDimension(account.PlayerType);
-        Analytics.SetPayingPlayerStatus(Analytics.AnalyticsUserData.Paying.Value);
+        Analytics.SetPayingPlayerStatus(account.PayingPlayer);
     }
 
     private static void ReleaseAccountWaits()

@@ -77,8 +77,8 @@ public static partial class FacebookManager
         }
 
         operation.Wait();
-        ScreenBlocker.ActiveTokenList.RequestVetoToken(ref blockerToken);
-        operation.ContinueWithOnEnd(_ => ScreenBlocker.ActiveTokenList.ReturnVetoToken(blockerToken));
+        ScreenBlocker.instance.ActiveTokenList.RequestVetoToken(ref blockerToken);
+        operation.ContinueWithOnEnd(_ => blockerToken?.SetVetoTokenAdded(false));
         Initialize.ContinueWithOnEnd(ready =>
         {
             if (ready)
@@ -106,7 +106,7 @@ public static partial class FacebookManager
         Lifecycle.FocusChanged += focused =>
         {
             if (focused && isExpectingLoginResult)
-                CoroutineRunner.ExecuteDelayed(LoginTimeOutSeconds, CoroutineRunner.TimeType.FocusedTime, LoginTimeOut);
+                CoroutineRunner.ExecuteDelayed(LoginTimeOutSeconds, CoroutineRunner.TimeType.FocusTime, LoginTimeOut);
         };
         PFAccountManager.OnUserLogout += () =>
         {
