@@ -9,16 +9,17 @@ const string usage = """
 
       --data DIR      where the game keeps everything (default: Tallix in your user's data folder)
       --backend URL   use this backend instead of starting a local one
+      --link URL      open this link, such as a friend's invitation
       --help          show this text
     """;
 
 try
 {
-    var line = new CommandLine(args, ["--data", "--backend"]);
+    var line = new CommandLine(args, ["--data", "--backend", "--link"]);
     if (line.WantsHelp)
         Console.WriteLine(usage);
     else
-        Play(line["--data"] ?? DefaultDataFolder(), line.Address("--backend"));
+        Play(line["--data"] ?? DefaultDataFolder(), line.Address("--backend"), line["--link"] ?? "");
     return 0;
 }
 catch (LaunchException exception)
@@ -32,7 +33,7 @@ static string DefaultDataFolder() => Path.Combine(
     GameApp.Title);
 
 // Everything here stays on the process's first thread, which some systems demand of a window.
-static void Play(string dataPath, string? backendUrl)
+static void Play(string dataPath, string? backendUrl, string link)
 {
     using var data = new DataFolder(dataPath);
     var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath }) : null;
@@ -41,7 +42,13 @@ static void Play(string dataPath, string? backendUrl)
     using var speaker = Speaker.TryOpen();
     var server = starting is null ? null : Started(starting);
 
-    var options = new HostOptions { DataFolder = data.Path, BackendUrl = backendUrl ?? server!.Url, WindowSize = window.PixelSize };
+    var options = new HostOptions
+    {
+        DataFolder = data.Path,
+        BackendUrl = backendUrl ?? server!.Url,
+        LaunchLink = link,
+        WindowSize = window.PixelSize,
+    };
     var loop = new WindowLoop(window);
     Engine.Start(options, loop, GameApp.Code);
     Engine.Launch(GameApp.FirstScene);

@@ -79,5 +79,35 @@ public static partial class PlayFabManager
     public static Operation SetUserData(string key, string value, bool publicValue) =>
         Unsent();
 
+    public static Operation<object> GetFriendsList(UserManager.UserListType type) => Unsent();
+    public static Operation<GetCatalogItemsResult> GetCatalogItems() => Cancelled<GetCatalogItemsResult>();
+    public static Operation<GetStoreItemsResult> GetStoreItems() => Cancelled<GetStoreItemsResult>();
+    public static Operation<string> GetPlayerShopTier() => Cancelled<string>();
+    public static void ConsumeInventoryItem(string id, int amount, Action<bool> onCompleted) => onCompleted(false);
+    public static Operation<bool, Dictionary<string, WinLoseStatistics>> GetFriendsPvPStatistics() => new(true, false, []);
+    public static Operation<bool, Dictionary<string, object>?> LoadUserStatistics(User user, string id, BackendDifficulty difficulty, string language) =>
+        new(true, false, null);
+    public static Task<object> ExecuteCloudFunctionTask(string name, Dictionary<string, object?>? parameters, GSPFSettings.LogCategoryEnum category) =>
+        Task.FromResult(Unsent().Result);
+    public static void RequestLeaderboard(string language, BaseAccountDetails.Difficulty difficulty, Action<List<PlayerLeaderboardEntry>?> onResult, int max) =>
+        onResult(null);
+    public static void RequestLeaderboardAroundMe(string language, BaseAccountDetails.Difficulty difficulty, Action<List<PlayerLeaderboardEntry>?, object> onResult, int max) =>
+        onResult(null, Unsent().Result);
+    public static void RequestFriendsLeaderboard(string language, BaseAccountDetails.Difficulty difficulty, Action<List<PlayerLeaderboardEntry>?, object> onResult, int max) =>
+        onResult(null, Unsent().Result);
+    public static void RequestFriendsAroundMeLeaderboard(string language, BaseAccountDetails.Difficulty difficulty, Action<List<PlayerLeaderboardEntry>?, object> onResult, int max) =>
+        onResult(null, Unsent().Result);
+    public static void RetryCall<TRequest, TResult>(Action<TRequest, Action<TResult>, Action<PlayFabError>, object?, Dictionary<string, string>?> call, TRequest request, Action<TResult> onResult, Action<PlayFabError> onError, bool popup, float seconds) =>
+        call(request, onResult, onError, null, null);
+
+    public sealed record WinLoseStatistics(int Won, int Lost);
+
+    private static Operation<T> Cancelled<T>()
+    {
+        var operation = new Operation<T>();
+        operation.Cancel();
+        return operation;
+    }
+
     private static Operation<object> Unsent() => new(true, new PlayFabError { Error = PlayFabErrorCode.ConnectionError });
 }

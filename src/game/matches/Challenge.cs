@@ -15,6 +15,8 @@ public sealed class Challenge
 
     public static EnumIndexer<ChangeCause, Action<Challenge, ChangeCause, ChangeSource>> OnAnyChallenge { get; } = new();
 
+    public static event Action<Challenge, ChangeCause>? OnAnyChallengeChanged { add { } remove { } }
+
     public JObject Data { get; }
     public string? Id => null;
     public string? BoardId => null;

@@ -9,5 +9,9 @@ public static class ChallengeExtension
 
     public static string GetOpponentGameType(this Challenge challenge) => "unknown";
 
+    public static bool IsYourTurn(this Challenge challenge) => false;
+
+    public static DateTime? GetBoardCacheDate(this Challenge challenge) => null;
+
     public static bool IsFTUE(this Challenge challenge) => false;
 }

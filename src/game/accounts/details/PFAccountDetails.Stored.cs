@@ -47,7 +47,7 @@ public sealed partial class PFAccountDetails
     private static string? NotBlank(JToken? token) => token is JValue && (string?)token is { } text && text.Trim() != "" ? text : null;
 
     private static TextureFetcher.TextureLocation? ReadLocation(string? key, string? sourceName) =>
-        key is not null && Enum.TryParse(sourceName, out TextureFetcher.TextureSource source) ? new(key, source) : null;
+        key is not null && Enum.TryParse(sourceName, out TextureFetcher.TextureLocation.Source source) ? new(key, source) : null;
 
     /// <summary>Takes the amounts without the stamp, the events and the write of a change.</summary>
     private void ReadStoredCurrencies(long? boards, long? coins)
@@ -95,7 +95,7 @@ public sealed partial class PFAccountDetails
             ["externalIds"] = ExternalIds is null ? null : JObject.FromObject(ExternalIds),
         };
         if (ProfilePictureLocation is { } picture)
-            stored["textureLocation"] = new JObject { ["key"] = picture.Key, ["source"] = picture.Source.ToString() };
+            stored["textureLocation"] = new JObject { ["key"] = picture.key, ["source"] = picture.source.ToString() };
         stored["virtualGoods"] = virtualGoods.TojObject();
         return stored;
     }

@@ -164,7 +164,7 @@ public sealed partial class PFAccountDetails : BaseAccountDetails
             return;
 
         change(user);
-        user.RaiseOnChanged();
+        user.__InvokeChange();
     }
 
     private static void SetHiddenTag(bool hidden)

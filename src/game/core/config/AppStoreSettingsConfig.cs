@@ -16,4 +16,15 @@ public sealed class AppStoreSettingsConfig : AssetSingleton<AppStoreSettingsConf
     public string devKey = "";
 
     public string adjustAppToken = "";
+
+    /// <summary>Without it, no Facebook profile pictures are fetched.</summary>
+    public string facebookGraphUrl = "";
+
+    /// <summary>This and the two below are the backend's own address while they are empty.</summary>
+    public string contentDeliveryUrl = "";
+
+    public string webFunctionsUrl = "";
+    public string stagingWebFunctionsUrl = "";
+
+    public static string OrBackend(string url) => url.Length > 0 ? url : Platform.Backend.PlayFabSettings.BaseUrl;
 }

@@ -9,6 +9,9 @@ public sealed record HostOptions
     /// <summary>The backend's base address, without a trailing slash; empty when there is none.</summary>
     public string BackendUrl { get; init; } = "";
 
+    /// <summary>The link that the app is started with, such as an invitation; empty when there is none.</summary>
+    public string LaunchLink { get; init; } = "";
+
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
     public TimeProvider Time { get; init; } = TimeProvider.System;
     public int? Seed { get; init; }

@@ -1,0 +1,80 @@
+using Newtonsoft.Json;
+using Tallix.Platform.Backend;
+
+namespace Bexil.Utilities;
+
+/// <summary>Delivers board documents by short code. The backend tells where one that is not on the device can be downloaded.</summary>
+public sealed class BoardFetcher : DocumentFetcher<BoardFetcher, BoardFetcher.BoardLocation, BoardFetcher.BoardToken>
+{
+    private const string LookUp = "BoardFetcher::Download::GetBoardUrl->";
+    private const int YourTurnRank = 100;
+
+    public BoardFetcher() => AdoptLegacyFolder("Boards");
+
+    protected override string ResourceDirectory => "boards";
+
+    public static BoardToken Get(string shortCode, DateTime? newerThan = null) => Get(shortCode, 0, newerThan);
+
+    public static BoardToken Get(string shortCode, int priority, DateTime? newerThan = null) =>
+        Get(new BoardLocation(shortCode), priority, newerThan);
+
+    public static BoardToken Get(BoardLocation boardLocation, int priority, DateTime? newerThan = null) =>
+        Instance.GetInternal(boardLocation, priority, newerThan);
+
+    protected override async Task<JObject?> Download(FetchData fetchData)
+    {
+        var shortCode = fetchData.identifier.ShortCode;
+        var answer = await PFConnectionAllocatedResourceManager.Use(fetchData.Priority, () => PlayFabManager.ExecuteCloudFunctionTask(
+            "GetBoardUrl", new() { ["FileName"] = shortCode }, GSPFSettings.LogCategoryEnum.CloudMethod));
+
+        var url = ReadResult(answer).SafeGetJValueAt("DownloadUrl", JTokenType.String, (string?)null);
+        RequireAddress(url, $" for ShortCode: {shortCode}, returned boardUrl: {url}");
+        return await DownloadDocument(url!, fetchData.Priority);
+    }
+
+    [StartupHook]
+    private static void Initialize() => Challenge.OnAnyChallengeChanged += Prefetch;
+
+    /// <summary>Gets a match's board onto the device before the match is opened.</summary>
+    private static void Prefetch(Challenge challenge, Challenge.ChangeCause cause)
+    {
+        var shortCode = challenge.Data.SafeGetJValueAt("scriptData.boardDownloadablesShortCode", (string?)null);
+        if (!string.IsNullOrWhiteSpace(shortCode))
+            Get(shortCode, challenge.IsYourTurn() ? YourTurnRank : 0, challenge.GetBoardCacheDate());
+    }
+
+    private static JObject ReadResult(object? answer)
+    {
+        if (answer is not ExecuteFunctionResult result)
+        {
+            var code = (answer as PlayFabError)?.Error ?? PlayFabErrorCode.Unknown;
+            throw code == PlayFabErrorCode.ServiceUnavailable
+                ? FetchException.Recoverable($"{LookUp} playFabError.Error: {code}", FetchException.LogTypeEnum.None)
+                : FetchException.Recoverable($"{LookUp} Unhandled Error: playFabError.Error: {code}");
+        }
+
+        if (result.FunctionResultTooLarge)
+            throw FetchException.Unrecoverable($"{LookUp} FunctionResultTooLarge: {result.FunctionResultTooLarge}");
+
+        var text = result.FunctionResult?.ToString();
+        if (string.IsNullOrWhiteSpace(text))
+            throw FetchException.Recoverable($"{LookUp} functionResultString IsNullOrWhiteSpace");
+
+        try
+        {
+            return JObject.Parse(text);
+        }
+        catch (JsonException error)
+        {
+            throw FetchException.Recoverable(error);
+        }
+    }
+
+    public sealed class BoardLocation(string shortCode) : IIdentifier
+    {
+        public string ShortCode { get; } = shortCode;
+        public string UniqueKey => ShortCode;
+    }
+
+    public sealed class BoardToken : ItemToken<BoardToken, JObject>;
+}

@@ -1,7 +1,0 @@
-// PENDING
-namespace Tallix.Shop;
-
-public interface IPurchaseManager
-{
-    Operation InitializationOperation { get; }
-}

@@ -1,9 +1,0 @@
-// PENDING
-namespace Tallix.Shop;
-
-public sealed class ShopCatalogManager : SceneSingleton<ShopCatalogManager>, IPurchaseManager
-{
-    static ShopCatalogManager() => forceCreation = true;
-
-    public Operation InitializationOperation { get; } = new();
-}
