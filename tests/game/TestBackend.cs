@@ -1,0 +1,57 @@
+using Tallix.Server;
+
+namespace Tallix.Tests;
+
+/// <summary>
+/// A real server on a loopback port, and the devices that use it. Make it outside the sandbox, and do not capture it in the
+/// test's body: <c>using var backend = new TestBackend(); backend.RunAsGuest(app => { ... });</c>
+/// </summary>
+internal sealed class TestBackend : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly ServerOptions options;
+
+    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null)
+    {
+        var standard = new ServerOptions { DataFolder = FolderOf("server"), Country = "GB" };
+        options = configure?.Invoke(standard) ?? standard;
+        Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+        options = options with { Urls = Server.Url };
+    }
+
+    public LocalServer Server { get; private set; }
+
+    /// <summary>The data folder of a device.</summary>
+    public string FolderOf(string device) => Directory.CreateDirectory(Path.Combine(folder.Path, device)).FullName;
+
+    /// <summary>One start of the app, with nobody signed in. A second run on a device is a restart.</summary>
+    public void Run(Action<HeadlessApp> test, string device = "phone") => Sandbox.Run(OptionsOf(device), test);
+
+    /// <summary>One start of the app with the device's player signed in: a new guest the first time.</summary>
+    public void RunAsGuest(Action<HeadlessApp> test, string device = "phone") => Run(
+        app =>
+        {
+            app.SignInAsGuest();
+            test(app);
+        },
+        device);
+
+    /// <summary>Each device has its own chance, or all their guests would draw one name.</summary>
+    public SandboxOptions OptionsOf(string device) =>
+        new() { DataFolder = FolderOf(device), BackendUrl = Server.Url, Seed = device.Sum(letter => letter) };
+
+    public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    /// <summary>Starts the server again, at the same address and with the same data.</summary>
+    public void Restart()
+    {
+        Stop();
+        Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        folder.Dispose();
+    }
+}
