@@ -25,6 +25,9 @@ public sealed record ServerOptions
     /// <summary>The most that one finished match pays, whatever its document says.</summary>
     public int MaxMatchAward { get; init; } = 25;
 
+    /// <summary>The gems for winning the tutorial. The game credits its award for a won match, so the two should agree.</summary>
+    public int TutorialAward { get; init; } = 10;
+
     public int GemsPerVideo { get; init; } = 10;
 
     /// <summary>Must agree with the game's <c>rewardVideosMax</c>.</summary>

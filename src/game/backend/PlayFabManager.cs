@@ -18,8 +18,31 @@ public static partial class PlayFabManager
         public List<string>? AiProfiles;
     }
 
+    public enum LogCategoryEnum { Challenges }
+
+    public static void PlayFabLog(object entry, LogCategoryEnum category, string label) { }
+    public static string GetAiId() => PlayFabSettings.ComputerPlayerId;
+    public static Operation<List<string>?> GetAiIds() => new(true, null);
+    public static Operation<object> GetAllChallenges(List<Challenge.StateEnum> filter, bool delta) => Unsent();
+    public static Operation<object> GetChallenge(string challengeId, string? language) => Unsent();
+    public static Operation<List<JObject>> GetChallenge(List<string> groups) => new(true, []);
+    public static Operation<object> ChallengeAI(string? language, BaseAccountDetails.Difficulty difficulty, bool isRematch) => Unsent();
+    public static Operation<object> ResignChallenge(Challenge challenge) => Unsent();
+    public static Operation<object> DeclineChallenge(Challenge challenge) => Unsent();
+    public static Operation<object> WithdrawChallenge(Challenge challenge) => Unsent();
+    public static Operation<object> ChallengeCompleted(Challenge challenge) => Unsent();
+    public static Operation<object> AwardCoins(string challengeId) => Unsent();
+    public static Operation<JObject?> EndTurn(Challenge challenge, JObject stateJson, string turnJson) => new();
+    public static void RemoveChallenges(List<string> challengeIds) { }
+
     public static class DurableRequests
     {
+        public static IReadOnlyList<RequestData> Requests => [];
+
+        public sealed record RequestData(TypedRequestData DeserializedRequestData);
+
+        public sealed record TypedRequestData(PlayFabRequest Request);
+
         public static Operation<object> MakeDurableRequest<TResult>(
             string apiEndpoint,
             PlayFabRequest request,

@@ -8,4 +8,7 @@ public interface IPowerupManager
     static IPowerupManager? ActiveManager => Manager;
 
     PowerupMap Powerups { get; }
+    IList ActivePowerups { get; }
+
+    JArray GetPowerupData();
 }

@@ -1,9 +1,166 @@
-// PENDING
+using static Tallix.Matches.Challenge;
+
 namespace Tallix.Matches;
 
-public static class ChallengeManager
+/// <summary>Owns the signed-in player's matches. Every change of a match goes through here, to be announced and saved.</summary>
+public static partial class ChallengeManager
 {
-    public static int GetStartedChallengesCount() => 0;
+    private const string LogCategory = nameof(ChallengeManager);
+    private const int MaxDisposableChallenges = 15;
 
-    public static void HandlePlayFabChallengeMessage(JObject document) { }
+    private static Dictionary<string, Challenge> challenges = [];
+
+    /// <summary>While a batch is applied, trimming, saving and <see cref="OnChallengesChanged"/> wait for its end.</summary>
+    private static bool isChallengesChanging;
+
+    public static event Action<IReadOnlyDictionary<string, Challenge>>? OnChallengesChanged;
+
+    public static IReadOnlyDictionary<string, Challenge> Challenges => challenges;
+
+    /// <summary>Matches that the lobby's consistency check should not miss from the list. The list itself rejects none.</summary>
+    public static IReadOnlyDictionary<string, Challenge> RejectedChallenges { get; } = new Dictionary<string, Challenge>();
+
+    /// <summary>Announces and saves a change that the caller has written into the match's document.</summary>
+    public static void SubmitChanges(Challenge challenge, ChangeCause cause, ChangeSource source)
+    {
+        Submit(challenge, cause, source);
+        FinishChanges();
+    }
+
+    /// <summary>Drops the match here and, if the backend runs it, there too.</summary>
+    public static void RemoveChallenge(Challenge challenge, ChangeCause cause, ChangeSource source)
+    {
+        RemoveLocally(challenge, cause, source);
+        if (!challenge.LocallyManaged)
+            RequestBackendRemoval(challenge.Id);
+    }
+
+    public static Operation<object> ResignChallenge(Challenge challenge)
+    {
+        if (challenge.LocallyManaged)
+        {
+            RemoveLocally(challenge, ChangeCause.GivenUp, ChangeSource.Local);
+            return NothingToSend();
+        }
+
+        var updateTime = challenge.LastUpdateTime;
+        var request = PlayFabManager.ResignChallenge(challenge);
+        request.ContinueWithOnEnd((bool _) =>
+        {
+            if (challenge.LastUpdateTime == updateTime)
+                ResolveChallengeState(challenge);
+        });
+        return request;
+    }
+
+    public static Operation<object> DeclineChallenge(Challenge challenge)
+    {
+        RemoveLocally(challenge, ChangeCause.Declined, ChangeSource.Local);
+        return challenge.LocallyManaged ? NothingToSend() : PlayFabManager.DeclineChallenge(challenge);
+    }
+
+    public static Operation<object> WithdrawChallenge(Challenge challenge)
+    {
+        RemoveLocally(challenge, ChangeCause.Withdrawn, ChangeSource.Local);
+        return challenge.LocallyManaged ? NothingToSend() : PlayFabManager.WithdrawChallenge(challenge);
+    }
+
+    public static long GetStartedChallengesCount() => challenges.Values.LongCount(challenge => challenge.State == States.RUNNING);
+
+    /// <summary>The number of matches that wait for the player's move.</summary>
+    public static int GetActiveChallenges(Challenge? excluding = null) =>
+        challenges.Values.Count(challenge => challenge.Id != excluding?.Id && challenge.IsYourTurn());
+
+    public static JArray GetChallengeList() => new(challenges.Values.Select(challenge => challenge.Data));
+
+    /// <summary>Whether the crossword's series of start-up tutorial matches is over, or never began.</summary>
+    public static bool IsFTUEV2Complete()
+    {
+        static int Number(Challenge challenge) => challenge.Data.SafeGetJValueAt("tutorialGameNumber", -1);
+
+        var last = challenges.Values.Where(match => Number(match) is >= 0 and < ChallengeExtension.NoTutorialStep).MaxBy(Number);
+        return last is null || (Number(last) >= FirebaseRemoteConfigManager.Data.StartUpGames.numberOfGames && last.IsComplete());
+    }
+
+    private static Operation<object> NothingToSend() => new(true, null!);
+
+    private static void Submit(Challenge challenge, ChangeCause cause, ChangeSource source)
+    {
+        challenge.UpdateProperties(cause);
+        challenge.UpdateLastUpdateTime(
+            source is ChangeSource.RemoteListChallenges or ChangeSource.RemoteMessage || cause == ChangeCause.Initialized);
+        challenge.EmitChangeEvent(source);
+    }
+
+    /// <summary>A match whose document turns out to be unfit is not kept.</summary>
+    private static void Add(Challenge challenge, ChangeCause cause, ChangeSource source)
+    {
+        if (!challenges.TryAdd(challenge.Id, challenge))
+            throw new InvalidOperationException("Challenge already exists!");
+
+        try
+        {
+            Submit(challenge, cause, source);
+        }
+        catch
+        {
+            challenges.Remove(challenge.Id);
+            throw;
+        }
+    }
+
+    private static void InBatch(Action changes)
+    {
+        var wasChanging = isChallengesChanging;
+        isChallengesChanging = true;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            isChallengesChanging = wasChanging;
+        }
+    }
+
+    private static void FinishChanges()
+    {
+        if (isChallengesChanging)
+            return;
+
+        InBatch(Trim);
+        SaveAndAnnounce();
+    }
+
+    private static void SaveAndAnnounce()
+    {
+        RequestSave();
+        OnChallengesChanged.SaferInvoke(Challenges);
+    }
+
+    private static void RemoveLocally(Challenge challenge, ChangeCause cause, ChangeSource source)
+    {
+        try
+        {
+            challenges.Remove(challenge.Id);
+            Submit(challenge, cause, source);
+            if (!isChallengesChanging)
+                SaveAndAnnounce();
+        }
+        catch (Exception error)
+        {
+            Console.LogException(error);
+        }
+    }
+
+    private static void Trim()
+    {
+        foreach (var withdrawn in challenges.Values.Where(ChallengeExtension.IsWithdrawn).ToList())
+            RemoveLocally(withdrawn, ChangeCause.Removed, ChangeSource.Local);
+
+        var disposable = challenges.Values.Where(ChallengeExtension.IsDisposable).ToList();
+        ChallengeExtension.OrderChallenges(disposable);
+        foreach (var old in disposable.Skip(MaxDisposableChallenges))
+            RemoveChallenge(old, ChangeCause.Removed, ChangeSource.Local);
+    }
 }

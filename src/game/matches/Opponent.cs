@@ -1,10 +1,89 @@
-// PENDING
+using TextureLocation = Bexil.Utilities.TextureFetcher.TextureLocation;
+
 namespace Tallix.Matches;
 
+/// <summary>The other player of a match, as its document describes them.</summary>
 public sealed class Opponent
 {
-    public string? Id => null;
-    public string? Name => null;
-    public TextureFetcher.TextureLocation? ProfilePictureLocation => null;
-    public bool Ai => false;
+    private const string FacebookGraphAddress = "https://graph.facebook.com/";
+    private const string FacebookPictureSuffix = "/picture?type=normal";
+
+    /// <summary>What the backend once wrote in place of the picture address's base.</summary>
+    private const string MissingBase = "undefined";
+
+    public Opponent(JObject data, string? profilePictureUploadId)
+    {
+        Data = data;
+        Id = data.TextAt("id")!;
+        if (data["name"] is null)
+            Console.LogError($"Opponent.Constructor: Trying to create a opponent with no name data, id = '{Id}'");
+
+        if (data["id"] is null)
+            Console.LogError("Opponent.Constructor: Trying to create a opponent with no id data");
+
+        Name = data.TextAt("name") ?? "";
+        if (Name.Length == 0)
+        {
+            Name = Localization.Get("guest_user")!;
+            Analytics.LogError("User.Opponent()", " => Tried to create opponent with no name.");
+            Analytics.LogWarning("User.Opponent()", $" => Tried to create opponent with no name.\nData: {data}");
+        }
+
+        Ai = data.SafeGetJValueAt("externalIds.ai", false);
+        __SetProfilePictureLocation(profilePictureUploadId, data["externalIds"]);
+    }
+
+    public string Name { get; private set; }
+
+    public string Id { get; }
+
+    public bool Ai { get; }
+
+    public TextureLocation? ProfilePictureLocation
+    {
+        get;
+        set
+        {
+            field = value;
+            EngineLog.Error($"Opponent[{Name}].ProfilePictureLocation = {value?.UniqueKey ?? "null"}");
+        }
+    }
+
+    /// <summary>The entry of the document that this was built from, not a copy.</summary>
+    public JObject Data { get; }
+
+    private static string ProfilePictureBaseAddress => $"{Platform.Backend.PlayFabSettings.BaseUrl}/avatars/";
+
+    public void __SetName(string name)
+    {
+        Data["name"] = name;
+        Name = name;
+    }
+
+    /// <summary>An uploaded picture goes before the Facebook one; with neither, the location stays.</summary>
+    public void __SetProfilePictureLocation(string? profilePictureUploadId, JToken? externalIds)
+    {
+        if (!string.IsNullOrWhiteSpace(profilePictureUploadId))
+            ProfilePictureLocation = new(UploadAddress(profilePictureUploadId), TextureLocation.Source.GenericUrl);
+        else if (externalIds.SafeGetJValueAt("FB", (string?)null) is { } facebook)
+            ProfilePictureLocation = new(BareFacebookId(facebook), TextureLocation.Source.FacebookProfilePicture);
+    }
+
+    private static string BareFacebookId(string text)
+    {
+        if (text.StartsWith(FacebookGraphAddress, StringComparison.Ordinal))
+            text = text[FacebookGraphAddress.Length..];
+
+        return text.EndsWith(FacebookPictureSuffix, StringComparison.Ordinal) ? text[..^FacebookPictureSuffix.Length] : text;
+    }
+
+    private string UploadAddress(string uploadId)
+    {
+        if (!uploadId.StartsWith(MissingBase, StringComparison.Ordinal))
+            return uploadId;
+
+        Analytics.LogError(
+            nameof(Opponent), $"Opponent-> Invalid profilePictureUploadId for PlayFabId: {Id}, profilePictureUploadId: {uploadId}");
+        return ProfilePictureBaseAddress + uploadId[MissingBase.Length..];
+    }
 }

@@ -5,6 +5,9 @@ namespace Tallix.Popups;
 public sealed partial class PopupManager : SceneSingleton<PopupManager>
 {
     public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    public static Popup.PopupToken? ShowAlreadyInQueue(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    public static Popup.PopupToken? ShowQuickPlayPopup(Action<Popup>? onDismiss) => null;
+    public static Popup.PopupToken? ShowNoConnection(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
     public static Popup.PopupToken? ShowCreateAccount(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
 
     public static Popup.PopupToken? ShowSIWAAlreadyLinked(

@@ -3,6 +3,9 @@ namespace Tallix.Server;
 /// <summary>The server hosts no matches: it records those that were finished on a device, and pays their awards.</summary>
 internal static class MatchCalls
 {
+    /// <summary>Claims the award of the tutorial, a match that the game never reports.</summary>
+    private const string TutorialClaimId = "tutorial";
+
     public static object List(Call call) => Array.Empty<string>();
 
     /// <summary>Answers a read of a hosted match, and the changes whose aim is met by the match not being there.</summary>
@@ -23,6 +26,9 @@ internal static class MatchCalls
     public static object ClaimAward(Call call)
     {
         var id = call.Args.Text("challengeId");
+        if (id == TutorialClaimId)
+            return ClaimTutorialAward(call);
+
         var awards = call.Db.Query(
             $"SELECT award_currency, award, claimed FROM matches WHERE id = {id} AND player = {call.PlayerId}",
             row => (row.Text(0), row.Number(1), row.Flag(2)));
@@ -33,6 +39,18 @@ internal static class MatchCalls
         {
             call.Db.Give(call.PlayerId, currency, Math.Min(amount, call.Options.MaxMatchAward));
             call.Db.Run($"UPDATE matches SET claimed = 1 WHERE id = {id}");
+        }
+
+        return Call.Done;
+    }
+
+    private static object ClaimTutorialAward(Call call)
+    {
+        var (db, player) = (call.Db, call.PlayerId);
+        if (!db.UserDataOf(player, player).ContainsKey(UserData.TutorialAwardPaid))
+        {
+            db.Give(player, Catalog.Gems, call.Options.TutorialAward);
+            db.SetUserData(player, UserData.TutorialAwardPaid, "true", isPublic: false);
         }
 
         return Call.Done;

@@ -7,11 +7,13 @@ internal static class UserData
     public const string InviteLink = "inviteFromLink";
     public const string HasPlayedHuman = "hasPlayedHuman";
     public const string IsComputer = "ai";
+    public const string TutorialAwardPaid = "tutorialAwardPaid";
 
     private const int EventsKept = 1000;
 
     /// <summary>Whether only the backend may write the key.</summary>
-    public static bool IsReserved(string key) => key is InviteLink or HasPlayedHuman or IsComputer or Statistics.LastOnline;
+    public static bool IsReserved(string key) =>
+        key is InviteLink or HasPlayedHuman or IsComputer or TutorialAwardPaid or Statistics.LastOnline;
 
     /// <summary>The entries of <paramref name="owner"/> that <paramref name="reader"/> may see.</summary>
     public static Dictionary<string, Entry> UserDataOf(this Database db, string owner, string reader) => db.Query(

@@ -1,0 +1,7 @@
+// PENDING
+namespace Bexil.Network;
+
+public static class PubSubSubscribe
+{
+    public static bool isWebSocketConnected => false;
+}

@@ -1,0 +1,10 @@
+// PENDING
+namespace Tallix.Boards;
+
+/// <summary>A letter tile.</summary>
+public class DragableLetter : Component
+{
+    public bool canDrag;
+
+    public virtual ShelfLetter ShelfLetter { get; set; } = new("", false);
+}

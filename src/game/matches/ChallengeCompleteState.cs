@@ -1,0 +1,4 @@
+namespace Tallix.Matches;
+
+/// <summary>How a match ended, seen from the local player.</summary>
+public enum ChallengeCompleteState { Won, Lost, Tied, PlayerResigned, OpponentResigned }

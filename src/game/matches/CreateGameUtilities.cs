@@ -1,0 +1,65 @@
+using Tallix.Platform.Backend;
+
+namespace Tallix.Matches;
+
+/// <summary>Starts crossword matches, which the backend runs.</summary>
+public static class CreateGameUtilities
+{
+    /// <summary>Asks for a match against the computer, for one game board, which is given back if no match comes of it.</summary>
+    public static void StartPracticeGame(Action<bool>? callback)
+    {
+        AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
+        if (PFAccountManager.AccountDetails is not { } account)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        account.DecrementGameBoardsConditionally();
+        PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false).ContinueWithOnComplete(reply =>
+        {
+            var started = reply is ExecuteFunctionResult { FunctionResultTooLarge: not true } result
+                && !string.IsNullOrWhiteSpace(result.FunctionResult?.ToString());
+            if (started)
+            {
+                if (!PubSubSubscribe.isWebSocketConnected)
+                    ChallengeManager.ListChallenges(false, delta: true);
+
+                Analytics.SpentCredit(1, "currencyOne", "currency", "Started AI Game Practice");
+            }
+            else
+            {
+                account.IncrementGameBoardsConditionally();
+                PopupManager.ShowNoConnection(null, false);
+            }
+
+            callback?.Invoke(started);
+        });
+    }
+
+    /// <summary>Calls back only when the search starts.</summary>
+    public static void StartRandomGame(Action<bool>? callback)
+    {
+        AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
+        if (PFAccountManager.AccountDetails is not { } account)
+            return;
+
+        MatchmakingManager.RequestMatchmaking(out var started, account.GetDifficulty(), account.Language);
+        if (started)
+            callback?.Invoke(true);
+    }
+
+    public static void StartQuickPlayGame(Action<bool>? callback)
+    {
+        AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
+        var started = false;
+        if (MatchmakingManager.MatchmakingState == MatchmakingManager.MatchmakingStateEnum.Looking)
+            PopupManager.ShowAlreadyInQueue(null, false);
+        else if (PopupUserData.ShowQPPopup.Value)
+            PopupManager.ShowQuickPlayPopup(null);
+        else
+            MatchmakingManager.RequestMatchmaking(out started, BaseAccountDetails.Difficulty.quick, null);
+
+        callback?.Invoke(started);
+    }
+}

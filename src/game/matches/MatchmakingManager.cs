@@ -1,0 +1,12 @@
+namespace Tallix.Matches;
+
+/// <summary>The search for a random opponent. The backend has no queues, so no search ever starts.</summary>
+public static class MatchmakingManager
+{
+    public enum MatchmakingStateEnum { None, Looking }
+
+    public static MatchmakingStateEnum MatchmakingState => MatchmakingStateEnum.None;
+
+    public static void RequestMatchmaking(out bool matchMakingStarted, BaseAccountDetails.Difficulty difficulty, string? language) =>
+        matchMakingStarted = false;
+}

@@ -1,0 +1,4 @@
+namespace Tallix.Matches;
+
+/// <summary>What a finished match did to one player's rating.</summary>
+public readonly record struct RankResult(int oldRanking, int newRanking, int diff);

@@ -1,0 +1,172 @@
+using System.Globalization;
+
+namespace Tallix.Rules;
+
+/// <summary>The referee of Tallix matches: it creates them, ends their turns, moves for the computer and closes them.</summary>
+public static partial class TallixChallengeManager
+{
+    private static readonly TimeSpan timeToMove = TimeSpan.FromDays(3);
+    private static readonly TimeSpan matchLifetime = TimeSpan.FromDays(90);
+
+    /// <summary>A plain routine: a task would hold the high frame rate for days.</summary>
+    private static Routine? expireChallengesTask;
+
+    private static ChallengeReward Rewards => FirebaseRemoteConfigManager.DataOrDefault.ChallengeReward;
+
+    [StartupHook]
+    public static void Initialization()
+    {
+        Challenge.OnAnyChallengeChanged += OnAnyChallengeChanged;
+        ChallengeManager.OnChallengesLoaded += ReportUnreportedResults;
+        RegisterConsoleAction();
+    }
+
+    /// <summary>Aims the timer at the earliest deadline of the open matches, and expires those that are past theirs.</summary>
+    public static void UpdateExpireChallengesTask()
+    {
+        expireChallengesTask?.Stop();
+        expireChallengesTask = CoroutineRunner.StartCoroutine(ExpireChallenges());
+    }
+
+    /// <summary>Closes the match now, as won or lost by the user. The backend is not told.</summary>
+    public static void EndChallengeEarly(Challenge challenge, ChallengeCompleteState completeState)
+    {
+        var me = Challenge.LocalPlayerId;
+        var other = challenge.GetOtherPlayerId(me);
+        var (winner, loser, cause) = completeState switch
+        {
+            ChallengeCompleteState.Won => (me, other, Challenge.ChangeCause.Won),
+            ChallengeCompleteState.Lost => (other, me, Challenge.ChangeCause.Lost),
+            _ => throw new NotImplementedException($"A match cannot be ended early as {completeState}."),
+        };
+
+        WriteWinner(challenge, winner, loser);
+        WriteAwards(challenge, (winner, Rewards.Won), (loser, Rewards.Lost));
+        challenge.Data["state"] = Challenge.States.COMPLETE;
+        challenge.Data["updatedAt"] = Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
+        challenge.Data.Child("scriptData")["complete"] = true;
+        challenge.UpdateProperties(cause);
+        ChallengeManager.RequestSave();
+    }
+
+    private static void OnAnyChallengeChanged(Challenge challenge, Challenge.ChangeCause cause)
+    {
+        if (IsOpenLocalMatch(challenge))
+            UpdateExpireChallengesTask();
+
+        ScheduleAiTurn(challenge);
+    }
+
+    private static void OnGetChallengeEnded(bool complete, JObject? document)
+    {
+        if (complete && document is not null)
+            ChallengeManager.HandlePlayFabChallengeMessage(document);
+    }
+
+    private static bool IsLocalMatch(Challenge challenge) => challenge is { GameMode: Challenge.GameModeEnum.Tallix, LocallyManaged: true };
+
+    private static bool IsOpenLocalMatch(Challenge challenge) => IsLocalMatch(challenge) && !challenge.IsFinalized();
+
+    private static void StartMoveClock(JObject challengeData)
+    {
+        challengeData["updatedAt"] = Clock.UtcNow;
+        challengeData["endDate"] = Clock.UtcNow + timeToMove;
+    }
+
+    /// <summary>Null for a match whose dates cannot be read, which then never expires.</summary>
+    private static DateTime? Deadline(Challenge challenge) =>
+        new[] { MatchDate.Read(challenge.Data["endDate"]), MatchDate.Read(challenge.Data["expiryDate"]) }.Min();
+
+    private static IEnumerator ExpireChallenges()
+    {
+        // The change that asked for this check may be one of a batch, whose own changes are not saved.
+        yield return null;
+
+        // After a logout the list still holds the matches of the player who left.
+        while (ChallengeManager.LoadChallenges.IsCompleted)
+        {
+            var open = ChallengeManager.Challenges.Values.Where(IsOpenLocalMatch).ToList();
+            foreach (var overdue in open.Where(challenge => Deadline(challenge) < Clock.UtcNow))
+                Expire(overdue);
+
+            if (open.Where(IsOpenLocalMatch).Min(Deadline) is not { } next)
+                yield break;
+
+            yield return new WaitForSeconds(Math.Max((float)(next - Clock.UtcNow).TotalSeconds, 1));
+        }
+    }
+
+    /// <summary>The side to move loses.</summary>
+    private static void Expire(Challenge challenge)
+    {
+        var loser = challenge.GetNextPlayer() ?? challenge.ChallengerId;
+        challenge.Data["updatedAt"] = Clock.UtcNow;
+        challenge.Data.Child("scriptData")["expired"] = true;
+        Decide(challenge, challenge.GetOtherPlayerId(loser), loser);
+        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
+    }
+
+    private static void DecideByTotals(Challenge challenge)
+    {
+        var (first, second) = (challenge.ChallengerId, challenge.ChallengedId);
+        var lead = challenge.GetTotalScore(first) - challenge.GetTotalScore(second);
+        if (lead != 0)
+        {
+            Decide(challenge, lead > 0 ? first : second, lead > 0 ? second : first);
+            return;
+        }
+
+        challenge.Data["draw"] = true;
+        challenge.Data.Child("scriptData")["draw"] = true;
+        WriteAwards(challenge, (first, Rewards.Tied), (second, Rewards.Tied));
+        if (challenge.LocallyManaged)
+            Close(challenge);
+    }
+
+    private static void Decide(Challenge challenge, string winner, string loser)
+    {
+        challenge.Data["winner"] = winner;
+        WriteWinner(challenge, winner, loser);
+        if (!challenge.LocallyManaged)
+            return;
+
+        WriteAwards(challenge, (winner, Rewards.Won), (loser, Rewards.Lost));
+        Close(challenge);
+    }
+
+    private static void WriteWinner(Challenge challenge, string winner, string loser)
+    {
+        var script = challenge.Data.Child("scriptData");
+        script["winnerId"] = winner;
+        script["looserId"] = loser;
+    }
+
+    private static void WriteAwards(Challenge challenge, params (string Player, JObject Reward)[] rewards)
+    {
+        var awards = new JObject();
+        foreach (var (player, reward) in rewards)
+            awards[player] = new JObject(reward) { ["awarded"] = false };
+
+        challenge.Data.Child("scriptData")["coinsAwarded"] = awards;
+    }
+
+    private static void Close(Challenge challenge)
+    {
+        challenge.Data["state"] = Challenge.States.COMPLETE;
+        ReportResult(challenge);
+    }
+
+    /// <summary>The reply puts the backend's id into the match, and that is saved as the proof of delivery.</summary>
+    private static void ReportResult(Challenge challenge) =>
+        PlayFabManager.ChallengeCompleted(challenge).ContinueWithOnComplete(ChallengeManager.RequestSave);
+
+    /// <summary>A report does not outlive the run that made it. The backend records a match once, however often it is sent.</summary>
+    private static void ReportUnreportedResults()
+    {
+        foreach (var challenge in ChallengeManager.Challenges.Values.Where(IsLocalMatch).ToList())
+        {
+            if (challenge.IsComplete() && !challenge.WasEndedEarly() && challenge.GetInsertedId() is null)
+                ReportResult(challenge);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace Tallix.Rules;
+
+// Changing the letters on the rack's tiles.
+public static partial class TallixGameplayData
+{
+    private static bool isAnimating;
+
+    /// <summary>A shuffle is under way.</summary>
+    public static bool IsAnimating => isAnimating;
+
+    /// <summary>Deals the tiles' letters out among them anew. While another shuffle runs it does nothing and does not call back.</summary>
+    public static IEnumerator ShuffleLetterPropertiesWithAnimation(
+        IReadOnlyList<DragableLetter> tiles, float animationDuration, float delayBetweenAnimations, Action? onComplete)
+    {
+        if (isAnimating)
+            yield break;
+
+        isAnimating = true;
+        try
+        {
+            var letters = tiles.Select(tile => tile.ShelfLetter.letter).ToArray();
+            NewRandom().Shuffle(letters);
+            foreach (var (tile, letter) in tiles.Zip(letters).ToList())
+            {
+                CoroutineRunner.StartCoroutine(AnimateLetterChange(tile, letter, animationDuration));
+                yield return new WaitForSeconds(delayBetweenAnimations);
+            }
+
+            yield return new WaitForSeconds(animationDuration + delayBetweenAnimations);
+        }
+        finally
+        {
+            isAnimating = false;
+        }
+
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Shrinks the tile away and brings it back with the new letter.</summary>
+    public static IEnumerator AnimateLetterChange(DragableLetter tile, string newLetter, float duration)
+    {
+        var scale = tile.Node.Scale;
+        tile.canDrag = false;
+        yield return AnimateScale(tile.Node, Vector2.Zero, duration / 2);
+        tile.ShelfLetter = new ShelfLetter(newLetter, true);
+        yield return AnimateScale(tile.Node, scale, duration / 2);
+        tile.canDrag = true;
+    }
+
+    public static IEnumerator AnimateScale(Node node, Vector2 targetScale, float duration)
+    {
+        var start = node.Scale;
+        for (var elapsed = 0f; elapsed < duration; elapsed += Clock.DeltaTime)
+        {
+            node.Scale = Vector2.Lerp(start, targetScale, elapsed / duration);
+            yield return null;
+        }
+
+        node.Scale = targetScale;
+    }
+}

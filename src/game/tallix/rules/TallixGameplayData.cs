@@ -1,0 +1,94 @@
+namespace Tallix.Rules;
+
+/// <summary>What Tallix knows of letters, words and rounds. The lists load when they are first needed.</summary>
+public static partial class TallixGameplayData
+{
+    private const int NeverUsed = -1;
+
+    private static WordIndex? wordIndex;
+    private static Dictionary<string, int>? common7LetterWords;
+    private static Dictionary<string, int>? englishSyllables;
+
+    static TallixGameplayData() => InitializeRoundModifiers();
+
+    /// <summary>Each word with the rack generation that last drew it, or -1.</summary>
+    public static Dictionary<string, int> Common7LetterWords =>
+        common7LetterWords ??= LoadRackSource("common-7-letter-words", line => line.Length == ShelfLength);
+
+    /// <inheritdoc cref="Common7LetterWords"/>
+    public static Dictionary<string, int> EnglishSyllables => englishSyllables ??= LoadRackSource("english-syllables", _ => true);
+
+    public static List<RoundModifiers> RoundModifiersList { get; private set; } = [];
+
+    public static List<RoundModifiers> FTUERoundModifiers { get; private set; } = [];
+
+    private static WordIndex Words => wordIndex ??= LoadDictionary();
+
+    /// <summary>Loads the dictionary ahead of its first use.</summary>
+    public static void LoadAndIndexCSV() => _ = Words;
+
+    /// <summary>Loads the sources of racks ahead of their first use, and makes all of them available again.</summary>
+    public static void LoadWordsAndSyllables()
+    {
+        foreach (var source in new[] { Common7LetterWords, EnglishSyllables })
+        {
+            foreach (var (used, _) in source.Where(entry => entry.Value != NeverUsed).ToList())
+                source[used] = NeverUsed;
+        }
+    }
+
+    /// <summary>Round 6 is never played; its entry is read when round 5 ends, and adds nothing.</summary>
+    public static void InitializeRoundModifiers()
+    {
+        RoundModifiersList =
+        [
+            new(1, 3, 3, 0, 0, baseTileMultiplier: 1),
+            new(2, 0, 0, 2, 0, baseTileMultiplier: 1),
+            new(3, 0, 0, 0, 0, baseTileMultiplier: 2),
+            new(4, 0, 0, 0, 2, baseTileMultiplier: 2),
+            new(5, 1, 1, 0, 0, baseTileMultiplier: 2),
+            new(6, 0, 0, 0, 0, baseTileMultiplier: 1),
+        ];
+        FTUERoundModifiers = RoundModifiersList.ConvertAll(round => new RoundModifiers(round.RoundNumber, 0, 0, 0, 0, 1));
+    }
+
+    public static RoundModifiers? GetModifiersForRound(int roundNumber) =>
+        RoundModifiersList.Find(round => round.RoundNumber == roundNumber);
+
+    public static bool CheckWord(string? word) => word is not null && Words.Contains(word.ToLowerInvariant());
+
+    /// <summary>In lower case and in the dictionary's order.</summary>
+    public static List<string> FindPossibleWords(IEnumerable<string> letters) =>
+        Words.FormableFrom(string.Concat(letters).ToLowerInvariant());
+
+    public static bool CanFormWord(string word, IEnumerable<string> letters) => WordIndex.CanForm(word, string.Concat(letters));
+
+    public static void ShowAllCombinations(IEnumerable<string> letters) =>
+        Console.Log($"Available Words: {string.Join(", ", FindPossibleWords(letters))}");
+
+    /// <summary>A source for one draw, seeded from <see cref="Chance"/> so that a run can be replayed.</summary>
+    internal static Random NewRandom() => new(Chance.Range(0, int.MaxValue));
+
+    private static WordIndex LoadDictionary()
+    {
+        var text = Resources.ReadText("words/words_alpha");
+        if (text is null)
+            EngineLog.Error("TXT resource does not exist at path: words/words_alpha");
+
+        return new WordIndex(text ?? "");
+    }
+
+    private static Dictionary<string, int> LoadRackSource(string name, Func<string, bool> keep)
+    {
+        var text = Resources.ReadText($"words/{name}");
+        if (text is null)
+            Console.LogError($"Failed to load {name}.txt");
+
+        var lines = (text ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var source = new Dictionary<string, int>(lines.Length);
+        foreach (var line in lines.Where(keep))
+            source[line] = NeverUsed;
+
+        return source;
+    }
+}
