@@ -65,7 +65,7 @@ public sealed class Achievement(
         return json;
     }
 
-    private static string? TextOf(JToken? token) => token.TypeNullToNull()?.ToString();
+    private static string? TextOf(JToken? token) => (token as JValue)?.Value?.ToString();
 
     private static Dictionary<string, int> ReadCurrencies(JObject json)
     {
