@@ -4,4 +4,6 @@ namespace Bexil.Network;
 public static class PubSubSubscribe
 {
     public static bool isWebSocketConnected => false;
+
+    public static event Action<JArray, bool>? OnMissionsUpdated { add { } remove { } }
 }

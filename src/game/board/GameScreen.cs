@@ -1,10 +1,11 @@
 // PENDING
-namespace Tallix.Boards;
+namespace Bexil.UI;
 
-/// <summary>The play screen.</summary>
-public class GameScreen : BaseScreen
+public partial class GameScreen : BaseScreen
 {
     public static GameScreen? instance => null;
+
+    public Challenge? ActiveChallenge => null;
 
     public Operation<Challenge, JObject> StartInitializeGame(Challenge challenge)
     {

@@ -5,8 +5,13 @@ public static partial class Analytics
 {
     private const string SwitchEvent = "Clicked_Switch";
 
-    // PENDING
-    public static string GetScreenName() => "";
+    /// <summary>The screen on top, for the game screen with the kind of its match; empty when there is none.</summary>
+    public static string GetScreenName() => ScreenController.currentScreen switch
+    {
+        GameScreen { ActiveChallenge: { } match } screen => $"{screen.Node.Name}_{MatchKind(match)}",
+        { } screen => screen.Node.Name,
+        null => "",
+    };
 
     public static void SwitchClicked(string where, string type, string? what = null) => Track(SwitchEvent, where, type, what);
 
@@ -51,6 +56,14 @@ public static partial class Analytics
         EngineLog.Info($"Analytics::AppBlocking-> time: {Text(time)}, what: {what}");
         Event("AppBlocking", what).Lasting(time).Parameter("what", what).AlwaysTo(GameAnalytics, Firebase);
     }
+
+    private static string MatchKind(Challenge match) => match switch
+    {
+        { Mode: Challenge.ChallengeMode.QuickPlay } => "quick",
+        _ when ChallengeExtension.IsFTUE(match) || ChallengeExtension.IsFTUEV2(match) => "ftue",
+        { Opponent.Ai: true } => "PvE",
+        _ => "PvP",
+    };
 
     private static TrackingEvent ScreenEvent(string name, string screenName, string? type, string? page) =>
         Event(name, screenName, type, page).Parameter("screenName", screenName).Optional("type", type).Optional("page", page);

@@ -1,0 +1,161 @@
+using System.Diagnostics.CodeAnalysis;
+using static Tallix.Missions.Mission;
+
+namespace Tallix.Missions;
+
+/// <summary>
+/// The signed-in player's missions, mirroring the backend's list, and the asset that says how each type is presented. Requests to
+/// the backend are not awaited: their outcome arrives with a later list. Main thread only.
+/// </summary>
+public sealed partial class MissionManager : AssetSingleton<MissionManager>
+{
+    public const string LOG_CATEGORY = "MissionManager";
+
+    private static readonly OrderedDictionary<string, Mission> missions = [];
+
+    public static event Action? OnMissionsChanged;
+
+    /// <summary>The local time at which the player's full list last arrived.</summary>
+    public static DateTime lastTimeMissionsWereDownloaded { get; private set; }
+
+    /// <summary>A copy, in the order the missions were added. Children are not among them.</summary>
+    public static IReadOnlyList<Mission> Missions => [.. missions.Values];
+
+    public static DailyLoginWrapper? DailyMission => missions.Values.OfType<DailyLoginWrapper>().LastOrDefault();
+
+    public static Wrapper? WrapperMission => CurrentWrapper(claimed: false);
+
+    public static Wrapper? ClaimedWrapperMission => CurrentWrapper(claimed: true);
+
+    public static IReadOnlyList<Mission> UnclaimedMissions =>
+        [.. missions.Values.Where(mission => !mission.Claimed && (mission.Complete || IsCurrent(mission)))];
+
+    /// <summary>The missions that were completed but ended without being claimed.</summary>
+    public static IReadOnlyList<Mission> UnclaimedWrapperMissions =>
+    [
+        .. missions.Values.Where(mission => mission is { Claimed: false, Complete: true } and not Wrapper
+            && mission.StartDate <= Clock.UtcNow && mission.EndDate < Clock.UtcNow),
+    ];
+
+    public static bool FreeQuickPlayAllowed => missions.Values.Any(mission => mission is PlayQPFree { Active: true, Complete: false });
+
+    [StartupHook]
+    public static void Initialization()
+    {
+        PlayFabManager.MissionInterface.OnMissionsUpdated += OnMissionsUpdate;
+        PubSubSubscribe.OnMissionsUpdated += OnMissionsUpdate;
+        PFAccountManager.OnAuthenticated += OnPFAuthenticated;
+        PFAccountManager.OnUserLogout += ForgetMissions;
+        VondaFacebookUtilities.OnFacebookShare += OnFacebookShare;
+        if (PFAccountManager.PlayFabId is { Length: > 0 } playerId)
+            OnPFAuthenticated(playerId);
+    }
+
+    public static void InvokeOnMissionsChanged() => OnMissionsChanged.SaferInvoke();
+
+    /// <param name="completeMissionList">Removes the missions that the list does not name, unless it is empty.</param>
+    public static void OnMissionsUpdate(JArray? missionsJArray, bool completeMissionList)
+    {
+        Analytics.Mission("MissionsUpdate", completeMissionList ? "completeMissionList" : "partialMissionList");
+        ProcessMissions(missionsJArray, missions, removeOrphans: completeMissionList, parentMission: null);
+        if (completeMissionList)
+            lastTimeMissionsWereDownloaded = Clock.LocalNow;
+        InvokeOnMissionsChanged();
+    }
+
+    /// <summary>Null, with a warning, for an unknown id.</summary>
+    public static Mission? GetMissionById(string id)
+    {
+        if (!missions.TryGetValue(id, out var mission))
+            Console.LogWarning($"MissionManager: No mission with id {id} found", LOG_CATEGORY);
+        return mission;
+    }
+
+    public static bool HasActiveHuntMission([NotNullWhen(true)] out ObjectHunt? huntMission) =>
+        (huntMission = missions.Values.OfType<ObjectHunt>().FirstOrDefault(hunt => !hunt.Complete)) is not null;
+
+    public static bool HasHuntMission([NotNullWhen(true)] out ObjectHunt? huntMission) =>
+        (huntMission = missions.Values.OfType<ObjectHunt>().FirstOrDefault()) is not null;
+
+    public static bool HasMetaHuntMission([NotNullWhen(true)] out MetaHunt? huntMission) =>
+        (huntMission = missions.Values.OfType<MetaHunt>().FirstOrDefault()) is not null;
+
+    public static void RemoveMission(string id)
+    {
+        if (missions.TryGetValue(id, out var mission))
+            RemoveMission(mission);
+    }
+
+    /// <summary>Does not raise <see cref="OnMissionsChanged"/>.</summary>
+    public static void RemoveMission(Mission mission)
+    {
+        mission.Remove();
+        missions.Remove(mission.Id);
+    }
+
+    public static void ActivateMission(string id)
+    {
+        if (RequireMission(id))
+            PlayFabManager.MissionInterface.ActivateMission(id);
+    }
+
+    public static void ProgressMissions(string id, int amount)
+    {
+        if (RequireMission(id))
+            PlayFabManager.MissionInterface.ProgressMission(id, amount);
+    }
+
+    public static void SetEndTime(string id, float seconds)
+    {
+        if (RequireMission(id))
+            PlayFabManager.MissionInterface.SetMissionEndTime(id, seconds);
+    }
+
+    public static void ClaimMissions(Mission mission, bool giveRewardsLocally) => ClaimMissions([mission], giveRewardsLocally);
+
+    /// <summary>Claims on the device, then at the backend. A mission that was claimed before grants nothing, but is sent again.</summary>
+    public static void ClaimMissions(IEnumerable<Mission> missionsToClaim, bool giveRewardsLocally)
+    {
+        var claims = missionsToClaim.ToList();
+        claims.ForEach(mission => mission.SetClaimed(giveRewardsLocally));
+
+        // The backend takes daily log-ins in a request of their own, after the others.
+        foreach (var batch in claims.GroupBy(mission => mission is DailyLogin or DailyLoginWrapper).OrderBy(batch => batch.Key))
+            PlayFabManager.MissionInterface.ClaimMissions([.. batch.Select(mission => mission.Id)]);
+    }
+
+    // A player can sign in without the last one having logged out, and an empty list would not remove that one's missions.
+    private static void OnPFAuthenticated(string playerId)
+    {
+        ForgetMissions();
+        PlayFabManager.MissionInterface.DownloadMissions();
+    }
+
+    private static void OnFacebookShare() => PlayFabManager.MissionInterface.ProgressFacebookMissions();
+
+    private static void ForgetMissions()
+    {
+        lastTimeMissionsWereDownloaded = DateTime.MinValue;
+        if (missions.Count == 0)
+            return;
+
+        foreach (var mission in Missions)
+            RemoveMission(mission);
+        InvokeOnMissionsChanged();
+    }
+
+    private static bool RequireMission(string id)
+    {
+        if (missions.ContainsKey(id))
+            return true;
+
+        Console.LogError($"Mission with id {id} not found!");
+        return false;
+    }
+
+    private static bool IsCurrent(Mission mission) => mission.StartDate <= Clock.UtcNow && Clock.UtcNow < mission.EndDate;
+
+    private static Wrapper? CurrentWrapper(bool claimed) =>
+        missions.Values.OfType<Wrapper>().Where(wrapper => wrapper.Claimed == claimed && IsCurrent(wrapper))
+            .MaxBy(wrapper => wrapper.StartDate);
+}

@@ -1,0 +1,4 @@
+// PENDING
+namespace Bexil.UI;
+
+public sealed partial class MenuScreen : BaseScreen;
