@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Tallix.Tests.TestReports;
 
 namespace Tallix.Tests;
 
@@ -112,19 +113,6 @@ public class TrackingTests
         Assert.Equal(12, (float?)Assert.Single(Reports("game_analytics", "design"))["value"]);
         Assert.Equal("Unknown", (string?)Assert.Single(Reports("game_analytics", "ad"))["placement"]);
     });
-
-    private static void StartFirebase(HeadlessApp app)
-    {
-        MurloInitFirebase.Init();
-        app.Until(() => !MurloInitFirebase.Initialize.IsRunning);
-    }
-
-    private static List<JToken> Reports(string service, string kind)
-    {
-        var path = new JsonLinesFile(service).FullName;
-        var lines = File.Exists(path) ? File.ReadAllLines(path) : [];
-        return [.. lines.Select(JObject.Parse).Where(line => (string?)line["kind"] == kind).Select(line => line["data"]!)];
-    }
 
     private sealed class FixedFirebase(DependencyStatus status) : IFirebase
     {
