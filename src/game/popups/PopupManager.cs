@@ -4,6 +4,10 @@ namespace Tallix.Popups;
 /// <summary>Shows the app's standard popups.</summary>
 public sealed partial class PopupManager : SceneSingleton<PopupManager>
 {
+    public enum PopupType { STANDARD, MISSION, MISSION_V2, OTHER }
+
+    public static void ShowInviteFriendsWithOptions(Action<Popup>? onDismiss, bool ignoreDismissOnAction) { }
+
     public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
     public static Popup.PopupToken? ShowAlreadyInQueue(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
     public static Popup.PopupToken? ShowQuickPlayPopup(Action<Popup>? onDismiss) => null;

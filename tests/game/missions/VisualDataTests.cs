@@ -18,7 +18,7 @@ public class VisualDataTests
         Assert.All(unresolved, text => Assert.Equal(text, data.CheckShortcut(text)));
         Assert.Equal(
             ["two", "deep", "deep", "document", "%localization%"],
-            new[] { "%list.1%", "%nested:name%", "%link%", "%shared%", "%localization%" }.Select(data.CheckShortcut));
+            new[] { "%list.1%", "%nested:name%", "%link%", "%shared%", "%localization%" }.Select(text => data.CheckShortcut(text)));
         Assert.Equal((true, false), (data.HasShortcut("%count%"), data.HasShortcut("%nested%")));
     });
 
