@@ -13,10 +13,10 @@ public class CatalogueTests
         Analytics.isGameAnalyticsEnabled = false;
         Analytics.CompletedRegistration("email", success: true);
         Analytics.SpinWheelDurationAnalytics("1", 2.5f);
+        Assert.Equal(["Login:email:Failed"], DesignEvents(""));
         Assert.Empty(FirebaseEvents());
         StartFirebase(app);
 
-        Assert.Equal(["Login:email:Failed"], DesignEvents(""));
         Assert.Equal(["login", "sign_up"], FirebaseEvents());
     });
 
@@ -56,7 +56,7 @@ public class CatalogueTests
         TestStore.Start(app);
         Analytics.SetPayingPlayerStatus(false);
         app.Step();
-        SetAccountState(BaseAccountDetails.State.Verified);
+        PFAccountManager.AccountDetailsState = BaseAccountDetails.State.Verified;
         Analytics.SetPayingPlayerStatus(true);
         app.Step(2);
 
@@ -64,6 +64,80 @@ public class CatalogueTests
         Assert.True(Analytics.AnalyticsUserData.Paying.Value);
     });
 
-    private static void SetAccountState(BaseAccountDetails.State state) =>
-        typeof(PFAccountManager).GetProperty(nameof(PFAccountManager.AccountDetailsState))!.SetValue(null, state);
+    [Fact]
+    public void A_lost_match_reports_success_and_a_resigned_one_does_not() => Sandbox.Run(app =>
+    {
+        StartServices(app);
+        TestStore.Start(app);
+        Analytics.OnChallengeLost(Match("A1", score: 100));
+        Analytics.OnChallengeDrawn(Match("A1", score: 49));
+        Analytics.ResignChallenge(Match("A1", score: 50));
+
+        Assert.Equal(["level_end", "gamescore_100", "level_end", "Challenge", "level_end"], FirebaseEvents());
+        Assert.Equal(
+            ["True en-medium-b1", "True en-medium-b1", "False en-medium-b1"],
+            Reports("firebase", "event").Select(data => data["parameters"]!).Where(sent => sent["success"] is not null)
+                .Select(sent => $"{sent["success"]} {sent["level_name"]}"));
+        Assert.Equal([100, 49, null], Reports("game_analytics", "progression").Select(data => (int?)data["score"]));
+    });
+
+    [Fact]
+    public void Milestones_wait_for_the_verified_account_and_each_letter_step_is_sent_once()
+    {
+        using var backend = new TestBackend();
+        backend.RunAsGuest(app =>
+        {
+            StartServices(app);
+            var match = Match(PFAccountManager.PlayFabId!, score: 0);
+            var totals = PFAccountManager.AccountDetails!.PlayerStatistics = new UserStats { Won = 3 };
+            PFAccountManager.AccountDetailsState = BaseAccountDetails.State.Loaded;
+            Analytics.OnChallengeWon(match);
+            Assert.Equal(["level_end"], FirebaseEvents());
+            PFAccountManager.AccountDetailsState = BaseAccountDetails.State.Verified;
+
+            // The tenth turn's milestone takes the place of the one for 50 letters.
+            foreach (var (turns, letters) in new[] { (4, 20), (5, 25), (8, 45), (9, 50), (10, 55), (11, 96) })
+            {
+                (totals.Turns, totals.Letters) = (turns, letters);
+                Analytics.TakenTurn(match, 10, tiles: 5, 1, cleanSweep: false, 0);
+            }
+
+            Assert.Equal(
+                ["level_end", "win_3_games", "played_25_letters", "played_10_turns", "played_100_letters"],
+                FirebaseEvents().Where(name => name != "Turn"));
+        });
+    }
+
+    [Fact]
+    public void A_new_players_first_steps_are_reported_once()
+    {
+        using var backend = new TestBackend();
+        backend.RunAsGuest(app =>
+        {
+            MurloTrackingGA.Init();
+            for (var i = 0; i < 2; i++)
+            {
+                Analytics.FirstOkOrLeave("Game", "Ok");
+                Analytics.FirstNonFTUEGameTrack();
+            }
+
+            Assert.Equal(["First Ok Or Leave:Game:Ok", "First Non FTUE:Minutes=0"], DesignEvents("First"));
+        });
+    }
+
+    private static void StartServices(HeadlessApp app)
+    {
+        MurloTrackingGA.Init();
+        MurloTrackingFirebase.Init();
+        StartFirebase(app);
+    }
+
+    private static Challenge Match(string player, int score) => new(
+        JObject.Parse($$"""
+            {
+              challengeId: 'c1', challenger: { id: '{{player}}', name: 'Ann' }, challenged: [{ id: 'B2', name: 'Bob' }],
+              scriptData: { boardId: 'b1', boardLanguage: 'en', boardType: 'medium', playersTotalScore: { '{{player}}': {{score}} } }
+            }
+            """),
+        preventFailure: false);
 }

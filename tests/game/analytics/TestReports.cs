@@ -24,7 +24,9 @@ internal static class TestReports
             .Where(text => text.StartsWith(prefix, StringComparison.Ordinal)),
     ];
 
-    public static List<string> FirebaseEvents() => [.. Reports("firebase", "event").Select(data => $"{data["name"]}")];
+    /// <summary>The names of Firebase's events, without the report of the wait for its own start.</summary>
+    public static List<string> FirebaseEvents() =>
+        [.. Reports("firebase", "event").Select(data => $"{data["name"]}").Where(name => name != "AppBlocking")];
 
     public static List<string> Errors(string where) =>
     [

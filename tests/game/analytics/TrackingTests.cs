@@ -67,7 +67,7 @@ public class TrackingTests
             MurloTracking.LogEvent(crowded.LEVEL1("one").Value(3));
             StartFirebase(app);
 
-            var sent = (JObject)Assert.Single(Reports("firebase", "event"))["parameters"]!;
+            var sent = (JObject)Reports("firebase", "event").Single(data => (string?)data["name"] == "Crowded")["parameters"]!;
             Assert.Equal((25, hasName, "True"), (sent.Count, sent.ContainsKey("name"), (string?)sent["p0"]));
             Assert.Equal([lastKept, "level1", "value"], sent.Properties().TakeLast(3).Select(member => member.Name));
         });
