@@ -16,6 +16,7 @@ public static partial class Theme
     public static readonly Swatch SoftAction = new(0xE6E9FF, 0xBCC3F5, 0x4B5BE0, 0xF3F4FF);
     public static readonly Swatch TakeOver = new(0xFFC83D, 0xD99A00, 0x24304A, 0xFFF1C9);
     public static readonly Swatch Danger = new(0xE5484D, 0xB32D32, 0xFFFFFF, 0xFFE1E1);
+    public static readonly Swatch Expert = new(0x8A4FD8, 0x6633AD, 0xFFFFFF, 0xEEE2FF);
     public static readonly Swatch Card = new(0xFFFFFF, 0xECE2CF, 0x24304A, 0xFBF5EA);
     public static readonly Swatch Quiet = new(0xFBF5EA, 0xDACDB2, 0x24304A, 0xFFFFFF);
     public static readonly Swatch Disabled = new(0xECE2CF, 0xDACDB2, 0xA89B80, 0xFBF5EA);

@@ -51,6 +51,14 @@ public class ContentReferenceTests
     public void Every_icon_name_in_the_source_has_a_picture() =>
         AssertAllExist(HelperUses("icon"), icon => HasPicture(icon.Contains('/') ? icon : $"art/icons/{icon}"));
 
+    [Fact]
+    public void Every_sound_key_in_the_source_has_a_sound()
+    {
+        string[] uses = [$@"\b(?:Sound\.Play|PlaySound)\({Wanted}", @"\b\w*[sS]ound(?:Key|Name)?(?::| =) (?<argument>""\w+""(?! \+))"];
+        AssertAllExist(uses, key => key == PrefsExtended.PlaySound
+            || File.Exists(Path.Combine(root, "content/sounds", $"{key.ToLowerInvariant()}.wav")));
+    }
+
     [Theory]
     [InlineData("""Localization.Get("a")""", "a")]
     [InlineData("""Localization.Get(mode == "x" ? "a" : "b")""", "a b")]

@@ -1,0 +1,71 @@
+namespace QZN.Colorize;
+
+/// <summary>Colours what is on its node from the palette of the screens or of the board. The alpha is left alone.</summary>
+public sealed class QZN_Colorizable : Component
+{
+    public bool useGameboardTheme;
+
+    /// <summary>If off, nothing happens until <see cref="Colorize"/> is called.</summary>
+    public bool colorizeAutomatically = true;
+
+    public TextID textSchemeId;
+    public ButtonID buttonSchemeId;
+    public GradientID gradientSchemeId;
+    public ImageID imageSchemeId;
+    public SpriteRendererID spriteRendererSchemeId;
+
+    /// <summary>Found from what is on the node unless set; a picture counts as a sprite only when told so.</summary>
+    public ObjectType? objectType;
+
+    public enum ObjectType { Text, Button, Gradient, Image, SpriteRenderer, Animation }
+
+    public void Colorize() => SetColorTheme(QZN_ColorManager.instance.GetCurrentColorThemePalette(useGameboardTheme));
+
+    public void SetColorTheme(QZN_ColorThemePalette palette)
+    {
+        switch (objectType ??= FindType())
+        {
+            case ObjectType.Text when palette.TextColorPalettes.TryGetValue(textSchemeId, out var color):
+                Paint(color);
+                break;
+            case ObjectType.Button when palette.ButtonColorPalettes.TryGetValue(buttonSchemeId, out var swatch):
+                Get<ButtonLook>()?.Swatch = swatch;
+                break;
+            case ObjectType.Gradient when palette.GradientColorPalettes.TryGetValue(gradientSchemeId, out var gradient):
+                Get<FilledGraphic>()?.Gradient = gradient;
+                break;
+            case ObjectType.Image when palette.ImageColorPalettes.TryGetValue(imageSchemeId, out var color):
+                Paint(color);
+                break;
+            case ObjectType.SpriteRenderer:
+                Paint(palette.SpriteRendererColorPalettes.GetValueOrDefault(spriteRendererSchemeId, Color.Black));
+                break;
+        }
+
+        // Themed players hold one clip for each theme of the screens, also on the board.
+        Get<ClipPlayer>()?.SetClipToIndex((int)QZN_ColorManager.instance.CurrentColorTheme);
+    }
+
+    protected override void Start()
+    {
+        if (colorizeAutomatically)
+            QZN_ColorManager.instance.RegisterColorizable(this);
+    }
+
+    protected override void OnDestroy() => QZN_ColorManager.Existing?.UnRegisterColorizable(this);
+
+    private ObjectType FindType() => Get<Graphic>() switch
+    {
+        Label => ObjectType.Text,
+        _ when Get<Button>() is not null => ObjectType.Button,
+        FilledGraphic { Gradient: not null } => ObjectType.Gradient,
+        not null => ObjectType.Image,
+        _ => ObjectType.Animation,
+    };
+
+    private void Paint(Color color)
+    {
+        if (color != Color.Clear && Get<Graphic>() is { } graphic)
+            graphic.Color = color.WithAlpha(graphic.Alpha);
+    }
+}
