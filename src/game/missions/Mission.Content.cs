@@ -74,7 +74,8 @@ public abstract partial class Mission
         }
         catch (Exception exception)
         {
-            Console.LogError($"Error in handling custom mission list item data. Token: {token}\nException:{exception}", LOG_CATEGORY);
+            Console.LogError(
+                $"Error in handling custom mission list item data. Token: {token}\nException:{exception}", LOG_CATEGORY);
         }
     }
 
@@ -83,7 +84,8 @@ public abstract partial class Mission
     {
         private List<TextureFetcher.TextureToken>? textureTokens;
 
-        public bool downloaded => textureTokens?.TrueForAll(token => token.FetchProcess.IsEnded && token.Item is not null) == true;
+        public bool downloaded =>
+            textureTokens?.TrueForAll(token => token.FetchProcess.IsEnded && token.Item is not null) == true;
 
         public void Fetch(List<string> addresses)
         {

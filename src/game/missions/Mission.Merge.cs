@@ -76,7 +76,8 @@ public abstract partial class Mission
     private static bool IsOffered(MissionType type) => type switch
     {
         MissionType.connect_facebook or MissionType.connect_facebook_filler =>
-            PFAccountManager.AccountDetails is { IsFacebook: false } && AreFacebookFeaturesOn && !PFAccountManager.isFrenchNonConsenting,
+            PFAccountManager.AccountDetails is { IsFacebook: false } && AreFacebookFeaturesOn
+            && !PFAccountManager.isFrenchNonConsenting,
         MissionType.share_facebook or MissionType.share_facebook_filler => AreFacebookFeaturesOn,
         _ => true,
     };

@@ -29,7 +29,8 @@ public abstract partial class Mission
     {
         if (rewardType == "virtual_good")
             GiveCatalogueItem(RewardString);
-        else if (rewardType is not ("none" or "mission") && !TryGiveCurrency(rewardType, amount) && !TryGivePowerup(rewardType, amount))
+        else if (rewardType is not ("none" or "mission") && !TryGiveCurrency(rewardType, amount)
+            && !TryGivePowerup(rewardType, amount))
             Console.LogError($"Unhandled mission reward type: {rewardType}", LOG_CATEGORY);
     }
 
@@ -39,7 +40,8 @@ public abstract partial class Mission
             return;
 
         var account = PFAccountManager.AccountDetails;
-        if (item.currencyRewardMap.GetCurrency(CurrencyType.COINS) is > 0 and var coins && item.priceType != ItemData.PriceType.VIRTUAL)
+        if (item.currencyRewardMap.GetCurrency(CurrencyType.COINS) is > 0 and var coins
+            && item.priceType != ItemData.PriceType.VIRTUAL)
             account?.IncrementLocalCurrency(CurrencyType.COINS, coins);
         if (item.currencyRewardMap.GetCurrency(CurrencyType.GAME_BOARDS) is > 0 and var boards)
             account?.IncrementLocalCurrency(CurrencyType.GAME_BOARDS, boards);

@@ -67,7 +67,9 @@ public abstract partial class Mission
     public bool Complete { get; private set; }
     public bool Active { get; private set; } = true;
 
-    /// <summary>Like <see cref="Seen"/>, stays true whatever later documents say: they may predate the device's request.</summary>
+    /// <summary>
+    /// Like <see cref="Seen"/>, stays true whatever later documents say: they may predate the device's request.
+    /// </summary>
     public bool Claimed { get; private set; }
 
     public bool Seen { get; private set; }

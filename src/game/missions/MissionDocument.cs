@@ -3,11 +3,14 @@ using System.Globalization;
 
 namespace Tallix.Missions;
 
-/// <summary>Strict reads of the members of a mission's document: what is required throws when it is missing or malformed.</summary>
+/// <summary>
+/// Strict reads of the members of a mission's document: what is required throws when it is missing or malformed.
+/// </summary>
 internal static class MissionDocument
 {
     /// <summary>The backend writes an id as a text, or as the database's object form of one.</summary>
-    public static string? IdOf(JObject document) => (document["_id"] is JObject wrapped ? wrapped["$oid"] : document["_id"])?.ToString();
+    public static string? IdOf(JObject document) =>
+        (document["_id"] is JObject wrapped ? wrapped["$oid"] : document["_id"])?.ToString();
 
     public static JToken Required(this JToken parent, string name) =>
         parent[name] ?? throw new KeyNotFoundException($"The mission has no member \"{name}\".");

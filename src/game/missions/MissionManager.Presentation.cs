@@ -96,7 +96,8 @@ public sealed partial class MissionManager
     };
 
     /// <summary>The type that the reward is, or without a reward the mission's own.</summary>
-    private static MissionType BenefitOf(Mission mission) => mission.Reward == "mission" ? mission.GetRewardAsMissionType() : mission.Type;
+    private static MissionType BenefitOf(Mission mission) =>
+        mission.Reward == "mission" ? mission.GetRewardAsMissionType() : mission.Type;
 
     private static string MatchVariant(Mission mission) => mission switch
     {

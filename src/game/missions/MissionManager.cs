@@ -37,7 +37,8 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
             && mission.StartDate <= Clock.UtcNow && mission.EndDate < Clock.UtcNow),
     ];
 
-    public static bool FreeQuickPlayAllowed => missions.Values.Any(mission => mission is PlayQPFree { Active: true, Complete: false });
+    public static bool FreeQuickPlayAllowed =>
+        missions.Values.Any(mission => mission is PlayQPFree { Active: true, Complete: false });
 
     [StartupHook]
     public static void Initialization()
@@ -113,7 +114,9 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
 
     public static void ClaimMissions(Mission mission, bool giveRewardsLocally) => ClaimMissions([mission], giveRewardsLocally);
 
-    /// <summary>Claims on the device, then at the backend. A mission that was claimed before grants nothing, but is sent again.</summary>
+    /// <summary>
+    /// Claims on the device, then at the backend. A mission that was claimed before grants nothing, but is sent again.
+    /// </summary>
     public static void ClaimMissions(IEnumerable<Mission> missionsToClaim, bool giveRewardsLocally)
     {
         var claims = missionsToClaim.ToList();

@@ -136,7 +136,8 @@ public class CatalogueTests
         JObject.Parse($$"""
             {
               challengeId: 'c1', challenger: { id: '{{player}}', name: 'Ann' }, challenged: [{ id: 'B2', name: 'Bob' }],
-              scriptData: { boardId: 'b1', boardLanguage: 'en', boardType: 'medium', playersTotalScore: { '{{player}}': {{score}} } }
+              scriptData: { boardId: 'b1', boardLanguage: 'en', boardType: 'medium',
+                playersTotalScore: { '{{player}}': {{score}} } }
             }
             """),
         preventFailure: false);

@@ -76,7 +76,8 @@ public class MissionTests
     {
         var expired = new List<string>();
         var soon = $"{{ endDate: {In(seconds: 2)} }}";
-        foreach (var mission in Receive([.. new[] { "plain", "moved", "done", "gone" }.Select(id => Document(id, members: soon))]))
+        string[] ids = ["plain", "moved", "done", "gone"];
+        foreach (var mission in Receive([.. ids.Select(id => Document(id, members: soon))]))
             mission.OnExpired += () => expired.Add(mission.Id);
         Push($"[{{ _id: 'moved', endDate: {In(seconds: 5)} }}, {{ _id: 'done', complete: true }}]");
         MissionManager.RemoveMission("gone");

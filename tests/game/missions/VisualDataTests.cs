@@ -18,7 +18,8 @@ public class VisualDataTests
         Assert.All(unresolved, text => Assert.Equal(text, data.CheckShortcut(text)));
         Assert.Equal(
             ["two", "deep", "deep", "document", "%localization%"],
-            new[] { "%list.1%", "%nested:name%", "%link%", "%shared%", "%localization%" }.Select(text => data.CheckShortcut(text)));
+            new[] { "%list.1%", "%nested:name%", "%link%", "%shared%", "%localization%" }
+                .Select(text => data.CheckShortcut(text)));
         Assert.Equal((true, false), (data.HasShortcut("%count%"), data.HasShortcut("%nested%")));
     });
 
@@ -28,7 +29,8 @@ public class VisualDataTests
         System.Globalization.CultureInfo.CurrentCulture = new("da-DK");
         var data = Data();
 
-        Assert.Equal((12, 0.5f, true), (data.CheckShortcut("%count%", 0), data.CheckShortcut("%rate%", 0f), data.CheckShortcut("%on%", false)));
+        Assert.Equal(
+            (12, 0.5f, true), (data.CheckShortcut("%count%", 0), data.CheckShortcut("%rate%", 0f), data.CheckShortcut("%on%", false)));
         Assert.Equal((7, 7), (data.CheckShortcut("%link%", 7), data.CheckShortcut(null, 7)));
         Assert.Equal(2, data.CheckShortcut<JArray?>("%list%", null)?.Count);
         Assert.Null(data.CheckShortcut<JArray?>("%nested%", null));

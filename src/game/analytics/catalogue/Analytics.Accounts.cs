@@ -53,14 +53,16 @@ public static partial class Analytics
         Event("Search", "Search", type).Parameter("query", query).ToAllBut(Firebase, Facebook, AppsFlyer);
         Event("fb_mobile_search").Parameter("fb_search_string", query).Parameter("fb_content_type", type).To(Facebook);
         Event("search").Parameter("search_term", query).Parameter("content_type", type).AfterFirebaseStartTo(Firebase);
-        Event("af_search").Parameter("af_search_string", query).Parameter("af_content_type", type).AfterFirebaseStartTo(AppsFlyer);
+        Event("af_search").Parameter("af_search_string", query).Parameter("af_content_type", type)
+            .AfterFirebaseStartTo(AppsFlyer);
     }
 
     public static void ShareToSocial(string platform, string? where, string? what)
     {
         const string Name = "ShareToSocial";
         Event(Name, platform, where, what).To(GameAnalytics);
-        Event(Name).Parameter("platform", platform).Parameter("fb_content_type", where).Parameter("fb_content_id", what).To(Facebook);
+        Event(Name).Parameter("platform", platform).Parameter("fb_content_type", where).Parameter("fb_content_id", what)
+            .To(Facebook);
         Event(Name).Parameter("content_type", where).Parameter("group_id", what).Parameter("method", platform)
             .AfterFirebaseStartTo(Firebase);
         Event("af_share").Parameter("af_description", where).AfterFirebaseStartTo(AppsFlyer);

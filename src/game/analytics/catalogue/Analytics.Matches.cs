@@ -129,6 +129,7 @@ public static partial class Analytics
             return;
 
         var opponent = ChallengeExtension.GetOpponentGameType(challenge);
-        MurloTrackingGA.LogProgressionEvent(new ProgressionData(status, $"{challenge.Difficulty}", challenge.Language, opponent, score));
+        MurloTrackingGA.LogProgressionEvent(
+            new ProgressionData(status, $"{challenge.Difficulty}", challenge.Language, opponent, score));
     }
 }

@@ -18,7 +18,8 @@ public static partial class Analytics
     public static void SwitchClicked(string where, string type, bool result) =>
         Event(SwitchEvent, where, type).Parameter(TrackingEvent.EventConsts.VALUE_KEY, result).AddStandardParams().ToAll();
 
-    public static void ButtonClicked(string? where, string? type, string? result = null) => ButtonClicked(where, type, result, null);
+    public static void ButtonClicked(string? where, string? type, string? result = null) =>
+        ButtonClicked(where, type, result, null);
 
     public static void ButtonClicked(string? where, string? type, string? additionalInfo, string? result) =>
         Event("Clicked_Button", where, type, additionalInfo, result).AddStandardParams().ToAll();

@@ -40,7 +40,8 @@ public static partial class Analytics
         EngineLog.Info($"Analytics::TurnWaitTime: {report}");
     }
 
-    public static void TurnTime(int challengeNumber, int turnNumber, string action, float time, string gameType, string? difficulty) =>
+    public static void TurnTime(
+        int challengeNumber, int turnNumber, string action, float time, string gameType, string? difficulty) =>
         Event("TurnTime", $"{Text(challengeNumber)}-{difficulty}-{gameType}", Text(turnNumber), action)
             .Lasting(time)
             .Parameter("challengeNumber", challengeNumber)

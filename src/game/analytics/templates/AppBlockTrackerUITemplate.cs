@@ -9,8 +9,10 @@ public static class AppBlockTrackerUITemplate
     [Resource("Singletons/AppBlockTrackerUI")]
     public static AppBlockTrackerUI Create() =>
         Ui.Root("AppBlockTrackerUI", SortOrder)
-            .With(Ui.Node("Waits").Fill(Theme.Margin, Theme.HeaderHeight, Theme.Margin, Theme.Margin).Column().As(out var content))
+            .With(
+                Ui.Node("Waits").Fill(Theme.Margin, Theme.HeaderHeight, Theme.Margin, Theme.Margin).Column().As(out var content))
             .Add(new AppBlockTrackerUI { content = content, eventElementTemplate = Line });
 
-    private static Label Line() => Ui.Label("Wait", Theme.Caption).Aligned(Align.Left).Outlined(Color.White).Fixed(height: LineHeight);
+    private static Label Line() =>
+        Ui.Label("Wait", Theme.Caption).Aligned(Align.Left).Outlined(Color.White).Fixed(height: LineHeight);
 }

@@ -44,7 +44,8 @@ public static class AppBlockTracker
         yield return new WaitForSeconds(TimeoutSeconds, CoroutineRunner.TimeType.FocusTime);
         var details = string.IsNullOrEmpty(wait.additionalInfo) ? "" : $"Additional Info: {wait.additionalInfo}\n";
         Analytics.LogError(
-            nameof(AppBlockTracker), $"App blocking event '{wait.eventName}' didn't end after {TimeoutSeconds} seconds...{details}");
+            nameof(AppBlockTracker),
+            $"App blocking event '{wait.eventName}' didn't end after {TimeoutSeconds} seconds...{details}");
     }
 
     /// <summary>One wait. Its times are focused time, and NaN until they are taken.</summary>

@@ -23,7 +23,8 @@ public static class FirstStartupTracker
             return;
 
         Analytics.LogInfo(
-            nameof(FirstStartupTracker), Invariant($"New user spent {Clock.RealTime - startTime} seconds getting to the GameScreen"));
+            nameof(FirstStartupTracker),
+            Invariant($"New user spent {Clock.RealTime - startTime} seconds getting to the GameScreen"));
         startTime = float.NaN;
     }
 }

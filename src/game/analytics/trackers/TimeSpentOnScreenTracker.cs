@@ -43,7 +43,8 @@ public sealed class TimeSpentOnGameScreenTracker : TimeSpentOnScreenTracker
     protected override void OnConcludeEvent(string conclusion, float timeSpent)
     {
         if (GameScreen.instance?.ActiveChallenge is { } match)
-            Analytics.ScreenTime(Node.Name, timeSpent, match.GameMode == Challenge.GameModeEnum.Puzzle ? "Puzzle" : match.Difficulty);
+            Analytics.ScreenTime(
+                Node.Name, timeSpent, match.GameMode == Challenge.GameModeEnum.Puzzle ? "Puzzle" : match.Difficulty);
     }
 }
 

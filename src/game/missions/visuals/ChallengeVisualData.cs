@@ -1,6 +1,8 @@
 namespace Tallix.Missions;
 
-/// <summary>A match's visual data, which also downloads the game screen's background and music. Updates leave those as they are.</summary>
+/// <summary>
+/// A match's visual data, which also downloads the game screen's background and music. Updates leave those as they are.
+/// </summary>
 public sealed class ChallengeVisualData : VisualData
 {
     private const string MusicShortcut = "%gameScreenBackgroundMusic%";

@@ -32,7 +32,8 @@ public partial class VisualData
             if (Array.Find(pieces, piece => piece.Count(':') > 1) is not { } malformed)
                 return [.. pieces.SelectMany(piece => piece.Split(':'))];
 
-            Console.LogError($"VisualData.DataShortcuts.ValidateShortcut => {shortcut} -> unable to parse '{malformed}''", LOG_CATEGORY);
+            Console.LogError(
+                $"VisualData.DataShortcuts.ValidateShortcut => {shortcut} -> unable to parse '{malformed}''", LOG_CATEGORY);
             return null;
         }
 
@@ -55,7 +56,8 @@ public partial class VisualData
             catch (Exception exception)
             {
                 Console.LogError(
-                    $"{exception.Message}\nVisualData.DataShortcuts => '{string.Join('.', path)}' -> ({Join(", ")})", LOG_CATEGORY);
+                    $"{exception.Message}\nVisualData.DataShortcuts => '{string.Join('.', path)}' -> ({Join(", ")})",
+                    LOG_CATEGORY);
                 return false;
             }
         }

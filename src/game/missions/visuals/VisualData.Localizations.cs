@@ -4,7 +4,9 @@ namespace Tallix.Missions;
 
 public partial class VisualData
 {
-    /// <summary>The data's own texts. A key is sought in the language asked for, then in English, then among the app's texts.</summary>
+    /// <summary>
+    /// The data's own texts. A key is sought in the language asked for, then in English, then among the app's texts.
+    /// </summary>
     public sealed class Localizations
     {
         public const string FALLBACK_LANG = "en";
@@ -42,6 +44,7 @@ public partial class VisualData
             return translation;
         }
 
-        private string? Own(string language, string key) => localizationTables.GetValueOrDefault(language)?.GetValueOrDefault(key);
+        private string? Own(string language, string key) =>
+            localizationTables.GetValueOrDefault(language)?.GetValueOrDefault(key);
     }
 }

@@ -41,7 +41,9 @@ public partial class VisualData
 
     protected virtual bool allPreloadsCompleted => true;
 
-    /// <summary>Rebuilds the texts, shortcuts and sounds, but starts no new preloads. Throws if the parameters are malformed.</summary>
+    /// <summary>
+    /// Rebuilds the texts, shortcuts and sounds, but starts no new preloads. Throws if the parameters are malformed.
+    /// </summary>
     [MemberNotNull(nameof(Localization), nameof(Audio))]
     public void UpdateParameters(JObject? parameters, JObject? parentData)
     {
