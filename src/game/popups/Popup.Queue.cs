@@ -1,0 +1,133 @@
+namespace Tallix.Popups;
+
+public abstract partial class Popup
+{
+    private static readonly List<PopupToken> popupStack = [];
+    private static Random? _random;
+    private static TokenList.Token? screensInteractableVetoToken;
+    private static TokenList.Token? screenBlockerVetoToken;
+
+    /// <summary>The queue; its head is the popup being prepared or shown.</summary>
+    public static IReadOnlyList<PopupToken> PopupStack => popupStack;
+
+    /// <summary>The routine that works through the queue; null before the first push.</summary>
+    public static CoroutineTask? PopupQueue { get; private set; }
+
+    public static long GenerateUniqueGuid()
+    {
+        _random ??= new Random(Chance.Range(0, int.MaxValue));
+        return _random.NextInt64(long.MinValue, long.MaxValue);
+    }
+
+    public static bool HasPopup(long guid) => popupStack.Exists(token => token.Guid == guid);
+
+    /// <summary>Queues a popup: last, or with <paramref name="prioritize"/> right behind the one on screen.</summary>
+    /// <returns>Null when the identifier is already queued.</returns>
+    public static PopupToken? PushPopup(long guid, Operation<Popup> ready, Operation show, Operation? remove, bool prioritize)
+    {
+        if (HasPopup(guid))
+        {
+            ReportDuplicate(guid);
+            return null;
+        }
+
+        var token = new PopupToken(guid, ready, show, remove);
+        popupStack.Insert(prioritize ? Math.Min(1, popupStack.Count) : popupStack.Count, token);
+        ready.ContinueWithOnCancel(show.Cancel);
+        show.ContinueWithOnEnd(_ => token.Popup?.DestroyPopup());
+        remove?.ContinueWithOnEnd(_ => show.Complete());
+        if (PopupQueue is not { IsRunning: true })
+            StartPopupQueue();
+        return token;
+    }
+
+    /// <summary>Restarts the queue's routine, whose first step runs inside this call.</summary>
+    public static CoroutineTask StartPopupQueue()
+    {
+        PopupQueue?.Cancel();
+
+        // Stored before it runs, since a popup may push another as it is shown.
+        var queue = PopupQueue = new CoroutineTask(RunQueue());
+        queue.ContinueWithOnEnd(_ =>
+        {
+            Return(screenBlockerVetoToken);
+            Return(screensInteractableVetoToken);
+        });
+        queue.Run();
+        return queue;
+    }
+
+    /// <summary>Ends every queued popup at once, without closing animations.</summary>
+    public static void ClearPopups()
+    {
+        foreach (var token in popupStack.ToArray())
+        {
+            token.Cancel();
+            if (popupStack.Remove(token) && token.Popup is VondaPopup popup)
+                popup.dismissAction.SaferInvoke(popup);
+        }
+    }
+
+    /// <inheritdoc cref="ClearPopups()"/>
+    public static void ClearPopups(string name) => ClearPopups();
+
+    /// <summary>Takes a step of a popup's life. A failure cancels the operation, so that the queue moves on.</summary>
+    private protected static void Attempt(Operation operation, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+            operation.Cancel();
+        }
+    }
+
+    private static IEnumerator RunQueue()
+    {
+        ScreenController.ScreensInteractableTokenList.RequestVetoToken(ref screensInteractableVetoToken);
+        while (popupStack is [var token, ..])
+        {
+            var (ready, show) = (token.ReadyPopup, token.ShowPopup);
+            Attempt(ready, ready.Run);
+            if (ready.IsRunning)
+            {
+                ScreenBlocker.instance.ActiveTokenList.RequestVetoToken(ref screenBlockerVetoToken);
+                yield return ready;
+                Return(screenBlockerVetoToken);
+            }
+
+            if (token.Popup is { } popup && show.IsWaiting)
+            {
+                Attempt(show, show.Run);
+                Attempt(show, popup.OnShow);
+            }
+            else
+            {
+                show.Cancel();
+                token.Popup?.DestroyPopup();
+            }
+
+            if (show.IsRunning)
+                yield return show;
+            popupStack.Remove(token);
+        }
+    }
+
+    private static void Return(TokenList.Token? token)
+    {
+        if (token is { IsAdded: true })
+            token.ParentList.ReturnVetoToken(token);
+    }
+
+    private static void ReportDuplicate(long guid)
+    {
+        var trace = Environment.StackTrace;
+        var queued = string.Join('\n', popupStack.Select(token => $"({token.Guid})"));
+        Analytics.LogError("Popup", $"PushPopup called for a popup with a guid that was already present. StackTrace: {trace}");
+        EngineLog.Error(
+            $"PushPopup called for a popup with a guid ({guid}) that was already present. StackTrace: {trace}\nStack:\n{queued}");
+    }
+}

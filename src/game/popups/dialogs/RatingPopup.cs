@@ -1,0 +1,21 @@
+namespace Tallix.Popups;
+
+/// <summary>A dialogue with stars, which hands back the answer and the rating.</summary>
+public sealed class RatingPopup : DialoguePopupBase<RatingPopup, Action<string?, int>>, IRated
+{
+    public required List<RatingStar> stars;
+
+    public int Rating
+    {
+        get;
+        set
+        {
+            field = value;
+            Rate();
+        }
+    }
+
+    public void Rate() => RatingStar.Show(stars, Rating);
+
+    protected override void InvokeCallback(string? answer) => callback.SaferInvoke(answer, Rating);
+}

@@ -1,0 +1,7 @@
+namespace Tallix.Popups;
+
+/// <summary>The reward frame, just as its template makes it.</summary>
+public sealed class RewardPopup : VondaPopupBase<RewardPopup>
+{
+    public static PopupToken? Show() => Enqueue();
+}

@@ -1,0 +1,67 @@
+namespace Tallix.Popups;
+
+/// <summary>The popups with a fixed layout of their own.</summary>
+public static class SmallPopupTemplates
+{
+    [Resource("Popups/DropdownPopup")]
+    public static DropdownPopup Dropdown()
+    {
+        var frame = new PopupFrame(nameof(DropdownPopup));
+        var (picture, title) = frame.Heading();
+        return frame.Root.Add(new DropdownPopup
+        {
+            backgroundButton = frame.Background,
+            closeButton = frame.CloseButton(),
+            dropdownContent = Ui.Node("Choices").Column(Theme.SmallGap).Under(frame.Content),
+            extensionsToggleGroup = frame.Content.Add(new ToggleGroup { AllowSwitchOff = true }),
+            headerText = title,
+            headerImage = picture,
+        });
+    }
+
+    [Resource("Popups/ScrollInfoPopup")]
+    public static ScrollInfoPopup ScrollInfo()
+    {
+        var frame = new PopupFrame(nameof(ScrollInfoPopup));
+        var (picture, title) = frame.Heading();
+        return frame.Root.Add(new ScrollInfoPopup
+        {
+            headerImage = picture,
+            headerText = title,
+            bodyText = PopupLineTemplates.Text().Aligned(Align.TopLeft).Under(frame.Content),
+            backgroundButton = frame.Background,
+            closeButton = frame.CloseButton(),
+        });
+    }
+
+    [Resource("Popups/NewGenericPopup")]
+    public static NewGenericPopup Generic()
+    {
+        var frame = new PopupFrame(nameof(NewGenericPopup));
+        var (picture, title) = frame.Heading();
+        frame.ButtonRow();
+        frame.CloseButton();
+        return new NewGenericPopup
+        {
+            headerIcon = picture,
+            headerText = title,
+            bodyText = PopupLineTemplates.Text().Under(frame.Content),
+            genericButton = () => PopupButtonTemplates.Create(),
+            newFeatureLabel = Ui.Panel("New", Theme.Player.Face, Corners.Round).Floating().Size(200, 76)
+                .At(Align.TopLeft, -Theme.SmallGap, Theme.SmallGap).Rotated(8)
+                .With(Ui.Text("Text", Theme.ButtonText, "popup_new_feature").Fill()).Under(frame.Card).Node,
+        }.Set(frame.Wire);
+    }
+
+    [Resource("Popups/RewardPopup")]
+    public static RewardPopup Reward()
+    {
+        var frame = new PopupFrame(nameof(RewardPopup));
+        var popup = new RewardPopup { dismissOnBackEvent = true }.Set(frame.Wire);
+        (popup.headerIcon, popup.headerText) = frame.Heading(pictureHeight: 360);
+        popup.headerIcon.ShowOrHide(Ui.Art("art/illustrations/reward"));
+        popup.headerText.Localized("popup_reward_title");
+        frame.ButtonColumn().With(Ui.Button("OK", Theme.Action).Localized("ok").OnClick(popup.Dismiss));
+        return popup;
+    }
+}
