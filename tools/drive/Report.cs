@@ -1,6 +1,7 @@
 using Bexil.Controller;
 using Newtonsoft.Json.Linq;
 using Tallix.Platform;
+using Tallix.Popups;
 
 namespace Tallix.Drive;
 
@@ -10,7 +11,7 @@ internal static class Report
     public static void AddTo(JObject answer)
     {
         answer["screen"] = ScreenController.CurrentScreenId is { Length: > 0 } screen ? screen : null;
-        answer["popup"] = null;
+        answer["popup"] = Popup.PopupStack is [{ Popup: { } popup }, ..] ? popup.GetType().Name : null;
         answer["texts"] = new JArray(HeadlessApp.VisibleTexts());
         answer["controls"] = new JArray(HeadlessApp.ReachableControls().Select(Describe));
     }

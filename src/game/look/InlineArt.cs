@@ -17,6 +17,7 @@ public static class InlineArt
         TextSprites.AddIcon("icon", "art/icons/two-players");
         TextSprites.AddIcon("friend", "art/icons/friends");
         TextSprites.AddDot("Status_good", Theme.Opponent.Face);
+        TextSprites.AddIcon("time_dark_red", "art/icons/timer", Theme.Danger.Lip);
         TextSprites.AddIcon("time_very_dark_red", "art/icons/timer", Theme.Danger.Lip);
 
         // From 1 on, the numbers are those of the currencies.

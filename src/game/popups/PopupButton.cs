@@ -15,7 +15,7 @@ public class PopupButton : TouchButton
     {
         base.OnPointerDown(pointer);
         if (withSound && IsInteractable)
-            AudioHelper.PlayButtonAudioByType(AudioHelper.ButtonType.Tertiary);
+            AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
     }
 
     protected override void Wake()

@@ -29,7 +29,7 @@ public partial class PopupCollection : SceneSingleton<PopupCollection>
     public string DebugItemBundle { get; init; } = "bundle_trio";
 
     /// <summary>A sample for previews of the reward popups.</summary>
-    public virtual Achievement? dummyAchievement => null;
+    public virtual Bexil.Model.Achievement? dummyAchievement => null;
 
     /// <exception cref="KeyNotFoundException">The type has no frame.</exception>
     public Func<VondaPopup> GetPopupTemplateReference(PopupManager.PopupType type) => popupTypes[type];

@@ -114,7 +114,7 @@ public sealed partial class PopupManager
         }
 
         var cost = item.currencyCostMap.GetCurrency(CurrencyType.COINS);
-        if ((PFAccountManager.AccountDetails?.GetCurrency(CurrencyType.COINS) ?? 0) < cost)
+        if ((PFAccountManager.AccountDetails?.GetLocalCurrency(CurrencyType.COINS) ?? 0) < cost)
         {
             PopupCollection.instance.ShowInsufficientCurrencyPopup(CurrencyType.COINS, cost);
             return;

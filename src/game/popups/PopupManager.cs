@@ -5,8 +5,13 @@ namespace Tallix.Popups;
 public sealed partial class PopupManager : SceneSingleton<PopupManager>
 {
     public enum PopupType { STANDARD, MISSION, MISSION_V2, OTHER }
+    static PopupManager() => forceCreation = true;
+
+    public static Popup.PopupToken? ShowPurchaseResult(ItemData? item, Action? onAnimationComplete) => null;
 
     public static void ShowInviteFriendsWithOptions(Action<Popup>? onDismiss, bool ignoreDismissOnAction) { }
+
+    public static Popup.PopupToken? ShowPurchaseError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
 
     public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
     public static Popup.PopupToken? ShowAlreadyInQueue(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;

@@ -227,7 +227,7 @@ public partial class VondaPopup
     private void CreateChallengerLine(ChallengerLine line, Node area)
     {
         var view = (line.user == PFAccountManager.PlayFabId ? contentChallengerPlayer : contentChallengerOpponent)().Under(area);
-        if (UserManager.GetById(line.user, Show) is { } known)
+        if (UserManager.GetById(line.user, (user, _) => Show(user)) is { } known)
             Show(known);
 
         void Show(User? user)

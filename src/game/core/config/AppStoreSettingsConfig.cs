@@ -11,6 +11,8 @@ public sealed class AppStoreSettingsConfig : AssetSingleton<AppStoreSettingsConf
 
     /// <summary>Each language's page lies below it, under the language's code.</summary>
     public string helpCentreLink = "";
+    public string privacyPolicyLink = "";
+    public string termsLink = "";
 
     /// <summary>For AppsFlyer.</summary>
     public string devKey = "";

@@ -10,7 +10,7 @@ public sealed class PopupSalePriceLine : Component
     public required Image coinImage;
     public required Image oldCoinImage;
 
-    public void Setup(PopupLines.SalePricesLine line) => GlobalVariables.iapManager.Initialization.ContinueWithOnComplete(() =>
+    public void Setup(PopupLines.SalePricesLine line) => GlobalVariables.iapManager.InitializationOperation.ContinueWithOnComplete(() =>
     {
         if (!this.IsAlive())
             return;

@@ -6,7 +6,6 @@ namespace Tallix.Popups;
 /// </summary>
 public sealed class PopupFrame
 {
-    public const int SortOrder = 100;
     public const float Width = 936;
     public const float SidePadding = 56;
     public const float ContentWidth = Width - 2 * SidePadding;
@@ -45,7 +44,7 @@ public sealed class PopupFrame
         Column = Ui.Node("Popup").Fill()
             .Column(Theme.Gap, new Insets(0, TopMargin, 0, Theme.Margin), Align.Center, stretch: false).With(Card, Outer);
         Slide = Ui.Node("Slide").Fill().With(Column).Add(new Group());
-        Root = Ui.Root(name, SortOrder).With(Shade, Slide);
+        Root = Ui.Root(name, Theme.PopupOrder).With(Shade, Slide);
 
         Card.Require<LayoutElement>().FlexibleHeight = 0;
         Body.With(

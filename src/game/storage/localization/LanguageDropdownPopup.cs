@@ -5,8 +5,6 @@ public sealed class LanguageDropdownPopup : Popup<LanguageDropdownPopup>
 {
     private const float CloseDelaySeconds = 0.15f;
 
-    private static readonly long guid = GenerateUniqueGuid();
-
     public required Button backgroundButton;
     public required Button closeButton;
     public required Func<LanguageDropdownItem> languageDropdownItemTemplate;
@@ -15,14 +13,8 @@ public sealed class LanguageDropdownPopup : Popup<LanguageDropdownPopup>
 
     private Action<Localization.Locale>? onLocaleChanged;
 
-    public static PopupToken? Show(Localization.Locale selected, Action<Localization.Locale>? callback)
-    {
-        var ready = new Operation<Popup>();
-        var show = new Operation();
-        ready.ContinueWithOnRun(() => ready.Complete(CreateInstance(null, null)));
-        show.ContinueWithOnRun(() => ((LanguageDropdownPopup)ready.Result!).Setup(selected, callback));
-        return PushPopup(guid, ready, show, null, false);
-    }
+    public static PopupToken? Show(Localization.Locale selected, Action<Localization.Locale>? callback) =>
+        Enqueue(popup => popup.Setup(selected, callback));
 
     public void Setup(Localization.Locale selected, Action<Localization.Locale>? callback)
     {

@@ -6,22 +6,21 @@ public static class LanguageDropdownTemplate
     private static readonly Vector2 rowSize = new(438, Theme.ButtonHeight);
 
     [Resource("Popups/LanguageDropdownPopup")]
-    public static LanguageDropdownPopup Create() =>
-        Ui.Node("LanguageDropdownPopup").Fill().With(
-            Ui.Backdrop("Background", Theme.Scrim).Add(new Button()).As(out var background),
-            Ui.Card("Card").Hittable().Size(984, 1100).With(
-                Ui.Text("Title", Theme.Title, "language_picker_title").DockTop(Theme.MinTouchSize, Theme.Margin, sides: 150),
-                Ui.FlatIconButton("Close", "close").At(Align.TopRight, -Theme.Gap, -34).As(out var close),
-                Ui.Node("Languages").Fill(Theme.Gap, 176, Theme.Gap, Theme.Margin).Grid(2, rowSize, Theme.Gap)
-                    .Add(new ToggleGroup()).As(out var group)))
-        .Add(new LanguageDropdownPopup
+    public static LanguageDropdownPopup Create()
+    {
+        var frame = new PopupFrame(nameof(LanguageDropdownPopup));
+        frame.Heading().Title.Localized("language_picker_title");
+        var cell = rowSize.WithX((PopupFrame.ContentWidth - Theme.Gap) / 2);
+        var group = Ui.Node("Languages").Grid(2, cell, Theme.Gap).Add(new ToggleGroup()).Under(frame.Content);
+        return frame.Root.Add(new LanguageDropdownPopup
         {
-            backgroundButton = background,
-            closeButton = close,
+            backgroundButton = frame.Background,
+            closeButton = frame.CloseButton(),
             languageDropdownItemTemplate = Item,
             dropdownContent = group.Node,
             languageToggleGroup = group,
         });
+    }
 
     public static LanguageDropdownItem Item()
     {
