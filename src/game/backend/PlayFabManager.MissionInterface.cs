@@ -3,6 +3,8 @@ namespace Bexil.Network;
 
 public static partial class PlayFabManager
 {
+    public static Operation BuyBackendItem(ItemData item, CurrencyType currency) => Unsent();
+
     public static class MissionInterface
     {
         public static event Action<JArray, bool>? OnMissionsUpdated { add { } remove { } }
@@ -17,7 +19,7 @@ public static partial class PlayFabManager
 
         public static void ProgressFacebookMissions() { }
 
-        public static void ClaimMissions(List<string> missionIds) { }
+        public static Operation<object> ClaimMissions(List<string> missionIds) => Unsent();
 
         public static void SeeMission(string id) { }
     }

@@ -106,8 +106,7 @@ public sealed partial class PopupManager
 
     private static void MakePurchase(string id, MissionVisualData visualData, Popup popup)
     {
-        var shop = GlobalVariables.iapManager;
-        if (shop.GetItem(id) is not { } item)
+        if (GlobalVariables.iapManager.GetItem(id) is not { } item)
         {
             Fail($"Failed Purchase! BundleId => {id}", popup);
             return;
@@ -121,7 +120,7 @@ public sealed partial class PopupManager
         }
 
         Console.Log($"Buying bundle: {id}", ActionCategory);
-        shop.BuyProduct(item).ContinueWithOnEnd(bought =>
+        PlayFabManager.BuyBackendItem(item, CurrencyType.COINS).ContinueWithOnEnd(bought =>
         {
             if (!bought)
             {
@@ -140,7 +139,6 @@ public sealed partial class PopupManager
         NavigationTopBar.IsExpectingPurchase = true;
         GlobalVariables.iapManager.AddShopItemContentLocally(item);
         NavigationTopBar.IsExpectingPurchase = false;
-        GlobalVariables.iapManager.LogPurchaseToAnalytics(item);
         if (visualData.HasShortcut(MissionIdShortcut)
             && MissionManager.GetMissionById(visualData.CheckShortcut(MissionIdShortcut)) is { } mission)
         {

@@ -126,7 +126,7 @@ public sealed partial class PopupManager
         bool StillWaiting() =>
             Array.Exists(remoteLines, line => !line.IsDownloaded && !line.DownloadFailed)
             || Array.Exists(pictures, picture => picture is { FetchProcess.IsEnded: false })
-            || visualData is { Audio: { IsDownloaded: false, IsFailed: false } };
+            || visualData is { Audio.IsDownloaded: false };
     }
 
     /// <summary>The frame of each popup type.</summary>

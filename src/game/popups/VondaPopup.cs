@@ -126,13 +126,6 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
     /// <summary>Shows a shrinking bar, and dismisses the popup when it runs out.</summary>
     public void EnableAutoClose(int seconds) => autoCloser.Enable(seconds, Dismiss);
 
-    public override void DestroyPopup()
-    {
-        if (FTUEManager.exist && FTUEManager.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward))
-            ContextualFTUEController_Reward.OnRewardPopupDismissed();
-        base.DestroyPopup();
-    }
-
     /// <summary>Called when the opening animation has finished.</summary>
     protected virtual void OnPopupShown()
     {

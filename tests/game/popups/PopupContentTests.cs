@@ -45,10 +45,9 @@ public class PopupContentTests
     public void Only_web_addresses_are_fetched(string address) => Run(_ => Assert.False(new ImagePopupLine(address).HasRemoteData));
 
     [Fact]
-    public void A_popup_waits_for_all_its_pictures_and_for_no_failed_download() => Run(app =>
+    public void A_popup_waits_for_all_its_pictures_and_for_no_failed_download() => SignedIn(app =>
     {
-        TestStore.Start(app);
-        using var server = new OneFileServer(Ui.Art("art/items/gem").ToTexture(64, 64).EncodePng());
+        var picture = app.Finish(PictureServer.Start());
         var data = Data("""{ "audioBank": { "chime": "http://127.0.0.1:1/chime.wav" } }""");
         PopupLineContent[] body = [Remote("http://127.0.0.1:1/gone.png"), Remote(server.Url), Line(Kind.TEXT, "Here")];
         PopupManager.ShowStandardPopup(new(PopupManager.PopupType.STANDARD, [], body, [], visualData: data));
@@ -76,9 +75,10 @@ public class PopupContentTests
     });
 
     [Fact]
-    public void A_completed_popup_credits_each_reward_once_in_its_own_currency() => Run(app =>
+    public void A_completed_popup_credits_each_reward_once_in_its_own_currency() => SignedIn(app =>
     {
-        var account = SignIn(app);
+        var account = PFAccountManager.AccountDetails!;
+        var before = Enum.GetValues<CurrencyType>().ToDictionary(currency => currency, account.GetLocalCurrency);
         var rewards = new RewardPopupLine([new("gems", 7), new("BOARDS", 2), new("NO_ADS", 3), new("COINS", 0)]);
         var popup = (VondaPopup)VondaPopup.Show([], [rewards], visualData: Data("{}", "{ complete: true }"))!.Popup!;
         app.Settle();
@@ -91,7 +91,7 @@ public class PopupContentTests
         app.Advance(10);
 
         Assert.Null(Head);
-        Assert.Equal([0, 2, 0, 7], Enum.GetValues<CurrencyType>().Select(account.GetLocalCurrency));
+        Assert.Equal([0, 2, 0, 7], before.Select(was => account.GetLocalCurrency(was.Key) - was.Value));
     });
 
     [Fact]
@@ -138,9 +138,9 @@ public class PopupContentTests
         app.Until("Choose one", seconds: 1);
     });
 
-    private static BaseAccountDetails SignIn(HeadlessApp app)
+    private static void SignedIn(Action<HeadlessApp> test)
     {
-        TestStore.Start(app);
-        return PFAccountManager.AccountDetails!;
+        using var backend = new TestBackend();
+        backend.RunAsGuest(test);
     }
 }

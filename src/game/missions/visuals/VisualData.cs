@@ -70,6 +70,7 @@ public partial class VisualData
 
     /// <summary>The text that a shortcut stands for; anything else comes back as it is.</summary>
     [return: NotNullIfNotNull(nameof(parameter))]
+    [return: NotNullIfNotNull(nameof(parameter))]
     public string? CheckShortcut(string? parameter) => CheckShortcut(parameter, parameter);
 
     /// <summary>The value that a shortcut stands for, or the default. Only a text follows a chain of shortcuts.</summary>
