@@ -55,7 +55,8 @@ public sealed partial class PopupManager
             (PredefinedActionType.MAKE_PURCHASE, [var id]) => () => MakePurchase(data.CheckShortcut(id), data, popup),
             (PredefinedActionType.CLAIM_MISSION or PredefinedActionType.GO_TO_SCREEN or PredefinedActionType.MAKE_PURCHASE, _) =>
                 () => Fail($"Unable to parse input arguments => {input}", popup),
-            (PredefinedActionType.GO_TO_PUZZLE, _) => delegate { },
+            (PredefinedActionType.GO_TO_PUZZLE, _) => delegate { }
+            ,
             _ => popup.Dismiss,
         };
     }

@@ -7,6 +7,8 @@ public sealed partial class PopupManager
 {
     private const float HeaderImageHeight = 260;
 
+    static PopupManager() => forceCreation = true;
+
     public enum PopupType { STANDARD, MISSION, MISSION_V2, OTHER }
 
     /// <summary>Queues a popup, which is shown once its remote pictures and sounds have come or failed.</summary>

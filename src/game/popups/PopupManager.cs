@@ -4,9 +4,6 @@ namespace Tallix.Popups;
 /// <summary>Shows the app's standard popups.</summary>
 public sealed partial class PopupManager : SceneSingleton<PopupManager>
 {
-    public enum PopupType { STANDARD, MISSION, MISSION_V2, OTHER }
-    static PopupManager() => forceCreation = true;
-
     public static Popup.PopupToken? ShowPurchaseResult(ItemData? item, Action? onAnimationComplete) => null;
 
     public static void ShowInviteFriendsWithOptions(Action<Popup>? onDismiss, bool ignoreDismissOnAction) { }

@@ -11,4 +11,8 @@ public static partial class RewardVideoManager
     public static int GetRemoteConfigValueForRewardMaxVideo() => FirebaseRemoteConfigManager.Data.ShopSettings.rewardVideosMax;
 
     public static int RewardVideosAvailable => 0;
+
+    public static int RewardVideosMax => GetRemoteConfigValueForRewardMaxVideo();
+
+    public static event Action? OnChanged { add { } remove { } }
 }

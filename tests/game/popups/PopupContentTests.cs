@@ -45,11 +45,13 @@ public class PopupContentTests
     public void Only_web_addresses_are_fetched(string address) => Run(_ => Assert.False(new ImagePopupLine(address).HasRemoteData));
 
     [Fact]
-    public void A_popup_waits_for_all_its_pictures_and_for_no_failed_download() => SignedIn(app =>
+    public void A_popup_waits_for_all_its_pictures_and_for_no_failed_download() => Run(app =>
     {
-        var picture = app.Finish(PictureServer.Start());
-        var data = Data("""{ "audioBank": { "chime": "http://127.0.0.1:1/chime.wav" } }""");
-        PopupLineContent[] body = [Remote("http://127.0.0.1:1/gone.png"), Remote(server.Url), Line(Kind.TEXT, "Here")];
+        TestStore.Start(app);
+        using var site = new TestSite();
+        var picture = site.Put("/gem.png", Ui.Art("art/items/gem").ToTexture(64, 64).EncodePng());
+        var data = Data($$"""{ "audioBank": { "chime": "{{site.Url}}/gone.wav" } }""");
+        PopupLineContent[] body = [Remote($"{site.Url}/gone.png"), Remote(picture), Line(Kind.TEXT, "Here")];
         PopupManager.ShowStandardPopup(new(PopupManager.PopupType.STANDARD, [], body, [], visualData: data));
         app.Until("Here", seconds: 120);
         Assert.Single(((VondaPopup)Head!).LinesParent.GetAllInChildren<Image>());

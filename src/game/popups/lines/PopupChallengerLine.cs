@@ -30,7 +30,7 @@ public sealed class PopupChallengerLine : Component
         nameField.Text = user.Name;
         FBIcon.SetActive(isOther && user.IsSocialFriend);
         friendIcon.SetActive(isOther && user.IsFriend && !user.IsSocialFriend);
-        if (challenge.ScriptData is { } data)
+        if (challenge.Data["scriptData"] is JObject data)
         {
             var ranking = ((data["rankingCalculations"] as JObject)?[user.Id] as JObject)?["currentRanking"];
             scoreField.Text = ranking?.ToString() ?? DefaultRanking;
