@@ -23,6 +23,7 @@ global using Murlo.Tracking.Firebase.Implementation;
 global using Murlo.Tracking.GA.API;
 global using Murlo.Tracking.GA.Implementation;
 global using Murlo.Tracking.Implementation;
+global using Murlo.UI;
 global using Newtonsoft.Json.Linq;
 global using Pondara.Framework;
 global using Pondara.Framework.Coroutines;

@@ -46,6 +46,9 @@ public sealed partial class LayoutManager : SingletonAsset<LayoutManager>
 
     public static bool IsPhone => !IsTablet;
 
+    /// <summary>Whether the tablet layout is the one in use.</summary>
+    public static bool IsTabletMode => LayoutMode == LayoutModeEnum.Tablet;
+
     /// <summary>The safe area less the banners, in pixels. Its <c>Height</c> holds the TOP EDGE, not a height.</summary>
     public static Rect SafeAreaBanners
     {

@@ -6,18 +6,17 @@ namespace Tallix.Screens;
 /// </summary>
 internal sealed class ScreenWatch : IDisposable
 {
+    private readonly BaseScreen screen;
     private readonly Action onChange;
     private bool isPending = true;
 
     private ScreenWatch(BaseScreen screen, Action onChange)
     {
-        Screen = screen;
+        this.screen = screen;
         this.onChange = onChange;
         screen.On[BaseScreen.Event.Show] += CatchUp;
         CatchUp();
     }
-
-    public BaseScreen Screen { get; }
 
     /// <returns>Null, after a report, when the part is on no screen.</returns>
     public static ScreenWatch? Start(Component part, string kind, Action onChange)
@@ -37,11 +36,11 @@ internal sealed class ScreenWatch : IDisposable
         CatchUp();
     }
 
-    public void Dispose() => Screen.On[BaseScreen.Event.Show] -= CatchUp;
+    public void Dispose() => screen.On[BaseScreen.Event.Show] -= CatchUp;
 
     private void CatchUp()
     {
-        if (!isPending || !Screen.IsShowing)
+        if (!isPending || !screen.IsShowing)
             return;
 
         isPending = false;

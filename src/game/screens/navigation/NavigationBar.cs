@@ -127,8 +127,8 @@ public sealed partial class NavigationBar : Bexil.UI.LayoutElement
 
     protected override void OnUpdateLayout()
     {
-        var isTablet = LayoutManager.LayoutMode == LayoutManager.LayoutModeEnum.Tablet;
-        buttonGroup.Padding = new Insets(isTablet ? (int)(Node.Width * (1 - tabletNavbarWidthRatio) / 2) : 0, 0);
+        var spare = LayoutManager.IsTabletMode ? Node.Width * (1 - tabletNavbarWidthRatio) : 0;
+        buttonGroup.Padding = new Insets((int)(spare / 2), 0);
 
         var below = barGroup.NormalizedPositionsToLocalPosition(new Vector2(0, 1), Vector2.Zero);
         var shown = NavigationBarHeight + LayoutManager.SafeAreaBanners.Y / NavigationBarScale;
