@@ -5,6 +5,9 @@ public class ToggleGroup : Component
 {
     private readonly List<Toggle> toggles = [];
 
+    /// <summary>A toggle has come on, silently or not.</summary>
+    public event Action<int>? SelectedIndexChanged;
+
     /// <summary>Whether all toggles may be off. If not and none is on at the start, the first is switched on.</summary>
     public bool AllowSwitchOff { get; set; }
 
@@ -12,6 +15,9 @@ public class ToggleGroup : Component
     public IReadOnlyList<Toggle> Toggles => toggles;
 
     public Toggle? Current => toggles.Find(toggle => toggle.IsOn);
+
+    /// <summary>The place of <see cref="Current"/> among the <see cref="Toggles"/>, or -1.</summary>
+    public int SelectedIndex => toggles.FindIndex(toggle => toggle.IsOn);
 
     /// <summary>Works whatever <see cref="AllowSwitchOff"/> says.</summary>
     public void SwitchAllOff(bool notify = true) => SwitchOffAllBut(null, notify);
@@ -35,5 +41,7 @@ public class ToggleGroup : Component
     {
         foreach (var toggle in toggles.FindAll(toggle => toggle != kept))
             toggle.Apply(false, notify);
+        if (kept is not null)
+            EngineLog.Guard(SelectedIndexChanged, SelectedIndex);
     }
 }

@@ -1,15 +1,65 @@
-// PENDING
 namespace Tallix.Screens;
 
+// The dots on the tabs: the lobby's when a match or a message waits, the friends' when one of them is online.
 public sealed partial class NavigationBar
 {
-    private Routine? menuScreenAlertCheck;
+    private const float AlertCheckSeconds = 0.125f;
 
-    private static IEnumerator CheckLobbyAlert()
+    private Routine? menuScreenAlertCheck;
+    private SocialFriendsScreen? friendsScreen;
+
+    public int onlineFriends { get; private set; }
+
+    public void SetAlert(string screen) => GetScreenButton(screen)?.Alert = true;
+    public void ClearAlert(string screen) => GetScreenButton(screen)?.Alert = false;
+    public void ClearAllAlerts() => buttons.ForEach(button => button.Alert = false);
+
+    private static bool IsLobbyCalling()
     {
-        yield break;
+        var matches = ChallengeManager.Challenges.Values;
+        var hasMessages = PFChatManager.Initialization.IsCompleted && PFChatManager.UnreadMessages > 0;
+        return matches.Any(match => hasMessages || match.IsYourTurn());
     }
 
-    private void WatchFriends() { }
-    private void CountFriendsOnce(string player) { }
+    private bool HasTab(string screen) => GetButtonPosition(screen) >= 0;
+
+    private IEnumerator CheckLobbyAlert()
+    {
+        while (HasTab(ScreenNames.Menu))
+        {
+            GetScreenButton(ScreenNames.Menu)?.Alert = IsLobbyCalling();
+            yield return Wait.Seconds(AlertCheckSeconds);
+        }
+    }
+
+    private void WatchFriends()
+    {
+        if (!HasTab(ScreenNames.SocialFriends))
+            return;
+
+        friendsScreen = ScreenController.GetScreen<SocialFriendsScreen>(ScreenNames.SocialFriends);
+        friendsScreen?.OnFriendsListRecieved += OnFriendsListReceived;
+        if (PFAccountManager.PlayFabId is { Length: > 0 } player)
+            CountFriendsOnce(player);
+        else
+            PFAccountManager.OnAuthenticated += CountFriendsOnce;
+    }
+
+    private void CountFriendsOnce(string player)
+    {
+        PFAccountManager.OnAuthenticated -= CountFriendsOnce;
+        UserManager.GetCombinedFriendList(friends =>
+        {
+            onlineFriends = friends.Count(friend => friend.IsOnline);
+            GetScreenButton(ScreenNames.SocialFriends)?.Alert = onlineFriends > 0;
+        });
+    }
+
+    private void OnFriendsListReceived(List<User> friends)
+    {
+        var online = friends.Find(friend => friend.IsOnline);
+        if (online is not null)
+            EngineLog.Info($"Friend {online.Name} is online");
+        GetScreenButton(ScreenNames.SocialFriends)?.Alert = online is not null;
+    }
 }

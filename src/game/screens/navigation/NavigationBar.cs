@@ -115,6 +115,7 @@ public sealed partial class NavigationBar : Bexil.UI.LayoutElement
 
     protected override void OnDestroy()
     {
+        friendsScreen?.OnFriendsListRecieved -= OnFriendsListReceived;
         if (instance == this)
             instance = null;
     }

@@ -35,7 +35,8 @@ public sealed partial class NavigationTopBar : SceneSingleton<NavigationTopBar>
         active = true;
         SetPowerupLineVisibility(includePowerupLine);
         UpdateLinePositions();
-        RefreshPowerUps();
+        foreach (var display in PowerUpDisplays)
+            display.RefreshValues();
     }
 
     public void Hide()
@@ -57,9 +58,8 @@ public sealed partial class NavigationTopBar : SceneSingleton<NavigationTopBar>
         positionTopBar = new Line(showHideTopBar, TopBarClip);
         positionPowerupLine = new Line(showHidePowerupLine, PowerupLineClip);
         SetPowerupLineVisibility(false);
+        SetUpDisplays();
     }
-
-    private void RefreshPowerUps() { }
 
     private void UpdateLinePositions()
     {

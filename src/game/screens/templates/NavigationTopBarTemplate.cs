@@ -4,6 +4,9 @@ namespace Tallix.Screens;
 public static class NavigationTopBarTemplate
 {
     private const float PowerupLineHeight = 140;
+    private const float AvatarSize = 116;
+    private const float CounterWidth = 252;
+    private const float CounterIconSize = 72;
 
     private static readonly Clip showHeader = new Clip(NavigationTopBar.TopBarClip, ClipWrap.Once)
         .Y("", (0, Theme.HeaderHeight), (1, 0, Easing.OutCubic));
@@ -14,13 +17,22 @@ public static class NavigationTopBarTemplate
     public static NavigationTopBar Create()
     {
         var profileLine = Ui.Panel("ProfileLine", Theme.Card.Face, Corners.Bottom(Theme.LargeRadius)).Hittable()
-            .DockTop(Theme.HeaderHeight).Add(new ClipPlayer(showHeader));
+            .DockTop(Theme.HeaderHeight).Add(new ClipPlayer(showHeader)).With(
+                Ui.Node("Column").PhoneWide().Row(Theme.Gap, new Insets(Theme.Margin, 0)).With(
+                    Profile().As(out var profile),
+                    Ui.Node("Space").GrowWidth(),
+                    Currency("Coins", CurrencyType.COINS, "art/items/coin"),
+                    Currency("Gems", CurrencyType.GEMS, "art/items/gem")));
 
         // The panel reaches up behind the header's round corners.
         var powerupLine = Ui.Node("PowerupLine").DockTop(PowerupLineHeight).Add(new ClipPlayer(showPowerups)).With(
             Ui.Panel("Panel", Theme.Slot, Corners.Bottom(Theme.LargeRadius)).Hittable().Fill(0, -Theme.LargeRadius, 0, 0),
-            Ui.Node("Column").PhoneWide().With(
-                Ui.BackArrow(new BackButton { defaultNavigation = ScreenNames.Menu }).At(Align.Left, Theme.Gap).As(out var back)));
+            Ui.Node("Column").PhoneWide().Row(Theme.Gap, new Insets(Theme.Gap, 0, Theme.Margin, 0)).With(
+                Ui.BackArrow(new BackButton { defaultNavigation = ScreenNames.Menu }).As(out var back),
+                Ui.Node("Space").GrowWidth(),
+                PowerUp("powerup_swap", "art/items/powerup-swap"),
+                PowerUp("powerup_bullseye", "art/items/powerup-bullseye"),
+                PowerUp("powerup_overtime", "art/items/powerup-overtime")));
 
         var root = Ui.Root(nameof(NavigationTopBar), Theme.BarOrder).With(powerupLine, profileLine);
         return root.Add(new NavigationTopBar
@@ -31,7 +43,23 @@ public static class NavigationTopBarTemplate
             showHideTopBar = profileLine,
             showHidePowerupLine = powerupLine,
             backButton = back,
+            ProfileDisplay = profile,
             objectToReportScaleFrom = root,
         });
     }
+
+    private static QZN_ProfileDisplay Profile() =>
+        Ui.Picture("Profile", "art/avatars/player").Fixed(AvatarSize, AvatarSize).Add(new QZN_ProfileDisplay());
+
+    private static CurrencyDisplay Currency(string name, CurrencyType currency, string picture) =>
+        Counter(name, Theme.Paper, picture, out var amount).Add(new CurrencyDisplay { currency = currency, amountText = amount });
+
+    private static QZN_UiPowerUpDisplay PowerUp(string type, string picture) =>
+        Counter(type, Theme.Card.Face, picture, out var amount).Add(new QZN_UiPowerUpDisplay { type = type, text = amount });
+
+    private static Box Counter(string name, Color color, string picture, out Label amount) =>
+        Ui.Panel(name, color, Corners.Round).Fixed(CounterWidth, Theme.MinTouchSize).With(
+            Ui.Picture("Icon", picture).Size(CounterIconSize).At(Align.Left, Theme.SmallGap),
+            Ui.Label("Amount", Theme.ButtonText.In(Theme.Ink), "0").Aligned(Align.Right)
+                .Fill(CounterIconSize + Theme.Gap, 0, Theme.Gap + Theme.SmallGap / 2, 0).As(out amount));
 }

@@ -12,6 +12,8 @@ public static class DeviceFacts
 
     public static DevicePlatform Platform => DevicePlatform.Android;
     public static bool IsEditor => false;
+
+    /// <summary>Pixels covered by an on-screen keyboard, for a host that has one to set.</summary>
     public static float KeyboardHeight { get; set; }
     public static string OperatingSystem => RuntimeInformation.OSDescription;
     public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";

@@ -1,0 +1,113 @@
+namespace Tallix.Tests;
+
+public class ScreenLayoutTests
+{
+    private static readonly Int2 phone = new(540, 960);
+    private static readonly Int2 tablet = new(1600, 1200);
+
+    [Fact]
+    public void Blocks_and_margins_change_with_the_mode_but_only_while_their_screen_shows() => Sandbox.Run(app =>
+    {
+        Node[] Nodes(string names) => [.. names.Select(name => Ui.Node($"{name}"))];
+        string Names(Node parent) => string.Concat(parent.Children.Select(child => child.Name));
+
+        var frame = new ScreenFrame("Page");
+        var single = frame.Scrolling(out var view).With(Nodes("><"));
+        var parts = Nodes("T12");
+        var wide = Ui.Node("Wide").With(parts).Under(view);
+        frame.Body.Add(new TabletLayoutSwitcher
+        {
+            scrollRect = view,
+            phoneParent = single,
+            tabletParent = wide,
+            tabletParent_top_group = parts[0],
+            tabletParent_column1 = parts[1],
+            tabletParent_column2 = parts[2],
+            phoneScrollBuffer = single.Children[0],
+            phoneScrollBuffer_top = single.Children[1],
+            precolumnGroup = [.. Nodes("AB")],
+            column1group = [.. Nodes("C")],
+            column2group = [.. Nodes("DE")],
+        });
+        var padded = Ui.Node("Padded").Fill().Under(frame.Column).Having(new PaddingLayoutModeToggle { tabletPadding = 40 });
+        TestScene.Load(app, SampleScreen.In(frame), SampleScreen.Page("Other"));
+        TestScene.Show<SampleScreen>(app, "Page");
+        Assert.Equal("<ABCDE>", Names(single));
+
+        Display.Resize(tablet);
+        app.Step();
+        Assert.Equal(["AB", "C", "DE"], parts.Select(Names));
+        Assert.Equal((wide, 1000), (view.Content, padded.Width));
+
+        TestScene.Show<SampleScreen>(app, "Other");
+        Display.Resize(phone);
+        app.Step(2);
+        Assert.Equal((wide, 1000), (view.Content, padded.Width));
+        TestScene.Show<SampleScreen>(app, "Page");
+        Assert.Equal(("<ABCDE>", single, 1080), (Names(single), view.Content, padded.Width));
+    });
+
+    [Fact]
+    public void A_pass_lays_out_each_element_once_and_parents_first() => Sandbox.Run(app =>
+    {
+        var order = new List<string>();
+        var child = Ui.Node("Child").Add(new Noting(order));
+        var parent = Ui.Node("Parent").With(Ui.Node("Between").With(child)).Add(new Noting(order));
+        parent.Node.Spawn();
+        foreach (var element in new[] { child, parent, child })
+            element.TryScheduleUpdateLayout();
+
+        app.Step(2);
+        Assert.Equal(["Parent", "Child"], order);
+    });
+
+    [Fact]
+    public void Banners_and_the_keyboard_take_their_room_from_the_screen() => Sandbox.Run(app =>
+    {
+        var frame = new ScreenFrame("Form");
+        var form = Ui.Node("Form").Size(800, 400).Having(new KeyboardEvadingLayoutElement());
+        frame.Body.With(Ui.Node("Group").DockBottom(1000).Having(new KeyboardEvadingLayoutGroup()).With(form));
+        var header = Ui.Node("Header").DockTop(500).Under(frame.Body);
+        header.Add(new HeaderHider { logo = Ui.Node("Logo").Under(header), pageToggle = Ui.Node("Switch").Size(120), Active = true });
+        TestScene.Load(app, SampleScreen.In(frame));
+        TestScene.Show<SampleScreen>(app, "Form");
+        (LayoutManager.TopBannerHeight, LayoutManager.BottomBannerHeight) = (60, 50);
+        Device.SetIsKeyboardShowing(true);
+
+        foreach (var (keyboard, bottom, formTop, headerHeight) in new[]
+            { (250, 250, 475, 120), (350, 350, 500, 120), (0, 50, 350, 500), (100, 100, 400, 120) })
+        {
+            DeviceFacts.KeyboardHeight = keyboard;
+            TestScene.Settle(app);
+            Assert.Equal(bottom, frame.Area.WorldRect.Bottom, 0.5f);
+            Assert.Equal(900, frame.Area.WorldRect.Top, 0.5f);
+            Assert.Equal(formTop, form.WorldRect.Top, 0.5f);
+            Assert.Equal(headerHeight, header.Height, 0.5f);
+        }
+    });
+
+    [Theory]
+    [InlineData(1, 130, 230)]
+    [InlineData(2, 90, 110)]
+    [InlineData(3, 270, 410)]
+    public void A_fitter_follows_its_children(int style, float before, float after) => Sandbox.Run(app =>
+    {
+        var fitter = Ui.Node("Fitter").With(new[] { 100, 60, 80 }.Select(height => Ui.Node("Child").Size(height))).Spawn()
+            .Add(new ResizeToFitChildren
+            {
+                fitStyle = (ResizeToFitChildren.FitStyle)style,
+                childSelectionMode = ResizeToFitChildren.ChildSelectionMode.OnlyDirectChildren,
+                additionalTransforms = [Ui.Node("More").Size(20)],
+                Padding = 10,
+            });
+        fitter.Fit();
+        Assert.Equal(before, fitter.Node.Height);
+        fitter.Node.Children[1].Height = 200;
+        Assert.Equal(after, fitter.Node.Height);
+    });
+
+    private sealed class Noting(List<string> order) : Bexil.UI.LayoutElement
+    {
+        protected override void OnUpdateLayout() => order.Add(Node.Name);
+    }
+}
