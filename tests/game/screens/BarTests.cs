@@ -86,8 +86,8 @@ public class BarTests
     private static SampleScreen Start(HeadlessApp app)
     {
         var lobby = Tab(ScreenNames.Menu);
-        var section = ListTemplates.Section("Matches", "tab_games");
-        lobby.Frame.Scrolling().With(Ui.LargeButton("New", Theme.Action, "New game"), ListTemplates.Stack("List").With(section));
+        var section = StackTemplates.Section("Matches", "tab_games");
+        lobby.Frame.Scrolling().With(Ui.LargeButton("New", Theme.Action, "New game"), StackTemplates.Stack("List").With(section));
         for (var i = 0; i < 9; i++)
             section.AddItem(Ui.Card("Match").DockTop(176).Node);
         section.header.Localized("guest_user");

@@ -58,8 +58,8 @@ public class ListTests
     [Fact]
     public void A_section_closes_when_its_last_entry_leaves_and_opens_for_the_next() => Sandbox.Run(app =>
     {
-        var (first, second) = (ListTemplates.Section("First", "tab_games"), ListTemplates.Section("Second", "tab_shop"));
-        var list = ListTemplates.Stack("List", space: 5).With(first, second);
+        var (first, second) = (StackTemplates.Section("First", "tab_games"), StackTemplates.Section("Second", "tab_shop"));
+        var list = StackTemplates.Stack("List", space: 5).With(first, second);
         list.padding = new(10, 20);
         Ui.Root("Root").With(list).Spawn();
         var entry = Ui.Node("Entry").DockTop(100).Add(new StartGameMenuButton());

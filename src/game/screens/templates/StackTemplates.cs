@@ -1,7 +1,7 @@
 namespace Tallix.Screens;
 
 /// <summary>The frames of lists; their entries come from whoever shows them.</summary>
-public static class ListTemplates
+public static class StackTemplates
 {
     private const float HeaderHeight = 84;
 
