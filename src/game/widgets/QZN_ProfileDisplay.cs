@@ -6,6 +6,7 @@ public sealed class QZN_ProfileDisplay : Component
 {
     public User? User { get; set; }
 
+    public void Initialize() { }
     public void UpdateFlagIcon(string? language) { }
 }
 

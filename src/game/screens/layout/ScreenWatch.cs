@@ -24,7 +24,7 @@ internal sealed class ScreenWatch : IDisposable
         if (part.Node.GetInParents<BaseScreen>() is { } screen)
             return new ScreenWatch(screen, onChange);
 
-        var problem = $"'screen == null' for {part.Node.Path}/";
+        var problem = $"'screen == null' for {part.Node.GetAncestry()}";
         Console.LogError($"{kind}::Start: {problem}");
         Analytics.LogError($"{kind}::Start()", problem);
         return null;

@@ -18,6 +18,7 @@ public class BackButton : TouchButton
     public BaseScreen.TransitionDirection defaultNavigationTransitionDirection = BaseScreen.TransitionDirection.RIGHT;
 
     private BaseScreen? screen;
+    private bool wasPopupQueued;
 
     public virtual void OnBackEvent()
     {
@@ -48,9 +49,12 @@ public class BackButton : TouchButton
         Clicked += OnBackEvent;
     }
 
+    // Noted early, because a popup that the key closes may already be gone by this button's late update.
+    protected override void Update() => wasPopupQueued = Input.BackPressed && Popup.PopupStack.Count > 0;
+
     protected override void LateUpdate()
     {
-        if (!Input.BackPressed || backEventConsumptionTime == Clock.Time || Popup.PopupStack.Count > 0)
+        if (!Input.BackPressed || backEventConsumptionTime == Clock.Time || wasPopupQueued || Popup.PopupStack.Count > 0)
             return;
 
         // Hidden screens stay active, and their buttons must leave the key to the screen in view.

@@ -19,8 +19,7 @@ public static class NavigationBarTemplate
             Tab(ScreenNames.Shop, "shop", "tab_shop"),
             Tab(ScreenNames.Menu, "home", "tab_games"),
             Tab(ScreenNames.Settings, "settings", "tab_settings"));
-        var bar = Ui.Panel("Bar", Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable()
-            .DockBottom(NavigationBar.NavigationBarHeight).With(tabs);
+        var bar = Ui.Bar("Bar", Corners.Top(Theme.LargeRadius)).DockBottom(NavigationBar.NavigationBarHeight).With(tabs);
         return Ui.Root(nameof(NavigationBar), Theme.BarOrder).With(bar)
             .Add(new NavigationBar { barGroup = bar.Node, buttonGroup = tabs.Require<StackLayout>() });
     }

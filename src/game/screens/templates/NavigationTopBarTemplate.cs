@@ -9,14 +9,14 @@ public static class NavigationTopBarTemplate
     private const float CounterIconSize = 72;
 
     private static readonly Clip showHeader = new Clip(NavigationTopBar.TopBarClip, ClipWrap.Once)
-        .Y("", (0, Theme.HeaderHeight), (1, 0, Easing.OutCubic));
+        .Y("", (0, Theme.HeaderHeight + Theme.Margin), (1, 0, Easing.OutCubic));
 
     private static readonly Clip showPowerups = new Clip(NavigationTopBar.PowerupLineClip, ClipWrap.Once)
         .Y("", (0, PowerupLineHeight), (1, -Theme.HeaderHeight, Easing.OutCubic));
 
     public static NavigationTopBar Create()
     {
-        var profileLine = Ui.Panel("ProfileLine", Theme.Card.Face, Corners.Bottom(Theme.LargeRadius)).Hittable()
+        var profileLine = Ui.Bar("ProfileLine", Corners.Bottom(Theme.LargeRadius))
             .DockTop(Theme.HeaderHeight).Add(new ClipPlayer(showHeader)).With(
                 Ui.Node("Column").PhoneWide().Row(Theme.Gap, new Insets(Theme.Margin, 0)).With(
                     Profile().As(out var profile),

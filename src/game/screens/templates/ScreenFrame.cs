@@ -109,7 +109,7 @@ public sealed class ScreenFrame
     private static Node Panel(Node part, float height, Corners corners)
     {
         part.Height = height;
-        part.With(Ui.Panel("Panel", Theme.Card.Face, corners).Hittable().Fill());
+        part.With(Ui.Bar("Panel", corners).Fill());
         return Ui.Node("Column").PhoneWide().Under(part);
     }
 }

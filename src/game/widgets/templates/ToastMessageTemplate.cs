@@ -2,7 +2,6 @@ namespace Tallix.Widgets;
 
 public static class ToastMessageTemplate
 {
-    private const int SortOrder = 30_000;
 
     // One width for all, so that a newer toast covers an older one.
     private const float Width = 860;
@@ -10,7 +9,7 @@ public static class ToastMessageTemplate
     [Resource(ToastMessage.TemplatePath)]
     public static ToastMessage Create()
     {
-        var root = Ui.Root("Toast", SortOrder).With(
+        var root = Ui.Root("Toast", Theme.ToastOrder).With(
             Ui.Panel("Background", Theme.Ink, Theme.LargeRadius).Shadowed()
                 .At(Align.Bottom, 0, Theme.TabBarHeight + Theme.Margin).Size(Width, 0)
                 .Column(padding: new Insets(Theme.Margin, Theme.ButtonRadius)).FitHeight().As(out var background)
