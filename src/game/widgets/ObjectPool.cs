@@ -18,7 +18,7 @@ public sealed class ObjectPool : SceneSingleton<ObjectPool>
     /// <summary>How many instances have been made.</summary>
     public int ObjectCounter { get; private set; }
 
-    /// <summary>The oldest idle instance, or a new one. It stays under <see cref="Container"/> until the caller moves it.</summary>
+    /// <summary>The oldest idle instance, or a new one. The caller moves it out of <see cref="Container"/>.</summary>
     public PoolableObject? SpawnItem(string id)
     {
         if (PoolItems.Find(candidate => candidate.ID == id) is not { } item)

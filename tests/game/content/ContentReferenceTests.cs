@@ -54,7 +54,11 @@ public class ContentReferenceTests
     [Fact]
     public void Every_sound_key_in_the_source_has_a_sound()
     {
-        string[] uses = [$@"\b(?:Sound\.Play|PlaySound)\({Wanted}", @"\b\w*[sS]ound(?:Key|Name)?(?::| =) (?<argument>""\w+""(?! \+))"];
+        string[] uses =
+        [
+            $@"\b(?:Sound\.Play|PlaySound)\({Wanted}",
+            @"\b\w*[sS]ound(?:Key|Name)?(?::| =) (?<argument>""\w+""(?! \+))",
+        ];
         AssertAllExist(uses, key => key == PrefsExtended.PlaySound
             || File.Exists(Path.Combine(root, "content/sounds", $"{key.ToLowerInvariant()}.wav")));
     }

@@ -8,7 +8,7 @@ public class SoundTests
         var heard = Listen();
         var first = Sound.Play("Button_Ting_Primary");
         var second = Sound.Play("word", delay: 0.5f);
-        Sound.Play("no_" + "such_sound");
+        Sound.Play("no_such_sound");
         Assert.NotSame(first, second);
         Assert.Contains(app.TakeLog(), line => $"{line}".Contains("No sound file with key: no_such_sound"));
         Assert.Equal(["button_ting_primary"], heard);
@@ -30,7 +30,7 @@ public class SoundTests
             (Ui.LargeButton("Main", Theme.Action), "button_ting_primary"),
             (Ui.FlatIconButton("Back", "back"), "button_ting_secondary"),
             (Ui.Toggle("Switch"), "button_ting_tertiary"),
-            (Ui.Button("Vanishing", Theme.Action).Set(button => button.Clicked += button.Node.DestroyNow), "button_ting_tertiary"),
+            (Ui.Button("Vanishing", Theme.Action).Set(it => it.Clicked += it.Node.DestroyNow), "button_ting_tertiary"),
             (Ui.Button("Own", Theme.Action).OnClick(() => Sound.Play("bip")), "bip"),
             (Ui.Button("On press", Theme.Action).Set(button => button.AddPointerDownEvent(
                 () => AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Secondary))), "button_ting_secondary"),

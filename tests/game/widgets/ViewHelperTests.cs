@@ -15,8 +15,11 @@ public class ViewHelperTests
     [InlineData(Kind.Letter | Kind.Space, " a  b\tc1", "a b c")]
     [InlineData(Kind.Digit, "a 1", "1")]
     [InlineData(Kind.Punctuation | Kind.UpperCaseLetter, "!+$-aB", "!-B")]
-    public void A_validator_keeps_only_its_kinds_of_characters(Kind kinds, string typed, string kept) => Assert.Equal(
-        kept, typed.Aggregate("", (text, next) => (text + new InputValidator(kinds).Validate(text, text.Length, next)).Trim('\0')));
+    public void A_validator_keeps_only_its_kinds_of_characters(Kind kinds, string typed, string kept)
+    {
+        var validator = new InputValidator(kinds);
+        Assert.Equal(kept, typed.Aggregate("", (text, next) => (text + validator.Validate(text, text.Length, next)).Trim('\0')));
+    }
 
     [Fact]
     public void Only_the_inserted_name_is_shortened_to_fit() => Sandbox.Run(app =>
@@ -51,7 +54,8 @@ public class ViewHelperTests
     [Fact]
     public void The_pool_lends_its_oldest_instance_grows_on_demand_and_takes_each_back_once() => Sandbox.Run(app =>
     {
-        var item = new ObjectPool.PoolItem { ID = "Dot", PreloadQuantity = 2, Template = () => Ui.Node("Dot").Add(new PoolableObject()) };
+        var item = new ObjectPool.PoolItem { ID = "Dot", PreloadQuantity = 2 };
+        item.Template = () => Ui.Node("Dot").Add(new PoolableObject());
         Ui.Node("Pool").Having(new ObjectPool { PoolItems = [item] }).Spawn();
         var lent = Enumerable.Range(0, 3).Select(_ => ObjectPool.instance.SpawnItem("Dot")!).ToList();
         Assert.Equal(["Dot-0", "Dot-1", "Dot-2"], lent.Select(dot => dot.Node.Name));

@@ -57,7 +57,8 @@ public class WidgetTests
         {
             var play = Ui.Button("Play", Theme.Player, "Play").OnClick(() => opened++);
             var remove = Ui.Button("Remove", Theme.Danger, "Remove").OnClick(() => removed++);
-            ListTemplates.SwipeRow("Row", Ui.Card("Front").Hittable().With(play), remove, 300, out rows[i]).Fixed(height: 160).Under(content);
+            ListTemplates.SwipeRow("Row", Ui.Card("Front").Hittable().With(play), remove, 300, out rows[i])
+                .Fixed(height: 160).Under(content);
         }
 
         Show(list);
@@ -164,6 +165,22 @@ public class WidgetTests
         typewriter.Skip();
         app.Advance(0.1);
         Assert.True(typewriter.complete && label.VisibleCharacters >= label.CharacterCount);
+    });
+
+    [Fact]
+    public void A_dim_is_asked_for_once_and_the_opposite_request_turns_it_round() => Sandbox.Run(app =>
+    {
+        var dimmer = Show(Ui.Node("Shelf").Add(new Group()).As(out var group).Add(new DimAnimator { canvasGroup = group }));
+        var dimming = dimmer.AnimateDim();
+        app.Advance(0.2);
+        Assert.Same(dimming, dimmer.AnimateDim());
+
+        var clearing = dimmer.AnimateClear();
+        Assert.InRange(group.Alpha, 0.4f, 0.9f);
+        dimmer.SetDim();
+        app.Advance(1);
+        Assert.True(dimming.IsCancelled && clearing.IsCancelled && dimmer.AnimateDim().IsCompleted);
+        Assert.Equal(0.25f, group.Alpha);
     });
 
     private static T Show<T>(T widget) where T : SceneObject

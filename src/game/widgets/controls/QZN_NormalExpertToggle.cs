@@ -39,7 +39,8 @@ public sealed class QZN_NormalExpertToggle : QZN_ToggleBase
 
     private void UpdateScores()
     {
-        if (string.IsNullOrWhiteSpace(PFAccountManager.PlayFabId) || UserManager.GetById(PFAccountManager.PlayFabId) is not { } user)
+        var playerId = PFAccountManager.PlayFabId;
+        if (string.IsNullOrWhiteSpace(playerId) || UserManager.GetById(playerId) is not { } user)
             return;
 
         ShowScores(user);

@@ -33,7 +33,7 @@ public static class QZN_ExtensionMethods
     {
         var duration = Math.Clamp(amount / 500, 0.25f, 1);
         var step = Maths.RoundToInt(amount / (duration / TickSeconds));
-        _ = int.TryParse(label.Text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value);
+        _ = int.TryParse(label.Text, NumberStyles.Number, CultureInfo.CurrentCulture, out var value);
         for (var end = Clock.Time + duration; Clock.Time < end;)
         {
             value += step;

@@ -33,7 +33,10 @@ public sealed class SpaceOutTextElements : Component
     {
         var step = direction == Direction.Right ? Vector2.UnitX : -Vector2.UnitY;
         foreach (var (previous, element) in elements.Zip(elements.Skip(1)))
-            element.Position = previous.Position + step * (GetPrefferedSize(previous) * previous.WorldScale + new Vector2(spacing));
+        {
+            var size = GetPrefferedSize(previous) * previous.WorldScale;
+            element.Position = previous.Position + step * (size + new Vector2(spacing));
+        }
     }
 
     protected override void Start() => Initialize();

@@ -40,7 +40,8 @@ public static class TextUtils
 
         label.Text = compose(Shortened((fits + tooLong) / 2));
 
-        string Shortened(int length) => $"{substr[..(char.IsLowSurrogate(substr[length]) && length > 0 ? length - 1 : length)]}...";
+        string Shortened(int length) =>
+            $"{substr[..(char.IsLowSurrogate(substr[length]) && length > 0 ? length - 1 : length)]}...";
 
         bool Overflows(string part)
         {

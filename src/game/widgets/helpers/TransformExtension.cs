@@ -34,7 +34,9 @@ public static class TransformExtension
             node.Parent?.Rect.Size ?? Vector2.One * Device.GetMainGameViewSize(), node.Parent?.Pivot ?? Vector2.Zero);
 
     public static Vector2 NormalizedPositionsToLocalPosition(
-        Vector2 ownPoint, Vector2 parentPoint, Vector2 size, Vector2 scale, Vector2 pivot, Vector2 parentSize, Vector2 parentPivot) =>
+        Vector2 ownPoint, Vector2 parentPoint,
+        Vector2 size, Vector2 scale, Vector2 pivot,
+        Vector2 parentSize, Vector2 parentPivot) =>
         (parentPoint - parentPivot) * parentSize - scale * (ownPoint - pivot) * size;
 
     /// <summary>The world position that puts the node's point on that of the window.</summary>
@@ -47,7 +49,8 @@ public static class TransformExtension
         other.ToLocal(node.NormalizedRelativePositionsToPosition(other, ownPoint, otherPoint));
 
     /// <summary>The world position that puts the node's point on that of another node.</summary>
-    public static Vector2 NormalizedRelativePositionsToPosition(this Node node, Node other, Vector2 ownPoint, Vector2 otherPoint) =>
+    public static Vector2 NormalizedRelativePositionsToPosition(
+        this Node node, Node other, Vector2 ownPoint, Vector2 otherPoint) =>
         other.ToWorld(other.NormalizedPositionToLocalPositionOffset(otherPoint))
         - Vector2.TransformNormal(node.NormalizedPositionToLocalPositionOffset(ownPoint), node.WorldMatrix);
 

@@ -38,7 +38,8 @@ public static class UICoroutineAnimations
         falling?.Color = normalColor;
     }
 
-    private static IEnumerator Count(int from, int to, Action<string> setLabel, Action? playSound, float interval, Func<long, long> step)
+    private static IEnumerator Count(
+        int from, int to, Action<string> setLabel, Action? playSound, float interval, Func<long, long> step)
     {
         for (long value = from; value != to;)
         {

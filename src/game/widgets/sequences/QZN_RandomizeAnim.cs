@@ -5,7 +5,7 @@ public sealed class QZN_RandomizeAnim : Component
 {
     public bool shouldRewindOnStart = true;
 
-    /// <summary>In spite of its name, the range between repeats; also before the first, unless <see cref="useStartDelay"/>.</summary>
+    /// <summary>In spite of its name, the range between repeats, and by default also before the first play.</summary>
     public float delayToStartMin, delayToStartMax;
 
     /// <summary>In spite of its name, the range before the first play with <see cref="useStartDelay"/>.</summary>

@@ -4,8 +4,8 @@ namespace Tallix.Widgets;
 public static class ColorTemplates
 {
     [Resource("Singletons/QZN_ColorManager")]
-    public static QZN_ColorManager Manager() =>
-        Ui.Node("QZN_ColorManager").Add(new QZN_ColorManager { ColorThemePalettes = [.. Enum.GetValues<ColorTheme>().Select(Palette)] });
+    public static QZN_ColorManager Manager() => Ui.Node("QZN_ColorManager")
+        .Add(new QZN_ColorManager { ColorThemePalettes = [.. Enum.GetValues<ColorTheme>().Select(Palette)] });
 
     /// <summary>The ring that goes round a turn timer's number.</summary>
     public static QZN_GameboardTimer TimerRing(Bexil.UI.Timer timer, string name = "Ring")

@@ -24,7 +24,8 @@ public static class IndicatorTemplates
     {
         var colors = swatch ?? Theme.Danger;
         return Ui.Node(name).Size(BadgeSize).At(Align.TopRight, Theme.SmallGap, Theme.SmallGap).Floating().With(
-                Ui.Panel("Background", colors.Face, Corners.Round).Size(BadgeSize).At(Align.Right).Inactive().As(out var background)
+                Ui.Panel("Background", colors.Face, Corners.Round).Size(BadgeSize).At(Align.Right).Inactive()
+                    .As(out var background)
                     .Having(new LayoutElement { MinWidth = BadgeSize }).Row(padding: new Insets(Theme.SmallGap, 0)).FitWidth()
                     .With(Ui.Label("Count", Theme.Number.In(colors.Text).Sized(Theme.Caption.Size)).As(out var count)))
             .Add(new NotificationIndicator { labelTxt = count, backgroundImg = background, notZeroColor = colors.Face });

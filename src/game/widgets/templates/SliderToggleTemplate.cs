@@ -21,8 +21,13 @@ public static class SliderToggleTemplate
             Side("Normal", "difficulty_toggle_normal", Theme.Action).With(Score(out var normal)),
             Side("Expert", "difficulty_toggle_expert", Theme.Expert).With(Score(out var expert)),
         ];
-        return Assemble(name, Theme.LargeButtonHeight, sides, slider =>
-            new QZN_NormalExpertToggle { slider = slider, animations = sides, normalScoreTexts = [normal], expertScoreTexts = [expert] });
+        return Assemble(name, Theme.LargeButtonHeight, sides, slider => new QZN_NormalExpertToggle
+        {
+            slider = slider,
+            animations = sides,
+            normalScoreTexts = [normal],
+            expertScoreTexts = [expert],
+        });
     }
 
     private static T Assemble<T>(string name, float height, ClipPlayer[] sides, Func<Slider, T> make) where T : QZN_ToggleBase
@@ -33,8 +38,8 @@ public static class SliderToggleTemplate
                 Ui.Node("Handle").Fill().As(out var handle)),
             sides[0].Span(new(0, 0), new(0.5f, 1), Padding),
             sides[1].Span(new(0.5f, 0), new(1, 1), Padding));
-        var face = Ui.Raised("Face", Theme.Card with { Lip = Theme.Quiet.Lip }, lip: Padding / 2).Hittable().Fill(new Insets(Padding, 0));
-        handle.With(face);
+        Ui.Raised("Face", Theme.Card with { Lip = Theme.Quiet.Lip }, lip: Padding / 2)
+            .Hittable().Fill(new Insets(Padding, 0)).Under(handle);
         travel.Add(new ComponentEvents { onSizeChanged = FitHandle, onEnable = FitHandle });
 
         var toggle = strip.Add(make(travel.Add(new Slider { Handle = handle })));

@@ -6,7 +6,8 @@ public static class WaitingTemplates
     public static AnimatedButton CountdownButton(string name = "Next game")
     {
         var button = Ui.Button(name, Theme.Action);
-        var shade = Ui.Panel("Shade", Theme.Action.Lip.WithAlpha(0.6f), Theme.ButtonRadius).Floating().Fill(Ui.Face).Under(button);
+        var shade = Ui.Panel("Shade", Theme.Action.Lip.WithAlpha(0.6f), Theme.ButtonRadius)
+            .Floating().Fill(Ui.Face).Under(button);
         (shade.FillAmount, shade.FillMode) = (0, FillMode.FromLeft);
         shade.Node.SetAsFirstSibling();
         return button.Add(new AnimatedButton { button = button, shade = shade, nextGameText = button.Caption() });

@@ -19,7 +19,7 @@ internal static class WidgetSections
                 .Set(sides => sides.Init(QZN_ToggleBase.ToggleState.Right)));
     }
 
-    // Nothing here moves until it is asked to, so that the page can come to rest.
+    // Nothing here moves for long, so that the page can come to rest.
     [GallerySection(51, "Waiting and telling")]
     private static Box Waiting()
     {
@@ -30,6 +30,9 @@ internal static class WidgetSections
             spinner,
             Ui.Button("Toast", Theme.Quiet, "Toast").GrowWidth().OnClick(() => ToastMessage.CreateToast("Well played!")),
             Ui.IconButton("Chat", Theme.SoftAction, "chat").With(badge).OnClick(() => badge.SetNotifications = unread += 4));
+        badge.Having(
+            new ClipPlayer(WidgetClips.Wiggle()),
+            new QZN_RandomizeAnim { delayToStartMin = 4, delayToStartMax = 8, shouldLoopInfinite = false, numLoopsMax = 2 });
         var blocker = WaitingTemplates.Blocker(feature.Add(new Group()), Theme.Card.Face).Fill(-Theme.SmallGap);
         blocker.timeBeforeLoadingGfx = Theme.SlowSeconds;
 
@@ -62,7 +65,8 @@ internal static class WidgetSections
         static Node Match(string opponent)
         {
             var remove = Ui.IconButton("Remove", Theme.Danger, "trash");
-            var front = Ui.Card("Front").Hittable().With(Line($"Playing with {opponent}").Fill(Ui.Face with { Left = Theme.Margin }));
+            var front = Ui.Card("Front").Hittable()
+                .With(Line($"Playing with {opponent}").Fill(Ui.Face with { Left = Theme.Margin }));
             var row = ListTemplates.SwipeRow($"{opponent} row", front, remove, ActionWidth, out _).Fixed(height: RowHeight);
             remove.Clicked += row.Destroy;
             return row;
@@ -83,7 +87,8 @@ internal static class WidgetSections
         return Gallery.Sheet("Themes").Having(reveal).With(
             choices,
             speech,
-            Ui.Button("Replay", Theme.Action, "Replay", "refresh").Having(new QZN_Colorizable { buttonSchemeId = ButtonID.Button2 })
+            Ui.Button("Replay", Theme.Action, "Replay", "refresh")
+                .Having(new QZN_Colorizable { buttonSchemeId = ButtonID.Button2 })
                 .OnClick(() =>
                 {
                     reveal.HideAllElements();
@@ -92,7 +97,8 @@ internal static class WidgetSections
                 }));
 
         static Button Choice(string name, ColorTheme theme, Swatch swatch) =>
-            Ui.Button(name, swatch, name).GrowWidth().Set(button => button.Clicked += button.Add(new QZN_PaletteSelector { theme = theme }).SetPalette);
+            Ui.Button(name, swatch, name).GrowWidth()
+                .Set(button => button.Clicked += button.Add(new QZN_PaletteSelector { theme = theme }).SetPalette);
     }
 
     private static Label Line(string text) => Ui.Label("Text", Theme.Body, text).Aligned(Align.Left);
