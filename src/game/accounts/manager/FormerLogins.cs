@@ -1,4 +1,4 @@
-using LoginMethod = Bexil.Network.PlayFabManager.LoginMethod;
+using LoginMethod = Tallix.Backend.PlayFabManager.LoginMethod;
 
 namespace Tallix.Accounts;
 

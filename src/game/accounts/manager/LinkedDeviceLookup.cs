@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Tallix.Platform.Backend;
 using Tallix.Platform.Net;
-using LoginMethod = Bexil.Network.PlayFabManager.LoginMethod;
+using LoginMethod = Tallix.Backend.PlayFabManager.LoginMethod;
 using WebRequest = Tallix.Platform.Net.WebRequest;
 
 namespace Tallix.Accounts;

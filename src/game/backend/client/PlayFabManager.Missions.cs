@@ -1,0 +1,132 @@
+using static Tallix.Core.GSPFSettings;
+
+namespace Tallix.Backend;
+
+public static partial class PlayFabManager
+{
+    /// <summary>Carries mission requests to the backend. Each operation completes when its call has ended, also after an error.</summary>
+    public static partial class MissionInterface
+    {
+        internal const string FunctionName = "MissionInterface";
+
+        public static Operation ActivateMission(string missionId) => Ask("activateMission", new { id = missionId });
+
+        public static Operation ProgressMission(string id, int amount) =>
+            Ask("progressMissions", new { id, number = amount, language = Localization.Language });
+
+        public static Operation SetMissionEndTime(string id, double seconds) => Ask("setEndTime", new { wrapperId = id, seconds });
+
+        public static Operation GiveCustomAchievement(Mission.MissionType achievementType) =>
+            Ask("giveAchievement", new { missionType = achievementType });
+
+        /// <summary>The class and the group are texts, or enumeration values, which are sent by name.</summary>
+        public static Operation GiveCustomMission(
+            Mission.MissionType missionType,
+            object missionClass,
+            int missionTarget,
+            object missionGroup,
+            IDictionary<string, string>? customParams) =>
+            Ask(
+                "giveCustomMission",
+                new { missionType, missionClass, missionGroup, missionTargets = missionTarget, customParameters = customParams },
+                withTags: true);
+
+        public static Operation QueryForMission(Dictionary<string, object?> query, IDictionary<string, string>? customParams = null)
+        {
+            if (customParams is not null)
+                query["customParameters"] = customParams;
+
+            var call = Ask("queryMission", new { query, playerId = PFAccountManager.PlayFabId }, withTags: true);
+            call.OnFunctionEnd(reply => Console.LogError($"Mission that was returned {reply.Text()}"));
+            return call.Succeeded();
+        }
+
+        /// <summary>Resets the player's missions, then grants this one.</summary>
+        public static Operation GiveCustomLiveOps(
+            Mission.MissionType missionType, object missionClass, object missionGroup, IDictionary<string, string>? customParams)
+        {
+            var operation = Operation.Begin<Operation>(null);
+            var fields = new { missionType, missionClass, missionGroup, customParameters = customParams };
+            ResetMissions().ContinueWithOnEnd(_ =>
+            {
+                Console.Log($"Query {PlayFabJson.Serialize(fields)}");
+                var call = Ask("giveCustomMission", fields, withTags: true);
+                call.OnFunctionEnd(reply => Console.Log($"Mission that was returned {reply.Text()}"));
+                call.ContinueWithOnEnd((_, _) => operation.Complete());
+            });
+            return operation;
+        }
+
+        public static Operation ResetMissions() => Reset([]);
+
+        public static Operation ResetDailyPuzzleMission() => Reset(new()
+        {
+            ["mission_type"] = "daily_puzzle",
+            ["progression"] = MissionManager.HasActiveHuntMission(out var hunt) ? hunt.Data.SafeGetJValueAt("progression", 0) : 0,
+        });
+
+        public static Operation ProgressFacebookMissions() =>
+            Ask("progressMissionsWithData", new { progress = new { share_facebook = 1, share_facebook_filler = 1 } });
+
+        public static Operation DeleteMissions(IEnumerable<string> ids) => Ask("deleteMissions", new { ids = ids.ToList() });
+
+        public static Operation<object> ClaimMissions(IEnumerable<string> missionIds) =>
+            Ask("claim", new { missions = missionIds.ToList() });
+
+        public static Operation<object> SeeMission(string id) => Ask("setSeen", new { missionId = id });
+
+        public static Operation<object> DebugMakeError() => Ask("makeError");
+
+        public static Operation<object> RetryDailyPuzzle(string missionId) => ExecuteCloudFunction(
+            "RetryDailyPuzzle", new() { ["scriptData"] = new { missionId } }, null, LogCategoryEnum.Missions, generatePlayStreamEvent: true);
+
+        /// <summary>Queues one reward popup for each complete, unclaimed achievement; dismissing it claims the reward.</summary>
+        public static void ProcessAchievementMissions(IEnumerable<Mission.AchievementMission> achievements)
+        {
+            foreach (var achievement in achievements)
+            {
+                if (!achievement.IsComplete)
+                    Console.LogWarning($"Encountered invalid achievement mission => {achievement.Type} is not 'Complete'", "Mission Interface");
+                else if (!achievement.IsClaimed && Popup.PopupStack.All(token => token.Guid != achievement.GetHashCode()))
+                    ShowReward(achievement, _ => MissionManager.ClaimMissions(achievement, true));
+            }
+        }
+
+        private static Popup.PopupToken? ShowReward(Mission.AchievementMission achievement, Action<Popup> claim) => achievement.Type switch
+        {
+            Mission.MissionType.achievement_opponent_resigned_early =>
+                PopupManager.ShowAchievementRefundedGameBoard(achievement as Mission.OpponentResignedAchievement, claim, false),
+            Mission.MissionType.achievement_friend_accepted_invite =>
+                PopupManager.ShowAchievementRewardForInvite(achievement, InviteReason(achievement), claim, false),
+            Mission.MissionType.achievement_tried_quick_play => PopupManager.ShowAchievementRewardWithReason(
+                achievement, Localization.Get("thank_you_for_trying_quick_play"), claim, false),
+            Mission.MissionType.achievement_downtime_reward =>
+                PopupManager.ShowDowntimeReward(achievement as Mission.DowntimeReward, claim, false),
+            _ => PopupManager.ShowAchievementMissionReward(achievement, claim, false),
+        };
+
+        private static string InviteReason(Mission.AchievementMission achievement)
+        {
+            var friend = (achievement as Mission.FriendAcceptedInviteAchievement)?.FriendName;
+            return string.Format(Localization.Get("name_created_account_invite")!, friend ?? Localization.Get("friend_name_alternative"));
+        }
+
+        private static Operation Reset(Dictionary<string, object?> arguments)
+        {
+            arguments["function"] = "resetMissionWrapper";
+            var call = ExecuteCloudFunction(FunctionName, arguments, null, LogCategoryEnum.Missions).Succeeded();
+            call.ContinueWithOnComplete(succeeded => Console.Log($"resetMissionWrapper success:{succeeded}"));
+            return call;
+        }
+
+        private static Operation<object> Ask(string function, object? scriptData = null, bool withTags = false)
+        {
+            var arguments = new Dictionary<string, object?> { ["function"] = function };
+            if (scriptData is not null)
+                arguments["scriptData"] = scriptData;
+            if (withTags)
+                arguments["CustomTags"] = staticCustomTags;
+            return ExecuteCloudFunction(FunctionName, arguments, null, LogCategoryEnum.Missions);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using Tallix.Platform.Net;
+
+namespace Tallix.Backend;
+
+/// <summary>
+/// The socket over which the backend pushes changed matches and missions. It is open while a signed-in player has the app in
+/// focus and the title data asks for it; the app sends nothing on it.
+/// </summary>
+public static class PubSubSubscribe
+{
+    private const string lOG_CATEGORY = "PubSub";
+
+    /// <summary>The last address from the backend. It carries an access token, so it is never stored or logged.</summary>
+    private static string? token;
+
+    private static WebSocket? ws;
+
+    /// <summary>Counts logouts, so that an address asked for before one is not used after it.</summary>
+    private static int logouts;
+
+    /// <summary>Pushed missions, which are never the full list.</summary>
+    public static event Action<JArray, bool>? OnMissionsUpdated;
+
+    /// <summary>Whether the socket is open and delivers missions.</summary>
+    public static bool isWebSocketConnected { get; private set; }
+
+    private static Pondara.Framework.GameSettings Settings => PlayFabConfig.DataOrDefault.GameSettings;
+
+    /// <summary>To be called whenever the app is entered as a signed-in player.</summary>
+    public static void Init()
+    {
+        AppEvents.OnApplicationFocus -= OnFocusChanged;
+        AppEvents.OnApplicationFocus += OnFocusChanged;
+        PFAccountManager.OnUserLogout -= OnLogout;
+        PFAccountManager.OnUserLogout += OnLogout;
+        ConnectWhenReady(forceNewSocket: true);
+    }
+
+    public static void ConnectToServerViaWebsocket(bool forceNewSocket)
+    {
+        if (!forceNewSocket && ws is not null)
+        {
+            if (ws.Ping())
+                return;
+
+            Console.Log($"Ping was {ws.Ping()}, restart connection", lOG_CATEGORY);
+        }
+
+        // An earlier address may have expired, and a socket cannot tell before it has opened.
+        GetNewTokenAndSub();
+    }
+
+    public static void GetNewTokenAndSub()
+    {
+        var logoutsBefore = logouts;
+        PlayFabManager.GetWebsocketToken().ContinueWithOnComplete(outcome =>
+        {
+            if (outcome is PlayFabError error)
+                EngineLog.Error($"Error-> {error.ErrorMessage} Report: {error.GenerateErrorReport()}");
+            else if (outcome is ExecuteFunctionResult reply && logouts == logoutsBefore)
+                SubscribeWith(reply);
+        });
+    }
+
+    /// <summary>Replaces the socket by a new one on the last address, if there is one.</summary>
+    public static void Subscribe()
+    {
+        if (token is null)
+            return;
+
+        CloseWebsocket();
+        var socket = ws = new WebSocket(token);
+        socket.OnOpen += () => MainThread.Post(FollowSocket);
+        socket.OnClose += () => MainThread.Post(FollowSocket);
+        socket.OnError += failure => Console.LogError(
+            LogMask.Apply($"OnError  Sender:{socket} EventArgs:{failure.Message} {failure}"), lOG_CATEGORY);
+        socket.OnMessage += message => MainThread.Post(() =>
+        {
+            if (ws == socket)
+                HandleSocketMessage(message);
+        });
+        socket.Connect();
+    }
+
+    public static void CloseWebsocket() => ws?.Close();
+
+    /// <summary>On the main thread: hands on the matches, then the missions. Anything but a JSON object is dropped.</summary>
+    public static void HandleSocketMessage(string text)
+    {
+        if (!JsonObjectUtility.TryParseJObject(text, out var message))
+            return;
+
+        if (Settings.usePubSubChallenges && message["challenges"] is JArray challenges)
+            ChallengeManager.ProcessListedChallenges([.. challenges.OfType<JObject>().Where(HasChallengeId)], true);
+
+        if (Settings.usePubSubMissions && message["missions"] is JArray missions)
+        {
+            foreach (var mission in missions)
+                Console.Verbose($"Mission-> {mission}", lOG_CATEGORY);
+            OnMissionsUpdated.SaferInvoke(missions, false);
+        }
+    }
+
+    private static bool HasChallengeId(JObject match) =>
+        !match.SafeGetJValueAt("challengeId", "", JsonObjectUtility.LogType.LogAnalyticsError).IsNullOrWhiteSpace();
+
+    private static void SubscribeWith(ExecuteFunctionResult reply)
+    {
+        try
+        {
+            token = JObject.Parse($"{reply.FunctionResult}").GetJValueAt<string>("accessToken.url");
+            Subscribe();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error($"GetWebsocketToken->Success() An error occurred: {LogMask.Apply(exception.Message)}");
+        }
+    }
+
+    // Asks the current socket, because the close of an earlier one may be heard after this one has opened.
+    private static void FollowSocket()
+    {
+        var isOpen = ws?.Ping() == true;
+        if (Settings.usePubSubChallenges)
+            ChallengePollingManager.ShouldPoll = !isOpen;
+        if (Settings.usePubSubMissions)
+            isWebSocketConnected = isOpen;
+    }
+
+    private static void ConnectWhenReady(bool forceNewSocket) =>
+        PFAccountManager.authenticate.ContinueWithOnEnd(_ => PlayFabConfig.RemoteValidated.ContinueWithOnEnd(_ =>
+        {
+            if (Settings.usePubSub)
+                ConnectToServerViaWebsocket(forceNewSocket);
+        }));
+
+    private static void OnFocusChanged(bool focused)
+    {
+        if (focused)
+            ConnectWhenReady(forceNewSocket: false);
+        else
+            CloseWebsocket();
+    }
+
+    private static void OnLogout()
+    {
+        CloseWebsocket();
+        (ws, token) = (null, null);
+        logouts++;
+    }
+}
