@@ -121,7 +121,7 @@ public static partial class ChallengeManager
         if (reply is PlayFabError error)
         {
             EngineLog.Error($"{Source} playfabError: {error.GenerateErrorReport()}");
-            PlayFabManager.PlayFabLog(error, PlayFabManager.LogCategoryEnum.Challenges, "ChallengeManager::OrphanResolver");
+            PlayFabManager.PlayFabLog(GSPFSettings.LogCategoryEnum.Challenges, "ChallengeManager::OrphanResolver", error);
         }
 
         if (reply is not ExecuteFunctionResult result || result.FunctionResultTooLarge == true)

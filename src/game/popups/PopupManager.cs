@@ -30,4 +30,22 @@ public sealed partial class PopupManager : SceneSingleton<PopupManager>
 
     public static Popup.PopupToken? ShowGuestConnectFacebook(
         Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+
+    public static Popup.PopupToken? ShowInsufficientCurrency(CurrencyType currencyType, int price) =>
+        PopupCollection.instance.ShowInsufficientCurrencyPopup(currencyType, price);
+
+    public static Popup.PopupToken? ShowAchievementMissionReward(
+        Mission.AchievementMission achievement, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowAchievementRefundedGameBoard(
+        Mission.OpponentResignedAchievement? achievement, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowAchievementRewardWithReason(
+        Mission.AchievementMission achievement, string? reason, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowAchievementRewardForInvite(
+        Mission.AchievementMission achievement, string? reason, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowDowntimeReward(
+        Mission.DowntimeReward? downtimeReward, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
 }

@@ -69,7 +69,7 @@ public static partial class PFAccountManager
                 if (isUpdated && id == native.Id)
                     FormerLogins.Report($"Login with native device id {(response is LoginResult ? "succeeded" : "failed")}");
 
-                PlayFabManager.ClearDeviceId();
+                PlayFabManager.__ClearDeviceId();
                 if (response is LoginResult)
                     yield break;
             }

@@ -64,7 +64,7 @@ public static partial class PlayFabManager
         put.Send().Forget();
         GenericWebConnectionAllocatedResourceManager.Return(slot);
 
-        CoroutineRunner.StartCoroutine(TrackWebRequest(UploadProperty.Avatar, publicUrl, put, (address, uploaded) =>
+        _ = CoroutineRunner.StartCoroutine(TrackWebRequest(UploadProperty.Avatar, publicUrl, put, (address, uploaded) =>
         {
             if (!uploaded)
             {

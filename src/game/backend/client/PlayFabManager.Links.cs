@@ -53,7 +53,8 @@ public static partial class PlayFabManager
     public static Operation<object> LinkFacebook(string? accessToken, bool? forceLink = null, bool showNoConnectionPopup = false)
     {
         Console.DevLog("LinkFacebook", LoggerUtilities.Developer.KASPO);
-        var request = new LinkFacebookAccountRequest { AccessToken = FacebookManager.CurrentAccessToken, ForceLink = forceLink };
+        var token = SocialServices.Facebook.CurrentAccessToken?.TokenString;
+        var request = new LinkFacebookAccountRequest { AccessToken = token, ForceLink = forceLink };
         return TaggedCall(PlayFabClientAPI.LinkFacebookAccount, request, "Link Facebook", showNoConnectionPopup);
     }
 

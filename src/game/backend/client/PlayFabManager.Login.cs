@@ -125,7 +125,7 @@ public static partial class PlayFabManager
     public static Operation<object> LoginWithApple(
         UserInfo appleUser, bool createNew, Dictionary<string, string?>? tags = null, bool showNoConnectionPopup = false)
     {
-        var request = new LoginWithAppleRequest { IdentityToken = appleUser.idToken };
+        var request = new LoginWithAppleRequest { IdentityToken = appleUser.IdToken };
         var options = new LoginOptions(createNew, tags, showNoConnectionPopup, Running<object>());
         return LogIn(PlayFabClientAPI.LoginWithApple, request, options, "Login With Apple");
     }

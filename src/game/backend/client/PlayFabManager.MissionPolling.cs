@@ -56,11 +56,11 @@ public static partial class PlayFabManager
         [StartupHook(StartupPhase.AfterFirstScene)]
         private static void Initialize() => ScreenController.InitializeMainScene.ContinueWithOnComplete(() =>
         {
-            if (Scenes.FindAll<MenuScreen>().FirstOrDefault() is not { } lobby)
+            if (ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu) is not { } lobby)
                 return;
 
-            lobby.Show += StartPolling;
-            lobby.Hide += StopPolling;
+            lobby.On[BaseScreen.Event.Show] += StartPolling;
+            lobby.On[BaseScreen.Event.Hide] += StopPolling;
         });
 
         private static void StartPolling()

@@ -85,9 +85,9 @@ public static partial class PlayFabManager
         {
             foreach (var achievement in achievements)
             {
-                if (!achievement.IsComplete)
+                if (!achievement.Complete)
                     Console.LogWarning($"Encountered invalid achievement mission => {achievement.Type} is not 'Complete'", "Mission Interface");
-                else if (!achievement.IsClaimed && Popup.PopupStack.All(token => token.Guid != achievement.GetHashCode()))
+                else if (!achievement.Claimed && Popup.PopupStack.All(token => token.Guid != achievement.GetHashCode()))
                     ShowReward(achievement, _ => MissionManager.ClaimMissions(achievement, true));
             }
         }
