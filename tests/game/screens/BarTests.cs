@@ -8,11 +8,13 @@ public class BarTests
     public void A_tab_warps_from_its_side_and_Escape_returns_to_the_lobby() => Sandbox.Run(app =>
     {
         Start(app);
-        foreach (var (tab, screen, direction) in new[] { ("Shop", ScreenNames.Shop, RIGHT), ("Settings", ScreenNames.Settings, LEFT) })
+        var taps = new[] { ("Shop", ScreenNames.Shop, RIGHT), ("Settings", ScreenNames.Settings, LEFT) };
+        foreach (var (tab, screen, direction) in taps)
         {
             app.Tap(tab);
             TestScene.Settle(app);
-            Assert.Equal((screen, direction), (ScreenController.CurrentScreenId, Assert.Single(ScreenController.ScreenStack).Direction));
+            Assert.Equal(screen, ScreenController.CurrentScreenId);
+            Assert.Equal(direction, Assert.Single(ScreenController.ScreenStack).Direction);
             Assert.Equal(screen, Assert.Single(Scenes.FindAll<NavigationBarButton>(), it => it.highlight.IsLive).screenId);
         }
 
@@ -60,7 +62,8 @@ public class BarTests
     public void The_layout_follows_the_window_from_phone_to_tablet_and_back() => Sandbox.Run(app =>
     {
         var lobby = Start(app);
-        foreach (var (width, height, isTablet) in new[] { (360, 640, false), (1600, 1200, true), (400, 1000, false), (540, 960, false) })
+        var windows = new[] { (360, 640, false), (1600, 1200, true), (400, 1000, false), (540, 960, false) };
+        foreach (var (width, height, isTablet) in windows)
         {
             Display.Resize(new Int2(width, height));
             app.Step();

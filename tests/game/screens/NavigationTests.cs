@@ -4,7 +4,8 @@ namespace Tallix.Tests;
 
 public class NavigationTests
 {
-    private static string History => string.Concat(ScreenController.ScreenStack.Reverse().Select(entry => entry.Screen.Node.Name));
+    private static string History =>
+        string.Concat(ScreenController.ScreenStack.Reverse().Select(entry => entry.Screen.Node.Name));
 
     private static string InView =>
         string.Concat(Scenes.FindAll<BaseScreen>().Where(screen => screen.Canvas.Enabled).Select(screen => screen.Node.Name));

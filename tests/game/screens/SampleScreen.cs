@@ -11,7 +11,8 @@ internal sealed class SampleScreen : BaseScreen
     {
         var frame = new ScreenFrame(name).WithTitle("tab_settings");
         if (next is not null)
-            frame.Scrolling().With(Ui.ButtonFace("Next", Theme.Action, "Next").Add(new NavigationButton { NavigationTarget = next }));
+            Ui.ButtonFace("Next", Theme.Action, "Next").Under(frame.Scrolling())
+                .Add(new NavigationButton { NavigationTarget = next });
         return In(frame);
     }
 

@@ -68,7 +68,8 @@ public class ScreenLayoutTests
         var form = Ui.Node("Form").Size(800, 400).Having(new KeyboardEvadingLayoutElement());
         frame.Body.With(Ui.Node("Group").DockBottom(1000).Having(new KeyboardEvadingLayoutGroup()).With(form));
         var header = Ui.Node("Header").DockTop(500).Under(frame.Body);
-        header.Add(new HeaderHider { logo = Ui.Node("Logo").Under(header), pageToggle = Ui.Node("Switch").Size(120), Active = true });
+        header.With(Ui.Node("Logo").As(out var logo), Ui.Node("Switch").Size(120).As(out var pageToggle));
+        header.Add(new HeaderHider { logo = logo, pageToggle = pageToggle, Active = true });
         TestScene.Load(app, SampleScreen.In(frame));
         TestScene.Show<SampleScreen>(app, "Form");
         (LayoutManager.TopBannerHeight, LayoutManager.BottomBannerHeight) = (60, 50);

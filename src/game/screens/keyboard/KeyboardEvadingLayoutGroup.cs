@@ -58,8 +58,9 @@ public sealed class KeyboardEvadingLayoutGroup : Component
 
         target = place;
         animation?.Stop();
+        var moved = element.Node;
         animation = new PositionAnimation(
-            element.Node, MoveSeconds, element.Node.LocalPosition, place, PositionAnimation.PositionType.LocalPosition, Ease.QuintOut);
+            moved, MoveSeconds, moved.LocalPosition, place, PositionAnimation.PositionType.LocalPosition, Ease.QuintOut);
         animation.Start();
     }
 

@@ -34,9 +34,14 @@ public sealed partial class LayoutManager
 
     private static void RunPass(List<ILayoutElement> scheduled)
     {
-        var byParent = scheduled.Where(element => element.AsNonEmpty() is not null).ToLookup(element =>
-            element.GetTransform().Parent?.GetInParents<ILayoutElement>() is { } above && scheduled.Contains(above) ? above : null);
+        var byParent = scheduled.Where(element => element.AsNonEmpty() is not null).ToLookup(ScheduledParentOf);
         UpdateChildrenOf(null);
+
+        ILayoutElement? ScheduledParentOf(ILayoutElement element)
+        {
+            var above = element.GetTransform().Parent?.GetInParents<ILayoutElement>();
+            return above is not null && scheduled.Contains(above) ? above : null;
+        }
 
         void UpdateChildrenOf(ILayoutElement? parent)
         {

@@ -60,7 +60,8 @@ public sealed partial class LayoutManager : SingletonAsset<LayoutManager>
     }
 
     /// <summary><see cref="SafeAreaBanners"/> with its bottom edge above the keyboard.</summary>
-    public static Rect SafeAreaBannersKeyboard => SafeAreaBanners with { Y = MathF.Max(SafeAreaBanners.Y, Device.GetKeyboardHeight()) };
+    public static Rect SafeAreaBannersKeyboard =>
+        SafeAreaBanners with { Y = MathF.Max(SafeAreaBanners.Y, Device.GetKeyboardHeight()) };
 
     /// <summary>From the bottom of the window to the top of the tab bar.</summary>
     public static float NavigationBarHeight =>

@@ -24,8 +24,12 @@ public sealed class ResizeToFitChildren : Component
     /// <summary>Chooses the children anew, and fits whenever a direct child changes size.</summary>
     public void Validate()
     {
-        if (childSelectionMode != ChildSelectionMode.Manual)
-            children = [.. Node.Tree().Where(node => childSelectionMode == ChildSelectionMode.All ? node != Node : node.Parent == Node)];
+        children = childSelectionMode switch
+        {
+            ChildSelectionMode.All => [.. Node.Tree().Where(node => node != Node)],
+            ChildSelectionMode.OnlyDirectChildren => [.. Node.Children.Where(node => node.ActiveSelf)],
+            _ => children,
+        };
 
         StopWatching();
         watched = [.. Node.Children];
@@ -66,7 +70,8 @@ public sealed class ResizeToFitChildren : Component
     protected override void OnChildrenChanged() => Validate();
     protected override void OnDestroy() => StopWatching();
 
-    private static IEnumerable<float> Heights(List<Node> nodes) => nodes.Where(node => node.IsAlive()).Select(node => node.Height);
+    private static IEnumerable<float> Heights(List<Node> nodes) =>
+        nodes.Where(node => node.IsAlive()).Select(node => node.Height);
 
     private void StopWatching() => watched.ForEach(child => child.RemoveDimensionsChangedListener(Fit));
 }

@@ -1,6 +1,6 @@
 namespace Tallix.Screens;
 
-/// <summary>Unlike a phone, a window changes its shape: this decides the layout mode again at launch and at each resize.</summary>
+/// <summary>Unlike a phone, a window changes shape: this decides the layout mode anew at launch and at each resize.</summary>
 public static class WindowShape
 {
     [StartupHook]

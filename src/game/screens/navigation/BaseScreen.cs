@@ -78,7 +78,8 @@ public partial class BaseScreen : Component
         HighlightNavigationBar();
     }
 
-    public virtual void HighlightNavigationBar() => NavigationBar.instance?.HighlightButton(featureNavigationBar ? Node.Name : "");
+    public virtual void HighlightNavigationBar() =>
+        NavigationBar.instance?.HighlightButton(featureNavigationBar ? Node.Name : "");
 
     /// <summary>Called after the player has gone back to this screen and it has begun to show.</summary>
     public virtual void OnShowBack() { }

@@ -67,7 +67,7 @@ public sealed partial class NavigationTopBar : SceneSingleton<NavigationTopBar>
         positionPowerupLine.MoveTo(powerupLineActive, animationTime);
     }
 
-    /// <summary>Holds a clip between hidden (0) and shown (1). It is sampled, as a playing one would keep the app drawing.</summary>
+    /// <summary>Poses a clip between hidden (0) and shown (1); leaving it playing would keep the app drawing.</summary>
     private sealed class Line
     {
         private readonly ClipPlayer player;

@@ -95,7 +95,8 @@ public static class ScreenController
         if (outgoing is not null && screen.Node.Name == CurrentScreenId)
         {
             Console.LogWarning(
-                $"Invalid Action! Transition to currently active screen not allowed! {screen.Node.Name} :: {Environment.StackTrace}");
+                "Invalid Action! Transition to currently active screen not allowed! " +
+                $"{screen.Node.Name} :: {Environment.StackTrace}");
             return outgoing;
         }
 

@@ -13,7 +13,8 @@ public static class ScreenBlockerTemplate
         var turn = new Clip("Turn", ClipWrap.Loop, Easing.Linear).Rotation("", (0, 0), (TurnSeconds, -360));
         var loading = Ui.Backdrop("Loading", Theme.Scrim).Add(new Group { Alpha = 0 }).Inactive().With(
             Ui.Panel("Card", Theme.Card.Face, Theme.LargeRadius).Size(CardSize).With(
-                Ui.Icon("Spinner", "spinner", Theme.Action.Face, SpinnerSize).Having(new ClipPlayer(turn) { PlayOnEnable = true })));
+                Ui.Icon("Spinner", "spinner", Theme.Action.Face, SpinnerSize)
+                    .Having(new ClipPlayer(turn) { PlayOnEnable = true })));
         var root = Ui.Root(nameof(ScreenBlocker), Theme.BlockerOrder).With(Ui.HitArea("Sheet").Fill(), loading);
         return root.Add(new ScreenBlocker { canvas = root.Require<Layer>(), loadingGFX = loading });
     }
