@@ -144,6 +144,21 @@ public class NavigationTests
         Assert.Equal("A", History);
     });
 
+    [Fact]
+    public void Escape_closes_a_popup_without_also_leaving_its_screen() => Sandbox.Run(app =>
+    {
+        Start(app);
+        app.Tap("Next");
+        PopupStage.Notice("Notice");
+        app.Settle();
+        app.Press(Key.Escape);
+        app.Settle();
+        Assert.Equal((null, "AB"), (PopupStage.Head, History));
+
+        app.Press(Key.Escape);
+        Assert.Equal("A", History);
+    });
+
     private static (SampleScreen A, SampleScreen B, SampleScreen C) Start(HeadlessApp app)
     {
         SampleScreen[] screens = [SampleScreen.Page("A", next: "B"), SampleScreen.Page("B", next: "C"), SampleScreen.Page("C")];
