@@ -1,6 +1,6 @@
 namespace Tallix.Popups;
 
-/// <summary>A popup that is made from the template "Popups/" and its class name, or from the registry's frame for a type.</summary>
+/// <summary>A popup made from the template "Popups/" and its class name, or from the registry's frame for a type.</summary>
 public abstract class Popup<T> : Popup where T : Popup<T>
 {
     /// <summary>Drawn once a run, so the queue holds at most one popup that is queued under it.</summary>

@@ -33,7 +33,8 @@ public sealed partial class PopupManager
 
         var claimed = false;
         var token = VondaPopup.Show(header, body, outer, onButtonClicked ?? Claim, onDismiss, guid: guid);
-        token?.ReadyPopup.ContinueWithOnComplete(popup => instance.popupRewards = [.. popup.Node.GetAllInChildren<PopupReward>()]);
+        token?.ReadyPopup.ContinueWithOnComplete(popup =>
+            instance.popupRewards = [.. popup.Node.GetAllInChildren<PopupReward>()]);
         return token;
 
         void Claim(string label, VondaPopup popup)

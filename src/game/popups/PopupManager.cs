@@ -8,7 +8,8 @@ public sealed partial class PopupManager : SceneSingleton<PopupManager>
 
     public static void ShowInviteFriendsWithOptions(Action<Popup>? onDismiss, bool ignoreDismissOnAction) { }
 
-    public static Popup.PopupToken? ShowPurchaseError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+    public static Popup.PopupToken? ShowPurchaseError(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
 
     public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
     public static Popup.PopupToken? ShowAlreadyInQueue(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;

@@ -8,7 +8,7 @@ internal static class PopupPictures
     public static void Show(this Image image, Sprite sprite, Color iconColor)
     {
         image.Sprite = sprite;
-        image.Color = sprite.Name.StartsWith("art/icons/", StringComparison.Ordinal) ? iconColor : Color.White;
+        image.Color = Sprite.Load($"art/icons/{sprite.Name}") == sprite ? iconColor : Color.White;
     }
 
     /// <summary>Shows the picture, or hides the image when there is none.</summary>

@@ -20,8 +20,11 @@ public partial class VondaPopup
         return (templates.GetValueOrDefault(type) ?? templates[ButtonType.Green])();
     }
 
-    protected virtual void CreateButtonLine(ButtonPopupLine line, Node area, Action<string, VondaPopup>? callback) =>
-        CreateSingleButton(line, ButtonType.Green, area, callback).Interactable = line.button.interactable ?? true;
+    protected virtual void CreateButtonLine(ButtonPopupLine line, Node area, Action<string, VondaPopup>? callback)
+    {
+        var button = CreateSingleButton(line, ButtonType.Green, area, callback);
+        button.Interactable = line.button.interactable ?? button.Interactable;
+    }
 
     private void CreateRestrictedButtonLine(RestrictedButtonPopupLine line, Node area, Action<string, VondaPopup>? callback) =>
         CreateSingleButton(line, ButtonType.Restricted, area, callback);

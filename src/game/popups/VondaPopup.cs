@@ -33,7 +33,7 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
 
     private bool IsComplete => visualData.CheckShortcut(CompleteShortcut, false);
 
-    /// <summary>Queues a popup. Its buttons hand <paramref name="callback"/> their labels, and close nothing themselves.</summary>
+    /// <summary>Queues a popup. Its buttons hand <paramref name="callback"/> their labels and close nothing.</summary>
     /// <param name="backgroundIsAnswer">A tap beside the card answers "" instead of dismissing.</param>
     /// <param name="guid">Keeps a second popup with an equal object out of the queue.</param>
     /// <param name="readyResources">The popup is made when this completes, and dropped when it is cancelled.</param>

@@ -42,7 +42,8 @@ public class PopupContentTests
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://example.org/a.png")]
     [InlineData("../a.png")]
-    public void Only_web_addresses_are_fetched(string address) => Run(_ => Assert.False(new ImagePopupLine(address).HasRemoteData));
+    public void Only_web_addresses_are_fetched(string address) =>
+        Run(_ => Assert.False(new ImagePopupLine(address).HasRemoteData));
 
     [Fact]
     public void A_popup_waits_for_all_its_pictures_and_for_no_failed_download() => Run(app =>
@@ -77,10 +78,9 @@ public class PopupContentTests
     });
 
     [Fact]
-    public void A_completed_popup_credits_each_reward_once_in_its_own_currency() => SignedIn(app =>
+    public void A_completed_popup_credits_each_reward_once_in_its_own_currency() => Run(app =>
     {
-        var account = PFAccountManager.AccountDetails!;
-        var before = Enum.GetValues<CurrencyType>().ToDictionary(currency => currency, account.GetLocalCurrency);
+        var account = PFAccountManager.AccountDetails = new PFAccountDetails();
         var rewards = new RewardPopupLine([new("gems", 7), new("BOARDS", 2), new("NO_ADS", 3), new("COINS", 0)]);
         var popup = (VondaPopup)VondaPopup.Show([], [rewards], visualData: Data("{}", "{ complete: true }"))!.Popup!;
         app.Settle();
@@ -93,7 +93,7 @@ public class PopupContentTests
         app.Advance(10);
 
         Assert.Null(Head);
-        Assert.Equal([0, 2, 0, 7], before.Select(was => account.GetLocalCurrency(was.Key) - was.Value));
+        Assert.Equal([0, 2, 0, 7], Enum.GetValues<CurrencyType>().Select(account.GetLocalCurrency));
     });
 
     [Fact]
@@ -106,6 +106,16 @@ public class PopupContentTests
         app.Tap("OK");
         app.Advance(10);
         Assert.Null(Head);
+    });
+
+    [Fact]
+    public void Rewards_follow_the_given_order_and_repeated_types_add_up() => Run(app =>
+    {
+        var order = new Dictionary<string, JToken> { ["reward_order"] = new JArray("NO_ADS", "GEMS") };
+        RewardPopupLine.Reward[] rewards = [new("BOARDS", 1), new("GEMS", 2), new("COINS", 0), new("NO_ADS", 7), new("GEMS", 3)];
+        VondaPopup.Show([], [new RewardPopupLine(rewards, null, order)]);
+        app.Settle();
+        Assert.Equal(["7 days", "5", "1"], HeadlessApp.VisibleTexts());
     });
 
     [Fact]
@@ -139,10 +149,4 @@ public class PopupContentTests
         HiddenPopupLine.GetByID(popup, "hint")!.Unhide();
         app.Until("Choose one", seconds: 1);
     });
-
-    private static void SignedIn(Action<HeadlessApp> test)
-    {
-        using var backend = new TestBackend();
-        backend.RunAsGuest(test);
-    }
 }

@@ -16,7 +16,8 @@ public class PopupPictureTests
             "art/illustrations/waiting", Line(Kind.HEADER_TEXT, "Skip this round?"), Line(Kind.TEXT, Message),
             PopupContent.Choice("terms_of_use", "ok"))),
         ["mission"] = () => Show(
-            "{ popup: { popupType: 'MISSION', enableCloseButton: true, headerCountdown: '2099-01-01', ctaButton: " +
+            "{ popup: { popupType: 'MISSION', enableCloseButton: true, " +
+            $"headerCountdown: '{Clock.UtcNow.AddHours(3):O}', ctaButton: " +
             "{ complete: 'NONE', cta: 'NONE', ctaInput: 'ok' } }, particles: 'SNOW' }",
             new HeaderLine("Word hunter"), new ProgressBarLine(2, 6, 0, 10), new CountdownLine(Clock.UtcNow.AddHours(30)),
             new RewardPopupLine([new("GEMS", 15), new("BOARDS", 2), new("NO_ADS", 3)])),
@@ -26,7 +27,8 @@ public class PopupPictureTests
             headerImage: Token("art/illustrations/reward"), contentAnimationType: PopupManager.PopupType.MISSION_V2),
         ["other"] = () => Show(
             "{ popup: { popupType: 'OTHER' } }",
-            new RewardPopupLine([new("Powerup_Swap", 3), new("powerup_bullseye", 1), new("POWERUPS", 2)], null, new() { ["type"] = "v2" }),
+            new RewardPopupLine(
+                [new("Powerup_Swap", 3), new("powerup_bullseye", 1), new("POWERUPS", 2)], null, new() { ["type"] = "v2" }),
             new CustomContentPopupLine(() => PopupSaleTemplates.Prices().Set(prices => prices.Show(80, "20"))),
             Line(Kind.SALE_BUTTON, "Buy now", "{ value: 20 }").ToPopupLine(null)),
         ["lines"] = () => Show(
@@ -35,7 +37,8 @@ public class PopupPictureTests
             new SpeechBubbleLine(Message), new ImageStringPopupLine("Swap up to three letters", Ui.Art("art/items/powerup-swap")),
             new BoxStringPopupLine("Please choose one."), new ToggleLine("Don't show again", true, null),
             new CustomContentPopupLine(PopupLineTemplates.Terms),
-            new CustomContentPopupLine(() => PopupLineTemplates.Link("Read the /rules/ first", null).Set(it => it.DontLocalize = true)),
+            new CustomContentPopupLine(() =>
+                PopupLineTemplates.Link("Read the /rules/ first", null).Set(it => it.DontLocalize = true)),
             new ButtonPopupLine("OK")),
         ["buttons"] = () => VondaPopup.Show([], [.. Enum.GetValues<ButtonType>().Select(type =>
             new ButtonPopupLine(Ui.Art("art/icons/play"), $"{type}") { button = { buttonType = type } })]),
@@ -44,15 +47,19 @@ public class PopupPictureTests
             new CustomContentPopupLine(() => PopupChallengerTemplate.Create(Theme.Opponent).Set(line =>
                 (line.nameField.Text, line.scoreField.Text) = ("<b>Marlow", "1500"))),
             new TripleButtonPopupLine("Easy", "Medium", "Hard"), Line(Kind.RESTRICTED_BUTTON, "Watch a video").ToPopupLine(null),
-            new CustomButtonPopupLine([() => Ui.IconButton("Mail", Theme.Action, "mail"), () => Ui.IconButton("Link", Theme.Quiet, "link")])),
-        ["dialogue"] = () => DialoguePopupHorizontal.Show("Leave?", Message, null, true, Ui.Art("art/items/trophy"), 0, 0, "Stay", "Leave"),
+            new CustomButtonPopupLine(
+                [() => Ui.IconButton("Mail", Theme.Action, "mail"), () => Ui.IconButton("Link", Theme.Quiet, "link")])),
+        ["dialogue"] = () =>
+            DialoguePopupHorizontal.Show("Leave?", Message, null, true, Ui.Art("art/items/trophy"), 0, 0, "Stay", "Leave"),
         ["column"] = () => DialoguePopupVertical.Show("Leave?", Message, null, true, null, 0, 0, "Stay", "Leave"),
-        ["rating"] = () => ((RatingPopup)RatingPopup.Show("Enjoying it?", Message, null, true, null, 0, 0, "Send")!.Popup!).Rating = 3,
+        ["rating"] = () =>
+            ((RatingPopup)RatingPopup.Show("Enjoying it?", Message, null, true, null, 0, 0, "Send")!.Popup!).Rating = 3,
         ["branch"] = () => EarlyBranchOffPopup.Show("Enjoying it?", Message, null, true, "Later", "Send"),
         ["generic"] = () => NewGenericPopup.Show("Power-ups", Ui.Art("art/items/gift"), Message, true, null, "Show me"),
         ["reward"] = () => RewardPopup.Show(),
         ["info"] = () => ScrollInfoPopup.Show("Rules", string.Join(' ', Enumerable.Repeat(Message, 40))),
-        ["dropdown"] = () => DropdownPopup.Show("language_picker_title", [Ui.CheckBox("A", "English", true), Ui.CheckBox("B", "Dansk")]),
+        ["dropdown"] = () =>
+            DropdownPopup.Show("language_picker_title", [Ui.CheckBox("A", "English", true), Ui.CheckBox("B", "Dansk")]),
         ["language"] = () => LanguageDropdownPopup.Show(Localization.Locale.en, null),
     };
 
@@ -80,8 +87,8 @@ public class PopupPictureTests
     [Fact]
     public void A_long_body_starts_at_its_top_and_scrolls_to_its_button() => Run(app =>
     {
-        PopupLine[] lines = [.. Enumerable.Range(1, 60).Select(n => new StringPopupLine($"Rule {n}")), new ButtonPopupLine("Done")];
-        VondaPopup.Show([], lines, callback: (_, popup) => popup.Dismiss());
+        PopupLine[] lines = [.. Enumerable.Range(1, 60).Select(n => new StringPopupLine($"Rule {n}"))];
+        VondaPopup.Show([], [.. lines, new ButtonPopupLine("Done")], callback: (_, popup) => popup.Dismiss());
         app.Settle();
         Assert.Contains("Rule 1", HeadlessApp.VisibleTexts());
         Assert.DoesNotContain("Done", HeadlessApp.VisibleTexts());

@@ -65,6 +65,19 @@ public class PopupQueueTests
     });
 
     [Fact]
+    public void The_escape_that_closes_a_popup_finds_the_screens_still_blocked() => Run(app =>
+    {
+        DialoguePopupHorizontal.Show("Notice", "");
+        app.Settle();
+        var blockedAsItClosed = false;
+        Popup.PopupStack[0].ShowPopup.ContinueWithOnEnd(_ => Head!.StartRoutine(
+            VondaPopup.WaitForFrames(0, () => blockedAsItClosed = !ScreensTakeInput)));
+        app.Press(Key.Escape);
+        app.Settle();
+        Assert.True(blockedAsItClosed && ScreensTakeInput);
+    });
+
+    [Fact]
     public void An_identifier_is_refused_only_while_it_is_queued() => Run(app =>
     {
         var first = Notice("A", guid: "same")!;
@@ -82,7 +95,8 @@ public class PopupQueueTests
     public void A_popup_that_fails_while_it_is_made_is_dropped(bool afterWaiting) => Run(app =>
     {
         var resources = afterWaiting ? new Operation() : null;
-        VondaPopup.Show([], [new CustomContentPopupLine(() => throw new InvalidOperationException("Broken"))], readyResources: resources);
+        var broken = new CustomContentPopupLine(() => throw new InvalidOperationException("Broken"));
+        VondaPopup.Show([], [broken], readyResources: resources);
         Assert.Equal(afterWaiting, ScreenBlocker.instance.ActiveTokenList.Value);
         resources?.Complete();
         app.Settle();

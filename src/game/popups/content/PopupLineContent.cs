@@ -12,7 +12,7 @@ public sealed class PopupLineContent
     public Type type = Type.TEXT;
     public Sprite? sprite;
 
-    /// <summary>Text keys or a shortcut. '|' separates the labels of several buttons, and elsewhere the parts of one text.</summary>
+    /// <summary>Text keys or a shortcut. '|' separates the labels of several buttons, or the parts of one text.</summary>
     public string text = "";
 
     /// <summary>A <see cref="SpaceType"/> name, or a number followed by "px".</summary>

@@ -78,7 +78,7 @@ public static partial class PopupLines
         public float EndProgress { get; }
 
         private int Required(string key) => int.Parse(
-            Setting(key) ?? throw new KeyNotFoundException($"A progress bar line needs \"{key}\"."), CultureInfo.InvariantCulture);
+            Setting(key) ?? throw new KeyNotFoundException($"A progress line needs \"{key}\"."), CultureInfo.InvariantCulture);
     }
 
     public class CountdownLine : PopupLine

@@ -17,7 +17,7 @@ public static partial class PopupLines
         public override bool IsDownloaded => !HasRemoteData || _isDownloaded;
         public override bool DownloadFailed => HasRemoteData && _isFailed;
 
-        /// <summary>Fetches the picture. Anything but a web address leaves the line without one, and nothing waits for it.</summary>
+        /// <summary>Fetches the picture. Anything but a web address leaves the line without one.</summary>
         public virtual void SetRemoteImage(string? address)
         {
             if (!PopupPictures.TryFetch(address, out var token))

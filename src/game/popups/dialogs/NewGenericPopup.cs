@@ -23,7 +23,12 @@ public sealed class NewGenericPopup : VondaPopupBase<NewGenericPopup>
 
     /// <summary>A question. Only its callback, which gets the pressed label, can close it.</summary>
     public static PopupToken? Show(
-        string header, Sprite? icon, string body, bool newFeature, Action<string, NewGenericPopup>? callback, params string[] labels) =>
+        string header,
+        Sprite? icon,
+        string body,
+        bool newFeature,
+        Action<string, NewGenericPopup>? callback,
+        params string[] labels) =>
         Enqueue(popup =>
         {
             popup.closeButton.Inactive();

@@ -26,7 +26,8 @@ public sealed class PopupChallengerLine : Component
         }
 
         var isOther = user.Id != PFAccountManager.PlayFabId;
-        gameModeIcon.Sprite = challenge.Difficulty == nameof(BaseAccountDetails.Difficulty.hard) ? expertGameIcon : normalGameIcon;
+        var isExpert = challenge.Difficulty == nameof(BaseAccountDetails.Difficulty.hard);
+        gameModeIcon.Sprite = isExpert ? expertGameIcon : normalGameIcon;
         nameField.Text = user.Name;
         FBIcon.SetActive(isOther && user.IsSocialFriend);
         friendIcon.SetActive(isOther && user.IsFriend && !user.IsSocialFriend);

@@ -10,16 +10,17 @@ public sealed class PopupSalePriceLine : Component
     public required Image coinImage;
     public required Image oldCoinImage;
 
-    public void Setup(PopupLines.SalePricesLine line) => GlobalVariables.iapManager.InitializationOperation.ContinueWithOnComplete(() =>
-    {
-        if (!this.IsAlive())
-            return;
+    public void Setup(PopupLines.SalePricesLine line) =>
+        GlobalVariables.iapManager.InitializationOperation.ContinueWithOnComplete(() =>
+        {
+            if (!this.IsAlive())
+                return;
 
-        if (GlobalVariables.iapManager.GetItem(line.BundleId) is { } item)
-            Show(item.currencyCostMap.GetCurrency(CurrencyType.COINS), line.Discount());
-        else
-            Console.LogError($"Sale item with ID {line.BundleId} not found");
-    });
+            if (GlobalVariables.iapManager.GetItem(line.BundleId) is { } item)
+                Show(item.currencyCostMap.GetCurrency(CurrencyType.COINS), line.Discount());
+            else
+                Console.LogError($"Sale item with ID {line.BundleId} not found");
+        });
 
     /// <param name="discount">In percent, as the popup's document has it; null when there is none.</param>
     public void Show(int cost, string? discount)

@@ -94,7 +94,8 @@ public static class DialogueTemplates
     private static RatingStar Star(int value)
     {
         var image = Ui.Icon($"Star {value}", "star", Theme.TakeOver.Face, StarSize).Hittable();
-        var star = image.Add(new RatingStar { value = value, onSprite = image.Sprite!, offSprite = Ui.Art("art/icons/star-filled") });
+        var filled = Ui.Art("art/icons/star-filled");
+        var star = image.Add(new RatingStar { value = value, onSprite = image.Sprite!, offSprite = filled });
         return star.Having(new Button().OnClick(star.OnClick));
     }
 }

@@ -81,7 +81,8 @@ public sealed class PopupFrame
 
     public Node ButtonRow(float spacing = Theme.Gap) => Footer.Row(spacing, FooterPadding).Set(node => node.SetActive(true));
 
-    public Node ButtonColumn(float spacing = Theme.Gap) => Footer.Column(spacing, FooterPadding).Set(node => node.SetActive(true));
+    public Node ButtonColumn(float spacing = Theme.Gap) =>
+        Footer.Column(spacing, FooterPadding).Set(node => node.SetActive(true));
 
     public Button CloseButton() => Close.Set(button => button.Node.SetActive(true));
 

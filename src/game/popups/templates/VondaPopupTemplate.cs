@@ -27,6 +27,7 @@ public static class VondaPopupTemplate
         popup.backgroundObject = frame.Surface.Node;
         popup.backgroundButton = frame.Background;
         popup.backgroundShade = frame.Shade.Set(shade => shade.Color = Theme.Scrim.WithAlpha(0));
+        popup.backgroundAlpha = Theme.Scrim.A;
         popup.scaleTransform = frame.Column;
         popup.canvasGroup = frame.Slide;
         popup.particleSystems = Weather().Under(frame.Root).Set(layer => layer.Node.SiblingIndex = 1);
@@ -56,7 +57,7 @@ public static class VondaPopupTemplate
             Ui.Block("Background picture", Color.White).Fill().Inactive().As(out popup.backgroundImage));
         Ui.Picture("Header picture").Inactive().As(out popup.headerImage).Under(frame.Card).With(
             Ui.Panel("Sub-header", Theme.Player.Face, Corners.Round).Size(0, 84).At(Align.Bottom, 0, -Theme.SmallGap).Inactive()
-                .With(Ui.Label("Text", Theme.Heading.In(Color.White)).Fill(new Insets(Theme.Gap, 0)).As(out popup.subHeaderText)));
+                .With(Ui.Label("Text", Theme.ButtonText).Fill(new Insets(Theme.Gap, 0)).As(out popup.subHeaderText)));
         popup.headerImage.Node.SiblingIndex = frame.Header.SiblingIndex;
     }
 
