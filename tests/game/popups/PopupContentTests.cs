@@ -80,6 +80,8 @@ public class PopupContentTests
     [Fact]
     public void A_completed_popup_credits_each_reward_once_in_its_own_currency() => Run(app =>
     {
+        TestStore.Start(app);
+        TestStore.SignIn("A1");
         var account = PFAccountManager.AccountDetails = new PFAccountDetails();
         var rewards = new RewardPopupLine([new("gems", 7), new("BOARDS", 2), new("NO_ADS", 3), new("COINS", 0)]);
         var popup = (VondaPopup)VondaPopup.Show([], [rewards], visualData: Data("{}", "{ complete: true }"))!.Popup!;

@@ -9,7 +9,7 @@ internal static class PopupSection
 
     [GallerySection(70, "Popups")]
     private static Box Popups() => Gallery.Sheet("Popups").With(Ui.Node("Openers").Row(Theme.Gap).With(
-        Opener("Question", Question),
+        Opener("Ask", Question),
         Opener("Reward", Reward),
         Opener("Notice", () => DialoguePopupHorizontal.Show("Please notice", Message))));
 
