@@ -115,13 +115,19 @@ public class CatalogueTests
         backend.RunAsGuest(app =>
         {
             MurloTrackingGA.Init();
+            User? player = null;
+            UserManager.GetById(PFAccountManager.PlayFabId, (user, _) => player = user);
+            app.Until(() => player is not null);
+            player!.Created = Clock.UtcNow.AddDays(-2);
+            Analytics.FirstOkOrLeave("Game", "Too late");
+            player.Created = Clock.UtcNow.AddHours(-3);
             for (var i = 0; i < 2; i++)
             {
                 Analytics.FirstOkOrLeave("Game", "Ok");
                 Analytics.FirstNonFTUEGameTrack();
             }
 
-            Assert.Equal(["First Ok Or Leave:Game:Ok", "First Non FTUE:Minutes=0"], DesignEvents("First"));
+            Assert.Equal(["First Ok Or Leave:Game:Ok", "First Non FTUE:Minutes=180"], DesignEvents("First"));
         });
     }
 
