@@ -92,7 +92,9 @@ public sealed class VirtualGoods
         Raise(type);
     }
 
-    /// <summary>Takes one use at once and gives it back if the backend refuses. Without a use left there is no callback.</summary>
+    /// <summary>
+    /// Takes one use at once and gives it back if the backend refuses. Without a use left there is no callback.
+    /// </summary>
     public void ConsumePowerup(string type, Action<bool>? callback = null)
     {
         if (!HasPowerup(type))

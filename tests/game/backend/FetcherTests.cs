@@ -27,7 +27,8 @@ public class FetcherTests
             Assert.Equal(1, (int)Fetch(app, JsonFetcher.Get(url)).Item!["v"]!);
 
             var stale = site.Put("/stale", """{"v":2}""");
-            Storage.SaveByteData("""{"v":1}"""u8.ToArray(), JsonFetcher.Instance.GetFilePath(stale), Storage.DataPath.PersistentDataPath, false);
+            Storage.SaveByteData(
+                """{"v":1}"""u8.ToArray(), JsonFetcher.Instance.GetFilePath(stale), Storage.DataPath.PersistentDataPath, false);
             var token = Fetch(app, JsonFetcher.Get(stale, Clock.UtcNow.AddDays(-1)));
             Assert.Empty(site.Requests);
             for (var i = 0; i < 2; i++)
@@ -98,7 +99,8 @@ public class FetcherTests
             SocialServices.Facebook = System.Reflection.DispatchProxy.Create<IFacebook, LoggedInFacebook>();
             AppStoreSettingsConfig.instance.facebookGraphUrl = site.Url;
             var location = new Location("42", Location.Source.FacebookProfilePicture);
-            Storage.SaveByteData(Png(), TextureFetcher.Instance.GetFilePath(location.UniqueKey), Storage.DataPath.PersistentDataPath, false);
+            Storage.SaveByteData(
+                Png(), TextureFetcher.Instance.GetFilePath(location.UniqueKey), Storage.DataPath.PersistentDataPath, false);
 
             var token = TextureFetcher.Get(location);
             app.Until(() => !site.Requests.IsEmpty);

@@ -34,7 +34,8 @@ public class EconomyModelTests
     [Fact]
     public void An_item_with_unreadable_custom_data_and_no_price_is_still_built() => Sandbox.Run(app =>
     {
-        var item = new ItemData(new CatalogItem { ItemId = "gift", Tags = ["type:SPECIAL"], CustomData = "{", VirtualCurrencyPrices = [] });
+        var item =
+            new ItemData(new CatalogItem { ItemId = "gift", Tags = ["type:SPECIAL"], CustomData = "{", VirtualCurrencyPrices = [] });
         Assert.Equal((ItemData.Type.NONE, ItemData.PriceType.FREE, "gift"), (item.type, item.priceType, item.titleID));
         Assert.Equal("", item.GetCustomValue("section"));
     });
@@ -44,7 +45,8 @@ public class EconomyModelTests
     {
         var config = ShopItemConfig.instance;
         int[] amounts = [-1, 49, 50, 999];
-        Assert.Equal(["gems-small", "gems-small", "gems-medium", "gems-large"], amounts.Select(n => config.GetCoinsIcon(n)!.Name));
+        Assert.Equal(
+            ["gems-small", "gems-small", "gems-medium", "gems-large"], amounts.Select(n => config.GetCoinsIcon(n)!.Name));
     });
 
     [Fact]

@@ -94,11 +94,14 @@ public class RemoteConfigTests
     [InlineData("""{"firebaseConfig":{"GameSettings":{"localTurnTime":7}}}""", 7)]
     [InlineData("""{"loginMethod":"hunter2"}""", 120)]
     [InlineData(null, 120)]
-    public async Task A_developer_device_merges_its_file_and_never_logs_it(string? file, int turnTime)
+    public void A_developer_device_merges_its_file_and_never_logs_it(string? file, int turnTime)
     {
-        await using var server = await OneFileServer.Start(file);
-        Sandbox.Run(new SandboxOptions { BackendUrl = server.Urls.First() }, app =>
+        Sandbox.Run(app =>
         {
+            using var site = new TestSite();
+            Platform.Backend.PlayFabSettings.BaseUrl = site.Url;
+            if (file is not null)
+                site.Put($"/configs/{Device.NativeDeviceId}.json", file);
             DeploymentSettings.Current.developerDeviceIds.Add(Device.NativeDeviceId);
             StartFirebase(app);
             app.Until(() => Firebase.RemoteValidated.IsCompleted);

@@ -9,12 +9,14 @@ public class UserTests
     public void Statistics_are_scaled_and_merged_while_history_and_streaks_are_replaced() => Sandbox.Run(app =>
     {
         var (user, medium) = (new User(), new BackendDifficulty());
-        var streaks = Enumerable.Range(1, 11).Reverse().Select(day => $$"""{"when": "2026-01-{{day:00}}T00:00:00Z", "result": "Lost"}""");
+        var streaks =
+            Enumerable.Range(1, 11).Reverse().Select(day => $$"""{"when": "2026-01-{{day:00}}T00:00:00Z", "result": "Lost"}""");
         Update($$"""
             {"AvgWordsChallenge": 350, "CurrentStreak": 7, "WinRate": {"value": 5500, "rank": 3}, "LongestStreak": "many",
              "vondaScoresOverTime": [{"value": 1510}], "shortStreaks": [{{string.Join(',', streaks)}}]}
             """);
-        Assert.Equal([3.5f, 7, 55, -9], new[] { Key.Word_AvgPerChallenge, Key.Streak_Current, Key.Win_Rate, Key.Streak_Highest }.Select(Read));
+        Assert.Equal(
+            [3.5f, 7, 55, -9], new[] { Key.Word_AvgPerChallenge, Key.Streak_Current, Key.Win_Rate, Key.Streak_Highest }.Select(Read));
         Assert.Equal(Enumerable.Range(1, 10), user.GetStreakOverTime("en", medium).Select(entry => entry.When.Day));
         Assert.Equal(1510, user.GetScoreOverTime("en", medium).Single().Score);
 
@@ -38,7 +40,8 @@ public class UserTests
         var scores = new VondaScores(JObject.Parse("""
             {"en": {"medium": 1512.9, "medium_practice": 1, "expert": 2}, "xx": {"hard": 3}, "da": {"hard": NaN, "quick": null}}
             """));
-        Assert.Equal("""{"en":{"medium":1512},"da":{"hard":1500}}""", scores.ToJObject().ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal(
+            """{"en":{"medium":1512},"da":{"hard":1500}}""", scores.ToJObject().ToString(Newtonsoft.Json.Formatting.None));
         Assert.Equal(100, Statistic.FromTable(JObject.Parse("""{"value": 12.5, "topPercent": null}"""), 0).topPercent);
         Assert.Equal([2.5f, 4], new JToken[] { 2.5, "abc" }.Select(token => Statistic.FromSingleValue(token, 4).value));
     });
@@ -66,7 +69,8 @@ public class UserTests
             user.IsFriend = true;
             user.SetLastUpdateTime();
             UserManager.SaveUsersToStorage();
-            app.Until(() => File.Exists(TestStore.FileOf("Users")) && File.ReadAllText(TestStore.FileOf("Users")).Contains("Ann"));
+            app.Until(
+                () => File.Exists(TestStore.FileOf("Users")) && File.ReadAllText(TestStore.FileOf("Users")).Contains("Ann"));
         });
         Sandbox.Run(options, app =>
         {
@@ -80,6 +84,34 @@ public class UserTests
             Assert.True(UserManager.IsVondaFriend(user));
         });
     }
+
+    [Fact]
+    public void A_finished_match_renames_the_opponent_fetches_its_board_and_counts_when_the_backend_told_of_it() =>
+        Sandbox.Run(app =>
+        {
+            TestStore.Start(app);
+            app.RunHooks(typeof(UserManager), typeof(BoardFetcher));
+            var me = UserManager.UpdateOrCreateUser(Record("A1", "Me"));
+            var other = UserManager.UpdateOrCreateUser(Record("B2", "Ann"));
+            other.IsAI = true;
+            other.SetLastUpdateTime();
+            var match = new Challenge(JObject.Parse("""
+                {"challengeId": "m1", "state": "COMPLETE", "nextPlayer": "A1",
+                 "challenger": {"id": "A1", "name": "Me"}, "challenged": [{"id": "B2", "name": "Bea"}],
+                 "scriptData": {"challengeType": "matchMaking", "boardDownloadablesShortCode": "tallix_01",
+                                "boardLanguage": "en", "matchData": {"language": "en", "type": "medium"}}}
+                """), true);
+            match.UpdateProperties(Challenge.ChangeCause.GivenUp);
+
+            match.EmitChangeEvent(Challenge.ChangeSource.Local);
+            match.EmitChangeEvent(Challenge.ChangeSource.RemoteMessage);
+            app.Step(30);
+
+            Assert.Equal((1, 1, 7, 1), (me.Stats!.GivenUp, me.Stats.Total, other.Stats!.Won, other.Stats.Total));
+            Assert.Same(other, UserManager.GetByName("bea"));
+            Assert.Equal(1, Preferences.GetInt("A1_has_finished_matchmaking_game"));
+            Assert.NotNull(BoardFetcher.Get("tallix_01").Item);
+        });
 
     [Theory]
     [InlineData(" https://Tallix.example/inviteFrom/A1", true)]
@@ -136,7 +168,8 @@ public class UserTests
     private static GetPlayerCombinedInfoResultPayload Record(string id, string name) => new()
     {
         AccountInfo = new AccountInfo { PlayFabId = id, TitleInfo = new TitleInfo { DisplayName = name } },
-        PlayerProfile = new PlayerProfile { LinkedAccounts = [new() { Platform = LinkedPlatform.Facebook, PlatformUserId = "42" }] },
+        PlayerProfile =
+            new PlayerProfile { LinkedAccounts = [new() { Platform = LinkedPlatform.Facebook, PlatformUserId = "42" }] },
         PlayerStatistics = [new() { StatisticName = "TotalWins", Value = 4 }, new() { StatisticName = "TotalWins", Value = 6 }],
     };
 }

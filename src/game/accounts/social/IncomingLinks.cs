@@ -10,7 +10,9 @@ internal static class IncomingLinks
         DeepLinks.Activated += listener;
     }
 
-    /// <summary>Whether this is a product link that is neither the last one received nor the last one handled; notes it.</summary>
+    /// <summary>
+    /// Whether this is a product link that is neither the last one received nor the last one handled; notes it.
+    /// </summary>
     public static bool IsNew(string? link, ref string? received, ref string? handled)
     {
         if (link == received)

@@ -77,7 +77,8 @@ public sealed class InviteUserManager : SingletonAsset<InviteUserManager>
     {
         if (link is null)
         {
-            Console.LogError($"InviteUserManager::ProcessUserInviteLink-> The parameter \"link\" was null.\n{Environment.StackTrace}");
+            Console.LogError(
+                $"InviteUserManager::ProcessUserInviteLink-> The parameter \"link\" was null.\n{Environment.StackTrace}");
             return;
         }
 
@@ -94,7 +95,9 @@ public sealed class InviteUserManager : SingletonAsset<InviteUserManager>
         });
     }
 
-    /// <summary>Asks the web function, which needs no log-in, for a player by id or by link. Answers null on any failure.</summary>
+    /// <summary>
+    /// Asks the web function, which needs no log-in, for a player by id or by link. Answers null on any failure.
+    /// </summary>
     public static void GetUser(string locator, Action<User?> callback)
     {
         Answer().Forget();
@@ -103,7 +106,8 @@ public sealed class InviteUserManager : SingletonAsset<InviteUserManager>
     }
 
     public static void SaveInviteUserLinkUrl(string locator) =>
-        Storage.Initialize.ContinueWithOnComplete(() => Storage.SaveJObjectAsync(new JObject { [LinkMember] = locator }, dataPath, false));
+        Storage.Initialize.ContinueWithOnComplete(
+            () => Storage.SaveJObjectAsync(new JObject { [LinkMember] = locator }, dataPath, false));
 
     public static void ClearInviteUser()
     {

@@ -17,9 +17,15 @@ public static class LeaderboardDataManager
         LeaderboardType type, string shortcode, Action<LeaderboardData?, object?>? callback = null, TimeSpan? maxAge = null) =>
         GetLeaderboardData(type, shortcode, callback, maxAge, out _);
 
-    /// <summary>The rows as they are now, however old. The callback gets fresh ones, or null, with the backend's response.</summary>
+    /// <summary>
+    /// The rows as they are now, however old. The callback gets fresh ones, or null, with the backend's response.
+    /// </summary>
     public static LeaderboardData GetLeaderboardData(
-        LeaderboardType type, string shortcode, Action<LeaderboardData?, object?>? callback, TimeSpan? maxAge, out bool isRequesting)
+        LeaderboardType type,
+        string shortcode,
+        Action<LeaderboardData?, object?>? callback,
+        TimeSpan? maxAge,
+        out bool isRequesting)
     {
         var boards = type == LeaderboardType.Social ? socialLeaderboardData : aroundMeLeaderboardData;
         if (!boards.TryGetValue(shortcode, out var data))
@@ -33,7 +39,8 @@ public static class LeaderboardDataManager
     }
 
     /// <summary>The top rows of one leaderboard and the rows around the player.</summary>
-    public sealed class LeaderboardData(string language, LeaderboardType leaderboardType, BaseAccountDetails.Difficulty difficulty)
+    public sealed class LeaderboardData(
+        string language, LeaderboardType leaderboardType, BaseAccountDetails.Difficulty difficulty)
     {
         private Action<LeaderboardData?, object?>? callbacks;
         private bool isGettingLeaderboardData;
@@ -106,7 +113,8 @@ public static class LeaderboardDataManager
             }
 
             FirstPlayerIndex = AroundMeEntries.FirstOrDefault()?.Position ?? 0;
-            if (AroundMeEntries.ElementAtOrDefault(AroundMeCount / 2) is { } middle && middle.PlayFabId == PFAccountManager.PlayFabId)
+            if (AroundMeEntries.ElementAtOrDefault(AroundMeCount / 2) is { } middle
+                && middle.PlayFabId == PFAccountManager.PlayFabId)
             {
                 AroundMeEntries = [middle];
                 AroundMePlayerIndex = middle.Position;

@@ -17,7 +17,8 @@ public sealed partial class User
 
     public User(JObject webRecord) => UpdateFields(webRecord);
 
-    public static TextureLocation? GetProfilePictureLocation(GetPlayerCombinedInfoResultPayload record) => PictureOf(record.PlayerProfile);
+    public static TextureLocation? GetProfilePictureLocation(GetPlayerCombinedInfoResultPayload record) =>
+        PictureOf(record.PlayerProfile);
 
     public static TextureLocation? GetProfilePictureLocation(FriendInfo friend) => PictureOf(friend.Profile);
 
@@ -28,7 +29,8 @@ public sealed partial class User
         if (upload.StartsWith(LostBase, StringComparison.Ordinal))
         {
             Analytics.LogError(nameof(User), $"User-> Invalid profilePictureUploadId in Data: {account}");
-            upload = AppStoreSettingsConfig.OrBackend(AppStoreSettingsConfig.instance.contentDeliveryUrl) + upload[LostBase.Length..];
+            upload =
+                AppStoreSettingsConfig.OrBackend(AppStoreSettingsConfig.instance.contentDeliveryUrl) + upload[LostBase.Length..];
         }
 
         return PictureAt(upload) ?? FacebookPicture(account.SafeGetJValueAt("externalIds.FB", (string?)null));
@@ -77,7 +79,8 @@ public sealed partial class User
         Backend = GSPFSettings.NetworkSelection.PlayFab;
         Id = record.SafeGetJValueAt("PlayerProfile.PlayerId", (string?)null) ?? "";
         Name = record.SafeGetJValueAt("PlayerProfile.DisplayName", (string?)null) ?? "_";
-        Created = record.SafeGetJValueAt("UserData.creationDate", record.SafeGetJValueAt("PlayerProfile.Created", DateTime.MinValue));
+        Created =
+            record.SafeGetJValueAt("UserData.creationDate", record.SafeGetJValueAt("PlayerProfile.Created", DateTime.MinValue));
         Language = record.SafeGetJValueAt("UserData.language.Value", (string?)null);
         if (record.SafeGetJValueAt("PlayerStatistics", (JArray?)null) is { } statistics)
             Stats = UserStats.FromList(statistics.ToObject<List<StatisticValue>>());

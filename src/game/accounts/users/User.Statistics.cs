@@ -11,34 +11,35 @@ public sealed partial class User
     /// <summary>The value that stands for a statistic that the player does not have.</summary>
     private const float Absent = -1;
 
-    public static readonly IReadOnlyDictionary<StatisticsKey, string> statisticsKeyToMainKey = new Dictionary<StatisticsKey, string>
-    {
-        [StatisticsKey.AllLettersUsedPct] = "AllLettersUsedPercent",
-        [StatisticsKey.Challenge_Total] = "ChallengeStats.Total",
-        [StatisticsKey.Challenge_Won] = "ChallengeStats.Won",
-        [StatisticsKey.Challenge_Lost] = "ChallengeStats.Lost",
-        [StatisticsKey.Challenge_Drawn] = "ChallengeStats.Draw",
-        [StatisticsKey.Challenge_GivenUp] = "ChallengeStats.GivenUp",
-        [StatisticsKey.Score_AvgPerTurn] = "Skills",
-        [StatisticsKey.Score_HighestTurn] = "HighestScoreTurn",
-        [StatisticsKey.Score_HighestTotal] = "HighestScoreChallenge",
-        [StatisticsKey.VondaScore] = "VondaScore",
-        [StatisticsKey.VondaScore_Highest] = "HighestVondaScore",
-        [StatisticsKey.Friends] = "NumberOfFriends",
-        [StatisticsKey.Streak_Current] = "CurrentStreak",
-        [StatisticsKey.Streak_Highest] = "LongestStreak",
-        [StatisticsKey.Word_AvgPerChallenge] = "AvgWordsChallenge",
-        [StatisticsKey.Letters_AvgPerTurn] = "AvgLettersPerTurn",
-        [StatisticsKey.Letters_AvgPerChallenge] = "AvgLettersPerChallenge",
-        [StatisticsKey.XBonus_AvgPerChallenge] = "AvgDoubleUpPerChallenge",
-        [StatisticsKey.CleanSweep_AvgPerChallenge] = "CleanSweepPercent",
-        [StatisticsKey.H2H_Challenge_Total] = "pvpStats.totalChallenges",
-        [StatisticsKey.H2H_Challenge_Won] = "pvpStats.totalWins",
-        [StatisticsKey.H2H_Challenge_Lost] = "pvpStats.totalLosses",
-        [StatisticsKey.H2H_Challenge_Drawn] = "pvpStats.totalDraws",
-        [StatisticsKey.H2H_Challenge_GivenUp] = "pvpStats.totalGivenUp",
-        [StatisticsKey.Win_Rate] = "WinRate",
-    };
+    public static readonly IReadOnlyDictionary<StatisticsKey, string> statisticsKeyToMainKey =
+        new Dictionary<StatisticsKey, string>
+        {
+            [StatisticsKey.AllLettersUsedPct] = "AllLettersUsedPercent",
+            [StatisticsKey.Challenge_Total] = "ChallengeStats.Total",
+            [StatisticsKey.Challenge_Won] = "ChallengeStats.Won",
+            [StatisticsKey.Challenge_Lost] = "ChallengeStats.Lost",
+            [StatisticsKey.Challenge_Drawn] = "ChallengeStats.Draw",
+            [StatisticsKey.Challenge_GivenUp] = "ChallengeStats.GivenUp",
+            [StatisticsKey.Score_AvgPerTurn] = "Skills",
+            [StatisticsKey.Score_HighestTurn] = "HighestScoreTurn",
+            [StatisticsKey.Score_HighestTotal] = "HighestScoreChallenge",
+            [StatisticsKey.VondaScore] = "VondaScore",
+            [StatisticsKey.VondaScore_Highest] = "HighestVondaScore",
+            [StatisticsKey.Friends] = "NumberOfFriends",
+            [StatisticsKey.Streak_Current] = "CurrentStreak",
+            [StatisticsKey.Streak_Highest] = "LongestStreak",
+            [StatisticsKey.Word_AvgPerChallenge] = "AvgWordsChallenge",
+            [StatisticsKey.Letters_AvgPerTurn] = "AvgLettersPerTurn",
+            [StatisticsKey.Letters_AvgPerChallenge] = "AvgLettersPerChallenge",
+            [StatisticsKey.XBonus_AvgPerChallenge] = "AvgDoubleUpPerChallenge",
+            [StatisticsKey.CleanSweep_AvgPerChallenge] = "CleanSweepPercent",
+            [StatisticsKey.H2H_Challenge_Total] = "pvpStats.totalChallenges",
+            [StatisticsKey.H2H_Challenge_Won] = "pvpStats.totalWins",
+            [StatisticsKey.H2H_Challenge_Lost] = "pvpStats.totalLosses",
+            [StatisticsKey.H2H_Challenge_Drawn] = "pvpStats.totalDraws",
+            [StatisticsKey.H2H_Challenge_GivenUp] = "pvpStats.totalGivenUp",
+            [StatisticsKey.Win_Rate] = "WinRate",
+        };
 
     private static readonly Dictionary<string, ChallengeResult> resultKeyToChallengeResult = new()
     {
@@ -152,7 +153,8 @@ public sealed partial class User
 
     private static (DateTime, ChallengeResult) ReadStreak(Dictionary<string, string?> entry)
     {
-        if (!DateTime.TryParse(entry.GetValueOrDefault("when"), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))
+        var date = entry.GetValueOrDefault("when");
+        if (!DateTime.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))
             Console.LogWarning("No date was found in the streak data. The key should be \"when\".");
 
         var result = ChallengeResult.NONE;
@@ -205,5 +207,8 @@ public sealed partial class User
     }
 
     private sealed record Table(
-        Dictionary<string, Statistic> Values, List<Statistic> History, List<(DateTime, ChallengeResult)> Streaks, DateTime Updated);
+        Dictionary<string, Statistic> Values,
+        List<Statistic> History,
+        List<(DateTime, ChallengeResult)> Streaks,
+        DateTime Updated);
 }

@@ -52,7 +52,8 @@ public sealed partial class User
 
     /// <summary>In UTC; the earliest date when unknown.</summary>
     [JsonIgnore]
-    public DateTime LastOnline => Stats is { LastOnline: not 0 } ? DateTime.UnixEpoch.AddSeconds(Stats.LastOnline) : DateTime.MinValue;
+    public DateTime LastOnline =>
+        Stats is { LastOnline: not 0 } ? DateTime.UnixEpoch.AddSeconds(Stats.LastOnline) : DateTime.MinValue;
 
     [JsonIgnore]
     public bool IsOnline => Clock.UtcNow - LastOnline <= onlineWindow;

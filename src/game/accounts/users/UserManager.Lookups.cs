@@ -62,7 +62,9 @@ public static partial class UserManager
         return null;
     }
 
-    /// <summary>Joins the key's running request, or answers from the cache, or fetches. A fetch answers null when it fails.</summary>
+    /// <summary>
+    /// Joins the key's running request, or answers from the cache, or fetches. A fetch answers null when it fails.
+    /// </summary>
     private static void LookUp(
         Dictionary<string, Operation<User?, bool>> requests,
         string key,
@@ -152,7 +154,8 @@ public static partial class UserManager
             name.Contains('@') && name.Contains('.') ? new() { Email = name } : new() { TitleDisplayName = name },
             result => GetById(result.AccountInfo.PlayFabId, (user, _) => answer(user), maxAge),
             error => Fail(answer, error,
-                $"Failed to load user account info from play fab for name: {name}. {Describe(error)}. API call: {error.ApiEndpoint}"),
+                $"Failed to load user account info from play fab for name: {name}. "
+                + $"{Describe(error)}. API call: {error.ApiEndpoint}"),
             false,
             RetrySeconds);
 

@@ -3,7 +3,9 @@ using Tallix.Platform.Backend;
 
 namespace Bexil.Utilities;
 
-/// <summary>Delivers board documents by short code. The backend tells where one that is not on the device can be downloaded.</summary>
+/// <summary>
+/// Delivers board documents by short code. The backend tells where one that is not on the device can be downloaded.
+/// </summary>
 public sealed class BoardFetcher : DocumentFetcher<BoardFetcher, BoardFetcher.BoardLocation, BoardFetcher.BoardToken>
 {
     private const string LookUp = "BoardFetcher::Download::GetBoardUrl->";
@@ -24,8 +26,10 @@ public sealed class BoardFetcher : DocumentFetcher<BoardFetcher, BoardFetcher.Bo
     protected override async Task<JObject?> Download(FetchData fetchData)
     {
         var shortCode = fetchData.identifier.ShortCode;
-        var answer = await PFConnectionAllocatedResourceManager.Use(fetchData.Priority, () => PlayFabManager.ExecuteCloudFunctionTask(
-            "GetBoardUrl", new() { ["FileName"] = shortCode }, GSPFSettings.LogCategoryEnum.CloudMethod));
+        var answer = await PFConnectionAllocatedResourceManager.Use(
+            fetchData.Priority,
+            () => PlayFabManager.ExecuteCloudFunctionTask(
+                "GetBoardUrl", new() { ["FileName"] = shortCode }, GSPFSettings.LogCategoryEnum.CloudMethod));
 
         var url = ReadResult(answer).SafeGetJValueAt("DownloadUrl", JTokenType.String, (string?)null);
         RequireAddress(url, $" for ShortCode: {shortCode}, returned boardUrl: {url}");

@@ -1,7 +1,8 @@
 namespace Bexil.Utilities;
 
 /// <summary>A fetcher of JSON objects.</summary>
-public abstract class DocumentFetcher<TFetcher, TIdentifier, TToken> : FetcherBase<TFetcher, TIdentifier, JObject, TToken, JObject>
+public abstract class DocumentFetcher<TFetcher, TIdentifier, TToken>
+    : FetcherBase<TFetcher, TIdentifier, JObject, TToken, JObject>
     where TFetcher : DocumentFetcher<TFetcher, TIdentifier, TToken>, new()
     where TIdentifier : IIdentifier
     where TToken : ItemToken<TToken, JObject>, new()

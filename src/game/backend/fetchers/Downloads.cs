@@ -9,7 +9,8 @@ internal static class Downloads
 
     /// <summary>Sends a GET in a web slot. Only http and https are accepted, since other players may name the address.</summary>
     /// <returns>The answered request; null when it failed, which is no failure of the fetch.</returns>
-    public static Task<HttpRequest?> DownloadFromUrl(string url, AllocatedResourceManager.Priority priority, Action? onSlot = null)
+    public static Task<HttpRequest?> DownloadFromUrl(
+        string url, AllocatedResourceManager.Priority priority, Action? onSlot = null)
     {
         if (!HttpRequest.IsWebAddress(url))
         {

@@ -3,7 +3,8 @@ namespace Bexil.Utilities;
 /// <summary>A failed fetch that says whether to try again and how loudly to report it.</summary>
 public sealed class FetchException : AggregateException
 {
-    public FetchException(SeverityEnum severity, LogTypeEnum logType, params Exception[] innerExceptions) : base(innerExceptions) =>
+    public FetchException(SeverityEnum severity, LogTypeEnum logType, params Exception[] innerExceptions)
+        : base(innerExceptions) =>
         (Severity, LogType) = (severity, logType);
 
     public FetchException(SeverityEnum severity, LogTypeEnum logType, string message) : base(message) =>
@@ -19,9 +20,11 @@ public sealed class FetchException : AggregateException
     internal static FetchException Recoverable(string message, LogTypeEnum logType = LogTypeEnum.LogAnalyticsError) =>
         new(SeverityEnum.Recoverable, logType, message);
 
-    internal static FetchException Recoverable(Exception cause) => new(SeverityEnum.Recoverable, LogTypeEnum.LogAnalyticsError, cause);
+    internal static FetchException Recoverable(Exception cause) =>
+        new(SeverityEnum.Recoverable, LogTypeEnum.LogAnalyticsError, cause);
 
-    internal static FetchException Unrecoverable(string message) => new(SeverityEnum.Unrecoverable, LogTypeEnum.LogAnalyticsError, message);
+    internal static FetchException Unrecoverable(string message) =>
+        new(SeverityEnum.Unrecoverable, LogTypeEnum.LogAnalyticsError, message);
 
     internal static SeverityEnum GetSeverity(Exception failure) => failure switch
     {

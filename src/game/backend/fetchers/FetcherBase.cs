@@ -42,7 +42,8 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
         if (!available)
             return;
 
-        foreach (var entry in cache.Values.Where(entry => !entry.itemToken.FetchProcess.IsCompleted && !entry.IsFetching).ToList())
+        var stalled = cache.Values.Where(entry => !entry.itemToken.FetchProcess.IsCompleted && !entry.IsFetching).ToList();
+        foreach (var entry in stalled)
             StartProcess(entry, forceRemoteAcquisition: false);
     }
 
@@ -67,17 +68,18 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
     protected virtual FetchData CreateFetchData(TIdentifier identifier, int priority) => new(identifier, priority);
 
     /// <summary>Takes over the cache folder of earlier versions, unless there is a current one.</summary>
-    protected void AdoptLegacyFolder(string folder, Action<string>? logFailure = null) => Storage.Initialize.ContinueWithOnComplete(() =>
-    {
-        try
+    protected void AdoptLegacyFolder(string folder, Action<string>? logFailure = null) =>
+        Storage.Initialize.ContinueWithOnComplete(() =>
         {
-            Storage.DirectoryMove(folder, CachePath, false, Directory, CachePath, false);
-        }
-        catch (Exception error) when (Storage.IsFileError(error))
-        {
-            logFailure?.Invoke(error.Message);
-        }
-    });
+            try
+            {
+                Storage.DirectoryMove(folder, CachePath, false, Directory, CachePath, false);
+            }
+            catch (Exception error) when (Storage.IsFileError(error))
+            {
+                logFailure?.Invoke(error.Message);
+            }
+        });
 
     private void OnPlayfabAuthenticated(string playerId) => OnInternetAvailable(true);
 
@@ -175,7 +177,8 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
         var age = entry.lastFetchWasDownload ? TimeSpan.Zero : Clock.UtcNow - entry.acquisitionTime;
         var delay = (float)(entry.reacquisitionFrequency - age).TotalSeconds;
         if (delay > 0)
-            entry.acquisitionCoroutine = CoroutineRunner.ExecuteDelayed(delay, CoroutineRunner.TimeType.RealTime, () => Reacquire(entry));
+            entry.acquisitionCoroutine =
+                CoroutineRunner.ExecuteDelayed(delay, CoroutineRunner.TimeType.RealTime, () => Reacquire(entry));
         else
             Reacquire(entry);
     }

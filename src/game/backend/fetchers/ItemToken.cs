@@ -1,6 +1,8 @@
 namespace Bexil.Utilities;
 
-/// <summary>What the callers of a fetcher hold: wait for <see cref="FetchProcess"/> to end, then read <see cref="Item"/>.</summary>
+/// <summary>
+/// What the callers of a fetcher hold: wait for <see cref="FetchProcess"/> to end, then read <see cref="Item"/>.
+/// </summary>
 public abstract class ItemToken<TToken, TItem> where TToken : ItemToken<TToken, TItem> where TItem : class
 {
     public event Action<TItem>? OnItemChanged;

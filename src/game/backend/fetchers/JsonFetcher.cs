@@ -5,7 +5,8 @@ public sealed class JsonFetcher : DocumentFetcher<JsonFetcher, JsonFetcher.JsonL
 {
     public static JsonToken Get(string url, DateTime? newerThan = null) => Get(url, 0, newerThan);
 
-    public static JsonToken Get(string url, int priority, DateTime? newerThan = null) => Get(new JsonLocation(url), priority, newerThan);
+    public static JsonToken Get(string url, int priority, DateTime? newerThan = null) =>
+        Get(new JsonLocation(url), priority, newerThan);
 
     public static JsonToken Get(JsonLocation jsonLocation, int priority, DateTime? newerThan = null) =>
         Instance.GetInternal(jsonLocation, priority, newerThan);
@@ -13,7 +14,8 @@ public sealed class JsonFetcher : DocumentFetcher<JsonFetcher, JsonFetcher.JsonL
     protected override async Task<JObject?> Download(FetchData fetchData)
     {
         // Documents take their turn behind the look-ups of boards.
-        PFConnectionAllocatedResourceManager.Return(await PFConnectionAllocatedResourceManager.RequestResourceAsync(fetchData.Priority));
+        PFConnectionAllocatedResourceManager.Return(
+            await PFConnectionAllocatedResourceManager.RequestResourceAsync(fetchData.Priority));
 
         var url = fetchData.identifier.Url;
         RequireAddress(url, $": {url}");

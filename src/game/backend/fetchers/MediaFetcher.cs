@@ -1,7 +1,8 @@
 namespace Bexil.Utilities;
 
 /// <summary>A fetcher of files that are cached as they came and decoded once a run.</summary>
-public abstract class MediaFetcher<TFetcher, TIdentifier, TItem, TToken> : FetcherBase<TFetcher, TIdentifier, TItem, TToken, byte[]>
+public abstract class MediaFetcher<TFetcher, TIdentifier, TItem, TToken>
+    : FetcherBase<TFetcher, TIdentifier, TItem, TToken, byte[]>
     where TFetcher : MediaFetcher<TFetcher, TIdentifier, TItem, TToken>, new()
     where TIdentifier : IIdentifier
     where TItem : class

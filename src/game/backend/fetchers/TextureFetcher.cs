@@ -16,7 +16,8 @@ public sealed partial class TextureFetcher
         AdoptLegacyFolder("Images", EngineLog.Error);
     }
 
-    public static TextureToken Get(TextureLocation textureLocation, int priority = 0) => Instance.GetInternal(textureLocation, priority);
+    public static TextureToken Get(TextureLocation textureLocation, int priority = 0) =>
+        Instance.GetInternal(textureLocation, priority);
 
     protected override FetchData CreateFetchData(TextureLocation identifier, int priority) =>
         identifier.source == TextureLocation.Source.FacebookProfilePicture
@@ -56,13 +57,15 @@ public sealed partial class TextureFetcher
         if (!SocialServices.Facebook.IsInitialized)
             throw Postponed("No Graph request may be made before Facebook is initialised, for consent reasons.");
         if (SocialServices.Facebook.CurrentAccessToken?.TokenString is not { Length: > 0 } token)
-            throw Postponed("There is no Facebook access token, and a Graph request would only give the default profile picture.");
+            throw Postponed(
+                "There is no Facebook access token, and a Graph request would only give the default profile picture.");
 
         return AppStoreSettingsConfig.instance.facebookGraphUrl is { Length: > 0 } host
             ? $"{host}/{Uri.EscapeDataString(userId)}/picture?access_token={Uri.EscapeDataString(token)}&type=normal"
             : null;
 
-        static FetchException Postponed(string reason) => FetchException.Recoverable(reason, FetchException.LogTypeEnum.LogWarning);
+        static FetchException Postponed(string reason) =>
+            FetchException.Recoverable(reason, FetchException.LogTypeEnum.LogWarning);
     }
 
     /// <param name="key">An address or a Facebook user id, as the source says.</param>

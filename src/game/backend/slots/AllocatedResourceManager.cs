@@ -10,7 +10,9 @@ public abstract class AllocatedResourceManager
     }
 }
 
-/// <summary>Grants a limited number of slots, by priority. Any thread may use it. Every slot must be returned exactly once.</summary>
+/// <summary>
+/// Grants a limited number of slots, by priority. Any thread may use it. Every slot must be returned exactly once.
+/// </summary>
 public abstract class AllocatedResourceManager<TManager>(int allocatedResourcesMax = int.MaxValue) : AllocatedResourceManager
     where TManager : AllocatedResourceManager<TManager>, new()
 {

@@ -26,7 +26,9 @@ public interface IPurchaseManager
 
     void Touch();
 
-    /// <summary>The item of that id, or else its variant for the player's tier; null, with an error, when there is neither.</summary>
+    /// <summary>
+    /// The item of that id, or else its variant for the player's tier; null, with an error, when there is neither.
+    /// </summary>
     ItemData? GetItem(string? id);
 
     bool HasItem(string? id);
@@ -35,6 +37,8 @@ public interface IPurchaseManager
     /// <param name="bundleKey">A drop table's currency key: the item's first amount is then paid in that currency.</param>
     void AddShopItemContentLocally(ItemData item, string? bundleKey = null);
 
-    /// <summary>For a purchase that went through: reports what was gained and spent, and raises <see cref="OnPurchaseMade"/>.</summary>
+    /// <summary>
+    /// For a purchase that went through: reports what was gained and spent, and raises <see cref="OnPurchaseMade"/>.
+    /// </summary>
     void LogPurchaseToAnalytics(ItemData item);
 }

@@ -4,7 +4,9 @@ using Tallix.Platform.Backend;
 
 namespace Murlo.IAP;
 
-/// <summary>The app's reading of one catalogue item: what it is, what it costs and what it gives. Custom data overrides tags.</summary>
+/// <summary>
+/// The app's reading of one catalogue item: what it is, what it costs and what it gives. Custom data overrides tags.
+/// </summary>
 public sealed class ItemData
 {
     public const string LOG_CATEGORY = "ItemData";
@@ -28,9 +30,13 @@ public sealed class ItemData
             type = TypeNamed(typeName);
 
         priceType = prices.Count == 0 || prices.ContainsKey("FG") ? PriceType.FREE : PriceType.VIRTUAL;
-        titleID = string.IsNullOrEmpty(item.DisplayName) ? customData.GetValueOrDefault("titleKey", item.ItemId) : item.DisplayName;
+        titleID = string.IsNullOrEmpty(item.DisplayName)
+            ? customData.GetValueOrDefault("titleKey", item.ItemId)
+            : item.DisplayName;
         baseValueID = customData.GetValueOrDefault("base") ?? baseValueID;
-        sortOrder = int.TryParse(customData.GetValueOrDefault("sort_order"), CultureInfo.InvariantCulture, out var order) ? order : 0;
+        sortOrder = int.TryParse(customData.GetValueOrDefault("sort_order"), CultureInfo.InvariantCulture, out var order)
+            ? order
+            : 0;
         iconName = customData.GetValueOrDefault("icon") ?? iconName;
         descriptionID = item.Description;
         currencyCostMap = CurrencyMapFactory.CreateCurrencyMap(prices);
@@ -88,7 +94,8 @@ public sealed class ItemData
     private string LoggedId => string.IsNullOrEmpty(productID) ? "Unknown" : productID;
 
     /// <summary>By kind, then by sort order.</summary>
-    public static int ItemComparer(ItemData x, ItemData y) => x.type == y.type ? x.sortOrder.CompareTo(y.sortOrder) : x.type - y.type;
+    public static int ItemComparer(ItemData x, ItemData y) =>
+        x.type == y.type ? x.sortOrder.CompareTo(y.sortOrder) : x.type - y.type;
 
     /// <summary>Empty, with a warning, for a missing key.</summary>
     public string GetCustomValue(string key)

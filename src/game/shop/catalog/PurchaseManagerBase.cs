@@ -52,7 +52,8 @@ public abstract class PurchaseManagerBase<T> : SceneSingleton<T> where T : Purch
         foreach (var (currency, amount) in item.currencyRewardMap)
             Analytics.GainedCredit(amount, CurrencyMapFactory.CurrencyTypeToAnalytics(currency), "currency", item.productID);
         foreach (var (currency, amount) in item.currencyCostMap)
-            Analytics.SpentCredit(amount, CurrencyMapFactory.CurrencyTypeToAnalytics(currency), "currency", $"bought {item.productID}");
+            Analytics.SpentCredit(
+                amount, CurrencyMapFactory.CurrencyTypeToAnalytics(currency), "currency", $"bought {item.productID}");
         foreach (var (powerup, count) in item.powerupMap.powerups)
         {
             var type = powerup.ToLowerInvariant();

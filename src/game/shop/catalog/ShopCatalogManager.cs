@@ -95,7 +95,8 @@ public sealed class ShopCatalogManager : PurchaseManagerBase<ShopCatalogManager>
         catch (Exception error) when (error is ArgumentException or OverflowException)
         {
             // One broken item must not close the whole shop.
-            Console.LogError($"{nameof(ShopCatalogManager)}.OnBackendItemLoaded: Skipping {backendItem.ItemId}: {error}", LOG_CATEGORY);
+            Console.LogError(
+                $"{nameof(ShopCatalogManager)}.OnBackendItemLoaded: Skipping {backendItem.ItemId}: {error}", LOG_CATEGORY);
             return;
         }
 
@@ -106,7 +107,8 @@ public sealed class ShopCatalogManager : PurchaseManagerBase<ShopCatalogManager>
         }
 
         loadedItemData.Add(item);
-        Console.Verbose($"{nameof(ShopCatalogManager)}.{Loaded}{item.productID}, {item.backendID}), Type: {item.type}", LOG_CATEGORY);
+        Console.Verbose(
+            $"{nameof(ShopCatalogManager)}.{Loaded}{item.productID}, {item.backendID}), Type: {item.type}", LOG_CATEGORY);
     }
 
     private void OnShopTierLoaded(bool success, string tier)

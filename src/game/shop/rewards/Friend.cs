@@ -15,7 +15,8 @@ public sealed class Friend(JObject json)
     {
         ["id"] = Id,
         ["displayName"] = DisplayName,
-        ["created"] = Converters.DateTimeToBackendTimestamp(Created.Kind == DateTimeKind.Local ? Created.ToUniversalTime() : Created),
+        ["created"] = Converters.DateTimeToBackendTimestamp(
+            Created.Kind == DateTimeKind.Local ? Created.ToUniversalTime() : Created),
         ["hidden"] = Hidden,
         ["online"] = Online,
     };

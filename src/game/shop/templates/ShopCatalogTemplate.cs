@@ -10,7 +10,8 @@ internal static class ShopCatalogTemplate
     private static ShopItemConfig ItemArt()
     {
         var powerups = ProjectVariables.instance.powerupRewardIcons;
-        var badges = powerups.ConvertAll(powerup => new ShopItemConfig.PowerupTypeIconList(powerup.key, [new(powerup.sprite, 0)]));
+        var badges =
+            powerups.ConvertAll(powerup => new ShopItemConfig.PowerupTypeIconList(powerup.key, [new(powerup.sprite, 0)]));
         return new ShopItemConfig
         {
             defaultIcon = Item("gift"),
