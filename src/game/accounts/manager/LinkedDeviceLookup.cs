@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tallix.Platform.Backend;
 using Tallix.Platform.Net;
 using LoginMethod = Tallix.Backend.PlayFabManager.LoginMethod;
 using WebRequest = Tallix.Platform.Net.WebRequest;
@@ -20,7 +19,7 @@ public static class LinkedDeviceLookup
     public static async Task<LoginCandidate?> Find(string[] playerIds)
     {
         var ids = Array.ConvertAll(playerIds, Uri.EscapeDataString);
-        var url = $"{PlayFabSettings.BaseUrl}/api/GetPlayer?PlayerId={ids[0]}&PlayerIds={string.Join(',', ids)}";
+        var url = $"{InviteUserManager.WebFunctionsUrl()}/api/GetPlayer?PlayerId={ids[0]}&PlayerIds={string.Join(',', ids)}";
         for (var attempt = 1; ; attempt++)
         {
             var request = WebRequest.Post(url);

@@ -166,7 +166,7 @@ public sealed class InviteUserManager : SingletonAsset<InviteUserManager>
         return null;
     }
 
-    private static string WebFunctionsUrl()
+    internal static string WebFunctionsUrl()
     {
         var settings = AppStoreSettingsConfig.instance;
         var isStaging = PlayFabManager.InitializeEnvironment.Result == PlayFabEnvironment.Staging;
