@@ -1,6 +1,6 @@
 namespace Tallix.Crossword;
 
-/// <summary>A difficulty, a match mode and the kind of opponent, folded into the one name that the backend counts under.</summary>
+/// <summary>A difficulty, a match mode and the kind of opponent, folded into the name that the backend counts under.</summary>
 public sealed class BackendDifficulty(BaseAccountDetails.Difficulty difficulty, Challenge.ChallengeMode challengeMode, bool ai)
 {
     public BaseAccountDetails.Difficulty difficulty = difficulty;

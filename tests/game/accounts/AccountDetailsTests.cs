@@ -139,7 +139,7 @@ public sealed class AccountDetailsTests : IDisposable
     [InlineData("hard", false, true, "hard_practice")]
     [InlineData("medium", false, true, "medium_practice")]
     [InlineData("ftue", false, true, "medium")]
-    public void A_match_counts_under_one_backend_difficulty(string difficulty, bool quickPlay, bool ai, string key) => Sandbox.Run(_ =>
+    public void A_match_has_one_backend_difficulty(string difficulty, bool quickPlay, bool ai, string key) => Sandbox.Run(_ =>
     {
         var mode = quickPlay ? Challenge.ChallengeMode.QuickPlay : Challenge.ChallengeMode.Normal;
         var folded = new BackendDifficulty(Enum.Parse<Difficulty>(difficulty), mode, ai);

@@ -150,7 +150,7 @@ public sealed class LoginTests : IDisposable
     [Theory]
     [InlineData("5f3a9c0de1", true)]
     [InlineData("../../escaped", false)]
-    public void A_custom_id_names_the_folder_only_if_it_is_a_plain_name(string customId, bool isPlain) => backend.RunAsGuest(app =>
+    public void A_custom_id_names_the_folder_only_if_it_is_plain(string customId, bool isPlain) => backend.RunAsGuest(app =>
     {
         var guest = AccountDetails!;
         guest.Coins = 77;
@@ -176,7 +176,9 @@ public sealed class LoginTests : IDisposable
             app =>
             {
                 app.StartAccounts();
-                var login = isCustomId ? CustomIdAuthenticate(formerId, true, false) : AndroidDeviceIdAuthenticate(formerId, true, false);
+                var login = isCustomId
+                    ? CustomIdAuthenticate(formerId, true, false)
+                    : AndroidDeviceIdAuthenticate(formerId, true, false);
                 player = app.Answer<LoginResult>(login).PlayFabId;
             },
             "before");

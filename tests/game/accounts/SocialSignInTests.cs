@@ -35,7 +35,8 @@ public sealed class SocialSignInTests : IDisposable
             app =>
             {
                 AcceptDialogs();
-                Assert.Equal(PlayFabErrorCode.LinkedAccountAlreadyClaimed, Assert.IsType<PlayFabError>(ConnectFacebook(app)).Error);
+                var refusal = Assert.IsType<PlayFabError>(ConnectFacebook(app));
+                Assert.Equal(PlayFabErrorCode.LinkedAccountAlreadyClaimed, refusal.Error);
                 Assert.True(AccountDetails!.Guest);
 
                 app.Finish(LogOut().AsTask());

@@ -44,7 +44,8 @@ public sealed partial class PFAccountDetails
         OnChanged.SaferInvoke(AccountUpdatedReason.UNSPECIFIED);
     }
 
-    private static string? NotBlank(JToken? token) => token is JValue && (string?)token is { } text && text.Trim() != "" ? text : null;
+    private static string? NotBlank(JToken? token) =>
+        token is JValue && (string?)token is { } text && text.Trim() != "" ? text : null;
 
     private static TextureFetcher.TextureLocation? ReadLocation(string? key, string? sourceName) =>
         key is not null && Enum.TryParse(sourceName, out TextureFetcher.TextureLocation.Source source) ? new(key, source) : null;

@@ -40,7 +40,8 @@ public sealed partial class PFAccountDetails : BaseAccountDetails
         {
             if (!Enum.TryParse(value, ignoreCase: true, out Difficulty difficulty))
             {
-                Console.LogError($"The string [{value}] could not be parsed to a difficulty, using Medium as default", LOG_CATEGORY);
+                Console.LogError(
+                    $"The string [{value}] could not be parsed to a difficulty, using Medium as default", LOG_CATEGORY);
                 difficulty = Difficulty.medium;
             }
 
@@ -56,11 +57,11 @@ public sealed partial class PFAccountDetails : BaseAccountDetails
     public override void ChangeDisplayName(string name, Action? onResponse) =>
         ChangeDisplayName(name).ContinueWithOnEnd(_ => onResponse?.Invoke());
 
-    /// <summary>Shows the name at once and sends it; the name that the backend stores wins. Ends with the backend's answer.</summary>
+    /// <summary>Shows the name at once and sends it; the name that the backend stores wins. Ends with its answer.</summary>
     public Operation<object> ChangeDisplayName(string name)
     {
         if (name.Length > MaxDisplayNameLength)
-            name = name[..(char.IsHighSurrogate(name[MaxDisplayNameLength - 1]) ? MaxDisplayNameLength - 1 : MaxDisplayNameLength)];
+            name = name[..(MaxDisplayNameLength - (char.IsHighSurrogate(name[MaxDisplayNameLength - 1]) ? 1 : 0))];
 
         var request = Operation.Begin<Operation<object>>(null);
         ChangeDisplayNameLocal(name);

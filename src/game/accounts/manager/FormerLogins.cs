@@ -42,7 +42,8 @@ internal static class FormerLogins
     /// <summary>The store has logged its failure, which must not hide the other roots.</summary>
     private static async Task<T?> OrNull<T>(Task<T> listing) where T : class
     {
-        await Task.WhenAny(listing);
+        await ((Task)listing).ConfigureAwait(
+            ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
         return listing.IsCompletedSuccessfully ? listing.Result : null;
     }
 
@@ -54,9 +55,8 @@ internal static class FormerLogins
             return [];
         }
 
-        var candidate = new LoginCandidate(LoginMethod.DeviceId, deviceId);
-        Report($"Found lastUsedDeviceId: {candidate.MaskedId}");
-        return [candidate];
+        Report($"Found lastUsedDeviceId: {LogMask.Mask}");
+        return [new(LoginMethod.DeviceId, deviceId)];
     }
 
     private static async Task<LoginCandidate[]> FromPlayerFolders()
@@ -100,7 +100,7 @@ internal static class FormerLogins
             .ToArray();
         Report(found is []
             ? "Found NO engine analytics deviceId"
-            : $"Found engine analytics deviceIds: {string.Join(", ", found.Select(candidate => candidate.MaskedId))}");
+            : $"Found engine analytics deviceIds: {string.Join(", ", found.Select(_ => LogMask.Mask))}");
         return found;
     }
 
@@ -113,9 +113,8 @@ internal static class FormerLogins
             if (string.IsNullOrWhiteSpace(id))
                 continue;
 
-            var candidate = new LoginCandidate(LoginMethod.CustomId, id);
-            Report($"Found gs_default_customId: {candidate.MaskedId}");
-            return [candidate];
+            Report($"Found gs_default_customId: {LogMask.Mask}");
+            return [new(LoginMethod.CustomId, id)];
         }
 
         Report("Found NO gs_default_customId");

@@ -32,7 +32,8 @@ public static class LinkedDeviceLookup
             if (!request.IsDone)
             {
                 Console.LogError(
-                    $"ReAuthenticate: Request. result == InProgress with breakCause: {breakCause}, request.error: {request.Error}");
+                    $"ReAuthenticate: Request. result == InProgress with breakCause: {breakCause}, " +
+                    $"request.error: {request.Error}");
             }
 
             LogError($"ReAuthenticate-> GetPlayer request.error: {request.Error}, request.result: {request.Result}");

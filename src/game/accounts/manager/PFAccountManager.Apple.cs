@@ -10,7 +10,7 @@ public static partial class PFAccountManager
 
     private static string? AppleName => NotBlank(siwaCredentials?.UserInfo.DisplayName);
 
-    /// <summary>Links Apple to the signed-in account; with nobody signed in, logs in and creates the account if need be.</summary>
+    /// <summary>Links Apple to the signed-in account; with nobody signed in, logs in or creates an account.</summary>
     public static Operation<object> SIWAAuthenticate(UserInfo userInfo, bool showNoConnectionPopup)
     {
         var isAuthenticated = PlayFabId is not null;

@@ -9,7 +9,8 @@ public static partial class PFAccountManager
     private const int MaxUserNameLength = 20;
 
     public static Operation<object> EmailAuthenticate(string email, string password, bool showNoConnectionPopup) =>
-        Authenticate(PlayFabManager.LoginWithEmail(email, WithoutSpaces(password), PlayFabManager.Segments, showNoConnectionPopup));
+        Authenticate(PlayFabManager.LoginWithEmail(
+            email, WithoutSpaces(password), PlayFabManager.Segments, showNoConnectionPopup));
 
     /// <summary>Creates a new account and signs it in.</summary>
     public static Operation<object> EmailRegistration(string userName, string email, string password, bool showNoConnectionPopup)
@@ -18,7 +19,8 @@ public static partial class PFAccountManager
         var operation = new Operation<object>();
         userName = TextUtils.NormalizeStringForUrl(WithoutSpaces(userName));
         password = WithoutSpaces(password);
-        PlayFabManager.RegisterNewPlayfabAccount(userName, password, password, email, PlayFabManager.Segments, showNoConnectionPopup)
+        PlayFabManager
+            .RegisterNewPlayfabAccount(userName, password, password, email, PlayFabManager.Segments, showNoConnectionPopup)
             .ContinueWithOnEnd((_, response) => HandleRegistrationResponse(response, operation));
         return operation;
     }

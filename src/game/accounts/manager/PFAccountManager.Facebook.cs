@@ -4,7 +4,7 @@ namespace Tallix.Accounts;
 
 public static partial class PFAccountManager
 {
-    /// <summary>Links Facebook to the signed-in account; with nobody signed in, logs in and creates the account if need be.</summary>
+    /// <summary>Links Facebook to the signed-in account; with nobody signed in, logs in or creates an account.</summary>
     public static Operation<object> FacebookAuthenticate(string token, bool showNoConnectionPopup)
     {
         Console.LogError("FacebookAuthenticate");

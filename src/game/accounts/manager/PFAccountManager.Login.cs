@@ -54,7 +54,8 @@ public static partial class PFAccountManager
         return operation;
     }
 
-    private static IEnumerator DoHandleAuthenticationResponse(LoginResult login, Operation<object> operation, bool updateFacebookToken)
+    private static IEnumerator DoHandleAuthenticationResponse(
+        LoginResult login, Operation<object> operation, bool updateFacebookToken)
     {
         var info = login.InfoResultPayload?.AccountInfo;
         var isNewAuthentication = OnPlayFabAuthenticated(login, info?.CustomIdInfo?.CustomId);
@@ -115,7 +116,7 @@ public static partial class PFAccountManager
         return account;
     }
 
-    /// <summary>The signed-in player's account. A new one is in place before it is filled, so that its monitors can read it.</summary>
+    /// <summary>The signed-in player's account. A new one is in place before it is filled, so that monitors find it.</summary>
     private static PFAccountDetails OwnAccount(bool isNewPlayer = false)
     {
         if (AccountDetails is null || accountOwner != PlayFabId)
@@ -138,7 +139,7 @@ public static partial class PFAccountManager
         if (NotBlank(linkedFacebookName) is not null || !FacebookManager.FacebookConsent)
             Take(linkedFacebookName);
         else
-            FacebookManager.Initialize.ContinueWithOnEnd(ready => Take(ready ? SocialServices.Facebook.CurrentProfile?.Name : null));
+            FacebookManager.Initialize.ContinueWithOnEnd(_ => Take(SocialServices.Facebook.CurrentProfile?.Name));
 
         void Take(string? preferred)
         {

@@ -27,7 +27,8 @@ public static partial class PFAccountManager
         yield return Blocking("RA: Storage.Initialize", Storage.Initialize);
         var load = Storage.LoadJObjectAsync(accountManagerDataPath, userData: false);
         yield return Blocking("RA: persistentAccountManagerData load", Wait.Until(() => load.IsCompleted));
-        var record = persistentAccountManagerData = PersistentAccountManagerData.Read(load.IsCompletedSuccessfully ? load.Result : null);
+        var record = PersistentAccountManagerData.Read(load.IsCompletedSuccessfully ? load.Result : null);
+        persistentAccountManagerData = record;
         yield return Blocking("RA: DeveloperConfig.Initialize", DeveloperConfig.Initialize);
 
         var native = new LoginCandidate(

@@ -182,6 +182,7 @@ public static partial class FacebookManager
 
         public bool Cancelled => false;
 
-        internal static DummyLoginResult OfCurrentTokens() => new(Facebook.CurrentAccessToken, Facebook.CurrentAuthenticationToken);
+        internal static DummyLoginResult OfCurrentTokens() =>
+            new(Facebook.CurrentAccessToken, Facebook.CurrentAuthenticationToken);
     }
 }

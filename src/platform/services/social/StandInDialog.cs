@@ -18,7 +18,7 @@ public sealed class StandInDialog
 
     public enum Purpose { FacebookLogin, AppleSignIn, FacebookShare }
 
-    /// <summary>Shows a dialog, and must see that it is answered. While there is none, every dialog counts as cancelled.</summary>
+    /// <summary>Shows a dialog, and must see that it is answered. Without one, every dialog counts as cancelled.</summary>
     public static Action<StandInDialog>? Presenter { get; set; }
 
     public Purpose Kind { get; }
