@@ -3,7 +3,9 @@ using Newtonsoft.Json;
 
 namespace Tallix.Backend;
 
-/// <summary>Hides whatever would let a reader of the log act as the player: credentials, device ids and signed addresses.</summary>
+/// <summary>
+/// Hides whatever would let a reader of the log act as the player: credentials, device ids and signed addresses.
+/// </summary>
 public static partial class LogMask
 {
     public const string Mask = "***";
@@ -13,7 +15,9 @@ public static partial class LogMask
 
     private static readonly HashSet<string> secretNames = new(SecretNames.Split('|'), StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Masks JSON at any depth, also JSON held in its texts, and returns it compact; other text is masked in place.</summary>
+    /// <summary>
+    /// Masks JSON at any depth, also JSON held in its texts, and returns it compact; other text is masked in place.
+    /// </summary>
     public static string Apply(string text)
     {
         if (Parse(text) is not { } document)

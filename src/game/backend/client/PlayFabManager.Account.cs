@@ -30,7 +30,8 @@ public static partial class PlayFabManager
     public static void SendAccountRecoveryEmail(string email, bool showNoConnectionPopup = false) =>
         AnnounceSuccess(RequestRecovery(email, "Send Account Recovery Email"), PlayFabAPIMethods.SendAccountRecoveryEmail);
 
-    public static Operation ResetPassword(string email) => RequestRecovery(email, "Reset Password").CancelOnError<PlayFabResult>();
+    public static Operation ResetPassword(string email) =>
+        RequestRecovery(email, "Reset Password").CancelOnError<PlayFabResult>();
 
     public static Operation<object> AddOrUpdateContactEmail(string email) => TaggedCall(
         PlayFabClientAPI.AddOrUpdateContactEmail,
@@ -93,7 +94,8 @@ public static partial class PlayFabManager
         "HelpMe", new() { ["fn"] = "SendPushNotification", ["TemplateId"] = notificationID, ["PlayFabId"] = playerID });
 
     private static void ChangeTag(string function, string tag, string confirmation) =>
-        ExecuteCloudFunction(function, new() { ["PlayFabId"] = PFAccountManager.PlayFabId, ["TagName"] = tag }, null, LogCategoryEnum.PlayerData)
+        ExecuteCloudFunction(
+            function, new() { ["PlayFabId"] = PFAccountManager.PlayFabId, ["TagName"] = tag }, null, LogCategoryEnum.PlayerData)
             .OnFunctionEnd(_ => Console.Log(confirmation));
 
     private static Operation<object> RequestRecovery(string email, string label) => TaggedCall(

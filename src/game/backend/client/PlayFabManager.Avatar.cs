@@ -17,7 +17,9 @@ public static partial class PlayFabManager
     public static Operation<string>? GetUploadUrl(UploadProperty property) =>
         property == UploadProperty.Avatar ? GetAvatarUploadURL() : null;
 
-    /// <summary>Completes with the picture's public address and true, or with a text that starts with "error" and false.</summary>
+    /// <summary>
+    /// Completes with the picture's public address and true, or with a text that starts with "error" and false.
+    /// </summary>
     public static Operation<string, bool> UploadAvatar(Texture texture)
     {
         var operation = Operation.Begin<Operation<string, bool>>(null);

@@ -14,7 +14,11 @@ public static partial class PlayFabManager
 
     /// <summary>The shape of every method of <see cref="PlayFabClientAPI"/>.</summary>
     public delegate void PlayFabApiCall<TRequest, TResult, TError>(
-        TRequest request, Action<TResult> onResult, Action<TError> onError, object? customData, Dictionary<string, string>? headers);
+        TRequest request,
+        Action<TResult> onResult,
+        Action<TError> onError,
+        object? customData,
+        Dictionary<string, string>? headers);
 
     /// <summary>
     /// Sends a call, again at once after a transient error within the window, and again after renewing a bad token. Exactly one

@@ -7,9 +7,12 @@ public static partial class PlayFabManager
     private const string CloudFunctionEndpoint = "/CloudScript/ExecuteFunction";
 
     private const string TooLargeMessage =
-        "This can happen if you exceed the limit that can be returned from an Azure Function, See PlayFab Limits Page for details.";
+        "This can happen if you exceed the limit that can be returned from an Azure Function, " +
+        "See PlayFab Limits Page for details.";
 
-    /// <summary>Runs a cloud function; the operation, which is restarted if given, completes with the result or the error.</summary>
+    /// <summary>
+    /// Runs a cloud function; the operation, which is restarted if given, completes with the result or the error.
+    /// </summary>
     public static Operation<object> ExecuteCloudFunction(
         string functionName,
         Dictionary<string, object?>? parameters = null,
@@ -26,7 +29,9 @@ public static partial class PlayFabManager
 
     /// <summary>From any thread. The task ends with the result or the error, and never faults.</summary>
     public static Task<object> ExecuteCloudFunctionTask(
-        string functionName, Dictionary<string, object?>? parameters = null, LogCategoryEnum category = LogCategoryEnum.CloudMethod)
+        string functionName,
+        Dictionary<string, object?>? parameters = null,
+        LogCategoryEnum category = LogCategoryEnum.CloudMethod)
     {
         var done = new TaskCompletionSource<object>(TaskCreationOptions.RunContinuationsAsynchronously);
         MainThread.Post(() =>
@@ -59,7 +64,8 @@ public static partial class PlayFabManager
         else if (result is PlayFabError error)
             onFailure.SaferInvoke(error);
         else
-            Console.LogError("Cloud function result was neither a ExecuteFunctionResult nor a PlayFabError. This should never happen!");
+            Console.LogError(
+                "Cloud function result was neither a ExecuteFunctionResult nor a PlayFabError. This should never happen!");
     }
 
     public static bool VerifyErrorFreeCloudScriptResult(ExecuteCloudScriptResult result)

@@ -47,7 +47,8 @@ public static partial class PlayFabManager
 
             internal bool IsPreserved => json["preserveRequestDuringShutdown"] is JValue { Value: true };
 
-            internal bool IsDue => Clock.RealTime > lastRetry + LongestPause * Math.Min(1, (retryCount + 1) / SendsToLongestPause);
+            internal bool IsDue =>
+                Clock.RealTime > lastRetry + LongestPause * Math.Min(1, (retryCount + 1) / SendsToLongestPause);
 
             /// <returns>Null for a damaged entry, which would otherwise block the queue in every run.</returns>
             internal static RequestData? Restore(JToken stored)
@@ -69,7 +70,9 @@ public static partial class PlayFabManager
         {
             internal DeserializedRequestData(JObject json)
             {
-                ApiEndpoint = (string?)json["apiEndpoint"] is ['/', ..] path ? path : throw new JsonException("It has no endpoint.");
+                ApiEndpoint = (string?)json["apiEndpoint"] is ['/', ..] path
+                    ? path
+                    : throw new JsonException("It has no endpoint.");
                 RequestType = RecordType<PlayFabRequest>(json["requestType"]);
                 ResponseType = RecordType<PlayFabResult>(json["responseType"]);
                 Request = PlayFabJson.Deserialize((string?)json["request"] ?? "", RequestType) as PlayFabRequest

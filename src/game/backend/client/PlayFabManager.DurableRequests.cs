@@ -22,7 +22,7 @@ public static partial class PlayFabManager
 
         public static IReadOnlyList<RequestData> Requests { get; } = requests.AsReadOnly();
 
-        /// <inheritdoc cref="MakeDurableRequest{T}(string, PlayFabRequest, object, Dictionary{string, string}, Operation{object}, List{PlayFabErrorCode}, bool)"/>
+        /// <summary>Queues a request without custom data, extra headers or an operation of the caller's.</summary>
         public static Operation<object> MakeDurableRequest<TResult>(
             string apiEndpoint, PlayFabRequest request, List<PlayFabErrorCode>? errorsToRetry, bool preserveRequestDuringShutdown)
             where TResult : PlayFabResult =>
@@ -110,7 +110,14 @@ public static partial class PlayFabManager
                 (function.CustomTags ??= [])["retryCount"] = FormattableString.Invariant($"{queued.retryCount}");
 
             PlayFabHttp.Send(
-                typed.ApiEndpoint, typed.Request, typed.ResponseType, OnResult, OnError, typed.CustomData, typed.ExtraHeaders, context);
+                typed.ApiEndpoint,
+                typed.Request,
+                typed.ResponseType,
+                OnResult,
+                OnError,
+                typed.CustomData,
+                typed.ExtraHeaders,
+                context);
             return requestOperation;
 
             void OnResult(PlayFabResult result)

@@ -11,6 +11,9 @@ public static partial class PlayFabManager
     /// <summary>The running or last renewal.</summary>
     public static Operation<object>? ResolveEntityToken { get; private set; }
 
+    private static PlayFabError SignedOutError =>
+        new() { Error = PlayFabErrorCode.AccountNotFound, ErrorMessage = "The player is no longer signed in." };
+
     /// <summary>Keeps the token of a log-in or registration result, and ignores anything else.</summary>
     public static void UpdateEntityTokenExpiration(object? response)
     {
@@ -49,7 +52,7 @@ public static partial class PlayFabManager
         }
         else
         {
-            renewal.Complete(new PlayFabError { Error = PlayFabErrorCode.AccountNotFound, ErrorMessage = "Nobody is signed in." });
+            renewal.Complete(SignedOutError);
         }
 
         return renewal;
@@ -72,6 +75,18 @@ public static partial class PlayFabManager
         else if (!PFAccountManager.PlayFabId.IsNullOrWhiteSpace() && !AppUtils.IsQuitting)
             CheckTokenExpirationAndUpdate();
     }
+
+    /// <summary>Ends the retries of a renewal whose player has left; its success would replace the next player's token.</summary>
+    private static PlayFabApiCall<TRequest, object, PlayFabError> WhileSignedIn<TRequest>(
+        PlayFabApiCall<TRequest, object, PlayFabError> api)
+        where TRequest : LoginRequest =>
+        (request, onResult, onError, customData, headers) =>
+        {
+            if (request.ExpectedPlayFabId == PFAccountManager.PlayFabId)
+                api(request, onResult, onError, customData, headers);
+            else
+                onError(SignedOutError);
+        };
 
     /// <summary>Answers the token error of a send that used the given token.</summary>
     private static void RenewUnlessReplaced(string? sentToken)

@@ -17,7 +17,8 @@ public static partial class PlayFabManager
         if (!InitializeEnvironment.IsWaiting)
         {
             Console.LogError(
-                "PlayFabManager.StartInitializeEnvironment called while !InitializeEnvironment.IsWaiting", LOG_CATEGORY_ENVIRONMENT);
+                "PlayFabManager.StartInitializeEnvironment called while !InitializeEnvironment.IsWaiting",
+                LOG_CATEGORY_ENVIRONMENT);
             return InitializeEnvironment;
         }
 
@@ -30,7 +31,9 @@ public static partial class PlayFabManager
     public static string? GetTitleId(PlayFabEnvironment playFabEnvironment)
     {
         if (Enum.IsDefined(playFabEnvironment))
-            return playFabEnvironment == PlayFabEnvironment.Live ? PlayFabProjectSettings.LiveTitleId : PlayFabProjectSettings.StagingTitleId;
+            return playFabEnvironment == PlayFabEnvironment.Live
+                ? PlayFabProjectSettings.LiveTitleId
+                : PlayFabProjectSettings.StagingTitleId;
 
         Console.LogException(
             new ArgumentException($"PlayFabEnvironment.GetTitleId parameter playFabEnvironment {playFabEnvironment} is invalid"));
@@ -50,7 +53,9 @@ public static partial class PlayFabManager
         return PlayFabSettings.ComputerPlayerId;
     }
 
-    /// <summary>The ids of the computer opponents' profiles, once the title data is there; cancelled when it never comes.</summary>
+    /// <summary>
+    /// The ids of the computer opponents' profiles, once the title data is there; cancelled when it never comes.
+    /// </summary>
     public static Operation<List<string>?> GetAiIds(Operation<List<string>?>? getAiIds = null)
     {
         var operation = Operation.Begin(getAiIds);
@@ -92,7 +97,9 @@ public static partial class PlayFabManager
     private static PlayFabEnvironment EnvironmentOfBuild()
     {
         if (PlayFabProjectSettings.SharedSettings is { } settings)
-            return settings.TitleId == PlayFabProjectSettings.StagingTitleId ? PlayFabEnvironment.Staging : PlayFabEnvironment.Live;
+            return settings.TitleId == PlayFabProjectSettings.StagingTitleId
+                ? PlayFabEnvironment.Staging
+                : PlayFabEnvironment.Live;
 
         Console.DevLog("PlayFabSharedSettings is null", LoggerUtilities.Developer.KASPO);
         return PlayFabEnvironment.Live;

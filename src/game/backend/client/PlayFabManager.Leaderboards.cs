@@ -35,7 +35,8 @@ public static partial class PlayFabManager
             StatisticName = GetStatisticsName(language, difficulty),
             PlayFabId = PFAccountManager.PlayFabId,
         };
-        ReadLeaderboard(PlayFabClientAPI.GetLeaderboardAroundPlayer, request, "Request Leaderboard Around Me", onResult, maxEntries);
+        ReadLeaderboard(
+            PlayFabClientAPI.GetLeaderboardAroundPlayer, request, "Request Leaderboard Around Me", onResult, maxEntries);
     }
 
     public static void RequestFriendsLeaderboard(
@@ -62,27 +63,38 @@ public static partial class PlayFabManager
 
     public static void RequestDailyPuzzleLeaderboard(
         string language, Action<List<PlayerLeaderboardEntry>?> onResult, int maxEntries = MAX_ENTRIES) =>
-        ReadTop(DailyPuzzleStatistic(language), "Request Daily Puzzle Leaderboard", (entries, _) => onResult(entries), maxEntries);
+        ReadTop(
+            DailyPuzzleStatistic(language), "Request Daily Puzzle Leaderboard", (entries, _) => onResult(entries), maxEntries);
 
     public static void RequestDailyPuzzleFriendsLeaderboard(
         string language, Action<List<PlayerLeaderboardEntry>?> onResult, int maxEntries = MAX_ENTRIES) =>
         ReadFriendsTop(
-            DailyPuzzleStatistic(language), "Request Daily Puzzle Friends Leaderboard", (entries, _) => onResult(entries), maxEntries);
+            DailyPuzzleStatistic(
+                language), "Request Daily Puzzle Friends Leaderboard", (entries, _) => onResult(entries), maxEntries);
 
     public static void RequestDailyPuzzleFriendsLeaderboardV2(
         Action<List<PlayerLeaderboardEntry>?> onResult, int maxEntries = MAX_ENTRIES) =>
         ReadFriendsTop(
-            DAILY_PUZZLE_LEADERBOARDV2, "Request Daily Puzzle Friends Leaderboard V2", (entries, _) => onResult(entries), maxEntries);
+            DAILY_PUZZLE_LEADERBOARDV2,
+            "Request Daily Puzzle Friends Leaderboard V2",
+            (entries, _) => onResult(entries),
+            maxEntries);
 
     private static string DailyPuzzleStatistic(string language) => DAILY_PUZZLE_LEADERBOARD.Replace("{0}", language);
 
-    private static void ReadTop(string statistic, string label, Action<List<PlayerLeaderboardEntry>?, object> onResult, int count) =>
-        ReadLeaderboard(PlayFabClientAPI.GetLeaderboard, new GetLeaderboardRequest { StatisticName = statistic }, label, onResult, count);
+    private static void ReadTop(
+        string statistic, string label, Action<List<PlayerLeaderboardEntry>?, object> onResult, int count) =>
+        ReadLeaderboard(
+            PlayFabClientAPI.GetLeaderboard, new GetLeaderboardRequest { StatisticName = statistic }, label, onResult, count);
 
     private static void ReadFriendsTop(
         string statistic, string label, Action<List<PlayerLeaderboardEntry>?, object> onResult, int count) =>
         ReadLeaderboard(
-            PlayFabClientAPI.GetFriendLeaderboard, new GetFriendLeaderboardRequest { StatisticName = statistic }, label, onResult, count);
+            PlayFabClientAPI.GetFriendLeaderboard,
+            new GetFriendLeaderboardRequest { StatisticName = statistic },
+            label,
+            onResult,
+            count);
 
     /// <summary>Asks again, for more, until a full page of visible players is there or the leaderboard runs out.</summary>
     private static void ReadLeaderboard<TRequest>(
@@ -99,7 +111,8 @@ public static partial class PlayFabManager
             result =>
             {
                 var entries = result.Leaderboard;
-                var visible = entries.FindAll(entry => entry.Profile is { } profile && !TagsToStrings(profile.Tags).Contains(HideTag));
+                var visible =
+                    entries.FindAll(entry => entry.Profile is { } profile && !TagsToStrings(profile.Tags).Contains(HideTag));
                 if (visible.Count >= MAX_ENTRIES || entries.Count < count)
                     onResult(visible, result);
                 else

@@ -44,9 +44,11 @@ public static partial class PlayFabManager
 
         // That id is also the custom id that logs the account in.
         PlayFabLog(LogCategoryEnum.PlayerData, label, RequestFor(LogMask.Mask));
-        return Logged(Send(PlayFabClientAPI.AddGenericID, RequestFor(customId), showNoConnectionPopup), LogCategoryEnum.PlayerData, label);
+        return Logged(
+            Send(PlayFabClientAPI.AddGenericID, RequestFor(customId), showNoConnectionPopup), LogCategoryEnum.PlayerData, label);
 
-        static AddGenericIDRequest RequestFor(string id) => new() { GenericId = new() { ServiceName = "GameSparks", UserId = id } };
+        static AddGenericIDRequest RequestFor(string id) =>
+            new() { GenericId = new() { ServiceName = "GameSparks", UserId = id } };
     }
 
     /// <summary>Links whoever is logged in to Facebook now, whatever <paramref name="accessToken"/> says.</summary>
@@ -59,10 +61,15 @@ public static partial class PlayFabManager
     }
 
     public static Operation<object> UnlinkFacebook(bool showNoConnectionPopup = false) =>
-        TaggedCall(PlayFabClientAPI.UnlinkFacebookAccount, new UnlinkFacebookAccountRequest(), "Unlink Facebook", showNoConnectionPopup);
+        TaggedCall(
+            PlayFabClientAPI.UnlinkFacebookAccount, new UnlinkFacebookAccountRequest(), "Unlink Facebook", showNoConnectionPopup);
 
     public static Operation<object> LinkApple(string? identityToken, bool showNoConnectionPopup = false) =>
-        TaggedCall(PlayFabClientAPI.LinkApple, new LinkAppleRequest { IdentityToken = identityToken }, "Link Apple", showNoConnectionPopup);
+        TaggedCall(
+            PlayFabClientAPI.LinkApple,
+            new LinkAppleRequest { IdentityToken = identityToken },
+            "Link Apple",
+            showNoConnectionPopup);
 
     public static Operation<object> UnlinkApple(bool showNoConnectionPopup = false) =>
         TaggedCall(PlayFabClientAPI.UnlinkApple, new UnlinkAppleRequest(), "Unlink Apple", showNoConnectionPopup);

@@ -38,7 +38,9 @@ public static partial class PlayFabManager
             LogBackendRecord(category, method, obj);
     }
 
-    /// <summary>From any thread: warns of a slow answer unless <see cref="StopTimer"/> gets the returned identifier in time.</summary>
+    /// <summary>
+    /// From any thread: warns of a slow answer unless <see cref="StopTimer"/> gets the returned identifier in time.
+    /// </summary>
     public static string StartTimer(string internalLogMessage)
     {
         var identifier = RandomString.GenerateAlphaNum(16);
@@ -80,7 +82,8 @@ public static partial class PlayFabManager
     private static void LogBackendRecord(LogCategoryEnum category, string method, object? record)
     {
         var kind = record is PlayFabRequest ? "Request" : "Response";
-        var heading = $"{CategoryTitle(category)}. ({kind.ToUpperInvariant().Bold()}) \n{"Method".Bold()}: {method}\n{kind.Bold()}: \n";
+        var heading =
+            $"{CategoryTitle(category)}. ({kind.ToUpperInvariant().Bold()}) \n{"Method".Bold()}: {method}\n{kind.Bold()}: \n";
         var json = LogMask.Apply(PlayFabJson.Serialize(record));
         var text = heading + json.FormatJSON();
         Console.Verbose(text.AsSpan().Count('\n') + 1 < MAX_LOG_LINES ? text : heading + json, BackendLogCategory);

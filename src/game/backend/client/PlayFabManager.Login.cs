@@ -27,7 +27,8 @@ public static partial class PlayFabManager
             case LoginMethod.DeviceId:
                 return LoginWithDeviceId(pair.Id, createAccount, tags, showNoConnectionPopup, login);
             default:
-                Console.LogError($"LoginMethod/id pair had an invalid loginMethod: {pair.Method:D}, id: {LogMask.Mask}", LOG_CATEGORY);
+                Console.LogError(
+                    $"LoginMethod/id pair had an invalid loginMethod: {pair.Method:D}, id: {LogMask.Mask}", LOG_CATEGORY);
                 return null;
         }
     }
@@ -51,7 +52,8 @@ public static partial class PlayFabManager
         Operation<object>? login = null)
     {
         (_deviceIdOverride, _runtimePlatform) = (deviceId, DevicePlatform.IOS);
-        return LogInWithDevice(new(createAccount, tags, showNoConnectionPopup, Operation.Begin(login)), "Login With iOS Device Id");
+        return LogInWithDevice(
+            new(createAccount, tags, showNoConnectionPopup, Operation.Begin(login)), "Login With iOS Device Id");
     }
 
     /// <summary>Logs in with the given id, or else with <see cref="DeviceId"/>, in the form of this platform.</summary>
@@ -119,7 +121,12 @@ public static partial class PlayFabManager
         Console.DevLog("PlayFabLoginWithFacebook", LoggerUtilities.Developer.KASPO);
         var options = new LoginOptions(createAccount, tags, showNoConnectionPopup, Operation.Begin(operation));
         Console.Log("PFAuth_LoginWithFacebook", LOG_CATEGORY);
-        return LogIn(PlayFabClientAPI.LoginWithFacebook, new LoginWithFacebookRequest { AccessToken = token }, options, null, "Login Facebook");
+        return LogIn(
+            PlayFabClientAPI.LoginWithFacebook,
+            new LoginWithFacebookRequest { AccessToken = token },
+            options,
+            null,
+            "Login Facebook");
     }
 
     public static Operation<object> LoginWithApple(
@@ -130,7 +137,8 @@ public static partial class PlayFabManager
         return LogIn(PlayFabClientAPI.LoginWithApple, request, options, "Login With Apple");
     }
 
-    private static Operation<object> LogInWithDevice(LoginOptions options, string requestLabel) => RuntimePlatform == DevicePlatform.IOS
+    private static Operation<object> LogInWithDevice(LoginOptions options, string requestLabel) =>
+        RuntimePlatform == DevicePlatform.IOS
         ? LogIn(
             PlayFabClientAPI.LoginWithIOSDeviceID,
             new LoginWithIOSDeviceIDRequest { DeviceId = DeviceId },
@@ -160,7 +168,7 @@ public static partial class PlayFabManager
         if (requestLabel is not null)
             PlayFabLog(LogCategoryEnum.Authentication, requestLabel, request);
 
-        var call = Send(api, request, options.ShowNoConnectionPopup);
+        var call = Send(options.ExpectedPlayer is null ? api : WhileSignedIn(api), request, options.ShowNoConnectionPopup);
         Logged(call, LogCategoryEnum.Authentication, outcomeLabel ?? requestLabel!).ContinueWithOnComplete(outcome =>
         {
             options.Operation.Complete(outcome);

@@ -7,7 +7,9 @@ public static partial class PlayFabManager
 {
     private const string NoChallengeFound = "No challenge found";
 
-    /// <summary>Lists the ids of the player's matches; with <paramref name="delta"/>, only of those changed since the last time.</summary>
+    /// <summary>
+    /// Lists the ids of the player's matches; with <paramref name="delta"/>, only of those changed since the last time.
+    /// </summary>
     public static Operation<object> GetAllChallenges(IEnumerable<Challenge.StateEnum>? filter, bool delta) =>
         MatchFunction("GetAllChallenges", new() { ["filter"] = (filter ?? []).ToList(), ["delta"] = delta });
 
@@ -26,7 +28,9 @@ public static partial class PlayFabManager
         return MatchFunction("GetChallenge", arguments);
     }
 
-    /// <summary>Fetches match documents, in the order of their arrival. One that fails to come is taken from the match list.</summary>
+    /// <summary>
+    /// Fetches match documents, in the order of their arrival. One that fails to come is taken from the match list.
+    /// </summary>
     public static Operation<List<JObject>> GetChallenge(IReadOnlyCollection<string> groups)
     {
         var operation = Running<List<JObject>>();
@@ -56,7 +60,8 @@ public static partial class PlayFabManager
     {
         var operation = Operation.Begin(challengeAI);
         Analytics.ChallengeAI(language, difficulty.ToString());
-        MatchFunction("ChallengeAI", new() { ["language"] = language, ["type"] = difficulty.ToString(), ["isRematch"] = isRematch })
+        MatchFunction(
+            "ChallengeAI", new() { ["language"] = language, ["type"] = difficulty.ToString(), ["isRematch"] = isRematch })
             .ContinueWithOnComplete(outcome =>
             {
                 ReadStartedMatch("ChallengeAI", LogCategoryEnum.Challenges, outcome, match =>
@@ -115,7 +120,8 @@ public static partial class PlayFabManager
 
         Analytics.AcceptChallenge(challenge);
         var request = QueueMatchAction("ChallengeAccept", "Accept Challenge", MatchArgument(challenge.Id));
-        request.ContinueWithOnComplete(outcome => ReadStartedMatch("AcceptChallenge", LogCategoryEnum.Challenges, outcome, match =>
+        request.ContinueWithOnComplete(
+            outcome => ReadStartedMatch("AcceptChallenge", LogCategoryEnum.Challenges, outcome, match =>
         {
             ChallengeManager.HandlePlayFabChallengeMessage(match);
             Analytics.OnChallengeStarted(match);
@@ -139,7 +145,8 @@ public static partial class PlayFabManager
     {
         const string label = "End Turn";
         var operation = Running<JObject?>();
-        QueueMatchAction("TakeTurn", label, new() { ["challengeId"] = challenge.Id, ["state"] = stateJson.ToString(), ["turn"] = turnJson })
+        QueueMatchAction(
+            "TakeTurn", label, new() { ["challengeId"] = challenge.Id, ["state"] = stateJson.ToString(), ["turn"] = turnJson })
             .OnFunctionEnd(
                 reply =>
                 {
@@ -186,7 +193,9 @@ public static partial class PlayFabManager
     public static Operation<object> ChallengeCompleted(Challenge challenge, Operation<object>? requestOperation = null) =>
         ChallengeCompleted(challenge.Data, requestOperation);
 
-    /// <summary>Reports a finished match that was run on this device, and writes the backend's "insertedId" into the listed one.</summary>
+    /// <summary>
+    /// Reports a finished match that was run on this device, and writes the backend's "insertedId" into the listed one.
+    /// </summary>
     public static Operation<object> ChallengeCompleted(JObject challengeData, Operation<object>? requestOperation = null)
     {
         var redacted = (JObject)challengeData.DeepClone();

@@ -40,7 +40,9 @@ public static partial class PlayFabManager
             }
         }
 
-        /// <summary>Completes when the answer has been handled; the list goes out through <see cref="OnMissionsUpdated"/>.</summary>
+        /// <summary>
+        /// Completes when the answer has been handled; the list goes out through <see cref="OnMissionsUpdated"/>.
+        /// </summary>
         public static Operation DownloadMissions()
         {
             var operation = new Operation();
@@ -96,7 +98,8 @@ public static partial class PlayFabManager
                     if (notice.SafeGetJTokenAt("FunctionResult.info", JsonObjectUtility.LogType.LogAnalyticsError)
                         is JValue { Value: VersionTooLow })
                     {
-                        Console.LogWarning($"Version number too low to receive PlayFab missions (version: {DeviceFacts.AppVersion})");
+                        Console.LogWarning(
+                            $"Version number too low to receive PlayFab missions (version: {DeviceFacts.AppVersion})");
                         Disabled = true;
                         IsPolling = false;
                     }

@@ -4,7 +4,9 @@ namespace Tallix.Backend;
 
 public static partial class PlayFabManager
 {
-    /// <summary>Carries mission requests to the backend. Each operation completes when its call has ended, also after an error.</summary>
+    /// <summary>
+    /// Carries mission requests to the backend. Each operation completes when its call has ended, also after an error.
+    /// </summary>
     public static partial class MissionInterface
     {
         internal const string FunctionName = "MissionInterface";
@@ -14,7 +16,8 @@ public static partial class PlayFabManager
         public static Operation ProgressMission(string id, int amount) =>
             Ask("progressMissions", new { id, number = amount, language = Localization.Language });
 
-        public static Operation SetMissionEndTime(string id, double seconds) => Ask("setEndTime", new { wrapperId = id, seconds });
+        public static Operation SetMissionEndTime(string id, double seconds) =>
+            Ask("setEndTime", new { wrapperId = id, seconds });
 
         public static Operation GiveCustomAchievement(Mission.MissionType achievementType) =>
             Ask("giveAchievement", new { missionType = achievementType });
@@ -31,7 +34,8 @@ public static partial class PlayFabManager
                 new { missionType, missionClass, missionGroup, missionTargets = missionTarget, customParameters = customParams },
                 withTags: true);
 
-        public static Operation QueryForMission(Dictionary<string, object?> query, IDictionary<string, string>? customParams = null)
+        public static Operation QueryForMission(
+            Dictionary<string, object?> query, IDictionary<string, string>? customParams = null)
         {
             if (customParams is not null)
                 query["customParameters"] = customParams;
@@ -78,7 +82,11 @@ public static partial class PlayFabManager
         public static Operation<object> DebugMakeError() => Ask("makeError");
 
         public static Operation<object> RetryDailyPuzzle(string missionId) => ExecuteCloudFunction(
-            "RetryDailyPuzzle", new() { ["scriptData"] = new { missionId } }, null, LogCategoryEnum.Missions, generatePlayStreamEvent: true);
+            "RetryDailyPuzzle",
+            new() { ["scriptData"] = new { missionId } },
+            null,
+            LogCategoryEnum.Missions,
+            generatePlayStreamEvent: true);
 
         /// <summary>Queues one reward popup for each complete, unclaimed achievement; dismissing it claims the reward.</summary>
         public static void ProcessAchievementMissions(IEnumerable<Mission.AchievementMission> achievements)
@@ -86,13 +94,15 @@ public static partial class PlayFabManager
             foreach (var achievement in achievements)
             {
                 if (!achievement.Complete)
-                    Console.LogWarning($"Encountered invalid achievement mission => {achievement.Type} is not 'Complete'", "Mission Interface");
+                    Console.LogWarning(
+                        $"Encountered invalid achievement mission => {achievement.Type} is not 'Complete'", "Mission Interface");
                 else if (!achievement.Claimed && Popup.PopupStack.All(token => token.Guid != achievement.GetHashCode()))
                     ShowReward(achievement, _ => MissionManager.ClaimMissions(achievement, true));
             }
         }
 
-        private static Popup.PopupToken? ShowReward(Mission.AchievementMission achievement, Action<Popup> claim) => achievement.Type switch
+        private static Popup.PopupToken? ShowReward(Mission.AchievementMission achievement, Action<Popup> claim) =>
+            achievement.Type switch
         {
             Mission.MissionType.achievement_opponent_resigned_early =>
                 PopupManager.ShowAchievementRefundedGameBoard(achievement as Mission.OpponentResignedAchievement, claim, false),
@@ -108,7 +118,8 @@ public static partial class PlayFabManager
         private static string InviteReason(Mission.AchievementMission achievement)
         {
             var friend = (achievement as Mission.FriendAcceptedInviteAchievement)?.FriendName;
-            return string.Format(Localization.Get("name_created_account_invite")!, friend ?? Localization.Get("friend_name_alternative"));
+            return string.Format(
+                Localization.Get("name_created_account_invite")!, friend ?? Localization.Get("friend_name_alternative"));
         }
 
         private static Operation Reset(Dictionary<string, object?> arguments)

@@ -34,14 +34,18 @@ public static partial class PlayFabManager
     }
 
     public static void ChangeDifficulty(
-        string boardType, bool durable, Action<UpdateUserDataResult>? onResponse = null, Action<PlayFabError>? onResponseError = null) =>
+        string boardType,
+        bool durable,
+        Action<UpdateUserDataResult>? onResponse = null,
+        Action<PlayFabError>? onResponseError = null) =>
         UpdateUserData(new() { ["type"] = boardType }, "Public", onResponse, onResponseError);
 
     public static Operation<Dictionary<string, UserDataRecord>> GetUserData(string? playFabId)
     {
         var call = Send(PlayFabClientAPI.GetUserData, new GetUserDataRequest { PlayFabId = playFabId });
         call.OnOutcome<GetUserDataResult>(
-            result => EngineLog.Info(result.Data.TryGetValue("Ancestor", out var entry) ? $"Ancestor: {entry.Value}" : "No Ancestor"),
+            result => EngineLog.Info(
+                result.Data.TryGetValue("Ancestor", out var entry) ? $"Ancestor: {entry.Value}" : "No Ancestor"),
             error =>
             {
                 EngineLog.Info("PlayFab->Got error retrieving user data:");

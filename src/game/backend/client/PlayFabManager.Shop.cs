@@ -12,7 +12,8 @@ public static partial class PlayFabManager
     public static Operation<GetCatalogItemsResult> GetCatalogItems()
     {
         var request = new GetCatalogItemsRequest { CatalogVersion = PlayFabProjectSettings.CatalogVersion };
-        return Call(PlayFabClientAPI.GetCatalogItems, request, ShopLog, "Get Catalog Items").CancelOnError<GetCatalogItemsResult>();
+        return Call(
+            PlayFabClientAPI.GetCatalogItems, request, ShopLog, "Get Catalog Items").CancelOnError<GetCatalogItemsResult>();
     }
 
     public static Operation<GetStoreItemsResult> GetStoreItems()
@@ -97,15 +98,18 @@ public static partial class PlayFabManager
     }
 
     /// <summary>Claims a watched video's reward; crediting it locally is left to the caller.</summary>
-    public static void GiveRewardedVideoReward(AdPlacementDetails placementDetails, Action<bool, RewardAdActivityResult?>? onCompleted)
+    public static void GiveRewardedVideoReward(
+        AdPlacementDetails placementDetails, Action<bool, RewardAdActivityResult?>? onCompleted)
     {
-        var request = new RewardAdActivityRequest { PlacementId = placementDetails.PlacementId, RewardId = placementDetails.RewardId };
+        var request =
+            new RewardAdActivityRequest { PlacementId = placementDetails.PlacementId, RewardId = placementDetails.RewardId };
         TaggedCall(PlayFabClientAPI.RewardAdActivity, request, "Give Rewarded Video Reward", category: ShopLog)
             .OnOutcome<RewardAdActivityResult>(
                 result =>
                 {
                     foreach (var (code, amount) in result.GrantedVirtualCurrencies ?? [])
-                        Analytics.GainedCredit(amount, CurrencyMapFactory.CurrencyKeyToAnalytics(code), "currency", request.PlacementId);
+                        Analytics.GainedCredit(
+                            amount, CurrencyMapFactory.CurrencyKeyToAnalytics(code), "currency", request.PlacementId);
                     onCompleted.SaferInvoke(true, result);
                 },
                 _ => onCompleted.SaferInvoke(false, null));

@@ -24,7 +24,8 @@ public static partial class PlayFabManager
         return Call(PlayFabClientAPI.GetFriendsList, request, LogCategoryEnum.PlayerData, "Get Friends List");
     }
 
-    public static Operation<bool> AddFriendById(string friendId) => AddFriend(new AddFriendRequest { FriendPlayFabId = friendId });
+    public static Operation<bool> AddFriendById(string friendId) =>
+        AddFriend(new AddFriendRequest { FriendPlayFabId = friendId });
 
     /// <summary>Tries once.</summary>
     public static Operation<bool> AddFriend(AddFriendRequest request)
@@ -45,12 +46,14 @@ public static partial class PlayFabManager
     }
 
     /// <summary>A durable event's operation is the queue's; any other is cancelled by an error.</summary>
-    public static Operation WritePlayerEvent(string eventName, Dictionary<string, object?>? eventBody = null, bool makeDurable = false)
+    public static Operation WritePlayerEvent(
+        string eventName, Dictionary<string, object?>? eventBody = null, bool makeDurable = false)
     {
         const string label = "Write Player Event";
         var request = new WritePlayerEventRequest { EventName = eventName, Body = eventBody ?? [] };
         if (!makeDurable)
-            return Call(PlayFabClientAPI.WritePlayerEvent, request, LogCategoryEnum.PlayerData, label).CancelOnError<PlayFabResult>();
+            return Call(
+                PlayFabClientAPI.WritePlayerEvent, request, LogCategoryEnum.PlayerData, label).CancelOnError<PlayFabResult>();
 
         PlayFabLog(LogCategoryEnum.PlayerData, label, request);
         var queued = DurableRequests.MakeDurableRequest<WritePlayerEventResult>("/Client/WritePlayerEvent", request, null, true);

@@ -31,7 +31,8 @@ public static partial class PlayFabManager
         foreach (var (name, increment) in updates)
             userStatistics[name] = userStatistics.GetValueOrDefault(name) + increment;
 
-        var statistics = updates.Select(update => new StatisticUpdate { StatisticName = update.Key, Value = update.Value }).ToList();
+        var statistics =
+            updates.Select(update => new StatisticUpdate { StatisticName = update.Key, Value = update.Value }).ToList();
         ExecuteCloudFunction("SetPlayerStats", new() { ["statistics"] = statistics }, null, LogCategoryEnum.PlayerData);
     }
 
@@ -54,11 +55,13 @@ public static partial class PlayFabManager
     public static Operation<bool, Dictionary<string, object>?> LoadUserStatistics(
         User user, string? characterId, BackendDifficulty difficulty, string language)
     {
-        var call = ExecuteCloudFunction(CharacterStatisticsFunction, StatisticsArguments(user, characterId, difficulty, language));
+        var call =
+            ExecuteCloudFunction(CharacterStatisticsFunction, StatisticsArguments(user, characterId, difficulty, language));
         return ReadStatistics(call, error =>
         {
             Console.LogError(StatisticsFailure(user, characterId, error));
-            Analytics.LogError("Function Name: PlayFab_stats::LoadPlayerStats", $"Failed to load Stats PFError:{error.GenerateErrorReport()}");
+            Analytics.LogError(
+                "Function Name: PlayFab_stats::LoadPlayerStats", $"Failed to load Stats PFError:{error.GenerateErrorReport()}");
         });
     }
 
@@ -77,7 +80,8 @@ public static partial class PlayFabManager
         var request = FunctionRequest(CharacterStatisticsFunction, arguments);
         return ReadStatistics(
             QueueFunction(request, keepAcrossRestarts: false, null, [PlayFabErrorCode.CloudScriptExecutionTimeLimitExceeded]),
-            error => Console.LogError($"{StatisticsFailure(user, characterId, error)}\nStatistics Parameters({data}, {leaderboard})"));
+            error => Console.LogError(
+                $"{StatisticsFailure(user, characterId, error)}\nStatistics Parameters({data}, {leaderboard})"));
     }
 
     private static Dictionary<string, object?> StatisticsArguments(
@@ -93,7 +97,8 @@ public static partial class PlayFabManager
         $"Failed to load statistics for character (iD: {characterId}. User: {user.Name} - {user.Id}).\n" +
         $"Error Code: {error.Error}.\nError Message: {error.ErrorMessage}.\nAPI call: {error.ApiEndpoint})";
 
-    private static Operation<bool, Dictionary<string, object>?> ReadStatistics(Operation<object> call, Action<PlayFabError> logError)
+    private static Operation<bool, Dictionary<string, object>?> ReadStatistics(
+        Operation<object> call, Action<PlayFabError> logError)
     {
         var operation = Operation.Begin<Operation<bool, Dictionary<string, object>?>>(null);
         call.ContinueWithOnEnd((_, outcome) =>
@@ -145,7 +150,8 @@ public static partial class PlayFabManager
         }
         catch (Exception exception)
         {
-            Console.LogWarning($"Error in deserializing result of GetFriendsPvPStats. Exception: {exception}. Result: {reply.Text()}");
+            Console.LogWarning(
+                $"Error in deserializing result of GetFriendsPvPStats. Exception: {exception}. Result: {reply.Text()}");
             return false;
         }
     }

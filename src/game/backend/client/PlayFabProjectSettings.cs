@@ -19,7 +19,8 @@ public sealed class PlayFabProjectSettings : AssetSingleton<PlayFabProjectSettin
     public static string AdPlacementId => instance.adPlacementId;
     public static string AdPlacementApp => instance.adPlacementApp;
 
-    public static PlayFabSharedSettings? SharedSettings => Resources.Load<PlayFabSharedSettings>(PlayFabSharedSettings.ResourceName);
+    public static PlayFabSharedSettings? SharedSettings => Resources.Load<PlayFabSharedSettings>(
+        PlayFabSharedSettings.ResourceName);
 
     /// <summary>The title that the build was made for.</summary>
     public static string? TitleId => SharedSettings?.TitleId;

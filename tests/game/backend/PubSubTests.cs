@@ -1,0 +1,44 @@
+namespace Tallix.Tests;
+
+public class PubSubTests
+{
+    [Fact]
+    public void Pushed_missions_arrive_while_the_app_has_focus_and_the_address_is_never_stored()
+    {
+        using var backend = new TestBackend(options => options with { UsePubSub = true });
+        Action<string, string> push = backend.Server.Push;
+        backend.Run(app =>
+        {
+            var pushed = new List<(string?, bool)>();
+            PubSubSubscribe.OnMissionsUpdated += (missions, isFull) => pushed.Add(((string?)missions[0]["id"], isFull));
+            app.SignInAsGuest(typeof(PlayFabConfig));
+            EventDispatcher.instance.Touch();
+            PubSubSubscribe.Init();
+            app.Until(() => PubSubSubscribe.isWebSocketConnected);
+            Assert.False(ChallengePollingManager.ShouldPoll);
+
+            Lifecycle.SetFocused(false);
+            app.Until(() => !PubSubSubscribe.isWebSocketConnected && ChallengePollingManager.ShouldPoll);
+            Lifecycle.SetFocused(true);
+            app.Until(() => PubSubSubscribe.isWebSocketConnected);
+
+            // The hub and the socket work in real time, which the stepped clock does not wait for.
+            Assert.True(SpinWait.SpinUntil(
+                () =>
+                {
+                    push(PFAccountManager.PlayFabId!, "no JSON");
+                    push(PFAccountManager.PlayFabId!, """{"missions": [{"id": "m1"}]}""");
+                    app.Step();
+                    return pushed.Count > 0;
+                },
+                TimeSpan.FromSeconds(20)));
+            Assert.Equal(("m1", false), pushed[0]);
+
+            PFAccountManager.LogOut();
+            app.Until(() => !PubSubSubscribe.isWebSocketConnected);
+        });
+
+        var files = Directory.EnumerateFiles(backend.FolderOf("phone"), "*", SearchOption.AllDirectories);
+        Assert.All(files, file => Assert.DoesNotContain("access_token", File.ReadAllText(file)));
+    }
+}
