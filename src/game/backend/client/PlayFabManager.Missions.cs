@@ -103,17 +103,17 @@ public static partial class PlayFabManager
 
         private static Popup.PopupToken? ShowReward(Mission.AchievementMission achievement, Action<Popup> claim) =>
             achievement.Type switch
-        {
-            Mission.MissionType.achievement_opponent_resigned_early =>
-                PopupManager.ShowAchievementRefundedGameBoard(achievement as Mission.OpponentResignedAchievement, claim, false),
-            Mission.MissionType.achievement_friend_accepted_invite =>
-                PopupManager.ShowAchievementRewardForInvite(achievement, InviteReason(achievement), claim, false),
-            Mission.MissionType.achievement_tried_quick_play => PopupManager.ShowAchievementRewardWithReason(
-                achievement, Localization.Get("thank_you_for_trying_quick_play"), claim, false),
-            Mission.MissionType.achievement_downtime_reward =>
-                PopupManager.ShowDowntimeReward(achievement as Mission.DowntimeReward, claim, false),
-            _ => PopupManager.ShowAchievementMissionReward(achievement, claim, false),
-        };
+            {
+                Mission.MissionType.achievement_opponent_resigned_early =>
+                    PopupManager.ShowAchievementRefundedGameBoard(achievement as Mission.OpponentResignedAchievement, claim, false),
+                Mission.MissionType.achievement_friend_accepted_invite =>
+                    PopupManager.ShowAchievementRewardForInvite(achievement, InviteReason(achievement), claim, false),
+                Mission.MissionType.achievement_tried_quick_play => PopupManager.ShowAchievementRewardWithReason(
+                    achievement, Localization.Get("thank_you_for_trying_quick_play"), claim, false),
+                Mission.MissionType.achievement_downtime_reward =>
+                    PopupManager.ShowDowntimeReward(achievement as Mission.DowntimeReward, claim, false),
+                _ => PopupManager.ShowAchievementMissionReward(achievement, claim, false),
+            };
 
         private static string InviteReason(Mission.AchievementMission achievement)
         {
