@@ -1,1 +1,49 @@
-return 0;
+using System.Diagnostics;
+using Tallix.Bench;
+using Tallix.Platform;
+
+// Prints a line "name value" for each figure, or for those named as arguments. Build it in Release.
+var figures = typeof(IFigure).Assembly.GetTypes()
+    .Where(type => type.IsClass && type.IsAssignableTo(typeof(IFigure)))
+    .Select(type => (IFigure)Activator.CreateInstance(type)!)
+    .ToDictionary(figure => figure.Name);
+
+if (args.FirstOrDefault(name => !figures.ContainsKey(name)) is { } unknown)
+{
+    Console.Error.WriteLine($"There is no figure \"{unknown}\". There are: {string.Join(", ", figures.Keys.Order())}");
+    return 2;
+}
+
+if (args is [var only])
+{
+    Console.WriteLine(FormattableString.Invariant($"{only} {Measure(figures[only]):0.###}"));
+    return 0;
+}
+
+// The game's state is static and first uses are part of what is measured, so each figure gets a process.
+var failures = 0;
+foreach (var name in args.Length > 0 ? args : [.. figures.Keys.Order()])
+{
+    using var child = Process.Start(Environment.ProcessPath!, IsRunByHost() ? [typeof(IFigure).Assembly.Location, name] : [name]);
+    child.WaitForExit();
+    failures += child.ExitCode == 0 ? 0 : 1;
+}
+
+return failures == 0 ? 0 : 1;
+
+static bool IsRunByHost() => Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
+
+static double Measure(IFigure figure)
+{
+    var folder = Directory.CreateTempSubdirectory("tallix-bench-");
+    try
+    {
+        using var app =
+            new HeadlessApp(new HostOptions { DataFolder = folder.FullName, Seed = 1 }, typeof(Tallix.Look.Theme).Assembly);
+        return figure.Measure(app);
+    }
+    finally
+    {
+        folder.Delete(recursive: true);
+    }
+}

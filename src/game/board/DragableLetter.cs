@@ -5,6 +5,7 @@ namespace Tallix.Boards;
 public class DragableLetter : Component
 {
     public bool canDrag;
+    public bool insideTray;
 
     public virtual ShelfLetter ShelfLetter { get; set; } = new("", false);
 }

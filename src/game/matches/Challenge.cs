@@ -1,3 +1,5 @@
+using Tallix.Platform.Backend;
+
 namespace Tallix.Matches;
 
 /// <summary>
@@ -242,7 +244,7 @@ public sealed partial class Challenge
         try
         {
             return PlayFabManager.DurableRequests.Requests.Any(queued =>
-                queued.DeserializedRequestData.Request is Platform.Backend.ExecuteFunctionRequest { FunctionParameter: { } arguments } call
+                queued.DeserializedRequestData.Request is ExecuteFunctionRequest { FunctionParameter: { } arguments } call
                 && call.FunctionName == functionName
                 && JToken.FromObject(arguments).TextAt("challengeId") == Id);
         }
@@ -281,7 +283,8 @@ public sealed partial class Challenge
         if (cause == ChangeCause.TurnTakenLocal)
         {
             Console.Log(
-                $"Challenge changed: User Score {this.GetLastScore(LocalPlayerId)} , Opponent Score {this.GetLastScore(Opponent.Id)}",
+                $"Challenge changed: User Score {this.GetLastScore(LocalPlayerId)} , "
+                + $"Opponent Score {this.GetLastScore(Opponent.Id)}",
                 "Challenge.UpdateProperties[TurnTakenLocal]");
         }
 

@@ -3,7 +3,9 @@ namespace Tallix.Matches;
 // The award of a finished match: credited on the device at once, and claimed at the backend as soon as that knows the match.
 public static partial class ChallengeExtension
 {
-    /// <summary>Set from the local credit until the claim is in the durable queue, so that a restart in between resumes it.</summary>
+    /// <summary>
+    /// Set from the local credit until the claim is in the durable queue, so that a restart in between resumes it.
+    /// </summary>
     private const string ClaimPending = "claimPending";
 
     /// <summary>The backend never hears of the tutorial match; it pays this claim once to each player.</summary>
@@ -12,7 +14,8 @@ public static partial class ChallengeExtension
     /// <summary>Pays the local player's award, unless that has been done.</summary>
     /// <param name="customAction">Gets the amount, and whether it had been received before.</param>
     /// <param name="lobbyReward">The icon that flies to the header.</param>
-    public static void GiveCoinsAward(this Challenge challenge, Action<int, bool>? customAction = null, LobbyReward? lobbyReward = null)
+    public static void GiveCoinsAward(
+        this Challenge challenge, Action<int, bool>? customAction = null, LobbyReward? lobbyReward = null)
     {
         var me = Challenge.LocalPlayerId;
         try
@@ -33,7 +36,8 @@ public static partial class ChallengeExtension
             }
 
             challenge.Data["hasReceivedCoinsLocally"] = true;
-            ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.HasReceivedCoinsLocally, Challenge.ChangeSource.Local);
+            ChallengeManager.SubmitChanges(
+                challenge, Challenge.ChangeCause.HasReceivedCoinsLocally, Challenge.ChangeSource.Local);
         }
         catch (Exception error)
         {
@@ -43,7 +47,8 @@ public static partial class ChallengeExtension
     }
 
     /// <summary>The match was closed before its last turn, as the tutorial is, and is not reported to the backend.</summary>
-    public static bool WasEndedEarly(this Challenge challenge) => challenge.LocallyManaged && challenge.Flag("scriptData.complete");
+    public static bool WasEndedEarly(this Challenge challenge) =>
+        challenge.LocallyManaged && challenge.Flag("scriptData.complete");
 
     /// <summary>The id under which the backend keeps a match that was played on the device; null until it has answered.</summary>
     public static string? GetInsertedId(this Challenge challenge) =>

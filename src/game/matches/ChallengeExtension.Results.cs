@@ -6,9 +6,11 @@ namespace Tallix.Matches;
 // Scores and results.
 public static partial class ChallengeExtension
 {
-    public static bool IsWinner(this Challenge challenge, string? userId) => userId == challenge.Data.TextAt("scriptData.winnerId");
+    public static bool IsWinner(this Challenge challenge, string? userId) =>
+        userId == challenge.Data.TextAt("scriptData.winnerId");
 
-    public static bool YouWon(this Challenge challenge) => !string.IsNullOrWhiteSpace(LocalPlayerId) && challenge.IsWinner(LocalPlayerId);
+    public static bool YouWon(this Challenge challenge) =>
+        !string.IsNullOrWhiteSpace(LocalPlayerId) && challenge.IsWinner(LocalPlayerId);
 
     public static int? GetLastScore(this Challenge challenge, string? userID) =>
         challenge.Data.SafeGetJValueAt<int?>($"scriptData.playersLastTurn.{userID}.score", null);
@@ -65,7 +67,8 @@ public static partial class ChallengeExtension
         }
 
         var entry = challenge.Ranking(userID);
-        return new(entry.SafeGetJValueAt("oldRanking", 0), entry.SafeGetJValueAt("newRanking", 0), entry.SafeGetJValueAt("diff", 0));
+        return new(
+            entry.SafeGetJValueAt("oldRanking", 0), entry.SafeGetJValueAt("newRanking", 0), entry.SafeGetJValueAt("diff", 0));
     }
 
     /// <summary>Falls back on the totals when the document names no result.</summary>

@@ -2,7 +2,9 @@ using static Tallix.Matches.Challenge;
 
 namespace Tallix.Matches;
 
-/// <summary>Reads a match for the screens and the rules. A missing member gives a default unless a reader says otherwise.</summary>
+/// <summary>
+/// Reads a match for the screens and the rules. A missing member gives a default unless a reader says otherwise.
+/// </summary>
 public static partial class ChallengeExtension
 {
     /// <summary>The "tutorialGameNumber" of a match that is no tutorial; lower numbers are tutorials.</summary>
@@ -65,7 +67,8 @@ public static partial class ChallengeExtension
     public static bool IsFinalized(this Challenge challenge) =>
         challenge.State is States.COMPLETE or States.DECLINED or States.WITHDRAWN;
 
-    public static bool HasExpired(this Challenge challenge) => challenge.Flag("scriptData.expired") || challenge.State == States.EXPIRED;
+    public static bool HasExpired(this Challenge challenge) =>
+        challenge.Flag("scriptData.expired") || challenge.State == States.EXPIRED;
 
     public static bool Draw(this Challenge challenge) => challenge.Flag("scriptData.draw");
 
@@ -117,7 +120,8 @@ public static partial class ChallengeExtension
             return false;
 
         var shelfSize = challenge!.Mode == ChallengeMode.QuickPlay ? 4 : 5;
-        var refill = script.GetJTokenAt($"playersLastTurn.{playerId}") is { } turn ? shelfSize - turn.ArrayAt("tilesInShelf").Count : 0;
+        var refill =
+            script.GetJTokenAt($"playersLastTurn.{playerId}") is { } turn ? shelfSize - turn.ArrayAt("tilesInShelf").Count : 0;
         return script.ArrayAt("state.letters").Count + script.ArrayAt("lastTurn.tilesInShelf").Count - (refill + shelfSize) < 1;
     }
 
@@ -166,7 +170,8 @@ public static partial class ChallengeExtension
     public static string? GetDifficulty(this Challenge challenge) =>
         challenge.Data.TextAt("scriptData.boardType") ?? challenge.Data.TextAt("scriptData.matchData.type");
 
-    public static BaseAccountDetails.Difficulty Difficulty(Challenge challenge, BaseAccountDetails.Difficulty defaultDifficulty) =>
+    public static BaseAccountDetails.Difficulty Difficulty(
+        Challenge challenge, BaseAccountDetails.Difficulty defaultDifficulty) =>
         challenge.GetDifficulty() switch
         {
             "quick" => BaseAccountDetails.Difficulty.quick,

@@ -8,7 +8,9 @@ public static class ChallengeGameExtension
 
     public static List<ShelfLetter> GetShelfLetters(this Challenge challenge) => challenge.GetShelfLetters(out _);
 
-    /// <summary>The player's shelf for the coming turn, mended where its letters do not fit the board. The match is not changed.</summary>
+    /// <summary>
+    /// The player's shelf for the coming turn, mended where its letters do not fit the board. The match is not changed.
+    /// </summary>
     /// <param name="failsafeCorrections">What was mended, or null.</param>
     public static List<ShelfLetter> GetShelfLetters(this Challenge challenge, out JObject? failsafeCorrections)
     {
@@ -23,7 +25,8 @@ public static class ChallengeGameExtension
         var script = challenge.Data["scriptData"];
         var shelf = script.TextsAt($"playersLastTurn.{Challenge.LocalPlayerId}.tilesInShelf")
             .ConvertAll(letter => new ShelfLetter(letter, false));
-        var pot = script.GetJTokenAt("state.letters") is JArray ? script.TextsAt("state.letters").FindAll(text => text != Open) : null;
+        var pot =
+            script.GetJTokenAt("state.letters") is JArray ? script.TextsAt("state.letters").FindAll(text => text != Open) : null;
         shelf.AddRange([.. (pot ?? []).Take(challenge.ShelfSize - shelf.Count).Select(letter => new ShelfLetter(letter, true))]);
 
         var shortCode = challenge.GetBoardDownloadablesShortCode.Result;
@@ -92,7 +95,8 @@ public static class ChallengeGameExtension
                     "!(solutionColumn != null && progressColumn != null && solutionColumn.Count == progressColumn.Count)");
             }
 
-            letters.AddRange(answers.Select(answer => (string)answer!).Where((answer, y) => (string?)placed[y] == Open && answer != NoCell));
+            letters.AddRange(
+                answers.Select(answer => (string)answer!).Where((answer, y) => (string?)placed[y] == Open && answer != NoCell));
         }
 
         return letters;

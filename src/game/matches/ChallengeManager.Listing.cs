@@ -8,7 +8,8 @@ public static partial class ChallengeManager
 {
     private const string NoSuchMatch = "No challenge found";
 
-    private static readonly List<StateEnum> listedStates = [StateEnum.RUNNING, StateEnum.RECEIVED, StateEnum.ISSUED, StateEnum.COMPLETE];
+    private static readonly List<StateEnum> listedStates =
+        [StateEnum.RUNNING, StateEnum.RECEIVED, StateEnum.ISSUED, StateEnum.COMPLETE];
     private static readonly List<(Challenge Challenge, Action<object?>? Callback)> orphanChallenges = [];
     private static float lastCompleteListChallengesTime = float.NegativeInfinity;
     private static bool isResolving;
@@ -77,7 +78,8 @@ public static partial class ChallengeManager
         if (!focused || Lifecycle.IsQuitting || string.IsNullOrWhiteSpace(LocalPlayerId))
             return;
 
-        if (Clock.RealTime <= lastCompleteListChallengesTime + PlayFabConfig.DataOrDefault.GameSettings.onFocusListChallengesInterval)
+        var interval = PlayFabConfig.DataOrDefault.GameSettings.onFocusListChallengesInterval;
+        if (Clock.RealTime <= lastCompleteListChallengesTime + interval)
             return;
 
         Console.Log("ChallengeManager.OnFocusChanged. Listing Challenges after reconnect", LogCategory);

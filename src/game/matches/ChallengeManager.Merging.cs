@@ -13,7 +13,8 @@ public static partial class ChallengeManager
         HasRemoteChallengeList = true;
         if (documents is null)
         {
-            const string Warning = "newChallengeData == null; challenge list failed to update... (this can happen with throttling!) ";
+            const string Warning =
+                "newChallengeData == null; challenge list failed to update... (this can happen with throttling!) ";
             Console.LogWarning(Warning);
             Analytics.LogInfo(Source, Warning);
             return;
@@ -37,7 +38,9 @@ public static partial class ChallengeManager
             ResolveChallengeState(orphan);
     }
 
-    /// <summary>Merges one document once the stored list is there. The result is null when it removed its match or was unfit.</summary>
+    /// <summary>
+    /// Merges one document once the stored list is there. The result is null when it removed its match or was unfit.
+    /// </summary>
     public static Operation<Challenge?> HandlePlayFabChallengeMessage(JObject? document)
     {
         var merging = new Operation<Challenge?>();
@@ -72,7 +75,9 @@ public static partial class ChallengeManager
 
         // The computer's opening move is made on the device, so a document that still waits for it is behind.
         var turn = ChallengeExtension.GetTurnNumber(document);
-        return turn == 0 && local.Opponent.Ai && !ChallengeExtension.IsYourTurn(document) ? -1 : turn.CompareTo(local.GetTurnNumber());
+        return turn == 0 && local.Opponent.Ai && !ChallengeExtension.IsYourTurn(document)
+            ? -1
+            : turn.CompareTo(local.GetTurnNumber());
     }
 
     /// <summary>A document that cannot be used is reported and passed over.</summary>
@@ -127,8 +132,8 @@ public static partial class ChallengeManager
         var overrides = order < 0 && !delta && !local.IsRequestQueued("TakeTurn");
         if (overrides)
         {
-            Console.LogError("Overriding newer local challenge data with older incoming data because there is no request in queue "
-                + "to send this data to the backend.");
+            Console.LogError("Overriding newer local challenge data with older incoming data because there is no request "
+                + "in queue to send this data to the backend.");
             Console.LogWarning($"Local challenge data: {Compressed(local.Data)}");
             Console.LogWarning($"remote challenge data: {Compressed(document)}");
         }
@@ -145,7 +150,9 @@ public static partial class ChallengeManager
         }
     }
 
-    /// <summary>An unfit document must not take the place of a good one, or the match would fail to load at the next start.</summary>
+    /// <summary>
+    /// An unfit document must not take the place of a good one, or the match would fail to load at the next start.
+    /// </summary>
     private static void Replace(Challenge local, JObject document, ChangeSource source)
     {
         var previous = local.Data;

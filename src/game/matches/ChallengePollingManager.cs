@@ -16,7 +16,9 @@ public static class ChallengePollingManager
 
     public static float PausedPollingRate => float.NaN;
 
-    /// <summary>Seconds of real time between listings. A change starts the wait afresh; a rate that is not positive stops it.</summary>
+    /// <summary>
+    /// Seconds of real time between listings. A change starts the wait afresh; a rate that is not positive stops it.
+    /// </summary>
     public static float PollingRate
     {
         get;

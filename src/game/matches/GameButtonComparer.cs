@@ -33,7 +33,8 @@ public static class GameButtonComparer
             : CompareLastUpdateTime(x, y, entryX!, entryY!, latestOnTop: band is Band.Finished or Band.OpponentOnline);
     }
 
-    private static Challenge? MatchOf(Node? entry) => entry is { ActiveInHierarchy: true } ? entry.Get<GameButton>()?.Challenge : null;
+    private static Challenge? MatchOf(Node? entry) =>
+        entry is { ActiveInHierarchy: true } ? entry.Get<GameButton>()?.Challenge : null;
 
     /// <summary>An opponent whom the cache does not know counts as online.</summary>
     private static Band Presence(Challenge challenge) =>

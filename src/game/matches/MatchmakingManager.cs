@@ -7,6 +7,7 @@ public static class MatchmakingManager
 
     public static MatchmakingStateEnum MatchmakingState => MatchmakingStateEnum.None;
 
-    public static void RequestMatchmaking(out bool matchMakingStarted, BaseAccountDetails.Difficulty difficulty, string? language) =>
+    public static void RequestMatchmaking(
+        out bool matchMakingStarted, BaseAccountDetails.Difficulty difficulty, string? language) =>
         matchMakingStarted = false;
 }

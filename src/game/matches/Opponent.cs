@@ -83,7 +83,8 @@ public sealed class Opponent
             return uploadId;
 
         Analytics.LogError(
-            nameof(Opponent), $"Opponent-> Invalid profilePictureUploadId for PlayFabId: {Id}, profilePictureUploadId: {uploadId}");
+            nameof(Opponent),
+            $"Opponent-> Invalid profilePictureUploadId for PlayFabId: {Id}, profilePictureUploadId: {uploadId}");
         return ProfilePictureBaseAddress + uploadId[MissingBase.Length..];
     }
 }

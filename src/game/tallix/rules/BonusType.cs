@@ -11,7 +11,9 @@ public static class BonusType
     /// <summary>In the order in which a round's tiles are placed.</summary>
     public static IReadOnlyList<string> All { get; } = [DoubleLetter, TripleLetter, DoubleWord, TripleWord];
 
-    /// <summary>The constant that the tile's type stands for, in whatever case it is written; null for no tile or an unknown one.</summary>
+    /// <summary>
+    /// The constant that the tile's type stands for, in whatever case it is written; null for no tile or an unknown one.
+    /// </summary>
     public static string? Of(JObject? tile) => (tile?["type"] as JValue)?.Value is string type
         ? All.FirstOrDefault(known => known.Equals(type, StringComparison.OrdinalIgnoreCase))
         : null;

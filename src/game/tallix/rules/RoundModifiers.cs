@@ -2,7 +2,8 @@ namespace Tallix.Rules;
 
 /// <summary>What one round brings: the bonus tiles added for it, and the factor on every letter's value.</summary>
 public sealed class RoundModifiers(
-    int roundNumber, int doubleLetterTiles, int tripleLetterTiles, int doubleWordTiles, int tripleWordTiles, int baseTileMultiplier)
+    int roundNumber, int doubleLetterTiles, int tripleLetterTiles, int doubleWordTiles, int tripleWordTiles,
+    int baseTileMultiplier)
 {
     public int RoundNumber { get; set; } = roundNumber;
 

@@ -14,11 +14,14 @@ public static class TallixAI
     /// <summary>The weight of the bonus tiles' share in a word's score.</summary>
     public static float BonusFocus { get; set; } = 0.7f;
 
-    /// <summary>Draws seven letters of its own, not the match's rack. With nothing to lay, the word is empty and the row -1.</summary>
+    /// <summary>
+    /// Draws seven letters of its own, not the match's rack. With nothing to lay, the word is empty and the row -1.
+    /// </summary>
     public static (string word, int rowIndex) GenerateWord(Challenge challenge)
     {
         var random = TallixGameplayData.NewRandom();
-        var letters = Enumerable.Range(0, TallixGameplayData.ShelfLength).Select(_ => TallixGameplayData.GenerateRandomLetter(random));
+        var letters =
+            Enumerable.Range(0, TallixGameplayData.ShelfLength).Select(_ => TallixGameplayData.GenerateRandomLetter(random));
         var rows = challenge.GetRowData();
         var bonusCells = challenge.GetBonusCells();
         var opponent = challenge.GetOtherPlayerId(challenge.GetNextPlayer());
@@ -36,7 +39,8 @@ public static class TallixAI
                     continue;
 
                 TallixGameplayData.GetWordScore(word, y, bonusCells, multiplier, out var score, out _);
-                var key = CalculatePriority(word, row, isStealing, score, bonusCells, y) * (1 - Whim + Whim * random.NextDouble());
+                var priority = CalculatePriority(word, row, isStealing, score, bonusCells, y);
+                var key = priority * (1 - Whim + Whim * random.NextDouble());
                 if (key > bestKey)
                     (best, bestKey) = ((word, y), key);
             }
@@ -45,7 +49,8 @@ public static class TallixAI
         return best;
     }
 
-    public static int GetCurrentGlobalMultiplier(Challenge challenge) => TallixChallengeGameExtension.GetBaseTileMultiplier(challenge.Data);
+    public static int GetCurrentGlobalMultiplier(Challenge challenge) =>
+        TallixChallengeGameExtension.GetBaseTileMultiplier(challenge.Data);
 
     /// <param name="baseScore">The word's score on the row, with the round's multiplier.</param>
     public static float CalculatePriority(

@@ -16,7 +16,8 @@ public static class TallixChallengeGameExtension
 
     public static Dictionary<Int2, JObject> GetBonusCells(this Challenge challenge) => GetBonusCells(challenge.Data);
 
-    public static Dictionary<Int2, JObject> GetBonusCells(JObject challengeData) => GetBonusCellsFromState(BoardState(challengeData));
+    public static Dictionary<Int2, JObject> GetBonusCells(JObject challengeData) =>
+        GetBonusCellsFromState(BoardState(challengeData));
 
     public static Dictionary<Int2, JObject> GetBonusCellsFromState(JObject? state) => ByCell(state.ArrayAt("bonusCells"));
 
@@ -26,7 +27,8 @@ public static class TallixChallengeGameExtension
 
     /// <summary>The factor on every letter's value in the round being played.</summary>
     public static int GetBaseTileMultiplier(JObject challengeData) =>
-        GetRoundModifiers(challengeData, ChallengeExtension.GetRoundNumber(challengeData)).SafeGetJValueAt("baseTileMultiplier", 1);
+        GetRoundModifiers(challengeData, ChallengeExtension.GetRoundNumber(challengeData))
+            .SafeGetJValueAt("baseTileMultiplier", 1);
 
     public static RowData[] GetRowData(this Challenge challenge, string? word = null) => GetRowData(challenge.Data, word);
 
@@ -52,8 +54,7 @@ public static class TallixChallengeGameExtension
             if (!row.fits)
                 return row;
 
-            if (row.owner != mover)
-                row.placementMultiplier = GetBaseTileMultiplier(challengeData);
+            row.placementMultiplier = GetBaseTileMultiplier(challengeData);
 
             TallixGameplayData.GetWordScore(
                 word, y, bonusCells, row.placementMultiplier, out row.potentialScore, out row.potentialScoreAsBonus);
@@ -65,7 +66,8 @@ public static class TallixChallengeGameExtension
     internal static JObject? BoardState(JObject challengeData) => challengeData.GetJTokenAt("scriptData.state") as JObject;
 
     internal static JToken? RoundEntry(JObject challengeData, int roundNumber) =>
-        challengeData.ArrayAt("scriptData.roundModifiers").FirstOrDefault(entry => entry.SafeGetJValueAt("roundNumber", 0) == roundNumber);
+        challengeData.ArrayAt("scriptData.roundModifiers")
+            .FirstOrDefault(entry => entry.SafeGetJValueAt("roundNumber", 0) == roundNumber);
 
     /// <summary>Copies of the row records, one for each row of the board; null where nobody has played.</summary>
     internal static RowData?[] StoredRows(JObject? state)

@@ -47,7 +47,8 @@ public static partial class TallixChallengeManager
         MultiplayerType multiplayerType, string challengerId, string challengedId, bool goToGame, bool ftue)
     {
         var opens = goToGame && challengedId == Challenge.LocalPlayerId;
-        return Create(multiplayerType, challengerId, challengedId, ftue, opens, () => GoToGame(BaseScreen.TransitionDirection.RIGHT));
+        return Create(
+            multiplayerType, challengerId, challengedId, ftue, opens, () => GoToGame(BaseScreen.TransitionDirection.RIGHT));
     }
 
     /// <summary>Builds the tutorial match and prepares the play screen for it. The caller goes there.</summary>
@@ -63,12 +64,14 @@ public static partial class TallixChallengeManager
     });
 
     private static Operation<Challenge?> CreateTutorial(Action? onScreenReady) => Create(
-        MultiplayerType.PlayerVsAi, PlayFabManager.GetAiId(), Challenge.LocalPlayerId, ftue: true, preparesScreen: true, onScreenReady);
+        MultiplayerType.PlayerVsAi, PlayFabManager.GetAiId(), Challenge.LocalPlayerId, ftue: true, preparesScreen: true,
+        onScreenReady);
 
     private static void GoToGame(BaseScreen.TransitionDirection direction) => ScreenController.GoTo(ScreenNames.Game, direction);
 
     private static Operation<Challenge?> Create(
-        MultiplayerType multiplayerType, string challengerId, string challengedId, bool ftue, bool preparesScreen, Action? onScreenReady)
+        MultiplayerType multiplayerType, string challengerId, string challengedId, bool ftue, bool preparesScreen,
+        Action? onScreenReady)
     {
         var creation = new Operation<Challenge?>();
         creation.Run();
@@ -98,7 +101,8 @@ public static partial class TallixChallengeManager
             if (creation.IsEnded || user != Challenge.LocalPlayerId || Build() is not { } data)
                 GiveUp();
             else
-                Timed("TCM: CreateChallenge", () => CreateChallenge(data)).ContinueWithOnEnd((_, challenge) => OnAdded(challenge));
+                Timed("TCM: CreateChallenge", () => CreateChallenge(data))
+                    .ContinueWithOnEnd((_, challenge) => OnAdded(challenge));
         }
 
         JObject? Build()
@@ -113,7 +117,8 @@ public static partial class TallixChallengeManager
                 return null;
             }
 
-            if ((ftue ? CreateFTUEChallengeData(first, second) : CreateChallengeData(multiplayerType, first, second)) is not { } data)
+            var data = ftue ? CreateFTUEChallengeData(first, second) : CreateChallengeData(multiplayerType, first, second);
+            if (data is null)
                 return null;
 
             InjectInitialBoardState(data, board.Item, shortCode);

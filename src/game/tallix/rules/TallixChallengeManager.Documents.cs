@@ -102,6 +102,30 @@ public static partial class TallixChallengeManager
         PlaceRoundTiles(challengeData, script.Child("state"), round: 1, avoidSameRow: true);
     }
 
+    /// <summary>Reshapes a board document, in place, into the tutorial's six rows.</summary>
+    public static void ConvertToFTUEBoard(JObject board)
+    {
+        int[] rowSizes = [4, 4, 5, 5, 6, 7];
+        var width = rowSizes.Max();
+        JArray Grid(string cell) =>
+            new(Enumerable.Range(0, width).Select(x => new JArray(rowSizes.Select(size => x < size ? cell : "+"))));
+
+        board["numCellsX"] = width;
+        board["numCellsY"] = rowSizes.Length;
+        board["solution"] = Grid("*");
+        board["progress"] = Grid("_");
+        foreach (var cell in board.SelectTokens("..grid.cell[*]").OfType<JObject>().ToList())
+        {
+            var (x, y) = (cell.SafeGetJValueAt<int>("-x", 0), cell.SafeGetJValueAt<int>("-y", 0));
+            if (x > width || y < 1 || y > rowSizes.Length)
+                continue;
+
+            var (member, value, stale) = x <= rowSizes[y - 1] ? ("-solution", "", "-type") : ("-type", "block", "-solution");
+            cell.Remove(stale);
+            cell[member] = value;
+        }
+    }
+
     private static string NameOr(User user, string fallback) => string.IsNullOrEmpty(user.Name) ? fallback : user.Name;
 
     private static JObject PlayerEntry(User user, string name) =>

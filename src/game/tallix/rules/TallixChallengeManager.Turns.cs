@@ -11,7 +11,9 @@ public static partial class TallixChallengeManager
     public const int TurnsPerMatch = 10;
 
     /// <summary>Ends the turn of the side to move. The caller has checked that the word fits the row.</summary>
-    /// <param name="turnSnapshotChallenge">The match as it was when the turn began. If it has moved on, nothing is written.</param>
+    /// <param name="turnSnapshotChallenge">
+    /// The match as it was when the turn began. If it has moved on, nothing is written.
+    /// </param>
     /// <param name="board">Not read: the match holds its own copy.</param>
     /// <param name="timeUsed">Seconds.</param>
     /// <param name="player">False for the computer's turn.</param>
@@ -32,7 +34,8 @@ public static partial class TallixChallengeManager
         }
         catch (Exception error)
         {
-            throw new InvalidDataException($"Exception caught in GetStateJSON! Exception: {error}, ChallengeID: {snapshot.Id}", error);
+            throw new InvalidDataException(
+                $"Exception caught in GetStateJSON! Exception: {error}, ChallengeID: {snapshot.Id}", error);
         }
 
         var turn = GetTurnJson(snapshot, rack, rows, rowIndex, word, timeUsed, score, bonus, deduction, returnedToPot);
@@ -40,7 +43,8 @@ public static partial class TallixChallengeManager
         if (snapshot.Id != challenge.Id || snapshot.GetTurnNumber() != challenge.GetTurnNumber())
         {
             Analytics.LogError(nameof(EndPlayerTurn),
-                $"turnSnapshotChallenge is not compatible with challenge. turnSnapshotChallenge: {snapshot}, challenge: {challenge}");
+                "turnSnapshotChallenge is not compatible with challenge. "
+                + $"turnSnapshotChallenge: {snapshot}, challenge: {challenge}");
             return;
         }
 
@@ -58,7 +62,9 @@ public static partial class TallixChallengeManager
         Analytics.TakenTurn(challenge, score, 0, 0, rack.Count == 0, 0);
     }
 
-    /// <summary>Scores the word and returns the mover's net gain: a longer word on a row of their own gains the difference.</summary>
+    /// <summary>
+    /// Scores the word and returns the mover's net gain: a longer word on a row of their own gains the difference.
+    /// </summary>
     /// <param name="rowData">The rows after the turn; null where nobody has played.</param>
     public static int EvaluatePlayerPlacements(
         Challenge snapshot, string moverId, int rowIndex, string? word,
@@ -90,7 +96,7 @@ public static partial class TallixChallengeManager
 
         var progress = state.ArrayAt("progress");
         if (progress.Count == 0)
-            Console.LogWarning(state["progress"].IsNull() ? "Progress challengeData was null !" : "Progress challengeData was empty !");
+            Console.LogWarning($"Progress challengeData was {(state["progress"].IsNull() ? "null" : "empty")} !");
 
         for (var x = 0; rowIndex != NoRow && x < word?.Length; x++)
             progress[x][rowIndex] = word[x].ToString();
@@ -106,7 +112,9 @@ public static partial class TallixChallengeManager
         return state;
     }
 
-    /// <summary>The turn's record. It has no "tiles": sanitising would write those back over a row that was taken since.</summary>
+    /// <summary>
+    /// The turn's record. It has no "tiles": sanitising would write those back over a row that was taken since.
+    /// </summary>
     public static string GetTurnJson(
         Challenge snapshot, List<ShelfLetter> rack, RowData?[]? rowData, int rowIndex, string? word, int timeUsed,
         int score, int scoreAsBonus, int opponentScoreDeduction, bool returnToPot)
@@ -129,14 +137,16 @@ public static partial class TallixChallengeManager
         turn["time"] = timeUsed;
         turn["incorrectlyPlacedLetters"] = new JArray();
         turn["lettersTaken"] = new JArray(
-            rack.Where(entry => entry.newLetter).Select(entry => new JObject { ["letter"] = entry.letter, ["newLetter"] = true }));
+            rack.Where(entry => entry.newLetter)
+                .Select(entry => new JObject { ["letter"] = entry.letter, ["newLetter"] = true }));
         turn["turnNumber"] = snapshot.GetTurnNumber() + 1;
         turn["tilesInShelf"] = kept.DeepClone();
         turn["timeStamp"] = Converters.DateTimeToBackendTimestamp(Clock.UtcNow);
         return turn.ToString(Formatting.None);
     }
 
-    public static int OpenCellsOnBoard(JObject state) => TallixChallengeGameExtension.OpenCells(state.ArrayAt("progress")).Count();
+    public static int OpenCellsOnBoard(JObject state) =>
+        TallixChallengeGameExtension.OpenCells(state.ArrayAt("progress")).Count();
 
     /// <param name="modifiers">The "modifiers" of an entry of the match's round table.</param>
     public static void PlaceBonusTilesForRound(JObject state, JArray progress, JObject? modifiers, bool avoidSameRow)
@@ -167,7 +177,8 @@ public static partial class TallixChallengeManager
             return multiplier;
 
         var problem = entry is not null ? "'baseTileMultiplier' is missing in the matching modifier's 'modifiers'"
-            : snapshot.Data.GetJTokenAt("scriptData.roundModifiers").IsNull() ? "'roundModifiers' is null or missing in 'scriptData'"
+            : snapshot.Data.GetJTokenAt("scriptData.roundModifiers").IsNull()
+                ? "'roundModifiers' is null or missing in 'scriptData'"
             : $"No matching modifier found for round number {snapshot.GetRoundNumber()}";
         Console.LogError($"Error: {problem}.(Send to Ostrid if you see it)");
         return 1;
@@ -193,7 +204,8 @@ public static partial class TallixChallengeManager
         return returnsRack;
     }
 
-    private static void WriteTurn(Challenge snapshot, Challenge challenge, JObject state, JObject turn, EndTurnData outcome, bool player)
+    private static void WriteTurn(
+        Challenge snapshot, Challenge challenge, JObject state, JObject turn, EndTurnData outcome, bool player)
     {
         // The computer passes the match as its own snapshot, so all reads of the snapshot come before the writes they touch.
         var mover = challenge.GetNextPlayer()!;

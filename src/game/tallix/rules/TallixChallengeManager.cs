@@ -63,7 +63,8 @@ public static partial class TallixChallengeManager
             ChallengeManager.HandlePlayFabChallengeMessage(document);
     }
 
-    private static bool IsLocalMatch(Challenge challenge) => challenge is { GameMode: Challenge.GameModeEnum.Tallix, LocallyManaged: true };
+    private static bool IsLocalMatch(Challenge challenge) =>
+        challenge is { GameMode: Challenge.GameModeEnum.Tallix, LocallyManaged: true };
 
     private static bool IsOpenLocalMatch(Challenge challenge) => IsLocalMatch(challenge) && !challenge.IsFinalized();
 
@@ -160,7 +161,9 @@ public static partial class TallixChallengeManager
     private static void ReportResult(Challenge challenge) =>
         PlayFabManager.ChallengeCompleted(challenge).ContinueWithOnComplete(ChallengeManager.RequestSave);
 
-    /// <summary>A report does not outlive the run that made it. The backend records a match once, however often it is sent.</summary>
+    /// <summary>
+    /// A report does not outlive the run that made it. The backend records a match once, however often it is sent.
+    /// </summary>
     private static void ReportUnreportedResults()
     {
         foreach (var challenge in ChallengeManager.Challenges.Values.Where(IsLocalMatch).ToList())

@@ -81,7 +81,8 @@ public static class TallixChallengeScheduler
         // The new match wakes the scheduler, which must find no plan by then.
         Preferences.Delete(PlanKey);
         TallixChallengeManager.CreateChallenge(
-            TallixChallengeManager.MultiplayerType.PlayerVsAi, plan.ChallengerId, plan.ChallengedId, goToGame: false, ftue: false);
+            TallixChallengeManager.MultiplayerType.PlayerVsAi, plan.ChallengerId, plan.ChallengedId, goToGame: false,
+            ftue: false);
     }
 
     /// <summary>The device keeps one plan. One that is damaged or was made for another player counts as none.</summary>
@@ -90,7 +91,9 @@ public static class TallixChallengeScheduler
         try
         {
             var plan = JsonManager.Deserialize<ScheduledNotification>(Preferences.GetString(PlanKey));
-            return plan is { ChallengerId.Length: > 0 } && plan.ChallengedId == player && plan.nextNotification != default ? plan : null;
+            return plan is { ChallengerId.Length: > 0 } && plan.ChallengedId == player && plan.nextNotification != default
+                ? plan
+                : null;
         }
         catch (JsonException error)
         {
@@ -105,7 +108,8 @@ public static class TallixChallengeScheduler
         if (created is null)
         {
             Console.LogError(
-                "PFAccountManager.AccountDetails == null while scheduling challenge notification.", nameof(TallixChallengeScheduler));
+                "PFAccountManager.AccountDetails == null while scheduling challenge notification.",
+                nameof(TallixChallengeScheduler));
         }
 
         return Clock.UtcNow.AddHours(HoursUntilOffer(Clock.UtcNow - (created ?? DateTime.MinValue)));

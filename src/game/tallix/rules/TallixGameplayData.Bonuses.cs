@@ -34,7 +34,8 @@ public static partial class TallixGameplayData
 
                 var inNewRows = avoidSameRow && hasRules ? free.FindAll(cell => !usedRows.Contains(cell.Y)) : free;
                 var chosen = PickWeighted(
-                    inNewRows.Count > 0 ? inNewRows : free, cell => hasRules && cell.Y >= rule.MinRow - 1 ? rule.Weight : 1, random);
+                    inNewRows.Count > 0 ? inNewRows : free, cell => hasRules && cell.Y >= rule.MinRow - 1 ? rule.Weight : 1,
+                    random);
                 free.Remove(chosen);
                 usedRows.Add(chosen.Y);
                 bonusCells.Add(BonusType.Tile(type, chosen.X, chosen.Y));

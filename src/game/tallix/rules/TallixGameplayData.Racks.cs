@@ -28,7 +28,8 @@ public static partial class TallixGameplayData
     public static int GetShelfSize() => ShelfLength;
 
     /// <summary>The player's rack, drawn and stored in the document when it is missing or a new one is forced.</summary>
-    public static List<ShelfLetter> GetPlayerShelf(JObject challengeData, int turnNumber, string playerId, bool forceGenerate = false)
+    public static List<ShelfLetter> GetPlayerShelf(
+        JObject challengeData, int turnNumber, string playerId, bool forceGenerate = false)
     {
         var letters = challengeData.TextsAt($"scriptData.playersShelf.{playerId}");
         if (forceGenerate || letters.Count != ShelfLength)
@@ -110,7 +111,8 @@ public static partial class TallixGameplayData
     /// <summary>An entry that no recent rack has used; empty when there is none.</summary>
     private static string Draw(Dictionary<string, int> source, Random random)
     {
-        var available = source.Where(entry => entry.Value == NeverUsed || generationCounter - entry.Value > noRepeatTurns).ToList();
+        var available =
+            source.Where(entry => entry.Value == NeverUsed || generationCounter - entry.Value > noRepeatTurns).ToList();
         if (available.Count == 0)
             return "";
 

@@ -22,7 +22,8 @@ public static partial class TallixGameplayData
     /// <summary>The score of a word laid from the row's first cell.</summary>
     /// <param name="scoreAsBonus">The part that is due to word tiles.</param>
     public static void GetWordScore(
-        string? word, int rowIndex, IReadOnlyDictionary<Int2, JObject> bonusCells, int tileMultiplier, out int score, out int scoreAsBonus)
+        string? word, int rowIndex, IReadOnlyDictionary<Int2, JObject> bonusCells, int tileMultiplier, out int score,
+        out int scoreAsBonus)
     {
         var (points, wordFactor) = (0, 1);
         for (var x = 0; x < word?.Length; x++)

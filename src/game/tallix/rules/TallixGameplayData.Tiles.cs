@@ -8,7 +8,21 @@ public static partial class TallixGameplayData
     /// <summary>A shuffle is under way.</summary>
     public static bool IsAnimating => isAnimating;
 
-    /// <summary>Deals the tiles' letters out among them anew. While another shuffle runs it does nothing and does not call back.</summary>
+    /// <summary>Redraws the letters of the tiles that rest on the rack, and stores the result as the player's rack.</summary>
+    public static void ModifyLetterList(IReadOnlyList<DragableLetter> tiles, JObject challengeData, string playerId)
+    {
+        var random = NewRandom();
+        foreach (var tile in tiles.Where(tile => tile is { Node.ActiveSelf: true, insideTray: false }))
+            tile.ShelfLetter = new ShelfLetter(GenerateRandomLetter(random), true);
+
+        var letters = tiles.Select(tile => tile.ShelfLetter.letter).ToList();
+        StoreShelf(challengeData, playerId, letters);
+        ShowAllCombinations(letters);
+    }
+
+    /// <summary>
+    /// Deals the tiles' letters out among them anew. While another shuffle runs it does nothing and does not call back.
+    /// </summary>
     public static IEnumerator ShuffleLetterPropertiesWithAnimation(
         IReadOnlyList<DragableLetter> tiles, float animationDuration, float delayBetweenAnimations, Action? onComplete)
     {

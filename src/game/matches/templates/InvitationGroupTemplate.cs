@@ -1,0 +1,15 @@
+namespace Tallix.Matches;
+
+/// <summary>The inviter's picture beside the words of the invitation.</summary>
+public static class InvitationGroupTemplate
+{
+    public static InvitationGroup Create() =>
+        Ui.Card("Invitation").Size(984, 190)
+            .With(
+                Ui.Picture("Avatar", "art/avatars/default").At(Align.Left, Theme.Margin).Size(128).Add(new FetchedTexture())
+                    .As(out var avatar),
+                Ui.Label("Text", Theme.Body).Literally().Wrapped(Align.Left)
+                    .Fill(new Insets(208, 0, Theme.Margin, Theme.LipDepth))
+                    .As(out var text))
+            .Add(new InvitationGroup { avatar = avatar, inviteText = text, textKey = "invitation_from" });
+}

@@ -1,0 +1,173 @@
+using System.Globalization;
+using static Tallix.Matches.Challenge;
+using static Tallix.Tests.TestMatches;
+
+namespace Tallix.Tests;
+
+public sealed class MatchListTests : IDisposable
+{
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void Damaged_documents_are_logged_and_the_others_load() => backend.RunAsGuest(app =>
+    {
+        var (noLanguage, badShelf) = (Hosted("no language"), Hosted("bad shelf"));
+        noLanguage.Child("scriptData").Remove("boardLanguage");
+        badShelf.Child("scriptData").Child("matchData")["shelfSize"] = "many";
+        JArray stored = [Hosted("first"), noLanguage, "junk", badShelf, Hosted("first"), Hosted("last")];
+        app.Finish(Storage.SaveJArrayAsync(stored, "ChallengeList", userData: true));
+
+        app.StartMatches();
+
+        Assert.Equal(["first", "last"], ChallengeManager.Challenges.Keys.Order());
+        var log = app.TakeLog();
+        Assert.Contains(log, message => message.Text.Contains("scriptData.boardLanguage"));
+        Assert.Contains(log, message => message.Text.Contains("Challenge already exists!"));
+    });
+
+    [Fact]
+    public void A_match_missing_from_a_listing_goes_only_when_the_backend_says_that_it_is_gone() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        var local = app.NewMatch();
+        var hosted = ChallengeManager.HandlePlayFabChallengeMessage(Hosted("hosted")).Result!;
+        var address = Platform.Backend.PlayFabSettings.BaseUrl;
+
+        Platform.Backend.PlayFabSettings.BaseUrl = "http://127.0.0.1:9";
+        ChallengeManager.ResolveChallengeState(local);
+        ChallengeManager.ProcessListedChallenges([], delta: false);
+        app.Until(() => !hosted.HasPendingResolve, seconds: 120);
+        Assert.Equal(2, ChallengeManager.Challenges.Count);
+
+        Platform.Backend.PlayFabSettings.BaseUrl = address;
+        ChallengeManager.ProcessListedChallenges([], delta: false);
+        app.Until(() => !hosted.HasPendingResolve);
+        Assert.Equal([local], ChallengeManager.Challenges.Values);
+        Assert.Equal(ChangeCause.Resolved, hosted.LastChangeCause);
+    });
+
+    [Fact]
+    public void An_older_document_wins_only_in_a_full_listing_and_device_flags_outlive_it() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        var match = ChallengeManager.HandlePlayFabChallengeMessage(Hosted("m", turn: 4)).Result!;
+        match.AcceptedLocal = true;
+
+        ChallengeManager.ProcessListedChallenges([Hosted("m", turn: 3)], delta: true);
+        Assert.Equal(4, match.GetTurnNumber());
+
+        ChallengeManager.ProcessListedChallenges([Hosted("m", turn: 3)], delta: false);
+        Assert.Equal((3, ChangeCause.TurnTaken), (match.GetTurnNumber(), match.LastChangeCause));
+        Assert.True((bool)match.Data["acceptedLocal"]!);
+
+        ChallengeManager.ProcessListedChallenges([Hosted("m", state: States.WITHDRAWN)], delta: true);
+        Assert.Empty(ChallengeManager.Challenges);
+    });
+
+    [Fact]
+    public void Matches_of_one_second_get_their_own_ids_and_fifteen_finished_ones_are_kept() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        var matches = Enumerable.Range(0, 17).Select(_ => app.NewMatch()).ToList();
+        Assert.Equal(17, ChallengeManager.Challenges.Count);
+
+        foreach (var match in matches[..16])
+        {
+            match.SkipToEnd();
+            match.GiveCoinsAward();
+            app.Step();
+        }
+
+        Assert.Equal(matches[1..].ToHashSet(), ChallengeManager.Challenges.Values.ToHashSet());
+    });
+
+    [Fact]
+    public void Players_who_take_turns_on_a_device_without_logging_out_keep_their_own_matches() => backend.RunAsGuest(app =>
+    {
+        void SignIn(string id)
+        {
+            app.Answer<Platform.Backend.LoginResult>(
+                PFAccountManager.CustomIdAuthenticate($"custom-id-of-{id}", create: true, showNoConnectionPopup: false));
+            app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
+        }
+
+        app.StartMatches();
+        SignIn("ann");
+        var anns = app.NewMatch().Id;
+        app.Step(2);
+        SignIn("bob");
+        Assert.Empty(ChallengeManager.Challenges);
+        app.NewMatch();
+
+        SignIn("ann");
+        Assert.Equal([anns], ChallengeManager.Challenges.Keys);
+    });
+
+    [Fact]
+    public void Polling_lists_at_its_rate_and_rests_while_paused() => backend.RunAsGuest(app =>
+    {
+        bool PollsWithin(double seconds)
+        {
+            app.TakeLog();
+            app.Advance(seconds);
+            return app.Log.Any(message => message.Text.Contains("POLLED"));
+        }
+
+        ChallengePollingManager.PollingRate = 6;
+        Assert.False(PollsWithin(5));
+        ChallengePollingManager.PollingRate = 6;
+        Assert.True(PollsWithin(2));
+        ChallengePollingManager.PollingRate = ChallengePollingManager.PausedPollingRate;
+        Assert.False(PollsWithin(20));
+    });
+
+    [Fact]
+    public void A_crossword_shelf_keeps_its_letters_and_fills_up_from_the_pot() => backend.RunAsGuest(_ =>
+    {
+        var data = Hosted("m");
+        data.Child("scriptData").Child("playersLastTurn").Child(Me)["tilesInShelf"] = new JArray("A", "B");
+        data.Child("scriptData").Child("state")["letters"] = new JArray("_", "C", "D", "E", "F");
+
+        var shelf = new Challenge(data).GetShelfLetters();
+
+        Assert.Equal("ABCDE", string.Concat(shelf.Select(entry => entry.letter)));
+        Assert.Equal([false, false, true, true, true], shelf.Select(entry => entry.newLetter));
+    });
+
+    [Theory]
+    [InlineData("1767323045000")]
+    [InlineData("\"01/02/2026 03:04:05\"")]
+    [InlineData("\"2-1-2026 03:04:05\"")]
+    [InlineData("\"2026-01-02T05:04:05+02:00\"")]
+    public void A_time_stamp_is_read_as_utc_in_any_culture(string stamp) => Sandbox.Run(_ =>
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("") { DateTimeFormat = { ShortDatePattern = "dd/MM/yyyy" } };
+        var data = Hosted("m");
+        data.Child("scriptData").Child("lastTurn")["timeStamp"] = JToken.Parse(stamp);
+
+        Assert.Equal(new DateTime(2026, 1, 2, 3, 4, 5), new Challenge(data).GetLatestTurnTime());
+    });
+
+    [Fact]
+    public void The_lobby_shows_urgent_matches_first_and_finished_ones_last() => Sandbox.Run(app =>
+    {
+        Node Entry(string name, int turn, string state = States.RUNNING)
+        {
+            var data = Hosted(name, turn, state);
+            data["startDate"] = Clock.UtcNow.AddDays(-3);
+            var match = new Challenge(data);
+            match.UpdateProperties(ChangeCause.Initialized);
+            match.UpdateLastUpdateTime(preferServerTime: false);
+            app.Step();
+            return new Node(name).Having(new GameButton { Challenge = match }).Spawn();
+        }
+
+        List<Node> entries =
+            [Entry("urgent", 0), Entry("older", 2), Entry("newer", 2), Entry("finished", 9, States.COMPLETE), new Node("other")];
+
+        var fromTop = entries.OrderDescending(new GameButtonComparer.SortYourTurn()).Select(entry => entry.Name);
+        Assert.Equal(["other", "urgent", "newer", "older", "finished"], fromTop);
+    });
+}

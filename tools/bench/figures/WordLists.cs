@@ -1,0 +1,16 @@
+using Tallix.Platform;
+using Tallix.Rules;
+
+namespace Tallix.Bench;
+
+/// <summary>The one load of the dictionary, the seven-letter words and the syllables. It should stay under 50 ms.</summary>
+internal sealed class WordLists : IFigure
+{
+    public string Name => "word_lists_ms";
+
+    public double Measure(HeadlessApp app) => Timing.Once(() =>
+    {
+        TallixGameplayData.LoadAndIndexCSV();
+        TallixGameplayData.LoadWordsAndSyllables();
+    });
+}
