@@ -19,6 +19,8 @@ public static class MainScene
     // A manager that makes itself on first use needs no line here.
     private static IEnumerable<SceneObject> Managers() =>
     [
+        FlyingRewardTemplates.Manager(),
+        FTUETemplate.ForTallix(),
     ];
 
     // Seen wherever nothing is drawn, as between the splash and the first screen.

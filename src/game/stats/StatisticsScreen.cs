@@ -11,4 +11,6 @@ public sealed class StatisticsScreen : BaseScreen
     public static void RequestAccess(string? userId, Action<bool, User?> callback) => callback(false, null);
 
     public void SetUserId(string? id) => userId = id;
+
+    public void SetUser(User user) => SetUserId(user.Id);
 }

@@ -1,7 +1,7 @@
 namespace Tallix.Tutorial;
 
 /// <summary>The words of the tutorial system.</summary>
-public static partial class EFTUE
+public static class EFTUE
 {
     /// <summary>The tutorials. Their names are reported to analytics, so their spelling must stay.</summary>
     public enum Id
@@ -26,4 +26,20 @@ public static partial class EFTUE
         ContextualFTUE_FriendsNoFB = 20,
         ContextualFTUE_FriendsWithFB = 21,
     }
+
+    /// <summary>Stored as its number; <see cref="Active"/> never is.</summary>
+    public enum Status { Inactive, Active, Completed }
+
+    public enum Type { Undefined, Main, Contextual }
+
+    public enum MessageAnchor { Top, Middle, Bottom }
+
+    public enum MascotSide { BottomLeft, TopLeft, TopRight }
+
+    /// <summary>Unless it is disabled the background takes the pointer, seen or not.</summary>
+    public enum BackgroundMode { Disabled, Invisible, Visible }
+
+    public enum VFXLayer { Under, Over }
+
+    public enum VFXType { None, Default, HandPointer, Rectangular }
 }

@@ -4,9 +4,6 @@ namespace Tallix.Screens;
 public static class NavigationTopBarTemplate
 {
     private const float PowerupLineHeight = 140;
-    private const float AvatarSize = 116;
-    private const float CounterWidth = 252;
-    private const float CounterIconSize = 72;
 
     private static readonly Clip showHeader = new Clip(NavigationTopBar.TopBarClip, ClipWrap.Once)
         .Y("", (0, Theme.HeaderHeight + Theme.Margin), (1, 0, Easing.OutCubic));
@@ -19,10 +16,10 @@ public static class NavigationTopBarTemplate
         var profileLine = Ui.Bar("ProfileLine", Corners.Bottom(Theme.LargeRadius))
             .DockTop(Theme.HeaderHeight).Add(new ClipPlayer(showHeader)).With(
                 Ui.Node("Column").PhoneWide().Row(Theme.Gap, new Insets(Theme.Margin, 0)).With(
-                    Profile().As(out var profile),
+                    ProfileDisplayTemplate.Create().Tappable().As(out var profile),
                     Ui.Node("Space").GrowWidth(),
-                    Currency("Coins", CurrencyType.COINS, "art/items/coin"),
-                    Currency("Gems", CurrencyType.GEMS, "art/items/gem")));
+                    CounterTemplate.Currency("Coins", CurrencyType.COINS, "art/items/coin"),
+                    CounterTemplate.Currency("Gems", CurrencyType.GEMS, "art/items/gem")));
 
         // The panel reaches up behind the header's round corners.
         var powerupLine = Ui.Node("PowerupLine").DockTop(PowerupLineHeight).Add(new ClipPlayer(showPowerups)).With(
@@ -30,11 +27,12 @@ public static class NavigationTopBarTemplate
             Ui.Node("Column").PhoneWide().Row(Theme.Gap, new Insets(Theme.Gap, 0, Theme.Margin, 0)).With(
                 Ui.BackArrow(new BackButton { defaultNavigation = ScreenNames.Menu }).As(out var back),
                 Ui.Node("Space").GrowWidth(),
-                PowerUp("powerup_swap", "art/items/powerup-swap"),
-                PowerUp("powerup_bullseye", "art/items/powerup-bullseye"),
-                PowerUp("powerup_overtime", "art/items/powerup-overtime")));
+                CounterTemplate.PowerUp("powerup_swap", "art/items/powerup-swap"),
+                CounterTemplate.PowerUp("powerup_bullseye", "art/items/powerup-bullseye"),
+                CounterTemplate.PowerUp("powerup_overtime", "art/items/powerup-overtime")));
 
-        var root = Ui.Root(nameof(NavigationTopBar), Theme.BarOrder).With(powerupLine, profileLine);
+        var root = Ui.Root(nameof(NavigationTopBar), Theme.BarOrder).With(powerupLine, profileLine)
+            .Having(new QZN_HeaderDisplay { ProfileDisplay = profile });
         return root.Add(new NavigationTopBar
         {
             dontDestroyOnLoad = false,
@@ -47,19 +45,4 @@ public static class NavigationTopBarTemplate
             objectToReportScaleFrom = root,
         });
     }
-
-    private static QZN_ProfileDisplay Profile() =>
-        Ui.Picture("Profile", "art/avatars/player").Fixed(AvatarSize, AvatarSize).Add(new QZN_ProfileDisplay());
-
-    private static CurrencyDisplay Currency(string name, CurrencyType currency, string picture) =>
-        Counter(name, Theme.Paper, picture, out var amount).Add(new CurrencyDisplay { currency = currency, amountText = amount });
-
-    private static QZN_UiPowerUpDisplay PowerUp(string type, string picture) =>
-        Counter(type, Theme.Card.Face, picture, out var amount).Add(new QZN_UiPowerUpDisplay { type = type, text = amount });
-
-    private static Box Counter(string name, Color color, string picture, out Label amount) =>
-        Ui.Panel(name, color, Corners.Round).Fixed(CounterWidth, Theme.MinTouchSize).With(
-            Ui.Picture("Icon", picture).Size(CounterIconSize).At(Align.Left, Theme.SmallGap),
-            Ui.Label("Amount", Theme.ButtonText.In(Theme.Ink), "0").Aligned(Align.Right)
-                .Fill(CounterIconSize + Theme.Gap, 0, Theme.Gap + Theme.SmallGap / 2, 0).As(out amount));
 }

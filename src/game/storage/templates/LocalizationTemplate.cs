@@ -16,7 +16,7 @@ internal static class LocalizationTemplate
         {
             localeData = Enum.GetNames<Localization.Locale>().ToDictionary(code => code, code => new Localization.LocaleData
             {
-                sprites = [new("flag_small", Sprite.Load($"art/flags/{code}"))],
+                sprites = [new("flag_small", Sprite.Load($"art/flags/{code}")), new("flag_qzn", Sprite.Load($"art/flags/{code}"))],
                 dictionaries = [.. TextFiles(code).Union(TextFiles("en"))],
                 enabledGameTypes = Difficulty.medium | Difficulty.ftue,
                 randomAdjectives = adjectives,

@@ -1,12 +1,11 @@
-// PENDING
 namespace Tallix.Widgets;
 
 /// <summary>The player's amount of one currency.</summary>
-public sealed class CurrencyDisplay : Component
+public sealed class CurrencyDisplay : QZN_CurrencyDisplayBase
 {
     public required CurrencyType currency;
-    public required Label amountText;
 
-    public void RefreshValues() =>
-        amountText.Text = PFAccountManager.AccountDetails is { } account ? $"{account.GetLocalCurrency(currency)}" : "-?-";
+    protected override string Unit => currency.ToString();
+
+    protected override int AmountOf(BaseAccountDetails account) => account.GetLocalCurrency(currency);
 }

@@ -14,7 +14,7 @@ public sealed class SoundEvent : Component
 
     public void PlaySound(string? soundKey = null)
     {
-        if (dontPlayIfFTUEIsActive && FTUEManager.IsAnyFTUEActive)
+        if (dontPlayIfFTUEIsActive && FTUEManager.Existing?.IsAnyFTUEActive() == true)
             return;
 
         if (string.IsNullOrEmpty(soundKey))

@@ -1,0 +1,126 @@
+using static Tallix.Tutorial.EFTUE;
+
+namespace Tallix.Tutorial;
+
+/// <summary>The tutorial manager and its overlay.</summary>
+public static class FTUETemplate
+{
+    private const float BubbleWidth = 940;
+    private const float BubbleHeight = 300;
+    private const float MascotSize = 300;
+    private const float BoxOffset = 480;
+
+    private static readonly Clip bob = new Clip("Bob", ClipWrap.Loop).Y("Icon", (0, 6), (0.4f, -6), (0.8f, 6));
+    private static readonly Clip pulse = new Clip("Pulse", ClipWrap.Loop).Alpha("Mark", (0, 1), (0.6f, 0.5f), (1.2f, 1));
+    private static readonly Clip point = new Clip("Point", ClipWrap.Loop).Y("Mark", (0, -10), (0.5f, -50), (1, -10));
+
+    /// <summary>Tallix teaches in a match of its own, so it holds no screen tutorials and skips them all.</summary>
+    [Resource("Singletons/FTUEManager")]
+    public static FTUEManager ForTallix() => Manager(FTUEManager.EMode.SkipAll);
+
+    public static FTUEManager Manager(FTUEManager.EMode mode) =>
+        Overlay().As(out var overlay).Add(new FTUEManager { dontDestroyOnLoad = false, ProgressionMode = mode, Overlay = overlay });
+
+    public static FTUEOverlay Overlay()
+    {
+        var dimmer = new Animator(Dim(BackgroundMode.Disabled, 0), Dim(BackgroundMode.Invisible, 0), Dim(BackgroundMode.Visible, 1));
+        foreach (var mode in Enum.GetValues<BackgroundMode>())
+            dimmer.When(FTUEOverlay.ANIMATION_INT_BACKGROUND, (int)mode, to: mode.ToString());
+
+        var background = Ui.Node("Background").Fill().Having(dimmer).With(
+            Ui.Backdrop("Surface", Color.Clear).Add(new PointerRelay()).As(out var surface),
+            Ui.Node("Dim").Fill().With(Ui.Block("Scrim", Theme.Scrim).Fill()).Having(new Group { Alpha = 0 }),
+            Ui.Node("Under").Fill().As(out var under));
+        var root = Ui.Root(nameof(FTUEOverlay), Theme.TutorialOrder).With(
+            background,
+            TextBox("Top").At(Align.Center, 0, BoxOffset).As(out var top),
+            TextBox("Middle").As(out var middle),
+            TextBox("Bottom").At(Align.Center, 0, -BoxOffset).As(out var bottom),
+            Ui.Node("Over").Fill().As(out var over));
+        var overlay = root.Add(new FTUEOverlay
+        {
+            mainCanvas = root.Require<Layer>(),
+            backgroundCanvas = background.Add(new Layer { OverrideSorting = true }),
+            backgroundCanvasGroup = background.Add(new Group()),
+            backgroundAnimator = dimmer,
+            underVFXContainer = under,
+            overVFXContainer = over,
+            defaultVFXTemplate = Glow,
+            handPointerVFXTemplate = Hand,
+            rectangularVFXTemplate = Frame,
+            topTextBox = top,
+            middleTextBox = middle,
+            bottomTextBox = bottom,
+        });
+        surface.Down += _ => overlay.OnPointerDownHandler();
+        surface.Up += _ => overlay.OnPointerUpHandler();
+        surface.Clicked += _ => overlay.OnTap();
+        return overlay;
+    }
+
+    public static FTUEOverlayTextBox TextBox(string name)
+    {
+        var animator = new Animator([.. Enum.GetValues<MascotSide>().Select(Open)]);
+        foreach (var side in Enum.GetValues<MascotSide>())
+        {
+            animator.When(FTUEOverlayTextBox.ANIMATION_INT_CORNER, (int)side, to: side.ToString())
+                .SpeedFrom(side.ToString(), FTUEOverlayTextBox.ANIMATION_FLOAT_DIRECTION_MULTIPLIER);
+        }
+
+        var body = Ui.Node("Body").Fill().Having(new Group { Alpha = 0 }).With(
+            Ui.Picture("Mascot", "art/mascot/pimsa-point-smile").Size(MascotSize),
+            Ui.Card("Bubble").Fill().With(
+                Ui.Label("Message", Theme.Body).Wrapped(Align.Left).Localized("", out var localized)
+                    .Fill(Theme.Margin, Theme.Gap, Theme.Margin, Theme.MinTouchSize).As(out var message),
+                Ui.TextButton("Skip tutorial", color: Theme.SoftInk).Localized("ftue_skip").Size(180, Theme.MinTouchSize)
+                    .At(Align.BottomRight, -Theme.MinTouchSize - Theme.Gap, Theme.Gap).As(out var skip),
+                Ui.Node("Arrow").Size(Theme.MinTouchSize).At(Align.BottomRight, -Theme.Gap, Theme.Gap)
+                    .With(Ui.Icon("Icon", "chevron-down", Theme.Action.Face)).Add(new Animator(bob)).As(out var arrow)));
+        return Ui.Node(name).Size(BubbleWidth, BubbleHeight).With(body).Having(animator)
+            .Add(new TeleType { label = message, delayBetweenTyping = Theme.QuickSeconds, delayBetweenCharacter = 0.02f })
+            .As(out var typing)
+            .Add(new FTUEOverlayTextBox
+            {
+                messageLocalizer = localized,
+                messageTxt = message,
+                stateAnimator = animator,
+                arrowAnimator = arrow,
+                skipButton = skip,
+                typingController = typing,
+            });
+    }
+
+    private static Clip Dim(BackgroundMode mode, float alpha) =>
+        new Clip(mode.ToString(), ClipWrap.Once).Alpha("Dim", (0, 0), (Theme.QuickSeconds, alpha));
+
+    // The mascot stands on the bubble's top edge, or under its bottom one, and points towards the middle.
+    private static Clip Open(MascotSide side)
+    {
+        var facing = side == MascotSide.TopRight ? -1 : 1;
+        var height = (BubbleHeight + MascotSize) / 2 - Theme.Gap;
+        return new Clip(side.ToString(), ClipWrap.Once)
+            .Alpha("Body", (0, 0), (Theme.QuickSeconds, 1))
+            .Scale("Body", (0, 0.8f), (Theme.MoveSeconds, 1, Easing.OutBack))
+            .X("Body/Mascot", (0, -facing * (BubbleWidth - MascotSize) / 2))
+            .Y("Body/Mascot", (0, side == MascotSide.BottomLeft ? -height : height))
+            .ScaleX("Body/Mascot", (0, facing));
+    }
+
+    private static FTUEVFX Glow() => Effect(
+        VFXType.Default,
+        Ui.Picture("Mark", "art/effects/glow").Fill(-Theme.MinTouchSize).Set(glow =>
+        {
+            glow.Color = Theme.TakeOver.Face;
+            glow.PreserveAspect = false;
+        }),
+        pulse);
+
+    private static FTUEVFX Frame() => Effect(
+        VFXType.Rectangular, Ui.Outline("Mark", Theme.TakeOver.Face, width: 2 * Theme.Stroke).Fill(-Theme.SmallGap * 1.5f), pulse);
+
+    private static FTUEVFX Hand() => Effect(VFXType.HandPointer, Ui.Picture("Mark", "art/mascot/hand").Pivoted(Align.Top), point);
+
+    private static FTUEVFX Effect(VFXType type, Graphic mark, Clip motion) =>
+        Ui.Node(type.ToString()).With(mark).Having(new ClipPlayer(motion) { PlayOnEnable = true })
+            .Add(new FTUEVFX { type = type, updatePositionOnUpdate = true, updateSizeOnUpdate = true, allowResize = true });
+}
