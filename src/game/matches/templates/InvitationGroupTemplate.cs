@@ -6,7 +6,7 @@ public static class InvitationGroupTemplate
     public static InvitationGroup Create() =>
         Ui.Card("Invitation").Size(984, 190)
             .With(
-                Ui.Picture("Avatar", "art/avatars/default").At(Align.Left, Theme.Margin).Size(128).Add(new FetchedTexture())
+                AvatarTemplate.Create().At(Align.Left, Theme.Margin).Size(128)
                     .As(out var avatar),
                 Ui.Label("Text", Theme.Body).Literally().Wrapped(Align.Left)
                     .Fill(new Insets(208, 0, Theme.Margin, Theme.LipDepth))
