@@ -5,4 +5,8 @@ namespace Tallix.Accounts;
 public sealed class LandingScreen : BaseScreen
 {
     public void SpinLogo(float spinTime) { }
+
+    public Operation StartAuthenticate(User? inviteUser) => new();
+
+    public Operation StartLink(User? inviteUser, bool guestUpgrade) => new();
 }

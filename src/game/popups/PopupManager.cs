@@ -49,4 +49,20 @@ public sealed partial class PopupManager : SceneSingleton<PopupManager>
 
     public static Popup.PopupToken? ShowDowntimeReward(
         Mission.DowntimeReward? downtimeReward, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowUpdateVondaPopup(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowEnableNotifications(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowiOSHowToEnableNotifications(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowCheckEnjoyment(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowSpinWheelPopup(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowExitVonda(
+        ApplicationManager.QuitBehaviour quitBehaviour, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+
+    public static Popup.PopupToken? ShowCustomPopup(
+        JObject data, Mission? mission, Action<Popup>? onDismiss, bool ignoreDismissAction) => null;
 }

@@ -8,4 +8,6 @@ public sealed partial class LanguageSettingsScreen : BaseScreen
     public static Operation<string> SettleLanguage { get; } = new();
 
     public LanguageSelectionContextEnum LanguageSelectionContext { get; set; } = LanguageSelectionContextEnum.None;
+
+    public static void SetLanguageSettled() => SettleLanguage.Complete(Localization.Language);
 }

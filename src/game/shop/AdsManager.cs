@@ -3,6 +3,10 @@ namespace Bexil.Manager;
 
 public sealed partial class AdsManager : SceneSingleton<AdsManager>
 {
+    static AdsManager() => forceCreation = true;
+
+    public static string? GetCustomInfo() => null;
+
     public enum AdType { REWARDED_VIDEO, INTERSTITIAL, BANNER }
 
     public void HideAd(AdType adType) { }

@@ -48,4 +48,9 @@ public static partial class PlayFabClientAPI
     public static void WritePlayerEvent(WritePlayerEventRequest request, Action<WritePlayerEventResult>? onResult,
         Action<PlayFabError>? onError, object? customData = null, Dictionary<string, string>? extraHeaders = null) =>
         PlayFabHttp.Send("/Client/WritePlayerEvent", request, onResult, onError, customData, extraHeaders);
+
+    public static void AndroidDevicePushNotificationRegistration(AndroidDevicePushNotificationRegistrationRequest request,
+        Action<AndroidDevicePushNotificationRegistrationResult>? onResult, Action<PlayFabError>? onError,
+        object? customData = null, Dictionary<string, string>? extraHeaders = null) =>
+        PlayFabHttp.Send("/Client/AndroidDevicePushNotificationRegistration", request, onResult, onError, customData, extraHeaders);
 }

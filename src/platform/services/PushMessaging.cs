@@ -11,6 +11,7 @@ public static class PushMessaging
 }
 
 /// <summary>A pushed message, with data for the app, a notification for the player, or both.</summary>
-public sealed record PushMessage(string From, IReadOnlyDictionary<string, string>? Data = null, PushNotification? Notification = null);
+public sealed record PushMessage(
+    string From, IReadOnlyDictionary<string, string>? Data = null, PushNotification? Notification = null, string Id = "");
 
 public sealed record PushNotification(string Title, string Body);

@@ -20,6 +20,13 @@ internal static class AccountCalls
         throw new Refusal(ErrorCode.NotAllowed, "This server cannot send e-mail.");
     }
 
+    /// <summary>Accepted and not kept: this server reaches a player through the socket only.</summary>
+    public static object RegisterPushToken(Call call)
+    {
+        call.Args.Text("DeviceToken");
+        return Call.Done;
+    }
+
     public static object ChangeLanguage(Call call)
     {
         call.Db.SetUserData(call.PlayerId, UserData.Language, call.Args.Text("language", 16), isPublic: true);

@@ -38,6 +38,7 @@ internal static class Routes
 
         ["UpdateUserTitleDisplayName"] = AccountCalls.UpdateDisplayName,
         ["AddOrUpdateContactEmail"] = AccountCalls.UpdateContactEmail,
+        ["AndroidDevicePushNotificationRegistration"] = AccountCalls.RegisterPushToken,
         ["UpdateAvatarUrl"] = Avatars.Choose,
         ["GetAccountInfo"] = PlayerInfoCalls.GetAccountInfo,
         ["GetPlayerProfile"] = PlayerInfoCalls.GetProfile,

@@ -14,6 +14,9 @@ internal static class ConfigurationAssets
         ("Replace", Theme.Opponent),
     ];
 
+    [Resource("Singletons/ApplicationManager")]
+    private static ApplicationManager Application() => new();
+
     [Resource("Singletons/GlobalVariables")]
     private static GlobalVariables Globals() => new()
     {

@@ -104,3 +104,10 @@ public sealed class UpdateAvatarUrlRequest : PlayFabRequest
 }
 
 public sealed class UpdateAvatarUrlResult : PlayFabResult;
+
+public sealed class AndroidDevicePushNotificationRegistrationRequest : PlayFabRequest
+{
+    public string? DeviceToken { get; set; }
+}
+
+public sealed class AndroidDevicePushNotificationRegistrationResult : PlayFabResult;

@@ -1,0 +1,30 @@
+namespace Tallix.Platform.Services;
+
+/// <summary>Has no ad partners, and so no consent dialog: it is ready in the frame after its start.</summary>
+public sealed class LocalAdMediation : IAdMediation
+{
+    public event Action? Initialized;
+
+    public bool IsInitialized { get; private set; }
+
+    public ConsentGeography UserGeography { get; init; } = ConsentGeography.Other;
+
+    public bool? HasUserConsent { get; set; }
+
+    public string? UserId { get; set; }
+
+    public bool CreativeDebuggerEnabled { get; set; }
+
+    public void Initialize() => MainThread.Post(() =>
+    {
+        IsInitialized = true;
+        EngineLog.Guard(Initialized);
+    });
+
+    public bool? GetPurposeConsent(int purpose) => null;
+
+    public bool? GetVendorConsent(int vendor) => null;
+
+    public void ShowMediationDebugger() =>
+        EngineLog.Info($"Ad mediation: local, no networks; geography {UserGeography}, consent {HasUserConsent}.");
+}
