@@ -1,0 +1,117 @@
+using static Tallix.Tutorial.EFTUE;
+
+namespace Tallix.Tests;
+
+public sealed class TutorialTests : IDisposable
+{
+    private static readonly Vector2 anywhere = new(5, 5);
+
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void A_tutorial_starts_with_its_screen_advances_by_taps_and_stays_done_once_skipped()
+    {
+        backend.RunAsGuest(app =>
+        {
+            var lesson = Start(app, FTUEManager.EMode.Default);
+            Assert.Equal(1, lesson.stepIndex);
+
+            app.Advance(3);
+            app.SavePicture("tutorial-step");
+            app.Tap(anywhere);
+            Assert.Equal(2, lesson.stepIndex);
+
+            // Still typing: the first tap only finishes the text.
+            app.Advance(0.6);
+            app.Tap(anywhere);
+            Assert.Equal(2, lesson.stepIndex);
+
+            app.Tap("Skip");
+            app.Advance(1);
+            Assert.False(FTUEManager.instance.IsAnyFTUEActive());
+            Assert.True(FTUEManager.instance.IsFTUEComplete(lesson.id));
+            Assert.Equal(0, FTUEManager.instance.Overlay.middleTextBox.Node.GetInChildren<Group>()!.Alpha);
+            app.Tap("Back");
+        });
+
+        backend.RunAsGuest(app => Assert.Equal(Status.Completed, Start(app, FTUEManager.EMode.Default).status));
+    }
+
+    [Fact]
+    public void Skipping_all_starts_nothing_and_stores_nothing() => backend.RunAsGuest(app =>
+    {
+        var lesson = Start(app, FTUEManager.EMode.SkipAll);
+
+        Assert.Equal((Status.Inactive, 0), (lesson.status, lesson.stepIndex));
+        Assert.False(FTUEManager.instance.IsFTUEComplete(lesson.id));
+    });
+
+    [Fact]
+    public void Logging_out_stops_the_running_tutorial() => backend.RunAsGuest(app =>
+    {
+        var lesson = Start(app, FTUEManager.EMode.Default);
+
+        PFAccountManager.LogOut();
+
+        Assert.Equal((Status.Inactive, 0), (lesson.status, lesson.stepIndex));
+        Assert.False(FTUEManager.instance.Overlay.backgroundCanvasGroup.BlocksHits);
+    });
+
+    [Fact]
+    public void Highlights_leave_their_nodes_as_they_were_and_reuse_their_marks() => Sandbox.Run(app =>
+    {
+        var overlay = FTUEManager.instance.Overlay;
+        var root = Ui.Root("Root").Spawn();
+        var layered = Ui.Node("Layered").Under(root).Add(new Layer { SortOrder = 3 });
+        var (plain, doomed) = (Ui.Node("Plain").Under(root), Ui.Node("Doomed").Under(root));
+
+        foreach (var node in new[] { layered.Node, plain, plain, doomed })
+            overlay.Highlight(node, VFXType.Rectangular, VFXLayer.Over);
+        Assert.Equal(Theme.TutorialOrder, layered.SortOrder);
+        doomed.DestroyNow();
+        overlay.RemoveAllHighlights();
+
+        Assert.Equal((true, false, 3), (layered.IsAlive(), layered.OverrideSorting, layered.SortOrder));
+        Assert.Null(plain.Get<Layer>());
+        Assert.Equal([false, false, false], overlay.overVFXContainer.Children.Select(mark => mark.ActiveSelf));
+    });
+
+    private static Lesson Start(HeadlessApp app, FTUEManager.EMode mode)
+    {
+        var screen = SampleScreen.Page("Page");
+        TestScene.Load(app, screen, SampleScreen.Page(ScreenNames.Menu));
+        FTUEManager.instance.Node.DestroyNow();
+
+        var manager = FTUETemplate.Manager(mode);
+        var lesson = Ui.Node("Lesson").Under(manager)
+            .Add(new Lesson { id = Id.MainFTUE_Introduction, type = EFTUE.Type.Main, initialScreen = screen });
+        manager.mainControllers.Add(lesson);
+        manager.Node.Spawn();
+        app.Step();
+        app.Until(() => FTUEUserData.Initialize.IsCompleted);
+        app.Step();
+        TestScene.Show<SampleScreen>(app, "Page");
+        return lesson;
+    }
+
+    private sealed class Lesson : BaseFTUEController
+    {
+        protected override int TotalStepCount => 4;
+
+        protected override void LoadStep()
+        {
+            if (stepIndex == TotalStepCount)
+            {
+                Overlay.SetBackgroundMode(BackgroundMode.Disabled);
+                Complete(activateNextFTUE: true);
+                return;
+            }
+
+            Overlay.SetBackgroundMode(BackgroundMode.Visible);
+            Overlay.ShowText("ftue_sample", MessageAnchor.Middle, MascotSide.TopLeft, showTapArrow: true, showSkipButton: true);
+            RegisterToTapAnywhere();
+        }
+    }
+}

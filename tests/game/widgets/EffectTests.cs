@@ -1,0 +1,106 @@
+using static Bexil.Utilities.TextureFetcher;
+
+namespace Tallix.Tests;
+
+public class EffectTests
+{
+    [Fact]
+    public void An_avatar_ignores_a_late_picture_and_an_address_that_is_not_on_the_web() => Sandbox.Run(app =>
+    {
+        var avatar = AvatarTemplate.Create().Under(Ui.Root("Root").Spawn());
+        TextureToken first = new(), second = new();
+        avatar.SetAvatar(first);
+        avatar.SetAvatar(second);
+        second.__SetItem(new Texture(1, 1, [Color.White]));
+        first.__SetItem(new Texture(1, 1, [Color.Black]));
+        app.Step();
+        Assert.Same(second.Sprite, avatar.profilePictureImage.Sprite);
+
+        avatar.SetAvatar(new TextureLocation("file:///etc/hostname", TextureLocation.Source.GenericUrl));
+        app.Step();
+        Assert.Same(avatar.defaultAvatarSprite, avatar.profilePictureImage.Sprite);
+    });
+
+    [Fact]
+    public void A_rounded_path_fits_its_radius_to_the_box_and_tracers_keep_in_step() => Sandbox.Run(app =>
+    {
+        var root = Ui.Root("Root").Spawn();
+        var box = Ui.Node("Box").Size(200, 100).Under(root);
+        var early = EffectTemplates.Tracer(Color.White, radius: 80).Under(box);
+        var late = EffectTemplates.Tracer(Color.White).Under(root);
+
+        Assert.Equal(4 * 10 + 2 * 11, early.path.PathA.Count);
+        Assert.Equal(50, early.path.cornerRadius);
+
+        early.PlaySynchronized();
+        app.Advance(1.3);
+        late.PlaySynchronized();
+        app.Advance(2.5);
+        Assert.Equal(early.time, late.time, 0.01f);
+
+        box.Size(400);
+        app.Step();
+        Assert.Equal(200, early.path.PathA[0].Node.Y, 0.01f);
+        Assert.Equal(80, early.path.cornerRadius);
+    });
+
+    [Fact]
+    public void A_blur_keeps_its_running_fade_and_turns_back_from_where_it_is() => Sandbox.Run(app =>
+    {
+        var blur = EffectTemplates.Blur().Under(Ui.Root("Root").Spawn());
+        var fadeIn = blur.Activate();
+        Assert.Same(fadeIn, blur.Activate());
+        Assert.True(blur.IsActive);
+        app.Advance(blur.blurDuration / 2);
+
+        var reached = blur.CurrentOverlayColor.A;
+        var fadeOut = blur.Deactivate();
+        Assert.True(fadeIn.IsCancelled);
+        Assert.Equal(reached, blur.CurrentOverlayColor.A, 0.05f);
+        app.Until(() => fadeOut.IsCompleted);
+        Assert.False(blur.IsActive);
+    });
+
+    [Fact]
+    public void A_shine_crosses_its_graphic_without_overshooting_and_then_completes() => Sandbox.Run(app =>
+    {
+        var shine = EffectTemplates.Shine().Under(Ui.Node("Logo").Size(300, 100).Under(Ui.Root("Root").Spawn()));
+        (shine.overShoot, shine.thickEasing) = (40, ShineAnimation.EasingCurve.OutBack);
+        var (done, furthest) = (false, float.MinValue);
+
+        shine.Play(() => done = true);
+        app.Until(() => (furthest = Math.Max(furthest, shine.thickShine.LocalPosition.X)) > 0 && done);
+
+        Assert.Equal((190, 190), (furthest, shine.slimShine.LocalPosition.X));
+    });
+
+    [Fact]
+    public void The_gallerys_effects_run_when_pressed() => Sandbox.Run(app =>
+    {
+        var page = Gallery.Create().Spawn().GetInChildren<ScrollView>()!;
+        Press("Collect");
+        app.SavePicture("effects-players");
+        Press("Lights");
+        app.SavePicture("effects-lights");
+        Press("Blur it");
+        app.SavePicture("effects-blur");
+        Assert.True(page.Node.GetInChildren<UIBlurController>()!.IsActiveCompletely);
+
+        foreach (var mark in new[] { "Glow", "Hand", "Frame" })
+        {
+            Press($"{mark} sample");
+            app.Advance(3);
+            app.SavePicture($"effects-tutorial-{mark}");
+            app.Tap(new Vector2(5, 5));
+        }
+
+        void Press(string name)
+        {
+            app.Step();
+            page.Reveal(Scenes.FindNode(name)!);
+            app.Advance(1);
+            app.Tap(Scenes.FindNode(name)!);
+            app.Advance(0.5);
+        }
+    });
+}
