@@ -64,7 +64,7 @@ public sealed partial class PFAccountDetails
             localCurrency[CurrencyType.COINS] = (int)coins;
     }
 
-    private JObject ToJObject()
+    public JObject ToJObject()
     {
         var scriptData = new JObject
         {

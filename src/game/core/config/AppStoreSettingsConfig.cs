@@ -8,6 +8,9 @@ public sealed class AppStoreSettingsConfig : AssetSingleton<AppStoreSettingsConf
     public string androidLink = "";
     public string iosLink = "";
     public string linkForFeedback = "";
+    public string supportAddress = "";
+    public string tallixSupportAddress = "";
+    public string oneSignalAppId = "";
 
     /// <summary>Each language's page lies below it, under the language's code.</summary>
     public string helpCentreLink = "";

@@ -1,4 +1,4 @@
-namespace Tallix.App;
+namespace Tallix.Core;
 
 /// <summary>What covers the window from the first frame until the first screen is ready.</summary>
 public interface ISplash

@@ -1,6 +1,6 @@
 using static Tallix.Popups.PopupLines;
 
-namespace Tallix.Popups;
+namespace Tallix.Tests;
 
 /// <summary>The popups' place in the gallery.</summary>
 internal static class PopupSection

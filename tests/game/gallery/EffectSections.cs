@@ -1,4 +1,4 @@
-namespace Tallix.Widgets;
+namespace Tallix.Tests;
 
 /// <summary>The gallery's players, counters and effects. Each waits for a press, so that the page can come to rest.</summary>
 internal static class EffectSections

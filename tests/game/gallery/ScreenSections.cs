@@ -1,4 +1,4 @@
-namespace Tallix.Screens;
+namespace Tallix.Tests;
 
 /// <summary>The gallery's samples of the lists.</summary>
 internal static class ScreenSections

@@ -1,4 +1,4 @@
-namespace Tallix.Look;
+namespace Tallix.Tests;
 
 /// <summary>Puts what a static method without parameters returns in the gallery; lower orders come first.</summary>
 [AttributeUsage(AttributeTargets.Method)]

@@ -1,4 +1,4 @@
-namespace Tallix.Look;
+namespace Tallix.Tests;
 
 /// <summary>The gallery's buttons, toggles, sliders and lists. Each does something that can be seen.</summary>
 internal static class ControlSections

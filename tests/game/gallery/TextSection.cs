@@ -1,4 +1,4 @@
-namespace Tallix.Look;
+namespace Tallix.Tests;
 
 /// <summary>The gallery's text fields, with a line that repeats what is typed.</summary>
 internal static class TextSection

@@ -1,6 +1,6 @@
 using static Tallix.Tutorial.EFTUE;
 
-namespace Tallix.Tutorial;
+namespace Tallix.Tests;
 
 /// <summary>The tutorial overlay's place in the gallery.</summary>
 internal static class TutorialSections

@@ -1,15 +1,11 @@
 using System.Reflection;
 
-namespace Tallix.Look;
+namespace Tallix.Tests;
 
 /// <summary>A scrolling page of every control in our look, made of the <see cref="GallerySectionAttribute"/>s.</summary>
 public static class Gallery
 {
-    private const string Wordmark = "TALLIX";
     private const float TileSize = 112;
-
-    [Resource("Scenes/Splash")]
-    public static Node Scene() => Ui.Node("Scene").With(Create());
 
     public static Node Create()
     {
@@ -27,12 +23,7 @@ public static class Gallery
 
     private static Box Header() =>
         Ui.Panel("Header", Theme.Card.Face, Corners.Bottom(Theme.LargeRadius)).Shadowed().Hittable()
-            .DockTop(Theme.HeaderHeight).Row(Theme.SmallGap / 2).With(Wordmark.Select(Tile));
-
-    private static Box Tile(char letter, int index) =>
-        Ui.Raised("Tile", index < Wordmark.Length / 2 ? Theme.Player : Theme.Opponent, Theme.TileRadius)
-            .Fixed(TileSize, TileSize).Rotated(index % 2 == 0 ? 4 : -3)
-            .With(Ui.Label("Letter", Theme.TileLetter.In(Color.White), letter.ToString()).Fill(Ui.Face));
+            .DockTop(Theme.HeaderHeight).With(Ui.Wordmark(TileSize));
 
     private static IEnumerable<Node> Sections() =>
         from type in typeof(Gallery).Assembly.GetTypes()

@@ -1,4 +1,4 @@
-namespace Tallix.Widgets;
+namespace Tallix.Tests;
 
 /// <summary>The widgets' place in the gallery.</summary>
 internal static class WidgetSections
