@@ -1,0 +1,7 @@
+// PENDING
+namespace Bexil.UI;
+
+public partial class SettingsScreen : BaseScreen
+{
+    public static string globalTraceID { get; set; } = "";
+}
