@@ -2,7 +2,7 @@ using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;
 
-/// <summary>Owns the screen tutorials: starts the main ones in order, arms the contextual ones and records their completion.</summary>
+/// <summary>Owns the screen tutorials: starts the main ones in order, arms the contextual ones, notes which are done.</summary>
 public class FTUEManager : SceneSingleton<FTUEManager>
 {
     public List<BaseFTUEController> mainControllers = [];

@@ -15,7 +15,8 @@ internal static class EffectSections
                 ProfileDisplayTemplate.Create(),
                 ProfileDisplayTemplate.Create().Set(display => display.User = user).Set(display => display.UpdateFlagIcon("da")),
                 ProfileDisplayTemplate.Create(tags: true).Set(display => display.User = new User { IsAI = true }),
-                EffectTemplates.Faces(AvatarTemplate.DefaultSize, "art/avatars/face-1", "art/avatars/face-2", "art/avatars/face-3")
+                EffectTemplates.Faces(
+                        AvatarTemplate.DefaultSize, "art/avatars/face-1", "art/avatars/face-2", "art/avatars/face-3")
                     .Set(faces => faces.Play()))));
     }
 
@@ -53,7 +54,8 @@ internal static class EffectSections
                 EffectTemplates.Tiles(6).As(out var tiles),
                 EffectTemplates.Glow(Theme.TakeOver.Face, 1.7f * SampleHeight).Inactive().As(out var glow),
                 EffectTemplates.RaisedText("Cheer", Theme.Headline, Theme.Player, out var cheer).Fill(),
-                EffectTemplates.Ticker(Theme.Action.Face).At(Align.TopRight, -Theme.Gap, -Theme.Gap).Inactive().As(out var ticker)),
+                EffectTemplates.Ticker(Theme.Action.Face).At(Align.Right, -Theme.Margin).Pivoted(Align.Center)
+                    .Inactive().As(out var ticker)),
             EffectTemplates.Blur().Floating().As(out var blur));
         cheer.Text = "Well played!";
         var lights = Ui.Button("Lights", Theme.Action, "Lights").GrowWidth().With(EffectTemplates.Shine().As(out var shine));

@@ -32,6 +32,7 @@ public sealed class HeaderRewardTests : IDisposable
 
         app.Advance(2.1);
         Assert.Empty(Flyers);
+        app.SavePicture("rewards-counted");
     });
 
     [Fact]
@@ -62,7 +63,8 @@ public sealed class HeaderRewardTests : IDisposable
     {
         var (coins, _) = ShowLobby(app);
         var boards = CounterTemplate.Gameboards().Under(Bar.profileLine);
-        foreach (var (label, currency) in new[] { (coins.amountText, CurrencyType.COINS), (boards.amountText, CurrencyType.GAME_BOARDS) })
+        var counters = new[] { (coins.amountText, CurrencyType.COINS), (boards.amountText, CurrencyType.GAME_BOARDS) };
+        foreach (var (label, currency) in counters)
         {
             NavigationTopBar.IsExpectingPurchase = true;
             PFAccountManager.AccountDetails!.SetLocalCurrency(currency, 500);
@@ -81,7 +83,8 @@ public sealed class HeaderRewardTests : IDisposable
     public void A_counter_opens_the_shop_and_the_avatar_the_settings() => backend.RunAsGuest(app =>
     {
         var (_, gems) = ShowLobby(app);
-        foreach (var (control, screen) in new[] { (gems.Node, ScreenNames.Shop), (Bar.ProfileDisplay.Node, ScreenNames.Settings) })
+        var links = new[] { (gems.Node, ScreenNames.Shop), (Bar.ProfileDisplay.Node, ScreenNames.Settings) };
+        foreach (var (control, screen) in links)
         {
             app.Tap(control);
             TestScene.Settle(app);

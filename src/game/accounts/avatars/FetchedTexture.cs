@@ -35,7 +35,8 @@ public sealed class FetchedTexture : Component
             pendingSprite = placeholderFor(user);
     }
 
-    public void SetAvatar(TextureLocation? location) => SetAvatar(CanFetch(location) ? TextureFetcher.Get(location!, FetchPriority) : null);
+    public void SetAvatar(TextureLocation? location) =>
+        SetAvatar(CanFetch(location) ? TextureFetcher.Get(location!, FetchPriority) : null);
 
     public void SetAvatar(TextureToken? newToken)
     {

@@ -13,7 +13,12 @@ public static class AvatarTemplate
         var fallback = Ui.Art("art/avatars/default");
         return Ui.Panel(name, Color.White, Corners.Round).Size(size).Fixed(size, size).Having(new Mask { ShowGraphic = false })
             .With(Ui.Picture("Picture", fallback).Fill().As(out var picture))
-            .Add(new FetchedTexture { defaultAvatarSprite = fallback, profilePictureImage = picture, placeholderFor = Placeholder });
+            .Add(new FetchedTexture
+            {
+                defaultAvatarSprite = fallback,
+                profilePictureImage = picture,
+                placeholderFor = Placeholder,
+            });
     }
 
     public static PlayerDisplay PlayerCard(string name = "Player") =>

@@ -12,18 +12,20 @@ public static class FTUETemplate
 
     private static readonly Clip bob = new Clip("Bob", ClipWrap.Loop).Y("Icon", (0, 6), (0.4f, -6), (0.8f, 6));
     private static readonly Clip pulse = new Clip("Pulse", ClipWrap.Loop).Alpha("Mark", (0, 1), (0.6f, 0.5f), (1.2f, 1));
-    private static readonly Clip point = new Clip("Point", ClipWrap.Loop).Y("Mark", (0, -10), (0.5f, -50), (1, -10));
+    private static readonly Clip point = new Clip("Point", ClipWrap.Loop).Y("Mark", (0, 0), (0.5f, -30), (1, 0));
 
     /// <summary>Tallix teaches in a match of its own, so it holds no screen tutorials and skips them all.</summary>
     [Resource("Singletons/FTUEManager")]
     public static FTUEManager ForTallix() => Manager(FTUEManager.EMode.SkipAll);
 
     public static FTUEManager Manager(FTUEManager.EMode mode) =>
-        Overlay().As(out var overlay).Add(new FTUEManager { dontDestroyOnLoad = false, ProgressionMode = mode, Overlay = overlay });
+        Overlay().As(out var overlay)
+            .Add(new FTUEManager { dontDestroyOnLoad = false, ProgressionMode = mode, Overlay = overlay });
 
     public static FTUEOverlay Overlay()
     {
-        var dimmer = new Animator(Dim(BackgroundMode.Disabled, 0), Dim(BackgroundMode.Invisible, 0), Dim(BackgroundMode.Visible, 1));
+        var dimmer = new Animator(
+            Dim(BackgroundMode.Disabled, 0), Dim(BackgroundMode.Invisible, 0), Dim(BackgroundMode.Visible, 1));
         foreach (var mode in Enum.GetValues<BackgroundMode>())
             dimmer.When(FTUEOverlay.ANIMATION_INT_BACKGROUND, (int)mode, to: mode.ToString());
 
@@ -31,12 +33,15 @@ public static class FTUETemplate
             Ui.Backdrop("Surface", Color.Clear).Add(new PointerRelay()).As(out var surface),
             Ui.Node("Dim").Fill().With(Ui.Block("Scrim", Theme.Scrim).Fill()).Having(new Group { Alpha = 0 }),
             Ui.Node("Under").Fill().As(out var under));
-        var root = Ui.Root(nameof(FTUEOverlay), Theme.TutorialOrder).With(
-            background,
+
+        // Highlighted nodes take the root's order, so what must cover them goes one higher.
+        var frontLayer = new Layer { OverrideSorting = true, SortOrder = Theme.TutorialOrder + 1 };
+        var front = Ui.Node("Front").Fill().Having(frontLayer).With(
             TextBox("Top").At(Align.Center, 0, BoxOffset).As(out var top),
             TextBox("Middle").As(out var middle),
             TextBox("Bottom").At(Align.Center, 0, -BoxOffset).As(out var bottom),
             Ui.Node("Over").Fill().As(out var over));
+        var root = Ui.Root(nameof(FTUEOverlay), Theme.TutorialOrder).With(background, front);
         var overlay = root.Add(new FTUEOverlay
         {
             mainCanvas = root.Require<Layer>(),
@@ -116,7 +121,9 @@ public static class FTUETemplate
         pulse);
 
     private static FTUEVFX Frame() => Effect(
-        VFXType.Rectangular, Ui.Outline("Mark", Theme.TakeOver.Face, width: 2 * Theme.Stroke).Fill(-Theme.SmallGap * 1.5f), pulse);
+        VFXType.Rectangular,
+        Ui.Outline("Mark", Theme.TakeOver.Face, width: 2 * Theme.Stroke).Fill(-Theme.SmallGap * 1.5f),
+        pulse);
 
     private static FTUEVFX Hand() => Effect(VFXType.HandPointer, Ui.Picture("Mark", "art/mascot/hand").Pivoted(Align.Top), point);
 

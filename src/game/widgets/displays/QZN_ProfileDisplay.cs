@@ -2,7 +2,7 @@ using static Bexil.UI.BaseScreen;
 
 namespace Tallix.Widgets;
 
-/// <summary>Shows a player wherever one appears. A tap opens the settings for oneself and the statistics of anyone else.</summary>
+/// <summary>Shows a player. A tap opens the settings for oneself and the statistics of anyone else.</summary>
 public sealed class QZN_ProfileDisplay : UserView
 {
     /// <summary>The preference in which the lobby notes the id of the player it has been shown to.</summary>

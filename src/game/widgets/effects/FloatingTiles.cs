@@ -26,8 +26,10 @@ public sealed class FloatingTiles : Component
     {
         animation?.Stop();
         foreach (var each in Tiles)
-            each.LocalPosition = new(Chance.Range(0, Node.Width - each.Width / 2), Chance.Range(each.Height / 2 - Node.Height, 0));
+            each.LocalPosition = new(RandomX(each, 0), Chance.Range(each.Height / 2 - Node.Height, 0));
     }
+
+    private float RandomX(Node each, float least) => Chance.Range(least, Node.Width - each.Width / 2);
 
     private Node[] CreateTiles()
     {
@@ -43,7 +45,7 @@ public sealed class FloatingTiles : Component
             {
                 each.LocalPosition += new Vector2(0, Display.Height / tileTravelTime * Clock.DeltaTime);
                 if (each.LocalPosition.Y >= each.Height)
-                    each.LocalPosition = new(Chance.Range(each.Width / 2, Node.Width - each.Width / 2), -Node.Height - each.Height);
+                    each.LocalPosition = new(RandomX(each, each.Width / 2), -Node.Height - each.Height);
             }
 
             yield return Wait.EndOfFrame;

@@ -32,7 +32,8 @@ public sealed class QZN_FlyingRewardsManager : Component
     public static void TweenShopProductToHeader(Image icon, ItemData item, Action? onComplete, string? bundleType = null) =>
         Run(IN?.FlyRewards([RewardFor(icon, item, bundleType)], fadeIn: true), onComplete, null);
 
-    public static void GiftHuntRewardToProfile(PopupReward? giftBox, Node target, Action? onComplete, Action? onStarting = null) =>
+    public static void GiftHuntRewardToProfile(
+        PopupReward? giftBox, Node target, Action? onComplete, Action? onStarting = null) =>
         Run(IN?.FlyGift(giftBox, target), onComplete, onStarting);
 
     public static void TweenLobbyRewardsToHeader(LobbyReward? lobbyReward, Action? onComplete, Action? onStarting = null) =>
@@ -57,7 +58,8 @@ public sealed class QZN_FlyingRewardsManager : Component
         if (item.currencyRewardMap.GetCurrency(CurrencyType.GAME_BOARDS) > 0 || bundleType == "GB")
             return Instantiate(icon, RewardType.BOARDS);
 
-        var buysCoins = item.priceType != ItemData.PriceType.VIRTUAL && item.currencyRewardMap.GetCurrency(CurrencyType.COINS) > 0;
+        var buysCoins = item.priceType != ItemData.PriceType.VIRTUAL
+            && item.currencyRewardMap.GetCurrency(CurrencyType.COINS) > 0;
         if (buysCoins || bundleType == "VC")
             return Instantiate(icon, RewardType.CURRENCY);
 
@@ -73,7 +75,9 @@ public sealed class QZN_FlyingRewardsManager : Component
         RewardType.BOARDS => Counter(CurrencyType.GAME_BOARDS, ERewardType.Gameboard),
         RewardType.CURRENCY => Counter(reward.currencyType == CurrencyType.GEMS ? CurrencyType.GEMS : CurrencyType.COINS),
         RewardType.POWERUPS => new(
-            NavigationTopBar.Existing is { powerupLineActive: true } bar ? bar.GetPowerupAnimationTarget(reward.powerupType) : ProfilePoint,
+            NavigationTopBar.Existing is { powerupLineActive: true } bar
+                ? bar.GetPowerupAnimationTarget(reward.powerupType)
+                : ProfilePoint,
             Colors.GetPowerupParticleColor(reward.powerupType),
             ERewardType.Powerup),
         RewardType.NO_ADS => new(ProfilePoint, Colors.SpecialParticleColor, ERewardType.Gift),

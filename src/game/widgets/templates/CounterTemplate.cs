@@ -20,8 +20,12 @@ public static class CounterTemplate
             .With(Ui.Outline("Empty", Theme.Quiet.Lip, Corners.Round).Fill().As(out var border))
             .Add(new QZN_UiPowerUpDisplay { type = type, text = amount, border = border });
 
+    // A flat button's face shows only under the pointer, so the paper is a child of its own.
     private static Button ShopButton(string name, string picture, out Label amount) =>
-        Ui.Pressable(Pill(name, Theme.Paper, picture, out amount), Theme.Quiet).Add(new Button()).Sounding(null);
+        Ui.Pressable(Pill(name, Color.Clear, picture, out amount), Theme.Quiet).Add(new Button()).Sounding(null)
+            .Set(button => Paper().Under(button).Node.SetAsFirstSibling());
+
+    private static Box Paper() => Ui.Panel("Paper", Theme.Slot.WithAlpha(0.35f), Corners.Round).Fill();
 
     // The pivot is on the picture, so that is where a reward lands.
     private static Box Pill(string name, Color color, string picture, out Label amount) =>

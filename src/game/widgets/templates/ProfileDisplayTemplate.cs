@@ -13,7 +13,8 @@ public static class ProfileDisplayTemplate
                 .Span(new(0.72f, 0), new(1, 0.28f)).Inactive().As(out var online),
             Tag("Friend", "friends").As(out var friend),
             Tag("Social friend", "heart").As(out var social))
-        .Add(new QZN_ProfileUserOverview { vondaTag = friend.Node, facebookTag = social.Node, displayTags = tags }).As(out var overview)
+        .Add(new QZN_ProfileUserOverview { vondaTag = friend.Node, facebookTag = social.Node, displayTags = tags })
+        .As(out var overview)
         .Add(new QZN_ProfileDisplay
         {
             profileParent = avatar.Node,
