@@ -12,4 +12,5 @@ public static partial class Theme
     public const int ToastOrder = 400;
     public const int BlockerOrder = 500;
     public const int SplashOrder = 600;
+    public const int SystemDialogOrder = 700;
 }

@@ -11,6 +11,19 @@ public abstract partial class Mission
     public MissionType GetRewardAsMissionType() =>
         Enum.TryParse(Data["reward_value"]?.ToString(), out MissionType type) ? type : MissionType.none;
 
+    /// <summary>What a claim gives, as the reward popups list it.</summary>
+    public RewardCollection GetRewards()
+    {
+        if (Reward != "virtual_good" || GlobalVariables.iapManager.GetItem(RewardString) is not { } item)
+            return new([(PowerupNamed(Reward) ?? Reward ?? "none", RewardAmount)]);
+
+        var rewards = new RewardCollection(item.powerupMap.powerups.Select(entry => (entry.Key, entry.Value)));
+        rewards.AddReward(nameof(CurrencyType.GAME_BOARDS), item.currencyRewardMap.GetCurrency(CurrencyType.GAME_BOARDS));
+        if (item.priceType != ItemData.PriceType.VIRTUAL)
+            rewards.AddReward(nameof(CurrencyType.COINS), item.currencyRewardMap.GetCurrency(CurrencyType.COINS));
+        return rewards;
+    }
+
     /// <summary>Acts once. <see cref="MissionManager"/> calls this and then tells the backend.</summary>
     internal void SetClaimed(bool giveRewardsLocally)
     {
@@ -61,12 +74,16 @@ public abstract partial class Mission
     }
 
     // The backend spells a power-up in several ways: reveal, powerup_reveal, reveal_powerup.
-    private static bool TryGivePowerup(string? rewardType, int amount)
+    private static string? PowerupNamed(string? rewardType)
     {
         var wanted = rewardType?.ToLowerInvariant().Replace("powerup", "").Replace("_", "");
-        var name = IPowerupManager.ActiveManager?.Powerups.Keys.Select(powerup => powerup.Name)
+        return IPowerupManager.ActiveManager?.Powerups.Keys.Select(powerup => powerup.Name)
             .FirstOrDefault(name => name.ToLowerInvariant().Replace("powerup_", "") == wanted);
-        if (name is null)
+    }
+
+    private static bool TryGivePowerup(string? rewardType, int amount)
+    {
+        if (PowerupNamed(rewardType) is not { } name)
             return false;
 
         PFAccountManager.AccountDetails?.virtualGoods.AddPowerupLocally(name, amount);

@@ -11,6 +11,19 @@ public sealed class RewardCollection
             AddReward(type, amount);
     }
 
+    /// <summary>Empty without an achievement.</summary>
+    public static RewardCollection Of(Achievement? achievement)
+    {
+        var collection = new RewardCollection(achievement?.Currencies.Select(entry => (entry.Key, entry.Value)));
+        foreach (var (type, name) in IPowerupManager.ActiveManager?.Powerups ?? [])
+        {
+            if (achievement is not null && achievement.BundledGoods.Get(type.Name, out var amount))
+                collection.AddReward(name, amount);
+        }
+
+        return collection;
+    }
+
     public void AddReward(string type, int amount) => rewards[type] = GetRewardOfType(type) + amount;
 
     public int GetRewardOfType(string type) => rewards.GetValueOrDefault(type);

@@ -1,68 +1,90 @@
-// PENDING
+using static Tallix.Popups.PopupLines;
+
 namespace Tallix.Popups;
 
-/// <summary>Shows the app's standard popups.</summary>
+/// <summary>
+/// The catalogue of the app's popups: one operation for each, which queues it and acts on its answer. An answer is the label
+/// of the pressed button. Throughout, <c>onDismiss</c> runs when the popup has gone, and <c>ignoreDismissOnAction</c> skips
+/// it when an answer that honours the flag closes the popup. No token is returned when the same popup is already queued.
+/// </summary>
 public sealed partial class PopupManager : SceneSingleton<PopupManager>
 {
-    public static Popup.PopupToken? ShowPurchaseResult(ItemData? item, Action? onAnimationComplete) => null;
+    private const string DefaultVariant = "default";
 
-    public static void ShowInviteFriendsWithOptions(Action<Popup>? onDismiss, bool ignoreDismissOnAction) { }
+    private static bool allowPopupOutsideLobby;
 
-    public static Popup.PopupToken? ShowPurchaseError(
-        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+    /// <summary>The lobby sets this while it shows. It gates the mission popups.</summary>
+    public static bool AllowPopupPopupsOutsideLobby
+    {
+        get => allowPopupOutsideLobby;
+        set => allowPopupOutsideLobby = value;
+    }
 
-    public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-    public static Popup.PopupToken? ShowAlreadyInQueue(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-    public static Popup.PopupToken? ShowQuickPlayPopup(Action<Popup>? onDismiss) => null;
-    public static Popup.PopupToken? ShowNoConnection(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-    public static Popup.PopupToken? ShowCreateAccount(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    public static PopupCollection Collection => PopupCollection.instance;
 
-    public static Popup.PopupToken? ShowSIWAAlreadyLinked(
-        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+    private static bool Is(string? answer, string key) => answer == Localization.Get(key);
 
-    public static Popup.PopupToken? ShowFacebookAccountAlreadyLinked(
-        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+    private static void Close(string answer, VondaPopup popup) => popup.Dismiss();
 
-    public static Popup.PopupToken? ShowFBLogInError(
-        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+    private static void CloseOnOk(string answer, VondaPopup popup)
+    {
+        if (Is(answer, "ok"))
+            popup.Dismiss();
+    }
 
-    public static Popup.PopupToken? ShowEmailUserToFb(
-        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+    /// <summary>Every answer closes the popup, and the one with that key acts first.</summary>
+    private static Action<string, VondaPopup> ActOn(string key, Action action, bool ignoreDismissOnAction = false) =>
+        (answer, popup) =>
+        {
+            if (Is(answer, key))
+                action.SaferInvoke();
+            popup.Dismiss(ignoreDismissOnAction);
+        };
 
-    public static Popup.PopupToken? ShowGuestConnectFacebook(
-        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
+    /// <summary>Queues a standard popup that has a close button.</summary>
+    private static Popup.PopupToken? Show(
+        PopupContentInfo content,
+        Action<string, VondaPopup>? onAnswer,
+        Action<Popup>? onDismiss,
+        bool prioritize = false,
+        object? guid = null) =>
+        WithCloseButton(ShowStandardPopup(content, onAnswer, onDismiss, prioritize, guid));
 
-    public static Popup.PopupToken? ShowInsufficientCurrency(CurrencyType currencyType, int price) =>
-        PopupCollection.instance.ShowInsufficientCurrencyPopup(currencyType, price);
+    /// <summary>Queues a popup that any answer closes.</summary>
+    private static Popup.PopupToken? ShowNotice(PopupContentInfo content, Action<Popup>? onDismiss) =>
+        Show(content, Close, onDismiss);
 
-    public static Popup.PopupToken? ShowAchievementMissionReward(
-        Mission.AchievementMission achievement, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    /// <summary>Queues a popup whose text lines have blanks to fill.</summary>
+    private static Popup.PopupToken? ShowFilledIn(
+        PopupContentInfo content, Func<string, string> fillIn, Action<string, VondaPopup> onAnswer, Action<Popup>? onDismiss)
+    {
+        var body = ApplyBodySpacing(content.GetBodyContents());
+        foreach (var text in body.OfType<StringPopupLine>())
+            text.line = fillIn(text.line);
+        return WithCloseButton(VondaPopup.Show(HeaderLines(content), body, OuterLines(content), onAnswer, onDismiss));
+    }
 
-    public static Popup.PopupToken? ShowAchievementRefundedGameBoard(
-        Mission.OpponentResignedAchievement? achievement, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    private static List<PopupLine> OuterLines(PopupContentInfo content) => ApplyExternalSpacing(content.GetExternalContents());
 
-    public static Popup.PopupToken? ShowAchievementRewardWithReason(
-        Mission.AchievementMission achievement, string? reason, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    private static Popup.PopupToken? WithCloseButton(Popup.PopupToken? token) =>
+        WhenReady(token, popup => popup.closeButton.Node.SetActive(popup.AllowDismiss));
 
-    public static Popup.PopupToken? ShowAchievementRewardForInvite(
-        Mission.AchievementMission achievement, string? reason, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    private static Popup.PopupToken? WhenReady(Popup.PopupToken? token, Action<VondaPopup> setUp)
+    {
+        token?.ReadyPopup.ContinueWithOnComplete(popup => setUp((VondaPopup)popup));
+        return token;
+    }
 
-    public static Popup.PopupToken? ShowDowntimeReward(
-        Mission.DowntimeReward? downtimeReward, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
+    private static Popup.PopupToken? Reported(string name, Popup.PopupToken? token)
+    {
+        Analytics.ShowedPopUp(name, DefaultVariant);
+        return token;
+    }
 
-    public static Popup.PopupToken? ShowUpdateVondaPopup(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-
-    public static Popup.PopupToken? ShowEnableNotifications(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-
-    public static Popup.PopupToken? ShowiOSHowToEnableNotifications(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-
-    public static Popup.PopupToken? ShowCheckEnjoyment(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-
-    public static Popup.PopupToken? ShowSpinWheelPopup(Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-
-    public static Popup.PopupToken? ShowExitVonda(
-        ApplicationManager.QuitBehaviour quitBehaviour, Action<Popup>? onDismiss, bool ignoreDismissOnAction) => null;
-
-    public static Popup.PopupToken? ShowCustomPopup(
-        JObject data, Mission? mission, Action<Popup>? onDismiss, bool ignoreDismissAction) => null;
+    /// <summary>Closes a popup that insisted on an answer, without showing its close button on the way out.</summary>
+    private static void Release(VondaPopup popup)
+    {
+        popup.allowDismiss = true;
+        popup.Dismiss();
+    }
 }

@@ -9,6 +9,11 @@ public sealed partial class AdsManager : SceneSingleton<AdsManager>
 
     public enum AdType { REWARDED_VIDEO, INTERSTITIAL, BANNER }
 
+    public enum InterstitialType { NULL, NORMAL, QUICK_PLAY, TOURNAMENT }
+
+    public void ShowAd(AdType adType, Action<bool>? callback, InterstitialType interstitialType, bool giveReward) =>
+        callback?.Invoke(false);
+
     public void HideAd(AdType adType) { }
 
     public void LoadRewardedAd(Action<bool>? callback, int currentAttempt, int reloadAttemptsRemaining, bool waitForAdUnits) { }

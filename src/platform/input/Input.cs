@@ -36,6 +36,9 @@ public static class Input
     /// <summary>Escape was pressed in this frame and the selected node had no use for it.</summary>
     public static bool BackPressed { get; private set; }
 
+    /// <summary>While set, this takes the back key from everybody else: for a dialog that lies above the whole app.</summary>
+    public static Action? BackKeyCapture { get; set; }
+
     /// <summary>This frame's zoom factor about the pointer, from Ctrl and the wheel; 1 without a pinch.</summary>
     public static float Pinch { get; private set; } = 1;
 
@@ -186,6 +189,12 @@ public static class Input
 
         var used = false;
         Events.Send<IKeyboardHandler>(Selected, handler => used |= handler.OnKey(key, modifiers));
-        BackPressed |= key == Key.Escape && !used;
+        if (key != Key.Escape || used)
+            return;
+
+        if (BackKeyCapture is { } capture)
+            capture();
+        else
+            BackPressed = true;
     }
 }

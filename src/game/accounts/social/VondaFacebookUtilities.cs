@@ -11,14 +11,17 @@ public static class VondaFacebookUtilities
     {
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
         Analytics.ShareInvite("");
-        FacebookManager.Initialize.ContinueWithOnEnd(ready =>
-        {
-            if (ready)
-                Share(PFAccountManager.AccountDetails?.InviteFromLink, ShareDialogMode.Native, callback);
-            else
-                callback?.Invoke(false);
-        });
+        ShareInviteLink("ShareToFacebook", callback);
     }
+
+    /// <param name="where">Names the place in the reports.</param>
+    public static void ShareInviteLink(string where, Action<bool>? callback) => FacebookManager.Initialize.ContinueWithOnEnd(ready =>
+    {
+        if (ready)
+            Share(where, PFAccountManager.AccountDetails?.InviteFromLink, ShareDialogMode.Native, callback);
+        else
+            callback?.Invoke(false);
+    });
 
     public static void InviteOnMessenger(Action<bool>? setInteractable)
     {
@@ -46,7 +49,7 @@ public static class VondaFacebookUtilities
             PopupManager.ShowGuestConnectFacebook(callback);
     }
 
-    private static void Share(string? link, ShareDialogMode mode, Action<bool>? callback)
+    private static void Share(string where, string? link, ShareDialogMode mode, Action<bool>? callback)
     {
         var isFirstTry = mode == ShareDialogMode.Native;
         SocialServices.Facebook.ShareDialogMode = mode;
@@ -54,20 +57,23 @@ public static class VondaFacebookUtilities
         {
             if (answer is { Cancelled: false, Error.Length: > 0 })
             {
-                Analytics.LogError("ShareToFacebook::FacebookOnClick()", $"Error: {answer.Error}");
+                Console.Log($"FB.ShareLink->Error: {answer.Error}");
+                Analytics.LogError($"{where}::FacebookOnClick()", $"Error: {answer.Error}");
                 if (isFirstTry)
-                    Share(link, ShareDialogMode.Automatic, callback);
+                    Share(where, link, ShareDialogMode.Automatic, callback);
                 else
                     callback?.Invoke(false);
             }
             else if (answer is { Cancelled: false, Posted: true })
             {
-                Analytics.ShareToSocial(isFirstTry ? "Facebook" : "FacebookWeb", "ShareToFacebook", "InviteLink");
+                Analytics.ShareToSocial(isFirstTry ? "Facebook" : "FacebookWeb", where, "InviteLink");
                 callback?.Invoke(true);
                 OnFacebookShare.SaferInvoke();
             }
             else
             {
+                if (answer.Cancelled)
+                    Console.Log("FB.ShareLink->Cancelled");
                 callback?.Invoke(false);
             }
         });

@@ -38,6 +38,10 @@ public static class PopupContent
         secondaryButtonOverrides = Look(mainLook),
     };
 
+    /// <summary>A row of buttons of any look, which answer with their names.</summary>
+    public static PopupLineContent NamedButtons(params Func<Platform.Button>[] templates) =>
+        new() { type = Kind.CUSTOM_BUTTONS, customButtons = [.. templates] };
+
     public static PopupLineContent Custom(Func<SceneObject> template, int height = 0) =>
         new() { type = Kind.CUSTOM, customContent = new(template, height, height) };
 

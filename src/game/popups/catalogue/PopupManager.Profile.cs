@@ -1,0 +1,133 @@
+using static Bexil.UI.BaseScreen.TransitionDirection;
+
+namespace Tallix.Popups;
+
+// Signing out, and what can go wrong with an account.
+public sealed partial class PopupManager
+{
+    private static LandingScreen? Landing => ScreenController.GetScreen<LandingScreen>(ScreenNames.Landing);
+
+    public static void ShowSignOut(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        AskToSignOut(answer => Is(answer, "ok") || Is(answer, "sign_out"), onDismiss);
+
+    public static void ShowSignOutGuest(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        AskToSignOut(answer => Is(answer, "ok"), onDismiss);
+
+    public static Popup.PopupToken? ShowDeleteAccountPopup(Action<Popup>? onDismiss = null) =>
+        Show(Collection.DeleteAccount, null, onDismiss, guid: "DeletePopup");
+
+    public static void ShowPasswordResetPopup() => Reported("PasswordResetSent", ShowNotice(Collection.PasswordResetSent, null));
+
+    public static Popup.PopupToken? ShowChangePasswordPopup(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.ChangePasswordPopup, onDismiss);
+
+    public static void ShowPublicStatsWarning(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        Reported("publicStatsWarningPopup", Show(Collection.PublicStatsWarning, OnAnswer, onDismiss));
+
+        static void OnAnswer(string answer, VondaPopup popup)
+        {
+            if (Is(answer, "settings"))
+            {
+                var wayBack = new[] { ScreenNames.Menu, ScreenNames.Settings }.Select(ScreenController.GetScreen<BaseScreen>);
+                ScreenController.WarpTo(ScreenNames.Profile, LEFT, null, [.. wayBack.OfType<BaseScreen>()]);
+            }
+
+            popup.Dismiss();
+        }
+    }
+
+    public static Popup.PopupToken? ShowFBLogInError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        Reported("FacebookLoginError", Show(Collection.FbLogInError, CloseOnOk, onDismiss));
+
+    public static Popup.PopupToken? ShowSiwaLogInError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        Reported("SiwaLoginError", Show(Collection.SiwaLogInError, CloseOnOk, onDismiss));
+
+    /// <summary>Offers to change to the account that the Facebook identity belongs to.</summary>
+    public static Popup.PopupToken? ShowFacebookAccountAlreadyLinked(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        var switching = false;
+        return Show(Collection.FacebookAccountAlreadyLinked, OnAnswer, onDismiss);
+
+        // The popup stays until the log-out is through, and must not start a second one meanwhile.
+        void OnAnswer(string answer, VondaPopup popup)
+        {
+            if (switching)
+                return;
+
+            switching = true;
+            if (string.IsNullOrWhiteSpace(PFAccountManager.PlayFabId))
+                SwitchToFacebookAccount();
+            else
+                PFAccountManager.LogOut().ContinueWithOnEnd(_ => SwitchToFacebookAccount());
+        }
+    }
+
+    public static Popup.PopupToken? ShowSIWAAlreadyLinked(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.SiwaAccountAlreadyLinked, onDismiss);
+
+    public static Popup.PopupToken? ShowPasswordNotChangedWarning(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.PasswordNotChangedWarning, onDismiss);
+
+    public static Popup.PopupToken? ShowUsernameInvalidWarning(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.UsernameInvalidWarning, onDismiss);
+
+    public static Popup.PopupToken? ShowUsernameTakenWarning(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.UsernameTakenWarning, onDismiss);
+
+    public static Popup.PopupToken? ShowPasswardNoMatchError(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.PasswordNoMatchError, onDismiss);
+
+    public static Popup.PopupToken? ShowMustHaveAtLeastXcharsWarning(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.MustHaveAtLeastXCharsWarning, onDismiss);
+
+    private static void AskToSignOut(Func<string, bool> confirms, Action<Popup>? onDismiss)
+    {
+        Reported("SignOut", Show(Collection.SignOut, OnAnswer, onDismiss));
+
+        void OnAnswer(string answer, VondaPopup popup)
+        {
+            var confirmed = confirms(answer);
+            Analytics.ButtonClicked("SignOutPopup", "SignOut", confirmed ? "Confirm" : "Cancel");
+
+            // Closed first: a log-out that ends at once clears the queue.
+            popup.Dismiss();
+            if (confirmed)
+                PFAccountManager.LogOut().ContinueWithOnEnd(_ => ReturnToLogin());
+        }
+    }
+
+    private static void ReturnToLogin()
+    {
+        Popup.ClearPopups();
+        if (Landing is not { } landing)
+            return;
+
+        landing.StartAuthenticateLogin()?.ContinueWithOnEnd(_ => ApplicationManager.EnterAsUser());
+        ScreenController.WarpTo(landing, RIGHT);
+    }
+
+    private static void SwitchToFacebookAccount()
+    {
+        Popup.ClearPopups();
+        if (Landing is { LandingScreenOperation.IsRunning: false } landing)
+        {
+            landing.StartSwitchToFacebookAccount()?.ContinueWithOnEnd(_ => ApplicationManager.EnterAsUser());
+            return;
+        }
+
+        FacebookPlayFabConnectionManager.Connect(result =>
+        {
+            if (IsConnected(result))
+                ApplicationManager.EnterAsUser();
+        });
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Tallix.Popups;
+
+// Giving a match up. Without a match every answer is a cancel.
+public sealed partial class PopupManager
+{
+    public static void ShowResign(
+        string? opponent, Challenge? challenge, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        var onAnswer = ConfirmResignation("ResignGamePopUp", challenge, ignoreDismissOnAction, match =>
+        {
+            match.Data["acknowledged"] = true;
+            match.Data["updatedAt"] = Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
+            Resign(match, "GameButton");
+        });
+        Reported("ResignGame", ShowFilledIn(Collection.ResignFromGame, Naming(opponent), onAnswer, onDismiss));
+    }
+
+    public static void ShowQPResign(Challenge? challenge, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        var onAnswer = ConfirmResignation("ResignQuickPlayGamePopUp", challenge, ignoreDismissOnAction, match =>
+        {
+            Resign(match, "QuickPlayPopup");
+            ChallengeManager.ResolveChallengeState(match);
+        });
+        Reported("ResignQuickPlayGame", Show(Collection.ResignFromQPGame, onAnswer, onDismiss));
+    }
+
+    public static void ShowFTUEResign(
+        Challenge? challenge, Action? onResigned, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        var onAnswer = ConfirmResignation("ResignFTUEGame", challenge, ignoreDismissOnAction, match =>
+        {
+            match.Data["acknowledged"] = true;
+            Resign(match, "QuickPlayPopup");
+            onResigned.SaferInvoke();
+        });
+        Reported("ResignFTUEGame", Show(Collection.ResignFromFTUEGame, onAnswer, onDismiss));
+    }
+
+    /// <param name="onButtonClicked">Gets the answer, and must close the popup.</param>
+    public static void ShowDPResign(
+        Action<string, VondaPopup>? onButtonClicked, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        Reported("ResignDailyPuzzle", Show(Collection.ResignFromDPGame, onButtonClicked, onDismiss));
+
+    private static Action<string, VondaPopup> ConfirmResignation(
+        string reportedName, Challenge? challenge, bool ignoreDismissOnAction, Action<Challenge> resign) => (answer, popup) =>
+    {
+        var match = Is(answer, "resign") ? challenge : null;
+        Analytics.ButtonClicked(reportedName, DefaultVariant, match is null ? "cancel" : "resign");
+        if (match is not null)
+            resign(match);
+        popup.Dismiss(ignoreDismissOnAction);
+    };
+
+    /// <summary>Ends the match on this device at once, and then tells the backend.</summary>
+    private static void Resign(Challenge match, string reportedPlace)
+    {
+        if (match.Data["scriptData"] is not JObject scriptData)
+            match.Data["scriptData"] = scriptData = [];
+
+        scriptData["winnerId"] = match.Opponent.Id;
+        scriptData["looserId"] = match.GetLocalPlayer();
+        scriptData["givenUp"] = true;
+        match.Data["state"] = Challenge.States.COMPLETE;
+        ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
+        Analytics.ButtonClicked(reportedPlace, "Resign", "confirm");
+        ChallengeManager.ResignChallenge(match);
+    }
+}

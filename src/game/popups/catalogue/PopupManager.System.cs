@@ -1,0 +1,49 @@
+namespace Tallix.Popups;
+
+// Errors, updates and leaving the app.
+public sealed partial class PopupManager
+{
+    public static Popup.PopupToken? ShowNoConnection(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        Reported("NoConnection", ShowNotice(Collection.NoConnection, onDismiss));
+
+    /// <summary>Its button ends the app.</summary>
+    public static Popup.PopupToken? ShowTimeoutError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        return Reported("TimeoutError", Show(Collection.TimeoutError, OnAnswer, onDismiss));
+
+        static void OnAnswer(string answer, VondaPopup popup)
+        {
+            popup.Dismiss();
+            Lifecycle.Quit();
+        }
+    }
+
+    public static Popup.PopupToken? ShowNoStorageSpace(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.NoStorageSpace, onDismiss);
+
+    public static Popup.PopupToken? ShowNoScreenshot(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowNotice(Collection.NoScreenshots, onDismiss);
+
+    /// <param name="onAcknowledged">Runs once, however the popup is closed.</param>
+    public static void ShowForceAppRestartPopup(Action? onAcknowledged) =>
+        Reported("ForceAppRestart", ShowNotice(Collection.ForceAppRestartWarning, _ => onAcknowledged?.Invoke()));
+
+    public static Popup.PopupToken? ShowExitVonda(
+        ApplicationManager.QuitBehaviour quitBehaviour, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        Reported("ExitVonda", Show(Collection.ExitVonda, ActOn("ok", () => ApplicationManager.Quit(quitBehaviour)), onDismiss));
+
+    /// <param name="ignoreDismissOnAction">The update is forced: nothing closes the popup.</param>
+    public static Popup.PopupToken? ShowUpdateVondaPopup(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        var forced = ignoreDismissOnAction;
+        return WhenReady(Show(Collection.UpdateVondaPopup, OnAnswer, onDismiss), popup => popup.AllowDismiss = !forced);
+
+        void OnAnswer(string answer, VondaPopup popup)
+        {
+            if (!forced)
+                popup.Dismiss();
+            Analytics.ButtonClicked("Update", "android");
+            Host.OpenLink(AppStoreSettingsConfig.instance.androidLink);
+        }
+    }
+}
