@@ -12,20 +12,25 @@ public class ScrollSnap : ScrollView
 
     public ScrollSnap() => (Horizontal, Vertical) = (true, false);
 
+    public event Action<int>? PageChanged;
+
     public int ItemsVisibleAtOnce { get; set; } = 1;
 
     /// <summary>The first entry in view.</summary>
     public int Page { get; private set; }
 
-    private int LastPage => Math.Max(Content.Children.Count(child => child.ActiveSelf) - ItemsVisibleAtOnce, 0);
+    public int LastPage => Math.Max(Content.Children.Count(child => child.ActiveSelf) - ItemsVisibleAtOnce, 0);
 
     public void GoTo(int page)
     {
+        var previous = Page;
         Page = Math.Clamp(page, 0, LastPage);
         StopMovement();
         snap?.Kill();
         snap = Tween.Value(HorizontalPosition, Page / MathF.Max(LastPage, 1), SnapSeconds, at => HorizontalPosition = at)
             .SetTarget(this);
+        if (Page != previous)
+            EngineLog.Guard(PageChanged, Page);
     }
 
     public override void OnBeginDrag(PointerEvent pointer)

@@ -17,6 +17,7 @@ public static class ScreenNames
     public const string Profile = "ProfileScreen";
     public const string Missions = "MissionsScreen";
     public const string LanguageSettings = "LanguageSettingsScreen";
+    public const string Rules = "GameRulesScreen";
     public const string DifficultyLevel = "DifficultyLevelScreen";
     public const string DailyPuzzle = "DailyPuzzleScreen";
     public const string Leaderboard = "LeaderboardScreen";

@@ -1,0 +1,80 @@
+namespace Tallix.Accounts;
+
+/// <summary>The logo and the tabs above the pages, with tiles rising behind them.</summary>
+public static class LandingScreenTemplate
+{
+    private const float HeaderHeight = 540;
+    private const float LogoTileSize = 128;
+    private const int RisingTiles = 10;
+
+    public static LandingScreen Create()
+    {
+        var frame = new ScreenFrame(ScreenNames.Landing);
+        var tiles = EffectTemplates.Tiles(RisingTiles).Under(frame.Area).Set(it => it.Node.SetAsFirstSibling());
+        var tabs = Ui.Segments("Tabs", out var toggles, "Log-in tab", "Sign-up tab").DockBottom(Theme.ButtonHeight);
+        foreach (var (toggle, key) in toggles.Zip(["landing_log_in", "landing_sign_up"]))
+            toggle.Node.GetAllInChildren<Label>()[0].Localized(key);
+
+        var header = Ui.Node("Landing header").DockTop(HeaderHeight, 0, Theme.Margin)
+            .With(
+                Ui.Node("Above the tabs").DockBottom(0).With(Logo(out var stillX, out var turningX).As(out var logo)),
+                tabs,
+                Ui.Text("Guest upgrade", Theme.Title, "landing_guest_title").DockBottom(Theme.ButtonHeight).Inactive()
+                    .As(out var guest),
+                InvitationGroupTemplate.Create().At(Align.Bottom).Inactive().As(out var invitation))
+            .Add(new HeaderHider { logo = logo, pageToggle = tabs.Node, invitationGroup = invitation.Node });
+        frame.Column.With(
+            header,
+            Ui.Node("Pages").Fill(Theme.Margin, HeaderHeight + Theme.Margin, Theme.Margin, Theme.Margin).With(
+                LandingPageTemplates.SignupLanding(out var rewardShine, out var facebookShine).As(out var signUpLanding),
+                LandingPageTemplates.SignupEmail().As(out var signUpEmail),
+                LandingPageTemplates.LoginEmail().As(out var loginEmail),
+                LandingPageTemplates.RecoverPassword().As(out var recoverPassword)),
+            Ui.BackArrow(new BackButton { autoInvokeScreenControllerBack = false }).At(Align.TopLeft, Theme.Gap, -Theme.Gap)
+                .As(out var back));
+        frame.Body.With(
+            Ui.HitArea("Blocker").Fill().Add(new Group { BlocksHits = false }).As(out var blocker),
+            Ui.Block("Whiteout", Color.White).Fill().Add(new Group { Alpha = 0 }).As(out var whiteout));
+        signUpLanding.eula.Node.Require<ToggleLink>().SetOther(signUpEmail.eula.Node.Require<ToggleLink>());
+
+        return frame.Add(new LandingScreen
+        {
+            toggleGroup = tabs.Node,
+            guestGroup = guest.Node,
+            invitationGroup = invitation,
+            headerHider = header,
+            referenceHeaderHeight = HeaderHeight,
+            signUpLanding = signUpLanding,
+            signUpEmail = signUpEmail,
+            loginEmail = loginEmail,
+            recoverPassword = recoverPassword,
+            pageToggle = tabs,
+            logInToggle = toggles[0],
+            signInToggle = toggles[1],
+            internalScreenBlocker = blocker,
+            backButton = back,
+            PrimaryButtonSound = "button_ting_primary",
+            SecondaryButtonSound = "button_ting_secondary",
+            ErrorSound = "error",
+            TransitionTime = Theme.MoveSeconds,
+            whiteout = whiteout,
+            whiteOutDuration = Theme.SlowSeconds,
+            murloX_static = stillX,
+            murloX_animated = turningX,
+            crossFadeTime = Theme.PressSeconds,
+            floatingTiles = tiles,
+            rewardShine = rewardShine,
+            facebookShine = facebookShine,
+        }).Having(new TimeSpentOnScreenTracker());
+    }
+
+    // The last tile is the one that turns: a square with a cross looks the same after a quarter turn.
+    private static Node Logo(out Group stillX, out Node turningX) =>
+        Ui.Node("Logo").Size(Theme.ReferenceSize.X - 2 * Theme.Margin, LogoTileSize).Row(Theme.Stroke)
+            .With("TALLI".Select((letter, index) =>
+                Ui.TilePicture(letter, index < 3 ? Theme.Player : Theme.Opponent, LogoTileSize).Rotated(index % 2 == 0 ? 4 : -3)))
+            .With(Ui.Node("X").Fixed(LogoTileSize, LogoTileSize).Rotated(-3).With(
+                Ui.Panel("Turning", Theme.Opponent.Face, Theme.ButtonRadius).Fill(1)
+                    .With(Ui.Icon("Cross", "close", Theme.Opponent.Text, LogoTileSize * 0.7f)).Node.As(out turningX),
+                Ui.TilePicture('X', Theme.Opponent, LogoTileSize).Add(new Group()).As(out stillX)));
+}

@@ -1,0 +1,124 @@
+using Bexil.UI.Elements;
+
+namespace Bexil.UI;
+
+/// <summary>The player's switches and account, and the ways to the language and to help.</summary>
+public partial class SettingsScreen : BaseScreen
+{
+    public const string LOG_CATEGORY = "SettingsScreen";
+
+    public required PlayerDisplay playerDisplay;
+    public required Button logOutButton;
+    public bool enableLogOutButton = true;
+    public required Button languageButton;
+    public required Button helpCenterButton;
+    public required Toggle soundToggle;
+    public required Toggle animationScoringToggle;
+    public required Button notificationsButton;
+    public Graphic? notificationsCheckImage;
+    public Toggle? notificationsCheckToggle;
+    public Color notificationsOnColor;
+    public Color notificationsOffColor;
+    public required Label versionNumberText;
+
+    /// <summary>Lies over the version label.</summary>
+    public required Button secretButton;
+
+    public required GuestSignUpGroup guestSignUpGroup;
+    public bool enableGuestSignUpGroup = true;
+    public Label? deviceIdLabel;
+
+    /// <summary>Gives the version label a heading.</summary>
+    public bool isTallix;
+
+    public void UpdateNotificationsCheckImageColor()
+    {
+        var permitted = NotificationPermissionManager.IsNotificationsPermitted;
+        notificationsCheckImage?.Color = permitted ? notificationsOnColor : notificationsOffColor;
+        notificationsCheckToggle?.IsOn = permitted;
+    }
+
+    protected override void Start()
+    {
+        logOutButton.Clicked += OnLogOutClicked;
+        notificationsButton.Clicked += OnNotificationsClicked;
+        helpCenterButton.Clicked += OnHelpCenterClicked;
+        languageButton.Clicked += () => ReportClick("language");
+        secretButton.Clicked += OnSecretConsoleClicked;
+        soundToggle.IsOn = PrefsExtended.GetBool(PrefsExtended.PlaySound, true);
+        animationScoringToggle.IsOn = PrefsExtended.GetBool(PrefsExtended.AnimateScore, true);
+        soundToggle.onToggle += OnSoundToggled;
+        animationScoringToggle.onToggle += OnAnimateScoringToggled;
+        ListenForLinks();
+    }
+
+    protected override void OnShow()
+    {
+        var heading = isTallix ? $"{Localization.Get("player_id_upper")}:\n" : "";
+        var backend = PFAccountManager.StagingBackend ? " (Staging backend)" : "";
+        versionNumberText.Text = $"{heading}{DeviceFacts.AppVersion} ({PFAccountManager.PlayFabId}){backend}";
+        deviceIdLabel?.Text = $"{Localization.Get("device_id_upper")}: \n{PlayFabManager.DeviceId}";
+        playerDisplay.User = UserManager.GetById(PFAccountManager.PlayFabId);
+        notificationsButton.Node.SetActive(DeviceFacts.Platform == DevicePlatform.IOS);
+        UpdateNotificationsCheckImageColor();
+
+        var isRegistered = PFAccountManager.AccountDetails is { Guest: false };
+        logOutButton.Node.SetActive(isRegistered && enableLogOutButton);
+        guestSignUpGroup.Node.SetActive(!isRegistered && enableGuestSignUpGroup);
+    }
+
+    protected override void OnShowComplete()
+    {
+        AdsManager.Existing?.SetCustomProviderData("SetBannerPosition", ["TopCenter"]);
+        AdsManager.Existing?.ShowAd(AdsManager.AdType.BANNER, null, AdsManager.InterstitialType.NULL, true);
+    }
+
+    protected override void OnHideComplete()
+    {
+        playerDisplay.User = null;
+        secretNumberOfTimesClicked = 0;
+    }
+
+    protected override void OnPauseChanged(bool paused)
+    {
+        if (!paused)
+            UpdateNotificationsCheckImageColor();
+    }
+
+    private static void PlayClick() => AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
+
+    private static void ReportClick(string button) => Analytics.ButtonClicked("Settings", button);
+
+    private static void OnLogOutClicked()
+    {
+        PlayClick();
+        if (PFAccountManager.AccountDetails is { Guest: true })
+            PopupManager.ShowSignOutGuest();
+        else if (PFAccountManager.AccountDetails is not null)
+            PopupManager.ShowSignOut();
+        ReportClick("SignOut");
+    }
+
+    private static void OnNotificationsClicked()
+    {
+        PlayClick();
+        ReportClick("Notification");
+        if (NotificationPermissionManager.IsNotificationsPermitted)
+            PopupManager.ShowDisableNotifications();
+        else
+            NotificationPermissionManager.RequestPermission(true);
+    }
+
+    private static void OnSoundToggled(bool isOn)
+    {
+        Analytics.SwitchClicked("Settings", "Sound", isOn);
+        PrefsExtended.SetBool(PrefsExtended.PlaySound, isOn);
+        AdsManager.Existing?.SetCustomProviderData("UpdateSound", []);
+    }
+
+    private static void OnAnimateScoringToggled(bool isOn)
+    {
+        Analytics.SwitchClicked("Settings", "AnimateScore", isOn);
+        PrefsExtended.SetBool(PrefsExtended.AnimateScore, isOn);
+    }
+}

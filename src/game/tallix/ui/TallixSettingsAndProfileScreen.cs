@@ -1,0 +1,7 @@
+namespace Tallix.Views;
+
+/// <summary>The alternative to <see cref="TallixSettingsScreen"/> for a scene that wants the general help centre.</summary>
+public sealed class TallixSettingsAndProfileScreen : SettingsScreen
+{
+    protected override void LogLink(string source, string? link) => Console.LogError($"Dynamic link received: {link}");
+}

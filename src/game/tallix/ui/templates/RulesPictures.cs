@@ -1,0 +1,74 @@
+namespace Tallix.Views;
+
+/// <summary>The illustrations of the rules. Their scores are worked out from the letters' real values.</summary>
+internal static class RulesPictures
+{
+    private const float TileSize = 108;
+    private const float PointsWidth = 150;
+    private const float Spacing = 10;
+
+    public static Node Word() => Picture(
+        Line(Tiles("PLANT", Theme.Tile)),
+        Ui.Icon("Arrow", "chevron-up", Theme.FaintInk),
+        Line([Slot(), Slot(), .. Tiles("E", Theme.Tile), Slot(), Slot(), .. Tiles("R", Theme.Tile), Slot()]));
+
+    public static Node Rows() => Picture(
+        Row("", 4, Theme.Disabled),
+        Row("PLANT", 6, Theme.Player),
+        Row("FOX", 6, Theme.Opponent));
+
+    public static Node TakeOver() => Picture(
+        Row("FOX", 5, Theme.Opponent),
+        Ui.Icon("Arrow", "chevron-down", Theme.FaintInk),
+        Row("PLANT", 5, Theme.Player).With(Ui.Icon("Lock", "lock", Theme.Ink)),
+        Line([Pill($"+{Score("PLANT")}", Theme.Player), Pill($"-{Score("FOX")}", Theme.Opponent)]));
+
+    public static Node Bonuses() => Legend(
+        (Bonus("DL", Theme.DoubleLetter), "rules_double_letter"),
+        (Bonus("TL", Theme.TripleLetter), "rules_triple_letter"),
+        (Bonus("DW", Theme.DoubleWord), "rules_double_word"),
+        (Bonus("TW", Theme.TripleWord), "rules_triple_word"));
+
+    public static Node PowerUps() => Legend(
+        (Item("art/items/powerup-swap"), "rules_swap"),
+        (Item("art/items/powerup-bullseye"), "rules_bullseye"),
+        (Item("art/items/powerup-overtime"), "rules_overtime"));
+
+    public static Node Result() => Picture(
+        Ui.Picture("Trophy", "art/items/trophy").Fixed(2 * TileSize, 2 * TileSize),
+        Line(Tiles("WINNER", Theme.Player)),
+        Line([Pill("128", Theme.Player), Pill("96", Theme.Opponent)]));
+
+    private static int Score(string word) => word.Sum(letter => TallixGameplayData.TallixLetterScoreSet[$"{letter}"]);
+
+    private static Node Picture(params SceneObject[] lines) =>
+        Ui.Node("Lines").Column(Theme.CardRadius, new Insets(Theme.Margin, 0), Align.Center, stretch: false).With(lines);
+
+    private static Node Legend(params (SceneObject Sign, string Key)[] entries) =>
+        Ui.Node("Legend").Column(Theme.ButtonRadius, new Insets(2 * Theme.Margin, 0), Align.Center).With(entries.Select(entry =>
+            Ui.Node("Entry").Row(Theme.CardRadius, align: Align.Left).With(
+                entry.Sign, Ui.Text("Text", Theme.Body, entry.Key).Wrapped(Align.Left).GrowWidth())));
+
+    private static Node Line(IEnumerable<SceneObject> pieces) => Ui.Node("Line").Row(Spacing).With(pieces);
+
+    /// <summary>A row of the board behind its points. All are as wide as one of six cells, so that they line up.</summary>
+    private static Node Row(string word, int length, Swatch owner) =>
+        Ui.Node("Row").Row(Spacing, align: Align.Left).Fixed(PointsWidth + 6 * (TileSize + Spacing))
+            .With(Pill($"{Score(word)}", owner))
+            .With(Tiles(word, owner))
+            .With(Enumerable.Range(0, length - word.Length).Select(_ => Slot()));
+
+    private static IEnumerable<Box> Tiles(string word, Swatch swatch) =>
+        word.Select(letter => Ui.TilePicture(letter, swatch, TileSize));
+
+    private static Box Slot() => Ui.Panel("Slot", Theme.Slot, Theme.TileRadius).Fixed(TileSize, TileSize);
+
+    private static Box Bonus(string sign, Swatch swatch) =>
+        Slot().Painted(swatch).With(Ui.Label("Sign", Theme.ButtonText.In(swatch.Text), sign).Fill());
+
+    private static Image Item(string picture) => Ui.Picture("Item", picture).Fixed(PointsWidth, PointsWidth);
+
+    private static Box Pill(string points, Swatch swatch) =>
+        Ui.Panel("Points", swatch.Face, Corners.Round).Fixed(PointsWidth, Theme.MinTouchSize)
+            .With(Ui.Label("Value", Theme.ButtonText.In(swatch.Text), points).Fill());
+}
