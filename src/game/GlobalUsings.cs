@@ -51,6 +51,7 @@ global using Tallix.Screens;
 global using Tallix.Shop;
 global using Tallix.Stats;
 global using Tallix.Tutorial;
+global using Tallix.Views;
 global using Tallix.Widgets;
 global using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 global using Achievement = Bexil.Model.Achievement;

@@ -8,6 +8,10 @@ public static class MainScene
 
     private static IEnumerable<SceneObject> Screens() =>
     [
+        LandingScreenTemplate.Create(),
+        TallixSettingsScreenTemplate.Create(),
+        TallixRulesScreenTemplate.Create(),
+        LanguageSettingsScreenTemplate.Create(),
     ];
 
     private static IEnumerable<SceneObject> Bars() =>

@@ -16,5 +16,7 @@ public sealed partial class AdsManager : SceneSingleton<AdsManager>
 
     public void HideAd(AdType adType) { }
 
+    public void SetCustomProviderData(string operation, string[] data) { }
+
     public void LoadRewardedAd(Action<bool>? callback, int currentAttempt, int reloadAttemptsRemaining, bool waitForAdUnits) { }
 }

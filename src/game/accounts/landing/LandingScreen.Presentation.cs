@@ -66,7 +66,7 @@ public sealed partial class LandingScreen
         {
             yield return Wait.Seconds(shineDelay);
             if (currentPage == LandingPage.SignupLanding)
-                facebookShine.Play(() => this.ExecuteDelayed(ShineReward, shineSeperationTime));
+                facebookShine.Play(() => this.ExecuteDelayed(shineSeperationTime, ShineReward));
         }
     }
 

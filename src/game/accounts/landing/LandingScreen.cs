@@ -129,7 +129,7 @@ public sealed partial class LandingScreen : BaseScreen
         if (!ProfilingTimer.HasTask(task) || ProfilingTimer.StopTask(task, "Success") is not { } timer)
             return;
 
-        var isFirst = !Preferences.HasKey(loggedFlag);
+        var isFirst = !Preferences.Has(loggedFlag);
         if (isFirst)
             Preferences.SetInt(loggedFlag, 1);
         Analytics.ScreenTime(isFirst ? "ColdStart_FirstTime" : "ColdStart", (float)timer.GetDuration(), "LandingScreen");

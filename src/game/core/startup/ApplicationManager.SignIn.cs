@@ -71,7 +71,7 @@ public partial class ApplicationManager
         });
 
         using (new BlockingWait("IMS: CreateUserLanding"))
-            await signUp;
+            await (signUp?.AsTask() ?? Task.CompletedTask);
     }
 
     private static async Task AskForInviteLinkLanding(User inviteUser)
@@ -81,7 +81,7 @@ public partial class ApplicationManager
         ScreenController.WarpTo(ScreenNames.Landing, BaseScreen.TransitionDirection.NONE);
 
         using (new BlockingWait("IMS: AskForInviteLinkLanding"))
-            await link;
+            await (link?.AsTask() ?? Task.CompletedTask);
     }
 
     private static async Task<LandingScreen> LoadLandingScreen()

@@ -135,19 +135,7 @@ public sealed partial class PopupManager
     }
 
     /// <summary>Opens the landing screen for a guest's sign-up, and comes back when that is over.</summary>
-    public static void GotoSignUpScreen()
-    {
-        if (Landing is not { } landing)
-            return;
-
-        landing.StartLink(null, true)?.ContinueWithOnEnd(_ =>
-        {
-            // A sign-up is cancelled by leaving the screen, and then the way back has been taken already.
-            if (ScreenController.currentScreen == landing)
-                ScreenController.Back();
-        });
-        ScreenController.GoTo(landing, RIGHT);
-    }
+    public static void GotoSignUpScreen() => LandingScreen.OpenGuestUpgrade();
 
     public static void HandleConnectToFacebookButtons(
         string name, string variant, string answer, VondaPopup popup, Action<bool>? onConnect, bool ignoreDismissOnAction)

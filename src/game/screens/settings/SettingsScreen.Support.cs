@@ -20,7 +20,7 @@ public partial class SettingsScreen
     {
         if (lastFrameLinkWasProcessed == Clock.FrameCount)
         {
-            Console.LogVerbose("Multiple dynamic link activations in the same frame", LOG_CATEGORY);
+            Console.Verbose("Multiple dynamic link activations in the same frame", LOG_CATEGORY);
             return;
         }
 

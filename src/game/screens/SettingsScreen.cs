@@ -1,7 +1,0 @@
-// PENDING
-namespace Bexil.UI;
-
-public partial class SettingsScreen : BaseScreen
-{
-    public static string globalTraceID { get; set; } = "";
-}
