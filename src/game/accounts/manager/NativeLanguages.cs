@@ -5,7 +5,9 @@ namespace Tallix.Accounts;
 /// <summary>Which of the game's languages are at home in which country.</summary>
 public static class NativeLanguages
 {
-    public static bool IsNative(string? country, CultureInfo language) => Of(country).Contains(language.TwoLetterISOLanguageName);
+    /// <summary>A system that has no locale set speaks English.</summary>
+    public static bool IsNative(string? country, CultureInfo language) =>
+        Of(country).Contains(language.Name.Length == 0 ? "en" : language.TwoLetterISOLanguageName);
 
     private static string[] Of(string? country) => country switch
     {

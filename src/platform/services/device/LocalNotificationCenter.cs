@@ -27,7 +27,7 @@ public sealed class LocalNotificationCenter : INotificationCenter
     /// <summary>Always null: a notification appears only in a window that is already open.</summary>
     public DeviceNotification? LastOpened => null;
 
-    public IReadOnlyCollection<DeviceNotification> Scheduled => Schedule.Values;
+    public IReadOnlyDictionary<int, DeviceNotification> Scheduled => Schedule;
 
     private Dictionary<int, DeviceNotification> Schedule => field ??= Load();
 

@@ -13,7 +13,7 @@ public static class SplashTemplates
         sheet.With(
             Ui.Wordmark(WordmarkTile).At(Align.Center, 0, -100),
             Ui.Node("Perch").Size(MascotSize).At(Align.Center, 0, 168)
-                .With(Ui.Picture("Logo", "art/mascot/pimsa-cheer").Size(MascotSize).As(out var logo)),
+                .With(Ui.Picture("Logo", "art/mascot/pimsa-jump").Size(MascotSize).As(out var logo)),
             Line(Ui.Label("Title", Theme.Headline, GameApp.Title), 560).As(out var title),
             Line(Ui.Text("Tagline", Theme.Section, "splash_tagline"), -270));
         return root.Add(new TallixSplash { logo = logo, textElement = title, canvasGroup = sheet });
