@@ -59,11 +59,11 @@ public sealed partial class PopupManager
 
     public static void ShowDisableNotifications(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => Show(
         Collection.DisableNotifications,
-        ActOn("turn_off", () => NotificationPermissionManager.GoToSettings(), ignoreDismissOnAction),
+        ActOn("turn_off", NotificationPermissionManager.GoToSettings, ignoreDismissOnAction),
         onDismiss);
 
     public static void ShowiOSHowToEnableNotifications(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        Show(Collection.IOSHowToEnableNotifications, ActOn("allow_push_go", () => Host.OpenLink("app-settings:")), onDismiss);
+        Show(Collection.IOSHowToEnableNotifications, ActOn("allow_push_go", NotificationPermissionManager.GoToSettings), onDismiss);
 
     private static string Refusal(string? answer) => answer == MaybeLater ? "Tap_MaybeLater" : "Tap_Close";
 
