@@ -7,4 +7,6 @@ public sealed class ShelfLetter(string letter, bool newLetter)
 
     /// <summary>Drawn for the coming turn, not kept from the last.</summary>
     public bool newLetter = newLetter;
+
+    public override string ToString() => $"letter: {letter} newLetter: {newLetter}";
 }

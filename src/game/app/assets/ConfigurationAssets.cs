@@ -106,7 +106,11 @@ internal static class ConfigurationAssets
     [Resource("Singletons/QZN_ConfigManager")]
     private static QZN_ConfigManager Config() => Ui.Node(nameof(QZN_ConfigManager)).Add(new QZN_ConfigManager
     {
-        config = new QZN_Config { AIOpponentCellStatesSettings = new(), HumanOpponentCellStatesSettings = new() },
+        config = new QZN_Config
+        {
+            AIOpponentCellStatesSettings = BoardTemplates.CellSettings(),
+            HumanOpponentCellStatesSettings = BoardTemplates.CellSettings(),
+        },
     });
 
     private static IEnumerable<string> LowerCaseNames() => powerups.Select(powerup => powerup.Name.ToLowerInvariant());

@@ -89,7 +89,7 @@ public static class ColorTemplates
         [ImageID.NavigationBar_Background] = Theme.Card.Face,
         [ImageID.Gameplay_Letter_Shelf_Background] = Theme.Card.Face,
         [ImageID.Gameplay_Letter_Shelf_Cell_Background] = Theme.Paper,
-        [ImageID.Gameplay_Locked_Cell_Background] = Theme.Slot,
+        [ImageID.Gameplay_Locked_Cell_Background] = Theme.Paper,
         [ImageID.Gameplay_Highlight_Cell_Background] = Theme.TakeOver.Face,
         [ImageID.Gameplay_Your_Turn_Anim_Background] = accent.Face,
         [ImageID.Gameplay_Timer_Color] = accent.Face,

@@ -1,0 +1,42 @@
+namespace Tallix.Views;
+
+/// <summary>The fold-out menu of the play screen. What its buttons do, besides closing it, is up to the screen.</summary>
+public sealed class GameScreenMenu : Component
+{
+    public required Group menuCanvasGroup;
+    public required Button skipButton, resignButton, leaveButton;
+
+    /// <summary>Opens and closes the menu.</summary>
+    public required Button button;
+
+    /// <summary>Dims what is behind the open menu.</summary>
+    public required Node background;
+
+    public bool menuActive { get; private set; } = true;
+
+    public void SetMenuActive(bool active)
+    {
+        menuActive = active;
+        if (!active)
+            Hide();
+    }
+
+    public void Hide() => SetShown(false);
+
+    protected override void Start()
+    {
+        button.Clicked += () => SetShown(menuCanvasGroup.Alpha == 0);
+        foreach (var choice in new[] { skipButton, resignButton, leaveButton })
+            choice.Clicked += Hide;
+        Hide();
+    }
+
+    protected override void OnDisable() => Hide();
+
+    private void SetShown(bool shown)
+    {
+        menuCanvasGroup.Alpha = shown ? 1 : 0;
+        menuCanvasGroup.Interactable = menuCanvasGroup.BlocksHits = shown;
+        background.SetActive(shown);
+    }
+}

@@ -1,0 +1,108 @@
+using Cell = Tallix.Views.TallixCellSolution;
+using Point = Tallix.Views.TallixPoint;
+
+namespace Tallix.Views;
+
+/// <summary>The parts of a row of the board, with the looks of their states.</summary>
+public static class TallixRowTemplates
+{
+    public const float PointsWidth = 156;
+
+    private static readonly Dictionary<Cell.CellState, Cell.CellAppearance> cellLooks = new()
+    {
+        [Cell.CellState.Default] = new(Theme.Slot, Theme.FaintInk),
+        [Cell.CellState.PreAnimationState] = new(Theme.Slot, Color.Clear),
+        [Cell.CellState.Player1Owned] = Owned(Theme.Player),
+        [Cell.CellState.Player2Owned] = Owned(Theme.Opponent),
+        [Cell.CellState.Player1Locked] = Owned(Theme.Player, Theme.Ink),
+        [Cell.CellState.Player2Locked] = Owned(Theme.Opponent, Theme.Ink),
+        [Cell.CellState.Player1Seizement] = Owned(Theme.Player, Theme.TakeOver.Face),
+        [Cell.CellState.Player2Seizement] = Owned(Theme.Opponent, Theme.TakeOver.Face),
+        [Cell.CellState.BonusDoubleLetter] = Bonus(Theme.DoubleLetter, "bonus_cell_double_letter"),
+        [Cell.CellState.BonusTripleLetter] = Bonus(Theme.TripleLetter, "bonus_cell_triple_letter"),
+        [Cell.CellState.BonusDoubleWord] = Bonus(Theme.DoubleWord, "bonus_cell_double_word"),
+        [Cell.CellState.BonusTripleWord] = Bonus(Theme.TripleWord, "bonus_cell_triple_word"),
+    };
+
+    private static readonly Dictionary<Point.CellState, Point.CellAppearance> pointLooks = new()
+    {
+        [Point.CellState.Inactive] = new(Theme.Slot, Theme.FaintInk),
+        [Point.CellState.ActiveUnlocked] = Offer(),
+        [Point.CellState.ActiveLocked] = Offer() with { IsLockIconActive = true, LockIconColor = Theme.Player.Lip },
+        [Point.CellState.PlayerUnlocked] = new(Theme.Player.Face, Theme.Player.Text),
+        [Point.CellState.OpponentUnlocked] = new(Theme.Opponent.Face, Theme.Opponent.Text),
+        [Point.CellState.PlayerLocked] = Locked(Theme.Player),
+        [Point.CellState.OpponentLocked] = Locked(Theme.Opponent),
+        [Point.CellState.CanSeize] = new(Theme.TakeOver.Face, Theme.TakeOver.Text) { LipColor = Theme.TakeOver.Lip, IsVsImageEnabled = true },
+    };
+
+    public static Cell RowCell() => Ui.Panel("Cell", Theme.Slot, Theme.CellRadius).Size(Theme.CellSize).As(out var face)
+        .With(
+            Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + 3).Fill(-4).Inactive().As(out var border),
+            Ui.Label("Bonus", Theme.TileLetter.Sized(36)).Fill().Inactive().As(out var middle),
+            Ui.Label("Answer", Theme.TileLetter.Sized(54)).FixedSize().Fill(0, 0, 0, 8).As(out var answer),
+            Corner("LetterValue", Theme.TileValue.Sized(21), Align.BottomRight, -9, 7).As(out var value),
+            Corner("Multiplier", Theme.TileLetter.Sized(24), Align.TopRight, -7, -1).Inactive().As(out var multiplier),
+            Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(24).At(Align.TopRight, -6, -6).Inactive().As(out var ring)
+                .With(Ui.Panel("Inner Circle", Color.White, Corners.Round).Fill(3).As(out var disc)))
+        .Add(new Cell
+        {
+            background = face,
+            textAnswer = answer,
+            letterValue = value,
+            multiplierBonusText = multiplier,
+            middleText = middle,
+            lockedBorderImage = border,
+            bonusIndicatorParent = ring.Node,
+            BorderImage = ring,
+            InnerCircleImage = disc,
+            stateAppearances = cellLooks,
+            overtakeBorderColor = Theme.TakeOver.Face,
+            AnimTemplate = RowCell,
+        });
+
+    public static Point PointsButton() => Ui.Panel("Points", Theme.Slot, Corners.Round).Hittable().As(out var face)
+        .Size(PointsWidth, Theme.CellSize).Fixed(PointsWidth, Theme.CellSize)
+        .With(
+            Ui.Outline("Border", Theme.Player.Face, Corners.Round).Fill(0, 0, 0, Theme.CellLipDepth).Inactive().As(out var border),
+            Ui.Label("Answer", Theme.Number.Sized(46), "0").Fill(20, 0, 20, 4).As(out var text),
+            Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(44).At(Align.TopLeft, -10, 2).Inactive().As(out var padlock)
+                .With(Ui.Icon("Inside", "lock", Color.White, 28)),
+            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(64, 42).At(Align.TopLeft, 14, -16).Pivoted(Align.Center).Inactive()
+                .With(Ui.Text("Text", Theme.Number.Sized(Theme.MinTextSize), "take_over_badge").FixedSize().Fill())
+                .Add(new Group()).As(out var versus))
+        .Sounding(AudioHelper.EButtonType.Primary)
+        .Add(new Button()).As(out var button)
+        .Add(new Point
+        {
+            pointsButton = button,
+            pointsImage = face,
+            pointsText = text,
+            vsImage = versus,
+            lockIcon = padlock,
+            pointBorder = border,
+            stateAppearances = pointLooks,
+        });
+
+    public static StolenText Stolen() => Ui.Raised("Stolen Text", Theme.TakeOver, Corners.Round).Shadowed().Size(400, 112)
+        .With(Ui.Text("Text", Theme.LargeButtonText.In(Theme.TakeOver.Text), "row_stolen").Fill(Theme.Gap, 0, Theme.Gap, Theme.LipDepth))
+        .Add(new StolenText());
+
+    /// <summary>A small number in a corner of a tile.</summary>
+    internal static Label Corner(string name, TextStyle style, Align corner, float x, float y) =>
+        Ui.Label(name, style).FixedSize().Aligned(Align.Right).Size(60, 30).At(corner, x, y);
+
+    private static Cell.CellAppearance Owned(Swatch side, Color? border = null) =>
+        new(side.Face, side.Text) { IsRaised = true, IsLockedBorderActive = border is not null, LockedBorderColor = border ?? Color.White };
+
+    private static Cell.CellAppearance Bonus(Swatch kind, string key) => new(kind.Face, kind.Text) { MiddleBonusText = key };
+
+    private static Point.CellAppearance Offer() => new(Theme.Card.Face, Theme.Player.Lip)
+    {
+        LipColor = Theme.Player.Lip,
+        IsPointBorderActive = true,
+        PointBorderColor = Theme.Player.Face,
+    };
+
+    private static Point.CellAppearance Locked(Swatch side) => new(side.Face, side.Text) { IsLockIconActive = true, LockIconColor = Theme.Ink };
+}

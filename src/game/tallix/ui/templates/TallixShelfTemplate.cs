@@ -1,0 +1,93 @@
+namespace Tallix.Views;
+
+/// <summary>The white panel at the foot of the play screen: tray, rack, and a row of power-ups, shuffle and skip.</summary>
+public static class TallixShelfTemplate
+{
+    public const float Height = 530;
+
+    /// <summary>The room for the power-up bar.</summary>
+    public static readonly Vector2 PowerupBarSize = new(520, Theme.ButtonHeight);
+
+    private const float Side = 40;
+    private const float TrayHeight = 152;
+    private const float SlotPitch = 144;
+    private const float TileGap = 5;
+    private const float SkipWidth = 254;
+    private const float DimmedAlpha = 0.5f;
+
+    /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
+    /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
+    /// <param name="powerups">Is given a rectangle of <see cref="PowerupBarSize"/>.</param>
+    public static TallixShelf Create(Node flightLayer, PowerupShelf? powerups = null)
+    {
+        var well = Ui.Panel("Tray Well", Theme.Paper, Theme.ButtonRadius).DockTop(TrayHeight, 28, Side);
+        var tray = Tray(well);
+        var slots = Enumerable.Range(0, LetterTray.TrayLimit).Select(index => Slot(index, Tile(index, tray, flightLayer))).ToList();
+        var shuffle = Ui.IconButton("Shuffle", Theme.Quiet, "shuffle").Size(150, Theme.ButtonHeight).At(Align.Right, -SkipWidth - Theme.Gap);
+        var skip = Ui.Button("Skip", Theme.Quiet).Localized("skip").Size(SkipWidth, Theme.ButtonHeight).At(Align.Right);
+        var powerupRoom = Ui.Node("Power-ups").Size(PowerupBarSize.X, PowerupBarSize.Y).At(Align.Left);
+        powerups?.Fill().Under(powerupRoom);
+
+        var content = Ui.Node("Content").PhoneWide().Add(new Group()).With(
+            well,
+            Ui.Node("Rack").DockTop(Theme.RackTileSize, 28 + TrayHeight + 18).With(slots),
+            Ui.Node("Actions").DockBottom(Theme.ButtonHeight, 32, Side).With(powerupRoom, shuffle, skip));
+        var panel = Ui.Bar("Shelf", Corners.Top(Theme.LargeRadius)).DockBottom(Height).With(content);
+        return tray.shelf = panel.Add(new TallixShelf
+        {
+            letterAnimationTransform = flightLayer,
+            letterParents = [.. slots.Select(slot => slot.Node)],
+            letterParentImages = [.. slots],
+            shelfLimit = LetterTray.TrayLimit,
+            powerupShelf = powerups,
+            inOutAnimator = panel.Add(new InOutAnimator { inRtNormalizedPosition = new(0.5f, 0), inPrtNormalizedPosition = new(0.5f, 0) }),
+            dimAnimator = content.Add(new DimAnimator { canvasGroup = content, dimColour = Color.White.WithAlpha(DimmedAlpha) }),
+            letterTray = tray,
+            replace = shuffle,
+            skipButton = skip,
+            animationDuration = Theme.MoveSeconds,
+            fadeInCurve = Curve.Of(Easing.OutQuad, 0.9f, 1),
+            fadeOutCurve = Curve.Of(Easing.InQuad, 1, 0.9f),
+        });
+    }
+
+    // The well stays when the tray fades, so that the panel never has a hole in it.
+    private static LetterTray Tray(Box well) => Ui.Panel("Letter Tray", Theme.Paper, Theme.ButtonRadius).Fill().Under(well)
+        .With(Ui.Label("Ghost Text", Theme.TileLetter.Sized(52).In(Theme.Action.Face.WithAlpha(0))).FixedSize()
+            .Outlined(Theme.Card.Face, 10).DockTop(70, -66).As(out var ghost))
+        .Add(new LetterTray { ghostText = ghost, dropArea = Ui.Node("Drop Area").Fill(-Side, -60, -Side, -8).Under(well) });
+
+    private static Box Slot(int index, TallixDragableLetter tile) => Ui.Panel($"Slot {index}", Theme.Paper, Theme.TileRadius)
+        .Size(Theme.RackTileSize - 2 * TileGap).At(Align.Center, (index - (LetterTray.TrayLimit - 1) / 2f) * SlotPitch)
+        .With(tile);
+
+    private static TallixDragableLetter Tile(int index, LetterTray tray, Node flightLayer) => Ui.HitArea($"Tile {index}")
+        .Size(Theme.RackTileSize)
+        .With(
+            Ui.Panel("Flat", Theme.Tile.Face, Theme.TileRadius).Fill(TileGap).Inactive().As(out var flat),
+            Ui.Raised("Face", Theme.Tile, Theme.TileRadius).Fill(TileGap).As(out var face).With(
+                Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(Ui.Face).As(out var letter)
+                    .Add(new QZN_Colorizable { useGameboardTheme = true, colorizeAutomatically = false }).As(out var colorizer),
+                TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(27), Align.BottomRight, -11, 15).As(out var value)),
+            BoardTemplates.Glow().As(out var glow),
+            BoardTemplates.TrashIcon().As(out var trash))
+        .Having(BoardTemplates.Wiggle().As(out var wiggle), new Group().As(out var group))
+        .Add(new TallixDragableLetter
+        {
+            text = letter,
+            score = value,
+            textColorizer = colorizer,
+            canvasGroup = group,
+            background3D = face,
+            backgroundFlat = flat,
+            selectionGlow = glow,
+            trashIcon = trash,
+            wiggleAnim = wiggle,
+            animationTransform = flightLayer,
+            letterTray = tray,
+            defaultFontSize = 67,
+            selectedForDeleteTextColor = Theme.Action.Face,
+            carriedScale = 1.15f,
+            carriedShadow = new Shadow(Theme.Ink.WithAlpha(0.28f), 28, 14),
+        });
+}
