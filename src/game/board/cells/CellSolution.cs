@@ -42,7 +42,7 @@ public partial class CellSolution : BaseCell, IPointerDownHandler
 
     public float AnswerFontSize => textAnswer.FontSize;
 
-    protected static QZN_CellStateSettings Settings => QZN_CellStateSettings.Current;
+    protected static QZN_CellStateSettings Settings => GameController.CellStateSettings;
 
     protected Color AnswerColor
     {

@@ -21,7 +21,7 @@ public sealed class QZN_CellStateRenderer : Component
         Bonus_DL, Bonus_TL, Bonus_TW, Bonus_DW,
     }
 
-    private static QZN_CellStateSettings Settings => QZN_CellStateSettings.Current;
+    private static QZN_CellStateSettings Settings => GameController.CellStateSettings;
 
     public void Render(TileState state)
     {

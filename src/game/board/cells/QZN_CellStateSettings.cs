@@ -39,10 +39,6 @@ public sealed class QZN_CellStateSettings
     public FontWeight defaultFontMaterial = FontWeight.ExtraBold;
     public FontWeight revealedFontMaterial = FontWeight.SemiBold;
 
-    /// <summary>The settings of the running match; before the first one, those for playing a person.</summary>
-    public static QZN_CellStateSettings Current =>
-        GameController.CellStateSettings ?? QZN_ConfigManager.instance.config.GetCellSettings(isAIOpponent: false);
-
     private static QZN_ColorThemePalette BoardPalette =>
         QZN_ColorManager.instance.GetCurrentColorThemePalette(useGameboardTheme: true);
 

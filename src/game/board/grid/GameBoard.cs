@@ -32,7 +32,7 @@ public partial class GameBoard : Component, IPointerClickHandler
     /// <summary>Shown, or being shown.</summary>
     public bool IsShowing { get; set; }
 
-    protected static QZN_CellStateSettings Settings => QZN_CellStateSettings.Current;
+    protected static QZN_CellStateSettings Settings => GameController.CellStateSettings;
 
     /// <summary>Column by column, each from the top.</summary>
     protected IEnumerable<BaseCell> Cells => cells.OfType<BaseCell>();

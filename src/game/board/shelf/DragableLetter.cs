@@ -64,7 +64,7 @@ public partial class DragableLetter : Component,
 
     public bool CanDrag => canDrag;
 
-    protected static QZN_CellStateSettings Settings => QZN_CellStateSettings.Current;
+    protected static QZN_CellStateSettings Settings => GameController.CellStateSettings;
 
     public void SetDraggable(bool draggable) => canDrag = draggable;
 

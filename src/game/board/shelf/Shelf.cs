@@ -47,7 +47,7 @@ public partial class Shelf : Component, IPointerDownHandler
 
     public List<string> LettersOnShelf => [.. DraggableLettersOnShelf.Select(tile => tile.ShelfLetter.letter)];
 
-    protected static QZN_CellStateSettings Settings => QZN_CellStateSettings.Current;
+    protected static QZN_CellStateSettings Settings => GameController.CellStateSettings;
 
     protected IEnumerable<DragableLetter> Tiles => dragableLetters.Where(tile => tile.IsAlive());
 
