@@ -5,6 +5,14 @@ public partial class GameScreen : BaseScreen
 {
     public static GameScreen? instance => null;
 
+    public Shelf? shelf => null;
+
+    public GameMode? GameMode => null;
+
+    public QZN_ProfileDisplay? PlayerProfileDisplay => null;
+
+    public QZN_ProfileDisplay? OpponentProfileDisplay => null;
+
     public Challenge? ActiveChallenge => null;
 
     public Operation<Challenge, JObject> StartInitializeGame(Challenge challenge)

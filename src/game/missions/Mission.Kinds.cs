@@ -130,7 +130,11 @@ public abstract partial class Mission
     public sealed class DowntimeReward(JObject data, Mission? parent)
         : AchievementMission(MissionType.achievement_downtime_reward, data, parent);
 
-    public sealed class ObjectHunt(JObject data, Mission? parent) : Mission(MissionType.hunt_field, data, parent);
+    public sealed class ObjectHunt(JObject data, Mission? parent) : Mission(MissionType.hunt_field, data, parent)
+    {
+        /// <summary>The picture on the cells that hide an object. Hunts bring none of their own, so it is the default one.</summary>
+        public Operation<Sprite?> GetWatermarkSprite() => new(complete: true, GlobalVariables.instance.DefaultHuntSprite);
+    }
 
     public sealed class MetaHunt(JObject data, Mission? parent) : Mission(MissionType.hunt_meta, data, parent);
 

@@ -25,7 +25,7 @@ public partial class Shelf : Component, IPointerDownHandler
     protected Node[] currentLetterParents = [];
 
     /// <summary>The tile of each slot in use.</summary>
-    protected DragableLetter?[] shelf = [];
+    public DragableLetter?[] shelf = [];
 
     /// <summary>The first drag since the tiles were made interactable has begun.</summary>
     public event Action? OnFirstLetterDragged;
