@@ -9,6 +9,9 @@ public static class MainScene
     private static IEnumerable<SceneObject> Screens() =>
     [
         LandingScreenTemplate.Create(),
+        TallixMenuScreenTemplate.Create(),
+        TallixNewGameScreenTemplate.Create(),
+        TallixGameEndedScreenTemplate.Create(),
         TallixSettingsScreenTemplate.Create(),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),

@@ -46,6 +46,13 @@ public static partial class ChallengeExtension
         }
     }
 
+    /// <summary>Notes that the player has seen the result, which moves the match among the finished ones.</summary>
+    public static void Acknowledge(this Challenge challenge)
+    {
+        challenge.Data["acknowledged"] = true;
+        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.Acknowledged, Challenge.ChangeSource.Local);
+    }
+
     /// <summary>The match was closed before its last turn, as the tutorial is, and is not reported to the backend.</summary>
     public static bool WasEndedEarly(this Challenge challenge) =>
         challenge.LocallyManaged && challenge.Flag("scriptData.complete");

@@ -161,7 +161,7 @@ public sealed class MatchListTests : IDisposable
             match.UpdateProperties(ChangeCause.Initialized);
             match.UpdateLastUpdateTime(preferServerTime: false);
             app.Step();
-            return new Node(name).Having(new GameButton { Challenge = match }).Spawn();
+            return GameButtonTemplate.Create().Named(name).Set(entry => entry.Challenge = match).Node.Spawn();
         }
 
         List<Node> entries =

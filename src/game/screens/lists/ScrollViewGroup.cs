@@ -19,6 +19,9 @@ public sealed class ScrollViewGroup : Component
     private ChainedAnimation? removeAnimation;
 
     public Node ItemsParent => itemsParent;
+    /// <summary>In the order they were added.</summary>
+    public IReadOnlyList<Node> Items => items;
+
     public int Count => items.Count;
 
     public void UpdateVisibility(bool forceShow = false)

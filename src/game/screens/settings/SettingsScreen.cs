@@ -69,8 +69,7 @@ public partial class SettingsScreen : BaseScreen
 
     protected override void OnShowComplete()
     {
-        AdsManager.Existing?.SetCustomProviderData("SetBannerPosition", ["TopCenter"]);
-        AdsManager.Existing?.ShowAd(AdsManager.AdType.BANNER, null, AdsManager.InterstitialType.NULL, true);
+        ScreenBanner.Show();
     }
 
     protected override void OnHideComplete()

@@ -25,9 +25,14 @@ public sealed class QZN_AnimationHelper : Component
 
     public void StartAnimSequence()
     {
+        StopAnimSequence();
+        StartRoutine(RunAtHighFrameRate());
+    }
+
+    public void StopAnimSequence()
+    {
         ReleaseToken();
         StopRoutines();
-        StartRoutine(RunAtHighFrameRate());
     }
 
     public void HideAllElements()

@@ -1,4 +1,0 @@
-// PENDING
-namespace Bexil.UI;
-
-public sealed partial class MenuScreen : BaseScreen;

@@ -1,0 +1,42 @@
+namespace Tallix.Screens;
+
+/// <summary>Prepares the play screen for a match behind the screen blocker, and goes there.</summary>
+internal static class MatchOpening
+{
+    /// <summary>Gives up, and ignores a late result, when the blocker times out.</summary>
+    public static void Open(Challenge challenge, TokenList.Token blocker, Action? onEnded = null)
+    {
+        var abandoned = false;
+        blocker.SetVetoTokenAdded(true, GlobalVariables.instance.screenBlockerDefaultTime, () => abandoned = true);
+        Prepare(challenge, ready =>
+        {
+            if (abandoned)
+                return;
+
+            Finish(blocker, ready);
+            onEnded?.Invoke();
+        });
+    }
+
+    public static void OpenHoweverLate(Challenge challenge, TokenList.Token blocker, float blockSeconds)
+    {
+        blocker.SetVetoTokenAdded(true, blockSeconds);
+        Prepare(challenge, ready => Finish(blocker, ready));
+    }
+
+    /// <param name="onEnded">Gets whether the play screen is ready to be shown.</param>
+    public static void Prepare(Challenge challenge, Action<bool> onEnded)
+    {
+        if (GameScreen.instance is { } screen)
+            screen.StartInitializeGame(challenge).ContinueWithOnEnd(onEnded);
+        else
+            onEnded(false);
+    }
+
+    private static void Finish(TokenList.Token blocker, bool ready)
+    {
+        blocker.SetVetoTokenAdded(false);
+        if (ready)
+            ScreenController.GoTo(ScreenNames.Game, BaseScreen.TransitionDirection.LEFT);
+    }
+}

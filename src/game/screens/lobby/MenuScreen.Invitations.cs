@@ -1,0 +1,183 @@
+namespace Bexil.UI;
+
+// Invitations: those that other players send, and the link that the app was opened with.
+public partial class MenuScreen
+{
+    private const float PendingActionsDelay = 1;
+
+    private CoroutineTask? acceptDeclineChallengesTask;
+    private bool pendingInviteUserAction;
+    private bool pendingOnShowActions;
+
+    /// <summary>The invitation last accepted during this showing, which is not asked again.</summary>
+    public string? AcceptedChallengeID { get; private set; }
+
+    private static bool IsSignedIn => !string.IsNullOrEmpty(PFAccountManager.PlayFabId);
+
+    public bool ShouldChallengeBeProcessed(Challenge challenge)
+    {
+        var missing = (challenge.State is null ? " State" : "")
+            + (challenge.Opponent is null ? " Opponent" : "")
+            + (challenge.ChallengerId is null ? " ChallengerID" : "");
+        if (missing.Length > 0)
+        {
+            Analytics.LogError("MenuScreen.AcceptDeclineChallenges()", $"-> ShouldChallengeBeProcessed => {missing}");
+            return false;
+        }
+
+        return challenge is { HasPendingResolve: false, State: Challenge.States.RECEIVED, AcceptedLocal: false, Opponent.Ai: false }
+            && !challenge.IsLocalPlayer(challenge.ChallengerId)
+            && challenge.Id != AcceptedChallengeID
+            && PFAccountManager.AccountDetails?.IsPlayerBlocked(challenge.Opponent.Id) != true;
+    }
+
+    /// <summary>Asks about the open invitations, one at a time.</summary>
+    public CoroutineTask AcceptDeclineChallenges() => CoroutineRunner.StartCoroutineTask(AskInTurn(), useStackTrace: false);
+
+    protected override void OnInteractableChanged()
+    {
+        if (Interactable && !pendingOnShowActions && !pendingInviteUserAction && IsSignedIn)
+            CreateStartInviteUserChallengeDialogue();
+    }
+
+    private static void Decline(Challenge challenge)
+    {
+        Analytics.ButtonClicked(Where, "NewGamePopUp", "decline");
+        ChallengeManager.DeclineChallenge(challenge);
+    }
+
+    private static void ReportInviteLinkMatch(object? reply, GameBoardCharge charge)
+    {
+        const string source = "MenuScreen::CreateStartInviteUserChallengeDialogue";
+        switch (reply)
+        {
+            case PlayFabError error:
+                charge.Refund();
+                Console.Log($"{source}-> Response contained errors: {error.ErrorMessage}");
+                break;
+            case null:
+                Analytics.LogError($"{source}::OnChallengeCreated", "PlayFabManager.ChallengePlayer result is null");
+                charge.Refund();
+                break;
+            default:
+                InviteUserManager.ClearInviteUser();
+                GameBoardCharge.ReportSpent("Started Invite User Challenge");
+                PopupManager.ShowChallengeSent(_ => WarpHere(), false);
+                break;
+        }
+    }
+
+    private static void WarpHere()
+    {
+        if (ScreenController.CurrentScreenId != ScreenNames.Menu)
+            ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.LEFT);
+    }
+
+    private void AskAboutInvitations()
+    {
+        if (acceptDeclineChallengesTask is not { IsRunning: true })
+            acceptDeclineChallengesTask = AcceptDeclineChallenges();
+    }
+
+    private void AskAboutInvitationsOnceSignedIn() => CoroutineRunner.ExecuteWhen(() => IsAccountReady || !IsShowing, () =>
+    {
+        if (IsShowing && ScreenController.CurrentScreenId == ScreenNames.Menu)
+            AskAboutInvitations();
+    });
+
+    private void StopInvitations() => Stop(acceptDeclineChallengesTask);
+
+    private IEnumerator AskInTurn()
+    {
+        yield return Wait.While(() => PFAccountManager.AccountDetailsState == BaseAccountDetails.State.Null);
+        do
+        {
+            yield return Wait.While(() => pendingOnShowActions || !Interactable);
+            foreach (var challenge in ChallengeManager.Challenges.Values.ToList().Where(ShouldChallengeBeProcessed))
+            {
+                var answered = false;
+                Analytics.Track("PopUp_Displayed", Where, "OpponentInvitation", "opp_did_invite");
+                PopupManager.ShowAcceptChallengePopup(challenge, () => Answer(Accept), () => Answer(Decline));
+                yield return Wait.Until(() => answered);
+
+                void Answer(Action<Challenge> answer)
+                {
+                    answered = true;
+                    answer(challenge);
+                }
+            }
+        }
+        while (ChallengeManager.Challenges.Values.Any(ShouldChallengeBeProcessed));
+    }
+
+    private void Accept(Challenge challenge)
+    {
+        AcceptedChallengeID = challenge.Id;
+        if (!GameBoardCharge.IsAffordable)
+        {
+            PopupManager.ShowOutOfGameboards(null, false);
+            return;
+        }
+
+        if (PopupDirector.DirectorData is { NotificationFlowTracker: true } director)
+            director.SetNotificationCurrent(NotificationFlowPopup.NotificationFlowType.challenge);
+        Analytics.ButtonClicked(Where, "NewGamePopUp", "accept");
+        GameBoardCharge.Take();
+        PlayFabManager.AcceptChallenge(challenge);
+        challenge.Data["acceptedLocal"] = true;
+        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.AcceptedLocal, Challenge.ChangeSource.Local);
+    }
+
+    private void SchedulePendingActions()
+    {
+        if (!NotificationPermissionManager.HasPendingPermissionRequest && InviteUserManager.InviteUser is null)
+            return;
+
+        pendingOnShowActions = true;
+        After(PendingActionsDelay, () =>
+        {
+            pendingOnShowActions = false;
+            if (Interactable)
+                CreateStartInviteUserChallengeDialogue();
+        });
+    }
+
+    private void OnInviteUserChanged(User? inviteUser, InviteUserManager.ActivationSource activationSource)
+    {
+        if (inviteUser is null || !IsSignedIn)
+            return;
+
+        if (Interactable)
+        {
+            CreateStartInviteUserChallengeDialogue();
+        }
+        else if (!IsShowing && ScreenController.currentScreen is { Interactable: true } current)
+        {
+            if (current is not GameScreen { ActiveChallenge: { } match } || !match.IsTakingYourTurn())
+                WarpHere();
+        }
+    }
+
+    /// <summary>Challenges the player whose link opened the app, if there is one.</summary>
+    private void CreateStartInviteUserChallengeDialogue()
+    {
+        if (InviteUserManager.InviteUser is not { } inviter || PFAccountManager.AccountDetails is not { } account)
+            return;
+
+        pendingInviteUserAction = true;
+        screenBlockerVetoToken.SetVetoTokenAdded(true);
+        var charge = GameBoardCharge.Take();
+        var request = PlayFabManager.ChallengePlayer(inviter, account.Language, account.GetDifficulty().ToString(), false);
+        Analytics.ButtonClicked(ScreenNames.Menu, "StartNew", "Friend");
+        request.ContinueWithOnEnd((completed, reply) =>
+        {
+            // In this order: the release makes the lobby interactable, which would at once send the request again.
+            screenBlockerVetoToken.SetVetoTokenAdded(false);
+            pendingInviteUserAction = false;
+            if (completed)
+                ReportInviteLinkMatch(reply, charge);
+            else
+                charge.Refund();
+        });
+    }
+}

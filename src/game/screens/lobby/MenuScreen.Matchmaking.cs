@@ -1,0 +1,67 @@
+using static Tallix.Matches.MatchmakingManager;
+using SearchMode = Tallix.Screens.SearchingForOpponentButton.ModeEnum;
+
+namespace Bexil.UI;
+
+// The entry that stands in the list while a random opponent is sought.
+public partial class MenuScreen
+{
+    private const float FoundOpponentSeconds = 10;
+
+    private static IEnumerator DelayedGetAndApplyNewOpponentName(Label label)
+    {
+        label.Text = "";
+        while (MatchmakingState == MatchmakingStateEnum.Found)
+        {
+            if (ChallengeManager.Challenges.Values.FirstOrDefault(match => match.StartTime >= RequestTime) is { } found)
+            {
+                label.Text = found.Opponent.Name.ToUpperInvariant();
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private void FollowMatchmaking()
+    {
+        var hasGivenUp = searchingForOpponentButton?.Mode == SearchMode.NotFound && MatchmakingState == MatchmakingStateEnum.NotFound;
+        if (MatchmakingState == MatchmakingStateEnum.None || hasGivenUp)
+            HideSearchingButton();
+        UpdateMatchmaking(MatchmakingState);
+        OnMatchmakingStateChanged += UpdateMatchmaking;
+    }
+
+    private void UpdateMatchmaking(MatchmakingStateEnum state)
+    {
+        Console.Log($"MenuScreen.UpdateMatchmaking. State: {state}");
+        if (searchingForOpponentButton is not { } entry)
+            return;
+
+        entry.Mode = state == MatchmakingStateEnum.NotFound ? SearchMode.NotFound : SearchMode.Looking;
+        if (state is MatchmakingStateEnum.None or MatchmakingStateEnum.NotFound)
+            return;
+
+        entry.Node.SetActive(true);
+        entry.SetScrollViewGroup(gamesSearchingGroup);
+        if (state != MatchmakingStateEnum.Found)
+            return;
+
+        entry.Mode = SearchMode.Found;
+        StartRoutine(DelayedGetAndApplyNewOpponentName(entry.opponentName));
+        After(FoundOpponentSeconds, DeactivatingSearchingForOpponentButton);
+    }
+
+    private void DeactivatingSearchingForOpponentButton()
+    {
+        searchingForOpponentButton?.Mode = SearchMode.NotFound;
+        ResetMatchmakingAfterMatchIsFound();
+        HideSearchingButton();
+    }
+
+    private void HideSearchingButton()
+    {
+        searchingForOpponentButton?.Node.SetActive(false);
+        searchingForOpponentButton?.ClearScrollViewGroup(animate: false);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Tallix.Screens;
+
+/// <summary>The card of a match in the lobby: an avatar, two lines, and at the right whatever can be done with it.</summary>
+public static class GameButtonTemplate
+{
+    public const float Height = 176;
+
+    private const float AvatarSize = 112;
+    private const float Padding = 36;
+    private const float ActionWidth = 196;
+    private const float ActionHeight = 104;
+    private const float TextLeft = Padding + AvatarSize + 28;
+    private const float TextRight = Padding + ActionWidth + Theme.Gap;
+
+    private static readonly Clip show = new Clip("Show")
+        .Alpha("", (0, 0), (Theme.QuickSeconds, 1))
+        .Scale("Body", (0, 0.92f), (Theme.MoveSeconds, 1, Easing.OutBack));
+
+    private static readonly Clip alert = new Clip(GameButton.YourTurnAlertClip)
+        .Scale("Body", (0, 1), (0.14f, 1.05f), (0.3f, 0.99f), (0.42f, 1))
+        .Rotation("Body", (0, 0), (0.1f, 1.2f), (0.24f, -1), (0.42f, 0));
+
+    /// <summary>The entry of a match that the backend runs, with a timer, tags and a rematch button.</summary>
+    public static GameButton Create()
+    {
+        var entry = new GameButton
+        {
+            timer = Timer(),
+            rematchButton = Action("Rematch", Theme.SoftAction, "rematch"),
+            tracer = EffectTemplates.Tracer(Theme.Player.Face).Fill(Ui.Face),
+            userOverview = Ui.Node("Tags").Row()
+                .With(Tag("heart").As(out var facebook), Tag("friends").As(out var friend))
+                .Add(new QZN_GameButtonUserOverview { facebookTag = facebook.Node, vondaTag = friend.Node }),
+        };
+        return Build(entry, onCard: [entry.tracer, entry.timer, entry.rematchButton], afterDetails: [entry.userOverview]);
+    }
+
+    /// <summary>Builds what all entries share, around the parts that only this kind has.</summary>
+    public static T Build<T>(T entry, SceneObject[] onCard, SceneObject[] afterDetails) where T : GameButton
+    {
+        entry.buttonMain = Ui.CardButton("Card").With(
+            ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2).As(out entry.profileDisplay),
+            Ui.Picture("Flag").Size(54, 36).At(Align.BottomLeft, Theme.Gap, Padding).Inactive().As(out entry.flagIcon),
+            Ui.Label("Header", Theme.Heading).Literally().Aligned(Align.Left).Localized("", out entry.headerText)
+                .Fill(TextLeft, 26, TextRight, Height - 84),
+            Ui.Node("Line").Fill(TextLeft, 86, TextRight, 40).Row(Theme.SmallGap, align: Align.Left).With(
+                Small("bolt").Inactive().As(out entry.completionIcon),
+                Ui.Label("Details", Theme.Caption with { Weight = FontWeight.Bold }).Literally().Aligned(Align.Left)
+                    .Fixed(width: 0).GrowWidth().Localized("", out entry.detailsText).As(out entry.detailRichTextLabel))
+                .With(afterDetails.AsSpan()),
+            Claim(out entry.icon).As(out entry.checkmarkButton),
+            Action("Withdraw", Theme.Quiet, "lobby_withdraw").As(out entry.cancelButton))
+            .With(onCard.AsSpan());
+
+        // Names are shown as they are, even one that starts like a placeholder.
+        entry.headerText.useSubstitutionArguments = entry.detailsText.useSubstitutionArguments = false;
+        entry.secondaryActionButton = Ui.IconButton("Resign", Theme.Danger, "flag");
+        var body = ListTemplates.SwipeRow("Body", entry.buttonMain, entry.secondaryActionButton, Height, out entry.swipeContent);
+        return Ui.Node("Match").DockTop(Height).With(body.Fill().Inactive())
+            .Having(new Group(), new QuickNotDirtyLayoutElement(), new CulledRow { body = body })
+            .Having(new QZN_AnimHelperItem(), new ClipPlayer(show, alert))
+            .Add(entry);
+    }
+
+    /// <summary>A button at the right of the card, hidden until a mode asks for it.</summary>
+    public static Button Action(string name, Swatch swatch, string key)
+    {
+        var face = Face(name, swatch).With(Ui.Text("Label", Theme.ButtonText with { Size = 38 }, key)
+            .Fill(Theme.SmallGap, 0, Theme.SmallGap, Theme.LipDepth).As(out var label));
+        return Ui.Pressable(face, swatch, label).Add(new Button());
+    }
+
+    private static Box Face(string name, Swatch swatch) =>
+        Ui.Raised(name, swatch).Size(ActionWidth, ActionHeight).At(Align.Right, -Padding + 4, Theme.LipDepth / 2).Inactive();
+
+    private static Button Claim(out Image gem)
+    {
+        var face = Face("Claim", Theme.SoftAction).With(
+            Ui.Picture("Gem", "art/items/gem").Size(68).At(Align.Center, -36, Theme.LipDepth / 2).As(out gem),
+            Ui.Icon("Check", "check", size: 52).At(Align.Center, 38, Theme.LipDepth / 2).As(out var check));
+        return Ui.Pressable(face, Theme.SoftAction, icon: check).Add(new Button());
+    }
+
+    private static Image Small(string icon) => Ui.Icon(icon, icon, Theme.Action.Face, size: 36);
+
+    private static Image Tag(string icon) => Small(icon).Inactive();
+
+    private static QZN_GameButtonTimer Timer() =>
+        Ui.Node("Timer").Size(AvatarSize).At(Align.Right, -Padding, Theme.LipDepth / 2).Inactive().With(
+                Ui.Ring("Turn", Theme.Action.Face, thickness: 10).Fill().As(out var turn),
+                Ui.Ring("LastHour", Theme.Danger.Face, thickness: 10).Fill().As(out var lastHour),
+                Ui.Label("Time", Theme.Caption).Fill(Theme.SmallGap).Localized("", out var text))
+            .Add(new QZN_GameButtonTimer { outlineImage = turn, backgroundImage = lastHour, timerText = text });
+}

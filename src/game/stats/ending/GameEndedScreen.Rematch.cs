@@ -1,0 +1,95 @@
+namespace Tallix.Stats;
+
+// The rematch of a match that the backend runs.
+public partial class GameEndedScreen
+{
+    private const string RematchFailed = "UserProfileGroup.CreateChallenge. Response contained errors: ";
+
+    private TokenList.Token? screenBlockerVetoToken;
+
+    protected virtual void OnRematchPressed()
+    {
+        if (storedChallenge is not { } match)
+            return;
+
+        AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
+        if (match.Opponent.Ai)
+        {
+            RematchComputer(match);
+        }
+        else if (match.Mode == Challenge.ChallengeMode.Normal)
+        {
+            RematchPlayer(match);
+        }
+        else if (match.Mode == Challenge.ChallengeMode.QuickPlay)
+        {
+            // Matchmaking takes the game board.
+            Analytics.ButtonClicked(Where, "Rematch", "Quick Play");
+            MatchmakingManager.RequestMatchmaking(out _, BaseAccountDetails.Difficulty.quick, null);
+            ToLobby(TransitionDirection.LEFT);
+        }
+        else
+        {
+            Console.LogError($"Unhandled challenge mode in GameEndedScreen {match.Mode}");
+            ToLobby(TransitionDirection.LEFT);
+        }
+    }
+
+    private void RematchComputer(Challenge match)
+    {
+        var charge = GameBoardCharge.Take();
+        var difficulty = ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium);
+        Analytics.ButtonClicked(Where, "Rematch", "AI");
+        ScreenBlocker.instance.ActiveTokenList.RequestVetoToken(ref screenBlockerVetoToken);
+        PlayFabManager.ChallengeAI(match.GetLanguage(), difficulty, true).ContinueWithOnEnd((completed, reply) =>
+        {
+            ScreenBlocker.instance.ActiveTokenList.ReturnVetoToken(screenBlockerVetoToken);
+            if (completed && reply is not (null or PlayFabError))
+            {
+                PopupManager.ShowAIGameCreated(_ => ToLobby(TransitionDirection.RIGHT), ignoreDismissOnAction: true);
+                GameBoardCharge.ReportSpent("rematched opponent (AI)");
+                return;
+            }
+
+            var report = (reply as PlayFabError)?.GenerateErrorReport();
+            Console.Log(RematchFailed + report);
+            Analytics.LogError("UserProfileGroup.CreateChallenge.OnChallengeCreated", $"Error in PlayFab reply: {report}");
+            charge.Refund();
+            ToLobby(TransitionDirection.RIGHT);
+        });
+    }
+
+    private void RematchPlayer(Challenge match)
+    {
+        Analytics.ButtonClicked(Where, "Rematch", "Standard Game");
+        HoldInput(true);
+        UserManager.GetById(match.Opponent.Id, (opponent, _) =>
+        {
+            if (opponent is null)
+            {
+                HoldInput(false);
+                return;
+            }
+
+            var charge = GameBoardCharge.Take();
+            PlayFabManager.ChallengePlayer(opponent, match.GetLanguage(), match.GetDifficulty() ?? "", true)
+                .ContinueWithOnEnd((completed, reply) => OnPlayerChallenged(completed ? reply : null, charge));
+        });
+    }
+
+    private void OnPlayerChallenged(object? reply, GameBoardCharge charge)
+    {
+        if (reply is null or PlayFabError)
+        {
+            charge.Refund();
+            Console.Log(RematchFailed + (reply as PlayFabError)?.Error);
+        }
+        else
+        {
+            PopupManager.ShowChallengeSent(_ => ToLobby(TransitionDirection.LEFT));
+            GameBoardCharge.ReportSpent("Rematched Opponent");
+        }
+
+        HoldInput(false);
+    }
+}

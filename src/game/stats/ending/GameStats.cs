@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace NS_GameEndedScreen;
+
+/// <summary>Compares the figures of a finished crossword match, the local player's on the left.</summary>
+public sealed class GameStats : Component
+{
+    public required StatLine statAverageLetters, statCleanSweep, statWordsCompleted, statLettersPlaced, statTurnScore;
+    public required Label idLabel;
+
+    public void SetStats(Challenge challenge)
+    {
+        var (mine, theirs) = (challenge.GetPlayerSummery(), challenge.GetOpponentSummery());
+        Compare(statAverageLetters, mine.avgLettersPlaced, theirs.avgLettersPlaced, "0.0");
+        Compare(statWordsCompleted, mine.totalWordsCompleted, theirs.totalWordsCompleted);
+        Compare(statLettersPlaced, mine.totalLettersPlaced, theirs.totalLettersPlaced);
+        Compare(statTurnScore, mine.highestTurnScore, theirs.highestTurnScore);
+
+        var (left, right) = (mine.percentCleanSweeps, theirs.percentCleanSweeps);
+        statCleanSweep.SetText(Percent(left), Percent(right), Format(left, "R"), Format(right, "R"));
+        statCleanSweep.Highlight(left, right);
+        idLabel.Text = $"Game ID: {challenge.Id}";
+    }
+
+    private static string Format(float value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+
+    private static string Percent(float share) => $"{Format(MathF.Round(share * 100), "0")}%";
+
+    private static void Compare(StatLine line, float left, float right, string format = "0")
+    {
+        line.SetText(Format(left, format), Format(right, format), "", "");
+        line.Highlight(left, right);
+    }
+}

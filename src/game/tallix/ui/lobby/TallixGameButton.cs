@@ -1,0 +1,110 @@
+using static Tallix.Screens.GameButton.Configuration;
+
+namespace Tallix.Views;
+
+/// <summary>A Tallix match in the lobby: a countdown or the final score, and one button that opens it.</summary>
+public sealed class TallixGameButton : GameButton
+{
+    private const StatusModeEnum ScoreLine = (StatusModeEnum)8;
+    private const ActionModeEnum Play = (ActionModeEnum)4;
+    private const ActionModeEnum ViewActive = (ActionModeEnum)5;
+    private const ActionModeEnum ViewFinished = (ActionModeEnum)6;
+
+    public required TallixGameButtonTimer tallixTimer;
+    public required Node statsContainer;
+    public required Image statsCrown;
+    public required Label statsText;
+    public required Button viewActiveButton, viewFinishedButton, playButton;
+    public required Graphic backgroundFrame;
+    public Color backgroundFrameYourTurn, backgroundFrameWaiting, backgroundFrameGameOver;
+    public Color timerColourDefault = Theme.SoftInk, timerColourWaiting = Theme.SoftInk;
+    public Color statsWinColour = Theme.Ink, statsDefaultColour = Theme.SoftInk;
+
+    private Color timerColour;
+    private Color statsColour;
+
+    protected override void Wake()
+    {
+        base.Wake();
+        foreach (var button in new[] { playButton, viewActiveButton, viewFinishedButton })
+            button.Clicked += buttonMain.Invoke;
+    }
+
+    protected override Texts DoApplyConfiguration(Configuration shown, Challenge.ChallengeMode challengeMode, string displayName)
+    {
+        var isWaiting = shown is WaitingPlayerScore or WaitingOpponentStarts or WaitingOpponentPlaying;
+        backgroundFrame.Node.SetActive(false);
+        statsColour = shown is CompletedWon or CompletedOpponentResigned ? statsWinColour : statsDefaultColour;
+        timerColour = isWaiting ? timerColourWaiting : timerColourDefault;
+        switch (shown)
+        {
+            case YourTurnPlayerStarts or YourTurnOpponentScore:
+                SetModes(shown == YourTurnPlayerStarts ? StatusModeEnum.Ready : StatusModeEnum.Time, Play);
+                Paint(backgroundFrameYourTurn, colorYourTurn);
+                return new(PlayingKey, "your_turn_exclamation", shown == YourTurnPlayerStarts ? null : LastScore(Match.Opponent.Id));
+            case YourTurnGameOver:
+                SetModes(StatusModeEnum.Show, ActionModeEnum.None);
+                Paint(backgroundFrameGameOver, colorGameResults);
+                return new(PlayingKey, "game_over_tap_to_see_results");
+            case var _ when isWaiting:
+                SetModes(StatusModeEnum.None, ViewActive);
+                Paint(backgroundFrameWaiting, colorWaiting);
+                return shown == WaitingPlayerScore
+                    ? new(PlayingKey, "waiting", LastScore(Challenge.LocalPlayerId))
+                    : new(PlayingKey, "waiting", displayName, Truncatable: true);
+            case >= CompletedWon:
+                SetModes(ScoreLine, ViewFinished);
+                return ShowOutcome(shown, challengeMode, displayName, lostKey: "you_lost_ellipses");
+            default:
+                return base.DoApplyConfiguration(shown, challengeMode, displayName);
+        }
+    }
+
+    protected override void DoApplyStatusMode(StatusModeEnum mode)
+    {
+        var countsDown = mode is StatusModeEnum.Ready or StatusModeEnum.Time;
+        tallixTimer.Node.SetActive(countsDown);
+        statsContainer.SetActive(mode == ScoreLine);
+        if (mode == StatusModeEnum.Ready)
+            ShowReady();
+
+        if (mode == ScoreLine)
+            ShowScore();
+        else if (countsDown)
+            tallixTimer.SetupTimer(MatchDate.Read(Match.Data["endDate"]) ?? Clock.UtcNow, timerColour);
+        else
+            base.DoApplyStatusMode(mode);
+    }
+
+    protected override void DoApplyActionMode(ActionModeEnum mode)
+    {
+        playButton.Node.SetActive(mode == Play);
+        viewActiveButton.Node.SetActive(mode == ViewActive);
+        viewFinishedButton.Node.SetActive(mode == ViewFinished);
+        if (mode is not (Play or ViewActive or ViewFinished))
+            base.DoApplyActionMode(mode);
+    }
+
+    private void SetModes(StatusModeEnum status, ActionModeEnum action)
+    {
+        // The turn can pass and come back while the lobby is hidden: the same mode, but another deadline.
+        if (StatusMode == status)
+            DoApplyStatusMode(status);
+        (StatusMode, ActionMode) = (status, action);
+    }
+
+    private void Paint(Color frame, Color details)
+    {
+        backgroundFrame.Color = frame;
+        backgroundFrame.Node.SetActive(true);
+        detailRichTextLabel.Color = details;
+    }
+
+    private void ShowScore()
+    {
+        var (mine, theirs) = (Match.GetPlayerTotalScore(), Match.GetOpponentTotalScore());
+        statsCrown.Node.SetActive(mine > theirs);
+        statsText.Text = FormattableString.Invariant($"{mine}-{theirs}");
+        statsText.Color = statsColour;
+    }
+}

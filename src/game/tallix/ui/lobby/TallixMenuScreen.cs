@@ -1,0 +1,51 @@
+namespace Tallix.Views;
+
+/// <summary>The lobby of Tallix, which offers the tutorial to a new player and has no invitations to ask about.</summary>
+public sealed class TallixMenuScreen : MenuScreen
+{
+    private static readonly TimeSpan newAccountAge = TimeSpan.FromHours(48);
+
+    public required Node FTUEButtonHolder;
+    public required Button FTUEButton;
+
+    private bool hasBoundTutorial;
+
+    private static bool IsTutorialDue =>
+        PFAccountManager.PlayFabId is { } player
+        && Preferences.GetInt($"{player}_completedFTUEGame") == 0
+        && Clock.UtcNow - (UserManager.GetById(player)?.Created ?? PFAccountManager.AccountDetails?.CreationDate) < newAccountAge;
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+
+        // Signing in does not put the player's own record into the cache, and the first-time reports need it.
+        PlayerDisplays.Follow(PFAccountManager.PlayFabId, _ => { });
+        if (hasBoundTutorial)
+            return;
+
+        hasBoundTutorial = true;
+        startTutorialButton.Clicked += () =>
+            TallixChallengeManager.CreateChallenge(TallixChallengeManager.MultiplayerType.PlayerVsAi, ftue: true);
+    }
+
+    protected override void ToggleStartTutorialButtonVisibility(bool playAnimation)
+    {
+        FTUEButtonHolder.SetActive(IsTutorialDue);
+        if (!FTUEButtonHolder.ActiveSelf)
+            return;
+
+        FTUEButton.Node.SetAsFirstSibling();
+        HideStartGameButton();
+    }
+
+    // A NewGameButton starts the match by itself.
+    protected override void OnNewGamePressed() { }
+
+    protected override void OnChallengeListChanged(IReadOnlyDictionary<string, Challenge> challengeList)
+    {
+        Console.Verbose("MenuScreen::OnChallengeListChanged");
+        ProcessChallengeList(challengeList);
+        StartYourTurnAlerts();
+    }
+}

@@ -1,0 +1,154 @@
+using NS_GameEndedScreen;
+
+namespace Tallix.Views;
+
+/// <summary>The end of a match: a picture and a headline, the two players, and under them first the award, then the buttons.</summary>
+public static class TallixGameEndedScreenTemplate
+{
+    private const float HeroHeight = 660;
+    private const float PictureHeight = 460;
+    private const float CardHeight = 420;
+    private const float AvatarSize = 168;
+    private const float LowerHeight = 440;
+    private const float GemsSize = 220;
+
+    public static TallixGameEndedScreen Create()
+    {
+        var frame = new ScreenFrame(ScreenNames.GameEnded);
+        var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
+            Ui.Picture("Rays", "art/effects/rays").Size(900).At(Align.Center, 0, 90).As(out var rays)
+                .Set(image => image.Color = Theme.TakeOver.Face.WithAlpha(0.45f)),
+            Ui.Node("Picture").DockTop(PictureHeight, Theme.Gap).With(
+                Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
+                Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
+                Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
+            Ui.Picture("Pimsa", "art/mascot/pimsa-cheer").Size(300).At(Align.Left, -Theme.Gap, -10).As(out var pimsa),
+            Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(140, Theme.Gap).As(out var winner),
+            Ui.Label("Loser", Theme.Headline).DockBottom(140, Theme.Gap).As(out var loser));
+        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
+        var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
+
+        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive().Add(new Button());
+        var reward = Reward(tapAnywhere, out var gems);
+        var rewardSlot = Ui.Node("RewardSlot").Fill().With(reward);
+        var buttons = Buttons(out var rematch, out var showBoard, out var onward);
+
+        frame.Column.Column(Theme.Margin, new Insets(Theme.Margin, Theme.Gap), Align.Center).With(
+            hero,
+            Ui.Node("Players").Fixed(height: CardHeight).With(
+                Card("Player", Theme.Player).Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0)).As(out var player),
+                Card("Opponent", Theme.Opponent).Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0)).As(out var rival)),
+            Ui.Node("Lower").Fixed(height: LowerHeight).With(rewardSlot, buttons));
+        frame.Body.With(confetti, tapAnywhere);
+
+        var entrance = WidgetClips.PopIn()
+            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
+            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
+            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
+            .Call<Group>(0.1f, "", _ => Celebrate(confetti));
+        hero.Having(new Group(), new QZN_AnimHelperItem());
+
+        return frame.Add(new TallixGameEndedScreen
+        {
+            featureNavigationTopBar = true,
+            showInvitePopup = false,
+            winnerTexts = [winner],
+            winnerObjects = [won.Node, rays.Node],
+            loserObjects = [lost.Node],
+            tieObjects = [draw.Node],
+            loserText = loser,
+            confetti = confetti.Node,
+            pimsa = pimsa.Node,
+            playerOverview = player,
+            opponentOverview = rival,
+            coinsReward = reward,
+            bottomLine = buttons,
+            rematchButton = rematch.Add(new QZN_BasicTextButton { texts = [rematch.Caption()] }),
+            showBoardButton = showBoard,
+            continueButton = onward,
+            gameEndedSoundEvent = sound,
+        }).Having(
+            new TimeSpentOnScreenTracker(),
+            new QZN_AnimationHelper
+            {
+                AnimElements =
+                [
+                    new(hero.Add(new ClipPlayer(entrance)), 0),
+                    new(player.Revealable(), Theme.QuickSeconds),
+                    new(rival.Revealable(), Theme.QuickSeconds),
+                    new(RewardEntrance(rewardSlot, gems), Theme.MoveSeconds),
+                    new(buttons.Revealable(), Theme.QuickSeconds),
+                ],
+            });
+    }
+
+    private static void Celebrate(Particles confetti)
+    {
+        if (confetti.IsLive)
+            confetti.Play();
+    }
+
+    private static NS_GameEndedScreen.UserOverview Card(string name, Swatch side) =>
+        Ui.Card(name).With(
+                AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
+                Ui.Picture("Crown", "art/items/crown").Size(124).At(Align.Top, -62, 42).Rotated(20).As(out var crown),
+                Ui.Label("Name", Theme.Heading).Literally().DockTop(64, 214, Theme.Gap).As(out var username),
+                Ui.Raised("Score", side).Size(230, 104).At(Align.Bottom, 0, 32)
+                    .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)))
+            .Add(new NS_GameEndedScreen.UserOverview
+            {
+                crown = crown,
+                profilePicture = avatar,
+                username = username,
+                gameScoreElement = score,
+            });
+
+    private static CoinsReward Reward(Button tapAnywhere, out Image gems) =>
+        Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(
+                Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title").DockTop(64, Theme.Gap),
+                Ui.Picture("Gems", "art/items/gems-small").Size(GemsSize).At(Align.Center, -130, 24).As(out gems),
+                Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(280, 130).At(Align.Center, 150, 24).As(out var amount),
+                Ui.Text("Hint", Theme.Caption, "end_tap_to_continue").DockBottom(48, 66),
+                Ui.Panel("Track", Color.White, Corners.Round).DockBottom(16, 42, 240)
+                    .With(Ui.Panel("Time", Theme.Action.Face, Corners.Round).Fill().As(out var bar)))
+            .Add(new CoinsReward
+            {
+                coinsAmountElements = [amount],
+                progressBarElement = bar.Set(it => it.FillMode = FillMode.FromLeft),
+                screenBlockerButton = tapAnywhere,
+            });
+
+    private static ClipPlayer RewardEntrance(Node slot, Image gems)
+    {
+        var clip = WidgetClips.PopIn().Call<QZN_EndGameCoinsFlyAnim>(Theme.SlowSeconds, "", FlyToGems);
+        return slot.Having(new Group(), new QZN_AnimHelperItem(), new QZN_EndGameCoinsFlyAnim
+        {
+            shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
+            startObject = gems.Node,
+            tweenTargets = [],
+            flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot),
+        }).Add(new ClipPlayer(clip));
+    }
+
+    private static void FlyToGems(QZN_EndGameCoinsFlyAnim flight)
+    {
+        if (NavigationTopBar.Existing?.GetCurrencyDisplay(CurrencyType.GEMS) is not { } counter)
+            return;
+
+        flight.tweenTargets = [counter.Node];
+        flight.PlayCoinsTween();
+    }
+
+    private static Node Buttons(out Button rematch, out Button showBoard, out BackButton onward)
+    {
+        rematch = Ui.LargeButton("Rematch", Theme.Action, icon: "refresh").DockTop(Theme.LargeButtonHeight, Theme.Gap);
+        showBoard = Ui.Button("ShowBoard", Theme.Card, icon: "grid").Localized("end_show_board");
+        onward = Ui.ButtonFace("Continue", Theme.Card, icon: "home")
+            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
+        return Ui.Node("Buttons").Fill().With(
+            rematch,
+            Ui.Node("Lesser").DockTop(Theme.ButtonHeight, Theme.LargeButtonHeight + 2 * Theme.Gap).With(
+                showBoard.Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0)),
+                onward.Localized("end_continue").Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0))));
+    }
+}

@@ -1,0 +1,89 @@
+using static Tallix.Tests.LobbyStage;
+
+namespace Tallix.Tests;
+
+public sealed class GameEndedScreenTests : IDisposable
+{
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void A_win_is_celebrated_and_paid_once_and_a_rematch_is_of_the_same_kind() => backend.LaunchReturning(app =>
+    {
+        var before = Gems;
+        var match = app.Finished(110, 15);
+        var screen = app.ShowEnd(match);
+        app.Advance(1.5);
+        app.SavePicture("end-flight");
+        Assert.True(HeadlessApp.Find("FlyingGems") is not null);
+        app.Advance(1.5);
+        app.SavePictures("end-reward");
+        Assert.Superset(new HashSet<string> { "You won!", "110", "15", $"+{match.Award()}" }, HeadlessApp.VisibleTexts().ToHashSet());
+        Assert.DoesNotContain("Rematch", HeadlessApp.VisibleTexts());
+
+        app.Tap("Collect");
+        TestScene.Settle(app);
+        app.SavePicture("end-won");
+        app.Tap("Continue");
+        app.AwaitLobby();
+        Assert.Equal("Finished", match.Section());
+
+        app.Tap("View");
+        app.Until("Rematch");
+        Assert.False(screen.coinsReward.IsLive);
+        Assert.False(GameEndedScreen.ShouldShowCoinFlyAnim);
+        Assert.Equal(before + match.Award(), Gems);
+        Assert.Equal(before + match.Award(), app.BackendGems());
+
+        app.Tap("Rematch");
+        app.Until(() => ChallengeManager.Challenges.Count == 2);
+        Assert.All(ChallengeManager.Challenges.Values, it => Assert.Equal(match.GetMultiplayerType(), it.GetMultiplayerType()));
+        Assert.NotEqual(ScreenNames.GameEnded, ScreenController.CurrentScreenId);
+    });
+
+    [Fact]
+    public void Each_outcome_has_its_words_and_the_buttons_come_by_themselves() => backend.LaunchReturning(app =>
+    {
+        var tutorial = app.NewMatch(tutorial: true);
+        var cases = new[] { (null, 3, 9, "Try again?"), (null, 4, 4, "It's a tie"), (tutorial, 50, 9, "You won!") };
+        foreach (var (start, mine, theirs, headline) in cases)
+        {
+            var screen = (TallixGameEndedScreen)app.ShowEnd(app.Finished(mine, theirs, start));
+            app.Until("Continue");
+            TestScene.Settle(app);
+            app.SavePicture($"end-{mine}");
+            Assert.Equal([headline], HeadlessApp.VisibleTexts().Intersect(cases.Select(it => it.Item4)));
+            Assert.Equal(mine > theirs, screen.confetti.ActiveSelf);
+            Assert.Equal(start == tutorial, screen.pimsa!.ActiveSelf);
+
+            app.Press(Key.Escape);
+            app.AwaitLobby();
+            Assert.Empty(Popup.PopupStack);
+        }
+    });
+
+    [Fact]
+    public void The_rating_block_does_not_keep_the_ratings_of_the_match_before() => backend.LaunchReturning(app =>
+    {
+        var labels = Enumerable.Range(0, 4).Select(_ => Ui.Label("Figure", Theme.Body)).ToArray();
+        var block = Ui.Node("Ratings").Add(new NS_GameEndedScreen.ScoreBlock
+        {
+            userScore = labels[0],
+            userScoreDiff = labels[1],
+            opponentScore = labels[2],
+            opponentScoreDiff = labels[3],
+        });
+        var rated = app.Finished(9, 1);
+        rated.Data["scriptData"]!["rankingResults"] = new JObject
+        {
+            [TestMatches.Me] = new JObject { ["oldRanking"] = 100, ["newRanking"] = 112, ["diff"] = 12 },
+            [TestMatches.Computer] = new JObject { ["oldRanking"] = 100, ["newRanking"] = 93, ["diff"] = -7 },
+        };
+
+        block.SetScore(rated);
+        Assert.Equal(["112", "+12", "93", "-7"], labels.Select(label => label.Text));
+        block.SetScore(app.Finished(1, 9));
+        Assert.All(labels, label => Assert.Empty(label.Text));
+    });
+}
