@@ -150,7 +150,7 @@ public class MissionTests
         return MissionManager.Missions;
     }
 
-    private static JObject Document(string id, string type = "take_turn", string members = "{}")
+    internal static JObject Document(string id, string type = "take_turn", string members = "{}")
     {
         var document = JObject.Parse($$"""
             {

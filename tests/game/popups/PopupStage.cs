@@ -15,6 +15,23 @@ internal static class PopupStage
             test(app);
         });
 
+    /// <summary>Signs a guest in and loads the main scene, whose lobby is an empty page.</summary>
+    public static void EnterScene(this HeadlessApp app)
+    {
+        app.SignInAsGuest(typeof(StandInPopup));
+        app.StartMatches();
+        TestScene.Load(app, SampleScreen.Page(ScreenNames.Menu), SampleScreen.Page(ScreenNames.Shop));
+        TestScene.Show<BaseScreen>(app, ScreenNames.Menu);
+    }
+
+    /// <summary>Presses the button with the text of that key, and lets the popup close.</summary>
+    public static void Choose(this HeadlessApp app, string key)
+    {
+        app.Settle();
+        app.Tap(Head!.Node.GetAllInChildren<Label>().Single(label => label.Text == Localization.Get(key)).Node);
+        app.Settle();
+    }
+
     /// <summary>Queues a popup with a heading and a button "Done" that closes it.</summary>
     public static Popup.PopupToken? Notice(
         string heading, Action<VondaPopup>? onDismiss = null, object? guid = null, bool prioritize = false) =>

@@ -15,13 +15,14 @@ public static class VondaFacebookUtilities
     }
 
     /// <param name="where">Names the place in the reports.</param>
-    public static void ShareInviteLink(string where, Action<bool>? callback) => FacebookManager.Initialize.ContinueWithOnEnd(ready =>
-    {
-        if (ready)
-            Share(where, PFAccountManager.AccountDetails?.InviteFromLink, ShareDialogMode.Native, callback);
-        else
-            callback?.Invoke(false);
-    });
+    public static void ShareInviteLink(string where, Action<bool>? callback) =>
+        FacebookManager.Initialize.ContinueWithOnEnd(ready =>
+        {
+            if (ready)
+                Share(where, PFAccountManager.AccountDetails?.InviteFromLink, ShareDialogMode.Native, callback);
+            else
+                callback?.Invoke(false);
+        });
 
     public static void InviteOnMessenger(Action<bool>? setInteractable)
     {

@@ -61,7 +61,8 @@ internal static class MatchPopupLines
         MediumGap,
         new ButtonPopupLine(Localization.Get("ok_upper_case")!),
         SmallGap,
-        DoNotShowAgain(PopupUserData.ShouldNotShowLeaderboardFTUE.Value, on => PopupUserData.ShouldNotShowLeaderboardFTUE.Value = on),
+        DoNotShowAgain(
+            PopupUserData.ShouldNotShowLeaderboardFTUE.Value, on => PopupUserData.ShouldNotShowLeaderboardFTUE.Value = on),
     ];
 
     private static StringPopupLine QuickPlayRule(int number) =>

@@ -73,10 +73,14 @@ internal sealed partial class PopupDocumentReader(JToken token, MissionVisualDat
         enableWordWrapping = Flag("enableWordWrapping"),
         bold = Flag("bold"),
         prefix = Text("prefix") ?? "",
-        textInjects = [.. (json["injects"] ?? new JArray()).Select(item => new PopupDocumentReader(item, visualData).ReadInject())],
+        textInjects = [.. (json["injects"] ?? new JArray()).Select(ReadInject)],
     };
 
-    private TextOverrides.TextInject ReadInject() => new(Member<TextOverrides.TextInject.Type>("type"), Text("stringToInject") ?? "");
+    private TextOverrides.TextInject ReadInject(JToken item)
+    {
+        var inject = new PopupDocumentReader(item, visualData);
+        return new(inject.Member<TextOverrides.TextInject.Type>("type"), inject.Text("stringToInject") ?? "");
+    }
 
     private ButtonOverrides ReadButtonOverrides() => new()
     {

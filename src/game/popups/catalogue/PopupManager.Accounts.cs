@@ -1,4 +1,3 @@
-using static Bexil.UI.BaseScreen.TransitionDirection;
 using static Bexil.Model.PopupUserData;
 
 namespace Tallix.Popups;

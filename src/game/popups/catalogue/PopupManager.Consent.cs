@@ -21,7 +21,8 @@ public sealed partial class PopupManager
     {
         var content = Collection.VondaConsent;
         var body = content.GetBodyContents();
-        body.Insert(body.FindIndex(line => line is BoxStringPopupLine), new ToggleLine(Localization.Get("accept_terms")!, true, null));
+        var terms = new ToggleLine(Localization.Get("accept_terms")!, startOn: true, onToggle: null);
+        body.Insert(body.FindIndex(line => line is BoxStringPopupLine), terms);
         var token = VondaPopup.Show(content.GetHeaderContents(), ApplyBodySpacing(body), content.GetExternalContents(), OnAnswer);
         token?.ShowPopup.ContinueWithOnRun(() => RequireTerms((VondaPopup)token.Popup!));
         return token;
@@ -73,8 +74,8 @@ public sealed partial class PopupManager
     private static Popup.PopupToken? AskForConsent(PopupContentInfo content, Action? onConsent, Action? onDecline)
     {
         var body = ApplyBodySpacing(content.GetBodyContents());
-        return WithCloseButton(
-            VondaPopup.Show(content.GetHeaderContents(), body, content.GetExternalContents(), OnAnswer, _ => onDecline?.Invoke()));
+        return WithCloseButton(VondaPopup.Show(
+            content.GetHeaderContents(), body, content.GetExternalContents(), OnAnswer, _ => onDecline?.Invoke()));
 
         void OnAnswer(string answer, VondaPopup popup)
         {

@@ -11,7 +11,8 @@ public sealed partial class PopupManager
     /// <summary>Stays until the player has accepted or declined.</summary>
     public static Popup.PopupToken? ShowAcceptChallengePopup(Challenge challenge, Action? acceptAction, Action? declineAction)
     {
-        var token = VondaPopup.Show(null, MatchPopupLines.Challenge(challenge), null, OnAnswer, OnAttemptDismiss, guid: challenge);
+        var body = MatchPopupLines.Challenge(challenge);
+        var token = VondaPopup.Show(null, body, null, OnAnswer, OnAttemptDismiss, guid: challenge);
         return WhenReady(token, popup =>
         {
             popup.AllowDismiss = false;

@@ -27,7 +27,10 @@ public partial class PopupCollection
     public PopupContentInfo PublicStatsWarning => Message(ThinkingArt, "popup_public_stats", Choice("not_now", "settings"));
     public PopupContentInfo FbLogInError => Notice(ErrorArt, "popup_facebook_error");
     public PopupContentInfo SiwaLogInError => Notice(ErrorArt, "popup_apple_error");
-    public PopupContentInfo FacebookAccountAlreadyLinked => Message(ThinkingArt, "popup_facebook_taken", Button("switch_account"));
+
+    public PopupContentInfo FacebookAccountAlreadyLinked =>
+        Message(ThinkingArt, "popup_facebook_taken", Button("switch_account"));
+
     public PopupContentInfo SiwaAccountAlreadyLinked => Notice(ThinkingArt, "popup_apple_taken");
     public PopupContentInfo PasswordNotChangedWarning => Notice(ErrorArt, "popup_password_unchanged");
     public PopupContentInfo UsernameInvalidWarning => Notice(FrownArt, "popup_name_invalid");

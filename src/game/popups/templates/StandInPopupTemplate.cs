@@ -9,7 +9,8 @@ public static class StandInPopupTemplate
     {
         var (titleKey, textKey, acceptKey, icon) = dialog.Kind switch
         {
-            StandInDialog.Purpose.FacebookLogin => ("stand_in_facebook_title", "stand_in_facebook_text", "stand_in_accept", "user"),
+            StandInDialog.Purpose.FacebookLogin =>
+                ("stand_in_facebook_title", "stand_in_facebook_text", "stand_in_accept", "user"),
             StandInDialog.Purpose.AppleSignIn => ("stand_in_apple_title", "stand_in_apple_text", "stand_in_accept", "user"),
             _ => ("stand_in_share_title", "stand_in_share_text", "invite_link_copy", "link"),
         };

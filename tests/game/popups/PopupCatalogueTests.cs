@@ -1,0 +1,83 @@
+using System.Reflection;
+using static Tallix.Tests.PopupStage;
+
+namespace Tallix.Tests;
+
+/// <summary>Goes through every popup of the catalogue, and leaves its picture to be looked at.</summary>
+public class PopupCatalogueTests
+{
+    private static readonly string[] notInTheCatalogue = [nameof(PopupManager.ShowStandardPopup), "ShowDailyLoginRewards"];
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1600, 1200)]
+    public void Every_popup_opens_with_its_texts_fits_the_window_and_can_be_closed(int width, int height)
+    {
+        using var backend = new TestBackend();
+        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
+        {
+            app.EnterScene();
+            app.Until(() => GlobalVariables.iapManager.GetItem("bundle_trio") is not null);
+            var match = app.NewMatch();
+            var operations = typeof(PopupManager).GetMethods(BindingFlags.Public | BindingFlags.Static)
+                .Where(method => method.Name.StartsWith("Show", StringComparison.Ordinal))
+                .Where(method => !notInTheCatalogue.Contains(method.Name))
+                .ToList();
+            Assert.NotEmpty(operations);
+            foreach (var (index, operation) in operations.Index())
+            {
+                operation.Invoke(null, [.. operation.GetParameters().Select(parameter => Sample(parameter, match))]);
+                app.Advance(0.55);
+                app.SavePicture($"catalogue-{width}-{index:00}-{operation.Name[4..]}");
+                AssertWhole(operation.Name, width, height);
+
+                app.Tap(WayOut(Head!));
+                app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
+                app.Step(2);
+            }
+        });
+    }
+
+    private static void AssertWhole(string name, int width, int height)
+    {
+        var popup = Assert.IsAssignableFrom<VondaPopup>(Head);
+        var card = popup.card.WorldRect;
+        Assert.True(card is { Left: >= 0, Bottom: >= 0 } && card.Right <= width && card.Top <= height, name);
+        Assert.True(popup.content.Height <= popup.realScrollRect.Node.Height + 1, $"{name} has to be scrolled");
+        foreach (var label in popup.Node.GetAllInChildren<Label>())
+        {
+            Assert.False(label.IsOverflowing, $"{name}: {label.Text}");
+            Assert.DoesNotMatch(@"^[a-z]+$|\w_\w|[{<#]", label.PlainText);
+        }
+    }
+
+    /// <summary>The close button, or else the last button.</summary>
+    private static Node WayOut(Popup popup) => ((VondaPopup)popup).closeButton.Node is { ActiveSelf: true } close
+        ? close
+        : popup.Node.GetAllInChildren<GenericPopupButton>()[^1].Node;
+
+    private static object? Sample(ParameterInfo parameter, Challenge match)
+    {
+        var type = parameter.ParameterType;
+        var reward = MissionTests.Document("gift", members: "{ reward_type: 'gems', reward_value: 15 }");
+        return parameter.Name switch
+        {
+            "challenge" => match,
+            "opponent" => "Marlow",
+            "reason" => "Marlow accepted your invite and joined the game!",
+            "price" => Convert.ChangeType(250, type),
+            "currencyType" => CurrencyType.GEMS,
+            "item" => GlobalVariables.iapManager.GetItem("bundle_trio"),
+            "data" => JObject.Parse("""
+                { popupType: 'STANDARD', popupLines: [
+                  { type: 'IMAGE', text: '', image: 'welcome', imageOverrides: { imageHeight: 300 } },
+                  { type: 'HEADER_TEXT', text: 'Spring days', textOverwrites: { dontLocalize: true } },
+                  { type: 'BUTTON', text: 'ok', customData: { action: 'NONE' } } ] }
+                """),
+            _ when type == typeof(Achievement) => new Achievement(JObject.Parse("{ currency1: 1, coins: 50 }")),
+            _ when type == typeof(Mission.OpponentResignedAchievement) => new Mission.OpponentResignedAchievement(reward, null),
+            _ when type.IsAssignableTo(typeof(Mission.AchievementMission)) => new Mission.DowntimeReward(reward, null),
+            _ => null,
+        };
+    }
+}
