@@ -58,6 +58,9 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
 
     private void HandleEventsUntilNextFrame(long frameStart)
     {
+        if (Display.KeepAwake == SDL_ScreenSaverEnabled())
+            _ = Display.KeepAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+
         var interval = Engine.FrameInterval;
         while (!quitRequested)
         {

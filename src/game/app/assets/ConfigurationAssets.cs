@@ -15,7 +15,7 @@ internal static class ConfigurationAssets
     ];
 
     [Resource("Singletons/ApplicationManager")]
-    private static ApplicationManager Application() => new();
+    private static TallixApplicationManager Application() => new();
 
     [Resource("Singletons/GlobalVariables")]
     private static GlobalVariables Globals() => new()

@@ -13,6 +13,9 @@ public static class Display
 
     public static int Width { get; private set; } = 540;
     public static int Height { get; private set; } = 960;
+    /// <summary>Asks the host to hold off the screen saver.</summary>
+    public static bool KeepAwake { get; set; }
+
     public static Vector2 Size => new(Width, Height);
     public static Rect SafeArea => new(0, 0, Width, Height);
     public static int RefreshRate { get; set => field = value > 0 ? value : 60; } = 60;

@@ -1,0 +1,126 @@
+namespace Tallix.Boards;
+
+/// <summary>Counts down the time that a quick-play opponent has left to come back. It stands beside a group.</summary>
+public sealed class QPConnectionOverlay : Component
+{
+    private const float FadeSeconds = 0.5f;
+    private const float Volume = 0.5f;
+
+    public required Label timerText;
+    public required Group reconnectPage;
+    public required Group connectedPage;
+
+    private CoroutineTask? overlayTask;
+    private CoroutineTask? checkConnectionTask;
+
+    private Group Overlay => Node.Require<Group>();
+
+    /// <summary>As "m:ss"; whole hours are dropped.</summary>
+    public static string FormatSeconds(int seconds) => FormattableString.Invariant($"{seconds % 3600 / 60:0}:{seconds % 60:00}");
+
+    /// <summary>The delay and the time are seconds from the match's last turn.</summary>
+    public void Enable(string challengeId, float delay, int time, Action? onTimeRunOut)
+    {
+        if (Find(challengeId) is not { Mode: Challenge.ChallengeMode.QuickPlay } challenge)
+            return;
+
+        Overlay.Alpha = 0;
+        ShowConnected(0);
+        if (challenge.IsOpponentPlaying())
+            return;
+
+        var elapsed = (float)challenge.GetTimeSinceLastTurnLocalized().TotalSeconds;
+        var timeLeft = time - (int)MathF.Floor(elapsed);
+        if (timeLeft <= 0)
+        {
+            onTimeRunOut.SaferInvoke();
+            return;
+        }
+
+        overlayTask = new CoroutineTask(DelayOverlay(challengeId, delay - elapsed, timeLeft, onTimeRunOut));
+        overlayTask.Run();
+        checkConnectionTask = CoroutineRunner.StartCoroutineTask(CheckConnection(challengeId));
+    }
+
+    public void Disable(bool instant)
+    {
+        overlayTask?.Complete();
+        checkConnectionTask?.Complete();
+        if (instant)
+            Overlay.Alpha = reconnectPage.Alpha = connectedPage.Alpha = 0;
+        else
+            overlayTask = CoroutineRunner.StartCoroutineTask(ShowReconnection());
+    }
+
+    private static Challenge? Find(string id) => ChallengeManager.Challenges.GetValueOrDefault(id);
+
+    private static IEnumerator Fade(Action<float> apply)
+    {
+        for (var t = 0f; t < 1;)
+        {
+            t = MathF.Min(1, t + Clock.DeltaTime / FadeSeconds);
+            apply(t);
+            yield return null;
+        }
+    }
+
+    private IEnumerator DelayOverlay(string challengeId, float delay, int time, Action? onTimeRunOut)
+    {
+        EngineLog.Error($"Overlay Delay {delay}");
+        yield return new WaitForSeconds(delay);
+        if (Find(challengeId) is not { } challenge || challenge.IsOpponentPlaying())
+            yield break;
+
+        overlayTask = new CoroutineTask(CountDown(time, onTimeRunOut));
+        overlayTask.ContinueWithOnCancel(() => Sound.Play("QP_opponent_reconnect", volume: Volume));
+        overlayTask.Run();
+    }
+
+    private IEnumerator CountDown(int time, Action? onTimeRunOut)
+    {
+        Sound.Play("QP_opponent_disconnect", volume: Volume);
+        EngineLog.Error($"Overlay Time {time}");
+        timerText.Text = FormatSeconds(time);
+        yield return Fade(t => Overlay.Alpha = Ease.SinIn(0, 1, t));
+        for (var left = time; left >= 0; left--)
+        {
+            timerText.Text = FormatSeconds(left);
+            yield return new WaitForSeconds(1);
+        }
+
+        Sound.Play("QP_opponent_disconnect", volume: Volume);
+        checkConnectionTask?.Complete();
+        onTimeRunOut.SaferInvoke();
+        yield return FadeOut();
+    }
+
+    private IEnumerator CheckConnection(string challengeId)
+    {
+        while (Find(challengeId) is { } challenge)
+        {
+            if (challenge.IsYourTurn() || challenge.IsOpponentPlaying())
+            {
+                Disable(instant: false);
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator ShowReconnection()
+    {
+        yield return Fade(t => ShowConnected(Ease.SinIn(0, 1, t)));
+        yield return new WaitForSeconds(2);
+        yield return FadeOut();
+    }
+
+    // From the alpha that it has, so that an overlay which never appeared does not flash.
+    private IEnumerator FadeOut()
+    {
+        var from = Overlay.Alpha;
+        return Fade(t => Overlay.Alpha = Ease.SinIn(0, from, 1 - t));
+    }
+
+    private void ShowConnected(float amount) => (reconnectPage.Alpha, connectedPage.Alpha) = (1 - amount, amount);
+}

@@ -1,0 +1,28 @@
+namespace Tallix.Boards;
+
+/// <summary>The parts of the play screen that only matches between people need.</summary>
+public static class QuickPlayTemplates
+{
+    public static QPConnectionOverlay ConnectionOverlay() =>
+        Ui.Card("ConnectionOverlay").Shadowed().Size(760, 420).Having(new Group { Alpha = 0, BlocksHits = false }).With(
+            Page("Reconnecting", "wifi-off", "qp_waiting_for_opponent").As(out var reconnect)
+                .With(Ui.Label("Time", Theme.Headline).DockBottom(110, Theme.Gap).As(out var time)),
+            Page("Connected", "check", "qp_opponent_is_back").As(out var connected))
+        .Add(new QPConnectionOverlay { timerText = time, reconnectPage = reconnect, connectedPage = connected });
+
+    public static NextGameButton NextGame()
+    {
+        var animator = new Animator(
+                new Clip("Hidden").Scale("", (0, 0.6f)),
+                new Clip("Shown").Scale("", (0, 0.6f), (Theme.MoveSeconds, 1, Easing.OutBack)))
+            .When("Show", true, to: "Shown", from: "Hidden").When("Show", false, to: "Hidden", from: "Shown");
+        return Ui.IconButton("Next game", Theme.Action, "forward").Having(new Group(), animator).With(
+                Ui.Panel("Badge", Theme.Danger.Face, Corners.Round).Size(56).At(Align.TopRight, 16, 16)
+                    .With(Ui.Label("Count", Theme.Caption.In(Color.White)).Fill().As(out var count)))
+            .Add(new NextGameButton { animator = animator, counterText = count });
+    }
+
+    private static Group Page(string name, string icon, string key) => Ui.Node(name).Fill(Ui.Face).With(
+        Ui.Icon("Icon", icon, Theme.Action.Face, Theme.MinTouchSize).At(Align.Top, 0, -Theme.Margin),
+        Ui.Text("Text", Theme.Heading, key).Wrapped().DockTop(110, 160, Theme.Margin)).Add(new Group());
+}

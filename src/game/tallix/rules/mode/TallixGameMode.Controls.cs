@@ -1,0 +1,150 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Rules;
+
+// The controls that lead out of the match: chat, back, resign and lobby.
+public partial class TallixGameMode
+{
+    // What was last applied to each control, so that no handler is added twice.
+    private bool? chatActive = false;
+    private bool? backActive = false;
+    private bool? resignActive;
+    private bool? lobbyActive;
+
+    private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
+
+    public void SetChatActive(bool active)
+    {
+        if (!Changes(ref chatActive, active))
+            return;
+
+        TopBar.SetChatActive(active);
+        if (active)
+            TopBar.OnChatClick += OnChatClick;
+        else
+            TopBar.OnChatClick -= OnChatClick;
+    }
+
+    public virtual void SetBackActive(bool active)
+    {
+        if (!Changes(ref backActive, active))
+            return;
+
+        TopBar.SetBackActive(active, quickPlay: false);
+        if (active)
+            TopBar.OnBackEvent += OnBack;
+        else
+            TopBar.OnBackEvent -= OnBack;
+    }
+
+    public virtual void SetResignActive(bool active)
+    {
+        if (!Changes(ref resignActive, active))
+            return;
+
+        TopBar.SetResignActive(active);
+        if (active)
+            TopBar.OnLittleMenuResignEvent += OnResign;
+        else
+            TopBar.OnLittleMenuResignEvent -= OnResign;
+    }
+
+    public void SetLobbyActive(bool active)
+    {
+        if (!Changes(ref lobbyActive, active))
+            return;
+
+        gameScreen.LobbyButton.Node.SetActive(active);
+        if (active)
+            gameScreen.LobbyButton.Clicked += OnLobbyClick;
+        else
+            gameScreen.LobbyButton.Clicked -= OnLobbyClick;
+    }
+
+    private static bool Changes(ref bool? applied, bool active)
+    {
+        var changes = applied != active;
+        applied = active;
+        return changes;
+    }
+
+    private static void LeaveScreen()
+    {
+        if (ScreenController.ScreenStack.Count > 1)
+            ScreenController.Back();
+        else
+            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
+    }
+
+    private void OnChatClick() => Exit(toChat: true);
+
+    private void OnBack()
+    {
+        if (OffersQuickPlayResign())
+            return;
+
+        var tutorialGame = Challenge.Data.SafeGetJValueAt("scriptData.tutorialGameNumber", 0, JsonObjectUtility.LogType.None);
+        if (Challenge.IsFTUE() && !Challenge.IsFinalized())
+        {
+            Analytics.ShowedPopUp("FTUEPopup", "Resign");
+            PopupManager.ShowFTUEResign(Challenge, GoBack);
+        }
+        else if (tutorialGame <= 0)
+        {
+            GoBack();
+        }
+        else if (tutorialGame > FirebaseRemoteConfigManager.DataOrDefault.StartUpGames.numberOfGames)
+        {
+            if (CurrentState is PlayerTakingTurn && gameScreen.Timer.TurnTimerCoroutineTask is not { IsCompleted: true })
+                TallixPopups.ShowReturnToLobby(GoBack);
+            else
+                GoBack();
+        }
+    }
+
+    private void OnResign() => PopupManager.ShowResign(Challenge.Opponent.Name, Challenge, _ =>
+    {
+        if (Challenge.WasGivenUp())
+            GoBack();
+    });
+
+    private void OnLobbyClick()
+    {
+        if (OffersQuickPlayResign())
+            return;
+
+        if (Challenge.IsFTUE())
+            PopupManager.ShowFTUEResign(Challenge, () => Exit(toChat: false));
+        else
+            Exit(toChat: false);
+    }
+
+    private bool OffersQuickPlayResign()
+    {
+        if (Challenge.Mode != Challenge.ChallengeMode.QuickPlay || Challenge.IsFinalized())
+            return false;
+
+        Analytics.ShowedPopUp("QuickPlayPopup", "Resign");
+        PopupManager.ShowQPResign(Challenge);
+        return true;
+    }
+
+    private void GoBack()
+    {
+        // A popup's answer may come after the match has left the screen by itself.
+        if (gameScreen.GameMode != this || !gameScreen.IsShowing)
+            return;
+
+        // The flags come first, since a screen that hides without a slide runs the machine at once.
+        (shouldExit, shouldExitToChat, wasBackButtonPressedFlag) = (true, false, true);
+        LeaveScreen();
+        gameScreen.PowerupShelfAnimController.SetAnimState(PowerupAnimState.Stop);
+        UpdateStateMachine();
+    }
+
+    private void Exit(bool toChat)
+    {
+        (shouldExit, shouldExitToChat) = (true, toChat);
+        UpdateStateMachine();
+    }
+}

@@ -1,0 +1,149 @@
+using Newtonsoft.Json;
+
+namespace Tallix.Rules;
+
+public partial class TallixGameMode
+{
+    // The record of the unfinished turn, from which a turn resumes after the app was closed. The tray is not part of it.
+    public partial class PlayerTakingTurn
+    {
+        private const float RestoreSnapSeconds = 0.6f;
+
+        public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
+
+        public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = new JObject
+        {
+            ["challengeId"] = currentChallengeVersion.Id,
+            ["turnNumber"] = Turn(),
+            ["timeUsed"] = Timer.TimeUsed,
+            ["totalSeconds"] = Timer.TotalSeconds,
+            ["letterPlacements"] = new JArray(Shelf.GetDragableLetters().Select(DescribePlacement).OfType<JObject>()),
+            ["activePowerups"] = new JArray(
+                Powerups?.ActivePowerups.Where(powerup => powerup.Turn == Turn() + 1).Select(powerup => powerup.JSON) ?? []),
+        };
+
+        /// <summary>The interval is in seconds of focused time.</summary>
+        public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks)
+        {
+            return CoroutineRunner.StartCoroutineTask(SavePeriodically(), tasks);
+
+            IEnumerator SavePeriodically()
+            {
+                while (true)
+                {
+                    var due = AppUtils.FocusedTime + interval;
+                    yield return Wait.Until(() => AppUtils.FocusedTime > due);
+                    SaveOngoingTurn();
+                }
+            }
+        }
+
+        private static JObject? DescribePlacement(DragableLetter? tile, int slot) => tile?.CellSolution is not { } cell
+            ? null
+            : new JObject
+            {
+                ["shelfIndex"] = slot,
+                ["letter"] = tile.ShelfLetter.letter,
+                ["position"] = new JObject { ["x"] = cell.X, ["y"] = cell.Y },
+            };
+
+        private static JToken? Member(JObject record, string name, JTokenType type)
+        {
+            if (record[name]?.Type == type)
+                return record[name];
+
+            Console.LogError($"OngoingTurn -> Error reading value '{name}'", LOG_CATEGORY_LOCAL);
+            return null;
+        }
+
+        private static int? WholeNumber(JToken? token) =>
+            token is JValue { Type: JTokenType.Integer } && int.TryParse(token.ToString(), out var number) ? number : null;
+
+        private static int ReadTimeUsed(JObject record) => WholeNumber(Member(record, "timeUsed", JTokenType.Integer)) ?? 0;
+
+        private static string? PowerupTypeOf(JToken entry)
+        {
+            try
+            {
+                return JObject.Parse(entry.ToString()).TextAt("type");
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+        }
+
+        private static void ReportPlacement(string detail)
+        {
+            var message = $"Failed to place DragableLetter in the Gameboard while applying OngoingTurnUserData. {detail}";
+            Console.LogError(message, LOG_CATEGORY_LOCAL);
+            Analytics.LogError(LOG_CATEGORY, message);
+        }
+
+        private void Restore(JObject? record)
+        {
+            if (tallixGameMode.EnablePowerups && Powerups is { } manager)
+            {
+                if (record is not null && Member(record, "activePowerups", JTokenType.Array) is { } powerups)
+                    RestorePowerups(manager, powerups);
+                manager.HandleLatePowerups();
+            }
+
+            if (record is null || Member(record, "letterPlacements", JTokenType.Array) is not { } placements)
+                return;
+
+            foreach (var placement in placements)
+                RestorePlacement(placement);
+        }
+
+        // These were paid for when they were first used.
+        private void RestorePowerups(IPowerupManager manager, JToken entries)
+        {
+            foreach (var entry in entries)
+            {
+                var type = PowerupTypeOf(entry);
+                if (type is null)
+                    Console.LogWarning($"Failed to load active powerup => {entry}");
+                else if (type is "Powerup_Overtime" or "Powerup_Timer")
+                    manager.RestorePowerup(type, tallixGameMode.Challenge);
+            }
+
+            PowerupShelf.CheckConsumables(null);
+            PowerupShelf.UpdateButtons();
+        }
+
+        private void RestorePlacement(JToken entry)
+        {
+            if (entry is not JObject placement)
+            {
+                ReportPlacement("letterPlacement.Type != Object");
+                return;
+            }
+
+            var position = placement["position"] as JObject;
+            if (WholeNumber(placement["shelfIndex"]) is not { } slot || slot < 0 || slot >= Shelf.GetDragableLetters().Length
+                || WholeNumber(position?["x"]) is not { } x || WholeNumber(position?["y"]) is not { } y)
+            {
+                ReportPlacement(
+                    $"letterPlacement['shelfIndex']: {placement["shelfIndex"]}, " +
+                    $"letterPlacement['position']: ({position?["x"]},{position?["y"]})");
+                return;
+            }
+
+            var tile = Shelf.GetDragableLetters()[slot];
+            var isOnBoard = x >= 0 && x < GameBoard.BoardSizeX && y >= 0 && y < GameBoard.BoardSizeY;
+            var cell = isOnBoard ? GameBoard.GetCell(x, y) : null;
+            if (cell is not CellSolution solution || tile is null || placement.TextAt("letter") != tile.ShelfLetter.letter)
+            {
+                ReportPlacement(
+                    $"GameBoard.GetCell({x},{y}): {cell}, dragableLetter.ShelfLetter.letter: {tile?.ShelfLetter.letter}, " +
+                    $"letterPlacement['letter']: {placement["letter"]}");
+                return;
+            }
+
+            solution.placedLetter = tile;
+            tile.CellSolution = solution;
+            tile.SnapToCellSolution(solution, RestoreSnapSeconds);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using static Tallix.Rules.TallixChallengeManager;
+
+namespace Tallix.Rules;
+
+public partial class TallixGameMode
+{
+    /// <summary>Presents the turn that was just taken, and then chooses who is next.</summary>
+    public class PlayerTurnTaken(TallixGameMode mode) : ScoreCountingState(mode)
+    {
+        public override void TransitionTo(int previousState)
+        {
+            TakeSnapshot();
+            OnTransitionTo(previousState);
+            TopBar.ShowOpponentName();
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            playerTurnTakenCoroutineTask = UpdatingWhenDone(StartPlayerTurnTaken());
+            Screen.AddSkipButtonListeners(OnSkipPressed);
+            TopBar.SetTextActive(true);
+            tallixGameMode.SetChatActive(false);
+            tallixGameMode.SetBackActive(true);
+            didFinishEndTurnScores = false;
+            Screen.shouldShowAd = true;
+            PopupDirector.Initialization.ContinueWithOnComplete(() => PopupDirector.DirectorData?.IncrementTurnsTaken(1));
+        }
+
+        public override void TransitionFrom(int nextState)
+        {
+            playerTurnTakenCoroutineTask?.Cancel();
+            finishEndTurnScoresCoroutineTask?.Cancel();
+            Screen.SetSkipButtonVisibility(false);
+            Screen.RemoveSkipButtonListeners(OnSkipPressed);
+            if (nextState != (int)GameState.Exiting)
+                tallixGameMode.endTurnAnimationsCoroutineTask?.Cancel();
+        }
+
+        protected override GameState Evaluate(GameState desired) =>
+            IsLeaving(desired) ? desired : Once(playerTurnTakenCoroutineTask, NextState());
+
+        private GameState NextState()
+        {
+            if (tallixGameMode.Challenge.IsComplete())
+                return GameState.GameEnded;
+            if (currentChallengeVersion.GetMultiplayerType() == MultiplayerType.PlayerVsPlayer)
+                return GameState.WaitingForStartPress;
+            return tallixGameMode.Challenge.IsYourTurn() ? GameState.ShowOpponentTurn : GameState.WaitingForOpponent;
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using static Tallix.Rules.TallixChallengeManager;
+
+namespace Tallix.Rules;
+
+public partial class TallixGameMode
+{
+    /// <summary>The presentation after a turn: the score, the rack flying out, the waiting indicator and an interstitial.</summary>
+    public abstract partial class ScoreCountingState(TallixGameMode mode) : TallixState(mode)
+    {
+        private const float TIME_TO_HIGHLIGHT_CELLS = 3.5f;
+        private const float LookAtLettersSeconds = 1.8f;
+        private const int LastTurnBeforeFinish = 8;
+
+        protected CoroutineTask? playerTurnTakenCoroutineTask;
+        protected CoroutineTask? finishEndTurnScoresCoroutineTask;
+        protected bool didFinishEndTurnScores;
+
+        /// <summary>The side that has just moved.</summary>
+        protected string playerId = "";
+
+        protected string? opponentId;
+
+        private readonly List<QZN_ScoreIndicator> SpawnedScoreIndicators = [];
+        private readonly List<CoroutineTask?> GreenCells = [];
+        private CoroutineTask? skippableAnimationsCoroutineTask;
+        private bool skipPressed;
+        private bool skipPossible;
+        private bool didIncorrectLettersAnim;
+
+        /// <summary>The mover's score as it is counted while the indicators land.</summary>
+        public int PlayerScoreWhileRewards { get; private set; }
+
+        private static bool animateScore => PrefsExtended.GetBool(PrefsExtended.AnimateScore, true);
+        private static QZN_CellStateSettings Colors => GameController.CellStateSettings;
+
+        private Label MoverScore =>
+            playerId == PFAccountManager.PlayFabId ? Screen.Scoreboard.TextYourScore : Screen.Scoreboard.TextOpponentScore;
+
+        public CoroutineTask StartPlayerTurnTaken()
+        {
+            IsFTUEActive = FTUEManager.instance.IsFTUEActive(EFTUE.Id.ContextualFTUE_Gameplay);
+            ShouldPauseForFTUITap = true;
+            if (int.TryParse(MoverScore.Text, CultureInfo.InvariantCulture, out var score))
+                PlayerScoreWhileRewards = IsFTUEActive ? 0 : score;
+            SpawnedScoreIndicators.Clear();
+            return TaskTree.Start(Present);
+        }
+
+        public CoroutineTask StartEndTurnAnimationsCoroutineTask(EndTurnData result, ExecutingCollection? parent) =>
+            TaskTree.Start(tasks => AnimateEndOfTurn(result, tasks), parent, "EndTurnAnimations");
+
+        public CoroutineTask StartFinishEndTurnScores(ExecutingCollection? parent = null)
+        {
+            return TaskTree.Start(Finish, parent, "FinishEndTurnScores");
+
+            IEnumerator Finish(ExecutingCollection tasks)
+            {
+                didFinishEndTurnScores = true;
+                yield return tasks;
+            }
+        }
+
+        public void OnSkipPressed()
+        {
+            AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
+            Screen.SetSkipButtonVisibility(false);
+            skipPressed = true;
+            if (!skipPossible)
+                return;
+
+            skippableAnimationsCoroutineTask?.Cancel();
+            CoroutineRunner.StartCoroutineTask(ClearGreenCellsAndPointsIndicators());
+            if (!didIncorrectLettersAnim && tallixGameMode.endTurnData is { } result)
+                SendIncorrectLettersHome(result);
+            finishEndTurnScoresCoroutineTask = UpdatingWhenDone(StartFinishEndTurnScores());
+        }
+
+        public IEnumerator ClearGreenCellsAndPointsIndicators()
+        {
+            var delay = SpawnedScoreIndicators.Count + GreenCells.Count > 20 ? 0.015f : 0.03f;
+            foreach (var indicator in SpawnedScoreIndicators.ToList().Where(indicator => indicator.IsAlive()))
+            {
+                indicator.DestroyItem(0, false);
+                yield return new WaitForSeconds(delay);
+            }
+
+            SpawnedScoreIndicators.Clear();
+            GreenCells.Clear();
+        }
+
+        public void DestroyAllPointsIndicators()
+        {
+            foreach (var indicator in SpawnedScoreIndicators.Where(indicator => indicator.IsAlive()))
+                indicator.DestroyItem(0, false);
+            SpawnedScoreIndicators.Clear();
+        }
+
+        protected void OnTransitionTo(int previousState)
+        {
+            opponentId = currentChallengeVersion.GetNextPlayer();
+            playerId = currentChallengeVersion.GetOtherPlayerId(opponentId);
+        }
+
+        protected virtual CoroutineTask? StartPrePlayerTurnTaken(ExecutingCollection tasks) => null;
+
+        protected virtual void OnTurnTaken() { }
+
+        private static void SendIncorrectLettersHome(EndTurnData result)
+        {
+            foreach (var tile in result.IncorrectLetters)
+                tile.SnapToHome(true, true);
+        }
+
+        private IEnumerator Present(ExecutingCollection tasks)
+        {
+            yield return StartPrePlayerTurnTaken(tasks);
+            Freeze();
+            if (tallixGameMode.endTurnData is { } result)
+            {
+                yield return tallixGameMode.endTurnAnimationsCoroutineTask =
+                    StartEndTurnAnimationsCoroutineTask(result, tallixGameMode.initializedExecutingCollection);
+            }
+
+            yield return new WaitForSeconds(1);
+            WaitDots.ShowAnimation(finish: Turn() > LastTurnBeforeFinish);
+            GameBoard.DimAnimator.SetDim();
+            yield return new WaitForSeconds(2);
+            if (tallixGameMode.ShouldShowInterstitial(this))
+                yield return Screen.StartTryToShowInterstitialOperation();
+            yield return new WaitForSeconds(1);
+            OfferChat();
+            OnTurnTaken();
+            yield return tasks;
+            ToastQueue.ReleasePendingToasts();
+        }
+
+        private void Freeze()
+        {
+            GameBoard.Zoom(false, null);
+            GameBoard.IsZoomAllowed = false;
+            Shelf.SetDragableLettersInteractable(false);
+            Screen.SetSkipButtonVisibility(animateScore);
+            TopBar.SetOkActive(false);
+            skipPressed = skipPossible = didFinishEndTurnScores = didIncorrectLettersAnim = false;
+            GreenCells.Clear();
+        }
+
+        private IEnumerator AnimateEndOfTurn(EndTurnData result, ExecutingCollection tasks)
+        {
+            Screen.Node.GetInChildren<BullseyePowerupOverlay>(includeInactive: true)?.Close();
+            if (result.CorrectLetters.Count > 0)
+                Sound.Play("letters", delay: 0.055f);
+            else if (result.IncorrectLetters.Count > 0)
+                Sound.Play("wrong", delay: 0.05f);
+            if (currentChallengeVersion.IsFTUEV2())
+                yield return new WaitForSeconds(1);
+            if (animateScore && !skipPressed)
+                yield return skippableAnimationsCoroutineTask = StartSkippableEndTurnAnimationsCoroutineTask(result, tasks);
+
+            if (!didIncorrectLettersAnim)
+            {
+                foreach (var tile in result.IncorrectLetters)
+                    Highlight(tile, Colors.backgroundIncorrectPlacementColor, skippable: false);
+                foreach (var tile in result.CorrectLetters)
+                    Highlight(tile, Colors.backgroundCorrectPlacementColor, skippable: false);
+                yield return new WaitForSeconds(LookAtLettersSeconds);
+                SendIncorrectLettersHome(result);
+            }
+
+            yield return Shelf.StartFlyOutLetters(7, 0.02f);
+            yield return tasks;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Rules;
+
+public partial class TallixGameMode
+{
+    /// <summary>What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.</summary>
+    public abstract class TallixState(TallixGameMode mode) : State
+    {
+        private const float LetterRainInterval = 0.13f;
+
+        protected readonly TallixGameMode tallixGameMode = mode;
+
+        /// <summary>A copy of the match as it was on entry; the mode's own keeps changing.</summary>
+        protected Challenge currentChallengeVersion = mode.Challenge;
+
+        protected static IPowerupManager? Powerups => IPowerupManager.ActiveManager;
+
+        protected GameScreen Screen => tallixGameMode.gameScreen;
+        protected GameScreenTopbar TopBar => Screen.GameScreenTopbar;
+        protected TallixGameBoard GameBoard => (TallixGameBoard)Screen.GameBoard;
+        protected TallixShelf Shelf => (TallixShelf)Screen.Shelf;
+        protected PowerupShelf PowerupShelf => Shelf.PowerupShelf!;
+        protected OpponentWaitDotPlayAnim WaitDots => GameBoard.EndTurnAnimation;
+        protected bool IsQuickPlay => currentChallengeVersion.Mode == Challenge.ChallengeMode.QuickPlay;
+
+        public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
+
+        public override void NoTransitionUpdate() { }
+
+        public override void Update() { }
+
+        public override int Turn() => currentChallengeVersion.GetTurnNumber();
+
+        protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;
+
+        protected static GameState Once(CoroutineTask? task, GameState next) => task is { IsRunning: true } ? GameState.None : next;
+
+        protected abstract GameState Evaluate(GameState desired);
+
+        /// <summary>Copies the match, and hands the copy to the power-up manager.</summary>
+        protected void TakeSnapshot()
+        {
+            currentChallengeVersion = new Challenge(tallixGameMode.Challenge);
+            Powerups?.Challenge = currentChallengeVersion;
+        }
+
+        protected CoroutineTask UpdatingWhenDone(CoroutineTask task)
+        {
+            task.ContinueWithOnComplete(tallixGameMode.UpdateStateMachine);
+            return task;
+        }
+
+        protected void ShowPowerups(bool isPlayerTakingTurn)
+        {
+            PowerupShelf.IsPlayerTakingTurn = isPlayerTakingTurn;
+            if (tallixGameMode.EnablePowerups)
+                PowerupShelf.Show();
+        }
+
+        /// <summary>Between turns, the start-up tutorials keep the power-ups out of sight.</summary>
+        protected void ShowIdlePowerups()
+        {
+            if (tallixGameMode.Challenge.IsFTUEV2())
+                PowerupShelf.IsPlayerTakingTurn = false;
+            else
+                ShowPowerups(isPlayerTakingTurn: false);
+        }
+
+        protected void SetPowerupHint(bool shown) =>
+            Screen.SelectOrBuyPowerupText.Node.SetActive(shown && tallixGameMode.EnablePowerups);
+
+        protected void AnimatePowerups(PowerupAnimState state) =>
+            Screen.PowerupShelfAnimController.SetAnimState(state);
+
+        protected void OfferChat()
+        {
+            if (!tallixGameMode.Challenge.Opponent.Ai)
+                tallixGameMode.SetChatActive(true);
+        }
+
+        /// <summary>Shows or hides what stands in for the board while the opponent is awaited.</summary>
+        protected void SetWaitingPage(bool shown)
+        {
+            tallixGameMode.SetLobbyActive(shown);
+            Screen.WaitingForOpponentText.Node.SetActive(shown);
+            SetPowerupHint(shown);
+        }
+
+        /// <summary>Rains the last turn's letters onto the board and counts its points.</summary>
+        protected IEnumerator ReplayLastTurn(ExecutingCollection tasks)
+        {
+            var match = currentChallengeVersion;
+            var opponent = match.Data.TextAt("scriptData.lastPlayerId");
+            var player = match.GetOtherPlayerId(opponent);
+            yield return GameBoard.StartTallixLetterRainAnimation(Screen.LetterAnimationTransform, LetterRainInterval, tasks);
+            GameBoard.HighlightOpponentPlacements(true, tasks);
+            if (GameBoard.lastUpdatedRowPoint is { } point)
+            {
+                yield return GameBoard.FlyText(point, false);
+                yield return Screen.Scoreboard.BounceAnimationCoroutine(yourScore: false);
+                yield return TopBar.StartShowOpponentTurn(match.GetTotalScore(opponent), 0, match.GetTotalScore(player), player, tasks);
+            }
+
+            if (match.IsComplete())
+                TopBar.SetCompleteStatusText(match);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Rules;
+
+public partial class TallixGameMode
+{
+    /// <summary>No game runs. Leaving this state sets the match up on the screen.</summary>
+    public new class Uninitialized(TallixGameMode mode) : TallixState(mode)
+    {
+        public override void TransitionTo(int previousState)
+        {
+            currentChallengeVersion = new Challenge(tallixGameMode.Challenge);
+            tallixGameMode.initializedExecutingCollection.CancelCollection();
+            tallixGameMode.SetChatActive(false);
+            if (!currentChallengeVersion.IsFTUE())
+                tallixGameMode.SetBackActive(false);
+            tallixGameMode.SetResignActive(false);
+            tallixGameMode.SetLobbyActive(false);
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            TopBar.roundText.Text = "";
+            Screen.UIBlurController.SetInactive();
+            Screen.SetGameHidden();
+            AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
+            tallixGameMode.Challenge.OnChallengeChanged -= tallixGameMode.OnChallengeChanged;
+        }
+
+        public override void TransitionFrom(int nextState)
+        {
+            var match = tallixGameMode.Challenge;
+            var isQuickPlay = match.Mode == Challenge.ChallengeMode.QuickPlay;
+            GameController.CellStateSettings = QZN_ConfigManager.instance.config.GetCellSettings(match.Opponent.Ai);
+            Powerups?.ClearPowerups();
+            Powerups?.Challenge = match;
+            GameBoard.Setup(tallixGameMode.Board, match.Data);
+            GameBoard.UpdateBoard(match);
+            ClearScreen(isQuickPlay);
+
+            Shelf.ResetShelf(GameBoard);
+            Shelf.LetterParentCount = match.ShelfSize;
+            Shelf.SyncDragableLettersWithChallengeShelf(match, match.GetNextPlayer()!, false);
+            Shelf.SetDragableLettersInteractable(false);
+            Screen.Scoreboard.InitialiseWithChallenge(match);
+
+            tallixGameMode.SetLobbyActive(false);
+            tallixGameMode.SetBackActive(true);
+            tallixGameMode.SetResignActive(!match.IsComplete());
+            match.OnChallengeChanged += tallixGameMode.OnChallengeChanged;
+            tallixGameMode.SetBoardTheme();
+            if (isQuickPlay)
+                QuickGamesData.AlreadyPlayed.Value = true;
+        }
+
+        protected override GameState Evaluate(GameState desired) => desired == GameState.Uninitialized ? GameState.None : desired;
+
+        private void ClearScreen(bool isQuickPlay)
+        {
+            Screen.SetGameHidden();
+            Screen.WaitingForOpponentText.Node.SetActive(false);
+            SetPowerupHint(false);
+            TopBar.SetProfilesActive(true);
+            TopBar.SetChatActive(false);
+            TopBar.SetOkActive(false);
+            Screen.SetSkipButtonVisibility(false);
+            Screen.SetStartButtonVisibility(visible: false, animate: false);
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            TopBar.SetActiveGamesNotifierActive(!isQuickPlay);
+            TopBar.roundText.Text = TopBar.textDefault.Text = "";
+            Screen.HideYourTurnAnimation();
+            WaitDots.Hide();
+
+            // The last match may have been left while the board was dimmed.
+            GameBoard.DimAnimator.SetClear();
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Rules;
+
+public partial class TallixGameMode
+{
+    /// <summary>The board is hidden until the player is ready, so that nobody thinks off the clock.</summary>
+    public class WaitingForStartPress(TallixGameMode mode) : TallixState(mode)
+    {
+        private const float StartButtonDelay = 0.35f;
+
+        private readonly ExecutingCollection executingCollection = new();
+        private bool hasUnprocessedStartGamePress;
+
+        public override void TransitionTo(int previousState)
+        {
+            ShowIdlePowerups();
+            tallixGameMode.SetBackActive(true);
+            OfferChat();
+            TakeSnapshot();
+            hasUnprocessedStartGamePress = false;
+            Screen.StartButton.AddButtonListeners(OnStartClick);
+            if (Screen.IsShowGameDesired)
+                Screen.HideGame();
+            SetPowerupHint(true);
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            if (currentChallengeVersion.GetFTUEV2Step() <= ChallengeExtension.NoTutorialStep)
+                AnnounceRound(gameStart: previousState == (int)GameState.Uninitialized);
+
+            // With both sides on one device no replay comes between two turns, and nothing else would lift the dim.
+            GameBoard.DimAnimator.AnimateClear();
+            CoroutineRunner.ExecuteDelayedCoroutineTask(StartButtonDelay, ShowStartButton, executingCollection);
+            TopBar.SetSmoothStatusText(Localization.Get("its_your_turn"), executingCollection);
+            AnimatePowerups(PowerupAnimState.OpponentTurn);
+            ChallengePollingManager.PollingRate = ChallengePollingManager.IdlePollingRate;
+        }
+
+        public override void TransitionFrom(int nextState)
+        {
+            Shelf.FadeInTray();
+            Screen.StartButton.RemoveButtonListeners(OnStartClick);
+            SetPowerupHint(false);
+            if (tallixGameMode.wasBackButtonPressedFlag)
+            {
+                tallixGameMode.wasBackButtonPressedFlag = false;
+                Screen.StartRoutine(Screen.DelayedHideStartButtonAndYourTurn());
+            }
+            else
+            {
+                Screen.SetStartButtonVisibility(visible: false, animate: true);
+                Screen.PlayYourTurnAnimationHide(currentChallengeVersion.IsLastTurnForLocalPlayer());
+            }
+
+            executingCollection.CancelCollection();
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
+            ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;
+        }
+
+        public virtual void OnStartClick()
+        {
+            AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
+            Screen.HideYourTurnAnimationBounce();
+            hasUnprocessedStartGamePress = true;
+            tallixGameMode.UpdateStateMachine();
+        }
+
+        protected override GameState Evaluate(GameState desired)
+        {
+            if (IsLeaving(desired))
+                return desired;
+            return hasUnprocessedStartGamePress ? GameState.PlayerTakingTurn : GameState.None;
+        }
+
+        private void AnnounceRound(bool gameStart)
+        {
+            WaitDots.HideAnimation();
+            if (!tallixGameMode.IsTutorial)
+                Screen.StartYourTurnAnimation(gameStart, IsQuickPlay, lastTurnForPlayer: false);
+            Screen.Node.GetInChildren<BonusBoxController>(includeInactive: true)?.SetupRound(currentChallengeVersion);
+        }
+
+        private void ShowStartButton()
+        {
+            Screen.SetStartButtonVisibility(visible: true, animate: true);
+            var isResumed = OngoingTurnUserData.AppliesTo(tallixGameMode.Challenge);
+            Screen.StartButton.SetLocalizationKey(isResumed ? "continue" : "start_upper_case");
+        }
+    }
+}

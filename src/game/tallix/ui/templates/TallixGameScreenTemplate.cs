@@ -1,0 +1,102 @@
+namespace Tallix.Views;
+
+/// <summary>The play screen as Tallix composes it: the top bar, the rows, the rack, and the page between two turns.</summary>
+public static class TallixGameScreenTemplate
+{
+    // Heights above the middle of the window, on the page between two turns.
+    private const float BannerY = 470;
+    private const float RoundBoxY = 10;
+    private const float StartY = -440;
+
+    public static GameScreen Create()
+    {
+        var frame = new ScreenFrame(ScreenNames.Game);
+        var flights = Ui.Node("Flights").Fill();
+        var shelf = TallixShelfTemplate.Create(flights, PowerupShelfTemplate.Tallix());
+        var resign = GameScreenMenuTemplate.ResignEntry();
+        var top = new TallixTopBarTemplate(shelf.skipButton, resign);
+        var dots = WaitingDotsTemplate.Create();
+        var boardArea = TallixGameBoardTemplate.Create(flights, top.Bar.scoreboard, dots, out var board);
+        var menu = GameScreenMenuTemplate.Create(top.Menu, resign);
+        WireMenu(menu, top.Bar, shelf.skipButton);
+
+        frame.HeaderPanel(TallixTopBarTemplate.Height).With(top.Bar);
+        frame.Footer.Height = TallixShelfTemplate.Height;
+        frame.Footer.With(
+            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Size(900, 100).At(Align.Bottom, 0, 3 * Theme.Margin).Inactive()
+                .As(out var hint),
+            shelf);
+
+        // Over the empty tray, where it hides nothing of the opponent's move.
+        dots.At(Align.Top, 0, -Theme.SmallGap * 1.5f).Under(frame.Footer);
+        frame.Column.With(boardArea.Fill(new Insets(Theme.Margin, Theme.Gap)), BullseyePowerupOverlayTemplate.Create(board));
+
+        var backdrop = Ui.Node("Background").Fill().Under(frame.Body).Set(node => node.SiblingIndex = 1).With(
+            Ui.Picture("Picture").Fill().As(out var picture),
+            Ui.Block("Gradient", Color.White).Fill().Set(it => it.Gradient = new Gradient(Theme.Paper, Theme.Tile.Face))
+                .As(out var gradient),
+            Ui.Block("Wash", Theme.Paper).Fill().As(out var wash));
+        backdrop.With(EffectTemplates.Blur().As(out var blur));
+        frame.Body.With(
+            Ui.Node("Page").PhoneWide().With(
+                StartButtonTemplate.Create(StartY, RoundBoxTemplate.Create().At(Align.Center, 0, RoundBoxY)).As(out var start),
+                FeedbackTemplates.YourTurn("your_turn_banner").At(Align.Center, 0, BannerY).As(out var yourTurn),
+                Ui.Text("Waiting", Theme.Title, "waiting_for_opponent_turn").Wrapped().Size(760, 180).At(Align.Center, 0, -60)
+                    .With(Ui.Picture("Picture", "art/illustrations/waiting").At(Align.Bottom, 0, 200)).Inactive().As(out var waiting),
+                LobbyButton().At(Align.Center, 0, -300).As(out var lobby),
+                FeedbackTemplates.Wrapup().As(out var pill),
+                QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
+            flights,
+            menu,
+            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
+
+        return frame.Add(new GameScreen
+        {
+            gameModeCreator = new TallixGameModeCreator(),
+            gameBoard = board,
+            shelf = shelf,
+            scoreboard = top.Bar.scoreboard,
+            gameScreenTopbar = top.Bar,
+            startButton = start,
+            powerupShelfAnimController = PowerupShelfTemplate.AddIdleAnimations(shelf.PowerupShelf!, top.Bar.timer),
+            yourTurnAnimation = yourTurn,
+
+            // Tallix announces its last round in the round box, so one banner serves for both.
+            lastTurnAnimation = yourTurn,
+            wrapupInfoDisplay = pill,
+            connectionOverlay = connection,
+            uiBlurController = blur,
+            lobbyButton = lobby,
+            waitingForOpponentText = waiting,
+            selectOrBuyPowerupText = hint,
+            whiteOut = whiteOut,
+            gameboardBackground = wash,
+            gameScreenBackground = picture,
+            gameScreenBackgroundGradient = gradient,
+            letterAnimationTransform = flights,
+            playerProfileDisplay = top.Player,
+            opponentProfileDisplay = top.Opponent,
+
+            // A row turn shows no pills, so there is nothing to wait for and nothing to skip.
+            BaseDelayBeforeShowLettersPillDisplay = 0,
+            DurationToShowWrapupPillDisplay = 0,
+        }).Having(new TimeSpentOnGameScreenTracker());
+    }
+
+    private static TouchButton LobbyButton() =>
+        Ui.ButtonFace("Lobby", Theme.Action).Size(520, Theme.ButtonHeight).Inactive().Add(new TouchButton())
+            .Set(button => button.Localized("back_to_lobby"));
+
+    /// <summary>The menu's entries stand for the rack's skip button, while that is offered, and for the back button.</summary>
+    private static void WireMenu(GameScreenMenu menu, GameScreenTopbar bar, Button skip)
+    {
+        menu.skipButton.Clicked += skip.Invoke;
+        menu.leaveButton.Clicked += bar.buttonBack!.OnBackEvent;
+        skip.Add(new ComponentEvents
+        {
+            onEnable = () => menu.skipButton.Node.SetActive(true),
+            onDisable = () => menu.skipButton.Node.SetActive(false),
+        });
+        bar.buttonBack.Add(new ComponentEvents { onDisable = menu.Hide });
+    }
+}

@@ -1,0 +1,76 @@
+using static Tallix.Popups.PopupContent;
+using ButtonType = Tallix.Popups.GenericPopupButton.ButtonType;
+using PopupType = Tallix.Popups.PopupManager.PopupType;
+
+namespace Tallix.Views;
+
+public static class TallixPopupTemplates
+{
+    private const float IconCell = 144;
+    private const float WalletHeight = 104;
+
+    public static TallixPopups Collection()
+    {
+        var popups = new TallixPopups
+        {
+            dontDestroyOnLoad = false,
+            skipRound = Of(
+                "art/illustrations/waiting", Heading("skip_turn_title"), Text("skip_turn_text"), Choice("keep_playing", "skip")),
+            returnToLobby = Of(
+                "art/illustrations/goodbye",
+                Heading("leave_turn_title"),
+                Text("leave_turn_text"),
+                Choice("keep_playing", "skip", ButtonType.Red)),
+            iconPicker = Of(null, Heading("icon_picker_title"), Custom(IconPicker), Button("ok")),
+            insufficientCoins = Shortage("art/items/coins-small", Heading("too_few_coins_title"), Text("too_few_coins_text")),
+            insufficientGems = Shortage("art/items/gems-small", Heading("too_few_gems_title"), Text("too_few_gems_text")),
+        };
+
+        // Only the popups about money carry the wallet.
+        popups.popupTypes[PopupType.OTHER] = () => VondaPopupTemplate
+            .Build(new TallixPopup { popupWallet = Wallet().As(out var wallet) }, PopupType.OTHER).With(wallet);
+        return Ui.Node(nameof(PopupCollection)).Add(popups);
+    }
+
+    [Resource("Popups/GachaChestPopup")]
+    public static GachaChestPopup Chest()
+    {
+        var frame = new PopupFrame(nameof(GachaChestPopup));
+        frame.Heading().Title.Localized("chest_title");
+        Ui.Node("Stage").Fixed(height: 560).Under(frame.Content)
+            .With(Ui.Node("Effect").As(out var effect), Ui.Node("Chest").As(out var chest));
+        return frame.Root.Add(new GachaChestPopup
+        {
+            dismissOnBackEvent = true,
+            closeButton = frame.CloseButton(),
+            backgroundButton = frame.Background,
+            animationTransform = frame.Column,
+            animationCanvasGroup = frame.Slide,
+            chestInstanceParent = chest,
+            effectInstanceParent = effect,
+            chestTemplates = [() => Ui.Picture("Chest", "art/items/chest").Size(360), () => Ui.Picture("Gift", "art/items/gift").Size(360)],
+            effectTemplates = [() => Halo("art/effects/rays"), () => Halo("art/effects/glow")],
+        });
+    }
+
+    private static Image Halo(string picture) =>
+        Ui.Picture("Halo", picture).Size(560).Set(halo => halo.Color = Theme.TakeOver.Face).With(Ui.Sparks("Sparks"));
+
+    private static PopupContentInfo Shortage(string picture, params PopupLineContent[] lines) =>
+        new(PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok")], []);
+
+    private static PopupWallet Wallet() =>
+        Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(300, WalletHeight).At(Align.Top).Row(Theme.Gap).Having(new Group())
+            .With(
+                Ui.Picture("Gem", "art/items/gem").Fixed(Theme.IconSize, Theme.IconSize),
+                Ui.Label("Gems", Theme.Number.In(Theme.Ink)).As(out var gems))
+            .Add(new PopupWallet { gemsText = gems, slideRange = new(-WalletHeight, Theme.Margin) });
+
+    private static IconPickerContent IconPicker() =>
+        Ui.Node("Icons").Grid(5, new(IconCell), Theme.SmallGap).As(out var grid)
+            .With(Ui.Outline("Selector", Theme.Action.Face, Theme.ButtonRadius, 8).Floating().Size(IconCell + 8).As(out var selector))
+            .Add(new IconPickerContent { iconTemplate = Icon, layout = grid, selector = selector.Node });
+
+    private static Button Icon() => Ui.Pressable(Ui.Raised("Icon", Theme.Quiet), Theme.Quiet).Add(new Button())
+        .With(Ui.Picture("Picture", "art/avatars/default").Fill(16, 12, 16, 20));
+}

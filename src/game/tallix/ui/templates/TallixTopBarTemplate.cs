@@ -1,0 +1,70 @@
+namespace Tallix.Views;
+
+/// <summary>The white bar of the play screen: the two sides, the timer between them, and a way out at each end.</summary>
+public sealed class TallixTopBarTemplate
+{
+    public const float Height = 240;
+
+    private const float RowY = 16;
+    private const float CaptionY = -72;
+    private const float AvatarX = 356;
+    private const float AvatarSize = 108;
+    private const float ScoreX = 200;
+    private const float ButtonX = 476;
+
+    private static readonly TextStyle caption = Theme.Caption with { Weight = FontWeight.Bold };
+
+    /// <param name="skip">The rack's skip button, which is this bar's OK control.</param>
+    /// <param name="resign">The fold-out menu's resign entry.</param>
+    public TallixTopBarTemplate(Button skip, TouchButton resign)
+    {
+        var you = Caption("You", -AvatarX).Localized("you");
+        var name = Caption("Opponent", AvatarX).Literally();
+        Player = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, -AvatarX, RowY);
+        Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
+        Menu = Ui.FlatIconButton("Menu", "more").At(Align.Center, ButtonX, RowY);
+        var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
+        Bar = Ui.Node("TopBar").Fill().With(
+            Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).As(out var back),
+            Menu,
+            TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
+            TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
+            Player,
+            Opponent,
+            scores,
+            Ui.Label("Status", caption.In(Theme.Ink)).Wrapped().Size(206, 120).At(Align.Center, 0, RowY).As(out var status),
+            TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
+            you,
+            name,
+            Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
+            Caption("Round", 0).As(out var round))
+        .Add(new TallixTopBar
+        {
+            opponentInfoText = info,
+            opponentNameText = name,
+            textDefault = status,
+            roundText = round,
+            timer = timer,
+            scoreboard = scores,
+            yourTurnSelections = [yours],
+            opponentTurnSelections = [theirs],
+            buttonBack = back,
+            buttonOk = skip,
+            littleMenuResignButton = resign,
+            profilePlayer = Player.Node,
+            profileOpponent = Opponent.Node,
+        });
+    }
+
+    public TallixTopBar Bar { get; }
+    public QZN_ProfileDisplay Player { get; }
+    public QZN_ProfileDisplay Opponent { get; }
+    public Button Menu { get; }
+
+    private static Label Caption(string name, float x) => Ui.Label(name, caption).Size(320, 48).At(Align.Center, x, CaptionY);
+
+    private static Node TurnMarker(string name, Swatch side, float x) =>
+        Ui.Outline(name, side.Face, Corners.Round, 6).Size(AvatarSize + 20).At(Align.Center, x, RowY).Having(
+            new ClipPlayer(new Clip("Appear").Scale("", (0, 0.8f), (Theme.MoveSeconds, 1, Easing.OutBack))) { PlayOnEnable = true })
+        .Node;
+}

@@ -1,0 +1,158 @@
+using static Tallix.Rules.TallixChallengeManager;
+using GameState = Tallix.Rules.TallixGameMode.GameState;
+
+namespace Tallix.Tests;
+
+public class MatchOnScreenTests
+{
+    [Fact]
+    public void A_match_against_the_computer_is_played_with_a_take_over_a_skip_and_a_time_out()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var player = TestPlayer.InNewMatch(app);
+            var match = player.Match;
+            player.Await(GameState.WaitingForStartPress);
+            app.Advance(2);
+            Picture(app, "start");
+
+            player.StartTurn();
+            player.Skip();
+            Assert.Equal(0, match.GetPlayerTotalScore());
+            app.Advance(4.5f);
+            Picture(app, "waiting");
+            player.Await(GameState.ShowOpponentTurn);
+            app.Advance(1.2f);
+            Picture(app, "replay");
+
+            player.StartTurn();
+            player.Spell(player.Moves()[0].Word);
+            app.Until(() => player.Screen.Timer.Seconds < 8, seconds: 200);
+            Picture(app, "hurry");
+            player.Await(GameState.PlayerTurnTaken);
+            Assert.Equal(0, match.GetPlayerTotalScore());
+
+            var takeOvers = 0;
+            for (var round = 3; round <= 5; round++)
+            {
+                player.StartTurn();
+                Assert.Equal($"ROUND: {round}/5", player.Screen.GameScreenTopbar.roundText.Text);
+                Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
+                var move = player.Moves().OrderByDescending(move => move.TakesOver).First();
+                var theirsAfter = match.GetOpponentTotalScore() - (move.TakesOver ? match.GetRowData()[move.Row].score : 0);
+                takeOvers += move.TakesOver ? 1 : 0;
+                player.Spell(move.Word, drag: round == 4);
+                Picture(app, $"word-{round}");
+                player.PressRow(move.Row);
+                player.Await(GameState.PlayerTurnTaken);
+                Assert.Equal(PFAccountManager.PlayFabId, match.GetRowData()[move.Row].owner);
+                Assert.Equal(theirsAfter, match.GetOpponentTotalScore());
+                app.Advance(0.7f);
+                Picture(app, $"played-{round}");
+            }
+
+            Assert.NotEqual(0, takeOvers);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.GameEnded, seconds: 60);
+            Assert.Equal(10, match.GetTurnNumber());
+            Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
+        });
+    }
+
+    [Fact]
+    public void Both_sides_play_on_one_device_and_each_scores_in_its_own_box()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var player = TestPlayer.InNewMatch(app, MultiplayerType.PlayerVsPlayer);
+            var match = player.Match;
+            for (var turn = 0; turn < TurnsPerMatch; turn++)
+            {
+                player.StartTurn();
+                if (player.Moves().OrderByDescending(move => move.TakesOver).FirstOrDefault() is { } move)
+                    player.Play(move, drag: turn % 3 == 0);
+                else
+                    player.Skip();
+                app.Until(() => player.State != GameState.PlayerTurnTaken);
+                Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
+            }
+
+            Assert.True(match.IsComplete());
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.GameEnded);
+        });
+    }
+
+    [Fact]
+    public void A_killed_turn_resumes_with_its_time_and_does_not_pay_for_its_overtime_again()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var player = TestPlayer.InNewMatch(app);
+            player.StartTurn();
+            var baseLength = player.Screen.Timer.TotalSeconds;
+            app.Tap(player.Shelf.PowerupShelf!.GetPowerupShelfButton("Powerup_Overtime")!.Node);
+            app.Until(() => player.Screen.Timer.TimeUsed == baseLength + 5, seconds: 300);
+            app.Advance(1.1f);
+            Preferences.SetFloat("seconds left", player.Screen.Timer.Seconds);
+            Preferences.SetInt("overtimes", VirtualGoods.GetPowerupAmount("powerup_overtime"));
+            Preferences.Save();
+        });
+        backend.Launch(app =>
+        {
+            var player = new TestPlayer(app);
+            player.AwaitClock();
+            var left = Preferences.GetFloat("seconds left");
+            Assert.InRange(player.Screen.Timer.Seconds, left - 1, left + 3);
+            Assert.True(player.Screen.Timer.TimeUsed > player.Match.GetTurnDuration());
+            Assert.Equal(Preferences.GetInt("overtimes"), VirtualGoods.GetPowerupAmount("powerup_overtime"));
+            player.Play(player.Moves()[0]);
+            Assert.Null(OngoingTurnUserData.OngoingTurn.Value);
+        });
+    }
+
+    [Fact]
+    public void Leaving_a_turn_asks_first_and_skips_it_and_resigning_takes_no_turn()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var player = TestPlayer.InNewMatch(app);
+            player.StartTurn();
+            var match = player.Match;
+            var turn = match.GetTurnNumber();
+            app.Tap("Menu");
+            app.Advance(0.3f);
+            Picture(app, "menu");
+            app.Tap("Leave game");
+            app.Advance(1);
+            Picture(app, "leave");
+            player.Answer("Keep playing");
+            Assert.Equal(GameState.PlayerTakingTurn, player.State);
+            app.Tap(player.Screen.GameScreenTopbar.buttonBack!.Node);
+            player.Answer("Skip");
+            TestScene.Settle(app);
+            Assert.Equal((ScreenNames.Menu, turn + 1), (ScreenController.CurrentScreenId, match.GetTurnNumber()));
+
+            player = TestPlayer.InNewMatch(app);
+            player.StartTurn();
+            (match, turn) = (player.Match, player.Match.GetTurnNumber());
+            app.Tap("Menu");
+            app.Tap("Resign");
+            player.Answer("Resign");
+            TestScene.Settle(app);
+            Assert.Equal((ScreenNames.Menu, turn, true), (ScreenController.CurrentScreenId, match.GetTurnNumber(), match.WasGivenUp()));
+        });
+    }
+
+    private static void Picture(HeadlessApp app, string stage)
+    {
+        foreach (var size in new Int2[] { new(1600, 1200), new(360, 640), new(540, 960) })
+        {
+            Display.Resize(size);
+            app.Step(3);
+            app.SavePicture($"play-{stage}-{size.X}");
+        }
+    }
+}
