@@ -1,0 +1,108 @@
+namespace Tallix.Boards;
+
+// Opening and closing.
+public sealed partial class PurchasePowerups
+{
+    private const float ButtonsOutSeconds = 0.25f;
+    private const float ButtonsInSeconds = 0.5f;
+
+    /// <summary>Anchored to the bottom of its parent.</summary>
+    public required Node tray;
+
+    /// <summary>Anchored to the top of its parent, above which it rises.</summary>
+    public required Node shade;
+
+    public required Node background;
+    public required Graphic extension;
+    public required Graphic maskImage;
+    public required ClickArea clickArea;
+    public required Group buttonHolder;
+    public Group? dropShadow;
+    public float shadeOffset = 115;
+    public float slideDuration = 1;
+    public float previewPopDuration = 0.3f;
+
+    private TrayState state;
+
+    private enum TrayState { Closed, Opening, Open, Closing }
+
+    /// <summary>From the end of the opening to the end of the closing.</summary>
+    public bool Showing => state is TrayState.Open or TrayState.Closing;
+
+    private static bool IsBoardShowing => Powerup.GameScreen.GameBoard.IsShowing;
+
+    private float ClosedInset => -tray.Size.Y - (IsBoardShowing ? 0 : extension.Node.Size.Y);
+
+    public void Show(string type)
+    {
+        if (state != TrayState.Closed)
+            return;
+
+        if (buttonData.GetValueOrDefault(type)?.Button is not { } powerupShelfButton)
+        {
+            Console.LogError("Powerup shelf button not assigned for type " + type, LOG_CATEGORY);
+            return;
+        }
+
+        state = TrayState.Opening;
+        SetPanelsActive(true);
+        ShowOffer(powerupShelfButton);
+        previewIcon.Node.Scale = Vector2.Zero;
+        maskImage.Enabled = IsBoardShowing;
+        StartRoutine(Open());
+    }
+
+    public void Hide()
+    {
+        if (state != TrayState.Open)
+            return;
+
+        state = TrayState.Closing;
+        clickArea.Node.SetActive(false);
+        StartRoutine(Close());
+    }
+
+    private IEnumerator Open()
+    {
+        FadeButtons(visible: false, ButtonsOutSeconds);
+        yield return Slide(0, 1);
+        state = TrayState.Open;
+        clickArea.Node.SetActive(true);
+        previewIcon.ScaleTo(1, previewPopDuration).SetEase(Easing.OutBounce);
+    }
+
+    private IEnumerator Close()
+    {
+        FadeButtons(visible: true, ButtonsInSeconds);
+        yield return Slide(1, 0);
+        SetPanelsActive(false);
+        state = TrayState.Closed;
+    }
+
+    private void SetPanelsActive(bool active)
+    {
+        extension.Node.SetActive(active);
+        background.SetActive(active);
+    }
+
+    private void FadeButtons(bool visible, float seconds)
+    {
+        buttonHolder.KillTweens();
+        buttonHolder.FadeTo(visible ? 1 : 0, seconds).SetEase(Easing.Linear);
+        buttonHolder.BlocksHits = visible;
+    }
+
+    private IEnumerator Slide(float from, float to)
+    {
+        var closedInset = ClosedInset;
+        Place(from);
+        return Animation.ValueAnimation1D(slideDuration, from, to, Ease.Linear, Place);
+
+        void Place(float openness)
+        {
+            dropShadow?.Alpha = openness;
+            tray.AnchoredPosition = tray.AnchoredPosition.WithY(Ease.SinInOut(closedInset, 0, openness));
+            shade.AnchoredPosition = shade.AnchoredPosition.WithY(Ease.SinInOut(0, shadeOffset, openness));
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Tallix.Boards;
+
+public static class PowerupShelfTemplate
+{
+    private const float Spacing = 26;
+    private const float DescriptionRise = 420;
+
+    /// <summary>The bar of Tallix, 502 by 124.</summary>
+    public static PowerupShelf Tallix() => Create(
+        PowerupShelfButtonTemplate.Create("Swap", "swap", hasSelectionState: false),
+        PowerupShelfButtonTemplate.Create("Bullseye", "bullseye", hasSelectionState: true),
+        PowerupShelfButtonTemplate.Create("Overtime", "overtime", hasSelectionState: false));
+
+    /// <summary>A row of the buttons, for the bottom left of the shelf's panel. What a selection adds stands above it.</summary>
+    public static PowerupShelf Create(params PowerupShelfButton[] buttons)
+    {
+        var width = buttons.Length * (PowerupShelfButtonTemplate.Width + Spacing) - Spacing;
+        var overview = Ui.Node("Overview").Fill().Add(new Group());
+        foreach (var (i, button) in buttons.Index())
+            button.At(Align.Left, i * (PowerupShelfButtonTemplate.Width + Spacing)).Under(overview);
+
+        var mode = Ui.Node("Mode").Fill().Add(new Group { Alpha = 0, BlocksHits = false });
+        var slider = Ui.Node("Slider").Fill().With(overview, mode).Add(new Group { Alpha = 0 });
+        var highlight = Ui.Outline("Letter Highlight", Theme.Action.Face).Inactive()
+            .Size(Theme.ReferenceSize.X - 2 * Theme.Gap, 160).At(Align.BottomLeft, -Theme.Gap, Theme.ButtonHeight + Theme.Gap);
+        var glow = Ui.Picture("Glow", "art/effects/glow").Fill().Inactive();
+
+        return Ui.Node("PowerupShelf").Size(width, Theme.ButtonHeight).Fixed(width, Theme.ButtonHeight)
+            .With(
+                slider,
+                highlight,
+                Ui.Node("Activator").Fill().With(glow).Add(new PowerupActivatorButton { glow = glow }).Inactive().As(out var activator),
+                Choice("Cancel Powerup", Theme.Quiet, "close", width + Spacing).As(out var cancel),
+                Choice("Confirm Powerup", Theme.Action, "check", width + 2 * Spacing + Theme.ButtonHeight).As(out var confirm),
+                Description(out var description).As(out var descriptionBox))
+            .Add(new PowerupShelf
+            {
+                powerupOverview = overview,
+                powerupMode = mode,
+                powerupActivator = activator,
+                confirmPowerup = confirm,
+                cancelPowerupButton = cancel,
+                powerupDescriptionContainer = descriptionBox,
+                powerupDescription = description,
+                vfx_letterHighlight = highlight.Node,
+                powerupShelfAnimator = slider.Add(new PowerupShelfAnimator { canvasGroup = slider, animationDuration = Theme.MoveSeconds }),
+            });
+    }
+
+    /// <summary>Adds the idle animations to a bar. Its last button, the one that gives time, bounces when time runs out.</summary>
+    public static QZN_PowerupShelfAnimController AddIdleAnimations(PowerupShelf bar, Timer timer) =>
+        bar.Add(new QZN_PowerupShelfAnimController
+        {
+            powerUpButtons = [bar.PowerupShelfButtons[0], bar.PowerupShelfButtons[^1], .. bar.PowerupShelfButtons[1..^1]],
+            timer = timer,
+        });
+
+    private static Button Choice(string name, Swatch swatch, string icon, float x) =>
+        Ui.IconButton(name, swatch, icon).At(Align.Left, x).Inactive();
+
+    private static PowerupDescriptionBox Description(out Label text)
+    {
+        var panel = Ui.Panel("Panel", Theme.Ink).Fill().Hittable()
+            .With(Ui.Label("Text", Theme.Body.In(Color.White)).Wrapped().Fill(new Insets(Theme.Margin, Theme.SmallGap)).As(out text));
+        var clips = new ClipPlayer(
+            new Clip(PowerupDescriptionBox.EnterClip).Scale("Panel", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack)),
+            new Clip(PowerupDescriptionBox.ExitClip).Scale("Panel", (0, 1), (Theme.QuickSeconds, 0)));
+        var group = new Group { Alpha = 0, BlocksHits = false };
+        return Ui.Node("Description").Size(Theme.ReferenceSize.X - 2 * Theme.Margin, 150).At(Align.BottomLeft, 0, DescriptionRise)
+            .With(panel).Having(clips, group, new Button())
+            .Add(new PowerupDescriptionBox { clips = clips, canvasGroup = group, alpha = 0.9f });
+    }
+}

@@ -1,0 +1,150 @@
+using Newtonsoft.Json;
+
+namespace Tallix.Crossword;
+
+/// <summary>Trades the shelf letters that the player picks for others from the pot.</summary>
+public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
+{
+    private const float LiftSeconds = 0.1f;
+    private const float SecondsBetweenTiles = 0.15f;
+
+    public Powerup_Replace() { }
+
+    public Powerup_Replace(Challenge challenge, PowerupUseData? useData = null, bool useNow = false)
+        : base(challenge, useData, useNow) { }
+
+    /// <summary>
+    /// Takes letters out of <paramref name="available"/>: distinct ones that are not unwanted first, then repeats, then any.
+    /// </summary>
+    public static List<string> SelectReplacementLetters(List<string> available, IReadOnlyCollection<string> unwanted, int count)
+    {
+        List<string> taken = [];
+        if (count >= available.Count)
+        {
+            EngineLog.Warning("No Filter - " + count);
+        }
+        else
+        {
+            Take(letter => !unwanted.Contains(letter) && !taken.Contains(letter));
+            Take(letter => !unwanted.Contains(letter));
+        }
+
+        Take(_ => true);
+        return taken;
+
+        void Take(Predicate<string> suits)
+        {
+            while (taken.Count < count && available.FindIndex(suits) is >= 0 and var index)
+            {
+                taken.Add(available[index]);
+                available.RemoveAt(index);
+            }
+        }
+    }
+
+    /// <summary>Trades letters with the match's pot, whose first letters are those drawn for this turn.</summary>
+    /// <returns>The replacements, in the order of the letters given; fewer when the pot runs out.</returns>
+    public static List<string> Exchange(Challenge challenge, IReadOnlyList<ShelfLetter> given)
+    {
+        var script = challenge.Data["scriptData"]!;
+        var pot = script.TextsAt("state.letters");
+        var drawn = challenge.GetShelfLetters().Count(letter => letter.newLetter);
+        List<string> head = [.. pot.Take(drawn)];
+        List<string> rest = [.. pot.Skip(drawn)];
+        List<string> letters = [.. given.Select(letter => letter.letter)];
+        var replacements = SelectReplacementLetters(rest, letters, Math.Min(given.Count, rest.Count));
+
+        var kept = script.GetJTokenAt($"playersLastTurn.{Challenge.LocalPlayerId}.tilesInShelf") as JArray;
+        foreach (var letter in given)
+        {
+            if (letter.newLetter)
+                head.Remove(letter.letter);
+            else
+                kept?.FirstOrDefault(entry => (string?)entry == letter.letter)?.Remove();
+        }
+
+        script["state"]!["letters"] = new JArray(head.Concat(replacements).Concat(rest).Concat(letters));
+        return replacements;
+    }
+
+    public override void UsePowerup(Challenge challenge, PowerupUseData? useData, Action<bool>? onUsed)
+    {
+        if (useData is PowerupLetterData chosen)
+            Replace(challenge, chosen, onUsed);
+        if (useData is not null)
+            return;
+
+        var shelf = GameScreen.Shelf;
+        shelf.PowerupShelf.SetPowerupVisuals(nameof(Powerup_Replace));
+        GameScreen.GameBoard.SetPowerupVisuals(nameof(Powerup_Replace), false);
+        shelf.LetterSelectionState(
+            shelf.LetterParentCount,
+            tiles => Replace(challenge, new PowerupLetterData([.. tiles]), onUsed),
+            tile => Lift(tile, isSelected: true),
+            tile => Lift(tile, isSelected: false));
+    }
+
+    protected override JObject CreateRecord() => WithPowerupData(base.CreateRecord(), new JObject
+    {
+        ["Count"] = data?.Count ?? 0,
+        ["ShelfIndices"] = new JArray(data?.ShelfIndices ?? []),
+        ["newLetters"] = new JArray(data?.StringLetters ?? []),
+        ["lettersRemoved"] = new JArray(),
+        ["shelfIndicies"] = new JArray(),
+    });
+
+    private static void Lift(DragableLetter tile, bool isSelected)
+    {
+        var group = tile.Node.Require<Group>();
+        group.BlocksHits = false;
+        tile.MoveLocalTo(new Vector2(0, isSelected ? tile.Node.Size.Y / 8 : 0), LiftSeconds).SetEase(Easing.InSine)
+            .OnComplete(() => group.BlocksHits = true);
+        tile.ShowGlow(isSelected);
+        tile.SetRotationLocked(isSelected);
+    }
+
+    private void Replace(Challenge challenge, PowerupLetterData chosen, Action<bool>? onUsed)
+    {
+        data = chosen;
+        List<ShelfLetter> given = [.. chosen.letters.Select(tile => tile.ShelfLetter)];
+        var replacements = Exchange(challenge, given);
+        foreach (var letter in given.Where(letter => !letter.newLetter))
+            GameScreen.Shelf.RemoveTile(letter);
+        foreach (var (i, letter) in replacements.Index())
+            chosen.letters[i].LetterReplaceAnimation(letter, i * SecondsBetweenTiles, i);
+
+        onUsed?.Invoke(given.Count > 0);
+        GameScreen.Scoreboard.PowerupHighlight(false);
+    }
+
+    /// <summary>Tiles of the shelf, and what they showed when they were chosen.</summary>
+    public class PowerupLetterData(DragableLetter[]? letters) : PowerupUseData
+    {
+        [JsonIgnore]
+        public readonly DragableLetter[] letters = letters ?? [];
+
+        public int Count = letters?.Length ?? 0;
+        public string[] StringLetters = [.. letters?.Select(tile => tile.ShelfLetter.letter) ?? []];
+
+        [JsonProperty(ItemConverterType = typeof(IndexConverter))]
+        public int[] ShelfIndices = [.. letters?.Select(tile => tile.ShelfIndex) ?? []];
+    }
+
+    /// <summary>Reads null as 0.</summary>
+    private sealed class IndexConverter : JsonConverter<int>
+    {
+        public override void WriteJson(JsonWriter writer, int value, JsonSerializer serializer) => writer.WriteValue(value);
+
+        public override int ReadJson(JsonReader reader, Type type, int existing, bool hasExisting, JsonSerializer serializer)
+        {
+            try
+            {
+                return Convert.ToInt32(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
+            {
+                throw new JsonSerializationException($"Cannot convert {reader.Value} to int. => {error.Message}", error);
+            }
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Tallix.Rules;
+
+/// <summary>The power-ups of Tallix: Bullseye, Swap and Overtime.</summary>
+public sealed class TallixPowerupManager : PowerupManager<TallixPowerupManager>
+{
+    public override PowerupMap Powerups => new()
+    {
+        [typeof(Powerup_Bullseye)] = "powerup_bullseye",
+        [typeof(Powerup_Swap)] = "powerup_swap",
+        [typeof(Powerup_Overtime)] = "powerup_overtime",
+    };
+}
