@@ -131,7 +131,7 @@ public abstract partial class PowerupManager<T> : SceneSingleton<T>, IPowerupMan
 
     public void RemovePowerupListener() => Bar.RemoveListeners();
 
-    public void ClearOpponentPlacements() => Powerup.GameScreen.GameBoard.HideOpponentHighlights();
+    public void ClearOpponentPlacements() => Powerup.GameScreen.GameBoard.HighlightOpponentPlacements(show: false);
 
     protected override void Start() => remoteData.UpdateData();
 

@@ -95,7 +95,7 @@ public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
 
     private static void Lift(DragableLetter tile, bool isSelected)
     {
-        var group = tile.Node.Require<Group>();
+        var group = tile.canvasGroup;
         group.BlocksHits = false;
         tile.MoveLocalTo(new Vector2(0, isSelected ? tile.Node.Size.Y / 8 : 0), LiftSeconds).SetEase(Easing.InSine)
             .OnComplete(() => group.BlocksHits = true);
@@ -114,7 +114,8 @@ public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
             chosen.letters[i].LetterReplaceAnimation(letter, i * SecondsBetweenTiles, i);
 
         onUsed?.Invoke(given.Count > 0);
-        GameScreen.Scoreboard.PowerupHighlight(false);
+        if (given.Count > 0)
+            GameScreen.Scoreboard.PowerupHighlight(false);
     }
 
     /// <summary>Tiles of the shelf, and what they showed when they were chosen.</summary>
