@@ -8,6 +8,7 @@ public static class MainScene
 
     private static IEnumerable<SceneObject> Screens() =>
     [
+        TallixGameScreenTemplate.Create(),
         LandingScreenTemplate.Create(),
         TallixMenuScreenTemplate.Create(),
         TallixNewGameScreenTemplate.Create(),
@@ -26,6 +27,8 @@ public static class MainScene
     // A manager that makes itself on first use needs no line here.
     private static IEnumerable<SceneObject> Managers() =>
     [
+        TallixPopupTemplates.Collection(),
+        Ui.Node(nameof(TallixPowerupManager)).Add(new TallixPowerupManager { dontDestroyOnLoad = false }),
         FlyingRewardTemplates.Manager(),
         FTUETemplate.ForTallix(),
     ];

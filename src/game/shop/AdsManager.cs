@@ -14,6 +14,9 @@ public sealed partial class AdsManager : SceneSingleton<AdsManager>
     public void ShowAd(AdType adType, Action<bool>? callback, InterstitialType interstitialType, bool giveReward) =>
         callback?.Invoke(false);
 
+    public bool isShowingAd => false;
+    public float bannerHeight => 0;
+
     public void HideAd(AdType adType) { }
 
     public void SetCustomProviderData(string operation, string[] data) { }

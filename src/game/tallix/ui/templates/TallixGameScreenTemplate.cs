@@ -47,6 +47,7 @@ public static class TallixGameScreenTemplate
                 FeedbackTemplates.Wrapup().As(out var pill),
                 QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
+            PurchasePowerupsTemplate.Create(shelf.PowerupShelf!),
             menu,
             Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
 
