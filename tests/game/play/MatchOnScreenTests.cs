@@ -96,7 +96,7 @@ public class MatchOnScreenTests
             app.Until(() => player.Screen.Timer.TimeUsed == baseLength + 5, seconds: 300);
             app.Advance(1.1f);
             Preferences.SetFloat("seconds left", player.Screen.Timer.Seconds);
-            Preferences.SetInt("overtimes", VirtualGoods.GetPowerupAmount("powerup_overtime"));
+            Preferences.SetInt("overtimes", PFAccountManager.AccountDetails!.virtualGoods.GetPowerupAmount("powerup_overtime"));
             Preferences.Save();
         });
         backend.Launch(app =>
@@ -106,7 +106,7 @@ public class MatchOnScreenTests
             var left = Preferences.GetFloat("seconds left");
             Assert.InRange(player.Screen.Timer.Seconds, left - 1, left + 3);
             Assert.True(player.Screen.Timer.TimeUsed > player.Match.GetTurnDuration());
-            Assert.Equal(Preferences.GetInt("overtimes"), VirtualGoods.GetPowerupAmount("powerup_overtime"));
+            Assert.Equal(Preferences.GetInt("overtimes"), PFAccountManager.AccountDetails!.virtualGoods.GetPowerupAmount("powerup_overtime"));
             player.Play(player.Moves()[0]);
             Assert.Null(OngoingTurnUserData.OngoingTurn.Value);
         });

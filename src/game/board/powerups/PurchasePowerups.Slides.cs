@@ -31,7 +31,7 @@ public sealed partial class PurchasePowerups
 
     private static bool IsBoardShowing => Powerup.GameScreen.GameBoard.IsShowing;
 
-    private float ClosedInset => -tray.Size.Y - (IsBoardShowing ? 0 : extension.Node.Size.Y);
+    private float ClosedInset => -tray.Height - (IsBoardShowing ? 0 : extension.Node.Height);
 
     public void Show(string type)
     {

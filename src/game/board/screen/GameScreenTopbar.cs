@@ -78,7 +78,7 @@ public class GameScreenTopbar : Component
     public void ShowOpponentPlaying(Challenge challenge)
     {
         var nowPlaying = Localization.Get("opp_now_playing");
-        ShowOpponentTurnInfo($"{challenge.Opponent.Name} {nowPlaying}");
+        ShowOpponentTurnInfo($"{challenge.Opponent.Name} {nowPlaying.Replace("{0}", "").Trim()}");
         TextUtils.SetTextAndTruncateSubString(
             textDefault, $"<sprite name=\"Status_good\">{nowPlaying}", Markup.Escape(challenge.Opponent.Name));
     }

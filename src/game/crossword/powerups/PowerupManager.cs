@@ -26,7 +26,7 @@ public abstract partial class PowerupManager<T> : SceneSingleton<T>, IPowerupMan
 
     protected static Shelf Shelf => Powerup.GameScreen.Shelf;
 
-    private static PowerupShelf Bar => Shelf.PowerupShelf;
+    private static PowerupShelf Bar => Shelf.PowerupShelf!;
 
     /// <summary>"powerup_reveal" becomes "Powerup_Reveal"; a name that starts with a capital is left alone.</summary>
     public static string CorrectPowerupNameCasing(string name) => name is [var first, ..] && char.IsLower(first)

@@ -75,7 +75,7 @@ public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
             return;
 
         var shelf = GameScreen.Shelf;
-        shelf.PowerupShelf.SetPowerupVisuals(nameof(Powerup_Replace));
+        shelf.PowerupShelf?.SetPowerupVisuals(nameof(Powerup_Replace));
         GameScreen.GameBoard.SetPowerupVisuals(nameof(Powerup_Replace), false);
         shelf.LetterSelectionState(
             shelf.LetterParentCount,
@@ -97,7 +97,7 @@ public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
     {
         var group = tile.canvasGroup;
         group.BlocksHits = false;
-        tile.MoveLocalTo(new Vector2(0, isSelected ? tile.Node.Size.Y / 8 : 0), LiftSeconds).SetEase(Easing.InSine)
+        tile.MoveLocalTo(new Vector2(0, isSelected ? tile.Node.Height / 8 : 0), LiftSeconds).SetEase(Easing.InSine)
             .OnComplete(() => group.BlocksHits = true);
         tile.ShowGlow(isSelected);
         tile.SetRotationLocked(isSelected);

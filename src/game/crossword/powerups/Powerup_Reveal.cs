@@ -17,7 +17,7 @@ public sealed class Powerup_Reveal : Powerup<Powerup_Reveal.PowerupPositionData>
         if (useData is not null)
             return;
 
-        GameScreen.Shelf.PowerupShelf.SetPowerupVisuals(nameof(Powerup_Reveal));
+        GameScreen.Shelf.PowerupShelf?.SetPowerupVisuals(nameof(Powerup_Reveal));
         GameScreen.GameBoard.SetPowerupVisuals(nameof(Powerup_Reveal), false);
         GameScreen.Shelf.CellSelectionState(cell => Reveal(new PowerupPositionData(cell), onUsed));
     }
@@ -39,7 +39,7 @@ public sealed class Powerup_Reveal : Powerup<Powerup_Reveal.PowerupPositionData>
             return;
         }
 
-        cell.StateRenderer.Render(
+        cell.StateRenderer?.Render(
             cell.DoubleUp ? QZN_CellStateRenderer.TileState.Reveal_Bonus : QZN_CellStateRenderer.TileState.Reveal_Empty);
         onUsed?.Invoke(true);
         Sound.Play("reveal_powerup_usage");

@@ -35,7 +35,7 @@ public partial class TallixGameMode
             if (!IsFirstTurnEver)
                 return null;
 
-            var games = PFAccountManager.AccountDetails?.Statistics?.Total ?? 0;
+            var games = PFAccountManager.AccountDetails?.PlayerStatistics?.Total ?? 0;
             firstTouch = Track("First Letter Touch", games);
             firstDrag = Track("First Letter Dragged", games);
             firstDrop = Track("First Letter Placed", games);

@@ -12,7 +12,7 @@ public sealed class OpponentWaitDotPlayAnim : Component
     private Tween? fadeRoutine;
 
     private static string baseMessage => Localization.Get("opponent_is_playing");
-    private static string lastTurnMessage => Localization.Get("finishing_game");
+    private static string lastTurnMessage => Localization.Get("waiting_finishing_game");
 
     /// <summary>Dots that are running keep their message.</summary>
     public void ShowAnimation(bool finish)
