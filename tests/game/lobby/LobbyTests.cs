@@ -21,6 +21,7 @@ public sealed class LobbyTests : IDisposable
         Assert.Empty(Popup.PopupStack);
         Assert.DoesNotContain("Learn to play", Lobby.Texts());
         Assert.Contains("Ready for a match?", HeadlessApp.VisibleTexts());
+        Assert.True(Lobby.startGameButton.Node.WorldRect.Max.Y <= Lobby.gamesYourTurnGroup.header.Node.WorldRect.Min.Y + 1);
         app.SavePicture("lobby-empty");
 
         var (mine, theirs) = (app.Running(myTurn: true), app.Running(myTurn: false));

@@ -44,6 +44,11 @@ public static class AvatarTemplate
                 facebookIndicator = social.Node,
             });
 
-    private static Sprite Placeholder(User user) =>
-        Ui.Art(user.IsAI ? "art/avatars/computer" : user.isActiveUser ? "art/avatars/player" : "art/avatars/opponent");
+    private static Sprite Placeholder(User user) => Ui.Art(user switch
+    {
+        { IsAI: true } when user.Id == PlayFabSettings.ComputerPlayerId => "art/avatars/pimsa",
+        { IsAI: true } => "art/avatars/computer",
+        { isActiveUser: true } => "art/avatars/player",
+        _ => "art/avatars/opponent",
+    });
 }

@@ -3,16 +3,17 @@ namespace Tallix.Widgets;
 /// <summary>The coins or gems that leave the end of a match for the header.</summary>
 public sealed class QZN_CoinStack : Component
 {
-    private static readonly Curve overshoot = Curve.Of(Easing.OutBack);
-
     public required float tweenToScoreDuration;
     public required Particles impactParticle;
     public required Image coinStackImage;
 
+    /// <summary>The overshoot grows with the way: a long flight to the header needs a curve without one.</summary>
+    public Curve riseCurve = Curve.Of(Easing.OutBack);
+
     private RewardFlight Flight => new(this, coinStackImage, impactParticle);
 
     public void PlayCoinsTween(Vector2 target) =>
-        Flight.Start(target, tweenToScoreDuration, overshoot, AudioHelper.ERewardType.Coin, null, Hide);
+        Flight.Start(target, tweenToScoreDuration, riseCurve, AudioHelper.ERewardType.Coin, null, Hide);
 
     public void Hide() => Node.SetActive(false);
 

@@ -22,9 +22,9 @@ public static class TallixGameEndedScreenTemplate
                 Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
-            Ui.Picture("Pimsa", "art/mascot/pimsa-cheer").Size(300).At(Align.Left, -Theme.Gap, -10).As(out var pimsa),
-            Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(140, Theme.Gap).As(out var winner),
-            Ui.Label("Loser", Theme.Headline).DockBottom(140, Theme.Gap).As(out var loser));
+            Diploma().At(Align.Bottom, 0, 150).As(out var pimsa),
+            Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(140).As(out var winner),
+            Ui.Label("Loser", Theme.Headline).DockBottom(140).As(out var loser));
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
@@ -82,6 +82,11 @@ public static class TallixGameEndedScreenTemplate
             });
     }
 
+    private static Box Diploma() =>
+        Ui.Raised("Pimsa", Theme.TakeOver, Corners.Round).Size(520, Theme.MinTouchSize).With(
+            Ui.Picture("Face", "art/avatars/pimsa").Size(116).At(Align.Left, -Theme.SmallGap, Theme.LipDepth / 2),
+            Ui.Text("Text", Theme.Heading, "end_tutorial_complete").Fill(116, 0, Theme.Gap, Theme.LipDepth));
+
     private static void Celebrate(Particles confetti)
     {
         if (confetti.IsLive)
@@ -126,7 +131,8 @@ public static class TallixGameEndedScreenTemplate
             shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
             startObject = gems.Node,
             tweenTargets = [],
-            flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot),
+            flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot)
+                .Set(stack => stack.riseCurve = Curve.Of(Easing.OutQuad)),
         }).Add(new ClipPlayer(clip));
     }
 

@@ -82,8 +82,7 @@ public static class TallixMenuScreenTemplate
         Ui.FlatIconButton("RemoveFinished", "trash", Theme.SoftInk).Size(Theme.MinTouchSize).Set(it => it.Look().Icon!.Size(52));
 
     // The section stacks its own children, so a tool stands on the heading.
-    private static Button Tool(ScrollViewGroup section, Button tool) =>
-        tool.At(Align.Right, 0, 6).Under(section.header.Having(new Group()));
+    private static Button Tool(ScrollViewGroup section, Button tool) => tool.At(Align.Right).Under(section.header);
 
     private static ClipPlayer Entry(string name, Button card) =>
         Ui.Node(name).DockTop(OfferHeight).Inactive().With(card.Fill())
