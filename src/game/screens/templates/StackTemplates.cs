@@ -25,7 +25,7 @@ public static class StackTemplates
                 layoutGroup = stack,
                 layoutElement = stack.Add(new QuickNotDirtyLayoutElement { Enabled = false }),
                 canvasGroup = stack.Add(new Group()),
-                
+
                 // As an item of the entrance the header is hidden by its clip, and so keeps its room in the stack.
                 TextShowAnimation = header.Having(new Group(), new QZN_AnimHelperItem()).Add(new ClipPlayer(showHeader)),
             });
