@@ -33,4 +33,21 @@ internal static class TestScene
 
     /// <summary>Lets a transition and the bars' moves run to their end.</summary>
     public static void Settle(HeadlessApp app) => app.Advance(1);
+
+    /// <summary>Taps one target after the other, and lets each tap's transition end.</summary>
+    public static void TapAll(this HeadlessApp app, params string[] targets)
+    {
+        foreach (var target in targets)
+        {
+            app.Tap(target);
+            Settle(app);
+        }
+    }
+
+    /// <summary>Waits until the app has come to that screen and takes input there.</summary>
+    public static void RestOn(this HeadlessApp app, string name)
+    {
+        app.Until(() => ScreenController.CurrentScreenId == name && !ScreenBlocker.instance.Active, seconds: 60);
+        Settle(app);
+    }
 }

@@ -5,12 +5,13 @@ public static class LandingScreenTemplate
 {
     private const float HeaderHeight = 540;
     private const float LogoTileSize = 128;
-    private const int RisingTiles = 10;
+    private const float HazeHeight = 240;
+    private const int RisingTiles = 16;
 
     public static LandingScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Landing);
-        var tiles = EffectTemplates.Tiles(RisingTiles).Under(frame.Area).Set(it => it.Node.SetAsFirstSibling());
+        Background(out var tiles).Under(frame.Area).SetAsFirstSibling();
         var tabs = Ui.Segments("Tabs", out var toggles, "Log-in tab", "Sign-up tab").DockBottom(Theme.ButtonHeight);
         foreach (var (toggle, key) in toggles.Zip(["landing_log_in", "landing_sign_up"]))
             toggle.Node.GetAllInChildren<Label>()[0].Localized(key);
@@ -67,6 +68,13 @@ public static class LandingScreenTemplate
             facebookShine = facebookShine,
         }).Having(new TimeSpentOnScreenTracker());
     }
+
+    // The tiles come out of the paper above the tabs, so that none drifts behind a text.
+    private static Node Background(out FloatingTiles tiles) => Ui.Node("Background").Fill().With(
+        EffectTemplates.Tiles(RisingTiles).As(out tiles),
+        Ui.Block("Haze", Color.White).DockTop(HazeHeight, HeaderHeight - HazeHeight)
+            .Set(haze => haze.Gradient = new Gradient(Theme.Paper.WithAlpha(0), Theme.Paper) { Towards = Align.Bottom }),
+        Ui.Block("Paper", Theme.Paper).Fill(0, HeaderHeight - 2, 0, 0));
 
     // The last tile is the one that turns: a square with a cross looks the same after a quarter turn.
     private static Node Logo(out Group stillX, out Node turningX) =>

@@ -1,0 +1,87 @@
+using Tallix.Platform.Backend;
+
+namespace Tallix.Tests;
+
+public class SettingsTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1600, 1200)]
+    public void The_rules_and_the_languages_open_from_the_settings_and_lead_back(int width, int height)
+    {
+        using var backend = new TestBackend();
+        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
+        {
+            OpenSettings(app);
+            app.SavePicture($"settings-{width}");
+
+            app.TapAll("How to play");
+            var pages = ScreenController.GetScreen<GameRulesScreen>(ScreenNames.Rules)!.pageScroller;
+            for (var page = 0; page <= pages.LastPage; page++)
+            {
+                if (page > 0)
+                    app.TapAll("Next page");
+                Assert.Equal(page, pages.Page);
+                app.SavePicture($"rules-{width}-{page}");
+            }
+
+            Assert.Null(HeadlessApp.Find("Let's play"));
+            app.TapAll("Back", "Language", "Dansk");
+            app.SavePicture($"languages-{width}");
+            Assert.Equal("en", PFAccountManager.AccountDetails!.Language);
+
+            app.Press(Key.Escape);
+            TestScene.Settle(app);
+            Assert.Equal(ScreenNames.Settings, ScreenController.CurrentScreenId);
+            Assert.Equal("da", PFAccountManager.AccountDetails.Language);
+            app.Until(() => !ScreenBlocker.instance.Active);
+        });
+    }
+
+    [Fact]
+    public void A_switch_is_remembered_after_a_restart()
+    {
+        using var backend = new TestBackend();
+        backend.Run(app =>
+        {
+            app.Tap(OpenSettings(app).soundToggle);
+            TestScene.Settle(app);
+            Assert.False(Sound.IsOn);
+        });
+        backend.Run(app =>
+        {
+            var settings = OpenSettings(app);
+            Assert.False(settings.soundToggle.IsOn);
+            Assert.True(settings.animationScoringToggle.IsOn);
+        });
+    }
+
+    [Fact]
+    public void A_new_player_who_is_asked_settles_the_language_by_continuing_and_a_logout_unsettles_it()
+    {
+        using var backend = new TestBackend();
+        backend.Run(app =>
+        {
+            app.StartAccounts(typeof(LanguageSettingsScreen));
+            app.Answer<LoginResult>(PFAccountManager.StartCreateAccount());
+            PFAccountManager.shouldAskForLanguage = true;
+            TestScene.Show<LanguageSettingsScreen>(app, ScreenNames.LanguageSettings);
+            Assert.Null(HeadlessApp.Find("Back"));
+            app.SavePicture("languages-first");
+
+            app.TapAll("Deutsch", "Continue");
+            Assert.Equal("de", LanguageSettingsScreen.SettleLanguage.Result);
+            app.Until(() => PFAccountManager.AccountDetails!.Language == "de" && !ScreenBlocker.instance.Active);
+
+            app.Finish(PFAccountManager.LogOut().AsTask());
+            Assert.True(LanguageSettingsScreen.SettleLanguage.IsWaiting);
+        });
+    }
+
+    private static SettingsScreen OpenSettings(HeadlessApp app)
+    {
+        app.SignInAsGuest();
+        return TestScene.Show<SettingsScreen>(app, ScreenNames.Settings);
+    }
+}
