@@ -11,4 +11,16 @@ public static partial class Ui
             Label("Value", Theme.TileValue.In(swatch.Text).Sized(size * 0.2f), value).Aligned(Align.BottomRight)
                 .Fill(size * 0.09f));
     }
+
+    /// <summary>The game's name, laid in tiles by both players.</summary>
+    public static Node Wordmark(float tileSize = 132)
+    {
+        const string name = "TALLIX";
+        const float side = 132;
+        return Node("Wordmark").Size(name.Length * tileSize, tileSize).Fixed(name.Length * tileSize, tileSize).With(
+            name.Select((letter, index) =>
+                TilePicture(letter, index < name.Length / 2 ? Theme.Player : Theme.Opponent, side - Theme.Stroke)
+                    .Scaled(tileSize / side).Rotated(index % 2 == 0 ? 4 : -3)
+                    .At(Align.Center, (index - (name.Length - 1) / 2f) * tileSize)));
+    }
 }

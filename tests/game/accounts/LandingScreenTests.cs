@@ -151,7 +151,10 @@ public class LandingScreenTests
             LandingScreen.instance!.showContinueAsGuestUserPopup = false;
             app.TapAll("Play as a guest");
             app.Until("No connection");
-            app.TapAll("OK", "With e-mail");
+            app.TapAll("OK");
+            app.RestOn(ScreenNames.Landing);
+            app.TapAll("With e-mail");
+            Assert.NotNull(HeadlessApp.Find("Create account"));
         });
     }
 
@@ -173,7 +176,7 @@ public class LandingScreenTests
     private static void Submit(HeadlessApp app, string emailField, string email, string password)
     {
         app.Tap(emailField);
-        app.Press(Key.A, KeyModifiers.Control);
+        app.Press(Key.A, KeyModifiers.Ctrl);
         app.Type(email);
         app.Press(Key.Tab);
         app.Type(password);

@@ -31,9 +31,10 @@ public sealed class LandingScreenPage_SignupEmail : LandingScreenPage
     }
 
     // A user name keeps only Latin letters, so a Russian one would come out empty.
-    private static string UserName() => PFAccountManager.AccountDetails?.DisplayName is { } name && !string.IsNullOrWhiteSpace(name)
-        ? name
-        : Localization.GetRandomGuestName(Localization.Language == "ru" ? "en" : Localization.Language);
+    private static string UserName() =>
+        PFAccountManager.AccountDetails?.DisplayName is { } name && !string.IsNullOrWhiteSpace(name)
+            ? name
+            : Localization.GetRandomGuestName(Localization.Language == "ru" ? "en" : Localization.Language);
 
     private void OnSignup()
     {

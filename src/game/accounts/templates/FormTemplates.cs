@@ -30,9 +30,10 @@ public static class FormTemplates
     public static SignupInputfield DeviceId(out Button paste, out Button logIn)
     {
         var field = Field("Device id", "form_device_id", "form_device_id_hint", "form_device_id_short", Theme.MinTouchSize);
-        field.InputField.Span(new(0, 1), new(1, 1), new(0, LabelHeight, Theme.ButtonHeight + Theme.Gap, -LabelHeight - Theme.ButtonHeight));
+        field.InputField.Fill(0, LabelHeight, Theme.ButtonHeight + Theme.Gap, RuleHeight);
         paste = Ui.FlatIconButton("Paste", "copy", Theme.SoftInk).At(Align.Right).Under(field.InputField);
-        logIn = Ui.IconButton("Log in with device id", Theme.SoftAction, "sign-in").At(Align.TopRight, 0, -LabelHeight).Under(field);
+        logIn = Ui.IconButton("Log in with device id", Theme.SoftAction, "sign-in")
+            .At(Align.TopRight, 0, -LabelHeight).Under(field);
         return field.Having(new Forms.InputValidator());
     }
 
@@ -44,7 +45,8 @@ public static class FormTemplates
             Ui.TextButton("Privacy policy").Localized("privacy_policy")
                 .Set(button => button.Add(new PolicyAndConditions { readTerms = button }))),
         Ui.Text("Warning", Theme.Caption with { Weight = FontWeight.Bold, Color = WarningColor }, "must_accept_terms")
-            .Aligned(Align.Left).Fixed(height: RuleHeight).Having(new Group { Alpha = 0 }).Add(new EulaWarning()).As(out warning));
+            .Aligned(Align.Left).Fixed(height: RuleHeight).Having(new Group { Alpha = 0 })
+            .Add(new EulaWarning()).As(out warning));
 
     private static SignupInputfield Field(string name, string labelKey, string hintKey, string warningKey, float rightInset = 0)
     {

@@ -4,7 +4,6 @@ namespace Tallix.Accounts;
 public static class LandingScreenTemplate
 {
     private const float HeaderHeight = 540;
-    private const float LogoTileSize = 128;
     private const float HazeHeight = 240;
     private const int RisingTiles = 16;
 
@@ -77,12 +76,15 @@ public static class LandingScreenTemplate
         Ui.Block("Paper", Theme.Paper).Fill(0, HeaderHeight - 2, 0, 0));
 
     // The last tile is the one that turns: a square with a cross looks the same after a quarter turn.
-    private static Node Logo(out Group stillX, out Node turningX) =>
-        Ui.Node("Logo").Size(Theme.ReferenceSize.X - 2 * Theme.Margin, LogoTileSize).Row(Theme.Stroke)
-            .With("TALLI".Select((letter, index) =>
-                Ui.TilePicture(letter, index < 3 ? Theme.Player : Theme.Opponent, LogoTileSize).Rotated(index % 2 == 0 ? 4 : -3)))
-            .With(Ui.Node("X").Fixed(LogoTileSize, LogoTileSize).Rotated(-3).With(
-                Ui.Panel("Turning", Theme.Opponent.Face, Theme.ButtonRadius).Fill(1)
-                    .With(Ui.Icon("Cross", "close", Theme.Opponent.Text, LogoTileSize * 0.7f)).Node.As(out turningX),
-                Ui.TilePicture('X', Theme.Opponent, LogoTileSize).Add(new Group()).As(out stillX)));
+    private static Node Logo(out Group stillX, out Node turningX)
+    {
+        var logo = Ui.Wordmark();
+        var last = logo.Children[^1];
+        stillX = last.Add(new Group());
+        turningX = Ui.Panel("Turning", Theme.Opponent.Face, Theme.ButtonRadius)
+            .Size(last.Width - Theme.Stroke).At(Align.Center, last.AnchoredPosition.X)
+            .With(Ui.Icon("Cross", "close", Theme.Opponent.Text, Theme.MinTouchSize)).Under(logo).Node;
+        turningX.SetAsFirstSibling();
+        return logo;
+    }
 }

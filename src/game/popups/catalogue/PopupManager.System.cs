@@ -3,8 +3,13 @@ namespace Tallix.Popups;
 // Errors, updates and leaving the app.
 public sealed partial class PopupManager
 {
-    public static Popup.PopupToken? ShowNoConnection(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        Reported("NoConnection", ShowNotice(Collection.NoConnection, onDismiss));
+    public static Popup.PopupToken? ShowNoConnection(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        // It comes while a call is being retried, often behind the screen blocker, and must still be within reach.
+        var token = ShowNotice(Collection.NoConnection, onDismiss);
+        token?.ReadyPopup.ContinueWithOnComplete(popup => popup.Node.Require<Layer>().SortOrder = Theme.BlockerOrder + 1);
+        return Reported("NoConnection", token);
+    }
 
     /// <summary>Its button ends the app.</summary>
     public static Popup.PopupToken? ShowTimeoutError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)

@@ -29,7 +29,8 @@ public sealed class GameRulesScreen : BaseScreen
     protected override void OnShow()
     {
         // The settings are a tab, and a tab starts the history afresh.
-        var isReview = ScreenController.ScreenStack.Count >= ReviewStackDepth || ScreenController.previousScreen is SettingsScreen;
+        var isReview = ScreenController.ScreenStack.Count >= ReviewStackDepth
+            || ScreenController.previousScreen is SettingsScreen;
         mode = isReview ? GameRulesMode.Normal : GameRulesMode.OnStartUp;
         backButton.Node.SetActive(mode == GameRulesMode.Normal);
         okButton.Node.SetActive(false);

@@ -33,7 +33,8 @@ public partial class SettingsScreen
     protected virtual void OpenHelp()
     {
         var locale = PFAccountManager.AccountDetails?.Locale ?? Localization.Locale.en;
-        if (StringUtils.IsValidURL(GlobalVariables.instance.GetVazovadLinkForLanguage(locale, DeviceFacts.Platform), out var link))
+        var address = GlobalVariables.instance.GetVazovadLinkForLanguage(locale, DeviceFacts.Platform);
+        if (StringUtils.IsValidURL(address, out var link))
             Host.Shell.OpenLink(link);
         else
             Feedback.OpenFeedbackEmail(true, true);

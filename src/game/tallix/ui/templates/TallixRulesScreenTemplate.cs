@@ -48,6 +48,6 @@ public static class TallixRulesScreenTemplate
         Ui.Node("Page").Fixed(Theme.ReferenceSize.X).GrowHeight().With(
             Ui.Node("Content").Fill(Theme.Margin).Column(Theme.CardRadius).With(
                 Ui.Card("Picture").Fixed(height: PictureHeight).With(picture.Fill(Ui.Face)),
-                Ui.Text("Heading", Theme.Title with { Weight = FontWeight.ExtraBold }, titleKey).Fixed(height: Theme.MinTouchSize),
+                Ui.Text("Heading", Theme.Title, titleKey).Fixed(height: Theme.MinTouchSize),
                 Ui.Text("Text", Theme.Body.Sized(Theme.Heading.Size), textKey).Wrapped(Align.Top)));
 }

@@ -51,7 +51,8 @@ public static class TallixSettingsScreenTemplate
     private static NavigationButton Opening(string screen) =>
         new() { NavigationTarget = screen, buttonType = AudioHelper.EButtonType.Tertiary };
 
-    private static GuestSignUpGroup GuestOffer() => Ui.Panel("Guest offer", Theme.Action.Wash).Column(Theme.Gap, Theme.ButtonRadius)
+    private static GuestSignUpGroup GuestOffer() => Ui.Panel("Guest offer", Theme.Action.Wash)
+        .Column(Theme.Gap, Theme.ButtonRadius)
         .With(
             Ui.Text("Text", Theme.Body, "settings_guest_offer").Wrapped(),
             Ui.Node("Buttons").Row(Theme.Gap).With(
