@@ -53,6 +53,47 @@ public class LandingScreenTests
         });
     }
 
+    [Theory]
+    [InlineData("Facebook")]
+    [InlineData("Apple")]
+    public void A_guest_links_a_social_identity_after_first_cancelling_its_dialog(string provider)
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            app.TapAll("Settings", "Guest sign-up", "Accept terms", provider);
+            app.Until("Use test identity");
+            app.Press(Key.Escape);
+            app.RestOn(ScreenNames.Landing);
+            Assert.True(PFAccountManager.AccountDetails!.Guest);
+
+            app.TapAll(provider, "Use test identity");
+            app.RestOn(ScreenNames.Settings);
+            Assert.False(PFAccountManager.AccountDetails.Guest);
+            Assert.Null(HeadlessApp.Find("Guest sign-up"));
+        });
+    }
+
+    [Fact]
+    public void A_guest_who_signs_out_can_come_back_as_the_same_guest()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var player = PFAccountManager.PlayFabId;
+            app.TapAll("Settings", "Log in to another account", "OK");
+            app.RestOn(ScreenNames.Landing);
+            app.TapAll("Back", "Accept terms", "Play as a guest", "Continue");
+            app.RestOn(ScreenNames.Menu);
+            Assert.Equal(player, PFAccountManager.PlayFabId);
+
+            app.TapAll("Settings");
+            app.Press(Key.Escape);
+            app.RestOn(ScreenNames.Menu);
+            Assert.Empty(Popup.PopupStack);
+        });
+    }
+
     [Fact]
     public void Each_wrong_input_gets_its_own_message_and_the_form_can_be_tried_again()
     {
