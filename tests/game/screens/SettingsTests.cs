@@ -58,6 +58,44 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Help_and_feedback_links_open_an_email_unless_the_hidden_taps_came_first()
+    {
+        using var backend = new TestBackend();
+        backend.Run(app =>
+        {
+            var settings = OpenSettings(app);
+            for (var tap = 0; tap < SettingsScreen.DeveloperLockTaps; tap++)
+                settings.secretButton.Click();
+            settings.helpCenterButton.Click();
+            Assert.Contains(PFAccountManager.PlayFabId!, Host.Shell.Clipboard);
+            Assert.True(MobileDebugConsole.instance.IsSet("console_enabled"));
+            DeepLinks.Activate("https://tallix.example/other");
+            app.Step();
+            Assert.Empty(app.Shell.OpenedLinks);
+
+            settings.helpCenterButton.Click();
+            DeepLinks.Activate("https://tallix.example/FEEDBACK");
+            AdjustService.OnDeeplink("https://tallix.example/FEEDBACK");
+            Assert.Equal(["mailto", "mailto"], app.Shell.OpenedLinks.Select(link => link.Scheme));
+        });
+    }
+
+    [Fact]
+    public void The_device_id_can_be_copied_but_is_never_shown_whole()
+    {
+        using var backend = new TestBackend();
+        backend.Run(app =>
+        {
+            var settings = OpenSettings(app);
+            app.Scroll(settings.languageButton, -20);
+            TestScene.Settle(app);
+            app.TapAll("Copy device id");
+            Assert.Equal(PlayFabManager.DeviceId, Host.Shell.Clipboard);
+            Assert.DoesNotContain(HeadlessApp.VisibleTexts(), text => text.Contains(PlayFabManager.DeviceId));
+        });
+    }
+
+    [Fact]
     public void A_new_player_who_is_asked_settles_the_language_by_continuing_and_a_logout_unsettles_it()
     {
         using var backend = new TestBackend();

@@ -26,7 +26,11 @@ public partial class SettingsScreen : BaseScreen
 
     public required GuestSignUpGroup guestSignUpGroup;
     public bool enableGuestSignUpGroup = true;
+
+    /// <summary>Shows only the id's end: the whole of it logs in to the account, and players share screenshots.</summary>
     public Label? deviceIdLabel;
+
+    public Button? copyDeviceIdButton;
 
     /// <summary>Gives the version label a heading.</summary>
     public bool isTallix;
@@ -45,6 +49,7 @@ public partial class SettingsScreen : BaseScreen
         helpCenterButton.Clicked += OnHelpCenterClicked;
         languageButton.Clicked += () => ReportClick("language");
         secretButton.Clicked += OnSecretConsoleClicked;
+        copyDeviceIdButton?.Clicked += CopyDeviceId;
         soundToggle.IsOn = PrefsExtended.GetBool(PrefsExtended.PlaySound, true);
         animationScoringToggle.IsOn = PrefsExtended.GetBool(PrefsExtended.AnimateScore, true);
         soundToggle.onToggle += OnSoundToggled;
@@ -57,7 +62,7 @@ public partial class SettingsScreen : BaseScreen
         var heading = isTallix ? $"{Localization.Get("player_id_upper")}:\n" : "";
         var backend = PFAccountManager.StagingBackend ? " (Staging backend)" : "";
         versionNumberText.Text = $"{heading}{DeviceFacts.AppVersion} ({PFAccountManager.PlayFabId}){backend}";
-        deviceIdLabel?.Text = $"{Localization.Get("device_id_upper")}: \n{PlayFabManager.DeviceId}";
+        deviceIdLabel?.Text = $"{Localization.Get("device_id_upper")}: \n…{string.Concat(PlayFabManager.DeviceId.TakeLast(4))}";
         playerDisplay.User = UserManager.GetById(PFAccountManager.PlayFabId);
         notificationsButton.Node.SetActive(DeviceFacts.Platform == DevicePlatform.IOS);
         UpdateNotificationsCheckImageColor();
@@ -87,6 +92,12 @@ public partial class SettingsScreen : BaseScreen
     private static void PlayClick() => AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
 
     private static void ReportClick(string button) => Analytics.ButtonClicked("Settings", button);
+
+    private static void CopyDeviceId()
+    {
+        Host.Shell.Clipboard = PlayFabManager.DeviceId;
+        ToastMessage.CreateToast(Localization.Get("settings_device_id_copied"));
+    }
 
     private static void OnLogOutClicked()
     {

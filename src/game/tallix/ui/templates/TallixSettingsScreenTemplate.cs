@@ -25,7 +25,8 @@ public static class TallixSettingsScreenTemplate
             Link("Sign out", "sign-out", "settings_sign_out", new Button(), "forward", out _).As(out var signOut),
             Ui.Label("Version", Theme.Caption).Literally().Wrapped().Fixed(height: Theme.ButtonHeight).As(out var version)
                 .With(Ui.HitArea("Copy version").Fill().Add(new Button()).As(out var secret)),
-            Ui.Label("Device", Theme.Caption).Literally().Wrapped().As(out var device));
+            Ui.Label("Device", Theme.Caption).Literally().Wrapped().Fixed(height: Theme.MinTouchSize).As(out var device)
+                .With(Ui.HitArea("Copy device id").Fill().Add(new Button()).As(out var copyDevice)));
         return frame
             .Add(new TallixSettingsScreen
             {
@@ -43,6 +44,7 @@ public static class TallixSettingsScreenTemplate
                 secretButton = secret,
                 guestSignUpGroup = guest,
                 deviceIdLabel = device,
+                copyDeviceIdButton = copyDevice,
                 isTallix = true,
             })
             .Having(new TimeSpentOnScreenTracker());
