@@ -1,0 +1,133 @@
+namespace Tallix.Views;
+
+/// <summary>Dims the play screen and catches its taps. Carries the mascot and the hand, and lifts elements into the light.</summary>
+public sealed partial class TallixFTUEOverlay : Component
+{
+    public required FTUEPimsaAnimationController pimsa;
+    public required TallixFTUEHand hand;
+
+    /// <summary>Shown while a tap moves the tutorial on.</summary>
+    public required Node tapHint;
+
+    /// <summary>Seconds of the fade-in and of every highlight's fade.</summary>
+    public required float fadeDuration;
+
+    /// <summary>The fade-out's share of <see cref="fadeDuration"/>.</summary>
+    public float fadeOutDurationModifier = 1;
+
+    public required Ease.EaseMethodEnum fadeEasing;
+    public required Sprite pimsaNeutral, pimsaCheer, pimsaPointSmile, pimsaPointWink;
+    public required Sprite pimsaThinkingFrown, pimsaThinkingSmile, pimsaThumbsUp;
+
+    private CoroutineTask? fade;
+    private Action? onClick;
+
+    public enum PimsaMood { None = -1, Neutral, Cheer, PointSmile, PointWink, ThinkingFrown, ThinkingSmile, ThumbsUp }
+
+    public TallixFTUEHand Hand => hand;
+
+    private Group Group => Node.Require<Group>();
+
+    /// <summary>Unless the overlay is up already, the mascot speaks and taps count once it has faded in.</summary>
+    public void EnableOverlay(PimsaMood mood, string message, Action? action, params IEnumerable<Node> elements)
+    {
+        var isHidden = Group.Alpha == 0;
+        SetOnClickAction(action);
+        ClearHighlights();
+        foreach (var element in elements)
+            CreateHighlight(element, isHidden ? 0 : fadeDuration);
+
+        FadeOverlay(1, fadeDuration, isHidden ? Open : null);
+        if (!isHidden)
+            Open();
+
+        void Open()
+        {
+            Group.BlocksHits = true;
+            SwitchMood(mood, message);
+        }
+    }
+
+    public void DisableOverlay()
+    {
+        FadeOverlay(0, fadeDuration * fadeOutDurationModifier, Close);
+        pimsa.Hide();
+        hand.Disable(instant: false);
+        SetOnClickAction(null);
+    }
+
+    /// <summary>Takes everything away at once.</summary>
+    public void Dismiss()
+    {
+        DisableOverlay();
+        fade?.Cancel();
+        hand.Disable(instant: true);
+        Close();
+    }
+
+    public void SwitchMood(PimsaMood mood, string message)
+    {
+        if (mood == PimsaMood.None)
+            pimsa.Hide();
+        else
+            pimsa.Show(PictureOf(mood), message);
+    }
+
+    public void SetOnClickAction(Action? action)
+    {
+        onClick = action;
+        tapHint.SetActive(action is not null);
+    }
+
+    public CoroutineTask FadeTo(Group group, float target, float seconds)
+    {
+        var (start, ease) = (group.Alpha, fadeEasing.ToMethod());
+        return CoroutineRunner.StartCoroutineTask(Fade());
+
+        IEnumerator Fade()
+        {
+            for (var t = 0f; t < 1 && group.IsAlive(); t += Clock.DeltaTime / seconds)
+            {
+                group.Alpha = ease(start, target, t);
+                yield return null;
+            }
+
+            if (group.IsAlive())
+                group.Alpha = target;
+        }
+    }
+
+    protected override void Wake() => Node.Require<Button>().Clicked += () => onClick?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        fade?.Cancel();
+        foreach (var lifting in liftings.Values.ToList())
+            lifting.Cancel();
+    }
+
+    // A fade that was left running would hide the overlay under a script that has just switched the screen off.
+    private void FadeOverlay(float target, float seconds, Action? then)
+    {
+        fade?.Cancel();
+        fade = FadeTo(Group, target, seconds);
+        fade.ContinueWithOnComplete(then);
+    }
+
+    private void Close()
+    {
+        ClearHighlights(0);
+        (Group.Alpha, Group.BlocksHits) = (0, false);
+    }
+
+    private Sprite PictureOf(PimsaMood mood) => mood switch
+    {
+        PimsaMood.Cheer => pimsaCheer,
+        PimsaMood.PointSmile => pimsaPointSmile,
+        PimsaMood.PointWink => pimsaPointWink,
+        PimsaMood.ThinkingFrown => pimsaThinkingFrown,
+        PimsaMood.ThinkingSmile => pimsaThinkingSmile,
+        PimsaMood.ThumbsUp => pimsaThumbsUp,
+        _ => pimsaNeutral,
+    };
+}
