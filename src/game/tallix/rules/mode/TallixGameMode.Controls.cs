@@ -89,7 +89,7 @@ public partial class TallixGameMode
             Analytics.ShowedPopUp("FTUEPopup", "Resign");
             PopupManager.ShowFTUEResign(Challenge, GoBack);
         }
-        else if (tutorialGame <= 0)
+        else if (tutorialGame <= 0 || Challenge.IsComplete())
         {
             GoBack();
         }

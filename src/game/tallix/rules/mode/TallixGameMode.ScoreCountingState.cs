@@ -123,7 +123,7 @@ public partial class TallixGameMode
             }
 
             yield return new WaitForSeconds(1);
-            WaitDots.ShowAnimation(finish: Turn() > LastTurnBeforeFinish);
+            WaitDots.ShowAnimation(finish: Turn() > LastTurnBeforeFinish || tallixGameMode.Challenge.IsComplete());
             GameBoard.DimAnimator.SetDim();
             yield return new WaitForSeconds(2);
             if (tallixGameMode.ShouldShowInterstitial(this))

@@ -12,7 +12,7 @@ public sealed class TallixMenuScreen : MenuScreen
 
     private static bool IsTutorialDue =>
         PFAccountManager.PlayFabId is { } player
-        && Preferences.GetInt($"{player}_completedFTUEGame") == 0
+        && Preferences.GetInt(TallixFTUEGameMode.CompletionKey(player)) == 0
         && Clock.UtcNow - (UserManager.GetById(player)?.Created ?? PFAccountManager.AccountDetails?.CreationDate) < newAccountAge;
 
     protected override void OnShow()

@@ -14,6 +14,9 @@ public sealed class LetterTray : Component
     public required Node dropArea;
     public TallixShelf? shelf;
 
+    /// <summary>Puts a dropped tile at the end wherever it is held, so that a guided word cannot be misspelled.</summary>
+    public bool appendsOnly;
+
     private readonly List<DragableLetter> tiles = [];
     private readonly Dictionary<DragableLetter, CoroutineTask> moves = [];
 
@@ -29,7 +32,7 @@ public sealed class LetterTray : Component
     public void AddTile(DragableLetter tile)
     {
         var index = tiles.FindIndex(other => other.Node.Position.X >= tile.Node.Position.X);
-        Insert(index < 0 ? tiles.Count : index, tile);
+        Insert(index < 0 || appendsOnly ? tiles.Count : index, tile);
     }
 
     /// <summary>Adds a tile at the end of the word.</summary>

@@ -29,7 +29,8 @@ public static class TallixGameScreenTemplate
 
         // Over the empty tray, where it hides nothing of the opponent's move.
         dots.At(Align.Top, 0, -Theme.SmallGap * 1.5f).Under(frame.Footer);
-        frame.Column.With(boardArea.Fill(new Insets(Theme.Margin, Theme.Gap)), BullseyePowerupOverlayTemplate.Create(board));
+        var bullseye = BullseyePowerupOverlayTemplate.Create(board);
+        frame.Column.With(boardArea.Fill(new Insets(Theme.Margin, Theme.Gap)), bullseye);
 
         var backdrop = Ui.Node("Background").Fill().Under(frame.Body).Set(node => node.SiblingIndex = 1).With(
             Ui.Picture("Picture").Fill().As(out var picture),
@@ -49,6 +50,8 @@ public static class TallixGameScreenTemplate
             flights,
             PurchasePowerupsTemplate.Create(shelf.PowerupShelf!),
             menu,
+            TallixFTUEReferencesTemplate.Create(frame.Header, top.Bar, board, shelf, bullseye),
+            TallixFTUEOverlayTemplate.Create(TallixTopBarTemplate.Height),
             Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
 
         return frame.Add(new GameScreen
@@ -98,6 +101,14 @@ public static class TallixGameScreenTemplate
             onEnable = () => menu.skipButton.Node.SetActive(true),
             onDisable = () => menu.skipButton.Node.SetActive(false),
         });
-        bar.buttonBack.Add(new ComponentEvents { onDisable = menu.Hide });
+        bar.buttonBack.Add(new ComponentEvents
+        {
+            onEnable = () => menu.leaveButton.Node.SetActive(true),
+            onDisable = () =>
+            {
+                menu.leaveButton.Node.SetActive(false);
+                menu.Hide();
+            },
+        });
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class TallixFTUEGameMode
 
         private static string PointsMessage(Node points)
         {
-            var label = points.Find("Answer")?.Get<Label>() ?? points.Get<TallixPoint>()?.pointsText;
+            var label = points.Tree().FirstOrDefault(node => node.Name == "Answer")?.Get<Label>();
             var value = int.TryParse(label?.Text, CultureInfo.InvariantCulture, out var number) ? number : 10;
             var text = Line("ftue_pimsa_5");
             return text.Contains("{0}") ? string.Format(text, value) : $"{text}:{value}";
@@ -113,7 +113,7 @@ public sealed partial class TallixFTUEGameMode
             // The end of the bullseye's selection frees every tile, some frames from now. A quick player needs no hand.
             Say(PimsaMood.PointWink, "ftue_pimsa_18");
             Overlay.SwitchHighlights([Tray.Node, .. NodesOf(Tiles)]);
-            yield return new WaitForSecondsWhile(LastTileHintDelay, () =>
+            yield return WaitAtMost(LastTileHintDelay, () =>
             {
                 FreeOnly(last);
                 return !last.insideTray;
@@ -144,18 +144,13 @@ public sealed partial class TallixFTUEGameMode
             Overlay.SwitchHighlights(References.bullseyePowerup.Node);
             yield return Press(tasks, References.bullseyePowerup.Button, FromAbove);
 
-            // The selection drops its handlers, this one too, when it ends.
-            var selected = false;
+            // Selecting the tile makes the picker offer its letters.
             Say(PimsaMood.ThinkingSmile, "ftue_pimsa_16");
             Overlay.SwitchHighlights(tile.Node);
             PointAt(tile, Lean);
-            tile.OnSelect += _ => selected = true;
-            yield return WaitUntil(tasks, () => selected);
-
-            Overlay.ClearHighlights();
-            Say(PimsaMood.PointWink, "ftue_pimsa_17");
             yield return WaitUntil(tasks, () => picker.letters.Exists(IsWanted));
 
+            Say(PimsaMood.PointWink, "ftue_pimsa_17");
             picker.letters.ForEach(button => button.Interactable = IsWanted(button));
             Overlay.SwitchHighlights(picker.Node);
             yield return Press(tasks, picker.letters.Find(IsWanted)!, -Lean);

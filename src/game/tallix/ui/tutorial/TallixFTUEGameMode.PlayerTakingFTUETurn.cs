@@ -15,6 +15,8 @@ public sealed partial class TallixFTUEGameMode
 
         private const int NoTarget = -1;
 
+        private Node? barShuffle;
+
         public enum FTUEWaitMode { Delay, Press, DelayOrPress, CustomWaitCondition }
 
         private TallixFTUEOverlay Overlay => tutorial.FTUEOverlay;
@@ -26,7 +28,7 @@ public sealed partial class TallixFTUEGameMode
         public override void TransitionTo(int previousState)
         {
             // The power-up bar would bring the shuffle button back once the turn runs.
-            PowerupShelf.Shuffle = null;
+            (barShuffle, PowerupShelf.Shuffle) = (PowerupShelf.Shuffle, null);
             base.TransitionTo(previousState);
             Screen.SetStartButtonVisibility(visible: false, animate: false);
             References.shuffleButton.SetActive(false);
@@ -40,7 +42,7 @@ public sealed partial class TallixFTUEGameMode
         public override void TransitionFrom(int nextState)
         {
             base.TransitionFrom(nextState);
-            PowerupShelf.Shuffle = References.shuffleButton;
+            PowerupShelf.Shuffle = barShuffle;
             Tray.appendsOnly = false;
             Tray.SetGhostText("");
         }
@@ -71,6 +73,13 @@ public sealed partial class TallixFTUEGameMode
             return false;
         }
 
+        // A guided turn cannot be skipped.
+        protected override CoroutineTask? StartPostTimerStart(ExecutingCollection tasks)
+        {
+            TopBar.SetOkActive(false);
+            return null;
+        }
+
         protected override CoroutineTask PlayerPlaying(ExecutingCollection tasks) => CoroutineRunner.StartCoroutineTask(
             Turn() switch
             {
@@ -89,7 +98,7 @@ public sealed partial class TallixFTUEGameMode
         {
             var pressed = false;
             Overlay.SetOnClickAction(() => pressed = true);
-            yield return new WaitForSecondsWhile(timeOut, () => !pressed);
+            yield return WaitAtMost(timeOut, () => !pressed);
             Overlay.SetOnClickAction(null);
         }
 

@@ -40,7 +40,7 @@ public sealed partial class TallixFTUEGameMode
 
             var tapped = false;
             Overlay.EnableOverlay(PimsaMood.Cheer, Line("ftue_pimsa_1"), () => tapped = true);
-            yield return new WaitForSecondsWhile(pimsaDelay, () => !tapped);
+            yield return WaitAtMost(pimsaDelay, () => !tapped);
             Overlay.DisableOverlay();
             yield return Move();
         }

@@ -76,6 +76,9 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
 
     private static string Line(string key) => Localization.Get(key) ?? "";
 
+    private static WaitForSecondsWhile WaitAtMost(float seconds, Func<bool> keepWaiting) =>
+        new(seconds, CoroutineRunner.TimeType.Time, keepWaiting);
+
     private T Part<T>() where T : Component => gameScreen.Node.GetInChildren<T>(includeInactive: true)
         ?? throw new InvalidOperationException($"The play screen has no {typeof(T).Name}.");
 
@@ -95,6 +98,7 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
         gameScreen.Shelf.SetDragableLettersCanDrag(false);
         gameScreen.Shelf.CancelLetterSelectionState();
         FTUEReferences.bullseyePowerupOverlay.Close();
+        FTUEReferences.shuffleButton.SetActive(gameScreen.Shelf.PowerupShelf?.Shuffle is null);
         IPowerupManager.ActiveManager?.FreeUse = false;
     }
 
