@@ -34,6 +34,13 @@ public static class BoardTemplates
 
     public static BaseCell Block() => Ui.Node("Block").Add(new BaseCell());
 
+    /// <summary>Slides a panel between the bottom of its parent and just below it.</summary>
+    public static InOutAnimator SlideFromBelow(Node panel) =>
+        panel.Add(new InOutAnimator { inRtNormalizedPosition = new(0.5f, 0), inPrtNormalizedPosition = new(0.5f, 0) });
+
+    public static DimAnimator Dimmer(Group group, float dimmedAlpha = 0.5f) =>
+        group.Add(new DimAnimator { canvasGroup = group, dimColour = Color.White.WithAlpha(dimmedAlpha) });
+
     /// <summary>The frame that marks a selected tile, hidden.</summary>
     public static Box Glow() => Ui.Outline("Glow", Theme.Action.Face, Theme.TileRadius + 4, 6).Fill().Inactive();
 

@@ -41,7 +41,7 @@ public static class TallixGameBoardTemplate
             letterAnimationTransform = flightLayer,
             scoreboard = scoreboard,
             EndTurnAnimation = waiting,
-            DimAnimator = rows.Add(new DimAnimator { canvasGroup = rows, dimColour = Color.White.WithAlpha(DimmedAlpha) }),
+            DimAnimator = BoardTemplates.Dimmer(rows, DimmedAlpha),
         });
         return Ui.Node("Board Area").With(scroller, content, rainStart, waiting);
     }

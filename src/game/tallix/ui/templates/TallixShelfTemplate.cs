@@ -13,7 +13,6 @@ public static class TallixShelfTemplate
     private const float SlotPitch = 144;
     private const float TileGap = 5;
     private const float SkipWidth = 254;
-    private const float DimmedAlpha = 0.5f;
 
     /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
@@ -40,8 +39,8 @@ public static class TallixShelfTemplate
             letterParentImages = [.. slots],
             shelfLimit = LetterTray.TrayLimit,
             powerupShelf = powerups,
-            inOutAnimator = panel.Add(new InOutAnimator { inRtNormalizedPosition = new(0.5f, 0), inPrtNormalizedPosition = new(0.5f, 0) }),
-            dimAnimator = content.Add(new DimAnimator { canvasGroup = content, dimColour = Color.White.WithAlpha(DimmedAlpha) }),
+            inOutAnimator = BoardTemplates.SlideFromBelow(panel.Node),
+            dimAnimator = BoardTemplates.Dimmer(content),
             letterTray = tray,
             replace = shuffle,
             skipButton = skip,

@@ -1,0 +1,65 @@
+namespace Tallix.Boards;
+
+/// <summary>The crossword's rack of five tiles.</summary>
+public static class CrosswordShelfTemplate
+{
+    public const float Height = 220;
+
+    private const int Slots = 5;
+    private const float TileSize = 132;
+
+    /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
+    /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
+    public static Shelf Create(Node flightLayer, PowerupShelf? powerups = null)
+    {
+        var placeEffect = PlaceEffect().Under(flightLayer);
+        var slots = Enumerable.Range(0, Slots)
+            .Select(index => Ui.Panel($"Slot {index}", Theme.Paper, Theme.TileRadius).Fixed(TileSize, TileSize)
+                .With(Tile(index, flightLayer, placeEffect)))
+            .ToList();
+        var rack = Ui.Node("Rack").Fill().Row(Theme.Gap).With(slots).Add(new Group());
+        var panel = Ui.Bar("Shelf", Corners.Top(Theme.LargeRadius)).DockBottom(Height).With(rack);
+        return panel.Add(new Shelf
+        {
+            letterAnimationTransform = flightLayer,
+            letterParents = [.. slots.Select(slot => slot.Node)],
+            letterParentImages = [.. slots],
+            powerupShelf = powerups,
+            inOutAnimator = BoardTemplates.SlideFromBelow(panel.Node),
+            dimAnimator = BoardTemplates.Dimmer(rack),
+        });
+    }
+
+    private static DragableLetter Tile(int index, Node flightLayer, QZN_CellPlaceAnimation placeEffect) => Ui.HitArea($"Tile {index}")
+        .Size(TileSize)
+        .With(
+            Ui.Panel("Flat", Theme.Tile.Face, Theme.CellRadius).Fill().Inactive().As(out var flat),
+            Ui.Raised("Face", Theme.Tile, Theme.TileRadius).Fill().As(out var face),
+            Ui.Panel("Highlight", Color.White, Theme.CellRadius).Fill().Inactive().As(out var highlight),
+            Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(0, 0, 0, Theme.LipDepth / 2).As(out var letter)
+                .Add(new QZN_Colorizable { useGameboardTheme = true, colorizeAutomatically = false }).As(out var colorizer),
+            BoardTemplates.Glow().As(out var glow),
+            BoardTemplates.TrashIcon().As(out var trash))
+        .Having(BoardTemplates.Wiggle().As(out var wiggle), new Group().As(out var group))
+        .Add(new DragableLetter
+        {
+            text = letter,
+            textColorizer = colorizer,
+            canvasGroup = group,
+            background3D = face,
+            backgroundFlat = flat,
+            backgroundFlatAnim = highlight,
+            selectionGlow = glow,
+            trashIcon = trash,
+            wiggleAnim = wiggle,
+            animationTransform = flightLayer,
+            CellPlaceAnim = placeEffect,
+            selectedForDeleteTextColor = Theme.Danger.Face,
+        });
+
+    // A ripple; in the last column a glow, since a ring would be cut by the edge of the window.
+    private static QZN_CellPlaceAnimation PlaceEffect() => Ui.Picture("Place Effect").Size(TileSize).Inactive().As(out var picture)
+        .Set(image => image.Color = Theme.Player.Face)
+        .Having(new ClipPlayer(new Clip("Place").Scale("", (0, 1), (0.35f, 1.8f, Easing.OutQuad)).Alpha("", (0, 0.8f), (0.35f, 0))))
+        .Add(new QZN_CellPlaceAnimation { mask = picture, maskTextures = [Ui.Art("art/effects/ring"), Ui.Art("art/effects/glow")] });
+}
