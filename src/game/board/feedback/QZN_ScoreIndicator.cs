@@ -38,7 +38,7 @@ public sealed class QZN_ScoreIndicator : Component
         }
 
         AudioHelper.PlayScoreIndicator(quantity);
-        var badge = Resources.Load<QZN_ScoreIndicator>(TemplatePath)!.Under(canvas);
+        var badge = Resources.Build<QZN_ScoreIndicator>(TemplatePath)!.Under(canvas);
         (badge.tweenTarget, badge.onTweenComplete, badge.specificScaleFactor) = (targetToTweenTo, onTweenComplete, specificScaleFactor);
         badge.Node.Position = position;
         badge.Setup(text, type, executingCollection);

@@ -32,7 +32,7 @@ public sealed class ScoreIndicator : Component
 
         if (!Enum.IsDefined(type))
             throw new ArgumentOutOfRangeException(nameof(type));
-        var badge = Resources.Load<ScoreIndicator>(TemplatePath)!.Under(canvas);
+        var badge = Resources.Build<ScoreIndicator>(TemplatePath)!.Under(canvas);
         badge.specificScaleFactor = specificScaleFactor;
         badge.Node.Position = position;
         badge.glowBonus.SetActive(type == ScoreType.BONUS);

@@ -27,8 +27,8 @@ public sealed partial class TallixGameBoard
         var replayedRow = !canInteract && DimAnimator.IsDimDesired ? LastRowTaken() : NoRow;
         CancelAllOvertakes();
         lastUpdatedRowPoint = pointsInstances.ElementAtOrDefault(replayedRow);
-        foreach (var (point, row) in pointsInstances.Zip(rows))
-            Redraw(view, point, row, answeredLastTurn: point.index == replayedRow);
+        foreach (var (point, row, stored) in pointsInstances.Zip(rows, TallixChallengeGameExtension.GetRowData(challengeData)))
+            Redraw(view, point, row, stored, answeredLastTurn: point.index == replayedRow);
         if (placementRowIndex >= 0 && placementRowIndex < Math.Min(rows.Length, pointsInstances.Count))
             StartPlacementWave(placementRowIndex, rows[placementRowIndex].score);
     }
@@ -72,7 +72,9 @@ public sealed partial class TallixGameBoard
             : NoRow;
     }
 
-    private void Redraw(View view, TallixPoint point, RowData row, bool answeredLastTurn)
+    /// <param name="row">The row as the word would find it.</param>
+    /// <param name="stored">The row as it is, with the factor that its own word was scored with.</param>
+    private void Redraw(View view, TallixPoint point, RowData row, RowData stored, bool answeredLastTurn)
     {
         var rowCells = CellsOf(point.index);
         point.StopOvertakeAnimation();
@@ -104,7 +106,7 @@ public sealed partial class TallixGameBoard
             cell.Owner = row.owner is not null && cell.X < word.Length ? SideOf(ownerId) : OwnerState.None;
             cell.SetIsLocked(row.locked, fullRow);
             cell.SetBonusState(view.BonusAt(cell));
-            ShowLetter(view, cell, word, row);
+            ShowLetter(view, cell, word, showsWord ? row : stored);
         }
 
         point.SetInteractable(isOpen && view.CanInteract);
