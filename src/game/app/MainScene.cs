@@ -28,7 +28,6 @@ public static class MainScene
     private static IEnumerable<SceneObject> Managers() =>
     [
         TallixPopupTemplates.Collection(),
-        Ui.Node(nameof(TallixPowerupManager)).Add(new TallixPowerupManager { dontDestroyOnLoad = false }),
         FlyingRewardTemplates.Manager(),
         FTUETemplate.ForTallix(),
     ];

@@ -10,4 +10,8 @@ public static class SplashScene
 
     [Resource(ProjectVariables.IntroSplashPath)]
     private static SplashBase Splash() => SplashTemplates.ForTallix();
+
+    // The inventory lists the game's power-ups when it is made, at log-in, which comes before the main scene.
+    [StartupHook]
+    private static void CreatePowerupManager() => TallixPowerupManager.instance.Touch();
 }

@@ -7,6 +7,8 @@ public sealed class MurloPowerupManager : PowerupManager<MurloPowerupManager>
     public const string REVEAL_SHORT_CODE = "app_bexil_power_up_reveal";
     public const string TIMER_SHORT_CODE = "app_bexil_power_up_timer";
 
+    static MurloPowerupManager() => forceCreation = true;
+
     public override PowerupMap Powerups => new()
     {
         [typeof(Powerup_Reveal)] = nameof(Powerup_Reveal),

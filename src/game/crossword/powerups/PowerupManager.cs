@@ -11,9 +11,6 @@ public abstract partial class PowerupManager<T> : SceneSingleton<T>, IPowerupMan
 
     private readonly RemoteData remoteData = new();
 
-    // The inventory asks for the manager at log-in, which can be before any scene that holds one.
-    static PowerupManager() => forceCreation = true;
-
     public event Action<string>? OnUsePowerup;
 
     public bool FreeUse { get; set; }

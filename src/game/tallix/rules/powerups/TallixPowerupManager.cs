@@ -3,6 +3,8 @@ namespace Tallix.Rules;
 /// <summary>The power-ups of Tallix: Bullseye, Swap and Overtime.</summary>
 public sealed class TallixPowerupManager : PowerupManager<TallixPowerupManager>
 {
+    static TallixPowerupManager() => forceCreation = true;
+
     public override PowerupMap Powerups => new()
     {
         [typeof(Powerup_Bullseye)] = "powerup_bullseye",
