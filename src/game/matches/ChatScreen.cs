@@ -1,6 +1,6 @@
 namespace Tallix.Matches;
 
-/// <summary>What other screens need of the chat page. The app has no chat, so no scene holds it or a button that leads here.</summary>
+/// <summary>What other screens need of the chat page. The app has no chat, so no scene holds it or leads here.</summary>
 public sealed class ChatScreen : BaseScreen
 {
     public Challenge? Challenge { get; private set; }

@@ -12,13 +12,19 @@ public sealed class StatisticsScreen : BaseScreen
     public static void RequestAccess(string? userId, Action<bool, User?> callback) => callback(false, null);
 
     /// <summary>Opens the page at the match's difficulty, or at the account's for a quick game.</summary>
-    public static void Open(User? user, Challenge match) => ScreenController.GoTo(ScreenNames.Statistics, TransitionDirection.LEFT, shown =>
+    public static void Open(User? user, Challenge match)
     {
-        var played = ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium);
-        var screen = (StatisticsScreen)shown;
-        screen.SetUserId(user?.Id);
-        screen.SetDifficulty(played == BaseAccountDetails.Difficulty.quick ? PFAccountManager.AccountDetails?.GetDifficulty() ?? played : played);
-    });
+        var difficulty = ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium);
+        if (difficulty == BaseAccountDetails.Difficulty.quick && PFAccountManager.AccountDetails is { } account)
+            difficulty = account.GetDifficulty();
+
+        ScreenController.GoTo(ScreenNames.Statistics, TransitionDirection.LEFT, shown =>
+        {
+            var screen = (StatisticsScreen)shown;
+            screen.SetUserId(user?.Id);
+            screen.SetDifficulty(difficulty);
+        });
+    }
 
     public void SetDifficulty(BaseAccountDetails.Difficulty difficulty) => Difficulty = difficulty;
 

@@ -9,6 +9,34 @@ public sealed class GameEndedScreenTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
+    public void An_entry_leads_through_the_play_screen_to_the_end_screen_and_back() => backend.LaunchReturning(app =>
+    {
+        var before = Gems;
+        var match = app.Running(myTurn: true);
+        app.Tap("Play");
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
+        Assert.Equal(match.Id, GameScreen.instance!.ActiveChallenge?.Id);
+        app.Advance(4);
+        app.Tap("Back");
+        app.Advance(2);
+        app.AwaitLobby();
+
+        app.Finished(30, 10, match);
+        app.Tap("Game over! Tap for the result");
+        app.Advance(4);
+        app.Tap("Collect");
+        app.Tap("See board");
+        app.Until(() => GameScreen.instance.IsShowingCompletely);
+        app.Advance(4);
+        app.Press(Key.Escape);
+        app.Advance(2);
+        app.Tap("Continue");
+        app.AwaitLobby();
+        Assert.Equal("Finished", match.Section());
+        Assert.Equal(before + match.Award(), app.BackendGems());
+    });
+
+    [Fact]
     public void A_win_is_celebrated_and_paid_once_and_a_rematch_is_of_the_same_kind() => backend.LaunchReturning(app =>
     {
         var before = Gems;
@@ -19,7 +47,8 @@ public sealed class GameEndedScreenTests : IDisposable
         Assert.True(HeadlessApp.Find("FlyingGems") is not null);
         app.Advance(1.5);
         app.SavePictures("end-reward");
-        Assert.Superset(new HashSet<string> { "You won!", "110", "15", $"+{match.Award()}" }, HeadlessApp.VisibleTexts().ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "You won!", "110", "15", $"+{match.Award()}" }, HeadlessApp.VisibleTexts().ToHashSet());
         Assert.DoesNotContain("Rematch", HeadlessApp.VisibleTexts());
 
         app.Tap("Collect");

@@ -55,7 +55,7 @@ public sealed class LobbyTests : IDisposable
     [InlineData("Modes", "Against the computer", "PlayerVsAi")]
     [InlineData("Modes", "Pass and play", "PlayerVsPlayer")]
     [InlineData("Learn to play", null, "PlayerVsAi")]
-    public void Each_offer_starts_one_match_of_its_kind(string first, string? second, string kind) => backend.LaunchReturning(app =>
+    public void Each_offer_starts_one_match(string first, string? second, string kind) => backend.LaunchReturning(app =>
     {
         // A second visit must not bind the buttons twice.
         app.Tap("Modes");

@@ -34,7 +34,8 @@ public sealed class RowCuller : Component
         culledAt = now;
         framesToCull = Math.Max(0, framesToCull - 1);
         var view = list.Viewport.Rect;
-        var (bottom, top) = (view.Min.Y - Reach - list.Content.LocalPosition.Y, view.Max.Y + Reach - list.Content.LocalPosition.Y);
+        var scrolled = list.Content.LocalPosition.Y;
+        var (bottom, top) = (view.Min.Y - Reach - scrolled, view.Max.Y + Reach - scrolled);
         var anyWoke = false;
         foreach (var row in rows)
         {

@@ -38,8 +38,9 @@ public partial class GameButton
         MenuScreen.Group.YourTurn => challenge.GetTurnNumber() != 0 ? YourTurnOpponentScore : YourTurnPlayerStarts,
         MenuScreen.Group.Awaiting when challenge.IsIssuedOrReceived() => WaitingAcceptance,
         MenuScreen.Group.Awaiting when challenge.IsOpponentPlaying() => WaitingOpponentPlaying,
-        MenuScreen.Group.Awaiting =>
-            challenge.State != Challenge.States.RUNNING || challenge.GetTurnNumber() != 0 ? WaitingPlayerScore : WaitingOpponentStarts,
+        MenuScreen.Group.Awaiting => challenge.State != Challenge.States.RUNNING || challenge.GetTurnNumber() != 0
+            ? WaitingPlayerScore
+            : WaitingOpponentStarts,
         MenuScreen.Group.Completed => challenge.GetCompleteState() switch
         {
             ChallengeCompleteState.Won => CompletedWon,
@@ -132,6 +133,7 @@ public partial class GameButton
         detailsText.SetFormatted(texts.DetailsKey, texts.Argument is null ? null : [texts.Argument], texts.Truncatable ? 0 : -1);
     }
 
-    /// <summary>The header's argument is the opponent's name; that of the details may be shortened to fit if truncatable.</summary>
-    protected readonly record struct Texts(string HeaderKey, string DetailsKey, string? Argument = null, bool Truncatable = false);
+    /// <summary>The argument is that of the details; the header's is always the opponent's name.</summary>
+    protected readonly record struct Texts(
+        string HeaderKey, string DetailsKey, string? Argument = null, bool Truncatable = false);
 }

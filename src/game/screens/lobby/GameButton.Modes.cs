@@ -158,7 +158,8 @@ public partial class GameButton
     }
 
     private bool IsOpponentWaitingOnline() =>
-        Match.IsYourTurn() && !Match.IsReceived() && (Match.Opponent.Ai || UserManager.GetById(Match.Opponent.Id) is { IsOnline: true });
+        Match.IsYourTurn() && !Match.IsReceived()
+        && (Match.Opponent.Ai || UserManager.GetById(Match.Opponent.Id) is { IsOnline: true });
 
     private void StartLoadingDots()
     {

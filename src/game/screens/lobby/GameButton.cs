@@ -136,6 +136,7 @@ public partial class GameButton : Component, IScrollViewItem
             return;
 
         flagIcon.Sprite = Localization.Get(language, "flag_qzn");
-        flagIcon.Node.SetActive(flagIcon.Sprite is not null && language != appLanguage && (language, appLanguage) != ("en", "us"));
+        var isForeign = language != appLanguage && (language, appLanguage) != ("en", "us");
+        flagIcon.Node.SetActive(isForeign && flagIcon.Sprite is not null);
     }
 }

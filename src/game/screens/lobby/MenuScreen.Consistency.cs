@@ -146,7 +146,8 @@ public partial class MenuScreen
 
         // Only the device knows that the opponent is playing right now.
         var looksAlike = ours.Configuration == theirs.Configuration
-            || (ours.Configuration, theirs.Configuration) is (Configuration.WaitingOpponentPlaying, Configuration.WaitingPlayerScore);
+            || (ours.Configuration, theirs.Configuration)
+                is (Configuration.WaitingOpponentPlaying, Configuration.WaitingPlayerScore);
         if (ours.Group != theirs.Group)
             Differs("The button group for", ours.Group, theirs.Group);
         if (!looksAlike)

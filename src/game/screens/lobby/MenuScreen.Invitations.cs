@@ -25,7 +25,8 @@ public partial class MenuScreen
             return false;
         }
 
-        return challenge is { HasPendingResolve: false, State: Challenge.States.RECEIVED, AcceptedLocal: false, Opponent.Ai: false }
+        return challenge is { HasPendingResolve: false, State: Challenge.States.RECEIVED, AcceptedLocal: false }
+            && !challenge.Opponent!.Ai
             && !challenge.IsLocalPlayer(challenge.ChallengerId)
             && challenge.Id != AcceptedChallengeID
             && PFAccountManager.AccountDetails?.IsPlayerBlocked(challenge.Opponent.Id) != true;

@@ -225,7 +225,10 @@ public partial class MenuScreen
             return;
 
         animHelper.AddToDynamicElements(group.TextShowAnimation);
-        foreach (var animation in items.Where(item => item.ActiveSelf).Select(item => item.Get<ClipPlayer>()).OfType<ClipPlayer>())
-            animHelper.AddToDynamicElements(animation);
+        foreach (var item in items)
+        {
+            if (item.ActiveSelf && item.Get<ClipPlayer>() is { } animation)
+                animHelper.AddToDynamicElements(animation);
+        }
     }
 }

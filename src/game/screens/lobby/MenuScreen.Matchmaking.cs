@@ -25,7 +25,8 @@ public partial class MenuScreen
 
     private void FollowMatchmaking()
     {
-        var hasGivenUp = searchingForOpponentButton?.Mode == SearchMode.NotFound && MatchmakingState == MatchmakingStateEnum.NotFound;
+        var hasGivenUp = searchingForOpponentButton?.Mode == SearchMode.NotFound
+            && MatchmakingState == MatchmakingStateEnum.NotFound;
         if (MatchmakingState == MatchmakingStateEnum.None || hasGivenUp)
             HideSearchingButton();
         UpdateMatchmaking(MatchmakingState);

@@ -66,7 +66,8 @@ public sealed class MenuTopPanel : Component
     {
         PFAccountManager.MonitorAccountDetails(UpdateTextFields);
         backButton?.Node.SetActive(ScreenController.ScreenStack.Count > 1);
-        changeUsernameButton?.Node.SetActive(textName.Node.ActiveInHierarchy && PFAccountManager.AccountDetails is not { Guest: false });
+        changeUsernameButton?.Node.SetActive(
+            textName.Node.ActiveInHierarchy && PFAccountManager.AccountDetails is not { Guest: false });
     }
 
     private void OnHideComplete() => PFAccountManager.UnregisterAccountDetailsMonitor(UpdateTextFields);

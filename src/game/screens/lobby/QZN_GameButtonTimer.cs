@@ -36,7 +36,8 @@ public sealed class QZN_GameButtonTimer : Component
         lastAnalyticsReportForChallenge[challenge.Id] = Clock.UtcNow;
         Analytics.LogError(
             nameof(QZN_GameButtonTimer),
-            $"Time on for the Challenge: {challenge.Id} was below zero (Ticks: {remaining.Ticks}). Challenge state: {challenge.State}");
+            $"Time on for the Challenge: {challenge.Id} was below zero (Ticks: {remaining.Ticks}). "
+            + $"Challenge state: {challenge.State}");
     }
 
     private void ShowRemaining(TimeSpan remaining, Challenge challenge)

@@ -196,7 +196,8 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         Analytics.ButtonClicked(Where, "Exit");
         PlayButtonAudioByType(EButtonType.Secondary);
         var isGuest = PFAccountManager.AccountDetails is not { Guest: false };
-        var isFirstTime = isGuest ? PopupUserData.shouldShowFirstTimeGuestConversion : PopupUserData.shouldShowFirstTimeInvitePopup;
+        var isFirstTime =
+            isGuest ? PopupUserData.shouldShowFirstTimeGuestConversion : PopupUserData.shouldShowFirstTimeInvitePopup;
         if (!showInvitePopup || !isFirstTime.Value || (isGuest && PFAccountManager.isFrenchNonConsenting))
         {
             ToLobby(TransitionDirection.RIGHT);

@@ -47,7 +47,8 @@ public sealed class ScoreBlock : Component
 
     public void SetRank(Challenge challenge)
     {
-        var isExpert = ChallengeExtension.Difficulty(challenge, BaseAccountDetails.Difficulty.medium) == BaseAccountDetails.Difficulty.hard;
+        var difficulty = ChallengeExtension.Difficulty(challenge, BaseAccountDetails.Difficulty.medium);
+        var isExpert = difficulty == BaseAccountDetails.Difficulty.hard;
         scoreIcon?.Sprite = isExpert ? GlobalVariables.instance.expertScoreIcon : GlobalVariables.instance.normalScoreIcon;
         var (mine, theirs) = (challenge.GetPlayerRankResult(), challenge.GetOpponentRankResult());
         Show(userScore, userScoreDiff, mine, theirs);

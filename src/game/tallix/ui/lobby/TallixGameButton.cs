@@ -41,7 +41,8 @@ public sealed class TallixGameButton : GameButton
             case YourTurnPlayerStarts or YourTurnOpponentScore:
                 SetModes(shown == YourTurnPlayerStarts ? StatusModeEnum.Ready : StatusModeEnum.Time, Play);
                 Paint(backgroundFrameYourTurn, colorYourTurn);
-                return new(PlayingKey, "your_turn_exclamation", shown == YourTurnPlayerStarts ? null : LastScore(Match.Opponent.Id));
+                var theirScore = shown == YourTurnPlayerStarts ? null : LastScore(Match.Opponent.Id);
+                return new(PlayingKey, "your_turn_exclamation", theirScore);
             case YourTurnGameOver:
                 SetModes(StatusModeEnum.Show, ActionModeEnum.None);
                 Paint(backgroundFrameGameOver, colorGameResults);

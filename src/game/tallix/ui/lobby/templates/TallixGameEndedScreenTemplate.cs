@@ -2,7 +2,7 @@ using NS_GameEndedScreen;
 
 namespace Tallix.Views;
 
-/// <summary>The end of a match: a picture and a headline, the two players, and under them first the award, then the buttons.</summary>
+/// <summary>The end of a match: a picture, a headline, the two players, and first the award, then the buttons.</summary>
 public static class TallixGameEndedScreenTemplate
 {
     private const float HeroHeight = 660;
@@ -36,8 +36,8 @@ public static class TallixGameEndedScreenTemplate
         frame.Column.Column(Theme.Margin, new Insets(Theme.Margin, Theme.Gap), Align.Center).With(
             hero,
             Ui.Node("Players").Fixed(height: CardHeight).With(
-                Card("Player", Theme.Player).Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0)).As(out var player),
-                Card("Opponent", Theme.Opponent).Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0)).As(out var rival)),
+                Card("Player", Theme.Player).LeftHalf().As(out var player),
+                Card("Opponent", Theme.Opponent).RightHalf().As(out var rival)),
             Ui.Node("Lower").Fixed(height: LowerHeight).With(rewardSlot, buttons));
         frame.Body.With(confetti, tapAnywhere);
 
@@ -82,6 +82,12 @@ public static class TallixGameEndedScreenTemplate
             });
     }
 
+    private static T LeftHalf<T>(this T view) where T : SceneObject =>
+        view.Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0));
+
+    private static T RightHalf<T>(this T view) where T : SceneObject =>
+        view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
+
     private static Box Diploma() =>
         Ui.Raised("Pimsa", Theme.TakeOver, Corners.Round).Size(520, Theme.MinTouchSize).With(
             Ui.Picture("Face", "art/avatars/pimsa").Size(116).At(Align.Left, -Theme.SmallGap, Theme.LipDepth / 2),
@@ -112,7 +118,8 @@ public static class TallixGameEndedScreenTemplate
         Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(
                 Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title").DockTop(64, Theme.Gap),
                 Ui.Picture("Gems", "art/items/gems-small").Size(GemsSize).At(Align.Center, -130, 24).As(out gems),
-                Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(280, 130).At(Align.Center, 150, 24).As(out var amount),
+                Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(280, 130).At(Align.Center, 150, 24)
+                    .As(out var amount),
                 Ui.Text("Hint", Theme.Caption, "end_tap_to_continue").DockBottom(48, 66),
                 Ui.Panel("Track", Color.White, Corners.Round).DockBottom(16, 42, 240)
                     .With(Ui.Panel("Time", Theme.Action.Face, Corners.Round).Fill().As(out var bar)))
@@ -154,7 +161,7 @@ public static class TallixGameEndedScreenTemplate
         return Ui.Node("Buttons").Fill().With(
             rematch,
             Ui.Node("Lesser").DockTop(Theme.ButtonHeight, Theme.LargeButtonHeight + 2 * Theme.Gap).With(
-                showBoard.Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0)),
-                onward.Localized("end_continue").Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0))));
+                showBoard.LeftHalf(),
+                onward.Localized("end_continue").RightHalf()));
     }
 }

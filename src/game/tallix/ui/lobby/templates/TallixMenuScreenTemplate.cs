@@ -27,7 +27,8 @@ public static class TallixMenuScreenTemplate
                 StackTemplates.Section("TheirTurn", "lobby_their_turn").As(out var theirTurn),
                 StackTemplates.Section("Finished", "lobby_finished").As(out var finished)));
 
-        var tutorial = Offer("StartTutorial", "pimsa-point-smile", "lobby_tutorial_title", "lobby_tutorial_text").Add(new Button());
+        var tutorial = Offer("StartTutorial", "pimsa-point-smile", "lobby_tutorial_title", "lobby_tutorial_text")
+            .Add(new Button());
         var tutorialHolder = Entry("Tutorial", tutorial).Set(it => it.PlayOnEnable = true);
         var firstGame = Entry(
             "FirstGame",
@@ -44,7 +45,8 @@ public static class TallixMenuScreenTemplate
             gamesOpponentTurnGroup = theirTurn,
             gamesFinishedGroup = finished,
             scrollArea = list,
-            finishedGamesClearButton = Tool(yourTurn, Ui.TextButton("ClaimAll").Localized("lobby_claim_all").Size(250, Theme.MinTouchSize)),
+            finishedGamesClearButton =
+                Tool(yourTurn, Ui.TextButton("ClaimAll").Localized("lobby_claim_all").Size(250, Theme.MinTouchSize)),
             finishedGamesTrashButton = Tool(finished, Trash()),
             startGameButton = firstGame.Add(new StartGameMenuButton()),
             startTutorialButton = tutorial,
