@@ -67,6 +67,8 @@ public class MatchOnScreenTests
         {
             var player = TestPlayer.InNewMatch(app, MultiplayerType.PlayerVsPlayer);
             var match = player.Match;
+            app.Advance(2);
+            Picture(app, "first");
             for (var turn = 0; turn < TurnsPerMatch; turn++)
             {
                 player.StartTurn();
@@ -129,6 +131,7 @@ public class MatchOnScreenTests
             app.Advance(1);
             Picture(app, "leave");
             player.Answer("Keep playing");
+            app.Advance(0.5f);
             Assert.Equal(GameState.PlayerTakingTurn, player.State);
             app.Tap(player.Screen.GameScreenTopbar.buttonBack!.Node);
             player.Answer("Skip");

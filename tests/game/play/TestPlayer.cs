@@ -55,7 +55,7 @@ internal sealed class TestPlayer(HeadlessApp app)
     [
         .. from word in TallixGameplayData.FindPossibleWords(Shelf.LettersOnShelf).Select(word => word.ToUpperInvariant())
            from row in Match.GetRowData(word).Index()
-           where row.Item.Valid && row.Item.owner != Match.GetNextPlayer()
+           where row.Item.fits && row.Item.owner != Match.GetNextPlayer()
            orderby row.Item.potentialScore descending, word
            select new Move(word, row.Index, TakesOver: !string.IsNullOrEmpty(row.Item.owner)),
     ];
@@ -77,7 +77,13 @@ internal sealed class TestPlayer(HeadlessApp app)
         Assert.Equal(word, Shelf.Word, ignoreCase: true);
     }
 
-    public void PressRow(int row) => app.Tap(Board.pointsInstances[row].Node);
+    /// <summary>A take-over can be pressed only when its preview has played.</summary>
+    public void PressRow(int row)
+    {
+        var button = Board.pointsInstances[row].pointsButton;
+        app.Until(() => button.IsInteractable, seconds: 3);
+        app.Tap(button);
+    }
 
     public void Play(Move move, bool drag = false)
     {
@@ -99,6 +105,7 @@ internal sealed class TestPlayer(HeadlessApp app)
         app.Advance(1);
         app.Tap(Popup.PopupStack[0].Popup!.Node.GetAllInChildren<Label>().Single(text => text.PlainText == label).Node);
         app.Until(() => Popup.PopupStack.Count == 0);
+        app.Step();
     }
 
     /// <summary>Plays the best word, or skips, in every turn of this device until the match is complete.</summary>

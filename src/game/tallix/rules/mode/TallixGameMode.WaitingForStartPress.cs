@@ -4,7 +4,7 @@ namespace Tallix.Rules;
 
 public partial class TallixGameMode
 {
-    /// <summary>The board is hidden until the player is ready, so that nobody thinks off the clock.</summary>
+    /// <summary>The rack is hidden until the player is ready, so that nobody thinks off the clock.</summary>
     public class WaitingForStartPress(TallixGameMode mode) : TallixState(mode)
     {
         private const float StartButtonDelay = 0.35f;

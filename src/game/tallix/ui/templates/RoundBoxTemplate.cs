@@ -3,22 +3,22 @@ namespace Tallix.Views;
 public static class RoundBoxTemplate
 {
     private const int Rounds = 5;
-    private const float TileSize = 150;
+    private const float TileSize = 132;
     private const float TileSpacing = 174;
 
-    private static readonly TextStyle tileText = Theme.ButtonText with { Size = Theme.MinTextSize };
+    private static readonly TextStyle tileText = Theme.ButtonText.Sized(Theme.MinTextSize);
 
     public static BonusBoxController Create()
     {
         Swatch[] swatches = [Theme.DoubleLetter, Theme.DoubleWord, Theme.SoftAction, Theme.TripleWord, Theme.TripleLetter];
         var holder = Ui.Node("Tiles");
         var tiles = swatches.Select((swatch, index) => Tile(holder, swatch, index)).ToArray();
-        return Ui.Card("RoundBox").Size(860, 480).With(
-            Ui.Node("Window").Fill(Ui.Face).Having(new RectMask { Radius = Theme.CardRadius }).With(
-                Ui.Picture("Background").Size(620).Set(glow => glow.Color = Theme.TakeOver.Wash).As(out var background),
+        return Ui.Node("RoundBox").Size(Rounds * TileSpacing, 300).With(
+            Ui.Node("Window").Fill().Having(new RectMask()).With(
+                Ui.Picture("Background").Size(300).Set(glow => glow.Color = Theme.TakeOver.Face.WithAlpha(0.5f)).As(out var background),
                 holder),
-            Ui.Label("Round", Theme.Title).DockTop(84, Theme.Gap + Theme.SmallGap, Theme.Margin).As(out var round),
-            Ui.Label("Bonus", Theme.Body.In(Theme.SoftInk)).Wrapped().DockBottom(110, Theme.Gap, Theme.Margin).As(out var bonus))
+            Ui.Label("Round", Theme.Heading).DockTop(64, 0, Theme.Margin).As(out var round),
+            Ui.Label("Bonus", Theme.Caption).DockBottom(60, 0, Theme.Margin).As(out var bonus))
         .Add(new BonusBoxController
         {
             tiles = tiles,

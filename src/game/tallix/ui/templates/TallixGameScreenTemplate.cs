@@ -3,16 +3,12 @@ namespace Tallix.Views;
 /// <summary>The play screen as Tallix composes it: the top bar, the rows, the rack, and the page between two turns.</summary>
 public static class TallixGameScreenTemplate
 {
-    // Heights above the middle of the window, on the page between two turns.
-    private const float BannerY = 470;
-    private const float RoundBoxY = 10;
-    private const float StartY = -440;
-
     public static GameScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Game);
         var flights = Ui.Node("Flights").Fill();
         var shelf = TallixShelfTemplate.Create(flights, PowerupShelfTemplate.Tallix());
+        shelf.PowerupShelf!.Shuffle = shelf.replace.Node;
         var resign = GameScreenMenuTemplate.ResignEntry();
         var top = new TallixTopBarTemplate(shelf.skipButton, resign);
         var dots = WaitingDotsTemplate.Create();
@@ -23,14 +19,21 @@ public static class TallixGameScreenTemplate
         frame.HeaderPanel(TallixTopBarTemplate.Height).With(top.Bar);
         frame.Footer.Height = TallixShelfTemplate.Height;
         frame.Footer.With(
-            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Size(900, 100).At(Align.Bottom, 0, 3 * Theme.Margin).Inactive()
+            Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin).Inactive()
+                .As(out var waiting),
+            LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
+            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Size(900, 100).At(Align.Bottom, 0, 2 * Theme.Margin).Inactive()
                 .As(out var hint),
-            shelf);
+            shelf,
+            StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, 90)).As(out var start));
 
         // Over the empty tray, where it hides nothing of the opponent's move.
         dots.At(Align.Top, 0, -Theme.SmallGap * 1.5f).Under(frame.Footer);
         var bullseye = BullseyePowerupOverlayTemplate.Create(board);
-        frame.Column.With(boardArea.Fill(new Insets(Theme.Margin, Theme.Gap)), bullseye);
+        frame.Column.With(
+            boardArea.Fill(new Insets(Theme.Margin, Theme.Gap)),
+            Stage(board, FeedbackTemplates.YourTurn("your_turn_banner").As(out var yourTurn)),
+            bullseye);
 
         var backdrop = Ui.Node("Background").Fill().Under(frame.Body).Set(node => node.SiblingIndex = 1).With(
             Ui.Picture("Picture").Fill().As(out var picture),
@@ -40,11 +43,6 @@ public static class TallixGameScreenTemplate
         backdrop.With(EffectTemplates.Blur().As(out var blur));
         frame.Body.With(
             Ui.Node("Page").PhoneWide().With(
-                StartButtonTemplate.Create(StartY, RoundBoxTemplate.Create().At(Align.Center, 0, RoundBoxY)).As(out var start),
-                FeedbackTemplates.YourTurn("your_turn_banner").At(Align.Center, 0, BannerY).As(out var yourTurn),
-                Ui.Text("Waiting", Theme.Title, "waiting_for_opponent_turn").Wrapped().Size(760, 180).At(Align.Center, 0, -60)
-                    .With(Ui.Picture("Picture", "art/illustrations/waiting").At(Align.Bottom, 0, 200)).Inactive().As(out var waiting),
-                LobbyButton().At(Align.Center, 0, -300).As(out var lobby),
                 FeedbackTemplates.Wrapup().As(out var pill),
                 QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
@@ -86,6 +84,11 @@ public static class TallixGameScreenTemplate
             DurationToShowWrapupPillDisplay = 0,
         }).Having(new TimeSpentOnGameScreenTracker());
     }
+
+    private static EmptyStage Stage(GameBoard board, QZN_YourTurnAnimation banner) => Ui.Node("Stage").Fill().With(
+            Ui.Picture("Picture", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, -100).As(out var picture),
+            Ui.Node("Banner holder").Size(banner.Node.Width, banner.Node.Height).With(banner).As(out var holder))
+        .Add(new EmptyStage { board = board.canvasGroup, picture = picture.Node, bannerHolder = holder, bannerY = 340 });
 
     private static TouchButton LobbyButton() =>
         Ui.ButtonFace("Lobby", Theme.Action).Size(520, Theme.ButtonHeight).Inactive().Add(new TouchButton())

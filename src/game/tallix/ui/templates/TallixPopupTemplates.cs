@@ -56,8 +56,12 @@ public static class TallixPopupTemplates
     private static Image Halo(string picture) =>
         Ui.Picture("Halo", picture).Size(560).Set(halo => halo.Color = Theme.TakeOver.Face).With(Ui.Sparks("Sparks"));
 
-    private static PopupContentInfo Shortage(string picture, params PopupLineContent[] lines) =>
-        new(PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok")], []);
+    private static PopupContentInfo Shortage(string picture, params PopupLineContent[] lines)
+    {
+        // A popup's frame is chosen by its visual data.
+        var frame = new JObject { ["popup"] = new JObject { ["popupType"] = nameof(PopupType.OTHER) } };
+        return new(PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok")], [], visualData: new(frame, null));
+    }
 
     private static PopupWallet Wallet() =>
         Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(300, WalletHeight).At(Align.Top).Row(Theme.Gap).Having(new Group())
