@@ -9,54 +9,9 @@ public class MatchOnScreenTests
     public void A_match_against_the_computer_is_played_with_a_take_over_a_skip_and_a_time_out()
     {
         using var backend = new TestBackend();
-        backend.LaunchReturning(app =>
-        {
-            var player = TestPlayer.InNewMatch(app);
-            var match = player.Match;
-            player.Await(GameState.WaitingForStartPress);
-            app.Advance(2);
-            Picture(app, "start");
 
-            player.StartTurn();
-            player.Skip();
-            Assert.Equal(0, match.GetPlayerTotalScore());
-            app.Advance(4.5f);
-            Picture(app, "waiting");
-            player.Await(GameState.ShowOpponentTurn);
-            app.Advance(1.2f);
-            Picture(app, "replay");
-
-            player.StartTurn();
-            player.Spell(player.Moves()[0].Word);
-            app.Until(() => player.Screen.Timer.Seconds < 8, seconds: 200);
-            Picture(app, "hurry");
-            player.Await(GameState.PlayerTurnTaken);
-            Assert.Equal(0, match.GetPlayerTotalScore());
-
-            var takeOvers = 0;
-            for (var round = 3; round <= 5; round++)
-            {
-                player.StartTurn();
-                Assert.Equal($"ROUND: {round}/5", player.Screen.GameScreenTopbar.roundText.Text);
-                Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
-                var move = player.Moves().OrderByDescending(move => move.TakesOver).First();
-                var theirsAfter = match.GetOpponentTotalScore() - (move.TakesOver ? match.GetRowData()[move.Row].score : 0);
-                takeOvers += move.TakesOver ? 1 : 0;
-                player.Spell(move.Word, drag: round == 4);
-                Picture(app, $"word-{round}");
-                player.PressRow(move.Row);
-                player.Await(GameState.PlayerTurnTaken);
-                Assert.Equal(PFAccountManager.PlayFabId, match.GetRowData()[move.Row].owner);
-                Assert.Equal(theirsAfter, match.GetOpponentTotalScore());
-                app.Advance(0.7f);
-                Picture(app, $"played-{round}");
-            }
-
-            Assert.NotEqual(0, takeOvers);
-            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.GameEnded, seconds: 60);
-            Assert.Equal(10, match.GetTurnNumber());
-            Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
-        });
+        // Now and then the racks and the computer's rows allow no take-over, so there may be a rematch.
+        backend.LaunchReturning(app => Assert.Contains(Enumerable.Range(0, 5), _ => PlayTheComputer(app) > 0));
     }
 
     [Fact]
@@ -147,6 +102,56 @@ public class MatchOnScreenTests
             TestScene.Settle(app);
             Assert.Equal((ScreenNames.Menu, turn, true), (ScreenController.CurrentScreenId, match.GetTurnNumber(), match.WasGivenUp()));
         });
+    }
+
+    /// <summary>Returns the number of rows taken over.</summary>
+    private static int PlayTheComputer(HeadlessApp app)
+    {
+        var player = TestPlayer.InNewMatch(app);
+        var match = player.Match;
+        player.Await(GameState.WaitingForStartPress);
+        app.Advance(2);
+        Picture(app, "start");
+
+        player.StartTurn();
+        player.Skip();
+        Assert.Equal(0, match.GetPlayerTotalScore());
+        app.Advance(4.5f);
+        Picture(app, "waiting");
+        player.Await(GameState.ShowOpponentTurn);
+        app.Advance(1.2f);
+        Picture(app, "replay");
+
+        player.StartTurn();
+        player.Spell(player.Moves()[0].Word);
+        app.Until(() => player.Screen.Timer.Seconds < 8, seconds: 200);
+        Picture(app, "hurry");
+        player.Await(GameState.PlayerTurnTaken);
+        Assert.Equal(0, match.GetPlayerTotalScore());
+
+        var takeOvers = 0;
+        for (var round = 3; round <= 5; round++)
+        {
+            player.StartTurn();
+            Assert.Equal($"ROUND: {round}/5", player.Screen.GameScreenTopbar.roundText.Text);
+            Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
+            var move = player.Moves().OrderByDescending(move => move.TakesOver).First();
+            var theirsAfter = match.GetOpponentTotalScore() - (move.TakesOver ? match.GetRowData()[move.Row].score : 0);
+            takeOvers += move.TakesOver ? 1 : 0;
+            player.Spell(move.Word, drag: round == 4);
+            Picture(app, $"word-{round}");
+            player.PressRow(move.Row);
+            player.Await(GameState.PlayerTurnTaken);
+            Assert.Equal(PFAccountManager.PlayFabId, match.GetRowData()[move.Row].owner);
+            Assert.Equal(theirsAfter, match.GetOpponentTotalScore());
+            app.Advance(0.7f);
+            Picture(app, $"played-{round}");
+        }
+
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.GameEnded, seconds: 60);
+        Assert.Equal(10, match.GetTurnNumber());
+        Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
+        return takeOvers;
     }
 
     private static void Picture(HeadlessApp app, string stage)

@@ -80,9 +80,9 @@ internal sealed class TestPlayer(HeadlessApp app)
     /// <summary>A take-over can be pressed only when its preview has played.</summary>
     public void PressRow(int row)
     {
-        var button = Board.pointsInstances[row].pointsButton;
-        app.Until(() => button.IsInteractable, seconds: 3);
-        app.Tap(button);
+        var point = Board.pointsInstances[row];
+        app.Until(() => point.pointsButton.IsInteractable && point.Node.Scale.X > 0.9f, seconds: 3);
+        app.Tap(point.pointsButton);
     }
 
     public void Play(Move move, bool drag = false)
