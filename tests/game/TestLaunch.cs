@@ -36,9 +36,6 @@ internal static class TestLaunch
     /// <summary>The rest of a launch that the test has begun itself.</summary>
     public static void AwaitFirstScreen(this HeadlessApp app)
     {
-        app.Until(() => Scenes.Named("Main") is not null, 90); //TEMP
-        if (!Scenes.Named("Main")!.Roots.Any(root => root.Name == ScreenNames.Menu)) //TEMP
-            SampleScreen.Page(ScreenNames.Menu).Under(Scenes.Named("Main")!.Roots[0]); //TEMP
         app.Until(() => Scenes.Named(GameApp.FirstScene) is null, seconds: 90);
 
         // Whether a new player is asked for a language depends on the machine's locale.

@@ -7,7 +7,7 @@ internal static class NotificationToasts
     private static void Listen()
     {
         LocalNotificationCenter.Due += notification => ToastMessage.CreateToast($"{notification.Title}\n{notification.Text}");
-        LocalNotificationCenter.Switched += allowed =>
-            ToastMessage.CreateToast(allowed ? Localization.Get("notifications_now_on") : Localization.Get("notifications_now_off"));
+        LocalNotificationCenter.Switched += allowed => ToastMessage.CreateToast(
+            allowed ? Localization.Get("notifications_now_on") : Localization.Get("notifications_now_off"));
     }
 }

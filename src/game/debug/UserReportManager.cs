@@ -38,7 +38,8 @@ public static class UserReportManager
     public static void CreateReport(string category, string summary, string description)
     {
         if (isCreatingUserReport)
-            EngineLog.Error($"UserReportManager::CreateReport-> Already creating report, isCreatingUserReport: {isCreatingUserReport}");
+            EngineLog.Error(
+                $"UserReportManager::CreateReport-> Already creating report, isCreatingUserReport: {isCreatingUserReport}");
         else
             Create(category, summary, description).Forget();
     }
@@ -85,7 +86,8 @@ public static class UserReportManager
             EngineLog.Warning("The user report's project identifier is not set.");
 
         var device = report.DeviceMetadata;
-        var matches = string.Join(Environment.NewLine, ChallengeManager.Challenges.Select(entry => $"[{entry.Key}, {entry.Value.Data}]"));
+        var matches = string.Join(
+            Environment.NewLine, ChallengeManager.Challenges.Select(entry => $"[{entry.Key}, {entry.Value.Data}]"));
         report.Summary = summary;
         report.Dimensions["Category"] = category;
         report.Dimensions["Platform.Version"] =

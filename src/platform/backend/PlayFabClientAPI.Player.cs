@@ -52,5 +52,6 @@ public static partial class PlayFabClientAPI
     public static void AndroidDevicePushNotificationRegistration(AndroidDevicePushNotificationRegistrationRequest request,
         Action<AndroidDevicePushNotificationRegistrationResult>? onResult, Action<PlayFabError>? onError,
         object? customData = null, Dictionary<string, string>? extraHeaders = null) =>
-        PlayFabHttp.Send("/Client/AndroidDevicePushNotificationRegistration", request, onResult, onError, customData, extraHeaders);
+        PlayFabHttp.Send(
+            "/Client/AndroidDevicePushNotificationRegistration", request, onResult, onError, customData, extraHeaders);
 }

@@ -36,7 +36,8 @@ public sealed class PopupDirectorTests : IDisposable
         Assert.All(cases, it => Assert.Equal(it.Passes, Add("rule", it.Criteria).FulfillsCriteria().Passed));
 
         var rule = Add("described", "{ log_ins: 1, platform: 'iOS' }");
-        Assert.Equal(string.Concat(Enumerable.Repeat("[log_ins: 1] or [platform: iOS] == Passed\n", 2)), $"{rule.FulfillsCriteria()}");
+        Assert.Equal(string.Concat(Enumerable.Repeat("[log_ins: 1] or [platform: iOS] == Passed\n", 2)),
+            $"{rule.FulfillsCriteria()}");
         Assert.Equal(["log_ins:1/1"], rule.ListOfFullfilledTriggers);
     });
 
@@ -98,7 +99,8 @@ public sealed class PopupDirectorTests : IDisposable
     public void Broken_rules_are_skipped_and_a_logout_forgets_the_rest() => Run(app =>
     {
         PopupDirector.AddDirectedPopups(JArray.Parse("""
-            [7, { active: true }, { name: 'off', triggers: [], criteria: [] }, { active: true, name: 'on', triggers: [], criteria: [3] }]
+            [7, { active: true }, { name: 'off', triggers: [], criteria: [] },
+             { active: true, name: 'on', triggers: [], criteria: [3] }]
             """));
         Assert.Equal("on", Assert.Single(PopupDirector.Popups).Name);
 

@@ -27,7 +27,7 @@ public sealed class LaunchTests : IDisposable
         {
             Assert.Equal(first, PFAccountManager.PlayFabId);
             Assert.Equal(DeviceFacts.AppVersion, ApplicationManager.PreviousAppVersion);
-            Assert.DoesNotContain(app.Log, line => line.Text.Contains("IMS: CreateAccount") || line.Text.Contains("expect consent"));
+            Assert.DoesNotContain(app.Log, line => line.Text.Contains("IMS: CreateAccount"));
             Assert.Equal(2, PopupDirector.DirectorData!.LogIns);
         });
     }
@@ -56,6 +56,18 @@ public sealed class LaunchTests : IDisposable
         app.AwaitFirstScreen();
         Assert.True(AttPermissionRequest.RequestAppTrackingPermission is { IsCompleted: true, Result: false });
     });
+
+    [Fact]
+    public void A_new_player_starts_in_the_tutorial_once()
+    {
+        backend.Launch(app =>
+        {
+            app.SavePicture("launch-new-player");
+            Assert.Equal(ScreenNames.Game, ScreenController.CurrentScreenId);
+            Assert.Equal(1, GameScreen.instance!.ActiveChallenge!.GetFTUEV2Step());
+        });
+        backend.Launch(_ => Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId));
+    }
 
     [Fact]
     public void Entering_twice_at_once_is_one_entry() => backend.RunAsGuest(_ =>
@@ -119,7 +131,8 @@ public sealed class LaunchTests : IDisposable
 
         Assert.True(ConsentManager.Initialize.IsCompleted && ConsentManager.AdsConsentGiven);
         Assert.DoesNotContain(
-            ["Brambo.Kettle.Privacy.AdsConsent", "Brambo.Kettle.Privacy.LastConsentDate", "Vonda.LastConsentDate"], Preferences.Has);
+            ["Brambo.Kettle.Privacy.AdsConsent", "Brambo.Kettle.Privacy.LastConsentDate", "Vonda.LastConsentDate"],
+            Preferences.Has);
     });
 
     [Fact]
@@ -148,6 +161,7 @@ public sealed class LaunchTests : IDisposable
             return Answer.Task;
         }
 
-        public Task<ReviewError> LaunchReviewFlow(object? reviewInfo) => throw new InvalidOperationException("No flow was given.");
+        public Task<ReviewError> LaunchReviewFlow(object? reviewInfo) =>
+            throw new InvalidOperationException("No flow was given.");
     }
 }

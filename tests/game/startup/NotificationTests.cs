@@ -21,7 +21,7 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void A_notification_replaces_its_namesake_and_shows_when_due_unless_they_are_switched_off() => backend.LaunchReturning(app =>
+    public void A_notification_replaces_its_namesake_and_shows_when_due_if_allowed() => backend.LaunchReturning(app =>
     {
         LocalNotificationManager.ScheduleNotification("First", "body", Clock.LocalNow.AddSeconds(1), "test");
         LocalNotificationManager.ScheduleNotification("Second", "body", Clock.LocalNow.AddSeconds(3), "test");
@@ -61,7 +61,7 @@ public sealed class NotificationTests : IDisposable
         var messages = 0;
         PushTokenManager.OnMessageReceived += (_, _) => messages++;
         NotificationPermissionManager.ShowNativePopup();
-        ScreenController.GoTo(SampleScreen.Page("Elsewhere").Set(screen => screen.Node.Spawn()), BaseScreen.TransitionDirection.NONE);
+        ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.NONE);
         app.Advance(1);
         PushMessaging.Deliver(null, new PushMessage("backend"));
         Assert.Equal((1, ScreenNames.Menu), (messages, ScreenController.CurrentScreenId));

@@ -73,7 +73,8 @@ public sealed class LocalNotificationManager : SceneSingleton<LocalNotificationM
     {
         try
         {
-            lastScheduledNotification = JsonConvert.DeserializeObject<Dictionary<string, int>>(Preferences.GetString(TableKey)) ?? [];
+            var stored = Preferences.GetString(TableKey);
+            lastScheduledNotification = JsonConvert.DeserializeObject<Dictionary<string, int>>(stored) ?? [];
         }
         catch (JsonException exception)
         {

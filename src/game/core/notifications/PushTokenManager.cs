@@ -53,7 +53,8 @@ public static class PushTokenManager
         if (DeviceFacts.Platform != DevicePlatform.Android)
             return;
 
-        PlayFabManager.RetryCall<AndroidDevicePushNotificationRegistrationRequest, AndroidDevicePushNotificationRegistrationResult>(
+        PlayFabManager.RetryCall<
+            AndroidDevicePushNotificationRegistrationRequest, AndroidDevicePushNotificationRegistrationResult>(
             PlayFabClientAPI.AndroidDevicePushNotificationRegistration,
             new() { DeviceToken = Token },
             result => Log($"Playfab Android Push Registration Successful - {PlayFabJson.Serialize(result)}"),

@@ -39,7 +39,8 @@ public sealed class VondaSplash : SplashBase
     }
 
     // No-break spaces stand in for the missing dots, so that the centred text keeps its place.
-    private static string WithDots(string key, int dots) => Localization.Get(key) + new string('.', dots).PadRight(MaxDots, '\u00A0');
+    private static string WithDots(string key, int dots) =>
+        Localization.Get(key) + new string('.', dots).PadRight(MaxDots, '\u00A0');
 
     private IEnumerator CountDots()
     {

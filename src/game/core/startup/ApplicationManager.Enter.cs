@@ -122,7 +122,8 @@ public partial class ApplicationManager
         }
 
         var challenge = tutorial.Result ?? instance.GetQuickGameChallenge() ?? instance.GetChallengeWithOngoingTurn();
-        if (challenge is null || DeveloperConfig.Data is { enableAutoStartChallenge: false } || GameScreen.instance is not { } screen)
+        var mayAutoStart = DeveloperConfig.Data?.enableAutoStartChallenge ?? true;
+        if (challenge is null || !mayAutoStart || GameScreen.instance is not { } screen)
             ScreenController.WarpTo(ScreenNames.Menu, Direction.NONE);
         else
             yield return AutoStart(screen.StartInitializeGame(challenge));

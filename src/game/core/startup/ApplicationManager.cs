@@ -22,7 +22,7 @@ public partial class ApplicationManager : AssetSingleton<ApplicationManager>
 
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>Listeners to the engine's log, called on the main thread with the text, the stack trace and the severity.</summary>
+    /// <summary>Listeners to the engine's log, called on the main thread with text, stack trace and severity.</summary>
     public static EnumIndexer<LogPriority, Action<string, string, LogSeverity>> LogMessageReceived { get; } = new();
 
     /// <summary>The version of the run before this one; empty after a first installation.</summary>

@@ -13,7 +13,8 @@ public static partial class PopupDirector
     /// <summary>A group of options, one of which must pass.</summary>
     public sealed class Criteria(JObject group)
     {
-        public List<(string Key, string Value)> options { get; } = [.. group.Properties().Select(it => (it.Name, TextOf(it.Value)))];
+        public List<(string Key, string Value)> options { get; } =
+            [.. group.Properties().Select(it => (it.Name, TextOf(it.Value)))];
 
         public override string ToString() => string.Join(" or ", options.Select(option => $"{option.Key}:{option.Value}"));
 
@@ -33,7 +34,8 @@ public static partial class PopupDirector
 
         public override readonly string ToString() => entries is null
             ? "- nothing yet -"
-            : string.Concat(entries.Select(group => $"{string.Join(" or ", group)} == {(EntryPassed(group) ? "Passed" : "Failed")}\n"));
+            : string.Concat(entries.Select(group =>
+                $"{string.Join(" or ", group)} == {(EntryPassed(group) ? "Passed" : "Failed")}\n"));
 
         public readonly record struct CriteriaResultEntry(string name, string value, bool Passed)
         {

@@ -101,7 +101,8 @@ public static partial class PopupDirector
             if (firstLaunchAnswers.TryGetValue(flag, out var answer))
                 return answer;
 
-            if (!decimal.TryParse(LeadingDecimal().Match(DeviceFacts.AppVersion).Value, CultureInfo.InvariantCulture, out var version))
+            var number = LeadingDecimal().Match(DeviceFacts.AppVersion).Value;
+            if (!decimal.TryParse(number, CultureInfo.InvariantCulture, out var version))
             {
                 Console.LogError($"Failed to parse version number! {DeviceFacts.AppVersion}");
                 return false;

@@ -42,7 +42,8 @@ public static partial class PopupDirector
         {
             "log_ins" => option.Count(data.LogIns, static (seen, value) => seen >= value),
             "exact_log_ins" => option.Count(data.LogIns, static (seen, value) => seen == value),
-            "total_turns_taken" => option.Count(data.TurnsTaken, static (seen, value) => seen >= value, "turns taken", LOG_CATEGORY),
+            "total_turns_taken" =>
+                option.Count(data.TurnsTaken, static (seen, value) => seen >= value, "turns taken", LOG_CATEGORY),
             "account_age" => UserManager.GetById(PFAccountManager.PlayFabId) is { } user
                 ? option.Hours(HoursSince(user.Created), "account age")
                 : null,
@@ -51,13 +52,15 @@ public static partial class PopupDirector
             "completed_ftue" => option.Flag(SpoofFTUECompletion || ChallengeManager.IsFTUEV2Complete(), "ftue completion")
                 .OnlyPassingIf(SpoofFTUECompletion),
             "should_request_notification_permission" => option
-                .Flag(SpoofShouldAskNotificationPermission || !NotificationPermissionManager.IsNotificationsPermitted, "permission check")
+                .Flag(SpoofShouldAskNotificationPermission || !NotificationPermissionManager.IsNotificationsPermitted,
+                    "permission check")
                 .OnlyPassingIf(SpoofShouldAskNotificationPermission)
                 .Saying(option.Counted(NotificationPermissionManager.HasPendingPermissionRequest)),
             "last_spin" => option.Read<int>() is { } hours ? new(HoursSince(data.LastSpin) >= hours, option.Plain) : null,
             "seen_spinwheel_this_session" => option.Flag(FortuneWheelManager.AlreadyShownThisLogin).Saying(option.Plain),
             "has_spin_wheel_droptable" => option
-                .Flag(FortuneWheelManager.WheelDataResponse is not null && FortuneWheelManager.WheelDataIsValid).Saying(option.Plain),
+                .Flag(FortuneWheelManager.WheelDataResponse is not null && FortuneWheelManager.WheelDataIsValid)
+                .Saying(option.Plain),
             "previous_trigger" => FollowsTrigger(option),
             "last_shown" => option.Read<double>("time") is > 0 and var hours && (IsRecurring || LastShown == DateTime.MinValue)
                 ? new(HoursSince(LastShown) >= hours, option.Counted(LastShown))
@@ -73,8 +76,10 @@ public static partial class PopupDirector
                 : null,
             "last_shown_notification_flow" => option.Hours(HoursSince(data.ShownNotificationFlowPopup)),
             "time_since_notification_flow_build_first_open" => option.Hours(HoursSince(data.NotificationFlowBuildFirstOpen)),
-            "notification_flow_seen_counter_under" => option.Count(data.NotificationFlowCount, static (seen, value) => seen < value),
-            "notification_flow_seen_counter_over" => option.Count(data.NotificationFlowCount, static (seen, value) => seen > value),
+            "notification_flow_seen_counter_under" =>
+                option.Count(data.NotificationFlowCount, static (seen, value) => seen < value),
+            "notification_flow_seen_counter_over" =>
+                option.Count(data.NotificationFlowCount, static (seen, value) => seen > value),
             "platform" => new(option.Value == (DeviceFacts.Platform == DevicePlatform.IOS ? "iOS" : "Android")),
             _ => null,
         };
@@ -117,7 +122,8 @@ public static partial class PopupDirector
             return null;
         }
 
-        public Verdict? Count(int observed, Func<int, int, bool> test, string? subject = null, string category = RuleLogCategory) =>
+        public Verdict? Count(
+            int observed, Func<int, int, bool> test, string? subject = null, string category = RuleLogCategory) =>
             Read<int>(subject, category) is { } value ? new(test(observed, value), Counted(observed)) : null;
 
         public Verdict? Hours(double observed, string? subject = null) =>

@@ -1,6 +1,14 @@
 namespace Tallix.Platform.Services;
 
-public enum NotificationPermission { NotRequested, Allowed, Denied, DeniedDontAskAgain, RequestPending, NotificationsBlockedForApp }
+public enum NotificationPermission
+{
+    NotRequested,
+    Allowed,
+    Denied,
+    DeniedDontAskAgain,
+    RequestPending,
+    NotificationsBlockedForApp,
+}
 
 public sealed record NotificationChannelGroup(string Id, string Name);
 

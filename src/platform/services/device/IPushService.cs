@@ -1,6 +1,6 @@
 namespace Tallix.Platform.Services;
 
-/// <summary>Issues the token by which a backend addresses this device. Messages arrive through <see cref="PushMessaging"/>.</summary>
+/// <summary>Issues this device's address for a backend. Messages arrive through <see cref="PushMessaging"/>.</summary>
 public interface IPushService
 {
     /// <summary>Brings a token that was not ready when it was asked for.</summary>

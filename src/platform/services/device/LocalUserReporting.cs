@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 
 namespace Tallix.Platform.Services;
 
-/// <summary>Writes each report, with its attachments beside it, to a folder under "reports/user/" for the player to pass on.</summary>
+/// <summary>Writes each report and its attachments to a folder under "reports/user/" for the player to pass on.</summary>
 public sealed class LocalUserReporting : IUserReporting
 {
     private byte[]? screenshot;

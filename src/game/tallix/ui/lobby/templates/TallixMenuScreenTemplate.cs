@@ -19,7 +19,7 @@ public static class TallixMenuScreenTemplate
         list.Add(new RowCuller { list = list });
 
         page.At(Align.Top).Size(Theme.ReferenceSize.X, 0).With(
-            Ui.Node("Logo").Fixed(height: LogoHeight).With(LobbyLogoTemplate.Tiles()),
+            Ui.Node("Logo").Fixed(height: LogoHeight).With(Ui.Wordmark()),
             Ui.Node("Start").Row(Theme.Gap).With(NewGame().GrowWidth().As(out var newGame), MoreGames()),
             StackTemplates.Stack("Sections").With(
                 StackTemplates.Section("Searching", "lobby_searching").As(out var searching),
