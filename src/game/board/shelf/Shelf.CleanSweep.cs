@@ -48,6 +48,8 @@ public partial class Shelf
                     branches, Node.Scale.X * SweepBadgeScale, QZN_ScoreIndicator.ScoreType.NORMAL, quantity: 1);
                 if (badge is not null)
                     SpawnedScoreIndicators.Add(badge);
+                if (badge is not null && onArrival is null)
+                    FTUEManager.instance.GetGameplayController()?.AddScoreIndicator(badge.Node);
                 yield return new WaitForSeconds(SweepInterval);
             }
         }

@@ -7,4 +7,7 @@ public abstract class ContextualFTUEController_Gameplay : BaseContextualFTUECont
 
     /// <summary>The score counting waits until the tutorial clears <see cref="GameMode.ShouldPauseForFTUITap"/>.</summary>
     public abstract void OnAnimationStatePaused(AnimationState state);
+
+    /// <summary>Takes charge of a points badge that stays where it is until the lesson moves on.</summary>
+    public abstract void AddScoreIndicator(Node indicator);
 }
