@@ -31,6 +31,22 @@ public class TallixRackTests
     });
 
     [Fact]
+    public void A_tap_whose_pointer_slips_is_still_a_tap() => TallixTable.Run((app, table) =>
+    {
+        table.BeginTurn("PLANTER");
+        foreach (var word in new[] { "A", "" })
+        {
+            var tile = table.Tile('A');
+            app.Hold(tile.Node.Position);
+            app.MovePointer(tile.Node.Position + new Vector2(20, 0));
+            Assert.True(tile.isBeingDragged);
+            app.Release();
+            app.Advance(0.5f);
+            Assert.Equal(word, table.Shelf.Word);
+        }
+    });
+
+    [Fact]
     public void The_word_stays_on_the_tray_when_the_window_changes() => TallixTable.Run((app, table) =>
     {
         table.BeginTurn("PLANTER");

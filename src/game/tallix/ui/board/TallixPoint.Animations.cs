@@ -11,6 +11,7 @@ public sealed partial class TallixPoint
     private const float Overshoot = 1.2f;
 
     private const float FlightScale = 1.4f;
+    private const float FlightOutline = 8;
     private const float FlightArc = 80;
     private const float FlightFadeSeconds = 0.1f;
     private const float FlightEaseInShare = 0.7f;
@@ -54,7 +55,7 @@ public sealed partial class TallixPoint
     /// <summary>Flies a copy of the points, in an arc, to a point of the world.</summary>
     public IEnumerator FlyPointsText(Vector2 target, Node parent, bool isPlayer1, float duration)
     {
-        var copy = pointsText.CopyNode(parent, keepWorld: true).Outlined(Theme.Ink);
+        var copy = pointsText.CopyNode(parent, keepWorld: true).Outlined(Theme.Card.Face, FlightOutline);
         copy.Color = isPlayer1 ? textColorP1 : textColorP2;
         copy.Node.Scale *= FlightScale;
         var group = copy.Node.GetOrAdd<Group>();

@@ -7,6 +7,9 @@ public sealed class TallixDragableLetter : DragableLetter
 {
     private const float TapHomeSeconds = 0.3f;
 
+    /// <summary>A drag this quick, and shorter than this share of a tile, is a tap whose pointer slipped.</summary>
+    private const float SlipSeconds = 0.25f, SlipShare = 0.4f;
+
     public required LetterTray letterTray;
     public float swapDuration = 0.4f;
 
@@ -22,6 +25,8 @@ public sealed class TallixDragableLetter : DragableLetter
 
     /// <summary>The press began as a selection, so its release is no tap.</summary>
     private bool selectableTabbed;
+    private bool wasPressedInTray;
+    private float pressedAt;
 
     public override ShelfLetter ShelfLetter
     {
@@ -35,7 +40,7 @@ public sealed class TallixDragableLetter : DragableLetter
 
     public override void OnPointerDown(PointerEvent pointer)
     {
-        selectableTabbed = selectable;
+        (selectableTabbed, wasPressedInTray, pressedAt) = (selectable, insideTray, Clock.RealTime);
         background3D.Sink = canDrag || selectable ? 1 : 0;
         base.OnPointerDown(pointer);
     }
@@ -45,7 +50,7 @@ public sealed class TallixDragableLetter : DragableLetter
         base.OnPointerUp(pointer);
         background3D.Sink = 0;
         if (!isBeingDragged && !selectableTabbed && pointer.CanClick)
-            HandleTap();
+            HandleTap(insideTray);
         selectableTabbed = false;
     }
 
@@ -66,8 +71,14 @@ public sealed class TallixDragableLetter : DragableLetter
             return;
         var isOnTray = letterTray.dropArea.ContainsWorldPoint(pointer.Position);
         var isOnBoard = HitTest.All(pointer.Position).Exists(hit => hit.Node.GetInParents<TallixGameBoard>() is not null);
+        var hasSlipped = Clock.RealTime - pressedAt < SlipSeconds
+            && Vector2.Distance(pointer.PressPosition, pointer.Position) < SlipShare * Node.WorldRect.Width;
         Release();
-        if (canDrag && !letterTray.IsFull && (isOnTray || isOnBoard))
+        if (canDrag && hasSlipped)
+        {
+            HandleTap(wasPressedInTray);
+        }
+        else if (canDrag && !letterTray.IsFull && (isOnTray || isOnBoard))
         {
             AnnounceDrop();
             EnterTray(atEnd: !isOnTray);
@@ -112,11 +123,11 @@ public sealed class TallixDragableLetter : DragableLetter
         ChangeLetter(Replace(newLetter, index, bullseyeDuration), delay);
     }
 
-    private void HandleTap()
+    private void HandleTap(bool inTray)
     {
         if (!canDrag || home is null)
             return;
-        if (insideTray)
+        if (inTray)
         {
             letterTray.RemoveTile(this);
             Move(SnapToTransform(home, TapHomeSeconds));

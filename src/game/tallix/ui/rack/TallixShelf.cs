@@ -93,6 +93,9 @@ public sealed class TallixShelf : Shelf
 
     protected override void Start() => replace.Clicked += Replace;
 
+    // Between turns there is nothing to shuffle.
+    protected override void LateUpdate() => replace.Interactable = dragableLetters.Exists(static tile => tile.Node.ActiveSelf);
+
     /// <summary>Ends by itself once the limit is reached; a negative limit is none.</summary>
     protected override IEnumerator LetterSelectionTask(
         int maxLetters, Action<DragableLetter>? onLetterSelected, Action<DragableLetter>? onLetterDeselected)

@@ -3,7 +3,7 @@ namespace Tallix.Views;
 public static class TallixGameBoardTemplate
 {
     private const float PointsGap = 30;
-    private const float DimmedAlpha = 0.6f;
+    private const float DimmedAlpha = 0.72f;
 
     /// <summary>An area into which the board scales itself, whatever its size and however many rows there are.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles and points fly.</param>

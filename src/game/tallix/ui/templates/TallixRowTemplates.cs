@@ -82,6 +82,8 @@ public static class TallixRowTemplates
             lockIcon = padlock,
             pointBorder = border,
             stateAppearances = pointLooks,
+            textColorP1 = Theme.Player.Lip,
+            textColorP2 = Theme.Opponent.Lip,
         });
 
     public static StolenText Stolen() => Ui.Raised("Stolen Text", Theme.TakeOver, Corners.Round).Shadowed().Size(400, 112)
