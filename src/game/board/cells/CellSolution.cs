@@ -123,7 +123,8 @@ public partial class CellSolution : BaseCell, IPointerDownHandler
         if (Answered && textAnswer.Alpha == 0)
         {
             var mode = GameScreen.instance?.GameMode;
-            Analytics.LogError("TryToDropLetterInCell", $"Tried dropping letter in an answered cell but with 0 alpha - Cell X:{X} Y:{Y}"
+            Analytics.LogError(
+                "TryToDropLetterInCell", $"Tried dropping letter in an answered cell but with 0 alpha - Cell X:{X} Y:{Y}"
                 + $" - Challenge:{mode?.Challenge?.Id} PFUser:{PFAccountManager.PlayFabId}  BoardData:{mode?.Board}");
         }
 

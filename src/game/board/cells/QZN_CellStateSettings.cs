@@ -45,5 +45,6 @@ public sealed class QZN_CellStateSettings
     public Color GetMainTextColorFromCurrentBoardPalette() =>
         QZN_ColorManager.instance.GetTextColorById(BoardPalette, TextID.Common_Text);
 
-    public Color GetImageColorFromCurrentBoardPalette(ImageID id) => QZN_ColorManager.instance.GetImageColorById(BoardPalette, id);
+    public Color GetImageColorFromCurrentBoardPalette(ImageID id) =>
+        QZN_ColorManager.instance.GetImageColorById(BoardPalette, id);
 }

@@ -39,7 +39,8 @@ public sealed class QZN_ScoreIndicator : Component
 
         AudioHelper.PlayScoreIndicator(quantity);
         var badge = Resources.Build<QZN_ScoreIndicator>(TemplatePath)!.Under(canvas);
-        (badge.tweenTarget, badge.onTweenComplete, badge.specificScaleFactor) = (targetToTweenTo, onTweenComplete, specificScaleFactor);
+        (badge.tweenTarget, badge.onTweenComplete, badge.specificScaleFactor) =
+            (targetToTweenTo, onTweenComplete, specificScaleFactor);
         badge.Node.Position = position;
         badge.Setup(text, type, executingCollection);
         return badge;

@@ -4,6 +4,7 @@ namespace Bexil.UI;
 public partial class GameBoard
 {
     private const float HighlightAfterRainSeconds = 0.3f;
+    private const string RainCaller = "HighlightOpponentPlacementsWithLetterRain";
     private const int PeekTilesPerFrame = 5;
 
     public Func<QZN_CellPeekSolutionOverlay>? peekOverlayTemplate;
@@ -30,7 +31,7 @@ public partial class GameBoard
 
     public CoroutineTask HighlightOpponentPlacementsWithLetterRainAnim(
         Node animationParent, float intervalPauseDuration, ExecutingCollection? executingCollection = null) =>
-        Rain(OpponentPlacements("HighlightOpponentPlacementsWithLetterRain"), intervalPauseDuration, executingCollection, (cell, drops) =>
+        Rain(OpponentPlacements(RainCaller), intervalPauseDuration, executingCollection, (cell, drops) =>
         {
             cell.StartLetterRainAnimation(Settings.backgroundOpponentHighlightColor, animationParent, drops);
             cell.TriggerGiftBox(opponentPlayer: true);
@@ -84,7 +85,8 @@ public partial class GameBoard
         }
     }
 
-    private CoroutineTask RainAtRandom(Func<CellSolution, bool> wanted, Node parent, float interval, ExecutingCollection? collection) =>
+    private CoroutineTask RainAtRandom(
+        Func<CellSolution, bool> wanted, Node parent, float interval, ExecutingCollection? collection) =>
         Rain(AnswerCells.Where(wanted).ToList().CreateRandomizedList(), interval, collection,
             (cell, drops) => cell.StartLetterRainAnimation(Settings.backgroungRainingAnimation, parent, drops));
 
@@ -96,7 +98,8 @@ public partial class GameBoard
             var (x, y) = (tile.SafeGetJValueAt("cell.x", 0) - 1, tile.SafeGetJValueAt("cell.y", 0) - 1);
             if (x < 0 || y < 0 || x >= cells.GetLength(0) || y >= cells.GetLength(1))
             {
-                Console.LogError($"{caller}. Trying to get a solution cell outside the calls array. (x, y) is: ({x}, {y}) and array is of "
+                Console.LogError(
+                    $"{caller}. Trying to get a solution cell outside the calls array. (x, y) is: ({x}, {y}) and array is of "
                     + $"size:: ({cells.GetLength(0)}, {cells.GetLength(1)}).\nChallengeData:\n{challengeData}");
             }
             else if (cells[x, y] is CellSolution cell)
@@ -105,7 +108,8 @@ public partial class GameBoard
             }
             else
             {
-                Console.LogError($"{caller}. Exception: not an answer cell.\n(x, y) is: ({x}, {y})\nChallengeData:\n{challengeData}");
+                Console.LogError(
+                    $"{caller}. Exception: not an answer cell.\n(x, y) is: ({x}, {y})\nChallengeData:\n{challengeData}");
             }
         }
     }

@@ -40,11 +40,14 @@ public partial class GameBoard
         get
         {
             var (grid, count) = (gridLayoutGroup, new Vector2(BoardSizeX, BoardSizeY));
-            return grid.CellSize * count + grid.Spacing * (count - Vector2.One) + new Vector2(grid.Padding.Horizontal, grid.Padding.Vertical);
+            return grid.CellSize * count + grid.Spacing * (count - Vector2.One)
+                + new Vector2(grid.Padding.Horizontal, grid.Padding.Vertical);
         }
     }
 
-    /// <summary>Positions count from 1 in the document, written either plainly or as a span from the position to itself.</summary>
+    /// <summary>
+    /// Positions count from 1 in the document, written either plainly or as a span from the position to itself.
+    /// </summary>
     private static JToken? FindElement(JArray elements, int x, int y)
     {
         return Find($"{x + 1}", $"{y + 1}") ?? Find($"{x + 1}-{x + 1}", $"{y + 1}-{y + 1}");

@@ -117,7 +117,8 @@ public partial class GameBoard
             accumulated = isPinching ? accumulated + (Input.Pinch - 1) * pinchZoomSpeedModifier : 0;
             if (isPinching && MathF.Abs(accumulated) >= pinchThreshold)
             {
-                ZoomIncremental(accumulated, Converters.ScreenCoordinatesToNormalizedPositionInRectTransform(Node, Input.PointerPosition));
+                ZoomIncremental(
+                    accumulated, Converters.ScreenCoordinatesToNormalizedPositionInRectTransform(Node, Input.PointerPosition));
                 accumulated = 0;
             }
 

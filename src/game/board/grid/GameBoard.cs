@@ -49,7 +49,8 @@ public partial class GameBoard : Component, IPointerClickHandler
     public virtual void UpdateBoard(Challenge challenge)
     {
         challengeData = (JObject)challenge.Data.DeepClone();
-        var (answered, doubleUp, hunted) = (challenge.GetAnsweredCells(), challenge.GetDoubleUpCells(), challenge.GetWatermarkCells());
+        var (answered, doubleUp, hunted) =
+            (challenge.GetAnsweredCells(), challenge.GetDoubleUpCells(), challenge.GetWatermarkCells());
         foreach (var cell in PlainAnswerCells)
             cell.UpdateState(answered, doubleUp, hunted, board["ids"], !challenge.HasSeenLetterRain, challenge.IsFinalized());
     }
@@ -58,10 +59,12 @@ public partial class GameBoard : Component, IPointerClickHandler
     public virtual void UpdateBoardLastTurn(Challenge challenge)
     {
         challengeData = (JObject)challenge.Data.DeepClone();
-        var (answered, doubleUp, hunted) = (challenge.GetAnsweredCells(), challenge.GetDoubleUpCells(), challenge.GetWatermarkCells());
+        var (answered, doubleUp, hunted) =
+            (challenge.GetAnsweredCells(), challenge.GetDoubleUpCells(), challenge.GetWatermarkCells());
         var lastTurn = challenge.GetAnsweredCellsLastTurn();
         foreach (var cell in PlainAnswerCells)
-            cell.UpdateState(answered, lastTurn, doubleUp, hunted, board["ids"], !challenge.HasSeenLetterRain, challenge.IsFinalized());
+            cell.UpdateState(
+                answered, lastTurn, doubleUp, hunted, board["ids"], !challenge.HasSeenLetterRain, challenge.IsFinalized());
     }
 
     /// <summary>Flips the cells in, in a wave whose timing is fixed. A board that appears at once returns no task.</summary>

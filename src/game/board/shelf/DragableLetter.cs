@@ -128,7 +128,8 @@ public partial class DragableLetter : Component,
     public virtual void OnEndDrag(PointerEvent pointer)
     {
         if (isBeingDragged)
-            EndDrag(HitTest.All(pointer.Position).Select(hit => hit.Get<BaseCell>()).FirstOrDefault(cell => cell is not null) as CellSolution);
+            EndDrag(HitTest.All(pointer.Position).Select(hit => hit.Get<BaseCell>())
+                .FirstOrDefault(cell => cell is not null) as CellSolution);
     }
 
     /// <summary>Lays the tile on the cell if that takes it, and otherwise sends it home.</summary>

@@ -26,10 +26,12 @@ public partial class Shelf
     protected void Deal(List<ShelfLetter> letters, Challenge challenge, bool animate)
     {
         shelfLetters = letters;
-        var atHome = shelf.OfType<DragableLetter>().Where(tile => tile is { IsHomeOrOtw: true, Node.ActiveInHierarchy: true }).ToList();
+        var atHome = shelf.OfType<DragableLetter>().Where(tile => tile is { IsHomeOrOtw: true, Node.ActiveInHierarchy: true })
+            .ToList();
         if (currentLetterParents.Length < letters.Count)
         {
-            Analytics.LogError("Shelf", $"currentLetterParents.Length({currentLetterParents.Length}) < shelfLetters.Count({letters.Count}) "
+            Analytics.LogError(
+                "Shelf", $"currentLetterParents.Length({currentLetterParents.Length}) < shelfLetters.Count({letters.Count}) "
                 + $"\nchallenge.ShelfSize: {challenge.ShelfSize}");
             LimitShelf(letters.Count);
         }
@@ -76,8 +78,14 @@ public partial class Shelf
 
             if (index >= shelf.Length)
             {
-                Analytics.LogError("SyncDragableLettersWithChallengeShelf",
-                    $"Index ({index}) out of bounds with 'currentLetterParents' (length:{shelf.Length}) in PlaceInShelf called from {origin}");
+                // There are as many entries in the one array as in the other.
+                foreach (var array in new[] { nameof(currentLetterParents), nameof(shelf) })
+                {
+                    Analytics.LogError("SyncDragableLettersWithChallengeShelf",
+                        $"Index ({index}) out of bounds with '{array}' (length:{shelf.Length})"
+                        + $" in PlaceInShelf called from {origin}");
+                }
+
                 return null;
             }
 

@@ -169,5 +169,6 @@ public partial class Shelf : Component, IPointerDownHandler
             ReportTileCount(where);
     }
 
-    private void ReportTileCount(string where) => Analytics.LogInfo(where, $"Draggable letter length was: {dragableLetters.Count}");
+    private void ReportTileCount(string where) =>
+        Analytics.LogInfo(where, $"Draggable letter length was: {dragableLetters.Count}");
 }

@@ -43,9 +43,11 @@ public static class CrosswordBoardTemplate
 
     private static Label Clue(string name) => Ui.Label(name, ClueStyle).Wrapped().ShrinkToFit(ClueStyle.Size / 2);
 
-    private static QZN_CellStateRenderer ClueRenderer(Box face) => face.Add(new QZN_CellStateRenderer { clueBackgrounds = [face] });
+    private static QZN_CellStateRenderer ClueRenderer(Box face) =>
+        face.Add(new QZN_CellStateRenderer { clueBackgrounds = [face] });
 
-    private static Node Arrow(string name, string icon, Align place) => Ui.Icon(name, icon, Theme.SoftInk, ArrowSize).At(place).Node;
+    private static Node Arrow(string name, string icon, Align place) =>
+        Ui.Icon(name, icon, Theme.SoftInk, ArrowSize).At(place).Node;
 
     private static CellSolution AnswerCell()
     {
@@ -80,7 +82,8 @@ public static class CrosswordBoardTemplate
     private static CellSolutionAnimatable FlyingCell() => Face("Flying Cell").As(out var face).With(Letter().As(out var letter))
         .Add(new CellSolutionAnimatable { CanvasGroup = face.Add(new Group()), Background = face, textAnswer = letter });
 
-    private static CellTextClue TextClue() => Face("Clue").Hittable().As(out var face).With(Clue("Text").Fill(CellGap).As(out var text))
+    private static CellTextClue TextClue() =>
+        Face("Clue").Hittable().As(out var face).With(Clue("Text").Fill(CellGap).As(out var text))
         .Add(new CellTextClue { stateRenderer = ClueRenderer(face), textLabel = text });
 
     private static CellMultiTextClue MultiTextClue() => Face("Two Clues").Hittable().As(out var face)

@@ -30,7 +30,7 @@ public static class CrosswordShelfTemplate
         });
     }
 
-    private static DragableLetter Tile(int index, Node flightLayer, QZN_CellPlaceAnimation placeEffect) => Ui.HitArea($"Tile {index}")
+    private static DragableLetter Tile(int index, Node flightLayer, QZN_CellPlaceAnimation effect) => Ui.HitArea($"Tile {index}")
         .Size(TileSize)
         .With(
             Ui.Panel("Flat", Theme.Tile.Face, Theme.CellRadius).Fill().Inactive().As(out var flat),
@@ -53,13 +53,20 @@ public static class CrosswordShelfTemplate
             trashIcon = trash,
             wiggleAnim = wiggle,
             animationTransform = flightLayer,
-            CellPlaceAnim = placeEffect,
+            CellPlaceAnim = effect,
             selectedForDeleteTextColor = Theme.Danger.Face,
         });
 
     // A ripple; in the last column a glow, since a ring would be cut by the edge of the window.
-    private static QZN_CellPlaceAnimation PlaceEffect() => Ui.Picture("Place Effect").Size(TileSize).Inactive().As(out var picture)
+    private static QZN_CellPlaceAnimation PlaceEffect() =>
+        Ui.Picture("Place Effect").Size(TileSize).Inactive().As(out var picture)
         .Set(image => image.Color = Theme.Player.Face)
-        .Having(new ClipPlayer(new Clip("Place").Scale("", (0, 1), (0.35f, 1.8f, Easing.OutQuad)).Alpha("", (0, 0.8f), (0.35f, 0))))
-        .Add(new QZN_CellPlaceAnimation { mask = picture, maskTextures = [Ui.Art("art/effects/ring"), Ui.Art("art/effects/glow")] });
+        .Having(
+            new ClipPlayer(new Clip("Place").Scale("", (0, 1), (0.35f, 1.8f, Easing.OutQuad)).Alpha("", (0, 0.8f), (0.35f, 0))))
+        .Add(new QZN_CellPlaceAnimation
+        {
+            mask = picture,
+            maskTextures = [Ui.Art(
+            "art/effects/ring"), Ui.Art("art/effects/glow")]
+        });
 }

@@ -97,11 +97,12 @@ public sealed partial class TallixPoint
         yield return ScaleBetween(Overshoot, 1, SettleSeconds, _ => ShowBadge(size: 1, alpha: 1));
     }
 
-    private IEnumerator ScaleBetween(float from, float to, float seconds, Action<float>? then = null) => Timeline.Over(seconds, t =>
-    {
-        Node.Scale = new Vector2(float.Lerp(from, to, t));
-        then?.Invoke(t);
-    });
+    private IEnumerator ScaleBetween(float from, float to, float seconds, Action<float>? then = null) =>
+        Timeline.Over(seconds, t =>
+        {
+            Node.Scale = new Vector2(float.Lerp(from, to, t));
+            then?.Invoke(t);
+        });
 
     private void ShowBadge(float size, float alpha)
     {
