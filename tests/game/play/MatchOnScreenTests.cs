@@ -63,7 +63,8 @@ public class MatchOnScreenTests
             var left = Preferences.GetFloat("seconds left");
             Assert.InRange(player.Screen.Timer.Seconds, left - 1, left + 3);
             Assert.True(player.Screen.Timer.TimeUsed > player.Match.GetTurnDuration());
-            Assert.Equal(Preferences.GetInt("overtimes"), PFAccountManager.AccountDetails!.virtualGoods.GetPowerupAmount("powerup_overtime"));
+            Assert.Equal(Preferences.GetInt("overtimes"),
+                PFAccountManager.AccountDetails!.virtualGoods.GetPowerupAmount("powerup_overtime"));
             player.Play(player.Moves()[0]);
             Assert.Null(OngoingTurnUserData.OngoingTurn.Value);
         });
@@ -100,7 +101,32 @@ public class MatchOnScreenTests
             app.Tap("Resign");
             player.Answer("Resign");
             TestScene.Settle(app);
-            Assert.Equal((ScreenNames.Menu, turn, true), (ScreenController.CurrentScreenId, match.GetTurnNumber(), match.WasGivenUp()));
+            Assert.Equal((ScreenNames.Menu, turn, true),
+                (ScreenController.CurrentScreenId, match.GetTurnNumber(), match.WasGivenUp()));
+        });
+    }
+
+    [Fact]
+    public void Another_match_takes_the_screen_over_and_the_unfinished_turn_stays_on_record()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var first = TestPlayer.InNewMatch(app, MultiplayerType.PlayerVsPlayer).Match;
+            app.Tap(GameScreen.instance!.GameScreenTopbar.buttonBack!.Node);
+            TestScene.Settle(app);
+            var player = TestPlayer.InNewMatch(app, MultiplayerType.PlayerVsPlayer);
+            var second = player.Match;
+            player.StartTurn();
+            app.Advance(3);
+
+            var announced = new List<Challenge?>();
+            player.Screen.ActiveChallengeChanged += (match, _) => announced.Add(match);
+            app.Finish(player.Screen.StartInitializeGame(first).AsTask());
+            Assert.Equal([null, first], announced);
+            Assert.Equal(GameState.WaitingForStartPress, player.State);
+            Assert.Equal((0, true), (second.GetTurnNumber(), OngoingTurnUserData.AppliesTo(second)));
+            player.StartTurn();
         });
     }
 

@@ -29,7 +29,9 @@ public partial class GameScreen
 
     private GameMode? RunningMode => GameMode is { currentStateIndex: not StateMachine.Uninitialized } mode ? mode : null;
 
-    /// <summary>Loads the match's board and pictures. Cancelled when the board cannot be had or another match is started.</summary>
+    /// <summary>
+    /// Loads the match's board and pictures. Cancelled when the board cannot be had or another match is started.
+    /// </summary>
     public Operation<Challenge, JObject> StartInitializeGame(Challenge challenge)
     {
         InitializeGame.Cancel();

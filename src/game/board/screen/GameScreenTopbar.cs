@@ -187,12 +187,16 @@ public class GameScreenTopbar : Component
     {
         var colors = GlobalVariables.instance;
         if (bonus != 0)
-            ShowBonus(place, bonus.ToString("+0;-0", CultureInfo.InvariantCulture), bonus > 0 ? colors.vondaGreen : colors.vondaRed);
+            ShowBonus(place, bonus.ToString("+0;-0", CultureInfo.InvariantCulture),
+                bonus > 0 ? colors.vondaGreen : colors.vondaRed);
     }
 
-    /// <summary>Counts the boxes to the totals after the opponent's turn, as the side <paramref name="playerId"/> sees them.</summary>
+    /// <summary>
+    /// Counts the boxes to the totals after the opponent's turn, as the side <paramref name="playerId"/> sees them.
+    /// </summary>
     public virtual CoroutineTask StartShowOpponentTurn(
-        int opponentScore, int opponentLastBonusScore, int playerScore, string? playerId, ExecutingCollection? executingCollection) =>
+        int opponentScore, int opponentLastBonusScore, int playerScore, string? playerId,
+        ExecutingCollection? executingCollection) =>
         StartReplay(
             scoreboard.StartSetPlayerScoreAnimated,
             scoreboard.StartSetOpponentScoreAnimated,

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Bexil.UI;
 
-/// <summary>Counts a turn down in whole seconds. Its task completes when the time is up; a mode cancels it to end sooner.</summary>
+/// <summary>
+/// Counts a turn down in whole seconds. Its task completes when the time is up; a mode cancels it to end sooner.
+/// </summary>
 public sealed class Timer : Component
 {
     public const string HideClip = "Game Timer Hide";

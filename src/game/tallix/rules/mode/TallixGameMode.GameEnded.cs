@@ -2,7 +2,9 @@ namespace Tallix.Rules;
 
 public partial class TallixGameMode
 {
-    /// <summary>The match is complete: its result is recorded and the end screen opened, or, once seen, its board is shown.</summary>
+    /// <summary>
+    /// The match is complete: its result is recorded and the end screen opened, or, once seen, its board is shown.
+    /// </summary>
     public class GameEnded(TallixGameMode mode) : TallixState(mode)
     {
         private const float PauseBeforeResult = 2;

@@ -50,7 +50,8 @@ public partial class TallixGameMode
             tallixGameMode.SetBackActive(true);
             tallixGameMode.SetChatActive(false);
             tallixGameMode.SetLobbyActive(false);
-            TopBar.SetActiveTurnSelector(isLocalMover ? GameScreenTopbar.Participant.Player : GameScreenTopbar.Participant.Opponent);
+            TopBar.SetActiveTurnSelector(
+                isLocalMover ? GameScreenTopbar.Participant.Player : GameScreenTopbar.Participant.Opponent);
             Shelf.dimAnimator.AnimateClear();
             var rounds = match.GetFTUEV2Step() < ChallengeExtension.NoTutorialStep ? TutorialRounds : Rounds;
             TopBar.roundText.Text = string.Format(Localization.Get("round_counter"), Turn() / 2 + 1, rounds);
@@ -291,7 +292,8 @@ public partial class TallixGameMode
                     from y in Enumerable.Range(0, GameBoard.BoardSizeY)
                     select GameBoard.GetCell(x, y);
                 var wanting = cells.OfType<CellSolution>()
-                    .FirstOrDefault(cell => !cell.Answered && cell.placedLetter is null && cell.Answer == tile.ShelfLetter.letter);
+                    .FirstOrDefault(cell => !cell.Answered && cell.placedLetter is null
+                        && cell.Answer == tile.ShelfLetter.letter);
                 if (wanting is not null)
                 {
                     tile.BeginDrag();

@@ -138,7 +138,8 @@ public partial class TallixGameMode
             return cell.Node.Position;
         }
 
-        private void FlyPoints(string text, Vector2 from, QZN_ScoreIndicator.ScoreType type, int points, ExecutingCollection tasks)
+        private void FlyPoints(
+            string text, Vector2 from, QZN_ScoreIndicator.ScoreType type, int points, ExecutingCollection tasks)
         {
             var (seconds, quantity) = type == QZN_ScoreIndicator.ScoreType.BONUS ? (2, 0) : (FlightSeconds, points);
             var indicator = QZN_ScoreIndicator.SpawnInstance(

@@ -5,7 +5,9 @@ namespace Tallix.Rules;
 
 public partial class TallixGameMode
 {
-    /// <summary>The presentation after a turn: the score, the rack flying out, the waiting indicator and an interstitial.</summary>
+    /// <summary>
+    /// The presentation after a turn: the score, the rack flying out, the waiting indicator and an interstitial.
+    /// </summary>
     public abstract partial class ScoreCountingState(TallixGameMode mode) : TallixState(mode)
     {
         private const float TIME_TO_HIGHLIGHT_CELLS = 3.5f;

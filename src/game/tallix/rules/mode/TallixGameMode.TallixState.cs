@@ -4,7 +4,9 @@ namespace Tallix.Rules;
 
 public partial class TallixGameMode
 {
-    /// <summary>What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.</summary>
+    /// <summary>
+    /// What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.
+    /// </summary>
     public abstract class TallixState(TallixGameMode mode) : State
     {
         private const float LetterRainInterval = 0.13f;
@@ -34,7 +36,8 @@ public partial class TallixGameMode
 
         protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;
 
-        protected static GameState Once(CoroutineTask? task, GameState next) => task is { IsRunning: true } ? GameState.None : next;
+        protected static GameState Once(CoroutineTask? task, GameState next) =>
+            task is { IsRunning: true } ? GameState.None : next;
 
         protected abstract GameState Evaluate(GameState desired);
 
@@ -99,7 +102,8 @@ public partial class TallixGameMode
             {
                 yield return GameBoard.FlyText(point, false);
                 yield return Screen.Scoreboard.BounceAnimationCoroutine(yourScore: false);
-                yield return TopBar.StartShowOpponentTurn(match.GetTotalScore(opponent), 0, match.GetTotalScore(player), player, tasks);
+                yield return TopBar.StartShowOpponentTurn(
+                    match.GetTotalScore(opponent), 0, match.GetTotalScore(player), player, tasks);
             }
 
             if (match.IsComplete())

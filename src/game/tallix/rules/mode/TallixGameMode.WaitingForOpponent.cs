@@ -126,7 +126,8 @@ public partial class TallixGameMode
                 yield return GameBoard.StartLetterRainAnimation(Screen.LetterAnimationTransform, 0.1f, tasks);
             }
 
-            Screen.connectionOverlay.Enable(match.Id, Setting("qp_reconnect_delay", 20), (int)Setting("qp_reconnect_time", 80), null);
+            Screen.connectionOverlay.Enable(
+                match.Id, Setting("qp_reconnect_delay", 20), (int)Setting("qp_reconnect_time", 80), null);
 
             float Setting(string name, float fallback) =>
                 match.Data.SafeGetJValueAt($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);

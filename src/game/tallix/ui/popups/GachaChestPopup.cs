@@ -28,7 +28,8 @@ public class GachaChestPopup : Popup<GachaChestPopup>
             ((GachaChestPopup)ready.Result).Setup(skipPerks);
             Analytics.ButtonClicked(nameof(GachaChestPopup), ScreenController.CurrentScreenId, "Shown");
         });
-        remove.ContinueWithOnRun(() => Progress.Run(GlobalVariables.instance.AnimateInTime, ((GachaChestPopup)ready.Result).Shrink)
+        remove.ContinueWithOnRun(() =>
+            Progress.Run(GlobalVariables.instance.AnimateInTime, ((GachaChestPopup)ready.Result).Shrink)
             .ContinueWithOnEnd(_ => remove.Complete()));
         return PushPopup(guid, ready, show, remove, prioritize: false);
     }

@@ -62,7 +62,8 @@ public sealed class BonusBoxController : Component
     {
         if (AddsBonusTiles(match, round))
             return Localization.Get("add_bonus_upper");
-        return RaisedMultiplier(match, round) is { } factor ? $"{Localization.Get("letter_upper")}\n<size=180%>x{factor}</size>" : "";
+        return RaisedMultiplier(match, round) is { } factor
+            ? $"{Localization.Get("letter_upper")}\n<size=180%>x{factor}</size>" : "";
     }
 
     private static string Announcement(JObject match, int round)

@@ -6,7 +6,8 @@ public sealed class TallixTopBar : GameScreenTopbar
     public override void ShowBonus(ScoreBonusText.BonusText place, string text, Color color) { }
 
     public override CoroutineTask StartShowOpponentTurn(
-        int opponentScore, int opponentLastBonusScore, int playerScore, string? playerId, ExecutingCollection? executingCollection) =>
+        int opponentScore, int opponentLastBonusScore, int playerScore, string? playerId,
+        ExecutingCollection? executingCollection) =>
         StartReplay(
             scoreboard.TallixSetPlayerScoreAnimated,
             scoreboard.TallixSetOpponentScoreAnimated,

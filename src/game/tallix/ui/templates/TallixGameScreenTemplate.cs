@@ -19,10 +19,12 @@ public static class TallixGameScreenTemplate
         frame.HeaderPanel(TallixTopBarTemplate.Height).With(top.Bar);
         frame.Footer.Height = TallixShelfTemplate.Height;
         frame.Footer.With(
-            Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin).Inactive()
+            Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin)
+                .Inactive()
                 .As(out var waiting),
             LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
-            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Size(900, 100).At(Align.Bottom, 0, 2 * Theme.Margin).Inactive()
+            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Size(900, 100).At(Align.Bottom, 0, 2 * Theme.Margin)
+                .Inactive()
                 .As(out var hint),
             shelf,
             StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, 90)).As(out var start));

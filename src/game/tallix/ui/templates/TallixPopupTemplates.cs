@@ -48,7 +48,8 @@ public static class TallixPopupTemplates
             animationCanvasGroup = frame.Slide,
             chestInstanceParent = chest,
             effectInstanceParent = effect,
-            chestTemplates = [() => Ui.Picture("Chest", "art/items/chest").Size(360), () => Ui.Picture("Gift", "art/items/gift").Size(360)],
+            chestTemplates = [() => Ui.Picture("Chest", "art/items/chest").Size(360),
+                () => Ui.Picture("Gift", "art/items/gift").Size(360)],
             effectTemplates = [() => Halo("art/effects/rays"), () => Halo("art/effects/glow")],
         });
     }
@@ -64,7 +65,8 @@ public static class TallixPopupTemplates
     }
 
     private static PopupWallet Wallet() =>
-        Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(300, WalletHeight).At(Align.Top).Row(Theme.Gap).Having(new Group())
+        Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(300, WalletHeight).At(Align.Top).Row(Theme.Gap)
+            .Having(new Group())
             .With(
                 Ui.Picture("Gem", "art/items/gem").Fixed(Theme.IconSize, Theme.IconSize),
                 Ui.Label("Gems", Theme.Number.In(Theme.Ink)).As(out var gems))
@@ -72,7 +74,8 @@ public static class TallixPopupTemplates
 
     private static IconPickerContent IconPicker() =>
         Ui.Node("Icons").Grid(5, new(IconCell), Theme.SmallGap).As(out var grid)
-            .With(Ui.Outline("Selector", Theme.Action.Face, Theme.ButtonRadius, 8).Floating().Size(IconCell + 8).As(out var selector))
+            .With(Ui.Outline("Selector", Theme.Action.Face, Theme.ButtonRadius, 8).Floating().Size(IconCell + 8)
+                .As(out var selector))
             .Add(new IconPickerContent { iconTemplate = Icon, layout = grid, selector = selector.Node });
 
     private static Button Icon() => Ui.Pressable(Ui.Raised("Icon", Theme.Quiet), Theme.Quiet).Add(new Button())

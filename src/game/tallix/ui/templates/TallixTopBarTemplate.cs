@@ -65,6 +65,8 @@ public sealed class TallixTopBarTemplate
 
     private static Node TurnMarker(string name, Swatch side, float x) =>
         Ui.Outline(name, side.Face, Corners.Round, 6).Size(AvatarSize + 20).At(Align.Center, x, RowY).Having(
-            new ClipPlayer(new Clip("Appear").Scale("", (0, 0.8f), (Theme.MoveSeconds, 1, Easing.OutBack))) { PlayOnEnable = true })
+            new ClipPlayer(new Clip("Appear")
+                .Scale("", (0, 0.8f), (Theme.MoveSeconds, 1, Easing.OutBack)))
+            { PlayOnEnable = true })
         .Node;
 }
