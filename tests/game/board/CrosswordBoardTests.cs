@@ -96,7 +96,8 @@ public class CrosswordBoardTests
         app.Tap(Answer(board, 1, 1).Node.Position);
         app.Tap(Answer(board, 1, 0).Node.Position);
         app.Advance(1);
-        Assert.Equal((true, false), (Answer(board, 1, 1).StateRenderer!.IsRevealTile, Answer(board, 1, 0).StateRenderer!.IsRevealTile));
+        Assert.Equal(
+            (true, false), (Answer(board, 1, 1).StateRenderer!.IsRevealTile, Answer(board, 1, 0).StateRenderer!.IsRevealTile));
         Assert.Empty(board.overlayContainer.Children);
         Assert.False(Answer(board, 0, 1).isLocked);
     });
@@ -140,7 +141,8 @@ public class CrosswordBoardTests
         board.ShowBoard(0);
         var tiles = shelf.GetDragableLettersOnShelf();
         foreach (var (index, tile) in tiles.Index())
-            (tile.home, tile.ShelfLetter, tile.canDrag) = (shelf.letterParents[index], new ShelfLetter($"{"CATER"[index]}", false), true);
+            (tile.home, tile.ShelfLetter, tile.canDrag) =
+                (shelf.letterParents[index], new ShelfLetter($"{"CATER"[index]}", false), true);
         app.Advance(1);
         return (board, tiles);
     }

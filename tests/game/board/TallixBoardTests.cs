@@ -34,7 +34,8 @@ public class TallixBoardTests
         Assert.Equal(CellState.Player1Owned, table.Cell(0, 2).cellstate);
         Assert.Equal(CellState.Player2Owned, table.Cell(0, 4).cellstate);
         Assert.All([2, 3, 4], y => Assert.Equal(
-            table.Point(y).pointScore, Enumerable.Range(0, table.Row(y).Length).Sum(x => int.Parse(table.Cell(x, y).letterValue.Text))));
+            table.Point(y).pointScore, Enumerable.Range(0, table.Row(y).Length)
+                .Sum(x => int.Parse(table.Cell(x, y).letterValue.Text))));
         Assert.DoesNotContain(table.Board.pointsInstances, point => point.pointsButton.Interactable);
     });
 

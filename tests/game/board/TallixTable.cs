@@ -68,7 +68,8 @@ internal sealed class TallixTable
         app.Advance(1.5f);
     }
 
-    public DragableLetter Tile(char letter) => Shelf.GetDragableLettersOnShelf().First(tile => tile.ShelfLetter.letter[0] == letter);
+    public DragableLetter Tile(char letter) =>
+        Shelf.GetDragableLettersOnShelf().First(tile => tile.ShelfLetter.letter[0] == letter);
 
     public void Spell(string word)
     {

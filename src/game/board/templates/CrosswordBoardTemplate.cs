@@ -82,8 +82,8 @@ public static class CrosswordBoardTemplate
     private static CellSolutionAnimatable FlyingCell() => Face("Flying Cell").As(out var face).With(Letter().As(out var letter))
         .Add(new CellSolutionAnimatable { CanvasGroup = face.Add(new Group()), Background = face, textAnswer = letter });
 
-    private static CellTextClue TextClue() =>
-        Face("Clue").Hittable().As(out var face).With(Clue("Text").Fill(CellGap).As(out var text))
+    private static CellTextClue TextClue() => Face("Clue").Hittable().As(out var face)
+        .With(Clue("Text").Fill(CellGap).As(out var text))
         .Add(new CellTextClue { stateRenderer = ClueRenderer(face), textLabel = text });
 
     private static CellMultiTextClue MultiTextClue() => Face("Two Clues").Hittable().As(out var face)

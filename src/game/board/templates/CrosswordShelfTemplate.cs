@@ -58,15 +58,13 @@ public static class CrosswordShelfTemplate
         });
 
     // A ripple; in the last column a glow, since a ring would be cut by the edge of the window.
-    private static QZN_CellPlaceAnimation PlaceEffect() =>
-        Ui.Picture("Place Effect").Size(TileSize).Inactive().As(out var picture)
-        .Set(image => image.Color = Theme.Player.Face)
-        .Having(
-            new ClipPlayer(new Clip("Place").Scale("", (0, 1), (0.35f, 1.8f, Easing.OutQuad)).Alpha("", (0, 0.8f), (0.35f, 0))))
-        .Add(new QZN_CellPlaceAnimation
-        {
-            mask = picture,
-            maskTextures = [Ui.Art(
-            "art/effects/ring"), Ui.Art("art/effects/glow")]
-        });
+    private static QZN_CellPlaceAnimation PlaceEffect()
+    {
+        var ripple = new Clip("Place").Scale("", (0, 1), (0.35f, 1.8f, Easing.OutQuad)).Alpha("", (0, 0.8f), (0.35f, 0));
+        Sprite[] pictures = [Ui.Art("art/effects/ring"), Ui.Art("art/effects/glow")];
+        return Ui.Picture("Place Effect").Size(TileSize).Inactive().As(out var picture)
+            .Set(image => image.Color = Theme.Player.Face)
+            .Having(new ClipPlayer(ripple))
+            .Add(new QZN_CellPlaceAnimation { mask = picture, maskTextures = pictures });
+    }
 }

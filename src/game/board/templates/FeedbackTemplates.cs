@@ -34,7 +34,14 @@ public static class FeedbackTemplates
 
     [Resource(ScoreIndicator.TemplatePath)]
     public static ScoreIndicator StillScoreBadge() => Badge(out var image, out var text, out var bonus, out var words)
-        .Add(new ScoreIndicator { image = image, pointsText = text, scoreOptions = Options(), glowBonus = bonus, glowWords = words });
+        .Add(new ScoreIndicator
+        {
+            image = image,
+            pointsText = text,
+            scoreOptions = Options(),
+            glowBonus = bonus,
+            glowWords = words,
+        });
 
     public static ScoreBonusText BonusText(string name) =>
         Ui.Label(name, Theme.Number).FixedSize().Outlined(Theme.Card.Face).Size(240, 80).Add(new ScoreBonusText());
@@ -42,7 +49,8 @@ public static class FeedbackTemplates
     /// <summary>Hidden until it is shown.</summary>
     public static QZN_WrapupInfoDisplay Wrapup()
     {
-        var hide = new Clip(QZN_WrapupInfoDisplay.HideClip).Scale("Pill", (0, 1), (Theme.QuickSeconds, 0)).Active("", (0, true), (0.2f, false));
+        var hide = new Clip(QZN_WrapupInfoDisplay.HideClip).Scale("Pill", (0, 1), (Theme.QuickSeconds, 0))
+            .Active("", (0, true), (0.2f, false));
         var light = Theme.Heading.In(Theme.Action.Text);
         return Ui.Node("Wrapup").Size(720, Theme.ButtonHeight).Inactive()
             .With(Ui.Panel("Pill", Theme.Action.Face, Corners.Round).Shadowed().Fill().With(
@@ -50,7 +58,8 @@ public static class FeedbackTemplates
                 Ui.Node("Points").Fill().With(
                     Ui.Label("Text", light).Aligned(Align.Left).Fill(Theme.Margin, 0, 200, 0).As(out var text),
                     Ui.Label("Number", Theme.Number).Aligned(Align.Right).DockRight(140, Theme.Margin).As(out var number))))
-            .Having(new ClipPlayer(Show(QZN_WrapupInfoDisplay.ShowClip, false), Show(QZN_WrapupInfoDisplay.ShowPointsClip, true), hide))
+            .Having(new ClipPlayer(
+                Show(QZN_WrapupInfoDisplay.ShowClip, false), Show(QZN_WrapupInfoDisplay.ShowPointsClip, true), hide))
             .Add(new QZN_WrapupInfoDisplay { messageText = message, wrapupText = text, numberText = number });
 
         static Clip Show(string name, bool points) => new Clip(name)
@@ -65,7 +74,8 @@ public static class FeedbackTemplates
         const float spinSeconds = 2;
         var banner = Ui.Node("YourTurnAnimation").Size(560, Theme.LargeButtonHeight).Inactive()
             .With(Ui.Panel("Banner", Theme.Player.Face, Corners.Round).Shadowed().Fill().With(
-                Ui.Icon("Spin", "sparkle", Theme.Player.Text).At(Align.Left, 80).Pivoted(Align.Center).Add(new ClipPlayer()).As(out var spin),
+                Ui.Icon("Spin", "sparkle", Theme.Player.Text).At(Align.Left, 80).Pivoted(Align.Center).Add(new ClipPlayer())
+                    .As(out var spin),
                 Ui.Label("Text", Theme.LargeButtonText).Fill(130, 0, Theme.Margin, 0).Localized(key, out var text)))
             .Add(new QZN_YourTurnAnimation { yourTurnAnimLocalizedText = text, innerSpinAnimation = spin });
         spin.AddClip(new Clip("Spin", ClipWrap.Loop, Easing.Linear)
@@ -74,7 +84,8 @@ public static class FeedbackTemplates
         return banner.Having(new ClipPlayer(
             Enter(QZN_YourTurnAnimation.PersistentClip),
             Enter(QZN_YourTurnAnimation.HideWhenDoneClip).Call(1.4f, banner.HideWithAnimation),
-            new Clip(QZN_YourTurnAnimation.HideClip).Scale("Banner", (0, 1), (Theme.QuickSeconds, 0)).Call(Theme.QuickSeconds, banner.Hide)));
+            new Clip(QZN_YourTurnAnimation.HideClip).Scale("Banner", (0, 1), (Theme.QuickSeconds, 0))
+                .Call(Theme.QuickSeconds, banner.Hide)));
 
         Clip Enter(string name) => new Clip(name)
             .Scale("Banner", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack))
@@ -82,7 +93,7 @@ public static class FeedbackTemplates
             .Call(Theme.MoveSeconds, banner.PlayInnerSpinAnim);
     }
 
-    private static Node Badge(out Image image, out Label text, out Node bonus, out Node words) => Ui.Node("Score Badge").Size(110).With(
+    private static Node Badge(out Image image, out Label text, out Node bonus, out Node words) => Ui.Node("Badge").With(
         bonus = Glow("Bonus Glow", Theme.DoubleWord.Lip),
         words = Glow("Word Glow", Theme.TakeOver.Face),
         Ui.Picture("Points", "art/items/star").Size(110).As(out image)
@@ -94,6 +105,7 @@ public static class FeedbackTemplates
     private static ScoreOption[] Options()
     {
         var star = Ui.Art("art/items/star");
-        return [new("x2", star), .. Enumerable.Range(1, MostPointsOnABadge).Select(points => new ScoreOption($"+{points}", star))];
+        return [new("x2", star), .. Enumerable.Range(1, MostPointsOnABadge)
+            .Select(points => new ScoreOption($"+{points}", star))];
     }
 }

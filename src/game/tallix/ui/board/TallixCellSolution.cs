@@ -137,8 +137,10 @@ public sealed partial class TallixCellSolution : CellSolution
         middleText.Node.SetActive(!hasLetter && look.MiddleBonusText.Length > 0);
         multiplierBonusText.Text = bonusState is BonusState.TripleLetter or BonusState.TripleWord ? "x3" : "x2";
         multiplierBonusText.OutlineColor = look.MultiplierOutlineColor;
-        multiplierBonusText.Node.SetActive(hasLetter && ownerState == OwnerState.None && !locked && bonusState != BonusState.None);
-        ShowBonusIndicator(ownerState != OwnerState.None && bonusState != BonusState.None && state != CellState.PreAnimationState);
+        multiplierBonusText.Node.SetActive(
+            hasLetter && ownerState == OwnerState.None && !locked && bonusState != BonusState.None);
+        ShowBonusIndicator(
+            ownerState != OwnerState.None && bonusState != BonusState.None && state != CellState.PreAnimationState);
         lockedBorderImage.Node.SetActive(look.IsLockedBorderActive);
         lockedBorderImage.Color = look.LockedBorderColor;
     }

@@ -27,14 +27,18 @@ public sealed partial class TallixGameBoard
         yield return Wait.EndOfFrame;
         var target = isPlayer1 ? scoreboard.TextYourScore : scoreboard.TextOpponentScore;
         if (point.IsAlive())
-            yield return point.FlyPointsText(target.Node.WorldRect.Center, letterAnimationTransform, isPlayer1, PointsFlightSeconds);
+            yield return point.FlyPointsText(
+                target.Node.WorldRect.Center, letterAnimationTransform, isPlayer1, PointsFlightSeconds);
     }
 
     /// <summary>Flies in the letters of the last turn, which a dimmed redraw has held back.</summary>
-    public CoroutineTask StartTallixLetterRainAnimation(Node animationParent, float interval, ExecutingCollection? executingCollection) =>
-        Rain(Cells.OfType<TallixCellSolution>().Where(cell => cell.AnsweredLastTurn && cell.Answered), interval, executingCollection,
+    public CoroutineTask StartTallixLetterRainAnimation(
+        Node animationParent, float interval, ExecutingCollection? executingCollection) =>
+        Rain(Cells.OfType<TallixCellSolution>()
+            .Where(cell => cell.AnsweredLastTurn && cell.Answered), interval, executingCollection,
             (cell, drops) =>
-                cell.StartTallixLetterRainAnimation(Settings.backgroungRainingAnimation, animationParent, drops, flyingStartPos.Position));
+                cell.StartTallixLetterRainAnimation(
+                    Settings.backgroungRainingAnimation, animationParent, drops, flyingStartPos.Position));
 
     private static IEnumerator ScaleTile(Node tile, float scaleMultiplier, float duration) =>
         Timeline.Over(duration, t => tile.Scale = new Vector2(float.Lerp(scaleMultiplier, 1, MathF.Abs(2 * t - 1))));
@@ -45,7 +49,9 @@ public sealed partial class TallixGameBoard
             waveTask = CoroutineRunner.StartCoroutineTask(PlayMexicanWaveAnimation(rowIndex, overtakeScore));
     }
 
-    /// <summary>Pulses the row, sends its points to the mover's score and takes the row's former points from the other's.</summary>
+    /// <summary>
+    /// Pulses the row, sends its points to the mover's score and takes the row's former points from the other's.
+    /// </summary>
     private IEnumerator PlayMexicanWaveAnimation(int rowIndex, int overtakeScore)
     {
         var point = pointsInstances[rowIndex];
@@ -65,7 +71,8 @@ public sealed partial class TallixGameBoard
         yield return loss;
 
         object Count(bool onPlayerSide, int points) =>
-            onPlayerSide ? scoreboard.StartTallixAddPlayerScoreAnimated(points) : scoreboard.TallixAddOpponentScoreAnimated(points);
+            onPlayerSide
+                ? scoreboard.StartTallixAddPlayerScoreAnimated(points) : scoreboard.TallixAddOpponentScoreAnimated(points);
     }
 
     /// <summary>Fades a row that has been taken over, and says so across it.</summary>
@@ -75,7 +82,8 @@ public sealed partial class TallixGameBoard
         foreach (var cell in row)
         {
             CoroutineRunner.StartCoroutineTask(
-                cell.TransparencyAnimation(cell.X, BoardSizeX, minAlpha: 0.01f, maxAlpha: 0.3f, fadeOutDuration: 1.5f, resetDuration: 0.3f));
+                cell.TransparencyAnimation(
+                    cell.X, BoardSizeX, minAlpha: 0.01f, maxAlpha: 0.3f, fadeOutDuration: 1.5f, resetDuration: 0.3f));
         }
 
         if (row.Count > 0)

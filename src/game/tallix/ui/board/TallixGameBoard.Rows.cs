@@ -22,7 +22,8 @@ public sealed partial class TallixGameBoard
     /// <param name="canInteract">The player may choose a row.</param>
     public void UpdateTallixBoard(string? word, int placementRowIndex, bool canInteract)
     {
-        var view = new View(word ?? "", placementRowIndex, canInteract, TallixChallengeGameExtension.GetBonusCells(challengeData));
+        var view = new View(
+            word ?? "", placementRowIndex, canInteract, TallixChallengeGameExtension.GetBonusCells(challengeData));
         var rows = TallixChallengeGameExtension.GetRowData(challengeData, word);
         var replayedRow = !canInteract && DimAnimator.IsDimDesired ? LastRowTaken() : NoRow;
         CancelAllOvertakes();
@@ -53,7 +54,8 @@ public sealed partial class TallixGameBoard
         }
 
         var letter = word[cell.X].ToString();
-        TallixGameplayData.GetLetterScore(letter, cell.X, cell.Y, view.Bonuses, row.placementMultiplier, word.Length, out var value, out _);
+        TallixGameplayData.GetLetterScore(
+            letter, cell.X, cell.Y, view.Bonuses, row.placementMultiplier, word.Length, out var value, out _);
         cell.SetAnswer(letter, answered: true);
         cell.SetLetterValue(value.ToString(CultureInfo.InvariantCulture));
     }

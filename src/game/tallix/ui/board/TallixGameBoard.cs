@@ -27,7 +27,9 @@ public sealed partial class TallixGameBoard : GameBoard
 
     public int SelectedPointRowIndex { get; private set; } = NoRow;
 
-    /// <summary>The button of the row taken in the last turn, if the latest redraw was a dimmed one and a row was taken.</summary>
+    /// <summary>
+    /// The button of the row taken in the last turn, if the latest redraw was a dimmed one and a row was taken.
+    /// </summary>
     public TallixPoint? lastUpdatedRowPoint { get; private set; }
 
     public override void Setup(JObject board, JObject challengeData)
@@ -72,7 +74,8 @@ public sealed partial class TallixGameBoard : GameBoard
 
     public void ResetSelectedPointRowIndex() => SelectedPointRowIndex = NoRow;
 
-    public void SetAllPointsInteractable(bool interactable) => pointsInstances.ForEach(point => point.SetInteractable(interactable));
+    public void SetAllPointsInteractable(bool interactable) =>
+        pointsInstances.ForEach(point => point.SetInteractable(interactable));
 
     public void SetRowPointsInteractable(bool interactable, int rowIndex)
     {

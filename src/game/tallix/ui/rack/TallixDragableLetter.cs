@@ -34,7 +34,8 @@ public sealed class TallixDragableLetter : DragableLetter
         set
         {
             base.ShelfLetter = value;
-            score?.Text = TallixGameplayData.GetLetterBaseScore(value.letter, roundMultiplier).ToString(CultureInfo.InvariantCulture);
+            score?.Text =
+                TallixGameplayData.GetLetterBaseScore(value.letter, roundMultiplier).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -33,7 +33,11 @@ public static class TallixRowTemplates
         [Point.CellState.OpponentUnlocked] = new(Theme.Opponent.Face, Theme.Opponent.Text),
         [Point.CellState.PlayerLocked] = Locked(Theme.Player),
         [Point.CellState.OpponentLocked] = Locked(Theme.Opponent),
-        [Point.CellState.CanSeize] = new(Theme.TakeOver.Face, Theme.TakeOver.Text) { LipColor = Theme.TakeOver.Lip, IsVsImageEnabled = true },
+        [Point.CellState.CanSeize] = new(Theme.TakeOver.Face, Theme.TakeOver.Text)
+        {
+            LipColor = Theme.TakeOver.Lip,
+            IsVsImageEnabled = true,
+        },
     };
 
     public static Cell RowCell() => Ui.Panel("Cell", Theme.Slot, Theme.CellRadius).Size(Theme.CellSize).As(out var face)
@@ -43,7 +47,8 @@ public static class TallixRowTemplates
             Ui.Label("Answer", Theme.TileLetter.Sized(54)).FixedSize().Fill(0, 0, 0, 8).As(out var answer),
             Corner("LetterValue", Theme.TileValue.Sized(21), Align.BottomRight, -9, 7).As(out var value),
             Corner("Multiplier", Theme.TileLetter.Sized(24), Align.TopRight, -7, -1).Inactive().As(out var multiplier),
-            Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(24).At(Align.TopRight, -6, -6).Inactive().As(out var ring)
+            Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(24).At(Align.TopRight, -6, -6).Inactive()
+                .As(out var ring)
                 .With(Ui.Panel("Inner Circle", Color.White, Corners.Round).Fill(3).As(out var disc)))
         .Add(new Cell
         {
@@ -64,11 +69,13 @@ public static class TallixRowTemplates
     public static Point PointsButton() => Ui.Panel("Points", Theme.Slot, Corners.Round).Hittable().As(out var face)
         .Size(PointsWidth, Theme.CellSize).Fixed(PointsWidth, Theme.CellSize)
         .With(
-            Ui.Outline("Border", Theme.Player.Face, Corners.Round).Fill(0, 0, 0, Theme.CellLipDepth).Inactive().As(out var border),
+            Ui.Outline("Border", Theme.Player.Face, Corners.Round).Fill(0, 0, 0, Theme.CellLipDepth).Inactive()
+                .As(out var border),
             Ui.Label("Answer", Theme.Number.Sized(46), "0").Fill(20, 0, 20, 4).As(out var text),
             Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(44).At(Align.TopLeft, -10, 2).Inactive().As(out var padlock)
                 .With(Ui.Icon("Inside", "lock", Color.White, 28)),
-            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(64, 42).At(Align.TopLeft, 14, -16).Pivoted(Align.Center).Inactive()
+            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(64, 42).At(Align.TopLeft, 14, -16).Pivoted(Align.Center)
+                .Inactive()
                 .With(Ui.Text("Text", Theme.Number.Sized(Theme.MinTextSize), "take_over_badge").FixedSize().Fill())
                 .Add(new Group()).As(out var versus))
         .Sounding(AudioHelper.EButtonType.Primary)
@@ -87,15 +94,20 @@ public static class TallixRowTemplates
         });
 
     public static StolenText Stolen() => Ui.Raised("Stolen Text", Theme.TakeOver, Corners.Round).Shadowed().Size(400, 112)
-        .With(Ui.Text("Text", Theme.LargeButtonText.In(Theme.TakeOver.Text), "row_stolen").Fill(Theme.Gap, 0, Theme.Gap, Theme.LipDepth))
+        .With(Ui.Text("Text", Theme.LargeButtonText.In(Theme.TakeOver.Text), "row_stolen")
+            .Fill(Theme.Gap, 0, Theme.Gap, Theme.LipDepth))
         .Add(new StolenText());
 
     /// <summary>A small number in a corner of a tile.</summary>
     internal static Label Corner(string name, TextStyle style, Align corner, float x, float y) =>
         Ui.Label(name, style).FixedSize().Aligned(Align.Right).Size(60, 30).At(corner, x, y);
 
-    private static Cell.CellAppearance Owned(Swatch side, Color? border = null) =>
-        new(side.Face, side.Text) { IsRaised = true, IsLockedBorderActive = border is not null, LockedBorderColor = border ?? Color.White };
+    private static Cell.CellAppearance Owned(Swatch side, Color? border = null) => new(side.Face, side.Text)
+    {
+        IsRaised = true,
+        IsLockedBorderActive = border is not null,
+        LockedBorderColor = border ?? Color.White,
+    };
 
     private static Cell.CellAppearance Bonus(Swatch kind, string key) => new(kind.Face, kind.Text) { MiddleBonusText = key };
 
@@ -106,5 +118,6 @@ public static class TallixRowTemplates
         PointBorderColor = Theme.Player.Face,
     };
 
-    private static Point.CellAppearance Locked(Swatch side) => new(side.Face, side.Text) { IsLockIconActive = true, LockIconColor = Theme.Ink };
+    private static Point.CellAppearance Locked(Swatch side) =>
+        new(side.Face, side.Text) { IsLockIconActive = true, LockIconColor = Theme.Ink };
 }

@@ -21,8 +21,10 @@ public static class TallixShelfTemplate
     {
         var well = Ui.Panel("Tray Well", Theme.Paper, Theme.ButtonRadius).DockTop(TrayHeight, 28, Side);
         var tray = Tray(well);
-        var slots = Enumerable.Range(0, LetterTray.TrayLimit).Select(index => Slot(index, Tile(index, tray, flightLayer))).ToList();
-        var shuffle = Ui.IconButton("Shuffle", Theme.Quiet, "shuffle").Size(150, Theme.ButtonHeight).At(Align.Right, -SkipWidth - Theme.Gap);
+        var slots = Enumerable.Range(0, LetterTray.TrayLimit).Select(index => Slot(index, Tile(index, tray, flightLayer)))
+            .ToList();
+        var shuffle = Ui.IconButton("Shuffle", Theme.Quiet, "shuffle").Size(150, Theme.ButtonHeight)
+            .At(Align.Right, -SkipWidth - Theme.Gap);
         var skip = Ui.Button("Skip", Theme.Quiet).Localized("skip").Size(SkipWidth, Theme.ButtonHeight).At(Align.Right);
         var powerupRoom = Ui.Node("Power-ups").Size(PowerupBarSize.X, PowerupBarSize.Y).At(Align.Left);
         powerups?.Fill().Under(powerupRoom);
@@ -67,7 +69,8 @@ public static class TallixShelfTemplate
             Ui.Raised("Face", Theme.Tile, Theme.TileRadius).Fill(TileGap).As(out var face).With(
                 Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(Ui.Face).As(out var letter)
                     .Add(new QZN_Colorizable { useGameboardTheme = true, colorizeAutomatically = false }).As(out var colorizer),
-                TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(27), Align.BottomRight, -11, 15).As(out var value)),
+                TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(27), Align.BottomRight, -11, 15)
+                    .As(out var value)),
             BoardTemplates.Glow().As(out var glow),
             BoardTemplates.TrashIcon().As(out var trash))
         .Having(BoardTemplates.Wiggle().As(out var wiggle), new Group().As(out var group))
