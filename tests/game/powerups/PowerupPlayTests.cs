@@ -147,6 +147,25 @@ public sealed class PowerupPlayTests : IDisposable
     });
 
     [Fact]
+    public void Between_turns_a_late_reply_credits_the_pack_that_was_paid_for() => backend.LaunchReturning(app =>
+    {
+        TestPlayer.InNewMatch(app).Await(GameState.WaitingForStartPress);
+        app.Advance(2);
+        OpenTray(app, Overtime);
+        app.SavePicture("powerups-tray-waiting");
+
+        // The server answers within a frame, so the tray must change its offer without one passing.
+        Tray.slideDuration = 0;
+        Tray.buttons[CurrencyType.GEMS].Click();
+        Tray.Hide();
+        Tray.Show(Swap);
+        Assert.Equal((Swap, 3), (Tray.CurrentType, Owned(Overtime)));
+        app.Advance(2);
+
+        Assert.Equal((5, 6, 10), (Owned(Swap), Owned(Overtime), Gems));
+    });
+
+    [Fact]
     public void A_resumed_turn_counts_its_overtime_as_used_even_when_it_was_the_last_one()
     {
         backend.LaunchReturning(app =>

@@ -4,7 +4,7 @@ namespace Tallix.Boards;
 
 public static class PurchasePowerupsTemplate
 {
-    private const float TrayHeight = 520;
+    private const float TrayHeight = 530;
     private const float IconSize = 200;
     private const float WalletHeight = 96;
     private const float TextLeft = Theme.Margin + IconSize + 36;
@@ -31,9 +31,11 @@ public static class PurchasePowerupsTemplate
             buy.DockBottom(Theme.LargeButtonHeight, Theme.Margin, Theme.Margin));
 
         // The scrim reaches past a column in a wide window. Under it lies a guard that takes the taps during a slide.
+        var halfScrim = Theme.Scrim.WithAlpha(0.3f);
         var beyond = new Insets(-4 * Theme.ReferenceSize.X);
         var background = Ui.Node("Background").Fill().Inactive().With(
-            Ui.Node("Drop Shadow").Fill(beyond).With(Ui.Block("Scrim", Theme.Scrim).Fill().As(out var scrim))
+            Ui.Node("Drop Shadow").Fill(beyond)
+                .With(Ui.Block("Scrim", halfScrim).Fill(), Ui.Block("Board Mask", halfScrim).Fill().As(out var mask))
                 .Add(new Group()).As(out var dropShadow),
             Ui.HitArea("Guard").Fill(beyond),
             Ui.HitArea("Click Area").Fill(beyond).Add(new ClickArea()).Inactive().As(out var clickArea),
@@ -53,7 +55,7 @@ public static class PurchasePowerupsTemplate
             shade = shade,
             background = background,
             extension = extension,
-            maskImage = scrim,
+            maskImage = mask,
             clickArea = clickArea,
             buttonHolder = bar.powerupOverview,
             dropShadow = dropShadow,
