@@ -31,7 +31,8 @@ public sealed partial class PowerupShelf : Component
     public bool Showing => state != PowerupShelfState.Hidden;
     public PowerupButton? PowerupButton => powerupButton;
     public PowerupActivatorButton PowerupActivatorButton => powerupActivator;
-    public PowerupShelfButton[] PowerupShelfButtons => field ??= [.. Node.GetAllInChildren<PowerupShelfButton>(includeInactive: true)];
+    public PowerupShelfButton[] PowerupShelfButtons =>
+        field ??= [.. Node.GetAllInChildren<PowerupShelfButton>(includeInactive: true)];
 
     /// <summary>Setting it redraws nothing: follow it with <see cref="Show"/> or <see cref="UpdateButtons"/>.</summary>
     public bool IsPlayerTakingTurn

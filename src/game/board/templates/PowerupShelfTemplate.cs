@@ -29,7 +29,8 @@ public static class PowerupShelfTemplate
             .With(
                 slider,
                 highlight,
-                Ui.Node("Activator").Fill().With(glow).Add(new PowerupActivatorButton { glow = glow }).Inactive().As(out var activator),
+                Ui.Node("Activator").Fill().With(glow).Add(new PowerupActivatorButton { glow = glow })
+                    .Inactive().As(out var activator),
                 Choice("Cancel Powerup", Theme.Quiet, "close", width + Spacing).As(out var cancel),
                 Choice("Confirm Powerup", Theme.Action, "check", width + 2 * Spacing + Theme.ButtonHeight).As(out var confirm),
                 Description(out var description).As(out var descriptionBox))
@@ -43,7 +44,8 @@ public static class PowerupShelfTemplate
                 powerupDescriptionContainer = descriptionBox,
                 powerupDescription = description,
                 vfx_letterHighlight = highlight.Node,
-                powerupShelfAnimator = slider.Add(new PowerupShelfAnimator { canvasGroup = slider, animationDuration = Theme.MoveSeconds }),
+                powerupShelfAnimator = slider.Add(
+                    new PowerupShelfAnimator { canvasGroup = slider, animationDuration = Theme.MoveSeconds }),
             });
     }
 

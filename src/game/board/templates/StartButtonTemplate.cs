@@ -12,10 +12,12 @@ public static class StartButtonTemplate
         .Alpha(Area, (0, 1), (Theme.QuickSeconds, 0))
         .Call<QZN_StartButton>(Theme.QuickSeconds, "", button => button.Hide());
 
-    /// <summary>A white panel in the shelf's place, with the button at its foot. Its companions come and go with it.</summary>
+    /// <summary>
+    /// A white panel in the shelf's place, with the button at its foot, beside the power-ups. Its companions come and go with it.
+    /// </summary>
     public static QZN_StartButton Create(params SceneObject[] companions)
     {
-        var button = Ui.LargeButton("Start", Theme.Action).Size(984, 140).At(Align.Bottom, 0, 32);
+        var button = Ui.LargeButton("Start", Theme.Action).Size(452, 140).At(Align.Bottom, 274, 32);
         button.Caption().Localized("start_upper_case", out var text);
         var area = Ui.Bar(Area, Corners.Top(Theme.LargeRadius)).Fill().Inactive().Having(new Group())
             .With(Ui.Node("Column").PhoneWide().With(companions).With(button))

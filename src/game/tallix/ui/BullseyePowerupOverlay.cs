@@ -37,7 +37,8 @@ public sealed class BullseyePowerupOverlay : Component
         {
             var button = letterTemplate().Named("Letter " + letter).OnClick(() => Pick(letter));
             button.Node.Find("StringLetter")!.Require<Label>().Text = letter;
-            button.Node.Find("LetterValue")!.Require<Label>().Text = $"{TallixGameplayData.GetLetterBaseScore(letter, multiplier)}";
+            button.Node.Find("LetterValue")!.Require<Label>().Text =
+                $"{TallixGameplayData.GetLetterBaseScore(letter, multiplier)}";
             letters.Add(button.Under(letterHolder));
         }
 

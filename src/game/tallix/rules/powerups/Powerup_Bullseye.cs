@@ -36,7 +36,8 @@ public sealed class Powerup_Bullseye : Powerup<Powerup_Bullseye.SingleLetterData
             return;
         }
 
-        data = useData as SingleLetterData ?? throw new ArgumentException("Powerup_Bullseye: data must be of type SingleLetterData");
+        data = useData as SingleLetterData
+            ?? throw new ArgumentException("Powerup_Bullseye: data must be of type SingleLetterData");
         if (data is { letter: null, shelfIndex: < 0 })
         {
             SelectTile();
@@ -51,7 +52,8 @@ public sealed class Powerup_Bullseye : Powerup<Powerup_Bullseye.SingleLetterData
             SelectReplacement(data);
     }
 
-    private static void Unmark(DragableLetter tile) => tile.SetBackgroundColor(GameController.CellStateSettings.backgroundPlayer1Color);
+    private static void Unmark(DragableLetter tile) =>
+        tile.SetBackgroundColor(GameController.CellStateSettings.backgroundPlayer1Color);
 
     private static void MarkOnly(DragableLetter tile)
     {

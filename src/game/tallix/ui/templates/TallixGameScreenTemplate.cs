@@ -23,11 +23,11 @@ public static class TallixGameScreenTemplate
                 .Inactive()
                 .As(out var waiting),
             LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
-            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Size(900, 100).At(Align.Bottom, 0, 2 * Theme.Margin)
-                .Inactive()
-                .As(out var hint),
+            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Wrapped(Align.Left).Size(450, 140)
+                .At(Align.Bottom, 275, Theme.Gap).Inactive().As(out var hint),
             shelf,
-            StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, 90)).As(out var start));
+            StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, 90)).As(out var start),
+            TallixShelfTemplate.PowerupPlace(shelf.PowerupShelf));
 
         // Over the empty tray, where it hides nothing of the opponent's move.
         dots.At(Align.Top, 0, -Theme.SmallGap * 1.5f).Under(frame.Footer);

@@ -5,9 +5,6 @@ public static class TallixShelfTemplate
 {
     public const float Height = 530;
 
-    /// <summary>The room for the power-up bar.</summary>
-    public static readonly Vector2 PowerupBarSize = new(520, Theme.ButtonHeight);
-
     private const float Side = 40;
     private const float TrayHeight = 152;
     private const float SlotPitch = 144;
@@ -16,7 +13,7 @@ public static class TallixShelfTemplate
 
     /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
-    /// <param name="powerups">Is given a rectangle of <see cref="PowerupBarSize"/>.</param>
+    /// <param name="powerups">Is not put on the panel: see <see cref="PowerupPlace"/>.</param>
     public static TallixShelf Create(Node flightLayer, PowerupShelf? powerups = null)
     {
         var well = Ui.Panel("Tray Well", Theme.Paper, Theme.ButtonRadius).DockTop(TrayHeight, 28, Side);
@@ -26,13 +23,11 @@ public static class TallixShelfTemplate
         var shuffle = Ui.IconButton("Shuffle", Theme.Quiet, "shuffle").Size(150, Theme.ButtonHeight)
             .At(Align.Right, -SkipWidth - Theme.Gap);
         var skip = Ui.Button("Skip", Theme.Quiet).Localized("skip").Size(SkipWidth, Theme.ButtonHeight).At(Align.Right);
-        var powerupRoom = Ui.Node("Power-ups").Size(PowerupBarSize.X, PowerupBarSize.Y).At(Align.Left);
-        powerups?.Fill().Under(powerupRoom);
 
         var content = Ui.Node("Content").PhoneWide().Add(new Group()).With(
             well,
             Ui.Node("Rack").DockTop(Theme.RackTileSize, 28 + TrayHeight + 18).With(slots),
-            Ui.Node("Actions").DockBottom(Theme.ButtonHeight, 32, Side).With(powerupRoom, shuffle, skip));
+            Ui.Node("Actions").DockBottom(Theme.ButtonHeight, 32, Side).With(shuffle, skip));
         var panel = Ui.Bar("Shelf", Corners.Top(Theme.LargeRadius)).DockBottom(Height).With(content);
         return tray.shelf = panel.Add(new TallixShelf
         {
@@ -51,6 +46,9 @@ public static class TallixShelfTemplate
             fadeOutCurve = Curve.Of(Easing.InQuad, 1, 0.9f),
         });
     }
+
+    /// <summary>Holds the bar over its gap in the panel's last row. It stays there when the panel has slid out.</summary>
+    public static Node PowerupPlace(PowerupShelf bar) => Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, 32));
 
     // The well stays when the tray fades, so that the panel never has a hole in it.
     private static LetterTray Tray(Box well) => Ui.Panel("Letter Tray", Theme.Paper, Theme.ButtonRadius).Fill().Under(well)
