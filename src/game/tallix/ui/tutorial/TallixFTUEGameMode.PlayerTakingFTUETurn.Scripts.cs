@@ -12,6 +12,7 @@ public sealed partial class TallixFTUEGameMode
         private const float SwapSeconds = 1.45f;
         private const float RemarkDelay = 5;
         private const float LastTileHintDelay = 5;
+        private const float UnwantedLetterAlpha = 0.45f;
 
         /// <summary>The power-ups are at the lower edge, so the hand comes from above.</summary>
         private const float FromAbove = 180 - Lean;
@@ -151,7 +152,8 @@ public sealed partial class TallixFTUEGameMode
             yield return WaitUntil(tasks, () => picker.letters.Exists(IsWanted));
 
             Say(PimsaMood.PointWink, "ftue_pimsa_17");
-            picker.letters.ForEach(button => button.Interactable = IsWanted(button));
+            foreach (var other in picker.letters.Where(button => !IsWanted(button)))
+                (other.Interactable, other.Node.GetOrAdd<Group>().Alpha) = (false, UnwantedLetterAlpha);
             Overlay.SwitchHighlights(picker.Node);
             yield return Press(tasks, picker.letters.Find(IsWanted)!, -Lean);
 

@@ -1,0 +1,159 @@
+using Tallix.Views;
+
+namespace Tallix.Tests;
+
+public class TutorialMatchTests
+{
+    private static GameScreen Screen => GameScreen.instance!;
+    private static Challenge Tutorial => ChallengeManager.Challenges.Values.Single(match => match.GetFTUEV2Step() == 1);
+    private static TallixFTUEOverlay Overlay => Screen.Node.GetInChildren<TallixFTUEOverlay>()!;
+    private static TallixFTUEReferences References => Screen.Node.GetInChildren<TallixFTUEReferences>()!;
+    private static bool IsOver => ScreenController.CurrentScreenId == ScreenNames.GameEnded;
+
+    [Fact]
+    public void Following_the_hand_is_stored_as_won_110_to_15_and_the_next_match_takes_input()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            Assert.Equal(TallixFTUEReferences.MascotRoom, References.headerSpacer.Height);
+            var powerups = Inventory();
+            FollowTheHand(app, () => IsOver);
+            Assert.Equal((110, 15), new TestPlayer(app).Scores);
+            Assert.Equal(powerups, Inventory());
+
+            app.Until("Tap to continue");
+            app.Tap("Collect");
+            app.Until("Continue");
+            app.Tap("Continue");
+            TestScene.Settle(app);
+            PlayATurnOfANewMatch(app);
+        });
+        backend.Launch(app =>
+        {
+            AssertWon();
+
+            // The finished board can be looked at, and left again.
+            Open(app);
+            app.Tap("Back");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+        });
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void No_tap_or_drag_leads_off_the_script(int seed)
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            var random = new Random(seed);
+            for (var moves = 0; !Tutorial.IsComplete(); moves++)
+            {
+                Assert.True(moves < 4000, $"Stuck at: {string.Join(" | ", HeadlessApp.VisibleTexts())}");
+                if (random.Next(3) == 0)
+                    app.Drag(Somewhere(), Somewhere());
+                else
+                    app.Tap(Somewhere());
+                app.Step(random.Next(6));
+            }
+
+            AssertWon();
+
+            // Mostly at things that can be pressed, whether they should be or not; never at the menu, which can resign.
+            Vector2 Somewhere() => random.Next(8) switch
+            {
+                0 => Overlay.Hand.IsOn ? Overlay.Hand.Node.Position : Vector2.One,
+                1 or 2 or 3 => References.letters[random.Next(7)].Node.Position,
+                4 => References.BoardPoints[random.Next(6)].WorldRect.Center,
+                5 => Screen.Shelf.PowerupShelf!.PowerupShelfButtons[random.Next(3)].Node.WorldRect.Center,
+                _ => new Vector2(random.NextSingle(), 0.7f * random.NextSingle()) * Display.Size,
+            };
+        });
+    }
+
+    [Theory]
+    [InlineData("ftue_pimsa_1")]
+    [InlineData("ftue_pimsa_6")]
+    [InlineData("ftue_pimsa_10")]
+    [InlineData("ftue_pimsa_17")]
+    public void A_restart_half_way_takes_the_turn_from_its_start(string line)
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app => FollowTheHand(app, () => Says(line)));
+        backend.Launch(app =>
+        {
+            Open(app);
+            FollowTheHand(app, () => IsOver);
+            AssertWon();
+        });
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("ftue_pimsa_8")]
+    [InlineData("ftue_pimsa_17")]
+    public void Leaving_half_way_gives_the_screen_back_and_the_tutorial_can_be_taken_up_again(string? line)
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            // Without a line: just after the first turn, when the mascot has a remark on its way.
+            FollowTheHand(app, () => line is null ? Tutorial.GetTurnNumber() == 2 : Says(line));
+            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
+            TestScene.Settle(app);
+            PlayATurnOfANewMatch(app);
+
+            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
+            TestScene.Settle(app);
+            Open(app);
+            FollowTheHand(app, () => IsOver);
+            AssertWon();
+        });
+    }
+
+    private static bool Says(string line) => Overlay.pimsa.IsShowing && Overlay.pimsa.text.Text == Localization.Get(line);
+
+    private static List<int> Inventory() =>
+        [.. new[] { "Powerup_Swap", "Powerup_Bullseye" }.Select(PFAccountManager.AccountDetails!.virtualGoods.GetPowerupAmount)];
+
+    private static void FollowTheHand(HeadlessApp app, Func<bool> isDone)
+    {
+        var deadline = Clock.Time + 180;
+        while (!isDone())
+        {
+            Assert.True(Clock.Time < deadline, $"Stuck at: {string.Join(" | ", HeadlessApp.VisibleTexts())}");
+            if (Overlay.Hand.IsOn)
+                app.Tap(Overlay.Hand.Node.Position);
+            app.Advance(0.3f);
+        }
+    }
+
+    private static void Open(HeadlessApp app)
+    {
+        Screen.StartInitializeGame(Tutorial);
+        ScreenController.GoTo(ScreenNames.Game, BaseScreen.TransitionDirection.LEFT);
+        app.Until(() => Screen is { IsShowingCompletely: true, ActiveChallenge: not null });
+    }
+
+    private static void AssertWon()
+    {
+        Assert.True(Tutorial.IsComplete() && Tutorial.YouWon());
+        Assert.Equal((110, 15), (Tutorial.GetPlayerTotalScore(), Tutorial.GetOpponentTotalScore()));
+        Assert.Equal(1, Preferences.GetInt($"{PFAccountManager.PlayFabId}_completedFTUEGame"));
+    }
+
+    private static void PlayATurnOfANewMatch(HeadlessApp app)
+    {
+        var player = TestPlayer.InNewMatch(app);
+        player.StartTurn();
+        Assert.Equal(0, References.headerSpacer.Height);
+        Assert.False(IPowerupManager.ActiveManager.FreeUse);
+        Assert.Contains(References.shuffleButton, HeadlessApp.ReachableControls());
+
+        player.Play(player.Moves()[0], drag: true);
+        Assert.NotEqual(0, player.Match.GetPlayerTotalScore());
+    }
+}
