@@ -83,11 +83,13 @@ public sealed partial class TallixFTUEOverlay
 
     private CoroutineTask FadeLikeness(Node element, float from, float to, float seconds)
     {
-        // Only the looks are kept: a behaviour that woke would take itself for a second cell or tile.
+        // Only the looks are kept: with its behaviours and names it would pass for a second cell or tile.
         var copy = element.Copy(keepWorld: true);
         var behaviours = copy.GetAllInChildren<Component>(includeInactive: true).Where(part => part is Layer or not Visual);
         foreach (var behaviour in behaviours)
             behaviour.DestroyNow();
+        foreach (var node in copy.Tree())
+            node.Name = "Part";
 
         var group = Ui.Node("Likeness").Fill().Under(likenesses).Add(new Group { Alpha = from });
         copy.SetParent(group.Node, keepWorld: true);
