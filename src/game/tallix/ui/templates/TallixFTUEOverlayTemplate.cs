@@ -64,11 +64,15 @@ public static class TallixFTUEOverlayTemplate
             .Add(new FTUEPimsaAnimationController { pimsa = picture, text = words });
     }
 
-    private static Node TapHint() => Ui.Panel("TapHint", Theme.Action.Face, Corners.Round).Size(290, 58).At(Align.BottomRight, -40, -32)
+    private static Node TapHint() => Ui.Panel("TapHint", Theme.Action.Face, Corners.Round)
+        .Size(290, 58).At(Align.BottomRight, -40, -32)
         .With(
             Ui.Text("Text", Theme.Caption.In(Theme.Action.Text), "ftue_pimsa_tap_on").Fill(20, 0, 54, 2),
             Ui.Icon("Arrow", "forward", Theme.Action.Text, 34).At(Align.Right, -22))
-        .Having(new ClipPlayer(new Clip("Nudge", ClipWrap.Loop).X("Arrow", (0, -24), (0.4f, -14), (0.8f, -24))) { PlayOnEnable = true })
+        .Having(new ClipPlayer(new Clip("Nudge", ClipWrap.Loop).X("Arrow", (0, -24), (0.4f, -14), (0.8f, -24)))
+        {
+            PlayOnEnable = true,
+        })
         .Node;
 
     private static Animator Poses()

@@ -110,7 +110,8 @@ public sealed partial class TallixFTUEGameMode
         private void FreeOnly(DragableLetter free) => Array.ForEach(Tiles, tile => tile.canDrag = tile == free);
 
         // The hand stays at the slot while the tile is carried off.
-        private void PointAt(DragableLetter tile, float angle, float speed = 0) => Hand.PointAt(tile.home ?? tile.Node, angle, speed);
+        private void PointAt(DragableLetter tile, float angle, float speed = 0) =>
+            Hand.PointAt(tile.home ?? tile.Node, angle, speed);
 
         /// <summary>Has the player put the tiles into the tray, one after the other.</summary>
         private IEnumerator Place(ExecutingCollection tasks, DragableLetter[] tiles)
@@ -121,7 +122,7 @@ public sealed partial class TallixFTUEGameMode
             tutorial.SetScreenInteractable(false);
         }
 
-        /// <summary>Points at a highlighted button, and waits for its click. The word in the tray stays as it is meanwhile.</summary>
+        /// <summary>Points at a highlighted button, and waits for its click. The tiles stay locked meanwhile.</summary>
         private IEnumerator Press(ExecutingCollection tasks, Button button, float angle)
         {
             var tapped = false;

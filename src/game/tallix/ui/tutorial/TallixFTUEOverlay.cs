@@ -1,6 +1,6 @@
 namespace Tallix.Views;
 
-/// <summary>Dims the play screen and catches its taps. Carries the mascot and the hand, and lifts elements into the light.</summary>
+/// <summary>Dims the play screen and catches its taps. Carries the mascot and the hand, and highlights elements.</summary>
 public sealed partial class TallixFTUEOverlay : Component
 {
     public required FTUEPimsaAnimationController pimsa;

@@ -33,7 +33,8 @@ public sealed class TallixFTUEReferences : Component
     public List<Node> BoardCells => [.. boardCells.Children.Where(cell => cell.ActiveSelf)];
 
     /// <summary>One for each row.</summary>
-    public List<Node> BoardPoints => [.. boardPoints.Children.Where(child => child.ActiveSelf && child.Get<TallixPoint>() is not null)];
+    public List<Node> BoardPoints =>
+        [.. boardPoints.Children.Where(child => child.ActiveSelf && child.Get<TallixPoint>() is not null)];
 
     public List<Node> Everything =>
     [
