@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -22,6 +23,10 @@ public sealed class LocalServer : IAsyncDisposable
     public string Url { get; }
 
     internal ServerState State { get; }
+
+    /// <summary>Every route that is mapped, the one for unknown addresses included.</summary>
+    internal IEnumerable<RouteEndpoint> Endpoints =>
+        ((IEndpointRouteBuilder)app).DataSources.SelectMany(source => source.Endpoints).OfType<RouteEndpoint>();
 
     /// <summary>Opens or creates the database and returns once requests are accepted.</summary>
     // On the thread pool, so that nothing waits for the caller's synchronisation context, a game loop that may not run yet.

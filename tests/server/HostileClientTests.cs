@@ -1,6 +1,10 @@
+using System.Text.RegularExpressions;
+using Microsoft.AspNetCore.Routing;
+using Newtonsoft.Json;
+
 namespace Tallix.Server.Tests;
 
-/// <summary>Sweeps over the route tables, so that a new call is covered as soon as it is listed.</summary>
+/// <summary>Sweeps over the route tables and the mapped endpoints, so that a new route is covered as soon as it exists.</summary>
 public class HostileClientTests : ServerTest
 {
     private const string FunctionPath = "/CloudScript/ExecuteFunction";
@@ -10,6 +14,19 @@ public class HostileClientTests : ServerTest
 
     private static IEnumerable<string> PlayerPaths =>
         Routes.PlayerCalls.Keys.Select(name => $"/Client/{name}").Append(FunctionPath);
+
+    private static IEnumerable<string> CallPaths => PlayerPaths.Concat(Routes.OpenCalls.Keys.Select(name => $"/Client/{name}"));
+
+    private static byte[][] MalformedBodies =>
+    [
+        [],
+        "[]"u8.ToArray(),
+        "null"u8.ToArray(),
+        "{\"a\":"u8.ToArray(),
+        "{\"DisplayName\":\"\\ud800\"}"u8.ToArray(),
+        [.. "{\""u8, 0xFF, .. "\":1}"u8],
+        [.. Enumerable.Repeat((byte)'[', 5000)],
+    ];
 
     [Fact]
     public async Task Without_a_valid_token_every_call_is_refused()
@@ -32,19 +49,9 @@ public class HostileClientTests : ServerTest
     {
         var guest = await Guest();
         var before = Dump();
-        byte[][] bodies =
-        [
-            [],
-            "[]"u8.ToArray(),
-            "null"u8.ToArray(),
-            "{\"a\":"u8.ToArray(),
-            "{\"DisplayName\":\"\\ud800\"}"u8.ToArray(),
-            [.. "{\""u8, 0xFF, .. "\":1}"u8],
-            [.. Enumerable.Repeat((byte)'[', 5000)],
-        ];
-        foreach (var path in PlayerPaths.Concat(Routes.OpenCalls.Keys.Select(name => $"/Client/{name}")))
+        foreach (var path in CallPaths)
         {
-            foreach (var body in bodies)
+            foreach (var body in MalformedBodies)
                 await Refused(1000, guest.Post(path, new ByteArrayContent(body)));
             await Refused(9003, guest.Post(path, new StringContent(Json(new { a = new string('x', 300_000) }))));
         }
@@ -54,12 +61,24 @@ public class HostileClientTests : ServerTest
         Assert.Equal(before, Dump());
     }
 
+    /// <summary>A call that stops at a missing member would pass the sweeps untested: add its members below.</summary>
+    [Fact]
+    public async Task The_arguments_of_the_sweeps_are_complete_for_every_call()
+    {
+        var (guest, other) = (await Guest(), await Guest("other"));
+        var args = ArgumentsAbout(guest.Id, "unknown");
+        args["FriendPlayFabId"] = other.Id;
+
+        var answers = await Sweep(guest, args, skip: "DeletePlayerAccount");
+
+        Assert.Empty(from answer in answers where (int?)answer.Value["Error"] == 1000 select $"{answer.Key}: {answer.Value}");
+    }
+
     [Fact]
     public async Task An_odd_value_in_any_member_never_faults_the_server()
     {
         var guest = await Guest();
-        var plausible = JsonNode.Parse(Json(ArgumentsAbout(guest.Id, "unknown")))!.AsObject();
-        plausible["language"] = "en";
+        var plausible = ArgumentsAbout(guest.Id, "unknown");
         foreach (var member in plausible.Select(member => member.Key).ToList())
         {
             foreach (var odd in OddValues)
@@ -69,6 +88,65 @@ public class HostileClientTests : ServerTest
                 await Sweep(guest, args, skip: "DeletePlayerAccount");
             }
         }
+    }
+
+    [Fact]
+    public async Task An_odd_value_anywhere_in_a_match_is_recorded_or_refused_without_a_trace()
+    {
+        var guest = await Guest();
+        JsonNode NewMatch() => JsonNode.Parse(MatchText(Guid.NewGuid().ToString(), guest.Id))!;
+        var places = Descendants(NewMatch()).Count();
+        for (var place = 0; place < places; place++)
+        {
+            foreach (var odd in OddValues.Append($"{int.MaxValue}"))
+            {
+                var match = NewMatch();
+                Descendants(match).ElementAt(place).ReplaceWith(JsonNode.Parse(odd));
+                var before = Dump();
+
+                var answer = await guest.TryRun("ChallengeCompleted", new { challenge = match.ToJsonString() });
+
+                if (answer["Error"] is null)
+                    await guest.Run("ChallengeClaimCoins", new { challengeId = answer["FunctionResult"]!["insertedId"] });
+                else
+                    Assert.Equal(before, Dump());
+            }
+        }
+
+        await guest.Run("ServerGetCharacterStatistics", new { Language = "en", Difficulty = "medium" });
+    }
+
+    [Fact]
+    public async Task Routes_that_are_no_calls_refuse_nonsense_and_neither_reveal_nor_change_anything()
+    {
+        var (victim, _) = await PlayerWithSecrets();
+        await victim.Run("GetAvatarURL");
+        var before = Dump();
+        string[] values = [victim.Id, "..%2F..%2Fbackend", "%27%20OR%201=1--", "%FF%FE", new('x', 1000)];
+        string[] parameters = ["PlayFabId", "PlayerId", "PlayerIds", "InviteLink", "access_token"];
+        byte[][] bodies = [.. MalformedBodies, [0x89, .. "PNG\r\n\x1A\n"u8], new byte[5 * 1024 * 1024]];
+        var routes = Server.Endpoints.ExceptBy(CallPaths, endpoint => endpoint.RoutePattern.RawText).ToList();
+        Assert.NotEmpty(routes);
+
+        foreach (var (route, value, body) in from r in routes from v in values from b in bodies select (r, v, b))
+        {
+            var method = route.Metadata.GetMetadata<IHttpMethodMetadata>()?.HttpMethods.Single() ?? "DELETE";
+            var path = Regex.Replace(route.RoutePattern.RawText!, "{.*?}", value).TrimStart('/');
+            var query = string.Join('&', parameters.Select(name => $"{name}={value}"));
+            using var request = new HttpRequestMessage(new(method), $"{Server.Url}/{path}?{query}")
+            {
+                Content = new ByteArrayContent(body),
+            };
+            using var response = await Http.SendAsync(request);
+            var answer = await response.Content.ReadAsStringAsync();
+
+            Assert.True((int)response.StatusCode < 500, $"{route}: {answer}");
+            Assert.DoesNotContain("private-", answer);
+            if (method != "GET" || route.RoutePattern.Parameters.Count > 0)
+                Assert.StartsWith("{\"Error\"", answer);
+        }
+
+        Assert.Equal(before, Dump());
     }
 
     [Fact]
@@ -84,32 +162,34 @@ public class HostileClientTests : ServerTest
     [Fact]
     public async Task Naming_another_player_in_any_call_neither_reveals_nor_changes_what_is_theirs()
     {
-        var victim = await Guest("private-device");
-        await victim.Call("LinkCustomID", new { CustomId = "private-custom" });
-        await victim.Call("LinkFacebookAccount", new { AccessToken = "long-secret:private-name" });
-        await victim.Call("AddUsernamePassword",
-            new { Username = "private-user", Email = "private-@example.org", Password = "sesame" });
-        await victim.Call("UpdateUserData", new { Data = new { BlockedPlayers = "private-list" } });
-        await victim.Call("PurchaseItem", new { ItemId = Swap, Price = 15, VirtualCurrency = "GM" });
-        var match = await victim.Run("ChallengeCompleted", FinishedMatch("own", victim.Id, Computer, victim.Id));
-        var before = (await victim.Info()).ToJsonString();
-        Assert.Contains("private-", before);
+        var (victim, match) = await PlayerWithSecrets();
+        var before = Dump(victim.Id);
 
         var intruder = await Guest("intruder");
-        var answers = await Sweep(intruder, ArgumentsAbout(victim.Id, (string)match["insertedId"]!));
-        answers += await Http.GetStringAsync($"{Server.Url}/api/GetPlayer?PlayFabId={victim.Id}");
-        using var deviceLookup = await Http.PostAsync($"{Server.Url}/api/GetPlayer?PlayerId={victim.Id}", null);
-        answers += await deviceLookup.Content.ReadAsStringAsync();
+        var answers = "";
+        foreach (var (email, name) in new[] { (null, null), ("private-@example.org", null), ((string?)null, "Victim") })
+        {
+            var args = ArgumentsAbout(victim.Id, match);
+            (args["Email"], args["TitleDisplayName"]) = (email, name);
+            answers += string.Concat((await Sweep(intruder, args)).Values);
+        }
 
         Assert.DoesNotContain("private-", answers);
         Assert.Null((await intruder.Info(victim.Id))["UserVirtualCurrency"]);
-        Assert.Equal(before, (await victim.Info()).ToJsonString());
-        await Refused(9001, intruder.TryRun("ChallengeClaimCoins", new { challengeId = (string?)match["insertedId"] }));
+        Assert.Equal(before, Dump(victim.Id));
+        await Refused(9001, intruder.TryRun("ChallengeClaimCoins", new { challengeId = match }));
         await Refused(9002, intruder.TryRun("ChallengeCompleted", FinishedMatch("theirs", victim.Id, Computer, victim.Id)));
     }
 
+    private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
+        (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
+        .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
+
+    private static string MatchText(string id, string player) =>
+        (string)JsonNode.Parse(Json(FinishedMatch(id, player, Computer, player)))!["challenge"]!;
+
     /// <summary>The members of all calls in one object, each naming the player wherever one can be named.</summary>
-    private static object ArgumentsAbout(string player, string match) => new
+    private static JsonObject ArgumentsAbout(string player, string match) => JsonNode.Parse(JsonConvert.SerializeObject(new
     {
         PlayFabId = player,
         FriendPlayFabId = player,
@@ -120,7 +200,15 @@ public class HostileClientTests : ServerTest
         AccessToken = player,
         IdentityToken = player,
         GenericId = new { ServiceName = "s", UserId = player },
-        Email = (string?)null,
+        ExpectedPlayFabId = player,
+        ForceLink = true,
+        Username = player,
+        Email = "nobody@example.org",
+        EmailAddress = "nobody@example.org",
+
+        // Too short to be hashed, which would make the sweeps slow.
+        Password = "x",
+        DeviceToken = player,
         InfoRequestParameters = Everything,
         ProfileConstraints = new { ShowLinkedAccounts = true, ShowStatistics = true },
         ExternalFriendSource = "Facebook",
@@ -142,19 +230,52 @@ public class HostileClientTests : ServerTest
         Language = "en",
         Difficulty = "medium",
         FileName = "board",
-    };
+        language = "en",
+        displayName = "Name",
+        StartUpGameFlow = "{}",
+        challenge = MatchText("swept", player),
+        Permission = "Public",
+        Keys = new[] { "BlockedPlayers" },
+        EventName = "event",
+        Body = new { player },
+        StoreId = "tier3",
+        PlacementId = "rewarded_video",
+        RewardId = "free_gems",
+        Type = "BANNER",
+        Action = "SHOW",
+        Function = "GetAccessToken",
+        fn = "SendPushNotification",
+        TemplateId = "nudge",
+        function = "getPlayerMissions",
+    }))!.AsObject();
 
-    /// <summary>Makes every call with the same arguments, and returns all answers as one text.</summary>
-    private async Task<string> Sweep(Caller caller, object args, string? skip = null)
+    /// <summary>A player whose private values all begin with "private-", and the id of their unclaimed match.</summary>
+    private async Task<(Caller Player, string Match)> PlayerWithSecrets()
     {
-        List<JsonNode> answers = [];
+        var player = await Guest("private-device");
+        await player.Call("UpdateUserTitleDisplayName", new { DisplayName = "Victim" });
+        await player.Call("LinkCustomID", new { CustomId = "private-custom" });
+        await player.Call("LinkFacebookAccount", new { AccessToken = "long-secret:private-name" });
+        await player.Call("AddUsernamePassword",
+            new { Username = "private-user", Email = "private-@example.org", Password = "sesame" });
+        await player.Call("UpdateUserData", new { Data = new { BlockedPlayers = "private-list" } });
+        await player.Call("PurchaseItem", new { ItemId = Swap, Price = 15, VirtualCurrency = "GM" });
+        var match = await player.Run("ChallengeCompleted", FinishedMatch("own", player.Id, Computer, player.Id));
+        Assert.Contains("private-", (await player.Info()).ToJsonString());
+        return (player, (string)match["insertedId"]!);
+    }
+
+    /// <summary>Makes every call with the same arguments, and returns the answers by name.</summary>
+    private async Task<Dictionary<string, JsonNode>> Sweep(Caller caller, object args, string? skip = null)
+    {
+        Dictionary<string, JsonNode> answers = [];
         foreach (var call in Routes.OpenCalls.Keys.Concat(Routes.PlayerCalls.Keys.Order()))
-            answers.Add(await caller.Try(call, args));
+            answers.Add(call, await caller.Try(call, args));
         foreach (var function in Routes.Functions.Keys.Where(name => name != skip))
-            answers.Add(await caller.TryRun(function, args));
+            answers.Add(function, await caller.TryRun(function, args));
 
         // Anything else would make the game retry for ever, renew its token or report a fault.
-        Assert.DoesNotContain(answers, answer => (int?)answer["Error"] is 500 or 1123 or (>= 1334 and <= 1337));
-        return string.Concat(answers);
+        Assert.DoesNotContain(answers.Values, answer => (int?)answer["Error"] is 500 or 1123 or (>= 1334 and <= 1337));
+        return answers;
     }
 }

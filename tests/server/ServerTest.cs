@@ -102,11 +102,12 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task<Caller> Guest(string device = "device") => SignedIn(await LogIn(device, create: true));
 
-    /// <summary>The whole database as text.</summary>
-    protected string Dump() => Server.State.Database.Transact(db => string.Join('\n',
+    /// <summary>The whole database as text, or only the rows that belong to one player.</summary>
+    protected string Dump(string? player = null) => Server.State.Database.Transact(db => string.Join('\n',
         from table in db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
         let columns = db.Query($"SELECT name FROM pragma_table_info({table})", row => $"quote({row.Text(0)})")
-        let sql = $"SELECT concat_ws(',', {string.Join(',', columns)}) FROM {table} ORDER BY 1"
+        let owned = player is null ? "" : $"WHERE {(table == "players" ? "id" : "player")} = '{player}'"
+        let sql = $"SELECT concat_ws(',', {string.Join(',', columns)}) FROM {table} {owned} ORDER BY 1"
         from line in db.Query(FormattableStringFactory.Create(sql), row => row.Text(0))
         select line));
 

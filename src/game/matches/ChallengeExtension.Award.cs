@@ -32,7 +32,7 @@ public static partial class ChallengeExtension
 
                 Analytics.GainedCredit(amount, type, "currency", "Challenge Reward", true);
                 challenge.Data[ClaimPending] = true;
-                challenge.ResumeClaim();
+                CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, PFAccountManager.lastAccountUpdateRequest));
             }
 
             challenge.Data["hasReceivedCoinsLocally"] = true;
@@ -65,20 +65,26 @@ public static partial class ChallengeExtension
     internal static void ResumeClaim(this Challenge challenge)
     {
         if (challenge.Flag(ClaimPending))
-            CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge));
+            CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, null));
     }
 
     private static void Credit(string type, int amount) => PFAccountManager.AccountDetails?.IncrementLocalCurrency(
         type == "coins" ? CurrencyType.COINS : CurrencyMapFactory.CurrencyKeyToType(type), amount);
 
-    private static IEnumerator ClaimWhenKnown(Challenge challenge)
+    /// <param name="refreshBeforeCredit">The account's last refresh when the award was credited; null after a log-in.</param>
+    private static IEnumerator ClaimWhenKnown(Challenge challenge, DateTime? refreshBeforeCredit)
     {
         var player = Challenge.LocalPlayerId;
         while (player == Challenge.LocalPlayerId)
         {
             if ((challenge.WasEndedEarly() ? TutorialClaimId : challenge.GetInsertedId()) is { } claimId)
             {
-                PlayFabManager.AwardCoins(claimId);
+                PlayFabManager.AwardCoins(claimId).ContinueWithOnComplete(() =>
+                {
+                    // A refresh since the credit has replaced it with a balance that lacked the award.
+                    if (PFAccountManager.lastAccountUpdateRequest != refreshBeforeCredit)
+                        PFAccountManager.DownloadAccountDetails();
+                });
                 challenge.Data.Remove(ClaimPending);
                 ChallengeManager.RequestSave();
                 yield break;

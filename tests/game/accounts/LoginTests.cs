@@ -132,6 +132,28 @@ public sealed class LoginTests : IDisposable
     });
 
     [Fact]
+    public void A_player_who_quits_before_choosing_a_language_gets_name_and_starter_goods_at_the_next_start()
+    {
+        backend.Run(app =>
+        {
+            app.StartAccounts();
+            app.Answer<LoginResult>(StartCreateAccount());
+        });
+
+        backend.Run(app =>
+        {
+            app.StartAccounts();
+            FacebookManager.MayInitialize = true;
+            app.Answer<LoginResult>(StartReAuthenticate());
+            app.Advance(1);
+            app.RefreshAccount();
+
+            Assert.NotEmpty(AccountDetails!.DisplayName!);
+            Assert.Equal(9, AccountDetails.virtualGoods.TojObject().Properties().Sum(good => (int)good.Value));
+        });
+    }
+
+    [Fact]
     public void A_sign_up_left_unfinished_does_not_rename_the_next_player() => backend.Run(app =>
     {
         app.StartAccounts();

@@ -39,6 +39,28 @@ public class DurableRequestTests
     }
 
     [Fact]
+    public void The_account_shows_what_the_requests_of_an_earlier_run_have_changed()
+    {
+        using var backend = new TestBackend();
+        Action stop = backend.Stop;
+        backend.RunAsGuest(app =>
+        {
+            stop();
+            PlayFabManager.AwardCoins("tutorial");
+            PFAccountManager.AccountDetails!.ChangeLanguage("da");
+            app.Step(2);
+        });
+
+        backend.Restart();
+        backend.RunAsGuest(app =>
+        {
+            app.Advance(1);
+            var account = PFAccountManager.AccountDetails!;
+            Assert.Equal((30, "da"), (account.GetLocalCurrency(CurrencyType.GEMS), account.Language));
+        });
+    }
+
+    [Fact]
     public void A_refused_request_leaves_the_queue_and_one_without_a_player_never_enters_it()
     {
         using var backend = new TestBackend();

@@ -36,6 +36,11 @@ public class PubSubTests
 
             PFAccountManager.LogOut();
             app.Until(() => !PubSubSubscribe.isWebSocketConnected);
+
+            // The address is still good at the server, but the client has forgotten it.
+            PubSubSubscribe.Subscribe();
+            app.Advance(1);
+            Assert.False(PubSubSubscribe.isWebSocketConnected);
         });
 
         var files = Directory.EnumerateFiles(backend.FolderOf("phone"), "*", SearchOption.AllDirectories);

@@ -46,6 +46,8 @@ public sealed class MatchLifeTests : IDisposable
             {
                 app.StartMatches();
                 OnlyMatch.GiveCoinsAward();
+                app.Advance(2);
+                Assert.Equal(StartingGems + 10, Gems);
                 Assert.Equal(StartingGems + 10, GemsAtBackend(app));
                 Assert.Equal(1, MatchesAtBackend(app));
             });

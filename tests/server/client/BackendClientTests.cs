@@ -1,6 +1,10 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Tallix.Platform;
 using Tallix.Platform.Backend;
 using Tallix.Platform.Net;
@@ -137,6 +141,36 @@ public class BackendClientTests : ServerTest
             (_, next) = Listen(url + "0");
             Assert.Equal(("error", "close"), (next(), next()));
         });
+    }
+
+    [Theory]
+    [InlineData("https")]
+    [InlineData("wss")]
+    public async Task Nothing_is_sent_to_a_server_whose_certificate_is_not_trusted(string scheme)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var certificate = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var url = $"{scheme}://{listener.LocalEndpoint}/?access_token=secret";
+        if (scheme == "wss")
+            new WebSocket(url).Connect();
+        else
+            _ = WebRequest.Get(url).Send();
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        using var client = await listener.AcceptTcpClientAsync(patience.Token);
+        await using var tls = new SslStream(client.GetStream());
+        try
+        {
+            await tls.AuthenticateAsServerAsync(new() { ServerCertificate = certificate }, patience.Token);
+            Assert.Equal(0, await tls.ReadAsync(new byte[1], patience.Token));
+        }
+        catch (Exception failure) when (failure is IOException or AuthenticationException)
+        {
+            // The client may also refuse by breaking off the handshake.
+        }
     }
 
     private static (WebSocket Socket, Func<string> NextEvent) Listen(string url)

@@ -90,7 +90,7 @@ public static partial class PFAccountManager
         if (login.NewlyCreated)
             yield return Localization.StartDetectLocale();
         else if (IsNameless(account, "PFAccountManager::DoHandleSIWAAuthenticationResponse"))
-            yield return account.ChangeDisplayName(NameOrGuestName(AppleName));
+            yield return ResumeSignUp(account, NameOrGuestName(AppleName));
         if (IsOvertaken(login, operation))
             yield break;
 

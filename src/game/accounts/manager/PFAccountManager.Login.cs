@@ -144,7 +144,7 @@ public static partial class PFAccountManager
         void Take(string? preferred)
         {
             if (AccountDetails == account && NotBlank(NameOrGuestName(preferred)) is { } name)
-                account.ChangeDisplayName(name);
+                ResumeSignUp(account, name);
         }
     }
 

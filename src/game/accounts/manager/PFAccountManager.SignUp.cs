@@ -43,7 +43,15 @@ public static partial class PFAccountManager
             account.ChangeLanguage(Localization.Language);
     }
 
-    private static void SignUp(PFAccountDetails account, string language, string name, string waitName)
+    /// <summary>
+    /// An account has no name only when the app was closed before its sign-up, so it also lacks the starter goods. The backend
+    /// grants those once, however often it is asked.
+    /// </summary>
+    private static Operation? ResumeSignUp(PFAccountDetails account, string name) =>
+        SignUp(account, account.Language, name, "RSU: AfterSignUp");
+
+    /// <returns>The change of name, if there is a name.</returns>
+    private static Operation? SignUp(PFAccountDetails account, string language, string name, string waitName)
     {
         var wait = AppBlockTracker.StartAppBlockingEvent(waitName);
         PlayFabManager.AfterSignup(language, name, InviteUserManager.InviteUser?.Id, AfterSignUp)
@@ -53,8 +61,7 @@ public static partial class PFAccountManager
                 AppBlockTracker.EndAppBlockingEvent(wait);
             });
 
-        if (!string.IsNullOrWhiteSpace(name))
-            account.ChangeDisplayName(name);
+        return string.IsNullOrWhiteSpace(name) ? null : account.ChangeDisplayName(name);
     }
 
     private static void ReadSignUpReply(string text)

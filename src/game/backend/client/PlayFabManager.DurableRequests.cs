@@ -94,6 +94,7 @@ public static partial class PlayFabManager
             owner = PFAccountManager.PlayFabId;
             var stored = PlayFabManagerData.durableRequests.Value?["requests"] as JArray ?? [];
             requests.AddRange(stored.Select(RequestData.Restore).OfType<RequestData>());
+            RefreshAccountAfter([.. requests]);
         }
 
         /// <summary>Sends a request once. The result says whether it has left the queue.</summary>
@@ -184,6 +185,20 @@ public static partial class PlayFabManager
             requests.Clear();
             currentRequestIndex = -1;
             owner = null;
+        }
+
+        /// <summary>The log-in has brought the account as it was before these requests, a claimed award still missing.</summary>
+        private static void RefreshAccountAfter(List<RequestData> restored)
+        {
+            var outstanding = restored.Count;
+            foreach (var request in restored)
+            {
+                request.operation.ContinueWithOnComplete(() =>
+                {
+                    if (--outstanding == 0)
+                        PFAccountManager.DownloadAccountDetails();
+                });
+            }
         }
 
         private static void StartUnlessRunning()
