@@ -1,10 +1,10 @@
 using static Tallix.Rules.TallixChallengeManager;
 using GameState = Tallix.Rules.TallixGameMode.GameState;
 
-namespace Tallix.Tests;
+namespace Tallix.Testing;
 
 /// <summary>Plays Tallix on the play screen as a person would, with nothing but the pointer.</summary>
-internal sealed class TestPlayer(HeadlessApp app)
+public sealed class TestPlayer(HeadlessApp app)
 {
     public GameScreen Screen => GameScreen.instance!;
     public Challenge Match => Screen.GameMode!.Challenge;
@@ -22,7 +22,7 @@ internal sealed class TestPlayer(HeadlessApp app)
         var known = ChallengeManager.Challenges.Values.ToList();
         CreateChallenge(type, ftue: false);
         app.Until(() => ChallengeManager.Challenges.Values.Except(known).Any());
-        TestScene.Settle(app);
+        app.Advance(1);
         if (ScreenController.CurrentScreenId != ScreenNames.Game)
         {
             GameScreen.instance!.StartInitializeGame(ChallengeManager.Challenges.Values.Except(known).First());
@@ -74,7 +74,8 @@ internal sealed class TestPlayer(HeadlessApp app)
             app.Advance(0.4f);
         }
 
-        Assert.Equal(word, Shelf.Word, ignoreCase: true);
+        if (!word.Equals(Shelf.Word, StringComparison.OrdinalIgnoreCase))
+            throw new InvalidOperationException($"The tray reads \"{Shelf.Word}\" instead of \"{word}\".");
     }
 
     /// <summary>A take-over can be pressed only when its preview has played.</summary>
