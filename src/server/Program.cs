@@ -35,7 +35,7 @@ internal static class Program
 
     private static ServerOptions? Parse(string[] args)
     {
-        var options = new ServerOptions { DataFolder = "", Urls = "http://127.0.0.1:5180" };
+        var options = new ServerOptions { DataFolder = "", Urls = "http://127.0.0.1:5180", ReplaceDamagedDatabase = false };
         var rest = new Queue<string>(args);
         while (options is not null && rest.TryDequeue(out var name))
         {

@@ -8,6 +8,12 @@ public sealed record ServerOptions
     /// <summary>Holds the database; created when missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>
+    /// Sets a database that cannot be opened aside and starts on a new one, so that the game still starts. A server that is run
+    /// for others refuses instead.
+    /// </summary>
+    public bool ReplaceDamagedDatabase { get; init; } = true;
+
     /// <summary>The addresses to listen on, separated by semicolons. Port 0 takes a free one.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 

@@ -16,7 +16,7 @@ internal sealed class TestSite : IDisposable
         builder.Logging.ClearProviders();
         site = builder.Build();
         site.Urls.Add("http://127.0.0.1:0");
-        site.MapGet("{**path}", (HttpRequest request) =>
+        site.Map("{**path}", (HttpRequest request) =>
         {
             Requests.Enqueue(request.Path + request.QueryString);
             return Files.TryGetValue(request.Path, out var file) ? Results.Bytes(file) : Results.NotFound();

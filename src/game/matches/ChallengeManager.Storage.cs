@@ -10,6 +10,9 @@ public static partial class ChallengeManager
     private static bool initialized;
     private static bool isSaveDue;
 
+    /// <summary>The player's file is there but could not be read, so it may hold matches that the list lacks.</summary>
+    private static bool isFileUnread;
+
     /// <summary>Raised when a player's stored matches are in the list.</summary>
     public static event Action? OnChallengesLoaded;
 
@@ -29,6 +32,7 @@ public static partial class ChallengeManager
         PFAccountManager.OnAuthenticated += OnAuthenticated;
         PFAccountManager.OnUserLogout += OnUserLogout;
         Lifecycle.FocusChanged += OnFocusChanged;
+        Lifecycle.Quitting += SaveChallenges;
     }
 
     /// <summary>Has the list written after this frame's updates, once however often it is asked for.</summary>
@@ -38,6 +42,8 @@ public static partial class ChallengeManager
             AppEvents.OnLateUpdate += SaveChallenges;
 
         isSaveDue = true;
+        if (Lifecycle.IsQuitting)
+            SaveChallenges();
     }
 
     private static void OnAuthenticated(string playerId)
@@ -45,13 +51,46 @@ public static partial class ChallengeManager
         Console.Log($"ChallengeManager.OnAuthenticated. userID: {playerId}", LogCategory);
         HasRemoteChallengeList = false;
         orphanChallenges.Clear();
-        var list = challenges = [];
+        challenges = [];
         Operation.Begin(LoadChallenges);
-        Storage.LoadJArrayAsync(ListFile, userData: true, stored =>
+        ReadFile(stored =>
         {
-            if (list == challenges && LoadChallenges.IsRunning)
+            if (LoadChallenges.IsRunning)
                 OnLoaded(stored);
         });
+    }
+
+    /// <summary>Does not call back when another player has signed in meanwhile.</summary>
+    private static void ReadFile(Action<JArray?> onRead)
+    {
+        var list = challenges;
+        var read = Storage.LoadJArrayAsync(ListFile, userData: true);
+        Finish().Forget();
+
+        async Task Finish()
+        {
+            await ((Task)read).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing
+                | ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
+            if (list != challenges)
+                return;
+
+            isFileUnread = !read.IsCompletedSuccessfully;
+            onRead(isFileUnread ? null : read.Result);
+        }
+    }
+
+    /// <summary>Takes in the matches of a file that could not be read at first, and then saves the whole list.</summary>
+    private static void OnReadLate(JArray? stored)
+    {
+        if (isFileUnread || !LoadChallenges.IsCompleted)
+            return;
+
+        InBatch(() =>
+        {
+            foreach (var document in (stored ?? []).Where(entry => !challenges.ContainsKey(entry.TextAt("challengeId") ?? "")))
+                AddStored(document);
+        });
+        SaveAndAnnounce();
     }
 
     private static void OnUserLogout()
@@ -102,6 +141,12 @@ public static partial class ChallengeManager
         // Until the load is through, the list is not this player's whole list, and writing it would lose the rest.
         if (!LoadChallenges.IsCompleted)
             return;
+
+        if (isFileUnread)
+        {
+            ReadFile(OnReadLate);
+            return;
+        }
 
         Console.Verbose("ChallengeManager.SaveChallenges");
         Storage.SaveJObjectListAsJArrayAsync(challenges.Values.Select(challenge => challenge.Data), ListFile, userData: true);

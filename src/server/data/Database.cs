@@ -9,6 +9,10 @@ namespace Tallix.Server;
 /// </summary>
 internal sealed class Database : IDisposable
 {
+    private const string FileName = "backend.db";
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
     private bool disposed;
@@ -18,14 +22,35 @@ internal sealed class Database : IDisposable
         Directory.CreateDirectory(folder);
         var settings = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(folder, "backend.db"),
+            DataSource = Path.Combine(folder, FileName),
             Pooling = false,
             ForeignKeys = true,
             DefaultTimeout = 5,
         };
         connection = new SqliteConnection(settings.ToString());
-        connection.Open();
-        RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        try
+        {
+            connection.Open();
+            RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public static bool IsDamage(Exception failure) =>
+        failure is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+
+    /// <summary>Moves a closed database and its journal into a folder of their own, for whoever wants to rescue them.</summary>
+    /// <returns>That folder.</returns>
+    public static string SetAside(string folder)
+    {
+        var aside = Directory.CreateDirectory(Path.Combine(folder, $"damaged-{Guid.NewGuid():N}")).FullName;
+        foreach (var file in Directory.GetFiles(folder, $"{FileName}*"))
+            File.Move(file, Path.Combine(aside, Path.GetFileName(file)));
+        return aside;
     }
 
     /// <summary>Runs work alone, and keeps all of its changes or, when it throws, none.</summary>

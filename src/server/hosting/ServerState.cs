@@ -6,13 +6,16 @@ internal sealed class ServerState : IDisposable
     public ServerState(ServerOptions options)
     {
         Options = options;
-        Database = new Database(options.DataFolder);
-        Database.Transact(db =>
+        try
         {
-            Schema.Upgrade(db);
-            ComputerAccounts.Seed(db, Now);
-            return true;
-        });
+            Database = Open();
+        }
+        catch (Exception damage) when (options.ReplaceDamagedDatabase && Database.IsDamage(damage))
+        {
+            var aside = Database.SetAside(options.DataFolder);
+            options.OnFault(new IOException($"The damaged database was moved to {aside}.", damage));
+            Database = Open();
+        }
     }
 
     public ServerOptions Options { get; }
@@ -26,4 +29,23 @@ internal sealed class ServerState : IDisposable
     public DateTime Now => Options.TimeProvider.GetUtcNow().UtcDateTime;
 
     public void Dispose() => Database.Dispose();
+
+    private Database Open()
+    {
+        var database = new Database(Options.DataFolder);
+        try
+        {
+            return database.Transact(db =>
+            {
+                Schema.Upgrade(db);
+                ComputerAccounts.Seed(db, Now);
+                return db;
+            });
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
 }

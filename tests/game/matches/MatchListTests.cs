@@ -28,6 +28,65 @@ public sealed class MatchListTests : IDisposable
     });
 
     [Fact]
+    public void A_list_that_could_not_be_read_is_not_overwritten_and_joins_the_next_save() => backend.RunAsGuest(app =>
+    {
+        var path = TestStore.FileOf("ChallengeList", Me);
+        Directory.CreateDirectory(path);
+        app.StartMatches();
+        var stored = Hosted("stored");
+        stored["locallyManaged"] = true;
+        Directory.Delete(path);
+        File.WriteAllText(path, new JArray(stored).ToString());
+
+        var added = app.NewMatch();
+        app.Advance(1);
+
+        Assert.Equal([added.Id, "stored"], JArray.Parse(File.ReadAllText(path)).Select(match => match.TextAt("challengeId")));
+        Assert.Contains("Storage - CompletionHandler-> ", app.TakeLogText());
+    });
+
+    [Fact]
+    public void A_turn_taken_in_the_last_moment_before_the_quit_is_saved()
+    {
+        backend.RunAsGuest(app =>
+        {
+            app.StartMatches();
+            var match = app.NewPlainMatch();
+            app.Step(2);
+            match.Play("CAT", 0);
+        });
+        backend.RunAsGuest(app =>
+        {
+            app.StartMatches();
+            Assert.Equal(1, Assert.Single(ChallengeManager.Challenges.Values).GetTurnNumber());
+        });
+    }
+
+    [Theory]
+    [InlineData("""{"FunctionResult":" "}""")]
+    [InlineData("""{"FunctionResult":"cut","FunctionResultTooLarge":true}""")]
+    public void A_practice_game_whose_reply_is_blank_or_oversized_fails_and_costs_nothing(string reply)
+    {
+        using var site = new TestSite();
+        site.Put("/CloudScript/ExecuteFunction", $$"""{"code":200,"status":"OK","data":{{reply}}}""");
+        StartPractice(site.Url);
+
+        void StartPractice(string address) => backend.LaunchReturning(app =>
+        {
+            var boards = PFAccountManager.AccountDetails!.GameBoards;
+            Platform.Backend.PlayFabSettings.BaseUrl = address;
+            bool? started = null;
+
+            CreateGameUtilities.StartPracticeGame(outcome => started = outcome);
+            app.Until(() => started is not null);
+
+            Assert.False(started);
+            Assert.Equal(boards, PFAccountManager.AccountDetails.GameBoards);
+            Assert.Contains("ChallengeAI-> Error, result: ", app.TakeLogText());
+        });
+    }
+
+    [Fact]
     public void A_match_missing_from_a_listing_goes_only_when_the_backend_says_that_it_is_gone() => backend.RunAsGuest(app =>
     {
         app.StartMatches();

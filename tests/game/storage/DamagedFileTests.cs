@@ -95,7 +95,7 @@ public class DamagedFileTests
                 File.WriteAllBytes(path, bytes);
             }
 
-            return options;
+            return options with { OnFault = _ => { } };
         });
         var player = Launch(backend.OptionsOf(Device) with { Now = now }, Path.GetFileName(damagedFile));
         backend.Stop();
@@ -123,10 +123,12 @@ public class DamagedFileTests
         return player;
     }
 
+    /// <summary>Every file but the logs, which each start replaces.</summary>
     private static Dictionary<string, byte[]> Contents(TestBackend backend)
     {
         var root = Path.GetDirectoryName(backend.FolderOf(Device))!;
         return Directory.GetFiles(root, "*", SearchOption.AllDirectories)
+            .Where(path => !Path.GetFileName(path).StartsWith("log.", StringComparison.Ordinal))
             .ToDictionary(path => Path.GetRelativePath(root, path), File.ReadAllBytes);
     }
 

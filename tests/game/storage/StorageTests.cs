@@ -81,6 +81,41 @@ public class StorageTests
     });
 
     [Fact]
+    public void In_the_lobby_every_failure_is_reported_and_a_full_disk_is_shown_at_most_every_four_minutes()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var path = FileOf("Save", Challenge.LocalPlayerId);
+            File.WriteAllText(path, "{");
+            Storage.LoadJObject(path);
+
+            Assert.Equal([1, 1], [PopupsAfterSave(), PopupsAfterSave()]);
+            app.Tap("OK");
+            app.Advance(200);
+            Assert.Equal(0, PopupsAfterSave());
+            app.Advance(45);
+            Assert.Equal(1, PopupsAfterSave());
+
+            Assert.Equal(4, TestReports.Errors("Storage::CompletionHandler<>() - DiskFull").Count);
+            Assert.Single(TestReports.Errors("Storage - Path: 'Save'"));
+            app.TakeLog();
+
+            int PopupsAfterSave()
+            {
+                File.Delete(path + AtomicFile.TemporarySuffix);
+                File.CreateSymbolicLink(path + AtomicFile.TemporarySuffix, "/dev/full");
+                Storage.SaveJObjectAsync([], "Save", true);
+                app.Advance(1);
+                return Popup.PopupStack.Count;
+            }
+        });
+    }
+
+    [Fact]
     public void A_file_that_is_open_elsewhere_is_waited_for_until_the_time_is_up() => Sandbox.Run(app =>
     {
         Start(app);

@@ -27,14 +27,25 @@ public static class DeviceFacts
     /// <summary>Random, and fixed for a data folder. It logs the guest in, so it is a secret.</summary>
     public static string Id => id.Value;
 
+    // A guest's account is lost with the id, so it is kept twice and either copy restores the other.
     private static string ReadOrCreateId()
     {
-        var path = Path.Combine(Host.DataFolder, "device-id");
-        if (File.Exists(path) && Guid.TryParseExact(File.ReadAllText(path).Trim(), "N", out var stored))
-            return stored.ToString("N");
+        string[] copies = [Path.Combine(Host.DataFolder, "device-id"), Path.Combine(Host.DataFolder, "device-id.spare")];
+        var stored = copies.Select(ReadId).OfType<string>().FirstOrDefault();
+        var known = stored ?? Guid.NewGuid().ToString("N");
+        try
+        {
+            foreach (var path in copies.Where(path => ReadId(path) != known))
+                AtomicFile.WriteText(path, known);
+        }
+        catch (IOException) when (stored is not null)
+        {
+            // One copy is enough to play on; the next start tries again.
+        }
 
-        var created = Guid.NewGuid().ToString("N");
-        AtomicFile.WriteText(path, created);
-        return created;
+        return known;
     }
+
+    private static string? ReadId(string path) =>
+        File.Exists(path) && Guid.TryParseExact(File.ReadAllText(path).Trim(), "N", out var stored) ? stored.ToString("N") : null;
 }
