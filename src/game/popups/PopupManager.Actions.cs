@@ -8,6 +8,7 @@ public sealed partial class PopupManager
 {
     private const string ActionCategory = "PopupManager.PredefinedAction";
     private const string MissionIdShortcut = "%_id%";
+    private const float PurchaseTimeOut = 30;
 
     /// <summary>The answer of a custom popup: the first press runs the action of every button with that label.</summary>
     public static Action<string, VondaPopup> CustomPopupAnswer(PopupContentInfo contentInfo)
@@ -55,10 +56,11 @@ public sealed partial class PopupManager
             (PredefinedActionType.MAKE_PURCHASE, [var id]) => () => MakePurchase(data.CheckShortcut(id), data, popup),
             (PredefinedActionType.CLAIM_MISSION or PredefinedActionType.GO_TO_SCREEN or PredefinedActionType.MAKE_PURCHASE, _) =>
                 () => Fail($"Unable to parse input arguments => {input}", popup),
-            (PredefinedActionType.GO_TO_PUZZLE, _) => delegate { }
-            ,
+            (PredefinedActionType.GO_TO_PUZZLE, _) => StayOpen,
             _ => popup.Dismiss,
         };
+
+        static void StayOpen() { }
     }
 
     /// <summary>The token's value under a key, or the default when it has none.</summary>
@@ -100,6 +102,12 @@ public sealed partial class PopupManager
                     Console.LogError($"Unable to convert {answer.FunctionResult} to int32");
                 MissionManager.InvokeOnMissionsChanged();
             }
+            else if (popup is VondaPopup refused)
+            {
+                // The usual way out would credit the rewards that the backend has just refused.
+                refused.Dismiss(ignoreDismissAction: false);
+                return;
+            }
 
             popup.Dismiss();
         });
@@ -113,16 +121,23 @@ public sealed partial class PopupManager
             return;
         }
 
-        var cost = item.currencyCostMap.GetCurrency(CurrencyType.COINS);
-        if ((PFAccountManager.AccountDetails?.GetLocalCurrency(CurrencyType.COINS) ?? 0) < cost)
+        var cost = item.currencyCostMap.GetCurrency(item.OfferCurrency);
+        if ((PFAccountManager.AccountDetails?.GetLocalCurrency(item.OfferCurrency) ?? 0) < cost)
         {
-            PopupCollection.instance.ShowInsufficientCurrencyPopup(CurrencyType.COINS, cost);
+            // The refusal is queued behind the offer, and would not be seen while that stays open.
+            ShowInsufficientCurrency(item.OfferCurrency, cost);
+            popup.Dismiss();
             return;
         }
 
         Console.Log($"Buying bundle: {id}", ActionCategory);
-        PlayFabManager.BuyBackendItem(item, CurrencyType.COINS).ContinueWithOnEnd(bought =>
+
+        // A second click while the first is on its way would buy the item again.
+        var block = ScreenBlocker.instance.ActiveTokenList.CreateToken();
+        block.SetVetoTokenAdded(true, PurchaseTimeOut);
+        PlayFabManager.BuyBackendItem(item, item.OfferCurrency).ContinueWithOnEnd(bought =>
         {
+            block.SetVetoTokenAdded(false);
             if (!bought)
             {
                 Fail($"Failed Purchase! BundleId => {id}", popup);
@@ -137,9 +152,11 @@ public sealed partial class PopupManager
 
     private static void CreditPurchase(ItemData item, MissionVisualData visualData)
     {
+        // The shop may be open below the popup.
+        var wasExpecting = NavigationTopBar.IsExpectingPurchase;
         NavigationTopBar.IsExpectingPurchase = true;
         GlobalVariables.iapManager.AddShopItemContentLocally(item);
-        NavigationTopBar.IsExpectingPurchase = false;
+        NavigationTopBar.IsExpectingPurchase = wasExpecting;
         if (visualData.HasShortcut(MissionIdShortcut)
             && MissionManager.GetMissionById(visualData.CheckShortcut(MissionIdShortcut)) is { } mission)
         {

@@ -105,7 +105,11 @@ public partial class VondaPopup
         var (button, prefix) = IsComplete ? (missionButtonComplete, "complete") : (missionButtonCTA, "cta");
         var inputs = PopupManager.SplitInputs(Read("Params"));
         button.Caption().Text = visualData.Localization.Get(Read("Input"));
-        button.Clicked += () => PopupManager.PredefinedAction(Read(""), inputs, Read("Sound"), visualData, this).SaferInvoke();
+        button.Clicked += () =>
+        {
+            if (!dismissed)
+                PopupManager.PredefinedAction(Read(""), inputs, Read("Sound"), visualData, this).SaferInvoke();
+        };
         button.Node.SetActive(true);
         buttonGroup.SetActive(true);
 

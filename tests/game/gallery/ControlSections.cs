@@ -68,8 +68,7 @@ internal static class ControlSections
     [GallerySection(40, "A list inside a list")]
     private static ScrollView Players()
     {
-        var strip = Ui.SidewaysScrollView("Players", out var content).Fixed(height: 280);
-        strip.Node.Require<RectMask>().Padding = new Insets(-Theme.Margin, 0);
+        var strip = Ui.SidewaysScrollView("Players", out var content).Fixed(height: 280).WithFadingEdges();
         content.With(players.Select((name, index) => Ui.Card(name).Fixed(260, 280).With(
             Ui.Picture("Avatar", $"art/avatars/face-{index + 1}").Size(140).At(Align.Top, 0, -Theme.Gap - Theme.SmallGap),
             Ui.Label("Name", Theme.Heading, name).DockBottom(60, Theme.Gap + Theme.LipDepth, Theme.SmallGap))));

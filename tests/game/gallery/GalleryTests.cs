@@ -2,26 +2,31 @@ namespace Tallix.Tests;
 
 public class GalleryTests
 {
-    [Fact]
-    public void The_gallery_scrolls_from_top_to_bottom_and_no_control_squeezes_its_text() => Sandbox.Run(app =>
-    {
-        var gallery = Gallery.Create().Spawn();
-        var page = gallery.GetInChildren<ScrollView>()!;
-        app.Step();
-
-        var screenful = 0.9f * page.Viewport.Height / page.WheelStep;
-        for (var number = 1; number == 1 || page.VerticalPosition > 0.001f; number++)
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1600, 1200)]
+    public void The_gallery_scrolls_from_top_to_bottom_and_no_text_is_squeezed_or_clipped(int width, int height) =>
+        Sandbox.Run(new SandboxOptions { Width = width, Height = height }, app =>
         {
-            Assert.InRange(number, 1, 20);
-            if (number > 1)
-                app.Scroll(new Vector2(5, 400), -screenful);
-            app.SavePicture($"gallery-{number}");
-        }
+            var gallery = Gallery.Create().Spawn();
+            var page = gallery.GetInChildren<ScrollView>()!;
+            app.Step();
 
-        var labels = gallery.GetAllInChildren<Label>()
-            .Where(label => label.Node.GetInParents<Control>() is Button or Platform.Toggle);
-        Assert.All(labels, label => Assert.Equal(label.FontSize, label.ShownFontSize));
-    });
+            var screenful = 0.9f * page.Viewport.Height / page.WheelStep;
+            for (var number = 1; number == 1 || page.VerticalPosition > 0.001f; number++)
+            {
+                Assert.InRange(number, 1, 20);
+                if (number > 1)
+                    app.Scroll(new Vector2(5, 400), -screenful);
+                app.SavePicture($"gallery-{width}-{number}");
+            }
+
+            var labels = gallery.GetAllInChildren<Label>();
+            Assert.All(labels, label => Assert.False(label.IsOverflowing, label.Node.Path));
+            Assert.All(
+                labels.Where(label => label.Node.GetInParents<Control>() is Button or Platform.Toggle),
+                label => Assert.Equal(label.FontSize, label.ShownFontSize));
+        });
 
     [Fact]
     public void A_button_sinks_while_held_counts_its_click_and_greys_when_disabled() => Sandbox.Run(app =>
@@ -54,6 +59,24 @@ public class GalleryTests
         app.Press(Key.Backspace);
 
         Assert.Equal("Hello, Wren!", Scenes.FindNode("Greeting")!.Require<Label>().Text);
+    });
+
+    [Fact]
+    public void Each_sample_popup_opens_over_the_gallery_and_closes_on_Escape() => PopupStage.Run(app =>
+    {
+        var gallery = Gallery.Create().Spawn();
+        app.Step();
+        gallery.GetInChildren<ScrollView>()!.VerticalPosition = 0;
+        foreach (var opener in new[] { "Ask", "Reward", "Notice" })
+        {
+            app.Tap(opener);
+            app.Settle();
+            app.SavePicture($"gallery-popup-{opener}");
+            Assert.NotNull(PopupStage.Head);
+            app.Press(Key.Escape);
+            app.Settle();
+            Assert.Null(PopupStage.Head);
+        }
     });
 
     [Fact]

@@ -8,10 +8,12 @@ internal static class PopupSection
     private const string Message = "Popups come one at a time, and the page below them waits.";
 
     [GallerySection(70, "Popups")]
-    private static Box Popups() => Gallery.Sheet("Popups").With(Ui.Node("Openers").Row(Theme.Gap).With(
-        Opener("Ask", Question),
-        Opener("Reward", Reward),
-        Opener("Notice", () => DialoguePopupHorizontal.Show("Please notice", Message))));
+    private static Box Popups() => Gallery.Sheet("Popups").With(
+        Ui.Node("Openers").Row(Theme.Gap).With(
+            Opener("Ask", Question),
+            Opener("Reward", Reward),
+            Opener("Notice", () => DialoguePopupHorizontal.Show("Please notice", Message))),
+        ButtonTemplates.InviteFriends());
 
     private static Button Opener(string text, Action show) => Ui.Button(text, Theme.SoftAction, text).GrowWidth().OnClick(show);
 

@@ -8,7 +8,8 @@ internal static class ScreenSections
     [GallerySection(60, "A thousand rows")]
     private static Box Recycler()
     {
-        var list = Ui.ScrollView("Rows", out _, Theme.SmallGap).Fixed(height: 3.5f * (RowHeight + Theme.SmallGap)).Recycling(Row);
+        var list = Ui.ScrollView("Rows", out _, Theme.SmallGap).Fixed(height: 4 * RowHeight)
+            .WithFadingEdges(Theme.Card.Face).Recycling(Row);
         list.SetItemData(Enumerable.Range(1, 1000).Select(number => new Numbered(number)));
         return Gallery.Sheet("Recycler").With(list);
     }

@@ -211,6 +211,27 @@ public class PopupAnswerTests
     });
 
     [Fact]
+    public void A_button_for_members_asks_a_guest_to_sign_up_and_a_popup_button_invites() => InScene(app =>
+    {
+        var members = Ui.ButtonFace("Members", Theme.Action, "Members").At(Align.Bottom)
+            .Add(new NavigationButton { NavigationTarget = ScreenNames.Shop, guestsAllowed = false });
+        var invite = ButtonTemplates.InviteFriends();
+        ScreenController.currentScreen!.LayoutTransform.With(members, invite);
+        app.Step();
+
+        foreach (var (button, answer) in new (Button, string)[] { (members, "signup"), (invite, "invite_by_email") })
+        {
+            app.Tap(button);
+            app.Settle();
+            Assert.Contains(Localization.Get(answer), HeadlessApp.VisibleTexts());
+            app.Press(Key.Escape);
+            app.Settle();
+        }
+
+        Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+    });
+
+    [Fact]
     public void A_cancelled_sign_up_goes_back_one_screen() => InScene(app =>
     {
         ScreenController.GoTo(ScreenNames.Shop, BaseScreen.TransitionDirection.LEFT);

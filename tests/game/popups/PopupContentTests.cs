@@ -62,6 +62,43 @@ public class PopupContentTests
     });
 
     [Fact]
+    public void A_mission_frame_shows_its_remote_pictures_fetched_or_cached() => Run(app =>
+    {
+        TestStore.Start(app);
+        using var site = new TestSite();
+        var picture = site.Put("/sky.png", Ui.Art("art/effects/rays").ToTexture(400, 400).EncodePng());
+        var data = Data($"{{ popup: {{ popupType: 'MISSION_V2' }}, background: '{picture}', header: '{picture}' }}");
+        for (var round = 0; round < 2; round++)
+        {
+            PopupManager.ShowStandardPopup(new(data.Type, [], [Line(Kind.TEXT, "Here")], [], visualData: data));
+            app.Until("Here", seconds: 120);
+            var popup = (VondaPopup)Head!;
+            Assert.All([popup.backgroundImage, popup.headerImage], it => Assert.True(it.IsLive && it.Sprite is not null));
+            Popup.ClearPopups();
+            app.Step(2);
+        }
+    });
+
+    [Fact]
+    public void A_reward_pulses_and_glints_until_it_is_told_to_stop() => Run(app =>
+    {
+        var reward = PopupRewardTemplate.Large().Under(Ui.Root("Root").Spawn());
+        reward.Pulse(true);
+        reward.Pulse(true);
+        reward.Glint(true);
+        app.Advance(0.2);
+        Assert.True(reward.glintObject!.Scale.X > 0);
+        reward.Glint(false);
+        app.Advance(0.3);
+        Assert.Equal(reward.scaleRange.To, reward.group.Scale.X, 0.01f);
+
+        reward.Pulse(false);
+        app.Advance(0.5);
+        Assert.Equal(reward.scaleRange.To, reward.group.Scale.X, 0.01f);
+        Assert.Equal(Vector2.Zero, reward.glintObject.Scale);
+    });
+
+    [Fact]
     public void A_custom_popup_runs_the_action_of_the_first_button_pressed_only() => Run(app =>
     {
         var content = PopupContent.Of(null, Line(Kind.DUAL_BUTTON, "Stay|Go", "{ action: 'GO_TO_PUZZLE', action2: 'NONE' }"));
@@ -140,6 +177,14 @@ public class PopupContentTests
         PopupSaleTemplates.Prices().Size(800, 120).Under(Ui.Root("Sale").Spawn()).Show(80, discount);
         app.Step();
         Assert.Equal(shown, string.Join(' ', HeadlessApp.VisibleTexts()));
+    });
+
+    [Fact]
+    public void A_challengers_name_is_no_markup() => Run(_ =>
+    {
+        var name = PopupChallengerTemplate.Create(Theme.Opponent).Under(Ui.Root("Root").Spawn()).nameField;
+        name.Text = "<b>Marlow";
+        Assert.Equal("<b>Marlow", name.PlainText);
     });
 
     [Fact]

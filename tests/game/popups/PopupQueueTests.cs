@@ -160,6 +160,23 @@ public class PopupQueueTests
     });
 
     [Fact]
+    public void A_mission_window_is_closed_by_a_tap_below_it_but_not_by_one_on_it() => Run(app =>
+    {
+        var popup = Notice("Mission")!.Popup!;
+        var blocker = SmallPopupTemplates.TouchBlocker(windowHeight: 1200).Under(popup.Node.Root);
+        blocker.SetBackgroundDismiss(popup);
+        ((VondaPopup)popup).backgroundButton.ClearListeners();
+        app.Settle();
+
+        app.Tap(new Vector2(5, Display.Height / 2f));
+        app.Settle();
+        Assert.Same(popup, Head);
+        app.TapBesideTheCard();
+        app.Settle();
+        Assert.Null(Head);
+    });
+
+    [Fact]
     public void Auto_close_dismisses_when_its_time_is_up() => Run(app =>
     {
         ((VondaPopup)Notice("Thanks")!.Popup!).EnableAutoClose(5);

@@ -62,6 +62,27 @@ public class ScreenLayoutTests
     });
 
     [Fact]
+    public void Copiers_scalers_and_forced_heights_follow_what_they_watch() => Sandbox.Run(app =>
+    {
+        app.RunHooks(typeof(LayoutManager), typeof(WindowShape));
+        var (twin, sized, forced) = (Ui.Node("Twin"), Ui.Node("Sized"), Ui.Node("Forced"));
+        var wish = new LayoutElement { PreferredHeight = 10 };
+        var source = Ui.Node("Source").At(Align.TopLeft, 30, -40).Add(new DimensionsChangedEventProvider())
+            .Having(new RectCopier { recipient = twin }, new RectScaleCopier { recipient = sized }, wish);
+        forced.Add(new QZN_LayoutForceHeight { dimensionProvider = source, layoutElement = wish, rectTransform = forced });
+        var root = Ui.Root("Root").With(source, twin, sized, forced).Spawn();
+        var scaled = Ui.Node("Scaled").Having(new LayoutScaler { selfScale = 2 }).Spawn();
+
+        wish.PreferredHeight = 77;
+        source.Size(300, 200);
+        Display.Resize(new Int2(360, 640));
+        app.Step(2);
+
+        Assert.Equal((source.Node.WorldRect, new Vector2(300, 200), 77), (twin.WorldRect, sized.SizeDelta, forced.Height));
+        Assert.Equal(2 * root.WorldScale.X, scaled.WorldScale.X, 0.001f);
+    });
+
+    [Fact]
     public void Banners_and_the_keyboard_take_their_room_from_the_screen() => Sandbox.Run(app =>
     {
         var frame = new ScreenFrame("Form");

@@ -59,6 +59,40 @@ public sealed class HeaderRewardTests : IDisposable
     });
 
     [Fact]
+    public void A_shop_items_icon_comes_back_after_its_flight_and_a_gifts_does_not() => backend.RunAsGuest(app =>
+    {
+        var (coins, gems) = ShowLobby(app);
+        app.Until(() => GlobalVariables.iapManager.isInitialized);
+        var icon = Ui.Picture("Item", "art/items/chest").Under(ScreenController.currentScreen!.LayoutTransform);
+        var completed = 0;
+
+        QZN_FlyingRewardsManager.TweenShopProductToHeader(
+            icon, GlobalVariables.iapManager.GetItem("bundle_trio")!, () => completed++, bundleType: "VC");
+        app.Advance(1.5);
+        AssertLanded("chest", coins.Node);
+        Assert.Equal((true, 1), (icon.Enabled, icon.Alpha));
+
+        app.Advance(2);
+        var gift = PopupReward.Instantiate(icon, PopupReward.RewardType.NO_ADS);
+        QZN_FlyingRewardsManager.GiftHuntRewardToProfile(gift, gems.Node, () => completed++);
+        app.Advance(1);
+        AssertLanded("chest", gems.Node);
+        Assert.Equal((false, true, 2), (icon.Enabled, gift.IsDestroyed, completed));
+    });
+
+    [Fact]
+    public void The_lobbys_tab_has_a_dot_while_a_match_waits_for_the_player() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        ShowLobby(app);
+        var tab = NavigationBar.instance!.GetScreenButton(ScreenNames.Menu)!;
+        Assert.False(tab.Alert);
+
+        app.NewPlainMatch();
+        app.Until(() => tab.Alert, seconds: 1);
+    });
+
+    [Fact]
     public void A_purchase_is_counted_up_and_a_direct_update_ends_the_count() => backend.RunAsGuest(app =>
     {
         var (coins, _) = ShowLobby(app);

@@ -36,11 +36,23 @@ public sealed partial class PopupManager
             Tween.After(Theme.SlowSeconds, () =>
             {
                 if (popup.IsAlive())
-                    QZN_FlyingRewardsManager.TweenRewardsToHeader(rewards, onAnimationComplete);
+                    QZN_FlyingRewardsManager.TweenRewardsToHeader(rewards, OnLanded);
                 else
                     onAnimationComplete.SaferInvoke();
             });
             Analytics.ShowedPopUp("PurchaseResults", DefaultVariant);
+
+            // The card stays for some seconds more, and bare amounts would say nothing.
+            void OnLanded()
+            {
+                foreach (var icon in rewards.Select(reward => reward.icon).Where(icon => icon.IsAlive()))
+                {
+                    (icon.Alpha, icon.Enabled) = (0, true);
+                    Tween.Value(0, 1, Theme.MoveSeconds, alpha => icon.Alpha = alpha).SetTarget(icon);
+                }
+
+                onAnimationComplete.SaferInvoke();
+            }
         });
     }
 

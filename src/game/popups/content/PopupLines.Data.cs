@@ -106,7 +106,7 @@ public static partial class PopupLines
         public float WarningThreshold { get; init; } = 3600;
     }
 
-    /// <summary>The coin price of the catalogue item "bundleId", beside its price before the discount.</summary>
+    /// <summary>The price of the catalogue item "bundleId", beside its price before the discount.</summary>
     public class SalePricesLine(MissionVisualData? parameters, Dictionary<string, JToken>? customData)
         : PopupLine(parameters, customData)
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tallix.Popups;
 
-/// <summary>A sale item's price in coins, beside the struck-through price before the discount.</summary>
+/// <summary>A sale item's price, beside the struck-through price before the discount.</summary>
 public sealed class PopupSalePriceLine : Component
 {
     public required Label oldPrice;
@@ -16,10 +16,14 @@ public sealed class PopupSalePriceLine : Component
             if (!this.IsAlive())
                 return;
 
-            if (GlobalVariables.iapManager.GetItem(line.BundleId) is { } item)
-                Show(item.currencyCostMap.GetCurrency(CurrencyType.COINS), line.Discount());
-            else
+            if (GlobalVariables.iapManager.GetItem(line.BundleId) is not { } item)
+            {
                 Console.LogError($"Sale item with ID {line.BundleId} not found");
+                return;
+            }
+
+            coinImage.Sprite = oldCoinImage.Sprite = PopupCollection.instance.CurrencyIcons[item.OfferCurrency];
+            Show(item.currencyCostMap.GetCurrency(item.OfferCurrency), line.Discount());
         });
 
     /// <param name="discount">In percent, as the popup's document has it; null when there is none.</param>

@@ -3,6 +3,12 @@ namespace Tallix.Popups;
 /// <summary>The popups with a fixed layout of their own.</summary>
 public static class SmallPopupTemplates
 {
+    /// <summary>Unseen; it goes over the shade of a popup whose window hangs from the top bar.</summary>
+    public static MissionPopupTouchBlocker TouchBlocker(float windowHeight) =>
+        Ui.Node("TouchBlocker")
+            .With(Ui.HitArea("Top").Add(new Button()).As(out var top), Ui.HitArea("Bottom").Add(new Button()).As(out var bottom))
+            .Add(new MissionPopupTouchBlocker { windowHeight = windowHeight, top = top, bottom = bottom });
+
     [Resource("Popups/DropdownPopup")]
     public static DropdownPopup Dropdown()
     {

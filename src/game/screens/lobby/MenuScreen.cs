@@ -7,7 +7,6 @@ public partial class MenuScreen : BaseScreen
     private const string DailyLoginRoutine = "DailyLoginPopup";
     private const string ColdStartTimer = "ColdStartTimer";
     private const string ColdStartLoggedKey = "cold_start_logged";
-    private const string FirstEntryKey = "FirstTimeEnteringLobby";
     private const float PushTokenLifeMinutes = 24 * 60;
 
     public required Func<GameButton> gameButtonTemplate;
@@ -210,10 +209,13 @@ public partial class MenuScreen : BaseScreen
 
     private static void NoteFirstEntry()
     {
-        if (PFAccountManager.PlayFabId is not { Length: > 0 } player || Preferences.GetString(FirstEntryKey) == player)
+        if (PFAccountManager.PlayFabId is not { Length: > 0 } player
+            || Preferences.GetString(QZN_ProfileDisplay.LobbySeenKey) == player)
+        {
             return;
+        }
 
-        Preferences.SetString(FirstEntryKey, player);
+        Preferences.SetString(QZN_ProfileDisplay.LobbySeenKey, player);
         PlayFabManager.EnteringLobby();
         NavigationTopBar.Existing?.ProfileDisplay.UpdateVisualsFTUE();
         GameScreen.instance?.Node.GetAllInChildren<QZN_ProfileDisplay>().ForEach(display => display.UpdateVisualsFTUE());

@@ -153,7 +153,7 @@ public partial class BaseScreen : Component
         {
             interactable = !interactable;
             Announce(Event.InteractableChanged);
-            OnInteractableChanged();
+            EngineLog.Guard(OnInteractableChanged);
         }
 
         // The group also reaches into nested layers, each of which has a touch switch of its own.

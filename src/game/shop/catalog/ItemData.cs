@@ -91,6 +91,12 @@ public sealed class ItemData
     public IReadOnlyDictionary<string, string> customData { get; }
     public Sprite? icon => ShopItemConfig.instance.GetIcon(iconName);
 
+    /// <summary>What a popup's offer is paid in: coins, unless the item has a price in gems only.</summary>
+    public CurrencyType OfferCurrency =>
+        currencyCostMap.GetCurrency(CurrencyType.COINS) == 0 && currencyCostMap.GetCurrency(CurrencyType.GEMS) > 0
+            ? CurrencyType.GEMS
+            : CurrencyType.COINS;
+
     private string LoggedId => string.IsNullOrEmpty(productID) ? "Unknown" : productID;
 
     /// <summary>By kind, then by sort order.</summary>

@@ -53,9 +53,11 @@ public static class EffectTemplates
                 slimEasing = ShineAnimation.EasingCurve.SinInOut,
             });
 
+    /// <summary>Nothing is seen until the tiles are played or scattered.</summary>
     public static FloatingTiles Tiles(int count) =>
         Ui.Node("Tiles").Floating().Pivoted(Align.TopLeft).Fill().Having(new RectMask(), new Group { Alpha = 0.5f })
-            .With(Ui.Raised("Tile", Theme.Tile, Theme.TileRadius).Size(Theme.MinTouchSize).Rotated(12).As(out var tile))
+            .With(Ui.Raised("Tile", Theme.Tile, Theme.TileRadius).Size(Theme.MinTouchSize).Rotated(12)
+                .At(Align.Center, -Theme.ReferenceSize.X).As(out var tile))
             .Add(new FloatingTiles { tile = tile.Node, tiles = count });
 
     public static AnimateGlow Glow(Color color, float size) =>

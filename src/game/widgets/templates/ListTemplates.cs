@@ -26,6 +26,29 @@ public static class ListTemplates
             new() { GraphicsRectTransform = fade.Under(list.Viewport).Node, SizeMax = FadeSize, Enabled = enabled };
     }
 
+    /// <summary>Draws a list in at each end beyond which there is more; for one with no plain colour behind it.</summary>
+    public static T WithInsetEdges<T>(this T list) where T : ScrollView => list.Having(new ScrollRectMaskController
+    {
+        scrollRect = list,
+        RectMask2D = list.Node.Require<RectMask>(),
+        Left = new() { SizeMax = Theme.Gap, Enabled = list.Horizontal },
+        Right = new() { SizeMax = Theme.Gap, Enabled = list.Horizontal },
+        Up = new() { SizeMax = Theme.Gap, Enabled = list.Vertical },
+        Down = new() { SizeMax = Theme.Gap, Enabled = list.Vertical },
+    });
+
+    /// <summary>A row that hangs from a heading, in a column without spacing; the last one rounds the list off.</summary>
+    public static ListElementGraphicsController HangingRow(string name, Color color) =>
+        Ui.Panel(name, color).Fixed(height: Theme.ButtonHeight).As(out var background)
+            .With(Ui.Block("Rule", Theme.Slot).DockBottom(RuleWidth, sides: Theme.CardRadius).As(out var rule))
+            .Add(new ListElementGraphicsController
+            {
+                background = background,
+                seperator = rule,
+                defaultHeight = Theme.ButtonHeight,
+                roundedHeight = Theme.ButtonHeight + Theme.LipDepth,
+            });
+
     /// <summary>A row that forms one card with its neighbours, in a column without spacing. Its content is added after.</summary>
     public static ListItemController CardRow(string name, float height = Theme.ButtonHeight) =>
         Ui.Node(name).Fixed(height: height).With(

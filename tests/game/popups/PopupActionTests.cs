@@ -1,0 +1,87 @@
+using static Tallix.Tests.PopupStage;
+using Kind = Tallix.Popups.PopupLineContent.Type;
+
+namespace Tallix.Tests;
+
+/// <summary>Offers and missions that are described outside the app, against the real backend.</summary>
+public sealed class PopupActionTests : IDisposable
+{
+    private const string Overtime = "powerup_overtime";
+
+    private readonly TestBackend backend = new();
+
+    private static BaseAccountDetails Account => PFAccountManager.AccountDetails!;
+    private static (int Gems, int Overtimes) Stock =>
+        (Account.GetLocalCurrency(CurrencyType.GEMS), Account.virtualGoods.GetPowerupAmount(Overtime));
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void An_offer_shows_its_price_and_a_double_click_buys_it_once() => InShop(app =>
+    {
+        var (gems, overtimes) = Stock;
+        var offer = ShowOffer(app, VirtualGoods.GetPowerupVirtualId(Overtime));
+        Assert.Equal("10", offer.Node.GetInChildren<PopupSalePriceLine>()!.newPrice.Text);
+
+        app.Tap(offer.missionButtonCTA.Node.WorldRect.Center);
+        app.Tap(offer.missionButtonCTA.Node.WorldRect.Center);
+        var counter = NavigationTopBar.instance.PowerUpDisplays.Single(display => display.Type == Overtime);
+        app.Until(() => counter.Text.Text == $"{overtimes + 3}");
+        var flyer = Assert.Single(Scenes.FindAll<QZN_FlyingReward>());
+        Assert.InRange(Vector2.Distance(flyer.Node.Position, counter.AnimationTarget), 0, 2);
+        Assert.True(Head!.Node.GetInChildren<PopupReward>()!.icon.Enabled);
+
+        app.Until(() => Head is null);
+        app.RefreshAccount();
+        Assert.Equal((gems - 10, overtimes + 3), Stock);
+    });
+
+    [Fact]
+    public void An_offer_beyond_the_players_means_gives_way_to_the_refusal() => InShop(app =>
+    {
+        var stock = Stock;
+        var offer = ShowOffer(app, "bundle_trio");
+        Assert.Equal(PopupReward.Bundle, offer.Node.GetInChildren<PopupReward>()!.powerupType);
+
+        app.Tap(offer.missionButtonCTA);
+        app.Settle();
+        Assert.True(offer.IsDestroyed && Head is not null);
+        Assert.Equal(stock, Stock);
+    });
+
+    [Fact]
+    public void A_claim_that_the_backend_refuses_closes_its_popup_and_credits_nothing() => InShop(app =>
+    {
+        var stock = Stock;
+        var data = Data(
+            "{ popup: { ctaButton: { complete: 'CLAIM_MISSION', completeInput: 'ok' } } }", "{ _id: 'gone', complete: true }");
+        VondaPopup.Show([], [new PopupLines.RewardPopupLine([new("GEMS", 50)])], visualData: data);
+
+        app.Choose("ok");
+        app.Until(() => Head is null);
+        Assert.Equal(stock, Stock);
+    });
+
+    private static VondaPopup ShowOffer(HeadlessApp app, string item)
+    {
+        var data = Data(
+            $"{{ popup: {{ ctaButton: {{ complete: 'NONE', cta: 'MAKE_PURCHASE', ctaInput: 'ok', ctaParams: '{item}' }} }} }}",
+            "{ complete: false }");
+        var custom = $"{{ bundleId: '{item}', value: 50 }}";
+        PopupLineContent[] body = [Line(Kind.REWARD_LINE, "", custom), Line(Kind.SALE_PRICES, "", custom)];
+        PopupManager.ShowStandardPopup(new(PopupManager.PopupType.STANDARD, [], body, [], visualData: data));
+        app.Settle();
+        return (VondaPopup)Head!;
+    }
+
+    private void InShop(Action<HeadlessApp> test) => backend.Run(app =>
+    {
+        app.StartAccounts();
+        TallixPowerupManager.instance.Touch();
+        app.SignInAsGuest();
+        TestScene.Load(app, SampleScreen.In(new ScreenFrame(ScreenNames.Shop).WithBars(powerupLine: true)));
+        TestScene.Show<SampleScreen>(app, ScreenNames.Shop);
+        app.Until(() => GlobalVariables.iapManager.isInitialized);
+        test(app);
+    });
+}
