@@ -8,7 +8,7 @@ public class EconomyTests : ServerTest
     public async Task Every_offer_is_in_the_store_and_gives_what_it_lists_for_its_price()
     {
         var guest = await Guest();
-        Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = 1000 WHERE good = 'GM'"));
+        Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = 5000 WHERE good IN ('GM', 'CO')"));
         var catalog = (await guest.Call("GetCatalogItems"))["Catalog"]!;
         var store = (await guest.Call("GetStoreItems", new { StoreId = "tier3" }))["Store"];
         Assert.Equal(catalog.Each<string>("ItemId"), store.Each<string>("ItemId"));
@@ -16,13 +16,19 @@ public class EconomyTests : ServerTest
         var goods = (await guest.Info())["UserInventory"].Each<string>("ItemId");
         foreach (var item in catalog.AsArray())
         {
-            var (gems, uses, price) = (await guest.Gems(), await guest.Uses(), (int)item!["VirtualCurrencyPrices"]!["GM"]!);
+            var (money, uses) = (await Money(), await guest.Uses());
+            var (currency, price) = Assert.Single(item!["VirtualCurrencyPrices"]!.AsObject());
             var listed = item["Bundle"]!["BundledItems"]!.AsArray().GetValues<string>().ToList();
-            await guest.Call("PurchaseItem", Order((string)item["ItemId"]!, price));
+            await guest.Call("PurchaseItem", Order((string)item["ItemId"]!, (int)price!, currency));
 
-            Assert.Equal(gems - price, await guest.Gems());
+            money[currency] -= (int)price;
+            money["CO"] += (int?)item["Bundle"]!["BundledVirtualCurrencies"]!["CO"] ?? 0;
+            Assert.Equal(money, await Money());
             Assert.Equal(goods.Select((good, i) => uses[i] + listed.Count(id => id == good)), await guest.Uses());
         }
+
+        async Task<Dictionary<string, int>> Money() =>
+            (await guest.Info())["UserVirtualCurrency"]!.AsObject().ToDictionary(entry => entry.Key, entry => (int)entry.Value!);
     }
 
     [Theory]
@@ -30,6 +36,7 @@ public class EconomyTests : ServerTest
     [InlineData(Swap, -15, "GM", 9004)]
     [InlineData(Swap, 15, "CO", 9004)]
     [InlineData("app_bexil_power_up_bullseye", 30, "GM", 9005)]
+    [InlineData("bundle_duo", 200, "CO", 9005)]
     [InlineData("nothing", 15, "GM", 9001)]
     public async Task A_refused_purchase_costs_nothing(string item, int price, string currency, int code)
     {

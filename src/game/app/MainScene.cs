@@ -13,6 +13,7 @@ public static class MainScene
         TallixMenuScreenTemplate.Create(),
         TallixNewGameScreenTemplate.Create(),
         TallixGameEndedScreenTemplate.Create(),
+        ShopScreenTemplate.Create(),
         TallixSettingsScreenTemplate.Create(),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),

@@ -37,7 +37,7 @@ public static class Feedback
         var user = $"{account?.DisplayName} ({PFAccountManager.PlayFabId}) {account?.Language}";
         return $"App Info: {Device.OS}, {game} v.{DeviceFacts.AppVersion}, {Device.DeviceModel}, user: {user}"
             + $"\nUser Info: {user}"
-            + $"\nAd Info: {AdsManager.GetCustomInfo()}"
+            + $"\nAd Info: {AdsManager.Existing?.GetCustomInfo()}"
             + $"\nTrace ID: {SettingsScreen.globalTraceID}";
     }
 }

@@ -10,13 +10,14 @@ internal static class ShopCalls
             ItemId = offer.Id,
             DisplayName = $"shop_{offer.Name}_title",
             Description = $"shop_{offer.Name}_description",
-            Tags = new[] { "type:powerup_bundle", $"icon:{offer.Name}", offer.Banner }.OfType<string>(),
+            Tags = new[] { $"type:{offer.Kind}", $"icon:{offer.Name}", offer.Banner }.OfType<string>(),
             CustomData = Exchange.ToJson(new { section = offer.Section, sort_order = $"{position}" }),
-            VirtualCurrencyPrices = new Dictionary<string, int> { [Catalog.Gems] = offer.Gems },
+            VirtualCurrencyPrices = new Dictionary<string, int> { [offer.Currency] = offer.Price },
             Bundle = new
             {
                 BundledItems = offer.Contents.SelectMany(powerup => Enumerable.Repeat(powerup.Id, offer.Uses)),
-                BundledVirtualCurrencies = new object(),
+                BundledVirtualCurrencies =
+                    offer.CoinsGiven > 0 ? new Dictionary<string, int> { [Catalog.Coins] = offer.CoinsGiven } : [],
             },
         }),
     };
@@ -33,10 +34,11 @@ internal static class ShopCalls
         var id = call.Args.Text("ItemId");
         var offer = Catalog.Offers.FirstOrDefault(offer => offer.Id == id)
             ?? throw new Refusal(ErrorCode.NotFound, "No such item.");
-        if (call.Args.Text("VirtualCurrency") != Catalog.Gems || call.Args.Number("Price") != offer.Gems)
+        if (call.Args.Text("VirtualCurrency") != offer.Currency || call.Args.Number("Price") != offer.Price)
             throw new Refusal(ErrorCode.PriceMismatch, "That is not the item's price.");
 
-        call.Db.Take(call.PlayerId, Catalog.Gems, offer.Gems);
+        call.Db.Take(call.PlayerId, offer.Currency, offer.Price);
+        call.Db.Give(call.PlayerId, Catalog.Coins, offer.CoinsGiven);
         foreach (var powerup in offer.Contents)
             call.Db.Give(call.PlayerId, powerup.Id, offer.Uses);
         return Call.Done;

@@ -1,8 +1,9 @@
 namespace Tallix.Server;
 
 /// <summary>
-/// The economy. Gems are its money: a match pays 2 to 10 and a video 10, so a pack costs between one win and three, and a new
-/// player can afford one at once. Coins and game boards belong to the crossword game and buy nothing here.
+/// The economy. Gems are earned: a match pays 2 to 10 and a video 10, so a pack costs between one win and three, and a new
+/// player can afford one at once. Coins are saved up: gems buy them, and they buy the bundles, which cost a fifth to two fifths
+/// less than their packs. Game boards belong to the crossword game and buy nothing here.
 /// </summary>
 internal static class Catalog
 {
@@ -27,10 +28,20 @@ internal static class Catalog
     /// <summary>In shop order. A pack has the id of the power-up that it holds.</summary>
     public static readonly IReadOnlyList<Offer> Offers =
     [
-        new("bundle_trio", "bundle_trio", "bundles", Gems: 45, Powerups, Uses: PackSize, Banner: "most_popular"),
-        new("bundle_champion", "bundle_champion", "bundles", Gems: 120, Powerups, Uses: 3 * PackSize, Banner: "best_deal"),
-        .. Powerups.Select(powerup => new Offer(powerup.Id, powerup.Key, "powerups", powerup.PackPrice, [powerup], PackSize)),
+        .. Powerups.Select(powerup =>
+            new Offer(powerup.Id, powerup.Key, "powerups", Gems, powerup.PackPrice, [powerup], PackSize)),
+        Bundle("bundle_duo", coins: 200, [.. Powerups.Take(2)], PackSize),
+        Bundle("bundle_trio", coins: 450, Powerups, PackSize) with { Banner = "most_popular" },
+        Bundle("bundle_champion", coins: 1200, Powerups, 3 * PackSize) with { Banner = "best_deal" },
+        CoinPack("coins_small", gems: 20, coins: 200),
+        CoinPack("coins_medium", gems: 40, coins: 450),
+        CoinPack("coins_large", gems: 100, coins: 1200) with { Banner = "best_deal" },
     ];
+
+    private static Offer Bundle(string id, int coins, IReadOnlyList<Powerup> contents, int uses) =>
+        new(id, id, "bundles", Coins, coins, contents, uses);
+
+    private static Offer CoinPack(string id, int gems, int coins) => new(id, id, "gems", Gems, gems, [], 0, coins);
 
     /// <param name="StarterLimit">The most that the sign-up grants.</param>
     public sealed record Powerup(string Name, int PackPrice, int StarterLimit)
@@ -47,5 +58,16 @@ internal static class Catalog
     /// <param name="Name">Names its icon and its texts.</param>
     /// <param name="Uses">How many of each of its contents it gives.</param>
     public sealed record Offer(
-        string Id, string Name, string Section, int Gems, IReadOnlyList<Powerup> Contents, int Uses, string? Banner = null);
+        string Id,
+        string Name,
+        string Section,
+        string Currency,
+        int Price,
+        IReadOnlyList<Powerup> Contents,
+        int Uses,
+        int CoinsGiven = 0,
+        string? Banner = null)
+    {
+        public string Kind => CoinsGiven > 0 ? "coins_bundle" : "powerup_bundle";
+    }
 }

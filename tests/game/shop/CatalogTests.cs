@@ -18,7 +18,7 @@ public class CatalogTests
             Assert.Equal(PurchaseManagerBase.State.INITIALIZING, shop.state);
             app.SignInAsGuest();
             app.Until(() => shop.isInitialized);
-            Assert.Equal(("tier3", 5), (shop.shopTier, shop.shopItems.Count));
+            Assert.Equal(("tier3", 9), (shop.shopTier, shop.shopItems.Count));
             Assert.All(shop.shopItems, item => Assert.Contains(ShopItemConfig.instance.icons, icon => icon.key == item.iconName));
             Assert.False(shop.HasItem("app_bexil_power_up"));
 
@@ -66,7 +66,7 @@ public class CatalogTests
             shop.Reinitialize();
             app.Until(() => shop.InitializationOperation.IsCompleted);
             app.Step(10);
-            Assert.Equal(5, shop.allItems.Count);
+            Assert.Equal(9, shop.allItems.Count);
         });
     }
 

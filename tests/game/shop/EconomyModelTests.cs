@@ -46,7 +46,7 @@ public class EconomyModelTests
         var config = ShopItemConfig.instance;
         int[] amounts = [-1, 49, 50, 999];
         Assert.Equal(
-            ["gems-small", "gems-small", "gems-medium", "gems-large"], amounts.Select(n => config.GetCoinsIcon(n)!.Name));
+            ["coins-small", "coins-small", "coins-medium", "coins-large"], amounts.Select(n => config.GetCoinsIcon(n)!.Name));
     });
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class AppStoreSettingsConfig : AssetSingleton<AppStoreSettingsConf
 
     public string adjustAppToken = "";
 
+    /// <summary>Which of "Rewarded", "Interstitial" and "Banner" the local ad network fills.</summary>
+    public AdFormat[] localAdFormats = [];
+
     /// <summary>Without it, no Facebook profile pictures are fetched.</summary>
     public string facebookGraphUrl = "";
 

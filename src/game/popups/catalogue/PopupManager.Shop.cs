@@ -66,8 +66,7 @@ public sealed partial class PopupManager
         void OnAnswer(string answer, VondaPopup popup)
         {
             Acknowledge("InsufficientCoins", ignoreDismissOnAction)(answer, popup);
-            if (ScreenController.CurrentScreenId != ScreenNames.Shop)
-                ScreenController.GoTo(ScreenNames.Shop, RIGHT);
+            ShopScreen.Visit(ShopScreen.Section.COIN, RIGHT);
         }
     }
 

@@ -9,7 +9,8 @@ public partial class PopupCollection
     public PopupContentInfo UserOutOfGameBoards => Message(BoardArt, "popup_out_of_boards");
 
     public PopupContentInfo UserOutOfGameBoardsRewardedVideo =>
-        Message(BoardArt, "popup_out_of_boards_shop", Button("visit_shop_for_rewards"));
+        Message(
+            BoardArt, "popup_out_of_boards_shop", Custom(ShopOfferTemplates.NoBoardsVideo), Button("visit_shop_for_rewards"));
 
     public PopupContentInfo HowToUnlockQP => Message(PointingArt, "popup_unlock_quick_play", Choice("not_now", "play_now"));
     public PopupContentInfo RandomMatchMakingForGuestUsers => Message(DrawArt, "popup_random_opponent", Button("match_me"));
@@ -44,7 +45,7 @@ public partial class PopupCollection
     /// <summary>What was bought is added below.</summary>
     public PopupContentInfo PurchaseResult => Message(RewardArt, "popup_purchase");
 
-    public PopupContentInfo NotEnoughCoins => Message("art/items/coins-small", "popup_not_enough_coins", Button("go_to_shop"));
+    public PopupContentInfo NotEnoughCoins => Message("art/items/coins-small", "popup_not_enough_coins", Button("shop_get_coins"));
     public PopupContentInfo PurchaseError => Notice(ErrorArt, "popup_purchase_error");
 
     private static PopupContentInfo Warning(string picture, string texts, string cancelKey, string confirmKey) =>

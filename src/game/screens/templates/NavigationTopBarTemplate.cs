@@ -31,7 +31,8 @@ public static class NavigationTopBarTemplate
                 CounterTemplate.PowerUp("powerup_bullseye", "art/items/powerup-bullseye"),
                 CounterTemplate.PowerUp("powerup_overtime", "art/items/powerup-overtime")));
 
-        var root = Ui.Root(nameof(NavigationTopBar), Theme.BarOrder).With(powerupLine, profileLine)
+        var root = Ui.Root(nameof(NavigationTopBar), Theme.BarOrder)
+            .With(Ui.Node("Lines").Fill().Having(new BelowBanner(), new RectMask()).With(powerupLine, profileLine))
             .Having(new QZN_HeaderDisplay { ProfileDisplay = profile });
         return root.Add(new NavigationTopBar
         {

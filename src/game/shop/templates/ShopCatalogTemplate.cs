@@ -3,6 +3,15 @@ namespace Tallix.Shop;
 /// <summary>The catalogue's manager and the art of its items.</summary>
 internal static class ShopCatalogTemplate
 {
+    /// <summary>How much of a power-up's colour shows behind its badge.</summary>
+    private const float StageTint = 0.22f;
+
+    private static readonly (string Size, string Art)[] coinPiles =
+    [
+        ("xs", "coin"), ("s", "coins-small"), ("m", "coins-medium"),
+        ("l", "coins-medium"), ("xl", "coins-large"), ("xxl", "coins-large"),
+    ];
+
     [Resource("Shop/ShopCatalogManager")]
     private static ShopCatalogManager Manager() => Ui.Node(nameof(ShopCatalogManager)).Add(new ShopCatalogManager());
 
@@ -15,16 +24,28 @@ internal static class ShopCatalogTemplate
         return new ShopItemConfig
         {
             defaultIcon = Item("gift"),
-            icons = [.. powerups, new("bundle_trio", Item("gift")), new("bundle_champion", Item("chest"))],
+            icons =
+            [
+                .. powerups,
+                new("bundle_duo", Item("star")),
+                new("bundle_trio", Item("gift")),
+                new("bundle_champion", Item("chest")),
+                new("coins_small", Item("coins-small")),
+                new("coins_medium", Item("coins-medium")),
+                new("coins_large", Item("coins-large")),
+                .. powerups.Select(powerup => new Localization.StringSpritePair($"{powerup.key}_pack_0", powerup.sprite)),
+                .. coinPiles.Select(pile => new Localization.StringSpritePair($"icon_x_coin_{pile.Size}", Item(pile.Art))),
+                .. coinPiles.Select(pile => new Localization.StringSpritePair($"icon_x_board_{pile.Size}", Item("game-board"))),
+            ],
             powerupAmountIcons = badges,
             powerupBundleAmountIcons = badges,
-            coinsAmountIcons = [new(0, Item("gems-small")), new(50, Item("gems-medium")), new(200, Item("gems-large"))],
+            coinsAmountIcons = [new(0, Item("coins-small")), new(50, Item("coins-medium")), new(200, Item("coins-large"))],
             powerupTypeToFillColor =
             [
                 .. FlyingAnimationAssets.instance.PowerupParticleColors.Select(pair =>
                 {
                     var (type, color) = pair;
-                    return new ShopItemConfig.PowerupTypeToFillColor(type, color);
+                    return new ShopItemConfig.PowerupTypeToFillColor(type, Color.Lerp(Color.White, color, StageTint));
                 }),
             ],
         };

@@ -58,8 +58,8 @@ public sealed class QZN_FlyingRewardsManager : Component
         if (item.currencyRewardMap.GetCurrency(CurrencyType.GAME_BOARDS) > 0 || bundleType == "GB")
             return Instantiate(icon, RewardType.BOARDS);
 
-        var buysCoins = item.priceType != ItemData.PriceType.VIRTUAL
-            && item.currencyRewardMap.GetCurrency(CurrencyType.COINS) > 0;
+        var buysCoins = item.currencyRewardMap.GetCurrency(CurrencyType.COINS) > 0
+            && (item.priceType != ItemData.PriceType.VIRTUAL || item.powerupMap.powerups.Count == 0);
         if (buysCoins || bundleType == "VC")
             return Instantiate(icon, RewardType.CURRENCY);
 

@@ -4,4 +4,6 @@ namespace Tallix.Platform.Services;
 public static class AdServices
 {
     public static IAdMediation Mediation { get; set; } = new LocalAdMediation();
+
+    public static IAdNetwork Network { get; set; } = new LocalAdNetwork();
 }

@@ -23,7 +23,11 @@ public static class TallixPopupTemplates
                 Choice("keep_playing", "skip", ButtonType.Red)),
             iconPicker = Of(null, Heading("icon_picker_title"), Custom(IconPicker), Button("ok")),
             insufficientCoins = Shortage("art/items/coins-small", Heading("too_few_coins_title"), Text("too_few_coins_text")),
-            insufficientGems = Shortage("art/items/gems-small", Heading("too_few_gems_title"), Text("too_few_gems_text")),
+            insufficientGems = Shortage(
+                "art/items/gems-small",
+                Heading("too_few_gems_title"),
+                Text("too_few_gems_text"),
+                Custom(ShopOfferTemplates.VisitShop)),
         };
 
         // Only the popups about money carry the wallet.
@@ -61,7 +65,7 @@ public static class TallixPopupTemplates
     {
         // A popup's frame is chosen by its visual data.
         var frame = new JObject { ["popup"] = new JObject { ["popupType"] = nameof(PopupType.OTHER) } };
-        return new(PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok")], [], visualData: new(frame, null));
+        return new(PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok", ButtonType.White)], [], visualData: new(frame, null));
     }
 
     private static PopupWallet Wallet() =>

@@ -1,0 +1,125 @@
+using NS_ShopScreen;
+using Tallex_ShopScreen;
+using Section = Bexil.UI.ShopScreen.Section;
+
+namespace Tallix.Shop;
+
+/// <summary>The shop of Tallix: a strip of tabs over a page of free gems, packs, bundles and coins.</summary>
+public static class ShopScreenTemplate
+{
+    private const float TabsHeight = 144;
+    private const float MaskWidth = 120;
+    private const int TabCount = 4;
+
+    // The bar assumes tabs of a fixed width, so it is built large and scaled down until all of them fit.
+    private const float BarWidth = TabCount * ShopNavigationBar.ITEM_WIDTH + 2 * BarPadding;
+    private const float BarPadding = 10;
+    private const float BarScale = 984 / BarWidth;
+    private const float BarHeight = (Theme.MinTouchSize + Theme.SmallGap) / BarScale;
+
+    public static ShopScreen Create()
+    {
+        var frame = new ScreenFrame(ScreenNames.Shop).WithBars(powerupLine: true)
+            .WithBackKeyToLobby(BaseScreen.TransitionDirection.LEFT);
+        var free = Titled("Free", "shop_section_free", null).With(ShopOfferTemplates.FreeGems().As(out var freeGems))
+            .Add(new FreeSection { freeGemsOffer = freeGems });
+        var powerups = Titled("Powerups", "shop_section_powerups", "shop_section_powerups_note").With(Rows(out var packRows))
+            .Add(new PowerupSection
+            {
+                contentParent = packRows,
+                rowTemplate = Row,
+                spaceTemplate = Space,
+                offerTemplate = ShopOfferTemplates.Powerup,
+            });
+        var bundles = Titled("Bundles", "shop_section_bundles", "shop_section_bundles_note").With(Rows(out var bundleRows))
+            .Add(new BundleSection
+            {
+                contentParent = bundleRows,
+                rowTemplate = Row,
+                spaceTemplate = Space,
+                offerTemplate = ShopOfferTemplates.Bundle,
+            });
+        var coins = Titled("Coin packs", "shop_section_coins", "shop_section_coins_note").With(Rows(out var coinRows))
+            .Add(new GemSection
+            {
+                contentParent = coinRows,
+                rowTemplate = Row,
+                spaceTemplate = Space,
+                offerTemplate = ShopOfferTemplates.Coins,
+            });
+        var friends = Titled("Friends", "shop_section_friends", null)
+            .With(ShopOfferTemplates.InviteFriends(), ShopOfferTemplates.ConnectFacebook().As(out var facebook))
+            .Add(new FriendsSection { facebookOffer = facebook });
+
+        // The page runs on under the tab bar, so that it shows behind the round corners.
+        var page = Ui.ScrollView("Page", out var content).Fill(0, TabsHeight, 0, -Theme.LargeRadius).Under(frame.Area);
+        content.At(Align.Top).Size(Theme.ReferenceSize.X, 0).FitWidth()
+            .Having(new ShopLayoutSwitcher { shopContentLayoutGroup = content.Require<LayoutGroup>() })
+            .With(Ui.Node("Sections").Fixed(Theme.ReferenceSize.X)
+                .Column(Theme.Margin, new Insets(Theme.Margin, Theme.Gap))
+                .With(free, powerups, bundles, coins, friends));
+        var bar = Tabs(
+            Tab(Section.FREE, "shop_tab_free"),
+            Tab(Section.INDIVIDUAL_POWERUP, "shop_section_powerups"),
+            Tab(Section.BUNDLE, "shop_section_bundles"),
+            Tab(Section.COIN, "shop_section_coins"));
+        frame.Column.With(Ui.Node("Tabs").DockTop(TabsHeight - Theme.SmallGap, Theme.SmallGap).With(bar));
+        var scroller = page.Add(new ShopSectionScroller
+        {
+            navigationBar = bar,
+            page = page,
+            topMargin = Theme.Gap,
+            sections = new()
+            {
+                [Section.FREE] = free.Node,
+                [Section.INDIVIDUAL_POWERUP] = powerups.Node,
+                [Section.BUNDLE] = bundles.Node,
+                [Section.COIN] = coins.Node,
+            },
+        });
+        return frame.Add(new ShopScreen { scrollRect = page, scroller = scroller }).Having(new TimeSpentOnScreenTracker());
+    }
+
+    private static Node Titled(string name, string titleKey, string? noteKey)
+    {
+        var heading = Ui.Node("Heading").Row(Theme.Gap, new Insets(Theme.SmallGap, 0))
+            .With(Ui.Text("Title", Theme.Section, titleKey).Aligned(Align.Left).GrowWidth());
+        if (noteKey is not null)
+            heading.With(Ui.Text("Note", Theme.Caption, noteKey));
+        return Ui.Node(name).Column(Theme.Gap).With(heading);
+    }
+
+    private static Node Rows(out Node rows) => rows = Ui.Node("Rows").Column(Theme.Gap);
+
+    private static Node Row() => Ui.Node("Row").Row(align: Align.Left);
+
+    private static Node Space() => Ui.Node("Space").Fixed(Theme.Gap);
+
+    private static ShopNavigationItem Tab(Section section, string key) =>
+        Ui.HitArea($"{section} tab").Fixed(ShopNavigationBar.ITEM_WIDTH).GrowHeight().Add(new Button())
+            .Sounding(AudioHelper.EButtonType.Tertiary)
+            .With(Ui.Text("Label", new TextStyle(FontWeight.SemiBold, 36 / BarScale, Theme.SoftInk), key)
+                .Fill(new Insets(Theme.Gap, 0)).As(out var label))
+            .Add(new ShopNavigationItem { section = section, label = label });
+
+    private static ShopNavigationBar Tabs(params ShopNavigationItem[] tabs)
+    {
+        var strip = Ui.SidewaysScrollView("Strip", out var content, spacing: 0).GrowWidth().GrowHeight();
+        content.With(Ui.Panel("Indicator", Theme.Card.Face, Corners.Round).Floating()
+            .DockLeft(ShopNavigationBar.ITEM_WIDTH, ends: BarPadding).As(out var indicator)).With(tabs);
+        strip.With(Edge("Left", Align.Right).DockLeft(MaskWidth).As(out var left));
+        strip.With(Edge("Right", Align.Left).DockRight(MaskWidth).As(out var right));
+        return Ui.Panel("Bar", Theme.Slot, Corners.Round).Size(BarWidth, BarHeight).Scaled(BarScale).Row().With(strip)
+            .Add(new ShopNavigationBar
+            {
+                scrollRect = strip,
+                contentRoot = content,
+                selectionIndicator = indicator.Node,
+                leftMask = left.Node,
+                rightMask = right.Node,
+            });
+    }
+
+    private static Image Edge(string name, Align fadesTowards) => Ui.Block(name, Color.White)
+        .Set(edge => edge.Gradient = new Gradient(Theme.Slot, Theme.Slot.WithAlpha(0)) { Towards = fadesTowards });
+}

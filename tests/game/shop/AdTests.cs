@@ -1,0 +1,115 @@
+using static Bexil.Manager.AdsManager;
+using static Tallix.Tests.TestShop;
+
+namespace Tallix.Tests;
+
+public class AdTests
+{
+    private static LocalAdNetwork Network => (LocalAdNetwork)AdServices.Network;
+
+    [Fact]
+    public void A_video_pays_once_while_the_allowance_lasts_and_one_closed_early_pays_nothing()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            app.Tap("Watch");
+            app.Advance(2);
+            app.SavePicture("ad-video");
+            app.Tap("Close ad");
+            app.Advance(1);
+            app.AssertBackendAgrees((20, 0, 5, 3));
+            for (var left = 3; left > 0; left--)
+            {
+                Assert.Contains($"{left} of 3 videos left", HeadlessApp.VisibleTexts());
+                app.Tap("Watch");
+                app.Advance(8);
+            }
+
+            app.AssertBackendAgrees((50, 0, 5, 3));
+        });
+        backend.Launch(app =>
+        {
+            app.OpenShop();
+            app.SavePicture("shop-no-videos");
+            Assert.Contains("0 of 3 videos left", HeadlessApp.VisibleTexts());
+            app.Tap(HeadlessApp.Find("Watch")!.WorldRect.Center);
+            app.Advance(1);
+            Assert.False(AdsManager.instance.isShowingAd);
+        });
+    }
+
+    [Fact]
+    public void Without_videos_the_house_ad_stands_in_and_pays_after_its_countdown()
+    {
+        using var backend = new TestBackend();
+        backend.SignUpWithoutTutorial();
+        backend.Run(app =>
+        {
+            AppStoreSettingsConfig.instance.localAdFormats = [];
+            app.Launch();
+            app.OpenShop();
+            foreach (var (seconds, gems) in new[] { (10, 20), (26, 30) })
+            {
+                app.Tap("Watch");
+                app.Until(() => VondaAd.exist, seconds: 5);
+                app.Advance(seconds);
+                app.SavePicture($"ad-house-{seconds}");
+                app.Tap("Close ad");
+                app.Advance(1);
+                app.AssertBackendAgrees((gems, 0, 5, 3));
+            }
+        });
+    }
+
+    [Fact]
+    public void Interstitials_are_paced_for_each_player_and_the_first_is_refused()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            Network.Fills.Add(AdFormat.Interstitial);
+            FirebaseRemoteConfigManager.Data.GameSettings.interstitialFrequency = 60;
+            Assert.Equal([false, false, true], new[] { 0, 30, 31 }.Select(ShowsAfter));
+
+            // By the first player's record another one would be due.
+            app.Advance(61);
+            Storage.UpdateUserDataPath("SOMEBODYELSE");
+            Assert.False(ShowsAfter(1));
+
+            bool ShowsAfter(int seconds)
+            {
+                bool? answer = null;
+                app.Advance(seconds);
+                AdsManager.instance.ShowAd(AdType.INTERSTITIAL, ended => answer = ended, InterstitialType.NORMAL, true);
+                app.Advance(0.5);
+                var shown = AdsManager.instance.isShowingAd;
+                app.Until(() => answer is not null, seconds: 10);
+                Assert.True(answer);
+                return shown;
+            }
+        });
+    }
+
+    [Fact]
+    public void A_banner_takes_its_room_only_when_banners_are_filled_and_covers_no_control()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            app.Advance(1);
+            Assert.Equal(0, LayoutManager.TopBannerHeight);
+            Network.Fills.Add(AdFormat.Banner);
+            app.OpenShop();
+            app.SavePicture("ad-banner");
+            var banner = HeadlessApp.Find("Banner ad")!.WorldRect;
+            Assert.Equal(LayoutManager.TopBannerHeight, banner.Height, 0.1);
+            Assert.InRange(NavigationTopBar.instance.profileLine.WorldRect.Top, 0, banner.Y + 0.1);
+
+            AdsManager.instance.HideAd(AdType.BANNER);
+            app.Step(3);
+            Assert.Equal((0, null), (LayoutManager.TopBannerHeight, HeadlessApp.Find("Banner ad")));
+        });
+    }
+}

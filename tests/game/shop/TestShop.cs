@@ -1,0 +1,35 @@
+using NS_ShopScreen;
+
+namespace Tallix.Tests;
+
+/// <summary>Uses the shop of the launched app with the pointer.</summary>
+internal static class TestShop
+{
+    public const string SwapPack = "app_bexil_power_up_swap";
+
+    /// <summary>What the device believes the player owns.</summary>
+    public static (int Gems, int Coins, int Swaps, int Overtimes) Owned => PFAccountManager.AccountDetails is { } account
+        ? (account.GetLocalCurrency(CurrencyType.GEMS), account.GetLocalCurrency(CurrencyType.COINS),
+            account.virtualGoods.GetPowerupAmount("powerup_swap"), account.virtualGoods.GetPowerupAmount("powerup_overtime"))
+        : default;
+
+    public static void OpenShop(this HeadlessApp app, string by = "Shop")
+    {
+        app.Until(() => AdsManager.instance.isRewardVideoAvailable);
+        app.Tap(by);
+        app.Until(() => ShopScreen.instance!.IsShowingCompletely && !PFAccountManager.isUpdatingAccountDetails);
+        TestScene.Settle(app);
+    }
+
+    public static ShopOffer Offer(string id) =>
+        ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Single(offer => offer.data?.backendID == id);
+
+    public static void Buy(this HeadlessApp app, string id) => app.Tap(Offer(id).Node.GetInChildren<PriceButton>()!);
+
+    public static void AssertBackendAgrees(this HeadlessApp app, (int Gems, int Coins, int Swaps, int Overtimes) expected)
+    {
+        Assert.Equal(expected, Owned);
+        app.RefreshAccount();
+        Assert.Equal(expected, Owned);
+    }
+}
