@@ -21,7 +21,7 @@ public class EconomyTests : ServerTest
             var listed = item["Bundle"]!["BundledItems"]!.AsArray().GetValues<string>().ToList();
             await guest.Call("PurchaseItem", Order((string)item["ItemId"]!, (int)price!, currency));
 
-            money[currency] -= (int)price;
+            money[currency] -= (int)price!;
             money["CO"] += (int?)item["Bundle"]!["BundledVirtualCurrencies"]!["CO"] ?? 0;
             Assert.Equal(money, await Money());
             Assert.Equal(goods.Select((good, i) => uses[i] + listed.Count(id => id == good)), await guest.Uses());

@@ -31,7 +31,10 @@ public class AdTests
         });
         backend.Launch(app =>
         {
+            // The stepped clock starts anew, a little before the first video was watched.
+            app.Advance(45);
             app.OpenShop();
+            Assert.Contains("More in 23h 59m", HeadlessApp.VisibleTexts());
             app.SavePicture("shop-no-videos");
             Assert.Contains("0 of 3 videos left", HeadlessApp.VisibleTexts());
             app.Tap(HeadlessApp.Find("Watch")!.WorldRect.Center);
@@ -50,7 +53,7 @@ public class AdTests
             AppStoreSettingsConfig.instance.localAdFormats = [];
             app.Launch();
             app.OpenShop();
-            foreach (var (seconds, gems) in new[] { (10, 20), (26, 30) })
+            foreach (var (seconds, gems) in new[] { (8, 20), (26, 30) })
             {
                 app.Tap("Watch");
                 app.Until(() => VondaAd.exist, seconds: 5);

@@ -45,7 +45,8 @@ public partial class PopupCollection
     /// <summary>What was bought is added below.</summary>
     public PopupContentInfo PurchaseResult => Message(RewardArt, "popup_purchase");
 
-    public PopupContentInfo NotEnoughCoins => Message("art/items/coins-small", "popup_not_enough_coins", Button("shop_get_coins"));
+    public PopupContentInfo NotEnoughCoins =>
+        Message("art/items/coins-small", "popup_not_enough_coins", Button("shop_get_coins"));
     public PopupContentInfo PurchaseError => Notice(ErrorArt, "popup_purchase_error");
 
     private static PopupContentInfo Warning(string picture, string texts, string cancelKey, string confirmKey) =>

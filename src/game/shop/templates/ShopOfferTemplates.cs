@@ -22,7 +22,7 @@ public static partial class ShopOfferTemplates
     {
         var tile = Tile(CurrencyType.GEMS, Theme.Paper, out var stage, out var icon, out var name);
         stage.With(Ui.Panel("Count", Theme.Card.Face, Corners.Round).Size(92, 60).At(Align.BottomRight, -10, 10).Row().With(
-            Ui.Label("Times", Theme.Caption.In(Theme.Ink), "×"),
+            Ui.Label("Times", Theme.Heading, "×"),
             Ui.Label("Value", Theme.ButtonText.In(Theme.Ink)).As(out var count)));
         return Bannered(
             tile, new Tallex_ShopScreen.PowerupOffer { icon = icon, background = stage, name = name, countLabel = count });
