@@ -30,7 +30,8 @@ internal sealed unsafe class Window : IDisposable
             throw new LaunchException("There is no display to open a window on.");
 
         var size = SizeThatFits();
-        window = SDL_CreateWindow(title, size.X, size.Y, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        window = SDL_CreateWindow(title, size.X, size.Y, flags);
         if (window is null)
             throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, smallestSize.X, smallestSize.Y);

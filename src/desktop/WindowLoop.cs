@@ -115,7 +115,8 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
                 Input.PointerLeft();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                Input.Scrolled(new Vector2(happened.wheel.x, happened.wheel.y), (SDL_GetModState() & SDL_Keymod.SDL_KMOD_CTRL) != 0);
+                Input.Scrolled(
+                    new Vector2(happened.wheel.x, happened.wheel.y), (SDL_GetModState() & SDL_Keymod.SDL_KMOD_CTRL) != 0);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyMap.KeyOf(happened.key) is { } key:
                 Input.KeyPressed(key, KeyMap.ModifiersOf(happened.key.mod));

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Tests;
 
 /// <summary>The part of the app's start that leads to a signed-in player, without any scene.</summary>

@@ -44,7 +44,8 @@ public class JourneyTests
     {
         var scriptFile = Path.Combine(dataFolder, "script.txt");
         await File.WriteAllTextAsync(scriptFile, script);
-        string[] arguments = [Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll"), "--data", dataFolder, "--seed", "1", scriptFile];
+        string[] arguments =
+            [Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll"), "--data", dataFolder, "--seed", "1", scriptFile];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
         {
             WorkingDirectory = dataFolder,

@@ -7,7 +7,9 @@ using Tallix.Platform;
 
 namespace Tallix.Drive;
 
-/// <summary>Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.</summary>
+/// <summary>
+/// Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.
+/// </summary>
 internal sealed partial class Driver(HeadlessApp app)
 {
     /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
@@ -39,7 +41,8 @@ internal sealed partial class Driver(HeadlessApp app)
             var words = line.Split(' ', 2, StringSplitOptions.TrimEntries);
             Execute(words[0], words.ElementAtOrDefault(1) ?? "", answer);
         }
-        catch (Exception exception) when (exception is InvalidOperationException or TimeoutException or FormatException or IOException)
+        catch (Exception exception)
+            when (exception is InvalidOperationException or TimeoutException or FormatException or IOException)
         {
             error = exception.Message;
             Report.AddTo(answer);

@@ -40,9 +40,18 @@ static bool Drive(CommandLine line)
     var backendUrl = line.Address("--backend");
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
-    var server = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time }).Result : null;
+    var server = backendUrl is null
+        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time }).Result
+        : null;
 
-    var options = new HostOptions { DataFolder = data.Path, BackendUrl = backendUrl ?? server!.Url, Time = time, Seed = seed, WindowSize = size };
+    var options = new HostOptions
+    {
+        DataFolder = data.Path,
+        BackendUrl = backendUrl ?? server!.Url,
+        Time = time,
+        Seed = seed,
+        WindowSize = size,
+    };
     try
     {
         using var app = new HeadlessApp(options, GameApp.Code);
@@ -58,8 +67,10 @@ static bool Drive(CommandLine line)
 
 static int? NumberOf(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
-static Int2 SizeOf(string text) => Array.ConvertAll(text.Split('x'), NumberOf) is [> 0 and <= 8192 and { } width, > 0 and <= 8192 and { } height]
+static Int2 SizeOf(string text) =>
+    Array.ConvertAll(text.Split('x'), NumberOf) is [> 0 and <= 8192 and { } width, > 0 and <= 8192 and { } height]
     ? new Int2(width, height)
     : throw new LaunchException("--size needs a width and a height, such as 540x960.");
 
-static TextReader Open(string path) => File.Exists(path) ? File.OpenText(path) : throw new LaunchException($"There is no script {path}.");
+static TextReader Open(string path) =>
+    File.Exists(path) ? File.OpenText(path) : throw new LaunchException($"There is no script {path}.");

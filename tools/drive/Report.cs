@@ -24,7 +24,8 @@ internal static class Report
         {
             ["path"] = control.Path,
             ["text"] = string.Join(' ', texts),
-            ["rectangle"] = new JArray(new[] { rect.Left, Display.Height - rect.Top, rect.Width, rect.Height }.Select(Maths.RoundToInt)),
+            ["rectangle"] = new JArray(
+                new[] { rect.Left, Display.Height - rect.Top, rect.Width, rect.Height }.Select(Maths.RoundToInt)),
         };
     }
 }

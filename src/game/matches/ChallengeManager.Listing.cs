@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using static Tallix.Matches.Challenge;
 
 namespace Tallix.Matches;

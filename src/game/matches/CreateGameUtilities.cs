@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Matches;
 
 /// <summary>Starts crossword matches, which the backend runs.</summary>

@@ -24,7 +24,7 @@ public sealed class Opponent
         Name = data.TextAt("name") ?? "";
         if (Name.Length == 0)
         {
-            Name = Localization.Get("guest_user")!;
+            Name = Localization.Get("guest_user");
             Analytics.LogError("User.Opponent()", " => Tried to create opponent with no name.");
             Analytics.LogWarning("User.Opponent()", $" => Tried to create opponent with no name.\nData: {data}");
         }

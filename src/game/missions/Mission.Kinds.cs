@@ -132,7 +132,9 @@ public abstract partial class Mission
 
     public sealed class ObjectHunt(JObject data, Mission? parent) : Mission(MissionType.hunt_field, data, parent)
     {
-        /// <summary>The picture on the cells that hide an object. Hunts bring none of their own, so it is the default one.</summary>
+        /// <summary>
+        /// The picture on the cells that hide an object. Hunts bring none of their own, so it is the default one.
+        /// </summary>
         public Operation<Sprite?> GetWatermarkSprite() => new(complete: true, GlobalVariables.instance.DefaultHuntSprite);
     }
 

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Bexil.Model;
 
 /// <summary>

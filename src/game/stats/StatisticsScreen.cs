@@ -1,6 +1,8 @@
 namespace Tallix.Stats;
 
-/// <summary>What other screens need of a player's statistics page. The app has no such page, so access is never granted.</summary>
+/// <summary>
+/// What other screens need of a player's statistics page. The app has no such page, so access is never granted.
+/// </summary>
 public sealed class StatisticsScreen : BaseScreen
 {
     private string? userId;

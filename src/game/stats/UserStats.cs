@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Bexil.Model;
 
 /// <summary>A player's lifetime totals.</summary>

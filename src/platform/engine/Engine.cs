@@ -13,7 +13,9 @@ public static class Engine
     /// <summary>Whether anything has changed on screen since the last <see cref="MarkDrawn"/>.</summary>
     public static bool NeedsRedraw { get; private set; } = true;
 
-    /// <summary>How long after the start of the last frame the next one is due, unless input or posted work comes first.</summary>
+    /// <summary>
+    /// How long after the start of the last frame the next one is due, unless input or posted work comes first.
+    /// </summary>
     public static TimeSpan FrameInterval
     {
         get
@@ -36,7 +38,8 @@ public static class Engine
         EngineLog.Open(Path.Combine(options.DataFolder, "log.txt"));
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
 
-        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var method in app.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetMethods(statics)))
         {
             Resources.Discover(method);

@@ -10,7 +10,9 @@ public sealed partial class HeadlessApp : IDisposable
 
     private readonly List<LogMessage> log = [];
 
-    /// <summary>Starts the engine on this thread. The clock starts at the options' present, or is theirs if they step one.</summary>
+    /// <summary>
+    /// Starts the engine on this thread. The clock starts at the options' present, or is theirs if they step one.
+    /// </summary>
     public HeadlessApp(HostOptions options, params Assembly[] app)
     {
         Time = options.Time as SteppedTime ?? new SteppedTime(options.Time.GetUtcNow());

@@ -10,7 +10,9 @@ public enum StartupPhase
     AfterFirstScene,
 }
 
-/// <summary>Marks a static method without parameters that runs once at launch. Hooks of one phase must not rely on their order.</summary>
+/// <summary>
+/// Marks a static method without parameters that runs once at launch. Hooks of one phase must not rely on their order.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class StartupHookAttribute(StartupPhase phase = StartupPhase.BeforeFirstScene) : Attribute
 {

@@ -6,7 +6,9 @@ public sealed class CommandLine
     private readonly Dictionary<string, string> values = [];
     private readonly List<string> operands = [];
 
-    /// <exception cref="LaunchException">An option is unknown or lacks its value, or there are too many other arguments.</exception>
+    /// <exception cref="LaunchException">
+    /// An option is unknown or lacks its value, or there are too many other arguments.
+    /// </exception>
     public CommandLine(IEnumerable<string> arguments, string[] options, int maxOperands = 0)
     {
         var rest = new Queue<string>(arguments);

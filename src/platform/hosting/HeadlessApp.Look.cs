@@ -20,7 +20,9 @@ public sealed partial class HeadlessApp
             .Where(node => Reacts(FindPointOn(node))),
     ];
 
-    /// <summary>Of several matches: the first that would react to a tap, else the first that is not covered, else the first.</summary>
+    /// <summary>
+    /// Of several matches: the first that would react to a tap, else the first that is not covered, else the first.
+    /// </summary>
     public static Node? Find(string target)
     {
         Layout.Flush();
@@ -34,7 +36,8 @@ public sealed partial class HeadlessApp
             .Where(node => target.EndsWith(node.Name, StringComparison.Ordinal))
             .Where(node => $"/{node.Path}".EndsWith($"/{target}", StringComparison.Ordinal));
         var matches = withText.Concat(withName).ToList();
-        return matches.Find(node => Reacts(FindPointOn(node))) ?? matches.Find(node => FindPointOn(node) is not null) ?? matches.FirstOrDefault();
+        return matches.Find(node => Reacts(FindPointOn(node))) ?? matches.Find(node => FindPointOn(node) is not null)
+            ?? matches.FirstOrDefault();
     }
 
     /// <summary>Runs frames until the target is on screen.</summary>
@@ -54,7 +57,8 @@ public sealed partial class HeadlessApp
         for (var frames = 0; frames < TapPatience * 60; frames++)
         {
             var node = Find(target);
-            if (node is not null && isReady(node) && before is { } rect && Vector2.Distance(rect.Center, node.WorldRect.Center) < 1)
+            if (node is not null && isReady(node)
+                && before is { } rect && Vector2.Distance(rect.Center, node.WorldRect.Center) < 1)
                 return node;
 
             before = node?.WorldRect;

@@ -3,8 +3,11 @@ namespace Tallix.Platform;
 /// <summary>The layout words of templates; like those of <see cref="NodeBuilding"/> they return what they were given.</summary>
 public static class LayoutBuilding
 {
-    /// <summary>Stacks the children downwards at their preferred heights, as wide as the node unless told not to stretch.</summary>
-    public static T Column<T>(this T target, float spacing = 0, Insets padding = default, Align align = Align.Top, bool stretch = true)
+    /// <summary>
+    /// Stacks the children downwards at their preferred heights, as wide as the node unless told not to stretch.
+    /// </summary>
+    public static T Column<T>(
+        this T target, float spacing = 0, Insets padding = default, Align align = Align.Top, bool stretch = true)
         where T : SceneObject =>
         target.Having(new StackLayout
         {
@@ -25,7 +28,8 @@ public static class LayoutBuilding
         target.Having(new GridLayout { Columns = columns, CellSize = cell, Spacing = new(spacing), Alignment = align });
 
     /// <summary>Inside a row or column: exactly this size. Either side may be left to the content.</summary>
-    public static T Fixed<T>(this T target, float width = -1, float height = -1) where T : SceneObject => target.Element(element =>
+    public static T Fixed<T>(this T target, float width = -1, float height = -1)
+        where T : SceneObject => target.Element(element =>
     {
         if (width >= 0)
             (element.MinWidth, element.PreferredWidth, element.FlexibleWidth) = (width, width, 0);

@@ -40,7 +40,8 @@ public abstract class LayoutGroup : LayoutController, ILayoutSize
     protected float PaddingAlong(Axis axis) => axis == Axis.Horizontal ? Padding.Horizontal : Padding.Vertical;
 
     /// <summary>0 for left or top, 1 for right or bottom.</summary>
-    protected float AlignmentAlong(Axis axis) => axis == Axis.Horizontal ? Alignment.ToFraction().X : 1 - Alignment.ToFraction().Y;
+    protected float AlignmentAlong(Axis axis) =>
+        axis == Axis.Horizontal ? Alignment.ToFraction().X : 1 - Alignment.ToFraction().Y;
 
     /// <summary>The distance from the left or top edge at which content of this size, without padding, begins.</summary>
     protected float StartOf(Axis axis, float contentSize)

@@ -53,7 +53,8 @@ public sealed class FieldLabel : Label
         canvas.Save();
         canvas.ClipRect(Node.Rect.Inset(new Insets(Margin.Left - CaretWidth, 0, Margin.Right - CaretWidth, 0)).ToSkia());
         if (anchor != caret)
-            canvas.DrawRect(new SKRect(anchor, top, caret, top + height).Standardized, Skia.Fill(Shaded(SelectionColor, opacity)));
+            canvas.DrawRect(
+                new SKRect(anchor, top, caret, top + height).Standardized, Skia.Fill(Shaded(SelectionColor, opacity)));
 
         DrawText(canvas, new SKPoint(left, TextOrigin(box).Y), opacity);
         if (Selection is not null && anchor == caret && IsCaretLit)

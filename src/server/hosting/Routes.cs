@@ -118,7 +118,8 @@ internal static class Routes
         On("GET", "/avatars/{id}", http => Avatars.Serve(server, http));
         On("GET", "/boards/{code}", http => Boards.Serve(server, http));
         On("GET", "/country", http => http.Response.WriteAsync(server.Options.Country));
-        On("GET", "/probe", http => http.Response.WriteAsync("""<html itemscope itemtype="https://schema.org/WebPage"></html>"""));
+        On("GET", "/probe", http =>
+            http.Response.WriteAsync("""<html itemscope itemtype="https://schema.org/WebPage"></html>"""));
         On("GET", SocketCalls.HubPath, http => SocketCalls.Accept(server, http));
         app.MapFallback("{*path}", Exchange.Guarded(server, _ => throw new Refusal(ErrorCode.UnknownCall, "No such call.")));
     }

@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using static Tallix.Accounts.PFAccountManager;
 using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Tests;
 
 public class LandingScreenTests
@@ -156,7 +154,7 @@ public class LandingScreenTests
     {
         using var backend = new TestBackend();
         var (player, deviceId) = ("", "");
-        backend.RunAsGuest(_ => (player, deviceId) = (PFAccountManager.PlayFabId!, PlayFabManager.DeviceId), "tablet");
+        backend.RunAsGuest(_ => (player, deviceId) = (PFAccountManager.PlayFabId, PlayFabManager.DeviceId), "tablet");
         backend.Run(app =>
         {
             var operation = OpenSignedOut(app);

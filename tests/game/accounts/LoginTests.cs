@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tallix.Platform.Backend;
 using static Tallix.Accounts.PFAccountManager;
 
 namespace Tallix.Tests;
@@ -25,11 +24,11 @@ public sealed class LoginTests : IDisposable
             Assert.True(AfterSignUp.IsWaiting);
 
             app.FinishSignUp();
-            var account = AccountDetails!;
+            var account = AccountDetails;
             Assert.True(account is { NewPlayer: true, Guest: true, GameBoards: 5, CountryCode: "GB", DisplayName.Length: > 0 });
             Assert.Equal(20, account.GetLocalCurrency(CurrencyType.GEMS));
             Assert.Equal(9, account.virtualGoods.TojObject().Properties().Sum(good => (int)good.Value));
-            Assert.EndsWith(PlayFabId!, account.InviteFromLink);
+            Assert.EndsWith(PlayFabId, account.InviteFromLink);
             (id, name) = (PlayFabId, account.DisplayName);
         });
 

@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using static Tallix.Accounts.PFAccountManager;
 
 namespace Tallix.Tests;

@@ -23,7 +23,8 @@ public class HelperTests
     [InlineData("A C", true, BundleAmountHandling.Highest, "B2 P3")]
     [InlineData("A D", true, BundleAmountHandling.Lowest, "A2 B2 C3")]
     [InlineData("A D", false, BundleAmountHandling.Lowest, "B2 C3 P2")]
-    public void Entries_are_bundled_by_the_chosen_rule(string names, bool needsAll, BundleAmountHandling handling, string expected)
+    public void Entries_are_bundled_by_the_chosen_rule(
+        string names, bool needsAll, BundleAmountHandling handling, string expected)
     {
         var map = new Dictionary<string, int> { ["A"] = 2, ["B"] = 2, ["C"] = 3 };
 
@@ -41,7 +42,8 @@ public class HelperTests
     [InlineData(" ann@example.com", false)]
     [InlineData("Ann <ann@example.com>", false)]
     [InlineData("", false)]
-    public void Only_a_bare_address_is_a_valid_email(string text, bool valid) => Assert.Equal(valid, StringUtils.IsValidEmail(text));
+    public void Only_a_bare_address_is_a_valid_email(string text, bool valid) =>
+        Assert.Equal(valid, StringUtils.IsValidEmail(text));
 
     [Fact]
     public void Bounded_draws_cover_exactly_their_range()

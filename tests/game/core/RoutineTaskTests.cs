@@ -106,7 +106,8 @@ public class RoutineTaskTests
     {
         var controller = CoroutineController.instance;
         var heard = new List<string>();
-        controller.StartCoroutines("kept", () => heard.Add($"final {controller.IsCurrentlyExecuting("kept")}"), Say("a"), Say("b"));
+        controller.StartCoroutines(
+            "kept", () => heard.Add($"final {controller.IsCurrentlyExecuting("kept")}"), Say("a"), Say("b"));
         controller.StartCoroutines("stopped", () => heard.Add("never"), Say("never"), Say("never"));
         controller.StartCoroutine("stopped", Say("never"), delay: 0.1f);
         controller.StopCoroutines("stopped");

@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;
@@ -192,7 +191,7 @@ public sealed class MatchLifeTests : IDisposable
         app.Advance(1);
         var parts = new GetPlayerCombinedInfoRequestParams { GetPlayerStatistics = true };
         var info = app.Answer<GetPlayerCombinedInfoResult>(PlayFabManager.GetPlayerCombinedInfo(Me, parts, null, false, 5));
-        var statistics = info.InfoResultPayload!.PlayerStatistics!;
+        var statistics = info.InfoResultPayload.PlayerStatistics!;
         return statistics.Find(statistic => statistic.StatisticName == "TotalChallenges")?.Value ?? 0;
     }
 }

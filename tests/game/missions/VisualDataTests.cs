@@ -30,7 +30,8 @@ public class VisualDataTests
         var data = Data();
 
         Assert.Equal(
-            (12, 0.5f, true), (data.CheckShortcut("%count%", 0), data.CheckShortcut("%rate%", 0f), data.CheckShortcut("%on%", false)));
+            (12, 0.5f, true),
+            (data.CheckShortcut("%count%", 0), data.CheckShortcut("%rate%", 0f), data.CheckShortcut("%on%", false)));
         Assert.Equal((7, 7), (data.CheckShortcut("%link%", 7), data.CheckShortcut(null, 7)));
         Assert.Equal(2, data.CheckShortcut<JArray?>("%list%", null)?.Count);
         Assert.Null(data.CheckShortcut<JArray?>("%nested%", null));

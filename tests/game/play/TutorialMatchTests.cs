@@ -1,5 +1,3 @@
-using Tallix.Views;
-
 namespace Tallix.Tests;
 
 public class TutorialMatchTests

@@ -1,4 +1,3 @@
-using Tallix.Platform.Services;
 using static Tallix.Tests.PopupStage;
 
 namespace Tallix.Tests;
@@ -240,7 +239,7 @@ public class PopupAnswerTests
         app.Advance(3);
         Assert.Equal(ScreenNames.Landing, ScreenController.CurrentScreenId);
 
-        app.Tap(Localization.Get("landing_not_now")!);
+        app.Tap(Localization.Get("landing_not_now"));
         app.Advance(3);
         Assert.Equal(ScreenNames.Shop, ScreenController.CurrentScreenId);
     });

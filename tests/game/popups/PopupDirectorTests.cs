@@ -131,7 +131,9 @@ public sealed class PopupDirectorTests : IDisposable
     private static PopupDirector.DirectedPopup Add(string name, string criteria, string more = "")
     {
         PopupDirector.AddDirectedPopups(JArray.Parse(
-            $$"""[{ active: true, name: '{{name}}', popup: '{{name}}', triggers: ['test'], criteria: [{{criteria}}] {{more}} }]"""));
+            $$"""
+            [{ active: true, name: '{{name}}', popup: '{{name}}', triggers: ['test'], criteria: [{{criteria}}] {{more}} }]
+            """));
         return PopupDirector.Popups[^1];
     }
 

@@ -48,7 +48,8 @@ public sealed class PowerupPlayTests : IDisposable
         var passedOver = Tiles[3].ShelfLetter;
         app.Tap("Letter Q");
         app.Advance(1.5f);
-        Assert.Equal(("Q", passedOver, "", false), (Tiles[0].ShelfLetter.letter, Tiles[3].ShelfLetter, player.Shelf.Word, IsPickerUp));
+        Assert.Equal(
+            ("Q", passedOver, "", false), (Tiles[0].ShelfLetter.letter, Tiles[3].ShelfLetter, player.Shelf.Word, IsPickerUp));
         Tap(app, Tiles[0]);
         Assert.Equal("Q", player.Shelf.Word);
 
@@ -66,7 +67,8 @@ public sealed class PowerupPlayTests : IDisposable
         var records = (JArray)player.Match.Data.SelectToken("scriptData.state.powerups")!;
         Assert.Equal([Swap, Bullseye, Overtime], records.Select(record => (string?)record["type"]));
         Assert.Equal(6, (int)records[0]["data"]!["Count"]!);
-        Assert.Equal((before[0].letter, "Q"), ((string?)records[1]["data"]!["oldLetter"], (string?)records[1]["data"]!["newletter"]));
+        Assert.Equal(
+            (before[0].letter, "Q"), ((string?)records[1]["data"]!["oldLetter"], (string?)records[1]["data"]!["newletter"]));
         app.RefreshAccount();
         Assert.Equal((4, 0, 2), (Owned(Swap), Owned(Bullseye), Owned(Overtime)));
 

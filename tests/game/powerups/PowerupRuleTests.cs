@@ -42,7 +42,8 @@ public sealed class PowerupRuleTests
     [InlineData(2, 3, 0, 1)]
     [InlineData(2, 5, 0, 0)]
     [InlineData(1, 0, 1, 1)]
-    public void A_swap_steers_the_rack_to_between_two_and_four_vowels(int count, int kept, int least, int most) => Sandbox.Run(_ =>
+    public void A_swap_steers_the_rack_to_between_two_and_four_vowels(
+        int count, int kept, int least, int most) => Sandbox.Run(_ =>
     {
         var vowels = Enumerable.Range(0, 300).Select(_ => TallixGameplayData.CountVowels(Powerup_Swap.DrawLetters(count, kept)));
 
@@ -57,7 +58,8 @@ public sealed class PowerupRuleTests
               { "type": "powerup_reveal", "userId": "me", "turn": 1, "time": "2026-01-02T03:04:05Z",
                 "powerupData": { "cancelled": false, "positionX": 3, "positionY": 4 } },
               { "type": "powerup_replace", "userId": "me", "turn": 3, "time": "2026-01-02T03:04:06Z",
-                "powerupData": { "Count": 1, "ShelfIndices": [2], "newLetters": ["Q"], "lettersRemoved": [], "shelfIndicies": [] } },
+                "powerupData": { "Count": 1, "ShelfIndices": [2], "newLetters": ["Q"],
+                    "lettersRemoved": [], "shelfIndicies": [] } },
               { "type": "Powerup_Timer", "userId": "me", "turn": 3, "time": "2026-01-02T03:04:07Z", "data": {} }
             ]
             """);

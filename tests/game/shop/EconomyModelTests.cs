@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Tests;
 
 public class EconomyModelTests
@@ -35,7 +33,8 @@ public class EconomyModelTests
     public void An_item_with_unreadable_custom_data_and_no_price_is_still_built() => Sandbox.Run(app =>
     {
         var item =
-            new ItemData(new CatalogItem { ItemId = "gift", Tags = ["type:SPECIAL"], CustomData = "{", VirtualCurrencyPrices = [] });
+            new ItemData(
+                new CatalogItem { ItemId = "gift", Tags = ["type:SPECIAL"], CustomData = "{", VirtualCurrencyPrices = [] });
         Assert.Equal((ItemData.Type.NONE, ItemData.PriceType.FREE, "gift"), (item.type, item.priceType, item.titleID));
         Assert.Equal("", item.GetCustomValue("section"));
     });

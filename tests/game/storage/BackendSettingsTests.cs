@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using Tallix.Server;
 
 namespace Tallix.Tests;

@@ -1,4 +1,3 @@
-using Tallix.Platform.Services;
 using Firebase = Bexil.Manager.FirebaseRemoteConfigManager;
 
 namespace Tallix.Tests;

@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using Board = Tallix.Accounts.LeaderboardDataManager;
 
 namespace Tallix.Tests;
@@ -164,7 +163,7 @@ public class UserBackendTests
             app =>
             {
                 app.Answer<UpdateUserTitleDisplayNameResult>(PFAccountManager.AccountDetails!.ChangeDisplayName("Ann"));
-                (id, link) = (PFAccountManager.PlayFabId!, PFAccountManager.AccountDetails.InviteFromLink!);
+                (id, link) = (PFAccountManager.PlayFabId, PFAccountManager.AccountDetails.InviteFromLink);
             },
             "tablet");
         return (id, link);

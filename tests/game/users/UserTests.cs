@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using Key = Bexil.Model.User.StatisticsKey;
 
 namespace Tallix.Tests;

@@ -43,7 +43,8 @@ public class LifecycleTests
     public void A_held_scene_has_started_once_activated_and_only_persistent_nodes_outlive_it() => Sandbox.Run(app =>
     {
         List<string> calls = [];
-        Resources.Register("Scenes/Test", () => new Node().With(new Node("a").Add(new Recorder { calls = calls }), new Node("kept")));
+        Resources.Register("Scenes/Test", () =>
+            new Node().With(new Node("a").Add(new Recorder { calls = calls }), new Node("kept")));
 
         var scene = Scenes.Load("Test");
         app.Step();

@@ -7,7 +7,8 @@ public class LayoutTests
     [InlineData(200, 75, 125)]
     [InlineData(300, 100, 200)]
     [InlineData(700, 200, 500)]
-    public void A_row_serves_minimums_then_preferences_then_flexibility(float room, float first, float second) => Sandbox.Run(app =>
+    public void A_row_serves_minimums_then_preferences_then_flexibility(
+        float room, float first, float second) => Sandbox.Run(app =>
     {
         var a = new Node().Add(new LayoutElement { MinWidth = 50, PreferredWidth = 100, FlexibleWidth = 1 }).Node;
         var b = new Node().Add(new LayoutElement { MinWidth = 50, PreferredWidth = 200, FlexibleWidth = 3 }).Node;
@@ -71,7 +72,8 @@ public class LayoutTests
     [Fact]
     public void A_settled_layout_asks_for_no_redraw() => Sandbox.Run(app =>
     {
-        new Node().Size(333.3f).Column(7.7f).FitHeight().With(new Node().Row().With(new Node().GrowWidth().Fixed(height: 9.1f))).Spawn();
+        new Node().Size(333.3f).Column(7.7f).FitHeight()
+            .With(new Node().Row().With(new Node().GrowWidth().Fixed(height: 9.1f))).Spawn();
         app.Step();
         Engine.MarkDrawn();
         app.Step();

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tallix.Platform.Backend;
 using UserDataMap = System.Collections.Generic.IReadOnlyDictionary<string, Tallix.Platform.Backend.UserDataRecord>;
 
 namespace Bexil.Model;
@@ -22,7 +21,7 @@ public sealed partial class PFAccountDetails
         catch (Exception)
         {
             Console.LogError(
-                $"Error in getting specific user data. Data: {PlayFabJson.Serialize(userData!)}. " +
+                $"Error in getting specific user data. Data: {PlayFabJson.Serialize(userData)}. " +
                 $"Requested key: {key}. Requested type: T");
             return default;
         }

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Accounts;
 
 // Keeping the account fresh, and logging out.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tallix.Platform.Backend;
 
 namespace Tallix.Accounts;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Accounts;
 
 public static partial class PFAccountManager

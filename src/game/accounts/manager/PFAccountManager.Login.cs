@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Accounts;
 
 // Logging in. Every operation here completes, with the backend's result or its error, once the whole log-in has been handled.

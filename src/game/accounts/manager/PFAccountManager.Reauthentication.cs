@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tallix.Platform.Backend;
 
 namespace Tallix.Accounts;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Bexil.UI;
 
 /// <summary>Leads from a press on "connect with Facebook" to an account that is tied to Facebook.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Accounts;
 
 /// <summary>The leaderboards as last fetched, by kind and by a shortcode such as "en.medium".</summary>

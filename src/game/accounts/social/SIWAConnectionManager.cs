@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Tallix.Accounts;
 
 /// <summary>Takes the answer of Apple's dialog to the backend.</summary>

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
-using Tallix.Platform.Backend;
 using TextureLocation = Bexil.Utilities.TextureFetcher.TextureLocation;
 
 namespace Bexil.Model;

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Bexil.Manager;
 
 // Look-ups that ask the backend when the cached user is missing or too old. They answer with (user, failed).

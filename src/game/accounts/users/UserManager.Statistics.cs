@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Bexil.Manager;
 
 // The backend keeps a player's statistics on one "character" for each language, named by its code.

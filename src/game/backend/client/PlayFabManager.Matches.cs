@@ -44,7 +44,8 @@ public static partial class PlayFabManager
             Console.Verbose("PF_Challenge_GetChallenges");
             MatchFunction("GetChallenge", MatchArgument(id)).ContinueWithOnEnd((_, outcome) =>
             {
-                if ((outcome is ExecuteFunctionResult reply ? ReadFetchedMatch(reply, id) : ListedMatch(id)?.Data) is { } document)
+                var document = outcome is ExecuteFunctionResult reply ? ReadFetchedMatch(reply, id) : ListedMatch(id)?.Data;
+                if (document is not null)
                     documents.Add(document);
                 if (--outstanding == 0)
                     operation.Complete(documents);

@@ -105,7 +105,8 @@ public static partial class PlayFabManager
             achievement.Type switch
             {
                 Mission.MissionType.achievement_opponent_resigned_early =>
-                    PopupManager.ShowAchievementRefundedGameBoard(achievement as Mission.OpponentResignedAchievement, claim, false),
+                    PopupManager.ShowAchievementRefundedGameBoard(
+                        achievement as Mission.OpponentResignedAchievement, claim, false),
                 Mission.MissionType.achievement_friend_accepted_invite =>
                     PopupManager.ShowAchievementRewardForInvite(achievement, InviteReason(achievement), claim, false),
                 Mission.MissionType.achievement_tried_quick_play => PopupManager.ShowAchievementRewardWithReason(
@@ -119,7 +120,7 @@ public static partial class PlayFabManager
         {
             var friend = (achievement as Mission.FriendAcceptedInviteAchievement)?.FriendName;
             return string.Format(
-                Localization.Get("name_created_account_invite")!, friend ?? Localization.Get("friend_name_alternative"));
+                Localization.Get("name_created_account_invite"), friend ?? Localization.Get("friend_name_alternative"));
         }
 
         private static Operation Reset(Dictionary<string, object?> arguments)

@@ -134,7 +134,12 @@ public static partial class PlayFabManager
 
     public static void ConsumeInventoryItem(ItemInstance item, int consumeAmount, Action<bool>? onConsumed)
     {
-        var request = new ConsumeItemRequest { ItemInstanceId = item.ItemInstanceId, ConsumeCount = consumeAmount, CustomTags = CustomTags };
+        var request = new ConsumeItemRequest
+        {
+            ItemInstanceId = item.ItemInstanceId,
+            ConsumeCount = consumeAmount,
+            CustomTags = CustomTags,
+        };
         Send(PlayFabClientAPI.ConsumeItem, request).OnOutcome<PlayFabResult>(_ => onConsumed.SaferInvoke(true), error =>
         {
             Console.LogError(error.ErrorMessage);

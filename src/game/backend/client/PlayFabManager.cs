@@ -123,7 +123,9 @@ public static partial class PlayFabManager
 
     /// <summary>The distinct tag names, without the title's prefix.</summary>
     public static List<string> TagsToStrings(IEnumerable<TagModel>? tags) =>
-        [.. (tags ?? []).Select(tag => tag.TagValue?.Replace($"title.{PlayFabSettings.TitleId}.", "")).OfType<string>().Distinct()];
+    [
+        .. (tags ?? []).Select(tag => tag.TagValue?.Replace($"title.{PlayFabSettings.TitleId}.", "")).OfType<string>().Distinct(),
+    ];
 
     public static void RaiseCallbackSuccess(string details, PlayFabAPIMethods method, MessageDisplayStyle style)
     {

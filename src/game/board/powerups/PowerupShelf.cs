@@ -61,7 +61,8 @@ public sealed partial class PowerupShelf : Component
 
     public void RemoveListeners() => OnShelfStateChanged = null;
 
-    public PowerupShelfButton? GetPowerupShelfButton(string type) => Array.Find(PowerupShelfButtons, button => button.Type == type);
+    public PowerupShelfButton? GetPowerupShelfButton(string type) =>
+        Array.Find(PowerupShelfButtons, button => button.Type == type);
 
     public List<PowerupShelfButton> GetActivePowerupShelfButtons(string type) =>
         [.. PowerupShelfButtons.Where(button => button.Type == type && IsOffered(button))];

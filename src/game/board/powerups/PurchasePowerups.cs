@@ -58,7 +58,8 @@ public sealed partial class PurchasePowerups : Component
         var other => other,
     };
 
-    private bool CanAfford(CurrencyType currency) => HasPrice(CurrentType) && Balance(currency) >= GetPrice(CurrentType, currency);
+    private bool CanAfford(CurrencyType currency) =>
+        HasPrice(CurrentType) && Balance(currency) >= GetPrice(CurrentType, currency);
 
     private PowerupButtonData? DataOf(string type)
     {

@@ -1,6 +1,8 @@
 namespace Tallix.Boards;
 
-/// <summary>Lets the power-up buttons invite a tap: a wave while waiting, sparkles in the turn, bounces as time runs out.</summary>
+/// <summary>
+/// Lets the power-up buttons invite a tap: a wave while waiting, sparkles in the turn, bounces as time runs out.
+/// </summary>
 public sealed class QZN_PowerupShelfAnimController : Component
 {
     private const float CheckSeconds = 0.1f;

@@ -49,7 +49,9 @@ public static class PowerupShelfTemplate
             });
     }
 
-    /// <summary>Adds the idle animations to a bar. Its last button, the one that gives time, bounces when time runs out.</summary>
+    /// <summary>
+    /// Adds the idle animations to a bar. Its last button, the one that gives time, bounces when time runs out.
+    /// </summary>
     public static QZN_PowerupShelfAnimController AddIdleAnimations(PowerupShelf bar, Timer timer) =>
         bar.Add(new QZN_PowerupShelfAnimController
         {
@@ -63,7 +65,8 @@ public static class PowerupShelfTemplate
     private static PowerupDescriptionBox Description(out Label text)
     {
         var panel = Ui.Panel("Panel", Theme.Ink).Fill().Hittable()
-            .With(Ui.Label("Text", Theme.Body.In(Color.White)).Wrapped().Fill(new Insets(Theme.Margin, Theme.SmallGap)).As(out text));
+            .With(Ui.Label("Text", Theme.Body.In(Color.White)).Wrapped()
+                .Fill(new Insets(Theme.Margin, Theme.SmallGap)).As(out text));
         var clips = new ClipPlayer(
             new Clip(PowerupDescriptionBox.EnterClip).Scale("Panel", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack)),
             new Clip(PowerupDescriptionBox.ExitClip).Scale("Panel", (0, 1), (Theme.QuickSeconds, 0)));

@@ -52,7 +52,9 @@ public interface IPowerupManager
     void UsePowerup(
         string type, Challenge? challenge = null, PowerupUseData? data = null, Action? onPowerup = null, bool consume = true);
 
-    /// <summary>Applies again a power-up that was paid for before the turn was interrupted. It counts as this turn's use.</summary>
+    /// <summary>
+    /// Applies again a power-up that was paid for before the turn was interrupted. It counts as this turn's use.
+    /// </summary>
     void RestorePowerup(string type, Challenge challenge);
 
     /// <summary>Rebuilds <see cref="ActivePowerups"/> from the match and starts the turn's counts afresh.</summary>

@@ -43,7 +43,12 @@ public sealed class PowerupSettings : SingletonAsset<PowerupSettings>
     {
         timer = new { seconds = Instance.defaultTimerTime, usagesPerTurn = 1 },
         hint = new { numberOfTiles = Instance.defaultHintCells, usagesPerTurn = 0 },
-        bonus = new { numberOfTiles = Instance.defaultBonusCells, pointsPerCell = Instance.defaultBonusPoints, usagesPerTurn = 0 },
+        bonus = new
+        {
+            numberOfTiles = Instance.defaultBonusCells,
+            pointsPerCell = Instance.defaultBonusPoints,
+            usagesPerTurn = 0,
+        },
         replace = new { numberOfTiles = Instance.defaultReplaceLetters, usagesPerTurn = 1 },
         send = new { numberOfTiles = Instance.defaultSendLetters, usagesPerTurn = 0 },
         trap = new { pointsPerCell = Instance.defaultTrapPenalty, usagesPerTurn = 0 },

@@ -18,7 +18,7 @@ internal static class MatchPopupLines
 
     public static PopupLine[] Challenge(Challenge challenge) =>
     [
-        new HeaderLine(Localization.Get("accept_challenge_question")!),
+        new HeaderLine(Localization.Get("accept_challenge_question")),
         SmallGap,
         new ChallengerLine(challenge.ChallengedId, challenge),
         VerySmallGap,
@@ -26,9 +26,9 @@ internal static class MatchPopupLines
         VerySmallGap,
         new ChallengerLine(challenge.ChallengerId, challenge),
         SmallGap,
-        new HiddenBoxLine(Localization.Get("please_select_option")!, SelectOptionId),
+        new HiddenBoxLine(Localization.Get("please_select_option"), SelectOptionId),
         SmallGap,
-        new DoubleButtonPopupLine(Localization.Get("accept")!, Localization.Get("decline")!)
+        new DoubleButtonPopupLine(Localization.Get("accept"), Localization.Get("decline"))
         {
             rightButton = { buttonType = GenericPopupButton.ButtonType.Grey },
         },
@@ -45,7 +45,7 @@ internal static class MatchPopupLines
             style = new() { color = Globals.vondaGreenDark },
         },
         SmallGap,
-        new ButtonPopupLine(Localization.Get("match_me")!),
+        new ButtonPopupLine(Localization.Get("match_me")),
         SmallGap,
         DoNotShowAgain(!PopupUserData.ShowQPPopup.Value, on => PopupUserData.ShowQPPopup.Value = !on),
     ];
@@ -53,13 +53,13 @@ internal static class MatchPopupLines
     public static PopupLine[] LeaderboardWarning() =>
     [
         VerticalSpacerPopupLine.Of(0),
-        new StringPopupLine(Localization.Get("prof_vonda")!)
+        new StringPopupLine(Localization.Get("prof_vonda"))
         {
             style = new() { fontStyle = FontStyles.Bold, fontSize = SpeakerNameSize },
         },
-        new SpeechBubbleLine(Localization.Get("ftue_vondascorepart1_warning")!),
+        new SpeechBubbleLine(Localization.Get("ftue_vondascorepart1_warning")),
         MediumGap,
-        new ButtonPopupLine(Localization.Get("ok_upper_case")!),
+        new ButtonPopupLine(Localization.Get("ok_upper_case")),
         SmallGap,
         DoNotShowAgain(
             PopupUserData.ShouldNotShowLeaderboardFTUE.Value, on => PopupUserData.ShouldNotShowLeaderboardFTUE.Value = on),
@@ -72,5 +72,5 @@ internal static class MatchPopupLines
         };
 
     private static ToggleLine DoNotShowAgain(bool startOn, Action<bool> store) =>
-        new(Localization.Get("do_not_show_again")!, startOn, store);
+        new(Localization.Get("do_not_show_again"), startOn, store);
 }

@@ -21,7 +21,7 @@ public sealed partial class PopupManager
     {
         var content = Collection.VondaConsent;
         var body = content.GetBodyContents();
-        var terms = new ToggleLine(Localization.Get("accept_terms")!, startOn: true, onToggle: null);
+        var terms = new ToggleLine(Localization.Get("accept_terms"), startOn: true, onToggle: null);
         body.Insert(body.FindIndex(line => line is BoxStringPopupLine), terms);
         var token = VondaPopup.Show(content.GetHeaderContents(), ApplyBodySpacing(body), content.GetExternalContents(), OnAnswer);
         token?.ShowPopup.ContinueWithOnRun(() => RequireTerms((VondaPopup)token.Popup!));
@@ -64,7 +64,8 @@ public sealed partial class PopupManager
         onDismiss);
 
     public static void ShowiOSHowToEnableNotifications(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        Show(Collection.IOSHowToEnableNotifications, ActOn("allow_push_go", NotificationPermissionManager.GoToSettings), onDismiss);
+        Show(
+            Collection.IOSHowToEnableNotifications, ActOn("allow_push_go", NotificationPermissionManager.GoToSettings), onDismiss);
 
     private static string Refusal(string? answer) => answer == MaybeLater ? "Tap_MaybeLater" : "Tap_Close";
 

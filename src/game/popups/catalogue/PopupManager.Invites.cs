@@ -8,10 +8,10 @@ public sealed partial class PopupManager
     /// <summary>Stands in for a messenger that is not installed.</summary>
     private const string FallbackMessenger = "com.facebook.mlite";
 
-    private static string InviteTitle => Localization.Get("invite_fb_friends_msg")!;
+    private static string InviteTitle => Localization.Get("invite_fb_friends_msg");
 
     private static string InviteText =>
-        $"{string.Format(Localization.Get("share_msg")!, PFAccountManager.AccountDetails?.DisplayName)} " +
+        $"{string.Format(Localization.Get("share_msg"), PFAccountManager.AccountDetails?.DisplayName)} " +
         PFAccountManager.AccountDetails?.InviteFromLink;
 
     public static void ShowInviteFriends(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
@@ -69,7 +69,7 @@ public sealed partial class PopupManager
                 PlayButtonAudioByType(EButtonType.Tertiary);
                 ReportInvite("Link", platform: "CopyInvitation");
                 Host.Shell.Clipboard = InviteText;
-                ToastMessage.CreateToast(Localization.Get("invite_link_copied")!);
+                ToastMessage.CreateToast(Localization.Get("invite_link_copied"));
                 break;
             case "InviteMoreButton" or "InviteWhatsAppSmallButton" or "InviteMultipleServicesButton":
                 ShareAnywhere();

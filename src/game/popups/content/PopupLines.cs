@@ -40,7 +40,7 @@ public static partial class PopupLines
     public abstract class PopupLine(MissionVisualData? parameters = null, Dictionary<string, JToken>? customData = null)
     {
         /// <summary>What the line's shortcuts resolve against.</summary>
-        public MissionVisualData Parameters { get => field ??= MissionVisualData.Empty; set; } = parameters!;
+        public MissionVisualData Parameters { get => field ??= MissionVisualData.Empty; set; } = parameters;
 
         public Dictionary<string, JToken> CustomData { get; set; } = customData ?? [];
 

@@ -12,7 +12,7 @@ public sealed class StandInPopup : Component
     public static void Install()
     {
         StandInDialog.Presenter = dialog => StandInPopupTemplate.Create(dialog).Node.Spawn();
-        ClipboardShareSheet.Copied += _ => ToastMessage.CreateToast(Localization.Get("stand_in_copied")!);
+        ClipboardShareSheet.Copied += _ => ToastMessage.CreateToast(Localization.Get("stand_in_copied"));
     }
 
     public void Answer(bool accepted)

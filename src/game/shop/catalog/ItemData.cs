@@ -1,6 +1,5 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Tallix.Platform.Backend;
 
 namespace Murlo.IAP;
 

@@ -1,4 +1,3 @@
-using Tallix.Platform.Backend;
 using State = Murlo.IAP.PurchaseManagerBase.State;
 
 namespace Murlo.IAP;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tallix.Platform.Services;
 
 namespace Tallix.Persistence;
 

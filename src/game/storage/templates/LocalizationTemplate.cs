@@ -16,7 +16,7 @@ internal static class LocalizationTemplate
         {
             localeData = Enum.GetNames<Localization.Locale>().ToDictionary(code => code, code => new Localization.LocaleData
             {
-                sprites = [new("flag_small", Sprite.Load($"art/flags/{code}")), new("flag_qzn", Sprite.Load($"art/flags/{code}"))],
+                sprites = [new("flag_small", Flag(code)), new("flag_qzn", Flag(code))],
                 dictionaries = [.. TextFiles(code).Union(TextFiles("en"))],
                 enabledGameTypes = Difficulty.medium | Difficulty.ftue,
                 randomAdjectives = adjectives,
@@ -24,6 +24,8 @@ internal static class LocalizationTemplate
             }),
         };
     }
+
+    private static Sprite? Flag(string code) => Sprite.Load($"art/flags/{code}");
 
     private static IEnumerable<string> TextFiles(string code) =>
         Resources.List(Localization.ResourcesPath + code).Select(path => path[Localization.ResourcesPath.Length..]);

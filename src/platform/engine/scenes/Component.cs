@@ -24,7 +24,9 @@ public abstract class Component : SceneObject
         }
     } = true;
 
-    /// <summary>Enabled, on a node that is active in a scene: between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
+    /// <summary>
+    /// Enabled, on a node that is active in a scene: between <see cref="OnEnable"/> and <see cref="OnDisable"/>.
+    /// </summary>
     public bool IsLive { get; private set; }
 
     /// <summary>False while an object initialiser runs, so setters that reach for <see cref="Node"/> must ask first.</summary>

@@ -58,7 +58,8 @@ public static class NodeBuilding
 
     public static T Scaled<T>(this T target, float scale) where T : SceneObject => target.Edit(node => node.Scale = new(scale));
 
-    public static T Rotated<T>(this T target, float degrees) where T : SceneObject => target.Edit(node => node.Rotation = degrees);
+    public static T Rotated<T>(this T target, float degrees) where T : SceneObject =>
+        target.Edit(node => node.Rotation = degrees);
 
     public static T Pivoted<T>(this T target, Align pivot) where T : SceneObject =>
         target.Edit(node => node.Pivot = pivot.ToFraction());

@@ -117,7 +117,8 @@ internal sealed class NodeCopier
         return copy;
     }
 
-    private static bool IsMadeFrom(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+    private static bool IsMadeFrom(Type type, Type definition) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
     // A lambda's captured variables, and the wrappers of collection expressions, are classes that the compiler made.
     private static bool IsClosure(Type type) => type.IsDefined(typeof(CompilerGeneratedAttribute));

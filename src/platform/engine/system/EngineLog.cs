@@ -100,7 +100,8 @@ public static class EngineLog
     private static void Append(LogMessage message)
     {
         var trace = message.StackTrace.Length > 0 ? "\n" + message.StackTrace : "";
-        var line = string.Create(CultureInfo.InvariantCulture, $"{Clock.RealTime,9:F3} {message.Severity,-9} {message.Text}{trace}");
+        var line = string.Create(
+            CultureInfo.InvariantCulture, $"{Clock.RealTime,9:F3} {message.Severity,-9} {message.Text}{trace}");
         lock (gate)
         {
             try

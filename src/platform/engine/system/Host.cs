@@ -10,10 +10,13 @@ public static class Host
     public static IShell Shell { get; private set; } = new HeadlessShell();
     public static string DataFolder => Options.DataFolder;
 
-    /// <summary>Hands a web, mail or text-message link to the system. Anything else could start a program and is refused.</summary>
+    /// <summary>
+    /// Hands a web, mail or text-message link to the system. Anything else could start a program and is refused.
+    /// </summary>
     public static bool OpenLink(string? address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var link) || link.Scheme is not ("http" or "https" or "mailto" or "sms"))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var link)
+            || link.Scheme is not ("http" or "https" or "mailto" or "sms"))
         {
             EngineLog.Warning("Refused to open a link that is not http, https, mailto or sms.");
             return false;

@@ -1,6 +1,8 @@
 namespace Tallix.Platform;
 
-/// <summary>Focus, pause (the window is minimised) and quit. Active components hear of each before the events' subscribers.</summary>
+/// <summary>
+/// Focus, pause (the window is minimised) and quit. Active components hear of each before the events' subscribers.
+/// </summary>
 public static class Lifecycle
 {
     public static event Action<bool>? FocusChanged;

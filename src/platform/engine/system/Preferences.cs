@@ -64,7 +64,10 @@ public static class Preferences
         try
         {
             if (File.Exists(path))
-                values = new(JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path), format) ?? [], StringComparer.Ordinal);
+            {
+                var stored = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path), format);
+                values = new(stored ?? [], StringComparer.Ordinal);
+            }
         }
         catch (Exception exception) when (exception is JsonException or IOException)
         {

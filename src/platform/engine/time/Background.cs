@@ -17,7 +17,9 @@ public static class Background
 
     public static Task<T> Run<T>(Func<Task<T>> work) => Track(Task.Run(work));
 
-    /// <summary>Await the returned task, not the given one: its continuations are posted before the work counts as done.</summary>
+    /// <summary>
+    /// Await the returned task, not the given one: its continuations are posted before the work counts as done.
+    /// </summary>
     public static Task Track(Task work)
     {
         var relay = new TaskCompletionSource();

@@ -22,7 +22,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             digits = string.Concat(digits.Select(digit => $"{digit}{digit}"));
         if (digits.Length == 6)
             digits += "FF";
-        if (digits.Length != 8 || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgba))
+        if (digits.Length != 8
+            || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgba))
             return false;
 
         color = FromRgb(rgba >> 8).WithAlpha((byte)rgba / 255f);

@@ -1,5 +1,3 @@
-using Tallix.Platform.Backend;
-
 namespace Pondara.Framework;
 
 /// <summary>Fills <see cref="PlayFabConfigData"/> from the backend's title data, once a run, after the first log-in.</summary>

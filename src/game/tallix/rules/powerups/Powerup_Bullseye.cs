@@ -24,7 +24,8 @@ public sealed class Powerup_Bullseye : Powerup<Powerup_Bullseye.SingleLetterData
 
     private static Shelf Rack => GameScreen.Shelf;
     private static PowerupShelfButton? Button => Rack.PowerupShelf?.GetPowerupShelfButton(nameof(Powerup_Bullseye));
-    private static BullseyePowerupOverlay Overlay => GameScreen.Node.GetInChildren<BullseyePowerupOverlay>(includeInactive: true)!;
+    private static BullseyePowerupOverlay Overlay =>
+        GameScreen.Node.GetInChildren<BullseyePowerupOverlay>(includeInactive: true)!;
 
     public override void UsePowerup(Challenge challenge, PowerupUseData? useData, Action<bool>? onUsed)
     {

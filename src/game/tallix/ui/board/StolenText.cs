@@ -33,7 +33,8 @@ public sealed class StolenText : Component
         {
             var seconds = t * ExitSeconds;
             var velocity = glideVelocity + acceleration * seconds;
-            Place(nearStop + GlideDistance + (glideVelocity + velocity) / 2 * seconds, 1 - (velocity - MinFadeVelocity) / FadeVelocityRange);
+            Place(nearStop + GlideDistance + (glideVelocity + velocity) / 2 * seconds,
+                1 - (velocity - MinFadeVelocity) / FadeVelocityRange);
         });
         Node.Destroy();
 

@@ -15,7 +15,8 @@ public static class RoundBoxTemplate
         var tiles = swatches.Select((swatch, index) => Tile(holder, swatch, index)).ToArray();
         return Ui.Node("RoundBox").Size(Rounds * TileSpacing, 300).With(
             Ui.Node("Window").Fill().Having(new RectMask()).With(
-                Ui.Picture("Background").Size(300).Set(glow => glow.Color = Theme.TakeOver.Face.WithAlpha(0.5f)).As(out var background),
+                Ui.Picture("Background").Size(300).Set(glow => glow.Color = Theme.TakeOver.Face.WithAlpha(0.5f))
+                    .As(out var background),
                 holder),
             Ui.Label("Round", Theme.Heading).DockTop(64, 0, Theme.Margin).As(out var round),
             Ui.Label("Bonus", Theme.Caption).DockBottom(60, 0, Theme.Margin).As(out var bonus))

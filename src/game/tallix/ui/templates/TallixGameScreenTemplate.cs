@@ -48,7 +48,7 @@ public static class TallixGameScreenTemplate
                 FeedbackTemplates.Wrapup().As(out var pill),
                 QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
-            PurchasePowerupsTemplate.Create(shelf.PowerupShelf!),
+            PurchasePowerupsTemplate.Create(shelf.PowerupShelf),
             menu,
             TallixFTUEReferencesTemplate.Create(frame.Header, top.Bar, board, shelf, bullseye),
             TallixFTUEOverlayTemplate.Create(TallixTopBarTemplate.Height),
@@ -62,7 +62,7 @@ public static class TallixGameScreenTemplate
             scoreboard = top.Bar.scoreboard,
             gameScreenTopbar = top.Bar,
             startButton = start,
-            powerupShelfAnimController = PowerupShelfTemplate.AddIdleAnimations(shelf.PowerupShelf!, top.Bar.timer),
+            powerupShelfAnimController = PowerupShelfTemplate.AddIdleAnimations(shelf.PowerupShelf, top.Bar.timer),
             yourTurnAnimation = yourTurn,
 
             // Tallix announces its last round in the round box, so one banner serves for both.

@@ -48,7 +48,8 @@ public static class TallixShelfTemplate
     }
 
     /// <summary>Holds the bar over its gap in the panel's last row. It stays there when the panel has slid out.</summary>
-    public static Node PowerupPlace(PowerupShelf bar) => Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, 32));
+    public static Node PowerupPlace(PowerupShelf bar) =>
+        Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, 32));
 
     // The well stays when the tray fades, so that the panel never has a hole in it.
     private static LetterTray Tray(Box well) => Ui.Panel("Letter Tray", Theme.Paper, Theme.ButtonRadius).Fill().Under(well)
