@@ -112,6 +112,46 @@ public class TutorialMatchTests
         });
     }
 
+    [Fact]
+    public void A_player_who_taps_through_the_pauses_hears_each_remark_in_its_place()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            var player = new TestPlayer(app);
+            foreach (var remark in new[] { "ftue_pimsa_6", "ftue_pimsa_11" })
+            {
+                FollowTheHand(app, () => player.State == TallixGameMode.GameState.PlayerTurnTaken);
+                app.Advance(0.5f);
+                app.Tap("Go on");
+                app.Until(() => Says(remark), seconds: 1.5f);
+                app.Tap("TutorialOverlay");
+                player.Await(TallixGameMode.GameState.ShowOpponentTurn, seconds: 1);
+            }
+
+            FollowTheHand(app, () => player.Board.SelectedPointRowIndex == 5);
+            app.Until(() => IsOver, seconds: 7);
+            AssertWon();
+        });
+    }
+
+    [Fact]
+    public void A_tutorial_whose_last_turn_was_stored_before_the_win_is_won_on_opening()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            FollowTheHand(app, () => Says("ftue_pimsa_12"));
+            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
+            TestScene.Settle(app);
+            Tutorial.Play("TRIUMPH", 5);
+
+            Open(app);
+            app.Until(() => IsOver);
+            AssertWon();
+        });
+    }
+
     private static bool Says(string line) => Overlay.pimsa.IsShowing && Overlay.pimsa.text.Text == Localization.Get(line);
 
     private static List<int> Inventory() =>

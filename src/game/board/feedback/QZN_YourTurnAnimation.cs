@@ -10,6 +10,7 @@ public sealed class QZN_YourTurnAnimation : Component
 
     public LocalizedTextLabel? yourTurnAnimLocalizedText;
     public required ClipPlayer innerSpinAnimation;
+    public required Graphic background;
     public float scaleDownDuration = 0.1f;
     public float scaleUpDuration = 0.1f;
     public float finalScaleDownDuration = 0.3f;
@@ -66,6 +67,16 @@ public sealed class QZN_YourTurnAnimation : Component
     }
 
     public void SetKey(string key) => yourTurnAnimLocalizedText?.Key = key;
+
+    /// <summary>Calls the second side of a shared device by its name and in its colour; without a name, the local player.</summary>
+    public void Address(string? secondSide)
+    {
+        background.Color = (secondSide is null ? Theme.Player : Theme.Opponent).Face;
+        if (secondSide is null)
+            SetKey("your_turn_banner");
+        else
+            yourTurnAnimLocalizedText?.SetFormatted("named_turn_banner", [Markup.Escape(secondSide)], truncatableArgumentIndex: 0);
+    }
 
     public void PlayInnerSpinAnim() => innerSpinAnimation.Play();
 

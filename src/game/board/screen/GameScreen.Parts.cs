@@ -5,9 +5,10 @@ namespace Bexil.UI;
 // What the modes show and hide: board and shelf, buttons, banners, pills and background.
 public partial class GameScreen
 {
+    public const string HideButtonClip = "HideButton";
+
     private const float BoardWaveSeconds = 0.6f;
     private const float BackgroundFadeSeconds = 0.5f;
-    private const string HideButtonClip = "HideButton";
 
     public float wrapupDisplayTopPosition;
     public float wrapupDisplayBottomPosition;

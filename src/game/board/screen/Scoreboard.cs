@@ -173,14 +173,16 @@ public sealed class Scoreboard : Component
         SettleTallixCounts(label);
         var (from, originalTextColor) = (ValueOf(label), label.Color);
         var target = targetFrom(from);
+
+        // Red alone can hardly be read on the boxes.
         if (target < from)
-            label.Color = falling;
+            label.Outlined(originalTextColor).Color = falling;
 
         var task = CoroutineRunner.StartCoroutineTask(CountWithinASecond(label, from, target));
         task.ContinueWithOnEnd(_ =>
         {
             Write(label, target);
-            label.Color = originalTextColor;
+            (label.Color, label.OutlineWidth) = (originalTextColor, 0);
         });
         activeAnimationTasks.Add((label, task));
         return task;

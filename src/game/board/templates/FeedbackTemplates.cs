@@ -73,11 +73,11 @@ public static class FeedbackTemplates
     {
         const float spinSeconds = 2;
         var banner = Ui.Node("YourTurnAnimation").Size(560, Theme.LargeButtonHeight).Inactive()
-            .With(Ui.Panel("Banner", Theme.Player.Face, Corners.Round).Shadowed().Fill().With(
+            .With(Ui.Panel("Banner", Theme.Player.Face, Corners.Round).Shadowed().Fill().As(out var panel).With(
                 Ui.Icon("Spin", "sparkle", Theme.Player.Text).At(Align.Left, 80).Pivoted(Align.Center).Add(new ClipPlayer())
                     .As(out var spin),
                 Ui.Label("Text", Theme.LargeButtonText).Fill(130, 0, Theme.Margin, 0).Localized(key, out var text)))
-            .Add(new QZN_YourTurnAnimation { yourTurnAnimLocalizedText = text, innerSpinAnimation = spin });
+            .Add(new QZN_YourTurnAnimation { yourTurnAnimLocalizedText = text, innerSpinAnimation = spin, background = panel });
         spin.AddClip(new Clip("Spin", ClipWrap.Loop, Easing.Linear)
             .Rotation("", (0, 0), (spinSeconds, -360))
             .Call(spinSeconds, banner.OnCompleteSpin));

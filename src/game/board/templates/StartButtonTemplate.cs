@@ -19,7 +19,8 @@ public static class StartButtonTemplate
     {
         var button = Ui.LargeButton("Start", Theme.Action).Size(452, 140).At(Align.Bottom, 274, 32);
         button.Caption().Localized("start_upper_case", out var text);
-        var area = Ui.Bar(Area, Corners.Top(Theme.LargeRadius)).Fill().Inactive().Having(new Group())
+        var area = Ui.Panel(Area, Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().Fill().Inactive()
+            .Having(new Group())
             .With(Ui.Node("Column").PhoneWide().With(companions).With(button))
             .Add(new TransferPressToButton { targetButton = button });
         return Ui.Node("StartButton").Fill().With(area).Add(new ClipPlayer(show, hide)).As(out var clips)

@@ -94,6 +94,9 @@ public partial class TallixGameMode
         private IEnumerator ReplayFinalTurn(ExecutingCollection tasks)
         {
             ShowIdlePowerups();
+
+            // Only a dimmed redraw marks the row to replay, and a match that ended unseen opens undimmed.
+            GameBoard.DimAnimator.AnimateDim();
             GameBoard.UpdateBoard(currentChallengeVersion);
             Screen.ShowGame();
             yield return ReplayLastTurn(tasks);

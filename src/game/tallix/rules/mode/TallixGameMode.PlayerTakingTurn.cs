@@ -113,6 +113,10 @@ public partial class TallixGameMode
             Shelf.SetDragableLettersCanDrag(false);
             Powerups?.RemovePowerupListener();
 
+            // A turn that ends without a row takes its offers back, or they could still be pressed.
+            if (GameBoard.SelectedPointRowIndex == TallixChallengeManager.NoRow)
+                GameBoard.UpdateTallixBoard("", TallixChallengeManager.NoRow, false);
+
             // A match that was resigned or expired meanwhile takes no more turns.
             if (!tallixGameMode.Challenge.IsComplete())
             {

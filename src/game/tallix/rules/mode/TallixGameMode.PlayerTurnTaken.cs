@@ -1,5 +1,3 @@
-using static Tallix.Rules.TallixChallengeManager;
-
 namespace Tallix.Rules;
 
 public partial class TallixGameMode
@@ -40,7 +38,7 @@ public partial class TallixGameMode
         {
             if (tallixGameMode.Challenge.IsComplete())
                 return GameState.GameEnded;
-            if (currentChallengeVersion.GetMultiplayerType() == MultiplayerType.PlayerVsPlayer)
+            if (AreBothSidesHere)
                 return GameState.WaitingForStartPress;
             return tallixGameMode.Challenge.IsYourTurn() ? GameState.ShowOpponentTurn : GameState.WaitingForOpponent;
         }

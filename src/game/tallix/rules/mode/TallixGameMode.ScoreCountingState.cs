@@ -33,6 +33,9 @@ public partial class TallixGameMode
         /// <summary>The mover's score as it is counted while the indicators land.</summary>
         public int PlayerScoreWhileRewards { get; private set; }
 
+        /// <summary>Whether this presentation runs as if its skip button had been pressed at once.</summary>
+        protected virtual bool StartsSkipped => false;
+
         private static bool animateScore => PrefsExtended.GetBool(PrefsExtended.AnimateScore, true);
         private static QZN_CellStateSettings Colors => GameController.CellStateSettings;
 
@@ -68,6 +71,8 @@ public partial class TallixGameMode
             AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
             Screen.SetSkipButtonVisibility(false);
             skipPressed = true;
+            GameBoard.StopEffects();
+            Screen.Scoreboard.SetScores(currentChallengeVersion);
             if (!skipPossible)
                 return;
 
@@ -124,27 +129,34 @@ public partial class TallixGameMode
                     StartEndTurnAnimationsCoroutineTask(result, tallixGameMode.initializedExecutingCollection);
             }
 
-            yield return new WaitForSeconds(1);
+            yield return Linger(1);
+
+            // The row's points are added to the label, so they must have landed before anything else counts it.
+            yield return Wait.While(() => GameBoard.isMexicanWaveAnimationRunning && !animateScore);
             WaitDots.ShowAnimation(finish: Turn() > LastTurnBeforeFinish || tallixGameMode.Challenge.IsComplete());
             GameBoard.DimAnimator.SetDim();
-            yield return new WaitForSeconds(2);
+            yield return Linger(2);
             if (tallixGameMode.ShouldShowInterstitial(this))
                 yield return Screen.StartTryToShowInterstitialOperation();
-            yield return new WaitForSeconds(1);
+            yield return Linger(1);
             OfferChat();
             OnTurnTaken();
             yield return tasks;
             ToastQueue.ReleasePendingToasts();
         }
 
+        /// <summary>A pause for effect, which a player who skips or has switched the animations off is spared.</summary>
+        private WaitForSecondsWhile Linger(float seconds) => WaitAtMost(seconds, () => animateScore && !skipPressed);
+
         private void Freeze()
         {
             GameBoard.Zoom(false, null);
             GameBoard.IsZoomAllowed = false;
             Shelf.SetDragableLettersInteractable(false);
-            Screen.SetSkipButtonVisibility(animateScore);
+            Screen.SetSkipButtonVisibility(animateScore && !StartsSkipped);
             TopBar.SetOkActive(false);
-            skipPressed = skipPossible = didFinishEndTurnScores = didIncorrectLettersAnim = false;
+            skipPressed = StartsSkipped;
+            skipPossible = didFinishEndTurnScores = didIncorrectLettersAnim = false;
             GreenCells.Clear();
         }
 
@@ -166,7 +178,7 @@ public partial class TallixGameMode
                     Highlight(tile, Colors.backgroundIncorrectPlacementColor, skippable: false);
                 foreach (var tile in result.CorrectLetters)
                     Highlight(tile, Colors.backgroundCorrectPlacementColor, skippable: false);
-                yield return new WaitForSeconds(LookAtLettersSeconds);
+                yield return WaitAtMost(LookAtLettersSeconds, () => !skipPressed);
                 SendIncorrectLettersHome(result);
             }
 

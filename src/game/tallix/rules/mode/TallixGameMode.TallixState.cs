@@ -26,6 +26,9 @@ public partial class TallixGameMode
         protected OpponentWaitDotPlayAnim WaitDots => GameBoard.EndTurnAnimation;
         protected bool IsQuickPlay => currentChallengeVersion.Mode == Challenge.ChallengeMode.QuickPlay;
 
+        protected bool AreBothSidesHere =>
+            tallixGameMode.Challenge.GetMultiplayerType() == TallixChallengeManager.MultiplayerType.PlayerVsPlayer;
+
         public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
 
         public override void NoTransitionUpdate() { }

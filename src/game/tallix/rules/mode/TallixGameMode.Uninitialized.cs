@@ -31,6 +31,9 @@ public partial class TallixGameMode
             GameController.CellStateSettings = QZN_ConfigManager.instance.config.GetCellSettings(match.Opponent.Ai);
             Powerups?.ClearPowerups();
             Powerups?.Challenge = match;
+
+            // The last match may have left the board dimmed, and a dimmed redraw holds the opponent's last word back.
+            GameBoard.DimAnimator.SetClear();
             GameBoard.Setup(tallixGameMode.Board, match.Data);
             GameBoard.UpdateBoard(match);
             ClearScreen(isQuickPlay);
@@ -67,9 +70,7 @@ public partial class TallixGameMode
             TopBar.roundText.Text = TopBar.textDefault.Text = "";
             Screen.HideYourTurnAnimation();
             WaitDots.Hide();
-
-            // The last match may have been left while the board was dimmed.
-            GameBoard.DimAnimator.SetClear();
+            WaitDots.PassesDevice = AreBothSidesHere;
         }
     }
 }

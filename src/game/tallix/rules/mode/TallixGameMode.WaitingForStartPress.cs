@@ -12,6 +12,9 @@ public partial class TallixGameMode
         private readonly ExecutingCollection executingCollection = new();
         private bool hasUnprocessedStartGamePress;
 
+        /// <summary>With both sides on one device, "you" are the first.</summary>
+        private bool IsSecondSideToMove => AreBothSidesHere && currentChallengeVersion.GetNextPlayer() != Challenge.LocalPlayerId;
+
         public override void TransitionTo(int previousState)
         {
             ShowIdlePowerups();
@@ -30,7 +33,8 @@ public partial class TallixGameMode
             // With both sides on one device no replay comes between two turns, and nothing else would lift the dim.
             GameBoard.DimAnimator.AnimateClear();
             CoroutineRunner.ExecuteDelayedCoroutineTask(StartButtonDelay, ShowStartButton, executingCollection);
-            TopBar.SetSmoothStatusText(Localization.Get("its_your_turn"), executingCollection);
+            TopBar.SetSmoothStatusText(
+                IsSecondSideToMove ? Localization.Get("opps_turn") : Localization.Get("its_your_turn"), executingCollection);
             AnimatePowerups(PowerupAnimState.OpponentTurn);
             ChallengePollingManager.PollingRate = ChallengePollingManager.IdlePollingRate;
         }
@@ -74,6 +78,7 @@ public partial class TallixGameMode
         private void AnnounceRound(bool gameStart)
         {
             WaitDots.HideAnimation();
+            Screen.yourTurnAnimation.Address(IsSecondSideToMove ? currentChallengeVersion.Opponent.Name : null);
             if (!tallixGameMode.IsTutorial)
                 Screen.StartYourTurnAnimation(gameStart, IsQuickPlay, lastTurnForPlayer: false);
             Screen.Node.GetInChildren<BonusBoxController>(includeInactive: true)?.SetupRound(currentChallengeVersion);

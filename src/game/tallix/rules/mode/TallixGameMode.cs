@@ -90,6 +90,9 @@ public partial class TallixGameMode : GameMode
         _ => ColorTheme.ThemeBoardNormal,
     };
 
+    protected static WaitForSecondsWhile WaitAtMost(float seconds, Func<bool> keepWaiting) =>
+        new(seconds, CoroutineRunner.TimeType.Time, keepWaiting);
+
     private GameState DesiredState()
     {
         var isReplaced = gameScreen.InitializeGame is { IsCompleted: true, Result: var (loaded, _) } && loaded != Challenge;

@@ -40,6 +40,13 @@ public sealed partial class TallixGameBoard
                 cell.StartTallixLetterRainAnimation(
                     Settings.backgroungRainingAnimation, animationParent, drops, flyingStartPos.Position));
 
+    /// <summary>Calls off the previews and the wave. Points that the wave has not begun to count are left to the caller.</summary>
+    public void StopEffects()
+    {
+        CancelAllOvertakes();
+        waveTask?.Cancel();
+    }
+
     private static IEnumerator ScaleTile(Node tile, float scaleMultiplier, float duration) =>
         Timeline.Over(duration, t => tile.Scale = new Vector2(float.Lerp(scaleMultiplier, 1, MathF.Abs(2 * t - 1))));
 
@@ -62,7 +69,8 @@ public sealed partial class TallixGameBoard
             yield return new WaitForSeconds(WaveInterval);
         }
 
-        yield return ScaleTile(point.Node, WaveScale, WavePulseSeconds);
+        CoroutineRunner.StartCoroutine(ScaleTile(point.Node, WaveScale, WavePulseSeconds));
+        yield return new WaitForSeconds(WavePulseSeconds);
         yield return FlyText(point, isPlayer1);
         yield return scoreboard.BounceAnimationCoroutine(yourScore: isPlayer1);
         var gain = Count(isPlayer1, score);
@@ -88,13 +96,7 @@ public sealed partial class TallixGameBoard
 
         if (row.Count > 0)
             stolenTextTemplate().Under(cellsTransform).FlyInStolenTextAnimation(row[0].Node, row[^1].Node);
+        Sound.Play("woosh_04");
         potentialOvertakeButtons.Clear();
-    }
-
-    // What is left running from one match must not count into the scores of the next.
-    private void StopEffects()
-    {
-        CancelAllOvertakes();
-        waveTask?.Cancel();
     }
 }

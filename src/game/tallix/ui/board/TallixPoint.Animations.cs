@@ -13,6 +13,9 @@ public sealed partial class TallixPoint
     private const float FlightScale = 1.4f;
     private const float FlightOutline = 8;
     private const float FlightArc = 80;
+
+    /// <summary>How far the arc may rise over its target, which is close to the window's edge.</summary>
+    private const float FlightHeadroom = 60;
     private const float FlightFadeSeconds = 0.1f;
     private const float FlightEaseInShare = 0.7f;
 
@@ -66,6 +69,8 @@ public sealed partial class TallixPoint
         {
             var e = EaseFlight(t);
             var y = start.Y + (end.Y - start.Y) * (3 * e - 2 * e * e) + FlightArc * e * (1 - e);
+            if (y > end.Y)
+                y = end.Y + FlightHeadroom * MathF.Tanh((y - end.Y) / FlightHeadroom);
             copy.Node.LocalPosition = new Vector2(float.Lerp(start.X, end.X, e), y);
             group.Alpha = t * duration / FlightFadeSeconds;
         }));

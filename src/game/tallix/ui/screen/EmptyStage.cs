@@ -9,7 +9,7 @@ public sealed class EmptyStage : Component
 
     public required Group board;
     public required Node picture;
-    public required Node bannerHolder;
+    public required Node banner, bannerHolder;
 
     /// <summary>Where the banner stands over the picture.</summary>
     public required float bannerY;
@@ -19,11 +19,13 @@ public sealed class EmptyStage : Component
     protected override void LateUpdate()
     {
         var isEmpty = board.Alpha == 0;
-        if (wasEmpty == isEmpty)
+        picture.SetActive(isEmpty);
+
+        // A banner that is on its way out goes from where it stands.
+        if (wasEmpty == isEmpty || (!isEmpty && wasEmpty is not null && banner.ActiveSelf))
             return;
 
         wasEmpty = isEmpty;
-        picture.SetActive(isEmpty);
         if (isEmpty)
             bannerHolder.At(Align.Center, 0, bannerY).Scaled(1);
         else

@@ -11,7 +11,10 @@ public sealed class OpponentWaitDotPlayAnim : Component
     private Routine? animationRoutine;
     private Tween? fadeRoutine;
 
-    private static string baseMessage => Localization.Get("opponent_is_playing");
+    /// <summary>The other side sits at this device, and has not begun to play yet.</summary>
+    public bool PassesDevice { get; set; }
+
+    private string baseMessage => PassesDevice ? Localization.Get("pass_the_game") : Localization.Get("opponent_is_playing");
     private static string lastTurnMessage => Localization.Get("waiting_finishing_game");
 
     /// <summary>Dots that are running keep their message.</summary>

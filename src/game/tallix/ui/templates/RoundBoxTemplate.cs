@@ -13,7 +13,7 @@ public static class RoundBoxTemplate
         Swatch[] swatches = [Theme.DoubleLetter, Theme.DoubleWord, Theme.SoftAction, Theme.TripleWord, Theme.TripleLetter];
         var holder = Ui.Node("Tiles");
         var tiles = swatches.Select((swatch, index) => Tile(holder, swatch, index)).ToArray();
-        return Ui.Node("RoundBox").Size(Rounds * TileSpacing, 300).With(
+        return Ui.Node("RoundBox").Size(Rounds * TileSpacing, 276).With(
             Ui.Node("Window").Fill().Having(new RectMask()).With(
                 Ui.Picture("Background").Size(300).Set(glow => glow.Color = Theme.TakeOver.Face.WithAlpha(0.5f))
                     .As(out var background),

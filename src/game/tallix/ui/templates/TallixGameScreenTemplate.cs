@@ -19,14 +19,12 @@ public static class TallixGameScreenTemplate
         frame.HeaderPanel(TallixTopBarTemplate.Height).With(top.Bar);
         frame.Footer.Height = TallixShelfTemplate.Height;
         frame.Footer.With(
-            Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin)
-                .Inactive()
-                .As(out var waiting),
+            Ui.Bar("Panel", Corners.Top(Theme.LargeRadius)).Fill(),
+            Waiting(out var hint).As(out var waiting),
             LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
-            Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Wrapped(Align.Left).Size(450, 140)
-                .At(Align.Bottom, 275, Theme.Gap).Inactive().As(out var hint),
             shelf,
-            StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, 90)).As(out var start),
+            SkipPresentation().As(out var goOn),
+            StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, 88)).As(out var start),
             TallixShelfTemplate.PowerupPlace(shelf.PowerupShelf));
 
         // Over the empty tray, where it hides nothing of the opponent's move.
@@ -62,6 +60,8 @@ public static class TallixGameScreenTemplate
             scoreboard = top.Bar.scoreboard,
             gameScreenTopbar = top.Bar,
             startButton = start,
+            skipButton = goOn,
+            hideButton = goOn.Node.Require<ClipPlayer>(),
             powerupShelfAnimController = PowerupShelfTemplate.AddIdleAnimations(shelf.PowerupShelf, top.Bar.timer),
             yourTurnAnimation = yourTurn,
 
@@ -81,7 +81,7 @@ public static class TallixGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
 
-            // A row turn shows no pills, so there is nothing to wait for and nothing to skip.
+            // A row turn shows no pills, so there is nothing to wait for.
             BaseDelayBeforeShowLettersPillDisplay = 0,
             DurationToShowWrapupPillDisplay = 0,
         }).Having(new TimeSpentOnGameScreenTracker());
@@ -90,7 +90,26 @@ public static class TallixGameScreenTemplate
     private static EmptyStage Stage(GameBoard board, QZN_YourTurnAnimation banner) => Ui.Node("Stage").Fill().With(
             Ui.Picture("Picture", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, -100).As(out var picture),
             Ui.Node("Banner holder").Size(banner.Node.Width, banner.Node.Height).With(banner).As(out var holder))
-        .Add(new EmptyStage { board = board.canvasGroup, picture = picture.Node, bannerHolder = holder, bannerY = 340 });
+        .Add(new EmptyStage
+        {
+            board = board.canvasGroup,
+            picture = picture.Node,
+            banner = banner.Node,
+            bannerHolder = holder,
+            bannerY = 340,
+        });
+
+    // The hint belongs to the waiting page alone: anywhere else it would flash up between the rack and the start panel.
+    private static Label Waiting(out Label hint) =>
+        Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin).Inactive()
+            .With(Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Wrapped(Align.Left).Size(450, 140)
+                .At(Align.Top, 275, -318).Inactive().As(out hint));
+
+    /// <summary>Takes the place of shuffle and skip while a finished turn is presented.</summary>
+    private static Button SkipPresentation() =>
+        Ui.Button("Go on", Theme.SoftAction, icon: "skip").Localized("go_on").Size(428, Theme.ButtonHeight)
+            .At(Align.Bottom, 286, 32)
+            .Having(new Group(), new ClipPlayer(new Clip(GameScreen.HideButtonClip).Alpha("", (0, 1), (Theme.QuickSeconds, 0))));
 
     private static TouchButton LobbyButton() =>
         Ui.ButtonFace("Lobby", Theme.Action).Size(520, Theme.ButtonHeight).Inactive().Add(new TouchButton())

@@ -11,7 +11,7 @@ public sealed partial class TallixFTUEGameMode
         private const float OpeningPause = 1;
         private const float SwapSeconds = 1.45f;
         private const float RemarkDelay = 5;
-        private const float LastTileHintDelay = 5;
+        private const float LastTileGuardSeconds = 5;
         private const float UnwantedLetterAlpha = 0.45f;
 
         /// <summary>The power-ups are at the lower edge, so the hand comes from above.</summary>
@@ -89,6 +89,7 @@ public sealed partial class TallixFTUEGameMode
 
             Overlay.DisableOverlay();
             tutorial.ExitPimsa(PimsaMood.ThinkingFrown, Line("ftue_pimsa_11"), RemarkDelay);
+            tutorial.SetScreenInteractable(true);
         }
 
         /// <summary>TRIUMPH: the bullseye, and taking the mascot's row with a longer word.</summary>
@@ -111,10 +112,11 @@ public sealed partial class TallixFTUEGameMode
             yield return Spell(tasks, "TRIUMPH", Tiles[..6]);
             yield return UseBullseye(tasks, last, "H");
 
-            // The end of the bullseye's selection frees every tile, some frames from now. A quick player needs no hand.
+            // The end of the bullseye's selection frees every tile, some frames from now.
             Say(PimsaMood.PointWink, "ftue_pimsa_18");
             Overlay.SwitchHighlights([Tray.Node, .. NodesOf(Tiles)]);
-            yield return WaitAtMost(LastTileHintDelay, () =>
+            PointAt(last, Lean);
+            yield return WaitAtMost(LastTileGuardSeconds, () =>
             {
                 FreeOnly(last);
                 return !last.insideTray;

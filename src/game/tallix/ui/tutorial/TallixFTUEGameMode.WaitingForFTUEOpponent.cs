@@ -47,7 +47,8 @@ public sealed partial class TallixFTUEGameMode
 
         private IEnumerator ThinkingTurnTask()
         {
-            yield return new WaitForSeconds(pimsaDelay);
+            tutorial.isThinking = true;
+            yield return WaitAtMost(pimsaDelay, () => !tutorial.isRemarkRead);
             Overlay.DisableOverlay();
             yield return Move();
         }

@@ -14,11 +14,15 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
     /// <summary>What outlives a turn but not the mode: the mascot's remarks between turns.</summary>
     private readonly ExecutingCollection remarks = new();
 
+    private bool isThinking;
+    private bool isRemarkRead;
+
     public TallixFTUEGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(gameScreen, challenge, board)
     {
         States[(int)GameState.WaitingForOpponent] = new WaitingForFTUEOpponent(this);
         States[(int)GameState.WaitingForStartPress] = new WaitingForFTUEStartPress(this);
         States[(int)GameState.PlayerTakingTurn] = new PlayerTakingFTUETurn(this);
+        States[(int)GameState.PlayerTurnTaken] = new FTUETurnTaken(this);
         OnStateChanged += (_, entered) =>
         {
             if ((GameState)entered is GameState.Uninitialized or GameState.Exiting or GameState.GameEnded)
@@ -56,9 +60,22 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
             button.GetOrAdd<Group>().BlocksHits = interactable;
     }
 
-    /// <summary>Lets the mascot say a line some seconds after the player's turn.</summary>
-    public void ExitPimsa(TallixFTUEOverlay.PimsaMood mood, string text, float seconds) =>
-        CoroutineRunner.ExecuteDelayedCoroutineTask(seconds, () => FTUEOverlay.EnableOverlay(mood, text, null), remarks);
+    /// <summary>Lets the mascot say a line some seconds after the player's turn, or as soon as its own begins.</summary>
+    public void ExitPimsa(TallixFTUEOverlay.PimsaMood mood, string text, float seconds)
+    {
+        isThinking = isRemarkRead = false;
+        CoroutineRunner.StartCoroutineTask(Remark(), remarks);
+
+        IEnumerator Remark()
+        {
+            yield return WaitAtMost(seconds, () => !isThinking);
+            FTUEOverlay.EnableOverlay(mood, text, () =>
+            {
+                isRemarkRead = true;
+                FTUEOverlay.DisableOverlay();
+            });
+        }
+    }
 
     /// <summary>Ends the match as won, but not before the last turn and its points are written.</summary>
     public void EndGameEarly(float seconds)
@@ -75,9 +92,6 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
     }
 
     private static string Line(string key) => Localization.Get(key) ?? "";
-
-    private static WaitForSecondsWhile WaitAtMost(float seconds, Func<bool> keepWaiting) =>
-        new(seconds, CoroutineRunner.TimeType.Time, keepWaiting);
 
     private T Part<T>() where T : Component => gameScreen.Node.GetInChildren<T>(includeInactive: true)
         ?? throw new InvalidOperationException($"The play screen has no {typeof(T).Name}.");
@@ -100,6 +114,12 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
         FTUEReferences.bullseyePowerupOverlay.Close();
         FTUEReferences.shuffleButton.SetActive(gameScreen.Shelf.PowerupShelf?.Shuffle is null);
         IPowerupManager.ActiveManager?.FreeUse = false;
+    }
+
+    /// <summary>The last script waits for its own points to be counted, so nothing is left to present after it.</summary>
+    public sealed class FTUETurnTaken(TallixFTUEGameMode mode) : PlayerTurnTaken(mode)
+    {
+        protected override bool StartsSkipped => Turn() >= ScriptedTurns;
     }
 
     /// <summary>Presses the start on the player's behalf.</summary>

@@ -3,6 +3,9 @@ namespace Tallix.Views;
 /// <summary>The pointing hand. The node's pivot is the spot that it points at.</summary>
 public sealed class TallixFTUEHand : Component
 {
+    /// <summary>The room that the cuff of a leaning hand needs beside its spot.</summary>
+    private const float CuffRoom = 125;
+
     public required float fadeDuration;
 
     /// <summary>Seconds of one whole pulse.</summary>
@@ -25,10 +28,13 @@ public sealed class TallixFTUEHand : Component
 
     private Group Group => Node.Require<Group>();
 
-    /// <summary>Moves to a node and stays on it, whatever the layout or the window do.</summary>
+    /// <summary>Moves to a node and stays on it, whatever the layout or the window do. At an edge the cuff leans inwards.</summary>
     public void PointAt(Node target, float angle, float speed = 0)
     {
-        MoveTo(target.WorldRect.Center, angle, speed);
+        var room = Node.Parent!.WorldRect;
+        var towardsCuff = MathF.Sign(angle) * (target.WorldRect.Center.X - room.Center.X);
+        var isCramped = room.Width / 2 - towardsCuff < CuffRoom * Node.Parent.WorldScale.X;
+        MoveTo(target.WorldRect.Center, isCramped ? -angle : angle, speed);
         followed = target;
     }
 
