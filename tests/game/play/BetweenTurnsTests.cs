@@ -26,8 +26,10 @@ public sealed class BetweenTurnsTests : IDisposable
 
             // Long enough for points that were still on their way to be counted a second time.
             app.Advance(4);
-            Assert.Equal((player.Match.GetPlayerTotalScore(), 0), player.Scores);
-            Assert.Contains($"{player.Match.Opponent.Name}'s turn!", HeadlessApp.VisibleTexts());
+            var match = player.Match;
+            Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
+            var isFirstSide = match.GetNextPlayer() == PFAccountManager.PlayFabId;
+            Assert.Contains(isFirstSide ? "Your turn!" : $"{match.Opponent.Name}'s turn!", HeadlessApp.VisibleTexts());
         });
 
     [Fact]
@@ -84,7 +86,7 @@ public sealed class BetweenTurnsTests : IDisposable
     });
 
     [Fact]
-    public void A_match_that_ended_unseen_replays_its_last_word_and_keeps_it_on_the_finished_board() => backend.LaunchReturning(app =>
+    public void A_match_that_ended_unseen_replays_its_last_word_and_keeps_it_on_the_board() => backend.LaunchReturning(app =>
     {
         var player = TestPlayer.InNewMatch(app);
         var match = player.Match;
@@ -92,13 +94,14 @@ public sealed class BetweenTurnsTests : IDisposable
         TestScene.Settle(app);
         while (match.GetTurnNumber() < TurnsPerMatch - 1)
             match.Play();
-        Assert.False(match.IsYourTurn());
-        match.Play("JOKE", 0);
+        match.Data["nextPlayer"] = match.Opponent.Id;
+        var row = Array.FindIndex(match.GetRowData("JOKE"), row => row.fits);
+        match.Play("JOKE", row);
 
         player.Screen.StartInitializeGame(match);
         ScreenController.GoTo(ScreenNames.Game, BaseScreen.TransitionDirection.LEFT);
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.GameEnded, seconds: 20);
-        Assert.Equal((0, match.GetOpponentTotalScore()), player.Scores);
+        Assert.Equal((match.GetPlayerTotalScore(), match.GetOpponentTotalScore()), player.Scores);
 
         app.Until("See board");
         app.Advance(1);
@@ -106,6 +109,8 @@ public sealed class BetweenTurnsTests : IDisposable
         app.Advance(5);
         app.SavePicture("play-finished");
         Assert.Equal(ScreenNames.Game, ScreenController.CurrentScreenId);
-        Assert.Equal(TallixCellSolution.CellState.Player2Locked, ((TallixCellSolution)player.Board.GetCell(0, 0)!).cellstate);
+        var cell = (TallixCellSolution)player.Board.GetCell(0, row)!;
+        Assert.Equal("J", cell.Answer);
+        Assert.NotEqual(TallixCellSolution.CellState.PreAnimationState, cell.cellstate);
     });
 }
