@@ -3,7 +3,7 @@ using Kind = Tallix.Popups.PopupLineContent.Type;
 
 namespace Tallix.Tests;
 
-/// <summary>Offers and missions that are described outside the app, against the real backend.</summary>
+/// <summary>Offers, claims and video buttons in popups, against the real backend.</summary>
 public sealed class PopupActionTests : IDisposable
 {
     private const string Overtime = "powerup_overtime";
@@ -23,8 +23,13 @@ public sealed class PopupActionTests : IDisposable
         var offer = ShowOffer(app, VirtualGoods.GetPowerupVirtualId(Overtime));
         Assert.Equal("10", offer.Node.GetInChildren<PopupSalePriceLine>()!.newPrice.Text);
 
+        // The stepped clock waits for the backend, so the second click can only come after its answer.
+        var blockedMeanwhile = false;
+        offer.missionButtonCTA.Clicked += () => blockedMeanwhile |= ScreenBlocker.instance.Active;
         app.Tap(offer.missionButtonCTA.Node.WorldRect.Center);
         app.Tap(offer.missionButtonCTA.Node.WorldRect.Center);
+        Assert.True(blockedMeanwhile);
+
         var counter = NavigationTopBar.instance.PowerUpDisplays.Single(display => display.Type == Overtime);
         app.Until(() => counter.Text.Text == $"{overtimes + 3}");
         var flyer = Assert.Single(Scenes.FindAll<QZN_FlyingReward>());
@@ -60,6 +65,26 @@ public sealed class PopupActionTests : IDisposable
         app.Choose("ok");
         app.Until(() => Head is null);
         Assert.Equal(stock, Stock);
+    });
+
+    [Fact]
+    public void Video_buttons_show_the_wait_once_the_allowance_is_used_and_wake_when_it_returns() => InShop(app =>
+    {
+        PopupLines.ButtonPopupLine Video(GenericPopupButton.ButtonType type) => new("Watch") { button = { buttonType = type } };
+        var popup = VondaPopup.Show(
+            [], [Video(GenericPopupButton.ButtonType.Restricted), Video(GenericPopupButton.ButtonType.Restricted_White)])!.Popup!;
+        var buttons = popup.Node.GetAllInChildren<GenericPopupButton>();
+
+        while (RewardVideoManager.RewardVideosAvailable > 0)
+            RewardVideoManager.ConsumeRewardVideo();
+        app.Advance(2);
+        Assert.Equal([false, false], buttons.Select(button => button.Interactable));
+        Assert.Equal(2, HeadlessApp.VisibleTexts().Count(text => text.EndsWith("h 59m")));
+
+        RewardVideoManager.UpdateValues(3, 3);
+        app.Step();
+        Assert.Equal([true, true], buttons.Select(button => button.Interactable));
+        Assert.DoesNotContain(HeadlessApp.VisibleTexts(), text => text.EndsWith("h 59m"));
     });
 
     private static VondaPopup ShowOffer(HeadlessApp app, string item)

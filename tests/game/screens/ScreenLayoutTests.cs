@@ -83,6 +83,35 @@ public class ScreenLayoutTests
     });
 
     [Fact]
+    public void A_tree_outside_any_screen_can_keep_clear_of_the_bars() => Sandbox.Run(app =>
+    {
+        TestScene.Load(app, SampleScreen.In(new ScreenFrame("Tab").WithBars()));
+        TestScene.Show<SampleScreen>(app, "Tab");
+        var content = Ui.Node("Content").Fill();
+        var (header, footer) = (Ui.Node("Header").DockTop(0), Ui.Node("Footer").DockBottom(0));
+        var tree = Ui.Node("Tree").Fill().With(content, header, footer);
+        tree.Add(new HeaderContentFooterLayoutGroup
+        {
+            considerNavigationBar = true,
+            considerNavigationTopBar = true,
+            headerContentFooterLayouter = new()
+            {
+                transform = tree,
+                content = content,
+                header = header,
+                headerContent = Ui.Node("Title").DockBottom(0).Under(header),
+                footer = footer,
+                footerContent = Ui.Node("Buttons").DockTop(0).Under(footer),
+            },
+        });
+        Ui.Root("Root").With(tree).Spawn();
+        app.Step(2);
+
+        Assert.Equal(NavigationTopBar.instance.profileLine.WorldRect.Bottom, content.WorldRect.Top, 1f);
+        Assert.Equal(NavigationBar.instance!.barGroup.WorldRect.Top, content.WorldRect.Bottom, 1f);
+    });
+
+    [Fact]
     public void Banners_and_the_keyboard_take_their_room_from_the_screen() => Sandbox.Run(app =>
     {
         var frame = new ScreenFrame("Form");

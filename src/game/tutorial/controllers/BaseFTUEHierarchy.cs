@@ -90,7 +90,7 @@ public sealed class ContextualFTUEHierarchy_OpponentProfile : ContextualFTUEHier
 public sealed class ContextualFTUEHierarchy_Shop : BaseFTUEHierarchy
 {
     public required Node coinWallet, coinsGroup, gameboardsGroup, individualPowerupsGroup, bundlesGroup, freeOffersGroup;
-    public required Component navigationBar;
+    public required NS_ShopScreen.ShopNavigationBar navigationBar;
 }
 
 public sealed class ContextualFTUEHierarchy_Friends : BaseFTUEHierarchy
