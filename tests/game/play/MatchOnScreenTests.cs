@@ -6,7 +6,7 @@ namespace Tallix.Tests;
 public class MatchOnScreenTests
 {
     [Fact]
-    public void A_match_against_the_computer_is_played_with_a_take_over_a_skip_and_a_time_out()
+    public void A_match_against_the_computer_is_played_with_each_powerup_a_take_over_a_skip_and_a_time_out()
     {
         using var backend = new TestBackend();
 
@@ -139,9 +139,18 @@ public class MatchOnScreenTests
         app.Advance(2);
         Picture(app, "start");
 
+        // Free, so that a rematch has them too.
         player.StartTurn();
+        IPowerupManager.ActiveManager.FreeUse = true;
+        foreach (var target in new[] { "Powerup_Swap", "Powerup_Overtime", "Powerup_Bullseye", "Tile 0", "Letter Q" })
+        {
+            app.Tap(target);
+            app.Advance(2);
+        }
+
+        Assert.Equal("Q", player.Shelf.LettersOnShelf.First());
         player.Skip();
-        Assert.Equal(0, match.GetPlayerTotalScore());
+        Assert.Equal((0, 3), (match.GetPlayerTotalScore(), match.Data.ArrayAt("scriptData.state.powerups")?.Count()));
         app.Advance(4.5f);
         Picture(app, "waiting");
         player.Await(GameState.ShowOpponentTurn);

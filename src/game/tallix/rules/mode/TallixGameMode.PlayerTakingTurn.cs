@@ -187,10 +187,13 @@ public partial class TallixGameMode
                 Analytics.TurnWaitTime(currentChallengeVersion);
             AudioHelper.PlayPlayerStartTurn();
             if (!skipFlyInLetters)
-            {
                 yield return Shelf.StartFlyInNewLetters();
+
+            // Not before every tile is out, or a Bullseye would offer only some of them.
+            if (tallixGameMode.EnablePowerups)
+                ShowPowerups(isPlayerTakingTurn: true);
+            if (!skipFlyInLetters)
                 yield return new WaitForSeconds(0.5f);
-            }
 
             PostLetterFlyIn(executingCollection);
             Restore(record);
@@ -252,8 +255,6 @@ public partial class TallixGameMode
                 TopBar.SetSmoothStatusText("", executingCollection);
             }
 
-            if (tallixGameMode.EnablePowerups)
-                ShowPowerups(isPlayerTakingTurn: true);
             AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
         }
 
