@@ -72,10 +72,29 @@ public sealed class GameEndedScreenTests : IDisposable
     });
 
     [Fact]
+    public void The_gem_count_waits_for_the_flying_reward_unless_the_screen_is_left() => backend.LaunchReturning(app =>
+    {
+        var counter = NavigationTopBar.Existing!.GetCurrencyDisplay(CurrencyType.GEMS)!.amountText;
+        var before = Gems;
+        var flight = ((TallixGameEndedScreen)app.ShowEnd(app.Finished(30, 10))).rewardFlight.flyingCoinStack;
+        app.Until(() => flight.IsLive);
+        Assert.True(Gems > before);
+        Assert.Equal($"{before}", counter.Text);
+        app.Advance(3);
+        Assert.Equal($"{Gems}", counter.Text);
+        app.TapAll("Collect", "Continue");
+
+        app.ShowEnd(app.Finished(30, 10));
+        ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+        app.Advance(3);
+        Assert.Equal($"{Gems}", counter.Text);
+    });
+
+    [Fact]
     public void Each_outcome_has_its_words_and_the_buttons_come_by_themselves() => backend.LaunchReturning(app =>
     {
         var tutorial = app.NewMatch(tutorial: true);
-        var cases = new[] { (null, 3, 9, "Try again?"), (null, 4, 4, "It's a tie"), (tutorial, 50, 9, "You won!") };
+        var cases = new[] { (null, 3, 9, "You lost. Try again?"), (null, 4, 4, "It's a tie"), (tutorial, 50, 9, "You won!") };
         foreach (var (start, mine, theirs, headline) in cases)
         {
             var screen = (TallixGameEndedScreen)app.ShowEnd(app.Finished(mine, theirs, start));

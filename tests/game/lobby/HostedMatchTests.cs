@@ -79,6 +79,64 @@ public sealed class HostedMatchTests : IDisposable
     });
 
     [Fact]
+    public void The_local_list_check_reports_and_merges_what_differs() => backend.LaunchReturning(app =>
+    {
+        ChallengeManager.HandlePlayFabChallengeMessage(TestMatches.Hosted("known"));
+        app.Step(2);
+        var listed = TestMatches.Hosted("known", turn: 2);
+        listed["nextPlayer"] = "rival";
+        MenuScreen.CheckChallengeListAgainstLocalList([listed, TestMatches.Hosted("stranger")], "Server");
+        app.Step(2);
+        var log = app.TakeLogText();
+        Assert.Contains("failed for 1 out of 2", log);
+        Assert.Contains("with ID: stranger", log);
+        Assert.False(ChallengeManager.Challenges["known"].IsYourTurn());
+    });
+
+    [Theory]
+    [InlineData("medium", true)]
+    [InlineData("quick", false)]
+    public void A_rematch_that_starts_no_match_costs_no_board_and_claims_no_success(string difficulty, bool asksBackend)
+    {
+        var rival = SignUpFriend();
+        backend.LaunchReturning(app =>
+        {
+            var boards = PFAccountManager.AccountDetails!.GameBoards;
+            var document = TestMatches.Hosted("m", 9, "COMPLETE");
+            document["challenger"]!["id"] = rival;
+            document["scriptData"]!["matchData"] = new JObject { ["type"] = difficulty };
+            document["scriptData"]!["boardType"] = difficulty;
+            var entry = GameButtonTemplate.Create().Under(Lobby.CanvasGroup);
+            entry.UpdateGameButton(MenuScreen.ConvertJObjectChallenge(document)!, MenuScreen.Group.Completed);
+            app.Step();
+
+            entry.rematchButton!.Node.SetActive(true);
+            entry.rematchButton.Invoke();
+            app.Advance(3);
+            Assert.Equal(asksBackend, app.TakeLogText().Contains("ChallengePlayer returned an error"));
+            Assert.Equal(asksBackend ? 0 : 1, Popup.PopupStack.Count);
+            Assert.Equal(boards, PFAccountManager.AccountDetails.GameBoards);
+        });
+    }
+
+    [Fact]
+    public void A_refused_invite_link_is_asked_once_and_leaves_the_boards_and_the_input()
+    {
+        var inviter = SignUpFriend();
+        backend.LaunchReturning(app =>
+        {
+            var boards = PFAccountManager.AccountDetails!.GameBoards;
+            DeepLinks.Activate($"https://tallix.example/inviteFrom/{inviter}");
+            app.Advance(5);
+            Assert.Single(app.Log, line => line.Text.Contains("ChallengeDialogue-> Response contained errors"));
+            Assert.Equal(boards, PFAccountManager.AccountDetails.GameBoards);
+            Assert.Empty(Popup.PopupStack);
+            app.Tap("Modes");
+            app.RestOn(ScreenNames.NewGame);
+        });
+    }
+
+    [Fact]
     public void Only_a_game_board_that_was_taken_is_refunded() => backend.RunAsGuest(_ =>
     {
         var account = PFAccountManager.AccountDetails!;
@@ -89,4 +147,11 @@ public sealed class HostedMatchTests : IDisposable
         paid.Refund();
         Assert.Equal(1, account.GameBoards);
     });
+
+    private string SignUpFriend()
+    {
+        var id = "";
+        backend.RunAsGuest(_ => id = PFAccountManager.PlayFabId!, "friend");
+        return id;
+    }
 }

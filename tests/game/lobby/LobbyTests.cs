@@ -76,6 +76,17 @@ public sealed class LobbyTests : IDisposable
     });
 
     [Fact]
+    public void A_both_sides_match_says_so_and_never_asks_to_wait() => backend.LaunchReturning(app =>
+    {
+        var match = app.Running(myTurn: false);
+        app.Advance(1);
+        var name = match.Opponent.Name;
+        Assert.Superset(
+            new HashSet<string> { $"Pass and play: {name}", $"Pass the device to {name}" },
+            match.Entry().Texts().ToHashSet());
+    });
+
+    [Fact]
     public void Scrolling_from_the_new_game_button_starts_nothing() => backend.LaunchReturning(app =>
     {
         var button = Lobby.buttonNewGame;

@@ -33,6 +33,30 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_first_launch_logs_only_the_errors_of_signing_up_and_a_second_none()
+    {
+        string[] signingUp = ["AccountNotFound", "All login attempts failed", "AfterSignup", "we expect consent to be set"];
+        backend.Launch(app => Assert.All(Errors(app), error => Assert.Contains(signingUp, error.Contains)));
+        backend.Launch(app => Assert.Empty(Errors(app)));
+
+        static List<string> Errors(HeadlessApp app)
+        {
+            app.Advance(5);
+            return [.. app.Log.Where(line => line.Severity == LogSeverity.Error).Select(line => line.Text)];
+        }
+    }
+
+    [Fact]
+    public void A_forced_language_is_given_to_the_account_without_a_question() => backend.Run(app =>
+    {
+        Engine.Launch(GameApp.FirstScene);
+        app.Until(() => FirebaseRemoteConfigManager.RemoteValidated.IsEnded);
+        FirebaseRemoteConfigManager.DataOrDefault.AppSettings.forceLanguage = "da";
+        app.RestOn(ScreenNames.Game);
+        Assert.Equal(("da", "da"), (Localization.Language, PFAccountManager.AccountDetails!.Language));
+    });
+
+    [Fact]
     public void A_returning_player_comes_to_a_quiet_lobby_that_lets_the_app_idle() => backend.LaunchReturning(app =>
     {
         app.Advance(10);

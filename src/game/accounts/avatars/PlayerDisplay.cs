@@ -36,9 +36,14 @@ public sealed class PlayerDisplay : UserView
 
         displayNameText.Text = user.Name;
         OnlineState = user.IsAI || user.isActiveUser || user.IsOnline ? OnlineStateEnum.Online : OnlineStateEnum.Offline;
-        memberSinceText.Text = user.IsAI
-            ? ""
-            : string.Format(CultureInfo.InvariantCulture, Localization.Get("member_since"), (Clock.UtcNow - user.Created).Days);
+        memberSinceText.Text = user.IsAI ? "" : Membership((Clock.UtcNow - user.Created).Days);
         facebookIndicator.SetActive(UserManager.IsSocialFriend(user));
     }
+
+    private static string Membership(int days) => days switch
+    {
+        <= 0 => Localization.Get("member_since_today"),
+        1 => Localization.Get("member_since_yesterday"),
+        _ => string.Format(CultureInfo.InvariantCulture, Localization.Get("member_since"), days),
+    };
 }

@@ -34,7 +34,7 @@ internal static class LandingPageTemplates
 
     public static LandingScreenPage_SignupEmail SignupEmail() => Page("Sign-up form")
         .With(
-            Heading("landing_signup_title"),
+            Ui.Text("Heading", Theme.Section, "landing_signup_title").Fixed(height: Theme.MinTouchSize),
             FormTemplates.Email("New e-mail").As(out var email),
             FormTemplates.Password("New password", "form_password_rule").As(out var password),
             FormTemplates.Terms(out var eula, out var warning),

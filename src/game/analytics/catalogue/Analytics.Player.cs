@@ -22,12 +22,9 @@ public static partial class Analytics
             UpdatePlayerProperties();
         };
 
-        if (!ShouldSendAnalytics())
-            return;
-
-        SetPlayerTypeDimension(AnalyticsUserData.PlayerType.Value);
-        SetPayingPlayerStatus(AnalyticsUserData.Paying.Value);
-        SetPlayerTier(AnalyticsUserData.ShopTier.Value);
+        // The record belongs to a player, and nobody is signed in yet.
+        if (ShouldSendAnalytics())
+            WhenVerified(SendStoredProperties);
     }
 
     /// <summary>Does nothing while nobody is signed in.</summary>
@@ -58,19 +55,30 @@ public static partial class Analytics
         });
     }
 
-    public static void SetPayingPlayerStatus(bool paying) => WhenVerified(() =>
+    public static void SetPayingPlayerStatus(bool paying) => WhenVerified(() => SendPaying(paying));
+
+    public static void SetPlayerTier(string? tier) => WhenVerified(() => SendTier(tier));
+
+    private static void SendStoredProperties()
+    {
+        SetPlayerTypeDimension(PlayerTypeOfAccount() ?? AnalyticsUserData.PlayerType.Value);
+        SendPaying(AnalyticsUserData.Paying.Value);
+        SendTier(AnalyticsUserData.ShopTier.Value);
+    }
+
+    private static void SendPaying(bool paying)
     {
         foreach (var service in Enabled(GameAnalytics, Firebase))
             MurloTracking.SetPayingPlayerStatus(paying, service);
         AnalyticsUserData.Paying.Value = paying;
-    });
+    }
 
-    public static void SetPlayerTier(string? tier) => WhenVerified(() =>
+    private static void SendTier(string? tier)
     {
         foreach (var service in Enabled(GameAnalytics, Firebase))
             MurloTracking.SetPlayerTier(tier, service);
         AnalyticsUserData.ShopTier.Value = tier;
-    });
+    }
 
     private static string? PlayerTypeOfAccount() => PFAccountManager.AccountDetails switch
     {
@@ -120,7 +128,7 @@ public static partial class Analytics
             MurloTracking.SetPlayerTypeDimension(type, service);
     }
 
-    // The steps keep their order, or the defaults that have waited since the launch would overwrite the account's real values.
+    // The steps keep their order, or the stored values, asked for at the launch, would overwrite the account's real ones.
     private static void WhenVerified(Action step)
     {
         stepsAwaitingAccount.Enqueue(step);

@@ -46,6 +46,8 @@ public partial class MenuScreen
         challengeIdsWithGameButton.Clear();
     }
 
+    protected virtual bool HasEntry(Challenge challenge) => ShouldShowChallenge(challenge);
+
     protected virtual void OnChallengeListChanged(IReadOnlyDictionary<string, Challenge> challengeList)
     {
         Console.Verbose("MenuScreen::OnChallengeListChanged");
@@ -152,7 +154,7 @@ public partial class MenuScreen
         ChallengeManager.OnChallengesChanged += Overtake;
         try
         {
-            foreach (var (id, challenge) in challengeList.Where(entry => ShouldShowChallenge(entry.Value)))
+            foreach (var (id, challenge) in challengeList.Where(entry => HasEntry(entry.Value)))
             {
                 UpdateButton(id, challenge);
                 unseen.Remove(id);

@@ -6,7 +6,7 @@ public partial class MenuScreen
     private const float OngoingTurnTimeOut = 30;
     private const string BoardCodePath = "scriptData.boardDownloadablesShortCode";
 
-    private TokenList.Token screenBlockerVetoToken => field ??= ScreenBlocker.instance.ActiveTokenList.CreateToken();
+    protected TokenList.Token screenBlockerVetoToken => field ??= ScreenBlocker.instance.ActiveTokenList.CreateToken();
 
     public static bool HasActiveQuickGame(IReadOnlyDictionary<string, Challenge> challengeList, out Challenge? challenge)
     {

@@ -13,6 +13,7 @@ public abstract class QZN_CurrencyDisplayBase : Component
     public Button? shopButton;
 
     private CoroutineTask? amountAnimation;
+    private bool isHeld;
 
     /// <summary>What the log calls the amount.</summary>
     protected abstract string Unit { get; }
@@ -21,8 +22,25 @@ public abstract class QZN_CurrencyDisplayBase : Component
 
     public void RefreshValues() => amountText.Text = Amount?.ToString(CultureInfo.InvariantCulture) ?? "-?-";
 
+    /// <summary>Keeps the number as it is while a reward, which the account already has, is on its way here.</summary>
+    public void Hold() => isHeld = true;
+
+    /// <summary>Ends a <see cref="Hold"/> by counting to the account's amount.</summary>
+    public void Release()
+    {
+        if (!isHeld)
+            return;
+
+        isHeld = false;
+        StopCount();
+        CountTo(Amount ?? 0);
+    }
+
     public void UpdateTextFields(AccountUpdatedReason reason)
     {
+        if (isHeld)
+            return;
+
         StopCount();
         if (!NavigationTopBar.IsExpectingPurchase)
         {

@@ -10,10 +10,12 @@ public sealed class QZN_CoinStack : Component
     /// <summary>The overshoot grows with the way: a long flight to the header needs a curve without one.</summary>
     public Curve riseCurve = Curve.Of(Easing.OutBack);
 
+    public event Action? Landed;
+
     private RewardFlight Flight => new(this, coinStackImage, impactParticle);
 
     public void PlayCoinsTween(Vector2 target) =>
-        Flight.Start(target, tweenToScoreDuration, riseCurve, AudioHelper.ERewardType.Coin, null, Hide);
+        Flight.Start(target, tweenToScoreDuration, riseCurve, AudioHelper.ERewardType.Coin, Landed, Hide);
 
     public void Hide() => Node.SetActive(false);
 

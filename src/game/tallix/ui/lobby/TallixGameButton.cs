@@ -5,6 +5,8 @@ namespace Tallix.Views;
 /// <summary>A Tallix match in the lobby: a countdown or the final score, and one button that opens it.</summary>
 public sealed class TallixGameButton : GameButton
 {
+    private const string WaitingKey = "waiting";
+    private const string BothSidesKey = "lobby_both_sides";
     private const StatusModeEnum ScoreLine = (StatusModeEnum)8;
     private const ActionModeEnum Play = (ActionModeEnum)4;
     private const ActionModeEnum ViewActive = (ActionModeEnum)5;
@@ -32,33 +34,14 @@ public sealed class TallixGameButton : GameButton
 
     protected override Texts DoApplyConfiguration(Configuration shown, Challenge.ChallengeMode challengeMode, string displayName)
     {
-        var isWaiting = shown is WaitingPlayerScore or WaitingOpponentStarts or WaitingOpponentPlaying;
-        backgroundFrame.Node.SetActive(false);
-        statsColour = shown is CompletedWon or CompletedOpponentResigned ? statsWinColour : statsDefaultColour;
-        timerColour = isWaiting ? timerColourWaiting : timerColourDefault;
-        switch (shown)
-        {
-            case YourTurnPlayerStarts or YourTurnOpponentScore:
-                SetModes(shown == YourTurnPlayerStarts ? StatusModeEnum.Ready : StatusModeEnum.Time, Play);
-                Paint(backgroundFrameYourTurn, colorYourTurn);
-                var theirScore = shown == YourTurnPlayerStarts ? null : LastScore(Match.Opponent.Id);
-                return new(PlayingKey, "your_turn_exclamation", theirScore);
-            case YourTurnGameOver:
-                SetModes(StatusModeEnum.Show, ActionModeEnum.None);
-                Paint(backgroundFrameGameOver, colorGameResults);
-                return new(PlayingKey, "game_over_tap_to_see_results");
-            case var _ when isWaiting:
-                SetModes(StatusModeEnum.None, ViewActive);
-                Paint(backgroundFrameWaiting, colorWaiting);
-                return shown == WaitingPlayerScore
-                    ? new(PlayingKey, "waiting", LastScore(Challenge.LocalPlayerId))
-                    : new(PlayingKey, "waiting", displayName, Truncatable: true);
-            case >= CompletedWon:
-                SetModes(ScoreLine, ViewFinished);
-                return ShowOutcome(shown, challengeMode, displayName, lostKey: "you_lost_ellipses");
-            default:
-                return base.DoApplyConfiguration(shown, challengeMode, displayName);
-        }
+        var texts = Configure(shown, challengeMode, displayName);
+        if (Match.GetMultiplayerType() != TallixChallengeManager.MultiplayerType.PlayerVsPlayer)
+            return texts;
+
+        // Both sides are played here: the player would wait for the other one in vain.
+        return texts.DetailsKey == WaitingKey
+            ? new(BothSidesKey, "lobby_second_side_to_move", displayName, Truncatable: true)
+            : texts with { HeaderKey = BothSidesKey };
     }
 
     protected override void DoApplyStatusMode(StatusModeEnum mode)
@@ -84,6 +67,37 @@ public sealed class TallixGameButton : GameButton
         viewFinishedButton.Node.SetActive(mode == ViewFinished);
         if (mode is not (Play or ViewActive or ViewFinished))
             base.DoApplyActionMode(mode);
+    }
+
+    private Texts Configure(Configuration shown, Challenge.ChallengeMode challengeMode, string displayName)
+    {
+        var isWaiting = shown is WaitingPlayerScore or WaitingOpponentStarts or WaitingOpponentPlaying;
+        backgroundFrame.Node.SetActive(false);
+        statsColour = shown is CompletedWon or CompletedOpponentResigned ? statsWinColour : statsDefaultColour;
+        timerColour = isWaiting ? timerColourWaiting : timerColourDefault;
+        switch (shown)
+        {
+            case YourTurnPlayerStarts or YourTurnOpponentScore:
+                SetModes(shown == YourTurnPlayerStarts ? StatusModeEnum.Ready : StatusModeEnum.Time, Play);
+                Paint(backgroundFrameYourTurn, colorYourTurn);
+                var theirScore = shown == YourTurnPlayerStarts ? null : LastScore(Match.Opponent.Id);
+                return new(PlayingKey, "your_turn_exclamation", theirScore);
+            case YourTurnGameOver:
+                SetModes(StatusModeEnum.Show, ActionModeEnum.None);
+                Paint(backgroundFrameGameOver, colorGameResults);
+                return new(PlayingKey, "game_over_tap_to_see_results");
+            case var _ when isWaiting:
+                SetModes(StatusModeEnum.None, ViewActive);
+                Paint(backgroundFrameWaiting, colorWaiting);
+                return shown == WaitingPlayerScore
+                    ? new(PlayingKey, WaitingKey, LastScore(Challenge.LocalPlayerId))
+                    : new(PlayingKey, WaitingKey, displayName, Truncatable: true);
+            case >= CompletedWon:
+                SetModes(ScoreLine, ViewFinished);
+                return ShowOutcome(shown, challengeMode, displayName, lostKey: "you_lost_ellipses");
+            default:
+                return base.DoApplyConfiguration(shown, challengeMode, displayName);
+        }
     }
 
     private void SetModes(StatusModeEnum status, ActionModeEnum action)

@@ -25,9 +25,12 @@ public sealed class TallixMenuScreen : MenuScreen
             return;
 
         hasBoundTutorial = true;
-        startTutorialButton.Clicked += () =>
-            TallixChallengeManager.CreateChallenge(TallixChallengeManager.MultiplayerType.PlayerVsAi, ftue: true);
+        startTutorialButton.Clicked += OpenTutorial;
     }
+
+    // While it is on offer, the tutorial's card stands for the tutorial that was left half-way.
+    protected override bool HasEntry(Challenge challenge) =>
+        base.HasEntry(challenge) && !(IsUnfinishedTutorial(challenge) && IsTutorialDue);
 
     protected override void ToggleStartTutorialButtonVisibility(bool playAnimation)
     {
@@ -47,5 +50,15 @@ public sealed class TallixMenuScreen : MenuScreen
         Console.Verbose("MenuScreen::OnChallengeListChanged");
         ProcessChallengeList(challengeList);
         StartYourTurnAlerts();
+    }
+
+    private static bool IsUnfinishedTutorial(Challenge challenge) => challenge.Data.IsTutorialMatch() && !challenge.IsFinalized();
+
+    private void OpenTutorial()
+    {
+        if (ChallengeManager.Challenges.Values.FirstOrDefault(IsUnfinishedTutorial) is { } begun)
+            MatchOpening.Open(begun, screenBlockerVetoToken);
+        else
+            TallixChallengeManager.CreateChallenge(TallixChallengeManager.MultiplayerType.PlayerVsAi, ftue: true);
     }
 }

@@ -4,7 +4,7 @@ namespace Tallix.Views;
 public static class TallixRulesScreenTemplate
 {
     private const float FooterHeight = 260;
-    private const float PictureHeight = 680;
+    private const float PictureHeight = 820;
     private const float DotSize = 24;
 
     public static GameRulesScreen Create()

@@ -5,26 +5,29 @@ namespace Tallix.Views;
 /// <summary>The end of a match: a picture, a headline, the two players, and first the award, then the buttons.</summary>
 public static class TallixGameEndedScreenTemplate
 {
-    private const float HeroHeight = 660;
+    private const float HeroHeight = 730;
+    private const float HeadlineHeight = 140;
     private const float PictureHeight = 460;
     private const float CardHeight = 420;
     private const float AvatarSize = 168;
-    private const float LowerHeight = 440;
+    private const float LowerHeight = 420;
     private const float GemsSize = 220;
 
     public static TallixGameEndedScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
-            Ui.Picture("Rays", "art/effects/rays").Size(900).At(Align.Center, 0, 90).As(out var rays)
+            Ui.Picture("Rays", "art/effects/rays").Size(900).At(Align.Center, 0, 125).As(out var rays)
                 .Set(image => image.Color = Theme.TakeOver.Face.WithAlpha(0.45f)),
             Ui.Node("Picture").DockTop(PictureHeight, Theme.Gap).With(
                 Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
-            Diploma().At(Align.Bottom, 0, 150).As(out var pimsa),
-            Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(140).As(out var winner),
-            Ui.Label("Loser", Theme.Headline).DockBottom(140).As(out var loser));
+            Tag("Pimsa", Theme.TakeOver, Ui.Picture("Face", "art/avatars/pimsa").Size(72), "end_tutorial_complete")
+                .As(out var pimsa),
+            Tag("TimeUp", Theme.Card, Ui.Icon("Clock", "timer"), "end_time_up").As(out var timeUp),
+            Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
+            Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
@@ -59,6 +62,8 @@ public static class TallixGameEndedScreenTemplate
             loserText = loser,
             confetti = confetti.Node,
             pimsa = pimsa.Node,
+            timeUp = timeUp.Node,
+            rewardFlight = RewardFlight(rewardSlot, gems),
             playerOverview = player,
             opponentOverview = rival,
             coinsReward = reward,
@@ -76,7 +81,7 @@ public static class TallixGameEndedScreenTemplate
                     new(hero.Add(new ClipPlayer(entrance)), 0),
                     new(player.Revealable(), Theme.QuickSeconds),
                     new(rival.Revealable(), Theme.QuickSeconds),
-                    new(RewardEntrance(rewardSlot, gems), Theme.MoveSeconds),
+                    new(RewardEntrance(rewardSlot), Theme.MoveSeconds),
                     new(buttons.Revealable(), Theme.QuickSeconds),
                 ],
             });
@@ -88,10 +93,11 @@ public static class TallixGameEndedScreenTemplate
     private static T RightHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
 
-    private static Box Diploma() =>
-        Ui.Raised("Pimsa", Theme.TakeOver, Corners.Round).Size(520, Theme.MinTouchSize).With(
-            Ui.Picture("Face", "art/avatars/pimsa").Size(116).At(Align.Left, -Theme.SmallGap, Theme.LipDepth / 2),
-            Ui.Text("Text", Theme.Heading, "end_tutorial_complete").Fill(116, 0, Theme.Gap, Theme.LipDepth));
+    /// <summary>A word on the match, between the picture and the headline.</summary>
+    private static Box Tag(string name, Swatch swatch, Image picture, string key) =>
+        Ui.Raised(name, swatch, Corners.Round).Size(520, Theme.MinTouchSize).At(Align.Bottom, 0, HeadlineHeight).With(
+            picture.At(Align.Left, Theme.Gap, Theme.LipDepth / 2),
+            Ui.Text("Text", Theme.Heading, key).Fill(Theme.MinTouchSize, 0, Theme.Gap, Theme.LipDepth));
 
     private static void Celebrate(Particles confetti)
     {
@@ -130,27 +136,18 @@ public static class TallixGameEndedScreenTemplate
                 screenBlockerButton = tapAnywhere,
             });
 
-    private static ClipPlayer RewardEntrance(Node slot, Image gems)
+    private static QZN_EndGameCoinsFlyAnim RewardFlight(Node slot, Image gems) => slot.Add(new QZN_EndGameCoinsFlyAnim
     {
-        var clip = WidgetClips.PopIn().Call<QZN_EndGameCoinsFlyAnim>(Theme.SlowSeconds, "", FlyToGems);
-        return slot.Having(new Group(), new QZN_AnimHelperItem(), new QZN_EndGameCoinsFlyAnim
-        {
-            shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
-            startObject = gems.Node,
-            tweenTargets = [],
-            flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot)
-                .Set(stack => stack.riseCurve = Curve.Of(Easing.OutQuad)),
-        }).Add(new ClipPlayer(clip));
-    }
+        shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
+        startObject = gems.Node,
+        tweenTargets = [],
+        flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot)
+            .Set(stack => stack.riseCurve = Curve.Of(Easing.OutQuad)),
+    });
 
-    private static void FlyToGems(QZN_EndGameCoinsFlyAnim flight)
-    {
-        if (NavigationTopBar.Existing?.GetCurrencyDisplay(CurrencyType.GEMS) is not { } counter)
-            return;
-
-        flight.tweenTargets = [counter.Node];
-        flight.PlayCoinsTween();
-    }
+    private static ClipPlayer RewardEntrance(Node slot) =>
+        slot.Having(new Group(), new QZN_AnimHelperItem()).Add(new ClipPlayer(WidgetClips.PopIn()
+            .Call<Group>(Theme.SlowSeconds, "", it => it.Node.GetInParents<TallixGameEndedScreen>()?.FlyRewardToGems())));
 
     private static Node Buttons(out Button rematch, out Button showBoard, out BackButton onward)
     {
