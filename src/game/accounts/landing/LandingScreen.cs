@@ -94,7 +94,7 @@ public sealed partial class LandingScreen : BaseScreen
 
     protected override void OnShow()
     {
-        ReportColdStart();
+        ColdStart.Report(ScreenNames.Landing);
         if (LandingScreenOperation is null)
             Console.LogError("LandingScreen.OnShow: landingScreenOperation == null");
         SetRewardAmount(isGuest ? GuestUpgradeReward : SignUpReward);
@@ -121,19 +121,6 @@ public sealed partial class LandingScreen : BaseScreen
     }
 
     protected override void OnHideComplete() => floatingTiles.Stop();
-
-    private static void ReportColdStart()
-    {
-        const string task = "ColdStartTimer";
-        const string loggedFlag = "cold_start_logged";
-        if (!ProfilingTimer.HasTask(task) || ProfilingTimer.StopTask(task, "Success") is not { } timer)
-            return;
-
-        var isFirst = !Preferences.Has(loggedFlag);
-        if (isFirst)
-            Preferences.SetInt(loggedFlag, 1);
-        Analytics.ScreenTime(isFirst ? "ColdStart_FirstTime" : "ColdStart", (float)timer.GetDuration(), "LandingScreen");
-    }
 
     private Operation? StartLandingScreenOperation(LandinScreenOperationData data)
     {

@@ -5,8 +5,6 @@ public partial class MenuScreen : BaseScreen
 {
     private const string Where = "Menu";
     private const string DailyLoginRoutine = "DailyLoginPopup";
-    private const string ColdStartTimer = "ColdStartTimer";
-    private const string ColdStartLoggedKey = "cold_start_logged";
     private const float PushTokenLifeMinutes = 24 * 60;
 
     public required Func<GameButton> gameButtonTemplate;
@@ -69,7 +67,7 @@ public partial class MenuScreen : BaseScreen
     protected override void OnShow()
     {
         Analytics.SetPlayerTypeDimension(PFAccountManager.AccountDetails?.PlayerType);
-        ReportColdStart();
+        ColdStart.Report(ScreenNames.Menu);
         base.OnShow();
 
         if (!PubSubSubscribe.isWebSocketConnected)
@@ -167,16 +165,6 @@ public partial class MenuScreen : BaseScreen
         CheckInternetConnection.AllowPopup = allowed;
         Storage.AllowPopup = allowed;
         PopupManager.AllowPopupPopupsOutsideLobby = allowed;
-    }
-
-    private static void ReportColdStart()
-    {
-        if (!ProfilingTimer.HasTask(ColdStartTimer) || ProfilingTimer.StopTask(ColdStartTimer, "Success") is not { } timer)
-            return;
-
-        var name = Preferences.Has(ColdStartLoggedKey) ? "ColdStart" : "ColdStart_FirstTime";
-        Preferences.SetInt(ColdStartLoggedKey, 1);
-        Analytics.ScreenTime(name, (float)timer.GetDuration(), ScreenNames.Menu);
     }
 
     /// <param name="minutes">Since the token was registered; 0 when that is not known.</param>

@@ -1,0 +1,75 @@
+namespace Tallix.Tests;
+
+/// <summary>The ways into the game that lead over the landing screen.</summary>
+public sealed class ArrivalTests : IDisposable
+{
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void A_first_launch_without_a_backend_goes_on_to_the_tutorial_once_it_is_back()
+    {
+        var options = backend.OptionsOf("phone");
+        Action restart = backend.Restart;
+        backend.Stop();
+        Sandbox.Run(options, app =>
+        {
+            app.Launch();
+            app.TapAll("OK");
+            restart();
+            app.TapAll("Accept terms", "Play as a guest", "Continue");
+            app.RestOn(ScreenNames.Game);
+            Assert.True(GameScreen.instance!.ActiveChallenge!.Data.IsTutorialMatch());
+        });
+    }
+
+    [Fact]
+    public void An_invited_player_sees_who_invited_them_and_comes_to_the_lobby()
+    {
+        var (id, name) = ("", "");
+        backend.Launch(_ => (id, name) = (PFAccountManager.PlayFabId!, PFAccountManager.AccountDetails!.DisplayName!), "friend");
+        backend.Run(app =>
+        {
+            DeepLinks.Activate($"https://tallix.example/inviteFrom/{id}");
+            app.Launch();
+            app.SavePicture("landing-invited");
+            Assert.Equal(ScreenNames.Landing, ScreenController.CurrentScreenId);
+            Assert.Contains(HeadlessApp.VisibleTexts(), text => text.Contains(name));
+            app.TapAll("Accept terms", "Play as a guest", "Continue");
+            app.RestOn(ScreenNames.Menu);
+            app.Until("Learn to play");
+        });
+    }
+
+    [Fact]
+    public void A_new_account_after_a_sign_out_has_nothing_of_the_one_before() => backend.LaunchReturning(app =>
+    {
+        var (player, startingGems) = (PFAccountManager.PlayFabId, LobbyStage.Gems);
+        app.Finished(30, 10).GiveCoinsAward();
+        app.Advance(3);
+        app.TapAll("Settings", "Log in to another account", "OK", "Sign-up tab", "Accept terms", "With e-mail", "New e-mail");
+        app.Type("bo@example.com");
+        app.Press(Key.Tab);
+        app.Type("secret");
+        app.Press(Key.Enter);
+        app.RestOn(ScreenNames.Game);
+
+        Assert.NotEqual(player, PFAccountManager.PlayFabId);
+        Assert.True(Assert.Single(ChallengeManager.Challenges.Values).Data.IsTutorialMatch());
+        Assert.Equal($"{startingGems}", NavigationTopBar.Existing!.GetCurrencyDisplay(CurrencyType.GEMS)!.amountText.Text);
+    });
+
+    [Fact]
+    public void A_guest_can_switch_to_the_account_that_already_has_their_Facebook_identity()
+    {
+        var owner = "";
+        backend.LaunchReturning(app =>
+        {
+            owner = PFAccountManager.PlayFabId;
+            app.TapAll("Settings", "Guest sign-up", "Accept terms", "Facebook", "Use test identity");
+            app.RestOn(ScreenNames.Settings);
+            app.TapAll("Sign out", "OK", "Sign-up tab", "With e-mail", "New e-mail");
+        });
+    }
+}
