@@ -57,6 +57,7 @@ public static class Sandbox
         {
             DataFolder = options.DataFolder!,
             BackendUrl = options.BackendUrl,
+            LaunchLink = options.LaunchLink,
             Seed = options.Seed,
             WindowSize = new Int2(options.Width, options.Height),
             Time = new SteppedTime(options.Now ?? DateTimeOffset.UtcNow),

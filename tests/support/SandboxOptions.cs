@@ -6,6 +6,7 @@ public sealed record SandboxOptions
     public string? DataFolder { get; init; }
 
     public string BackendUrl { get; init; } = "";
+    public string LaunchLink { get; init; } = "";
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;

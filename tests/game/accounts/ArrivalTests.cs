@@ -1,3 +1,5 @@
+using Tallix.Platform.Services;
+
 namespace Tallix.Tests;
 
 /// <summary>The ways into the game that lead over the landing screen.</summary>
@@ -29,9 +31,8 @@ public sealed class ArrivalTests : IDisposable
     {
         var (id, name) = ("", "");
         backend.Launch(_ => (id, name) = (PFAccountManager.PlayFabId!, PFAccountManager.AccountDetails!.DisplayName!), "friend");
-        backend.Run(app =>
+        Sandbox.Run(backend.OptionsOf("phone") with { LaunchLink = $"https://tallix.example/inviteFrom/{id}" }, app =>
         {
-            DeepLinks.Activate($"https://tallix.example/inviteFrom/{id}");
             app.Launch();
             app.SavePicture("landing-invited");
             Assert.Equal(ScreenNames.Landing, ScreenController.CurrentScreenId);
@@ -64,12 +65,25 @@ public sealed class ArrivalTests : IDisposable
     public void A_guest_can_switch_to_the_account_that_already_has_their_Facebook_identity()
     {
         var owner = "";
-        backend.LaunchReturning(app =>
+        foreach (var device in new[] { "phone", "tablet" })
         {
-            owner = PFAccountManager.PlayFabId;
-            app.TapAll("Settings", "Guest sign-up", "Accept terms", "Facebook", "Use test identity");
-            app.RestOn(ScreenNames.Settings);
-            app.TapAll("Sign out", "OK", "Sign-up tab", "With e-mail", "New e-mail");
-        });
+            backend.SignUpWithoutTutorial(device);
+            backend.Run(app =>
+            {
+                SocialServices.Facebook = new LocalFacebook(new TestIdentity("the-secret-of-ada-lovelace", "Ada"));
+                app.Launch();
+                app.TapAll("Settings", "Guest sign-up", "Accept terms", "Facebook", "Use test identity");
+                if (owner == "")
+                {
+                    app.RestOn(ScreenNames.Settings);
+                    owner = PFAccountManager.PlayFabId;
+                    return;
+                }
+
+                app.TapAll("Switch account", "Use test identity");
+                app.Until(() => PFAccountManager.PlayFabId == owner);
+                app.Until(() => ScreenController.CurrentScreenId != ScreenNames.Landing && !ScreenBlocker.instance.Active);
+            }, device);
+        }
     }
 }
