@@ -51,6 +51,7 @@ static void Play(string dataPath, string? backendUrl, string link)
     };
     var loop = new WindowLoop(window);
     Engine.Start(options, loop, GameApp.Code);
+    GameApp.WarmUp();
     Engine.Launch(GameApp.FirstScene);
 
     // The first SVG is slow to parse, so the icon follows the first frames instead of holding them up.

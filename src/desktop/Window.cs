@@ -14,6 +14,7 @@ internal sealed unsafe class Window : IDisposable
     private static readonly Int2 smallestSize = new(270, 400);
 
     private readonly SDL_Window* window;
+    private bool holdsLastFrame;
 
     /// <exception cref="LaunchException">There is no display.</exception>
     public Window(string title)
@@ -70,19 +71,34 @@ internal sealed unsafe class Window : IDisposable
         if (surface is null)
             return;
 
-        if (surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
-        {
-            Renderer.Draw(surface->pixels, surface->w, surface->h, surface->pitch);
-        }
-        else
+        if (surface->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888))
         {
             var frame = SDL_CreateSurface(surface->w, surface->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
             Renderer.Draw(frame->pixels, frame->w, frame->h, frame->pitch);
             SDL_BlitSurface(frame, null, surface, null);
             SDL_DestroySurface(frame);
+            SDL_UpdateWindowSurface(window);
         }
+        else if (holdsLastFrame)
+        {
+            var rows = Renderer.DrawChanges(surface->pixels, surface->w, surface->h, surface->pitch);
+            var band = new SDL_Rect { y = rows.Start.Value, w = surface->w, h = rows.End.Value - rows.Start.Value };
+            if (band.h > 0)
+                SDL_UpdateWindowSurfaceRects(window, &band, 1);
+        }
+        else
+        {
+            Renderer.Draw(surface->pixels, surface->w, surface->h, surface->pitch);
+            SDL_UpdateWindowSurface(window);
+            holdsLastFrame = true;
+        }
+    }
 
-        SDL_UpdateWindowSurface(window);
+    /// <summary>The system has lost or replaced the window's pixels, so the next frame is drawn whole.</summary>
+    public void Invalidate()
+    {
+        holdsLastFrame = false;
+        Engine.RequestRedraw();
     }
 
     public void SetIcon(string spritePath)

@@ -84,12 +84,14 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 Display.Resize(window.PixelSize);
+                window.Invalidate();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
                 Display.RefreshRate = window.RefreshRate;
+                window.Invalidate();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
-                Engine.RequestRedraw();
+                window.Invalidate();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Lifecycle.SetFocused(happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Bench;
 
 /// <summary>One number that the benchmark reports. To add one, put a class of this kind into figures/.</summary>
@@ -8,6 +6,8 @@ internal interface IFigure
     /// <summary>In lower case, ending in the unit: "word_lists_ms".</summary>
     string Name { get; }
 
-    /// <param name="app">Just started, in a process of its own, with an empty data folder; no start-up hook has run.</param>
-    double Measure(HeadlessApp app);
+    /// <summary>Runs in a process of its own, in which nothing of the game has run yet.</summary>
+    /// <param name="dataFolder">Empty, and removed afterwards.</param>
+    /// <exception cref="Tallix.Platform.Hosting.LaunchException">It cannot be measured here, as for want of a display.</exception>
+    double Measure(string dataFolder);
 }

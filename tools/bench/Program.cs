@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Tallix.Bench;
-using Tallix.Platform;
+using Tallix.Platform.Hosting;
 
 // Prints a line "name value" for each figure, or for those named as arguments. Build it in Release.
 var figures = typeof(IFigure).Assembly.GetTypes()
@@ -10,15 +10,12 @@ var figures = typeof(IFigure).Assembly.GetTypes()
 
 if (args.FirstOrDefault(name => !figures.ContainsKey(name)) is { } unknown)
 {
-    Console.Error.WriteLine($"There is no figure \"{unknown}\". There are: {string.Join(", ", figures.Keys.Order())}");
+    System.Console.Error.WriteLine($"There is no figure \"{unknown}\". There are: {string.Join(", ", figures.Keys.Order())}");
     return 2;
 }
 
 if (args is [var only])
-{
-    Console.WriteLine(FormattableString.Invariant($"{only} {Measure(figures[only]):0.###}"));
-    return 0;
-}
+    return Print(figures[only]);
 
 // The game's state is static and first uses are part of what is measured, so each figure gets a process.
 var failures = 0;
@@ -33,14 +30,18 @@ return failures == 0 ? 0 : 1;
 
 static bool IsRunByHost() => Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
 
-static double Measure(IFigure figure)
+static int Print(IFigure figure)
 {
     var folder = Directory.CreateTempSubdirectory("tallix-bench-");
     try
     {
-        using var app =
-            new HeadlessApp(new HostOptions { DataFolder = folder.FullName, Seed = 1 }, typeof(Tallix.Look.Theme).Assembly);
-        return figure.Measure(app);
+        System.Console.WriteLine(FormattableString.Invariant($"{figure.Name} {figure.Measure(folder.FullName):0.###}"));
+        return 0;
+    }
+    catch (LaunchException exception)
+    {
+        System.Console.Error.WriteLine($"{figure.Name} was not measured. {exception.Message}");
+        return 1;
     }
     finally
     {

@@ -12,6 +12,8 @@ public sealed class Mask : Clipper
 
     internal Graphic? Shape => Get<Graphic>();
 
+    internal override int Look => HashCode.Combine(base.Look, Shape, Shape?.Revision);
+
     internal override void Open(SKCanvas canvas)
     {
         var box = Window.ToSkia();

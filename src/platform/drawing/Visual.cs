@@ -3,6 +3,9 @@ namespace Tallix.Platform;
 /// <summary>A component whose settings affect the picture, so that changing one asks for a redraw.</summary>
 public abstract class Visual : Component
 {
+    /// <summary>Counts the changes to the settings, by which the renderer knows what to draw again.</summary>
+    internal int Revision { get; private set; }
+
     /// <summary>Sets a field that affects the picture.</summary>
     /// <returns>Whether the value is a new one.</returns>
     protected bool Restyle<T>(ref T slot, T value)
@@ -17,6 +20,7 @@ public abstract class Visual : Component
 
     protected void Invalidate()
     {
+        Revision++;
         if (IsLive)
             Node.Invalidate();
     }

@@ -27,6 +27,9 @@ public sealed partial class HeadlessApp : IDisposable
     public SteppedTime Time { get; }
     public HeadlessShell Shell { get; } = new();
 
+    /// <summary>What each step runs once the clock has moved. Replace it to draw or time the frames.</summary>
+    public Action RunFrame { get; set; } = Engine.Frame;
+
     /// <summary>Everything logged so far.</summary>
     public IReadOnlyList<LogMessage> Log
     {
@@ -51,7 +54,7 @@ public sealed partial class HeadlessApp : IDisposable
         {
             Background.WaitUntilIdle(backgroundPatience);
             Time.Advance(frameLength);
-            Engine.Frame();
+            RunFrame();
         }
     }
 

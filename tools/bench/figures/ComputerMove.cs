@@ -1,8 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Rules;
-
 namespace Tallix.Bench;
 
 /// <summary>The computer's choice on an empty board, where it has the most to weigh. The median should stay under 2 ms.</summary>
@@ -10,8 +5,9 @@ internal sealed class ComputerMove : IFigure
 {
     public string Name => "computer_move_ms";
 
-    public double Measure(HeadlessApp app)
+    public double Measure(string dataFolder)
     {
+        using var stage = new Stage(dataFolder);
         var data = JObject.Parse(Resources.ReadText("matches/TallixChallengeTestData")!);
         data.Merge(JObject.Parse("""
             {

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Rules;
-
 namespace Tallix.Bench;
 
 /// <summary>The one load of the dictionary, the seven-letter words and the syllables. It should stay under 50 ms.</summary>
@@ -8,9 +5,13 @@ internal sealed class WordLists : IFigure
 {
     public string Name => "word_lists_ms";
 
-    public double Measure(HeadlessApp app) => Timing.Once(() =>
+    public double Measure(string dataFolder)
     {
-        TallixGameplayData.LoadAndIndexCSV();
-        TallixGameplayData.LoadWordsAndSyllables();
-    });
+        using var stage = new Stage(dataFolder);
+        return Timing.Once(() =>
+        {
+            TallixGameplayData.LoadAndIndexCSV();
+            TallixGameplayData.LoadWordsAndSyllables();
+        });
+    }
 }

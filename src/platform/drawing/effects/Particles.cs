@@ -13,7 +13,6 @@ public sealed class Particles : Graphic
     private float elapsed;
     private float owed;
     private Vector2 lastWorldPosition;
-    private Rect bounds;
 
     /// <summary>Each particle takes one of these at random; without any it is a dot.</summary>
     public IReadOnlyList<Sprite> Sprites { get; set; } = [];
@@ -71,7 +70,16 @@ public sealed class Particles : Graphic
     /// <summary>The live particles, which may be changed in place; good until the next frame or emission.</summary>
     public Span<Particle> Live => CollectionsMarshal.AsSpan(live);
 
-    internal override Rect PaintBounds => bounds;
+    internal override Rect PaintBounds
+    {
+        get
+        {
+            var bounds = Node.Rect;
+            foreach (ref readonly var particle in Live)
+                bounds = bounds.Union(new Rect(particle.Position, Vector2.Zero).Inflate(particle.Size * MathF.Max(1, EndScale)));
+            return bounds;
+        }
+    }
 
     public void Play()
     {
@@ -174,7 +182,6 @@ public sealed class Particles : Graphic
     {
         var leftBehind = Trail ? Node.ToLocal(lastWorldPosition) : Vector2.Zero;
         lastWorldPosition = Node.Position;
-        bounds = Node.Rect;
         if (live.Count == 0)
             return;
 
@@ -185,7 +192,6 @@ public sealed class Particles : Graphic
             particle.Velocity = particle.Velocity * speedKept - new Vector2(0, Gravity * seconds);
             particle.Position += particle.Velocity * seconds + leftBehind;
             particle.Rotation += particle.Spin * seconds;
-            bounds = bounds.Union(new Rect(particle.Position, Vector2.Zero).Inflate(particle.Size * MathF.Max(1, EndScale)));
         }
 
         live.RemoveAll(static particle => particle.Age >= particle.Lifetime);

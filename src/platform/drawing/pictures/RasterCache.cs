@@ -27,7 +27,8 @@ internal static class RasterCache
         if (rgb == SKColors.White && sprite.Texture is { } texture && size.X >= texture.Width && size.Y >= texture.Height)
             return texture.Image;
 
-        size = new Int2(Math.Clamp(size.X, 1, MaxSide), Math.Clamp(size.Y, 1, MaxSide));
+        var limit = Math.Min(MaxSide, sprite.RasterLimit);
+        size = new Int2(Math.Clamp(size.X, 1, limit), Math.Clamp(size.Y, 1, limit));
         if (rasters.TryGetValue((sprite, size, rgb), out var node))
         {
             byLastUse.Remove(node);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -10,11 +11,11 @@ public sealed class Sprite
     private static readonly ConcurrentDictionary<string, Sprite?> loaded = new(StringComparer.OrdinalIgnoreCase);
 
     // Parsed on first use: most of what a template names is not shown for a long time.
-    private readonly Lazy<SKPicture?>? drawing;
+    private readonly Lazy<Drawing?>? drawing;
 
     public Sprite(Texture texture, string name = "") : this(name, texture, null) { }
 
-    private Sprite(string name, Texture? texture, Lazy<SKPicture?>? drawing)
+    private Sprite(string name, Texture? texture, Lazy<Drawing?>? drawing)
     {
         Name = name;
         Texture = texture;
@@ -28,10 +29,16 @@ public sealed class Sprite
     public Texture? Texture { get; }
 
     /// <summary>The natural size, in layout units.</summary>
-    public Vector2 Size => Texture?.Size ?? (drawing?.Value?.CullRect is { } rect ? new(rect.Width, rect.Height) : Vector2.One);
+    public Vector2 Size => Texture?.Size ?? drawing?.Value?.Size ?? Vector2.One;
 
     /// <summary>The edges that a sliced image does not stretch.</summary>
     public Insets Border { get; private init; }
+
+    /// <summary>
+    /// The longest side, in pixels, that is worth rasterising. An SVG of soft light, which is slow to rasterise and looks the
+    /// same stretched, sets it with the attribute "data-raster-limit".
+    /// </summary>
+    internal int RasterLimit => drawing?.Value?.RasterLimit ?? int.MaxValue;
 
     /// <summary>An SVG, PNG or JPEG of the content folder, shared by all who ask; null when there is none.</summary>
     public static Sprite? Load(string? path) =>
@@ -48,6 +55,13 @@ public sealed class Sprite
             """);
     });
 
+    /// <summary>Parses all the vector art below a content folder on another thread, so that no frame has to.</summary>
+    public static void Preload(string folder) => Task.Run(() =>
+    {
+        foreach (var path in Resources.List(folder))
+            _ = Load(path)?.Size;
+    });
+
     /// <summary>The same picture with a nine-slice border.</summary>
     public Sprite WithBorder(Insets border) => new(Name, Texture, drawing) { Border = border };
 
@@ -59,7 +73,7 @@ public sealed class Sprite
     internal void Draw(SKCanvas canvas, int width, int height)
     {
         Texture?.DrawOver(canvas, new SKRect(0, 0, width, height));
-        if (drawing?.Value is { } picture)
+        if (drawing?.Value?.Picture is { } picture)
             canvas.DrawPicture(picture, SKMatrix.CreateScale(width / Size.X, height / Size.Y));
     }
 
@@ -67,20 +81,30 @@ public sealed class Sprite
     {
         var name = Path.GetFileNameWithoutExtension(file);
         if (file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-            return new Sprite(name, null, new Lazy<SKPicture?>(() => Parse(file)));
+            return new Sprite(name, null, new Lazy<Drawing?>(() => Parse(file)));
         return Texture.Decode(File.ReadAllBytes(file)) is { } texture ? new Sprite(texture, name) : null;
     }
 
-    private static SKPicture? Parse(string file)
+    private static Drawing? Parse(string file)
     {
         try
         {
-            return new SKSvg().Load(file);
+            var svg = new SKSvg();
+            if (svg.Load(file) is not { } picture)
+                return null;
+
+            var limit = svg.SourceDocument?.CustomAttributes.GetValueOrDefault("data-raster-limit");
+            return new Drawing(picture, int.TryParse(limit, CultureInfo.InvariantCulture, out var side) ? side : int.MaxValue);
         }
         catch (Exception exception) when (exception is IOException or System.Xml.XmlException)
         {
             EngineLog.Error($"The picture {file} cannot be read: {exception.Message}");
             return null;
         }
+    }
+
+    private sealed record Drawing(SKPicture Picture, int RasterLimit)
+    {
+        public Vector2 Size { get; } = new(Picture.CullRect.Width, Picture.CullRect.Height);
     }
 }

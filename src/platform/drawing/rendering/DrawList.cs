@@ -106,20 +106,23 @@ internal sealed class DrawList
             var matrix = context.MatrixOf(node);
             if (graphic is Box box)
                 sunk = box.SunkBy;
-            if (!graphic.PaintBounds.Union(node.Rect).Transform(matrix).Overlaps(area))
+            var bounds = graphic.PaintBounds.Union(node.Rect).Transform(matrix);
+            if (!bounds.Overlaps(area))
                 continue;
 
             var order = (context.SortOrder, context.Pass, entries.Count);
             var hittable = graphic.Hittable && context.Touchable && context.BlocksHits;
-            entries.Add(new Entry(graphic, matrix, graphic == hidden ? 0 : context.Opacity, context.Clip, hittable, order));
+            var opacity = graphic == hidden ? 0 : context.Opacity;
+            entries.Add(new Entry(graphic, matrix, bounds.Intersect(area), opacity, context.Clip, hittable, order));
         }
 
         if (sunk != 0)
             context.Shift += Vector2.TransformNormal(new Vector2(0, -sunk), node.WorldMatrix);
     }
 
+    /// <param name="Bounds">The part of the screen that it may paint on.</param>
     public readonly record struct Entry(
-        Graphic Graphic, Matrix3x2 Matrix, float Opacity, int Clip, bool Hittable, (int Sort, int Pass, int Index) Order)
+        Graphic Graphic, Matrix3x2 Matrix, Rect Bounds, float Opacity, int Clip, bool Hittable, (int Sort, int Pass, int Index) Order)
     {
         public bool IsSeen => Opacity * Graphic.Color.A * Graphic.Tint.A > 0.002f && Matrix.GetDeterminant() != 0;
     }

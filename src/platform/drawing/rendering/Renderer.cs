@@ -6,30 +6,28 @@ namespace Tallix.Platform;
 public static class Renderer
 {
     private static readonly DrawList list = new();
+    private static readonly Damage damage = new();
     private static readonly List<int> openClips = [];
     private static (IntPtr Pixels, int Width, int Height, int Stride) target;
 
     /// <summary>Shows wherever nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
-    /// <summary>What is being drawn on; valid only during <see cref="Draw"/>.</summary>
+    /// <summary>What is being drawn on; valid only while a frame is drawn.</summary>
     internal static SKSurface? Surface { get; private set; }
 
     /// <summary>
     /// Draws the frame into the caller's BGRA pixels, top row first, and marks it drawn. <paramref name="stride"/> is in bytes.
     /// </summary>
-    public static void Draw(IntPtr pixels, int width, int height, int stride)
-    {
-        if (Surface is null || target != (pixels, width, height, stride))
-        {
-            Surface?.Dispose();
-            target = (pixels, width, height, stride);
-            Surface = SKSurface.Create(Skia.Info(width, height), pixels, stride)
-                ?? throw new ArgumentException($"These are not the pixels of a {width}x{height} picture.");
-        }
+    public static void Draw(IntPtr pixels, int width, int height, int stride) =>
+        Draw((pixels, width, height, stride), everything: true);
 
-        Engine.MarkDrawn();
-        Paint(Surface.Canvas, new Rect(0, 0, width, height));
+    /// <summary>The same for pixels that nobody has touched since they were last drawn on: only what changed is painted.</summary>
+    /// <returns>The rows that were painted on, counted from the top.</returns>
+    public static Range DrawChanges(IntPtr pixels, int width, int height, int stride)
+    {
+        Draw((pixels, width, height, stride), everything: false);
+        return damage.Region.Bounds.Top..damage.Region.Bounds.Bottom;
     }
 
     /// <summary>Reads back the frame as it would be drawn now.</summary>
@@ -43,33 +41,56 @@ public static class Renderer
         return new Texture(bitmap);
     }
 
+    private static void Draw((IntPtr Pixels, int Width, int Height, int Stride) next, bool everything)
+    {
+        if (Surface is null || target != next)
+        {
+            Surface?.Dispose();
+            (target, everything) = (next, true);
+            Surface = SKSurface.Create(Skia.Info(next.Width, next.Height), next.Pixels, next.Stride)
+                ?? throw new ArgumentException($"These are not the pixels of a {next.Width}x{next.Height} picture.");
+        }
+
+        Engine.MarkDrawn();
+        var screen = new Rect(0, 0, next.Width, next.Height);
+        list.Refill(screen);
+        damage.Compare(list, new Int2(next.Width, next.Height), Background, everything);
+        Paint(Surface.Canvas, screen);
+    }
+
     private static void Paint(SKCanvas canvas, Rect screen)
     {
-        list.Refill(screen);
         var entries = list.Entries;
         var first = entries.Length - 1;
         while (first >= 0 && !Covers(entries[first], screen))
             first--;
         if (first < 0)
+        {
+            canvas.Save();
+            canvas.ClipRegion(damage.Region);
             canvas.Clear(Background.ToSkia());
+            canvas.Restore();
+        }
 
         foreach (ref readonly var entry in entries[Math.Max(first, 0)..])
         {
-            if (!entry.IsSeen)
+            if (!entry.IsSeen || !damage.Touches(entry))
                 continue;
 
             SwitchClip(canvas, entry.Clip);
             Place(canvas, entry.Matrix);
-            var saves = canvas.SaveCount;
+            var saves = canvas.Save();
             try
             {
+                damage.Clip(canvas, entry);
                 entry.Graphic.Draw(canvas, entry.Graphic.Node.Rect.ToSkia(), entry.Opacity);
             }
             catch (Exception exception)
             {
-                canvas.RestoreToCount(saves);
                 EngineLog.Exception(exception);
             }
+
+            canvas.RestoreToCount(saves);
         }
 
         SwitchClip(canvas, DrawList.NoClip);

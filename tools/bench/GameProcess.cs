@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Tallix.Platform.Hosting;
+
+namespace Tallix.Bench;
+
+/// <summary>The desktop program itself, in its window and on the real clock, watched from outside through its log.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+
+    /// <summary>Returns once the splash has made way for the first screen.</summary>
+    public GameProcess(string dataFolder)
+    {
+        var log = Path.Combine(dataFolder, "log.txt");
+        File.Delete(log);
+        var program = Path.ChangeExtension(typeof(Desktop.Window).Assembly.Location, OperatingSystem.IsWindows() ? "exe" : null);
+        var watch = Stopwatch.StartNew();
+        process = Process.Start(new ProcessStartInfo(program, ["--data", dataFolder]) { RedirectStandardError = true })!;
+        while (!Read(log).Contains("MurloInit::Ended", StringComparison.Ordinal))
+        {
+            if (process.WaitForExit(10))
+                throw new LaunchException(process.StandardError.ReadToEnd().Trim());
+            if (watch.Elapsed > patience)
+            {
+                Dispose();
+                throw new TimeoutException("The splash never made way.");
+            }
+        }
+
+        StartTime = watch.Elapsed;
+    }
+
+    public TimeSpan StartTime { get; }
+
+    /// <summary>What all its threads, the backend's among them, take of one core during the wait.</summary>
+    public double CoreShareOver(TimeSpan wait)
+    {
+        process.Refresh();
+        var before = process.TotalProcessorTime;
+        Thread.Sleep(wait);
+        process.Refresh();
+        return (process.TotalProcessorTime - before) / wait;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private static string Read(string log)
+    {
+        if (!File.Exists(log))
+            return "";
+
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+}

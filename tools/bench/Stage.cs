@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Tallix.Server;
+using Tallix.Testing;
+using GameState = Tallix.Rules.TallixGameMode.GameState;
+
+namespace Tallix.Bench;
+
+/// <summary>
+/// The whole game on a real backend and a stepped clock, drawing each changed frame as the window does, but into memory.
+/// Only the frames are timed: not the backend's answers, which arrive between them, nor the scripted player's thinking.
+/// </summary>
+internal sealed class Stage : IDisposable
+{
+    private static readonly Int2 fullSize = new(1080, 1920);
+    private static readonly TimeSpan frameLength = TimeSpan.FromSeconds(1 / 60.0);
+
+    private readonly LocalServer server;
+    private readonly Action draw;
+    private readonly SKBitmap? pixels;
+
+    /// <summary>Starts the backend and the engine; no start-up hook runs yet.</summary>
+    /// <param name="window">Where to draw; without one, into 1080x1920 pixels of memory.</param>
+    public Stage(string dataFolder, Desktop.Window? window = null)
+    {
+        var time = new SteppedTime(DateTimeOffset.UtcNow);
+        server = LocalServer.StartAsync(new() { DataFolder = Path.Combine(dataFolder, "backend"), TimeProvider = time }).Result;
+        var size = window?.PixelSize ?? fullSize;
+        var options = new HostOptions { DataFolder = dataFolder, BackendUrl = server.Url, Time = time, Seed = 1, WindowSize = size };
+        App = new HeadlessApp(options, GameApp.Code) { RunFrame = RunFrame };
+
+        pixels = window is null ? new SKBitmap(size.X, size.Y, SKColorType.Bgra8888, SKAlphaType.Premul) : null;
+        draw = window is null ? () => Renderer.DrawChanges(pixels!.GetPixels(), size.X, size.Y, pixels.RowBytes) : window.Draw;
+    }
+
+    public event Action<Frame>? FrameEnded;
+
+    public HeadlessApp App { get; }
+
+    /// <summary>Launches for a player who is past the tutorial, and leaves the lobby at rest.</summary>
+    public void LaunchToLobby()
+    {
+        PFAccountManager.OnAuthenticated += id => Preferences.SetInt($"tallix_startedFTUE_{id}", 1);
+        GameApp.WarmUp();
+        Engine.Launch(GameApp.FirstScene);
+
+        // The splash takes its real time, since that is the time that the game has to warm up in.
+        FrameEnded += Pace;
+        App.Until(() => Scenes.Named(GameApp.FirstScene) is null);
+        FrameEnded -= Pace;
+
+        if (ScreenController.CurrentScreenId == ScreenNames.LanguageSettings)
+            LanguageSettingsScreen.SetLanguageSettled();
+        AwaitScreen(ScreenNames.Menu);
+
+        static void Pace(Frame frame) => Thread.Sleep(Math.Max(0, (int)(frameLength.TotalMilliseconds - frame.Milliseconds)));
+    }
+
+    /// <summary>By pointer: from the lobby through a match against the computer and its end screen, back to the lobby.</summary>
+    public void PlayMatch()
+    {
+        App.Tap("New game");
+        App.Advance(3);
+        if (ScreenController.CurrentScreenId != ScreenNames.Game)
+            App.Tap("Play");
+        AwaitScreen(ScreenNames.Game);
+
+        new TestPlayer(App).FinishMatch();
+        AwaitScreen(ScreenNames.GameEnded);
+        App.Advance(15);
+        App.Tap("Continue");
+        AwaitScreen(ScreenNames.Menu);
+
+        if (App.TakeLog().FirstOrDefault(message => message.Severity == LogSeverity.Exception) is { Text: not null } failure)
+            throw new InvalidOperationException($"The game logged an exception: {failure.StackTrace}");
+    }
+
+    /// <summary>The frames that run during the action.</summary>
+    public List<Frame> Record(Action action)
+    {
+        var frames = new List<Frame>();
+        FrameEnded += frames.Add;
+        action();
+        FrameEnded -= frames.Add;
+        return frames;
+    }
+
+    public void Dispose()
+    {
+        App.Dispose();
+        server.DisposeAsync().AsTask().Wait();
+        pixels?.Dispose();
+    }
+
+    private void AwaitScreen(string name)
+    {
+        App.Until(() => ScreenController.CurrentScreenId == name, seconds: 60, what: name);
+        App.Advance(1);
+    }
+
+    private void RunFrame()
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        Engine.Frame();
+        var isDrawn = Engine.NeedsRedraw;
+        if (isDrawn)
+            draw();
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        var state = (GameState?)GameScreen.instance?.GameMode?.currentStateIndex;
+        var isScoring = isDrawn && state is GameState.PlayerTurnTaken or GameState.ShowOpponentTurn;
+        FrameEnded?.Invoke(new Frame(elapsed.TotalMilliseconds, allocated, isDrawn, isScoring));
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tallix.Bench;
+
+/// <summary>
+/// What the main thread allocates in a frame of the idle lobby, with ten matches counting down: the mean over a minute.
+/// It should stay under 1,000 bytes.
+/// </summary>
+internal sealed class IdleAllocation : IFigure
+{
+    public string Name => "idle_alloc_bytes";
+
+    public double Measure(string dataFolder)
+    {
+        using var stage = new Stage(dataFolder);
+        stage.LaunchToLobby();
+        LobbyMatches.FillTo(10, stage.App);
+
+        // An idle game runs fewer frames, so what it does every so often weighs more in each.
+        return stage.Record(() => Idle(stage.App, TimeSpan.FromMinutes(1))).Average(frame => frame.AllocatedBytes);
+    }
+
+    private static void Idle(HeadlessApp app, TimeSpan duration)
+    {
+        for (var end = Clock.UtcNow + duration; Clock.UtcNow < end; app.RunFrame())
+        {
+            Background.WaitUntilIdle(duration);
+            app.Time.Advance(Engine.FrameInterval);
+        }
+    }
+}

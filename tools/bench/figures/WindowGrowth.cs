@@ -1,0 +1,16 @@
+namespace Tallix.Bench;
+
+/// <summary>
+/// What the process holds after matches 16 to 20, less what it held after matches 6 to 10, when the caches had filled:
+/// the difference of the medians. It should be near zero.
+/// </summary>
+internal sealed class WindowGrowth : IFigure
+{
+    public string Name => "window_growth_mb";
+
+    public double Measure(string dataFolder)
+    {
+        var held = ManyMatches.AfterEach(dataFolder, () => ManyMatches.Megabytes(Environment.WorkingSet));
+        return held[15..20].Median() - held[5..10].Median();
+    }
+}
