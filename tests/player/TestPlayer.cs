@@ -78,6 +78,16 @@ public sealed class TestPlayer(HeadlessApp app)
             throw new InvalidOperationException($"The tray reads \"{Shelf.Word}\" instead of \"{word}\".");
     }
 
+    /// <summary>Sends the tiles in the tray back to the rack.</summary>
+    public void ClearTray()
+    {
+        foreach (var tile in Shelf.DraggableLettersOnShelf.Where(tile => tile.insideTray).ToList())
+        {
+            app.Tap(tile.Node);
+            app.Advance(0.4f);
+        }
+    }
+
     /// <summary>A take-over can be pressed only when its preview has played.</summary>
     public void PressRow(int row)
     {

@@ -108,6 +108,8 @@ public static class ScreenController
             screenStack.Push((screen, direction));
 
         CancelTransition();
+        shownScreen.AsNonEmpty()?.InteractableSelf = false;
+        OpenBarsFor(screen);
         CoroutineController.instance.StartCoroutine(TransitionOwner, WaitForKeyboardToAnimateDown(() =>
         {
             Swap(outgoing, screen, direction);
@@ -169,6 +171,16 @@ public static class ScreenController
         screenStack.Pop();
     }
 
+    /// <summary>
+    /// Bars that a screen lacks stay in view until it has slid in. A tap on them would lead on from a place where the player no
+    /// longer is: out of a running match, or back into the lobby after signing out.
+    /// </summary>
+    private static void OpenBarsFor(BaseScreen incoming)
+    {
+        NavigationBar.instance?.Get<Layer>()?.Touchable = incoming.FeatureNavigationBar;
+        NavigationTopBar.Existing?.Get<Layer>()?.Touchable = incoming.FeatureNavigationTopBar;
+    }
+
     private static void CancelTransition()
     {
         FrameRateManager.instance.RelinquishHighFrameRate(keyboardFrameRateToken);
@@ -200,6 +212,7 @@ public static class ScreenController
             EngineLog.Guard(() => inView.Hide(direction));
         EngineLog.Guard(() => outgoing.AsNonEmpty()?.Hide(direction));
         incoming.Show(direction);
+        OpenBarsFor(currentScreen ?? incoming);
     }
 
     private static TransitionDirection Reverse(TransitionDirection direction) => direction switch

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Tallix.Platform.Hosting;
+using Tallix.Soak;
+
+const string usage = """
+    Plays the game for a long time, without a window and on this machine only, and checks that nothing breaks or is lost.
+
+      soak RUN [--count N] [--seed N] [--jobs N] [--minutes N]
+
+      random    N taps, drags, keys, resizes and focus changes (50000): no exception, and always a way to the lobby
+      kill      N kills of the process during play (100): it starts again with every saved turn, match and gem
+      outage    N stops of a standalone backend (60): the match goes on, and the balances agree afterwards
+
+    A run is cut into rounds, each with a new data folder and the next seed (from 1); --jobs of them go side by side (3).
+    It fails if a round does, or if it is not through within --minutes (30). A failed round keeps its folder.
+    """;
+
+try
+{
+    var line = new CommandLine(args, ["--count", "--seed", "--jobs", "--minutes", "--data", "--start"], maxOperands: 1);
+    if (line.WantsHelp)
+    {
+        Terminal.WriteLine(usage);
+        return 0;
+    }
+
+    int Number(string option, int usual) => line[option] is not { } text ? usual
+        : int.TryParse(text, CultureInfo.InvariantCulture, out var number) && number > 0 ? number
+        : throw new LaunchException($"{option} needs a whole number above zero.");
+
+    IRun[] runs = [new RandomRun(), new KillRun(), new OutageRun()];
+    var run = runs.FirstOrDefault(run => line.Operands.Contains(run.Name)) ?? throw new LaunchException("Name a run. Try --help.");
+    var (seed, count) = (Number("--seed", 1), Number("--count", run.UsualCount));
+
+    // The engine is static, so each start of the game is a process: this program again, told its folder.
+    if (line["--data"] is { } folder)
+        return GameProcess.Serve(run, new Round(seed, count, folder), Number("--start", 1));
+
+    return await Series.Play(run, seed, count, Number("--jobs", 3), TimeSpan.FromMinutes(Number("--minutes", 30))) ? 0 : 1;
+}
+catch (LaunchException exception)
+{
+    Terminal.Error.WriteLine(exception.Message);
+    return 2;
+}

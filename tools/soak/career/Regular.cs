@@ -1,0 +1,130 @@
+namespace Tallix.Soak;
+
+/// <summary>
+/// A sensible player, by pointer and Escape alone: plays match after match, collects the awards and spends them on packs. No
+/// power-up is used, so that every gem can be accounted for.
+/// </summary>
+internal sealed class Regular
+{
+    public const string Turns = "turns";
+    public const string Finishes = "matches finished";
+    public const string Claims = "awards claimed";
+    public const string Purchases = "purchases tried";
+
+    /// <summary>Seconds of the game's clock in which whatever the player is after must come about.</summary>
+    private const float Patience = 1800;
+
+    private readonly Session session;
+    private readonly Random random;
+    private readonly HeadlessApp app;
+    private readonly TestPlayer player;
+
+    public Regular(Session session, Random random)
+    {
+        (this.session, this.random, app, player) = (session, random, session.App, session.Player);
+        Challenge.OnAnyChallengeChanged += (match, cause) =>
+        {
+            if (cause == Challenge.ChangeCause.TurnTakenLocal)
+                GameProcess.Tell(match.IsComplete() ? Finishes : Turns, $"{match.GetTurnNumber()} of {match.Id}");
+            else if (cause == Challenge.ChangeCause.HasReceivedCoinsLocally)
+                GameProcess.Tell(Claims, match.Id);
+        };
+    }
+
+    /// <summary>Off, the gems are saved up.</summary>
+    public bool Shops { get; set; } = true;
+
+    /// <exception cref="SoakFailure">It does not come about.</exception>
+    public void PlayUntil(Func<bool> isDone, string what)
+    {
+        var deadline = Clock.RealTime + Patience;
+        while (!isDone())
+        {
+            if (Clock.RealTime > deadline)
+                throw new SoakFailure($"Played in vain for {what}; now on {Session.Place}, {session.State}.");
+
+            Move();
+            app.Advance(1);
+            session.CheckLog();
+        }
+    }
+
+    private void Move()
+    {
+        if (Popup.PopupStack.Count > 0)
+            app.Press(Key.Escape);
+        else if (ScreenController.currentScreen is not { IsShowingCompletely: true, Interactable: true })
+            return;
+        else if (Session.Place == ScreenNames.Menu)
+            MoveInLobby();
+        else if (Session.Place == ScreenNames.Game && !player.Match.Data.IsTutorialMatch())
+            MoveInMatch();
+        else
+            WayHome.Find(session, random);
+    }
+
+    private void MoveInLobby()
+    {
+        if (TryTap("Claim"))
+            return;
+
+        if (random.Next(3) == 0 && TryTap("RemoveFinished"))
+        {
+            GameProcess.Tell("finished matches removed");
+            app.Advance(1);
+            TryTap("Red button");
+        }
+        else if (ChallengeManager.Challenges.Values.All(match => match.IsComplete()))
+        {
+            TryTap("New game");
+        }
+        else
+        {
+            TryTap("Play");
+        }
+    }
+
+    private void MoveInMatch()
+    {
+        switch (session.State)
+        {
+            case GameState.WaitingForStartPress when Shops && random.Next(3) == 0 && Books.Gems >= Books.Overtime.Price:
+                Buy(Books.Gems >= Books.Swap.Price ? Books.Swap : Books.Overtime);
+                break;
+            case GameState.WaitingForStartPress:
+                TryTap("START");
+                break;
+            case GameState.PlayerTakingTurn:
+                player.AwaitClock();
+                player.ClearTray();
+                if (player.Moves() is [var best, ..])
+                    player.Play(best);
+                else
+                    player.Skip();
+                break;
+            case GameState.WaitingForOpponent when random.Next(8) == 0:
+                app.Press(Key.Escape);
+                break;
+        }
+    }
+
+    private void Buy(Books.Pack pack)
+    {
+        if (!TryTap(pack.Type))
+            return;
+
+        app.Advance(1);
+        GameProcess.Tell(Purchases, pack.Type);
+        TryTap("Buy Powerup");
+    }
+
+    private bool TryTap(string target)
+    {
+        if (HeadlessApp.Find(target) is not { } node || HeadlessApp.FindPointOn(node) is not { } point)
+            return false;
+
+        GameProcess.Tell("# tap", target);
+        app.Tap(point);
+        return true;
+    }
+}
