@@ -3,9 +3,7 @@ namespace Tallix.Matches;
 // The award of a finished match: credited on the device at once, and claimed at the backend as soon as that knows the match.
 public static partial class ChallengeExtension
 {
-    /// <summary>
-    /// Set from the local credit until the claim is in the durable queue, so that a restart in between resumes it.
-    /// </summary>
+    /// <summary>Set from the local credit until the backend has answered the claim, so that a restart resumes it.</summary>
     private const string ClaimPending = "claimPending";
 
     /// <summary>The backend never hears of the tutorial match; it pays this claim once to each player.</summary>
@@ -27,12 +25,13 @@ public static partial class ChallengeExtension
             customAction.SaferInvoke(amount, received);
             if (!received)
             {
+                var refresh = PFAccountManager.lastAccountUpdateRequest;
                 if (amount > 0)
-                    QZN_FlyingRewardsManager.TweenLobbyRewardsToHeader(lobbyReward, () => Credit(type, amount), null);
+                    QZN_FlyingRewardsManager.TweenLobbyRewardsToHeader(lobbyReward, () => Credit(type, amount, refresh), null);
 
                 Analytics.GainedCredit(amount, type, "currency", "Challenge Reward", true);
                 challenge.Data[ClaimPending] = true;
-                CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, PFAccountManager.lastAccountUpdateRequest));
+                CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, refresh));
             }
 
             challenge.Data["hasReceivedCoinsLocally"] = true;
@@ -61,36 +60,46 @@ public static partial class ChallengeExtension
     public static string? GetInsertedId(this Challenge challenge) =>
         challenge.Data.TextAt("insertedId") is var id && string.IsNullOrWhiteSpace(id) ? null : id;
 
+    /// <summary>The match is the only record of an award that the backend has yet to pay, and must not be dropped.</summary>
+    public static bool HasPendingClaim(this Challenge challenge) => challenge.Flag(ClaimPending);
+
     /// <summary>Sends the claim of an award that has been credited on the device only.</summary>
     internal static void ResumeClaim(this Challenge challenge)
     {
-        if (challenge.Flag(ClaimPending))
+        if (challenge.HasPendingClaim())
             CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, null));
     }
 
-    private static void Credit(string type, int amount) => PFAccountManager.AccountDetails?.IncrementLocalCurrency(
-        type == "coins" ? CurrencyType.COINS : CurrencyMapFactory.CurrencyKeyToType(type), amount);
+    private static void Credit(string type, int amount, DateTime refreshBeforeAward)
+    {
+        PFAccountManager.AccountDetails?.IncrementLocalCurrency(
+            type == "coins" ? CurrencyType.COINS : CurrencyMapFactory.CurrencyKeyToType(type), amount);
+        PFAccountManager.ReconcileIfRefreshedSince(refreshBeforeAward);
+    }
 
-    /// <param name="refreshBeforeCredit">The account's last refresh when the award was credited; null after a log-in.</param>
-    private static IEnumerator ClaimWhenKnown(Challenge challenge, DateTime? refreshBeforeCredit)
+    private static string? ClaimId(Challenge challenge) =>
+        challenge.WasEndedEarly() ? TutorialClaimId : challenge.GetInsertedId();
+
+    /// <param name="refreshBeforeAward">The account's last refresh when the award was given; null after a log-in.</param>
+    private static IEnumerator ClaimWhenKnown(Challenge challenge, DateTime? refreshBeforeAward)
     {
         var player = Challenge.LocalPlayerId;
-        while (player == Challenge.LocalPlayerId)
-        {
-            if ((challenge.WasEndedEarly() ? TutorialClaimId : challenge.GetInsertedId()) is { } claimId)
-            {
-                PlayFabManager.AwardCoins(claimId).ContinueWithOnComplete(() =>
-                {
-                    // A refresh since the credit has replaced it with a balance that lacked the award.
-                    if (PFAccountManager.lastAccountUpdateRequest != refreshBeforeCredit)
-                        PFAccountManager.DownloadAccountDetails();
-                });
-                challenge.Data.Remove(ClaimPending);
-                ChallengeManager.RequestSave();
-                yield break;
-            }
 
+        // If the backend paid before the match is stored as paid, a crash would have the award offered again.
+        do
+            yield return null;
+        while (ChallengeManager.IsSaving);
+
+        while (player == Challenge.LocalPlayerId && ClaimId(challenge) is null)
             yield return new WaitForSeconds(1);
-        }
+        if (player != Challenge.LocalPlayerId)
+            yield break;
+
+        PlayFabManager.AwardCoins(ClaimId(challenge)!).ContinueWithOnComplete(() =>
+        {
+            challenge.Data.Remove(ClaimPending);
+            ChallengeManager.RequestSave();
+            PFAccountManager.ReconcileIfRefreshedSince(refreshBeforeAward);
+        });
     }
 }

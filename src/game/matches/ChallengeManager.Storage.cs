@@ -9,6 +9,7 @@ public static partial class ChallengeManager
     private static readonly List<string> backendRemoveChallengeIds = [];
     private static bool initialized;
     private static bool isSaveDue;
+    private static Task lastSave = Task.CompletedTask;
 
     /// <summary>The player's file is there but could not be read, so it may hold matches that the list lacks.</summary>
     private static bool isFileUnread;
@@ -18,6 +19,9 @@ public static partial class ChallengeManager
 
     /// <summary>The load of the stored list. It waits while nobody is signed in, and its result is null without a list.</summary>
     public static Operation<JArray?> LoadChallenges { get; } = new();
+
+    /// <summary>A change has yet to reach the file.</summary>
+    internal static bool IsSaving => isSaveDue || !lastSave.IsCompleted;
 
     [StartupHook]
     public static void Initialization()
@@ -149,7 +153,8 @@ public static partial class ChallengeManager
         }
 
         Console.Verbose("ChallengeManager.SaveChallenges");
-        Storage.SaveJObjectListAsJArrayAsync(challenges.Values.Select(challenge => challenge.Data), ListFile, userData: true);
+        lastSave = Storage.SaveJObjectListAsJArrayAsync(
+            challenges.Values.Select(challenge => challenge.Data), ListFile, userData: true);
     }
 
     private static void RequestBackendRemoval(string id)

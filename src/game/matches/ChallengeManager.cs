@@ -160,7 +160,7 @@ public static partial class ChallengeManager
 
         var disposable = challenges.Values.Where(ChallengeExtension.IsDisposable).ToList();
         ChallengeExtension.OrderChallenges(disposable);
-        foreach (var old in disposable.Skip(MaxDisposableChallenges))
+        foreach (var old in disposable.Skip(MaxDisposableChallenges).Where(match => !match.HasPendingClaim()))
             RemoveChallenge(old, ChangeCause.Removed, ChangeSource.Local);
     }
 }

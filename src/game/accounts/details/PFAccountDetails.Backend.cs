@@ -9,6 +9,9 @@ public sealed partial class PFAccountDetails
     private const string HiddenKey = "hidden";
     private const string BackendSettingsKey = "backendSettings";
 
+    /// <summary>An amount has changed on the device since the backend was last asked, and will survive its answer.</summary>
+    internal bool HasNewerAmounts => !lastLocalCurrencyModification.Keys.All(MayReplace);
+
     public static string? GetUserData(UserDataMap? userData, string key) => userData?.GetValueOrDefault(key)?.Value;
 
     /// <summary>The default when the entry is missing, or, with an error in the log, when it does not parse.</summary>

@@ -101,6 +101,7 @@ public static partial class PFAccountManager
                 return;
 
             var account = OwnAccount();
+            SettleDoubt(account);
             account.UpdateProperties(result.InfoResultPayload);
             account.SaveAccountDetails();
             AccountDetailsState = BaseAccountDetails.State.Verified;

@@ -196,7 +196,7 @@ public static partial class PlayFabManager
                 request.operation.ContinueWithOnComplete(() =>
                 {
                     if (--outstanding == 0)
-                        PFAccountManager.DownloadAccountDetails();
+                        PFAccountManager.Reconcile();
                 });
             }
         }

@@ -64,7 +64,7 @@ public static partial class PlayFabManager
             Price = cost,
             VirtualCurrency = CurrencyMapFactory.CurrencyTypeToKey(currencyType),
         };
-        var call = TaggedCall(PlayFabClientAPI.PurchaseItem, request, "Buy Backend Item", category: ShopLog);
+        var call = HoldingsCall(PlayFabClientAPI.PurchaseItem, request, "Buy Backend Item");
         call.OnOutcome<PlayFabResult>(_ => iapManager.LogPurchaseToAnalytics(itemToBuy), _ =>
         {
             account.IncrementLocalCurrency(currencyType, cost);
@@ -103,7 +103,7 @@ public static partial class PlayFabManager
     {
         var request =
             new RewardAdActivityRequest { PlacementId = placementDetails.PlacementId, RewardId = placementDetails.RewardId };
-        TaggedCall(PlayFabClientAPI.RewardAdActivity, request, "Give Rewarded Video Reward", category: ShopLog)
+        HoldingsCall(PlayFabClientAPI.RewardAdActivity, request, "Give Rewarded Video Reward")
             .OnOutcome<RewardAdActivityResult>(
                 result =>
                 {
@@ -122,7 +122,7 @@ public static partial class PlayFabManager
             ItemInstanceId = PFAccountManager.AccountDetails?.virtualGoods.GetItemInstanceID(inventoryItemID),
             ConsumeCount = amount,
         };
-        TaggedCall(PlayFabClientAPI.ConsumeItem, request, "Consume Inventory Item", category: ShopLog).OnOutcome<PlayFabResult>(
+        HoldingsCall(PlayFabClientAPI.ConsumeItem, request, "Consume Inventory Item").OnOutcome<PlayFabResult>(
             _ =>
             {
                 if (inventoryItemID.Contains(PowerUpPrefix))
@@ -153,5 +153,22 @@ public static partial class PlayFabManager
         var call = ExecuteCloudFunction("PostAdTracking", new() { ["Type"] = type.ToString(), ["Action"] = action.ToString() });
         call.OnFunctionEnd(null, error => PlayFabLog(LogCategoryEnum.Tracking, "Failed to report ad tracking to playfab", error));
         return call.Succeeded();
+    }
+
+    /// <summary>A call that changes what the player owns. One that got no answer may have taken effect all the same.</summary>
+    private static Operation<object> HoldingsCall<TRequest>(
+        PlayFabApiCall<TRequest, object, PlayFabError> api, TRequest request, string label)
+        where TRequest : PlayFabRequest
+    {
+        var refresh = PFAccountManager.lastAccountUpdateRequest;
+        var call = TaggedCall(api, request, label, category: ShopLog);
+        call.ContinueWithOnComplete(outcome =>
+        {
+            if (outcome is PlayFabError error && CheckErrorCode(error))
+                PFAccountManager.Reconcile();
+            else
+                PFAccountManager.ReconcileIfRefreshedSince(refresh);
+        });
+        return call;
     }
 }

@@ -24,7 +24,7 @@ public partial class MenuScreen
     }
 
     public void RemoveCompleteGames() => ChangeEach(
-        MatchesIn(gamesFinishedGroup),
+        MatchesIn(gamesFinishedGroup).FindAll(challenge => !challenge.HasPendingClaim()),
         challenge => ChallengeManager.RemoveChallenge(challenge, Challenge.ChangeCause.Removed, Challenge.ChangeSource.Local));
 
     /// <summary>Pays and acknowledges every finished match that still waits among the player's turns.</summary>
