@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tallix.Testing;
 
 namespace Tallix.Journeys.Tests;
@@ -44,19 +43,6 @@ public class JourneyTests
     {
         var scriptFile = Path.Combine(dataFolder, "script.txt");
         await File.WriteAllTextAsync(scriptFile, script);
-        string[] arguments =
-            [Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll"), "--data", dataFolder, "--seed", "1", scriptFile];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            WorkingDirectory = dataFolder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-        using var stop = patience.Token.Register(process.Kill);
-
-        var streams = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        await process.WaitForExitAsync();
-        return (process.ExitCode, string.Concat(streams));
+        return await Tool.Run("Tallix.Drive", "--data", dataFolder, "--seed", "1", scriptFile);
     }
 }

@@ -35,6 +35,23 @@ public class LandingScreenTests
         });
     }
 
+    [Fact]
+    public void The_tabs_that_are_still_in_view_do_not_lead_a_signed_out_player_back_in()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            app.TapAll("Settings", "Log in to another account");
+            var lobbyTab = NavigationBar.instance!.GetScreenButton(ScreenNames.Menu)!.Node.WorldRect.Center;
+            app.Tap("OK");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Landing);
+            for (var taps = 0; taps < 10; taps++)
+                app.Tap(lobbyTab);
+
+            Assert.Equal(ScreenNames.Landing, ScreenController.CurrentScreenId);
+        });
+    }
+
     [Theory]
     [InlineData("Not now")]
     [InlineData("Back")]

@@ -1,3 +1,5 @@
+using NS_ShopScreen;
+
 namespace Tallix.Soak;
 
 /// <summary>
@@ -34,6 +36,8 @@ internal sealed class Regular
     /// <summary>Off, the gems are saved up.</summary>
     public bool Shops { get; set; } = true;
 
+    private static Books.Pack AffordablePack => Books.Gems >= Books.Swap.Price ? Books.Swap : Books.Overtime;
+
     /// <exception cref="SoakFailure">It does not come about.</exception>
     public void PlayUntil(Func<bool> isDone, string what)
     {
@@ -49,6 +53,10 @@ internal sealed class Regular
         }
     }
 
+    private static bool IsOpenTutorial(Challenge match) => match.Data.IsTutorialMatch() && !match.IsComplete();
+
+    private bool WantsPack() => Shops && Books.Gems >= AffordablePack.Price && random.Next(3) == 0;
+
     private void Move()
     {
         if (Popup.PopupStack.Count > 0)
@@ -57,6 +65,8 @@ internal sealed class Regular
             return;
         else if (Session.Place == ScreenNames.Menu)
             MoveInLobby();
+        else if (Session.Place == ScreenNames.Shop)
+            MoveInShop();
         else if (Session.Place == ScreenNames.Game && !player.Match.Data.IsTutorialMatch())
             MoveInMatch();
         else
@@ -68,9 +78,13 @@ internal sealed class Regular
         if (TryTap("Claim"))
             return;
 
-        if (random.Next(3) == 0 && TryTap("RemoveFinished"))
+        if (WantsPack())
         {
-            GameProcess.Tell("finished matches removed");
+            TryTap("Shop");
+        }
+        else if (random.Next(3) == 0 && TryTap("RemoveFinished"))
+        {
+            GameProcess.Tell("lobbies tidied");
             app.Advance(1);
             TryTap("Red button");
         }
@@ -78,18 +92,33 @@ internal sealed class Regular
         {
             TryTap("New game");
         }
-        else
+        else if (!TryTap("Play") && ChallengeManager.Challenges.Values.Any(IsOpenTutorial))
         {
-            TryTap("Play");
+            // The tutor moves only while the match is on screen.
+            TryTap("View");
         }
+    }
+
+    private void MoveInShop()
+    {
+        var id = VirtualGoods.GetPowerupVirtualId(AffordablePack.Type);
+        var offer = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Find(offer => offer.data?.backendID == id);
+        if (offer?.Node.GetInChildren<PriceButton>() is { } button && HeadlessApp.FindPointOn(button) is { } point)
+        {
+            GameProcess.Tell($"{Purchases} in the shop", id);
+            app.Tap(point);
+            app.Advance(random.Next(3));
+        }
+
+        app.Press(Key.Escape);
     }
 
     private void MoveInMatch()
     {
         switch (session.State)
         {
-            case GameState.WaitingForStartPress when Shops && random.Next(3) == 0 && Books.Gems >= Books.Overtime.Price:
-                Buy(Books.Gems >= Books.Swap.Price ? Books.Swap : Books.Overtime);
+            case GameState.WaitingForStartPress when WantsPack():
+                BuyInTray(AffordablePack);
                 break;
             case GameState.WaitingForStartPress:
                 TryTap("START");
@@ -108,13 +137,13 @@ internal sealed class Regular
         }
     }
 
-    private void Buy(Books.Pack pack)
+    private void BuyInTray(Books.Pack pack)
     {
         if (!TryTap(pack.Type))
             return;
 
         app.Advance(1);
-        GameProcess.Tell(Purchases, pack.Type);
+        GameProcess.Tell($"{Purchases} in a match", pack.Type);
         TryTap("Buy Powerup");
     }
 

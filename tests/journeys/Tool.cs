@@ -1,0 +1,26 @@
+using System.Diagnostics;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+internal static class Tool
+{
+    /// <summary>Runs one of our tools to its end, in an empty working folder.</summary>
+    public static async Task<(int ExitCode, string Output)> Run(string assembly, params string[] arguments)
+    {
+        using var folder = new TempFolder();
+        var program = Path.Combine(AppContext.BaseDirectory, $"{assembly}.dll");
+        using var process = Process.Start(new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            WorkingDirectory = folder.Path,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(5));
+        using var stop = patience.Token.Register(() => process.Kill(entireProcessTree: true));
+
+        var streams = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+        return (process.ExitCode, string.Concat(streams));
+    }
+}
