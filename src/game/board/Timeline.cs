@@ -27,11 +27,4 @@ public static class Timeline
             yield return branches;
         }
     }
-
-    /// <summary>Starts the routines at once and ends when all have ended.</summary>
-    public static IEnumerator Together(params IEnumerator?[] routines)
-    {
-        foreach (var running in routines.OfType<IEnumerator>().Select(CoroutineRunner.StartCoroutine).ToList())
-            yield return running;
-    }
 }

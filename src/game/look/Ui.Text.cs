@@ -60,8 +60,6 @@ public static partial class Ui
     /// <summary>For names, chat and other outside text: tags are shown as written.</summary>
     public static T Literally<T>(this T label) where T : Label => label.Set(it => it.Literal = true);
 
-    public static T InCapitals<T>(this T label) where T : Label => label.Set(it => it.UpperCase = true);
-
     public static T Outlined<T>(this T label, Color color, float width = Theme.Stroke) where T : Label
     {
         label.OutlineColor = color;

@@ -48,10 +48,6 @@ public static partial class ChallengeExtension
     public static Opponent CreateOpponent(this Challenge challenge) =>
         new(challenge.GetOpponentData() ?? throw new FormatException("The match has no opponent."), "");
 
-    /// <summary>The backend lists those who accepted as objects, a match made on the device as bare ids.</summary>
-    public static bool HasAccepted(this Challenge challenge, string playerId) =>
-        challenge.Data.ArrayAt("accepted").Any(entry => (entry is JValue id ? (string?)id : entry.TextAt("id")) == playerId);
-
     public static bool IsComplete(this Challenge challenge) => challenge.State == States.COMPLETE;
 
     public static bool IsReceived(this Challenge challenge) => challenge.State == States.RECEIVED;

@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.Globalization;
 
 namespace Tallix.Missions;
 
@@ -30,14 +29,10 @@ internal static class MissionDocument
     public static DateTime RequiredDate(this JObject document, string name)
     {
         var member = document.Required(name);
-        return (member is JObject ? member.Required("$date") : member) switch
-        {
-            JValue { Value: DateTimeOffset instant } => instant.UtcDateTime,
-            JValue { Value: DateTime { Kind: DateTimeKind.Unspecified } plain } => DateTime.SpecifyKind(plain, DateTimeKind.Utc),
-            JValue { Value: DateTime zoned } => zoned.ToUniversalTime(),
-            JValue { Value: string text } when !text.All(char.IsAsciiDigit) => DateTime.Parse(
-                text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal),
-            var milliseconds => Converters.BackendTimestampToDateTime((long)milliseconds),
-        };
+        var date = member is JObject ? member.Required("$date") : member;
+        if (date is JValue { Value: string text } && !text.All(char.IsAsciiDigit))
+            return UtcDates.Parse(text);
+
+        return UtcDates.OfToken(date) ?? Converters.BackendTimestampToDateTime((long)date);
     }
 }

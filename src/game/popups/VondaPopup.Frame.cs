@@ -62,7 +62,7 @@ public partial class VondaPopup
             return;
 
         var text = visualData.CheckShortcut(shortcut);
-        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, PopupLines.UtcDates, out var end))
+        if (!UtcDates.TryParse(text, out var end))
         {
             Console.LogError($"The popup's header countdown is no date: {text}");
             return;

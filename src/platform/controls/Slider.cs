@@ -30,8 +30,6 @@ public class Slider : Control, IDragHandler
 
     private Node Track => Handle?.Parent ?? Fill?.Parent ?? Node;
 
-    public void SetSilently(float value) => Change(value, notify: false);
-
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);

@@ -19,9 +19,6 @@ public class ToggleGroup : Component
     /// <summary>The place of <see cref="Current"/> among the <see cref="Toggles"/>, or -1.</summary>
     public int SelectedIndex => toggles.FindIndex(toggle => toggle.IsOn);
 
-    /// <summary>Works whatever <see cref="AllowSwitchOff"/> says.</summary>
-    public void SwitchAllOff(bool notify = true) => SwitchOffAllBut(null, notify);
-
     protected override void Start()
     {
         if (!AllowSwitchOff && Current is null && toggles is [var first, ..])

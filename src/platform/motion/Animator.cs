@@ -41,8 +41,6 @@ public sealed class Animator : Component, IMotion
     /// <summary>How far the current state has played; beyond 1 only if it loops.</summary>
     public float NormalizedTime => current?.NormalizedTime ?? 0;
 
-    public float CurrentLength => current?.Length ?? 0;
-
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed
     {
@@ -78,8 +76,6 @@ public sealed class Animator : Component, IMotion
     }
 
     public bool GetBool(string name) => GetFloat(name) != 0;
-
-    public int GetInteger(string name) => (int)GetFloat(name);
 
     public float GetFloat(string name) => parameters.GetValueOrDefault(name);
 

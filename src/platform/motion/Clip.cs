@@ -117,9 +117,6 @@ public sealed class Clip(string name, ClipWrap wrap = ClipWrap.Once, Easing easi
             action(target);
     }));
 
-    /// <summary>Poses the tree as at that time, without a player.</summary>
-    public void Sample(Node root, float time) => new ClipState(this, root).Sample(time);
-
     private static T? Pick<T>(Node node) where T : SceneObject => node as T ?? node.Get<T>();
 
     private Clip Add<T, TValue>(

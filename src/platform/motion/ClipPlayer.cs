@@ -109,8 +109,6 @@ public sealed class ClipPlayer : Component, IEnumerable<ClipState>, IMotion
     /// <summary>Sets every clip's time to 0. A playing clip goes on from there; otherwise the pose stays.</summary>
     public void Rewind() => States.ForEach(static state => state.Time = 0);
 
-    public void Rewind(string name) => Find(name)?.Time = 0;
-
     /// <summary>Poses the default clip without playing, even on an inactive node: 0 is its first pose and 1 its last.</summary>
     public void Sample(float position) => Sample(null, position);
 

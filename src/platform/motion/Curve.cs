@@ -6,7 +6,6 @@ namespace Tallix.Platform;
 public sealed class Curve(params Key<float>[] keys) : Keyframes<float>(keys, float.Lerp, Easing.Linear)
 {
     public static Curve Linear { get; } = Of(Easing.Linear);
-    public static Curve EaseInOut { get; } = Of(Easing.InOutSine);
 
     public static Curve Constant(float value) => new((0, value), (1, value));
 

@@ -40,9 +40,6 @@ public sealed class Sequence : Tween
     /// <summary>Callbacks are called only while time runs forwards.</summary>
     public Sequence AppendCallback(Action action) => Append(After(0, action));
 
-    /// <inheritdoc cref="AppendCallback"/>
-    public Sequence InsertCallback(float time, Action action) => Insert(time, After(0, action));
-
     private protected override void Render(double time, bool silent)
     {
         if (time >= 0 && (Curve is not null || Easing != Easing.Linear))

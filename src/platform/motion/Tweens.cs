@@ -20,9 +20,6 @@ public static class Tweens
         public Tween MoveLocalTo(Vector2 position, float duration) =>
             target.Drive(node => node.LocalPosition, (node, value) => node.LocalPosition = value, position, duration);
 
-        public Tween MoveAnchoredTo(Vector2 position, float duration) =>
-            target.Drive(node => node.AnchoredPosition, (node, value) => node.AnchoredPosition = value, position, duration);
-
         public Tween ScaleTo(Vector2 scale, float duration) =>
             target.Drive(node => node.Scale, (node, value) => node.Scale = value, scale, duration);
 
@@ -34,10 +31,6 @@ public static class Tweens
 
         public Tween FlipTo(Vector2 degrees, float duration) =>
             target.Drive(node => node.Flip, (node, value) => node.Flip = value, degrees, duration);
-
-        /// <summary>Changes the size delta.</summary>
-        public Tween SizeTo(Vector2 size, float duration) =>
-            target.Drive(node => node.SizeDelta, (node, value) => node.SizeDelta = value, size, duration);
 
         /// <summary>Fades a graphic or a group; called on anything else, the node with everything below it.</summary>
         public Tween FadeTo(float alpha, float duration)

@@ -69,13 +69,6 @@ public sealed partial class TextField : Control, ISelectHandler
     private int SelectionStart => Math.Min(anchor, caret);
     private int SelectionEnd => Math.Max(anchor, caret);
 
-    /// <summary>Sets the text without raising <see cref="ValueChanged"/>.</summary>
-    public void SetTextSilently(string? value)
-    {
-        text = OneLine(value);
-        MoveCaret(text.Length);
-    }
-
     /// <summary>Takes the keyboard, with the caret at the end, if the field is live and interactable.</summary>
     public void BeginEdit()
     {

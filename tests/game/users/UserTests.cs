@@ -15,7 +15,8 @@ public class UserTests
              "vondaScoresOverTime": [{"value": 1510}], "shortStreaks": [{{string.Join(',', streaks)}}]}
             """);
         Assert.Equal(
-            [3.5f, 7, 55, -9], new[] { Key.Word_AvgPerChallenge, Key.Streak_Current, Key.Win_Rate, Key.Streak_Highest }.Select(Read));
+            [3.5f, 7, 55, -9],
+            new[] { Key.Word_AvgPerChallenge, Key.Streak_Current, Key.Win_Rate, Key.Streak_Highest }.Select(Read));
         Assert.Equal(Enumerable.Range(1, 10), user.GetStreakOverTime("en", medium).Select(entry => entry.When.Day));
         Assert.Equal(1510, user.GetScoreOverTime("en", medium).Single().Score);
 

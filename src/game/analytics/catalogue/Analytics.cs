@@ -21,7 +21,8 @@ public static partial class Analytics
     public static bool isAppsFlyerEnabled = true;
     public static bool isAdjustEnabled = true;
 
-    public static bool ShouldSendAnalytics() => !DeviceFacts.IsEditor;
+    /// <summary>Every build reports; consent and the switches of the services are asked further on.</summary>
+    public static bool ShouldSendAnalytics() => true;
 
     public static void Track(string name, string? levelOne, string? levelTwo, string? levelThree = null) =>
         Event(name, levelOne, levelTwo, levelThree).AddStandardParams().ToAll();

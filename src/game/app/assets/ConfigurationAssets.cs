@@ -37,15 +37,15 @@ internal static class ConfigurationAssets
         vondaSpaceMediumLarge = Theme.Margin,
         vondaSpaceLarge = Theme.Margin + Theme.Gap,
         vondaSpaceVeryLarge = 2 * Theme.Margin,
-        normalScoreIcon = Art("items/star"),
-        expertScoreIcon = Art("items/crown"),
-        normalScoreBackground = Art("effects/glow"),
-        expertScoreBackground = Art("effects/rays"),
-        DefaultAvatar = Art("avatars/default"),
-        DefaultHuntSprite = Art("items/star"),
-        ProfVonda = Art("mascot/pimsa-point-smile"),
-        VSGraphic = Art("items/trophy"),
-        QPGraphic = Art("illustrations/waiting"),
+        normalScoreIcon = Ui.Art("art/items/star"),
+        expertScoreIcon = Ui.Art("art/items/crown"),
+        normalScoreBackground = Ui.Art("art/effects/glow"),
+        expertScoreBackground = Ui.Art("art/effects/rays"),
+        DefaultAvatar = Ui.Art("art/avatars/default"),
+        DefaultHuntSprite = Ui.Art("art/items/star"),
+        ProfVonda = Ui.Art("art/mascot/pimsa-point-smile"),
+        VSGraphic = Ui.Art("art/items/trophy"),
+        QPGraphic = Ui.Art("art/illustrations/waiting"),
         AnimateInTime = Theme.MoveSeconds,
         AnimateOutTime = 1.5f * Theme.QuickSeconds,
         BackgroundFade = Theme.PressSeconds,
@@ -62,14 +62,14 @@ internal static class ConfigurationAssets
         currencyTypeToStartGame = CurrencyType.GAME_BOARDS,
         currencyAmountToStartGame = 0,
         introSplashTemplate = () => Resources.Build(ProjectVariables.IntroSplashPath),
-        coinReward = Art("items/gem"),
-        coinBundleReward = Art("items/gems-medium"),
-        boardReward = Art("items/game-board"),
-        boardBundleReward = Art("items/chest"),
-        powerupsReward = Art("items/powerup-bonus"),
-        powerupsBundleReward = Art("items/gift"),
+        coinReward = Ui.Art("art/items/gem"),
+        coinBundleReward = Ui.Art("art/items/gems-medium"),
+        boardReward = Ui.Art("art/items/game-board"),
+        boardBundleReward = Ui.Art("art/items/chest"),
+        powerupsReward = Ui.Art("art/items/powerup-bonus"),
+        powerupsBundleReward = Ui.Art("art/items/gift"),
         powerupRewardIcons = [.. LowerCaseNames().Select(name =>
-            new Localization.StringSpritePair($"powerup_{name}", Art($"items/powerup-{name}")))],
+            new Localization.StringSpritePair($"powerup_{name}", Ui.Art($"art/items/powerup-{name}")))],
     };
 
     [Resource(nameof(GoodsSettings))]
@@ -120,6 +120,4 @@ internal static class ConfigurationAssets
         .. Enum.GetValues<Localization.Locale>().Select(locale =>
             new GlobalVariables.LocaleLinkPair(locale, $"{AppStoreSettingsConfig.instance.helpCentreLink}/{locale}")),
     ];
-
-    private static Sprite? Art(string name) => Sprite.Load($"art/{name}");
 }

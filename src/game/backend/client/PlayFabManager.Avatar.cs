@@ -84,8 +84,8 @@ public static partial class PlayFabManager
     /// <summary>An answer that does not name both addresses is itself both.</summary>
     private static (string Put, string Public) ReadUploadAddresses(string reply) =>
         JsonObjectUtility.TryParseJObject(reply, out var addresses)
-        && StringMember(addresses, "UploadUrl") is { } put
-        && StringMember(addresses, "CDN_URL") is { } shown
+        && addresses.StringAt("UploadUrl") is { } put
+        && addresses.StringAt("CDN_URL") is { } shown
             ? (put.Trim(), shown.Trim())
             : (reply, reply);
 

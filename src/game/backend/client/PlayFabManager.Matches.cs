@@ -215,7 +215,7 @@ public static partial class PlayFabManager
             if (request.Result is not ExecuteFunctionResult reply || ReportTooLarge(reply))
                 return;
 
-            if (StoreInsertedId(reply.Text(), StringMember(redacted, "challengeId")) is { } problem)
+            if (StoreInsertedId(reply.Text(), redacted.StringAt("challengeId")) is { } problem)
                 EngineLog.Error($"ChallengeCompleted error: {problem}");
             EngineLog.Error($"ChallengeCompleted functionResult: {PlayFabJson.Serialize(reply)}");
         });
@@ -243,8 +243,6 @@ public static partial class PlayFabManager
     private static Dictionary<string, object?> MatchArgument(string challengeId) => new() { ["challengeId"] = challengeId };
 
     private static Challenge? ListedMatch(string id) => ChallengeManager.Challenges.GetValueOrDefault(id);
-
-    private static string? StringMember(JObject? owner, string name) => (owner?[name] as JValue)?.Value as string;
 
     private static Operation<object> MatchFunction(string name, Dictionary<string, object?> arguments) =>
         ExecuteCloudFunction(name, arguments, null, LogCategoryEnum.Challenges);
@@ -290,7 +288,7 @@ public static partial class PlayFabManager
         }
 
         var document = ParseReply(reply);
-        if (document is null || !StringMember(document, "challengeId").IsNullOrWhiteSpace())
+        if (document is null || !document.StringAt("challengeId").IsNullOrWhiteSpace())
             return document;
 
         Console.LogError($"Challenge has no challengeId, challengeData: {document.ToString(Formatting.None)}", LOG_CATEGORY);
@@ -325,7 +323,7 @@ public static partial class PlayFabManager
         string? insertedId;
         try
         {
-            insertedId = StringMember(JObject.Parse(reply), "insertedId");
+            insertedId = JObject.Parse(reply).StringAt("insertedId");
         }
         catch (JsonException exception)
         {

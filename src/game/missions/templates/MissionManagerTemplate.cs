@@ -10,13 +10,13 @@ public static class MissionManagerTemplate
     /// <summary>The icon of each game mode and target that a mission can ask for.</summary>
     private static readonly (string Variant, string Art)[] variants =
     [
-        ("any", "items/game-board"),
-        ("normal", "items/star"),
-        ("expert", "items/crown"),
-        ("qp", "items/powerup-timer"),
-        ("random", "avatars/opponent"),
-        ("friend", "avatars/player"),
-        ("prof_vonda", "avatars/computer"),
+        ("any", "art/items/game-board"),
+        ("normal", "art/items/star"),
+        ("expert", "art/items/crown"),
+        ("qp", "art/items/powerup-timer"),
+        ("random", "art/avatars/opponent"),
+        ("friend", "art/avatars/player"),
+        ("prof_vonda", "art/avatars/computer"),
     ];
 
     [Resource("Singletons/MissionManager")]
@@ -25,26 +25,26 @@ public static class MissionManagerTemplate
         missionTypeData = Enum.GetValues<MissionType>().Select(TypeData).ToDictionary(data => data.name),
         missionRewardSprites = new()
         {
-            ["coins"] = Art("items/coin"),
-            ["gems"] = Art("items/gem"),
-            ["game_boards"] = Art("items/game-board"),
-            ["virtual_good"] = Art("items/chest"),
-            ["powerup_reveal"] = Art("items/powerup-reveal"),
-            ["powerup_overtime"] = Art("items/powerup-overtime"),
-            ["powerup_replace"] = Art("items/powerup-replace"),
-            ["powerup_swap"] = Art("items/powerup-swap"),
-            ["powerup_bullseye"] = Art("items/powerup-bullseye"),
+            ["coins"] = Ui.Art("art/items/coin"),
+            ["gems"] = Ui.Art("art/items/gem"),
+            ["game_boards"] = Ui.Art("art/items/game-board"),
+            ["virtual_good"] = Ui.Art("art/items/chest"),
+            ["powerup_reveal"] = Ui.Art("art/items/powerup-reveal"),
+            ["powerup_overtime"] = Ui.Art("art/items/powerup-overtime"),
+            ["powerup_replace"] = Ui.Art("art/items/powerup-replace"),
+            ["powerup_swap"] = Ui.Art("art/items/powerup-swap"),
+            ["powerup_bullseye"] = Ui.Art("art/items/powerup-bullseye"),
         },
-        notFoundIcon = Art("items/star"),
+        notFoundIcon = Ui.Art("art/items/star"),
     };
 
     private static MissionTypeData TypeData(MissionType type)
     {
         var style = InfoStyleOf(type);
         var data = new MissionTypeData(type.ToString()) { CanBeSingle = style is InfoStyle.Counted or InfoStyle.CountedMatches };
-        data.sprites["list_icon"] = data.sprites["popup_icon"] = Art(Icon(type));
+        data.sprites["list_icon"] = data.sprites["popup_icon"] = Ui.Art(Icon(type));
         foreach (var (variant, art) in style is InfoStyle.CountedMatches or InfoStyle.Rating ? variants : [])
-            data.sprites[$"popup_icon_{variant}"] = Art(art);
+            data.sprites[$"popup_icon_{variant}"] = Ui.Art(art);
 
         foreach (var key in InfoKeys(style))
         {
@@ -68,16 +68,16 @@ public static class MissionManagerTemplate
 
     private static string Icon(MissionType type) => type switch
     {
-        win_match or win_streak => "items/trophy",
-        reveal_powerup => "items/powerup-reveal",
-        overtime_powerup => "items/powerup-overtime",
-        replace_powerup => "items/powerup-replace",
-        use_powerup or bonus_field => "items/powerup-bonus",
-        earn_coins or make_purchase => "items/coins-small",
-        play_ad_free => "items/no-ads",
-        present or daily_login or daily_login_wrapper => "items/gift",
-        invite_friend or invite_friend_filler or play_with_friends or send_challenge => "avatars/player",
-        _ => "items/game-board",
+        win_match or win_streak => "art/items/trophy",
+        reveal_powerup => "art/items/powerup-reveal",
+        overtime_powerup => "art/items/powerup-overtime",
+        replace_powerup => "art/items/powerup-replace",
+        use_powerup or bonus_field => "art/items/powerup-bonus",
+        earn_coins or make_purchase => "art/items/coins-small",
+        play_ad_free => "art/items/no-ads",
+        present or daily_login or daily_login_wrapper => "art/items/gift",
+        invite_friend or invite_friend_filler or play_with_friends or send_challenge => "art/avatars/player",
+        _ => "art/items/game-board",
     };
 
     private static string? CallToAction(MissionType type, InfoStyle style) => type switch
@@ -87,6 +87,4 @@ public static class MissionManagerTemplate
         connect_facebook or daily_login => null,
         _ => style == InfoStyle.Unsupported ? null : "play_now",
     };
-
-    private static Sprite? Art(string name) => Sprite.Load($"art/{name}");
 }

@@ -65,7 +65,9 @@ public sealed partial class PopupManager
 
     public static void ShowiOSHowToEnableNotifications(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
         Show(
-            Collection.IOSHowToEnableNotifications, ActOn("allow_push_go", NotificationPermissionManager.GoToSettings), onDismiss);
+            Collection.IOSHowToEnableNotifications,
+            ActOn("allow_push_go", NotificationPermissionManager.GoToSettings),
+            onDismiss);
 
     private static string Refusal(string? answer) => answer == MaybeLater ? "Tap_MaybeLater" : "Tap_Close";
 

@@ -89,7 +89,7 @@ public static partial class PopupLines
             : base(parameters, customData)
         {
             if (Setting("endDate") is { } date)
-                EndDate = DateTime.Parse(date, CultureInfo.InvariantCulture, UtcDates).ToLocalTime();
+                EndDate = UtcDates.Parse(date).ToLocalTime();
             if (Color.TryParse(Setting("timeIconColor"), out var iconColor))
                 TimeIconColor = iconColor;
             if (Color.TryParse(Setting("textWarningColor"), out var warningColor))

@@ -5,9 +5,6 @@ namespace Tallix.Popups;
 /// <summary>The records of what a <see cref="VondaPopup"/> shows, one for each line.</summary>
 public static partial class PopupLines
 {
-    /// <summary>Dates from the backend are UTC unless they say otherwise.</summary>
-    internal const DateTimeStyles UtcDates = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
-
     [Flags]
     public enum FontStyles { Normal = 0, Bold = 1, Italic = 2, Underline = 4 }
 

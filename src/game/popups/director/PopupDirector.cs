@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallix.Popups;
 
 /// <summary>Shows the popups that the remote rules call for, when a rule's trigger fires and its criteria hold.</summary>
@@ -9,7 +7,6 @@ public static partial class PopupDirector
     public const string LOG_CATEGORY = "[PopupDirector]";
 
     private const string RuleLogCategory = "Popup Director";
-    private const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
 
     // Plain routines: a task would keep the idle lobby at the full frame rate.
     private static readonly Dictionary<string, Routine> activeTriggers = [];
@@ -106,7 +103,7 @@ public static partial class PopupDirector
         PlayFabManager.GetUserData(PFAccountManager.PlayFabId).ContinueWithOnComplete(userData =>
         {
             var text = userData?.GetValueOrDefault("LastWheelSpin")?.Value;
-            if (data == DirectorData && DateTime.TryParse(text, CultureInfo.InvariantCulture, AsUtc, out var time))
+            if (data == DirectorData && UtcDates.TryParse(text, out var time))
                 data.TookSpin(time);
         });
         Initialization.Complete();

@@ -17,10 +17,10 @@ public sealed class Achievement(
         : this(
             json["completion"] is { Type: JTokenType.Integer } completion ? (int)completion : 0,
             ReadCurrencies(json),
-            TextOf(json["description"]),
-            TextOf(json["oneTime"]),
-            TextOf(json["shortCode"]),
-            TextOf(json["validationCode"]),
+            json.TextAt("description"),
+            json.TextAt("oneTime"),
+            json.TextAt("shortCode"),
+            json.TextAt("validationCode"),
             new Goods(json["bundledGoods"] as JArray ?? [])) =>
         Data.AddRange((json["data"] as JArray ?? []).OfType<JObject>().Select(entry => new Data(entry)));
 
@@ -65,8 +65,6 @@ public sealed class Achievement(
         return json;
     }
 
-    private static string? TextOf(JToken? token) => (token as JValue)?.Value?.ToString();
-
     private static Dictionary<string, int> ReadCurrencies(JObject json)
     {
         var amounts = new Dictionary<string, int>();
@@ -91,7 +89,7 @@ public sealed class Achievement(
             goods = [];
             foreach (var entry in entries.OfType<JObject>())
             {
-                var shortCode = TextOf(entry["shortCode"]);
+                var shortCode = entry.TextAt("shortCode");
                 if (Powerups.FirstOrDefault(powerup => powerup.Value == shortCode).Key is { } type)
                     goods.TryAdd(type.Name, entry.SafeGetJValueAt("qty", 0));
             }

@@ -14,7 +14,7 @@ public static class BonusType
     /// <summary>
     /// The constant that the tile's type stands for, in whatever case it is written; null for no tile or an unknown one.
     /// </summary>
-    public static string? Of(JObject? tile) => (tile?["type"] as JValue)?.Value is string type
+    public static string? Of(JObject? tile) => tile.StringAt("type") is { } type
         ? All.FirstOrDefault(known => known.Equals(type, StringComparison.OrdinalIgnoreCase))
         : null;
 

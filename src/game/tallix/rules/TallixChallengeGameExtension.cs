@@ -27,8 +27,10 @@ public static class TallixChallengeGameExtension
 
     /// <summary>The factor on every letter's value in the round being played.</summary>
     public static int GetBaseTileMultiplier(JObject challengeData) =>
-        GetRoundModifiers(challengeData, ChallengeExtension.GetRoundNumber(challengeData))
-            .SafeGetJValueAt("baseTileMultiplier", 1);
+        GetBaseTileMultiplier(challengeData, ChallengeExtension.GetRoundNumber(challengeData));
+
+    public static int GetBaseTileMultiplier(JObject challengeData, int roundNumber) =>
+        GetRoundModifiers(challengeData, roundNumber).SafeGetJValueAt("baseTileMultiplier", 1);
 
     public static RowData[] GetRowData(this Challenge challenge, string? word = null) => GetRowData(challenge.Data, word);
 

@@ -88,7 +88,7 @@ public static partial class TallixGameplayData
         }
     }
 
-    private static bool IsVowel(string letter) => letter is [var only] && Vowels.Contains(char.ToUpperInvariant(only));
+    internal static bool IsVowel(string letter) => letter is [var only] && Vowels.Contains(char.ToUpperInvariant(only));
 
     private static List<string> Letters(string text) => [.. text.Select(letter => letter.ToString())];
 

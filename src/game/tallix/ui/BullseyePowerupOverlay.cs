@@ -57,8 +57,9 @@ public sealed class BullseyePowerupOverlay : Component
     protected override void Wake() => ShowStep(null);
 
     private static int TileMultiplier(int round) =>
-        (int?)Powerup.GameScreen.ActiveChallenge?.Data.SelectToken(
-            $"scriptData.roundModifiers[?(@.roundNumber == {round})].modifiers.baseTileMultiplier") ?? 1;
+        Powerup.GameScreen.ActiveChallenge is { } match
+            ? TallixChallengeGameExtension.GetBaseTileMultiplier(match.Data, round)
+            : 1;
 
     private void Pick(string letter)
     {

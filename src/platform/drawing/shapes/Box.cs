@@ -28,9 +28,6 @@ public sealed class Box : FilledGraphic
 
     public Shadow? Shadow { get; set => Restyle(ref field, value); }
 
-    /// <summary>The margin with which a child fills just the face.</summary>
-    public Insets FaceInsets => new(0, 0, 0, LipDepth);
-
     internal float SunkBy => Sink * LipDepth;
 
     internal override bool IsOpaque => IsSolid && Radius == default && LipDepth == 0 && !Hollow;

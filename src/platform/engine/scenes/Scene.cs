@@ -26,7 +26,6 @@ public sealed class Scene
             return;
 
         IsActivated = true;
-        Clock.SceneLoaded();
         Node.WakeTogether([.. RootList]);
     }
 }

@@ -5,10 +5,6 @@ namespace Tallix.Platform;
 /// <summary>A node or a component: something that can be destroyed while references to it remain.</summary>
 public abstract class SceneObject
 {
-    private static int lastId;
-
-    public int InstanceId { get; } = Interlocked.Increment(ref lastId);
-
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Set once destruction has begun, so that a callback cannot begin it again.</summary>

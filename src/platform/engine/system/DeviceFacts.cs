@@ -11,7 +11,6 @@ public static class DeviceFacts
     private static readonly Lazy<string> id = new(ReadOrCreateId);
 
     public static DevicePlatform Platform => DevicePlatform.Android;
-    public static bool IsEditor => false;
 
     /// <summary>Pixels covered by an on-screen keyboard, for a host that has one to set.</summary>
     public static float KeyboardHeight { get; set; }

@@ -43,12 +43,6 @@ public static class Preferences
             version++;
     }
 
-    public static void DeleteAll()
-    {
-        values.Clear();
-        version++;
-    }
-
     /// <summary>Writes now, for a change that must be on disk before the next step.</summary>
     public static void Save() => Write(Serialize(), version);
 

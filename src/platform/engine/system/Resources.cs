@@ -12,9 +12,6 @@ public static class Resources
     private static readonly Dictionary<string, object> assets = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Lazy<SortedDictionary<string, string>> files = new(IndexFiles);
 
-    /// <summary>The paths of all templates and assets.</summary>
-    public static IEnumerable<string> Registered => makers.Keys;
-
     /// <summary>Adds or replaces a template or asset; <see cref="ResourceAttribute"/> does the same by declaration.</summary>
     public static void Register(string path, Func<object> make)
     {
@@ -24,8 +21,6 @@ public static class Resources
 
     /// <summary>Adds or replaces a content file with one from elsewhere, before other threads read any.</summary>
     public static void AddFile(string path, string file) => files.Value[path] = file;
-
-    public static bool Exists(string path) => makers.ContainsKey(path) || FileOf(path) is not null;
 
     /// <summary>The asset, made on first use and shared from then on; null when there is none of that type.</summary>
     public static T? Load<T>(string path) where T : class

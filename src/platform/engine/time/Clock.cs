@@ -10,7 +10,6 @@ public static class Clock
     private static long origin = source.GetTimestamp();
     private static double lastFrameAt;
     private static double gameTime;
-    private static double sceneLoadedAt;
 
     /// <summary>Game seconds at the start of this frame; follows <see cref="TimeScale"/>.</summary>
     public static float Time => (float)gameTime;
@@ -20,7 +19,6 @@ public static class Clock
 
     public static float UnscaledDeltaTime { get; private set; }
     public static float TimeScale { get; set; } = 1;
-    public static float SinceSceneLoad => (float)(gameTime - sceneLoadedAt);
     public static int FrameCount { get; private set; }
 
     /// <summary>Real seconds since start-up. Any thread may read this and the dates.</summary>
@@ -53,6 +51,4 @@ public static class Clock
     /// </summary>
     internal static float DeltaSince(double realTime) =>
         Math.Min(DeltaTime, (float)Math.Max(0, lastFrameAt - realTime) * TimeScale);
-
-    internal static void SceneLoaded() => sceneLoadedAt = gameTime;
 }

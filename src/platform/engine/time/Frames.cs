@@ -11,8 +11,6 @@ public static class Frames
 
     public static Task Delay(float seconds, CancellationToken cancel = default) => Run(Wait.Seconds(seconds), cancel);
 
-    public static Task RealDelay(float seconds, CancellationToken cancel = default) => Run(Wait.RealSeconds(seconds), cancel);
-
     /// <summary>Asks at once and then once a frame.</summary>
     public static Task Until(Func<bool> condition, CancellationToken cancel = default) => Run(Wait.Until(condition), cancel);
 

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Tallix.Rules;
 
 public partial class TallixGameMode
@@ -61,17 +59,8 @@ public partial class TallixGameMode
 
         private static int ReadTimeUsed(JObject record) => WholeNumber(Member(record, "timeUsed", JTokenType.Integer)) ?? 0;
 
-        private static string? PowerupTypeOf(JToken entry)
-        {
-            try
-            {
-                return JObject.Parse(entry.ToString()).TextAt("type");
-            }
-            catch (JsonException)
-            {
-                return null;
-            }
-        }
+        private static string? PowerupTypeOf(JToken entry) =>
+            JsonObjectUtility.TryParseJObject(entry.ToString(), out var record) ? record.TextAt("type") : null;
 
         private static void ReportPlacement(string detail)
         {

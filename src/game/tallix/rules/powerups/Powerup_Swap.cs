@@ -1,3 +1,5 @@
+using static Tallix.Rules.TallixGameplayData;
+
 namespace Tallix.Rules;
 
 /// <summary>Gives new letters to the rack's tiles that are not in the tray.</summary>
@@ -52,8 +54,6 @@ public sealed class Powerup_Swap : Powerup<Powerup_Swap.SwappedLetterData>
             tile.LetterSwapAnimation(letter, i * SecondsBetweenTiles, i);
         onUsed?.Invoke(true);
     }
-
-    private static bool IsVowel(string letter) => TallixGameplayData.CountVowels([letter]) > 0;
 
     private static string Draw(bool vowel) => (vowel ? vowels : consonants).RandomElement();
 

@@ -1,10 +1,13 @@
-namespace Tallix.Matches;
+namespace Tallix.Core;
 
-/// <summary>Short forms of the reads that match documents need most. None of them fails.</summary>
+/// <summary>Short forms of the reads that documents need most. None of them fails.</summary>
 public static class DocumentReads
 {
     /// <summary>The plain value at the path as text; null when there is none.</summary>
     public static string? TextAt(this JToken? token, string path) => (string?)(token.GetJTokenAt(path) as JValue);
+
+    /// <summary>Unlike <see cref="TextAt"/>, null for a number or any other value that is not a string.</summary>
+    public static string? StringAt(this JToken? token, string path) => (token.GetJTokenAt(path) as JValue)?.Value as string;
 
     /// <summary>The document's own array at the path, or an empty one.</summary>
     public static JArray ArrayAt(this JToken? token, string path) => token.GetJTokenAt(path) as JArray ?? [];
