@@ -1,6 +1,6 @@
-namespace Tallix.Boards;
+namespace Tallix.Core;
 
-/// <summary>The building blocks of the board's frame-stepped animations.</summary>
+/// <summary>The building blocks of frame-stepped animations.</summary>
 public static class Timeline
 {
     /// <summary>Calls the step once a frame with the share of the time that has passed, and last with 1.</summary>
