@@ -77,7 +77,7 @@ public sealed class BetweenTurnsTests : IDisposable
         player.StartTurn();
         player.Skip();
         match.SkipToEnd();
-        match.Data["scriptData"]!["rankingResults"] = new JObject { [PFAccountManager.PlayFabId!] = new JObject { ["diff"] = 12 } };
+        match.Data["scriptData"]!["rankingResults"] = new JObject { [user.Id] = new JObject { ["diff"] = 12 } };
         player.Await(GameState.GameEnded);
 
         Assert.Equal((before, before + 12), (RatingIn(ranked), RatingIn(practice)));

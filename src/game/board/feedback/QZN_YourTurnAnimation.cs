@@ -68,14 +68,14 @@ public sealed class QZN_YourTurnAnimation : Component
 
     public void SetKey(string key) => yourTurnAnimLocalizedText?.Key = key;
 
-    /// <summary>Calls the second side of a shared device by its name and in its colour; without a name, the local player.</summary>
+    /// <summary>Calls the second side of a shared device by name and in its colour; null is the local player.</summary>
     public void Address(string? secondSide)
     {
         background.Color = (secondSide is null ? Theme.Player : Theme.Opponent).Face;
         if (secondSide is null)
             SetKey("your_turn_banner");
         else
-            yourTurnAnimLocalizedText?.SetFormatted("named_turn_banner", [Markup.Escape(secondSide)], truncatableArgumentIndex: 0);
+            yourTurnAnimLocalizedText?.SetFormatted("named_turn_banner", [Markup.Escape(secondSide)], 0);
     }
 
     public void PlayInnerSpinAnim() => innerSpinAnimation.Play();

@@ -40,7 +40,7 @@ public sealed partial class TallixGameBoard
                 cell.StartTallixLetterRainAnimation(
                     Settings.backgroungRainingAnimation, animationParent, drops, flyingStartPos.Position));
 
-    /// <summary>Calls off the previews and the wave. Points that the wave has not begun to count are left to the caller.</summary>
+    /// <summary>Calls off the previews and the wave. Points not yet being counted are left to the caller.</summary>
     public void StopEffects()
     {
         CancelAllOvertakes();

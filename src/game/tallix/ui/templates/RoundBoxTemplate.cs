@@ -11,7 +11,7 @@ public static class RoundBoxTemplate
     public static BonusBoxController Create()
     {
         Swatch[] swatches = [Theme.DoubleLetter, Theme.DoubleWord, Theme.SoftAction, Theme.TripleWord, Theme.TripleLetter];
-        var holder = Ui.Node("Tiles");
+        var holder = Ui.Node("Tiles").At(Align.Center, 0, -6);
         var tiles = swatches.Select((swatch, index) => Tile(holder, swatch, index)).ToArray();
         return Ui.Node("RoundBox").Size(Rounds * TileSpacing, 276).With(
             Ui.Node("Window").Fill().Having(new RectMask()).With(

@@ -28,7 +28,8 @@ public static class TallixShelfTemplate
             well,
             Ui.Node("Rack").DockTop(Theme.RackTileSize, 28 + TrayHeight + 18).With(slots),
             Ui.Node("Actions").DockBottom(Theme.ButtonHeight, 32, Side).With(shuffle, skip));
-        var panel = Ui.Panel("Shelf", Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().DockBottom(Height).With(content);
+        var panel = Ui.Panel("Shelf", Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().DockBottom(Height)
+            .With(content);
         return tray.shelf = panel.Add(new TallixShelf
         {
             letterAnimationTransform = flightLayer,

@@ -28,7 +28,7 @@ public sealed class TallixFTUEHand : Component
 
     private Group Group => Node.Require<Group>();
 
-    /// <summary>Moves to a node and stays on it, whatever the layout or the window do. At an edge the cuff leans inwards.</summary>
+    /// <summary>Moves to a node and stays on it, whatever the layout does. At an edge the cuff leans inwards.</summary>
     public void PointAt(Node target, float angle, float speed = 0)
     {
         var room = Node.Parent!.WorldRect;
