@@ -15,6 +15,9 @@ internal static class Tool
             WorkingDirectory = folder.Path,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+
+            // In this locale a new player is not asked for a language.
+            Environment = { ["LC_ALL"] = "C" },
         })!;
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(5));
         using var stop = patience.Token.Register(() => process.Kill(entireProcessTree: true));

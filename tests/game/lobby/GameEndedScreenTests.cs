@@ -82,7 +82,9 @@ public sealed class GameEndedScreenTests : IDisposable
         Assert.Equal($"{before}", counter.Text);
         app.Advance(3);
         Assert.Equal($"{Gems}", counter.Text);
-        app.TapAll("Collect", "Continue");
+        app.Press(Key.Escape);
+        app.Advance(1);
+        app.TapAll("Continue");
 
         app.ShowEnd(app.Finished(30, 10));
         ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);

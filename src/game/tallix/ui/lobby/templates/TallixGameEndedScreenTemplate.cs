@@ -31,8 +31,10 @@ public static class TallixGameEndedScreenTemplate
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
-        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive().Add(new Button());
+        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
+            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
         var reward = Reward(tapAnywhere, out var gems);
+        tapAnywhere.onBackEvent = reward.Deactivate;
         var rewardSlot = Ui.Node("RewardSlot").Fill().With(reward);
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
 
