@@ -8,6 +8,8 @@ internal interface IFigure
 
     /// <summary>Runs in a process of its own, in which nothing of the game has run yet.</summary>
     /// <param name="dataFolder">Empty, and removed afterwards.</param>
-    /// <exception cref="Tallix.Platform.Hosting.LaunchException">It cannot be measured here, as for want of a display.</exception>
+    /// <exception cref="Tallix.Platform.Hosting.LaunchException">
+    /// It cannot be measured here, as for want of a display.
+    /// </exception>
     double Measure(string dataFolder);
 }

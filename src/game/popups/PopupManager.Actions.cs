@@ -96,7 +96,7 @@ public sealed partial class PopupManager
         MissionManager.RemoveMission(id);
         PlayFabManager.MissionInterface.ClaimMissions([id]).ContinueWithOnComplete(result =>
         {
-            if (result is Platform.Backend.ExecuteFunctionResult answer)
+            if (result is ExecuteFunctionResult answer)
             {
                 if (!int.TryParse(answer.FunctionResult?.ToString(), out _))
                     Console.LogError($"Unable to convert {answer.FunctionResult} to int32");

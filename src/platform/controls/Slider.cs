@@ -21,7 +21,7 @@ public class Slider : Control, IDragHandler
     public bool WholeNumbers { get; set; }
     public float Min { get; set => Rebound(ref field, value); }
     public float Max { get; set => Rebound(ref field, value); } = 1;
-    public float Value { get => Constrain(current); set => Change(value, notify: true); }
+    public float Value { get => Constrain(current); set => Change(value); }
 
     /// <summary>The value as a share of the range.</summary>
     public float Fraction { get => Maths.InverseLerp(Min, Max, Value); set => Value = Maths.Lerp(Min, Max, value); }
@@ -72,12 +72,12 @@ public class Slider : Control, IDragHandler
         Show();
     }
 
-    private void Change(float value, bool notify)
+    private void Change(float value)
     {
         var before = Value;
         current = Constrain(value);
         Show();
-        if (notify && current != before)
+        if (current != before)
             EngineLog.Guard(ValueChanged, current);
     }
 

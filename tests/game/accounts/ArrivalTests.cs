@@ -46,7 +46,7 @@ public sealed class ArrivalTests : IDisposable
     [Fact]
     public void A_new_account_after_a_sign_out_has_nothing_of_the_one_before() => backend.LaunchReturning(app =>
     {
-        var (player, startingGems) = (PFAccountManager.PlayFabId, LobbyStage.Gems);
+        var (player, startingGems) = (PFAccountManager.PlayFabId, TestWallet.Gems);
         app.Finished(30, 10).GiveCoinsAward();
         app.Advance(3);
         app.TapAll("Settings", "Log in to another account", "OK", "Sign-up tab", "Accept terms", "With e-mail", "New e-mail");

@@ -1,5 +1,6 @@
 using static Tallix.Rules.TallixChallengeManager;
 using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 

@@ -5,8 +5,6 @@ internal static class LobbyStage
 {
     public static MenuScreen Lobby => ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!;
 
-    public static int Gems => PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS);
-
     public static Challenge Running(this HeadlessApp app, bool myTurn)
     {
         var match = app.NewMatch();
@@ -47,14 +45,6 @@ internal static class LobbyStage
     {
         app.Until(() => Lobby.IsShowingCompletely);
         TestScene.Settle(app);
-    }
-
-    /// <summary>The player's gems as the backend has them, once the claims have gone through.</summary>
-    public static int BackendGems(this HeadlessApp app)
-    {
-        app.Advance(3);
-        app.RefreshAccount();
-        return Gems;
     }
 
     /// <summary>Saves the screen in a small, a usual and a wide window.</summary>

@@ -1,4 +1,5 @@
 using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 

@@ -1,4 +1,5 @@
 using static Tallix.Tests.TestMatches;
+using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 
@@ -10,8 +11,6 @@ public sealed class MatchLifeTests : IDisposable
     private readonly TestBackend backend = new();
 
     private static Challenge OnlyMatch => Assert.Single(ChallengeManager.Challenges.Values);
-
-    private static int Gems => PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS);
 
     public void Dispose() => backend.Dispose();
 
@@ -47,7 +46,7 @@ public sealed class MatchLifeTests : IDisposable
                 OnlyMatch.GiveCoinsAward();
                 app.Advance(2);
                 Assert.Equal(StartingGems + 10, Gems);
-                Assert.Equal(StartingGems + 10, GemsAtBackend(app));
+                Assert.Equal(StartingGems + 10, app.BackendGems());
                 Assert.Equal(1, MatchesAtBackend(app));
             });
         }
@@ -66,7 +65,7 @@ public sealed class MatchLifeTests : IDisposable
                 match.GiveCoinsAward();
 
                 Assert.True(match.YouWon());
-                Assert.Equal(StartingGems + 10, GemsAtBackend(app));
+                Assert.Equal(StartingGems + 10, app.BackendGems());
                 Assert.Equal(0, MatchesAtBackend(app));
             });
         }
@@ -95,7 +94,7 @@ public sealed class MatchLifeTests : IDisposable
         match.GiveCoinsAward();
 
         Assert.True(match.Draw());
-        Assert.Equal(StartingGems + 5, GemsAtBackend(app));
+        Assert.Equal(StartingGems + 5, app.BackendGems());
     });
 
     [Fact]
@@ -178,13 +177,6 @@ public sealed class MatchLifeTests : IDisposable
         Assert.Equal(Me, next.TextAt("ChallengedId"));
         Assert.InRange((MatchDate.Read(next["nextNotification"]) - Clock.UtcNow)!.Value.TotalHours, 46.9, 47);
     });
-
-    private static int GemsAtBackend(HeadlessApp app)
-    {
-        app.Advance(3);
-        app.RefreshAccount();
-        return Gems;
-    }
 
     private static int MatchesAtBackend(HeadlessApp app)
     {

@@ -136,7 +136,7 @@ public sealed class MatchListTests : IDisposable
         {
             match.SkipToEnd();
             match.GiveCoinsAward();
-            app.Step();
+            app.Until(() => !match.HasPendingClaim());
         }
 
         Assert.Equal(matches[1..].ToHashSet(), ChallengeManager.Challenges.Values.ToHashSet());

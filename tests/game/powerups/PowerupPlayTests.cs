@@ -1,4 +1,5 @@
 using GameState = Tallix.Rules.TallixGameMode.GameState;
+using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 
@@ -14,7 +15,6 @@ public sealed class PowerupPlayTests : IDisposable
     private static Shelf Rack => GameScreen.instance!.Shelf;
     private static PurchasePowerups Tray => Rack.PowerupShelf!.purchasePowerupsTray!;
     private static List<DragableLetter> Tiles => Rack.GetDragableLettersOnShelf();
-    private static int Gems => PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS);
     private static bool IsPickerUp => Scenes.Find<BullseyePowerupOverlay>()!.canvasGroup.Alpha > 0;
 
     public void Dispose() => backend.Dispose();

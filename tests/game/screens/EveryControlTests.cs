@@ -1,6 +1,8 @@
 namespace Tallix.Tests;
 
-/// <summary>Presses each control of the screens around the match, and finds the way back to the lobby from wherever it led.</summary>
+/// <summary>
+/// Presses each control of the screens around the match, and finds the way back to the lobby from wherever it led.
+/// </summary>
 public sealed class EveryControlTests : IDisposable
 {
     // Pressing what is already chosen, or the way to where one is, rightly changes nothing.

@@ -158,7 +158,9 @@ public class DamagedFileTests
     private static Func<byte[], byte[]> Rewritten(Func<JToken, JToken> change) =>
         bytes => System.Text.Encoding.UTF8.GetBytes(change(Parse(bytes) ?? new JObject()).ToString());
 
-    /// <summary>Keeps the document's shape down to that depth, and gives everything there a type that it should not have.</summary>
+    /// <summary>
+    /// Keeps the document's shape down to that depth, and gives everything there a type that it should not have.
+    /// </summary>
     private static JToken Scramble(JToken json, int depth) => json switch
     {
         JObject members when depth > 0 =>

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Tallix.Bench;
 
-/// <summary>The most memory that the process, backend included, ever holds in twenty matches. It should stay under 250 MB.</summary>
+/// <summary>
+/// The most memory that the process, backend included, ever holds in twenty matches. It should stay under 250 MB.
+/// </summary>
 internal sealed class WindowMemory : IFigure
 {
     public string Name => "window_memory_mb";

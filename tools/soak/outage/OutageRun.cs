@@ -1,6 +1,8 @@
 namespace Tallix.Soak;
 
-/// <summary>A player plays on while the standalone backend is killed and started again; after each outage comes an audit.</summary>
+/// <summary>
+/// A player plays on while the standalone backend is killed and started again; after each outage comes an audit.
+/// </summary>
 internal sealed class OutageRun : IRun
 {
     private const string Purchase = "PurchaseItem";

@@ -7,8 +7,6 @@ public sealed class FetchedTexture : Component
 {
     private const int FetchPriority = 200;
     private const float SmallestSide = 50;
-    private const string FacebookPrefix = "https://graph.facebook.com/";
-    private const string FacebookSuffix = "/picture?type=normal";
 
     public required Sprite defaultAvatarSprite;
     public required Image profilePictureImage;
@@ -58,8 +56,7 @@ public sealed class FetchedTexture : Component
         }
         else if (!string.IsNullOrWhiteSpace(entry.fbId))
         {
-            var id = entry.fbId.Replace(FacebookPrefix, "").Replace(FacebookSuffix, "");
-            SetAvatar(new TextureLocation(id, TextureLocation.Source.FacebookProfilePicture));
+            SetAvatar(TextureLocation.OfFacebookUser(entry.fbId));
         }
         else
         {

@@ -22,9 +22,9 @@ public sealed partial class PFAccountDetails
         InviteFromLink = (string?)At("scriptData.inviteFromLink") ?? InviteFromLink;
         virtualGoods.UpdateDataFromDictionary(At("virtualGoods")?.ToObject<Dictionary<string, int>>() ?? []);
         ExternalIds = At("externalIds")?.ToObject<Dictionary<string, string>>() ?? ExternalIds;
-        AdoptLanguage(NotBlank(At("language")) ?? NotBlank(At("scriptData.matchData.language")));
+        AdoptLanguage(stored.TextAt("language").NullIfBlank() ?? stored.TextAt("scriptData.matchData.language").NullIfBlank());
         HasPlayedHumanPlayer = (bool?)At("scriptData.hasPlayedHumanPlayer") ?? false;
-        DifficultType = NotBlank(At("scriptData.matchData.type")) ?? nameof(Difficulty.medium);
+        DifficultType = stored.TextAt("scriptData.matchData.type").NullIfBlank() ?? nameof(Difficulty.medium);
         ProfilePictureLocation = User.GetProfilePictureLocation(stored)
             ?? ReadLocation((string?)At("textureLocation.key"), (string?)At("textureLocation.source"));
 
@@ -43,9 +43,6 @@ public sealed partial class PFAccountDetails
             On[Change.IsFacebookChanged].SaferInvoke();
         OnChanged.SaferInvoke(AccountUpdatedReason.UNSPECIFIED);
     }
-
-    private static string? NotBlank(JToken? token) =>
-        token is JValue && (string?)token is { } text && text.Trim() != "" ? text : null;
 
     private static TextureFetcher.TextureLocation? ReadLocation(string? key, string? sourceName) =>
         key is not null && Enum.TryParse(sourceName, out TextureFetcher.TextureLocation.Source source) ? new(key, source) : null;

@@ -7,7 +7,7 @@ public static partial class PFAccountManager
     /// <summary>The last answer of Apple's dialog; whoever opens the dialog stores it, for the player's name.</summary>
     public static AppleCallbackArgs? siwaCredentials { get; set; }
 
-    private static string? AppleName => NotBlank(siwaCredentials?.UserInfo.DisplayName);
+    private static string? AppleName => siwaCredentials?.UserInfo.DisplayName.NullIfBlank();
 
     /// <summary>Links Apple to the signed-in account; with nobody signed in, logs in or creates an account.</summary>
     public static Operation<object> SIWAAuthenticate(UserInfo userInfo, bool showNoConnectionPopup)

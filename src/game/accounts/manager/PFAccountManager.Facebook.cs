@@ -29,7 +29,7 @@ public static partial class PFAccountManager
     public static Operation<object> UpdateFacebookToken(LoginResult? login)
     {
         var operation = new Operation<object>();
-        if (NotBlank(login?.InfoResultPayload?.AccountInfo?.FacebookInfo?.FacebookId) is not { } facebookId)
+        if (login?.InfoResultPayload?.AccountInfo?.FacebookInfo?.FacebookId.NullIfBlank() is not { } facebookId)
         {
             operation.Cancel();
             return operation;
@@ -94,7 +94,7 @@ public static partial class PFAccountManager
 
         FacebookManager.Initialize.ContinueWithOnComplete(() =>
         {
-            if (account == AccountDetails && NotBlank(SocialServices.Facebook.CurrentProfile?.Name) is { } name)
+            if (account == AccountDetails && SocialServices.Facebook.CurrentProfile?.Name.NullIfBlank() is { } name)
                 account.ChangeDisplayName(name);
         });
         PublishTags();

@@ -134,19 +134,19 @@ public static partial class PFAccountManager
 
     private static void ChooseMissingName(PFAccountDetails account, string? linkedFacebookName)
     {
-        if (NotBlank(linkedFacebookName) is not null || !FacebookManager.FacebookConsent)
+        if (!string.IsNullOrWhiteSpace(linkedFacebookName) || !FacebookManager.FacebookConsent)
             Take(linkedFacebookName);
         else
             FacebookManager.Initialize.ContinueWithOnEnd(_ => Take(SocialServices.Facebook.CurrentProfile?.Name));
 
         void Take(string? preferred)
         {
-            if (AccountDetails == account && NotBlank(NameOrGuestName(preferred)) is { } name)
+            if (AccountDetails == account && NameOrGuestName(preferred).NullIfBlank() is { } name)
                 ResumeSignUp(account, name);
         }
     }
 
-    private static string NameOrGuestName(string? name) => NotBlank(name) ?? Localization.GetRandomGuestName();
+    private static string NameOrGuestName(string? name) => name.NullIfBlank() ?? Localization.GetRandomGuestName();
 
     /// <summary>The last steps of every successful log-in and registration.</summary>
     private static void Announce(SignInResult result, Operation<object> operation, bool isNewPlayer, bool isNewAuthentication)

@@ -10,7 +10,7 @@ public static partial class PFAccountManager
     {
         switch (result)
         {
-            case ExecuteFunctionResult function when NotBlank(function.FunctionResult?.ToString()) is { } reply:
+            case ExecuteFunctionResult function when function.FunctionResult?.ToString().NullIfBlank() is { } reply:
                 ReadSignUpReply(reply);
                 break;
             case ExecuteFunctionResult:

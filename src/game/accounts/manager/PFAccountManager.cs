@@ -107,7 +107,7 @@ public static partial class PFAccountManager
 
     public static bool SetFrenchAnalyticsConsent()
     {
-        var country = NotBlank(AccountDetails?.CountryCode) ?? Localization.DetectLocale.Result;
+        var country = AccountDetails?.CountryCode.NullIfBlank() ?? Localization.DetectLocale.Result;
         if (country is null)
             Console.LogError("countrycode: country is null");
         return isFrenchNonConsenting = country == "FR" && !ConsentManager.AnalyticsConsentGiven;
@@ -157,6 +157,4 @@ public static partial class PFAccountManager
         account.SaveAccountDetails();
         BaseAccountDetails.OnChanged.SaferInvoke(AccountUpdatedReason.CHALLENGE_ENDED);
     }
-
-    private static string? NotBlank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 }

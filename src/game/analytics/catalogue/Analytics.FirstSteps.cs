@@ -84,9 +84,7 @@ public static partial class Analytics
     private static void FirstTap(string name, string key, string? where, string? type)
     {
         if (AccountAge is { TotalDays: <= OneDay } && TakeFirstTime(key))
-            Track(name, UnlessBlank(where), UnlessBlank(type));
-
-        static string? UnlessBlank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
+            Track(name, where.NullIfBlank(), type.NullIfBlank());
     }
 
     /// <summary>True once for each key and installation.</summary>

@@ -71,9 +71,16 @@ public sealed partial class TextureFetcher
     /// <param name="key">An address or a Facebook user id, as the source says.</param>
     public sealed record TextureLocation(string key, TextureLocation.Source source) : IIdentifier
     {
+        private const string FacebookPrefix = "https://graph.facebook.com/";
+        private const string FacebookSuffix = "/picture?type=normal";
+
         public enum Source { GenericUrl, FacebookProfilePicture }
 
         [JsonIgnore]
         public string UniqueKey => $"{source}-{key}";
+
+        /// <summary>The backend gives either the bare user id or the address of that user's picture.</summary>
+        public static TextureLocation OfFacebookUser(string idOrAddress) =>
+            new(idOrAddress.Replace(FacebookPrefix, "").Replace(FacebookSuffix, ""), Source.FacebookProfilePicture);
     }
 }

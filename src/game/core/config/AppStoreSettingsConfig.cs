@@ -34,5 +34,5 @@ public sealed class AppStoreSettingsConfig : AssetSingleton<AppStoreSettingsConf
     public string webFunctionsUrl = "";
     public string stagingWebFunctionsUrl = "";
 
-    public static string OrBackend(string url) => url.Length > 0 ? url : Platform.Backend.PlayFabSettings.BaseUrl;
+    public static string OrBackend(string url) => url.Length > 0 ? url : PlayFabSettings.BaseUrl;
 }

@@ -38,9 +38,7 @@ public sealed class VondaSplash : SplashBase
         CoroutineRunner.StartCoroutineTask(Idle(), idleAnimations);
     }
 
-    // No-break spaces stand in for the missing dots, so that the centred text keeps its place.
-    private static string WithDots(string key, int dots) =>
-        Localization.Get(key) + new string('.', dots).PadRight(MaxDots, '\u00A0');
+    private static string WithDots(string key, int dots) => Localization.Get(key) + TextUtils.Dots(dots, MaxDots);
 
     private IEnumerator CountDots()
     {

@@ -66,4 +66,7 @@ public static class StringExtensions
 
         void BreakLine() => result.Append('\n').Append(' ', Math.Max(0, level) * JsonIndent);
     }
+
+    /// <summary>Null for a text that is empty or all white space.</summary>
+    public static string? NullIfBlank(this string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 }

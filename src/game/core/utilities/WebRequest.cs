@@ -102,6 +102,7 @@ public static class WebRequest
         return transfer;
     }
 
+    /// <summary>Ends with the transfer, which is aborted once no byte has moved for that many seconds.</summary>
     internal static async Task SendUntilStalled(Transfer transfer, float timeout)
     {
         _ = transfer.Send();

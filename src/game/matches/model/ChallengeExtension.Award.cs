@@ -57,8 +57,7 @@ public static partial class ChallengeExtension
         challenge.LocallyManaged && challenge.Flag("scriptData.complete");
 
     /// <summary>The id under which the backend keeps a match that was played on the device; null until it has answered.</summary>
-    public static string? GetInsertedId(this Challenge challenge) =>
-        challenge.Data.TextAt("insertedId") is var id && string.IsNullOrWhiteSpace(id) ? null : id;
+    public static string? GetInsertedId(this Challenge challenge) => challenge.Data.TextAt("insertedId").NullIfBlank();
 
     /// <summary>The match is the only record of an award that the backend has yet to pay, and must not be dropped.</summary>
     public static bool HasPendingClaim(this Challenge challenge) => challenge.Flag(ClaimPending);

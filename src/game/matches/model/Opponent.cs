@@ -5,9 +5,6 @@ namespace Tallix.Matches;
 /// <summary>The other player of a match, as its document describes them.</summary>
 public sealed class Opponent
 {
-    private const string FacebookGraphAddress = "https://graph.facebook.com/";
-    private const string FacebookPictureSuffix = "/picture?type=normal";
-
     /// <summary>What the backend once wrote in place of the picture address's base.</summary>
     private const string MissingBase = "undefined";
 
@@ -52,7 +49,7 @@ public sealed class Opponent
     /// <summary>The entry of the document that this was built from, not a copy.</summary>
     public JObject Data { get; }
 
-    private static string ProfilePictureBaseAddress => $"{Platform.Backend.PlayFabSettings.BaseUrl}/avatars/";
+    private static string ProfilePictureBaseAddress => $"{PlayFabSettings.BaseUrl}/avatars/";
 
     public void __SetName(string name)
     {
@@ -66,15 +63,7 @@ public sealed class Opponent
         if (!string.IsNullOrWhiteSpace(profilePictureUploadId))
             ProfilePictureLocation = new(UploadAddress(profilePictureUploadId), TextureLocation.Source.GenericUrl);
         else if (externalIds.SafeGetJValueAt("FB", (string?)null) is { } facebook)
-            ProfilePictureLocation = new(BareFacebookId(facebook), TextureLocation.Source.FacebookProfilePicture);
-    }
-
-    private static string BareFacebookId(string text)
-    {
-        if (text.StartsWith(FacebookGraphAddress, StringComparison.Ordinal))
-            text = text[FacebookGraphAddress.Length..];
-
-        return text.EndsWith(FacebookPictureSuffix, StringComparison.Ordinal) ? text[..^FacebookPictureSuffix.Length] : text;
+            ProfilePictureLocation = TextureLocation.OfFacebookUser(facebook);
     }
 
     private string UploadAddress(string uploadId)

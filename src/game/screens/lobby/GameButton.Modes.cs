@@ -178,7 +178,7 @@ public partial class GameButton
     {
         for (var dots = 0; ; dots = (dots + 1) % (LoadingDots + 1))
         {
-            detailsText.Suffix = new string('.', dots).PadRight(LoadingDots, '\u00A0');
+            detailsText.Suffix = TextUtils.Dots(dots, LoadingDots);
             detailsText.Key = LoadingKey;
             yield return new WaitForSeconds(LoadingDotSeconds);
         }

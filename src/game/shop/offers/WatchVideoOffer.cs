@@ -61,9 +61,8 @@ public sealed class WatchVideoOffer : Component
         nextInLineLocalization.ManualUpdate();
     }
 
-    // No-break spaces stand in for the missing dots, so that the text keeps its place.
     private void ShowDots(int dots) =>
-        loadingText.Text = Localization.Get(LoadingLocalizationKey) + new string('.', dots).PadRight(MostDots, '\u00A0');
+        loadingText.Text = Localization.Get(LoadingLocalizationKey) + TextUtils.Dots(dots, MostDots);
 
     private IEnumerator AnimateWait()
     {

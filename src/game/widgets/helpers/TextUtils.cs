@@ -14,6 +14,11 @@ public static class TextUtils
     public static void SetTextAndTruncateSubString(Label label, string message, string substr) =>
         Fit(label, substr, part => message.Replace("{0}", part));
 
+    /// <summary>
+    /// The dots of a wait. No-break spaces make up for the missing ones, so that a centred text keeps its place.
+    /// </summary>
+    public static string Dots(int count, int most) => new string('.', count).PadRight(most, '\u00A0');
+
     public static Vector2 GetPreferredValues(Label label) => label.PreferredSize;
 
     /// <summary>Removes every space, wherever it stands.</summary>

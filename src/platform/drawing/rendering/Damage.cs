@@ -68,7 +68,9 @@ internal sealed class Damage
 
     public bool Touches(in DrawList.Entry entry) => region.Intersects(PixelsOf(entry));
 
-    /// <summary>Keeps a graphic to the changed pixels. A ragged clip slows drawing down, so it gets the plainest that will do.</summary>
+    /// <summary>
+    /// Keeps a graphic to the changed pixels. A ragged clip slows drawing down, so it gets the plainest that will do.
+    /// </summary>
     public void Clip(SKCanvas canvas, in DrawList.Entry entry)
     {
         var pixels = SKRectI.Intersect(PixelsOf(entry), screen);

@@ -22,7 +22,9 @@ public static class Renderer
     public static void Draw(IntPtr pixels, int width, int height, int stride) =>
         Draw((pixels, width, height, stride), everything: true);
 
-    /// <summary>The same for pixels that nobody has touched since they were last drawn on: only what changed is painted.</summary>
+    /// <summary>
+    /// The same for pixels that nobody has touched since they were last drawn on: only what changed is painted.
+    /// </summary>
     /// <returns>The rows that were painted on, counted from the top.</returns>
     public static Range DrawChanges(IntPtr pixels, int width, int height, int stride)
     {
