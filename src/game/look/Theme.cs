@@ -10,6 +10,9 @@ public static partial class Theme
     public static readonly Color FaintInk = Color.FromRgb(0xA89B80);
     public static readonly Color Scrim = Ink.WithAlpha(0.6f);
 
+    /// <summary>For a veil under which the board must stay readable.</summary>
+    public static readonly Color LightScrim = Ink.WithAlpha(0.38f);
+
     public static readonly Swatch Player = new(0xFF8A3D, 0xD9600F, 0xFFFFFF, 0xFFDFC2);
     public static readonly Swatch Opponent = new(0x1FB5A0, 0x008674, 0xFFFFFF, 0xC4F0E8);
     public static readonly Swatch Action = new(0x4B5BE0, 0x3340B0, 0xFFFFFF, 0xE6E9FF);

@@ -5,7 +5,7 @@ public static class GameScreenMenuTemplate
     /// <summary>Fills the window, and hangs its panel under the top bar's right end.</summary>
     public static GameScreenMenu Create(Button toggle, TouchButton resign)
     {
-        var shade = Ui.Backdrop("Menu shade", Theme.Scrim.WithAlpha(0.35f)).Inactive().Add(new Button());
+        var shade = Ui.Backdrop("Menu shade", Theme.LightScrim).Inactive().Add(new Button());
         var panel = Ui.Panel("Panel", Theme.Card.Face, Theme.CardRadius).Shadowed().Hittable()
             .Size(480, 0).At(Align.TopRight, -Theme.Gap, -TallixTopBarTemplate.Height + 2 * Theme.Margin)
             .Column(Theme.SmallGap * 1.5f, Theme.Gap).FitHeight()

@@ -26,7 +26,7 @@ public static class TallixFTUEOverlayTemplate
             Hand().As(out var hand));
         var likenesses = Ui.Node("Likenesses").Fill().Having(Lifted(LikenessOrder), new Group { BlocksHits = false });
 
-        return Ui.Backdrop("TutorialOverlay", Theme.Scrim).With(likenesses, guide)
+        return Ui.Backdrop("TutorialOverlay", Theme.LightScrim).With(likenesses, guide)
             .Having(Lifted(DimOrder), new Group { Alpha = 0, BlocksHits = false, IgnoreParentGroups = true }, new Button())
             .Add(new TallixFTUEOverlay
             {
