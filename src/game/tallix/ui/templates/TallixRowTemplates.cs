@@ -44,8 +44,8 @@ public static class TallixRowTemplates
         .With(
             Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + 3).Fill(-4).Inactive().As(out var border),
             Ui.Label("Bonus", Theme.TileLetter.Sized(36)).Fill().Inactive().As(out var middle),
-            Ui.Label("Answer", Theme.TileLetter.Sized(54)).FixedSize().Fill(0, 0, 0, 8).As(out var answer),
-            Corner("LetterValue", Theme.TileValue.Sized(21), Align.BottomRight, -9, 7).As(out var value),
+            Ui.Label("Answer", Theme.TileLetter.Sized(54)).FixedSize().Fill(0, 0, 6, 12).As(out var answer),
+            Corner("LetterValue", Theme.TileValue.Sized(21), Align.BottomRight, -7, 6).As(out var value),
             Corner("Multiplier", Theme.TileLetter.Sized(24), Align.TopRight, -7, -1).Inactive().As(out var multiplier),
             Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(24).At(Align.TopRight, -6, -6).Inactive()
                 .As(out var ring)

@@ -67,9 +67,9 @@ public static class TallixShelfTemplate
         .With(
             Ui.Panel("Flat", Theme.Tile.Face, Theme.TileRadius).Fill(TileGap).Inactive().As(out var flat),
             Ui.Raised("Face", Theme.Tile, Theme.TileRadius).Fill(TileGap).As(out var face).With(
-                Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(Ui.Face).As(out var letter)
+                Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(0, 0, 4, Theme.LipDepth + 6).As(out var letter)
                     .Add(new QZN_Colorizable { useGameboardTheme = true, colorizeAutomatically = false }).As(out var colorizer),
-                TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(27), Align.BottomRight, -11, 15)
+                TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(27), Align.BottomRight, -9, 13)
                     .As(out var value)),
             BoardTemplates.Glow().As(out var glow),
             BoardTemplates.TrashIcon().As(out var trash))
