@@ -15,4 +15,5 @@ public static partial class Theme
     public const int AdOrder = 550;
     public const int SplashOrder = 600;
     public const int SystemDialogOrder = 700;
+    public const int DiagnosticsOrder = 30000;
 }

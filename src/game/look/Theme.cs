@@ -8,6 +8,7 @@ public static partial class Theme
     public static readonly Color Ink = Color.FromRgb(0x24304A);
     public static readonly Color SoftInk = Color.FromRgb(0x66708A);
     public static readonly Color FaintInk = Color.FromRgb(0xA89B80);
+    public static readonly Color LightInk = Color.White;
     public static readonly Color Scrim = Ink.WithAlpha(0.6f);
 
     /// <summary>For a veil under which the board must stay readable.</summary>
@@ -33,7 +34,9 @@ public static partial class Theme
     public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
     public const float Margin = 48;
+    public const float PageWidth = 1080 - 2 * Margin;
     public const float Gap = 24;
+    public const float MediumGap = 18;
     public const float SmallGap = 12;
     public const float LargeRadius = 56;
     public const float CardRadius = 40;
@@ -54,9 +57,12 @@ public static partial class Theme
     public static readonly TextStyle Section = new(FontWeight.Bold, 40, SoftInk);
     public static readonly TextStyle Body = new(FontWeight.SemiBold, 40, Ink);
     public static readonly TextStyle Caption = new(FontWeight.SemiBold, 32, SoftInk);
-    public static readonly TextStyle ButtonText = new(FontWeight.ExtraBold, 44, Color.White);
-    public static readonly TextStyle LargeButtonText = new(FontWeight.ExtraBold, 58, Color.White);
-    public static readonly TextStyle Number = new(FontWeight.ExtraBold, 58, Color.White);
+    public static readonly TextStyle BoldCaption = new(FontWeight.Bold, 32, SoftInk);
+    public static readonly TextStyle ButtonText = new(FontWeight.ExtraBold, 44, LightInk);
+    public static readonly TextStyle LargeButtonText = new(FontWeight.ExtraBold, 58, LightInk);
+    public static readonly TextStyle Number = new(FontWeight.ExtraBold, 58, LightInk);
+    public static readonly TextStyle Amount = new(FontWeight.ExtraBold, 44, Ink);
+    public static readonly TextStyle Tag = new(FontWeight.ExtraBold, MinTextSize, LightInk);
     public static readonly TextStyle TileLetter = new(FontWeight.ExtraBold, 64, Ink);
     public static readonly TextStyle TileValue = new(FontWeight.Bold, 24, Ink);
 

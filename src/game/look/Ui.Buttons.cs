@@ -45,7 +45,7 @@ public static partial class Ui
         var face = Raised(name, swatch).Size(ButtonWidth, height).Fixed(height: height);
         var image = icon is null ? null : Icon("Icon", icon).Fixed(ButtonIconSize, ButtonIconSize).Under(face);
         var label = Label("Label", style ?? Theme.ButtonText, text).Under(face);
-        face.Row(Theme.SmallGap * 1.5f, new Insets(ButtonPadding, 0, ButtonPadding, Theme.LipDepth));
+        face.Row(Theme.MediumGap, new Insets(ButtonPadding, 0, ButtonPadding, Theme.LipDepth));
         return Pressable(face, swatch, label, image);
     }
 

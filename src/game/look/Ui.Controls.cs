@@ -32,7 +32,7 @@ public static partial class Ui
     public static Platform.Toggle CheckBox(string name, string text = "", bool isOn = false)
     {
         var toggle = ToggleArea(name, isOn).Size(ButtonWidth, Theme.MinTouchSize).Row(Theme.Gap, align: Align.Left).With(
-            Panel("Box", Color.White, CheckSize * 0.3f).Bordered(Theme.Slot).Fixed(CheckSize, CheckSize).As(out var box).With(
+            Panel("Box", Theme.Card.Face, CheckSize * 0.3f).Bordered(Theme.Slot).Fixed(CheckSize, CheckSize).As(out var box).With(
                 Icon("Mark", "check", Theme.Action.Text, CheckSize * 0.7f).As(out var mark)),
             Label("Label", Theme.Body, text).Wrapped(Align.Left));
         return toggle.Having(

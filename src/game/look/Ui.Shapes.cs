@@ -25,7 +25,7 @@ public static partial class Ui
 
     /// <summary>One of the pictures in art/icons, in a colour.</summary>
     public static Image Icon(string name, string icon, Color? color = null, float size = Theme.IconSize) =>
-        Picture(name, $"art/icons/{icon}").Size(size).Fixed(size, size).Set(image => image.Color = color ?? Theme.Ink);
+        Picture(name, $"art/icons/{icon}").Size(size).Fixed(size, size).Colored(color ?? Theme.Ink);
 
     /// <summary>A picture that keeps its proportions, at its natural size until it is given another.</summary>
     public static Image Picture(string name, string spritePath) =>
@@ -40,6 +40,10 @@ public static partial class Ui
 
     /// <summary>A plain rectangle: a rule, a band, a fade.</summary>
     public static Image Block(string name, Color color) => Node(name).Add(new Image { Color = color });
+
+    /// <summary>A band of colour that thins out to nothing, for the edge of a list.</summary>
+    public static Image Fade(string name, Color color, Align towards) =>
+        Block(name, Color.White).Set(fade => fade.Gradient = new Gradient(color, color.WithAlpha(0)) { Towards = towards });
 
     /// <summary>Covers the parent, with paper unless told otherwise, and keeps the pointer from what is behind.</summary>
     public static Image Backdrop(string name = "Backdrop", Color? color = null) =>
@@ -80,6 +84,8 @@ public static partial class Ui
 
     public static T Hittable<T>(this T graphic, bool hittable = true) where T : Graphic =>
         graphic.Set(target => target.Hittable = hittable);
+
+    public static T Colored<T>(this T graphic, Color color) where T : Graphic => graphic.Set(target => target.Color = color);
 
     /// <summary>Gives the face and the lip a swatch's colours.</summary>
     public static Box Painted(this Box box, Swatch swatch)

@@ -24,7 +24,7 @@ public static partial class Ui
         var box = Panel("Background", Theme.Card.Face, Theme.ButtonRadius).Bordered(Theme.Quiet.Lip).Hittable();
         var hint = Label("Placeholder", Theme.Body.In(Theme.FaintInk), placeholder).Aligned(Align.Left);
         var field = Node(name)
-            .Size(Theme.ReferenceSize.X - 2 * Theme.Margin, Theme.ButtonHeight)
+            .Size(Theme.PageWidth, Theme.ButtonHeight)
             .With(box.Fill(), hint.Fill(inside), Node("Text").Add(line).Fill(inside))
             .Add(new TextField { Label = line, Placeholder = hint, CharacterLimit = characterLimit });
         return field.Having(new TextFieldLook { Field = field, Background = box });

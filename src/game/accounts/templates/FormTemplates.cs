@@ -44,7 +44,7 @@ public static class FormTemplates
                 .Set(box => box.Node.GetAllInChildren<Label>()[0].Localized("landing_accept_terms")),
             Ui.TextButton("Privacy policy").Localized("privacy_policy")
                 .Set(button => button.Add(new PolicyAndConditions { readTerms = button }))),
-        Ui.Text("Warning", Theme.Caption with { Weight = FontWeight.Bold, Color = WarningColor }, "must_accept_terms")
+        Ui.Text("Warning", Theme.BoldCaption.In(WarningColor), "must_accept_terms")
             .Aligned(Align.Left).Fixed(height: RuleHeight).Having(new Group { Alpha = 0 })
             .Add(new EulaWarning()).As(out warning));
 
@@ -54,7 +54,7 @@ public static class FormTemplates
         var glow = Ui.Outline("Glow", Color.Clear, Theme.ButtonRadius + GlowWidth, GlowWidth).Fill(-GlowWidth).Under(input);
         return Ui.Node($"{name} field").Fixed(height: LabelHeight + Theme.ButtonHeight + RuleHeight)
             .With(
-                Ui.Label("Label", Theme.Caption with { Weight = FontWeight.Bold }).Aligned(Align.Left)
+                Ui.Label("Label", Theme.BoldCaption).Aligned(Align.Left)
                     .DockTop(LabelHeight, 0, Theme.SmallGap).As(out var label),
                 input,
                 Ui.Label("Rule", Theme.Caption).Aligned(Align.Left).DockBottom(RuleHeight, -GlowWidth / 2, Theme.SmallGap)

@@ -99,7 +99,7 @@ public static class CrosswordBoardTemplate
 
     private static QZN_CellPeekSolutionOverlay PeekOverlay()
     {
-        var show = new Clip(QZN_CellPeekSolutionOverlay.ShowClip).Scale("", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack));
+        var show = new Clip(QZN_CellPeekSolutionOverlay.ShowClip).GrowIn("");
         var reveal = new Clip(QZN_CellPeekSolutionOverlay.RevealClip)
             .Scale("", (0, 1), (0.1f, 1.3f), (Theme.MoveSeconds, 1))
             .Active("Eye", (0, false))

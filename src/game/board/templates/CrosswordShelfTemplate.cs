@@ -63,7 +63,7 @@ public static class CrosswordShelfTemplate
         var ripple = new Clip("Place").Scale("", (0, 1), (0.35f, 1.8f, Easing.OutQuad)).Alpha("", (0, 0.8f), (0.35f, 0));
         Sprite[] pictures = [Ui.Art("art/effects/ring"), Ui.Art("art/effects/glow")];
         return Ui.Picture("Place Effect").Size(TileSize).Inactive().As(out var picture)
-            .Set(image => image.Color = Theme.Player.Face)
+            .Colored(Theme.Player.Face)
             .Having(new ClipPlayer(ripple))
             .Add(new QZN_CellPlaceAnimation { mask = picture, maskTextures = pictures });
     }

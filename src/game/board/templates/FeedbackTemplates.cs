@@ -49,7 +49,7 @@ public static class FeedbackTemplates
     /// <summary>Hidden until it is shown.</summary>
     public static QZN_WrapupInfoDisplay Wrapup()
     {
-        var hide = new Clip(QZN_WrapupInfoDisplay.HideClip).Scale("Pill", (0, 1), (Theme.QuickSeconds, 0))
+        var hide = new Clip(QZN_WrapupInfoDisplay.HideClip).ShrinkAway("Pill")
             .Active("", (0, true), (0.2f, false));
         var light = Theme.Heading.In(Theme.Action.Text);
         return Ui.Node("Wrapup").Size(720, Theme.ButtonHeight).Inactive()
@@ -65,7 +65,7 @@ public static class FeedbackTemplates
         static Clip Show(string name, bool points) => new Clip(name)
             .Active("Pill/Message", (0, !points))
             .Active("Pill/Points", (0, points))
-            .Scale("Pill", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack));
+            .GrowIn("Pill");
     }
 
     /// <summary>Hidden until it is played.</summary>
@@ -84,11 +84,11 @@ public static class FeedbackTemplates
         return banner.Having(new ClipPlayer(
             Enter(QZN_YourTurnAnimation.PersistentClip),
             Enter(QZN_YourTurnAnimation.HideWhenDoneClip).Call(1.4f, banner.HideWithAnimation),
-            new Clip(QZN_YourTurnAnimation.HideClip).Scale("Banner", (0, 1), (Theme.QuickSeconds, 0))
+            new Clip(QZN_YourTurnAnimation.HideClip).ShrinkAway("Banner")
                 .Call(Theme.QuickSeconds, banner.Hide)));
 
         Clip Enter(string name) => new Clip(name)
-            .Scale("Banner", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack))
+            .GrowIn("Banner")
             .Call(0.05f, banner.PlaySFX)
             .Call(Theme.MoveSeconds, banner.PlayInnerSpinAnim);
     }
@@ -100,7 +100,7 @@ public static class FeedbackTemplates
             .With(Ui.Label("Text", Theme.ButtonText).FixedSize().Outlined(Theme.Player.Lip).Fill().As(out text)));
 
     private static Node Glow(string name, Color color) =>
-        Ui.Picture(name, "art/effects/glow").Size(220).Set(glow => glow.Color = color).Inactive().Node;
+        Ui.Picture(name, "art/effects/glow").Size(220).Colored(color).Inactive().Node;
 
     private static ScoreOption[] Options()
     {

@@ -8,7 +8,7 @@ public static class PowerupShelfButtonTemplate
     private const float TagSize = 54;
     private const float BuyTagSize = 42;
 
-    private static readonly TextStyle tagText = new(FontWeight.ExtraBold, 32, Color.White);
+    private static readonly TextStyle tagText = Theme.Tag.Sized(32);
 
     /// <param name="name">The power-up's class is Powerup_Name, and its texts are powerup_name_title and _description.</param>
     public static PowerupShelfButton Create(string name, string icon, bool hasSelectionState)
@@ -67,7 +67,7 @@ public static class PowerupShelfButtonTemplate
             Twinkle(PowerupShelfButton.SecondSparkleClip, "Low", "High")));
 
     private static Image Spark(string name, float x, float y) =>
-        Ui.Picture(name, "art/effects/spark").Size(48).At(Align.Center, x, y).Scaled(0).Set(it => it.Color = Theme.TakeOver.Face);
+        Ui.Picture(name, "art/effects/spark").Size(48).At(Align.Center, x, y).Scaled(0).Colored(Theme.TakeOver.Face);
 
     private static Clip Twinkle(string name, string first, string second) => new Clip(name)
         .Scale(first, (0, 0), (0.25f, 1), (0.55f, 0))

@@ -65,13 +65,13 @@ public static class PowerupShelfTemplate
     private static PowerupDescriptionBox Description(out Label text)
     {
         var panel = Ui.Panel("Panel", Theme.Ink).Fill().Hittable()
-            .With(Ui.Label("Text", Theme.Body.In(Color.White)).Wrapped()
+            .With(Ui.Label("Text", Theme.Body.In(Theme.LightInk)).Wrapped()
                 .Fill(new Insets(Theme.Margin, Theme.SmallGap)).As(out text));
         var clips = new ClipPlayer(
-            new Clip(PowerupDescriptionBox.EnterClip).Scale("Panel", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack)),
-            new Clip(PowerupDescriptionBox.ExitClip).Scale("Panel", (0, 1), (Theme.QuickSeconds, 0)));
+            new Clip(PowerupDescriptionBox.EnterClip).GrowIn("Panel"),
+            new Clip(PowerupDescriptionBox.ExitClip).ShrinkAway("Panel"));
         var group = new Group { Alpha = 0, BlocksHits = false };
-        return Ui.Node("Description").Size(Theme.ReferenceSize.X - 2 * Theme.Margin, 150).At(Align.BottomLeft, 0, DescriptionRise)
+        return Ui.Node("Description").Size(Theme.PageWidth, 150).At(Align.BottomLeft, 0, DescriptionRise)
             .With(panel).Having(clips, group, new Button())
             .Add(new PowerupDescriptionBox { clips = clips, canvasGroup = group, alpha = 0.9f });
     }

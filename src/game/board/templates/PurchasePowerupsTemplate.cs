@@ -89,5 +89,5 @@ public static class PurchasePowerupsTemplate
     private static Node Wallet(out Label balance) =>
         Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(250, WalletHeight).At(Align.TopRight, -Theme.Margin).With(
             Ui.Picture("Gem", "art/items/gem").Size(68).At(Align.Left, Theme.Gap),
-            Ui.Label("Balance", Theme.ButtonText.In(Theme.Ink)).Aligned(Align.Right).Fill(100, 0, 36, 0).As(out balance)).Node;
+            Ui.Label("Balance", Theme.Amount).Aligned(Align.Right).Fill(100, 0, 36, 0).As(out balance)).Node;
 }

@@ -14,11 +14,11 @@ public static class QuickPlayTemplates
     {
         var animator = new Animator(
                 new Clip("Hidden").Scale("", (0, 0.6f)),
-                new Clip("Shown").Scale("", (0, 0.6f), (Theme.MoveSeconds, 1, Easing.OutBack)))
+                new Clip("Shown").GrowIn("", from: 0.6f))
             .When("Show", true, to: "Shown", from: "Hidden").When("Show", false, to: "Hidden", from: "Shown");
         return Ui.IconButton("Next game", Theme.Action, "forward").Having(new Group(), animator).With(
                 Ui.Panel("Badge", Theme.Danger.Face, Corners.Round).Size(56).At(Align.TopRight, 16, 16)
-                    .With(Ui.Label("Count", Theme.Caption.In(Color.White)).Fill().As(out var count)))
+                    .With(Ui.Label("Count", Theme.Caption.In(Theme.LightInk)).Fill().As(out var count)))
             .Add(new NextGameButton { animator = animator, counterText = count });
     }
 

@@ -5,11 +5,11 @@ public static class StartButtonTemplate
     private const string Area = "Area";
 
     private static readonly Clip show = new Clip(QZN_StartButton.ShowClip)
-        .Alpha(Area, (0, 0), (Theme.QuickSeconds, 1))
-        .Scale($"{Area}/Column/Start", (0, 0.6f), (Theme.MoveSeconds, 1, Easing.OutBack));
+        .FadeIn(Area)
+        .GrowIn($"{Area}/Column/Start", from: 0.6f);
 
     private static readonly Clip hide = new Clip(QZN_StartButton.HideClip)
-        .Alpha(Area, (0, 1), (Theme.QuickSeconds, 0))
+        .FadeOut(Area)
         .Call<QZN_StartButton>(Theme.QuickSeconds, "", button => button.Hide());
 
     /// <summary>

@@ -4,10 +4,10 @@ public static class TimerTemplate
 {
     private const float Size = 132;
 
-    private static readonly Clip show = new Clip("Game Timer Show").Scale("Dial", (0, 0), (Theme.MoveSeconds, 1, Easing.OutBack));
+    private static readonly Clip show = new Clip("Game Timer Show").GrowIn("Dial");
 
     // Hiding ends inactive, which is how the timer knows to hold added time back for the next countdown.
-    private static readonly Clip hide = new Clip(Timer.HideClip).Scale("Dial", (0, 1), (Theme.QuickSeconds, 0))
+    private static readonly Clip hide = new Clip(Timer.HideClip).ShrinkAway("Dial")
         .Call<QZN_AnimHelperItem>(Theme.QuickSeconds, "", item => item.HideObject());
 
     private static readonly Clip powerUp = new Clip(Timer.PowerUpClip)
@@ -16,7 +16,7 @@ public static class TimerTemplate
     public static Timer Create()
     {
         var dial = Ui.Panel("Dial", Theme.Card.Face, Corners.Round).Fill()
-            .With(Ui.Label("Seconds", Theme.ButtonText.In(Theme.Ink)).Fill(18).As(out var seconds));
+            .With(Ui.Label("Seconds", Theme.Amount).Fill(18).As(out var seconds));
         var timer = Ui.Node("Timer").Size(Size).With(dial).Having(new ClipPlayer(show, hide, powerUp))
             .Add(new QZN_AnimHelperItem { ShouldIncludeInAnimSequence = false }).As(out var clips)
             .Add(new Timer { textTimer = seconds, animHelperItem = clips });

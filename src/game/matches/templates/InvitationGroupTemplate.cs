@@ -4,7 +4,7 @@ namespace Tallix.Matches;
 public static class InvitationGroupTemplate
 {
     public static InvitationGroup Create() =>
-        Ui.Card("Invitation").Size(984, 190)
+        Ui.Card("Invitation").Size(Theme.PageWidth, 190)
             .With(
                 AvatarTemplate.Create().At(Align.Left, Theme.Margin).Size(128)
                     .As(out var avatar),

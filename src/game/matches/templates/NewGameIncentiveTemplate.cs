@@ -3,10 +3,8 @@ namespace Tallix.Matches;
 /// <summary>The panel of new-match offers, which rises from the foot of its parent.</summary>
 public static class NewGameIncentiveTemplate
 {
-    private const float Width = 984;
-
     public static NewGameIncentive Create() =>
-        Ui.Card("NewGameIncentive").Size(Width, 0).Column(Theme.Gap, new Insets(Theme.Margin)).FitHeight().As(out var card)
+        Ui.Card("NewGameIncentive").Size(Theme.PageWidth, 0).Column(Theme.Gap, new Insets(Theme.Margin)).FitHeight().As(out var card)
             .With(
                 Ui.Text("Title", Theme.Heading, "incentive_title").Fixed(height: 60),
                 Offer("Quick", Theme.TakeOver, "quick_play", "bolt").With(Free().As(out var free)).As(out var quick),
@@ -29,7 +27,7 @@ public static class NewGameIncentiveTemplate
 
     public static FreeBanner Free() =>
         Ui.Panel("Free", Theme.Danger.Face, Theme.TileRadius).Floating().At(Align.Right, Theme.Gap).Size(140, 60)
-            .With(Ui.Text("Text", Theme.Caption with { Color = Color.White }, "incentive_free").Fill())
+            .With(Ui.Text("Text", Theme.Caption.In(Theme.Danger.Text), "incentive_free").Fill())
             .Add(new FreeBanner());
 
     private static Button Offer(string name, Swatch swatch, string key, string icon) =>

@@ -24,7 +24,7 @@ public static class PopupButtonTemplates
         var style = type == ButtonType.White_Small_Text ? Theme.ButtonText.Sized(SmallTextSize) : Theme.ButtonText;
         var face = Ui.Raised($"{type} button", swatch).Fixed(height: Theme.ButtonHeight)
             .Column(padding: new Insets(Theme.Gap, 0, Theme.Gap, Theme.LipDepth), align: Align.Center).With(
-                Ui.Node("Caption").Row(Theme.SmallGap * 1.5f).As(out var caption).With(
+                Ui.Node("Caption").Row(Theme.MediumGap).As(out var caption).With(
                     Ui.Picture("Icon").Fixed(IconSize, IconSize).Inactive().As(out var icon),
                     Ui.Label("Label", style).As(out var label)));
         face.Node.Require<LayoutElement>().FlexibleWidth = 0;

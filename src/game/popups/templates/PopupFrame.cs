@@ -38,7 +38,7 @@ public sealed class PopupFrame
             .Floating().At(Align.TopRight, Theme.Gap, Theme.Gap).Inactive();
         Card = Ui.Node("Card").Fixed(Width)
             .Column(padding: new Insets(0, Theme.Margin, 0, SidePadding + Theme.LipDepth), align: Align.Center)
-            .Having(new ClipPlayer(popIn) { PlayOnEnable = true })
+            .Playing(popIn)
             .With(Surface, Header, Body, Footer, Close);
         Outer = Ui.Node("Outer").Fixed(ContentWidth).Column();
         Column = Ui.Node("Popup").Fill()

@@ -38,7 +38,7 @@ public static class PopupLineTemplates
 
     public static VondaProgressBar ProgressBar() => Ui.Panel("Progress", Theme.Slot, Corners.Round).Fixed(height: 64).With(
             Ui.Panel("Fill", Theme.TakeOver.Face, Corners.Round).Fill().As(out var fill),
-            Ui.Label("Value", Theme.ButtonText.Sized(36).In(Theme.Ink)).Fill().As(out var value))
+            Ui.Label("Value", Theme.Amount.Sized(36)).Fill().As(out var value))
         .Add(new VondaProgressBar { fill = fill, progressText = value });
 
     public static PopupCountdownLine Countdown() => Ui.Node("Countdown").Row(Theme.SmallGap).With(

@@ -9,7 +9,7 @@ public static class PopupRewardTemplate
     public static PopupReward Large() => Item(Ui.Node("Reward"), iconSize: 180, Theme.Number.In(Theme.Ink));
 
     /// <summary>A smaller one on a tile.</summary>
-    public static PopupReward Tile() => Item(Ui.Raised("Reward", Theme.Tile).Node, iconSize: 120, Theme.ButtonText.In(Theme.Ink));
+    public static PopupReward Tile() => Item(Ui.Raised("Reward", Theme.Tile).Node, iconSize: 120, Theme.Amount);
 
     public static PopupCollection.PowerupSprites PowerupIcons()
     {
@@ -31,7 +31,7 @@ public static class PopupRewardTemplate
             .With(amounts.Values)
             .With(
                 Amount("Power-ups").As(out var powerups),
-                Ui.Label("Days", Theme.ButtonText.In(Theme.Ink)).Inactive().As(out var days),
+                Ui.Label("Days", Theme.Amount).Inactive().As(out var days),
                 Ui.Label("Each", Theme.Caption).Inactive().As(out var each))
             .Add(new PopupReward
             {

@@ -15,7 +15,7 @@ public static class PopupSaleTemplates
     public static PopupSaleButtonLine Button() => Ui.Node("Sale").Row(padding: new Insets(120, Theme.Gap)).With(
             PopupButtonTemplates.Create(GenericPopupButton.ButtonType.Gold).GrowWidth().As(out var button).With(
                 Ui.Picture("Sticker", "art/effects/dot").Floating().Size(190).At(Align.Right).Pivoted(Align.Center).Rotated(-12)
-                    .Set(disc => disc.Color = Theme.Danger.Face).As(out var sticker)
+                    .Colored(Theme.Danger.Face).As(out var sticker)
                     .With(Ui.Label("Discount", Theme.ButtonText.Sized(40)).Fill(36).As(out var discount))))
         .Add(new PopupSaleButtonLine { button = button, sticker = sticker, stickerText = discount });
 }

@@ -26,7 +26,7 @@ public static class VondaPopupTemplate
         popup.card = frame.Card;
         popup.backgroundObject = frame.Surface.Node;
         popup.backgroundButton = frame.Background;
-        popup.backgroundShade = frame.Shade.Set(shade => shade.Color = Theme.Scrim.WithAlpha(0));
+        popup.backgroundShade = frame.Shade.Colored(Theme.Scrim.WithAlpha(0));
         popup.backgroundAlpha = Theme.Scrim.A;
         popup.scaleTransform = frame.Column;
         popup.canvasGroup = frame.Slide;
@@ -49,7 +49,7 @@ public static class VondaPopupTemplate
     }
 
     private static Node Glow() => Ui.Picture("Glow", "art/effects/rays").Floating().Size(1700)
-        .Set(rays => rays.Color = Theme.TakeOver.Face.WithAlpha(0.6f)).Node;
+        .Colored(Theme.TakeOver.Face.WithAlpha(0.6f)).Node;
 
     private static void AddPictures(VondaPopup popup, PopupFrame frame)
     {
@@ -63,7 +63,7 @@ public static class VondaPopupTemplate
 
     private static void AddCountdown(VondaPopup popup, PopupFrame frame)
     {
-        popup.countdownBox = Ui.Panel("Countdown", Color.White, Corners.Round).Bordered(Theme.Slot)
+        popup.countdownBox = Ui.Panel("Countdown", Theme.Card.Face, Corners.Round).Bordered(Theme.Slot)
             .Floating().Size(320, 84).At(Align.Top, 0, 50).Row(Theme.SmallGap).Inactive().With(
                 Ui.Icon("Icon", "timer", size: 48).As(out popup.countdownIcon),
                 Ui.Label("Time", Theme.Heading).As(out popup.countdownText))

@@ -3,7 +3,7 @@ namespace Tallix.Screens;
 /// <summary>Two columns of languages, each with its flag.</summary>
 public static class LanguageSettingsScreenTemplate
 {
-    private static readonly Vector2 cell = new((Theme.ReferenceSize.X - 2 * Theme.Margin - Theme.Gap) / 2, 140);
+    private static readonly Vector2 cell = new((Theme.PageWidth - Theme.Gap) / 2, 140);
 
     public static LanguageSettingsScreen Create()
     {

@@ -26,12 +26,11 @@ public static class NavigationBarTemplate
 
     private static NavigationBarButton Tab(string screen, string icon, string captionKey)
     {
-        var caption = Theme.Caption with { Weight = FontWeight.Bold };
         var pill = Ui.Panel("Pill", Color.Clear).Size(PillWidth, NavigationBar.NavigationBarHeight - Theme.Gap).With(
             Ui.Panel("Highlight", Theme.Action.Wash).Fill().Inactive().As(out var highlight),
             Ui.Icon("Icon", icon, size: IconSize).At(Align.Center, 0, 20).As(out var image),
-            Ui.Text("Label", caption, captionKey).DockBottom(CaptionHeight, 4, Theme.SmallGap).As(out var label),
-            Ui.Panel("Alert", Theme.Player.Face, Corners.Round).Bordered(Color.White).Size(DotSize)
+            Ui.Text("Label", Theme.BoldCaption, captionKey).DockBottom(CaptionHeight, 4, Theme.SmallGap).As(out var label),
+            Ui.Panel("Alert", Theme.Player.Face, Corners.Round).Bordered(Theme.Card.Face).Size(DotSize)
                 .At(Align.Center, IconSize / 2 + 4, 44).Inactive().As(out var alert));
         return Ui.HitArea($"{screen}Tab").With(pill)
             .Having(

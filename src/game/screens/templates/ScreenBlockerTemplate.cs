@@ -14,7 +14,7 @@ public static class ScreenBlockerTemplate
         var loading = Ui.Backdrop("Loading", Theme.Scrim).Add(new Group { Alpha = 0 }).Inactive().With(
             Ui.Panel("Card", Theme.Card.Face, Theme.LargeRadius).Size(CardSize).With(
                 Ui.Icon("Spinner", "spinner", Theme.Action.Face, SpinnerSize)
-                    .Having(new ClipPlayer(turn) { PlayOnEnable = true })));
+                    .Playing(turn)));
         var root = Ui.Root(nameof(ScreenBlocker), Theme.BlockerOrder).With(Ui.HitArea("Sheet").Fill(), loading);
         return root.Add(new ScreenBlocker { canvas = root.Require<Layer>(), loadingGFX = loading });
     }

@@ -12,7 +12,7 @@ public static class AdTemplates
         .With(
             Ui.Backdrop().As(out var background),
             Ui.Node("Column").PhoneWide().With(
-                Ui.Label("Center", Theme.Headline.In(Color.White)).Wrapped().Fill(2 * Theme.Margin).As(out var center),
+                Ui.Label("Center", Theme.Headline.In(Theme.LightInk)).Wrapped().Fill(2 * Theme.Margin).As(out var center),
                 Ui.Node("Logo").At(Align.Center, 0, 200).With(SplashTemplates.VondaLogo().As(out var logo)),
                 Ui.Label("Name", Theme.Headline).Size(900, 130).At(Align.Center, 0, -160).As(out var name),
                 Ui.Label("Lower", Theme.Body.In(Theme.SoftInk)).Size(900, 80).At(Align.Center, 0, -270).As(out var lower),
@@ -48,7 +48,7 @@ public static class AdTemplates
             Ui.Node("Column").PhoneWide().With(
                 Ui.Node("Top").DockTop(Theme.ButtonHeight, Theme.Margin, Theme.Margin)
                     .With(StatusPill(out var text), CloseButton().As(out var close)),
-                Ui.Card("Creative").Hittable().Having(new PointerClicks(ad)).Size(984, 0).FitHeight()
+                Ui.Card("Creative").Hittable().Having(new PointerClicks(ad)).Size(Theme.PageWidth, 0).FitHeight()
                     .Column(Theme.Gap, new Insets(Theme.Margin * 1.5f), Align.Top).With(
                         Ui.Picture("Mascot", "art/mascot/pimsa-cheer").Fixed(height: 440),
                         Ui.Text("Title", Theme.Title, "ad_placeholder_title"),
@@ -66,7 +66,7 @@ public static class AdTemplates
 
     private static BannerPlaceholder Banner(LocalAd ad) => Ui.Root(nameof(BannerPlaceholder), Theme.BannerOrder)
         .With(Ui.Block("Banner ad", ad.Background).Hittable().Having(new PointerClicks(ad)).DockTop(0).As(out var strip).With(
-            Ui.Text("Text", Theme.Body.In(Color.White), "ad_placeholder_banner").Fill(new Insets(Theme.Margin, 0))))
+            Ui.Text("Text", Theme.Body.In(Theme.LightInk), "ad_placeholder_banner").Fill(new Insets(Theme.Margin, 0))))
         .Add(new BannerPlaceholder { ad = ad, strip = strip });
 
     /// <summary>A placeholder leads nowhere, so a click is counted without the look of a control.</summary>

@@ -23,7 +23,7 @@ public static partial class ShopOfferTemplates
         var tile = Tile(CurrencyType.GEMS, Theme.Paper, out var stage, out var icon, out var name);
         stage.With(Ui.Panel("Count", Theme.Card.Face, Corners.Round).Size(92, 60).At(Align.BottomRight, -10, 10).Row().With(
             Ui.Label("Times", Theme.Heading, "×"),
-            Ui.Label("Value", Theme.ButtonText.In(Theme.Ink)).As(out var count)));
+            Ui.Label("Value", Theme.Amount).As(out var count)));
         return Bannered(
             tile, new Tallex_ShopScreen.PowerupOffer { icon = icon, background = stage, name = name, countLabel = count });
     }
@@ -120,7 +120,7 @@ public static partial class ShopOfferTemplates
     private static PowerUpDisplayGroup Amount(string name, float gap = Theme.SmallGap / 2) => new(
         Ui.Node(name).Row(gap).With(
             Ui.Picture("Icon").Fixed(Theme.IconSize, Theme.IconSize).As(out var icon),
-            Ui.Label("Count", Theme.ButtonText.In(Theme.Ink)).As(out var count)),
+            Ui.Label("Count", Theme.Amount).As(out var count)),
         count,
         icon);
 
@@ -139,5 +139,5 @@ public static partial class ShopOfferTemplates
 
     private static Box Ribbon(string name, Swatch swatch, string key, out Label text) =>
         Ui.Panel(name, swatch.Lip, Corners.Round).Size(CardButtonWidth, 52).At(Align.TopRight, -Theme.Gap - 2, Theme.SmallGap)
-            .With(Ui.Text("Text", new TextStyle(FontWeight.ExtraBold, Theme.MinTextSize, swatch.Text), key).Fill().As(out text));
+            .With(Ui.Text("Text", Theme.Tag.In(swatch.Text), key).Fill().As(out text));
 }

@@ -14,7 +14,7 @@ public static class ShopScreenTemplate
     // The bar assumes tabs of a fixed width, so it is built large and scaled down until all of them fit.
     private const float BarWidth = TabCount * ShopNavigationBar.ITEM_WIDTH + 2 * BarPadding;
     private const float BarPadding = 10;
-    private const float BarScale = 984 / BarWidth;
+    private const float BarScale = Theme.PageWidth / BarWidth;
     private const float BarHeight = (Theme.MinTouchSize + Theme.SmallGap) / BarScale;
 
     public static ShopScreen Create()
@@ -98,7 +98,7 @@ public static class ShopScreenTemplate
     private static ShopNavigationItem Tab(Section section, string key) =>
         Ui.HitArea($"{section} tab").Fixed(ShopNavigationBar.ITEM_WIDTH).GrowHeight().Add(new Button())
             .Sounding(AudioHelper.EButtonType.Tertiary)
-            .With(Ui.Text("Label", new TextStyle(FontWeight.SemiBold, 36 / BarScale, Theme.SoftInk), key)
+            .With(Ui.Text("Label", Theme.Caption.Sized(36 / BarScale), key)
                 .Fill(new Insets(Theme.Gap, 0)).As(out var label))
             .Add(new ShopNavigationItem { section = section, label = label });
 
@@ -107,8 +107,8 @@ public static class ShopScreenTemplate
         var strip = Ui.SidewaysScrollView("Strip", out var content, spacing: 0).GrowWidth().GrowHeight();
         content.With(Ui.Panel("Indicator", Theme.Card.Face, Corners.Round).Floating()
             .DockLeft(ShopNavigationBar.ITEM_WIDTH, ends: BarPadding).As(out var indicator)).With(tabs);
-        strip.With(Edge("Left", Align.Right).DockLeft(MaskWidth).As(out var left));
-        strip.With(Edge("Right", Align.Left).DockRight(MaskWidth).As(out var right));
+        strip.With(Ui.Fade("Left", Theme.Slot, Align.Right).DockLeft(MaskWidth).As(out var left));
+        strip.With(Ui.Fade("Right", Theme.Slot, Align.Left).DockRight(MaskWidth).As(out var right));
         return Ui.Panel("Bar", Theme.Slot, Corners.Round).Size(BarWidth, BarHeight).Scaled(BarScale).Row().With(strip)
             .Add(new ShopNavigationBar
             {
@@ -119,7 +119,4 @@ public static class ShopScreenTemplate
                 rightMask = right.Node,
             });
     }
-
-    private static Image Edge(string name, Align fadesTowards) => Ui.Block(name, Color.White)
-        .Set(edge => edge.Gradient = new Gradient(Theme.Slot, Theme.Slot.WithAlpha(0)) { Towards = fadesTowards });
 }

@@ -104,8 +104,8 @@ public static class FTUETemplate
         var facing = side == MascotSide.TopRight ? -1 : 1;
         var height = (BubbleHeight + MascotSize) / 2 - Theme.Gap;
         return new Clip(side.ToString(), ClipWrap.Once)
-            .Alpha("Body", (0, 0), (Theme.QuickSeconds, 1))
-            .Scale("Body", (0, 0.8f), (Theme.MoveSeconds, 1, Easing.OutBack))
+            .FadeIn("Body")
+            .GrowIn("Body", from: 0.8f)
             .X("Body/Mascot", (0, -facing * (BubbleWidth - MascotSize) / 2))
             .Y("Body/Mascot", (0, side == MascotSide.BottomLeft ? -height : height))
             .ScaleX("Body/Mascot", (0, facing));
@@ -122,12 +122,12 @@ public static class FTUETemplate
 
     private static FTUEVFX Frame() => Effect(
         VFXType.Rectangular,
-        Ui.Outline("Mark", Theme.TakeOver.Face, width: 2 * Theme.Stroke).Fill(-Theme.SmallGap * 1.5f),
+        Ui.Outline("Mark", Theme.TakeOver.Face, width: 2 * Theme.Stroke).Fill(-Theme.MediumGap),
         pulse);
 
     private static FTUEVFX Hand() => Effect(VFXType.HandPointer, Ui.Picture("Mark", "art/mascot/hand").Pivoted(Align.Top), point);
 
     private static FTUEVFX Effect(VFXType type, Graphic mark, Clip motion) =>
-        Ui.Node(type.ToString()).With(mark).Having(new ClipPlayer(motion) { PlayOnEnable = true })
+        Ui.Node(type.ToString()).With(mark).Playing(motion)
             .Add(new FTUEVFX { type = type, updatePositionOnUpdate = true, updateSizeOnUpdate = true, allowResize = true });
 }

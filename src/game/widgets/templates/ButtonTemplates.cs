@@ -20,7 +20,7 @@ public static class ButtonTemplates
     public static MultiTransitionButton Captioned(string name, string icon, string text) =>
         Ui.HitArea(name).Fixed(2 * Theme.MinTouchSize, Theme.ButtonHeight).Sounding(AudioHelper.EButtonType.Tertiary).With(
                 Ui.Icon("Icon", icon, Color.White).At(Align.Top, 0, -Theme.SmallGap).As(out var image),
-                Ui.Label("Label", Theme.Caption.In(Color.White), text).DockBottom(CaptionHeight).As(out var label))
+                Ui.Label("Label", Theme.Caption.In(Theme.LightInk), text).DockBottom(CaptionHeight).As(out var label))
             .Add(new MultiTransitionButton
             {
                 targetGraphics = [image, label],

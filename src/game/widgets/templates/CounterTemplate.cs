@@ -33,6 +33,6 @@ public static class CounterTemplate
             .Set(pill => pill.Node.Pivot = new((Theme.SmallGap + IconSize / 2) / Width, 0.5f))
             .With(
                 Ui.Picture("Icon", picture).Size(IconSize).At(Align.Left, Theme.SmallGap),
-                Ui.Label("Amount", Theme.ButtonText.In(Theme.Ink), "0").Aligned(Align.Right)
+                Ui.Label("Amount", Theme.Amount, "0").Aligned(Align.Right)
                     .Fill(IconSize + Theme.Gap, 0, Theme.Gap + Theme.SmallGap / 2, 0).As(out amount));
 }

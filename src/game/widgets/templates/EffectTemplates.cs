@@ -61,7 +61,7 @@ public static class EffectTemplates
             .Add(new FloatingTiles { tile = tile.Node, tiles = count });
 
     public static AnimateGlow Glow(Color color, float size) =>
-        Ui.Picture("Glow", "art/effects/rays").Size(size).Set(rays => rays.Color = color)
+        Ui.Picture("Glow", "art/effects/rays").Size(size).Colored(color)
             .Having(new ClipPlayer(breathe)).Add(new AnimateGlow());
 
     /// <summary>A text with a lip, like a button's. What is written to <paramref name="label"/> shows on both.</summary>

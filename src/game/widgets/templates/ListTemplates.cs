@@ -19,8 +19,7 @@ public static class ListTemplates
             Down = Edge(Fade(Align.Top).DockBottom(0), list.Vertical),
         });
 
-        Image Fade(Align towards) => Ui.Block("Fade", Color.White)
-            .Set(fade => fade.Gradient = new Gradient(color, color.WithAlpha(0)) { Towards = towards });
+        Image Fade(Align towards) => Ui.Fade("Fade", color, towards);
 
         ScrollRectGradients.GradientData Edge(Image fade, bool enabled) =>
             new() { GraphicsRectTransform = fade.Under(list.Viewport).Node, SizeMax = FadeSize, Enabled = enabled };

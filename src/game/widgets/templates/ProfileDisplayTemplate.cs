@@ -9,7 +9,7 @@ public static class ProfileDisplayTemplate
         Ui.Node("Profile").Size(size).Fixed(size, size).With(
             AvatarTemplate.Create().Fill().As(out var avatar),
             Ui.Picture("Flag").Span(new(-0.06f, 0), new(0.39f, 0.3f)).Inactive().As(out var flag),
-            Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Color.White)
+            Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Theme.Card.Face)
                 .Span(new(0.72f, 0), new(1, 0.28f)).Inactive().As(out var online),
             Tag("Friend", "friends").As(out var friend),
             Tag("Social friend", "heart").As(out var social))

@@ -13,7 +13,7 @@ public static class ToastMessageTemplate
             Ui.Panel("Background", Theme.Ink, Theme.LargeRadius).Shadowed()
                 .At(Align.Bottom, 0, Theme.TabBarHeight + Theme.Margin).Size(Width, 0)
                 .Column(padding: new Insets(Theme.Margin, Theme.ButtonRadius)).FitHeight().As(out var background)
-                .With(Ui.Label("Message", Theme.Body.In(Color.White)).Wrapped().Literally().As(out var message)));
+                .With(Ui.Label("Message", Theme.Body.In(Theme.LightInk)).Wrapped().Literally().As(out var message)));
         return root.Add(new ToastMessage
         {
             background = background,

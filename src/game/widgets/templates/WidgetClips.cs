@@ -5,8 +5,8 @@ public static class WidgetClips
 {
     /// <summary>Grows and fades in; what it moves needs a <see cref="Group"/>.</summary>
     public static Clip PopIn(string name = "Show", string path = "") => new Clip(name)
-        .Alpha(path, (0, 0), (Theme.QuickSeconds, 1))
-        .Scale(path, (0, 0.85f), (Theme.MoveSeconds, 1, Easing.OutBack));
+        .FadeIn(path)
+        .GrowIn(path, from: 0.85f);
 
     /// <summary>A brief shake that asks for attention, for a <see cref="QZN_RandomizeAnim"/>.</summary>
     public static Clip Wiggle(string name = "Idle", string path = "") =>

@@ -96,7 +96,8 @@ internal sealed class Damage
     private void Add(SKRectI pixels)
     {
         var snapped = new SKRectI(
-            Snap(pixels.Left, up: false), Snap(pixels.Top, up: false), Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true));
+            Snap(pixels.Left, up: false), Snap(pixels.Top, up: false),
+            Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true));
         if (!pixels.IsEmpty)
             region.Op(SKRectI.Intersect(snapped, screen), SKRegionOperation.Union);
     }

@@ -122,7 +122,13 @@ internal sealed class DrawList
 
     /// <param name="Bounds">The part of the screen that it may paint on.</param>
     public readonly record struct Entry(
-        Graphic Graphic, Matrix3x2 Matrix, Rect Bounds, float Opacity, int Clip, bool Hittable, (int Sort, int Pass, int Index) Order)
+        Graphic Graphic,
+        Matrix3x2 Matrix,
+        Rect Bounds,
+        float Opacity,
+        int Clip,
+        bool Hittable,
+        (int Sort, int Pass, int Index) Order)
     {
         public bool IsSeen => Opacity * Graphic.Color.A * Graphic.Tint.A > 0.002f && Matrix.GetDeterminant() != 0;
     }

@@ -63,7 +63,7 @@ public static class SplashTemplates
         Ui.Root("IntroSplash", Theme.SplashOrder).With(Ui.Backdrop("Sheet").Add(new Group()).As(out sheet));
 
     private static Label Line(Label label, float y) =>
-        label.Size(Theme.ReferenceSize.X - 2 * Theme.Margin, Theme.ButtonHeight).At(Align.Center, 0, y);
+        label.Size(Theme.PageWidth, Theme.ButtonHeight).At(Align.Center, 0, y);
 
     private static Node Stroke(string name, Swatch swatch, Vector2 direction) => Ui.Node(name).Fill().With(
         from side in new[] { -1, 1 }

@@ -13,8 +13,8 @@ public static class GameButtonTemplate
     private const float TextRight = Padding + ActionWidth + Theme.Gap;
 
     private static readonly Clip show = new Clip("Show")
-        .Alpha("", (0, 0), (Theme.QuickSeconds, 1))
-        .Scale("Body", (0, 0.92f), (Theme.MoveSeconds, 1, Easing.OutBack));
+        .FadeIn("")
+        .GrowIn("Body", from: 0.92f);
 
     private static readonly Clip alert = new Clip(GameButton.YourTurnAlertClip)
         .Scale("Body", (0, 1), (0.14f, 1.05f), (0.3f, 0.99f), (0.42f, 1))
@@ -45,7 +45,7 @@ public static class GameButtonTemplate
                 .Fill(TextLeft, 26, TextRight, Height - 84),
             Ui.Node("Line").Fill(TextLeft, 86, TextRight, 40).Row(Theme.SmallGap, align: Align.Left).With(
                 Small("bolt").Inactive().As(out entry.completionIcon),
-                Ui.Label("Details", Theme.Caption with { Weight = FontWeight.Bold }).Literally().Aligned(Align.Left)
+                Ui.Label("Details", Theme.BoldCaption).Literally().Aligned(Align.Left)
                     .Fixed(width: 0).GrowWidth().Localized("", out entry.detailsText).As(out entry.detailRichTextLabel))
                 .With(afterDetails.AsSpan()),
             Claim(out entry.icon).As(out entry.checkmarkButton),

@@ -3,7 +3,6 @@ namespace Tallix.Views;
 public static class BullseyePowerupOverlayTemplate
 {
     private const int Columns = 7;
-    private const float CardWidth = 984;
     private const float LetterSize = 118;
     private const float BadgeSize = 132;
 
@@ -32,11 +31,8 @@ public static class BullseyePowerupOverlayTemplate
 
     private static Node Card(string name) =>
         Ui.Panel(name, Theme.Card.Face, Theme.LargeRadius).Shadowed().Node
-            .At(Align.Bottom, 0, Theme.Gap).Size(CardWidth, 0).Column(Theme.Gap, new Insets(40, 36)).FitHeight()
-            .Having(new ClipPlayer(new Clip("Appear").Scale("", (0, 0.9f), (Theme.QuickSeconds, 1, Easing.OutBack)))
-            {
-                PlayOnEnable = true,
-            });
+            .At(Align.Bottom, 0, Theme.Gap).Size(Theme.PageWidth, 0).Column(Theme.Gap, new Insets(40, 36)).FitHeight()
+            .Playing(new Clip("Appear").Scale("", (0, 0.9f), (Theme.QuickSeconds, 1, Easing.OutBack)));
 
     private static Node Heading(string titleKey, string hintKey) => Ui.Node("Description").Fixed(height: BadgeSize).With(
         Ui.Picture("Badge", "art/items/powerup-bullseye").Size(BadgeSize).At(Align.Left),

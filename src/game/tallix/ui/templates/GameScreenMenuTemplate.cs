@@ -8,7 +8,7 @@ public static class GameScreenMenuTemplate
         var shade = Ui.Backdrop("Menu shade", Theme.LightScrim).Inactive().Add(new Button());
         var panel = Ui.Panel("Panel", Theme.Card.Face, Theme.CardRadius).Shadowed().Hittable()
             .Size(480, 0).At(Align.TopRight, -Theme.Gap, -TallixTopBarTemplate.Height + 2 * Theme.Margin)
-            .Column(Theme.SmallGap * 1.5f, Theme.Gap).FitHeight()
+            .Column(Theme.MediumGap, Theme.Gap).FitHeight()
             .With(
                 Ui.Button("Skip turn", Theme.Quiet, icon: "skip").Localized("menu_skip_turn").Inactive().As(out var skip),
                 Ui.Button("Leave", Theme.Quiet, icon: "home").Localized("menu_leave").As(out var leave),

@@ -6,8 +6,6 @@ public static class RoundBoxTemplate
     private const float TileSize = 132;
     private const float TileSpacing = 174;
 
-    private static readonly TextStyle tileText = Theme.ButtonText.Sized(Theme.MinTextSize);
-
     public static BonusBoxController Create()
     {
         Swatch[] swatches = [Theme.DoubleLetter, Theme.DoubleWord, Theme.SoftAction, Theme.TripleWord, Theme.TripleLetter];
@@ -15,7 +13,7 @@ public static class RoundBoxTemplate
         var tiles = swatches.Select((swatch, index) => Tile(holder, swatch, index)).ToArray();
         return Ui.Node("RoundBox").Size(Rounds * TileSpacing, 276).With(
             Ui.Node("Window").Fill().Having(new RectMask()).With(
-                Ui.Picture("Background").Size(300).Set(glow => glow.Color = Theme.TakeOver.Face.WithAlpha(0.5f))
+                Ui.Picture("Background").Size(300).Colored(Theme.TakeOver.Face.WithAlpha(0.5f))
                     .As(out var background),
                 holder),
             Ui.Label("Round", Theme.Heading).DockTop(64, 0, Theme.Margin).As(out var round),
@@ -38,7 +36,7 @@ public static class RoundBoxTemplate
         var tile = Ui.Node($"Round {index + 1}").Size(TileSize).At(Align.Center, (index - Rounds / 2) * TileSpacing).With(
             Ui.Outline("Glow", Theme.TakeOver.Face, Theme.CardRadius, 8).Fill(-10).As(out var glow),
             Ui.Raised("Face", swatch).Fill(),
-            Ui.Label("Text", tileText.In(swatch.Text)).Fill(Ui.Face).As(out var text));
+            Ui.Label("Text", Theme.Tag.In(swatch.Text)).Fill(Ui.Face).As(out var text));
         return new(glow, text, tile.Under(holder).Add(new Group()));
     }
 }

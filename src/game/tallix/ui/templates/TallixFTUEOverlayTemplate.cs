@@ -16,7 +16,7 @@ public static class TallixFTUEOverlayTemplate
     private const string Bubble = "Bubble";
     private const string Words = "Bubble/Words";
 
-    private static readonly TextStyle speech = new(FontWeight.Bold, 44, Theme.Ink);
+    private static readonly TextStyle speech = Theme.Heading.Sized(44);
 
     /// <summary>Covers its parent. The mascot stands in the room below a top bar of that height.</summary>
     public static TallixFTUEOverlay Create(float topBarHeight)
@@ -69,10 +69,7 @@ public static class TallixFTUEOverlayTemplate
         .With(
             Ui.Text("Text", Theme.Caption.In(Theme.Action.Text), "ftue_pimsa_tap_on").Fill(20, 0, 54, 2),
             Ui.Icon("Arrow", "forward", Theme.Action.Text, 34).At(Align.Right, -22))
-        .Having(new ClipPlayer(new Clip("Nudge", ClipWrap.Loop).X("Arrow", (0, -24), (0.4f, -14), (0.8f, -24)))
-        {
-            PlayOnEnable = true,
-        })
+        .Playing(new Clip("Nudge", ClipWrap.Loop).X("Arrow", (0, -24), (0.4f, -14), (0.8f, -24)))
         .Node;
 
     private static Animator Poses()
@@ -96,7 +93,7 @@ public static class TallixFTUEOverlayTemplate
         var idle = new Clip("Idle", ClipWrap.Loop)
             .ScaleY(Picture, (0, 1), (0.7f, 1.035f), (1.4f, 1), (2.1f, 1.035f), (2.8f, 1))
             .Rotation(Picture, (0, 0), (0.7f, 2.5f, Easing.OutSine), (2.1f, -2.5f), (2.8f, 0, Easing.InSine));
-        var hide = new Clip("Hide").Alpha("", (0, 1), (Theme.QuickSeconds, 0)).Scale(Bubble, (0, 1), (Theme.QuickSeconds, 0.85f));
+        var hide = new Clip("Hide").FadeOut("").Scale(Bubble, (0, 1), (Theme.QuickSeconds, 0.85f));
 
         var animator = new Animator(hidden, show, change, idle, hide).Then("Show", "Idle").Then("Switch", "Idle");
         foreach (var state in new[] { "Show", "Switch", "Idle" })

@@ -28,7 +28,7 @@ public static class TallixGameScreenTemplate
             TallixShelfTemplate.PowerupPlace(shelf.PowerupShelf));
 
         // Over the empty tray, where it hides nothing of the opponent's move.
-        dots.At(Align.Top, 0, -Theme.SmallGap * 1.5f).Under(frame.Footer);
+        dots.At(Align.Top, 0, -Theme.MediumGap).Under(frame.Footer);
         var bullseye = BullseyePowerupOverlayTemplate.Create(board);
         frame.Column.With(
             boardArea.Fill(new Insets(Theme.Margin, Theme.Gap)),
@@ -109,7 +109,7 @@ public static class TallixGameScreenTemplate
     private static Button SkipPresentation() =>
         Ui.Button("Go on", Theme.SoftAction, icon: "skip").Localized("go_on").Size(428, Theme.ButtonHeight)
             .At(Align.Bottom, 286, 32)
-            .Having(new Group(), new ClipPlayer(new Clip(GameScreen.HideButtonClip).Alpha("", (0, 1), (Theme.QuickSeconds, 0))));
+            .Having(new Group(), new ClipPlayer(new Clip(GameScreen.HideButtonClip).FadeOut("")));
 
     private static TouchButton LobbyButton() =>
         Ui.ButtonFace("Lobby", Theme.Action).Size(520, Theme.ButtonHeight).Inactive().Add(new TouchButton())

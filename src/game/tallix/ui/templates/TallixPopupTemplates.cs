@@ -59,13 +59,14 @@ public static class TallixPopupTemplates
     }
 
     private static Image Halo(string picture) =>
-        Ui.Picture("Halo", picture).Size(560).Set(halo => halo.Color = Theme.TakeOver.Face).With(Ui.Sparks("Sparks"));
+        Ui.Picture("Halo", picture).Size(560).Colored(Theme.TakeOver.Face).With(Ui.Sparks("Sparks"));
 
     private static PopupContentInfo Shortage(string picture, params PopupLineContent[] lines)
     {
         // A popup's frame is chosen by its visual data.
         var frame = new JObject { ["popup"] = new JObject { ["popupType"] = nameof(PopupType.OTHER) } };
-        return new(PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok", ButtonType.White)], [], visualData: new(frame, null));
+        return new(
+            PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok", ButtonType.White)], [], visualData: new(frame, null));
     }
 
     private static PopupWallet Wallet() =>

@@ -11,7 +11,7 @@ public static class TallixSettingsScreenTemplate
     public static TallixSettingsScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Settings).WithBars().WithBackKeyToLobby(BaseScreen.TransitionDirection.RIGHT);
-        frame.Scrolling(Theme.SmallGap * 1.5f).With(
+        frame.Scrolling(Theme.MediumGap).With(
             AvatarTemplate.PlayerCard().As(out var player),
             GuestOffer().As(out var guest),
             Switch("Sound", "sound-on", "settings_sound", out var sound),

@@ -12,8 +12,6 @@ public sealed class TallixTopBarTemplate
     private const float ScoreX = 200;
     private const float ButtonX = 476;
 
-    private static readonly TextStyle caption = Theme.Caption with { Weight = FontWeight.Bold };
-
     /// <param name="skip">The rack's skip button, which is this bar's OK control.</param>
     /// <param name="resign">The fold-out menu's resign entry.</param>
     public TallixTopBarTemplate(Button skip, TouchButton resign)
@@ -32,7 +30,7 @@ public sealed class TallixTopBarTemplate
             Player,
             Opponent,
             scores,
-            Ui.Label("Status", caption.In(Theme.Ink)).Wrapped().Size(206, 120).At(Align.Center, 0, RowY).As(out var status),
+            Ui.Label("Status", Theme.BoldCaption.In(Theme.Ink)).Wrapped().Size(206, 120).At(Align.Center, 0, RowY).As(out var status),
             TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
             you,
             name,
@@ -61,12 +59,10 @@ public sealed class TallixTopBarTemplate
     public QZN_ProfileDisplay Opponent { get; }
     public Button Menu { get; }
 
-    private static Label Caption(string name, float x) => Ui.Label(name, caption).Size(320, 48).At(Align.Center, x, CaptionY);
+    private static Label Caption(string name, float x) => Ui.Label(name, Theme.BoldCaption).Size(320, 48).At(Align.Center, x, CaptionY);
 
     private static Node TurnMarker(string name, Swatch side, float x) =>
-        Ui.Outline(name, side.Face, Corners.Round, 6).Size(AvatarSize + 20).At(Align.Center, x, RowY).Having(
-            new ClipPlayer(new Clip("Appear")
-                .Scale("", (0, 0.8f), (Theme.MoveSeconds, 1, Easing.OutBack)))
-            { PlayOnEnable = true })
+        Ui.Outline(name, side.Face, Corners.Round, 6).Size(AvatarSize + 20).At(Align.Center, x, RowY)
+            .Playing(new Clip("Appear").GrowIn("", from: 0.8f))
         .Node;
 }

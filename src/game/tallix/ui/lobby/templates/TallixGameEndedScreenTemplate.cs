@@ -18,7 +18,7 @@ public static class TallixGameEndedScreenTemplate
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
             Ui.Picture("Rays", "art/effects/rays").Size(900).At(Align.Center, 0, 125).As(out var rays)
-                .Set(image => image.Color = Theme.TakeOver.Face.WithAlpha(0.45f)),
+                .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
             Ui.Node("Picture").DockTop(PictureHeight, Theme.Gap).With(
                 Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
@@ -129,7 +129,7 @@ public static class TallixGameEndedScreenTemplate
                 Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(280, 130).At(Align.Center, 150, 24)
                     .As(out var amount),
                 Ui.Text("Hint", Theme.Caption, "end_tap_to_continue").DockBottom(48, 66),
-                Ui.Panel("Track", Color.White, Corners.Round).DockBottom(16, 42, 240)
+                Ui.Panel("Track", Theme.Card.Face, Corners.Round).DockBottom(16, 42, 240)
                     .With(Ui.Panel("Time", Theme.Action.Face, Corners.Round).Fill().As(out var bar)))
             .Add(new CoinsReward
             {
