@@ -43,14 +43,13 @@ internal sealed class KillRun : IRun
         var (seed, now) = (round.Seed * 1000 + start, Session.Epoch.AddHours(start));
         Session.Run(round, seed, now, backendUrl: null, session =>
         {
-            var random = new Random(seed);
             var ledger = new Ledger(round);
-            var regular = new Regular(session, random);
+            var regular = new Regular(session, new Random(seed));
             session.AwaitFirstScreen();
             if (ledger.FindLoss() is { } loss)
                 throw new SoakFailure(loss);
 
-            WayHome.Find(session, random);
+            regular.PlayUntil(() => Session.Place is ScreenNames.Menu or ScreenNames.Game, "the end of the sign-up");
             new Books(session, ledger, session.Data.BackendPath).Audit();
             if (start <= round.Count)
                 regular.PlayUntil(() => false, "the kill");
