@@ -72,6 +72,19 @@ public class TutorialMatchTests
         });
     }
 
+    [Fact]
+    public void The_free_swap_cannot_be_used_again_between_turns_to_spoil_the_next_word()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            FollowTheHand(app, () => Tutorial.GetTurnNumber() == 5);
+            app.Tap(References.swapPowerup.Node.WorldRect.Center);
+            FollowTheHand(app, () => IsOver);
+            AssertWon();
+        });
+    }
+
     [Theory]
     [InlineData("ftue_pimsa_1")]
     [InlineData("ftue_pimsa_6")]

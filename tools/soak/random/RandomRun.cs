@@ -1,6 +1,6 @@
 namespace Tallix.Soak;
 
-/// <summary>A new player who does anything at all, and must still find the lobby at every check.</summary>
+/// <summary>A new player who does anything at all, and at every check must still find the lobby, and their books in order.</summary>
 internal sealed class RandomRun : IRun
 {
     private const int ActionsBetweenChecks = 250;
@@ -13,6 +13,7 @@ internal sealed class RandomRun : IRun
     {
         var random = new Random(round.Seed);
         var monkey = new Monkey(session, random);
+        var books = new Books(session, ledger: null, session.Data.BackendPath);
         Challenge.OnAnyChallengeChanged += (_, cause) => GameProcess.Tell($"match event {cause}");
         PFAccountManager.OnUserLogout += () => GameProcess.Tell("sign-outs");
         for (var done = 1; done <= round.Count; done++)
@@ -25,6 +26,7 @@ internal sealed class RandomRun : IRun
             GameProcess.Tell("ways to the lobby", Session.Place);
             monkey.ComeToRest();
             WayHome.Find(session, random);
+            books.Audit();
         }
     });
 }

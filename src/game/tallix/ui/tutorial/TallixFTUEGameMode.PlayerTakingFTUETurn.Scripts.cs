@@ -87,6 +87,8 @@ public sealed partial class TallixFTUEGameMode
             Overlay.SwitchHighlights([.. References.BoardCells, points, Tray.Node, .. NodesOf(Tiles.Except([Tiles[4]]))]);
             yield return Press(tasks, ButtonOf(points), -Lean);
 
+            // Free use also holds between turns, where a swap would spoil the next script's letters.
+            SetFreeUse(false);
             Overlay.DisableOverlay();
             tutorial.ExitPimsa(PimsaMood.ThinkingFrown, Line("ftue_pimsa_11"), RemarkDelay);
             tutorial.SetScreenInteractable(true);

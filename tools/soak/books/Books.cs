@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Tallix.Soak;
 
 /// <summary>Holds the device, the backend's database and the <see cref="Ledger"/> against each other.</summary>
-internal sealed class Books(Session session, Ledger ledger, string backendFolder)
+/// <param name="ledger">Null for a player who is not a <see cref="Regular"/>, and whose gems cannot be accounted for.</param>
+internal sealed class Books(Session session, Ledger? ledger, string backendFolder)
 {
     private const int StartingGems = 20;
     private const int PackSize = 3;
@@ -15,7 +16,7 @@ internal sealed class Books(Session session, Ledger ledger, string backendFolder
     public static readonly Pack Overtime = new("Powerup_Overtime", Price: 10, Starter: 3);
     public static readonly Pack[] Packs = [Swap, Overtime, new("Powerup_Bullseye", Price: 30, Starter: 1)];
 
-    public static int Gems => PFAccountManager.AccountDetails?.GetLocalCurrency(CurrencyType.GEMS) ?? 0;
+    public static int Gems => OnDevice(CurrencyType.GEMS);
 
     /// <exception cref="SoakFailure">They do not come to agree.</exception>
     public void Audit()
@@ -24,13 +25,13 @@ internal sealed class Books(Session session, Ledger ledger, string backendFolder
         {
             session.App.Advance(1);
             session.CheckLog();
-            if ((ledger.FindLoss() ?? FindUnsettledMatch() ?? FindWrongBalance()) is not { } fault)
+            if ((ledger?.FindLoss() ?? FindUnsettledMatch() ?? FindDisagreement() ?? FindWrongSum()) is not { } fault)
                 break;
             if (waited == SettlingTime)
                 throw new SoakFailure(fault);
         }
 
-        GameProcess.Tell("audits", $"{Gems} gems, {ledger.Awarded} awarded");
+        GameProcess.Tell("audits", $"{Gems} gems");
     }
 
     private string? FindUnsettledMatch()
@@ -47,23 +48,31 @@ internal sealed class Books(Session session, Ledger ledger, string backendFolder
         return null;
     }
 
-    private string? FindWrongBalance()
+    private string? FindDisagreement()
     {
         var held = Read("SELECT good, amount FROM holdings WHERE player = $player");
-        var gems = held.GetValueOrDefault(CurrencyMapFactory.CurrencyTypeToKey(CurrencyType.GEMS));
-        var spent = 0;
-        foreach (var pack in Packs)
-        {
-            var uses = held.GetValueOrDefault(VirtualGoods.GetPowerupVirtualId(pack.Type));
-            if (uses != pack.OnDevice || uses < pack.Starter)
-                return $"The device has {pack.OnDevice} of {pack.Type} and the backend {uses}; a player starts with {pack.Starter}.";
-            spent += (uses - pack.Starter) / PackSize * pack.Price;
-        }
-
-        return gems == Gems && gems == StartingGems + ledger.Awarded - spent
-            ? null
-            : $"The device has {Gems} gems and the backend {gems}, of {StartingGems} + {ledger.Awarded} awarded - {spent} spent.";
+        var currencies = new[] { CurrencyType.GEMS, CurrencyType.COINS }
+            .Select(currency => (Good: CurrencyMapFactory.CurrencyTypeToKey(currency), Amount: OnDevice(currency)));
+        return currencies.Concat(Packs.Select(pack => (Good: pack.Id, Amount: pack.OnDevice)))
+            .Where(own => own.Amount != held.GetValueOrDefault(own.Good))
+            .Select(own => $"The device has {own.Amount} of {own.Good} and the backend {held.GetValueOrDefault(own.Good)}.")
+            .FirstOrDefault();
     }
+
+    private string? FindWrongSum()
+    {
+        if (ledger is null)
+            return null;
+        if (Array.Find(Packs, pack => pack.OnDevice < pack.Starter) is { } lacking)
+            return $"The player has {lacking.OnDevice} of {lacking}.";
+
+        var spent = Packs.Sum(pack => (pack.OnDevice - pack.Starter) / PackSize * pack.Price);
+        return Gems == StartingGems + ledger.Awarded - spent
+            ? null
+            : $"The player has {Gems} gems, of {StartingGems} + {ledger.Awarded} awarded - {spent} spent.";
+    }
+
+    private static int OnDevice(CurrencyType currency) => PFAccountManager.AccountDetails?.GetLocalCurrency(currency) ?? 0;
 
     private Dictionary<string, int> Read(string query)
     {
@@ -87,6 +96,7 @@ internal sealed class Books(Session session, Ledger ledger, string backendFolder
     /// <param name="Starter">The uses that a new player is given.</param>
     public sealed record Pack(string Type, int Price, int Starter)
     {
+        public string Id => VirtualGoods.GetPowerupVirtualId(Type);
         public int OnDevice => PFAccountManager.AccountDetails?.virtualGoods.GetPowerupAmount(Type) ?? 0;
     }
 }

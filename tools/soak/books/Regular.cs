@@ -101,7 +101,7 @@ internal sealed class Regular
 
     private void MoveInShop()
     {
-        var id = VirtualGoods.GetPowerupVirtualId(AffordablePack.Type);
+        var id = AffordablePack.Id;
         var offer = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Find(offer => offer.data?.backendID == id);
         if (offer?.Node.GetInChildren<PriceButton>() is { } button && HeadlessApp.FindPointOn(button) is { } point)
         {
