@@ -85,6 +85,21 @@ public class TutorialMatchTests
         });
     }
 
+    [Fact]
+    public void A_double_click_on_the_bullseye_does_not_call_it_off()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            FollowTheHand(app, () => Says("ftue_pimsa_15"));
+            app.Advance(1);
+            app.Tap(References.bullseyePowerup.Node.WorldRect.Center);
+            app.Tap(References.bullseyePowerup.Node.WorldRect.Center);
+            FollowTheHand(app, () => IsOver);
+            AssertWon();
+        });
+    }
+
     [Theory]
     [InlineData("ftue_pimsa_1")]
     [InlineData("ftue_pimsa_6")]

@@ -144,10 +144,12 @@ public sealed partial class TallixFTUEGameMode
 
         private IEnumerator UseBullseye(ExecutingCollection tasks, DragableLetter tile, string wanted)
         {
-            var picker = References.bullseyePowerupOverlay;
+            var (bullseye, picker) = (References.bullseyePowerup, References.bullseyePowerupOverlay);
             Say(PimsaMood.Neutral, "ftue_pimsa_15");
-            Overlay.SwitchHighlights(References.bullseyePowerup.Node);
-            yield return Press(tasks, References.bullseyePowerup.Button, FromAbove);
+            Overlay.SwitchHighlights(bullseye.Node);
+
+            // A double click would cancel the selection that the script waits for. Each use sets its own cancelling anew.
+            yield return Press(tasks, bullseye.Button, FromAbove, () => bullseye.cancelAction = null);
 
             // Selecting the tile makes the picker offer its letters.
             Say(PimsaMood.ThinkingSmile, "ftue_pimsa_16");

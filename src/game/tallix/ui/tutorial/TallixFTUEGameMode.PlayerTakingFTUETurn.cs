@@ -123,7 +123,8 @@ public sealed partial class TallixFTUEGameMode
         }
 
         /// <summary>Points at a highlighted button, and waits for its click. The tiles stay locked meanwhile.</summary>
-        private IEnumerator Press(ExecutingCollection tasks, Button button, float angle)
+        /// <param name="onClick">Runs within the click, before a second one can come.</param>
+        private IEnumerator Press(ExecutingCollection tasks, Button button, float angle, Action? onClick = null)
         {
             var tapped = false;
             Hand.PointAt(button.Node, angle);
@@ -137,7 +138,11 @@ public sealed partial class TallixFTUEGameMode
             Hand.Disable(instant: false);
             tutorial.SetScreenInteractable(false);
 
-            void OnTapped() => tapped = true;
+            void OnTapped()
+            {
+                tapped = true;
+                onClick?.Invoke();
+            }
         }
     }
 }
