@@ -79,7 +79,8 @@ public class TutorialMatchTests
         backend.Launch(app =>
         {
             FollowTheHand(app, () => Tutorial.GetTurnNumber() == 5);
-            app.Tap(References.swapPowerup.Node.WorldRect.Center);
+            while (new TestPlayer(app).State != TallixGameMode.GameState.PlayerTakingTurn)
+                app.Tap(References.swapPowerup.Node.WorldRect.Center);
             FollowTheHand(app, () => IsOver);
             AssertWon();
         });
@@ -93,8 +94,16 @@ public class TutorialMatchTests
         {
             FollowTheHand(app, () => Says("ftue_pimsa_15"));
             app.Advance(1);
-            app.Tap(References.bullseyePowerup.Node.WorldRect.Center);
-            app.Tap(References.bullseyePowerup.Node.WorldRect.Center);
+
+            // Both in one frame, as after a stall.
+            Input.PointerMoved(References.bullseyePowerup.Node.WorldRect.Center);
+            for (var clicks = 0; clicks < 2; clicks++)
+            {
+                Input.PointerPressed();
+                Input.PointerReleased();
+            }
+
+            app.Step();
             FollowTheHand(app, () => IsOver);
             AssertWon();
         });
