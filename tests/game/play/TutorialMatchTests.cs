@@ -38,6 +38,21 @@ public class TutorialMatchTests
         });
     }
 
+    [Fact]
+    public void Nothing_can_be_bought_while_the_mascot_plays()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            FollowTheHand(app, () => Tutorial.GetTurnNumber() == 2);
+            while (Tutorial.GetTurnNumber() == 2)
+            {
+                Assert.DoesNotContain(References.swapPowerup.Node, HeadlessApp.ReachableControls());
+                app.Advance(0.5);
+            }
+        });
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -28,6 +28,13 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
             if ((GameState)entered is GameState.Uninitialized or GameState.Exiting or GameState.GameEnded)
                 ReleaseScreen();
         };
+
+        // A player who taps about while the mascot thinks must not spend the starting gems. The next match undoes this.
+        foreach (var button in gameScreen.Shelf.PowerupShelf?.PowerupShelfButtons ?? [])
+        {
+            button.Purchasable = false;
+            button.UpdateState(false, false);
+        }
     }
 
     public override bool ShowBannerAds { get; set; }
