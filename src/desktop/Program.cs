@@ -37,7 +37,7 @@ static void Play(string dataPath, string? backendUrl, string link)
 {
     using var data = new DataFolder(dataPath);
     var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath }) : null;
-    Sprite.WarmUp();
+    Engine.WarmUp(GameApp.Code);
     using var window = new Window(GameApp.Title);
     using var speaker = Speaker.TryOpen();
     var server = starting is null ? null : Started(starting);

@@ -36,6 +36,9 @@ internal sealed unsafe class Window : IDisposable
         if (window is null)
             throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, smallestSize.X, smallestSize.Y);
+
+        // Making the surface waits for the display, which is better done now than in the first frame.
+        SDL_GetWindowSurface(window);
     }
 
     public Int2 PixelSize

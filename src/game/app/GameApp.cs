@@ -13,5 +13,9 @@ public static class GameApp
     public static Assembly Code => typeof(GameApp).Assembly;
 
     /// <summary>Once the engine has started: does on other threads, during the splash, what would stall a later frame.</summary>
-    public static void WarmUp() => Sprite.Preload("art");
+    public static void WarmUp()
+    {
+        Sprite.Preload("art");
+        Task.Run(TallixGameplayData.LoadAndIndexCSV);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Newtonsoft.Json;
 
 namespace Tallix.Platform;
 
@@ -27,6 +28,15 @@ public static class Engine
         }
     }
 
+    /// <summary>For a host with other things to open first: gets slow first uses over with on other threads.</summary>
+    public static void WarmUp(Assembly app)
+    {
+        Sprite.WarmUp();
+        Task.Run(() => StaticMethodsOf(app).Count(method => method.IsDefined(typeof(StartupHookAttribute))));
+        Task.Run(() => JsonConvert.DeserializeObject<Dictionary<string, object>>(
+            JsonConvert.SerializeObject(new { list = new[] { 1.5 } })));
+    }
+
     /// <summary>Makes the calling thread the main thread and finds the resources and start-up hooks of the app's code.</summary>
     public static void Start(HostOptions options, IShell shell, params Assembly[] app)
     {
@@ -38,9 +48,7 @@ public static class Engine
         EngineLog.Open(Path.Combine(options.DataFolder, "log.txt"));
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
 
-        const BindingFlags statics =
-            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var method in app.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetMethods(statics)))
+        foreach (var method in app.SelectMany(StaticMethodsOf))
         {
             Resources.Discover(method);
             StartupHooks.Discover(method);
@@ -97,4 +105,7 @@ public static class Engine
     public static void KeepMoving() => isMoving = true;
 
     public static void MarkDrawn() => NeedsRedraw = false;
+
+    private static IEnumerable<MethodInfo> StaticMethodsOf(Assembly app) => app.GetTypes().SelectMany(type =>
+        type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
 }

@@ -5,7 +5,7 @@ public static partial class TallixGameplayData
 {
     private const int NeverUsed = -1;
 
-    private static WordIndex? wordIndex;
+    private static readonly Lazy<WordIndex> wordIndex = new(LoadDictionary);
     private static Dictionary<string, int>? common7LetterWords;
     private static Dictionary<string, int>? englishSyllables;
 
@@ -22,9 +22,9 @@ public static partial class TallixGameplayData
 
     public static List<RoundModifiers> FTUERoundModifiers { get; private set; } = [];
 
-    private static WordIndex Words => wordIndex ??= LoadDictionary();
+    private static WordIndex Words => wordIndex.Value;
 
-    /// <summary>Loads the dictionary ahead of its first use.</summary>
+    /// <summary>Loads the dictionary ahead of its first use, on any thread.</summary>
     public static void LoadAndIndexCSV() => _ = Words;
 
     /// <summary>Loads the sources of racks ahead of their first use, and makes all of them available again.</summary>

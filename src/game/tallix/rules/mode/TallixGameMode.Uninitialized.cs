@@ -21,6 +21,8 @@ public partial class TallixGameMode
             Screen.UIBlurController.SetInactive();
             Screen.SetGameHidden();
             AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
+            if (!Screen.IsShowing)
+                StopIdleAnimations();
             tallixGameMode.Challenge.OnChallengeChanged -= tallixGameMode.OnChallengeChanged;
         }
 
@@ -54,6 +56,14 @@ public partial class TallixGameMode
         }
 
         protected override GameState Evaluate(GameState desired) => desired == GameState.Uninitialized ? GameState.None : desired;
+
+        // A hidden screen stays active, and whatever loops on it would keep the lobby at the full frame rate.
+        private void StopIdleAnimations()
+        {
+            AnimatePowerups(PowerupAnimState.Stop);
+            Screen.HideYourTurnAnimation();
+            WaitDots.Hide();
+        }
 
         private void ClearScreen(bool isQuickPlay)
         {
