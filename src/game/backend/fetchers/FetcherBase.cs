@@ -125,7 +125,7 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
 
     private static bool ShouldRetry(FetchData entry, Exception failure)
     {
-        FetchException.HandleExceptionLogging(failure, entry.identifier.UniqueKey, entry.stackTrace);
+        FetchException.HandleExceptionLogging(failure, entry.identifier.UniqueKey, entry.stackTrace.ToString());
         var token = entry.itemToken;
         token.FetchAttempt.Cancel();
         if (FetchException.GetSeverity(failure) == FetchException.SeverityEnum.Unrecoverable || entry.Attempt >= MaxRetries)
@@ -193,7 +193,8 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
         /// <summary>How long an item stays fresh; for ever by default.</summary>
         public TimeSpan reacquisitionFrequency { get; init; } = TimeSpan.MaxValue;
 
-        internal string stackTrace { get; } = Environment.StackTrace;
+        // Without file names, which take longer than a frame to look up.
+        internal System.Diagnostics.StackTrace stackTrace { get; } = new(fNeedFileInfo: false);
         internal bool IsFetching { get; set; }
 
         /// <summary>The retries made so far.</summary>
