@@ -26,7 +26,14 @@ internal sealed class Stage : IDisposable
         var time = new SteppedTime(DateTimeOffset.UtcNow);
         server = LocalServer.StartAsync(new() { DataFolder = Path.Combine(dataFolder, "backend"), TimeProvider = time }).Result;
         var size = window?.PixelSize ?? fullSize;
-        var options = new HostOptions { DataFolder = dataFolder, BackendUrl = server.Url, Time = time, Seed = 1, WindowSize = size };
+        var options = new HostOptions
+        {
+            DataFolder = dataFolder,
+            BackendUrl = server.Url,
+            Time = time,
+            Seed = 1,
+            WindowSize = size,
+        };
         App = new HeadlessApp(options, GameApp.Code) { RunFrame = RunFrame };
 
         pixels = window is null ? new SKBitmap(size.X, size.Y, SKColorType.Bgra8888, SKAlphaType.Premul) : null;

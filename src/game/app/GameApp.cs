@@ -12,7 +12,7 @@ public static class GameApp
     /// <summary>The code that holds the game's resources and start-up hooks.</summary>
     public static Assembly Code => typeof(GameApp).Assembly;
 
-    /// <summary>Once the engine has started: does on other threads, during the splash, what would stall a later frame.</summary>
+    /// <summary>Once the engine has started: does behind the splash what would stall a later frame.</summary>
     public static void WarmUp()
     {
         Sprite.Preload("art");

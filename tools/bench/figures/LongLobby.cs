@@ -19,7 +19,8 @@ internal sealed class LongLobby : IFigure
 
         // The first round gives the runtime the time to optimise, which would otherwise favour the later list.
         DragUpAndDown(stage.App);
-        return stage.Record(() => DragUpAndDown(stage.App)).Where(frame => frame.IsDrawn).Select(frame => frame.Milliseconds).Median();
+        var frames = stage.Record(() => DragUpAndDown(stage.App));
+        return frames.Where(frame => frame.IsDrawn).Select(frame => frame.Milliseconds).Median();
     }
 
     private static void DragUpAndDown(HeadlessApp app)
