@@ -37,14 +37,6 @@ internal static class TestLaunch
     public static void AwaitFirstScreen(this HeadlessApp app)
     {
         app.Until(() => Scenes.Named(GameApp.FirstScene) is null, seconds: 90);
-
-        // Whether a new player is asked for a language depends on the machine's locale.
-        if (ScreenController.CurrentScreenId == ScreenNames.LanguageSettings)
-        {
-            LanguageSettingsScreen.SetLanguageSettled();
-            app.Until(() => ScreenController.CurrentScreenId != ScreenNames.LanguageSettings);
-        }
-
         TestScene.Settle(app);
     }
 }

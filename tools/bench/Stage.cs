@@ -24,7 +24,8 @@ internal sealed class Stage : IDisposable
     public Stage(string dataFolder, Desktop.Window? window = null)
     {
         var time = new SteppedTime(DateTimeOffset.UtcNow);
-        server = LocalServer.StartAsync(new() { DataFolder = Path.Combine(dataFolder, "backend"), TimeProvider = time }).Result;
+        var folder = Path.Combine(dataFolder, "backend");
+        server = LocalServer.StartAsync(new() { DataFolder = folder, TimeProvider = time, Country = "US" }).Result;
         var size = window?.PixelSize ?? fullSize;
         var options = new HostOptions
         {
@@ -56,8 +57,6 @@ internal sealed class Stage : IDisposable
         App.Until(() => Scenes.Named(GameApp.FirstScene) is null);
         FrameEnded -= Pace;
 
-        if (ScreenController.CurrentScreenId == ScreenNames.LanguageSettings)
-            LanguageSettingsScreen.SetLanguageSettled();
         AwaitScreen(ScreenNames.Menu);
 
         static void Pace(Frame frame) => Thread.Sleep(Math.Max(0, (int)(frameLength.TotalMilliseconds - frame.Milliseconds)));

@@ -41,7 +41,7 @@ static bool Drive(CommandLine line)
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
-        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time }).Result
+        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US" }).Result
         : null;
 
     var options = new HostOptions

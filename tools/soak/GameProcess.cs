@@ -32,6 +32,9 @@ internal sealed class GameProcess : IDisposable
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+
+            // A standalone backend takes the players' country from the locale, and abroad they are asked for a language.
+            Environment = { ["LC_ALL"] = "C" },
         })!;
 
     /// <summary>The other end: what the started process does.</summary>

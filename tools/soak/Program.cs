@@ -29,7 +29,8 @@ try
         : throw new LaunchException($"{option} needs a whole number above zero.");
 
     IRun[] runs = [new RandomRun(), new KillRun(), new OutageRun()];
-    var run = runs.FirstOrDefault(run => line.Operands.Contains(run.Name)) ?? throw new LaunchException("Name a run. Try --help.");
+    var run = runs.FirstOrDefault(run => line.Operands.Contains(run.Name))
+        ?? throw new LaunchException("Name a run. Try --help.");
     var (seed, count) = (Number("--seed", 1), Number("--count", run.UsualCount));
 
     // The engine is static, so each start of the game is a process: this program again, told its folder.

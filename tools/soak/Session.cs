@@ -37,9 +37,10 @@ internal sealed class Session
         var time = new SteppedTime(now);
         using var data = new DataFolder(round.DataFolder);
         var server = backendUrl is null
-            ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time }).Result
+            ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US" }).Result
             : null;
-        var options = new HostOptions { DataFolder = data.Path, BackendUrl = backendUrl ?? server!.Url, Time = time, Seed = seed };
+        var options =
+            new HostOptions { DataFolder = data.Path, BackendUrl = backendUrl ?? server!.Url, Time = time, Seed = seed };
         var session = new Session(new HeadlessApp(options, GameApp.Code), data);
         try
         {

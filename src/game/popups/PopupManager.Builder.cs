@@ -29,7 +29,7 @@ public sealed partial class PopupManager
         var header = HeaderLines(contentInfo);
         var body = ApplyBodySpacing(contentInfo.GetBodyContents(visualData));
         var outer = ApplyExternalSpacing(contentInfo.GetExternalContents());
-        var remoteData = Progress.Run(AwaitRemoteData([.. header, .. body, .. outer], [background, headerPicture], visualData));
+        var remoteData = Timeline.Run(AwaitRemoteData([.. header, .. body, .. outer], [background, headerPicture], visualData));
         return VondaPopup.Show(
             header,
             body,

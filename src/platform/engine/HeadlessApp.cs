@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Tallix.Platform;
@@ -21,7 +22,10 @@ public sealed partial class HeadlessApp : IDisposable
             lock (log)
                 log.Add(message);
         };
-        Engine.Start(options with { Time = Time }, Shell, app);
+
+        // A run must not depend on the machine's language.
+        var culture = CultureInfo.CurrentCulture = options.SystemCulture ?? CultureInfo.InvariantCulture;
+        Engine.Start(options with { Time = Time, SystemCulture = culture }, Shell, app);
     }
 
     public SteppedTime Time { get; }

@@ -137,7 +137,9 @@ internal sealed class Monkey(Session session, Random random)
 
     private void Type(string field)
     {
-        var fitting = field.Contains("mail", StringComparison.OrdinalIgnoreCase) ? $"ann{random.Next(2)}@tallix.example" : "Annabel";
+        var fitting = field.Contains("mail", StringComparison.OrdinalIgnoreCase)
+            ? $"ann{random.Next(2)}@tallix.example"
+            : "Annabel";
         var text = random.Next(4) == 0 ? Pick(oddTexts) : fitting;
         GameProcess.Tell("texts typed", $"{text} into {field}");
         app.Press(Key.A, KeyModifiers.Ctrl);
@@ -197,7 +199,8 @@ internal sealed class Monkey(Session session, Random random)
     }
 
     /// <summary>Now and then a little outside the window, where a drag can end.</summary>
-    private Vector2 Anywhere() => Display.Size * (new Vector2(random.NextSingle(), random.NextSingle()) * 1.1f - new Vector2(0.05f));
+    private Vector2 Anywhere() =>
+        Display.Size * (new Vector2(random.NextSingle(), random.NextSingle()) * 1.1f - new Vector2(0.05f));
 
     private T Pick<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
 

@@ -1,6 +1,8 @@
 namespace Tallix.Soak;
 
-/// <summary>A new player who does anything at all, and at every check must still find the lobby, and their books in order.</summary>
+/// <summary>
+/// A new player who does anything at all, and at every check must still find the lobby, and their books in order.
+/// </summary>
 internal sealed class RandomRun : IRun
 {
     private const int ActionsBetweenChecks = 250;

@@ -10,6 +10,11 @@ public static class Timeline
     public static IEnumerator Over(float seconds, Ease.EaseMethod ease, Action<float> step) =>
         Animation.ValueAnimation1D(seconds, 0, 1, ease, step);
 
+    /// <summary>The same as a task that is already running.</summary>
+    public static CoroutineTask Run(float seconds, Action<float> step) => Run(Over(seconds, step));
+
+    public static CoroutineTask Run(IEnumerator routine) => CoroutineRunner.StartCoroutineTask(routine, useStackTrace: false);
+
     /// <summary>
     /// Runs a routine that starts tasks of its own in the collection it is given. The task ends once they have all ended, and
     /// cancelling it cancels them.

@@ -63,12 +63,6 @@ public abstract class SplashBase : Component, ISplash
         var sheet = canvasGroup.Node;
         var start = sheet.LocalPosition;
         var end = sheet.NormalizedPositionsToLocalPosition(Vector2.Zero, Vector2.Zero) - new Vector2(sheet.Width, 0);
-        for (var progress = 0f; progress < 1; progress += Clock.DeltaTime / SlideSeconds)
-        {
-            sheet.LocalPosition = Vector2.Lerp(start, end, Ease.SinInOut(0, 1, progress));
-            yield return null;
-        }
-
-        sheet.LocalPosition = end;
+        yield return Timeline.Over(SlideSeconds, Ease.SinInOut, t => sheet.LocalPosition = Vector2.Lerp(start, end, t));
     }
 }

@@ -4,7 +4,8 @@ namespace Tallix.Matches;
 public static class NewGameIncentiveTemplate
 {
     public static NewGameIncentive Create() =>
-        Ui.Card("NewGameIncentive").Size(Theme.PageWidth, 0).Column(Theme.Gap, new Insets(Theme.Margin)).FitHeight().As(out var card)
+        Ui.Card("NewGameIncentive").Size(Theme.PageWidth, 0).Column(Theme.Gap, new Insets(Theme.Margin)).FitHeight()
+            .As(out var card)
             .With(
                 Ui.Text("Title", Theme.Heading, "incentive_title").Fixed(height: 60),
                 Offer("Quick", Theme.TakeOver, "quick_play", "bolt").With(Free().As(out var free)).As(out var quick),

@@ -27,7 +27,7 @@ public class VondaProgressBar : Component
         var from = currentProgress;
         currentProgress = progress;
         animation?.Cancel();
-        animation = Progress.Run(animateProgress ? animationDuration : 0, t => Show(Ease.SinInOut(from, progress, t)));
+        animation = Timeline.Run(animateProgress ? animationDuration : 0, t => Show(Ease.SinInOut(from, progress, t)));
         return animateProgress ? animation : null;
     }
 

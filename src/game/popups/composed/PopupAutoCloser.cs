@@ -12,7 +12,7 @@ public sealed class PopupAutoCloser : Component
         Node.SetAsLastSibling();
         Node.SetActive(true);
         barAnimation?.Cancel();
-        barAnimation = Progress.Run(seconds, t => fill.FillAmount = 1 - t);
+        barAnimation = Timeline.Run(seconds, t => fill.FillAmount = 1 - t);
         barAnimation.ContinueWithOnComplete(() => onComplete.SaferInvoke());
     }
 

@@ -35,22 +35,22 @@ public partial class VondaPopup
     {
         var fadeTime = GlobalVariables.instance.BackgroundFade;
         if (open)
-            yield return Progress.Over(fadeTime, p => Shade(Ease.SinInOut(0, 1, p)));
+            yield return Timeline.Over(fadeTime, p => Shade(Ease.SinInOut(0, 1, p)));
 
         // A popup that is closed while it opens leaves from where it is.
         var (from, to) = open ? (-popup.Height, 0f) : (scrollRect.AnchoredPosition.Y, -popup.Height);
         if (open)
             canvasGroup.Alpha = 1;
-        yield return Progress.Over(time, p => scrollRect.AnchoredPosition = new(0, Ease.SinInOut(from, to, p)));
+        yield return Timeline.Over(time, p => scrollRect.AnchoredPosition = new(0, Ease.SinInOut(from, to, p)));
 
         if (!open)
-            yield return Progress.Over(fadeTime, p => Shade(Ease.SinInOut(1, 0, p)));
+            yield return Timeline.Over(fadeTime, p => Shade(Ease.SinInOut(1, 0, p)));
     }
 
     protected virtual IEnumerator ZoomAnimation(float time, bool open, Ease.EaseMethod ease)
     {
         canvasGroup.Alpha = 1;
-        return Progress.Over(time, p =>
+        return Timeline.Over(time, p =>
         {
             var shown = open ? p : 1 - p;
             scaleTransform.Scale = new(ease(0, 1, shown));
@@ -58,7 +58,7 @@ public partial class VondaPopup
         });
     }
 
-    protected virtual IEnumerator FadeAndScaleAnimation(float time, bool open, Ease.EaseMethod ease) => Progress.Over(time, p =>
+    protected virtual IEnumerator FadeAndScaleAnimation(float time, bool open, Ease.EaseMethod ease) => Timeline.Over(time, p =>
     {
         scaleTransform.Scale = new(ease(0, 1, open ? p : 1 - p));
         canvasGroup.Alpha = ease(0, 1, Maths.Clamp01(open ? p : 1 - (p + FadeOutLead)) / alphaComplete);

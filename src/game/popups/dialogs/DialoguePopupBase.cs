@@ -59,7 +59,7 @@ public abstract class DialoguePopupBase<TPopup, TCallback> : Popup<TPopup>
     }
 
     /// <summary>A routine that grows the headline's parent from nothing.</summary>
-    public IEnumerator Scale(float time) => Progress.Over(time, t => textHeadline.Node.Parent!.Scale = new(t));
+    public IEnumerator Scale(float time) => Timeline.Over(time, t => textHeadline.Node.Parent!.Scale = new(t));
 
     protected abstract void InvokeCallback(string? answer);
 

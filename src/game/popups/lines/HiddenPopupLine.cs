@@ -43,7 +43,7 @@ public sealed class HiddenPopupLine : Component
         var group = Node.GetOrAdd<Group>();
         var start = group.Alpha;
         animation?.Cancel();
-        animation = Progress.Run(seconds, t =>
+        animation = Timeline.Run(seconds, t =>
         {
             group.Alpha = float.Lerp(start, shown ? 1 : 0, t);
             box?.SetActive(shown || t < 1);

@@ -26,7 +26,7 @@ public sealed partial class PopupReward
         if (!on)
             pulse?.Cancel();
         else if (pulse is not { IsRunning: true })
-            pulse = Progress.Run(Pulsing(easeMethod ?? Ease.Linear));
+            pulse = Timeline.Run(Pulsing(easeMethod ?? Ease.Linear));
     }
 
     public void Glint(bool on, Ease.EaseMethod? easeMethod = null)
@@ -38,7 +38,7 @@ public sealed partial class PopupReward
         }
         else if (glint is not { IsRunning: true } && glintObject is not null)
         {
-            glint = Progress.Run(Glinting(glintObject, easeMethod ?? Ease.Linear));
+            glint = Timeline.Run(Glinting(glintObject, easeMethod ?? Ease.Linear));
         }
     }
 
@@ -65,8 +65,8 @@ public sealed partial class PopupReward
             spark.AnchoredPosition = reach * new Vector2(Chance.Range(-1f, 1f), Chance.Range(-1f, 1f));
             spark.Rotation = Chance.Range(0f, 360f);
             var size = glintSizeRange.Pick();
-            yield return Progress.Over(glintDuration.Pick(), t => Shine(ease(0, size, t)));
-            yield return Progress.Over(glintDuration.Pick(), t => Shine(ease(0, size, 1 - t)));
+            yield return Timeline.Over(glintDuration.Pick(), t => Shine(ease(0, size, t)));
+            yield return Timeline.Over(glintDuration.Pick(), t => Shine(ease(0, size, 1 - t)));
             yield return Wait.Seconds(glintInterval.Pick());
         }
 

@@ -48,7 +48,7 @@ public sealed class PopupParticleSystems : Component
     {
         var group = Node.Require<Group>();
         fade?.Cancel();
-        return fade = Progress.Run(fadeDuration, t => group.Alpha = up ? t : 1 - t);
+        return fade = Timeline.Run(fadeDuration, t => group.Alpha = up ? t : 1 - t);
     }
 
     protected override void OnDestroy() => fade?.Cancel();

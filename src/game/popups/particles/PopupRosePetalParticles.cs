@@ -11,7 +11,7 @@ public sealed class PopupRosePetalParticles : PopupParticles
     protected override void PrePlay()
     {
         SetStartSpeed(spread: 25);
-        flipTask = Progress.Run(FlipDirection());
+        flipTask = Timeline.Run(FlipDirection());
     }
 
     protected override void OnStop() => flipTask?.Complete();

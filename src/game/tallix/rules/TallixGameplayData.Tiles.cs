@@ -64,12 +64,6 @@ public static partial class TallixGameplayData
     public static IEnumerator AnimateScale(Node node, Vector2 targetScale, float duration)
     {
         var start = node.Scale;
-        for (var elapsed = 0f; elapsed < duration; elapsed += Clock.DeltaTime)
-        {
-            node.Scale = Vector2.Lerp(start, targetScale, elapsed / duration);
-            yield return null;
-        }
-
-        node.Scale = targetScale;
+        yield return Timeline.Over(duration, t => node.Scale = Vector2.Lerp(start, targetScale, t));
     }
 }

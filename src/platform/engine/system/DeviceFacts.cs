@@ -21,7 +21,7 @@ public static class DeviceFacts
     public static string AppVersion { get; } = typeof(DeviceFacts).Assembly.GetName().Version!.ToString(2);
 
     /// <summary>The user's own language, whichever culture the game has set since.</summary>
-    public static CultureInfo SystemCulture { get; } = CultureInfo.InstalledUICulture;
+    public static CultureInfo SystemCulture => Host.Options.SystemCulture ?? CultureInfo.InstalledUICulture;
 
     /// <summary>Random, and fixed for a data folder. It logs the guest in, so it is a secret.</summary>
     public static string Id => id.Value;

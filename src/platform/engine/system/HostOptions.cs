@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tallix.Platform;
 
 /// <summary>What the program that runs the engine has decided for this run.</summary>
@@ -15,6 +17,9 @@ public sealed record HostOptions
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
     public TimeProvider Time { get; init; } = TimeProvider.System;
     public int? Seed { get; init; }
+
+    /// <summary>The user's language. Unless it is given, that is the machine's in a window, and none in a headless run.</summary>
+    public CultureInfo? SystemCulture { get; init; }
 
     /// <summary>In pixels.</summary>
     public Int2 WindowSize { get; init; } = new(540, 960);

@@ -29,7 +29,7 @@ public class GachaChestPopup : Popup<GachaChestPopup>
             Analytics.ButtonClicked(nameof(GachaChestPopup), ScreenController.CurrentScreenId, "Shown");
         });
         remove.ContinueWithOnRun(() =>
-            Progress.Run(GlobalVariables.instance.AnimateInTime, ((GachaChestPopup)ready.Result).Shrink)
+            Timeline.Run(GlobalVariables.instance.AnimateInTime, ((GachaChestPopup)ready.Result).Shrink)
             .ContinueWithOnEnd(_ => remove.Complete()));
         return PushPopup(guid, ready, show, remove, prioritize: false);
     }

@@ -66,7 +66,8 @@ public static class TallixPopupTemplates
         // A popup's frame is chosen by its visual data.
         var frame = new JObject { ["popup"] = new JObject { ["popupType"] = nameof(PopupType.OTHER) } };
         return new(
-            PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok", ButtonType.White)], [], visualData: new(frame, null));
+            PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok", ButtonType.White)], [],
+            visualData: new(frame, null));
     }
 
     private static PopupWallet Wallet() =>

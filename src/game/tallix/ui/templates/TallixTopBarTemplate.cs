@@ -30,7 +30,8 @@ public sealed class TallixTopBarTemplate
             Player,
             Opponent,
             scores,
-            Ui.Label("Status", Theme.BoldCaption.In(Theme.Ink)).Wrapped().Size(206, 120).At(Align.Center, 0, RowY).As(out var status),
+            Ui.Label("Status", Theme.BoldCaption.In(Theme.Ink)).Wrapped().Size(206, 120).At(Align.Center, 0, RowY)
+                .As(out var status),
             TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
             you,
             name,
@@ -59,7 +60,8 @@ public sealed class TallixTopBarTemplate
     public QZN_ProfileDisplay Opponent { get; }
     public Button Menu { get; }
 
-    private static Label Caption(string name, float x) => Ui.Label(name, Theme.BoldCaption).Size(320, 48).At(Align.Center, x, CaptionY);
+    private static Label Caption(string name, float x) =>
+        Ui.Label(name, Theme.BoldCaption).Size(320, 48).At(Align.Center, x, CaptionY);
 
     private static Node TurnMarker(string name, Swatch side, float x) =>
         Ui.Outline(name, side.Face, Corners.Round, 6).Size(AvatarSize + 20).At(Align.Center, x, RowY)
