@@ -36,6 +36,8 @@ internal sealed class Regular
     /// <summary>Off, the gems are saved up.</summary>
     public bool Shops { get; set; } = true;
 
+    private bool CanShop => Shops && Books.Gems >= AffordablePack.Price;
+
     private static Books.Pack AffordablePack => Books.Gems >= Books.Swap.Price ? Books.Swap : Books.Overtime;
 
     /// <exception cref="SoakFailure">It does not come about.</exception>
@@ -55,7 +57,7 @@ internal sealed class Regular
 
     private static bool IsOpenTutorial(Challenge match) => match.Data.IsTutorialMatch() && !match.IsComplete();
 
-    private bool WantsPack() => Shops && Books.Gems >= AffordablePack.Price && random.Next(3) == 0;
+    private bool WantsPack() => CanShop && random.Next(3) == 0;
 
     private void Move()
     {
@@ -94,8 +96,7 @@ internal sealed class Regular
         }
         else if (!TryTap("Play") && ChallengeManager.Challenges.Values.Any(IsOpenTutorial))
         {
-            // The tutor moves only while the match is on screen.
-            TryTap("View");
+            TryTap("Learn to play");
         }
     }
 
@@ -103,7 +104,7 @@ internal sealed class Regular
     {
         var id = AffordablePack.Id;
         var offer = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Find(offer => offer.data?.backendID == id);
-        if (offer?.Node.GetInChildren<PriceButton>() is { } button && HeadlessApp.FindPointOn(button) is { } point)
+        if (CanShop && offer?.Node.GetInChildren<PriceButton>() is { } button && HeadlessApp.FindPointOn(button) is { } point)
         {
             GameProcess.Tell($"{Purchases} in the shop", id);
             app.Tap(point);
