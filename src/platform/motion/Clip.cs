@@ -64,14 +64,6 @@ public sealed class Clip(string name, ClipWrap wrap = ClipWrap.Once, Easing easi
     public Clip Rotation(string path, params Key<float>[] keys) =>
         Track<Node>(path, static (node, degrees) => node.Rotation = degrees, keys);
 
-    /// <summary>Degrees about the x axis.</summary>
-    public Clip FlipX(string path, params Key<float>[] keys) =>
-        Track<Node>(path, static (node, degrees) => node.Flip = node.Flip.WithX(degrees), keys);
-
-    /// <summary>Degrees about the y axis.</summary>
-    public Clip FlipY(string path, params Key<float>[] keys) =>
-        Track<Node>(path, static (node, degrees) => node.Flip = node.Flip.WithY(degrees), keys);
-
     /// <summary>The size delta.</summary>
     public Clip Size(string path, params Key<Vector2>[] keys) =>
         Track<Node>(path, static (node, size) => node.SizeDelta = size, keys);

@@ -1,5 +1,3 @@
-using Tallix.Platform.Services;
-
 namespace Tallix.Tests;
 
 /// <summary>The ways into the game that lead over the landing screen.</summary>
@@ -30,7 +28,7 @@ public sealed class ArrivalTests : IDisposable
     public void An_invited_player_sees_who_invited_them_and_comes_to_the_lobby()
     {
         var (id, name) = ("", "");
-        backend.Launch(_ => (id, name) = (PFAccountManager.PlayFabId!, PFAccountManager.AccountDetails!.DisplayName!), "friend");
+        backend.Launch(_ => (id, name) = (PFAccountManager.PlayFabId, PFAccountManager.AccountDetails!.DisplayName), "friend");
         Sandbox.Run(backend.OptionsOf("phone") with { LaunchLink = $"https://tallix.example/inviteFrom/{id}" }, app =>
         {
             app.Launch();

@@ -1,4 +1,3 @@
-using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;

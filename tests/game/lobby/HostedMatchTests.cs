@@ -151,7 +151,7 @@ public sealed class HostedMatchTests : IDisposable
     private string SignUpFriend()
     {
         var id = "";
-        backend.RunAsGuest(_ => id = PFAccountManager.PlayFabId!, "friend");
+        backend.RunAsGuest(_ => id = PFAccountManager.PlayFabId, "friend");
         return id;
     }
 }

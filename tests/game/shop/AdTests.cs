@@ -1,5 +1,4 @@
 using static Bexil.Manager.AdsManager;
-using static Tallix.Tests.TestShop;
 
 namespace Tallix.Tests;
 

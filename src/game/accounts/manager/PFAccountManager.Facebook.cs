@@ -63,7 +63,7 @@ public static partial class PFAccountManager
         {
             // The call would also replace the session of whoever has signed in meanwhile.
             var isOwner = SocialServices.Facebook.CurrentProfile?.UserId == facebookId || userId == facebookId;
-            if (isOwner && token is not null && PlayFabId == login!.PlayFabId)
+            if (isOwner && token is not null && PlayFabId == login.PlayFabId)
                 PlayFabManager.PlayFabLoginWithFacebook(token, false, null, false, operation);
             else
                 operation.Cancel();

@@ -79,9 +79,6 @@ public sealed class ScreenFrame
     /// <summary>Makes the header a white panel, and returns its centred column.</summary>
     public Node HeaderPanel(float height) => Panel(Header, height, Corners.Bottom(Theme.LargeRadius));
 
-    /// <summary>Makes the footer a white panel, and returns its centred column.</summary>
-    public Node FooterPanel(float height) => Panel(Footer, height, Corners.Top(Theme.LargeRadius));
-
     /// <summary>Makes the area scroll, and returns the content: a centred column with the page's margins.</summary>
     public Node Scrolling(float spacing = Theme.Gap) => Scrolling(out _, spacing);
 

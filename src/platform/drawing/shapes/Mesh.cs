@@ -8,7 +8,6 @@ public sealed class Mesh
     private readonly List<(Vector2 Position, Color Color)> vertices = [];
     private readonly List<ushort> indices = [];
 
-    public IReadOnlyList<(Vector2 Position, Color Color)> Vertices => vertices;
     public int TriangleCount => indices.Count / 3;
 
     internal Rect Bounds { get; private set; }
