@@ -18,6 +18,7 @@ internal static class AdCalls
                 RewardName = "Free gems",
                 RewardDescription = $"{call.Options.GemsPerVideo}",
                 ViewsRemaining = Math.Max(call.Options.VideosPerPeriod - CurrentPeriod(call).Watched, 0),
+                ViewsResetSeconds = SecondsLeft(call),
             },
         },
     };
@@ -37,6 +38,7 @@ internal static class AdCalls
         {
             GrantedVirtualCurrencies = new Dictionary<string, int> { [Catalog.Gems] = call.Options.GemsPerVideo },
             ViewsRemaining = call.Options.VideosPerPeriod - watched - 1,
+            ViewsResetSeconds = SecondsLeft(call),
         };
     }
 
@@ -46,6 +48,9 @@ internal static class AdCalls
         call.Db.AddEvent(call.PlayerId, "ad_tracking", body, call.Now);
         return Call.Done;
     }
+
+    private static double SecondsLeft(Call call) =>
+        (CurrentPeriod(call).Started + call.Options.VideoPeriod - call.Now).TotalSeconds;
 
     /// <summary>The running period, or the one that a video watched now would start.</summary>
     private static (DateTime Started, int Watched) CurrentPeriod(Call call) => call.Db.Query(

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Bexil.Manager.AdsManager;
 
 namespace Tallix.Tests;
@@ -27,6 +28,7 @@ public class AdTests
             }
 
             app.AssertBackendAgrees((50, 0, 5, 3));
+            Assert.Equal("RewardedVideo-0", AdsManager.instance.GetPlacementString(AdType.REWARDED_VIDEO));
         });
         backend.Launch(app =>
         {
@@ -39,6 +41,105 @@ public class AdTests
             app.Tap(HeadlessApp.Find("Watch")!.WorldRect.Center);
             app.Advance(1);
             Assert.False(AdsManager.instance.isShowingAd);
+        });
+    }
+
+    [Fact]
+    public void Videos_watched_on_another_device_are_counted_and_return_when_the_backends_day_is_over()
+    {
+        var skipped = new ConcurrentBag<int>();
+        using var backend = new TestBackend(options => options with { TimeProvider = new SkippingTime(skipped) });
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            WatchElsewhere(app);
+            Wait(app, hours: 10);
+            WatchAndExpect(app, "1 of 3 videos left");
+
+            WatchElsewhere(app);
+            WatchAndExpect(app, "That's all for today");
+            app.SavePicture("shop-videos-used-up");
+            app.TapAll("OK");
+            app.Settle();
+            Assert.Contains("More in 13h 59m", HeadlessApp.VisibleTexts());
+            Assert.Contains("0 of 3 videos left", HeadlessApp.VisibleTexts());
+
+            Wait(app, hours: 14);
+            Assert.Contains("3 of 3 videos left", HeadlessApp.VisibleTexts());
+            WatchAndExpect(app, "2 of 3 videos left");
+            app.RefreshAccount();
+            Assert.Equal(60, TestShop.Owned.Gems);
+            WatchElsewhere(app);
+        });
+        backend.Launch(app => app.Until(() => RewardVideoManager.RewardVideosAvailable == 1, seconds: 5));
+
+        void Wait(HeadlessApp app, int hours)
+        {
+            skipped.Add(hours);
+            app.Time.Advance(TimeSpan.FromHours(hours));
+            app.Advance(1);
+        }
+
+        static void WatchElsewhere(HeadlessApp app)
+        {
+            var paid = false;
+            PlayFabManager.GiveRewardedVideoReward(AdsManager.instance.GetAdPlacementDetails()!, (success, _) => paid = success);
+            app.Until(() => paid, seconds: 5);
+        }
+    }
+
+    [Fact]
+    public void A_video_that_ends_without_a_backend_is_explained_and_not_counted()
+    {
+        using var backend = new TestBackend();
+        Action stop = backend.Stop, restart = backend.Restart;
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            stop();
+            WatchAndExpect(app, "2 of 3 videos left");
+            app.Time.Advance(TimeSpan.FromSeconds(30));
+            app.Until("No gems this time", seconds: 5);
+            restart();
+            app.Settle();
+            app.SavePicture("shop-video-unpaid");
+            app.TapAll("OK");
+            app.Settle();
+            Assert.Contains("3 of 3 videos left", HeadlessApp.VisibleTexts());
+            app.AssertBackendAgrees((20, 0, 5, 3));
+        });
+    }
+
+    [Fact]
+    public void A_video_that_never_ends_pays_after_25_seconds_and_gives_way_to_the_house_ad_at_the_failsafe()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            LocalAd? video = null;
+            Network.Presenter = ad => video = ad;
+            foreach (var (seconds, gems) in new[] { (24, 20), (26, 30) })
+            {
+                app.Tap("Watch");
+                app.Time.Advance(TimeSpan.FromSeconds(seconds));
+                video!.Close();
+                app.Advance(1);
+                app.AssertBackendAgrees((gems, 0, 5, 3));
+            }
+
+            Clock.TimeScale = 20;
+            app.Tap("Watch");
+            var start = Clock.Time;
+            app.Until(() => VondaAd.exist, seconds: 10);
+            Assert.InRange(Clock.Time - start, 100, 107);
+            Clock.TimeScale = 1;
+            video!.Finish();
+            video.Close();
+            app.Tap("Close ad");
+            app.Advance(1);
+            app.AssertBackendAgrees((30, 0, 5, 3));
+            Assert.False(ScreenBlocker.instance.Active);
         });
     }
 
@@ -113,5 +214,18 @@ public class AdTests
             app.Step(3);
             Assert.Equal((0, null), (LayoutManager.TopBannerHeight, HeadlessApp.Find("Banner ad")));
         });
+    }
+
+    private static void WatchAndExpect(HeadlessApp app, string text)
+    {
+        app.Tap("Watch");
+        app.Advance(8);
+        Assert.Contains(text, HeadlessApp.VisibleTexts());
+    }
+
+    /// <summary>The backend's clock. The sandbox would copy a clock, but shares the collection.</summary>
+    private sealed class SkippingTime(ConcurrentBag<int> hours) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow().AddHours(hours.Sum());
     }
 }

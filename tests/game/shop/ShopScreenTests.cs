@@ -88,6 +88,96 @@ public class ShopScreenTests
         });
     }
 
+    [Fact]
+    public void A_double_click_acts_once_and_leaving_the_shop_loses_nothing()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            DoubleClick(HeadlessApp.Find("Watch")!);
+            app.Advance(8);
+            app.AssertBackendAgrees((30, 0, 5, 3));
+
+            DoubleClick(Offer(SwapPack).Node.GetInChildren<PriceButton>()!);
+            app.Press(Key.Escape);
+            app.RestOn(ScreenNames.Menu);
+            app.Advance(2);
+            app.AssertBackendAgrees((15, 0, 8, 3));
+
+            app.OpenShop();
+            DoubleClick(Offer("app_bexil_power_up_bullseye").Node.GetInChildren<PriceButton>()!);
+            app.Settle();
+            Assert.Single(Popup.PopupStack);
+
+            void DoubleClick(SceneObject target)
+            {
+                var point = HeadlessApp.FindPointOn(target)!.Value;
+                app.Tap(point);
+                app.Advance(0.1);
+                app.Tap(point);
+            }
+        });
+    }
+
+    [Theory]
+    [InlineData("video")]
+    [InlineData("flight")]
+    [InlineData("unanswered purchase")]
+    public void What_ends_after_a_change_of_player_leaves_the_next_one_alone(string pending)
+    {
+        using var backend = new TestBackend();
+        Action stop = backend.Stop, restart = backend.Restart;
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            if (pending == "unanswered purchase")
+                stop();
+            if (pending == "video")
+                app.Tap("Watch");
+            else
+                app.Buy(SwapPack);
+            app.Advance(0.1);
+            app.Finish(PFAccountManager.LogOut().AsTask());
+            if (pending == "unanswered purchase")
+                restart();
+            app.Answer<LoginResult>(PFAccountManager.CustomIdAuthenticate("somebody-else-0001", true, false));
+            app.Advance(8);
+
+            // Power-ups come only with the end of the sign-up.
+            app.AssertBackendAgrees((20, 0, 0, 0));
+            Assert.Equal(3, RewardVideoManager.RewardVideosAvailable);
+            Assert.DoesNotContain("Purchase failed", HeadlessApp.VisibleTexts());
+        });
+    }
+
+    [Fact]
+    public void The_friends_tiles_invite_and_connect_to_Facebook()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            var shop = ShopScreen.instance!;
+            app.Scroll(shop.MainScrollRect.Node.WorldRect.Center, -60);
+            app.Advance(2);
+            app.Tap("Invite");
+            app.Until("Invite a friend", seconds: 3);
+            app.Settle();
+            app.Press(Key.Escape);
+            app.Settle();
+
+            var tile = shop.Node.GetInChildren<ConnectFacebookOffer>()!;
+            app.Tap(tile.buttons[0]);
+            app.TapAll("Use test identity");
+            app.Until(() => !tile.Node.ActiveSelf, seconds: 10);
+            app.Settle();
+            app.SavePicture("shop-connected");
+            Assert.True(PFAccountManager.AccountDetails!.IsFacebook);
+            app.AssertBackendAgrees((20, 0, 5, 3));
+        });
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]

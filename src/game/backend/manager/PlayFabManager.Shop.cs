@@ -67,6 +67,10 @@ public static partial class PlayFabManager
         var call = HoldingsCall(PlayFabClientAPI.PurchaseItem, request, "Buy Backend Item");
         call.OnOutcome<PlayFabResult>(_ => iapManager.LogPurchaseToAnalytics(itemToBuy), _ =>
         {
+            // A buyer who has logged out gets the backend's balance at the next log-in.
+            if (account != PFAccountManager.AccountDetails)
+                return;
+
             account.IncrementLocalCurrency(currencyType, cost);
             PopupManager.ShowPurchaseError(null, false);
         });
@@ -98,8 +102,11 @@ public static partial class PlayFabManager
     }
 
     /// <summary>Claims a watched video's reward; crediting it locally is left to the caller.</summary>
+    /// <param name="onError">Learns why the claim failed, before <paramref name="onCompleted"/> is called.</param>
     public static void GiveRewardedVideoReward(
-        AdPlacementDetails placementDetails, Action<bool, RewardAdActivityResult?>? onCompleted)
+        AdPlacementDetails placementDetails,
+        Action<bool, RewardAdActivityResult?>? onCompleted,
+        Action<PlayFabError>? onError = null)
     {
         var request =
             new RewardAdActivityRequest { PlacementId = placementDetails.PlacementId, RewardId = placementDetails.RewardId };
@@ -112,7 +119,11 @@ public static partial class PlayFabManager
                             amount, CurrencyMapFactory.CurrencyKeyToAnalytics(code), "currency", request.PlacementId);
                     onCompleted.SaferInvoke(true, result);
                 },
-                _ => onCompleted.SaferInvoke(false, null));
+                error =>
+                {
+                    onError.SaferInvoke(error);
+                    onCompleted.SaferInvoke(false, null);
+                });
     }
 
     public static void ConsumeInventoryItem(string inventoryItemID, int amount, Action<bool>? onCompleted)

@@ -77,6 +77,10 @@ public sealed partial class PopupManager
     public static Popup.PopupToken? ShowPurchaseError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
         Reported("PurchaseError", Show(Collection.PurchaseError, CloseOnOk, onDismiss));
 
+    /// <summary>For a video that was watched to its end and not paid for.</summary>
+    public static Popup.PopupToken? ShowVideoRewardError(bool allowanceUsedUp) =>
+        ShowNotice(allowanceUsedUp ? Collection.VideosUsedUp : Collection.VideoRewardError, null);
+
     private static ItemData? DebugItem()
     {
         Console.LogWarning("ShopItem was null, assuming this was opened from the console menu and using debug shop item");

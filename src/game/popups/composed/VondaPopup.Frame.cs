@@ -163,6 +163,16 @@ public partial class VondaPopup
 
         closeButton.Node.SetActive(visualData.CheckShortcut("%popup.enableCloseButton%", false));
         closeButton.Scaled(visualData.CheckShortcut("%popup.closeButtonScale%", 1));
-        backgroundButton.Clicked += backgroundIsAnswer ? () => Answer(callback, "") : Dismiss;
+        backgroundButton.Clicked += () =>
+        {
+            // The second click of a double click on whatever opened the popup lands here.
+            if (opening is { IsEnded: false })
+                return;
+
+            if (backgroundIsAnswer)
+                Answer(callback, "");
+            else
+                Dismiss();
+        };
     }
 }

@@ -48,6 +48,8 @@ public partial class PopupCollection
     public PopupContentInfo NotEnoughCoins =>
         Message("art/items/coins-small", "popup_not_enough_coins", Button("shop_get_coins"));
     public PopupContentInfo PurchaseError => Notice(ErrorArt, "popup_purchase_error");
+    public PopupContentInfo VideoRewardError => Notice(OfflineArt, "popup_video_error");
+    public PopupContentInfo VideosUsedUp => Notice(FrownArt, "popup_videos_used_up");
 
     private static PopupContentInfo Warning(string picture, string texts, string cancelKey, string confirmKey) =>
         Message(picture, texts, Choice(cancelKey, confirmKey, ButtonType.Red));

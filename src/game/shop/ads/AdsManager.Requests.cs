@@ -157,6 +157,11 @@ public sealed partial class AdsManager
         public string Placement { get; set; } = "";
         public bool IsFullScreen => Type != AdType.BANNER;
 
+        /// <summary>Whether the player who asked is still the one who is signed in.</summary>
+        public bool IsOfCurrentPlayer => Player is not null && Player == PFAccountManager.PlayFabId;
+
+        private string? Player { get; } = PFAccountManager.PlayFabId;
+
         /// <summary>Only the first answer reaches the caller.</summary>
         public void Answer(bool succeeded)
         {

@@ -8,17 +8,9 @@ public sealed partial class AdsManager
 
     private DateTime lastTimeRewardedAdWasStarted = Clock.UtcNow;
 
-    private static void OnRewardGiven(Request request, bool wasHouseAd, RewardAdActivityResult? result)
+    private static void OnRewardGiven(Request request, bool wasHouseAd, RewardAdActivityResult result)
     {
         Console.Verbose("Rewards for ad given on PlayFab:");
-        if (result is null)
-        {
-            const string error = "Error: Unable to get reward for ad shown.";
-            Log(error);
-            Analytics.LogError("AdsManager::AdClosed()", error);
-            return;
-        }
-
         foreach (var (key, amount) in result.GrantedVirtualCurrencies ?? [])
         {
             Verbose($"CurrencyKey: {key}, amount: {amount}");
@@ -26,6 +18,7 @@ public sealed partial class AdsManager
         }
 
         RewardVideoManager.ConsumeRewardVideo();
+        RewardVideoManager.LimitTo(result.ViewsRemaining, result.ViewsResetSeconds);
         const TrackingAd.Type video = TrackingAd.Type.REWARDED_VIDEO;
         var sdkName = wasHouseAd ? "Murlo" : SdkName;
         MurloTracking.LogAdEvent(
@@ -116,30 +109,53 @@ public sealed partial class AdsManager
             finished = true;
         }
 
-        if (finished && request.GiveReward)
-            ClaimReward(result => OnRewardGiven(request, wasHouseAd, result));
+        if (finished && request.GiveReward && request.IsOfCurrentPlayer)
+            ClaimReward(request, wasHouseAd);
         UpdateLastShownTime(request.Type);
         ReturnFromMethod(request, finished, adConsumed: true);
     }
 
-    /// <summary>Answers null when the backend paid nothing. A placement that never arrived is asked for now.</summary>
-    private void ClaimReward(Action<RewardAdActivityResult?> onAnswer)
+    /// <summary>A placement that never arrived is asked for now.</summary>
+    private void ClaimReward(Request request, bool wasHouseAd)
     {
-        var player = PFAccountManager.PlayFabId;
         if (adPlacementDetails is not null)
             Claim(adPlacementDetails);
         else
-            PlayFabManager.GetAdPlacement(Claim, () => onAnswer(null));
+            PlayFabManager.GetAdPlacement(Claim, () => OnRewardFailed(request, allowanceUsedUp: false));
 
         void Claim(AdPlacementDetails placement)
         {
             adPlacementDetails = placement;
             Console.Verbose($"Giving reward on backend. Reward Name: {placement.RewardName}");
-            PlayFabManager.GiveRewardedVideoReward(placement, (success, result) =>
-            {
-                if (player == PFAccountManager.PlayFabId)
-                    onAnswer(success ? result : null);
-            });
+            PlayFabManager.GiveRewardedVideoReward(
+                placement,
+                (_, result) =>
+                {
+                    if (result is not null && request.IsOfCurrentPlayer)
+                        OnRewardGiven(request, wasHouseAd, result);
+                },
+                error => OnRewardFailed(request, error.Error == PlayFabErrorCode.AllowanceUsedUp));
         }
+    }
+
+    private void OnRewardFailed(Request request, bool allowanceUsedUp)
+    {
+        const string error = "Error: Unable to get reward for ad shown.";
+        Log(error);
+        Analytics.LogError("AdsManager::AdClosed()", error);
+        if (!request.IsOfCurrentPlayer)
+            return;
+
+        // The offers have counted the video ahead of the answer.
+        RewardVideoManager.UpdateValues(
+            RewardVideoManager.RewardVideosMax, RewardVideoManager.RewardVideosAvailable, force: true);
+        FetchPlacement();
+
+        // The failure may come half a minute late, and must not cover a turn whose timer is running.
+        this.ExecuteWhen(() => ScreenController.CurrentScreenId != ScreenNames.Game, () =>
+        {
+            if (request.IsOfCurrentPlayer)
+                PopupManager.ShowVideoRewardError(allowanceUsedUp);
+        });
     }
 }

@@ -107,11 +107,23 @@ public sealed partial class AdsManager : SceneSingleton<AdsManager>, IAdsManager
         StartRoutine(WhenServicesAreReady());
     }
 
+    /// <summary>The placement also tells how many videos the backend will still pay for.</summary>
+    private void FetchPlacement()
+    {
+        var player = PFAccountManager.PlayFabId;
+        PlayFabManager.GetAdPlacement(placement =>
+        {
+            adPlacementDetails = placement;
+            if (player == PFAccountManager.PlayFabId)
+                RewardVideoManager.LimitTo(placement.ViewsRemaining, placement.ViewsResetSeconds);
+        });
+    }
+
     private IEnumerator WhenServicesAreReady()
     {
         yield return Wait.Until(() => PFAccountManager.AccountDetailsState == BaseAccountDetails.State.Verified);
         yield return Wait.Until(() => GlobalVariables.iapManager.InitializationOperation.IsCompleted);
-        PlayFabManager.GetAdPlacement(placement => adPlacementDetails = placement);
+        FetchPlacement();
         yield return null;
         LoadInterstitialAd(null, 1, RELOAD_ATTEMPTS_INTERSTITIALS, true);
         LoadBanner(null, true);

@@ -61,11 +61,27 @@ public static class RewardVideoManager
         OnChanged.SaferInvoke();
     }
 
+    /// <summary>Takes over the backend's count and period where it has seen more videos, as from another device.</summary>
+    /// <param name="refillIn">In seconds.</param>
+    public static void LimitTo(int? available, double? refillIn) => RewardVideoUserData.Initialize.ContinueWithOnComplete(() =>
+    {
+        if (available is not { } left || refillIn is not { } seconds || left >= RewardVideosAvailable)
+            return;
+
+        RewardVideoUserData.RewardVideosAvailable.Value = left;
+        RewardVideoUserData.CooldownTimestamp.Value = Clock.UtcNow.AddSeconds(Math.Min(seconds - Period.TotalSeconds, 0));
+        ScheduleRewardVideosReset();
+        UpdateValues(RewardVideosMax, left);
+    });
+
     public static void ScheduleRewardVideosReset()
     {
         refill?.Stop();
         var delay = GetCooldownLeft() is var left && left != NoCooldown ? left : Period;
-        refill = CoroutineRunner.ExecuteDelayed((float)delay.TotalSeconds, CoroutineRunner.TimeType.RealTime, () =>
+
+        // The running time stands still while the computer sleeps, and the date may be set back: either one ends the wait.
+        var (dueDate, dueTime) = (Clock.UtcNow + delay, Clock.RealTime + delay.TotalSeconds);
+        refill = CoroutineRunner.ExecuteWhen(() => Clock.UtcNow >= dueDate || Clock.RealTime >= dueTime, () =>
         {
             UpdateValues(RewardVideosMax, RewardVideosMax, force: true);
             refill = null;

@@ -127,6 +127,9 @@ public sealed class AdPlacementDetails
     public string? RewardDescription { get; set; }
 
     public int? ViewsRemaining { get; set; }
+
+    /// <summary>Until the allowance is full again.</summary>
+    public double? ViewsResetSeconds { get; set; }
 }
 
 public sealed class RewardAdActivityRequest : OnceOnlyRequest
@@ -141,4 +144,7 @@ public sealed class RewardAdActivityResult : PlayFabResult
     public Dictionary<string, int>? GrantedVirtualCurrencies { get; set; }
 
     public int? ViewsRemaining { get; set; }
+
+    /// <summary>Until the allowance is full again.</summary>
+    public double? ViewsResetSeconds { get; set; }
 }
