@@ -121,6 +121,9 @@ public sealed partial class PopupManager
         if (Landing is { LandingScreenOperation.IsRunning: false } landing)
         {
             landing.StartSwitchToFacebookAccount()?.ContinueWithOnEnd(_ => ApplicationManager.EnterAsUser());
+
+            // A log-in that is cancelled must not leave the signed-out player in the shop or the lobby.
+            ScreenController.WarpTo(landing, RIGHT);
             return;
         }
 
@@ -128,6 +131,8 @@ public sealed partial class PopupManager
         {
             if (IsConnected(result))
                 ApplicationManager.EnterAsUser();
+            else if (ScreenController.currentScreen != Landing)
+                ReturnToLogin();
         });
     }
 }
