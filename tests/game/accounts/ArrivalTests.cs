@@ -59,8 +59,10 @@ public sealed class ArrivalTests : IDisposable
         Assert.Equal($"{startingGems}", NavigationTopBar.Existing!.GetCurrencyDisplay(CurrencyType.GEMS)!.amountText.Text);
     });
 
-    [Fact]
-    public void A_guest_can_switch_to_the_account_that_already_has_their_Facebook_identity()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_guest_switches_to_the_account_that_has_their_Facebook_identity_or_is_left_at_the_log_in(bool goesOn)
     {
         var owner = "";
         foreach (var device in new[] { "phone", "tablet" })
@@ -78,7 +80,25 @@ public sealed class ArrivalTests : IDisposable
                     return;
                 }
 
-                app.TapAll("Switch account", "Use test identity");
+                if (!goesOn)
+                {
+                    app.Tap("Switch account");
+                    app.Until("Use test identity");
+                    for (var presses = 0; presses < 5; presses++)
+                    {
+                        app.Advance(1);
+                        app.Press(Key.Escape);
+                    }
+
+                    app.Advance(1);
+                    Assert.Equal(ScreenNames.Landing, ScreenController.CurrentScreenId);
+                    app.TapAll("Facebook", "Use test identity");
+                }
+                else
+                {
+                    app.TapAll("Switch account", "Use test identity");
+                }
+
                 app.Until(() => PFAccountManager.PlayFabId == owner);
                 app.Until(() => ScreenController.CurrentScreenId != ScreenNames.Landing && !ScreenBlocker.instance.Active);
             }, device);

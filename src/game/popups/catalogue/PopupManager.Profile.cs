@@ -111,8 +111,17 @@ public sealed partial class PopupManager
         if (Landing is not { } landing)
             return;
 
+        // Signed out in the middle of a guest's sign-up, the player must not be able to go back to where it began.
+        var isThere = ScreenController.currentScreen == landing;
+        if (isThere)
+        {
+            landing.LandingScreenOperation?.Cancel();
+            ScreenController.RepopulateScreenStack(new([(landing, RIGHT)]));
+        }
+
         landing.StartAuthenticateLogin()?.ContinueWithOnEnd(_ => ApplicationManager.EnterAsUser());
-        ScreenController.WarpTo(landing, RIGHT);
+        if (!isThere)
+            ScreenController.WarpTo(landing, RIGHT);
     }
 
     private static void SwitchToFacebookAccount()
@@ -131,7 +140,7 @@ public sealed partial class PopupManager
         {
             if (IsConnected(result))
                 ApplicationManager.EnterAsUser();
-            else if (ScreenController.currentScreen != Landing)
+            else if (ScreenController.currentScreen != Landing || ScreenController.previousScreen is not null)
                 ReturnToLogin();
         });
     }
