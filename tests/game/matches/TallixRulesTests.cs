@@ -111,6 +111,30 @@ public sealed class TallixRulesTests : IDisposable
     });
 
     [Fact]
+    public void A_removed_match_is_not_kept_in_memory_by_the_computers_turn() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+
+        // The later match displaces the earlier from wherever the latest one is remembered.
+        var earlier = PlayAndRemove(app);
+        PlayAndRemove(app);
+        app.Advance(5);
+        GC.Collect();
+
+        Assert.False(earlier.IsAlive);
+
+        static WeakReference PlayAndRemove(HeadlessApp app)
+        {
+            var match = app.NewMatch(TallixChallengeManager.MultiplayerType.PlayerVsAi);
+            if (match.IsYourTurn())
+                PlayFromRack(match);
+            app.Until(() => match.IsYourTurn());
+            ChallengeManager.RemoveChallenge(match, Challenge.ChangeCause.Removed, Challenge.ChangeSource.Local);
+            return new WeakReference(match);
+        }
+    });
+
+    [Fact]
     public void The_tutorial_deals_its_racks_and_the_computer_its_words_only_when_asked() => backend.RunAsGuest(app =>
     {
         app.StartMatches();

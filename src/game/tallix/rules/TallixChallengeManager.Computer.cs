@@ -7,7 +7,7 @@ public static partial class TallixChallengeManager
     private const float OpeningAiDelay = 0.1f;
     private const int ShortestAiTurn = 10;
 
-    private static readonly Dictionary<string, CoroutineTask?> aiTakeTurnTasks = [];
+    private static readonly Dictionary<string, CoroutineTask> aiTakeTurnTasks = [];
 
     /// <summary>Starts the computer's turn; null, with an error logged, when it is not the computer's move.</summary>
     public static CoroutineTask? StartTakeAiTurn(Challenge challenge)
@@ -30,11 +30,19 @@ public static partial class TallixChallengeManager
         if (!IsAiToMove(challenge) || challenge.Data.IsTutorialMatch())
             return;
 
-        if (aiTakeTurnTasks.Remove(challenge.Id, out var earlier) && earlier is { IsEnded: false })
+        if (aiTakeTurnTasks.Remove(challenge.Id, out var earlier) && !earlier.IsEnded)
             earlier.Cancel();
 
-        if (ChallengeManager.Challenges.ContainsKey(challenge.Id))
-            aiTakeTurnTasks[challenge.Id] = StartTakeAiTurn(challenge);
+        if (!ChallengeManager.Challenges.ContainsKey(challenge.Id) || StartTakeAiTurn(challenge) is not { IsEnded: false } turn)
+            return;
+
+        // A task holds its match's whole record, so it must not stay here once it has ended.
+        aiTakeTurnTasks[challenge.Id] = turn;
+        turn.ContinueWithOnEnd(_ =>
+        {
+            if (aiTakeTurnTasks.GetValueOrDefault(challenge.Id) == turn)
+                aiTakeTurnTasks.Remove(challenge.Id);
+        });
     }
 
     private static IEnumerator TakeAiTurn(Challenge challenge)
