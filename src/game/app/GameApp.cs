@@ -17,6 +17,7 @@ public static class GameApp
     {
         Sprite.Preload("art");
         Task.Run(TallixGameplayData.LoadAndIndexCSV);
+        Routines.Start(Rehearsal.Run());
 
         // A new scene is here to stay. Telling the collector so now, in a frame that is long anyway, saves a pause in play.
         Scenes.ActiveChanged += () => GC.Collect(1);
