@@ -74,6 +74,9 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(kind, match.GetMultiplayerType().ToString());
         Assert.Equal(first == "Learn to play", match.Data.IsTutorialMatch());
         Assert.NotEqual(ScreenNames.NewGame, ScreenController.CurrentScreenId);
+
+        // A match that the player issued waits in the lobby for its first move.
+        Assert.Equal(match.ChallengedId == Challenge.LocalPlayerId, ScreenController.CurrentScreenId == ScreenNames.Game);
     });
 
     [Fact]

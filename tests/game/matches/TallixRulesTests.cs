@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;
@@ -19,6 +21,7 @@ public sealed class TallixRulesTests : IDisposable
         {
             Chance.Seed(seed);
             var match = app.NewMatch(TallixChallengeManager.MultiplayerType.PlayerVsAi);
+            var takeOversBefore = takeOvers;
             for (var turn = 0; turn < 10; turn++)
             {
                 Assert.Equal((turn, false), (match.GetTurnNumber(), match.IsComplete()));
@@ -48,6 +51,11 @@ public sealed class TallixRulesTests : IDisposable
             }
 
             Assert.True(match.IsComplete());
+
+            // The computer's take-overs count under the user's id too.
+            var counted = match.Data.GetJTokenAt("scriptData.overtakeCount");
+            Assert.Equal(
+                (takeOvers - takeOversBefore, 0), (counted.SafeGetJValueAt(Me, 0), counted.SafeGetJValueAt(Computer, 0)));
             Assert.Equal(12, match.Data.ArrayAt("scriptData.state.bonusCells").Count);
             Assert.Equal(12, match.GetBonusCells().Count);
             Assert.All(match.GetBonusCells().Keys, cell => Assert.InRange(cell.X, 0, match.GetRowData()[cell.Y].size - 1));
@@ -163,6 +171,55 @@ public sealed class TallixRulesTests : IDisposable
         TallixGameplayData.EnglishSyllables["strum"] = TallixGameplayData.EnglishSyllables["ought"] = -1;
         Assert.Equal(7, TallixGameplayData.GenerateLetterList(0, tutorial: false).Count);
     });
+
+    [Theory]
+    [InlineData("st", "rn", 3)]
+    [InlineData("eau", "io", 5)]
+    public void The_syllables_alone_decide_whether_a_rack_is_filled_with_vowels_or_consonants(
+        string first, string second, int vowels) => Sandbox.Run(_ =>
+    {
+        var syllables = TallixGameplayData.EnglishSyllables;
+        syllables.Clear();
+        for (var rack = 0; rack < 20; rack++)
+        {
+            syllables[first] = syllables[second] = -1;
+            Assert.Equal(vowels, TallixGameplayData.CountVowels(TallixGameplayData.GenerateLetterList(0, tutorial: false)));
+        }
+    });
+
+    [Fact]
+    public void The_computer_lays_letters_of_its_own_and_not_its_rack() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        var match = app.NewPlainMatch();
+        match.Data["nextPlayer"] = Computer;
+        match.Data["scriptData"]!["playersShelf"]![Computer] = new JArray(Enumerable.Repeat("Q", 7));
+        Chance.Seed(1);
+
+        var (word, row) = TallixAI.GenerateWord(match);
+
+        Assert.NotEqual(TallixChallengeManager.NoRow, row);
+        Assert.False(TallixGameplayData.CanFormWord(word, Enumerable.Repeat("q", 7)));
+    });
+
+    [Fact]
+    public void The_word_lists_are_well_formed_and_hold_no_blocked_word()
+    {
+        var root = Root();
+        var lists = new[] { "words_alpha", "common-7-letter-words", "english-syllables" }
+            .ToDictionary(name => name, name => File.ReadAllLines(Path.Combine(root, "content/words", $"{name}.txt")));
+        var blocked = File.ReadLines(Path.Combine(root, "tools/wordlists/blocked.txt"))
+            .Where(line => !line.StartsWith('#'))
+            .SelectMany(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .ToHashSet();
+
+        Assert.All(lists.Values, list => Assert.DoesNotContain(list, blocked.Contains));
+        Assert.DoesNotContain(lists["words_alpha"], word => !Regex.IsMatch(word, "^[a-z]{2,7}$"));
+        Assert.Empty(lists["common-7-letter-words"].Except(lists["words_alpha"].Where(word => word.Length == 7)));
+        Assert.All(lists["english-syllables"], syllable => Assert.Matches("^[a-z]{2,3}$", syllable));
+
+        static string Root([CallerFilePath] string thisFile = "") => Path.GetFullPath(Path.Combine(thisFile, "../../../.."));
+    }
 
     [Fact]
     public void Any_board_can_be_reshaped_into_the_tutorials() => Sandbox.Run(_ =>
