@@ -116,6 +116,27 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_quit_waits_for_the_writes_still_in_the_queue()
+    {
+        using var folder = new TempFolder();
+        var path = "";
+        Sandbox.Run(new SandboxOptions { DataFolder = folder.Path }, app =>
+        {
+            Start(app);
+            path = FileOf("Last");
+            File.WriteAllText(FileOf("Held"), "{}");
+
+            // The queue is stuck on a read of the held file for longer than the engine waits for background work at a quit.
+            var held = File.Open(FileOf("Held"), FileMode.Open, FileAccess.Read, FileShare.None);
+            Storage.LoadJObjectAsync("Held", true);
+            Storage.SaveJObjectAsync(new JObject { ["n"] = 1 }, "Last", true);
+            Task.Delay(3000).ContinueWith(_ => held.Dispose());
+        });
+
+        Assert.Equal("""{"n":1}""", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_file_that_is_open_elsewhere_is_waited_for_until_the_time_is_up() => Sandbox.Run(app =>
     {
         Start(app);
