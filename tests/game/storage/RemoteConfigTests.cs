@@ -43,8 +43,25 @@ public class RemoteConfigTests
 
         Assert.Equal(2, Firebase.Data.GameSettings.localAiTakeTurnTime);
         Assert.True(ABSplitTest.StartUp is { Fetched: true, AutoLogin: true, FTUE: false });
+        Assert.All(
+            new ABSplitTest.ABDataBase[]
+            {
+                ABSplitTest.StartUp, ABSplitTest.FortuneWheel, ABSplitTest.Mission,
+                ABSplitTest.HolidayDecorations, ABSplitTest.PopupDirector, ABSplitTest.Backend,
+            },
+            flow => Assert.True(flow is { ActiveFlow: true, Ready.IsCompleted: true }, flow.GetType().Name));
         Assert.Equal(ValueSource.Default, Firebase.GetValueSource("sign_up_screen"));
         Assert.DoesNotContain(app.Log, line => line.Severity == LogSeverity.Error);
+    });
+
+    [Fact]
+    public void The_shipped_deployment_names_no_developer_device_and_one_version_number() => Sandbox.Run(_ =>
+    {
+        Assert.Empty(DeploymentSettings.Current.developerDeviceIds);
+        Assert.False(DeveloperConfig.IsDeveloper());
+
+        // The update check and the popup director read the version as one decimal number.
+        Assert.Equal("10.0", DeviceFacts.AppVersion);
     });
 
     [Fact]
