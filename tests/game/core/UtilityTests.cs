@@ -109,6 +109,21 @@ public class UtilityTests
         Assert.NotNull(QZN_ConfigManager.instance.config.GetCellSettings(isAIOpponent: true));
     });
 
+    [Fact]
+    public void The_fullest_backend_log_leaves_out_statistics_and_tracking() => Sandbox.Run(_ =>
+    {
+        GlobalVariables.instance.playfabLogging = GSPFSettings.LogCategoryEnum.Everything;
+        var categories = Enum.GetValues<GSPFSettings.LogCategoryEnum>()
+            .Where(category => category is not (GSPFSettings.LogCategoryEnum.Nothing or GSPFSettings.LogCategoryEnum.Everything));
+        foreach (var category in categories)
+            PlayFabManager.PlayFabLog(category, $"Method{category}", new JObject());
+
+        var log = string.Join('\n', MobileDebugConsole.instance.Entries.Select(entry => entry.text));
+        Assert.Equal(
+            ["Statistics", "Tracking"],
+            categories.Where(category => !log.Contains($"Method{category}", StringComparison.Ordinal)).Select(c => $"{c}"));
+    });
+
     /// <summary>The address of a server that gives these answers in turn.</summary>
     private static string Serve(params (int Status, string Body)[] answers)
     {
