@@ -104,6 +104,20 @@ public class RecordTests
         Assert.Equal((1234.5, noon), (Notes.Ratio.Value, Notes.When.Value));
     });
 
+    [Fact]
+    public void The_first_invite_prompt_is_kept_under_its_key_with_the_trailing_space() => Sandbox.Run(app =>
+    {
+        Start(app);
+        File.WriteAllText(FileOf(nameof(PopupUserData)), """{"shouldShowFirstTimeInvitePopup":false}""");
+
+        Assert.True(PopupUserData.shouldShowFirstTimeInvitePopup.Value);
+        PopupUserData.shouldShowFirstTimeInvitePopup.Value = false;
+        app.Step(2);
+        Assert.Equal(
+            """{"shouldShowFirstTimeInvitePopup":false,"shouldShowFirstTimeInvitePopup ":false}""",
+            File.ReadAllText(FileOf(nameof(PopupUserData))));
+    });
+
     private sealed class Notes : UserData<Notes>
     {
         public static readonly DataEntry<int> Count = new("count", 3);
