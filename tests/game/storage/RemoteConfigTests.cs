@@ -126,6 +126,7 @@ public class RemoteConfigTests
                 (2, turnTime), (Firebase.Data.GameSettings.localAiTakeTurnTime, Firebase.Data.GameSettings.localTurnTime));
             var log = app.TakeLogText();
             Assert.Equal(file is null, log.Contains("HTTP/1.1 404 Not Found"));
+            Assert.Equal(file?.Contains("hunter2") == true, log.Contains("Exception when parsing developer config request"));
             Assert.DoesNotContain("hunter2", log);
             Assert.DoesNotContain(Device.NativeDeviceId, log);
         });
