@@ -157,14 +157,17 @@ public class PopupContentTests
         Assert.Equal(["7 days", "5", "1"], HeadlessApp.VisibleTexts());
     });
 
-    [Fact]
-    public void Countdowns_show_the_true_time_left_whatever_the_dates_offset() => Run(app =>
+    // The header's countdown counts a mission as complete unless it is told otherwise.
+    [Theory]
+    [InlineData("{ complete: false }", true)]
+    [InlineData("{}", false)]
+    public void Countdowns_show_the_true_time_left_whatever_the_dates_offset(string mission, bool headerCounts) => Run(app =>
     {
         var end = new DateTimeOffset(Clock.UtcNow.AddMinutes(150.5)).ToOffset(TimeSpan.FromHours(5)).ToString("O");
-        var data = Data($$"""{ "popup": { "headerCountdown": "{{end}}" } }""", "{ complete: false }");
+        var data = Data($$"""{ "popup": { "headerCountdown": "{{end}}" } }""", mission);
         VondaPopup.Show([], [new CountdownLine(data, new() { ["endDate"] = end })], visualData: data);
         app.Advance(5);
-        Assert.Contains(HeadlessApp.VisibleTexts(), text => text.StartsWith("2:30:2"));
+        Assert.Equal(headerCounts, HeadlessApp.VisibleTexts().Any(text => text.StartsWith("2:30:2")));
         Assert.Contains(HeadlessApp.VisibleTexts(), text => text.StartsWith("Time left: 02:30:2"));
     });
 

@@ -183,6 +183,34 @@ public class WidgetTests
         Assert.Equal(0.25f, group.Alpha);
     });
 
+    // The ranges' names are the wrong way round, and the scenes are tuned to that.
+    [Theory]
+    [InlineData(false, new[] { 3.2, 6.2 }, new[] { 1.2, 4.2 })]
+    [InlineData(true, new[] { 1.2, 4.2 }, new[] { 2.2, 3.2 })]
+    public void An_idle_clip_waits_the_start_range_between_plays(bool useStartDelay, double[] playing, double[] resting) =>
+        Sandbox.Run(app =>
+        {
+            var anim = new ClipPlayer(WidgetClips.Wiggle());
+            Show(Ui.Node("Badge").Having(anim, new QZN_RandomizeAnim
+            {
+                delayToStartMin = 3,
+                delayToStartMax = 3,
+                repeatDelayMin = 1,
+                repeatDelayMax = 1,
+                useStartDelay = useStartDelay,
+            }));
+            var seen = new Dictionary<double, bool>();
+            var moments = playing.Concat(resting).Order().ToArray();
+            var now = 0.0;
+            foreach (var moment in moments)
+            {
+                app.Advance(moment - now);
+                (now, seen[moment]) = (moment, anim.IsPlaying);
+            }
+
+            Assert.Equal(moments.Select(playing.Contains), moments.Select(moment => seen[moment]));
+        });
+
     private static T Show<T>(T widget) where T : SceneObject
     {
         Ui.Root("Root").With(Ui.Backdrop(), widget).Spawn();
