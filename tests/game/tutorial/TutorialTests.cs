@@ -78,6 +78,32 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal([false, false, false], overlay.overVFXContainer.Children.Select(mark => mark.ActiveSelf));
     });
 
+    [Fact]
+    public void A_closed_popup_moves_the_reward_lesson_on_only_while_it_runs() => backend.RunAsGuest(app =>
+    {
+        TestScene.Load(app, SampleScreen.Page(ScreenNames.Menu));
+        FTUEManager.instance.Node.DestroyNow();
+        var manager = FTUETemplate.Manager(FTUEManager.EMode.Default);
+        var lesson = Ui.Node("Reward").Under(manager)
+            .Add(new RewardLesson { id = Id.ContextualFTUE_Reward, type = EFTUE.Type.Contextual });
+        manager.contextualControllers.Add(lesson);
+        manager.Node.Spawn();
+        app.Until(() => FTUEUserData.Initialize.IsCompleted);
+
+        var steps = new List<int>();
+        foreach (var status in new[] { Status.Inactive, Status.Active })
+        {
+            lesson.Init(status);
+            PopupStage.Notice("Well done");
+            app.Until("Done");
+            app.Tap("Done");
+            app.Advance(1.2);
+            steps.Add(lesson.stepIndex);
+        }
+
+        Assert.Equal([0, 1], steps);
+    });
+
     private static Lesson Start(HeadlessApp app, FTUEManager.EMode mode)
     {
         var screen = SampleScreen.Page("Page");
@@ -94,6 +120,11 @@ public sealed class TutorialTests : IDisposable
         app.Step();
         TestScene.Show<SampleScreen>(app, "Page");
         return lesson;
+    }
+
+    private sealed class RewardLesson : ContextualFTUEController_Reward
+    {
+        protected override int TotalStepCount => 6;
     }
 
     private sealed class Lesson : BaseFTUEController

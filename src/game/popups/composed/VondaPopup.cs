@@ -137,6 +137,13 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
 
     protected override void OnDismissUpdated(bool allowed) => closeButton.Node.SetActive(allowed);
 
+    public override void DestroyPopup()
+    {
+        if (FTUEManager.Existing is { } tutorials && tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward))
+            tutorials.GetController<ContextualFTUEController_Reward>(EFTUE.Id.ContextualFTUE_Reward)?.OnRewardPopupDismissed();
+        base.DestroyPopup();
+    }
+
     protected override void OnDestruction()
     {
         opening?.Cancel();
