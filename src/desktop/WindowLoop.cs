@@ -40,7 +40,11 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
         SDL_PushEvent(&wake);
     }
 
-    public void OpenLink(Uri link) => SDL_OpenURL(link.AbsoluteUri);
+    public void OpenLink(Uri link)
+    {
+        if (Host.MayOpen(link))
+            SDL_OpenURL(link.AbsoluteUri);
+    }
 
     public void Minimize() => window.Minimize();
 

@@ -26,6 +26,10 @@ public class JourneyTests
     [Theory]
     [InlineData("tap Nothing of this name")]
     [InlineData("dance")]
+    [InlineData("wait NaN")]
+    [InlineData("wait -1")]
+    [InlineData("tap 540,10")]
+    [InlineData("shot /")]
     public async Task The_driver_stops_at_the_first_command_that_fails(string command)
     {
         using var data = new TempFolder();

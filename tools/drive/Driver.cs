@@ -42,7 +42,8 @@ internal sealed partial class Driver(HeadlessApp app)
             Execute(words[0], words.ElementAtOrDefault(1) ?? "", answer);
         }
         catch (Exception exception)
-            when (exception is InvalidOperationException or TimeoutException or FormatException or IOException)
+            when (exception is InvalidOperationException or TimeoutException or FormatException or IOException
+                or UnauthorizedAccessException or ArgumentException)
         {
             error = exception.Message;
             Report.AddTo(answer);
@@ -57,7 +58,7 @@ internal sealed partial class Driver(HeadlessApp app)
         switch (command, Words(rest))
         {
             case ("wait", [var seconds]):
-                app.Advance(Number(seconds));
+                app.Advance(Seconds(seconds));
                 break;
             case ("until", [_, ..]):
                 app.Until(Unquoted(rest));
@@ -115,11 +116,25 @@ internal sealed partial class Driver(HeadlessApp app)
         ?? HeadlessApp.FindPointOn(app.Settled(target, node => HeadlessApp.FindPointOn(node) is not null))
         ?? throw new InvalidOperationException($"\"{target}\" is out of the pointer's reach.");
 
-    private static Vector2? Coordinates(string target) => Pair().Match(target) is { Success: true } pair
-        ? new Vector2(Number(pair.Groups[1].Value), Display.Height - Number(pair.Groups[2].Value))
-        : null;
+    /// <exception cref="InvalidOperationException">The point is outside the window.</exception>
+    private static Vector2? Coordinates(string target)
+    {
+        if (Pair().Match(target) is not { Success: true } pair)
+            return null;
 
-    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+        var (x, y) = (Number(pair.Groups[1].Value), Number(pair.Groups[2].Value));
+        if (x >= Display.Width || y >= Display.Height)
+            throw new InvalidOperationException($"{target} is outside the window of {Display.Width}x{Display.Height}.");
+        return new Vector2(x, Display.Height - y);
+    }
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture) is var number
+        && float.IsFinite(number) ? number : throw new FormatException($"\"{text}\" is not a finite number.");
+
+    // A wait of more frames than can be counted would never end.
+    private static float Seconds(string text) => Number(text) is >= 0 and <= int.MaxValue / 60 and var seconds
+        ? seconds
+        : throw new FormatException($"A wait lasts 0 seconds or more, not {text}.");
 
     private static string[] Words(string text) => [.. Word().Matches(text).Select(word => Unquoted(word.Value))];
 

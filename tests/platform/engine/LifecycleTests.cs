@@ -61,6 +61,38 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void Changes_of_size_and_family_reach_the_nodes_concerned_and_the_window_news_reaches_components_first() =>
+        Sandbox.Run(app =>
+        {
+            List<string> calls = [];
+            var a = new Node("a").Size(100).Having(new Recorder { calls = calls })
+                .With(new Node("b").Fill().Add(new Recorder { calls = calls })).Spawn();
+            var c = new Node("c").Size(300).Having(new Recorder { calls = calls }).Spawn();
+            var b = a.Children[0];
+            app.Step();
+            calls.Clear();
+
+            a.SetSize(new Vector2(200, 100));
+            Assert.Equal("b.size a.size", Take(calls));
+            b.SetParent(c);
+            Assert.Equal("b.size b.parent a.children c.children", Take(calls));
+            new Node("d").SetParent(c);
+            new Node("e").SetParent(a);
+            b.SetAsLastSibling();
+            Assert.Equal("c.children a.children c.children", Take(calls));
+
+            Lifecycle.FocusChanged += focused => calls.Add($"focus {focused}");
+            Lifecycle.PauseChanged += paused => calls.Add($"pause {paused}");
+            Lifecycle.Quitting += () => calls.Add("quit");
+            Lifecycle.SetFocused(false);
+            Lifecycle.SetFocused(false);
+            Lifecycle.SetPaused(true);
+            Lifecycle.AnnounceQuit();
+            Assert.Equal(
+                "a.focus c.focus b.focus focus False a.pause c.pause b.pause pause True a.quit c.quit b.quit quit", Take(calls));
+        });
+
+    [Fact]
     public void Preferences_and_the_device_id_survive_a_restart()
     {
         using var folder = new TempFolder();
@@ -98,6 +130,12 @@ public class LifecycleTests
         protected override void EndOfFrame() => Note("end");
         protected override void OnDisable() => Note("disable");
         protected override void OnDestroy() => Note("destroy");
+        protected override void OnSizeChanged() => Note("size");
+        protected override void OnParentChanged() => Note("parent");
+        protected override void OnChildrenChanged() => Note("children");
+        protected override void OnFocusChanged(bool focused) => Note("focus");
+        protected override void OnPauseChanged(bool paused) => Note("pause");
+        protected override void OnQuit() => Note("quit");
 
         private void Note(string call) => calls.Add($"{Node.Name}.{call}");
     }

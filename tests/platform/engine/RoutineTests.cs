@@ -59,6 +59,50 @@ public class RoutineTests
     });
 
     [Fact]
+    public void End_of_frame_follows_the_frames_callbacks_a_fixed_step_keeps_its_grid_and_a_wait_is_asked_at_once() =>
+        Sandbox.Run(app =>
+        {
+            List<string> steps = [];
+            new Node().Spawn().Add(new EndNoter { steps = steps });
+            var ready = true;
+            Routines.Start(Steps());
+            Assert.Equal(["passed at once"], steps);
+            app.Step(2);
+            Assert.Equal(["passed at once", "late 1", "end 1", "routine 1", "late 2", "end 2", "routine 2"], steps);
+
+            steps.Clear();
+            app.Step(3);
+            steps.RemoveAll(step => step.StartsWith("late") || step.StartsWith("end"));
+            Assert.Equal(["on the grid", "on the grid"], steps);
+            ready = true;
+            app.Step();
+            Assert.Contains("ready", steps);
+
+            IEnumerator Steps()
+            {
+                yield return Wait.Until(() => ready);
+                steps.Add("passed at once");
+                var first = Clock.FrameCount;
+                yield return Wait.EndOfFrame;
+                steps.Add($"routine {Clock.FrameCount - first}");
+                yield return Wait.EndOfFrame;
+                steps.Add($"routine {Clock.FrameCount - first}");
+
+                ready = false;
+                for (var i = 0; i < 2; i++)
+                {
+                    var line = (MathF.Floor(Clock.Time / 0.02f) + 1) * 0.02f;
+                    yield return Wait.FixedStep;
+                    var passed = Clock.Time + 1e-4f >= line && Clock.Time - Clock.DeltaTime < line;
+                    steps.Add(passed ? "on the grid" : $"{Clock.Time} for {line}");
+                }
+
+                yield return Wait.Until(() => ready);
+                steps.Add("ready");
+            }
+        });
+
+    [Fact]
     public void Timed_waits_end_on_the_frame_and_follow_their_own_clock() => Sandbox.Run(app =>
     {
         Clock.TimeScale = 0.5f;
@@ -100,6 +144,16 @@ public class RoutineTests
         MainThread.Post(() => { });
         Assert.Equal(1 / 60.0, Engine.FrameInterval.TotalSeconds, 0.001);
     });
+
+    private sealed class EndNoter : Component
+    {
+        private int frame;
+
+        public required List<string> steps;
+
+        protected override void LateUpdate() => steps.Add($"late {++frame}");
+        protected override void EndOfFrame() => steps.Add($"end {frame}");
+    }
 
     private static IEnumerator Yield(object wait)
     {

@@ -35,7 +35,7 @@ public partial class SettingsScreen
         var locale = PFAccountManager.AccountDetails?.Locale ?? Localization.Locale.en;
         var address = GlobalVariables.instance.GetVazovadLinkForLanguage(locale, DeviceFacts.Platform);
         if (StringUtils.IsValidURL(address, out var link))
-            Host.Shell.OpenLink(link);
+            Host.OpenLink(link);
         else
             Feedback.OpenFeedbackEmail(true, true);
     }

@@ -12,7 +12,7 @@ public sealed class LinkButton : Component
     private void Open()
     {
         if (Uri.TryCreate(Link, UriKind.Absolute, out var address))
-            Host.Shell.OpenLink(address);
+            Host.OpenLink(address);
         else
             Console.LogWarning($"{Node.Path} has no link to open: '{Link}'");
     }

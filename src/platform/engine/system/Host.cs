@@ -13,17 +13,27 @@ public static class Host
     /// <summary>
     /// Hands a web, mail or text-message link to the system. Anything else could start a program and is refused.
     /// </summary>
-    public static bool OpenLink(string? address)
+    public static bool OpenLink(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var link) ? OpenLink(link) : Refuse();
+
+    /// <inheritdoc cref="OpenLink(string?)"/>
+    public static bool OpenLink(Uri link)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var link)
-            || link.Scheme is not ("http" or "https" or "mailto" or "sms"))
-        {
-            EngineLog.Warning("Refused to open a link that is not http, https, mailto or sms.");
-            return false;
-        }
+        if (!MayOpen(link))
+            return Refuse();
 
         Shell.OpenLink(link);
         return true;
+    }
+
+    /// <summary>Whether the system may be handed this link: a shell checks again before it does.</summary>
+    public static bool MayOpen(Uri link) =>
+        link.IsAbsoluteUri && link.Scheme is "http" or "https" or "mailto" or "sms";
+
+    private static bool Refuse()
+    {
+        EngineLog.Warning("Refused to open a link that is not http, https, mailto or sms.");
+        return false;
     }
 
     internal static void Start(HostOptions hostOptions, IShell shell)
