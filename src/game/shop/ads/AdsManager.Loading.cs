@@ -12,6 +12,7 @@ public sealed partial class AdsManager
         LoadedText = "Rewarded ad already loaded, skipping load",
         RetryRoutine = "RewardedReloadAttempt",
         MaxDelayExponent = 6,
+        LoadedMark = "",
     };
 
     private readonly Preload interstitialLoad = new(AdType.INTERSTITIAL, "AdsManager.LoadInterstitialAd", "an interstitial", "")
@@ -64,28 +65,34 @@ public sealed partial class AdsManager
 
     private void Load(Preload load, Action<bool>? callback, int attempt, int reloadsLeft)
     {
-        Log(load.Name);
+        // A banner is always loaded anew, so only a load that starts is worth a line.
+        var isRetried = load.RetryRoutine is not null;
+        if (isRetried)
+            Log(load.Name);
         if (AnswerWithoutLoading(load) is { } answer)
         {
             callback.SaferInvoke(answer);
             return;
         }
 
-        if (load.RetryRoutine is not null)
-            CoroutineController.instance.StopCoroutine(load.RetryRoutine);
+        if (isRetried)
+            CoroutineController.instance.StopCoroutine(load.RetryRoutine!);
+        else
+            Log(load.Name);
         load.IsLoading = true;
         Provider.LoadAd(load.Type, OnLoaded, OnFailed, waitForAdUnits: true);
 
         void OnLoaded()
         {
-            Log($"{load.Name}.AdLoadedSuccessfully");
+            Log($"{load.Name}.AdLoadedSuccessfully{load.LoadedMark}");
             load.IsLoading = false;
             End(true);
         }
 
         void OnFailed(string adUnitId)
         {
-            Log($"{load.Name}.AdFailedToLoad: Reload attempts left: {reloadsLeft}");
+            var failed = $"{load.Name}.AdFailedToLoad";
+            Log(isRetried ? $"{failed}: Reload attempts left: {reloadsLeft}" : failed);
             MurloTracking.LogAdErrorEvent(
                 new AdReport(TrackingAd.Action.FAILED, TrackedAs(load.Type), Unknown, adUnitId, SdkName, load.ReportedPlacement),
                 TrackingAd.Error.UNABLE_TO_PRECACHE);
@@ -142,7 +149,10 @@ public sealed partial class AdsManager
         /// <summary>Logged for a load that is not needed; null for a kind that is always loaded anew.</summary>
         public string? LoadedText { get; init; }
 
+        /// <summary>Null for a kind that is not tried again after a failure.</summary>
         public string? RetryRoutine { get; init; }
+
+        public string LoadedMark { get; init; } = ".";
         public int MaxDelayExponent { get; init; } = int.MaxValue;
         public bool IsLoading { get; set; }
 
