@@ -210,6 +210,12 @@ public class AdTests
             Assert.Equal(LayoutManager.TopBannerHeight, banner.Height, 0.1);
             Assert.InRange(NavigationTopBar.instance.profileLine.WorldRect.Top, 0, banner.Y + 0.1);
 
+            // The placeholder's impression and a click on it reach the services like those of a network's banner.
+            app.Tap(banner.Center);
+            app.Advance(1);
+            Assert.Equal(["Ad Click:BANNER:Local=0"], TestReports.DesignEvents("Ad Click"));
+            Assert.Contains("ad_impression", TestReports.FirebaseEvents());
+
             AdsManager.instance.HideAd(AdType.BANNER);
             app.Step(3);
             Assert.Equal((0, null), (LayoutManager.TopBannerHeight, HeadlessApp.Find("Banner ad")));

@@ -48,6 +48,33 @@ public class CatalogTests
         });
     }
 
+    [Theory]
+    [InlineData("VC", 150)]
+    [InlineData("CO", 0)]
+    [InlineData(null, 0)]
+    public void A_wheel_prize_names_its_coins_VC_and_a_catalogue_item_CO(string? bundleKey, int coins)
+    {
+        using var backend = new TestBackend();
+        backend.RunAsGuest(app =>
+        {
+            // The drop tables' key is not the catalogue's, so neither passes for the other.
+            var prize = new ItemData(new CatalogItem
+            {
+                ItemId = "prize",
+                Tags = ["type:special"],
+                VirtualCurrencyPrices = [],
+                Bundle = new() { BundledItems = ["app_bexil_power_up_swap"], BundledVirtualCurrencies = new() { ["VC"] = 150 } },
+            });
+            var account = PFAccountManager.AccountDetails!;
+            var (before, swaps) = (account.GetLocalCurrency(CurrencyType.COINS), account.virtualGoods.GetPowerupAmount(Swap));
+            GlobalVariables.iapManager.AddShopItemContentLocally(prize, bundleKey);
+            Assert.Equal(
+                (before + coins, swaps + 1),
+                (account.GetLocalCurrency(CurrencyType.COINS), account.virtualGoods.GetPowerupAmount(Swap)));
+            Assert.Equal(bundleKey == "CO", app.TakeLogText().Contains("Backend currency key: COnot recognized"));
+        });
+    }
+
     [Fact]
     public void A_load_without_a_connection_fails_and_can_be_repeated()
     {

@@ -26,10 +26,14 @@ internal static class TestShop
 
     public static void Buy(this HeadlessApp app, string id) => app.Tap(Offer(id).Node.GetInChildren<PriceButton>()!);
 
+    /// <summary>The device shows what is expected, and the backend holds every balance that the device shows.</summary>
     public static void AssertBackendAgrees(this HeadlessApp app, (int Gems, int Coins, int Swaps, int Overtimes) expected)
     {
         Assert.Equal(expected, Owned);
+        var bullseyes = Bullseyes;
         app.RefreshAccount();
-        Assert.Equal(expected, Owned);
+        Assert.Equal((expected, bullseyes), (Owned, Bullseyes));
     }
+
+    private static int Bullseyes => PFAccountManager.AccountDetails?.virtualGoods.GetPowerupAmount("powerup_bullseye") ?? 0;
 }
