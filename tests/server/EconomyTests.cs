@@ -107,6 +107,16 @@ public class EconomyTests : ServerTest
         Assert.Equal(2, (int)(await guest.Call("RewardAdActivity", Video))["ViewsRemaining"]!);
     }
 
+    [Fact]
+    public async Task Videos_claimed_at_once_pay_no_more_than_the_allowance()
+    {
+        var guest = await Guest();
+        var answers = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ => guest.Try("RewardAdActivity", Video)));
+
+        Assert.Equal(3, answers.Count(answer => answer["Error"] is null));
+        Assert.Equal(50, await guest.Gems());
+    }
+
     private static object Order(string item, int price, string currency = "GM") =>
         new { ItemId = item, Price = price, VirtualCurrency = currency };
 }
