@@ -223,6 +223,25 @@ public class ShopScreenTests
         });
     }
 
+    [Theory]
+    [InlineData(2, "1 of 3 claimed")]
+    [InlineData(0, "3 of 3 claimed")]
+    public void The_no_boards_video_offer_counts_what_is_claimed_and_shuts_when_nothing_is_left(int left, string claimed) =>
+        PopupStage.Run(app =>
+        {
+            RewardVideoManager.RewardVideosAvailable = left;
+            var offer = ShopOfferTemplates.NoBoardsVideo();
+            Ui.Root("Sample").With(Ui.Backdrop(), Ui.Node("Page").Fill(Theme.Margin).Column(Theme.Gap).With(offer)).Spawn();
+            app.Step();
+
+            var anyLeft = left > 0;
+            var shown = anyLeft ? offer.claimed : offer.allUsed;
+            Assert.Equal((claimed, true), (shown.Text, shown.Node.ActiveSelf));
+            Assert.Equal((anyLeft, anyLeft, !anyLeft, !anyLeft), (
+                offer.buttons[0].Interactable, offer.claimed.Node.ActiveSelf, offer.allUsed.Node.ActiveSelf,
+                offer.nextWatchIn.Node.ActiveSelf));
+        });
+
     [Fact]
     public void The_offer_kinds_of_other_catalogues_show_what_their_item_holds() => PopupStage.Run(app =>
     {
