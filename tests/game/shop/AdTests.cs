@@ -11,6 +11,7 @@ public class AdTests
     public void A_video_pays_once_while_the_allowance_lasts_and_one_closed_early_pays_nothing()
     {
         using var backend = new TestBackend();
+        var periodBegan = DateTime.MinValue;
         backend.LaunchReturning(app =>
         {
             app.OpenShop();
@@ -29,11 +30,14 @@ public class AdTests
 
             app.AssertBackendAgrees((50, 0, 5, 3));
             Assert.Equal("RewardedVideo-0", AdsManager.instance.GetPlacementString(AdType.REWARDED_VIDEO));
+            periodBegan = RewardVideoUserData.CooldownTimestamp.Value;
         });
-        backend.Launch(app =>
+
+        // The next start is 45 seconds into the period, however long the machine took between the runs.
+        var restart = new DateTimeOffset(DateTime.SpecifyKind(periodBegan, DateTimeKind.Utc)).AddSeconds(45);
+        Sandbox.Run(backend.OptionsOf("phone") with { Now = restart }, app =>
         {
-            // The stepped clock starts anew, a little before the first video was watched.
-            app.Advance(45);
+            app.Launch();
             app.OpenShop();
             Assert.Contains("More in 23h 59m", HeadlessApp.VisibleTexts());
             app.SavePicture("shop-no-videos");
