@@ -71,6 +71,29 @@ public class MatchOnScreenTests
     }
 
     [Fact]
+    public void The_first_rack_of_the_side_that_moves_second_is_dealt_again_after_a_restart()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var player = TestPlayer.InNewMatch(app, MultiplayerType.PlayerVsPlayer);
+            player.StartTurn();
+            player.Skip();
+            player.StartTurn();
+            Assert.Equal(1, player.Match.GetTurnNumber());
+            app.Advance(2);
+            Preferences.SetString("rack", string.Concat(player.Shelf.LettersOnShelf));
+            Preferences.Save();
+        });
+        backend.Launch(app =>
+        {
+            var player = new TestPlayer(app);
+            player.AwaitClock();
+            Assert.Equal(Preferences.GetString("rack"), string.Concat(player.Shelf.LettersOnShelf));
+        });
+    }
+
+    [Fact]
     public void Leaving_a_turn_asks_first_and_skips_it_and_resigning_takes_no_turn()
     {
         using var backend = new TestBackend();

@@ -9,6 +9,8 @@ public partial class TallixGameMode
 
         public override void TransitionTo(int previousState)
         {
+            DrawRackIntoMatch();
+            ChallengeManager.RequestSave();
             TakeSnapshot();
             tallixGameMode.didTutorialFlyInLetters = false;
             displayingTutorialCoroutineTask = UpdatingWhenDone(StartDisplayingTutorialCoroutineTask());

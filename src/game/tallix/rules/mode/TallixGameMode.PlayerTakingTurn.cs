@@ -30,6 +30,7 @@ public partial class TallixGameMode
             Display.KeepAwake = true;
             Screen.GameScreenBackgroundFocused = true;
             match.Data["turnStartedTime"] = Clock.UtcNow;
+            DrawRackIntoMatch();
             ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.TurnStartedLocal, Challenge.ChangeSource.Local);
             TakeSnapshot();
             playerId = currentChallengeVersion.GetNextPlayer()!;

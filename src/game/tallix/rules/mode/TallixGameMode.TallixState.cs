@@ -44,6 +44,17 @@ public partial class TallixGameMode
 
         protected abstract GameState Evaluate(GameState desired);
 
+        /// <summary>
+        /// Draws the mover's rack into the match itself when it has none. A rack drawn only into a snapshot is lost with it,
+        /// and a restart would deal other letters.
+        /// </summary>
+        protected void DrawRackIntoMatch()
+        {
+            var match = tallixGameMode.Challenge;
+            if (match.GetNextPlayer() is { Length: > 0 } mover)
+                TallixGameplayData.GetPlayerShelf(match.Data, match.GetTurnNumber(), mover);
+        }
+
         /// <summary>Copies the match, and hands the copy to the power-up manager.</summary>
         protected void TakeSnapshot()
         {
