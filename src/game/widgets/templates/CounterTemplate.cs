@@ -3,7 +3,7 @@ namespace Tallix.Widgets;
 /// <summary>The header's pills: a picture and an amount.</summary>
 public static class CounterTemplate
 {
-    private const float Width = 252;
+    public const float PillWidth = 252;
     private const float IconSize = 72;
 
     public static CurrencyDisplay Currency(string name, CurrencyType currency, string picture) =>
@@ -27,10 +27,10 @@ public static class CounterTemplate
 
     private static Box Paper() => Ui.Panel("Paper", Theme.Slot.WithAlpha(0.35f), Corners.Round).Fill();
 
-    // The pivot is on the picture, so that is where a reward lands.
-    private static Box Pill(string name, Color color, string picture, out Label amount) =>
-        Ui.Panel(name, color, Corners.Round).Fixed(Width, Theme.MinTouchSize)
-            .Set(pill => pill.Node.Pivot = new((Theme.SmallGap + IconSize / 2) / Width, 0.5f))
+    /// <summary>A pill of the header's size and look. The pivot is on the picture, so that is where a reward lands.</summary>
+    public static Box Pill(string name, Color color, string picture, out Label amount) =>
+        Ui.Panel(name, color, Corners.Round).Fixed(PillWidth, Theme.MinTouchSize)
+            .Set(pill => pill.Node.Pivot = new((Theme.SmallGap + IconSize / 2) / PillWidth, 0.5f))
             .With(
                 Ui.Picture("Icon", picture).Size(IconSize).At(Align.Left, Theme.SmallGap),
                 Ui.Label("Amount", Theme.Amount, "0").Aligned(Align.Right)

@@ -7,7 +7,6 @@ namespace Tallix.Views;
 public static class TallixPopupTemplates
 {
     private const float IconCell = 144;
-    private const float WalletHeight = 104;
 
     public static TallixPopups Collection()
     {
@@ -31,8 +30,11 @@ public static class TallixPopupTemplates
         };
 
         // Only the popups about money carry the wallet.
-        popups.popupTypes[PopupType.OTHER] = () => VondaPopupTemplate
-            .Build(new TallixPopup { popupWallet = Wallet().As(out var wallet) }, PopupType.OTHER).With(wallet);
+        popups.popupTypes[PopupType.OTHER] = () =>
+        {
+            var column = Wallet(out var wallet);
+            return VondaPopupTemplate.Build(new TallixPopup { popupWallet = wallet }, PopupType.OTHER).With(column);
+        };
         return Ui.Node(nameof(PopupCollection)).Add(popups);
     }
 
@@ -70,13 +72,17 @@ public static class TallixPopupTemplates
             visualData: new(frame, null));
     }
 
-    private static PopupWallet Wallet() =>
-        Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(300, WalletHeight).At(Align.Top).Row(Theme.Gap)
-            .Having(new Group())
-            .With(
-                Ui.Picture("Gem", "art/items/gem").Fixed(Theme.IconSize, Theme.IconSize),
-                Ui.Label("Gems", Theme.Number.In(Theme.Ink)).As(out var gems))
-            .Add(new PopupWallet { gemsText = gems, slideRange = new(-WalletHeight, Theme.Margin) });
+    // The wallet comes to rest on the header's gem pill, in its size, so that the balance seems lifted above the shade.
+    private static Node Wallet(out PopupWallet wallet) =>
+        Ui.Node("WalletColumn").PhoneWide().With(
+            CounterTemplate.Pill("Wallet", Theme.Card.Face, "art/items/gem", out var gems)
+                .Size(CounterTemplate.PillWidth, Theme.MinTouchSize).At(Align.TopRight, -Theme.Margin).Having(new Group())
+                .Add(new PopupWallet
+                {
+                    gemsText = gems,
+                    slideRange = new(-Theme.MinTouchSize, (Theme.HeaderHeight - Theme.MinTouchSize) / 2),
+                })
+                .As(out wallet));
 
     private static IconPickerContent IconPicker() =>
         Ui.Node("Icons").Grid(5, new(IconCell), Theme.SmallGap).As(out var grid)
