@@ -124,6 +124,44 @@ public class TutorialMatchTests
         });
     }
 
+    // The script notices a finished word only after the frame's input, so a tile that it has freed must be locked then.
+    [Fact]
+    public void The_tile_that_finishes_a_guided_word_cannot_be_taken_back_before_the_next_step()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            var last = References.letters[3];
+            FollowTheHand(app, () => Says("ftue_pimsa_7") && last.CanDrag);
+            app.Tap(last.Node.Position);
+            TapInOneFrame(app, last.Node.Position);
+
+            FollowTheHand(app, () => IsOver);
+            AssertWon();
+        });
+    }
+
+    // Only the tile with the new letter is to move; a word that loses another tile can no longer be laid.
+    [Fact]
+    public void The_end_of_the_bullseye_frees_no_other_tile_of_the_word()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            FollowTheHand(app, () => Says("ftue_pimsa_17"));
+            app.Advance(1);
+            app.Tap("Letter H");
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Assert.DoesNotContain(References.letters[..6], tile => tile.CanDrag);
+                app.Step();
+            }
+
+            FollowTheHand(app, () => IsOver);
+            AssertWon();
+        });
+    }
+
     [Theory]
     [InlineData("ftue_pimsa_1")]
     [InlineData("ftue_pimsa_6")]
@@ -219,6 +257,15 @@ public class TutorialMatchTests
                 app.Tap(Overlay.Hand.Node.Position);
             app.Advance(0.3f);
         }
+    }
+
+    /// <summary>A press and its release in the same frame, as after a stall.</summary>
+    private static void TapInOneFrame(HeadlessApp app, Vector2 point)
+    {
+        Input.PointerMoved(point);
+        Input.PointerPressed();
+        Input.PointerReleased();
+        app.Step();
     }
 
     private static void Open(HeadlessApp app)

@@ -34,15 +34,19 @@ public partial class DragableLetter
         text.Color = show ? selectedForDeleteTextColor : originalTextColor.Value;
     }
 
-    /// <summary>A selectable tile cannot be dragged; a press goes to the handler.</summary>
+    /// <summary>
+    /// A selectable tile cannot be dragged; a press goes to the handler. Once the selection ends, a tile that could be dragged
+    /// before can be again, and a locked one stays locked.
+    /// </summary>
     public virtual void SetSelectable(bool selectable, bool shouldHideGlow, Action<DragableLetter>? onSelected = null)
     {
         this.selectable = selectable;
         OnSelect = selectable ? onSelected : null;
         if (selectable)
         {
+            if (canDrag)
+                this.ExecuteWhen(() => !this.selectable, () => canDrag = true);
             canDrag = false;
-            this.ExecuteWhen(() => !this.selectable, () => canDrag = true);
         }
         else if (shouldHideGlow)
         {

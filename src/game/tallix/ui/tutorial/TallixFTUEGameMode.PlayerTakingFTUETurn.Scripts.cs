@@ -11,7 +11,6 @@ public sealed partial class TallixFTUEGameMode
         private const float OpeningPause = 1;
         private const float SwapSeconds = 1.45f;
         private const float RemarkDelay = 5;
-        private const float LastTileGuardSeconds = 5;
         private const float UnwantedLetterAlpha = 0.45f;
 
         /// <summary>The power-ups are at the lower edge, so the hand comes from above.</summary>
@@ -114,15 +113,8 @@ public sealed partial class TallixFTUEGameMode
             yield return Spell(tasks, "TRIUMPH", Tiles[..6]);
             yield return UseBullseye(tasks, last, "H");
 
-            // The end of the bullseye's selection frees every tile, some frames from now.
             Say(PimsaMood.PointWink, "ftue_pimsa_18");
             Overlay.SwitchHighlights([Tray.Node, .. NodesOf(Tiles)]);
-            PointAt(last, Lean);
-            yield return WaitAtMost(LastTileGuardSeconds, () =>
-            {
-                FreeOnly(last);
-                return !last.insideTray;
-            });
             yield return Place(tasks, [last]);
 
             Overlay.SwitchHighlights(Row(5));

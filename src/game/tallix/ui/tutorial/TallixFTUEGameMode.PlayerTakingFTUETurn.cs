@@ -57,13 +57,22 @@ public sealed partial class TallixFTUEGameMode
                 _ => Platform.Wait.Until(condition ?? (() => true)),
             }, tasks);
 
-        /// <summary>Frees the first of the tiles that is not in the tray, and points at it. True once they all are in.</summary>
+        /// <summary>
+        /// Frees the first of the tiles that is not in the tray, and points at it. True once they all are in, and then all
+        /// are locked at once: the script goes on only in a later frame, whose input could take the last tile out again.
+        /// </summary>
         /// <param name="current">The position of the tile that is free; -1 at first.</param>
         public bool TargetLettersInTray(DragableLetter[] tiles, ref int current)
         {
             var next = Array.FindIndex(tiles, tile => !tile.insideTray);
-            if (next == NoTarget || next == current)
-                return next == NoTarget;
+            if (next == NoTarget)
+            {
+                Shelf.SetDragableLettersCanDrag(false);
+                return true;
+            }
+
+            if (next == current)
+                return false;
 
             current = next;
             FreeOnly(tiles[next]);
@@ -113,13 +122,20 @@ public sealed partial class TallixFTUEGameMode
         private void PointAt(DragableLetter tile, float angle, float speed = 0) =>
             Hand.PointAt(tile.home ?? tile.Node, angle, speed);
 
-        /// <summary>Has the player put the tiles into the tray, one after the other.</summary>
+        /// <summary>
+        /// Has the player put the tiles into the tray, one after the other. The next step expects them there, so a tile that
+        /// has left again meanwhile is asked for once more.
+        /// </summary>
         private IEnumerator Place(ExecutingCollection tasks, DragableLetter[] tiles)
         {
-            var current = NoTarget;
             PointAt(tiles[0], Lean);
-            yield return WaitUntil(tasks, () => TargetLettersInTray(tiles, ref current));
-            tutorial.SetScreenInteractable(false);
+            do
+            {
+                var current = NoTarget;
+                yield return WaitUntil(tasks, () => TargetLettersInTray(tiles, ref current));
+                tutorial.SetScreenInteractable(false);
+            }
+            while (!Array.TrueForAll(tiles, tile => tile.insideTray));
         }
 
         /// <summary>Points at a highlighted button, and waits for its click. The tiles stay locked meanwhile.</summary>
