@@ -47,6 +47,11 @@ public class ShopScreenTests
             app.Until("Not enough gems");
             app.Settle();
             app.SavePicture("shop-shortage");
+
+            // The popup's wallet comes to rest on the header's gem pill, not over the coins beside it.
+            var wallet = Scenes.Find<PopupWallet>()!.Node.WorldRect;
+            var pill = NavigationTopBar.instance.Node.Tree().First(node => node.Name == "Gems").WorldRect;
+            Assert.Equal((pill.X, pill.Y, pill.Width, pill.Height), (wallet.X, wallet.Y, wallet.Width, wallet.Height));
             app.Tap("Get free gems");
             app.Settle();
             app.Tap("BUNDLE tab");
