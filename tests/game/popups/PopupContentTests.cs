@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Tests.PopupStage;
 using Kind = Tallix.Popups.PopupLineContent.Type;
@@ -25,6 +26,29 @@ public class PopupContentTests
         var progress = Line(Kind.PROGRESS_BAR, "", "{ startValue: 0, endValue: 100, endProgress: 80, startProgress: 30 }");
         Assert.Equal(50, ((ProgressBarLine)progress.ToPopupLine(null)).StartProgress);
         Assert.Equal([12, 0, 0, 96], new[] { "12px", "abcpx", "NONE", "VERY_LARGE" }.Select(PopupLineContent.SpaceType2Value));
+    });
+
+    // A button is known by its label, so two buttons of one popup with the same label would give the same answer.
+    [Fact]
+    public void The_buttons_of_each_popup_of_the_collection_have_labels_of_their_own() => Run(_ =>
+    {
+        var collection = TallixPopupTemplates.Collection();
+        var contents = collection.GetType().GetMembers()
+            .Select(member => (member.Name, Content: member switch
+            {
+                PropertyInfo property when property.PropertyType == typeof(PopupContentInfo) => property.GetValue(collection),
+                FieldInfo field when field.FieldType == typeof(PopupContentInfo) => field.GetValue(collection),
+                _ => null,
+            } as PopupContentInfo))
+            .Where(entry => entry.Content is not null)
+            .ToList();
+        Assert.Contains(contents, entry => entry.Name == nameof(TallixPopups.skipRound));
+        foreach (var (name, content) in contents)
+        {
+            var labels = content!.GetBodyContents().Concat(content.GetExternalContents())
+                .OfType<ButtonLine>().SelectMany(line => line.Labels).ToList();
+            Assert.True(labels.Distinct().Count() == labels.Count, $"{name}: {string.Join(", ", labels)}");
+        }
     });
 
     [Fact]
