@@ -106,6 +106,14 @@ public class MatchOnScreenTests
             app.Tap("Menu");
             app.Advance(0.3f);
             Picture(app, "menu");
+
+            // The key closes the open menu and asks nothing.
+            var menu = player.Screen.Node.GetInChildren<GameScreenMenu>()!;
+            app.Press(Key.Escape);
+            app.Advance(0.5f);
+            Assert.Equal((0f, 0, GameState.PlayerTakingTurn), (menu.menuCanvasGroup.Alpha, Popup.PopupStack.Count, player.State));
+            app.Tap("Menu");
+            app.Advance(0.3f);
             app.Tap("Leave game");
             app.Advance(1);
             Picture(app, "leave");

@@ -20,6 +20,9 @@ public class BackButton : TouchButton
     private BaseScreen? screen;
     private bool wasPopupQueued;
 
+    /// <summary>For a panel that closes on the key in its own update: this frame's press then takes no step back.</summary>
+    public static void ConsumeBackEvent() => backEventConsumptionTime = Clock.Time;
+
     public virtual void OnBackEvent()
     {
         try

@@ -33,6 +33,15 @@ public sealed class GameScreenMenu : Component
 
     protected override void OnDisable() => Hide();
 
+    // The open menu is the nearest step back, so the key closes it before it can leave the match.
+    protected override void Update()
+    {
+        if (menuCanvasGroup.Alpha == 0 || !Input.BackPressed || Popup.PopupStack.Count > 0)
+            return;
+        BackButton.ConsumeBackEvent();
+        Hide();
+    }
+
     private void SetShown(bool shown)
     {
         menuCanvasGroup.Alpha = shown ? 1 : 0;
