@@ -79,11 +79,12 @@ public sealed class PowerupPlayTests : IDisposable
     });
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void A_bullseye_that_is_cancelled_or_runs_out_of_time_costs_nothing(bool pickTile, bool timeOut) =>
+    [InlineData(false, "cross")]
+    [InlineData(true, "cross")]
+    [InlineData(true, "Escape")]
+    [InlineData(false, "time")]
+    [InlineData(true, "time")]
+    public void A_bullseye_that_is_cancelled_or_runs_out_of_time_costs_nothing(bool pickTile, string end) =>
         backend.LaunchReturning(app =>
         {
             var player = TestPlayer.InNewMatch(app);
@@ -94,13 +95,20 @@ public sealed class PowerupPlayTests : IDisposable
             if (pickTile)
                 Tap(app, Tiles[2]);
 
-            if (timeOut)
+            if (end == "time")
             {
                 player.Screen.Timer.Seconds = 1;
                 player.Await(GameState.PlayerTurnTaken);
                 Assert.False(IsPickerUp);
                 player.StartTurn();
                 app.Advance(1);
+            }
+            else if (end == "Escape")
+            {
+                // The key backs out of the bullseye, and not out of the match.
+                app.Press(Key.Escape);
+                app.Advance(0.5f);
+                Assert.Equal((0, GameState.PlayerTakingTurn), (Popup.PopupStack.Count, player.State));
             }
             else
             {

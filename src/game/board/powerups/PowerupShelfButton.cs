@@ -107,6 +107,16 @@ public sealed class PowerupShelfButton : Component
 
     protected override void Wake() => button.Clicked += OnTap;
 
+    // A power-up that waits for a choice is the nearest step back: the key cancels it, as the cross does, before the
+    // play screen can take the key to leave the match.
+    protected override void Update()
+    {
+        if (!isSelected || FTUELocked || !Input.BackPressed || Popup.PopupStack.Count > 0)
+            return;
+        BackButton.ConsumeBackEvent();
+        OnTap();
+    }
+
     private void OnTap()
     {
         if (isSelected)
