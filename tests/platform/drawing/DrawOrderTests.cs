@@ -82,6 +82,20 @@ public class DrawOrderTests
             HitTest.Visible().Select(seen => (seen.Graphic.Node.Name, seen.Rect)));
     });
 
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.5f, 1)]
+    public void What_an_opaque_gradient_over_the_whole_window_hides_is_not_drawn(float lastAlpha, int drawsUnder) => Run(app =>
+    {
+        var root = Root();
+        var under = Square(new CountedGraphic()).Under(root);
+        Square(new Image { Gradient = new(Red, Blue.WithAlpha(lastAlpha)) }).Size(200).Under(root);
+
+        Renderer.Capture();
+        Assert.Equal(drawsUnder, under.Draws);
+        AssertPixels((100, 199, Red));
+    });
+
     [Fact]
     public void A_settled_frame_allocates_nothing_and_asks_for_no_other() => Run(app =>
     {
@@ -106,4 +120,11 @@ public class DrawOrderTests
         Assert.True(Engine.NeedsRedraw);
         GC.KeepAlive(pixels);
     });
+
+    private sealed class CountedGraphic : Graphic
+    {
+        public int Draws { get; private set; }
+
+        internal override void Draw(SkiaSharp.SKCanvas canvas, SkiaSharp.SKRect box, float opacity) => Draws++;
+    }
 }

@@ -15,7 +15,7 @@ public abstract class FilledGraphic : Graphic
 
     public FillMode FillMode { get; set => Restyle(ref field, value); }
 
-    private protected bool IsSolid => FillAmount >= 1 && Gradient is null && Color.A * Tint.A >= 1;
+    private protected bool IsSolid => FillAmount >= 1 && Gradient is null or { IsOpaque: true } && Color.A * Tint.A >= 1;
 
     internal sealed override void Draw(SKCanvas canvas, SKRect box, float opacity) => DrawFilled(canvas, box, Color, opacity);
 

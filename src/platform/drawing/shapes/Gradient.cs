@@ -11,7 +11,11 @@ public sealed class Gradient
     {
         ArgumentOutOfRangeException.ThrowIfZero(stops.Length);
         this.stops = [.. stops.OrderBy(stop => stop.At)];
+        IsOpaque = stops.All(stop => stop.Color.A >= 1);
     }
+
+    /// <summary>No stop lets anything show through.</summary>
+    public bool IsOpaque { get; }
 
     public IReadOnlyList<(float At, Color Color)> Stops => stops;
 
