@@ -67,6 +67,61 @@ public class PartialDrawTests
         Assert.InRange(pixels.Chunk(4).Count(pixel => pixel[3] != 0), 20 * 20, 40 * 40);
     });
 
+    [Fact]
+    public void Content_kept_apart_while_its_backdrop_changes_all_over_stays_right() => Run(app =>
+    {
+        var backdrop = Block("Backdrop", Red).Fill();
+        var tiles = Enumerable.Range(0, 16).Select(i => Block($"Tile {i}", Green, 10 + i % 4 * 48, 10 + i / 4 * 48).Size(30)).ToList();
+        tiles[15].Color = Blue.WithAlpha(0.5f);
+        Root().With([backdrop, .. tiles]);
+        var pixels = Pixels();
+        Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
+
+        var moved = false;
+        (string Name, Action Make, bool IsKept)[] changes =
+        [
+            ("the backdrop", () => backdrop.Color = Blue, true),
+            ("the backdrop and a tile's colour", () => (backdrop.Color, tiles[0].Color) = (Red, Blue), true),
+            ("the backdrop and a move", () => { backdrop.Color = Green; tiles[1].Node.At(Align.BottomLeft, 100, 100); moved = true; }, true),
+            ("the backdrop and hiding", () => { backdrop.Color = Red; tiles[2].Node.SetActive(false); }, true),
+            ("a tile alone", () => tiles[3].Color = Red, true),
+            ("every tile", () => tiles.ForEach(tile => tile.Color = Blue), false),
+        ];
+        foreach (var (name, make, isKept) in changes)
+        {
+            make();
+            Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
+
+            Assert.True(Renderer.KeepsContent == isKept, $"After {name}, the content is {(isKept ? "not " : "")}kept apart.");
+            Assert.Equal(backdrop.Color, At(pixels, 2, 2));
+            foreach (var tile in tiles.Where(tile => tile.Node.ActiveSelf))
+            {
+                var centre = Vector2.Transform(tile.Node.Rect.Center, tile.Node.WorldMatrix);
+                var expected = tile.Color.A < 1 ? Blend(tile.Color, backdrop.Color) : tile.Color;
+                Assert.True(Near(expected, At(pixels, (int)centre.X, (int)centre.Y)), $"{tile.Node.Name} at {centre} after {name}: {At(pixels, (int)centre.X, (int)centre.Y)}, not {expected}.");
+            }
+
+            // Between tiles, and where the moved one was.
+            Assert.Equal(backdrop.Color, At(pixels, 49, 49));
+            Assert.Equal(backdrop.Color, At(pixels, 49, 150));
+            if (moved)
+                Assert.Equal(backdrop.Color, At(pixels, 73, 25));
+        }
+    });
+
+    private static Color At(byte[] pixels, int x, int y)
+    {
+        var i = 4 * ((Side - 1 - y) * Side + x);
+        return new Color(pixels[i + 2] / 255f, pixels[i + 1] / 255f, pixels[i] / 255f, pixels[i + 3] / 255f);
+    }
+
+    private static Color Blend(Color top, Color under) =>
+        new(Mix(top.R, under.R, top.A), Mix(top.G, under.G, top.A), Mix(top.B, under.B, top.A));
+
+    private static float Mix(float top, float under, float alpha) => top * alpha + under * (1 - alpha);
+
+    private static bool Near(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 0.03f;
+
     private static byte[] Pixels() => GC.AllocateArray<byte>(4 * Side * Side, pinned: true);
 
     private static IntPtr AddressOf(byte[] pixels) => Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0);

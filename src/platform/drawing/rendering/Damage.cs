@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Tallix.Platform;
 
-/// <summary>Finds the pixels that may differ between one frame and the next, by comparing what was drawn in each.</summary>
+/// <summary>
+/// Finds the pixels that may differ between one frame and the next, by comparing what was drawn in each. It tells apart
+/// the backdrop, up to the last graphic that spans the screen, from the content on top of it.
+/// </summary>
 internal sealed class Damage
 {
     /// <summary>Changed areas grow to multiples of this many pixels, so that neighbours merge into few rectangles.</summary>
@@ -12,15 +15,35 @@ internal sealed class Damage
     private const int Fringe = 2;
 
     private readonly SKRegion region = new();
+    private readonly SKRegion contentRegion = new();
     private readonly SKRegion part = new();
     private readonly List<int> clipLooks = [];
     private Dictionary<Graphic, Mark> before = [];
     private Dictionary<Graphic, Mark> now = [];
     private SKRectI screen;
+    private long contentArea;
     private Color background;
 
     /// <summary>In pixels from the top left.</summary>
     public SKRegion Region => region;
+
+    /// <summary>The part of <see cref="Region"/> where the content changed.</summary>
+    public SKRegion ContentRegion => contentRegion;
+
+    /// <summary>Where in the list the last seen graphic stands that spans the whole screen; -1 if none does.</summary>
+    public int Backdrop { get; private set; }
+
+    /// <summary>How many graphics above the backdrop are seen.</summary>
+    public int ContentCount { get; private set; }
+
+    /// <summary>Whether a graphic above the backdrop paints with what has been drawn under it.</summary>
+    public bool ContentReadsTheFrame { get; private set; }
+
+    /// <summary>The share of the screen that the bounds of the changed pixels take up, from 0 to 1.</summary>
+    public float Share => region.IsEmpty ? 0 : (float)region.Bounds.Width * region.Bounds.Height / ScreenArea;
+
+    /// <summary>About the share of the screen where the content changed, from 0 to 1: overlaps count twice.</summary>
+    public float ContentShare => MathF.Min(1, contentArea / ScreenArea);
 
     /// <summary>Takes in the next frame.</summary>
     /// <param name="everything">The pixels do not hold the frame before.</param>
@@ -29,60 +52,82 @@ internal sealed class Damage
         (before, now) = (now, before);
         screen = new SKRectI(0, 0, size.X, size.Y);
         region.SetRect(everything || nextBackground != background ? screen : default);
+        contentRegion.SetEmpty();
+        contentArea = 0;
         background = nextBackground;
 
         clipLooks.Clear();
         foreach (ref readonly var clip in list.Clips)
             clipLooks.Add(HashCode.Combine(clip.Clipper, clip.Clipper.Look, clip.Matrix, clip.Area, LookOf(clip.Parent)));
 
+        var entries = list.Entries;
+        Backdrop = FindBackdrop(entries);
+        (ContentCount, ContentReadsTheFrame) = (0, false);
         var readsTheFrame = false;
         var topmostKept = -1;
-        foreach (ref readonly var entry in list.Entries)
+        for (var index = 0; index < entries.Length; index++)
         {
+            ref readonly var entry = ref entries[index];
             if (!entry.IsSeen)
                 continue;
 
             var graphic = entry.Graphic;
             var look = new Look(graphic.Revision, graphic.Node.Rect, entry.Matrix, entry.Opacity, LookOf(entry.Clip));
-            var mark = now[graphic] = new Mark(look, PixelsOf(entry), now.Count);
+            var isContent = index > Backdrop;
+            var mark = now[graphic] = new Mark(look, PixelsOf(entry), now.Count, isContent);
             readsTheFrame |= graphic is BackdropBlur;
+            ContentReadsTheFrame |= isContent && graphic is BackdropBlur;
+            ContentCount += isContent ? 1 : 0;
 
             var wasDrawn = before.Remove(graphic, out var old);
-            if (wasDrawn && old.Look == look && old.Place > topmostKept)
+            if (wasDrawn && old.Look == look && old.Place > topmostKept && old.IsContent == isContent)
             {
                 topmostKept = old.Place;
                 continue;
             }
 
-            Add(old.Pixels);
-            Add(mark.Pixels);
+            Add(old);
+            Add(mark);
         }
 
         foreach (var (_, gone) in before)
-            Add(gone.Pixels);
+            Add(gone);
         before.Clear();
 
         if (readsTheFrame && !region.IsEmpty)
             region.SetRect(screen);
     }
 
-    public bool Touches(in DrawList.Entry entry) => region.Intersects(PixelsOf(entry));
+    public bool Touches(in DrawList.Entry entry, SKRegion changed) => changed.Intersects(PixelsOf(entry));
 
     /// <summary>
     /// Keeps a graphic to the changed pixels. A ragged clip slows drawing down, so it gets the plainest that will do.
     /// </summary>
-    public void Clip(SKCanvas canvas, in DrawList.Entry entry)
+    public void Clip(SKCanvas canvas, in DrawList.Entry entry, SKRegion changed)
     {
         var pixels = SKRectI.Intersect(PixelsOf(entry), screen);
-        if (region.Contains(pixels))
+        if (changed.Contains(pixels))
             return;
 
         part.SetRect(pixels);
-        part.Op(region, SKRegionOperation.Intersect);
+        part.Op(changed, SKRegionOperation.Intersect);
         canvas.ClipRegion(part);
     }
 
     private static int Snap(float pixel, bool up) => Grid * (int)(up ? MathF.Ceiling(pixel / Grid) : MathF.Floor(pixel / Grid));
+
+    private float ScreenArea => (float)screen.Width * screen.Height;
+
+    private int FindBackdrop(ReadOnlySpan<DrawList.Entry> entries)
+    {
+        for (var index = entries.Length - 1; index >= 0; index--)
+        {
+            if (entries[index] is { IsSeen: true, Clip: DrawList.NoClip } entry && PixelsOf(entry).Contains(screen))
+                return index;
+        }
+
+        return -1;
+    }
 
     private int LookOf(int clip) => clip == DrawList.NoClip ? 0 : clipLooks[clip];
 
@@ -93,18 +138,26 @@ internal sealed class Damage
             (int)area.Left, screen.Height - (int)area.Top - 1, (int)area.Right + 1, screen.Height - (int)area.Bottom);
     }
 
-    private void Add(SKRectI pixels)
+    private void Add(in Mark mark)
     {
-        var snapped = new SKRectI(
+        var pixels = mark.Pixels;
+        if (pixels.IsEmpty)
+            return;
+
+        var snapped = SKRectI.Intersect(new SKRectI(
             Snap(pixels.Left, up: false), Snap(pixels.Top, up: false),
-            Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true));
-        if (!pixels.IsEmpty)
-            region.Op(SKRectI.Intersect(snapped, screen), SKRegionOperation.Union);
+            Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true)), screen);
+        region.Op(snapped, SKRegionOperation.Union);
+        if (mark.IsContent)
+        {
+            contentRegion.Op(snapped, SKRegionOperation.Union);
+            contentArea += (long)snapped.Width * snapped.Height;
+        }
     }
 
     /// <summary>All that decides which pixels a graphic paints, and how.</summary>
     private readonly record struct Look(int Revision, Rect Box, Matrix3x2 Matrix, float Opacity, int Clips);
 
     /// <param name="Place">In the order of drawing.</param>
-    private readonly record struct Mark(Look Look, SKRectI Pixels, int Place);
+    private readonly record struct Mark(Look Look, SKRectI Pixels, int Place, bool IsContent);
 }

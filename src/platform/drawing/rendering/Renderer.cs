@@ -7,11 +7,15 @@ public static class Renderer
 {
     private static readonly DrawList list = new();
     private static readonly Damage damage = new();
+    private static readonly ContentLayer content = new();
     private static readonly List<int> openClips = [];
     private static (IntPtr Pixels, int Width, int Height, int Stride) target;
 
     /// <summary>Shows wherever nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
+
+    /// <summary>Whether the content is kept in a picture apart from its backdrop.</summary>
+    internal static bool KeepsContent => content.Canvas is not null;
 
     /// <summary>What is being drawn on; valid only while a frame is drawn.</summary>
     internal static SKSurface? Surface { get; private set; }
@@ -74,9 +78,36 @@ public static class Renderer
             canvas.Restore();
         }
 
-        foreach (ref readonly var entry in entries[Math.Max(first, 0)..])
+        var isNew = content.Plan(damage, entries, Skia.Info(target.Width, target.Height));
+        var end = content.Canvas is null ? entries.Length : damage.Backdrop + 1;
+        Paint(canvas, entries[Math.Min(Math.Max(first, 0), end)..end], damage.Region);
+        if (content.Canvas is not { } layer)
+            return;
+
+        if (isNew)
+            Paint(layer, entries[end..], changed: null);
+        else if (!damage.ContentRegion.IsEmpty)
+            Repaint(layer, entries[end..], damage.ContentRegion);
+        content.Show(canvas, damage.Region);
+    }
+
+    /// <summary>Clears the changed pixels of the content's picture, and draws on them again.</summary>
+    private static void Repaint(SKCanvas layer, ReadOnlySpan<DrawList.Entry> entries, SKRegion changed)
+    {
+        layer.Save();
+        layer.ResetMatrix();
+        layer.ClipRegion(changed);
+        layer.Clear(SKColors.Transparent);
+        layer.Restore();
+        Paint(layer, entries, changed);
+    }
+
+    /// <param name="changed">Only these pixels are painted; all, if null.</param>
+    private static void Paint(SKCanvas canvas, ReadOnlySpan<DrawList.Entry> entries, SKRegion? changed)
+    {
+        foreach (ref readonly var entry in entries)
         {
-            if (!entry.IsSeen || !damage.Touches(entry))
+            if (!entry.IsSeen || (changed is not null && !damage.Touches(entry, changed)))
                 continue;
 
             SwitchClip(canvas, entry.Clip);
@@ -84,7 +115,8 @@ public static class Renderer
             var saves = canvas.Save();
             try
             {
-                damage.Clip(canvas, entry);
+                if (changed is not null)
+                    damage.Clip(canvas, entry, changed);
                 entry.Graphic.Draw(canvas, entry.Graphic.Node.Rect.ToSkia(), entry.Opacity);
             }
             catch (Exception exception)
