@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Tallix.App;
 
@@ -17,6 +18,9 @@ public static class GameApp
     {
         Sprite.Preload("art");
         Task.Run(TallixGameplayData.LoadAndIndexCSV);
+
+        // The file-name filter is a regular expression, which takes milliseconds to build; the first match's fetches need it.
+        Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Converters).TypeHandle));
         Routines.Start(Rehearsal.Run());
 
         // A new scene is here to stay. Telling the collector so now, in a frame that is long anyway, saves a pause in play.

@@ -17,9 +17,10 @@ public static class TallixAI
     /// <summary>
     /// Draws seven letters of its own, not the match's rack. With nothing to lay, the word is empty and the row -1.
     /// </summary>
-    public static (string word, int rowIndex) GenerateWord(Challenge challenge)
+    /// <param name="random">By default, a source seeded from <see cref="Chance"/>.</param>
+    public static (string word, int rowIndex) GenerateWord(Challenge challenge, Random? random = null)
     {
-        var random = TallixGameplayData.NewRandom();
+        random ??= TallixGameplayData.NewRandom();
         var letters =
             Enumerable.Range(0, TallixGameplayData.ShelfLength).Select(_ => TallixGameplayData.GenerateRandomLetter(random));
         var rows = challenge.GetRowData();

@@ -15,10 +15,12 @@ public static partial class TallixGameplayData
 
     /// <summary>Appends tiles to <paramref name="bonusCells"/>, on open cells that have none.</summary>
     /// <param name="avoidSameRow">Gives no row a second of these tiles while another row can take it.</param>
+    /// <param name="random">By default, a source seeded from <see cref="Chance"/>.</param>
     public static void PlaceBonusesWithConstraints(
-        JArray progress, JArray bonusCells, IReadOnlyDictionary<string, int> bonusTilesToPlace, bool avoidSameRow)
+        JArray progress, JArray bonusCells, IReadOnlyDictionary<string, int> bonusTilesToPlace, bool avoidSameRow,
+        Random? random = null)
     {
-        var random = NewRandom();
+        random ??= NewRandom();
         var free = FreeCells(progress, bonusCells);
         var usedRows = new HashSet<int>();
         foreach (var type in BonusType.All.Union(bonusTilesToPlace.Keys))

@@ -109,7 +109,7 @@ public static partial class TallixGameplayData
     }
 
     /// <summary>An entry that no recent rack has used; empty when there is none.</summary>
-    private static string Draw(Dictionary<string, int> source, Random random)
+    internal static string Draw(Dictionary<string, int> source, Random random)
     {
         var available =
             source.Where(entry => entry.Value == NeverUsed || generationCounter - entry.Value > noRepeatTurns).ToList();

@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+
+namespace Tallix.Tests;
+
+public class RehearsalTests
+{
+    [Fact]
+    public void Rehearsing_a_match_behind_the_splash_draws_no_chance_and_leaves_nothing_behind()
+    {
+        using var folder = new TempFolder();
+        Sandbox.Run(new SandboxOptions { DataFolder = folder.Path, Seed = 5 }, app =>
+        {
+            // What every start has settled before its splash shows.
+            _ = Localization.Language;
+            RuntimeHelpers.RunClassConstructor(typeof(LayoutManager).TypeHandle);
+            app.Advance(1);
+            var files = Stored(folder.Path);
+
+            Rehearse(app);
+            Assert.Equal(new Random(5).NextSingle(), Chance.Value);
+            Assert.Equal(files, Stored(folder.Path));
+
+            // The first run also makes the managers that any start makes; a second one must find them and add nothing.
+            var nodes = Scenes.ActiveNodes().Count();
+            Rehearse(app);
+            Assert.Equal(nodes, Scenes.ActiveNodes().Count());
+            Assert.DoesNotContain(app.TakeLog(), message => message.Severity != LogSeverity.Info);
+        });
+    }
+
+    private static void Rehearse(HeadlessApp app)
+    {
+        var rehearsal = Routines.Start(Rehearsal.Run());
+        app.Until(() => !rehearsal.IsRunning);
+        app.Advance(1);
+    }
+
+    /// <summary>With what each file holds; the log aside.</summary>
+    private static string[] Stored(string folder) =>
+    [
+        .. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(path => Path.GetFileName(path) != "log.txt")
+            .Order()
+            .Select(path => $"{path}: {File.ReadAllText(path)}"),
+    ];
+}
