@@ -157,6 +157,29 @@ public sealed class PowerupPlayTests : IDisposable
     });
 
     [Fact]
+    public void Escape_closes_the_tray_while_it_opens_and_once_it_is_open_and_keeps_the_turn() => backend.LaunchReturning(app =>
+    {
+        var player = TestPlayer.InNewMatch(app);
+        player.StartTurn();
+        app.Tap(Overtime);
+        app.Advance(2);
+
+        app.Tap(Overtime);
+        app.Advance(0.2f);
+        Assert.False(Tray.Showing);
+        app.Press(Key.Escape);
+        app.Until(() => Tray.Showing);
+        app.Until(() => !Tray.Showing);
+        Assert.Equal((0, GameState.PlayerTakingTurn), (Popup.PopupStack.Count, player.State));
+
+        OpenTray(app, Overtime);
+        app.Press(Key.Escape);
+        app.Until(() => !Tray.Showing);
+        app.Advance(0.5f);
+        Assert.Equal((0, GameState.PlayerTakingTurn), (Popup.PopupStack.Count, player.State));
+    });
+
+    [Fact]
     public void Between_turns_a_late_reply_credits_the_pack_that_was_paid_for() => backend.LaunchReturning(app =>
     {
         TestPlayer.InNewMatch(app).Await(GameState.WaitingForStartPress);

@@ -23,6 +23,7 @@ public sealed partial class PurchasePowerups
     public float previewPopDuration = 0.3f;
 
     private TrayState state;
+    private bool closeWhenOpen;
 
     private enum TrayState { Closed, Opening, Open, Closing }
 
@@ -45,6 +46,7 @@ public sealed partial class PurchasePowerups
         }
 
         state = TrayState.Opening;
+        closeWhenOpen = false;
         SetPanelsActive(true);
         ShowOffer(powerupShelfButton);
         previewIcon.Node.Scale = Vector2.Zero;
@@ -62,6 +64,17 @@ public sealed partial class PurchasePowerups
         StartRoutine(Close());
     }
 
+    // The open tray is the nearest step back: the key closes it, as a tap beside it does, before the play screen can take
+    // the key to leave the match. While the tray slides, the key is held for the end of the slide.
+    protected override void Update()
+    {
+        if (state == TrayState.Closed || !Input.BackPressed || Popup.PopupStack.Count > 0)
+            return;
+        BackButton.ConsumeBackEvent();
+        closeWhenOpen = state == TrayState.Opening;
+        Hide();
+    }
+
     private IEnumerator Open()
     {
         FadeButtons(visible: false, ButtonsOutSeconds);
@@ -69,6 +82,8 @@ public sealed partial class PurchasePowerups
         state = TrayState.Open;
         clickArea.Node.SetActive(true);
         previewIcon.ScaleTo(1, previewPopDuration).SetEase(Easing.OutBounce);
+        if (closeWhenOpen)
+            Hide();
     }
 
     private IEnumerator Close()
