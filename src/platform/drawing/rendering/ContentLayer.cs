@@ -21,11 +21,14 @@ internal sealed class ContentLayer : IDisposable
     /// <summary>While the content changes no more than this share of the screen, making a picture of it is worth it.</summary>
     private const float NarrowChange = 0.75f;
 
-    /// <summary>Once the content changes about everywhere, the picture costs more than it saves.</summary>
+    /// <summary>Once the content changes about everywhere over a backdrop at rest, the picture costs more than it saves.</summary>
     private const float ChangeAllOver = 0.9f;
 
-    /// <summary>Frames without a wide change of the backdrop, after which the picture has stopped being of use.</summary>
-    private const int FramesOfUse = 120;
+    /// <summary>
+    /// Drawn frames without a wide change, after which the picture has stopped being of use. A match fades its backdrop
+    /// at every turn, and making the picture anew costs a slow frame, so this spans a turn or two.
+    /// </summary>
+    private const int FramesOfUse = 600;
 
     private SKBitmap? pixels;
     private SKCanvas? canvas;
@@ -49,7 +52,7 @@ internal sealed class ContentLayer : IDisposable
 
         var canServe = graphic is not null && damage.ContentCount >= LeastGraphics && !damage.ContentReadsTheFrame;
         if (canvas is not null && (!canServe || graphic != backdrop || pixels!.Info != frame
-            || damage.ContentShare >= ChangeAllOver || framesSinceUse > FramesOfUse))
+            || (damage.ContentShare >= ChangeAllOver && !isWide) || framesSinceUse > FramesOfUse))
             Drop();
 
         if (canvas is not null || !canServe || !isWide || damage.ContentShare > NarrowChange)
