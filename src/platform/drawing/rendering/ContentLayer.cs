@@ -15,7 +15,7 @@ internal sealed class ContentLayer : IDisposable
     /// <summary>Fewer graphics than this are drawn again about as fast as the picture is laid.</summary>
     private const int LeastGraphics = 12;
 
-    /// <summary>A change that spans this share of the screen repaints all the content on it, unless that is kept.</summary>
+    /// <summary>A change of this share of the backdrop repaints all the content on it, unless that is kept.</summary>
     private const float WideChange = 0.5f;
 
     /// <summary>While the content changes no more than this share of the screen, making a picture of it is worth it.</summary>
@@ -47,7 +47,7 @@ internal sealed class ContentLayer : IDisposable
     public bool Plan(Damage damage, ReadOnlySpan<DrawList.Entry> entries, SKImageInfo frame)
     {
         var graphic = damage.Backdrop >= 0 ? entries[damage.Backdrop].Graphic : null;
-        var isWide = damage.Share >= WideChange;
+        var isWide = damage.BackdropShare >= WideChange;
         framesSinceUse = isWide ? 0 : framesSinceUse + 1;
 
         var canServe = graphic is not null && damage.ContentCount >= LeastGraphics && !damage.ContentReadsTheFrame;

@@ -22,6 +22,7 @@ internal sealed class Damage
     private Dictionary<Graphic, Mark> now = [];
     private SKRectI screen;
     private long contentArea;
+    private long backdropArea;
     private Color background;
 
     /// <summary>In pixels from the top left.</summary>
@@ -39,8 +40,8 @@ internal sealed class Damage
     /// <summary>Whether a graphic above the backdrop paints with what has been drawn under it.</summary>
     public bool ContentReadsTheFrame { get; private set; }
 
-    /// <summary>The share of the screen that the bounds of the changed pixels take up, from 0 to 1.</summary>
-    public float Share => region.IsEmpty ? 0 : (float)region.Bounds.Width * region.Bounds.Height / ScreenArea;
+    /// <summary>About the share of the screen where the backdrop changed, from 0 to 1: overlaps count twice.</summary>
+    public float BackdropShare => MathF.Min(1, backdropArea / ScreenArea);
 
     /// <summary>About the share of the screen where the content changed, from 0 to 1: overlaps count twice.</summary>
     public float ContentShare => MathF.Min(1, contentArea / ScreenArea);
@@ -53,7 +54,7 @@ internal sealed class Damage
         screen = new SKRectI(0, 0, size.X, size.Y);
         region.SetRect(everything || nextBackground != background ? screen : default);
         contentRegion.SetEmpty();
-        contentArea = 0;
+        (contentArea, backdropArea) = (0, 0);
         background = nextBackground;
 
         clipLooks.Clear();
@@ -152,6 +153,10 @@ internal sealed class Damage
         {
             contentRegion.Op(snapped, SKRegionOperation.Union);
             contentArea += (long)snapped.Width * snapped.Height;
+        }
+        else
+        {
+            backdropArea += (long)snapped.Width * snapped.Height;
         }
     }
 
