@@ -85,7 +85,9 @@ public class PartialDrawTests
             ("the backdrop and a move", () => { backdrop.Color = Green; tiles[1].Node.At(Align.BottomLeft, 100, 100); moved = true; }, true),
             ("the backdrop and hiding", () => { backdrop.Color = Red; tiles[2].Node.SetActive(false); }, true),
             ("a tile alone", () => tiles[3].Color = Red, true),
-            ("every tile", () => tiles.ForEach(tile => tile.Color = Blue), false),
+            ("every tile", () => tiles.ForEach(tile => tile.Color = Blue), true),
+            ("every tile again", () => tiles.ForEach(tile => tile.Color = Red), true),
+            ("every tile a third time", () => tiles.ForEach(tile => tile.Color = Green), false),
         ];
         foreach (var (name, make, isKept) in changes)
         {

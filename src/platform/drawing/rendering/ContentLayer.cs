@@ -21,8 +21,13 @@ internal sealed class ContentLayer : IDisposable
     /// <summary>While the content changes no more than this share of the screen, making a picture of it is worth it.</summary>
     private const float NarrowChange = 0.75f;
 
-    /// <summary>Once the content changes about everywhere over a backdrop at rest, the picture costs more than it saves.</summary>
+    /// <summary>
+    /// Once the content changes about everywhere over a backdrop at rest, frame after frame, as when it scrolls, the picture
+    /// costs more than it saves. A single such frame, as when a board turns all its tiles, does not tell.
+    /// </summary>
     private const float ChangeAllOver = 0.9f;
+
+    private const int FramesAllOver = 3;
 
     /// <summary>
     /// Drawn frames without a wide change, after which the picture has stopped being of use. A match fades its backdrop
@@ -35,6 +40,7 @@ internal sealed class ContentLayer : IDisposable
     private SKImage? image;
     private Graphic? backdrop;
     private int framesSinceUse;
+    private int framesChangedAllOver;
 
     /// <summary>On the frame's canvas's terms, while there is a picture.</summary>
     public SKCanvas? Canvas => canvas;
@@ -49,10 +55,11 @@ internal sealed class ContentLayer : IDisposable
         var graphic = damage.Backdrop >= 0 ? entries[damage.Backdrop].Graphic : null;
         var isWide = damage.BackdropShare >= WideChange;
         framesSinceUse = isWide ? 0 : framesSinceUse + 1;
+        framesChangedAllOver = damage.ContentShare >= ChangeAllOver && !isWide ? framesChangedAllOver + 1 : 0;
 
         var canServe = graphic is not null && damage.ContentCount >= LeastGraphics && !damage.ContentReadsTheFrame;
         if (canvas is not null && (!canServe || graphic != backdrop || pixels!.Info != frame
-            || (damage.ContentShare >= ChangeAllOver && !isWide) || framesSinceUse > FramesOfUse))
+            || framesChangedAllOver >= FramesAllOver || framesSinceUse > FramesOfUse))
             Drop();
 
         if (canvas is not null || !canServe || !isWide || damage.ContentShare > NarrowChange)
