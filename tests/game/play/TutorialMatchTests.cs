@@ -88,79 +88,53 @@ public class TutorialMatchTests
     }
 
     [Fact]
-    public void The_free_swap_cannot_be_used_again_between_turns_to_spoil_the_next_word()
+    public void The_free_swap_cannot_be_used_again_between_turns_to_spoil_the_next_word() => PlayThrough(app =>
     {
-        using var backend = new TestBackend();
-        backend.Launch(app =>
-        {
-            FollowTheHand(app, () => Tutorial.GetTurnNumber() == 5);
-            while (new TestPlayer(app).State != TallixGameMode.GameState.PlayerTakingTurn)
-                app.Tap(References.swapPowerup.Node.WorldRect.Center);
-            FollowTheHand(app, () => IsOver);
-            AssertWon();
-        });
-    }
+        FollowTheHand(app, () => Tutorial.GetTurnNumber() == 5);
+        while (new TestPlayer(app).State != TallixGameMode.GameState.PlayerTakingTurn)
+            app.Tap(References.swapPowerup.Node.WorldRect.Center);
+    });
 
     [Fact]
-    public void A_double_click_on_the_bullseye_does_not_call_it_off()
+    public void A_double_click_on_the_bullseye_does_not_call_it_off() => PlayThrough(app =>
     {
-        using var backend = new TestBackend();
-        backend.Launch(app =>
+        FollowTheHand(app, () => Says("ftue_pimsa_15"));
+        app.Advance(1);
+
+        // Both in one frame, as after a stall.
+        Input.PointerMoved(References.bullseyePowerup.Node.WorldRect.Center);
+        for (var clicks = 0; clicks < 2; clicks++)
         {
-            FollowTheHand(app, () => Says("ftue_pimsa_15"));
-            app.Advance(1);
+            Input.PointerPressed();
+            Input.PointerReleased();
+        }
 
-            // Both in one frame, as after a stall.
-            Input.PointerMoved(References.bullseyePowerup.Node.WorldRect.Center);
-            for (var clicks = 0; clicks < 2; clicks++)
-            {
-                Input.PointerPressed();
-                Input.PointerReleased();
-            }
-
-            app.Step();
-            FollowTheHand(app, () => IsOver);
-            AssertWon();
-        });
-    }
+        app.Step();
+    });
 
     // The script notices a finished word only after the frame's input, so a tile that it has freed must be locked then.
     [Fact]
-    public void The_tile_that_finishes_a_guided_word_cannot_be_taken_back_before_the_next_step()
+    public void The_tile_that_finishes_a_guided_word_cannot_be_taken_back_before_the_next_step() => PlayThrough(app =>
     {
-        using var backend = new TestBackend();
-        backend.Launch(app =>
-        {
-            var last = References.letters[3];
-            FollowTheHand(app, () => Says("ftue_pimsa_7") && last.CanDrag);
-            app.Tap(last.Node.Position);
-            TapInOneFrame(app, last.Node.Position);
-
-            FollowTheHand(app, () => IsOver);
-            AssertWon();
-        });
-    }
+        var last = References.letters[3];
+        FollowTheHand(app, () => Says("ftue_pimsa_7") && last.CanDrag);
+        app.Tap(last.Node.Position);
+        TapInOneFrame(app, last.Node.Position);
+    });
 
     // Only the tile with the new letter is to move; a word that loses another tile can no longer be laid.
     [Fact]
-    public void The_end_of_the_bullseye_frees_no_other_tile_of_the_word()
+    public void The_end_of_the_bullseye_frees_no_other_tile_of_the_word() => PlayThrough(app =>
     {
-        using var backend = new TestBackend();
-        backend.Launch(app =>
+        FollowTheHand(app, () => Says("ftue_pimsa_17"));
+        app.Advance(1);
+        app.Tap("Letter H");
+        for (var frame = 0; frame < 60; frame++)
         {
-            FollowTheHand(app, () => Says("ftue_pimsa_17"));
-            app.Advance(1);
-            app.Tap("Letter H");
-            for (var frame = 0; frame < 60; frame++)
-            {
-                Assert.DoesNotContain(References.letters[..6], tile => tile.CanDrag);
-                app.Step();
-            }
-
-            FollowTheHand(app, () => IsOver);
-            AssertWon();
-        });
-    }
+            Assert.DoesNotContain(References.letters[..6], tile => tile.CanDrag);
+            app.Step();
+        }
+    });
 
     [Theory]
     [InlineData("ftue_pimsa_1")]
@@ -238,6 +212,18 @@ public class TutorialMatchTests
 
             Open(app);
             app.Until(() => IsOver);
+            AssertWon();
+        });
+    }
+
+    /// <summary>A new player's tutorial: the test's own steps, then the hand's to the end, which must be a win.</summary>
+    private static void PlayThrough(Action<HeadlessApp> steps)
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            steps(app);
+            FollowTheHand(app, () => IsOver);
             AssertWon();
         });
     }

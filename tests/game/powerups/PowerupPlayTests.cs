@@ -127,10 +127,7 @@ public sealed class PowerupPlayTests : IDisposable
     [Fact]
     public void A_pack_is_bought_in_the_tray_which_then_lets_the_next_tap_through() => backend.LaunchReturning(app =>
     {
-        var player = TestPlayer.InNewMatch(app);
-        player.StartTurn();
-        app.Tap(Swap);
-        app.Advance(2.5f);
+        var player = PlayedOnce(app, Swap);
         OpenTray(app, Swap);
         app.SavePicture("powerups-tray");
 
@@ -159,11 +156,7 @@ public sealed class PowerupPlayTests : IDisposable
     [Fact]
     public void Escape_closes_the_tray_while_it_opens_and_once_it_is_open_and_keeps_the_turn() => backend.LaunchReturning(app =>
     {
-        var player = TestPlayer.InNewMatch(app);
-        player.StartTurn();
-        app.Tap(Overtime);
-        app.Advance(2);
-
+        var player = PlayedOnce(app, Overtime);
         app.Tap(Overtime);
         app.Advance(0.2f);
         Assert.False(Tray.Showing);
@@ -242,6 +235,16 @@ public sealed class PowerupPlayTests : IDisposable
     {
         app.Tap(tile.Node);
         app.Advance(0.5f);
+    }
+
+    /// <summary>A turn of a new match in which a power-up of that kind has just been played.</summary>
+    private static TestPlayer PlayedOnce(HeadlessApp app, string type)
+    {
+        var player = TestPlayer.InNewMatch(app);
+        player.StartTurn();
+        app.Tap(type);
+        app.Advance(2.5f);
+        return player;
     }
 
     private static void OpenTray(HeadlessApp app, string type)

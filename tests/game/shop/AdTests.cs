@@ -93,14 +93,9 @@ public class AdTests
     }
 
     [Fact]
-    public void A_video_that_ends_without_a_backend_is_explained_and_not_counted()
-    {
-        using var backend = new TestBackend();
-        Action stop = backend.Stop, restart = backend.Restart;
-        backend.LaunchReturning(app =>
+    public void A_video_that_ends_without_a_backend_is_explained_and_not_counted() =>
+        TestShop.InShopWithoutBackend((app, restart) =>
         {
-            app.OpenShop();
-            stop();
             WatchAndExpect(app, "2 of 3 videos left");
             app.Time.Advance(TimeSpan.FromSeconds(30));
             app.Until("No gems this time", seconds: 5);
@@ -112,7 +107,6 @@ public class AdTests
             Assert.Contains("3 of 3 videos left", HeadlessApp.VisibleTexts());
             app.AssertBackendAgrees((20, 0, 5, 3));
         });
-    }
 
     [Fact]
     public void A_video_that_never_ends_pays_after_25_seconds_and_gives_way_to_the_house_ad_at_the_failsafe()

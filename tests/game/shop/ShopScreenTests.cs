@@ -94,23 +94,16 @@ public class ShopScreenTests
     }
 
     [Fact]
-    public void A_purchase_that_finds_no_backend_gives_the_price_back()
+    public void A_purchase_that_finds_no_backend_gives_the_price_back() => InShopWithoutBackend((app, restart) =>
     {
-        using var backend = new TestBackend();
-        Action stop = backend.Stop, restart = backend.Restart;
-        backend.LaunchReturning(app =>
-        {
-            app.OpenShop();
-            stop();
-            app.Buy(SwapPack);
-            app.Until("Purchase failed", seconds: 60);
-            Assert.Equal((20, 0, 5, 3), Owned);
-            restart();
-            app.TapAll("OK");
-            app.Settle();
-            app.AssertBackendAgrees((20, 0, 5, 3));
-        });
-    }
+        app.Buy(SwapPack);
+        app.Until("Purchase failed", seconds: 60);
+        Assert.Equal((20, 0, 5, 3), Owned);
+        restart();
+        app.TapAll("OK");
+        app.Settle();
+        app.AssertBackendAgrees((20, 0, 5, 3));
+    });
 
     [Fact]
     public void A_double_click_acts_once_and_leaving_the_shop_loses_nothing()

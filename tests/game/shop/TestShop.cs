@@ -21,6 +21,21 @@ internal static class TestShop
         TestScene.Settle(app);
     }
 
+    /// <summary>
+    /// A returning player in the shop, whose backend then stops. The test is given the means to start it again.
+    /// </summary>
+    public static void InShopWithoutBackend(Action<HeadlessApp, Action> test)
+    {
+        using var backend = new TestBackend();
+        Action stop = backend.Stop, restart = backend.Restart;
+        backend.LaunchReturning(app =>
+        {
+            app.OpenShop();
+            stop();
+            test(app, restart);
+        });
+    }
+
     public static ShopOffer Offer(string id) =>
         ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Single(offer => offer.data?.backendID == id);
 
