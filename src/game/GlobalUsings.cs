@@ -47,6 +47,7 @@ global using Tallix.Platform.Services;
 global using Tallix.Popups;
 global using Tallix.Reporting;
 global using Tallix.Rules;
+global using Tallix.Rules.Crossword;
 global using Tallix.Screens;
 global using Tallix.Shop;
 global using Tallix.Stats;

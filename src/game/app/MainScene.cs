@@ -1,12 +1,12 @@
 namespace Tallix.App;
 
-/// <summary>Everything that stands once the splash has gone: one line for each screen, bar and manager.</summary>
+/// <summary>Everything that stands once the splash has gone: one line for each screen, bar and manager of each game.</summary>
 public static class MainScene
 {
     [Resource("Scenes/Main")]
-    public static Node Create() => Ui.Node(ScreenController.MainSceneName).With(Screens()).With(Bars()).With(Managers());
+    public static Node Create() => Ui.Node(ScreenController.MainSceneName).With(Composition.IsVonda ? Vonda() : Tallix());
 
-    private static IEnumerable<SceneObject> Screens() =>
+    private static IEnumerable<SceneObject> Tallix() =>
     [
         TallixGameScreenTemplate.Create(),
         LandingScreenTemplate.Create(),
@@ -17,17 +17,25 @@ public static class MainScene
         TallixSettingsScreenTemplate.Create(),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
-    ];
 
-    private static IEnumerable<SceneObject> Bars() =>
-    [
         NavigationTopBarTemplate.Create(),
         NavigationBarTemplate.Create(),
+
+        // A manager that makes itself on first use needs no line here.
+        TallixPopupTemplates.Collection(),
+        FlyingRewardTemplates.Manager(),
+        FTUETemplate.ForTallix(),
     ];
 
-    // A manager that makes itself on first use needs no line here.
-    private static IEnumerable<SceneObject> Managers() =>
+    private static IEnumerable<SceneObject> Vonda() =>
     [
+        LandingScreenTemplate.Create(),
+        ShopScreenTemplate.Create(),
+        LanguageSettingsScreenTemplate.Create(),
+
+        NavigationTopBarTemplate.Create(),
+        NavigationBarTemplate.Create(),
+
         TallixPopupTemplates.Collection(),
         FlyingRewardTemplates.Manager(),
         FTUETemplate.ForTallix(),

@@ -18,6 +18,9 @@ public sealed record HostOptions
     public TimeProvider Time { get; init; } = TimeProvider.System;
     public int? Seed { get; init; }
 
+    /// <summary>Which of the compositions that the game offers to run, by its name on the command line.</summary>
+    public string Game { get; init; } = "tallix";
+
     /// <summary>The user's language. Unless it is given, that is the machine's in a window, and none in a headless run.</summary>
     public CultureInfo? SystemCulture { get; init; }
 
