@@ -92,11 +92,11 @@ public sealed class CrosswordBoard
 
         var columns = document["ids"] as JsonArray;
         for (var x = 0; x < width; x++)
-        for (var y = 0; y < height; y++)
-        {
-            var entry = (columns?.ElementAtOrDefault(x) as JsonArray)?.ElementAtOrDefault(y) as JsonObject;
-            board.ids[x, y] = (Integer(entry?["horizontal"]) ?? 0, Integer(entry?["vertical"]) ?? 0);
-        }
+            for (var y = 0; y < height; y++)
+            {
+                var entry = (columns?.ElementAtOrDefault(x) as JsonArray)?.ElementAtOrDefault(y) as JsonObject;
+                board.ids[x, y] = (Integer(entry?["horizontal"]) ?? 0, Integer(entry?["vertical"]) ?? 0);
+            }
 
         board.Index();
         return board;
@@ -140,19 +140,19 @@ public sealed class CrosswordBoard
         var across = new SortedDictionary<int, List<Cell>>();
         var down = new SortedDictionary<int, List<Cell>>();
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var cell = new Cell(x, y);
-            if (!IsAnswer(cell))
-                continue;
+            for (var x = 0; x < Width; x++)
+            {
+                var cell = new Cell(x, y);
+                if (!IsAnswer(cell))
+                    continue;
 
-            answers.Add(cell);
-            var (a, d) = ids[x, y];
-            if (a > 0)
-                Add(across, a, cell);
-            if (d > 0)
-                Add(down, d, cell);
-        }
+                answers.Add(cell);
+                var (a, d) = ids[x, y];
+                if (a > 0)
+                    Add(across, a, cell);
+                if (d > 0)
+                    Add(down, d, cell);
+            }
 
         var count = across.Keys.Concat(down.Keys).DefaultIfEmpty(0).Max();
         var words = new List<CrosswordWord>(count);
