@@ -59,6 +59,7 @@ public static class Sandbox
             BackendUrl = options.BackendUrl,
             LaunchLink = options.LaunchLink,
             Seed = options.Seed,
+            Game = options.Game,
             WindowSize = new Int2(options.Width, options.Height),
             Time = new SteppedTime(options.Now ?? DateTimeOffset.UtcNow),
         };

@@ -8,6 +8,9 @@ public sealed record SandboxOptions
     public string BackendUrl { get; init; } = "";
     public string LaunchLink { get; init; } = "";
     public int Seed { get; init; } = 1;
+
+    /// <summary>The composition to run, as <c>--game</c> names it.</summary>
+    public string Game { get; init; } = "tallix";
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
