@@ -6,7 +6,9 @@ namespace Tallix.Rules.Crossword;
 /// The turn record's shelf: the turn's shelf, or, in the last turn, only the letters that went right (the rest went back
 /// to the pot).
 /// </param>
-/// <param name="TilesInShelf">What stays on the shelf for the player's next turn: wrong and unplaced letters; none in the last turn.</param>
+/// <param name="TilesInShelf">
+/// What stays on the shelf for the player's next turn: wrong and unplaced letters; none in the last turn.
+/// </param>
 /// <param name="OpenCellsBefore">The open cells before this turn's letters were written.</param>
 /// <param name="IsLastTurn">The pot was used up and the turn met the last-turn test.</param>
 public sealed record AppliedTurn(

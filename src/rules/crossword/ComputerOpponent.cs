@@ -1,6 +1,8 @@
 namespace Tallix.Rules.Crossword;
 
-/// <summary>The computer's move: a few right letters from its shelf, preferring those that complete words and hit double-ups.</summary>
+/// <summary>
+/// The computer's move: a few right letters from its shelf, preferring those that complete words and hit double-ups.
+/// </summary>
 public static class ComputerOpponent
 {
     /// <summary>

@@ -1,10 +1,10 @@
 namespace Tallix.Rules.Crossword;
 
-/// <summary>How many right letters the computer lays a turn, at most, for each level: a count from Min to Max by chance.</summary>
+/// <summary>How many right letters the computer lays a turn, at most, for each level: from Min to Max by chance.</summary>
 public sealed record ComputerSettings(
     (int Min, int Max) Medium, (int Min, int Max) Hard, (int Min, int Max) Quick)
 {
-    /// <summary>Tuned so that a player laying three right letters a turn beats medium about 70 % and hard 45 % of the time.</summary>
+    /// <summary>Tuned so that a player laying three right letters a turn beats medium about 70 % of the time.</summary>
     public static ComputerSettings Default { get; } = new((2, 3), (3, 4), (2, 3));
 
     public (int Min, int Max) For(ComputerLevel level) => level switch

@@ -8,7 +8,7 @@ public static class CrosswordDeal
     /// <summary>A board is not dealt again to a player who played it in his last this many matches.</summary>
     public const int RecentBoards = 20;
 
-    /// <summary>The state of a new match on the board: a shuffled pot of exactly its open letters and its double-up cells.</summary>
+    /// <summary>A new match on the board: a shuffled pot of exactly its open letters, and its double-up cells.</summary>
     public static CrosswordState Deal(CrosswordBoard board, Random random, int doubleUpCount = DoubleUpCount) =>
         CrosswordState.Start(board, ShuffledPot(board, random), ChooseDoubleUps(board, random, doubleUpCount));
 

@@ -33,7 +33,7 @@ public static class CrosswordStateJson
         return new CrosswordState(pot, progress, words, doubleUps);
     }
 
-    /// <summary>Writes the pot, the progress and the words into the state object, leaving its other members as they are.</summary>
+    /// <summary>Writes the pot, the progress and the words into the state object; its other members stay.</summary>
     public static void Write(CrosswordState state, JsonObject target)
     {
         target["letters"] = LettersArray(state.Pot);

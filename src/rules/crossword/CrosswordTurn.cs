@@ -8,7 +8,7 @@ public static class CrosswordTurn
     /// into the progress, completed words are marked, and in the last turn every letter not placed right goes back to
     /// the pot.
     /// </summary>
-    /// <param name="shelf">The turn's shelf, as <see cref="Shelf.Draw"/> made it from the state <paramref name="before"/>.</param>
+    /// <param name="shelf">The turn's shelf, as <see cref="Shelf.Draw"/> made it from <paramref name="before"/>.</param>
     public static AppliedTurn Apply(
         CrosswordBoard board, CrosswordState before, IReadOnlyList<ShelfTile> shelf, IReadOnlyList<PlacedTile> placed)
     {
@@ -56,7 +56,8 @@ public static class CrosswordTurn
     /// Matches each right tile to one shelf letter of the same letter, first come first served: the shelf letters so
     /// matched, and the others, each in shelf order.
     /// </summary>
-    public static (List<ShelfTile> Right, List<ShelfTile> Others) Split(IReadOnlyList<ShelfTile> shelf, IEnumerable<PlacedTile> right)
+    public static (List<ShelfTile> Right, List<ShelfTile> Others) Split(
+        IReadOnlyList<ShelfTile> shelf, IEnumerable<PlacedTile> right)
     {
         var used = new bool[shelf.Count];
         foreach (var tile in right)
