@@ -18,8 +18,8 @@ public partial class VondaGameMode
             ["totalSeconds"] = Timer.TotalSeconds,
             ["letterPlacements"] = new JArray(Shelf.GetDragableLetters().Select(DescribePlacement).OfType<JObject>()),
             ["activePowerups"] = new JArray(
-                Powerups?.ActivePowerups.Where(powerup => powerup.Turn == Turn() + 1).Select(powerup => JObject.Parse(powerup.JSON))
-                ?? []),
+                Powerups?.ActivePowerups.Where(powerup => powerup.Turn == Turn() + 1)
+                    .Select(powerup => JObject.Parse(powerup.JSON)) ?? []),
         };
 
         /// <summary>The interval is in seconds of focused time; missed intervals are not caught up.</summary>

@@ -317,7 +317,8 @@ public partial class VondaGameMode
         {
             var transform = Screen.LetterAnimationTransform;
             yield return OnceLetterRain(() => GameBoard.StartLetterRainAnimation(transform, interval, executingCollection));
-            yield return GameBoard.HighlightOpponentPlacementsWithLetterRainAnim(transform, HighlightRainInterval, executingCollection);
+            yield return GameBoard.HighlightOpponentPlacementsWithLetterRainAnim(
+                transform, HighlightRainInterval, executingCollection);
         }
 
         /// <summary>The first sight of a quick or tutorial match rains its letters in, once.</summary>
