@@ -103,7 +103,7 @@ public class CrosswordTurnTests
     public void A_turn_record_holds_its_members_in_order_with_cells_counted_from_one()
     {
         var before = StateWith(Board, [new(1, 1), new(2, 1), new(3, 1), new(4, 1)]);
-        var shelf = Shelf.Draw("Z", before.Pot, 2);
+        var shelf = Shelf.Draw("Z", ['E'], 2);
         var turn = CrosswordTurn.Apply(Board, before, shelf, [Right(Board, 5, 1), new('Z', new(1, 2))]);
         var corrections = new ShelfCorrections(['Q'], ["remove Q, add Z"], ['Z']);
 
