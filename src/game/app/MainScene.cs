@@ -30,6 +30,8 @@ public static class MainScene
     private static IEnumerable<SceneObject> Vonda() =>
     [
         LandingScreenTemplate.Create(),
+        MenuScreenTemplate.Create(),
+        NewGameScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
