@@ -8,6 +8,19 @@ internal static class CrosswordBoards
     /// <summary>Three words across and three down, over nine cells.</summary>
     public static readonly string[] Square = ["####", "#CAT", "#ARE", "#BEE"];
 
+    /// <summary>Options for a crossword server that deals the small boards, written into the data folder once.</summary>
+    public static ServerOptions Vonda(ServerOptions options)
+    {
+        var deck = Path.Combine(options.DataFolder, "deck");
+        if (!Directory.Exists(deck))
+        {
+            Write(deck, "square", "medium", Square);
+            Write(deck, "quick", "quick", Square);
+        }
+
+        return options with { Game = "vonda", DeckFolder = deck, Seed = 7 };
+    }
+
     public static void Write(string folder, string code, string type, params string[] rows)
     {
         Directory.CreateDirectory(folder);

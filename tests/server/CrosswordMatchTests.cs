@@ -8,8 +8,6 @@ public class CrosswordMatchTests : ServerTest
 {
     private static readonly CrosswordBoard Board = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Square));
 
-    private string Deck => Path.Combine(DataFolder, "..", Path.GetFileName(DataFolder) + "-deck");
-
     [Fact]
     public async Task A_practice_match_starts_whole_for_one_board_and_the_player_moves_first()
     {
@@ -26,7 +24,7 @@ public class CrosswordMatchTests : ServerTest
         var script = match["scriptData"]!;
         Assert.Equal(("en", "square", "ai"), ((string?)script["boardLanguage"], (string?)script["boardDownloadablesShortCode"],
             (string?)script["challengeType"]));
-        Assert.Equal(("medium", "en"), ((string?)script["matchData"]!["type"], (string?)script["matchData"]!["language"]));
+        Assert.Equal(("medium", "da"), ((string?)script["matchData"]!["type"], (string?)script["matchData"]!["language"]));
         Assert.Equal(Board.Letters.Order(), Letters(script["state"]!["letters"]).Order());
         Assert.Equal(3, script["state"]!["doubleUpCells"]!.AsArray().Count);
         Assert.Equal(4, await Boards(guest));
@@ -216,12 +214,14 @@ public class CrosswordMatchTests : ServerTest
         Assert.Empty((await guest.Run("GetAllChallenges", new { delta = false })).AsArray());
     }
 
-    [Fact]
-    public async Task A_player_away_three_days_forfeits()
+    [Theory]
+    [InlineData("medium", 3 * 24 * 3600)]
+    [InlineData("quick", 30 + 80)]
+    public async Task A_player_away_too_long_forfeits(string type, int seconds)
     {
         var guest = await Guest();
-        var id = (string)(await Practice(guest))["challengeId"]!;
-        Time.Advance(TimeSpan.FromDays(3) - TimeSpan.FromSeconds(1));
+        var id = (string)(await Practice(guest, type))["challengeId"]!;
+        Time.Advance(TimeSpan.FromSeconds(seconds - 1));
         guest = SignedIn(await LogIn("device"));
         Assert.Equal("RUNNING", (string?)(await guest.Run("GetChallenge", new { challengeId = id }))["state"]);
 
@@ -276,29 +276,61 @@ public class CrosswordMatchTests : ServerTest
             (int)won["scriptData"]!["coinsAwarded"]![bob.Id]!["amount"]!));
     }
 
-    protected override ServerOptions Configure(ServerOptions options)
-    {
-        if (!Directory.Exists(Deck))
-            CrosswordBoards.Write(Deck, "square", "medium", CrosswordBoards.Square);
-        return options with { Game = "vonda", DeckFolder = Deck, Seed = 7 };
-    }
+    protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
 
-    private static async Task<JsonNode> Practice(Caller guest) =>
-        (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))["challenge"]!;
+    private static async Task<JsonNode> Practice(Caller guest, string type = "medium") =>
+        (await guest.Run("ChallengeAI", new { language = "da", type, isRematch = false }))["challenge"]!;
 
     private static object TakeTurn(string id, JsonNode turn) =>
         new { challengeId = id, state = "{}", turn = turn.ToJsonString() };
 
+    [Fact]
+    public async Task A_turn_on_a_shelf_whose_letters_were_replaced_is_taken_and_keeps_the_letters_in_play()
+    {
+        var guest = await Guest();
+        var match = await Practice(guest);
+        var id = (string)match["challengeId"]!;
+        var state = CrosswordStateJson.Read(match["scriptData"]!["state"]!.ToJsonString());
+        var shelf = Shelf.Draw([], state.Pot, 5);
+        var replaced = LetterReplacement.Replace(state.Pot, [], shelf, [0, 1]);
+        Assert.NotEqual(shelf.Select(tile => tile.Letter), replaced.Shelf.Select(tile => tile.Letter));
+
+        var turn = TurnFor(match, guest.Id, 5, replaced.Shelf);
+        var impossible = turn.DeepClone();
+        impossible["shelf"] = CrosswordStateJson.LettersArray("EEEEE");
+        var before = Dump();
+        await Refused(9009, guest.TryRun("TakeTurn", TakeTurn(id, impossible)));
+        Assert.Equal(before, Dump());
+
+        var taken = (await guest.Run("TakeTurn", TakeTurn(id, turn)))["challenge"]!;
+        Assert.Equal(turn["tiles"]!.AsArray().Count, taken["scriptData"]!["lastTurn"]!["tiles"]!.AsArray().Count);
+        AssertConserved(taken, guest.Id);
+    }
+
+    [Fact]
+    public async Task The_crosswords_shop_sells_its_own_power_ups_and_game_boards_for_coins()
+    {
+        var guest = await Guest();
+        var items = (await guest.Call("GetCatalogItems"))["Catalog"].Each<string>("ItemId");
+        Assert.Contains("app_bexil_power_up_reveal", items);
+        Assert.DoesNotContain(Swap, items);
+        Assert.Equal(3, (await guest.Uses()).Count);
+
+        await guest.Call("PurchaseItem", new { ItemId = "coins_small", Price = 20, VirtualCurrency = "GM" });
+        await guest.Call("PurchaseItem", new { ItemId = "boards_pack", Price = 100, VirtualCurrency = "CO" });
+        Assert.Equal(10, await Boards(guest));
+    }
+
     /// <summary>The turn of a player who lays up to <paramref name="right"/> right letters of his shelf, as his device
     /// writes it.</summary>
-    private static JsonNode TurnFor(JsonNode match, string player, int right)
+    private static JsonNode TurnFor(JsonNode match, string player, int right, IReadOnlyList<ShelfTile>? replaced = null)
     {
         var script = match["scriptData"]!;
         var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
         var other = (string)match["challenger"]!["id"]! == player
             ? (string)match["challenged"]![0]!["id"]!
             : (string)match["challenger"]!["id"]!;
-        var shelf = Shelf.Rebuild(Board, state, Held(script, player), Held(script, other), 5).Shelf;
+        var shelf = replaced ?? Shelf.Rebuild(Board, state, Held(script, player), Held(script, other), 5).Shelf;
         var tiles = new JsonArray();
         var taken = new HashSet<Cell>();
         foreach (var letter in shelf.Select(tile => tile.Letter))

@@ -137,12 +137,23 @@ internal static class HostedMatchCalls
 
         try
         {
-            if (match.ComputerDue <= now && StateOf(match) == Running)
+            if (match.ComputerDue <= now && StateOf(match) == Running && match.NextPlayer() == match.Challenged)
+            {
                 Referee.ComputerMoves(server, db, match, now);
-            else if (match.Deadline <= now)
-                Lapse(db, match, now);
-            else
+            }
+            else if (match.ComputerDue <= now)
+            {
+                db.SaveHosted(match with { ComputerDue = null }, now);
                 return;
+            }
+            else if (match.Deadline <= now)
+            {
+                Lapse(db, match, now);
+            }
+            else
+            {
+                return;
+            }
         }
         catch (Exception failure) when (failure is Refusal or FormatException)
         {

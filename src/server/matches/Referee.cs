@@ -262,30 +262,11 @@ internal static class Referee
             entry["shelf"] = CrosswordStateJson.LettersArray(letters);
     }
 
-    /// <summary>The turn record, in the order of its members that the device writes.</summary>
+    /// <summary>The turn record as the device writes it, with the shelf's corrections as the document keeps them.</summary>
     private static JsonObject Record(
-        HostedMatch match, AppliedTurn applied, ShelfCorrections? corrections, int secondsUsed, DateTime now) => new()
-        {
-            ["words"] = new JsonArray([.. applied.Evaluation.CompletedWords.Select(word => (JsonNode?)word.Id)]),
-            ["score"] = applied.Evaluation.Score,
-            ["scoreAsBonus"] = 0,
-            ["challengeId"] = match.Id,
-            ["shelf"] = CrosswordStateJson.LettersArray(applied.Shelf.Select(tile => tile.Letter)),
-            ["time"] = secondsUsed,
-            ["tiles"] = CrosswordStateJson.TilesArray(applied.Evaluation.Correct),
-            ["incorrectlyPlacedLetters"] = CrosswordStateJson.TilesArray(applied.Evaluation.Incorrect),
-            ["lettersTaken"] = new JsonArray([.. applied.LettersTaken.Select(letter =>
-            (JsonNode?)new JsonObject { ["letter"] = letter.ToString(), ["newLetter"] = true })]),
-            ["turnNumber"] = match.TurnNumber() + 1,
-            ["tilesInShelf"] = CrosswordStateJson.LettersArray(applied.TilesInShelf),
-            ["timeStamp"] = Milliseconds(now),
-            ["failsafeCorrections"] = corrections is null ? null : new JsonObject
-            {
-                ["originalShelf"] = CrosswordStateJson.LettersArray(corrections.OriginalShelf),
-                ["corrections"] = new JsonArray([.. corrections.Corrections.Select(line => (JsonNode?)line)]),
-                ["modifiedShelf"] = CrosswordStateJson.LettersArray(corrections.ModifiedShelf),
-            },
-        };
+        HostedMatch match, AppliedTurn applied, ShelfCorrections? corrections, int secondsUsed, DateTime now) =>
+        TurnRecordJson.Write(applied, match.Id, secondsUsed, match.TurnNumber() + 1, Milliseconds(now), corrections,
+            withCorrections: true);
 
     private static void Add(JsonObject script, string table, string player, int amount)
     {
