@@ -31,6 +31,9 @@ public static class MainScene
     [
         VondaGameScreenTemplate.Create(),
         LandingScreenTemplate.Create(),
+        MenuScreenTemplate.Create(),
+        NewGameScreenTemplate.Create(),
+        GameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 

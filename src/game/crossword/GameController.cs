@@ -120,35 +120,10 @@ public static partial class GameController
     }
 
     /// <summary>The turn record, as compact JSON text, without the shelf's corrections.</summary>
-    public static string GetTurnJson(Challenge turnSnapshotChallenge, R.AppliedTurn applied, int timeUsed)
-    {
-        var evaluation = applied.Evaluation;
-        var turn = new JObject
-        {
-            ["words"] = new JArray(evaluation.CompletedWords.Select(word => word.Id)),
-            ["score"] = evaluation.Score,
-            ["scoreAsBonus"] = 0,
-            ["challengeId"] = turnSnapshotChallenge.Id,
-            ["shelf"] = Letters(applied.Shelf.Select(tile => tile.Letter)),
-            ["time"] = timeUsed,
-            ["tiles"] = Tiles(evaluation.Correct),
-            ["incorrectlyPlacedLetters"] = Tiles(evaluation.Incorrect),
-            ["lettersTaken"] = new JArray(applied.LettersTaken.Select(
-                letter => new JObject { ["letter"] = letter.ToString(), ["newLetter"] = true })),
-            ["turnNumber"] = turnSnapshotChallenge.GetTurnNumber() + 1,
-            ["tilesInShelf"] = Letters(applied.TilesInShelf),
-            ["timeStamp"] = Converters.DateTimeToBackendTimestamp(Clock.UtcNow),
-        };
-        return turn.ToString(Formatting.None);
-    }
-
-    private static JArray Letters(IEnumerable<char> letters) => new(letters.Select(letter => letter.ToString()));
-
-    private static JArray Tiles(IEnumerable<R.PlacedTile> tiles) => new(tiles.Select(tile => new JObject
-    {
-        ["letter"] = tile.Letter.ToString(),
-        ["cell"] = new JObject { ["x"] = tile.Cell.X + 1, ["y"] = tile.Cell.Y + 1 },
-    }));
+    public static string GetTurnJson(Challenge turnSnapshotChallenge, R.AppliedTurn applied, int timeUsed) =>
+        R.TurnRecordJson.Write(
+            applied, turnSnapshotChallenge.Id, timeUsed, turnSnapshotChallenge.GetTurnNumber() + 1,
+            Converters.DateTimeToBackendTimestamp(Clock.UtcNow)).ToJsonString();
 
     private static EvaluatedTurn Apply(Challenge snapshot, PlayedTurn played)
     {

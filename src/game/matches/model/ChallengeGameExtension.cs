@@ -92,14 +92,8 @@ public static class ChallengeGameExtension
     }
 
     /// <summary>The turn record's form of a shelf's repair; null when nothing was mended.</summary>
-    public static JObject? CorrectionsRecord(R.ShelfCorrections? corrections) => corrections is null
-        ? null
-        : new JObject
-        {
-            ["originalShelf"] = new JArray(corrections.OriginalShelf.Select(letter => letter.ToString())),
-            ["corrections"] = new JArray(corrections.Corrections),
-            ["modifiedShelf"] = new JArray(corrections.ModifiedShelf.Select(letter => letter.ToString())),
-        };
+    public static JObject? CorrectionsRecord(R.ShelfCorrections? corrections) =>
+        R.TurnRecordJson.Corrections(corrections) is { } record ? JObject.Parse(record.ToJsonString()) : null;
 
     /// <summary>The placed letters by [x, y]; every other entry is empty.</summary>
     public static string[,] GetAnsweredCells(this Challenge challenge)
