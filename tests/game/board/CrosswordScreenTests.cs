@@ -16,7 +16,12 @@ public sealed class CrosswordScreenTests
     public void Board_rack_and_power_ups_fit_the_window_without_overlapping(string size, int width, int height) =>
         Sandbox.Run(vonda with { Width = width, Height = height }, app =>
     {
-        var rows = size switch { "hard" => CrosswordFixture.Hard, "quick" => CrosswordFixture.Quick, _ => CrosswordFixture.Medium };
+        var rows = size switch
+        {
+            "hard" => CrosswordFixture.Hard,
+            "quick" => CrosswordFixture.Quick,
+            _ => CrosswordFixture.Medium,
+        };
         var screen = Lay(app, rows);
         app.SavePicture($"crossword-screen-{size}-{width}x{height}");
 
