@@ -34,6 +34,8 @@ public static class MainScene
         NewGameScreenTemplate.Create(),
         GameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
+        SettingsScreenTemplate.Create(),
+        GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create(),
