@@ -27,6 +27,8 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal(("medium", "da"), ((string?)script["matchData"]!["type"], (string?)script["matchData"]!["language"]));
         Assert.Equal(Board.Letters.Order(), Letters(script["state"]!["letters"]).Order());
         Assert.Equal(3, script["state"]!["doubleUpCells"]!.AsArray().Count);
+        var url = (string)(await guest.Run("GetBoardUrl", new { FileName = "square" }))["DownloadUrl"]!;
+        Assert.Equal(4, (int)JsonNode.Parse(await Http.GetStringAsync(url))!["numCellsX"]!);
         Assert.Equal(4, await Boards(guest));
         Assert.Equal([match["challengeId"]!.ToString()], Ids(await guest.Run("GetAllChallenges", new { delta = false })));
     }
