@@ -19,7 +19,7 @@ public sealed record ComputerSettings(double Medium, double Hard, double Quick)
         _ => Medium,
     };
 
-    /// <summary>The level of a match's backend difficulty key ("medium", "hard_practice", "quick" ...); medium for any other.</summary>
+    /// <summary>The level of a backend difficulty key ("medium", "hard_practice", "quick" ...); medium for any other.</summary>
     public static ComputerLevel LevelOf(string? difficultyKey) => difficultyKey switch
     {
         "hard" or "hard_practice" => ComputerLevel.Hard,
