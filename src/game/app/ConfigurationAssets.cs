@@ -16,7 +16,8 @@ internal static class ConfigurationAssets
 
     /// <summary>The crossword has no tutorial match of its own yet, so its start-up opens none.</summary>
     [Resource("Singletons/ApplicationManager")]
-    private static ApplicationManager Application() => Composition.IsVonda ? new ApplicationManager() : new TallixApplicationManager();
+    private static ApplicationManager Application() =>
+        Composition.IsVonda ? new ApplicationManager() : new TallixApplicationManager();
 
     [Resource("Singletons/GlobalVariables")]
     private static GlobalVariables Globals() => new()
