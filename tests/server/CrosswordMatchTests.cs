@@ -27,6 +27,8 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal(("medium", "da"), ((string?)script["matchData"]!["type"], (string?)script["matchData"]!["language"]));
         Assert.Equal(Board.Letters.Order(), Letters(script["state"]!["letters"]).Order());
         Assert.Equal(3, script["state"]!["doubleUpCells"]!.AsArray().Count);
+        var url = (string)(await guest.Run("GetBoardUrl", new { FileName = "square" }))["DownloadUrl"]!;
+        Assert.Equal(4, (int)JsonNode.Parse(await Http.GetStringAsync(url))!["numCellsX"]!);
         Assert.Equal(4, await Boards(guest));
         Assert.Equal([match["challengeId"]!.ToString()], Ids(await guest.Run("GetAllChallenges", new { delta = false })));
     }
@@ -267,6 +269,13 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal((4, 4), (await Boards(ada), await Boards(bob)));
         await Refused(9007, bob.TryRun("TakeTurn", TakeTurn(third, TurnFor(running, bob.Id, 1))));
 
+        var stranger = await Guest("stranger");
+        var before = Dump();
+        Assert.Equal(HostedMatchCalls.NoChallenge, (string?)await stranger.Run("ChallengeResign", new { challengeId = third }));
+        Assert.Equal(HostedMatchCalls.NoChallenge, (string?)await stranger.Run("GetChallenge", new { challengeId = third }));
+        await Refused(9001, stranger.TryRun("ChallengeAccept", new { challengeId = third }));
+        Assert.Equal(before, Dump());
+
         var ended = (await bob.Run("ChallengeResign", new { challengeId = third }))["challenge"]!;
         Assert.Equal(("COMPLETE", ada.Id), ((string?)ended["state"], (string?)ended["scriptData"]!["winnerId"]));
         Assert.True((bool)ended["scriptData"]!["givenUp"]!);
@@ -308,13 +317,16 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
-    public async Task The_crosswords_shop_sells_its_own_power_ups_and_game_boards_for_coins()
+    public async Task The_crossword_server_pushes_and_sells_its_own_power_ups_and_game_boards_for_coins()
     {
         var guest = await Guest();
         var items = (await guest.Call("GetCatalogItems"))["Catalog"].Each<string>("ItemId");
         Assert.Contains("app_bexil_power_up_reveal", items);
         Assert.DoesNotContain(Swap, items);
         Assert.Equal(3, (await guest.Uses()).Count);
+
+        var settings = (await guest.Call("GetTitleData", new { Keys = new[] { "GameSettings" } }))["Data"]!["GameSettings"]!;
+        Assert.True((bool)JsonNode.Parse((string)settings!)!["usePubSubChallenges"]!);
 
         await guest.Call("PurchaseItem", new { ItemId = "coins_small", Price = 20, VirtualCurrency = "GM" });
         await guest.Call("PurchaseItem", new { ItemId = "boards_pack", Price = 100, VirtualCurrency = "CO" });

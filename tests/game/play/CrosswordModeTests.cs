@@ -115,6 +115,68 @@ public sealed class CrosswordModeTests
     }
 
     [Fact]
+    public void The_time_running_out_ends_the_turn_and_the_computer_s_last_move_opens_the_end_screen()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            var (screen, mode, match) = Open(app);
+            app.Advance(1);
+            app.Tap(screen.StartButton.Node);
+            AwaitClock(app, screen, mode);
+            Lay(screen, 'P', 1, 1);
+            app.Until(() => State(mode) == GameState.WaitingForOpponent, seconds: match.GetTurnDuration() + 30);
+            Assert.Equal((1, 2), (mode.endTurnData!.Score, match.GetTurnNumber()));
+
+            Challenge? completed = null;
+            mode.OnGameCompleted += copy => completed = copy;
+            var end = (JObject)match.Data.DeepClone();
+            var script = end.Child("scriptData");
+            var last = new JObject
+            {
+                ["aiTurn"] = true,
+                ["shelf"] = new JArray(),
+                ["turnNumber"] = 3,
+                ["score"] = 2,
+                ["tiles"] = new JArray(new JObject { ["letter"] = "L", ["cell"] = new JObject { ["x"] = 3, ["y"] = 2 } }),
+            };
+            script.Child("playersLastTurn")[Computer] = last;
+            script["lastTurn"] = last.DeepClone();
+            script["lastPlayerId"] = Computer;
+            script.Child("playersTotalScore")[Computer] = 2;
+            script["winnerId"] = Computer;
+            script["looserId"] = Me;
+            script["rankingResults"] = new JObject
+            {
+                [Me] = new JObject { ["oldRanking"] = 1200, ["newRanking"] = 1193, ["diff"] = -7 },
+                [Computer] = new JObject { ["oldRanking"] = 1200, ["newRanking"] = 1207, ["diff"] = 7 },
+            };
+            end["state"] = "COMPLETE";
+            end["nextPlayer"] = Me;
+            app.Until(() => ChallengeManager.HandlePlayFabChallengeMessage(end).IsEnded);
+
+            app.Until(() => State(mode) == GameState.GameEnded);
+            Assert.True(completed?.IsComplete());
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.GameEnded, seconds: 20);
+        });
+    }
+
+    [Fact]
+    public void Back_leaves_the_match_for_the_lobby_and_the_mode_lets_go_of_the_screen()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            var (screen, mode, _) = Open(app);
+            app.Tap(screen.GameScreenTopbar.buttonBack!.Node);
+            app.Until(() => State(mode) == GameState.Uninitialized);
+            Assert.True(mode.shouldExit && !mode.shouldExitToChat);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+            Assert.Null(screen.ActiveChallenge);
+        });
+    }
+
+    [Fact]
     public void A_resumed_turn_keeps_its_tiles_its_power_ups_and_its_time_beyond_the_base()
     {
         using var backend = new TestBackend(game: "vonda");
@@ -149,6 +211,60 @@ public sealed class CrosswordModeTests
             var log = app.TakeLogText();
             Assert.Contains("dragableLetter.ShelfLetter.letter: O, letterPlacement['letter']: Q", log);
             Assert.Contains("letterPlacement['shelfIndex']: 9", log);
+        });
+    }
+
+    [Fact]
+    public void A_hosted_practice_match_takes_the_turn_and_brings_the_computer_s_move_back_to_the_start_button()
+    {
+        // A deck of one board that this fixture knows.
+        using var deck = new TempFolder();
+        File.WriteAllText(Path.Combine(deck.Path, "fixture_medium.json"), Board().ToString());
+        using var backend = new TestBackend(options => options with { DeckFolder = deck.Path }, game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
+            app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
+            var screen = Show(app);
+
+            // The board is on the device already, as a shipped board would be.
+            app.Finish(Storage.SaveJObjectAsync(
+                Board(), $"{typeof(BoardFetcher).FullName}/fixture_medium", Storage.DataPath.PersistentDataPath, false));
+            var started = PlayFabManager.ChallengeAI("en", BaseAccountDetails.Difficulty.medium, isRematch: false);
+            app.Until(() => started.IsEnded);
+            Assert.True(ChallengeManager.Challenges.Count == 1, app.TakeLogText());
+            var match = ChallengeManager.Challenges.Values.Single();
+            Assert.Equal((0, Me, true), (match.GetTurnNumber(), match.GetNextPlayer(), match.Opponent.Ai));
+
+            screen.StartInitializeGame(match);
+            // What the screen does once the remote configuration is in, which this sandbox does not fetch.
+            app.Until(() => screen.InitializeGame.IsCompleted);
+            screen.EvaluateGameMode();
+            app.Until(() => screen.GameMode is VondaGameMode { currentStateIndex: (int)GameState.WaitingForStartPress });
+            var mode = (VondaGameMode)screen.GameMode!;
+            app.Advance(1);
+            app.Tap(screen.StartButton.Node);
+            AwaitClock(app, screen, mode);
+            ((VondaGameMode.PlayerTakingTurn)mode.CurrentState).OnCheatClick();
+            app.Until(() => State(mode) == GameState.WaitingForOpponent, seconds: 60);
+            var mine = mode.endTurnData!.Score;
+            Assert.True(mine > 0);
+
+            // The referee scores the turn by the same rules, and the computer answers a second or two later in real time;
+            // its move comes by the changed-only listing.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (State(mode) != GameState.WaitingForStartPress && waited.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Thread.Sleep(250);
+                var listing = ChallengeManager.ListChallenges(listCompletedGames: false, delta: true);
+                app.Until(() => listing.IsEnded);
+                app.Advance(0.5f);
+            }
+
+            Assert.Equal(GameState.WaitingForStartPress, State(mode));
+            Assert.Equal((2, mine), (match.GetTurnNumber(), match.GetPlayerTotalScore()));
+            Assert.True(match.Data.SafeGetJValueAt($"scriptData.playersLastTurn.{match.Opponent.Id}.aiTurn", false));
+            Assert.DoesNotContain("EndTurn", app.TakeLogText());
         });
     }
 
