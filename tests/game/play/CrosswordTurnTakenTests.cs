@@ -171,10 +171,7 @@ public sealed class CrosswordTurnTakenTests
             tile.ShelfLetter = new ShelfLetter(index < laid.Length ? laid[index][..1] : "", false);
         foreach (var (tile, place) in tiles.Zip(laid))
         {
-            var cell = (CellSolution)screen.GameBoard.GetCell(place[1] - '0', place[2] - '0')!;
-            tile.CellSolution = cell;
-            cell.placedLetter = tile;
-            tile.SnapToCellSolution(cell, 0);
+            tile.Place(screen.GameBoard.Cell(place[1] - '0', place[2] - '0'));
         }
 
         app.Advance(0.5);
