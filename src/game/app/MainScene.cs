@@ -31,7 +31,12 @@ public static class MainScene
     [
         VondaGameScreenTemplate.Create(),
         LandingScreenTemplate.Create(),
+        MenuScreenTemplate.Create(),
+        NewGameScreenTemplate.Create(),
+        GameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
+        SettingsScreenTemplate.Create(),
+        GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create(),
