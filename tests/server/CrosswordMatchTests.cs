@@ -175,6 +175,25 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task A_skip_keeps_the_shelf_and_a_skip_on_an_empty_pot_is_the_last_turn()
+    {
+        var guest = await Guest();
+        var match = await Practice(guest);
+        var id = (string)match["challengeId"]!;
+        var skip = TurnFor(match, guest.Id, 0);
+        var skipped = (await guest.Run("TakeTurn", TakeTurn(id, skip)))["challenge"]!["scriptData"]!["lastTurn"]!;
+        Assert.Equal((0, 5), ((int)skipped["score"]!, skipped["tilesInShelf"]!.AsArray().Count));
+        await ComputerMoves(guest, id);
+
+        match = await guest.Run("GetChallenge", new { challengeId = id });
+        Assert.Empty(Letters(match["scriptData"]!["state"]!["letters"]));
+        var ended = (await guest.Run("TakeTurn", TakeTurn(id, TurnFor(match, guest.Id, 0))))["challenge"]!;
+        Assert.Equal("COMPLETE", (string?)ended["state"]);
+        Assert.Equal(5, Letters(ended["scriptData"]!["state"]!["letters"]).Count);
+        Assert.Equal((string?)ended["challenged"]![0]!["id"], (string?)ended["scriptData"]!["winnerId"]);
+    }
+
+    [Fact]
     public async Task A_match_played_out_ends_whole_and_its_award_pays_once()
     {
         var guest = await Guest();
