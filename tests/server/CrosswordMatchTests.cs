@@ -33,6 +33,17 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal([match["challengeId"]!.ToString()], Ids(await guest.Run("GetAllChallenges", new { delta = false })));
     }
 
+    [Theory]
+    [InlineData("tiny", "tiny")]
+    [InlineData("square", "square")]
+    [InlineData("quick", "square")]
+    public async Task Only_a_debug_board_is_dealt_by_its_name(string named, string dealt)
+    {
+        var guest = await Guest();
+        var match = await guest.Run("ChallengeAI", new { language = "en", type = "medium", id = named });
+        Assert.Equal(dealt, (string?)match["challenge"]!["scriptData"]!["boardDownloadablesShortCode"]);
+    }
+
     [Fact]
     public async Task Without_a_game_board_no_match_starts()
     {
@@ -237,7 +248,7 @@ public class CrosswordMatchTests : ServerTest
 
     [Theory]
     [InlineData("medium", 3 * 24 * 3600)]
-    [InlineData("quick", 30 + 80)]
+    [InlineData("quick", 60 + 80)]
     public async Task A_player_away_too_long_forfeits(string type, int seconds)
     {
         var guest = await Guest();
