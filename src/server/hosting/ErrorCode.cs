@@ -27,4 +27,5 @@ internal enum ErrorCode
     PriceMismatch = 9004,
     BalanceTooLow = 9005,
     AllowanceUsedUp = 9006,
+    OtherGame = 9100,
 }
