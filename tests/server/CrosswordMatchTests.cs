@@ -131,6 +131,41 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task An_odd_value_anywhere_in_a_turn_is_refused_without_a_trace_or_taken_by_the_rules()
+    {
+        string[] odd = ["null", "-1", "1e99", "true", "\"\"", "\"'; DROP TABLE hosted; --\"", "[[1]]", "{}", "\"ZZ\""];
+        var guest = await Guest();
+        var match = await Practice(guest);
+        var places = Descendants(TurnFor(match, guest.Id, 2)).Count();
+        for (var place = 0; place < places; place++)
+        {
+            foreach (var value in odd)
+            {
+                var turn = TurnFor(match, guest.Id, 2);
+                Descendants(turn).ElementAt(place).ReplaceWith(JsonNode.Parse(value));
+                var before = Dump();
+
+                var answer = await guest.TryRun("TakeTurn", TakeTurn((string)match["challengeId"]!, turn));
+
+                if (answer["Error"] is { } code)
+                {
+                    Assert.Contains((int)code, new[] { 1000, 9008, 9009 });
+                    Assert.Equal(before, Dump());
+                    continue;
+                }
+
+                AssertConserved(answer["FunctionResult"]!["challenge"]!, guest.Id);
+                Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = 5 WHERE good = 'GB'"));
+                match = await Practice(guest);
+            }
+        }
+    }
+
+    private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
+        (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
+        .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
+
+    [Fact]
     public async Task A_turn_sent_again_gets_the_first_answer_and_changes_nothing()
     {
         var guest = await Guest();
