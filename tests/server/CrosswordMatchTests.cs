@@ -161,6 +161,57 @@ public class CrosswordMatchTests : ServerTest
         }
     }
 
+    [Fact]
+    public async Task Matches_of_random_turns_keep_the_letters_in_play_and_end()
+    {
+        var wide = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Wide));
+        var random = new Random(3);
+        var guest = await Guest();
+        for (var played = 0; played < 12; played++)
+        {
+            Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = 5 WHERE good = 'GB'"));
+            var match = (await guest.Run("ChallengeAI", new { language = "en", type = "hard" }))["challenge"]!;
+            var id = (string)match["challengeId"]!;
+            for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
+            {
+                Assert.True(turns < 60, "The match does not end.");
+                var turn = TurnFor(match, guest.Id, random.Next(0, 4), board: wide);
+                if (random.Next(3) == 0)
+                    AddWrongTile(turn, match, wide);
+                match = (await guest.Run("TakeTurn", TakeTurn(id, turn)))["challenge"]!;
+                AssertConserved(match, guest.Id, wide);
+                if ((string?)match["state"] == "COMPLETE")
+                    break;
+
+                await ComputerMoves(guest, id);
+                match = await guest.Run("GetChallenge", new { challengeId = id });
+                AssertConserved(match, guest.Id, wide);
+            }
+
+            Assert.NotNull(match["scriptData"]!["rankingResults"]![guest.Id]);
+            Assert.NotNull(match["insertedId"]);
+        }
+    }
+
+    /// <summary>Lays a shelf letter that no tile lies on yet on an open cell that takes another letter.</summary>
+    private static void AddWrongTile(JsonNode turn, JsonNode match, CrosswordBoard board)
+    {
+        var state = CrosswordStateJson.Read(match["scriptData"]!["state"]!.ToJsonString());
+        var placed = CrosswordStateJson.Tiles(turn["tiles"], "tiles");
+        var spare = Letters(turn["shelf"]);
+        foreach (var tile in placed)
+            spare.Remove(tile.Letter);
+        var cells = board.AnswerCells.Where(cell => state.IsOpen(cell) && placed.All(tile => tile.Cell != cell)).ToList();
+        foreach (var letter in spare)
+        {
+            if (cells.Where(cell => board.SolutionAt(cell) != letter).Take(1).ToList() is [var cell])
+            {
+                turn["incorrectlyPlacedLetters"] = CrosswordStateJson.TilesArray([new PlacedTile(letter, cell)]);
+                return;
+            }
+        }
+    }
+
     private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
         (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
@@ -400,19 +451,21 @@ public class CrosswordMatchTests : ServerTest
 
     /// <summary>The turn of a player who lays up to <paramref name="right"/> right letters of his shelf, as his device
     /// writes it.</summary>
-    private static JsonNode TurnFor(JsonNode match, string player, int right, IReadOnlyList<ShelfTile>? replaced = null)
+    private static JsonNode TurnFor(
+        JsonNode match, string player, int right, IReadOnlyList<ShelfTile>? replaced = null, CrosswordBoard? board = null)
     {
+        var grid = board ?? Board;
         var script = match["scriptData"]!;
         var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
         var other = (string)match["challenger"]!["id"]! == player
             ? (string)match["challenged"]![0]!["id"]!
             : (string)match["challenger"]!["id"]!;
-        var shelf = replaced ?? Shelf.Rebuild(Board, state, Held(script, player), Held(script, other), 5).Shelf;
+        var shelf = replaced ?? Shelf.Rebuild(grid, state, Held(script, player), Held(script, other), 5).Shelf;
         var tiles = new JsonArray();
         var taken = new HashSet<Cell>();
         foreach (var letter in shelf.Select(tile => tile.Letter))
         {
-            var cells = Board.AnswerCells.Where(cell => state.IsOpen(cell) && Board.SolutionAt(cell) == letter);
+            var cells = grid.AnswerCells.Where(cell => state.IsOpen(cell) && grid.SolutionAt(cell) == letter);
             if (tiles.Count < right && cells.Where(cell => !taken.Contains(cell)).Take(1).ToList() is [var cell])
             {
                 taken.Add(cell);
@@ -431,13 +484,14 @@ public class CrosswordMatchTests : ServerTest
     }
 
     /// <summary>Pot and both shelves hold exactly the letters that the open cells need.</summary>
-    private static void AssertConserved(JsonNode match, string player)
+    private static void AssertConserved(JsonNode match, string player, CrosswordBoard? board = null)
     {
+        var grid = board ?? Board;
         var script = match["scriptData"]!;
         var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
         var computer = (string)match["challenged"]![0]!["id"]!;
         var inPlay = state.Pot.Concat(Held(script, player)).Concat(Held(script, computer));
-        Assert.Equal(state.OpenLetters(Board).Order(), inPlay.Order());
+        Assert.Equal(state.OpenLetters(grid).Order(), inPlay.Order());
     }
 
     private static List<char> Held(JsonNode script, string player)
