@@ -350,6 +350,20 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task An_invitation_unanswered_three_days_lapses_and_gives_the_board_back()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
+        var id = (string)invited["challenge"]!["challengeId"]!;
+        Assert.Equal(4, await Boards(ada));
+
+        Time.Advance(TimeSpan.FromDays(3));
+        ada = SignedIn(await LogIn("ada"));
+        await Eventually(ada, id, match => (string?)match["state"] == "EXPIRED");
+        Assert.Equal(5, await Boards(ada));
+    }
+
+    [Fact]
     public async Task A_move_that_fell_due_while_the_server_was_down_is_played_when_it_starts()
     {
         var guest = await Guest();
