@@ -181,16 +181,17 @@ internal static class HostedMatchCalls
             throw new Refusal(ErrorCode.NotAllowed, "This server hosts no crossword matches.");
 
         var deck = call.Server.Deck;
-        var boards = deck.Of(type, language);
-        if (boards.Count == 0)
-            throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
-
         var (db, player) = (call.Db, call.PlayerId);
-        db.Take(player, Catalog.GameBoards, 1);
         var random = call.Server.Random;
-        var code = CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)],
-            db.RecentBoards(player, CrosswordDeal.RecentBoards), random);
-        var board = deck.Find(code)!;
+        db.Take(player, Catalog.GameBoards, 1);
+        var boards = deck.Of(type, language);
+        var code = call.Args.OptionalText("id", 64) is { } named && deck.Find(named) is { Type: "debug" }
+            ? named
+            : boards.Count > 0
+                ? CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)],
+                    db.RecentBoards(player, CrosswordDeal.RecentBoards), random)
+                : throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
+        var board = boards.Find(board => board.Code == code) ?? deck.Find(code)!;
         db.AddDealtBoard(player, code, call.Now);
 
         var id = Players.NewId();

@@ -58,11 +58,8 @@ internal static class Referee
         var script = match.Script();
         var (computer, human) = (match.Challenged, match.Challenger);
         var before = CrosswordStateJson.Read((JsonObject)script["state"]!);
-        var repair = Shelf.Rebuild(board, before, Held(script, computer), Held(script, human), match.ShelfSize());
-        var playedOn = WithPot(before, repair.Pot);
-        var count = ComputerSettings.Default.LettersThisTurn(LevelOf(match), server.Random);
-        var placed = ComputerOpponent.ChooseMove(board, playedOn, repair.Shelf, count, server.Random);
-        var applied = CrosswordTurn.Apply(board, playedOn, repair.Shelf, placed);
+        var (applied, repair) = ComputerOpponent.PlayTurn(board, before, Held(script, computer), Held(script, human),
+            match.ShelfSize(), LevelOf(match), ComputerSettings.Default, server.Random);
 
         var record = Record(match, applied, repair.Corrections, 0, now);
         record["aiTurn"] = true;
