@@ -4,7 +4,10 @@ namespace Tallix.Server;
 
 internal static class Program
 {
-    private const string Usage = "Usage: Tallix.Server --data DIR [--urls http://127.0.0.1:5180] [--pubsub]";
+    private const string Usage =
+        "Usage: Tallix.Server --data DIR [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub]";
+
+    private static readonly string[] games = ["tallix", "vonda"];
 
     private static async Task<int> Main(string[] args)
     {
@@ -42,6 +45,8 @@ internal static class Program
             options = name switch
             {
                 "--data" when rest.TryDequeue(out var folder) => options with { DataFolder = folder },
+                "--game" when rest.TryDequeue(out var game) && games.Contains(game.ToLowerInvariant()) =>
+                    options with { Game = game.ToLowerInvariant() },
                 "--urls" when rest.TryDequeue(out var urls) => options with { Urls = urls },
                 "--pubsub" => options with { UsePubSub = true },
                 _ => null,

@@ -5,6 +5,9 @@ namespace Tallix.Server;
 /// <summary>The settings of a <see cref="LocalServer"/>.</summary>
 public sealed record ServerOptions
 {
+    /// <summary>The game that this backend serves, "tallix" or "vonda": a backend serves one game.</summary>
+    public string Game { get; init; } = "tallix";
+
     /// <summary>Holds the database; created when missing.</summary>
     public required string DataFolder { get; init; }
 

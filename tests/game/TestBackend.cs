@@ -11,9 +11,10 @@ internal sealed class TestBackend : IDisposable
     private readonly TempFolder folder = new();
     private readonly ServerOptions options;
 
-    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null)
+    /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
+    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix")
     {
-        var standard = new ServerOptions { DataFolder = FolderOf("server"), Country = "GB" };
+        var standard = new ServerOptions { DataFolder = FolderOf("server"), Country = "GB", Game = game };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
         options = options with { Urls = Server.Url };
@@ -38,7 +39,7 @@ internal sealed class TestBackend : IDisposable
 
     /// <summary>Each device has its own chance, or all their guests would draw one name.</summary>
     public SandboxOptions OptionsOf(string device) =>
-        new() { DataFolder = FolderOf(device), BackendUrl = Server.Url, Seed = device.Sum(letter => letter) };
+        new() { DataFolder = FolderOf(device), BackendUrl = Server.Url, Seed = device.Sum(letter => letter), Game = options.Game };
 
     public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 

@@ -4,7 +4,8 @@ namespace Tallix.Journeys.Tests;
 
 /// <summary>
 /// Plays each script of this folder in a process of its own, from an empty data folder. What follows a "quit" is played by a
-/// new process on the same folder: a restart. "include NAME" stands for the lines of another script.
+/// new process on the same folder: a restart. "include NAME" stands for the lines of another script. A script whose name
+/// begins with "vonda-" plays the crossword game; the others play Tallix.
 /// </summary>
 public class JourneyTests
 {
@@ -18,7 +19,7 @@ public class JourneyTests
         using var data = new TempFolder();
         foreach (var run in string.Join('\n', LinesOf(journey)).Split("\nquit\n"))
         {
-            var (exitCode, output) = await Drive(data.Path, run);
+            var (exitCode, output) = await Drive(data.Path, run, GameOf(journey));
             Assert.True(exitCode == 0, string.Join('\n', output.Split('\n').TakeLast(6)));
         }
     }
@@ -43,10 +44,12 @@ public class JourneyTests
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt"))
             .SelectMany(line => line.Split(' ') is ["include", var other] ? LinesOf(other) : [line]);
 
-    private static async Task<(int ExitCode, string Output)> Drive(string dataFolder, string script)
+    private static string GameOf(string journey) => journey.StartsWith("vonda-", StringComparison.Ordinal) ? "vonda" : "tallix";
+
+    private static async Task<(int ExitCode, string Output)> Drive(string dataFolder, string script, string game = "tallix")
     {
         var scriptFile = Path.Combine(dataFolder, "script.txt");
         await File.WriteAllTextAsync(scriptFile, script);
-        return await Tool.Run("Tallix.Drive", "--data", dataFolder, "--seed", "1", scriptFile);
+        return await Tool.Run("Tallix.Drive", "--data", dataFolder, "--game", game, "--seed", "1", scriptFile);
     }
 }

@@ -8,18 +8,19 @@ using Tallix.Server;
 const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
-      drive --data DIR [--backend URL] [--size WxH] [--seed N] [SCRIPT]
+      drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. DY counts wheel notches, downwards. Empty lines and lines that begin with # are passed over.
+    --game chooses the game (tallix by default); the backend that the driver starts serves the same one.
     """;
 
 try
 {
-    var line = new CommandLine(args, ["--data", "--backend", "--size", "--seed"], maxOperands: 1);
+    var line = new CommandLine(args, ["--data", "--game", "--backend", "--size", "--seed"], maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
 
@@ -37,11 +38,12 @@ static bool Drive(CommandLine line)
     var time = new SteppedTime(DateTimeOffset.UtcNow);
     var size = SizeOf(line["--size"] ?? "540x960");
     int? seed = line["--seed"] is { } text ? NumberOf(text) ?? throw new LaunchException("--seed needs a whole number.") : null;
+    var game = GameOf(line["--game"] ?? "tallix");
     var backendUrl = line.Address("--backend");
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
-        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US" }).Result
+        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game }).Result
         : null;
 
     var options = new HostOptions
@@ -50,6 +52,7 @@ static bool Drive(CommandLine line)
         BackendUrl = backendUrl ?? server!.Url,
         Time = time,
         Seed = seed,
+        Game = game,
         WindowSize = size,
     };
     try
@@ -64,6 +67,10 @@ static bool Drive(CommandLine line)
         server?.DisposeAsync().AsTask().Wait();
     }
 }
+
+static string GameOf(string name) => Composition.Names.ContainsKey(name)
+    ? name.ToLowerInvariant()
+    : throw new LaunchException($"--game is {string.Join(" or ", Composition.Names.Keys)}, not \"{name}\".");
 
 static int? NumberOf(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
