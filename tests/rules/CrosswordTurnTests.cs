@@ -99,6 +99,26 @@ public class CrosswordTurnTests
         Assert.Equal(pot == 0, CrosswordTurn.IsLastTurn(pot, open, shelf, placedNothing: true));
     }
 
+    [Fact]
+    public void A_turn_record_holds_its_members_in_order_with_cells_counted_from_one()
+    {
+        var before = StateWith(Board, [new(1, 1), new(2, 1), new(3, 1), new(4, 1)]);
+        var shelf = Shelf.Draw("Z", ['E'], 2);
+        var turn = CrosswordTurn.Apply(Board, before, shelf, [Right(Board, 5, 1), new('Z', new(1, 2))]);
+        var corrections = new ShelfCorrections(['Q'], ["remove Q, add Z"], ['Z']);
+
+        var record = TurnRecordJson.Write(turn, "m1", 12, 3, 1700000000000, corrections, withCorrections: true);
+
+        Assert.Equal(
+            ("{'words':[1],'score':6,'scoreAsBonus':0,'challengeId':'m1','shelf':['Z','E'],'time':12," +
+            "'tiles':[{'letter':'E','cell':{'x':6,'y':2}}],'incorrectlyPlacedLetters':[{'letter':'Z','cell':{'x':2,'y':3}}]," +
+            "'lettersTaken':[{'letter':'E','newLetter':true}],'turnNumber':3,'tilesInShelf':['Z'],'timeStamp':1700000000000," +
+            "'failsafeCorrections':{'originalShelf':['Q'],'corrections':['remove Q, add Z'],'modifiedShelf':['Z']}}")
+            .Replace('\'', '"'),
+            record.ToJsonString());
+        Assert.False(TurnRecordJson.Write(turn, "m1", 12, 3, 0).ContainsKey("failsafeCorrections"));
+    }
+
     [Theory]
     [InlineData(10, 12, MatchResult.SecondWins)]
     [InlineData(12, 10, MatchResult.FirstWins)]

@@ -79,7 +79,8 @@ internal static class TestBoards
     /// </summary>
     public static CrosswordBoard Random(int width, int height, int innerClues, Random random)
     {
-        const string Letters = "EEEEEEEEEEEETTTTTTTTTAAAAAAAAOOOOOOOOIIIIIIINNNNNNNSSSSSSHHHHHHRRRRRRDDDDLLLLCCCUUUMMMWWFFGGYYPPBVKJXQZ";
+        const string Letters =
+            "EEEEEEEEEEEETTTTTTTTTAAAAAAAAOOOOOOOOIIIIIIINNNNNNNSSSSSSHHHHHHRRRRRRDDDDLLLLCCCUUUMMMWWFFGGYYPPBVKJXQZ";
         var grid = new char[height][];
         for (var y = 0; y < height; y++)
             grid[y] = [.. Enumerable.Range(0, width).Select(x => x == 0 || y == 0 ? '#' : Letters[random.Next(Letters.Length)])];

@@ -31,6 +31,8 @@ public static class MainScene
     [
         VondaGameScreenTemplate.Create(),
         LandingScreenTemplate.Create(),
+        MenuScreenTemplate.Create(),
+        NewGameScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 

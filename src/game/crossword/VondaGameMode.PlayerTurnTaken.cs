@@ -2,23 +2,54 @@ namespace Tallix.Crossword;
 
 public partial class VondaGameMode
 {
-    /// <summary>Presents the turn that was just taken, and then follows the match to the state it wants.</summary>
-    public class PlayerTurnTaken(VondaGameMode mode) : VondaState(mode)
+    /// <summary>Presents the turn that was just taken, and then chooses who is next.</summary>
+    public class PlayerTurnTaken(VondaGameMode mode) : ScoreCountingState(mode)
     {
         public override void TransitionTo(int previousState)
         {
             TakeSnapshot();
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            if (currentChallengeVersion.IsFTUEVx())
+            {
+                TopBar.ShowOpponentName();
+                TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            }
+
+            playerTurnTakenCoroutineTask = UpdatingWhenDone(StartPlayerTurnTaken());
+            Screen.AddSkipButtonListeners(OnSkipPressed);
+            TopBar.SetTextActive(true);
+            vondaGameMode.SetChatActive(false);
             vondaGameMode.SetBackActive(true);
-            vondaGameMode.UpdateStateMachine();
+            didFinishEndTurnScores = false;
+            Screen.shouldShowAd = true;
+            PopupDirector.Initialization.ContinueWithOnComplete(() => PopupDirector.DirectorData?.IncrementTurnsTaken(1));
         }
 
         public override void TransitionFrom(int nextState)
         {
+            playerTurnTakenCoroutineTask?.Cancel();
+            finishEndTurnScoresCoroutineTask?.Cancel();
+            Screen.SetSkipButtonVisibility(false);
+            Screen.RemoveSkipButtonListeners(OnSkipPressed);
+
+            // Towards the exit the animations play on; the exit cancels them when it is left.
             if (nextState != (int)GameState.Exiting)
                 vondaGameMode.endTurnAnimationsCoroutineTask?.Cancel();
         }
 
-        protected override GameState Evaluate(GameState desired) => desired;
+        protected override GameState Evaluate(GameState desired) =>
+            IsLeaving(desired) ? desired : Once(playerTurnTakenCoroutineTask, NextState());
+
+        private GameState NextState()
+        {
+            var live = vondaGameMode.Challenge;
+            if (live.IsYourTurn())
+            {
+                return live.Mode == Challenge.ChallengeMode.QuickPlay || live.IsFTUEVx()
+                    ? GameState.PlayerTakingTurn
+                    : GameState.WaitingForStartPress;
+            }
+
+            return live.IsComplete() ? GameState.GameEnded : GameState.WaitingForOpponent;
+        }
     }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Tallix.Rules.Crossword;
@@ -10,6 +12,9 @@ namespace Tallix.Rules.Crossword;
 /// </summary>
 public static class CrosswordStateJson
 {
+    /// <summary>Compact text that leaves the progress marks ("+") unescaped, as the device writes them.</summary>
+    public static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <summary>Reads "letters" (skipping "_" entries), "progress", "words" and "doubleUpCells".</summary>
     public static CrosswordState Read(string json) =>
         Read(JsonNode.Parse(json) as JsonObject ?? throw new FormatException("A board state is a JSON object."));
@@ -54,7 +59,7 @@ public static class CrosswordStateJson
     {
         var target = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("A board state is a JSON object.");
         Write(state, target);
-        return target.ToJsonString();
+        return target.ToJsonString(Plain);
     }
 
     /// <summary>An array of one-letter texts, as a shelf or "tilesInShelf" holds; a missing array reads as none.</summary>

@@ -29,17 +29,21 @@ public sealed class CrosswordScreenTests
     });
 
     /// <summary>Shows the screen with the match's board, its rack filled and the bar up, as a turn in play shows it.</summary>
-    internal static GameScreen Lay(HeadlessApp app, string[] rows)
+    internal static GameScreen Lay(HeadlessApp app, string[] rows) => Lay(app, rows, out _);
+
+    /// <inheritdoc cref="Lay(HeadlessApp, string[])"/>
+    internal static GameScreen Lay(HeadlessApp app, string[] rows, out Challenge match)
     {
         app.RunHooks(typeof(SplashScene));
         var screen = TestScene.Show<GameScreen>(app, ScreenNames.Game);
         var document = CrosswordFixture.Board(rows, CrosswordFixture.PlainClues(rows));
-        var match = new Challenge(CrosswordFixture.Match("m", rows, doubleUps: [new(2, 2), new(4, 5), new(5, 7)]));
+        match = new Challenge(CrosswordFixture.Match("m", rows, doubleUps: [new(2, 2), new(4, 5), new(5, 7)]));
         screen.GameBoard.Setup(document, match.Data);
         screen.GameBoard.UpdateBoard(match);
         screen.Shelf.ResetShelf(screen.GameBoard);
         screen.Shelf.LetterParentCount = 5;
         screen.Shelf.SyncDragableLettersWithChallengeShelf(match, false);
+        screen.Shelf.StartFlyInNewLetters();
         screen.ShowGame(true);
         screen.GameScreenTopbar.SetOkActive(true);
         screen.Shelf.PowerupShelf!.Show();

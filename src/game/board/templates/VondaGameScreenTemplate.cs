@@ -17,6 +17,7 @@ public static class VondaGameScreenTemplate
         var shelf = CrosswordShelfTemplate.Create(flights, bar);
         var top = new VondaTopBarTemplate();
         var boardArea = CrosswordBoardTemplate.Create(out var board);
+        DimWhilePicking(bar, shelf, top);
 
         frame.HeaderPanel(VondaTopBarTemplate.Height).With(top.Bar);
         frame.Footer.Height = CrosswordShelfTemplate.Height;
@@ -83,7 +84,21 @@ public static class VondaGameScreenTemplate
     }
 
     /// <summary>The crossword's modes; a match of a kind that is not listed gets none.</summary>
-    private static VondaGameModeCreator Modes() => new();
+    private static VondaGameModeCreator Modes()
+    {
+        var creator = new VondaGameModeCreator();
+        creator.Modes[VondaGameModeCreator.Kind.VondaGameMode] =
+            (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
+        return creator;
+    }
+
+    /// <summary>What a power-up's choice dims: the rack for a cell's, and OK and back for either.</summary>
+    private static void DimWhilePicking(PowerupShelf bar, Shelf shelf, VondaTopBarTemplate top)
+    {
+        bar.letterTilesGroup = shelf.dimAnimator.canvasGroup;
+        bar.endTurnGroup = top.Ok.Node.Require<Group>();
+        bar.backButtonGroup = top.Bar.buttonBack!.Node.Require<Group>();
+    }
 
     private static Node LastTurnWarning() =>
         Ui.Panel("Last turn warning", Theme.TakeOver.Face, Corners.Round).Size(560, 72).Inactive()

@@ -22,10 +22,10 @@ public sealed class VondaTopBarTemplate
         var name = Caption("Opponent", AvatarX).Literally();
         Player = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, -AvatarX, RowY);
         Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
-        Ok = Ui.IconButton("OK", Theme.Action, "check", 108).At(Align.Center, ButtonX, RowY).Inactive();
+        Ok = Ui.IconButton("OK", Theme.Action, "check", 108).At(Align.Center, ButtonX, RowY).Inactive().Having(new Group());
         var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
         Bar = Ui.Node("TopBar").Fill().With(
-            Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).As(out var back),
+            Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).Having(new Group()).As(out var back),
             Ok,
             TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
             TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
