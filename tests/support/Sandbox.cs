@@ -19,7 +19,8 @@ public static class Sandbox
 
     public static void Run(Action<HeadlessApp> test) => Run(new SandboxOptions(), test);
 
-    public static void Run(SandboxOptions options, Action<HeadlessApp> test)
+    /// <returns>The run's copy of the assemblies, which is unloaded as soon as nothing holds it any more.</returns>
+    public static WeakReference Run(SandboxOptions options, Action<HeadlessApp> test)
     {
         using var ownFolder = options.DataFolder is null ? new TempFolder() : null;
         var context = new SandboxContext();
@@ -47,8 +48,17 @@ public static class Sandbox
         if (!thread.Join(patience))
             throw new TimeoutException("The test hangs.");
 
-        failure?.Throw();
-        context.CarryOut();
+        try
+        {
+            failure?.Throw();
+            context.CarryOut();
+        }
+        finally
+        {
+            context.Release();
+        }
+
+        return new WeakReference(context);
     }
 
     private static void Enter(SandboxOptions options, Action<HeadlessApp> test)
