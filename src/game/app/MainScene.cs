@@ -33,6 +33,7 @@ public static class MainScene
         LandingScreenTemplate.Create(),
         MenuScreenTemplate.Create(),
         NewGameScreenTemplate.Create(),
+        GameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 

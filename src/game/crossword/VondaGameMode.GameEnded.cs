@@ -42,15 +42,13 @@ public partial class VondaGameMode
         /// Adds the match's change of rank to the local player's figures, under the difficulty played against this opponent.
         /// A player whose record is not at hand keeps his figures; the match ends all the same.
         /// </summary>
-        public static void RecordRanking(Challenge match)
-        {
-            var difficulty = ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium);
+        public static void RecordRanking(Challenge match) =>
             UserManager.GetById(match.GetLocalPlayer())?.AddToStatistic(
-                User.StatisticsKey.VondaScore,
-                match.Language,
-                new BackendDifficulty(difficulty, match.Mode, match.Opponent.Ai),
-                match.GetPlayerRankResult().diff);
-        }
+                User.StatisticsKey.VondaScore, match.Language, RankingDifficulty(match), match.GetPlayerRankResult().diff);
+
+        /// <summary>The figures of a match against the computer are kept apart, as practice.</summary>
+        public static BackendDifficulty RankingDifficulty(Challenge match) => new(
+            ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium), match.Mode, ai: match.Opponent.Ai);
 
         public CoroutineTask StartGameEndedCoroutineTask()
         {

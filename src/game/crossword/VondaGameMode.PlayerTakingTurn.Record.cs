@@ -62,9 +62,8 @@ public partial class VondaGameMode
 
         private static int ReadTimeUsed(JObject record) => WholeNumber(Member(record, "timeUsed", JTokenType.Integer)) ?? 0;
 
-        private static void ReportPlacement(string detail)
+        private static void ReportPlacement(string message)
         {
-            var message = $"Failed to place DragableLetter in the Gameboard while applying OngoingTurnUserData. {detail}";
             Console.LogError(message, LOG_CATEGORY);
             Analytics.LogError(LOG_CATEGORY, message);
         }
@@ -159,7 +158,9 @@ public partial class VondaGameMode
         {
             if (entry is not JObject placement)
             {
-                ReportPlacement("letterPlacement.Type != Object");
+                ReportPlacement(
+                    "Failed to place DragableLetter in the Gameboard while applying OngoingTurnUserData. "
+                    + "letterPlacement.Type != Object");
                 return;
             }
 
@@ -169,8 +170,9 @@ public partial class VondaGameMode
                 || WholeNumber(position?["x"]) is not { } x || WholeNumber(position?["y"]) is not { } y)
             {
                 ReportPlacement(
-                    $"letterPlacement['shelfIndex']: {placement["shelfIndex"]}, " +
-                    $"letterPlacement['position']: ({position?["x"]},{position?["y"]})");
+                    "Failed to place DragableLetter in the Gameboard while applying OngoingTurnUserData. "
+                    + $"letterPlacement['shelfIndex']: {placement["shelfIndex"]}, "
+                    + $"letterPlacement['position']: ({position?["x"]},{position?["y"]})");
                 return;
             }
 
@@ -180,8 +182,9 @@ public partial class VondaGameMode
             if (cell is not CellSolution solution || tile is null || placement.TextAt("letter") != tile.ShelfLetter.letter)
             {
                 ReportPlacement(
-                    $"GameBoard.GetCell({x},{y}): {cell}, dragableLetter.ShelfLetter.letter: {tile?.ShelfLetter.letter}, " +
-                    $"letterPlacement['letter']: {placement["letter"]}");
+                    "Failed to place DragableLetter in the Gameboard while applying OngoingTurnUserData. "
+                    + $"GameBoard.GetCell({x},{y}): {cell}, dragableLetter.ShelfLetter.letter: {tile?.ShelfLetter.letter}, "
+                    + $"letterPlacement['letter']: {placement["letter"]}");
                 return;
             }
 

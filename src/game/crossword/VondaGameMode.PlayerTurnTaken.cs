@@ -36,8 +36,10 @@ public partial class VondaGameMode
                 vondaGameMode.endTurnAnimationsCoroutineTask?.Cancel();
         }
 
-        protected override GameState Evaluate(GameState desired) =>
-            IsLeaving(desired) ? desired : Once(playerTurnTakenCoroutineTask, NextState());
+        // A skip's finish may outlast the presentation; leaving before it ends would leave the box short of the total.
+        protected override GameState Evaluate(GameState desired) => IsLeaving(desired)
+            ? desired
+            : Once(playerTurnTakenCoroutineTask, Once(finishEndTurnScoresCoroutineTask, NextState()));
 
         private GameState NextState()
         {

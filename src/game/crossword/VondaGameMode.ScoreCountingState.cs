@@ -40,6 +40,9 @@ public partial class VondaGameMode
 
         public List<CoroutineTask?> GreenCells => Counter.GreenCells;
 
+        /// <summary>The turn-taken routine runs; until it ends, the state is left only towards the start or the exit.</summary>
+        public bool IsPresenting => playerTurnTakenCoroutineTask is { IsRunning: true };
+
         /// <summary>Seconds that a tile or cell stays lit.</summary>
         public static float TimeToHighlightCells => 3 / GlobalAnimationSpeed;
 

@@ -28,6 +28,31 @@ public sealed class CrosswordScreenTests
             screen.Shelf.PowerupShelf!.PowerupShelfButtons.Select(button => button.buttonData.Type));
     });
 
+    [Theory]
+    [InlineData(360, 640, false)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1600, 1200, true)]
+    public void Between_turns_the_start_panel_covers_the_rack_and_the_banner_stands_over_the_board(
+        int width, int height, bool lastTurn) => Sandbox.Run(vonda with { Width = width, Height = height }, app =>
+    {
+        var screen = Lay(app, CrosswordFixture.Medium);
+        screen.GameScreenTopbar.SetOkActive(false);
+        screen.GameScreenTopbar.InitialiseWithChallenge(new Challenge(CrosswordFixture.Match("m", CrosswordFixture.Medium)));
+        screen.SetStartButtonVisibility(true, animate: true);
+        screen.StartYourTurnAnimation(gameStart: true, quickPlay: false, lastTurn);
+        app.Advance(1);
+        app.SavePicture($"crossword-start-{width}x{height}");
+
+        var start = screen.StartButton.clickArea.Node.WorldRect;
+        var rack = screen.Shelf.Node.WorldRect;
+        var banner = (lastTurn ? screen.lastTurnAnimation : screen.yourTurnAnimation).Node.WorldRect;
+        Assert.True(start.Top >= rack.Top - 1 && start.Left <= rack.Left + 1 && start.Right >= rack.Right - 1, $"{start}");
+        Assert.True(banner.Top <= screen.GameScreenTopbar.Node.WorldRect.Bottom && banner.Bottom >= rack.Top, $"{banner}");
+        Assert.Equal(lastTurn, screen.lastTurnWarning!.ActiveInHierarchy);
+        Assert.Equal(Localization.Get("its_your_turn"), screen.GameScreenTopbar.textDefault.Text);
+        Assert.Null(HeadlessApp.FindPointOn(screen.Shelf.GetDragableLettersOnShelf()[0]));
+    });
+
     /// <summary>Shows the screen with the match's board, its rack filled and the bar up, as a turn in play shows it.</summary>
     internal static GameScreen Lay(HeadlessApp app, string[] rows) => Lay(app, rows, out _);
 

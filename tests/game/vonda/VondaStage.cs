@@ -46,7 +46,7 @@ internal static class VondaStage
             [me] = Summary(3.5f, 0.125f, 6, 28, 19),
             [rival] = Summary(2.25f, 0.135f, 4, 18, 11),
         };
-        script["coinsAwarded"] = new JObject { [me] = new JObject { ["amount"] = 25, ["type"] = "gems", ["awarded"] = false } };
+        script["coinsAwarded"] = new JObject { [me] = new JObject { ["amount"] = 25, ["type"] = "GM", ["awarded"] = false } };
         document["insertedId"] = document["challengeId"];
     }
 

@@ -27,7 +27,7 @@ public static class VondaGameScreenTemplate
             LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
             shelf,
             SkipPresentation().As(out var goOn),
-            StartButtonTemplate.Create().As(out var start),
+            StartButtonTemplate.Create(StartHint()).As(out var start),
             CrosswordShelfTemplate.PowerupPlace(bar));
 
         frame.Column.With(
@@ -99,6 +99,9 @@ public static class VondaGameScreenTemplate
         bar.endTurnGroup = top.Ok.Node.Require<Group>();
         bar.backButtonGroup = top.Bar.buttonBack!.Node.Require<Group>();
     }
+
+    private static Label StartHint() =>
+        Ui.Text("Start hint", Theme.Heading.In(Theme.SoftInk), "start_hint").Wrapped().DockTop(120, 52, Theme.Margin);
 
     private static Node LastTurnWarning() =>
         Ui.Panel("Last turn warning", Theme.TakeOver.Face, Corners.Round).Size(560, 72).Inactive()
