@@ -5,7 +5,7 @@ public static class CrosswordBoardTemplate
 {
     private const float CellSize = 132;
     private const float CellGap = 6;
-    private const float ArrowSize = 26;
+    private const float ArrowSize = 32;
 
     // A clue of three short lines fits at full size; a longer one shrinks, never below the smallest that a phone shows well.
     private static TextStyle ClueStyle => Theme.TileValue.Sized(30);
@@ -96,7 +96,7 @@ public static class CrosswordBoardTemplate
     private static CellMultiTextClue MultiTextClue() => Face("Two Clues").Hittable().As(out var face)
         .With(
             Clue("Text 1").Span(new(0, 0.5f), Vector2.One, 3).As(out var first),
-            Ui.Block("Rule", Theme.Paper).Size(CellSize, 3),
+            Ui.Block("Rule", Theme.Action.Face.WithAlpha(0.4f)).Size(CellSize - 4 * CellGap, 5),
             Clue("Text 2").Span(Vector2.Zero, new(1, 0.5f), 3).As(out var second))
         .Add(new CellMultiTextClue { stateRenderer = ClueRenderer(face), textLabel1 = first, textLabel2 = second });
 
