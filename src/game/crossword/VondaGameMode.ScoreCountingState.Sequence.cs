@@ -81,7 +81,8 @@ public partial class VondaGameMode
                 yield return Screen.ShowWrapupText(clearTrayMessage, belowShelf: true);
             }
 
-            yield return Counter.PauseOnPill(0, Pause.ScoringCleanSweep);
+            // Hidden at once, the sweep's pill would be gone before it could be read.
+            yield return Counter.PauseOnPill(IsCleanSweep(result) ? pillSeconds : 0, Pause.ScoringCleanSweep);
             yield return tasks;
             skipPossible = false;
         }

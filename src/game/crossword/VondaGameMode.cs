@@ -96,13 +96,8 @@ public partial class VondaGameMode : GameMode
 
     public virtual void OnChallengeChanged(Challenge.ChangeCause cause, Challenge.ChangeSource source) => UpdateStateMachine();
 
-    public void SetBoardTheme() => QZN_ColorManager.instance.CurrentBoardColorTheme = Challenge switch
-    {
-        _ when Challenge.Opponent.Ai || Challenge.IsFTUEV2() => ColorTheme.ThemeBoardNormal,
-        { Mode: Challenge.ChallengeMode.QuickPlay } => ColorTheme.ThemeBoardQuickplay,
-        { Difficulty: "hard" } => ColorTheme.ThemeBoardExpert,
-        _ => ColorTheme.ThemeBoardNormal,
-    };
+    public void SetBoardTheme() =>
+        QZN_ColorManager.instance.CurrentBoardColorTheme = BoardThemes.For(Challenge, ColorTheme.ThemeBoardNormal);
 
     internal void RaiseGameCompleted(Challenge match) => OnGameCompleted.SaferInvoke(match);
 

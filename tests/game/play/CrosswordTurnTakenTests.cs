@@ -51,6 +51,28 @@ public sealed class CrosswordTurnTakenTests
         Assert.True(screen.GameBoard.IsZoomAllowed);
     });
 
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 1200)]
+    public void Each_pill_of_the_count_reads_whole_in_any_window(int width, int height) =>
+        Sandbox.Run(vonda with { Width = width, Height = height }, app =>
+        {
+            var (mode, screen) = Play(app, "N41 E51 T61 O12 R22", [1, 2, 3], total: 30);
+            var pill = screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!;
+            var state = Present(mode);
+            string[] pills = ["5 points for letters", "6 points for PLANET", "Double up: 11 more points", "5 points for an empty shelf"];
+            foreach (var (text, index) in pills.Select((text, index) => (text, index)))
+            {
+                app.Until(() => pill.Node.ActiveInHierarchy && pill.messageText.Text == text, 20);
+                app.Advance(0.3);
+                Assert.False(pill.messageText.IsOverflowing, text);
+                app.SavePicture($"crossword-count-{width}x{height}-{index + 1}");
+            }
+
+            app.Until(() => mode.CurrentState != state, 30);
+        });
+
     [Fact]
     public void A_skip_cuts_the_count_short_and_the_box_shows_the_stored_total() => Sandbox.Run(vonda, app =>
     {
