@@ -35,6 +35,8 @@ public static class MainScene
         NewGameScreenTemplate.Create(),
         GameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
+        SettingsScreenTemplate.Create(),
+        GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create(),

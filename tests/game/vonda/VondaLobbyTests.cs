@@ -105,4 +105,29 @@ public sealed class VondaLobbyTests : IDisposable
         Assert.Equal(0, account.GameBoards);
         Assert.Equal(ScreenNames.NewGame, ScreenController.CurrentScreenId);
     });
+
+    [Fact]
+    public void The_settings_lead_to_the_crossword_rules_which_page_through_and_lead_back() => backend.LaunchVonda(app =>
+    {
+        app.Tap(Localization.Get("tab_settings"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
+        TestScene.Settle(app);
+        app.SavePictures("vonda-settings");
+        app.Tap(Localization.Get("rules_title"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Rules);
+        TestScene.Settle(app);
+
+        string[] titles = ["place", "clues", "words", "powerups", "win"];
+        foreach (var (title, page) in titles.Select((title, page) => (title, page)))
+        {
+            Assert.Contains(Localization.Get($"vonda_rules_{title}_title"), HeadlessApp.VisibleTexts());
+            app.SavePicture($"vonda-rules-{page}");
+            if (page < titles.Length - 1)
+                app.Tap("Next page");
+            TestScene.Settle(app);
+        }
+
+        app.Tap("Back");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
+    });
 }
