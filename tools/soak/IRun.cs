@@ -23,7 +23,8 @@ internal interface IRun
 }
 
 /// <summary>A share of a run that depends on no other, and so can be replayed alone.</summary>
-internal sealed record Round(int Seed, int Count, string Folder)
+/// <param name="Game">As <c>--game</c> names it.</param>
+internal sealed record Round(int Seed, int Count, string Folder, string Game)
 {
     public string DataFolder => Path.Combine(Folder, "data");
 

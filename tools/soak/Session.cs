@@ -37,10 +37,17 @@ internal sealed class Session
         var time = new SteppedTime(now);
         using var data = new DataFolder(round.DataFolder);
         var server = backendUrl is null
-            ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US" }).Result
+            ? LocalServer.StartAsync(
+                new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = round.Game }).Result
             : null;
-        var options =
-            new HostOptions { DataFolder = data.Path, BackendUrl = backendUrl ?? server!.Url, Time = time, Seed = seed };
+        var options = new HostOptions
+        {
+            DataFolder = data.Path,
+            BackendUrl = backendUrl ?? server!.Url,
+            Time = time,
+            Seed = seed,
+            Game = round.Game,
+        };
         var session = new Session(new HeadlessApp(options, GameApp.Code), data);
         try
         {
