@@ -15,21 +15,17 @@ public partial class VondaGameMode
             }
 
             playerTurnTakenCoroutineTask = UpdatingWhenDone(StartPlayerTurnTaken());
-            Screen.AddSkipButtonListeners(OnSkipPressed);
-            TopBar.SetTextActive(true);
+            Counter.Enter(OnSkipPressed);
             vondaGameMode.SetChatActive(false);
             vondaGameMode.SetBackActive(true);
             didFinishEndTurnScores = false;
-            Screen.shouldShowAd = true;
-            PopupDirector.Initialization.ContinueWithOnComplete(() => PopupDirector.DirectorData?.IncrementTurnsTaken(1));
         }
 
         public override void TransitionFrom(int nextState)
         {
             playerTurnTakenCoroutineTask?.Cancel();
             finishEndTurnScoresCoroutineTask?.Cancel();
-            Screen.SetSkipButtonVisibility(false);
-            Screen.RemoveSkipButtonListeners(OnSkipPressed);
+            Counter.Leave(OnSkipPressed);
 
             // Towards the exit the animations play on; the exit cancels them when it is left.
             if (nextState != (int)GameState.Exiting)

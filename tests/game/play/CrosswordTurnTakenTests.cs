@@ -2,7 +2,7 @@ using GameState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Tests;
 
-/// <summary>The count of a crossword turn into the score box, on the crossword's play screen, of turns ended by the rules.</summary>
+/// <summary>The count of a crossword turn into the score box, on the crossword's play screen, after the rules ended it.</summary>
 public sealed class CrosswordTurnTakenTests
 {
     private static readonly SandboxOptions vonda = new() { Game = "vonda" };
@@ -61,7 +61,8 @@ public sealed class CrosswordTurnTakenTests
             var (mode, screen) = Play(app, "N41 E51 T61 O12 R22", [1, 2, 3], total: 30);
             var pill = screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!;
             var state = Present(mode);
-            string[] pills = ["5 points for letters", "6 points for PLANET", "Double up: 11 more points", "5 points for an empty shelf"];
+            string[] pills =
+                ["5 points for letters", "6 points for PLANET", "Double up: 11 more points", "5 points for an empty shelf"];
             foreach (var (text, index) in pills.Select((text, index) => (text, index)))
             {
                 app.Until(() => pill.Node.ActiveInHierarchy && pill.messageText.Text == text, 20);
