@@ -6,15 +6,24 @@ public sealed class CrosswordScreenTests
     private static readonly SandboxOptions vonda = new() { Game = "vonda" };
 
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    [InlineData(1600, 1200)]
-    public void Board_rack_and_power_ups_fit_the_window_without_overlapping(int width, int height) =>
+    [InlineData("medium", 360, 640)]
+    [InlineData("medium", 540, 960)]
+    [InlineData("medium", 1080, 1920)]
+    [InlineData("medium", 1600, 1200)]
+    [InlineData("hard", 360, 640)]
+    [InlineData("hard", 1600, 1200)]
+    [InlineData("quick", 360, 640)]
+    public void Board_rack_and_power_ups_fit_the_window_without_overlapping(string size, int width, int height) =>
         Sandbox.Run(vonda with { Width = width, Height = height }, app =>
     {
-        var screen = Lay(app, CrosswordFixture.Medium);
-        app.SavePicture($"crossword-screen-{width}x{height}");
+        var rows = size switch
+        {
+            "hard" => CrosswordFixture.Hard,
+            "quick" => CrosswordFixture.Quick,
+            _ => CrosswordFixture.Medium,
+        };
+        var screen = Lay(app, rows);
+        app.SavePicture($"crossword-screen-{size}-{width}x{height}");
 
         var board = screen.GameBoard.Node.WorldRect;
         var top = screen.GameScreenTopbar.Node.WorldRect;
