@@ -27,6 +27,10 @@ public partial class VondaGameMode
             finishEndTurnScoresCoroutineTask?.Cancel();
             Counter.Leave(OnSkipPressed);
 
+            // The turn's points pill would otherwise stay over the board's top row into the next turn.
+            if (Screen.wrapupInfoDisplay.Node.ActiveSelf)
+                Screen.wrapupInfoDisplay.PlayHideAnim();
+
             // Towards the exit the animations play on; the exit cancels them when it is left.
             if (nextState != (int)GameState.Exiting)
                 vondaGameMode.endTurnAnimationsCoroutineTask?.Cancel();

@@ -144,8 +144,12 @@ public sealed class CrosswordTurnTakenTests
         app.Until(() => screen.GameScreenTopbar.opponentInfoText.Node.ActiveInHierarchy, 30);
         Assert.Contains(mode.Challenge.Opponent.Name, screen.GameScreenTopbar.opponentInfoText.Text);
         app.SavePicture("crossword-computer-moves");
-        app.Until(() => !state.IsPresenting, 30);
+        var pill = screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!;
+        Assert.Equal("2", pill.numberText.Text);
+        app.Until(() => mode.CurrentState != state, 30);
+        app.Advance(0.5);
         Assert.False(screen.GameScreenTopbar.opponentInfoText.Node.ActiveInHierarchy);
+        Assert.False(pill.Node.ActiveInHierarchy);
     });
 
     /// <summary>Lays the shelf's tiles, each written as its letter, a column and a row.</summary>
@@ -171,10 +175,7 @@ public sealed class CrosswordTurnTakenTests
             tile.ShelfLetter = new ShelfLetter(index < laid.Length ? laid[index][..1] : "", false);
         foreach (var (tile, place) in tiles.Zip(laid))
         {
-            var cell = (CellSolution)screen.GameBoard.GetCell(place[1] - '0', place[2] - '0')!;
-            tile.CellSolution = cell;
-            cell.placedLetter = tile;
-            tile.SnapToCellSolution(cell, 0);
+            tile.Place(screen.GameBoard.Cell(place[1] - '0', place[2] - '0'));
         }
 
         app.Advance(0.5);
