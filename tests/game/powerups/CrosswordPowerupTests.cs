@@ -124,7 +124,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         Assert.Equal((5, 10), (Owned(Timer), PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS)));
     });
 
-    private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.VondaOptions(), app =>
+    private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.OptionsOf("phone"), app =>
     {
         app.RunHooks(typeof(SplashScene));
         app.SignInAsGuest();
