@@ -264,6 +264,9 @@ public sealed class CrosswordModeTests
             Assert.Equal(GameState.WaitingForStartPress, State(mode));
             Assert.Equal((2, mine), (match.GetTurnNumber(), match.GetPlayerTotalScore()));
             Assert.True(match.Data.SafeGetJValueAt($"scriptData.playersLastTurn.{match.Opponent.Id}.aiTurn", false));
+
+            // The document is the backend's now, and the start of the turn stayed on the device.
+            Assert.Null(match.Data["turnStartedTime"]);
             Assert.DoesNotContain("EndTurn", app.TakeLogText());
         });
     }
