@@ -130,4 +130,20 @@ public sealed class VondaLobbyTests : IDisposable
         app.Tap("Back");
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
     });
+
+    [Fact]
+    public void The_shop_and_its_header_offer_the_crossword_power_ups_and_boards_of_its_backend() => backend.LaunchVonda(app =>
+    {
+        app.Tap(Localization.Get("tab_shop"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Shop);
+        app.Advance(3);
+        app.SavePictures("vonda-shop");
+        var texts = HeadlessApp.VisibleTexts();
+        Assert.Superset(new HashSet<string> { "Game boards", "5" }, texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Reveal", "Timer", "Replace" }, texts.ToHashSet());
+        Assert.DoesNotContain(Localization.Get("shop_powerup_swap_title"), texts);
+        Assert.Equal(
+            ["powerup_reveal", "powerup_timer", "powerup_replace"],
+            NavigationTopBar.Existing!.Node.GetAllInChildren<QZN_UiPowerUpDisplay>(includeInactive: true).Select(it => it.type));
+    });
 }
