@@ -3,6 +3,9 @@ namespace Tallix.Tests;
 /// <summary>The crossword's composition, launched for a player who has signed up before, and its matches.</summary>
 internal static class VondaStage
 {
+    /// <summary>A crossword backend whose deck holds one small board of each difficulty, for matches that the test deals.</summary>
+    public static TestBackend DealingBackend() => new(options => options with { DeckFolder = WriteDeck(options.DataFolder) }, "vonda");
+
     /// <summary>Signs a guest up, then launches again, which brings that player to the lobby.</summary>
     /// <param name="backend">A backend of the crossword.</param>
     public static void LaunchVonda(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")
@@ -52,4 +55,69 @@ internal static class VondaStage
         ["totalLettersPlaced"] = letters,
         ["highestTurnScore"] = best,
     };
+
+    /// <summary>Writes a board of three words across and three down over nine cells, clues in the top row and left column.</summary>
+    private static string WriteDeck(string dataFolder)
+    {
+        string[] rows = ["####", "#CAT", "#ARE", "#BEE"];
+        var folder = Directory.CreateDirectory(Path.Combine(dataFolder, "deck")).FullName;
+        var index = new JArray();
+        foreach (var type in new[] { "medium", "hard" })
+        {
+            File.WriteAllText(Path.Combine(folder, $"{type}.json"), Board(rows).ToString());
+            index.Add(new JObject { ["code"] = type, ["type"] = type, ["language"] = "en" });
+        }
+
+        File.WriteAllText(Path.Combine(folder, "index.json"), index.ToString());
+        return folder;
+    }
+
+    private static JObject Board(string[] rows)
+    {
+        var (width, height) = (rows[0].Length, rows.Length);
+        bool IsLetter(int x, int y) => x >= 0 && y >= 0 && x < width && y < height && char.IsLetter(rows[y][x]);
+        var ids = new (int Across, int Down)[width, height];
+        var next = 1;
+        foreach (var (dx, dy) in new[] { (1, 0), (0, 1) })
+        {
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    if (!IsLetter(x, y) || IsLetter(x - dx, y - dy) || !IsLetter(x + dx, y + dy))
+                        continue;
+
+                    for (var (cx, cy) = (x, y); IsLetter(cx, cy); (cx, cy) = (cx + dx, cy + dy))
+                        ids[cx, cy] = dx == 1 ? (next, ids[cx, cy].Down) : (ids[cx, cy].Across, next);
+                    next++;
+                }
+            }
+        }
+
+        var cells = new JArray();
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var cell = new JObject { ["-x"] = $"{x + 1}", ["-y"] = $"{y + 1}" };
+                if (rows[y][x] == '#')
+                    (cell["-type"], cell["clue"]) = ("clue", new JObject { ["#text"] = "A clue" });
+                else
+                    cell["-solution"] = $"{rows[y][x]}";
+                cells.Add(cell);
+            }
+        }
+
+        return new JObject
+        {
+            ["numCellsX"] = width,
+            ["numCellsY"] = height,
+            ["crossword-compiler"] = new JObject
+            {
+                ["rectangular-puzzle"] = new JObject { ["crossword"] = new JObject { ["grid"] = new JObject { ["cell"] = cells } } },
+            },
+            ["ids"] = new JArray(Enumerable.Range(0, width).Select(x => new JArray(Enumerable.Range(0, height)
+                .Select(y => new JObject { ["horizontal"] = ids[x, y].Across, ["vertical"] = ids[x, y].Down })))),
+        };
+    }
 }
