@@ -14,6 +14,20 @@ internal static class VondaStage
         backend.Launch(test, device);
     }
 
+    /// <summary>Saves the screen in a small, a usual, a large phone's and a wide window.</summary>
+    public static void SavePicturesAtEachSize(this HeadlessApp app, string name)
+    {
+        foreach (var (width, height) in new[] { (360, 640), (540, 960), (1080, 1920), (1600, 1200) })
+        {
+            Display.Resize(new(width, height));
+            app.Step(6);
+            app.SavePicture($"{name}-{width}");
+        }
+
+        Display.Resize(new(540, 960));
+        app.Step(6);
+    }
+
     /// <summary>A crossword match that the backend runs, in the list as a push would bring it.</summary>
     public static Challenge HostedCrossword(
         string id, int turn, bool myTurn, string state = Challenge.States.RUNNING, Action<JObject>? change = null)
