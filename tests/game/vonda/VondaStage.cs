@@ -6,6 +6,10 @@ internal static class VondaStage
     /// <summary>A crossword backend whose deck holds one small board of each difficulty, for matches that the test deals.</summary>
     public static TestBackend DealingBackend() => new(options => options with { DeckFolder = WriteDeck(options.DataFolder) }, "vonda");
 
+    /// <summary>The options of a device that runs the crossword; those of a crossword backend's devices already do.</summary>
+    public static SandboxOptions VondaOptions(this TestBackend backend, string device = "phone") =>
+        backend.OptionsOf(device) with { Game = "vonda" };
+
     /// <summary>Signs a guest up, then launches again, which brings that player to the lobby.</summary>
     /// <param name="backend">A backend of the crossword.</param>
     public static void LaunchVonda(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")
