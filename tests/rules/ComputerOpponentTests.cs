@@ -39,6 +39,17 @@ public class ComputerOpponentTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData("medium", ComputerLevel.Medium)]
+    [InlineData("medium_practice", ComputerLevel.Medium)]
+    [InlineData("hard_practice", ComputerLevel.Hard)]
+    [InlineData("hard", ComputerLevel.Hard)]
+    [InlineData("quick", ComputerLevel.Quick)]
+    [InlineData("debug", ComputerLevel.Medium)]
+    [InlineData(null, ComputerLevel.Medium)]
+    public void A_backend_difficulty_chooses_the_computers_level(string? key, ComputerLevel level) =>
+        Assert.Equal(level, ComputerSettings.LevelOf(key));
+
+    [Theory]
     [InlineData(ComputerLevel.Medium, 0.60, 0.80)]
     [InlineData(ComputerLevel.Hard, 0.35, 0.55)]
     public void A_player_laying_three_right_letters_a_turn_beats_each_level_as_often_as_it_is_meant_to(

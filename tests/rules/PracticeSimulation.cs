@@ -50,17 +50,24 @@ internal static class PracticeSimulation
         for (var turn = 0; ; turn++)
         {
             var mover = turn % 2;
-            var repair = Shelf.Rebuild(board, state, held[mover], held[1 - mover], shelfSize);
+            AppliedTurn applied;
+            ShelfRepair repair;
+            if (mover == 0)
+            {
+                repair = Shelf.Rebuild(board, state, held[0], held[1], shelfSize);
+                applied = CrosswordTurn.Apply(board, state, repair.Shelf, PlayerMove(board, state, repair.Shelf, random));
+            }
+            else
+            {
+                (applied, repair) = ComputerOpponent.PlayTurn(
+                    board, state, held[1], held[0], shelfSize, level, settings, random);
+            }
+
             if (repair.Repaired)
                 throw new InvalidOperationException($"Turn {turn} needed a repair: {repair.Corrections}.");
-
-            var placed = mover == 0
-                ? PlayerMove(board, state, repair.Shelf, random)
-                : ComputerOpponent.ChooseMove(board, state, repair.Shelf, settings.LettersThisTurn(level, random), random);
-            if (placed.Any(tile => !TurnScoring.IsRight(board, state, tile)))
+            if (applied.Evaluation.Incorrect.Count > 0)
                 throw new InvalidOperationException($"Turn {turn} laid a wrong letter.");
 
-            var applied = CrosswordTurn.Apply(board, state, repair.Shelf, placed);
             state = applied.State;
             held[mover] = [.. applied.TilesInShelf];
             totals[mover] += applied.Evaluation.Score;

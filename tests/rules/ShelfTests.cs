@@ -70,6 +70,11 @@ public class ShelfTests
         Assert.Equal([new ShelfTile('O', true)], repair.Shelf);
         Assert.Equal("OHUSEATRN", new string([.. repair.Pot]));   // the new letter at the head, where a drawn one lies
         Assert.Equal(Sorted(state.OpenLetters(Board)), InPlay(repair));
+
+        // Played on the repaired pot, the turn leaves the letters in play whole.
+        var turn = CrosswordTurn.Apply(Board, repair.StateToPlay(state), repair.Shelf, []);
+        Assert.Equal(Sorted(state.OpenLetters(Board)), Sorted(turn.State.Pot.Concat(turn.TilesInShelf)));
+        Assert.Equal("HUSEATRN", new string([.. state.Pot]));
     }
 
     [Fact]

@@ -84,10 +84,10 @@ internal static class TestBoards
         var grid = new char[height][];
         for (var y = 0; y < height; y++)
             grid[y] = [.. Enumerable.Range(0, width).Select(x => x == 0 || y == 0 ? '#' : Letters[random.Next(Letters.Length)])];
-        for (var placed = 0; placed < innerClues;)
+        // Inner clues stand two cells clear of the edge clues and of each other, so that every word has two letters.
+        for (var (placed, tries) = (0, 0); placed < innerClues && width > 4 && height > 4 && tries < 100; tries++)
         {
-            var (x, y) = (random.Next(2, width - 1), random.Next(2, height - 1));
-            // Keep every answer cell in a word of at least two letters both ways: no clue beside another.
+            var (x, y) = (random.Next(3, width - 1), random.Next(3, height - 1));
             if (grid[y][x] == '#' || grid[y][x - 1] == '#' || grid[y - 1][x] == '#' || grid[y][x + 1] == '#'
                 || grid[y + 1][x] == '#' || grid[y - 2][x] == '#' || grid[y][x - 2] == '#')
                 continue;

@@ -29,6 +29,7 @@ public static class MainScene
 
     private static IEnumerable<SceneObject> Vonda() =>
     [
+        VondaGameScreenTemplate.Create(),
         LandingScreenTemplate.Create(),
         MenuScreenTemplate.Create(),
         NewGameScreenTemplate.Create(),

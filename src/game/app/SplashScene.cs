@@ -11,7 +11,14 @@ public static class SplashScene
     [Resource(ProjectVariables.IntroSplashPath)]
     private static SplashBase Splash() => SplashTemplates.ForTallix();
 
-    // The inventory lists the game's power-ups when it is made, at log-in, which comes before the main scene.
+    // The inventory lists the game's power-ups when it is made, at log-in, which comes before the main scene. The first
+    // manager found is the one that every screen asks, so only the composition's own is made.
     [StartupHook]
-    private static void CreatePowerupManager() => TallixPowerupManager.instance.Touch();
+    private static void CreatePowerupManager()
+    {
+        if (Composition.IsVonda)
+            MurloPowerupManager.instance.Touch();
+        else
+            TallixPowerupManager.instance.Touch();
+    }
 }

@@ -6,6 +6,22 @@ namespace Tallix.Rules.Crossword;
 public static class ComputerOpponent
 {
     /// <summary>
+    /// Plays the computer's whole turn: draws its shelf, lays its letters and applies the turn. What it still holds
+    /// afterwards is the turn's <see cref="AppliedTurn.TilesInShelf"/>.
+    /// </summary>
+    /// <param name="held">The letters the computer kept from its last turn.</param>
+    /// <param name="otherHeld">The letters the player kept from his.</param>
+    public static (AppliedTurn Turn, ShelfRepair Shelf) PlayTurn(
+        CrosswordBoard board, CrosswordState state, IReadOnlyList<char> held, IReadOnlyList<char> otherHeld, int shelfSize,
+        ComputerLevel level, ComputerSettings settings, Random random)
+    {
+        var shelf = Crossword.Shelf.Rebuild(board, state, held, otherHeld, shelfSize);
+        var before = shelf.StateToPlay(state);
+        var move = ChooseMove(board, before, shelf.Shelf, settings.LettersThisTurn(level, random), random);
+        return (CrosswordTurn.Apply(board, before, shelf.Shelf, move), shelf);
+    }
+
+    /// <summary>
     /// Lays up to <paramref name="letters"/> right letters, one at a time, each where it adds most to the turn's score,
     /// chance choosing among equals. Every tile it returns is right.
     /// </summary>

@@ -19,6 +19,14 @@ public sealed record ComputerSettings(double Medium, double Hard, double Quick)
         _ => Medium,
     };
 
+    /// <summary>The level of a backend difficulty key ("medium", "hard_practice", "quick" ...); medium for any other.</summary>
+    public static ComputerLevel LevelOf(string? difficultyKey) => difficultyKey switch
+    {
+        "hard" or "hard_practice" => ComputerLevel.Hard,
+        "quick" => ComputerLevel.Quick,
+        _ => ComputerLevel.Medium,
+    };
+
     /// <summary>This turn's count for the level.</summary>
     public int LettersThisTurn(ComputerLevel level, Random random)
     {

@@ -13,7 +13,8 @@ namespace Tallix.Rules.Crossword;
 public static class CrosswordStateJson
 {
     /// <summary>Compact text that leaves the progress marks ("+") unescaped, as the device writes them.</summary>
-    public static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    public static JsonSerializerOptions Plain { get; } =
+        ReadOnly(new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
     /// <summary>Reads "letters" (skipping "_" entries), "progress", "words" and "doubleUpCells".</summary>
     public static CrosswordState Read(string json) =>
@@ -113,6 +114,12 @@ public static class CrosswordStateJson
 
     public static JsonArray CellsArray(IEnumerable<Cell> cells) =>
         new([.. cells.Select(cell => (JsonNode?)new JsonObject { ["x"] = cell.X + 1, ["y"] = cell.Y + 1 })]);
+
+    private static JsonSerializerOptions ReadOnly(JsonSerializerOptions options)
+    {
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
 
     private static char Mark(JsonNode? entry) => Text(entry) switch
     {

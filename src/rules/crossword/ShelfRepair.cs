@@ -20,4 +20,13 @@ public sealed record ShelfRepair(
 {
     /// <summary>The letters in play did not match the open cells, so the pot or a shelf was changed.</summary>
     public bool Repaired { get; init; }
+
+    /// <summary>The stored state with the repaired pot: the state that the turn on this shelf is played on.</summary>
+    public CrosswordState StateToPlay(CrosswordState stored)
+    {
+        var state = stored.Clone();
+        state.Pot.Clear();
+        state.Pot.AddRange(Pot);
+        return state;
+    }
 }
