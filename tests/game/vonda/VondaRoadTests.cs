@@ -25,6 +25,15 @@ public sealed class VondaRoadTests : IDisposable
         Assert.Equal(
             (Challenge.GameModeEnum.Vonda, true, "YourTurn"), (started.GameMode, started.Opponent.Ai, started.Section()));
 
+        // The entry opens the match on the play screen, and the way back leads to the lobby.
+        app.Tap(started.Entry().buttonMain);
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
+        Assert.Equal(id, GameScreen.instance!.ActiveChallenge?.Id);
+        app.Advance(2);
+        app.SavePicture("vonda-road-play");
+        app.Tap("Back");
+        app.AwaitLobby();
+
         // Resigning ends the match at once, with its ratings, figures and award.
         var resign = PlayFabManager.ResignChallenge(started);
         app.Until(() => resign.IsEnded && ChallengeManager.Challenges[id].State == Challenge.States.COMPLETE);

@@ -79,13 +79,14 @@ internal static class VondaStage
     {
         string[] rows = ["####", "#CAT", "#ARE", "#BEE"];
         var folder = Directory.CreateDirectory(Path.Combine(dataFolder, "deck")).FullName;
-        var index = new JArray();
+        var english = new JObject { ["boardLanguage"] = "en" };
         foreach (var type in new[] { "medium", "hard" })
         {
             File.WriteAllText(Path.Combine(folder, $"{type}.json"), Board(rows).ToString());
-            index.Add(new JObject { ["code"] = type, ["type"] = type, ["language"] = "en" });
+            english[type] = new JArray(type);
         }
 
+        var index = new JObject { ["languages"] = new JObject { ["en"] = english }, ["debug"] = new JObject() };
         File.WriteAllText(Path.Combine(folder, "index.json"), index.ToString());
         return folder;
     }
