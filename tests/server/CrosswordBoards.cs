@@ -8,6 +8,9 @@ internal static class CrosswordBoards
     /// <summary>Three words across and three down, over nine cells.</summary>
     public static readonly string[] Square = ["####", "#CAT", "#ARE", "#BEE"];
 
+    /// <summary>Five words across and five down over 25 cells, with letters that repeat.</summary>
+    public static readonly string[] Wide = ["######", "#STONE", "#TAPER", "#ARENA", "#RESET", "#EASTS"];
+
     /// <summary>Options for a crossword server that deals the small boards, written into the data folder once.</summary>
     public static ServerOptions Vonda(ServerOptions options)
     {
@@ -17,6 +20,7 @@ internal static class CrosswordBoards
             Write(deck, "square", "medium", Square);
             Write(deck, "quick", "quick", Square);
             Write(deck, "tiny", "debug", ".##", "#AT", "#NO");
+            Write(deck, "wide", "hard", Wide);
         }
 
         return options with { Game = "vonda", DeckFolder = deck, Seed = 7 };

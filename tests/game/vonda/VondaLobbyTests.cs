@@ -48,7 +48,7 @@ public sealed class VondaLobbyTests : IDisposable
             yourTurn.ItemsParent.Children.Select(item => item.Get<GameButton>()?.Challenge?.Id).OfType<string>());
         Assert.Equal(["Playing with Rival", "They scored 0", "3d"], running.Entry().Texts());
         Assert.Equal("You scored 0", theirs.Entry().detailsText.Text);
-        app.SavePictures("vonda-lobby");
+        app.SavePicturesAtEachSize("vonda-lobby");
     });
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class VondaLobbyTests : IDisposable
             TestScene.Settle(app);
             var toggle = ScreenController.GetScreen<NewGameScreen>(ScreenNames.NewGame)!.difficultyToggle!;
             Assert.Equal((expert, expert), (toggle.IsEnabled, toggle.Node.ActiveInHierarchy));
-            app.SavePictures(expert ? "vonda-new-game-expert" : "vonda-new-game");
+            app.SavePicturesAtEachSize(expert ? "vonda-new-game-expert" : "vonda-new-game");
 
             if (expert)
                 app.Tap("Expert");
@@ -114,7 +114,7 @@ public sealed class VondaLobbyTests : IDisposable
         app.Tap(Localization.Get("tab_settings"));
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
         TestScene.Settle(app);
-        app.SavePictures("vonda-settings");
+        app.SavePicturesAtEachSize("vonda-settings");
         app.Tap(Localization.Get("rules_title"));
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Rules);
         TestScene.Settle(app);
@@ -139,7 +139,7 @@ public sealed class VondaLobbyTests : IDisposable
         app.Tap(Localization.Get("tab_shop"));
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Shop);
         app.Advance(3);
-        app.SavePictures("vonda-shop");
+        app.SavePicturesAtEachSize("vonda-shop");
         var texts = HeadlessApp.VisibleTexts();
         Assert.Superset(new HashSet<string> { "Game boards", "5" }, texts.ToHashSet());
         Assert.Superset(new HashSet<string> { "Reveal", "Timer", "Replace" }, texts.ToHashSet());
