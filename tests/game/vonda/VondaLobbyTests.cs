@@ -62,8 +62,10 @@ public sealed class VondaLobbyTests : IDisposable
             var reply = new JObject { ["FunctionResult"] = new JObject { ["challenge"] = TestMatches.Hosted("practice", 0) } };
             site.Put("/CloudScript/ExecuteFunction", reply.ToString());
             var account = PFAccountManager.AccountDetails!;
-            if (expert)
-                Localization.GetLocaleData(account.Language).enabledGameTypes |= BaseAccountDetails.Difficulty.hard;
+            var locale = Localization.GetLocaleData(account.Language);
+            locale.enabledGameTypes = expert
+                ? locale.enabledGameTypes | BaseAccountDetails.Difficulty.hard
+                : locale.enabledGameTypes & ~BaseAccountDetails.Difficulty.hard;
             var boards = account.GameBoards;
             app.Tap("New game");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
