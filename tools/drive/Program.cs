@@ -15,7 +15,8 @@ const string usage = """
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. DY counts wheel notches, downwards. Empty lines and lines that begin with # are passed over.
-    --game chooses the game (tallix by default); the backend that the driver starts serves the same one.
+    --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
+    game's chance and that backend's, so that its deals and the computer's moves are the same on every run.
     """;
 
 try
@@ -43,7 +44,8 @@ static bool Drive(CommandLine line)
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
-        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game }).Result
+        ? LocalServer.StartAsync(
+            new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game, Seed = seed }).Result
         : null;
 
     var options = new HostOptions
