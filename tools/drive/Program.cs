@@ -43,7 +43,8 @@ static bool Drive(CommandLine line)
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
-        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game }).Result
+        ? LocalServer.StartAsync(
+            new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game, Seed = seed }).Result
         : null;
 
     var options = new HostOptions
