@@ -60,5 +60,6 @@ global using Animation = Pondara.Framework.Coroutines.Animation;
 global using ChainedAnimation = Bexil.Utilities.Animation;
 global using Console = Bexil.Manager.Console;
 global using LayoutElement = Tallix.Platform.LayoutElement;
+global using Shelf = Bexil.UI.Shelf;
 global using Timer = Bexil.UI.Timer;
 global using Toggle = Tallix.Platform.Toggle;

@@ -37,6 +37,7 @@ public sealed class LocalServer : IAsyncDisposable
         try
         {
             await app.StartAsync();
+            state.Clock.Start();
             return new LocalServer(app, state);
         }
         catch

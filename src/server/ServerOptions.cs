@@ -45,14 +45,31 @@ public sealed record ServerOptions
     /// <summary>Starts with the first video watched. Must agree with the game's <c>rewardVideoCooldownDuration</c>.</summary>
     public TimeSpan VideoPeriod { get; init; } = TimeSpan.FromHours(24);
 
-    /// <summary>Turns the three socket switches of the title data on.</summary>
-    public bool UsePubSub { get; init; }
+    /// <summary>
+    /// Turns the three socket switches of the title data on or off; by default they are on for the crossword, whose computer
+    /// moves a moment after the player, and off for Tallix.
+    /// </summary>
+    public bool? UsePubSub { get; init; }
 
     /// <summary>A player's invite link is this text followed by the player's id.</summary>
     public string InviteLinkPrefix { get; init; } = "https://tallix.example/inviteFrom/";
 
     /// <summary>The answer of the country look-up: by default the system's region.</summary>
     public string Country { get; init; } = SystemCountry();
+
+    /// <summary>The crosswords that are dealt; by default the boards that the game carries, copied beside the server.</summary>
+    public string? DeckFolder { get; init; }
+
+    /// <summary>Seeds the server's chance (the deal, the computer's moves), so that a scripted match plays the same each time.
+    /// </summary>
+    public int? Seed { get; init; }
+
+    /// <summary>How long the player to move may stay away before he forfeits the match, and an invitation lies unanswered.
+    /// </summary>
+    public TimeSpan AwayLimit { get; init; } = TimeSpan.FromDays(3);
+
+    /// <summary>The computer answers a turn after a pause chosen by chance between these two.</summary>
+    public (TimeSpan Least, TimeSpan Most) ComputerPause { get; init; } = (TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2));
 
     /// <summary>Holds downloadable boards as <c>CODE.json</c>; by default "boards" in the data folder.</summary>
     public string? BoardsFolder { get; init; }

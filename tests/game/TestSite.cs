@@ -16,8 +16,10 @@ internal sealed class TestSite : IDisposable
         builder.Logging.ClearProviders();
         site = builder.Build();
         site.Urls.Add("http://127.0.0.1:0");
-        site.Map("{**path}", (HttpRequest request) =>
+        site.Map("{**path}", async (HttpRequest request) =>
         {
+            using var body = new StreamReader(request.Body);
+            Bodies.Enqueue(await body.ReadToEndAsync());
             Requests.Enqueue(request.Path + request.QueryString);
             return Files.TryGetValue(request.Path, out var file) ? Results.Bytes(file) : Results.NotFound();
         });
@@ -26,6 +28,9 @@ internal sealed class TestSite : IDisposable
 
     public ConcurrentDictionary<string, byte[]> Files { get; } = [];
     public ConcurrentQueue<string> Requests { get; } = [];
+
+    /// <summary>What each request sent, in the order of <see cref="Requests"/>.</summary>
+    public ConcurrentQueue<string> Bodies { get; } = [];
     public string Url => site.Urls.First();
 
     /// <returns>The file's address.</returns>

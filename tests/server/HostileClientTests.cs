@@ -7,6 +7,9 @@ namespace Tallix.Server.Tests;
 /// <summary>Sweeps over the route tables and the mapped endpoints, so that a new route is covered as soon as it exists.</summary>
 public class HostileClientTests : ServerTest
 {
+    /// <summary>A power-up pack of the game that costs 15 gems.</summary>
+    protected virtual string Pack => Swap;
+
     private const string FunctionPath = "/CloudScript/ExecuteFunction";
 
     private static readonly string[] OddValues =
@@ -171,7 +174,8 @@ public class HostileClientTests : ServerTest
         {
             var args = ArgumentsAbout(victim.Id, match);
             (args["Email"], args["TitleDisplayName"]) = (email, name);
-            answers += string.Concat((await Sweep(intruder, args)).Values);
+            // An invitation is what one player may leave with another.
+            answers += string.Concat((await Sweep(intruder, args, skip: "ChallengePlayer")).Values);
         }
 
         Assert.DoesNotContain("private-", answers);
@@ -189,7 +193,7 @@ public class HostileClientTests : ServerTest
         (string)JsonNode.Parse(Json(FinishedMatch(id, player, Computer, player)))!["challenge"]!;
 
     /// <summary>The members of all calls in one object, each naming the player wherever one can be named.</summary>
-    private static JsonObject ArgumentsAbout(string player, string match) => JsonNode.Parse(JsonConvert.SerializeObject(new
+    private JsonObject ArgumentsAbout(string player, string match) => JsonNode.Parse(JsonConvert.SerializeObject(new
     {
         PlayFabId = player,
         FriendPlayFabId = player,
@@ -221,12 +225,20 @@ public class HostileClientTests : ServerTest
         MaxResultsCount = 50,
         StartPosition = 0,
         statistics = new[] { new { StatisticName = "s", Value = int.MaxValue } },
-        ItemId = Swap,
+        ItemId = Pack,
         Price = 15,
         VirtualCurrency = "GM",
-        ItemInstanceId = $"{player}-swap",
+        ItemInstanceId = $"{player}-{Pack[(Pack.LastIndexOf('_') + 1)..]}",
         ConsumeCount = 1,
         challengeId = match,
+        challengeIds = new[] { match },
+        challengedId = player,
+        type = "medium",
+        isRematch = false,
+        filter = new[] { "RUNNING" },
+        delta = true,
+        turn = Json(new { turnNumber = 1, tiles = Array.Empty<object>(), shelf = Array.Empty<string>() }),
+        state = "{}",
         Language = "en",
         Difficulty = "medium",
         FileName = "board",
@@ -259,7 +271,7 @@ public class HostileClientTests : ServerTest
         await player.Call("AddUsernamePassword",
             new { Username = "private-user", Email = "private-@example.org", Password = "sesame" });
         await player.Call("UpdateUserData", new { Data = new { BlockedPlayers = "private-list" } });
-        await player.Call("PurchaseItem", new { ItemId = Swap, Price = 15, VirtualCurrency = "GM" });
+        await player.Call("PurchaseItem", new { ItemId = Pack, Price = 15, VirtualCurrency = "GM" });
         var match = await player.Run("ChallengeCompleted", FinishedMatch("own", player.Id, Computer, player.Id));
         Assert.Contains("private-", (await player.Info()).ToJsonString());
         return (player, (string)match["insertedId"]!);
@@ -278,4 +290,12 @@ public class HostileClientTests : ServerTest
         Assert.DoesNotContain(answers.Values, answer => (int?)answer["Error"] is 500 or 1123 or (>= 1334 and <= 1337));
         return answers;
     }
+}
+
+/// <summary>The same sweeps against a crossword server, which hosts matches.</summary>
+public class CrosswordHostileClientTests : HostileClientTests
+{
+    protected override string Pack => "app_bexil_power_up_replace";
+
+    protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
 }

@@ -39,14 +39,14 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>The game that the server serves.</summary>
     protected virtual string Game => "tallix";
 
-    public async Task InitializeAsync() => Server = await LocalServer.StartAsync(new ServerOptions
+    public async Task InitializeAsync() => Server = await LocalServer.StartAsync(Configure(new ServerOptions
     {
         DataFolder = DataFolder,
         TimeProvider = Time,
         OnFault = faults.Enqueue,
         Country = "DK",
         Game = Game,
-    });
+    }));
 
     public async Task DisposeAsync()
     {
@@ -56,6 +56,9 @@ public abstract class ServerTest : IAsyncLifetime
     }
 
     protected static string Json(object value) => JsonSerializer.Serialize(value);
+
+    /// <summary>Changes the options of the server that each test of the class starts.</summary>
+    protected virtual ServerOptions Configure(ServerOptions options) => options;
 
     /// <summary>A match that <paramref name="player"/> finished with 40 points in five turns, holding two words.</summary>
     protected static object FinishedMatch(string id, string player, string opponent, string? winner, int award = 10) => new
@@ -115,7 +118,10 @@ public abstract class ServerTest : IAsyncLifetime
     protected string Dump(string? player = null) => Server.State.Database.Transact(db => string.Join('\n',
         from table in db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
         let columns = db.Query($"SELECT name FROM pragma_table_info({table})", row => $"quote({row.Text(0)})")
-        let owned = player is null ? "" : $"WHERE {(table == "players" ? "id" : "player")} = '{player}'"
+        let owned = player is null ? ""
+            : table == "players" ? $"WHERE id = '{player}'"
+            : table == "hosted" ? $"WHERE '{player}' IN (challenger, challenged)"
+            : $"WHERE player = '{player}'"
         let sql = $"SELECT concat_ws(',', {string.Join(',', columns)}) FROM {table} {owned} ORDER BY 1"
         from line in db.Query(FormattableStringFactory.Create(sql), row => row.Text(0))
         select line));

@@ -29,11 +29,17 @@ public static class MainScene
 
     private static IEnumerable<SceneObject> Vonda() =>
     [
+        VondaGameScreenTemplate.Create(),
         LandingScreenTemplate.Create(),
-        ShopScreenTemplate.Create(),
+        MenuScreenTemplate.Create(),
+        NewGameScreenTemplate.Create(),
+        GameEndedScreenTemplate.Create(),
+        ShopScreenTemplate.Create(sellsBoards: true),
+        SettingsScreenTemplate.Create(),
+        GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
-        NavigationTopBarTemplate.Create(),
+        NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
         NavigationBarTemplate.Create(),
 
         TallixPopupTemplates.Collection(),

@@ -1,7 +1,14 @@
+using Newtonsoft.Json;
+using R = Tallix.Rules.Crossword;
+
 namespace Tallix.Crossword;
 
-/// <summary>What the game modes share with the views of the play screen.</summary>
-public static class GameController
+/// <summary>
+/// Ends the local player's crossword turn: evaluates the tiles on the board, writes the new board state and the turn record
+/// into the match, and sends the turn. The scoring, the new state and the last-turn test are the rules' own, which the
+/// backend's referee applies as well, so that both come to the same turn.
+/// </summary>
+public static partial class GameController
 {
     /// <summary>The cell colours of the running match; before the first one, those for playing a person.</summary>
     public static QZN_CellStateSettings CellStateSettings
@@ -9,4 +16,215 @@ public static class GameController
         get => field ?? QZN_ConfigManager.instance.config.GetCellSettings(isAIOpponent: false);
         set;
     }
+
+    /// <summary>Ends the turn with what the running play screen holds.</summary>
+    /// <param name="turnSnapshotChallenge">The copy of the match taken when the turn started.</param>
+    /// <param name="challenge">The live match of the match list.</param>
+    /// <param name="isFtue">The tutorial keeps its turns on the device.</param>
+    public static void EndPlayerTurn(
+        Challenge turnSnapshotChallenge, Challenge challenge, out EndTurnData endTurnData, bool isFtue) =>
+        EndPlayerTurn(turnSnapshotChallenge, challenge, out endTurnData, isFtue, PlayedTurn.OnScreen());
+
+    /// <inheritdoc cref="EndPlayerTurn(Challenge, Challenge, out EndTurnData, bool)"/>
+    public static void EndPlayerTurn(
+        Challenge turnSnapshotChallenge, Challenge challenge, out EndTurnData endTurnData, bool isFtue, PlayedTurn played)
+    {
+        var player = challenge.GameMode == Challenge.GameModeEnum.Puzzle
+            ? Challenge.LocalPlayerId
+            : challenge.GetNextPlayer() ?? "";
+        var other = challenge.GetOtherPlayerId(player);
+        var isCurrent = turnSnapshotChallenge.Id == challenge.Id
+            && turnSnapshotChallenge.GetTurnNumber() == challenge.GetTurnNumber();
+
+        var turn = Apply(turnSnapshotChallenge, played);
+        endTurnData = turn.Data;
+        if (challenge.IsComplete())
+            return;
+        if (!isCurrent)
+        {
+            Analytics.LogError(
+                "EndPlayerTurn",
+                "turnSnapshotChallenge is not compatible with challenge. "
+                + $"turnSnapshotChallenge: {turnSnapshotChallenge.Data}, challenge: {challenge.Data}");
+            return;
+        }
+
+        var script = challenge.Data.Child("scriptData");
+        script["lastPlayerId"] = player;
+        challenge.Data["nextPlayer"] = other;
+        script["state"] = turn.State;
+        var record = JObject.Parse(turn.TurnJson);
+        record["failsafeCorrections"] = turn.Corrections?.DeepClone() ?? JValue.CreateNull();
+        script.Child("playersLastTurn")[player] = record;
+        script["lastTurn"] = record.DeepClone();
+        script.Child("playersTotalScore")[player] = turnSnapshotChallenge.GetPlayerTotalScore() + turn.Data.Score;
+        try
+        {
+            challenge.SanitizeData();
+        }
+        catch (Exception exception)
+        {
+            Console.LogException(exception);
+        }
+
+        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
+        if (!challenge.LocallyManaged && !isFtue)
+        {
+            PlayFabManager.EndTurn(challenge, turn.State, turn.TurnJson)
+                .ContinueWithOnEnd(OnGetChallengeEnded);
+        }
+
+        Analytics.TakenTurn(
+            challenge, turn.Data.Score, turn.Data.CorrectLetters.Count, turn.Data.CompletedWords.Count,
+            record["shelf"] is JArray { Count: 0 }, turn.Data.IncorrectLetters.Count);
+    }
+
+    /// <summary>Scores the tiles on the board and fills the four collections; the score as a bonus is always 0.</summary>
+    public static int EvaluatePlayerPlacements(
+        Challenge turnSnapshotChallenge, List<DragableLetter> correctLetters, List<DragableLetter> incorrectLetters,
+        List<CellSolution> doubleUpCells, Dictionary<int, ICollection<CellSolution>> completedWords, out int scoreAsBonus)
+    {
+        var data = Apply(turnSnapshotChallenge, PlayedTurn.OnScreen()).Data;
+        correctLetters.AddRange(data.CorrectLetters);
+        incorrectLetters.AddRange(data.IncorrectLetters);
+        doubleUpCells.AddRange(data.DoubleUpCells);
+        foreach (var (id, cells) in data.CompletedWords)
+            completedWords[id] = cells;
+        scoreAsBonus = 0;
+        return data.Score;
+    }
+
+    /// <summary>The number of open cells of a board state.</summary>
+    public static int OpenCellsOnBoard(JObject state) =>
+        (state["progress"] as JArray ?? []).SelectMany(column => column as JArray ?? []).Count(cell => (string?)cell == "_");
+
+    /// <summary>Merges the match that the backend returned for a turn; without one the local change stands.</summary>
+    public static void OnGetChallengeEnded(bool complete, JObject? challenge)
+    {
+        if (challenge is not null)
+            ChallengeManager.HandlePlayFabChallengeMessage(challenge);
+    }
+
+    /// <summary>
+    /// Writes the applied turn's pot, progress and words into the given state, and the match's power-ups when any was used;
+    /// its other members stay. Returns the same object.
+    /// </summary>
+    public static JObject GetStateJson(JObject state, R.AppliedTurn applied)
+    {
+        var written = JObject.Parse(R.CrosswordStateJson.Write(applied.State, state.ToString(Formatting.None)));
+        foreach (var name in (string[])["letters", "progress", "words"])
+            state[name] = written[name];
+        if (IPowerupManager.ActiveManager is { ActivePowerups.Count: > 0 } powerups)
+            state["powerups"] = powerups.GetPowerupData();
+        return state;
+    }
+
+    /// <summary>The turn record, as compact JSON text, without the shelf's corrections.</summary>
+    public static string GetTurnJson(Challenge turnSnapshotChallenge, R.AppliedTurn applied, int timeUsed) =>
+        R.TurnRecordJson.Write(
+            applied, turnSnapshotChallenge.Id, timeUsed, turnSnapshotChallenge.GetTurnNumber() + 1,
+            Converters.DateTimeToBackendTimestamp(Clock.UtcNow)).ToJsonString();
+
+    private static EvaluatedTurn Apply(Challenge snapshot, PlayedTurn played)
+    {
+        var tiles = played.Tiles;
+        if (Shelf.MissingLetter(tiles))
+            Analytics.LogInfo("GameController.EvaluatePlayerPlacements", $"Draggable letter length was: {tiles.Count}");
+
+        try
+        {
+            var board = R.CrosswordBoard.Read(played.Board.ToString(Formatting.None));
+            var stateJson = snapshot.Data.GetJTokenAt("scriptData.state") as JObject
+                ?? throw new InvalidDataException("The match holds no board state.");
+            var stored = R.CrosswordStateJson.Read(stateJson.ToString(Formatting.None));
+            var repair = snapshot.RebuildShelf(board, stored);
+            var before = WithPot(stored, repair.Pot);
+
+            // Each tile's place on the board, so that the rules' verdict can be told back to the tiles.
+            var onBoard = tiles
+                .Where(tile => tile.IsAlive() && tile!.CellSolution is not null && tile.ShelfLetter.letter.Length == 1)
+                .Select(tile => (Tile: tile!, Placed: new R.PlacedTile(
+                    char.ToUpperInvariant(tile!.ShelfLetter.letter[0]), new R.Cell(tile.CellSolution!.X, tile.CellSolution.Y))))
+                .ToList();
+            LogCells(played.GameBoard);
+            var applied = R.CrosswordTurn.Apply(board, before, repair.Shelf, [.. onBoard.Select(entry => entry.Placed)]);
+            Console.Verbose($"Shelf:{repair.Shelf.Count} - Open Cells:{applied.OpenCellsBefore}");
+            if (applied.IsLastTurn)
+            {
+                Console.Verbose("returning letters to pot");
+                Console.Verbose(string.Join(", ", applied.Shelf.Select(tile => tile.Letter)));
+            }
+
+            var state = GetStateJson((JObject)stateJson.DeepClone(), applied);
+
+            var evaluation = applied.Evaluation;
+            var correct = evaluation.Correct.ToHashSet();
+            var data = new EndTurnData
+            {
+                CorrectLetters = [.. onBoard.Where(entry => correct.Contains(entry.Placed)).Select(entry => entry.Tile)],
+                IncorrectLetters = [.. onBoard.Where(entry => !correct.Contains(entry.Placed)).Select(entry => entry.Tile)],
+                DoubleUpCells = [.. evaluation.DoubleUpsHit.Select(cell => played.GameBoard.GetCell(cell.X, cell.Y))
+                    .OfType<CellSolution>()],
+                CompletedWords = evaluation.CompletedWords.ToDictionary(
+                    word => word.Id,
+                    word => (ICollection<CellSolution>)[.. word.Cells.Select(cell => played.GameBoard.GetCell(cell.X, cell.Y))
+                        .OfType<CellSolution>()]),
+                Score = evaluation.Score,
+                IsComplete = applied.IsLastTurn,
+                BonusScore = 0,
+                InitialShelfLetterCount = repair.Shelf.Count,
+            };
+            var corrections = ChallengeGameExtension.CorrectionsRecord(repair.Corrections);
+            return new EvaluatedTurn(data, state, GetTurnJson(snapshot, applied, played.TimeUsed), corrections);
+        }
+        catch (Exception exception)
+        {
+            throw new InvalidOperationException(
+                $"Exception caught in GetStateJSON! Exception: {exception}, ChallengeID: {snapshot.Id}", exception);
+        }
+    }
+
+    private static R.CrosswordState WithPot(R.CrosswordState state, IEnumerable<char> pot)
+    {
+        var progress = new char[state.Width, state.Height];
+        for (var x = 0; x < state.Width; x++)
+        {
+            for (var y = 0; y < state.Height; y++)
+                progress[x, y] = state.ProgressAt(new R.Cell(x, y));
+        }
+
+        return new R.CrosswordState(pot, progress, state.Words, state.DoubleUpCells);
+    }
+
+    private static void LogCells(GameBoard board)
+    {
+        var index = 0;
+        for (var x = 0; x < board.BoardSizeX; x++)
+        {
+            for (var y = 0; y < board.BoardSizeY; y++)
+            {
+                if (board.GetCell(x, y) is CellSolution cell)
+                {
+                    Console.Verbose(
+                        $"Cell Solution = {index++}(X:{cell.WordIndexHorizontal}, Y:{cell.WordIndexVertical})");
+                }
+            }
+        }
+    }
+
+    /// <summary>What the evaluation reads of a turn played on the screen.</summary>
+    /// <param name="Board">The board document.</param>
+    /// <param name="Tiles">The shelf's tiles, those lying on a cell among them.</param>
+    /// <param name="TimeUsed">Whole seconds used on the turn timer.</param>
+    public sealed record PlayedTurn(JObject Board, IReadOnlyList<DragableLetter?> Tiles, GameBoard GameBoard, int TimeUsed)
+    {
+        public static PlayedTurn OnScreen()
+        {
+            var screen = GameScreen.instance ?? throw new InvalidOperationException("No play screen is running.");
+            var board = screen.GameMode?.Board ?? throw new InvalidOperationException("The play screen runs no match.");
+            return new PlayedTurn(board, screen.Shelf.GetDragableLetters(), screen.GameBoard, screen.Timer.TimeUsed);
+        }
+    }
+
+    private sealed record EvaluatedTurn(EndTurnData Data, JObject State, string TurnJson, JObject? Corrections);
 }

@@ -13,9 +13,8 @@ public static partial class Ui
     }
 
     /// <summary>The game's name, laid in tiles by both players.</summary>
-    public static Node Wordmark(float tileSize = 132)
+    public static Node Wordmark(float tileSize = 132, string name = "TALLIX")
     {
-        const string name = "TALLIX";
         const float side = 132;
         return Node("Wordmark").Size(name.Length * tileSize, tileSize).Fixed(name.Length * tileSize, tileSize).With(
             name.Select((letter, index) =>

@@ -48,4 +48,9 @@ public enum PlayFabErrorCode
     PriceMismatch = 9004,
     BalanceTooLow = 9005,
     AllowanceUsedUp = 9006,
+
+    // Refusals of a match's turn, which the durable queue does not send again.
+    NotYourTurn = 9007,
+    TurnOutOfOrder = 9008,
+    WrongPlacement = 9009,
 }

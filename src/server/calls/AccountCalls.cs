@@ -48,7 +48,7 @@ internal static class AccountCalls
                 db.AddFriend(player, inviter.Id);
 
             var wanted = call.Args.EncodedObject("StartUpGameFlow").Object("starterRewardGroup");
-            foreach (var powerup in Catalog.Powerups)
+            foreach (var powerup in Catalog.Powerups(call.Options.Game))
                 db.Give(player, powerup.Id, Math.Clamp(wanted.OptionalNumber(powerup.Key) ?? 0, 0, powerup.StarterLimit));
         }
 

@@ -1,17 +1,10 @@
 namespace Tallix.Server;
 
-/// <summary>The server hosts no matches: it records those that were finished on a device, and pays their awards.</summary>
+/// <summary>Records the matches that were finished on a device, and pays the awards of every finished match.</summary>
 internal static class MatchCalls
 {
     /// <summary>Claims the award of the tutorial, a match that the game never reports.</summary>
     private const string TutorialClaimId = "tutorial";
-
-    public static object List(Call call) => Array.Empty<string>();
-
-    /// <summary>Answers a read of a hosted match, and the changes whose aim is met by the match not being there.</summary>
-    public static object NoSuchMatch(Call call) => "No challenge found";
-
-    public static object NotHosted(Call call) => throw new Refusal(ErrorCode.NotAllowed, "This server hosts no matches.");
 
     public static object Completed(Call call)
     {
@@ -76,6 +69,14 @@ internal static class MatchCalls
             Letters: words.Sum(word => word.Word.Length),
             Rating: Rating.After(RatingOf(player), RatingOf(document.Opponent), document.Result));
 
+        return Store(db, player, document.Id, match, ratingName, document.Award);
+    }
+
+    /// <summary>Keeps a finished match of the player, and the ratings and totals that follow from it.</summary>
+    /// <returns>The id under which its award is claimed.</returns>
+    public static string Store(
+        Database db, string player, string challengeId, FinishedMatch match, string ratingName, (string, int) award)
+    {
         db.SetStatistic(player, ratingName, match.Rating);
         db.AddToStatistic(player, "TotalChallenges", 1);
         db.AddToStatistic(player, "TotalWins", match.Result == MatchResult.Won ? 1 : 0);
@@ -83,9 +84,9 @@ internal static class MatchCalls
         db.AddToStatistic(player, "TotalDraws", match.Result == MatchResult.Draw ? 1 : 0);
         db.AddToStatistic(player, "TotalTurns", match.Turns);
         db.AddToStatistic(player, "TotalLetters", match.Letters);
-        if (opponent is { IsComputer: false } && opponent.Id != player)
+        if (db.FindPlayer(match.Opponent) is { IsComputer: false } opponent && opponent.Id != player)
             db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
 
-        return db.AddMatch(player, document.Id, match, document.Award);
+        return db.AddMatch(player, challengeId, match, award);
     }
 }

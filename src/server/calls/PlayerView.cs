@@ -70,7 +70,7 @@ internal sealed class PlayerView(Call call, Player player)
         $"SELECT language FROM matches WHERE player = {player.Id} GROUP BY language ORDER BY min(rowid)",
         row => new { CharacterId = $"{player.Id}-{row.Text(0)}", CharacterName = row.Text(0) });
 
-    private object Inventory() => Catalog.Powerups.Select(powerup => new
+    private object Inventory() => Catalog.Powerups(call.Options.Game).Select(powerup => new
     {
         ItemId = powerup.Id,
         ItemInstanceId = powerup.InstanceId(player.Id),

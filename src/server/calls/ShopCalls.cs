@@ -5,7 +5,7 @@ internal static class ShopCalls
 {
     public static object GetCatalog(Call call) => new
     {
-        Catalog = Catalog.Offers.Select((offer, position) => new
+        Catalog = Catalog.Offers(call.Options.Game).Select((offer, position) => new
         {
             ItemId = offer.Id,
             DisplayName = $"shop_{offer.Name}_title",
@@ -16,14 +16,13 @@ internal static class ShopCalls
             Bundle = new
             {
                 BundledItems = offer.Contents.SelectMany(powerup => Enumerable.Repeat(powerup.Id, offer.Uses)),
-                BundledVirtualCurrencies =
-                    offer.CoinsGiven > 0 ? new Dictionary<string, int> { [Catalog.Coins] = offer.CoinsGiven } : [],
+                BundledVirtualCurrencies = offer.Currencies,
             },
         }),
     };
 
     public static object GetStore(Call call) => call.Args.Text("StoreId") == Catalog.Store
-        ? new { Store = Catalog.Offers.Select(offer => new { ItemId = offer.Id }) }
+        ? new { Store = Catalog.Offers(call.Options.Game).Select(offer => new { ItemId = offer.Id }) }
         : throw new Refusal(ErrorCode.NotFound, "No such store.");
 
     /// <summary>Everybody shops in the one store.</summary>
@@ -32,13 +31,14 @@ internal static class ShopCalls
     public static object Purchase(Call call)
     {
         var id = call.Args.Text("ItemId");
-        var offer = Catalog.Offers.FirstOrDefault(offer => offer.Id == id)
+        var offer = Catalog.Offers(call.Options.Game).FirstOrDefault(offer => offer.Id == id)
             ?? throw new Refusal(ErrorCode.NotFound, "No such item.");
         if (call.Args.Text("VirtualCurrency") != offer.Currency || call.Args.Number("Price") != offer.Price)
             throw new Refusal(ErrorCode.PriceMismatch, "That is not the item's price.");
 
         call.Db.Take(call.PlayerId, offer.Currency, offer.Price);
-        call.Db.Give(call.PlayerId, Catalog.Coins, offer.CoinsGiven);
+        foreach (var (currency, amount) in offer.Currencies)
+            call.Db.Give(call.PlayerId, currency, amount);
         foreach (var powerup in offer.Contents)
             call.Db.Give(call.PlayerId, powerup.Id, offer.Uses);
         return Call.Done;
@@ -47,7 +47,7 @@ internal static class ShopCalls
     public static object Consume(Call call)
     {
         var instance = call.Args.Text("ItemInstanceId");
-        var powerup = Catalog.Powerups.FirstOrDefault(powerup => powerup.InstanceId(call.PlayerId) == instance)
+        var powerup = Catalog.Powerups(call.Options.Game).FirstOrDefault(powerup => powerup.InstanceId(call.PlayerId) == instance)
             ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such item.");
         return new { RemainingUses = call.Db.Take(call.PlayerId, powerup.Id, call.Args.Number("ConsumeCount", min: 1)) };
     }

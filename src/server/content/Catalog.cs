@@ -3,10 +3,14 @@ namespace Tallix.Server;
 /// <summary>
 /// The economy. Gems are earned: a match pays 2 to 10 and a video 10, so a pack costs between one win and three, and a new
 /// player can afford one at once. Coins are saved up: gems buy them, and they buy the bundles, which cost a fifth to two fifths
-/// less than their packs. Game boards belong to the crossword game and buy nothing here.
+/// less than their packs. Each game sells only its own power-ups; game boards, which a crossword match costs, are sold for
+/// coins in the crossword's shop alone.
 /// </summary>
 internal static class Catalog
 {
+    public const string Tallix = "tallix";
+    public const string Vonda = "vonda";
+
     public const string Gems = "GM";
     public const string Coins = "CO";
     public const string GameBoards = "GB";
@@ -18,21 +22,39 @@ internal static class Catalog
     public static readonly IReadOnlyDictionary<string, int> StartingBalances =
         new Dictionary<string, int> { [GameBoards] = 5, [Coins] = 0, [Gems] = 20 };
 
-    public static readonly IReadOnlyList<Powerup> Powerups =
+    private static readonly IReadOnlyList<Powerup> TallixPowerups =
     [
         new("swap", PackPrice: 15, StarterLimit: 5),
         new("overtime", PackPrice: 10, StarterLimit: 3),
         new("bullseye", PackPrice: 30, StarterLimit: 1),
     ];
 
-    /// <summary>In shop order. A pack has the id of the power-up that it holds.</summary>
-    public static readonly IReadOnlyList<Offer> Offers =
+    private static readonly IReadOnlyList<Powerup> VondaPowerups =
     [
-        .. Powerups.Select(powerup =>
+        new("replace", PackPrice: 15, StarterLimit: 5),
+        new("timer", PackPrice: 10, StarterLimit: 3),
+        new("reveal", PackPrice: 30, StarterLimit: 1),
+    ];
+
+    private static readonly IReadOnlyList<Offer> TallixOffers = OffersOf(TallixPowerups, []);
+
+    private static readonly IReadOnlyList<Offer> VondaOffers =
+        OffersOf(VondaPowerups, [new("boards_pack", "boards_pack", "boards", Coins, 100, [], 0, BoardsGiven: 5)]);
+
+    /// <summary>The power-ups of a game; Tallix's for any other name.</summary>
+    public static IReadOnlyList<Powerup> Powerups(string game) => game == Vonda ? VondaPowerups : TallixPowerups;
+
+    /// <summary>In shop order. A pack has the id of the power-up that it holds.</summary>
+    public static IReadOnlyList<Offer> Offers(string game) => game == Vonda ? VondaOffers : TallixOffers;
+
+    private static List<Offer> OffersOf(IReadOnlyList<Powerup> powerups, IReadOnlyList<Offer> extras) =>
+    [
+        .. powerups.Select(powerup =>
             new Offer(powerup.Id, powerup.Key, "powerups", Gems, powerup.PackPrice, [powerup], PackSize)),
-        Bundle("bundle_duo", coins: 200, [.. Powerups.Take(2)], PackSize),
-        Bundle("bundle_trio", coins: 450, Powerups, PackSize) with { Banner = "most_popular" },
-        Bundle("bundle_champion", coins: 1200, Powerups, 3 * PackSize) with { Banner = "best_deal" },
+        Bundle("bundle_duo", coins: 200, [.. powerups.Take(2)], PackSize),
+        Bundle("bundle_trio", coins: 450, powerups, PackSize) with { Banner = "most_popular" },
+        Bundle("bundle_champion", coins: 1200, powerups, 3 * PackSize) with { Banner = "best_deal" },
+        .. extras,
         CoinPack("coins_small", gems: 20, coins: 200),
         CoinPack("coins_medium", gems: 40, coins: 450),
         CoinPack("coins_large", gems: 100, coins: 1200) with { Banner = "best_deal" },
@@ -66,8 +88,13 @@ internal static class Catalog
         IReadOnlyList<Powerup> Contents,
         int Uses,
         int CoinsGiven = 0,
-        string? Banner = null)
+        string? Banner = null,
+        int BoardsGiven = 0)
     {
-        public string Kind => CoinsGiven > 0 ? "coins_bundle" : "powerup_bundle";
+        public string Kind => CoinsGiven > 0 ? "coins_bundle" : BoardsGiven > 0 ? "game_boards_bundle" : "powerup_bundle";
+
+        /// <summary>The currencies that it gives.</summary>
+        public Dictionary<string, int> Currencies => new[] { (Coins, CoinsGiven), (GameBoards, BoardsGiven) }
+            .Where(given => given.Item2 > 0).ToDictionary(given => given.Item1, given => given.Item2);
     }
 }

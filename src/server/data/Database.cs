@@ -138,6 +138,8 @@ internal sealed class Database : IDisposable
 
         public DateTime Time(int column) => DateTime.UnixEpoch.AddMilliseconds(reader.GetInt64(column));
 
+        public DateTime? OptionalTime(int column) => reader.IsDBNull(column) ? null : Time(column);
+
         public T Member<T>(int column) where T : struct, Enum => Enum.Parse<T>(Text(column));
 
         public byte[] Bytes(int column) => reader.GetFieldValue<byte[]>(column);

@@ -37,6 +37,20 @@ internal static class Schema
             letters INTEGER NOT NULL, rating INTEGER NOT NULL, award_currency TEXT NOT NULL, award INTEGER NOT NULL,
             claimed INTEGER NOT NULL DEFAULT 0, UNIQUE (player, challenge_id));
         """,
+        $"""
+        CREATE TABLE hosted (
+            id TEXT PRIMARY KEY, challenger TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            challenged TEXT NOT NULL REFERENCES players ON DELETE CASCADE, document TEXT NOT NULL, updated INTEGER NOT NULL,
+            computer_due INTEGER, deadline INTEGER);
+        CREATE INDEX hosted_by_challenger ON hosted (challenger);
+        CREATE INDEX hosted_by_challenged ON hosted (challenged);
+        CREATE TABLE hosted_views ({Owner}, match TEXT NOT NULL REFERENCES hosted ON DELETE CASCADE,
+            changed INTEGER NOT NULL, removed INTEGER NOT NULL DEFAULT 0, PRIMARY KEY (player, match));
+        CREATE TABLE hosted_turns (match TEXT NOT NULL REFERENCES hosted ON DELETE CASCADE, turn INTEGER NOT NULL,
+            {Owner}, answer TEXT NOT NULL, PRIMARY KEY (match, turn));
+        CREATE TABLE dealt_boards ({Owner}, board TEXT NOT NULL, dealt INTEGER NOT NULL);
+        CREATE INDEX dealt_boards_by_player ON dealt_boards (player, dealt);
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -6,8 +6,13 @@ internal delegate object Handler(Call call);
 /// <summary>One request as its handler sees it.</summary>
 /// <param name="BaseUrl">The address under which the caller reached the server.</param>
 /// <param name="PlayerId">The owner of the request's token; empty in a call that needs none.</param>
-internal sealed record Call(ServerState Server, Database Db, Args Args, DateTime Now, string BaseUrl, string PlayerId = "")
+/// <param name="Outbox">Delivered once the call's transaction is kept.</param>
+internal sealed record Call(
+    ServerState Server, Database Db, Args Args, DateTime Now, string BaseUrl, string PlayerId = "", Outbox? Outbox = null)
 {
+    /// <summary>Holds what the call delivers after its transaction; only a call that was given none drops it.</summary>
+    public Outbox Outbox { get; init; } = Outbox ?? new();
+
     /// <summary>The answer of a call that has nothing to say.</summary>
     public static readonly object Done = new();
 

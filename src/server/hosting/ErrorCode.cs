@@ -27,5 +27,17 @@ internal enum ErrorCode
     PriceMismatch = 9004,
     BalanceTooLow = 9005,
     AllowanceUsedUp = 9006,
+
+    /// <summary>A turn from a player who is not to move, or in a match that is not running.</summary>
+    NotYourTurn = 9007,
+
+    /// <summary>A turn whose number is not the one after the match's last.</summary>
+    TurnOutOfOrder = 9008,
+
+    /// <summary>
+    /// A turn whose tiles break the rules: a letter not held, a cell that takes none or is filled, a wrong letter.
+    /// </summary>
+    WrongPlacement = 9009,
+
     OtherGame = 9100,
 }

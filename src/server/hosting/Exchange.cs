@@ -74,7 +74,10 @@ internal static class Exchange
     private static RequestDelegate Answer(ServerState server, Func<HttpContext, Call, string> answer) => async http =>
     {
         var args = Args.Parse(await ReadBody(http, server.Options.MaxRequestBytes));
-        var json = server.Database.Transact(db => answer(http, new Call(server, db, args, server.Now, http.BaseUrl())));
+        var outbox = new Outbox();
+        var json = server.Database.Transact(db =>
+            answer(http, new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox)));
+        outbox.Deliver(server);
         await WriteJson(http, json);
     };
 

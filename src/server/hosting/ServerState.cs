@@ -6,6 +6,9 @@ internal sealed class ServerState : IDisposable
     public ServerState(ServerOptions options)
     {
         Options = options;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        deck = new(() => CrosswordDeck.Load(options.DeckFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "boards")));
+        Clock = new MatchClock(this);
         try
         {
             Database = Open();
@@ -18,7 +21,16 @@ internal sealed class ServerState : IDisposable
         }
     }
 
+    private readonly Lazy<CrosswordDeck> deck;
+
     public ServerOptions Options { get; }
+
+    /// <summary>The chance of deals and of the computer's moves; used only inside a transaction, which runs alone.</summary>
+    public Random Random { get; }
+
+    public CrosswordDeck Deck => deck.Value;
+
+    public MatchClock Clock { get; }
 
     public Database Database { get; }
 
@@ -28,7 +40,11 @@ internal sealed class ServerState : IDisposable
 
     public DateTime Now => Options.TimeProvider.GetUtcNow().UtcDateTime;
 
-    public void Dispose() => Database.Dispose();
+    public void Dispose()
+    {
+        Clock.Dispose();
+        Database.Dispose();
+    }
 
     private Database Open()
     {

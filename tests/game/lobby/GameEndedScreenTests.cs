@@ -76,7 +76,7 @@ public sealed class GameEndedScreenTests : IDisposable
     {
         var counter = NavigationTopBar.Existing!.GetCurrencyDisplay(CurrencyType.GEMS)!.amountText;
         var before = Gems;
-        var flight = ((TallixGameEndedScreen)app.ShowEnd(app.Finished(30, 10))).rewardFlight.flyingCoinStack;
+        var flight = ((TallixGameEndedScreen)app.ShowEnd(app.Finished(30, 10))).rewardFlight!.flyingCoinStack;
         app.Until(() => flight.IsLive);
         Assert.True(Gems > before);
         Assert.Equal($"{before}", counter.Text);

@@ -29,6 +29,9 @@ public partial class CellSolution : BaseCell, IPointerDownHandler
     public Node? overlayContainer;
     public Node? arrowContainer, leftArrow, leftBotomArrow, topArrow;
 
+    /// <summary>Marks a double-up cell beside its colour, so that the colour is not all that tells it.</summary>
+    public Node? doubleUpMark;
+
     private Operation<Sprite?>? watermarkLoadingOperation;
 
     /// <summary>The player has pressed the cell while it was open.</summary>
@@ -214,6 +217,7 @@ public partial class CellSolution : BaseCell, IPointerDownHandler
     {
         Answered = X < answeredCells.GetLength(0) && Y < answeredCells.GetLength(1) && !string.IsNullOrEmpty(answeredCells[X, Y]);
         DoubleUp = doubleUpCells.Contains(new Int2(X, Y));
+        doubleUpMark?.SetActive(DoubleUp);
         Watermark = watermarkCells.Contains(new Int2(X, Y));
         WordIndexHorizontal = wordIds.SafeGetJValueAt($"{X}.{Y}.horizontal", 0, JsonObjectUtility.LogType.None);
         WordIndexVertical = wordIds.SafeGetJValueAt($"{X}.{Y}.vertical", 0, JsonObjectUtility.LogType.None);

@@ -5,9 +5,11 @@ public static class CrosswordBoardTemplate
 {
     private const float CellSize = 132;
     private const float CellGap = 6;
-    private const float ArrowSize = 26;
+    private const float ArrowSize = 32;
 
-    private static TextStyle ClueStyle => Theme.TileValue.Sized(26);
+    // A clue of three short lines fits at full size; a longer one shrinks, never below the smallest that a phone shows well.
+    private static TextStyle ClueStyle => Theme.TileValue.Sized(30);
+    private const float SmallestClue = 22;
 
     /// <summary>An area into which the board scales itself, and within which it scrolls while zoomed.</summary>
     public static Node Create(out GameBoard board)
@@ -37,11 +39,13 @@ public static class CrosswordBoardTemplate
         return area;
     }
 
+    private static TextStyle DoubleUpStyle => Theme.TileValue.Sized(28).In(Theme.DoubleWord.Text);
+
     private static Box Face(string name) => Ui.Panel(name, Theme.Slot, Theme.CellRadius).Size(CellSize);
 
     private static Label Letter() => Ui.Label("Answer", Theme.TileLetter).FixedSize().Fill();
 
-    private static Label Clue(string name) => Ui.Label(name, ClueStyle).Wrapped().ShrinkToFit(ClueStyle.Size / 2);
+    private static Label Clue(string name) => Ui.Label(name, ClueStyle).Wrapped().ShrinkToFit(SmallestClue);
 
     private static QZN_CellStateRenderer ClueRenderer(Box face) =>
         face.Add(new QZN_CellStateRenderer { clueBackgrounds = [face] });
@@ -58,6 +62,8 @@ public static class CrosswordBoardTemplate
                 Arrow("Left", "forward", Align.Left).As(out var left),
                 Arrow("Left Bottom", "chevron-down", Align.BottomLeft).As(out var leftBottom),
                 Arrow("Top", "chevron-down", Align.Top).As(out var top)),
+            Ui.Label("Double-up", DoubleUpStyle, "x2").FixedSize().Size(56, 36).At(Align.TopRight, -6, -4).Inactive()
+                .As(out var doubleUp),
             Ui.Picture("Icon").Size(40).At(Align.TopRight, -4, -4).Inactive().As(out var icon),
             Ui.Node("Overlays").Fill().As(out var overlays)
                 .With(Ui.Icon("Revealed", "eye", Theme.SoftInk, 30).At(Align.BottomRight, -8, 6).As(out var revealed)));
@@ -75,6 +81,7 @@ public static class CrosswordBoardTemplate
             leftArrow = left,
             leftBotomArrow = leftBottom,
             topArrow = top,
+            doubleUpMark = doubleUp.Node,
             animatableTemplate = FlyingCell,
         });
     }
@@ -89,7 +96,7 @@ public static class CrosswordBoardTemplate
     private static CellMultiTextClue MultiTextClue() => Face("Two Clues").Hittable().As(out var face)
         .With(
             Clue("Text 1").Span(new(0, 0.5f), Vector2.One, 3).As(out var first),
-            Ui.Block("Rule", Theme.Paper).Size(CellSize, 3),
+            Ui.Block("Rule", Theme.Action.Face.WithAlpha(0.4f)).Size(CellSize - 4 * CellGap, 5),
             Clue("Text 2").Span(Vector2.Zero, new(1, 0.5f), 3).As(out var second))
         .Add(new CellMultiTextClue { stateRenderer = ClueRenderer(face), textLabel1 = first, textLabel2 = second });
 

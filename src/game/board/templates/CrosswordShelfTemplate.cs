@@ -1,12 +1,19 @@
 namespace Tallix.Boards;
 
-/// <summary>The crossword's rack of five tiles.</summary>
+/// <summary>The crossword's white panel at the foot of the play screen: a rack of five tiles over a row of power-ups.</summary>
 public static class CrosswordShelfTemplate
 {
-    public const float Height = 220;
+    public const float Height = 384;
+
+    /// <summary>How far the row of power-ups stands from the panel's foot, and from its sides.</summary>
+    public const float RowBottom = 36;
+    public const float Side = 40;
+
+    /// <summary>The rack's tiles, and how far they stand below the panel's top.</summary>
+    public const float TileSize = 132;
+    public const float RackTop = 40;
 
     private const int Slots = 5;
-    private const float TileSize = 132;
 
     /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
@@ -17,8 +24,9 @@ public static class CrosswordShelfTemplate
             .Select(index => Ui.Panel($"Slot {index}", Theme.Paper, Theme.TileRadius).Fixed(TileSize, TileSize)
                 .With(Tile(index, flightLayer, placeEffect)))
             .ToList();
-        var rack = Ui.Node("Rack").Fill().Row(Theme.Gap).With(slots).Add(new Group());
-        var panel = Ui.Bar("Shelf", Corners.Top(Theme.LargeRadius)).DockBottom(Height).With(rack);
+        var rack = Ui.Node("Rack").DockTop(TileSize, RackTop).Row(Theme.Gap).With(slots).Add(new Group());
+        var panel = Ui.Panel("Shelf", Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().DockBottom(Height)
+            .With(Ui.Node("Content").PhoneWide().With(rack));
         return panel.Add(new Shelf
         {
             letterAnimationTransform = flightLayer,
@@ -29,6 +37,10 @@ public static class CrosswordShelfTemplate
             dimAnimator = BoardTemplates.Dimmer(rack),
         });
     }
+
+    /// <summary>Holds the bar in the panel's last row. It stays there when the panel has slid out.</summary>
+    public static Node PowerupPlace(PowerupShelf bar) =>
+        Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, RowBottom));
 
     private static DragableLetter Tile(int index, Node flightLayer, QZN_CellPlaceAnimation effect) => Ui.HitArea($"Tile {index}")
         .Size(TileSize)

@@ -11,6 +11,12 @@ public static class PowerupShelfTemplate
         PowerupShelfButtonTemplate.Create("Bullseye", "bullseye", hasSelectionState: true),
         PowerupShelfButtonTemplate.Create("Overtime", "overtime", hasSelectionState: false));
 
+    /// <summary>The crossword's bar: reveal a cell, add time, replace letters.</summary>
+    public static PowerupShelf Crossword() => Create(
+        PowerupShelfButtonTemplate.Create("Reveal", "eye", hasSelectionState: true),
+        PowerupShelfButtonTemplate.Create("Timer", "timer", hasSelectionState: false),
+        PowerupShelfButtonTemplate.Create("Replace", "swap", hasSelectionState: true));
+
     /// <summary>A row of the buttons, for the bottom left of the shelf's panel. What a selection adds stands above it.</summary>
     public static PowerupShelf Create(params PowerupShelfButton[] buttons)
     {

@@ -10,10 +10,16 @@ public static class PurchasePowerupsTemplate
     private const float TextLeft = Theme.Margin + IconSize + 36;
 
     // The backend's catalogue holds the same prices, and is what a purchase is charged by.
-    private static readonly (string Name, int Gems)[] packs = [("Swap", 15), ("Bullseye", 30), ("Overtime", 10)];
+    private static readonly (string Name, int Gems)[] tallixPacks = [("Swap", 15), ("Bullseye", 30), ("Overtime", 10)];
+    private static readonly (string Name, int Gems)[] crosswordPacks = [("Reveal", 30), ("Timer", 10), ("Replace", 15)];
 
     /// <summary>Makes the bar's tray. It fills its parent, which should cover the play screen, and belongs on top.</summary>
-    public static PurchasePowerups Create(PowerupShelf bar)
+    public static PurchasePowerups Create(PowerupShelf bar) => Create(bar, tallixPacks);
+
+    /// <inheritdoc cref="Create(PowerupShelf)"/>
+    public static PurchasePowerups Crossword(PowerupShelf bar) => Create(bar, crosswordPacks);
+
+    private static PurchasePowerups Create(PowerupShelf bar, (string Name, int Gems)[] packs)
     {
         var buy = BuyButton();
         var tray = Ui.Node("Tray").Size(Theme.ReferenceSize.X, TrayHeight).At(Align.Bottom).With(
@@ -45,7 +51,7 @@ public static class PurchasePowerupsTemplate
         {
             buttons = new() { [CurrencyType.GEMS] = buy },
             wallet = new() { [CurrencyType.GEMS] = balance },
-            buttonData = Packs(bar),
+            buttonData = Packs(bar, packs),
             powerupShelf = bar,
             previewIcon = icon,
             title = title,
@@ -67,7 +73,7 @@ public static class PurchasePowerupsTemplate
         return bar.purchasePowerupsTray = purchases;
     }
 
-    private static PowerupButtonDatas Packs(PowerupShelf bar)
+    private static PowerupButtonDatas Packs(PowerupShelf bar, (string Name, int Gems)[] packs)
     {
         var data = new PowerupButtonDatas();
         foreach (var (name, gems) in packs)

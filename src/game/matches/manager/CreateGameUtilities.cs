@@ -13,7 +13,15 @@ public static class CreateGameUtilities
             return;
         }
 
-        account.DecrementGameBoardsConditionally();
+        // Without a board the backend would refuse the match, and that is no lost connection.
+        if (!GameBoardCharge.IsAffordable)
+        {
+            PopupManager.ShowUserOutOfGameBoards();
+            callback?.Invoke(false);
+            return;
+        }
+
+        var charge = GameBoardCharge.Take();
         PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false).ContinueWithOnComplete(reply =>
         {
             var started = reply is ExecuteFunctionResult { FunctionResultTooLarge: not true } result
@@ -23,11 +31,11 @@ public static class CreateGameUtilities
                 if (!PubSubSubscribe.isWebSocketConnected)
                     ChallengeManager.ListChallenges(false, delta: true);
 
-                Analytics.SpentCredit(1, "currencyOne", "currency", "Started AI Game Practice");
+                GameBoardCharge.ReportSpent("Started AI Game Practice");
             }
             else
             {
-                account.IncrementGameBoardsConditionally();
+                charge.Refund();
                 PopupManager.ShowNoConnection(null, false);
             }
 

@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using R = Tallix.Rules.Crossword;
+
 namespace Tallix.Matches;
 
 /// <summary>Reads the crossword out of a Vonda match. Cells count from 0 here and from 1 in the document.</summary>
@@ -35,11 +38,24 @@ public static class ChallengeGameExtension
 
         try
         {
-            if (BoardFetcher.Get(shortCode).Item is { } board)
+            if (BoardFetcher.Get(shortCode).Item is { } document)
             {
-                var needed = NeededLetters(board["solution"], script.GetJTokenAt("state.progress"));
-                CheckLetterCount(script, pot?.Count, needed.Count);
-                failsafeCorrections = Repair(shelf, challenge.ShelfSize, needed);
+                var board = R.CrosswordBoard.Read(document.ToString(Formatting.None));
+                var state = R.CrosswordStateJson.Read(
+                    (script.GetJTokenAt("state") as JObject ?? throw new InvalidDataException("No board state.")).ToString(
+                        Formatting.None));
+                var repair = challenge.RebuildShelf(board, state);
+                if (pot is null || repair.LettersInPlay != repair.OpenLetters)
+                {
+                    Console.LogError("boardLetters.Count != availableLetters.Count + takenCount: "
+                        + $"The letters left ({(pot is null ? "" : repair.LettersInPlay)}) does not match the number of open "
+                        + $"cells ({repair.OpenLetters}) on the board.");
+                }
+
+                shelf = [.. repair.Shelf.Select(tile => new ShelfLetter(tile.Letter.ToString(), tile.Drawn))];
+                failsafeCorrections = CorrectionsRecord(repair.Corrections);
+                if (failsafeCorrections is not null)
+                    Console.LogError($"failsafeCorrections: {failsafeCorrections}");
             }
         }
         catch (Exception error)
@@ -49,6 +65,35 @@ public static class ChallengeGameExtension
 
         return shelf;
     }
+
+    /// <summary>
+    /// The local player's shelf for the coming turn as the rules rebuild it, with the pot that the turn is played on. The
+    /// letters that an open cell needs go to this shelf first, then to the pot, then to the other side, so that the pot and
+    /// both shelves always hold the open letters and no shelf is filled with the other side's.
+    /// </summary>
+    public static R.ShelfRepair RebuildShelf(this Challenge challenge, R.CrosswordBoard board, R.CrosswordState state)
+    {
+        var kept = new List<char>();
+        var otherHeld = new List<char>();
+        foreach (var (player, turn) in challenge.Data.GetJTokenAt("scriptData.playersLastTurn") as JObject ?? [])
+        {
+            var isAi = turn.SafeGetJValueAt("aiTurn", false);
+            if (turn.GetJTokenAt(isAi ? "shelf" : "tilesInShelf") is not JArray held)
+                continue;
+
+            var letters = held.Select(letter => (string?)letter).ToList();
+            var who = isAi ? "AI Player" : "Player";
+            EngineLog.Error($"{who} {player} has letters{letters.Count}: {string.Join(", ", letters)}");
+            (player == Challenge.LocalPlayerId ? kept : otherHeld).AddRange(
+                letters.Where(letter => letter is { Length: 1 }).Select(letter => char.ToUpperInvariant(letter![0])));
+        }
+
+        return R.Shelf.Rebuild(board, state, kept, otherHeld, challenge.ShelfSize);
+    }
+
+    /// <summary>The turn record's form of a shelf's repair; null when nothing was mended.</summary>
+    public static JObject? CorrectionsRecord(R.ShelfCorrections? corrections) =>
+        R.TurnRecordJson.Corrections(corrections) is { } record ? JObject.Parse(record.ToJsonString()) : null;
 
     /// <summary>The placed letters by [x, y]; every other entry is empty.</summary>
     public static string[,] GetAnsweredCells(this Challenge challenge)
@@ -79,95 +124,4 @@ public static class ChallengeGameExtension
         [.. challenge.Data.ArrayAt("scriptData.state.huntCells").Select(Cell)];
 
     private static Int2 Cell(JToken? cell) => new(cell.SafeGetJValueAt<int>("x", 0) - 1, cell.SafeGetJValueAt<int>("y", 0) - 1);
-
-    /// <summary>The letters of the open cells, column by column.</summary>
-    private static List<string> NeededLetters(JToken? solution, JToken? progress)
-    {
-        if (solution is not JArray columns || columns.Count != (progress as JArray)?.Count)
-            throw new InvalidDataException("!(solution != null && progress != null && solution.Count == progress.Count)");
-
-        var letters = new List<string>();
-        foreach (var pair in columns.Zip(progress!))
-        {
-            if (pair is not (JArray answers, JArray placed) || answers.Count != placed.Count)
-            {
-                throw new InvalidDataException(
-                    "!(solutionColumn != null && progressColumn != null && solutionColumn.Count == progressColumn.Count)");
-            }
-
-            letters.AddRange(
-                answers.Select(answer => (string)answer!).Where((answer, y) => (string?)placed[y] == Open && answer != NoCell));
-        }
-
-        return letters;
-    }
-
-    private static void CheckLetterCount(JToken? script, int? inPot, int openCells)
-    {
-        var inPlay = inPot;
-        foreach (var (player, turn) in script.GetJTokenAt("playersLastTurn") as JObject ?? [])
-        {
-            var isAi = turn.SafeGetJValueAt("aiTurn", false);
-            if (turn.GetJTokenAt(isAi ? "shelf" : "tilesInShelf") is not JArray held)
-                continue;
-
-            EngineLog.Error($"{(isAi ? "AI Player" : "Player")} {player} has letters{held.Count}: {string.Join(", ", held)}");
-            inPlay += held.Count;
-        }
-
-        if (inPlay != openCells)
-        {
-            Console.LogError("boardLetters.Count != availableLetters.Count + takenCount: "
-                + $"The letters left ({inPlay}) does not match the number of open cells ({openCells}) on the board.");
-        }
-    }
-
-    private static JObject? Repair(List<ShelfLetter> shelf, int shelfSize, List<string> needed)
-    {
-        JArray Letters() => new(shelf.Select(entry => entry.letter));
-
-        var original = Letters();
-        var corrections = new JArray();
-        ShuffleRepeatably(needed);
-        foreach (var entry in shelf.ToList())
-        {
-            if (needed.Remove(entry.letter))
-                continue;
-
-            if (needed.Count == 0)
-            {
-                corrections.Add($"remove {entry.letter}");
-                shelf.RemoveAt(shelf.FindIndex(other => other.letter == entry.letter));
-                continue;
-            }
-
-            corrections.Add($"remove {entry.letter}, add {needed[0]}");
-            (entry.letter, entry.newLetter) = (needed[0], true);
-            needed.RemoveAt(0);
-        }
-
-        foreach (var letter in needed.Take(shelfSize - shelf.Count))
-        {
-            corrections.Add($"add {letter}");
-            shelf.Add(new ShelfLetter(letter, true));
-        }
-
-        if (corrections.Count == 0)
-            return null;
-
-        var report = new JObject { ["originalShelf"] = original, ["corrections"] = corrections, ["modifiedShelf"] = Letters() };
-        Console.LogError($"failsafeCorrections: {report}");
-        return report;
-    }
-
-    /// <summary>The shelf is read many times in a turn, and must be mended alike each time.</summary>
-    private static void ShuffleRepeatably(List<string> letters)
-    {
-        var random = new Random(0);
-        for (var n = letters.Count - 1; n > 0; n--)
-        {
-            var k = random.Next(n + 1);
-            (letters[k], letters[n]) = (letters[n], letters[k]);
-        }
-    }
 }

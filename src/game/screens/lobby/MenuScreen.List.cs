@@ -28,11 +28,13 @@ public partial class MenuScreen
         return challenge.IsYourTurn() ? Group.YourTurn : Group.Awaiting;
     }
 
-    public static bool ShouldShowChallenge(Challenge challenge)
+    /// <param name="listed">The game whose matches the lobby lists; the daily puzzle never has an entry.</param>
+    public static bool ShouldShowChallenge(Challenge challenge, Challenge.GameModeEnum listed = Challenge.GameModeEnum.Tallix)
     {
         var isInvitation = challenge.IsIssuedOrReceived() && !challenge.IsLocalPlayer(challenge.ChallengerId);
         var isGone = challenge.IsWithdrawn() || challenge.IsDeclined() || challenge.IsRemoved() || challenge.IsRemovedByPlayer();
-        return !isInvitation && !isGone && !challenge.IsFTUE() && challenge.GameMode > Challenge.GameModeEnum.Puzzle;
+        return !isInvitation && !isGone && !challenge.IsFTUE()
+            && challenge.GameMode == listed && listed != Challenge.GameModeEnum.Puzzle;
     }
 
     public void ClearGameButtons()
@@ -46,7 +48,7 @@ public partial class MenuScreen
         challengeIdsWithGameButton.Clear();
     }
 
-    protected virtual bool HasEntry(Challenge challenge) => ShouldShowChallenge(challenge);
+    protected virtual bool HasEntry(Challenge challenge) => ShouldShowChallenge(challenge, listedGameMode);
 
     protected virtual void OnChallengeListChanged(IReadOnlyDictionary<string, Challenge> challengeList)
     {

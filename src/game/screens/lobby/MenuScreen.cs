@@ -20,6 +20,9 @@ public partial class MenuScreen : BaseScreen
     public TouchButton? buttonBringToTop;
     public QZN_ProfileDisplay? profileDisplay;
 
+    /// <summary>The game whose matches have entries here: each composition's lobby lists its own.</summary>
+    public Challenge.GameModeEnum listedGameMode = Challenge.GameModeEnum.Tallix;
+
     private QZN_AnimationHelper? animHelper;
 
     private static bool IsAccountReady =>

@@ -21,11 +21,17 @@ public class NewGameScreen : BaseScreen
     /// <summary>Absent in a game that has one difficulty.</summary>
     public QZN_NormalExpertToggle? difficultyToggle;
 
+    /// <summary>The switch with its caption, shown only in a language that offers expert games.</summary>
+    public Node? difficultyGroup;
+
     public QZN_AvailableGameModeBasedOnDifficulty[] gameModeButtons = [];
     public QZN_ProfileDisplay? profileDisplay;
 
     private QZN_AnimationHelper? animHelper;
     private TokenList.Token? screenBlockerVetoToken;
+
+    private static bool IsExpertOffered =>
+        PFAccountManager.AccountDetails is { } account && Localization.HasGameType(account.Language, Difficulty.hard);
 
     private static Difficulty AccountDifficulty => PFAccountManager.AccountDetails?.GetDifficulty() ?? Difficulty.medium;
 
@@ -64,6 +70,7 @@ public class NewGameScreen : BaseScreen
         difficultyToggle?.OnDifficultyChanged += OnDifficultyChangedHandler;
         difficultyToggle?.Init(AccountDifficulty);
         OnDifficultyChangedHandler(AccountDifficulty);
+        difficultyGroup?.SetActive(IsExpertOffered);
 
         animHelper = Get<QZN_AnimationHelper>();
         animHelper?.HideAllElements();
@@ -73,8 +80,9 @@ public class NewGameScreen : BaseScreen
     {
         ScreenBanner.Show();
         animHelper?.StartAnimSequence();
-        if (difficultyToggle is { } toggle && PFAccountManager.AccountDetails is { } account)
-            toggle.Enabled = toggle.IsEnabled = Localization.HasGameType(account.Language, Difficulty.hard);
+        if (difficultyToggle is { } toggle && PFAccountManager.AccountDetails is not null)
+            toggle.Enabled = toggle.IsEnabled = IsExpertOffered;
+        difficultyGroup?.SetActive(IsExpertOffered);
     }
 
     protected override void OnHide()

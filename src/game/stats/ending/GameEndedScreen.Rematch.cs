@@ -13,6 +13,14 @@ public partial class GameEndedScreen
             return;
 
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
+
+        // The backend refuses a new match without a board, and that is no lost connection.
+        if (match.Mode == Challenge.ChallengeMode.Normal && !GameBoardCharge.IsAffordable)
+        {
+            PopupManager.ShowUserOutOfGameBoards();
+            return;
+        }
+
         if (match.Opponent.Ai)
         {
             RematchComputer(match);

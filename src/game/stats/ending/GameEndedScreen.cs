@@ -24,6 +24,9 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
     /// <summary>Its parent stands for it in the entrance sequence.</summary>
     public required CoinsReward coinsReward;
 
+    /// <summary>Flies the award to the gems in the header, which hold their count until it lands.</summary>
+    public QZN_EndGameCoinsFlyAnim? rewardFlight;
+
     public required Button showBoardButton;
     public required BackButton continueButton;
     public Button? chatButton;
@@ -43,6 +46,8 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
 
     public static bool ShouldShowCoinFlyAnim { get; set; }
 
+    private static CurrencyDisplay? GemCounter => NavigationTopBar.Existing?.GetCurrencyDisplay(CurrencyType.GEMS);
+
     public virtual void SetupScreen(Challenge challenge, bool isFirstViewOfWrapup)
     {
         storedChallenge = challenge;
@@ -60,6 +65,17 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         var hasReward = HasUnpaidReward(challenge);
         scoreBlock?.SetScore(challenge);
         ShowRewardOrActions(challenge, hasReward);
+        if (rewardFlight is not null && ShouldShowCoinFlyAnim && coinsReward.Node.ActiveSelf)
+            GemCounter?.Hold();
+    }
+
+    public void FlyRewardToGems()
+    {
+        if (rewardFlight is null || GemCounter is not { } counter)
+            return;
+
+        rewardFlight.tweenTargets = [counter.Node];
+        rewardFlight.PlayCoinsTween();
     }
 
     public override void OnShowBack()
@@ -80,7 +96,11 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         Preferences.Save();
     }
 
-    protected override void OnAwake() => animHelper = Get<QZN_AnimationHelper>();
+    protected override void OnAwake()
+    {
+        animHelper = Get<QZN_AnimationHelper>();
+        rewardFlight?.flyingCoinStack.Landed += () => GemCounter?.Release();
+    }
 
     protected override void OnShow()
     {
@@ -105,6 +125,8 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         rematchButton?.Button.Clicked -= OnRematchPressed;
         continueButton.onBackEvent -= OnContinuePressed;
         FollowChat(null);
+        if (rewardFlight is not null)
+            GemCounter?.Release();
     }
 
     // A hidden screen stays active, and what moves on it would keep the app drawing.

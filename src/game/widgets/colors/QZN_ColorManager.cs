@@ -47,16 +47,16 @@ public sealed class QZN_ColorManager : SceneSingleton<QZN_ColorManager>
     public void RegisterColorizable(QZN_Colorizable item)
     {
         if (item.useGameboardTheme)
-            OnBoardColorThemeChanged += item.SetColorTheme;
+            OnBoardColorThemeChanged += item.OnBoardColorThemeChangedHandler;
         else
-            OnColorThemeChanged += item.SetColorTheme;
+            OnColorThemeChanged += item.OnColorThemeChangedHandler;
         item.Colorize();
     }
 
     public void UnRegisterColorizable(QZN_Colorizable item)
     {
-        OnBoardColorThemeChanged -= item.SetColorTheme;
-        OnColorThemeChanged -= item.SetColorTheme;
+        OnBoardColorThemeChanged -= item.OnBoardColorThemeChangedHandler;
+        OnColorThemeChanged -= item.OnColorThemeChangedHandler;
     }
 
     public void NotifyThemeChange() => OnColorThemeChanged.SaferInvoke(GetCurrentColorThemePalette(useGameboardTheme: false));

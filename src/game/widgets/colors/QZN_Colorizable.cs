@@ -19,6 +19,10 @@ public sealed class QZN_Colorizable : Component
 
     public enum ObjectType { Text, Button, Gradient, Image, SpriteRenderer, Animation }
 
+    public void OnColorThemeChangedHandler(QZN_ColorThemePalette palette) => SetColorTheme(palette);
+
+    public void OnBoardColorThemeChangedHandler(QZN_ColorThemePalette palette) => SetColorTheme(palette);
+
     public void Colorize() => SetColorTheme(QZN_ColorManager.instance.GetCurrentColorThemePalette(useGameboardTheme));
 
     public void SetColorTheme(QZN_ColorThemePalette palette)

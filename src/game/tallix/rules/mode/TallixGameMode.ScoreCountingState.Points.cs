@@ -13,8 +13,6 @@ public partial class TallixGameMode
         private string wordBonusMessage = "";
         private string doubleUpMessage = "";
 
-        public static int GetScoreBeforeBonus(int score, int doubleUps, int shelfBonus) => (score - shelfBonus) / (doubleUps + 1);
-
         public CoroutineTask StartSkippableEndTurnAnimationsCoroutineTask(EndTurnData result, ExecutingCollection? parent) =>
             TaskTree.Start(tasks => CountPoints(result, tasks), parent, "SkippableAnimations");
 
@@ -35,10 +33,10 @@ public partial class TallixGameMode
                 yield return Screen.ShowWrapupText(string.Format(letterPointsMessage, letters));
             }
 
-            yield return PauseOnPill(Screen.DurationToShowWrapupPillDisplay, Pause.ScoringLetter);
+            yield return Counter.PauseOnPill(Screen.DurationToShowWrapupPillDisplay, Pause.ScoringLetter);
             TopBar.ShowBonusScore(ScoreBonusText.BonusText.YourScore, result.BonusScore);
             yield return AnimateCorrectWords(result, tasks);
-            yield return PauseOnPill(0.3f, Pause.ScoringWord);
+            yield return Counter.PauseOnPill(0.3f, Pause.ScoringWord);
             yield return AnimateDoubleBonus(result, tasks);
             if (result.DoubleUpCells.Count > 0)
             {
@@ -52,41 +50,9 @@ public partial class TallixGameMode
             skipPossible = false;
         }
 
-        /// <summary>Waits the seconds, or in the gameplay tutorial for its tap, and hides the pill.</summary>
-        private IEnumerator PauseOnPill(float seconds, Pause stage)
-        {
-            if (IsFTUEActive)
-            {
-                FTUEManager.instance.GetGameplayController()?.OnAnimationStatePaused(stage);
-                while (ShouldPauseForFTUITap)
-                    yield return new WaitForSeconds(0.1f);
-                ShouldPauseForFTUITap = true;
-                DestroyAllPointsIndicators();
-            }
-            else
-            {
-                yield return new WaitForSeconds(seconds);
-            }
-
-            yield return Screen.HideWrapupText();
-        }
-
-        private IEnumerator AnimateCorrectLetters(EndTurnData result, ExecutingCollection tasks)
-        {
-            foreach (var tile in result.CorrectLetters)
-            {
-                GreenCells.Add(Highlight(tile, Colors.backgroundCorrectPlacementColor, skippable: true));
-                FlyPoints("+1", tile.Node.Position, QZN_ScoreIndicator.ScoreType.NORMAL, 1, tasks);
-                yield return new WaitForSeconds(0.12f);
-            }
-
-            foreach (var tile in result.IncorrectLetters)
-                Highlight(tile, Colors.backgroundIncorrectPlacementColor, skippable: true);
-            yield return new WaitForSeconds(LookAtLettersSeconds);
-            SendIncorrectLettersHome(result);
-            didIncorrectLettersAnim = true;
-            yield return tasks;
-        }
+        private IEnumerator AnimateCorrectLetters(EndTurnData result, ExecutingCollection tasks) => Counter.ScoreLetters(
+            result.CorrectLetters, result.IncorrectLetters, MoverScore, TIME_TO_HIGHLIGHT_CELLS, LookAtLettersSeconds,
+            FlightSeconds, () => skipPressed, () => didIncorrectLettersAnim = true, tasks);
 
         private IEnumerator AnimateCorrectWords(EndTurnData result, ExecutingCollection tasks)
         {
@@ -112,7 +78,7 @@ public partial class TallixGameMode
         private IEnumerator AnimateDoubleBonus(EndTurnData result, ExecutingCollection tasks)
         {
             var shelfBonus = result.CorrectLetters.Count == result.InitialShelfLetterCount ? result.InitialShelfLetterCount : 0;
-            var points = GetScoreBeforeBonus(result.Score, result.DoubleUpCells.Count, shelfBonus);
+            var points = ScoreCounter.GetScoreBeforeBonus(result.Score, result.DoubleUpCells.Count, shelfBonus);
             foreach (var place in result.DoubleUpCells)
             {
                 doubleUpMessage = string.Format(Localization.Get("pts_double_up"), points);
@@ -132,7 +98,7 @@ public partial class TallixGameMode
         private Vector2 HighlightCell(Int2 place, Color color)
         {
             var cell = (CellSolution)GameBoard.GetCell(place.X, place.Y)!;
-            GreenCells.Add(cell.placedLetter is { } tile
+            Counter.GreenCells.Add(cell.placedLetter is { } tile
                 ? Highlight(tile, color, skippable: true)
                 : cell.Highlight(color, TIME_TO_HIGHLIGHT_CELLS, () => skipPressed));
             return cell.Node.Position;
@@ -142,20 +108,7 @@ public partial class TallixGameMode
             string text, Vector2 from, QZN_ScoreIndicator.ScoreType type, int points, ExecutingCollection tasks)
         {
             var (seconds, quantity) = type == QZN_ScoreIndicator.ScoreType.BONUS ? (2, 0) : (FlightSeconds, points);
-            var indicator = QZN_ScoreIndicator.SpawnInstance(
-                Screen.LetterAnimationTransform, MoverScore.Node, Land, from, text, seconds, tasks, GameBoard.Node.Scale.X, type,
-                quantity);
-            if (indicator is not null)
-                SpawnedScoreIndicators.Add(indicator);
-
-            void Land()
-            {
-                if (IsFTUEActive)
-                    return;
-
-                PlayerScoreWhileRewards += points;
-                Screen.Scoreboard.StartAddScoreAnimated(points, MoverScore);
-            }
+            Counter.Fly(MoverScore, text, from, type, points, quantity, seconds, tasks);
         }
     }
 }

@@ -23,20 +23,21 @@ public partial class TallixGameMode
 
         protected string? opponentId;
 
-        private readonly List<QZN_ScoreIndicator> SpawnedScoreIndicators = [];
-        private readonly List<CoroutineTask?> GreenCells = [];
         private CoroutineTask? skippableAnimationsCoroutineTask;
         private bool skipPressed;
         private bool skipPossible;
         private bool didIncorrectLettersAnim;
 
         /// <summary>The mover's score as it is counted while the indicators land.</summary>
-        public int PlayerScoreWhileRewards { get; private set; }
+        public int PlayerScoreWhileRewards => Counter.PlayerScoreWhileRewards;
 
         /// <summary>Whether this presentation runs as if its skip button had been pressed at once.</summary>
         protected virtual bool StartsSkipped => false;
 
         private static bool animateScore => PrefsExtended.GetBool(PrefsExtended.AnimateScore, true);
+
+        // Badges fly in the tutorial too, and add nothing when they land.
+        protected ScoreCounter Counter => field ??= new ScoreCounter(Screen) { HoldBadgesInTutorial = false };
         private static QZN_CellStateSettings Colors => GameController.CellStateSettings;
 
         private Label MoverScore =>
@@ -47,8 +48,8 @@ public partial class TallixGameMode
             IsFTUEActive = FTUEManager.instance.IsFTUEActive(EFTUE.Id.ContextualFTUE_Gameplay);
             ShouldPauseForFTUITap = true;
             if (int.TryParse(MoverScore.Text, CultureInfo.InvariantCulture, out var score))
-                PlayerScoreWhileRewards = IsFTUEActive ? 0 : score;
-            SpawnedScoreIndicators.Clear();
+                Counter.PlayerScoreWhileRewards = IsFTUEActive ? 0 : score;
+            Counter.SpawnedScoreIndicators.Clear();
             return TaskTree.Start(Present);
         }
 
@@ -79,29 +80,13 @@ public partial class TallixGameMode
             skippableAnimationsCoroutineTask?.Cancel();
             CoroutineRunner.StartCoroutineTask(ClearGreenCellsAndPointsIndicators());
             if (!didIncorrectLettersAnim && tallixGameMode.endTurnData is { } result)
-                SendIncorrectLettersHome(result);
+                ScoreCounter.SendHome(result.IncorrectLetters);
             finishEndTurnScoresCoroutineTask = UpdatingWhenDone(StartFinishEndTurnScores());
         }
 
-        public IEnumerator ClearGreenCellsAndPointsIndicators()
-        {
-            var delay = SpawnedScoreIndicators.Count + GreenCells.Count > 20 ? 0.015f : 0.03f;
-            foreach (var indicator in SpawnedScoreIndicators.ToList().Where(indicator => indicator.IsAlive()))
-            {
-                indicator.DestroyItem(0, false);
-                yield return new WaitForSeconds(delay);
-            }
+        public IEnumerator ClearGreenCellsAndPointsIndicators() => Counter.ClearGreenCellsAndPointsIndicators();
 
-            SpawnedScoreIndicators.Clear();
-            GreenCells.Clear();
-        }
-
-        public void DestroyAllPointsIndicators()
-        {
-            foreach (var indicator in SpawnedScoreIndicators.Where(indicator => indicator.IsAlive()))
-                indicator.DestroyItem(0, false);
-            SpawnedScoreIndicators.Clear();
-        }
+        public void DestroyAllPointsIndicators() => Counter.DestroyAllPointsIndicators();
 
         protected void OnTransitionTo(int previousState)
         {
@@ -112,12 +97,6 @@ public partial class TallixGameMode
         protected virtual CoroutineTask? StartPrePlayerTurnTaken(ExecutingCollection tasks) => null;
 
         protected virtual void OnTurnTaken() { }
-
-        private static void SendIncorrectLettersHome(EndTurnData result)
-        {
-            foreach (var tile in result.IncorrectLetters)
-                tile.SnapToHome(true, true);
-        }
 
         private IEnumerator Present(ExecutingCollection tasks)
         {
@@ -157,29 +136,22 @@ public partial class TallixGameMode
             TopBar.SetOkActive(false);
             skipPressed = StartsSkipped;
             skipPossible = didFinishEndTurnScores = didIncorrectLettersAnim = false;
-            GreenCells.Clear();
+            Counter.GreenCells.Clear();
         }
 
         private IEnumerator AnimateEndOfTurn(EndTurnData result, ExecutingCollection tasks)
         {
             Screen.Node.GetInChildren<BullseyePowerupOverlay>(includeInactive: true)?.Close();
-            if (result.CorrectLetters.Count > 0)
-                Sound.Play("letters", delay: 0.055f);
-            else if (result.IncorrectLetters.Count > 0)
-                Sound.Play("wrong", delay: 0.05f);
+            ScoreCounter.PlayLettersSound(result.CorrectLetters, result.IncorrectLetters);
             if (currentChallengeVersion.IsFTUEV2())
                 yield return new WaitForSeconds(1);
             if (animateScore && !skipPressed)
                 yield return skippableAnimationsCoroutineTask = StartSkippableEndTurnAnimationsCoroutineTask(result, tasks);
-
             if (!didIncorrectLettersAnim)
             {
-                foreach (var tile in result.IncorrectLetters)
-                    Highlight(tile, Colors.backgroundIncorrectPlacementColor, skippable: false);
-                foreach (var tile in result.CorrectLetters)
-                    Highlight(tile, Colors.backgroundCorrectPlacementColor, skippable: false);
-                yield return WaitAtMost(LookAtLettersSeconds, () => !skipPressed);
-                SendIncorrectLettersHome(result);
+                yield return ScoreCounter.ShowLettersAtOnce(
+                    result.CorrectLetters, result.IncorrectLetters, TIME_TO_HIGHLIGHT_CELLS,
+                    WaitAtMost(LookAtLettersSeconds, () => !skipPressed));
             }
 
             yield return Shelf.StartFlyOutLetters(7, 0.02f);

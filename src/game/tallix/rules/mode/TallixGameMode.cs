@@ -82,13 +82,8 @@ public partial class TallixGameMode : GameMode
 
     public virtual void OnChallengeChanged(Challenge.ChangeCause cause, Challenge.ChangeSource source) => UpdateStateMachine();
 
-    public void SetBoardTheme() => QZN_ColorManager.instance.CurrentBoardColorTheme = Challenge switch
-    {
-        _ when Challenge.Opponent.Ai || Challenge.IsFTUEV2() => ColorTheme.ThemeBoardAI,
-        { Mode: Challenge.ChallengeMode.QuickPlay } => ColorTheme.ThemeBoardQuickplay,
-        { Difficulty: "hard" } => ColorTheme.ThemeBoardExpert,
-        _ => ColorTheme.ThemeBoardNormal,
-    };
+    public void SetBoardTheme() =>
+        QZN_ColorManager.instance.CurrentBoardColorTheme = BoardThemes.For(Challenge, ColorTheme.ThemeBoardAI);
 
     protected static WaitForSecondsWhile WaitAtMost(float seconds, Func<bool> keepWaiting) =>
         new(seconds, CoroutineRunner.TimeType.Time, keepWaiting);

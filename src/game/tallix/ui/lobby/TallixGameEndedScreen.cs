@@ -10,39 +10,12 @@ public sealed class TallixGameEndedScreen : GameEndedScreenTallix
     /// <summary>Says why a match ended before its last round.</summary>
     public required Node timeUp;
 
-    public required QZN_EndGameCoinsFlyAnim rewardFlight;
-
-    private static CurrencyDisplay? GemCounter => NavigationTopBar.Existing?.GetCurrencyDisplay(CurrencyType.GEMS);
-
     public override void SetupScreen(Challenge challenge, bool isFirstViewOfWrapup)
     {
         // An unpaid reward flies by whichever way the player has come here.
         base.SetupScreen(challenge, isFirstViewOfWrapup || !challenge.CoinsAwarded(Challenge.LocalPlayerId));
         pimsa?.SetActive(challenge.GetFTUEV2Step() == TutorialStep && !challenge.HasExpired());
         timeUp.SetActive(challenge.HasExpired());
-        if (ShouldShowCoinFlyAnim && coinsReward.Node.ActiveSelf)
-            GemCounter?.Hold();
-    }
-
-    public void FlyRewardToGems()
-    {
-        if (GemCounter is not { } counter)
-            return;
-
-        rewardFlight.tweenTargets = [counter.Node];
-        rewardFlight.PlayCoinsTween();
-    }
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        rewardFlight.flyingCoinStack.Landed += () => GemCounter?.Release();
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        GemCounter?.Release();
     }
 
     protected override void OnRematchPressed()

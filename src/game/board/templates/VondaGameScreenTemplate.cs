@@ -1,0 +1,129 @@
+namespace Tallix.Boards;
+
+/// <summary>
+/// The play screen as the crossword composes it: the top bar, the board of clues and cells, and at the foot the rack with the
+/// power-ups, which the start panel covers between two turns.
+/// </summary>
+public static class VondaGameScreenTemplate
+{
+    private const float BannerY = 120;
+
+    // The pill stands over the rack, which is empty or done with while points are told, rather than over the board's clues.
+    // Both positions are of the pill's middle: from the panel's top and from its foot.
+    private const float PillTop = CrosswordShelfTemplate.RackTop + CrosswordShelfTemplate.TileSize / 2;
+
+    public static GameScreen Create()
+    {
+        var frame = new ScreenFrame(ScreenNames.Game);
+        var flights = Ui.Node("Flights").Fill();
+        var bar = PowerupShelfTemplate.Crossword();
+        var shelf = CrosswordShelfTemplate.Create(flights, bar);
+        var top = new VondaTopBarTemplate();
+        var boardArea = CrosswordBoardTemplate.Create(out var board);
+        DimWhilePicking(bar, shelf, top);
+
+        frame.HeaderPanel(VondaTopBarTemplate.Height).With(top.Bar);
+        frame.Footer.Height = CrosswordShelfTemplate.Height;
+        frame.Footer.With(
+            Ui.Bar("Panel", Corners.Top(Theme.LargeRadius)).Fill(),
+            Waiting(out var hint).As(out var waiting),
+            LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
+            shelf,
+            SkipPresentation().As(out var goOn),
+            StartButtonTemplate.Create(StartHint()).As(out var start),
+            CrosswordShelfTemplate.PowerupPlace(bar),
+            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)));
+
+        frame.Column.With(
+            boardArea.Fill(new Insets(Theme.Gap, Theme.Gap)),
+            Ui.Node("Banners").Fill().With(
+                FeedbackTemplates.YourTurn("your_turn_banner").At(Align.Center, 0, BannerY).As(out var yourTurn),
+                FeedbackTemplates.YourTurn("last_turn_banner").At(Align.Center, 0, BannerY).As(out var lastTurn),
+                LastTurnWarning().At(Align.Center, 0, BannerY - Theme.LargeButtonHeight).As(out var warning)));
+
+        var backdrop = Ui.Node("Background").Fill().Under(frame.Body).Set(node => node.SiblingIndex = 1).With(
+            Ui.Picture("Picture").Fill().As(out var picture),
+            Ui.Block("Gradient", Color.White).Fill().Set(it => it.Gradient = new Gradient(Theme.Paper, Theme.Tile.Face))
+                .As(out var gradient),
+            Ui.Block("Wash", Theme.Paper).Fill().As(out var wash));
+        backdrop.With(EffectTemplates.Blur().As(out var blur));
+        frame.Body.With(
+            Ui.Node("Page").PhoneWide().With(QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
+            flights,
+            PurchasePowerupsTemplate.Crossword(bar),
+            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
+
+        return frame.Add(new GameScreen
+        {
+            gameModeCreator = Modes(),
+            gameBoard = board,
+            shelf = shelf,
+            scoreboard = top.Bar.scoreboard,
+            gameScreenTopbar = top.Bar,
+            startButton = start,
+            skipButton = goOn,
+            hideButton = goOn.Node.Require<ClipPlayer>(),
+            powerupShelfAnimController = PowerupShelfTemplate.AddIdleAnimations(bar, top.Bar.timer),
+            yourTurnAnimation = yourTurn,
+            lastTurnAnimation = lastTurn,
+            lastTurnWarning = warning,
+            wrapupInfoDisplay = pill,
+            wrapupDisplayTopPosition = -PillTop,
+            wrapupDisplayBottomPosition = CrosswordShelfTemplate.Height - PillTop,
+            connectionOverlay = connection,
+            uiBlurController = blur,
+            lobbyButton = lobby,
+            waitingForOpponentText = waiting,
+            selectOrBuyPowerupText = hint,
+            whiteOut = whiteOut,
+            gameboardBackground = wash,
+            gameScreenBackground = picture,
+            gameScreenBackgroundGradient = gradient,
+            letterAnimationTransform = flights,
+            playerProfileDisplay = top.Player,
+            opponentProfileDisplay = top.Opponent,
+        }).Having(new TimeSpentOnGameScreenTracker());
+    }
+
+    /// <summary>The crossword's modes; a match of a kind that is not listed gets none.</summary>
+    private static VondaGameModeCreator Modes()
+    {
+        var creator = new VondaGameModeCreator();
+        creator.Modes[VondaGameModeCreator.Kind.VondaGameMode] =
+            (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
+        return creator;
+    }
+
+    /// <summary>What a power-up's choice dims: the rack for a cell's, and OK and back for either.</summary>
+    private static void DimWhilePicking(PowerupShelf bar, Shelf shelf, VondaTopBarTemplate top)
+    {
+        bar.letterTilesGroup = shelf.dimAnimator.canvasGroup;
+        bar.endTurnGroup = top.Ok.Node.Require<Group>();
+        bar.backButtonGroup = top.Bar.buttonBack!.Node.Require<Group>();
+    }
+
+    private static Label StartHint() =>
+        Ui.Text("Start hint", Theme.Heading.In(Theme.SoftInk), "start_hint").Wrapped().DockTop(120, 52, Theme.Margin);
+
+    private static Node LastTurnWarning() =>
+        Ui.Panel("Last turn warning", Theme.TakeOver.Face, Corners.Round).Size(560, 72).Inactive()
+            .With(Ui.Label("Text", Theme.BoldCaption.In(Theme.TakeOver.Text)).Fill(new Insets(Theme.Gap, 0))
+                .Localized("last_turn_warning"))
+            .Node;
+
+    // The hint belongs to the waiting page alone: anywhere else it would flash up between the rack and the start panel.
+    private static Label Waiting(out Label hint) =>
+        Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin).Inactive()
+            .With(Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Wrapped(Align.Left).Size(450, 140)
+                .At(Align.Top, 275, -150).Inactive().As(out hint));
+
+    /// <summary>Takes the place of the power-ups' row while a finished turn is presented.</summary>
+    private static Button SkipPresentation() =>
+        Ui.Button("Go on", Theme.SoftAction, icon: "skip").Localized("go_on").Size(428, Theme.ButtonHeight)
+            .At(Align.Bottom, 286, CrosswordShelfTemplate.RowBottom)
+            .Having(new Group(), new ClipPlayer(new Clip(GameScreen.HideButtonClip).FadeOut("")));
+
+    private static TouchButton LobbyButton() =>
+        Ui.ButtonFace("Lobby", Theme.Action).Size(520, Theme.ButtonHeight).Inactive().Add(new TouchButton())
+            .Set(button => button.Localized("back_to_lobby"));
+}

@@ -1,0 +1,77 @@
+namespace Tallix.Boards;
+
+/// <summary>
+/// The crossword's white bar over the board: back at the left, the two sides with their scores, the timer ring and the
+/// status between them, and OK, which ends or skips the turn, at the right.
+/// </summary>
+public sealed class VondaTopBarTemplate
+{
+    public const float Height = 240;
+
+    private const float RowY = 16;
+    private const float CaptionY = -72;
+    private const float AvatarX = 356;
+    private const float AvatarSize = 108;
+    private const float ScoreX = 200;
+    private const float ButtonX = 476;
+    private const float BonusY = -40;
+
+    public VondaTopBarTemplate()
+    {
+        var you = Caption("You", -AvatarX).Localized("you");
+        var name = Caption("Opponent", AvatarX).Literally();
+        Player = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, -AvatarX, RowY);
+        Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
+        Ok = Ui.IconButton("OK", Theme.Action, "check", 108).At(Align.Center, ButtonX, RowY).Inactive().Having(new Group());
+        var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
+        Bar = Ui.Node("TopBar").Fill().With(
+            Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).Having(new Group()).As(out var back),
+            Ok,
+            TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
+            TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
+            Player,
+            Opponent,
+            scores,
+            Ui.Label("Status", Theme.BoldCaption.In(Theme.Ink)).Wrapped().Size(206, 120).At(Align.Center, 0, RowY)
+                .As(out var status),
+            TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
+            you,
+            name,
+            Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
+            Caption("Round", 0).As(out var round),
+            FeedbackTemplates.BonusText("Your bonus").At(Align.Center, -ScoreX, BonusY).As(out var yourBonus),
+            FeedbackTemplates.BonusText("Their bonus").At(Align.Center, ScoreX, BonusY).As(out var theirBonus),
+            FeedbackTemplates.BonusText("Time bonus").At(Align.Center, 0, BonusY - 30).As(out var timeBonus))
+        .Add(new GameScreenTopbar
+        {
+            opponentInfoText = info,
+            opponentNameText = name,
+            textDefault = status,
+            roundText = round,
+            timer = timer,
+            scoreboard = scores,
+            yourTurnSelections = [yours],
+            opponentTurnSelections = [theirs],
+            buttonBack = back,
+            buttonOk = Ok,
+            yourScoreBonus = yourBonus,
+            opponentScoreBonus = theirBonus,
+            timeBonus = timeBonus,
+            profilePlayer = Player.Node,
+            profileOpponent = Opponent.Node,
+        });
+    }
+
+    public GameScreenTopbar Bar { get; }
+    public QZN_ProfileDisplay Player { get; }
+    public QZN_ProfileDisplay Opponent { get; }
+    public Button Ok { get; }
+
+    private static Label Caption(string name, float x) =>
+        Ui.Label(name, Theme.BoldCaption).Size(320, 48).At(Align.Center, x, CaptionY);
+
+    private static Node TurnMarker(string name, Swatch side, float x) =>
+        Ui.Outline(name, side.Face, Corners.Round, 6).Size(AvatarSize + 20).At(Align.Center, x, RowY)
+            .Playing(new Clip("Appear").GrowIn("", from: 0.8f))
+        .Node;
+}

@@ -1,0 +1,105 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Crossword;
+
+// The controls that lead out of the match: chat and back.
+public partial class VondaGameMode
+{
+    // What was last applied to each control, so that no handler is added twice; empty until the first.
+    private bool? chatActive;
+    private bool? backActive;
+    private bool? lobbyActive;
+
+    private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
+
+    public void SetChatActive(bool active)
+    {
+        if (!Changes(ref chatActive, active))
+            return;
+
+        TopBar.SetChatActive(active);
+        if (active)
+            TopBar.OnChatClick += OnChatClick;
+        else
+            TopBar.OnChatClick -= OnChatClick;
+    }
+
+    public virtual void SetBackActive(bool active)
+    {
+        if (!Changes(ref backActive, active))
+            return;
+
+        TopBar.SetBackActive(active, IsBackQuickPlay());
+        if (active)
+        {
+            TopBar.OnBackEvent += OnBack;
+            TopBar.OnResignEvent += OnBack;
+        }
+        else
+        {
+            TopBar.OnBackEvent -= OnBack;
+            TopBar.OnResignEvent -= OnBack;
+        }
+    }
+
+    /// <summary>This mode has no lobby control.</summary>
+    public void SetLobbyActive(bool active) => lobbyActive = active;
+
+    private static bool Changes(ref bool? applied, bool active)
+    {
+        var changes = applied != active;
+        applied = active;
+        return changes;
+    }
+
+    private bool IsBackQuickPlay() => Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete()
+        || Challenge.IsFTUE();
+
+    private void OnChatClick()
+    {
+        (shouldExit, shouldExitToChat) = (true, true);
+        UpdateStateMachine();
+    }
+
+    private void OnBack()
+    {
+        if (Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsFinalized())
+        {
+            Analytics.ShowedPopUp("QuickPlayPopup", "Resign");
+            PopupManager.ShowQPResign(Challenge);
+            return;
+        }
+
+        if (Challenge.IsFTUE() && !Challenge.IsFinalized())
+        {
+            Analytics.ShowedPopUp("FTUEPopup", "Resign");
+            PopupManager.ShowFTUEResign(Challenge, GoBack);
+            return;
+        }
+
+        // A start-up game numbered within the configured count cannot be left.
+        var data = Challenge.Data;
+        if (data.SafeGetJValueAt("scriptData.tutorialGameNumber", 0, JsonObjectUtility.LogType.None) < 1
+            || FirebaseRemoteConfigManager.DataOrDefault.StartUpGames.numberOfGames
+                < data.SafeGetJValueAt("scriptData.tutorialGameNumber", 100, JsonObjectUtility.LogType.None))
+        {
+            GoBack();
+        }
+    }
+
+    private void GoBack()
+    {
+        // A popup's answer may come after the match has left the screen by itself.
+        if (gameScreen.GameMode != this || !gameScreen.IsShowing)
+            return;
+
+        // The flags come first, since a screen that hides without a slide runs the machine at once.
+        (shouldExit, shouldExitToChat, wasBackButtonPressedFlag) = (true, false, true);
+        if (ScreenController.ScreenStack.Count > 1)
+            ScreenController.Back();
+        else
+            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
+        gameScreen.PowerupShelfAnimController.SetAnimState(PowerupAnimState.Stop);
+        UpdateStateMachine();
+    }
+}

@@ -1,0 +1,76 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Crossword;
+
+public partial class VondaGameMode
+{
+    /// <summary>
+    /// What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.
+    /// </summary>
+    public abstract class VondaState(VondaGameMode mode) : State
+    {
+        protected readonly VondaGameMode vondaGameMode = mode;
+
+        /// <summary>A copy of the match as it was on entry; the mode's own keeps changing.</summary>
+        protected Challenge currentChallengeVersion = mode.Challenge;
+
+        protected static IPowerupManager? Powerups => IPowerupManager.ActiveManager;
+
+        protected GameScreen Screen => vondaGameMode.gameScreen;
+        protected GameScreenTopbar TopBar => Screen.GameScreenTopbar;
+        protected GameBoard GameBoard => Screen.GameBoard;
+        protected Shelf Shelf => Screen.Shelf;
+        protected PowerupShelf? PowerupShelf => Shelf.PowerupShelf;
+        protected bool IsQuickPlay => currentChallengeVersion.Mode == Challenge.ChallengeMode.QuickPlay;
+
+        public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
+
+        public override void NoTransitionUpdate() { }
+
+        public override void Update() { }
+
+        public override int Turn() => currentChallengeVersion.GetTurnNumber();
+
+        protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;
+
+        protected static GameState Once(CoroutineTask? task, GameState next) =>
+            task is { IsRunning: true } ? GameState.None : next;
+
+        protected abstract GameState Evaluate(GameState desired);
+
+        /// <summary>Copies the match, and hands the copy to the power-up manager.</summary>
+        protected void TakeSnapshot()
+        {
+            currentChallengeVersion = new Challenge(vondaGameMode.Challenge);
+            Powerups?.Challenge = currentChallengeVersion;
+        }
+
+        protected CoroutineTask UpdatingWhenDone(CoroutineTask task)
+        {
+            task.ContinueWithOnComplete(vondaGameMode.UpdateStateMachine);
+            return task;
+        }
+
+        /// <summary>Tells the power-up bar whether the player is on turn, and shows it where power-ups are offered.</summary>
+        protected void ShowPowerups(bool isPlayerTakingTurn)
+        {
+            if (PowerupShelf is not { } bar)
+                return;
+
+            bar.IsPlayerTakingTurn = isPlayerTakingTurn;
+            if (vondaGameMode.EnablePowerups)
+                bar.Show();
+        }
+
+        protected void SetPowerupHint(bool shown) =>
+            Screen.SelectOrBuyPowerupText.Node.SetActive(shown && vondaGameMode.EnablePowerups);
+
+        protected void AnimatePowerups(PowerupAnimState state) => Screen.PowerupShelfAnimController.SetAnimState(state);
+
+        protected void OfferChat()
+        {
+            if (!vondaGameMode.Challenge.Opponent.Ai)
+                vondaGameMode.SetChatActive(true);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Tallix.Screens;
+
+/// <summary>The rules of the crossword: one idea a page, each under a picture of a corner of the grid.</summary>
+public static class GameRulesScreenTemplate
+{
+    private const float FooterHeight = 260;
+    private const float PictureHeight = 820;
+    private const float DotSize = 24;
+
+    public static GameRulesScreen Create()
+    {
+        var back = new BackButton { defaultNavigation = ScreenNames.Settings };
+        var frame = new ScreenFrame(ScreenNames.Rules).WithTitle("rules_title", back);
+        Node[] pages =
+        [
+            Page("vonda_rules_place_title", "vonda_rules_place_text", CrosswordRulesPictures.Place()),
+            Page("vonda_rules_clues_title", "vonda_rules_clues_text", CrosswordRulesPictures.Clues()),
+            Page("vonda_rules_words_title", "vonda_rules_words_text", CrosswordRulesPictures.Words()),
+            Page("vonda_rules_powerups_title", "vonda_rules_powerups_text", CrosswordRulesPictures.PowerUps()),
+            Page("vonda_rules_win_title", "vonda_rules_win_text", CrosswordRulesPictures.Result()),
+        ];
+        var content = Ui.Node("Pages").DockLeft(0).Row().FitWidth().With(pages);
+        var strip = Ui.ScrollArea("Strip", content).Fill(0, 0, 0, FooterHeight).Add(new ScrollSnap { Content = content });
+        var dots = Array.ConvertAll(pages, _ => Ui.Panel("Dot", Theme.Slot, Corners.Round).Fixed(DotSize, DotSize));
+        frame.Column.With(
+            strip,
+            Ui.Node("Controls").DockBottom(FooterHeight, 0, Theme.Margin).Row(Theme.Gap)
+                .With(
+                    Ui.IconButton("Previous page", Theme.SoftAction, "back", Theme.LargeButtonHeight).As(out var previous),
+                    Ui.Node("Dots").GrowWidth().Row(DotSize).With(dots),
+                    Ui.IconButton("Next page", Theme.Action, "forward", Theme.LargeButtonHeight).As(out var next))
+                .Add(new PageControls
+                {
+                    pages = strip,
+                    previous = previous,
+                    next = next,
+                    dots = dots,
+                    currentColor = Theme.Action.Face,
+                    otherColor = Theme.Disabled.Lip,
+                }),
+            Ui.Button("Play", Theme.Player).Localized("rules_done").At(Align.Bottom, 0, FooterHeight).Inactive().As(out var ok));
+        return frame.Add(new GameRulesScreen { pageScroller = strip, backButton = back, okButton = ok })
+            .Having(new TimeSpentOnScreenTracker());
+    }
+
+    private static Node Page(string titleKey, string textKey, Node picture) =>
+        Ui.Node("Page").Fixed(Theme.ReferenceSize.X).GrowHeight().With(
+            Ui.Node("Content").Fill(Theme.Margin).Column(Theme.CardRadius).With(
+                Ui.Card("Picture").Fixed(height: PictureHeight).With(picture.Fill(Ui.Face)),
+                Ui.Text("Heading", Theme.Title, titleKey).Fixed(height: Theme.MinTouchSize),
+                Ui.Text("Text", Theme.Body.Sized(Theme.Heading.Size), textKey).Wrapped(Align.Top)));
+}

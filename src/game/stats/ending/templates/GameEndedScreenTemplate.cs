@@ -1,0 +1,217 @@
+using NS_GameEndedScreen;
+
+namespace Tallix.Stats;
+
+/// <summary>
+/// The end of a crossword match: a picture and a headline, the two players with their scores and ratings, then first the
+/// award and afterwards the figures of the match and the buttons.
+/// </summary>
+public static class GameEndedScreenTemplate
+{
+    private const float HeroHeight = 380;
+    private const float PictureHeight = 260;
+    private const float HeadlineHeight = 110;
+    private const float CardHeight = 380;
+    private const float AvatarSize = 120;
+    private const float RatingHeight = 52;
+    private const float FiguresHeight = 480;
+    private const float FigureHeight = 78;
+    private const float ButtonsHeight = Theme.LargeButtonHeight + Theme.ButtonHeight + Theme.Gap;
+    private const float GemsSize = 200;
+
+    public static GameEndedScreen Create()
+    {
+        var frame = new ScreenFrame(ScreenNames.GameEnded);
+        var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
+            Ui.Picture("Rays", "art/effects/rays").Size(700).At(Align.Center, 0, 40).As(out var rays)
+                .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
+            Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).With(
+                Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
+                Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
+                Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
+            Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
+            Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
+        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
+        var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
+
+        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
+            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
+        var reward = Reward(tapAnywhere, out var gems);
+        tapAnywhere.onBackEvent = reward.Deactivate;
+        var rewardSlot = Ui.Node("RewardSlot").DockTop(FiguresHeight).With(reward);
+        var figures = Figures();
+        var buttons = Buttons(out var rematch, out var showBoard, out var onward);
+
+        var players = Ui.Node("Players").Fixed(height: CardHeight).With(
+            Card("Player", Theme.Player, out var mine, out var myChange).LeftHalf().As(out var player),
+            Card("Opponent", Theme.Opponent, out var theirs, out var theirChange).RightHalf().As(out var rival));
+        var ratings = players.Add(new ScoreBlock
+        {
+            userScore = mine,
+            userScoreDiff = myChange,
+            opponentScore = theirs,
+            opponentScoreDiff = theirChange,
+        });
+
+        frame.Column.Column(Theme.Gap, new Insets(Theme.Margin, Theme.Gap), Align.Center).With(
+            hero,
+            players,
+            Ui.Node("Lower").Fixed(height: FiguresHeight + Theme.Gap + ButtonsHeight).With(rewardSlot, figures, buttons));
+        frame.Body.With(confetti, tapAnywhere);
+
+        var entrance = WidgetClips.PopIn()
+            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
+            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
+            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
+            .Call<Group>(0.1f, "", _ => Celebrate(confetti));
+        hero.Having(new Group(), new QZN_AnimHelperItem());
+
+        return frame.Add(new GameEndedScreen
+        {
+            featureNavigationTopBar = true,
+            showInvitePopup = false,
+            winnerTexts = [winner],
+            winnerObjects = [won.Node, rays.Node],
+            loserObjects = [lost.Node],
+            tieObjects = [draw.Node],
+            loserText = loser,
+            confetti = confetti.Node,
+            playerOverview = player,
+            opponentOverview = rival,
+            scoreBlock = ratings,
+            gameStats = figures,
+            coinsReward = reward,
+            rewardFlight = RewardFlight(rewardSlot, gems),
+            bottomLine = buttons,
+            rematchButton = rematch.Add(new QZN_BasicTextButton { texts = [rematch.Caption()] }),
+            showBoardButton = showBoard,
+            continueButton = onward,
+            gameEndedSoundEvent = sound,
+        }).Having(
+            new TimeSpentOnScreenTracker(),
+            new QZN_AnimationHelper
+            {
+                AnimElements =
+                [
+                    new(hero.Add(new ClipPlayer(entrance)), 0),
+                    new(player.Revealable(), Theme.QuickSeconds),
+                    new(rival.Revealable(), Theme.QuickSeconds),
+                    new(RewardEntrance(rewardSlot), Theme.MoveSeconds),
+                    new(figures.Revealable(), Theme.QuickSeconds),
+                    new(buttons.Revealable(), Theme.QuickSeconds),
+                ],
+            });
+    }
+
+    private static T LeftHalf<T>(this T view) where T : SceneObject =>
+        view.Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0));
+
+    private static T RightHalf<T>(this T view) where T : SceneObject =>
+        view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
+
+    private static void Celebrate(Particles confetti)
+    {
+        if (confetti.IsLive)
+            confetti.Play();
+    }
+
+    /// <summary>A player: picture, name, the match's score, and under it the rating with its change.</summary>
+    private static UserOverview Card(string name, Swatch side, out Label rating, out Label change) =>
+        Ui.Card(name).With(
+                AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
+                Ui.Picture("Crown", "art/items/crown").Size(100).At(Align.Top, -52, 26).Rotated(20).As(out var crown),
+                Ui.Label("Name", Theme.Heading).Literally().DockTop(56, AvatarSize + Theme.CardRadius, Theme.Gap)
+                    .As(out var username),
+                Ui.Raised("Score", side).Size(220, 88).At(Align.Bottom, 0, RatingHeight + 14)
+                    .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)),
+                Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, 10).Row(Theme.SmallGap).With(
+                    Ui.Picture("Star", "art/items/star").Fixed(44, 44),
+                    Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
+                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)))
+            .Add(new UserOverview
+            {
+                crown = crown,
+                profilePicture = avatar,
+                username = username,
+                gameScoreElement = score,
+            });
+
+    internal static GameStats Figures()
+    {
+        var lines = Ui.Card("Figures").DockTop(FiguresHeight).Inactive()
+            .Column(0, new Insets(Theme.Gap, Theme.SmallGap, Theme.Gap, Theme.LipDepth + Theme.SmallGap));
+        var stats = new GameStats
+        {
+            statAverageLetters = Line(lines, "vonda_stat_average_letters"),
+            statCleanSweep = Line(lines, "vonda_stat_clean_sweeps"),
+            statWordsCompleted = Line(lines, "vonda_stat_words"),
+            statLettersPlaced = Line(lines, "vonda_stat_letters"),
+            statTurnScore = Line(lines, "vonda_stat_best_turn"),
+            idLabel = Ui.Label("Id", Theme.Caption.Sized(30)).Literally().Fixed(height: 44).Under(lines),
+        };
+        return lines.Having(new Group(), new QZN_AnimHelperItem()).Add(stats);
+    }
+
+    /// <summary>A figure of both players, the greater of the two on a wash of its side.</summary>
+    private static StatLine Line(Box parent, string key)
+    {
+        var line = Ui.Node(key).Fixed(height: FigureHeight).With(
+            Value("Mine", Theme.Player, Align.Left, out var left, out var leftWash),
+            Ui.Text("Caption", Theme.BoldCaption, key).Fill(200, 0, 200, 0),
+            Value("Theirs", Theme.Opponent, Align.Right, out var right, out var rightWash));
+        line.Under(parent);
+        return line.Add(new StatLine
+        {
+            leftTextField = left,
+            rightTextField = right,
+            leftBackground = leftWash,
+            rightBackground = rightWash,
+        });
+    }
+
+    private static Box Value(string name, Swatch side, Align align, out Label value, out Box wash) =>
+        Ui.Panel(name, side.Wash, Corners.Round).Size(180, FigureHeight - Theme.SmallGap).At(align).As(out wash)
+            .With(Ui.Label("Value", Theme.Heading.In(side.Lip)).Literally().Fill().As(out value));
+
+    private static CoinsReward Reward(Button tapAnywhere, out Image gems) =>
+        Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(
+                Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title").DockTop(64, Theme.Gap),
+                Ui.Picture("Gems", "art/items/gems-small").Size(GemsSize).At(Align.Center, -130, 24).As(out gems),
+                Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(280, 130).At(Align.Center, 150, 24)
+                    .As(out var amount),
+                Ui.Text("Hint", Theme.Caption, "end_tap_to_continue").DockBottom(48, 66),
+                Ui.Panel("Track", Theme.Card.Face, Corners.Round).DockBottom(16, 42, 240)
+                    .With(Ui.Panel("Time", Theme.Action.Face, Corners.Round).Fill().As(out var bar)))
+            .Add(new CoinsReward
+            {
+                coinsAmountElements = [amount],
+                progressBarElement = bar.Set(it => it.FillMode = FillMode.FromLeft),
+                screenBlockerButton = tapAnywhere,
+            });
+
+    private static QZN_EndGameCoinsFlyAnim RewardFlight(Node slot, Image gems) => slot.Add(new QZN_EndGameCoinsFlyAnim
+    {
+        shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
+        startObject = gems.Node,
+        tweenTargets = [],
+        flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot)
+            .Set(stack => stack.riseCurve = Curve.Of(Easing.OutQuad)),
+    });
+
+    private static ClipPlayer RewardEntrance(Node slot) =>
+        slot.Having(new Group(), new QZN_AnimHelperItem()).Add(new ClipPlayer(WidgetClips.PopIn()
+            .Call<Group>(Theme.SlowSeconds, "", it => it.Node.GetInParents<GameEndedScreen>()?.FlyRewardToGems())));
+
+    private static Node Buttons(out Button rematch, out Button showBoard, out BackButton onward)
+    {
+        rematch = Ui.LargeButton("Rematch", Theme.Action, icon: "refresh").DockTop(Theme.LargeButtonHeight);
+        showBoard = Ui.Button("ShowBoard", Theme.Card, icon: "grid").Localized("end_show_board");
+        onward = Ui.ButtonFace("Continue", Theme.Card, icon: "home")
+            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
+        return Ui.Node("Buttons").DockBottom(ButtonsHeight).With(
+            rematch,
+            Ui.Node("Lesser").DockBottom(Theme.ButtonHeight).With(
+                showBoard.LeftHalf(),
+                onward.Localized("end_continue").RightHalf()));
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tallix.Rules.Crossword;
+
+public enum MatchResult { FirstWins, SecondWins, Draw }

@@ -1,0 +1,269 @@
+using System.Text.Json.Nodes;
+using Tallix.Rules.Crossword;
+using static Tallix.Server.MatchDocuments;
+
+namespace Tallix.Server;
+
+/// <summary>
+/// The crossword matches that the server hosts, against the computer or another player. Each costs a game board to start.
+/// Every change is pushed to both players and kept for each in the listing of changes until that is fetched.
+/// </summary>
+internal static class HostedMatchCalls
+{
+    public const string NoChallenge = "No challenge found";
+
+    private static readonly string[] Types = ["medium", "hard", "quick", "debug"];
+
+    public static object ChallengeComputer(Call call)
+    {
+        var (type, language) = Settings(call);
+        var computer = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)];
+        return new { challenge = Start(call, call.Db.GetPlayer(computer.Id), type, language, "ai") };
+    }
+
+    public static object ChallengePlayer(Call call)
+    {
+        var (type, language) = Settings(call);
+        var challenged = call.Db.FindPlayer(call.Args.Text("challengedId"));
+        if (challenged is null || challenged.Id == call.PlayerId)
+            throw new Refusal(ErrorCode.NotFound, "No such player to challenge.");
+
+        return new { challenge = Start(call, challenged, type, language, challenged.IsComputer ? "ai" : "createChallenge") };
+    }
+
+    public static object Accept(Call call)
+    {
+        var match = Own(call);
+        if (StateOf(match) != Issued || call.PlayerId != match.Challenged)
+            return Answer(call, match);
+
+        call.Db.Take(call.PlayerId, Catalog.GameBoards, 1);
+        match.Document["state"] = Running;
+        match.Document["accepted"] = Accepted([match.Challenger, match.Challenged]);
+        match.Document["updatedAt"] = call.Now;
+        return Changed(call, match with { Deadline = call.Now + match.Patience(call.Options) });
+    }
+
+    /// <summary>The challenged player says no to an invitation; the challenger gets his board back.</summary>
+    public static object Decline(Call call) => Unmake(call, Declined, match => match.Challenged);
+
+    // A change whose aim is met by the match not being there answers as a read of it would; so does a stranger's.
+
+    /// <summary>The challenger takes back an invitation that was not yet accepted, and gets his board back.</summary>
+    public static object Withdraw(Call call) => Unmake(call, Withdrawn, match => match.Challenger);
+
+    /// <summary>Either player gives up a running match, which the other wins.</summary>
+    public static object Resign(Call call)
+    {
+        if (Find(call) is not { } match)
+            return NoChallenge;
+        if (StateOf(match) != Running)
+            return Answer(call, match);
+
+        var ended = match with { ComputerDue = null, Deadline = null };
+        Referee.Finish(call.Db, ended, call.Now, loser: call.PlayerId, reason: "givenUp");
+        return Changed(call, ended);
+    }
+
+    /// <summary>Takes finished matches out of the caller's listings; unfinished ones and strangers' are passed over.</summary>
+    public static object Remove(Call call)
+    {
+        foreach (var id in call.Args.Texts("challengeIds") ?? [])
+        {
+            if (call.Db.FindHosted(id) is { } match && match.Has(call.PlayerId) && IsFinal(match))
+            {
+                var removedBy = match.Document["removedBy"] as JsonObject ?? [];
+                removedBy[call.PlayerId] = true;
+                match.Document["removedBy"] = removedBy;
+                if (match.IsAgainstComputer() || removedBy.Count == 2)
+                    match.Document["removed"] = true;
+                call.Db.SaveHosted(match, call.Now);
+                call.Db.RemoveHosted(call.PlayerId, match.Id);
+            }
+        }
+
+        return Call.Done;
+    }
+
+    public static object Get(Call call) => Find(call) is { } match
+        ? ViewFor(match, call.PlayerId, call.Db.HasRemoved(call.PlayerId, match.Id))
+        : NoChallenge;
+
+    /// <summary>The ids of the caller's matches in the states of "filter" (all when it is empty); with "delta", only those
+    /// changed since the last listing.</summary>
+    public static object List(Call call)
+    {
+        var filter = call.Args.Texts("filter") ?? [];
+        return call.Db.HostedOf(call.PlayerId, call.Args.Flag("delta"))
+            .Where(match => filter.Count == 0 || filter.Contains(ViewFor(match, call.PlayerId, false)["state"]!.ToString()))
+            .Select(match => match.Id).ToList();
+    }
+
+    /// <summary>The player to move has begun his turn: the other side sees him playing.</summary>
+    public static object TurnStarted(Call call)
+    {
+        if (Find(call) is not { } match)
+            return NoChallenge;
+        if (StateOf(match) == Running && match.NextPlayer() == call.PlayerId && (bool?)match.Document["playing"] != true)
+        {
+            match.Document["playing"] = true;
+            return Changed(call, match);
+        }
+
+        return Answer(call, match);
+    }
+
+    public static object TakeTurn(Call call)
+    {
+        var match = Own(call);
+        var turn = call.Args.EncodedObject("turn");
+        var number = turn.Number("turnNumber", 1, 10_000);
+        if (call.Db.TurnAnswer(match.Id, number, call.PlayerId) is { } before)
+            return JsonNode.Parse(before)!;
+
+        if (StateOf(match) != Running || match.NextPlayer() != call.PlayerId)
+            throw new Refusal(ErrorCode.NotYourTurn, "It is not the caller's turn in this match.");
+        if (number != match.TurnNumber() + 1)
+            throw new Refusal(ErrorCode.TurnOutOfOrder, $"The match is at turn {match.TurnNumber()}; this turn is {number}.");
+
+        Referee.TakeTurn(call.Server, call.Db, match, call.PlayerId, turn, call.Args.EncodedObject("state"), call.Now);
+        var answer = Changed(call, call.Db.FindHosted(match.Id)!, saved: true);
+        call.Db.KeepTurnAnswer(match.Id, number, call.PlayerId, Exchange.ToJson(answer));
+        return answer;
+    }
+
+    /// <summary>Plays what is due in a match: the computer's move, or the forfeit of a player who stayed away.</summary>
+    public static void PlayDue(ServerState server, Database db, string id, DateTime now, Outbox outbox)
+    {
+        if (db.FindHosted(id) is not { } match)
+            return;
+
+        try
+        {
+            if (match.ComputerDue <= now && StateOf(match) == Running && match.NextPlayer() == match.Challenged)
+            {
+                Referee.ComputerMoves(server, db, match, now);
+            }
+            else if (match.ComputerDue <= now)
+            {
+                db.SaveHosted(match with { ComputerDue = null }, now);
+                return;
+            }
+            else if (match.Deadline <= now)
+            {
+                Lapse(db, match, now);
+            }
+            else
+            {
+                return;
+            }
+        }
+        catch (Exception failure) when (failure is Refusal or FormatException)
+        {
+            // A match that cannot be played on is left as it stands, and is not tried again.
+            server.Options.OnFault(new InvalidOperationException($"The match {id} cannot go on.", failure));
+            db.SaveHosted(match with { ComputerDue = null, Deadline = null }, now);
+            return;
+        }
+
+        Announce(db, db.FindHosted(id)!, outbox);
+    }
+
+    private static (string Type, string Language) Settings(Call call)
+    {
+        var type = call.Args.Text("type", 16);
+        return Types.Contains(type) ? (type, call.Args.Text("language", 16)) : throw Args.Invalid("type");
+    }
+
+    private static JsonObject Start(Call call, Player challenged, string type, string language, string challengeType)
+    {
+        if (call.Options.Game != Catalog.Vonda)
+            throw new Refusal(ErrorCode.NotAllowed, "This server hosts no crossword matches.");
+
+        var deck = call.Server.Deck;
+        var (db, player) = (call.Db, call.PlayerId);
+        var random = call.Server.Random;
+        db.Take(player, Catalog.GameBoards, 1);
+        var boards = deck.Of(type, language);
+        var code = call.Args.OptionalText("id", 64) is { } named && deck.Find(named) is { Type: "debug" }
+            ? named
+            : boards.Count > 0
+                ? CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)],
+                    db.RecentBoards(player, CrosswordDeal.RecentBoards), random)
+                : throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
+        var board = boards.Find(board => board.Code == code) ?? deck.Find(code)!;
+        db.AddDealtBoard(player, code, call.Now);
+
+        var id = Players.NewId();
+        var document = Create(id, db.GetPlayer(player), challenged, board, CrosswordDeal.Deal(board.Board, random), type,
+            language, challengeType, call.Now);
+        var match = new HostedMatch(id, player, challenged.Id, document, Deadline: call.Now + call.Options.AwayLimit);
+        if (challengeType == "ai")
+            match = match with { Deadline = call.Now + match.Patience(call.Options) };
+
+        db.SaveHosted(match, call.Now);
+        Announce(db, match, call.Outbox);
+        return ViewFor(match, player, false);
+    }
+
+    private static object Unmake(Call call, string state, Func<HostedMatch, string> actor)
+    {
+        if (Find(call) is not { } match)
+            return NoChallenge;
+        if (StateOf(match) != Issued || call.PlayerId != actor(match))
+            return Answer(call, match);
+
+        match.Document["state"] = state;
+        match.Document["updatedAt"] = call.Now;
+        call.Db.Give(match.Challenger, Catalog.GameBoards, 1);
+        return Changed(call, match with { Deadline = null });
+    }
+
+    /// <summary>An invitation lapses unanswered; a player who stays away from his turn loses the match.</summary>
+    private static void Lapse(Database db, HostedMatch match, DateTime now)
+    {
+        var ended = match with { ComputerDue = null, Deadline = null };
+        if (StateOf(match) == Issued)
+        {
+            match.Document["state"] = Expired;
+            match.Document["updatedAt"] = now;
+            db.Give(match.Challenger, Catalog.GameBoards, 1);
+        }
+        else if (StateOf(match) == Running && match.NextPlayer() is { } away)
+        {
+            Referee.Finish(db, ended, now, loser: away, reason: "expired");
+        }
+
+        db.SaveHosted(ended, now);
+    }
+
+    /// <summary>A match of the caller; a stranger learns nothing of it.</summary>
+    private static HostedMatch Own(Call call) =>
+        Find(call) ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such match.");
+
+    private static HostedMatch? Find(Call call) =>
+        call.Db.FindHosted(call.Args.OptionalText("challengeId")) is { } match && match.Has(call.PlayerId) ? match : null;
+
+    private static JsonObject Answer(Call call, HostedMatch match) =>
+        new() { ["challenge"] = ViewFor(match, call.PlayerId, call.Db.HasRemoved(call.PlayerId, match.Id)) };
+
+    private static JsonObject Changed(Call call, HostedMatch match, bool saved = false)
+    {
+        if (!saved)
+            call.Db.SaveHosted(match, call.Now);
+        Announce(call.Db, match, call.Outbox);
+        return Answer(call, match);
+    }
+
+    /// <summary>Pushes the match to both of its players, each as he sees it.</summary>
+    private static void Announce(Database db, HostedMatch match, Outbox outbox)
+    {
+        foreach (var player in new[] { match.Challenger, match.Challenged })
+        {
+            var view = ViewFor(match, player, db.HasRemoved(player, match.Id));
+            outbox.Push(player, new JsonObject { ["challenges"] = new JsonArray(view) }.ToJsonString());
+        }
+
+        outbox.Reschedule();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text.Json.Nodes;
+using Tallix.Rules.Crossword;
+
+namespace Tallix.Server;
+
+/// <summary>A crossword that can be dealt: its short code (the file name), kind, language and document.</summary>
+internal sealed record DeckBoard(string Code, string Type, string Language, CrosswordBoard Board, JsonObject Document);
+
+/// <summary>
+/// The crosswords that the server deals: the board documents that the game carries too, read once from the folder. A file
+/// that is no crossword (the other game's boards, the index) is passed over. The folder's index.json lists, for each of
+/// the game's languages, the language its boards are written in ("boardLanguage") and the codes of its "quick", "medium"
+/// and "hard" boards, and under "debug" the developers' tiny boards. Without an index every board is English, of the kind
+/// that its size makes: 6 by 7 cells quick, 7 by 9 medium, 8 by 10 hard, and anything smaller debug.
+/// </summary>
+internal sealed class CrosswordDeck
+{
+    public const string Index = "index.json";
+    public const string Debug = "debug";
+    private const string English = "en";
+
+    private readonly Dictionary<string, (CrosswordBoard Board, JsonObject Document)> boards;
+    private readonly JsonObject? index;
+
+    private CrosswordDeck(Dictionary<string, (CrosswordBoard, JsonObject)> boards, JsonObject? index) =>
+        (this.boards, this.index) = (boards, index);
+
+    public static CrosswordDeck Load(string folder)
+    {
+        var boards = new Dictionary<string, (CrosswordBoard, JsonObject)>();
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories) : [];
+        foreach (var path in files.Order(StringComparer.Ordinal))
+        {
+            if (Path.GetFileName(path) != Index && Read(path) is { } board)
+                boards[Path.GetFileNameWithoutExtension(path)] = board;
+        }
+
+        var indexPath = Path.Combine(folder, Index);
+        var index = File.Exists(indexPath) ? JsonNode.Parse(File.ReadAllText(indexPath)) as JsonObject : null;
+        return new CrosswordDeck(boards, index);
+    }
+
+    /// <summary>The boards of a kind in a language; the English ones where the language has none of its own.</summary>
+    public List<DeckBoard> Of(string type, string language)
+    {
+        if (index is null)
+        {
+            return [.. boards.Keys.Order(StringComparer.Ordinal).Select(Find).OfType<DeckBoard>()
+                .Where(board => board.Type == type)];
+        }
+
+
+        var languages = index["languages"] as JsonObject;
+        var entry = languages?[language] as JsonObject ?? languages?[English] as JsonObject;
+        var codes = (entry?[type] as JsonArray ?? []).Select(code => Text(code)).OfType<string>();
+        return [.. codes.Select(Find).OfType<DeckBoard>()
+            .Select(board => board with { Type = type, Language = Text(entry?["boardLanguage"]) ?? English })];
+    }
+
+    /// <summary>A board by its code, with the kind that the index or its size gives it.</summary>
+    public DeckBoard? Find(string code)
+    {
+        if (!boards.TryGetValue(code, out var found))
+            return null;
+
+        var type = index is null ? TypeBySize(found.Board)
+            : index["debug"] is JsonObject debug && debug.ContainsKey(code) ? Debug
+            : KindListed(code) ?? TypeBySize(found.Board);
+        return new DeckBoard(code, type, English, found.Board, found.Document);
+    }
+
+    private string? KindListed(string code) => (index?["languages"] as JsonObject ?? []).Select(language => language.Value)
+        .OfType<JsonObject>().SelectMany(entry => entry)
+        .FirstOrDefault(kind => kind.Value is JsonArray codes && codes.Any(listed => Text(listed) == code)).Key;
+
+    /// <summary>A crossword and its document; null for any other file.</summary>
+    private static (CrosswordBoard, JsonObject)? Read(string path)
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(path)) is JsonObject document && document.ContainsKey("numCellsX")
+                ? (CrosswordBoard.Read(document), document)
+                : null;
+        }
+        catch (Exception notACrossword) when (notACrossword is FormatException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string TypeBySize(CrosswordBoard board) => (Math.Min(board.Width, board.Height),
+            Math.Max(board.Width, board.Height)) switch
+    {
+        (6, 7) => "quick",
+        (7, 9) => "medium",
+        (8, 10) => "hard",
+        ( < 6, < 7) => Debug,
+        _ => "medium",
+    };
+
+    private static string? Text(JsonNode? value) => value is JsonValue plain ? plain.ToString() : null;
+}

@@ -1,0 +1,85 @@
+namespace Tallix.Server;
+
+/// <summary>
+/// Plays what falls due in hosted matches at its time: the computer's moves, and the forfeits of players who stay away. It
+/// waits for the earliest due time that the database holds, so that a move that fell due while the server was down is
+/// played as soon as it starts again.
+/// </summary>
+internal sealed class MatchClock(ServerState server) : IDisposable
+{
+    private readonly Lock gate = new();
+    private ITimer? timer;
+    private bool disposed;
+
+    public void Start()
+    {
+        lock (gate)
+        {
+            timer = server.Options.TimeProvider.CreateTimer(
+                _ => Fire(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        }
+
+        Reschedule();
+    }
+
+    /// <summary>Looks again at the earliest due time.</summary>
+    public void Reschedule()
+    {
+        DateTime? due;
+        try
+        {
+            due = server.Database.Transact(db => db.NextDue());
+        }
+        catch (ObjectDisposedException)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            if (disposed || timer is null)
+                return;
+
+            if (due is not { } time)
+                timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            else if (time <= server.Now)
+                _ = Task.Run(Fire);
+            else
+                timer.Change(time - server.Now, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            timer?.Dispose();
+        }
+    }
+
+    private void Fire()
+    {
+        var outbox = new Outbox();
+        try
+        {
+            server.Database.Transact(db =>
+            {
+                foreach (var id in db.DueHosted(server.Now))
+                    HostedMatchCalls.PlayDue(server, db, id, server.Now, outbox);
+                return 0;
+            });
+            outbox.Deliver(server);
+        }
+        catch (ObjectDisposedException)
+        {
+            return;
+        }
+        catch (Exception failure)
+        {
+            server.Options.OnFault(failure);
+        }
+
+        Reschedule();
+    }
+}

@@ -1,0 +1,169 @@
+namespace Tallix.Tests;
+
+/// <summary>
+/// The crossword's power-ups on its play screen, with a turn laid out by hand, for a new player of the crossword's backend:
+/// 1 reveal, 3 timers, 5 replaces and 20 gems. The manager announces each use that it takes from the inventory.
+/// </summary>
+public sealed class CrosswordPowerupTests : IDisposable
+{
+    private const string Reveal = "Powerup_Reveal";
+    private const string Timer = "Powerup_Timer";
+    private const string Replace = "Powerup_Replace";
+
+    private readonly TestBackend backend = new(game: "vonda");
+    private readonly List<string> paid = [];
+
+    private static MurloPowerupManager Manager => MurloPowerupManager.instance;
+    private static GameScreen Screen => GameScreen.instance!;
+    private static PowerupShelf Bar => Screen.Shelf.PowerupShelf!;
+    private static PurchasePowerups Tray => Bar.purchasePowerupsTray!;
+    private static List<DragableLetter> Tiles => Screen.Shelf.GetDragableLettersOnShelf();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void A_reveal_shows_the_picked_cell_once_a_turn_and_is_paid_for_and_recorded() => Run(app =>
+    {
+        Turn(app);
+        app.Tap(Reveal);
+        app.Advance(1);
+        app.SavePicture("crossword-reveal-picking");
+        var cell = Cell(3, 4);
+        app.Tap(cell.Node.Position);
+        app.Advance(2);
+        app.SavePicture("crossword-reveal-done");
+
+        Assert.True(cell.StateRenderer!.IsRevealTile);
+        Assert.Equal(["powerup_reveal"], paid);
+        var record = Assert.Single(Manager.GetPowerupData());
+        Assert.Equal(
+            """{"type":"powerup_reveal","cancelled":false,"positionX":3,"positionY":4}""",
+            Shape(record));
+
+        app.RefreshAccount();
+        Assert.Equal(0, Owned(Reveal));
+
+        // None is left, and a pack costs 30 gems: the tray offers it and says why it cannot be bought.
+        app.Tap(Reveal);
+        app.Until(() => Tray.Showing);
+        app.Advance(1);
+        app.SavePicture("crossword-reveal-tray");
+        Assert.Equal((1, 1), (paid.Count, Manager.ActivePowerups.Count));
+        Assert.Empty(Screen.GameBoard.overlayContainer.Children);
+        Assert.Equal(("30", false), (Price(), Tray.buttons[CurrencyType.GEMS].Interactable));
+        Assert.True(Tray.shortOfFundsHint.ActiveInHierarchy);
+    });
+
+    [Fact]
+    public void A_replace_trades_the_picked_letters_with_the_pot_and_keeps_every_letter_in_play() => Run(app =>
+    {
+        var match = Turn(app);
+        var before = Letters(match);
+        var shelf = Tiles.ConvertAll(tile => tile.ShelfLetter.letter);
+        app.Tap(Replace);
+        app.Advance(1);
+        app.Tap(Tiles[1]);
+        app.Tap(Tiles[3]);
+        app.Advance(0.5f);
+        app.SavePicture("crossword-replace-picking");
+        app.Tap("Confirm Powerup");
+        app.Advance(2);
+        app.SavePicture("crossword-replace-done");
+
+        var after = Tiles.ConvertAll(tile => tile.ShelfLetter.letter);
+        Assert.Equal([shelf[0], shelf[2], shelf[4]], [after[0], after[2], after[4]]);
+        Assert.NotEqual(shelf[1], after[1]);
+        Assert.Equal(before.Order(), Letters(match).Order());
+        Assert.Equal(after.Order(), match.GetShelfLetters().Select(letter => letter.letter).Order());
+        Assert.Equal(["powerup_replace"], paid);
+        app.RefreshAccount();
+        Assert.Equal(4, Owned(Replace));
+        Assert.Equal(
+            $$"""{"type":"powerup_replace","Count":2,"ShelfIndices":[1,3],"newLetters":["{{shelf[1]}}","{{shelf[3]}}"],"""
+                + """ "lettersRemoved":[],"shelfIndicies":[]}""".TrimStart(),
+            Shape(Assert.Single(Manager.GetPowerupData())));
+    });
+
+    [Fact]
+    public void A_replace_confirmed_without_letters_costs_nothing_but_is_counted_as_a_failed_use() => Run(app =>
+    {
+        Turn(app);
+        var shelf = Tiles.ConvertAll(tile => tile.ShelfLetter.letter);
+        app.Tap(Replace);
+        app.Advance(1);
+        Manager.EndLetterSelectionMode(wasCancelled: false);
+        app.Advance(1);
+
+        Assert.Equal(shelf, Tiles.ConvertAll(tile => tile.ShelfLetter.letter));
+        Assert.Empty(paid);
+        Assert.Equal(0, (int)Manager.GetPowerupData().Single()["powerupData"]!["Count"]!);
+    });
+
+    [Fact]
+    public void A_timer_adds_its_seconds_once_a_turn_and_a_pack_bought_in_the_tray_is_owned_at_once() => Run(app =>
+    {
+        Turn(app);
+        Screen.Timer.InitializeTimer(60, 0);
+        Screen.Timer.StartTurnTimerCoroutineTask();
+        app.Tap(Timer);
+        app.Advance(0.5f);
+        app.SavePicture("crossword-timer");
+
+        Assert.Equal(90, Screen.Timer.TotalSeconds);
+        Assert.Equal(["powerup_timer"], paid);
+        Assert.Equal("""{"type":"Powerup_Timer"}""", Shape(Assert.Single(Manager.GetPowerupData())));
+
+        // This turn's use is spent, so the second tap offers a pack of three for 10 of the 20 gems.
+        app.Tap(Timer);
+        app.Until(() => Tray.Showing);
+        Assert.Equal(("10", true), (Price(), Tray.buttons[CurrencyType.GEMS].Interactable));
+        Assert.False(Tray.shortOfFundsHint.ActiveInHierarchy);
+        app.Tap("Buy Powerup");
+        app.Until(() => !Tray.Showing);
+        Assert.Equal((5, 90), (Owned(Timer), Screen.Timer.TotalSeconds));
+        app.RefreshAccount();
+        Assert.Equal((5, 10), (Owned(Timer), PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS)));
+    });
+
+    private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.OptionsOf("phone"), app =>
+    {
+        app.RunHooks(typeof(SplashScene));
+        app.SignInAsGuest();
+        test(app);
+    });
+
+    /// <summary>The screen in the middle of the player's turn on a medium board, with the manager on that match.</summary>
+    private Challenge Turn(HeadlessApp app)
+    {
+        var screen = CrosswordScreenTests.Lay(app, CrosswordFixture.Medium, out var match);
+        Assert.Equal((1, 3, 5), (Owned(Reveal), Owned(Timer), Owned(Replace)));
+        Manager.Challenge = match;
+        Manager.ClearPowerups();
+        Manager.AddPowerupListener();
+        Manager.OnUsePowerup += paid.Add;
+        screen.Shelf.SetDragableLettersInteractable(true);
+        screen.Shelf.SetDragableLettersCanDrag(true);
+        Bar.ResetPowerupShelf(screen.GameBoard);
+        Bar.IsPlayerTakingTurn = true;
+        Bar.Show();
+        app.Advance(1);
+        return match;
+    }
+
+    private static int Owned(string type) => PFAccountManager.AccountDetails!.virtualGoods.GetPowerupAmount(type);
+
+    private static string Price() => Tray.buttons[CurrencyType.GEMS].Node.GetAllInChildren<Label>().Single().Text;
+
+    private static CellSolution Cell(int x, int y) => Assert.IsType<CellSolution>(Screen.GameBoard.GetCell(x, y));
+
+    private static List<string> Letters(Challenge match) => match.Data.TextsAt("scriptData.state.letters");
+
+    /// <summary>The record's type and its choice, in one line.</summary>
+    private static string Shape(JToken record)
+    {
+        var shape = new JObject { ["type"] = record["type"] };
+        foreach (var member in (record["powerupData"] as JObject)?.Properties() ?? [])
+            shape[member.Name] = member.Value;
+        return shape.ToString(Newtonsoft.Json.Formatting.None);
+    }
+}

@@ -1,0 +1,115 @@
+using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.TestWallet;
+using static Tallix.Tests.VondaStage;
+
+namespace Tallix.Tests;
+
+/// <summary>The end of a crossword match: ratings, figures, the award, and what comes next.</summary>
+public sealed class VondaEndScreenTests : IDisposable
+{
+    private readonly TestBackend backend = new(game: "vonda");
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void A_win_shows_the_ratings_and_pays_its_award_once_into_the_header_before_the_figures() => backend.LaunchVonda(app =>
+    {
+        var before = Gems;
+        var match = HostedCrossword("won", 9, myTurn: false, change: document => Finish(document));
+        var counter = NavigationTopBar.Existing!.GetCurrencyDisplay(CurrencyType.GEMS)!.amountText;
+        var screen = app.ShowEnd(match);
+        var flight = screen.rewardFlight!.flyingCoinStack;
+        app.Until(() => flight.IsLive);
+        app.SavePicture("vonda-end-flight");
+
+        // The header counts the award only once it has landed there.
+        Assert.Equal((before + 25, $"{before}"), (Gems, counter.Text));
+        app.Advance(3);
+        Assert.Equal($"{before + 25}", counter.Text);
+        app.SavePicturesAtEachSize("vonda-end-reward");
+        Assert.Superset(
+            new HashSet<string> { "You won!", "64", "41", "1212", "+12", "1193", "-7", "+25" },
+            HeadlessApp.VisibleTexts().ToHashSet());
+        Assert.DoesNotContain("Rematch", HeadlessApp.VisibleTexts());
+        Assert.Equal(before + 25, Gems);
+        Assert.Equal(screen.scoreBlock!.loseColor, screen.scoreBlock.opponentScoreDiff.Color);
+
+        app.Tap("Collect");
+        TestScene.Settle(app);
+        app.SavePicturesAtEachSize("vonda-end-figures");
+
+        // 12.5 % goes to the even neighbour, 13.5 % too.
+        Assert.Superset(
+            new HashSet<string> { "3.5", "2.3", "12%", "14%", "6", "4", "28", "18", "19", "11", "Game ID: won", "Rematch" },
+            HeadlessApp.VisibleTexts().ToHashSet());
+
+        screen.SetupScreen(match, isFirstViewOfWrapup: true);
+        TestScene.Settle(app);
+        Assert.False(screen.coinsReward.Node.ActiveSelf);
+        Assert.Equal(before + 25, Gems);
+
+        app.Tap("Continue");
+        app.AwaitLobby();
+        Assert.Equal("Finished", match.Section());
+    });
+
+    [Fact]
+    public void A_loss_is_worded_as_such_and_a_match_without_an_award_goes_straight_to_the_figures() =>
+        backend.LaunchVonda(app =>
+        {
+            var lost = HostedCrossword("lost", 9, myTurn: false, change: document =>
+            {
+                Finish(document, won: false);
+                document["scriptData"]!["coinsAwarded"]![TestMatches.Me]!["amount"] = 0;
+            });
+            app.ShowEnd(lost);
+            TestScene.Settle(app);
+            Assert.Superset(
+                new HashSet<string> { "You lost. Try again?", "Letters placed", "Rematch", "See board", "Continue" },
+                HeadlessApp.VisibleTexts().ToHashSet());
+            app.SavePicturesAtEachSize("vonda-end-lost");
+        });
+
+    [Fact]
+    public void A_rematch_asks_the_computer_again_at_the_same_level_for_one_board_and_without_a_board_offers_more()
+    {
+        using var site = new TestSite();
+        backend.LaunchVonda(app =>
+        {
+            var account = PFAccountManager.AccountDetails!;
+            var match = HostedCrossword("first", 9, myTurn: false, change: document =>
+            {
+                Finish(document);
+                document["challenger"]!["externalIds"] = new JObject { ["ai"] = true };
+                document["scriptData"]!["matchData"] = new JObject { ["type"] = "hard" };
+                document["scriptData"]!["coinsAwarded"]![TestMatches.Me]!["awarded"] = true;
+            });
+            var reply = new JObject { ["FunctionResult"] = new JObject { ["challenge"] = TestMatches.Hosted("second", 0) } };
+            site.Put("/CloudScript/ExecuteFunction", reply.ToString());
+            app.ShowEnd(match);
+            TestScene.Settle(app);
+            Platform.Backend.PlayFabSettings.BaseUrl = site.Url;
+
+            var boards = account.GameBoards;
+            account.GameBoards = 0;
+            app.Tap("Rematch");
+            app.Advance(1);
+            Assert.Contains(Localization.Get("popup_out_of_boards_title"), HeadlessApp.VisibleTexts());
+            Assert.DoesNotContain(site.Bodies, body => body.Contains("ChallengeAI"));
+            Assert.Equal(0, account.GameBoards);
+            app.Tap("Close");
+            app.Advance(1);
+            Assert.Equal((0, ScreenNames.GameEnded), (Popup.PopupStack.Count, ScreenController.CurrentScreenId));
+
+            account.GameBoards = boards;
+            app.Tap("Rematch");
+            app.Until(() => Popup.PopupStack.Count == 1);
+            var call = Assert.Single(site.Bodies, body => body.Contains("\"FunctionName\":\"ChallengeAI\""));
+            Assert.Contains("\"type\":\"hard\",\"isRematch\":true", call);
+            Assert.Equal(boards - 1, account.GameBoards);
+            app.Tap("Close");
+            app.AwaitLobby();
+            Assert.Equal("YourTurn", ChallengeManager.Challenges["second"].Section());
+        });
+    }
+}

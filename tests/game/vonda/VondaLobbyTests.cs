@@ -1,0 +1,151 @@
+using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.VondaStage;
+
+namespace Tallix.Tests;
+
+/// <summary>The crossword's lobby and its new-game screen.</summary>
+public sealed class VondaLobbyTests : IDisposable
+{
+    private readonly TestBackend backend = new(game: "vonda");
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void The_lobby_lists_only_crossword_matches_each_in_its_section_and_order() => backend.LaunchVonda(app =>
+    {
+        var started = Clock.UtcNow.AddDays(-3).ToString("o");
+        var running = HostedCrossword("running", 4, myTurn: true);
+        var urgent = HostedCrossword("urgent", 0, myTurn: true, change: match => match["startDate"] = started);
+        var theirs = HostedCrossword("theirs", 3, myTurn: false);
+        var unseen = HostedCrossword("unseen", 9, myTurn: false, change: match => Finish(match));
+        var seen = HostedCrossword("seen", 9, myTurn: false, change: match =>
+        {
+            Finish(match);
+            match["acknowledged"] = true;
+        });
+        foreach (var (id, change) in new (string, Action<JObject>)[]
+        {
+            ("tallix", match => match["gameMode"] = nameof(Challenge.GameModeEnum.Tallix)),
+            ("puzzle", match => match["gameMode"] = nameof(Challenge.GameModeEnum.Puzzle)),
+            ("tutorial", match => match["scriptData"]!["matchData"] = new JObject { ["type"] = "ftue" }),
+            ("declined", match => match["state"] = Challenge.States.DECLINED),
+        })
+        {
+            HostedCrossword(id, 1, myTurn: true, change: change);
+        }
+
+        app.AwaitLobby();
+        var entries = Lobby.Node.GetAllInChildren<GameButton>(includeInactive: true);
+        Assert.Equal(5, entries.Count);
+        Assert.Equal(
+            ["YourTurn", "YourTurn", "TheirTurn", "YourTurn", "Finished"],
+            new[] { running, urgent, theirs, unseen, seen }.Select(match => match.Section()));
+
+        // The section shows what sorts last at its top: the urgent match, then the running one, then the finished one.
+        var yourTurn = urgent.Entry().CurrentScrollViewGroup!;
+        Assert.Equal(
+            [urgent.Id, running.Id, unseen.Id],
+            yourTurn.ItemsParent.Children.Select(item => item.Get<GameButton>()?.Challenge?.Id).OfType<string>());
+        Assert.Equal(["Playing with Rival", "They scored 0", "3d"], running.Entry().Texts());
+        Assert.Equal("You scored 0", theirs.Entry().detailsText.Text);
+        app.SavePicturesAtEachSize("vonda-lobby");
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Practice_starts_a_match_for_one_board_at_the_difficulty_chosen_where_expert_games_are_offered(bool expert)
+    {
+        using var site = new TestSite();
+        backend.LaunchVonda(app =>
+        {
+            var reply = new JObject { ["FunctionResult"] = new JObject { ["challenge"] = TestMatches.Hosted("practice", 0) } };
+            site.Put("/CloudScript/ExecuteFunction", reply.ToString());
+            var account = PFAccountManager.AccountDetails!;
+            var locale = Localization.GetLocaleData(account.Language);
+            locale.enabledGameTypes = expert
+                ? locale.enabledGameTypes | BaseAccountDetails.Difficulty.hard
+                : locale.enabledGameTypes & ~BaseAccountDetails.Difficulty.hard;
+            var boards = account.GameBoards;
+            app.Tap("New game");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+            TestScene.Settle(app);
+            var toggle = ScreenController.GetScreen<NewGameScreen>(ScreenNames.NewGame)!.difficultyToggle!;
+            Assert.Equal((expert, expert), (toggle.IsEnabled, toggle.Node.ActiveInHierarchy));
+            app.SavePicturesAtEachSize(expert ? "vonda-new-game-expert" : "vonda-new-game");
+
+            if (expert)
+                app.Tap("Expert");
+            app.Advance(1);
+            Platform.Backend.PlayFabSettings.BaseUrl = site.Url;
+            app.TakeLog();
+            app.Tap("Against the computer");
+            app.AwaitLobby();
+
+            var call = Assert.Single(site.Bodies, body => body.Contains("ChallengeAI"));
+            Assert.Contains(expert ? "\"type\":\"hard\"" : "\"type\":\"medium\"", call);
+            Assert.Equal(boards - 1, account.GameBoards);
+            Assert.Equal("YourTurn", ChallengeManager.Challenges["practice"].Section());
+        });
+    }
+
+    [Fact]
+    public void Without_a_board_practice_offers_more_boards_and_takes_nothing_nor_asks_the_backend() => backend.LaunchVonda(app =>
+    {
+        var account = PFAccountManager.AccountDetails!;
+        account.GameBoards = 0;
+        app.Tap("New game");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+        TestScene.Settle(app);
+        app.TakeLog();
+        app.Tap("Against the computer");
+        app.Advance(2);
+
+        Assert.Contains(Localization.Get("popup_out_of_boards_title"), HeadlessApp.VisibleTexts());
+        Assert.DoesNotContain(Localization.Get("popup_no_connection_title"), HeadlessApp.VisibleTexts());
+        Assert.DoesNotContain("ChallengeAI", app.TakeLogText());
+        Assert.Equal(0, account.GameBoards);
+        Assert.Equal(ScreenNames.NewGame, ScreenController.CurrentScreenId);
+    });
+
+    [Fact]
+    public void The_settings_lead_to_the_crossword_rules_which_page_through_and_lead_back() => backend.LaunchVonda(app =>
+    {
+        app.Tap(Localization.Get("tab_settings"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
+        TestScene.Settle(app);
+        app.SavePicturesAtEachSize("vonda-settings");
+        app.Tap(Localization.Get("rules_title"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Rules);
+        TestScene.Settle(app);
+
+        string[] titles = ["place", "clues", "words", "powerups", "win"];
+        foreach (var (title, page) in titles.Select((title, page) => (title, page)))
+        {
+            Assert.Contains(Localization.Get($"vonda_rules_{title}_title"), HeadlessApp.VisibleTexts());
+            app.SavePicture($"vonda-rules-{page}");
+            if (page < titles.Length - 1)
+                app.Tap("Next page");
+            TestScene.Settle(app);
+        }
+
+        app.Tap("Back");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
+    });
+
+    [Fact]
+    public void The_shop_and_its_header_offer_the_crossword_power_ups_and_boards_of_its_backend() => backend.LaunchVonda(app =>
+    {
+        app.Tap(Localization.Get("tab_shop"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Shop);
+        app.Advance(3);
+        app.SavePicturesAtEachSize("vonda-shop");
+        var texts = HeadlessApp.VisibleTexts();
+        Assert.Superset(new HashSet<string> { "Game boards", "5" }, texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Reveal", "Timer", "Replace" }, texts.ToHashSet());
+        Assert.DoesNotContain(Localization.Get("shop_powerup_swap_title"), texts);
+        Assert.Equal(
+            ["powerup_reveal", "powerup_timer", "powerup_replace"],
+            NavigationTopBar.Existing!.Node.GetAllInChildren<QZN_UiPowerUpDisplay>(includeInactive: true).Select(it => it.type));
+    });
+}

@@ -1,0 +1,73 @@
+using Tallix.Rules.Crossword;
+using Xunit.Abstractions;
+using static Tallix.Rules.Tests.TurnScoringTests;
+
+namespace Tallix.Rules.Tests;
+
+public class ComputerOpponentTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_computer_finishes_a_word_and_takes_a_double_up_before_any_other_letter()
+    {
+        // HOUSE lacks only its E; the U waits on a double-up. The shelf could also lay A, T, R or N.
+        var state = StateWith(Board, Board.AnswerCells.Where(cell => cell.Y == 1 && cell.X != 5 && cell.X != 3),
+            new Cell(3, 1));
+        var shelf = Shelf.Draw([.. "ATRNE"], [], 6).Append(new ShelfTile('U', true)).ToList();
+
+        for (var seed = 0; seed < 20; seed++)
+        {
+            var move = ComputerOpponent.ChooseMove(Board, state, shelf, 2, new Random(seed));
+
+            Assert.Equal([new Cell(3, 1), new Cell(5, 1)], move.Select(tile => tile.Cell).OrderBy(cell => cell.X));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void The_computer_lays_as_many_right_letters_as_it_is_told_while_its_shelf_and_the_board_allow(int letters)
+    {
+        var state = StateWith(Board, []);
+        var shelf = Shelf.Draw([.. "HOUSZ"], [], 5);
+
+        var move = ComputerOpponent.ChooseMove(Board, state, shelf, letters, new Random(1));
+
+        Assert.Equal(Math.Min(letters, 4), move.Count);
+        Assert.All(move, tile => Assert.True(TurnScoring.IsRight(Board, state, tile)));
+        Assert.Equal(move.Count, move.Select(tile => tile.Cell).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("medium", ComputerLevel.Medium)]
+    [InlineData("medium_practice", ComputerLevel.Medium)]
+    [InlineData("hard_practice", ComputerLevel.Hard)]
+    [InlineData("hard", ComputerLevel.Hard)]
+    [InlineData("quick", ComputerLevel.Quick)]
+    [InlineData("debug", ComputerLevel.Medium)]
+    [InlineData(null, ComputerLevel.Medium)]
+    public void A_backend_difficulty_chooses_the_computers_level(string? key, ComputerLevel level) =>
+        Assert.Equal(level, ComputerSettings.LevelOf(key));
+
+    [Theory]
+    [InlineData(ComputerLevel.Medium, 0.60, 0.80)]
+    [InlineData(ComputerLevel.Hard, 0.35, 0.55)]
+    public void A_player_laying_three_right_letters_a_turn_beats_each_level_as_often_as_it_is_meant_to(
+        ComputerLevel level, double least, double most)
+    {
+        var result = PracticeSimulation.Run(level, 200, seed: 14, ComputerSettings.Default);
+
+        output.WriteLine($"{level}: player won {result.PlayerWinRate:P1}, {result.Draws} draws, " +
+            $"{result.AverageTurns:F1} turns a match");
+        Assert.InRange(result.PlayerWinRate, least, most);
+    }
+
+    [Fact]
+    public void Quick_play_against_the_computer_is_played_out_with_every_letter_conserved()
+    {
+        var result = PracticeSimulation.Run(ComputerLevel.Quick, 50, seed: 5, ComputerSettings.Default);
+
+        output.WriteLine($"Quick: player won {result.PlayerWinRate:P1}, {result.AverageTurns:F1} turns a match");
+        Assert.Equal(50, result.Matches);
+    }
+}
