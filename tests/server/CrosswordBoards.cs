@@ -16,6 +16,7 @@ internal static class CrosswordBoards
         {
             Write(deck, "square", "medium", Square);
             Write(deck, "quick", "quick", Square);
+            Write(deck, "tiny", "debug", ".##", "#AT", "#NO");
         }
 
         return options with { Game = "vonda", DeckFolder = deck, Seed = 7 };

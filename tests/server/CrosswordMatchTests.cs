@@ -27,8 +27,21 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal(("medium", "da"), ((string?)script["matchData"]!["type"], (string?)script["matchData"]!["language"]));
         Assert.Equal(Board.Letters.Order(), Letters(script["state"]!["letters"]).Order());
         Assert.Equal(3, script["state"]!["doubleUpCells"]!.AsArray().Count);
+        var url = (string)(await guest.Run("GetBoardUrl", new { FileName = "square" }))["DownloadUrl"]!;
+        Assert.Equal(4, (int)JsonNode.Parse(await Http.GetStringAsync(url))!["numCellsX"]!);
         Assert.Equal(4, await Boards(guest));
         Assert.Equal([match["challengeId"]!.ToString()], Ids(await guest.Run("GetAllChallenges", new { delta = false })));
+    }
+
+    [Theory]
+    [InlineData("tiny", "tiny")]
+    [InlineData("square", "square")]
+    [InlineData("quick", "square")]
+    public async Task Only_a_debug_board_is_dealt_by_its_name(string named, string dealt)
+    {
+        var guest = await Guest();
+        var match = await guest.Run("ChallengeAI", new { language = "en", type = "medium", id = named });
+        Assert.Equal(dealt, (string?)match["challenge"]!["scriptData"]!["boardDownloadablesShortCode"]);
     }
 
     [Fact]
@@ -173,6 +186,25 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task A_skip_keeps_the_shelf_and_a_skip_on_an_empty_pot_is_the_last_turn()
+    {
+        var guest = await Guest();
+        var match = await Practice(guest);
+        var id = (string)match["challengeId"]!;
+        var skip = TurnFor(match, guest.Id, 0);
+        var skipped = (await guest.Run("TakeTurn", TakeTurn(id, skip)))["challenge"]!["scriptData"]!["lastTurn"]!;
+        Assert.Equal((0, 5), ((int)skipped["score"]!, skipped["tilesInShelf"]!.AsArray().Count));
+        await ComputerMoves(guest, id);
+
+        match = await guest.Run("GetChallenge", new { challengeId = id });
+        Assert.Empty(Letters(match["scriptData"]!["state"]!["letters"]));
+        var ended = (await guest.Run("TakeTurn", TakeTurn(id, TurnFor(match, guest.Id, 0))))["challenge"]!;
+        Assert.Equal("COMPLETE", (string?)ended["state"]);
+        Assert.Equal(5, Letters(ended["scriptData"]!["state"]!["letters"]).Count);
+        Assert.Equal((string?)ended["challenged"]![0]!["id"], (string?)ended["scriptData"]!["winnerId"]);
+    }
+
+    [Fact]
     public async Task A_match_played_out_ends_whole_and_its_award_pays_once()
     {
         var guest = await Guest();
@@ -216,7 +248,7 @@ public class CrosswordMatchTests : ServerTest
 
     [Theory]
     [InlineData("medium", 3 * 24 * 3600)]
-    [InlineData("quick", 30 + 80)]
+    [InlineData("quick", 60 + 80)]
     public async Task A_player_away_too_long_forfeits(string type, int seconds)
     {
         var guest = await Guest();
@@ -267,6 +299,13 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal((4, 4), (await Boards(ada), await Boards(bob)));
         await Refused(9007, bob.TryRun("TakeTurn", TakeTurn(third, TurnFor(running, bob.Id, 1))));
 
+        var stranger = await Guest("stranger");
+        var before = Dump();
+        Assert.Equal(HostedMatchCalls.NoChallenge, (string?)await stranger.Run("ChallengeResign", new { challengeId = third }));
+        Assert.Equal(HostedMatchCalls.NoChallenge, (string?)await stranger.Run("GetChallenge", new { challengeId = third }));
+        await Refused(9001, stranger.TryRun("ChallengeAccept", new { challengeId = third }));
+        Assert.Equal(before, Dump());
+
         var ended = (await bob.Run("ChallengeResign", new { challengeId = third }))["challenge"]!;
         Assert.Equal(("COMPLETE", ada.Id), ((string?)ended["state"], (string?)ended["scriptData"]!["winnerId"]));
         Assert.True((bool)ended["scriptData"]!["givenUp"]!);
@@ -308,13 +347,16 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
-    public async Task The_crosswords_shop_sells_its_own_power_ups_and_game_boards_for_coins()
+    public async Task The_crossword_server_pushes_and_sells_its_own_power_ups_and_game_boards_for_coins()
     {
         var guest = await Guest();
         var items = (await guest.Call("GetCatalogItems"))["Catalog"].Each<string>("ItemId");
         Assert.Contains("app_bexil_power_up_reveal", items);
         Assert.DoesNotContain(Swap, items);
         Assert.Equal(3, (await guest.Uses()).Count);
+
+        var settings = (await guest.Call("GetTitleData", new { Keys = new[] { "GameSettings" } }))["Data"]!["GameSettings"]!;
+        Assert.True((bool)JsonNode.Parse((string)settings!)!["usePubSubChallenges"]!);
 
         await guest.Call("PurchaseItem", new { ItemId = "coins_small", Price = 20, VirtualCurrency = "GM" });
         await guest.Call("PurchaseItem", new { ItemId = "boards_pack", Price = 100, VirtualCurrency = "CO" });

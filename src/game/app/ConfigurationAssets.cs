@@ -14,8 +14,10 @@ internal static class ConfigurationAssets
         ("Replace", Theme.Opponent),
     ];
 
+    /// <summary>The crossword has no tutorial match of its own yet, so its start-up opens none.</summary>
     [Resource("Singletons/ApplicationManager")]
-    private static TallixApplicationManager Application() => new();
+    private static ApplicationManager Application() =>
+        Composition.IsVonda ? new ApplicationManager() : new TallixApplicationManager();
 
     [Resource("Singletons/GlobalVariables")]
     private static GlobalVariables Globals() => new()

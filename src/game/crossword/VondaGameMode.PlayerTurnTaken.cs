@@ -15,21 +15,21 @@ public partial class VondaGameMode
             }
 
             playerTurnTakenCoroutineTask = UpdatingWhenDone(StartPlayerTurnTaken());
-            Screen.AddSkipButtonListeners(OnSkipPressed);
-            TopBar.SetTextActive(true);
+            Counter.Enter(OnSkipPressed);
             vondaGameMode.SetChatActive(false);
             vondaGameMode.SetBackActive(true);
             didFinishEndTurnScores = false;
-            Screen.shouldShowAd = true;
-            PopupDirector.Initialization.ContinueWithOnComplete(() => PopupDirector.DirectorData?.IncrementTurnsTaken(1));
         }
 
         public override void TransitionFrom(int nextState)
         {
             playerTurnTakenCoroutineTask?.Cancel();
             finishEndTurnScoresCoroutineTask?.Cancel();
-            Screen.SetSkipButtonVisibility(false);
-            Screen.RemoveSkipButtonListeners(OnSkipPressed);
+            Counter.Leave(OnSkipPressed);
+
+            // The turn's points pill would otherwise stay over the board's top row into the next turn.
+            if (Screen.wrapupInfoDisplay.Node.ActiveSelf)
+                Screen.wrapupInfoDisplay.PlayHideAnim();
 
             // Towards the exit the animations play on; the exit cancels them when it is left.
             if (nextState != (int)GameState.Exiting)

@@ -34,8 +34,8 @@ public partial class VondaGameMode
         public CoroutineTask StartAnimateCorrectLetters(GameController.EndTurnData result, ExecutingCollection? parent) =>
             TaskTree.Start(
                 tasks => Counter.ScoreLetters(
-                    result.CorrectLetters, result.IncorrectLetters, PlayerScore, TimeToHighlightCells, 1.8f / GlobalAnimationSpeed,
-                    FlightSeconds, () => skipPressed, () => didIncorrectLettersAnim = true, tasks),
+                    result.CorrectLetters, result.IncorrectLetters, PlayerScore, TimeToHighlightCells,
+                    1.8f / GlobalAnimationSpeed, FlightSeconds, () => skipPressed, () => didIncorrectLettersAnim = true, tasks),
                 parent);
 
         private static bool IsCleanSweep(GameController.EndTurnData result) =>
@@ -107,7 +107,8 @@ public partial class VondaGameMode
                     middle += Light(cell, Colors.backgroundCorrectPlacementColor, skippable: false, tasks) / cells.Count;
 
                 yield return new WaitForSeconds(Screen.DelayBetweenbWordsPoints);
-                Counter.Fly(PlayerScore, $"+{cells.Count}", middle, ScoreType.WORD, cells.Count, cells.Count, FlightSeconds, tasks);
+                var size = cells.Count;
+                Counter.Fly(PlayerScore, $"+{size}", middle, ScoreType.WORD, size, size, FlightSeconds, tasks);
                 yield return new WaitForSeconds(
                     IsFTUEActive ? Screen.BaseDelayBeforeShowWordsPillDisplayFTUI : Screen.BaseDelayBeforeShowWordsPillDisplay);
                 yield return Screen.ShowWrapupText(wordBonusMessage);

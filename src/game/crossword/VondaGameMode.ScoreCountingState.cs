@@ -68,7 +68,8 @@ public partial class VondaGameMode
             return TaskTree.Start(Present);
         }
 
-        public CoroutineTask StartEndTurnAnimationsCoroutineTask(GameController.EndTurnData result, ExecutingCollection? parent) =>
+        public CoroutineTask StartEndTurnAnimationsCoroutineTask(
+            GameController.EndTurnData result, ExecutingCollection? parent) =>
             TaskTree.Start(tasks => AnimateEndOfTurn(result, tasks), parent, "EndTurnAnimations");
 
         /// <summary>Shows the turn's points in the pill and settles the score box on the stored total.</summary>
@@ -180,23 +181,15 @@ public partial class VondaGameMode
 
         private IEnumerator AnimateEndOfTurn(GameController.EndTurnData result, ExecutingCollection tasks)
         {
-            if (result.CorrectLetters.Count > 0)
-                Sound.Play("letters", delay: 0.055f);
-            else if (result.IncorrectLetters.Count > 0)
-                Sound.Play("wrong", delay: 0.05f);
+            ScoreCounter.PlayLettersSound(result.CorrectLetters, result.IncorrectLetters);
             if (currentChallengeVersion.IsFTUEV2())
                 yield return new WaitForSeconds(1);
             if (animateScore && !skipPressed)
                 yield return skippableAnimationsCoroutineTask = StartSkippableEndTurnAnimationsCoroutineTask(result, tasks);
-
             if (!didIncorrectLettersAnim)
             {
-                foreach (var tile in result.IncorrectLetters)
-                    tile.Highlight(Colors.backgroundIncorrectPlacementColor, TimeToHighlightCells);
-                foreach (var tile in result.CorrectLetters)
-                    tile.Highlight(Colors.backgroundCorrectPlacementColor, TimeToHighlightCells);
-                yield return Paced(1.8f);
-                ScoreCounter.SendHome(result.IncorrectLetters);
+                yield return ScoreCounter.ShowLettersAtOnce(
+                    result.CorrectLetters, result.IncorrectLetters, TimeToHighlightCells, Paced(1.8f));
             }
 
             if (!didFinishEndTurnScores)

@@ -3,7 +3,7 @@ namespace Tallix.Rules.Crossword;
 /// <summary>Builds a player's shelf for a turn and keeps the letters in play true to the open cells.</summary>
 public static class Shelf
 {
-    /// <summary>A shelf's letter slots, but in quick play.</summary>
+    /// <summary>A shelf's letter slots; quick play has 4.</summary>
     public const int DefaultSize = 5;
 
     /// <summary>The letters kept from the player's last turn, then new letters from the head of the pot up to the size.</summary>

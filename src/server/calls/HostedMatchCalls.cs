@@ -47,13 +47,16 @@ internal static class HostedMatchCalls
     /// <summary>The challenged player says no to an invitation; the challenger gets his board back.</summary>
     public static object Decline(Call call) => Unmake(call, Declined, match => match.Challenged);
 
+    // A change whose aim is met by the match not being there answers as a read of it would; so does a stranger's.
+
     /// <summary>The challenger takes back an invitation that was not yet accepted, and gets his board back.</summary>
     public static object Withdraw(Call call) => Unmake(call, Withdrawn, match => match.Challenger);
 
     /// <summary>Either player gives up a running match, which the other wins.</summary>
     public static object Resign(Call call)
     {
-        var match = Own(call);
+        if (Find(call) is not { } match)
+            return NoChallenge;
         if (StateOf(match) != Running)
             return Answer(call, match);
 
@@ -82,10 +85,9 @@ internal static class HostedMatchCalls
         return Call.Done;
     }
 
-    public static object Get(Call call) =>
-        call.Db.FindHosted(call.Args.OptionalText("challengeId")) is { } match && match.Has(call.PlayerId)
-            ? ViewFor(match, call.PlayerId, call.Db.HasRemoved(call.PlayerId, match.Id))
-            : NoChallenge;
+    public static object Get(Call call) => Find(call) is { } match
+        ? ViewFor(match, call.PlayerId, call.Db.HasRemoved(call.PlayerId, match.Id))
+        : NoChallenge;
 
     /// <summary>The ids of the caller's matches in the states of "filter" (all when it is empty); with "delta", only those
     /// changed since the last listing.</summary>
@@ -100,7 +102,8 @@ internal static class HostedMatchCalls
     /// <summary>The player to move has begun his turn: the other side sees him playing.</summary>
     public static object TurnStarted(Call call)
     {
-        var match = Own(call);
+        if (Find(call) is not { } match)
+            return NoChallenge;
         if (StateOf(match) == Running && match.NextPlayer() == call.PlayerId && (bool?)match.Document["playing"] != true)
         {
             match.Document["playing"] = true;
@@ -178,15 +181,16 @@ internal static class HostedMatchCalls
             throw new Refusal(ErrorCode.NotAllowed, "This server hosts no crossword matches.");
 
         var deck = call.Server.Deck;
-        var boards = deck.Of(type, language);
-        if (boards.Count == 0)
-            throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
-
         var (db, player) = (call.Db, call.PlayerId);
-        db.Take(player, Catalog.GameBoards, 1);
         var random = call.Server.Random;
-        var code = CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)],
-            db.RecentBoards(player, CrosswordDeal.RecentBoards), random);
+        db.Take(player, Catalog.GameBoards, 1);
+        var boards = deck.Of(type, language);
+        var code = call.Args.OptionalText("id", 64) is { } named && deck.Find(named) is { Type: "debug" }
+            ? named
+            : boards.Count > 0
+                ? CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)],
+                    db.RecentBoards(player, CrosswordDeal.RecentBoards), random)
+                : throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
         var board = deck.Find(code)!;
         db.AddDealtBoard(player, code, call.Now);
 
@@ -204,7 +208,8 @@ internal static class HostedMatchCalls
 
     private static object Unmake(Call call, string state, Func<HostedMatch, string> actor)
     {
-        var match = Own(call);
+        if (Find(call) is not { } match)
+            return NoChallenge;
         if (StateOf(match) != Issued || call.PlayerId != actor(match))
             return Answer(call, match);
 
@@ -234,9 +239,10 @@ internal static class HostedMatchCalls
 
     /// <summary>A match of the caller; a stranger learns nothing of it.</summary>
     private static HostedMatch Own(Call call) =>
-        call.Db.FindHosted(call.Args.Text("challengeId")) is { } match && match.Has(call.PlayerId)
-            ? match
-            : throw new Refusal(ErrorCode.NotFound, "The caller has no such match.");
+        Find(call) ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such match.");
+
+    private static HostedMatch? Find(Call call) =>
+        call.Db.FindHosted(call.Args.OptionalText("challengeId")) is { } match && match.Has(call.PlayerId) ? match : null;
 
     private static JsonObject Answer(Call call, HostedMatch match) =>
         new() { ["challenge"] = ViewFor(match, call.PlayerId, call.Db.HasRemoved(call.PlayerId, match.Id)) };

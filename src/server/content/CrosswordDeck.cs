@@ -27,13 +27,11 @@ internal sealed class CrosswordDeck
         foreach (var path in files.Order(StringComparer.Ordinal))
         {
             var code = Path.GetFileNameWithoutExtension(path);
-            if (Path.GetFileName(path) == Index || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject document
-                || !document.ContainsKey("numCellsX"))
-                continue;
-
-            var board = CrosswordBoard.Read(document);
-            var (type, language) = listed.GetValueOrDefault(code, (TypeBySize(board), "en"));
-            boards.Add(new DeckBoard(code, type, language, board, document));
+            if (Path.GetFileName(path) != Index && Read(path) is var (board, document))
+            {
+                var (type, language) = listed.GetValueOrDefault(code, (TypeBySize(board), "en"));
+                boards.Add(new DeckBoard(code, type, language, board, document));
+            }
         }
 
         return new CrosswordDeck(boards);
@@ -47,6 +45,21 @@ internal sealed class CrosswordDeck
     }
 
     public DeckBoard? Find(string code) => Boards.FirstOrDefault(board => board.Code == code);
+
+    /// <summary>A crossword and its document; null for any other file.</summary>
+    private static (CrosswordBoard, JsonObject)? Read(string path)
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(path)) is JsonObject document && document.ContainsKey("numCellsX")
+                ? (CrosswordBoard.Read(document), document)
+                : null;
+        }
+        catch (Exception notACrossword) when (notACrossword is FormatException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
 
     private static string TypeBySize(CrosswordBoard board) => (Math.Min(board.Width, board.Height),
             Math.Max(board.Width, board.Height)) switch

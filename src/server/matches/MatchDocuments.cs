@@ -24,7 +24,8 @@ internal static class MatchDocuments
     public static readonly string[] Final = [Complete, Declined, Withdrawn, Expired];
 
     public const int TurnSeconds = 120;
-    public const int QuickTurnSeconds = 30;
+    public const int QuickTurnSeconds = 60;
+    public const int QuickShelfSize = 4;
     public const int HideSeconds = 120;
     public const int QuickReconnectDelay = 20;
     public const int QuickReconnectTime = 80;
@@ -49,7 +50,8 @@ internal static class MatchDocuments
             ["language"] = language,
             ["time"] = quick ? QuickTurnSeconds : TurnSeconds,
             ["hideTime"] = HideSeconds,
-            ["shelfSize"] = Shelf.DefaultSize,
+            ["numDoubleUpCells"] = dealt.DoubleUpCells.Count,
+            ["shelfSize"] = quick ? QuickShelfSize : Shelf.DefaultSize,
         };
         if (quick)
         {

@@ -34,16 +34,9 @@ internal static class Referee
         var (shelf, pot) = ShelfOfTurn(repair, turn);
         var playedOn = WithPot(before, pot);
 
-        List<PlacedTile> right, wrong;
-        try
-        {
-            right = CrosswordStateJson.Tiles(JsonNode.Parse(turn.Json)!["tiles"], "tiles");
-            wrong = CrosswordStateJson.Tiles(JsonNode.Parse(turn.Json)!["incorrectlyPlacedLetters"], "incorrectlyPlacedLetters");
-        }
-        catch (FormatException malformed)
-        {
-            throw new Refusal(ErrorCode.InvalidParams, malformed.Message);
-        }
+        var record = JsonNode.Parse(turn.Json)!;
+        var right = Readable(() => CrosswordStateJson.Tiles(record["tiles"], "tiles"));
+        var wrong = Readable(() => CrosswordStateJson.Tiles(record["incorrectlyPlacedLetters"], "incorrectlyPlacedLetters"));
 
         var fault = TurnCheck.Check(board, playedOn, shelf, right, wrong, out var offending);
         if (fault != TurnFault.None)
@@ -51,11 +44,11 @@ internal static class Referee
                 $"The tile {offending.Letter} at {offending.Cell} is refused: {Describe(fault)}.");
 
         var applied = CrosswordTurn.Apply(board, playedOn, shelf, [.. right, .. wrong]);
-        var record = Record(match, applied, repair.Corrections, turn.OptionalNumber("time", 0, 24 * 3600) ?? 0, now);
+        var written = Record(match, applied, repair.Corrections, turn.OptionalNumber("time", 0, 24 * 3600) ?? 0, now);
         if (sentState.Objects("powerups") is { Count: > 0 and <= MaxPowerupRecords } powerups)
             ((JsonObject)script["state"]!)["powerups"] = new JsonArray([.. powerups.Select(use => JsonNode.Parse(use.Json))]);
 
-        Conclude(server, db, match, player, applied, repair, record, now);
+        Conclude(server, db, match, player, applied, repair, written, now);
     }
 
     /// <summary>The computer lays a few right letters, as many as its level allows this turn.</summary>
@@ -65,11 +58,8 @@ internal static class Referee
         var script = match.Script();
         var (computer, human) = (match.Challenged, match.Challenger);
         var before = CrosswordStateJson.Read((JsonObject)script["state"]!);
-        var repair = Shelf.Rebuild(board, before, Held(script, computer), Held(script, human), match.ShelfSize());
-        var playedOn = WithPot(before, repair.Pot);
-        var count = ComputerSettings.Default.LettersThisTurn(LevelOf(match), server.Random);
-        var placed = ComputerOpponent.ChooseMove(board, playedOn, repair.Shelf, count, server.Random);
-        var applied = CrosswordTurn.Apply(board, playedOn, repair.Shelf, placed);
+        var (applied, repair) = ComputerOpponent.PlayTurn(board, before, Held(script, computer), Held(script, human),
+            match.ShelfSize(), LevelOf(match), ComputerSettings.Default, server.Random);
 
         var record = Record(match, applied, repair.Corrections, 0, now);
         record["aiTurn"] = true;
@@ -198,15 +188,7 @@ internal static class Referee
     /// replace power-up swapped with the pot's: it is taken when the mover and the pot together hold its letters.</summary>
     private static (IReadOnlyList<ShelfTile> Shelf, IReadOnlyList<char> Pot) ShelfOfTurn(ShelfRepair repair, Args turn)
     {
-        List<char> sent;
-        try
-        {
-            sent = CrosswordStateJson.Letters(JsonNode.Parse(turn.Json)!["shelf"], "shelf");
-        }
-        catch (FormatException malformed)
-        {
-            throw new Refusal(ErrorCode.InvalidParams, malformed.Message);
-        }
+        var sent = Readable(() => CrosswordStateJson.Letters(JsonNode.Parse(turn.Json)!["shelf"], "shelf"));
 
         var drawn = repair.Shelf.Select(tile => tile.Letter).ToList();
         if (IsPartOf(sent, drawn))
@@ -220,6 +202,19 @@ internal static class Referee
         var shelf = sent.Select(letter => new ShelfTile(letter, !kept.Remove(letter))).ToList();
         var pot = shelf.Where(tile => tile.Drawn).Select(tile => tile.Letter).Concat(Minus([.. rest, .. drawn], sent)).ToList();
         return (shelf, pot);
+    }
+
+    /// <summary>What a part of the turn says; a part that cannot be read refuses the turn.</summary>
+    private static T Readable<T>(Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (FormatException malformed)
+        {
+            throw new Refusal(ErrorCode.InvalidParams, malformed.Message);
+        }
     }
 
     private static bool IsPartOf(IEnumerable<char> part, List<char> whole)

@@ -2,7 +2,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace Tallix.Server;
 
-/// <summary>Board documents that the game does not carry itself, served from the boards folder.</summary>
+/// <summary>Board documents that the game does not carry itself, and the crosswords that are dealt.</summary>
 internal static class Boards
 {
     /// <summary>Also for a missing board: the game gives up on a failed download, but repeats a failed look-up.</summary>
@@ -14,10 +14,15 @@ internal static class Boards
     {
         var code = $"{http.Request.RouteValues["code"]}";
         var path = Path.Combine(server.Options.BoardsFolder ?? Path.Combine(server.Options.DataFolder, "boards"), $"{code}.json");
-        if (!IsShortCode(code) || !File.Exists(path))
+        if (!IsShortCode(code))
             throw new Refusal(ErrorCode.NotFound, "No such board.");
 
-        await Exchange.WriteJson(http, await File.ReadAllTextAsync(path));
+        if (File.Exists(path))
+            await Exchange.WriteJson(http, await File.ReadAllTextAsync(path));
+        else if (server.Deck.Find(code) is { } dealt)
+            await Exchange.WriteJson(http, dealt.Document.ToJsonString());
+        else
+            throw new Refusal(ErrorCode.NotFound, "No such board.");
     }
 
     private static bool IsShortCode(string code) => code is [not '.', ..] and { Length: <= 64 }

@@ -9,13 +9,14 @@ namespace Tallix.Tests;
 /// </summary>
 internal static class CrosswordStage
 {
-    private const string Cells = """
-        { "-x": 1, "-y": 1, "-type": "clue", "clue": { "#text": "Pet that purrs" } },
-        { "-x": 2, "-y": 1, "-solution": "C" }, { "-x": 3, "-y": 1, "-solution": "A" }, { "-x": 4, "-y": 1, "-solution": "T" },
-        { "-x": 1, "-y": 2, "-type": "clue", "clue": { "#text": "Farm animal" } },
-        { "-x": 2, "-y": 2, "-solution": "O" }, { "-x": 3, "-y": 2, "-solution": "X" },
-        { "-x": 4, "-y": 2, "-type": "clue", "clue": { "#text": "Feline" } }
-        """;
+    private static readonly string[] Rows = ["#CAT", "#OX#"];
+
+    private static readonly Dictionary<Int2, (string, CrosswordFixture.Run)[]> Clues = new()
+    {
+        [new(0, 0)] = [("Pet that purrs", CrosswordFixture.Run.Right)],
+        [new(0, 1)] = [("Farm animal", CrosswordFixture.Run.Right)],
+        [new(3, 1)] = [("Feline", CrosswordFixture.Run.Down)],
+    };
 
     public static (GameBoard Board, Shelf Shelf, List<DragableLetter> Tiles) Stage(HeadlessApp app, string letters = "CATOX")
     {
@@ -23,7 +24,7 @@ internal static class CrosswordStage
         var shelf = CrosswordShelfTemplate.Create(flights);
         var area = CrosswordBoardTemplate.Create(out var board).Fill(0, 0, 0, CrosswordShelfTemplate.Height);
         Ui.Root("Stage").With(Ui.Backdrop(), area, shelf, flights).Spawn();
-        board.Setup(Document(), JObject.Parse("""{ "scriptData": { "boardLanguage": "en" } }"""));
+        board.Setup(CrosswordFixture.Board(Rows, Clues), JObject.Parse("""{ "scriptData": { "boardLanguage": "en" } }"""));
         board.ShowBoard(0);
         var tiles = shelf.GetDragableLettersOnShelf();
         foreach (var (index, tile) in tiles.Index())
@@ -45,11 +46,4 @@ internal static class CrosswordStage
         cell.placedLetter = tile;
         tile.SnapToCellSolution(cell, 0);
     }
-
-    private static JObject Document() => JObject.Parse($$"""
-        {
-          "numCellsX": 4, "numCellsY": 2, "words": ["CAT", "OX"],
-          "crossword-compiler": { "rectangular-puzzle": { "crossword": { "grid": { "cell": [{{Cells}}] } } } }
-        }
-        """);
 }

@@ -152,6 +152,60 @@ public sealed class CrosswordModeTests
         });
     }
 
+    [Fact]
+    public void A_hosted_practice_match_takes_the_turn_and_brings_the_computer_s_move_back_to_the_start_button()
+    {
+        // A deck of one board that this fixture knows.
+        using var deck = new TempFolder();
+        File.WriteAllText(Path.Combine(deck.Path, "fixture_medium.json"), Board().ToString());
+        using var backend = new TestBackend(options => options with { DeckFolder = deck.Path }, game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
+            app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
+            var screen = Show(app);
+
+            // The board is on the device already, as a shipped board would be.
+            app.Finish(Storage.SaveJObjectAsync(
+                Board(), $"{typeof(BoardFetcher).FullName}/fixture_medium", Storage.DataPath.PersistentDataPath, false));
+            var started = PlayFabManager.ChallengeAI("en", BaseAccountDetails.Difficulty.medium, isRematch: false);
+            app.Until(() => started.IsEnded);
+            Assert.True(ChallengeManager.Challenges.Count == 1, app.TakeLogText());
+            var match = ChallengeManager.Challenges.Values.Single();
+            Assert.Equal((0, Me, true), (match.GetTurnNumber(), match.GetNextPlayer(), match.Opponent.Ai));
+
+            screen.StartInitializeGame(match);
+            // What the screen does once the remote configuration is in, which this sandbox does not fetch.
+            app.Until(() => screen.InitializeGame.IsCompleted);
+            screen.EvaluateGameMode();
+            app.Until(() => screen.GameMode is VondaGameMode { currentStateIndex: (int)GameState.WaitingForStartPress });
+            var mode = (VondaGameMode)screen.GameMode!;
+            app.Advance(1);
+            app.Tap(screen.StartButton.Node);
+            AwaitClock(app, screen, mode);
+            ((VondaGameMode.PlayerTakingTurn)mode.CurrentState).OnCheatClick();
+            app.Until(() => State(mode) == GameState.WaitingForOpponent, seconds: 60);
+            var mine = mode.endTurnData!.Score;
+            Assert.True(mine > 0);
+
+            // The referee scores the turn by the same rules, and the computer answers a second or two later in real time;
+            // its move comes by the changed-only listing.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (State(mode) != GameState.WaitingForStartPress && waited.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Thread.Sleep(250);
+                var listing = ChallengeManager.ListChallenges(listCompletedGames: false, delta: true);
+                app.Until(() => listing.IsEnded);
+                app.Advance(0.5f);
+            }
+
+            Assert.Equal(GameState.WaitingForStartPress, State(mode));
+            Assert.Equal((2, mine), (match.GetTurnNumber(), match.GetPlayerTotalScore()));
+            Assert.True(match.Data.SafeGetJValueAt($"scriptData.playersLastTurn.{match.Opponent.Id}.aiTurn", false));
+            Assert.DoesNotContain("EndTurn", app.TakeLogText());
+        });
+    }
+
     [Theory]
     [InlineData(true, "medium", "medium_practice")]
     [InlineData(true, "hard", "hard_practice")]

@@ -2,7 +2,7 @@ using GameState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Tests;
 
-/// <summary>The count of a crossword turn into the score box, on the crossword's play screen, of turns ended by the rules.</summary>
+/// <summary>The count of a crossword turn into the score box, on the crossword's play screen, after the rules ended it.</summary>
 public sealed class CrosswordTurnTakenTests
 {
     private static readonly SandboxOptions vonda = new() { Game = "vonda" };
@@ -61,7 +61,8 @@ public sealed class CrosswordTurnTakenTests
             var (mode, screen) = Play(app, "N41 E51 T61 O12 R22", [1, 2, 3], total: 30);
             var pill = screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!;
             var state = Present(mode);
-            string[] pills = ["5 points for letters", "6 points for PLANET", "Double up: 11 more points", "5 points for an empty shelf"];
+            string[] pills =
+                ["5 points for letters", "6 points for PLANET", "Double up: 11 more points", "5 points for an empty shelf"];
             foreach (var (text, index) in pills.Select((text, index) => (text, index)))
             {
                 app.Until(() => pill.Node.ActiveInHierarchy && pill.messageText.Text == text, 20);
@@ -143,8 +144,12 @@ public sealed class CrosswordTurnTakenTests
         app.Until(() => screen.GameScreenTopbar.opponentInfoText.Node.ActiveInHierarchy, 30);
         Assert.Contains(mode.Challenge.Opponent.Name, screen.GameScreenTopbar.opponentInfoText.Text);
         app.SavePicture("crossword-computer-moves");
-        app.Until(() => !state.IsPresenting, 30);
+        var pill = screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!;
+        Assert.Equal("2", pill.numberText.Text);
+        app.Until(() => mode.CurrentState != state, 30);
+        app.Advance(0.5);
         Assert.False(screen.GameScreenTopbar.opponentInfoText.Node.ActiveInHierarchy);
+        Assert.False(pill.Node.ActiveInHierarchy);
     });
 
     /// <summary>Lays the shelf's tiles, each written as its letter, a column and a row.</summary>
@@ -170,10 +175,7 @@ public sealed class CrosswordTurnTakenTests
             tile.ShelfLetter = new ShelfLetter(index < laid.Length ? laid[index][..1] : "", false);
         foreach (var (tile, place) in tiles.Zip(laid))
         {
-            var cell = (CellSolution)screen.GameBoard.GetCell(place[1] - '0', place[2] - '0')!;
-            tile.CellSolution = cell;
-            cell.placedLetter = tile;
-            tile.SnapToCellSolution(cell, 0);
+            tile.Place(screen.GameBoard.Cell(place[1] - '0', place[2] - '0'));
         }
 
         app.Advance(0.5);

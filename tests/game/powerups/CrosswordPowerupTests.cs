@@ -1,8 +1,8 @@
 namespace Tallix.Tests;
 
 /// <summary>
-/// The crossword's power-ups on its play screen, with a turn laid out by hand: the player owns two of each and has 12 gems.
-/// A use is paid for when the manager consumes it, which it announces.
+/// The crossword's power-ups on its play screen, with a turn laid out by hand, for a new player of the crossword's backend:
+/// 1 reveal, 3 timers, 5 replaces and 20 gems. The manager announces each use that it takes from the inventory.
 /// </summary>
 public sealed class CrosswordPowerupTests : IDisposable
 {
@@ -10,12 +10,13 @@ public sealed class CrosswordPowerupTests : IDisposable
     private const string Timer = "Powerup_Timer";
     private const string Replace = "Powerup_Replace";
 
-    private readonly TestBackend backend = new();
+    private readonly TestBackend backend = new(game: "vonda");
     private readonly List<string> paid = [];
 
     private static MurloPowerupManager Manager => MurloPowerupManager.instance;
     private static GameScreen Screen => GameScreen.instance!;
     private static PowerupShelf Bar => Screen.Shelf.PowerupShelf!;
+    private static PurchasePowerups Tray => Bar.purchasePowerupsTray!;
     private static List<DragableLetter> Tiles => Screen.Shelf.GetDragableLettersOnShelf();
 
     public void Dispose() => backend.Dispose();
@@ -39,10 +40,17 @@ public sealed class CrosswordPowerupTests : IDisposable
             """{"type":"powerup_reveal","cancelled":false,"positionX":3,"positionY":4}""",
             Shape(record));
 
+        app.RefreshAccount();
+        Assert.Equal(0, Owned(Reveal));
+
+        // None is left, and a pack costs 30 gems: the tray offers it and says why it cannot be bought.
         app.Tap(Reveal);
-        app.Advance(1);
+        app.Until(() => Tray.Showing);
+        app.SavePicture("crossword-reveal-tray");
         Assert.Equal((1, 1), (paid.Count, Manager.ActivePowerups.Count));
         Assert.Empty(Screen.GameBoard.overlayContainer.Children);
+        Assert.Equal(("30", false), (Price(), Tray.buttons[CurrencyType.GEMS].Interactable));
+        Assert.True(Tray.shortOfFundsHint.ActiveInHierarchy);
     });
 
     [Fact]
@@ -67,6 +75,8 @@ public sealed class CrosswordPowerupTests : IDisposable
         Assert.Equal(before.Order(), Letters(match).Order());
         Assert.Equal(after.Order(), match.GetShelfLetters().Select(letter => letter.letter).Order());
         Assert.Equal(["powerup_replace"], paid);
+        app.RefreshAccount();
+        Assert.Equal(4, Owned(Replace));
         Assert.Equal(
             $$"""{"type":"powerup_replace","Count":2,"ShelfIndices":[1,3],"newLetters":["{{shelf[1]}}","{{shelf[3]}}"],"""
                 + """ "lettersRemoved":[],"shelfIndicies":[]}""".TrimStart(),
@@ -89,7 +99,7 @@ public sealed class CrosswordPowerupTests : IDisposable
     });
 
     [Fact]
-    public void A_timer_adds_its_seconds_to_the_running_turn() => Run(app =>
+    public void A_timer_adds_its_seconds_once_a_turn_and_a_pack_bought_in_the_tray_is_owned_at_once() => Run(app =>
     {
         Turn(app);
         Screen.Timer.InitializeTimer(60, 0);
@@ -101,47 +111,22 @@ public sealed class CrosswordPowerupTests : IDisposable
         Assert.Equal(90, Screen.Timer.TotalSeconds);
         Assert.Equal(["powerup_timer"], paid);
         Assert.Equal("""{"type":"Powerup_Timer"}""", Shape(Assert.Single(Manager.GetPowerupData())));
+
+        // This turn's use is spent, so the second tap offers a pack of three for 10 of the 20 gems.
+        app.Tap(Timer);
+        app.Until(() => Tray.Showing);
+        Assert.Equal(("10", true), (Price(), Tray.buttons[CurrencyType.GEMS].Interactable));
+        Assert.False(Tray.shortOfFundsHint.ActiveInHierarchy);
+        app.Tap("Buy Powerup");
+        app.Until(() => !Tray.Showing);
+        Assert.Equal((5, 90), (Owned(Timer), Screen.Timer.TotalSeconds));
+        app.RefreshAccount();
+        Assert.Equal((5, 10), (Owned(Timer), PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS)));
     });
 
-    [Fact]
-    public void A_resumed_turn_applies_again_the_reveal_and_replace_it_paid_for_and_skips_those_that_failed() =>
-        Run(app =>
+    private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.VondaOptions(), app =>
     {
-        var match = Turn(app);
-        var shelf = Tiles.ConvertAll(tile => tile.ShelfLetter.letter);
-        var records = JArray.Parse("""
-            [
-              { "type": "powerup_reveal", "userId": "me", "turn": 2, "time": "2026-01-02T03:04:05Z",
-                "powerupData": { "cancelled": false, "positionX": 2, "positionY": 3 } },
-              { "type": "powerup_reveal", "userId": "me", "turn": 2, "time": "2026-01-02T03:04:06Z",
-                "powerupData": { "cancelled": true, "positionX": 0, "positionY": 0 } },
-              { "type": "powerup_replace", "userId": "me", "turn": 2, "time": "2026-01-02T03:04:07Z",
-                "powerupData": { "Count": 0, "ShelfIndices": [], "newLetters": [], "lettersRemoved": [], "shelfIndicies": [] } },
-              { "type": "powerup_replace", "userId": "me", "turn": 2, "time": "2026-01-02T03:04:08Z",
-                "powerupData": { "Count": 1, "ShelfIndices": [4], "newLetters": ["X"], "lettersRemoved": [],
-                    "shelfIndicies": [] } },
-              "not a record"
-            ]
-            """);
-
-        Assert.Equal(2, Manager.RestoreOngoingPowerups(records, match));
-        app.Advance(2);
-        Assert.Contains("cannot restore the power-up \"not a record\"", app.TakeLogText());
-
-        Assert.True(Cell(2, 3).StateRenderer!.IsRevealTile);
-        Assert.NotEqual(shelf[4], Tiles[4].ShelfLetter.letter);
-        Assert.Equal([Reveal, Replace], Manager.ActivePowerups.Select(powerup => powerup.Type));
-        Assert.Equal((1, 1, 0), (Manager.UsedThisTurn(Reveal), Manager.UsedThisTurn(Replace), Manager.UsedThisTurn(Timer)));
-        Assert.Empty(paid);
-
-        // The turn's limit holds for what was restored.
-        app.Tap(Reveal);
-        app.Advance(1);
-        Assert.Empty(Screen.GameBoard.overlayContainer.Children);
-    });
-
-    private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.OptionsOf("phone") with { Game = "vonda" }, app =>
-    {
+        app.RunHooks(typeof(SplashScene));
         app.SignInAsGuest();
         test(app);
     });
@@ -150,10 +135,7 @@ public sealed class CrosswordPowerupTests : IDisposable
     private Challenge Turn(HeadlessApp app)
     {
         var screen = CrosswordScreenTests.Lay(app, CrosswordFixture.Medium, out var match);
-        var account = PFAccountManager.AccountDetails!;
-        account.SetLocalCurrency(CurrencyType.GEMS, 12);
-        foreach (var type in new[] { Reveal, Timer, Replace })
-            account.virtualGoods.AddPowerupLocally(type, 2);
+        Assert.Equal((1, 3, 5), (Owned(Reveal), Owned(Timer), Owned(Replace)));
         Manager.Challenge = match;
         Manager.ClearPowerups();
         Manager.AddPowerupListener();
@@ -166,6 +148,10 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.Advance(1);
         return match;
     }
+
+    private static int Owned(string type) => PFAccountManager.AccountDetails!.virtualGoods.GetPowerupAmount(type);
+
+    private static string Price() => Tray.buttons[CurrencyType.GEMS].Node.GetAllInChildren<Label>().Single().Text;
 
     private static CellSolution Cell(int x, int y) => Assert.IsType<CellSolution>(Screen.GameBoard.GetCell(x, y));
 

@@ -7,7 +7,7 @@ namespace Tallix.Tests;
 /// <summary>The end of a crossword match: ratings, figures, the award, and what comes next.</summary>
 public sealed class VondaEndScreenTests : IDisposable
 {
-    private readonly TestBackend backend = new();
+    private readonly TestBackend backend = new(game: "vonda");
 
     public void Dispose() => backend.Dispose();
 

@@ -6,7 +6,7 @@ namespace Tallix.Tests;
 /// <summary>The crossword's lobby and its new-game screen.</summary>
 public sealed class VondaLobbyTests : IDisposable
 {
-    private readonly TestBackend backend = new();
+    private readonly TestBackend backend = new(game: "vonda");
 
     public void Dispose() => backend.Dispose();
 

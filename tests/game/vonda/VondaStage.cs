@@ -3,18 +3,12 @@ namespace Tallix.Tests;
 /// <summary>The crossword's composition, launched for a player who has signed up before, and its matches.</summary>
 internal static class VondaStage
 {
-    public static SandboxOptions VondaOptions(this TestBackend backend, string device = "phone") =>
-        backend.OptionsOf(device) with { Game = "vonda" };
-
     /// <summary>Signs a guest up, then launches again, which brings that player to the lobby.</summary>
+    /// <param name="backend">A backend of the crossword.</param>
     public static void LaunchVonda(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")
     {
-        Sandbox.Run(backend.VondaOptions(device), app => app.SignInAsGuest());
-        Sandbox.Run(backend.VondaOptions(device), app =>
-        {
-            app.Launch();
-            test(app);
-        });
+        backend.RunAsGuest(_ => { }, device);
+        backend.Launch(test, device);
     }
 
     /// <summary>A crossword match that the backend runs, in the list as a push would bring it.</summary>

@@ -81,7 +81,9 @@ public sealed class EncouragementManager(GameBoard gameBoard) : IEncouragementMa
     /// <summary>Whether the run of right letters through the cell, along one direction, is a whole word of some length.</summary>
     public bool CompletesWord(Int2 cell, bool horizontal)
     {
-        var (along, across, length) = horizontal ? (cell.X, cell.Y, gameBoard.BoardSizeX) : (cell.Y, cell.X, gameBoard.BoardSizeY);
+        var (along, across, length) = horizontal
+            ? (cell.X, cell.Y, gameBoard.BoardSizeX)
+            : (cell.Y, cell.X, gameBoard.BoardSizeY);
         var run = 1;
         foreach (var step in (int[])[-1, 1])
         {

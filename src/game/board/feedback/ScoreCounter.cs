@@ -47,6 +47,44 @@ public sealed class ScoreCounter(GameScreen screen)
         }
     }
 
+    /// <summary>Wires the skip button and the top bar for a presentation, and counts the turn for the popup rules.</summary>
+    public void Enter(Action onSkipPressed)
+    {
+        screen.AddSkipButtonListeners(onSkipPressed);
+        screen.GameScreenTopbar.SetTextActive(true);
+        screen.shouldShowAd = true;
+        PopupDirector.Initialization.ContinueWithOnComplete(() => PopupDirector.DirectorData?.IncrementTurnsTaken(1));
+    }
+
+    public void Leave(Action onSkipPressed)
+    {
+        screen.SetSkipButtonVisibility(false);
+        screen.RemoveSkipButtonListeners(onSkipPressed);
+    }
+
+    /// <summary>The sound of a turn's letters: a chime for any right one, else a buzz for wrong ones.</summary>
+    public static void PlayLettersSound(
+        IReadOnlyCollection<DragableLetter> correct, IReadOnlyCollection<DragableLetter> incorrect)
+    {
+        if (correct.Count > 0)
+            Sound.Play("letters", delay: 0.055f);
+        else if (incorrect.Count > 0)
+            Sound.Play("wrong", delay: 0.05f);
+    }
+
+    /// <summary>Without the count: lights every placed tile at once, then sends the wrong ones home after the pause.</summary>
+    public static IEnumerator ShowLettersAtOnce(
+        IReadOnlyList<DragableLetter> correct, IReadOnlyList<DragableLetter> incorrect, float highlightSeconds, object pause)
+    {
+        var colors = GameController.CellStateSettings;
+        foreach (var tile in incorrect)
+            tile.Highlight(colors.backgroundIncorrectPlacementColor, highlightSeconds);
+        foreach (var tile in correct)
+            tile.Highlight(colors.backgroundCorrectPlacementColor, highlightSeconds);
+        yield return pause;
+        SendHome(incorrect);
+    }
+
     /// <summary>Lights each right tile and sends a point from it, then shows the wrong ones red and sends them home.</summary>
     /// <param name="lookSeconds">How long the wrong tiles stay red on the board.</param>
     /// <param name="onWrongLettersHome">Called once they have left.</param>

@@ -101,7 +101,8 @@ public sealed class TextEncouragement : Component
                 }
                 catch (Exception exception)
                 {
-                    Console.LogError($"TextEncouragement: Couldn't find a layout transform for the current screen. Exception: {exception}");
+                    Console.LogError(
+                        $"TextEncouragement: Couldn't find a layout transform for the current screen. Exception: {exception}");
                     return null;
                 }
 

@@ -9,9 +9,11 @@ public static class CrosswordShelfTemplate
     public const float RowBottom = 36;
     public const float Side = 40;
 
+    /// <summary>The rack's tiles, and how far they stand below the panel's top.</summary>
+    public const float TileSize = 132;
+    public const float RackTop = 40;
+
     private const int Slots = 5;
-    private const float TileSize = 132;
-    private const float RackTop = 40;
 
     /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>

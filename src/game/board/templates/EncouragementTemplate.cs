@@ -13,7 +13,8 @@ public static class EncouragementTemplate
         return root
             .With(Ui.Node("Grow").Fill().Pivoted(Align.Center).As(out var grow).With(
                 Ui.Panel("Card", Theme.Card.Face, Corners.Round).Shadowed().Fill(0, 25, 0, 25).With(
-                    EffectTemplates.RaisedText("Text", Cheer, Theme.Player, out var label).Fill(Theme.Margin, 0, Theme.Margin, 0))))
+                    EffectTemplates.RaisedText("Text", Cheer, Theme.Player, out var label)
+                        .Fill(Theme.Margin, 0, Theme.Margin, 0))))
             .Add(new TextEncouragement { group = group, animationParent = grow, textElements = [label] });
     }
 }

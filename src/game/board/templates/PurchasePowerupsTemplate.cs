@@ -11,7 +11,7 @@ public static class PurchasePowerupsTemplate
 
     // The backend's catalogue holds the same prices, and is what a purchase is charged by.
     private static readonly (string Name, int Gems)[] tallixPacks = [("Swap", 15), ("Bullseye", 30), ("Overtime", 10)];
-    private static readonly (string Name, int Gems)[] crosswordPacks = [("Reveal", 20), ("Timer", 10), ("Replace", 15)];
+    private static readonly (string Name, int Gems)[] crosswordPacks = [("Reveal", 30), ("Timer", 10), ("Replace", 15)];
 
     /// <summary>Makes the bar's tray. It fills its parent, which should cover the play screen, and belongs on top.</summary>
     public static PurchasePowerups Create(PowerupShelf bar) => Create(bar, tallixPacks);

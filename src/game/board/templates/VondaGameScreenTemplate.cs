@@ -7,7 +7,10 @@ namespace Tallix.Boards;
 public static class VondaGameScreenTemplate
 {
     private const float BannerY = 120;
-    private const float PillGap = 40;
+
+    // The pill stands over the rack, which is empty or done with while points are told, rather than over the board's clues.
+    // Both positions are of the pill's middle: from the panel's top and from its foot.
+    private const float PillTop = CrosswordShelfTemplate.RackTop + CrosswordShelfTemplate.TileSize / 2;
 
     public static GameScreen Create()
     {
@@ -28,7 +31,8 @@ public static class VondaGameScreenTemplate
             shelf,
             SkipPresentation().As(out var goOn),
             StartButtonTemplate.Create(StartHint()).As(out var start),
-            CrosswordShelfTemplate.PowerupPlace(bar));
+            CrosswordShelfTemplate.PowerupPlace(bar),
+            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)));
 
         frame.Column.With(
             boardArea.Fill(new Insets(Theme.Gap, Theme.Gap)),
@@ -44,9 +48,7 @@ public static class VondaGameScreenTemplate
             Ui.Block("Wash", Theme.Paper).Fill().As(out var wash));
         backdrop.With(EffectTemplates.Blur().As(out var blur));
         frame.Body.With(
-            Ui.Node("Page").PhoneWide().With(
-                FeedbackTemplates.Wrapup().As(out var pill),
-                QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
+            Ui.Node("Page").PhoneWide().With(QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
             PurchasePowerupsTemplate.Crossword(bar),
             Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
@@ -66,8 +68,8 @@ public static class VondaGameScreenTemplate
             lastTurnAnimation = lastTurn,
             lastTurnWarning = warning,
             wrapupInfoDisplay = pill,
-            wrapupDisplayTopPosition = -(VondaTopBarTemplate.Height + PillGap),
-            wrapupDisplayBottomPosition = CrosswordShelfTemplate.Height + PillGap,
+            wrapupDisplayTopPosition = -PillTop,
+            wrapupDisplayBottomPosition = CrosswordShelfTemplate.Height - PillTop,
             connectionOverlay = connection,
             uiBlurController = blur,
             lobbyButton = lobby,

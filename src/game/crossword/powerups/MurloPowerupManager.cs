@@ -1,7 +1,7 @@
 namespace Tallix.Crossword;
 
 /// <summary>The crossword's power-ups: reveal, extra time and replace.</summary>
-public sealed partial class MurloPowerupManager : PowerupManager<MurloPowerupManager>
+public sealed class MurloPowerupManager : PowerupManager<MurloPowerupManager>
 {
     public const string REPLACE_SHORT_CODE = "app_bexil_power_up_replace";
     public const string REVEAL_SHORT_CODE = "app_bexil_power_up_reveal";

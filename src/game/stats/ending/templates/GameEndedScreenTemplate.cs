@@ -136,7 +136,7 @@ public static class GameEndedScreenTemplate
                 gameScoreElement = score,
             });
 
-    private static GameStats Figures()
+    internal static GameStats Figures()
     {
         var lines = Ui.Card("Figures").DockTop(FiguresHeight).Inactive()
             .Column(0, new Insets(Theme.Gap, Theme.SmallGap, Theme.Gap, Theme.LipDepth + Theme.SmallGap));

@@ -21,10 +21,14 @@ public sealed class StartUpGames
     public int showInterstitialsAdsAfterTurn;
     public StarterRewardGroup starterRewardGroup = new();
 
+    /// <summary>What a new account asks for; a backend grants only those of its own game, each up to its own limit.</summary>
     public sealed class StarterRewardGroup
     {
         public int powerup_swap = 5;
         public int powerup_overtime = 3;
         public int powerup_bullseye = 1;
+        public int powerup_replace = 5;
+        public int powerup_timer = 3;
+        public int powerup_reveal = 1;
     }
 }

@@ -12,21 +12,17 @@ public partial class TallixGameMode
             TopBar.ShowOpponentName();
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
             playerTurnTakenCoroutineTask = UpdatingWhenDone(StartPlayerTurnTaken());
-            Screen.AddSkipButtonListeners(OnSkipPressed);
-            TopBar.SetTextActive(true);
+            Counter.Enter(OnSkipPressed);
             tallixGameMode.SetChatActive(false);
             tallixGameMode.SetBackActive(true);
             didFinishEndTurnScores = false;
-            Screen.shouldShowAd = true;
-            PopupDirector.Initialization.ContinueWithOnComplete(() => PopupDirector.DirectorData?.IncrementTurnsTaken(1));
         }
 
         public override void TransitionFrom(int nextState)
         {
             playerTurnTakenCoroutineTask?.Cancel();
             finishEndTurnScoresCoroutineTask?.Cancel();
-            Screen.SetSkipButtonVisibility(false);
-            Screen.RemoveSkipButtonListeners(OnSkipPressed);
+            Counter.Leave(OnSkipPressed);
             if (nextState != (int)GameState.Exiting)
                 tallixGameMode.endTurnAnimationsCoroutineTask?.Cancel();
         }

@@ -37,7 +37,7 @@ public partial class TallixGameMode
         private static bool animateScore => PrefsExtended.GetBool(PrefsExtended.AnimateScore, true);
 
         // Badges fly in the tutorial too, and add nothing when they land.
-        private ScoreCounter Counter => field ??= new ScoreCounter(Screen) { HoldBadgesInTutorial = false };
+        protected ScoreCounter Counter => field ??= new ScoreCounter(Screen) { HoldBadgesInTutorial = false };
         private static QZN_CellStateSettings Colors => GameController.CellStateSettings;
 
         private Label MoverScore =>
@@ -142,23 +142,16 @@ public partial class TallixGameMode
         private IEnumerator AnimateEndOfTurn(EndTurnData result, ExecutingCollection tasks)
         {
             Screen.Node.GetInChildren<BullseyePowerupOverlay>(includeInactive: true)?.Close();
-            if (result.CorrectLetters.Count > 0)
-                Sound.Play("letters", delay: 0.055f);
-            else if (result.IncorrectLetters.Count > 0)
-                Sound.Play("wrong", delay: 0.05f);
+            ScoreCounter.PlayLettersSound(result.CorrectLetters, result.IncorrectLetters);
             if (currentChallengeVersion.IsFTUEV2())
                 yield return new WaitForSeconds(1);
             if (animateScore && !skipPressed)
                 yield return skippableAnimationsCoroutineTask = StartSkippableEndTurnAnimationsCoroutineTask(result, tasks);
-
             if (!didIncorrectLettersAnim)
             {
-                foreach (var tile in result.IncorrectLetters)
-                    Highlight(tile, Colors.backgroundIncorrectPlacementColor, skippable: false);
-                foreach (var tile in result.CorrectLetters)
-                    Highlight(tile, Colors.backgroundCorrectPlacementColor, skippable: false);
-                yield return WaitAtMost(LookAtLettersSeconds, () => !skipPressed);
-                ScoreCounter.SendHome(result.IncorrectLetters);
+                yield return ScoreCounter.ShowLettersAtOnce(
+                    result.CorrectLetters, result.IncorrectLetters, TIME_TO_HIGHLIGHT_CELLS,
+                    WaitAtMost(LookAtLettersSeconds, () => !skipPressed));
             }
 
             yield return Shelf.StartFlyOutLetters(7, 0.02f);
