@@ -14,7 +14,8 @@ const string usage = """
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
-    something follows it. DY counts wheel notches, downwards. Empty lines and lines that begin with # are passed over.
+    something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
+    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards. Empty lines and lines that begin with # are passed over.
     --game chooses the game (tallix by default); the backend that the driver starts serves the same one.
     """;
 
@@ -43,7 +44,8 @@ static bool Drive(CommandLine line)
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
-        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game }).Result
+        ? LocalServer.StartAsync(
+            new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game, Seed = seed }).Result
         : null;
 
     var options = new HostOptions
