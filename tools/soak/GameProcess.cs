@@ -21,7 +21,7 @@ internal sealed class GameProcess : IDisposable
         trail = new StreamWriter(round.TrailFile, append: true) { AutoFlush = true };
         process = StartDotnet(
             "Tallix.Soak", run.Name, "--seed", $"{round.Seed}", "--count", $"{round.Count}", "--data", round.Folder,
-            "--start", $"{start}");
+            "--start", $"{start}", "--game", round.Game);
         complaint = process.StandardError.ReadToEndAsync(CancellationToken.None);
         watchdog = timeUp.Register(() => process.Kill(entireProcessTree: true));
     }

@@ -23,8 +23,11 @@ internal interface IRun
 }
 
 /// <summary>A share of a run that depends on no other, and so can be replayed alone.</summary>
-internal sealed record Round(int Seed, int Count, string Folder)
+/// <param name="Game">What --game names: "tallix" or "vonda".</param>
+internal sealed record Round(int Seed, int Count, string Folder, string Game)
 {
+    public bool IsCrossword => Game == "vonda";
+
     public string DataFolder => Path.Combine(Folder, "data");
 
     /// <summary>What the game's processes did, a line for each step.</summary>

@@ -6,14 +6,14 @@ namespace Tallix.Soak;
 internal static class Series
 {
     /// <returns>Whether every round was played and passed.</returns>
-    public static async Task<bool> Play(IRun run, int seed, int count, int jobs, TimeSpan limit)
+    public static async Task<bool> Play(IRun run, string game, int seed, int count, int jobs, TimeSpan limit)
     {
         var shares = Enumerable.Range(0, count).Chunk(run.CountPerRound).Select(share => share.Length).Index().ToList();
         var (tally, watch, passed) = (new Tally(), Stopwatch.StartNew(), 0);
         using var timeUp = new CancellationTokenSource(limit);
         await Parallel.ForEachAsync(shares, new ParallelOptions { MaxDegreeOfParallelism = jobs }, async (share, _) =>
         {
-            if (!timeUp.IsCancellationRequested && await Passes(run, seed + share.Index, share.Item, tally, timeUp.Token))
+            if (!timeUp.IsCancellationRequested && await Passes(run, game, seed + share.Index, share.Item, tally, timeUp.Token))
                 Interlocked.Increment(ref passed);
         });
 
@@ -22,9 +22,9 @@ internal static class Series
         return passed == shares.Count;
     }
 
-    private static async Task<bool> Passes(IRun run, int seed, int count, Tally tally, CancellationToken timeUp)
+    private static async Task<bool> Passes(IRun run, string game, int seed, int count, Tally tally, CancellationToken timeUp)
     {
-        var round = new Round(seed, count, Directory.CreateTempSubdirectory("tallix-soak-").FullName);
+        var round = new Round(seed, count, Directory.CreateTempSubdirectory("tallix-soak-").FullName, game);
         try
         {
             await run.Conduct(round, tally, timeUp);
@@ -37,7 +37,7 @@ internal static class Series
             Terminal.WriteLine($"""
                 seed {seed}: FAILED: {(timeUp.IsCancellationRequested ? "The time is up." : failure.Message)}
                   its trail and its data: {round.Folder}
-                  to replay: dotnet run -c Release --project tools/soak -- {run.Name} --seed {seed} --count {count}
+                  to replay: dotnet run -c Release --project tools/soak -- {run.Name} --seed {seed} --count {count} --game {game}
                 """);
             return false;
         }

@@ -12,15 +12,15 @@ namespace Tallix.Soak;
 internal sealed class FailingBackend : IDisposable
 {
     private readonly TcpListener relay = new(IPAddress.Loopback, 0);
-    private readonly string folder;
+    private readonly string folder, game;
     private readonly Lock gate = new();
     private Process? server;
     private volatile Trap? trap;
     private volatile int port;
 
-    public FailingBackend(string folder)
+    public FailingBackend(string folder, string game)
     {
-        this.folder = folder;
+        (this.folder, this.game) = (folder, game);
         Start();
         relay.Start();
         _ = Task.Run(Accept);
@@ -31,7 +31,7 @@ internal sealed class FailingBackend : IDisposable
 
     public void Start()
     {
-        server = GameProcess.StartDotnet("Tallix.Server", "--data", folder, "--urls", "http://127.0.0.1:0");
+        server = GameProcess.StartDotnet("Tallix.Server", "--data", folder, "--game", game, "--urls", "http://127.0.0.1:0");
         port = server.StandardOutput.ReadLine()?.Split(' ') is ["Listening", "on", var url]
             ? new Uri(url).Port
             : throw new SoakFailure($"The backend does not start: {server.StandardError.ReadToEnd()}");

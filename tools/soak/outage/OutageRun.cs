@@ -28,7 +28,7 @@ internal sealed class OutageRun : IRun
     public void Play(Round round, int start)
     {
         var folder = Path.Combine(round.Folder, "backend");
-        using var backend = new FailingBackend(folder);
+        using var backend = new FailingBackend(folder, round.Game);
 
         // That backend goes by the real clock, which its tokens' lifetimes must agree with.
         Session.Run(round, round.Seed, DateTimeOffset.UtcNow, backend.Url, session =>
