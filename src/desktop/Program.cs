@@ -5,9 +5,10 @@ using Tallix.Platform.Hosting;
 using Tallix.Server;
 
 const string usage = """
-    Tallix, a word game for two.
+    Tallix and Vonda, word games for two.
 
-      --data DIR      where the game keeps everything (default: Tallix in your user's data folder)
+      --game NAME     tallix (the default) or vonda, the crossword; the local backend serves the same game
+      --data DIR      where the game keeps everything (default: Tallix or Vonda in your user's data folder)
       --backend URL   use this backend instead of starting a local one
       --link URL      open this link, such as a friend's invitation
       --help          show this text
@@ -15,11 +16,17 @@ const string usage = """
 
 try
 {
-    var line = new CommandLine(args, ["--data", "--backend", "--link"]);
+    var line = new CommandLine(args, ["--game", "--data", "--backend", "--link"]);
     if (line.WantsHelp)
+    {
         Console.WriteLine(usage);
+    }
     else
-        Play(line["--data"] ?? DefaultDataFolder(), line.Address("--backend"), line["--link"] ?? "");
+    {
+        var game = GameOf(line["--game"] ?? "tallix");
+        Play(game, line["--data"] ?? DefaultDataFolder(game), line.Address("--backend"), line["--link"] ?? "");
+    }
+
     return 0;
 }
 catch (LaunchException exception)
@@ -28,17 +35,22 @@ catch (LaunchException exception)
     return 1;
 }
 
-static string DefaultDataFolder() => Path.Combine(
+static GameKind GameOf(string name) => Composition.Names.TryGetValue(name, out var game)
+    ? game
+    : throw new LaunchException($"--game is {string.Join(" or ", Composition.Names.Keys)}, not \"{name}\".");
+
+static string DefaultDataFolder(GameKind game) => Path.Combine(
     Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-    GameApp.Title);
+    Composition.TitleOf(game));
 
 // Everything here stays on the process's first thread, which some systems demand of a window.
-static void Play(string dataPath, string? backendUrl, string link)
+static void Play(GameKind game, string dataPath, string? backendUrl, string link)
 {
+    var name = game.ToString().ToLowerInvariant();
     using var data = new DataFolder(dataPath);
-    var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath }) : null;
+    var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, Game = name }) : null;
     Engine.WarmUp(GameApp.Code);
-    using var window = new Window(GameApp.Title);
+    using var window = new Window(Composition.TitleOf(game));
     using var speaker = Speaker.TryOpen();
     var server = starting is null ? null : Started(starting);
 
@@ -47,6 +59,7 @@ static void Play(string dataPath, string? backendUrl, string link)
         DataFolder = data.Path,
         BackendUrl = backendUrl ?? server!.Url,
         LaunchLink = link,
+        Game = name,
         WindowSize = window.PixelSize,
     };
     var loop = new WindowLoop(window);

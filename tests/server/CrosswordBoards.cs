@@ -8,6 +8,9 @@ internal static class CrosswordBoards
     /// <summary>Three words across and three down, over nine cells.</summary>
     public static readonly string[] Square = ["####", "#CAT", "#ARE", "#BEE"];
 
+    /// <summary>Five words across and five down over 25 cells, with letters that repeat.</summary>
+    public static readonly string[] Wide = ["######", "#STONE", "#TAPER", "#ARENA", "#RESET", "#EASTS"];
+
     /// <summary>Options for a crossword server that deals the small boards, written into the data folder once.</summary>
     public static ServerOptions Vonda(ServerOptions options)
     {
@@ -17,6 +20,7 @@ internal static class CrosswordBoards
             Write(deck, "square", "medium", Square);
             Write(deck, "quick", "quick", Square);
             Write(deck, "tiny", "debug", ".##", "#AT", "#NO");
+            Write(deck, "wide", "hard", Wide);
         }
 
         return options with { Game = "vonda", DeckFolder = deck, Seed = 7 };
@@ -26,10 +30,17 @@ internal static class CrosswordBoards
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, $"{code}.json"), Document(rows));
-        var index = Path.Combine(folder, "index.json");
-        var entries = File.Exists(index) ? JsonNode.Parse(File.ReadAllText(index))!.AsArray() : [];
-        entries.Add(new JsonObject { ["code"] = code, ["type"] = type, ["language"] = "en" });
-        File.WriteAllText(index, entries.ToJsonString());
+        var path = Path.Combine(folder, "index.json");
+        var index = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject
+        {
+            ["languages"] = new JsonObject { ["en"] = new JsonObject { ["boardLanguage"] = "en" } },
+            ["debug"] = new JsonObject(),
+        };
+        if (type == "debug")
+            index["debug"]![code] = new JsonObject { ["numCellsX"] = rows[0].Length, ["numCellsY"] = rows.Length };
+        else
+            (index["languages"]!["en"]![type] ??= new JsonArray()).AsArray().Add(code);
+        File.WriteAllText(path, index.ToJsonString());
     }
 
     public static string Document(string[] rows)

@@ -131,6 +131,92 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task An_odd_value_anywhere_in_a_turn_is_refused_without_a_trace_or_taken_by_the_rules()
+    {
+        string[] odd = ["null", "-1", "1e99", "true", "\"\"", "\"'; DROP TABLE hosted; --\"", "[[1]]", "{}", "\"ZZ\""];
+        var guest = await Guest();
+        var match = await Practice(guest);
+        var places = Descendants(TurnFor(match, guest.Id, 2)).Count();
+        for (var place = 0; place < places; place++)
+        {
+            foreach (var value in odd)
+            {
+                var turn = TurnFor(match, guest.Id, 2);
+                Descendants(turn).ElementAt(place).ReplaceWith(JsonNode.Parse(value));
+                var before = Dump();
+
+                var answer = await guest.TryRun("TakeTurn", TakeTurn((string)match["challengeId"]!, turn));
+
+                if (answer["Error"] is { } code)
+                {
+                    Assert.Contains((int)code, new[] { 1000, 9008, 9009 });
+                    Assert.Equal(before, Dump());
+                    continue;
+                }
+
+                AssertConserved(answer["FunctionResult"]!["challenge"]!, guest.Id);
+                Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = 5 WHERE good = 'GB'"));
+                match = await Practice(guest);
+            }
+        }
+    }
+
+    [Fact]
+    public async Task Matches_of_random_turns_keep_the_letters_in_play_and_end()
+    {
+        var wide = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Wide));
+        var random = new Random(3);
+        var guest = await Guest();
+        for (var played = 0; played < 12; played++)
+        {
+            Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = 5 WHERE good = 'GB'"));
+            var match = (await guest.Run("ChallengeAI", new { language = "en", type = "hard" }))["challenge"]!;
+            var id = (string)match["challengeId"]!;
+            for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
+            {
+                Assert.True(turns < 60, "The match does not end.");
+                var turn = TurnFor(match, guest.Id, random.Next(0, 4), board: wide);
+                if (random.Next(3) == 0)
+                    AddWrongTile(turn, match, wide);
+                match = (await guest.Run("TakeTurn", TakeTurn(id, turn)))["challenge"]!;
+                AssertConserved(match, guest.Id, wide);
+                if ((string?)match["state"] == "COMPLETE")
+                    break;
+
+                await ComputerMoves(guest, id);
+                match = await guest.Run("GetChallenge", new { challengeId = id });
+                AssertConserved(match, guest.Id, wide);
+            }
+
+            Assert.NotNull(match["scriptData"]!["rankingResults"]![guest.Id]);
+            Assert.NotNull(match["insertedId"]);
+        }
+    }
+
+    /// <summary>Lays a shelf letter that no tile lies on yet on an open cell that takes another letter.</summary>
+    private static void AddWrongTile(JsonNode turn, JsonNode match, CrosswordBoard board)
+    {
+        var state = CrosswordStateJson.Read(match["scriptData"]!["state"]!.ToJsonString());
+        var placed = CrosswordStateJson.Tiles(turn["tiles"], "tiles");
+        var spare = Letters(turn["shelf"]);
+        foreach (var tile in placed)
+            spare.Remove(tile.Letter);
+        var cells = board.AnswerCells.Where(cell => state.IsOpen(cell) && placed.All(tile => tile.Cell != cell)).ToList();
+        foreach (var letter in spare)
+        {
+            if (cells.Where(cell => board.SolutionAt(cell) != letter).Take(1).ToList() is [var cell])
+            {
+                turn["incorrectlyPlacedLetters"] = CrosswordStateJson.TilesArray([new PlacedTile(letter, cell)]);
+                return;
+            }
+        }
+    }
+
+    private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
+        (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
+        .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
+
+    [Fact]
     public async Task A_turn_sent_again_gets_the_first_answer_and_changes_nothing()
     {
         var guest = await Guest();
@@ -264,6 +350,20 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task An_invitation_unanswered_three_days_lapses_and_gives_the_board_back()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
+        var id = (string)invited["challenge"]!["challengeId"]!;
+        Assert.Equal(4, await Boards(ada));
+
+        Time.Advance(TimeSpan.FromDays(3));
+        ada = SignedIn(await LogIn("ada"));
+        await Eventually(ada, id, match => (string?)match["state"] == "EXPIRED");
+        Assert.Equal(5, await Boards(ada));
+    }
+
+    [Fact]
     public async Task A_move_that_fell_due_while_the_server_was_down_is_played_when_it_starts()
     {
         var guest = await Guest();
@@ -365,19 +465,21 @@ public class CrosswordMatchTests : ServerTest
 
     /// <summary>The turn of a player who lays up to <paramref name="right"/> right letters of his shelf, as his device
     /// writes it.</summary>
-    private static JsonNode TurnFor(JsonNode match, string player, int right, IReadOnlyList<ShelfTile>? replaced = null)
+    private static JsonNode TurnFor(
+        JsonNode match, string player, int right, IReadOnlyList<ShelfTile>? replaced = null, CrosswordBoard? board = null)
     {
+        var grid = board ?? Board;
         var script = match["scriptData"]!;
         var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
         var other = (string)match["challenger"]!["id"]! == player
             ? (string)match["challenged"]![0]!["id"]!
             : (string)match["challenger"]!["id"]!;
-        var shelf = replaced ?? Shelf.Rebuild(Board, state, Held(script, player), Held(script, other), 5).Shelf;
+        var shelf = replaced ?? Shelf.Rebuild(grid, state, Held(script, player), Held(script, other), 5).Shelf;
         var tiles = new JsonArray();
         var taken = new HashSet<Cell>();
         foreach (var letter in shelf.Select(tile => tile.Letter))
         {
-            var cells = Board.AnswerCells.Where(cell => state.IsOpen(cell) && Board.SolutionAt(cell) == letter);
+            var cells = grid.AnswerCells.Where(cell => state.IsOpen(cell) && grid.SolutionAt(cell) == letter);
             if (tiles.Count < right && cells.Where(cell => !taken.Contains(cell)).Take(1).ToList() is [var cell])
             {
                 taken.Add(cell);
@@ -396,13 +498,14 @@ public class CrosswordMatchTests : ServerTest
     }
 
     /// <summary>Pot and both shelves hold exactly the letters that the open cells need.</summary>
-    private static void AssertConserved(JsonNode match, string player)
+    private static void AssertConserved(JsonNode match, string player, CrosswordBoard? board = null)
     {
+        var grid = board ?? Board;
         var script = match["scriptData"]!;
         var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
         var computer = (string)match["challenged"]![0]!["id"]!;
         var inPlay = state.Pot.Concat(Held(script, player)).Concat(Held(script, computer));
-        Assert.Equal(state.OpenLetters(Board).Order(), inPlay.Order());
+        Assert.Equal(state.OpenLetters(grid).Order(), inPlay.Order());
     }
 
     private static List<char> Held(JsonNode script, string player)

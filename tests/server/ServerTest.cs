@@ -36,8 +36,17 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected string DataFolder => folder.Path;
 
-    public async Task InitializeAsync() => Server = await LocalServer.StartAsync(Configure(
-        new ServerOptions { DataFolder = DataFolder, TimeProvider = Time, OnFault = faults.Enqueue, Country = "DK" }));
+    /// <summary>The game that the server serves.</summary>
+    protected virtual string Game => "tallix";
+
+    public async Task InitializeAsync() => Server = await LocalServer.StartAsync(Configure(new ServerOptions
+    {
+        DataFolder = DataFolder,
+        TimeProvider = Time,
+        OnFault = faults.Enqueue,
+        Country = "DK",
+        Game = Game,
+    }));
 
     public async Task DisposeAsync()
     {

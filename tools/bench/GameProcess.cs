@@ -17,7 +17,11 @@ internal sealed class GameProcess : IDisposable
         File.Delete(log);
         var program = Path.ChangeExtension(typeof(Desktop.Window).Assembly.Location, OperatingSystem.IsWindows() ? "exe" : null);
         var watch = Stopwatch.StartNew();
-        process = Process.Start(new ProcessStartInfo(program, ["--data", dataFolder]) { RedirectStandardError = true })!;
+        var start = new ProcessStartInfo(program, ["--game", Measured.Game, "--data", dataFolder])
+        {
+            RedirectStandardError = true,
+        };
+        process = Process.Start(start)!;
         while (!Read(log).Contains("MurloInit::Ended", StringComparison.Ordinal))
         {
             if (process.WaitForExit(10))

@@ -1,5 +1,11 @@
 namespace Tallix.Bench;
 
+/// <summary>The game that the figures are measured on, as <c>--game</c> names it.</summary>
+internal static class Measured
+{
+    public static string Game { get; set; } = "tallix";
+}
+
 /// <summary>One number that the benchmark reports. To add one, put a class of this kind into figures/.</summary>
 internal interface IFigure
 {

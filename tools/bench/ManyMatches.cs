@@ -10,7 +10,7 @@ internal static class ManyMatches
     /// <summary>Reads something each time the player is back in the lobby.</summary>
     public static List<double> AfterEach(string dataFolder, Func<double> read)
     {
-        using var window = new Window(GameApp.Title);
+        using var window = new Window(Composition.TitleOf(Composition.Parse(Measured.Game)));
         using var stage = new Stage(dataFolder, window);
         stage.LaunchToLobby();
         var readings = new List<double>();

@@ -1,8 +1,21 @@
 using System.Diagnostics;
+using Tallix.App;
 using Tallix.Bench;
 using Tallix.Platform.Hosting;
 
-// Prints a line "name value" for each figure, or for those named as arguments. Build it in Release.
+// Prints a line "name value" for each figure, or for those named as arguments, of Tallix or of the game named by
+// "--game tallix|vonda". Build it in Release.
+if (args is ["--game", var game, .. var rest])
+{
+    if (!Composition.Names.ContainsKey(game))
+    {
+        System.Console.Error.WriteLine($"--game is {string.Join(" or ", Composition.Names.Keys)}, not \"{game}\".");
+        return 2;
+    }
+
+    (Measured.Game, args) = (game.ToLowerInvariant(), rest);
+}
+
 var figures = typeof(IFigure).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IFigure)))
     .Select(type => (IFigure)Activator.CreateInstance(type)!)
@@ -21,7 +34,9 @@ if (args is [var only])
 var failures = 0;
 foreach (var name in args.Length > 0 ? args : [.. figures.Keys.Order()])
 {
-    using var child = Process.Start(Environment.ProcessPath!, IsRunByHost() ? [typeof(IFigure).Assembly.Location, name] : [name]);
+    string[] arguments = ["--game", Measured.Game, name];
+    using var child = Process.Start(
+        Environment.ProcessPath!, IsRunByHost() ? [typeof(IFigure).Assembly.Location, .. arguments] : arguments);
     child.WaitForExit();
     failures += child.ExitCode == 0 ? 0 : 1;
 }

@@ -25,7 +25,8 @@ internal sealed class Stage : IDisposable
     {
         var time = new SteppedTime(DateTimeOffset.UtcNow);
         var folder = Path.Combine(dataFolder, "backend");
-        server = LocalServer.StartAsync(new() { DataFolder = folder, TimeProvider = time, Country = "US" }).Result;
+        var backend = new ServerOptions { DataFolder = folder, TimeProvider = time, Country = "US", Game = Measured.Game };
+        server = LocalServer.StartAsync(backend).Result;
         var size = window?.PixelSize ?? fullSize;
         var options = new HostOptions
         {
@@ -33,6 +34,7 @@ internal sealed class Stage : IDisposable
             BackendUrl = server.Url,
             Time = time,
             Seed = 1,
+            Game = Measured.Game,
             WindowSize = size,
         };
         App = new HeadlessApp(options, GameApp.Code) { RunFrame = RunFrame };

@@ -23,7 +23,7 @@ internal interface IRun
 }
 
 /// <summary>A share of a run that depends on no other, and so can be replayed alone.</summary>
-/// <param name="Game">What --game names: "tallix" or "vonda".</param>
+/// <param name="Game">As <c>--game</c> names it.</param>
 internal sealed record Round(int Seed, int Count, string Folder, string Game)
 {
     public bool IsCrossword => Game == "vonda";

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Tallix.App;
 using Tallix.Platform.Hosting;
 using Tallix.Soak;
 
 const string usage = """
     Plays the game for a long time, without a window and on this machine only, and checks that nothing breaks or is lost.
 
-      soak RUN [--count N] [--seed N] [--jobs N] [--minutes N] [--game tallix|vonda]
+      soak RUN [--game tallix|vonda] [--count N] [--seed N] [--jobs N] [--minutes N]
 
       random    N taps, drags, keys, resizes and focus changes (50000): no exception, and always a way to the lobby
       kill      N kills of the process during play (100): it starts again with every saved turn, match and gem
@@ -13,12 +14,12 @@ const string usage = """
 
     A run is cut into rounds, each with a new data folder and the next seed (from 1); --jobs of them go side by side (3).
     It fails if a round does, or if it is not through within --minutes (30). A failed round keeps its folder.
-    --game chooses the game (tallix by default); kill and outage play the crossword against the computer too.
+    --game chooses the game (tallix by default), and its backends serve the same one.
     """;
 
 try
 {
-    var line = new CommandLine(args, ["--count", "--seed", "--jobs", "--minutes", "--data", "--start", "--game"], maxOperands: 1);
+    var line = new CommandLine(args, ["--game", "--count", "--seed", "--jobs", "--minutes", "--data", "--start"], maxOperands: 1);
     if (line.WantsHelp)
     {
         Terminal.WriteLine(usage);
@@ -33,15 +34,16 @@ try
     var run = runs.FirstOrDefault(run => line.Operands.Contains(run.Name))
         ?? throw new LaunchException("Name a run. Try --help.");
     var (seed, count) = (Number("--seed", 1), Number("--count", run.UsualCount));
-    var game = line["--game"]?.ToLowerInvariant() ?? "tallix";
-    if (!Composition.Names.ContainsKey(game))
-        throw new LaunchException($"--game is {string.Join(" or ", Composition.Names.Keys)}, not \"{game}\".");
+    var game = line["--game"] is not { } name ? "tallix"
+        : Composition.Names.ContainsKey(name) ? name.ToLowerInvariant()
+        : throw new LaunchException($"--game is {string.Join(" or ", Composition.Names.Keys)}, not \"{name}\".");
 
     // The engine is static, so each start of the game is a process: this program again, told its folder.
     if (line["--data"] is { } folder)
         return GameProcess.Serve(run, new Round(seed, count, folder, game), Number("--start", 1));
 
-    return await Series.Play(run, game, seed, count, Number("--jobs", 3), TimeSpan.FromMinutes(Number("--minutes", 30))) ? 0 : 1;
+    var limit = TimeSpan.FromMinutes(Number("--minutes", 30));
+    return await Series.Play(run, game, seed, count, Number("--jobs", 3), limit) ? 0 : 1;
 }
 catch (LaunchException exception)
 {

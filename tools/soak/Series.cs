@@ -24,7 +24,7 @@ internal static class Series
 
     private static async Task<bool> Passes(IRun run, string game, int seed, int count, Tally tally, CancellationToken timeUp)
     {
-        var round = new Round(seed, count, Directory.CreateTempSubdirectory("tallix-soak-").FullName, game);
+        var round = new Round(seed, count, Directory.CreateTempSubdirectory($"{game}-soak-").FullName, game);
         try
         {
             await run.Conduct(round, tally, timeUp);
@@ -37,7 +37,7 @@ internal static class Series
             Terminal.WriteLine($"""
                 seed {seed}: FAILED: {(timeUp.IsCancellationRequested ? "The time is up." : failure.Message)}
                   its trail and its data: {round.Folder}
-                  to replay: dotnet run -c Release --project tools/soak -- {run.Name} --seed {seed} --count {count} --game {game}
+                  to replay: dotnet run -c Release --project tools/soak -- {run.Name} --game {game} --seed {seed} --count {count}
                 """);
             return false;
         }

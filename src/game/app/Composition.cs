@@ -11,7 +11,11 @@ public static class Composition
 {
     /// <summary>The names that <c>--game</c> takes, by game.</summary>
     public static readonly IReadOnlyDictionary<string, GameKind> Names =
-        new Dictionary<string, GameKind>(StringComparer.OrdinalIgnoreCase) { ["tallix"] = GameKind.Tallix, ["vonda"] = GameKind.Vonda };
+        new Dictionary<string, GameKind>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["tallix"] = GameKind.Tallix,
+            ["vonda"] = GameKind.Vonda,
+        };
 
     public static GameKind Game => Parse(Host.Options.Game);
 
@@ -21,6 +25,9 @@ public static class Composition
     public static string Title => TitleOf(Game);
 
     public static string TitleOf(GameKind game) => game == GameKind.Vonda ? "Vonda" : "Tallix";
+
+    /// <summary>The window's icon among the art.</summary>
+    public static string IconOf(GameKind game) => game == GameKind.Vonda ? "art/vonda-icon" : "art/app-icon";
 
     public static GameKind Parse(string name) => Names.TryGetValue(name, out var game)
         ? game

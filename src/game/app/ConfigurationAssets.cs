@@ -14,10 +14,36 @@ internal static class ConfigurationAssets
         ("Replace", Theme.Opponent),
     ];
 
-    /// <summary>The crossword has no tutorial match of its own yet, so its start-up opens none.</summary>
+    /// <summary>The crossword's manager has no tutorial match of its own yet; Tallix's teaches in one.</summary>
     [Resource("Singletons/ApplicationManager")]
     private static ApplicationManager Application() =>
         Composition.IsVonda ? new ApplicationManager() : new TallixApplicationManager();
+
+    /// <summary>Each game logs in with a title of its own, and a backend of the other game refuses it.</summary>
+    [Resource(PlayFabProjectSettings.ResourceName)]
+    private static PlayFabProjectSettings Backend() => Composition.IsVonda
+        ? new()
+        {
+            liveTitleId = "70DA5",
+            stagingTitleId = "57D0A",
+            catalogVersion = "main",
+            adPlacementId = "rewarded_video",
+            adPlacementApp = "vonda",
+        }
+        : new()
+        {
+            liveTitleId = "7A11E",
+            stagingTitleId = "57A6E",
+            catalogVersion = "main",
+            adPlacementId = "rewarded_video",
+            adPlacementApp = "tallix",
+        };
+
+    /// <summary>Tallix plays one level; the crossword offers the hard one too.</summary>
+    [Resource(Localization.SettingsPath)]
+    private static Localization Languages() => LocalizationTemplate.Create(Composition.IsVonda
+        ? BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.hard | BaseAccountDetails.Difficulty.ftue
+        : BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.ftue);
 
     [Resource("Singletons/GlobalVariables")]
     private static GlobalVariables Globals() => new()

@@ -6,9 +6,13 @@ namespace Tallix.App;
 /// <summary>What a host needs to know to run the game.</summary>
 public static class GameApp
 {
-    public const string Title = "Tallix";
-    public const string Icon = "art/app-icon";
     public const string FirstScene = "Splash";
+
+    /// <summary>The running game's name, as the window and the splash show it.</summary>
+    public static string Title => Composition.Title;
+
+    /// <summary>The running game's icon among the art.</summary>
+    public static string Icon => Composition.IconOf(Composition.Game);
 
     /// <summary>The code that holds the game's resources and start-up hooks.</summary>
     public static Assembly Code => typeof(GameApp).Assembly;

@@ -34,12 +34,12 @@ public static class MainScene
         MenuScreenTemplate.Create(),
         NewGameScreenTemplate.Create(),
         GameEndedScreenTemplate.Create(),
-        ShopScreenTemplate.Create(),
+        ShopScreenTemplate.Create(sellsBoards: true),
         SettingsScreenTemplate.Create(),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
-        NavigationTopBarTemplate.Create(),
+        NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
         NavigationBarTemplate.Create(),
 
         TallixPopupTemplates.Collection(),

@@ -9,16 +9,24 @@ public static class SplashScene
         Ui.Node(nameof(MurloInit)).Add(new MurloInit { continueOnFail = true, splashDelay = 0 }));
 
     [Resource(ProjectVariables.IntroSplashPath)]
-    private static SplashBase Splash() => SplashTemplates.ForTallix();
+    private static SplashBase Splash() => Composition.IsVonda ? SplashTemplates.ForVonda() : SplashTemplates.ForTallix();
 
-    // The inventory lists the game's power-ups when it is made, at log-in, which comes before the main scene. The first
-    // manager found is the one that every screen asks, so only the composition's own is made.
+    /// <summary>
+    /// The inventory lists the game's power-ups when it is made, at log-in, which comes before the main scene: the first manager
+    /// made is the one kept, so only the running game's is. Tallix's referee and the computer's offers of a match serve Tallix
+    /// matches only.
+    /// </summary>
     [StartupHook]
-    private static void CreatePowerupManager()
+    private static void StartTheGame()
     {
         if (Composition.IsVonda)
+        {
             MurloPowerupManager.instance.Touch();
-        else
-            TallixPowerupManager.instance.Touch();
+            return;
+        }
+
+        TallixPowerupManager.instance.Touch();
+        TallixChallengeManager.Initialization();
+        TallixChallengeScheduler.Initialization();
     }
 }

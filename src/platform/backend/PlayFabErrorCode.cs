@@ -39,6 +39,9 @@ public enum PlayFabErrorCode
 
     // Refusals that no caller tells apart; they exist to make the log readable.
     UnknownCall = 9000,
+
+    /// <summary>The backend serves another game than the one that logs in.</summary>
+    OtherGame = 9100,
     NotFound = 9001,
     NotAllowed = 9002,
     TooLarge = 9003,

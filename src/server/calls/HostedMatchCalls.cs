@@ -191,7 +191,7 @@ internal static class HostedMatchCalls
                 ? CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)],
                     db.RecentBoards(player, CrosswordDeal.RecentBoards), random)
                 : throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
-        var board = deck.Find(code)!;
+        var board = boards.Find(board => board.Code == code) ?? deck.Find(code)!;
         db.AddDealtBoard(player, code, call.Now);
 
         var id = Players.NewId();

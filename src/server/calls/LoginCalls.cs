@@ -3,8 +3,18 @@ namespace Tallix.Server;
 /// <summary>Logging in and creating accounts.</summary>
 internal static class LoginCalls
 {
+    /// <summary>The titles, live and staging, by which each game logs in.</summary>
+    private static readonly Dictionary<string, string> gameOfTitle = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["7A11E"] = "tallix",
+        ["57A6E"] = "tallix",
+        ["70DA5"] = "vonda",
+        ["57D0A"] = "vonda",
+    };
+
     public static object WithIdentity(Call call, Provider provider)
     {
+        RefuseOtherGame(call);
         var identity = Identity.From(call.Args, provider);
         if (call.Db.HolderOf(identity) is { } holder)
             return SignIn(call, holder, newlyCreated: false);
@@ -23,13 +33,27 @@ internal static class LoginCalls
 
     public static object Register(Call call)
     {
+        RefuseOtherGame(call);
         var player = CreateAccount(call);
         var username = call.Db.AddCredentials(player, call.Args);
         return new { PlayFabId = player, Username = username, EntityToken = StartSession(call, player) };
     }
 
+    /// <summary>A backend serves one game: a log-in with the other game's title is refused. Other titles are let in.</summary>
+    private static void RefuseOtherGame(Call call)
+    {
+        if (call.Args.OptionalText("TitleId") is { } title && gameOfTitle.GetValueOrDefault(title) is { } game
+            && game != call.Options.Game)
+        {
+            throw new Refusal(ErrorCode.OtherGame, $"This backend serves {Named(call.Options.Game)}, not {Named(game)}.");
+        }
+    }
+
+    private static string Named(string game) => game.Length > 0 ? char.ToUpperInvariant(game[0]) + game[1..] : game;
+
     private static object WithPassword(Call call, string? player)
     {
+        RefuseOtherGame(call);
         var password = call.Args.OptionalText("Password") ?? "";
         return player is not null && call.Server.Throttle.Attempt(player, call.Now, () => call.Db.HasPassword(player, password))
             ? SignIn(call, player, newlyCreated: false)

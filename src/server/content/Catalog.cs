@@ -91,7 +91,7 @@ internal static class Catalog
         string? Banner = null,
         int BoardsGiven = 0)
     {
-        public string Kind => CoinsGiven > 0 ? "coins_bundle" : BoardsGiven > 0 ? "boards_bundle" : "powerup_bundle";
+        public string Kind => CoinsGiven > 0 ? "coins_bundle" : BoardsGiven > 0 ? "game_boards_bundle" : "powerup_bundle";
 
         /// <summary>The currencies that it gives.</summary>
         public Dictionary<string, int> Currencies => new[] { (Coins, CoinsGiven), (GameBoards, BoardsGiven) }

@@ -3,48 +3,75 @@ using Tallix.Rules.Crossword;
 
 namespace Tallix.Server;
 
-/// <summary>A crossword that can be dealt: its short code (the file name), difficulty, language and document.</summary>
+/// <summary>A crossword that can be dealt: its short code (the file name), kind, language and document.</summary>
 internal sealed record DeckBoard(string Code, string Type, string Language, CrosswordBoard Board, JsonObject Document);
 
 /// <summary>
 /// The crosswords that the server deals: the board documents that the game carries too, read once from the folder. A file
-/// that is no crossword (the other game's boards, the index) is passed over. The difficulty is the one that the index names,
-/// else the one that the board's size makes: 6 by 7 cells are quick, 7 by 9 medium, 8 by 10 hard, and smaller boards debug.
+/// that is no crossword (the other game's boards, the index) is passed over. The folder's index.json lists, for each of
+/// the game's languages, the language its boards are written in ("boardLanguage") and the codes of its "quick", "medium"
+/// and "hard" boards, and under "debug" the developers' tiny boards. Without an index every board is English, of the kind
+/// that its size makes: 6 by 7 cells quick, 7 by 9 medium, 8 by 10 hard, and anything smaller debug.
 /// </summary>
 internal sealed class CrosswordDeck
 {
     public const string Index = "index.json";
+    public const string Debug = "debug";
+    private const string English = "en";
 
-    private CrosswordDeck(List<DeckBoard> boards) => Boards = boards;
+    private readonly Dictionary<string, (CrosswordBoard Board, JsonObject Document)> boards;
+    private readonly JsonObject? index;
 
-    public IReadOnlyList<DeckBoard> Boards { get; }
+    private CrosswordDeck(Dictionary<string, (CrosswordBoard, JsonObject)> boards, JsonObject? index) =>
+        (this.boards, this.index) = (boards, index);
 
     public static CrosswordDeck Load(string folder)
     {
-        var listed = ReadIndex(Path.Combine(folder, Index));
-        var boards = new List<DeckBoard>();
+        var boards = new Dictionary<string, (CrosswordBoard, JsonObject)>();
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories) : [];
         foreach (var path in files.Order(StringComparer.Ordinal))
         {
-            var code = Path.GetFileNameWithoutExtension(path);
-            if (Path.GetFileName(path) != Index && Read(path) is var (board, document))
-            {
-                var (type, language) = listed.GetValueOrDefault(code, (TypeBySize(board), "en"));
-                boards.Add(new DeckBoard(code, type, language, board, document));
-            }
+            if (Path.GetFileName(path) != Index && Read(path) is { } board)
+                boards[Path.GetFileNameWithoutExtension(path)] = board;
         }
 
-        return new CrosswordDeck(boards);
+        var indexPath = Path.Combine(folder, Index);
+        var index = File.Exists(indexPath) ? JsonNode.Parse(File.ReadAllText(indexPath)) as JsonObject : null;
+        return new CrosswordDeck(boards, index);
     }
 
-    /// <summary>The boards of a difficulty in a language; the English ones where the language has none of its own.</summary>
+    /// <summary>The boards of a kind in a language; the English ones where the language has none of its own.</summary>
     public List<DeckBoard> Of(string type, string language)
     {
-        var own = Boards.Where(board => board.Type == type && board.Language == language).ToList();
-        return own.Count > 0 ? own : [.. Boards.Where(board => board.Type == type && board.Language == "en")];
+        if (index is null)
+        {
+            return [.. boards.Keys.Order(StringComparer.Ordinal).Select(Find).OfType<DeckBoard>()
+                .Where(board => board.Type == type)];
+        }
+
+
+        var languages = index["languages"] as JsonObject;
+        var entry = languages?[language] as JsonObject ?? languages?[English] as JsonObject;
+        var codes = (entry?[type] as JsonArray ?? []).Select(code => Text(code)).OfType<string>();
+        return [.. codes.Select(Find).OfType<DeckBoard>()
+            .Select(board => board with { Type = type, Language = Text(entry?["boardLanguage"]) ?? English })];
     }
 
-    public DeckBoard? Find(string code) => Boards.FirstOrDefault(board => board.Code == code);
+    /// <summary>A board by its code, with the kind that the index or its size gives it.</summary>
+    public DeckBoard? Find(string code)
+    {
+        if (!boards.TryGetValue(code, out var found))
+            return null;
+
+        var type = index is null ? TypeBySize(found.Board)
+            : index["debug"] is JsonObject debug && debug.ContainsKey(code) ? Debug
+            : KindListed(code) ?? TypeBySize(found.Board);
+        return new DeckBoard(code, type, English, found.Board, found.Document);
+    }
+
+    private string? KindListed(string code) => (index?["languages"] as JsonObject ?? []).Select(language => language.Value)
+        .OfType<JsonObject>().SelectMany(entry => entry)
+        .FirstOrDefault(kind => kind.Value is JsonArray codes && codes.Any(listed => Text(listed) == code)).Key;
 
     /// <summary>A crossword and its document; null for any other file.</summary>
     private static (CrosswordBoard, JsonObject)? Read(string path)
@@ -67,31 +94,9 @@ internal sealed class CrosswordDeck
         (6, 7) => "quick",
         (7, 9) => "medium",
         (8, 10) => "hard",
-        ( < 6, < 7) => "debug",
+        ( < 6, < 7) => Debug,
         _ => "medium",
     };
 
-    /// <summary>An index lists boards as objects with a "code" (or "shortCode", or a "file" name), a "type" (or "difficulty")
-    /// and a "language"; it is an array of them, or an object that holds one under "boards".</summary>
-    private static Dictionary<string, (string Type, string Language)> ReadIndex(string path)
-    {
-        var entries = new Dictionary<string, (string, string)>();
-        if (!File.Exists(path))
-            return entries;
-
-        var root = JsonNode.Parse(File.ReadAllText(path));
-        var list = root as JsonArray ?? root?["boards"] as JsonArray ?? [];
-        foreach (var entry in list.OfType<JsonObject>())
-        {
-            var code = Text(entry, "code") ?? Text(entry, "shortCode")
-                ?? (Text(entry, "file") is { } file ? Path.GetFileNameWithoutExtension(file) : null);
-            if (code is not null && (Text(entry, "type") ?? Text(entry, "difficulty")) is { } type)
-                entries[code] = (type, Text(entry, "language") ?? "en");
-        }
-
-        return entries;
-
-        static string? Text(JsonObject entry, string name) =>
-            entry[name] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
-    }
+    private static string? Text(JsonNode? value) => value is JsonValue plain ? plain.ToString() : null;
 }

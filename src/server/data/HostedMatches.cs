@@ -60,12 +60,16 @@ internal static class HostedMatches
     public static List<string> DueHosted(this Database db, DateTime now) =>
         db.Query($"SELECT id FROM hosted WHERE computer_due <= {now} OR deadline <= {now} ORDER BY updated", row => row.Text(0));
 
-    /// <summary>The answer that a turn was given, so that the same turn sent again gets it again.</summary>
+    /// <summary>The answer that a player's last turn was given, so that the same turn sent again gets it again.</summary>
     public static string? TurnAnswer(this Database db, string match, int turn, string player) =>
         db.Text($"SELECT answer FROM hosted_turns WHERE match = {match} AND turn = {turn} AND player = {player}");
 
-    public static void KeepTurnAnswer(this Database db, string match, int turn, string player, string answer) =>
-        db.Run($"INSERT OR REPLACE INTO hosted_turns VALUES ({match}, {turn}, {player}, {answer})");
+    /// <summary>Only the last is kept: a device sends its turns one at a time, each until it is answered.</summary>
+    public static void KeepTurnAnswer(this Database db, string match, int turn, string player, string answer)
+    {
+        db.Run($"DELETE FROM hosted_turns WHERE match = {match} AND player = {player}");
+        db.Run($"INSERT INTO hosted_turns VALUES ({match}, {turn}, {player}, {answer})");
+    }
 
     /// <summary>The boards most recently dealt to the player, the latest first.</summary>
     public static List<string> RecentBoards(this Database db, string player, int count) => db.Query(

@@ -38,4 +38,6 @@ internal enum ErrorCode
     /// A turn whose tiles break the rules: a letter not held, a cell that takes none or is filled, a wrong letter.
     /// </summary>
     WrongPlacement = 9009,
+
+    OtherGame = 9100,
 }

@@ -23,15 +23,35 @@ internal static class CrosswordFixture
         "#POCKET",
     ];
 
+    /// <summary>8 columns by 10 rows: the size of a hard board.</summary>
+    public static readonly string[] Hard =
+    [
+        "########",
+        "#BALANCE",
+        "#CABINET",
+        "#DIAMOND",
+        "#ELEMENT",
+        "#FEATHER",
+        "#GENERAL",
+        "#HARVEST",
+        "#INSTANT",
+        "#JOURNEY",
+    ];
+
+    /// <summary>6 columns by 7 rows: the size of a quick board.</summary>
+    public static readonly string[] Quick = ["######", "#APPLE", "#BREAD", "#CHAIR", "#DANCE", "#EAGLE", "#FLAME"];
+
     private static readonly string[] acrossClues =
     [
         "Earth is one", "Fruit that names its own colour", "Small river", "Spread on toast",
         "Wax light with a wick", "The coldest season", "Where roses grow", "Small bag sewn into trousers",
+        "A long trip",
     ];
 
     private static readonly string[] downClues =
     [
         "Post, then sent on", "Sailor's rope work", "Ran to the sea", "Warm and dry", "Goes with the flow", "Shine",
+        "Bird's coat",
     ];
 
     /// <summary>Clue cells of a plain board: the top row's words run down, the left column's right.</summary>

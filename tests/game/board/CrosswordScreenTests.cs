@@ -6,15 +6,24 @@ public sealed class CrosswordScreenTests
     private static readonly SandboxOptions vonda = new() { Game = "vonda" };
 
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    [InlineData(1600, 1200)]
-    public void Board_rack_and_power_ups_fit_the_window_without_overlapping(int width, int height) =>
+    [InlineData("medium", 360, 640)]
+    [InlineData("medium", 540, 960)]
+    [InlineData("medium", 1080, 1920)]
+    [InlineData("medium", 1600, 1200)]
+    [InlineData("hard", 360, 640)]
+    [InlineData("hard", 1600, 1200)]
+    [InlineData("quick", 360, 640)]
+    public void Board_rack_and_power_ups_fit_the_window_without_overlapping(string size, int width, int height) =>
         Sandbox.Run(vonda with { Width = width, Height = height }, app =>
     {
-        var screen = Lay(app, CrosswordFixture.Medium);
-        app.SavePicture($"crossword-screen-{width}x{height}");
+        var rows = size switch
+        {
+            "hard" => CrosswordFixture.Hard,
+            "quick" => CrosswordFixture.Quick,
+            _ => CrosswordFixture.Medium,
+        };
+        var screen = Lay(app, rows);
+        app.SavePicture($"crossword-screen-{size}-{width}x{height}");
 
         var board = screen.GameBoard.Node.WorldRect;
         var top = screen.GameScreenTopbar.Node.WorldRect;
@@ -52,6 +61,43 @@ public sealed class CrosswordScreenTests
         Assert.Equal(Localization.Get("its_your_turn"), screen.GameScreenTopbar.textDefault.Text);
         Assert.Null(HeadlessApp.FindPointOn(screen.Shelf.GetDragableLettersOnShelf()[0]));
     });
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1080, 1920)]
+    public void In_a_turn_tiles_sit_on_their_cells_under_the_running_clock_and_a_double_tap_zooms_in(int width, int height) =>
+        Sandbox.Run(vonda with { Width = width, Height = height }, app =>
+    {
+        var screen = Lay(app, CrosswordFixture.Hard);
+        screen.Shelf.SetDragableLettersInteractable(true);
+        screen.Shelf.SetDragableLettersCanDrag(true);
+        screen.GameScreenTopbar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
+        screen.Timer.InitializeTimer(120, 0);
+        screen.Timer.StartTurnTimerCoroutineTask();
+        var tiles = screen.Shelf.GetDragableLettersOnShelf();
+        foreach (var (tile, x, y) in new[] { (tiles[0], 1, 1), (tiles[2], 1, 3) })
+        {
+            app.Drag(tile, screen.GameBoard.GetCell(x, y)!.Node.WorldRect.Center);
+            app.Advance(0.7f);
+        }
+
+        app.Advance(3);
+        app.SavePicture($"crossword-turn-{width}x{height}");
+        Assert.Equal(("B", "D"), (Placed(screen, 1, 1), Placed(screen, 1, 3)));
+        Assert.Equal("115", screen.Timer.textTimer.Text);
+
+        var width1 = screen.GameBoard.Node.WorldRect.Width;
+        var cell = screen.GameBoard.GetCell(5, 6)!.Node;
+        app.Tap(cell.WorldRect.Center);
+        app.Advance(0.1f);
+        app.Tap(cell.WorldRect.Center);
+        app.Advance(1);
+        app.SavePicture($"crossword-turn-zoomed-{width}x{height}");
+        Assert.Equal(1.5f * width1, screen.GameBoard.Node.WorldRect.Width, tolerance: 1f);
+    });
+
+    private static string? Placed(GameScreen screen, int x, int y) =>
+        Assert.IsType<CellSolution>(screen.GameBoard.GetCell(x, y)).placedLetter?.ShelfLetter.letter;
 
     /// <summary>Shows the screen with the match's board, its rack filled and the bar up, as a turn in play shows it.</summary>
     internal static GameScreen Lay(HeadlessApp app, string[] rows) => Lay(app, rows, out _);

@@ -166,7 +166,7 @@ public sealed class MatchLifeTests : IDisposable
     {
         app.SignInAsGuest(typeof(PlayFabConfig));
         app.StartMatches();
-        app.RunHooks(typeof(TallixChallengeScheduler));
+        TallixChallengeScheduler.Initialization();
         Preferences.SetString(PlanKey, plan.Replace("AI", Computer).Replace("ME", Me));
 
         TallixChallengeScheduler.UpdateScheduledChallenge();

@@ -10,7 +10,8 @@ internal static class TestMatches
     /// <summary>Brings up the match list and the referee, and waits for the stored matches.</summary>
     public static void StartMatches(this HeadlessApp app)
     {
-        app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager), typeof(TallixChallengeManager));
+        app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
+        TallixChallengeManager.Initialization();
         app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
         app.Step(2);
     }

@@ -115,6 +115,68 @@ public sealed class CrosswordModeTests
     }
 
     [Fact]
+    public void The_time_running_out_ends_the_turn_and_the_computer_s_last_move_opens_the_end_screen()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            var (screen, mode, match) = Open(app);
+            app.Advance(1);
+            app.Tap(screen.StartButton.Node);
+            AwaitClock(app, screen, mode);
+            Lay(screen, 'P', 1, 1);
+            app.Until(() => State(mode) == GameState.WaitingForOpponent, seconds: match.GetTurnDuration() + 30);
+            Assert.Equal((1, 2), (mode.endTurnData!.Score, match.GetTurnNumber()));
+
+            Challenge? completed = null;
+            mode.OnGameCompleted += copy => completed = copy;
+            var end = (JObject)match.Data.DeepClone();
+            var script = end.Child("scriptData");
+            var last = new JObject
+            {
+                ["aiTurn"] = true,
+                ["shelf"] = new JArray(),
+                ["turnNumber"] = 3,
+                ["score"] = 2,
+                ["tiles"] = new JArray(new JObject { ["letter"] = "L", ["cell"] = new JObject { ["x"] = 3, ["y"] = 2 } }),
+            };
+            script.Child("playersLastTurn")[Computer] = last;
+            script["lastTurn"] = last.DeepClone();
+            script["lastPlayerId"] = Computer;
+            script.Child("playersTotalScore")[Computer] = 2;
+            script["winnerId"] = Computer;
+            script["looserId"] = Me;
+            script["rankingResults"] = new JObject
+            {
+                [Me] = new JObject { ["oldRanking"] = 1200, ["newRanking"] = 1193, ["diff"] = -7 },
+                [Computer] = new JObject { ["oldRanking"] = 1200, ["newRanking"] = 1207, ["diff"] = 7 },
+            };
+            end["state"] = "COMPLETE";
+            end["nextPlayer"] = Me;
+            app.Until(() => ChallengeManager.HandlePlayFabChallengeMessage(end).IsEnded);
+
+            app.Until(() => State(mode) == GameState.GameEnded);
+            Assert.True(completed?.IsComplete());
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.GameEnded, seconds: 20);
+        });
+    }
+
+    [Fact]
+    public void Back_leaves_the_match_for_the_lobby_and_the_mode_lets_go_of_the_screen()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            var (screen, mode, _) = Open(app);
+            app.Tap(screen.GameScreenTopbar.buttonBack!.Node);
+            app.Until(() => State(mode) == GameState.Uninitialized);
+            Assert.True(mode.shouldExit && !mode.shouldExitToChat);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+            Assert.Null(screen.ActiveChallenge);
+        });
+    }
+
+    [Fact]
     public void A_resumed_turn_keeps_its_tiles_its_power_ups_and_its_time_beyond_the_base()
     {
         using var backend = new TestBackend(game: "vonda");
@@ -202,6 +264,9 @@ public sealed class CrosswordModeTests
             Assert.Equal(GameState.WaitingForStartPress, State(mode));
             Assert.Equal((2, mine), (match.GetTurnNumber(), match.GetPlayerTotalScore()));
             Assert.True(match.Data.SafeGetJValueAt($"scriptData.playersLastTurn.{match.Opponent.Id}.aiTurn", false));
+
+            // The document is the backend's now, and the start of the turn stayed on the device.
+            Assert.Null(match.Data["turnStartedTime"]);
             Assert.DoesNotContain("EndTurn", app.TakeLogText());
         });
     }

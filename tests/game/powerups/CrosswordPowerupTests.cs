@@ -46,6 +46,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         // None is left, and a pack costs 30 gems: the tray offers it and says why it cannot be bought.
         app.Tap(Reveal);
         app.Until(() => Tray.Showing);
+        app.Advance(1);
         app.SavePicture("crossword-reveal-tray");
         Assert.Equal((1, 1), (paid.Count, Manager.ActivePowerups.Count));
         Assert.Empty(Screen.GameBoard.overlayContainer.Children);
@@ -124,7 +125,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         Assert.Equal((5, 10), (Owned(Timer), PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS)));
     });
 
-    private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.VondaOptions(), app =>
+    private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.OptionsOf("phone"), app =>
     {
         app.RunHooks(typeof(SplashScene));
         app.SignInAsGuest();

@@ -26,7 +26,7 @@ public sealed class VondaEndScreenTests : IDisposable
         Assert.Equal((before + 25, $"{before}"), (Gems, counter.Text));
         app.Advance(3);
         Assert.Equal($"{before + 25}", counter.Text);
-        app.SavePictures("vonda-end-reward");
+        app.SavePicturesAtEachSize("vonda-end-reward");
         Assert.Superset(
             new HashSet<string> { "You won!", "64", "41", "1212", "+12", "1193", "-7", "+25" },
             HeadlessApp.VisibleTexts().ToHashSet());
@@ -36,7 +36,7 @@ public sealed class VondaEndScreenTests : IDisposable
 
         app.Tap("Collect");
         TestScene.Settle(app);
-        app.SavePictures("vonda-end-figures");
+        app.SavePicturesAtEachSize("vonda-end-figures");
 
         // 12.5 % goes to the even neighbour, 13.5 % too.
         Assert.Superset(
@@ -67,7 +67,7 @@ public sealed class VondaEndScreenTests : IDisposable
             Assert.Superset(
                 new HashSet<string> { "You lost. Try again?", "Letters placed", "Rematch", "See board", "Continue" },
                 HeadlessApp.VisibleTexts().ToHashSet());
-            app.SavePictures("vonda-end-lost");
+            app.SavePicturesAtEachSize("vonda-end-lost");
         });
 
     [Fact]

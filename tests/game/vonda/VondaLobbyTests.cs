@@ -48,7 +48,7 @@ public sealed class VondaLobbyTests : IDisposable
             yourTurn.ItemsParent.Children.Select(item => item.Get<GameButton>()?.Challenge?.Id).OfType<string>());
         Assert.Equal(["Playing with Rival", "They scored 0", "3d"], running.Entry().Texts());
         Assert.Equal("You scored 0", theirs.Entry().detailsText.Text);
-        app.SavePictures("vonda-lobby");
+        app.SavePicturesAtEachSize("vonda-lobby");
     });
 
     [Theory]
@@ -62,15 +62,17 @@ public sealed class VondaLobbyTests : IDisposable
             var reply = new JObject { ["FunctionResult"] = new JObject { ["challenge"] = TestMatches.Hosted("practice", 0) } };
             site.Put("/CloudScript/ExecuteFunction", reply.ToString());
             var account = PFAccountManager.AccountDetails!;
-            if (expert)
-                Localization.GetLocaleData(account.Language).enabledGameTypes |= BaseAccountDetails.Difficulty.hard;
+            var locale = Localization.GetLocaleData(account.Language);
+            locale.enabledGameTypes = expert
+                ? locale.enabledGameTypes | BaseAccountDetails.Difficulty.hard
+                : locale.enabledGameTypes & ~BaseAccountDetails.Difficulty.hard;
             var boards = account.GameBoards;
             app.Tap("New game");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
             TestScene.Settle(app);
             var toggle = ScreenController.GetScreen<NewGameScreen>(ScreenNames.NewGame)!.difficultyToggle!;
             Assert.Equal((expert, expert), (toggle.IsEnabled, toggle.Node.ActiveInHierarchy));
-            app.SavePictures(expert ? "vonda-new-game-expert" : "vonda-new-game");
+            app.SavePicturesAtEachSize(expert ? "vonda-new-game-expert" : "vonda-new-game");
 
             if (expert)
                 app.Tap("Expert");
@@ -112,7 +114,7 @@ public sealed class VondaLobbyTests : IDisposable
         app.Tap(Localization.Get("tab_settings"));
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
         TestScene.Settle(app);
-        app.SavePictures("vonda-settings");
+        app.SavePicturesAtEachSize("vonda-settings");
         app.Tap(Localization.Get("rules_title"));
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Rules);
         TestScene.Settle(app);
@@ -129,5 +131,21 @@ public sealed class VondaLobbyTests : IDisposable
 
         app.Tap("Back");
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Settings);
+    });
+
+    [Fact]
+    public void The_shop_and_its_header_offer_the_crossword_power_ups_and_boards_of_its_backend() => backend.LaunchVonda(app =>
+    {
+        app.Tap(Localization.Get("tab_shop"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Shop);
+        app.Advance(3);
+        app.SavePicturesAtEachSize("vonda-shop");
+        var texts = HeadlessApp.VisibleTexts();
+        Assert.Superset(new HashSet<string> { "Game boards", "5" }, texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Reveal", "Timer", "Replace" }, texts.ToHashSet());
+        Assert.DoesNotContain(Localization.Get("shop_powerup_swap_title"), texts);
+        Assert.Equal(
+            ["powerup_reveal", "powerup_timer", "powerup_replace"],
+            NavigationTopBar.Existing!.Node.GetAllInChildren<QZN_UiPowerUpDisplay>(includeInactive: true).Select(it => it.type));
     });
 }

@@ -3,12 +3,33 @@ namespace Tallix.Tests;
 /// <summary>The crossword's composition, launched for a player who has signed up before, and its matches.</summary>
 internal static class VondaStage
 {
+    /// <summary>A crossword backend whose deck holds one small board of each difficulty, for matches that the test deals.</summary>
+    public static TestBackend DealingBackend() => new(options => options with { DeckFolder = WriteDeck(options.DataFolder) }, "vonda");
+
+    /// <summary>The options of a device that runs the crossword; those of a crossword backend's devices already do.</summary>
+    public static SandboxOptions VondaOptions(this TestBackend backend, string device = "phone") =>
+        backend.OptionsOf(device) with { Game = "vonda" };
+
     /// <summary>Signs a guest up, then launches again, which brings that player to the lobby.</summary>
     /// <param name="backend">A backend of the crossword.</param>
     public static void LaunchVonda(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")
     {
         backend.RunAsGuest(_ => { }, device);
         backend.Launch(test, device);
+    }
+
+    /// <summary>Saves the screen in a small, a usual, a large phone's and a wide window.</summary>
+    public static void SavePicturesAtEachSize(this HeadlessApp app, string name)
+    {
+        foreach (var (width, height) in new[] { (360, 640), (540, 960), (1080, 1920), (1600, 1200) })
+        {
+            Display.Resize(new(width, height));
+            app.Step(6);
+            app.SavePicture($"{name}-{width}");
+        }
+
+        Display.Resize(new(540, 960));
+        app.Step(6);
     }
 
     /// <summary>A crossword match that the backend runs, in the list as a push would bring it.</summary>
@@ -52,4 +73,70 @@ internal static class VondaStage
         ["totalLettersPlaced"] = letters,
         ["highestTurnScore"] = best,
     };
+
+    /// <summary>Writes a board of three words across and three down over nine cells, clues in the top row and left column.</summary>
+    private static string WriteDeck(string dataFolder)
+    {
+        string[] rows = ["####", "#CAT", "#ARE", "#BEE"];
+        var folder = Directory.CreateDirectory(Path.Combine(dataFolder, "deck")).FullName;
+        var english = new JObject { ["boardLanguage"] = "en" };
+        foreach (var type in new[] { "medium", "hard" })
+        {
+            File.WriteAllText(Path.Combine(folder, $"{type}.json"), Board(rows).ToString());
+            english[type] = new JArray(type);
+        }
+
+        var index = new JObject { ["languages"] = new JObject { ["en"] = english }, ["debug"] = new JObject() };
+        File.WriteAllText(Path.Combine(folder, "index.json"), index.ToString());
+        return folder;
+    }
+
+    private static JObject Board(string[] rows)
+    {
+        var (width, height) = (rows[0].Length, rows.Length);
+        bool IsLetter(int x, int y) => x >= 0 && y >= 0 && x < width && y < height && char.IsLetter(rows[y][x]);
+        var ids = new (int Across, int Down)[width, height];
+        var next = 1;
+        foreach (var (dx, dy) in new[] { (1, 0), (0, 1) })
+        {
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    if (!IsLetter(x, y) || IsLetter(x - dx, y - dy) || !IsLetter(x + dx, y + dy))
+                        continue;
+
+                    for (var (cx, cy) = (x, y); IsLetter(cx, cy); (cx, cy) = (cx + dx, cy + dy))
+                        ids[cx, cy] = dx == 1 ? (next, ids[cx, cy].Down) : (ids[cx, cy].Across, next);
+                    next++;
+                }
+            }
+        }
+
+        var cells = new JArray();
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var cell = new JObject { ["-x"] = $"{x + 1}", ["-y"] = $"{y + 1}" };
+                if (rows[y][x] == '#')
+                    (cell["-type"], cell["clue"]) = ("clue", new JObject { ["#text"] = "A clue" });
+                else
+                    cell["-solution"] = $"{rows[y][x]}";
+                cells.Add(cell);
+            }
+        }
+
+        return new JObject
+        {
+            ["numCellsX"] = width,
+            ["numCellsY"] = height,
+            ["crossword-compiler"] = new JObject
+            {
+                ["rectangular-puzzle"] = new JObject { ["crossword"] = new JObject { ["grid"] = new JObject { ["cell"] = cells } } },
+            },
+            ["ids"] = new JArray(Enumerable.Range(0, width).Select(x => new JArray(Enumerable.Range(0, height)
+                .Select(y => new JObject { ["horizontal"] = ids[x, y].Across, ["vertical"] = ids[x, y].Down })))),
+        };
+    }
 }

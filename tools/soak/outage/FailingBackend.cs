@@ -12,11 +12,13 @@ namespace Tallix.Soak;
 internal sealed class FailingBackend : IDisposable
 {
     private readonly TcpListener relay = new(IPAddress.Loopback, 0);
-    private readonly string folder, game;
+    private readonly string folder;
     private readonly Lock gate = new();
     private Process? server;
     private volatile Trap? trap;
     private volatile int port;
+
+    private readonly string game;
 
     public FailingBackend(string folder, string game)
     {

@@ -55,6 +55,8 @@ public sealed partial class LandingScreen
                 ReportRegistration("guest");
             else
                 Analytics.Login("guest", answer is LoginResult);
+            if (answer is PlayFabError { Error: PlayFabErrorCode.OtherGame })
+                PopupManager.ShowOtherGame();
             Conclude(answer is LoginResult);
         });
     }
@@ -137,7 +139,11 @@ public sealed partial class LandingScreen
             Analytics.Login(method, answer is LoginResult);
         }
 
-        if (answer is not LoginResult)
+        if (code == PlayFabErrorCode.OtherGame)
+        {
+            PopupManager.ShowOtherGame();
+        }
+        else if (answer is not LoginResult)
         {
             var key = code switch
             {

@@ -3,7 +3,7 @@ namespace Tallix.Backend;
 /// <summary>The names by which the backend knows this app, its catalogue and its ad placement.</summary>
 public sealed class PlayFabProjectSettings : AssetSingleton<PlayFabProjectSettings>
 {
-    private const string ResourceName = "PlayFabProjectSettings";
+    public const string ResourceName = "PlayFabProjectSettings";
 
     public string liveTitleId = "";
     public string stagingTitleId = "";
@@ -32,16 +32,6 @@ public sealed class PlayFabProjectSettings : AssetSingleton<PlayFabProjectSettin
 
         SharedSettings?.TitleId = backEnd == PlayFabEnvironment.Staging ? StagingTitleId : LiveTitleId;
     }
-
-    [Resource(ResourceName)]
-    private static PlayFabProjectSettings Create() => new()
-    {
-        liveTitleId = "7A11E",
-        stagingTitleId = "57A6E",
-        catalogVersion = "main",
-        adPlacementId = "rewarded_video",
-        adPlacementApp = "tallix",
-    };
 
     [Resource(PlayFabSharedSettings.ResourceName)]
     private static PlayFabSharedSettings CreateSharedSettings() => new() { TitleId = LiveTitleId };

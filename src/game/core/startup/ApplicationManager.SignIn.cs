@@ -21,11 +21,12 @@ public partial class ApplicationManager
             return;
         }
 
-        await CreateAccount(isOffline: IsNetworkError(answer));
+        await CreateAccount(answer);
         await ContinueWithCreatedAccount();
     }
 
-    private static async Task CreateAccount(bool isOffline)
+    /// <param name="refusal">Why the stored log-in failed.</param>
+    private static async Task CreateAccount(object? refusal)
     {
         User? inviteUser;
         using (new BlockingWait("IMS: ResolveInviteUser"))
@@ -33,9 +34,9 @@ public partial class ApplicationManager
         using (new BlockingWait("IMS: ABSplitTest.StartUp.Ready"))
             await ABSplitTest.StartUp.Ready;
 
-        if (isOffline || !ABSplitTest.StartUp.AutoLogin)
+        if (IsNetworkError(refusal) || IsOtherGame(refusal) || !ABSplitTest.StartUp.AutoLogin)
         {
-            await CreateUserLanding(inviteUser, isOffline);
+            await CreateUserLanding(inviteUser, refusal);
             return;
         }
 
@@ -44,7 +45,7 @@ public partial class ApplicationManager
             answer = await PFAccountManager.StartCreateAccount();
 
         if (answer is not LoginResult)
-            await CreateUserLanding(inviteUser, IsNetworkError(answer));
+            await CreateUserLanding(inviteUser, answer);
         else if (inviteUser is not null)
             await AskForInviteLinkLanding(inviteUser);
     }
@@ -59,14 +60,17 @@ public partial class ApplicationManager
         await EnterAsUser();
     }
 
-    private static async Task CreateUserLanding(User? inviteUser, bool connectionError)
+    /// <param name="refusal">Why signing in failed: a failure of the network, or a backend of the other game, is told.</param>
+    private static async Task CreateUserLanding(User? inviteUser, object? refusal)
     {
         Analytics.Login(GuestMethod, false);
         TakeLanguageFromAnyInviteUser(inviteUser);
         var signUp = (await LoadLandingScreen()).StartAuthenticate(inviteUser);
         ScreenController.WarpTo(ScreenNames.Landing, BaseScreen.TransitionDirection.NONE, _ =>
         {
-            if (connectionError)
+            if (IsOtherGame(refusal))
+                PopupManager.ShowOtherGame();
+            else if (IsNetworkError(refusal))
                 PopupManager.ShowNoConnection(null, false);
         });
 
@@ -104,6 +108,8 @@ public partial class ApplicationManager
         Localization.Language = language;
         PFAccountManager.AccountDetails?.ChangeLanguage(Localization.Language);
     }
+
+    private static bool IsOtherGame(object? answer) => answer is PlayFabError { Error: PlayFabErrorCode.OtherGame };
 
     private static bool IsNetworkError(object? answer) =>
         answer is PlayFabError { Error: PlayFabErrorCode.ConnectionError or PlayFabErrorCode.ServiceUnavailable };

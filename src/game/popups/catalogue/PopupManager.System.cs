@@ -11,6 +11,10 @@ public sealed partial class PopupManager
         return Reported("NoConnection", token);
     }
 
+    /// <summary>The backend serves the other game, and so refuses to sign anybody in.</summary>
+    public static Popup.PopupToken? ShowOtherGame(Action<Popup>? onDismiss = null) =>
+        Reported("OtherGame", ShowNotice(Collection.OtherGame, onDismiss));
+
     /// <summary>Its button ends the app.</summary>
     public static Popup.PopupToken? ShowTimeoutError(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
     {

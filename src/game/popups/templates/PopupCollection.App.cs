@@ -52,6 +52,7 @@ public partial class PopupCollection
     public PopupContentInfo RateOurApp => Message("art/illustrations/rate", "popup_rate", Button("give_rating"), MaybeLater);
 
     public PopupContentInfo NoConnection => Notice(OfflineArt, "popup_no_connection");
+    public PopupContentInfo OtherGame => Notice(ErrorArt, "popup_other_game");
     public PopupContentInfo TimeoutError => Message(OfflineArt, "popup_timeout", Button("popup_timeout_quit"));
     public PopupContentInfo NoStorageSpace => Notice(ErrorArt, "popup_no_storage");
     public PopupContentInfo NoScreenshots => Notice(FrownArt, "popup_no_screenshots");

@@ -11,7 +11,11 @@ public static class NavigationTopBarTemplate
     private static readonly Clip showPowerups = new Clip(NavigationTopBar.PowerupLineClip, ClipWrap.Once)
         .Y("", (0, PowerupLineHeight), (1, -Theme.HeaderHeight, Easing.OutCubic));
 
-    public static NavigationTopBar Create()
+    /// <summary>The header of Tallix, whose power-up line counts its three power-ups.</summary>
+    public static NavigationTopBar Create() => Create("powerup_swap", "powerup_bullseye", "powerup_overtime");
+
+    /// <param name="powerups">The power-ups that the power-up line counts, by type; each has its picture in the items.</param>
+    public static NavigationTopBar Create(params string[] powerups)
     {
         var profileLine = Ui.Bar("ProfileLine", Corners.Bottom(Theme.LargeRadius))
             .DockTop(Theme.HeaderHeight).Add(new ClipPlayer(showHeader)).With(
@@ -26,10 +30,8 @@ public static class NavigationTopBarTemplate
             Ui.Panel("Panel", Theme.Slot, Corners.Bottom(Theme.LargeRadius)).Hittable().Fill(0, -Theme.LargeRadius, 0, 0),
             Ui.Node("Column").PhoneWide().Row(Theme.Gap, new Insets(Theme.Gap, 0, Theme.Margin, 0)).With(
                 Ui.BackArrow(new BackButton { defaultNavigation = ScreenNames.Menu }).As(out var back),
-                Ui.Node("Space").GrowWidth(),
-                CounterTemplate.PowerUp("powerup_swap", "art/items/powerup-swap"),
-                CounterTemplate.PowerUp("powerup_bullseye", "art/items/powerup-bullseye"),
-                CounterTemplate.PowerUp("powerup_overtime", "art/items/powerup-overtime")));
+                Ui.Node("Space").GrowWidth())
+            .With(powerups.Select(type => CounterTemplate.PowerUp(type, $"art/items/{type.Replace('_', '-')}"))));
 
         var root = Ui.Root(nameof(NavigationTopBar), Theme.BarOrder)
             .With(Ui.Node("Lines").Fill().Having(new BelowBanner(), new RectMask()).With(powerupLine, profileLine))

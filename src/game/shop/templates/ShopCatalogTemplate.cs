@@ -33,6 +33,7 @@ internal static class ShopCatalogTemplate
                 new("coins_small", Item("coins-small")),
                 new("coins_medium", Item("coins-medium")),
                 new("coins_large", Item("coins-large")),
+                new("boards_pack", Item("game-board")),
                 .. powerups.Select(powerup => new Localization.StringSpritePair($"{powerup.key}_pack_0", powerup.sprite)),
                 .. coinPiles.Select(pile => new Localization.StringSpritePair($"icon_x_coin_{pile.Size}", Item(pile.Art))),
                 .. coinPiles.Select(pile => new Localization.StringSpritePair($"icon_x_board_{pile.Size}", Item("game-board"))),

@@ -17,7 +17,8 @@ public static class ShopScreenTemplate
     private const float BarScale = Theme.PageWidth / BarWidth;
     private const float BarHeight = (Theme.MinTouchSize + Theme.SmallGap) / BarScale;
 
-    public static ShopScreen Create()
+    /// <param name="sellsBoards">Whether a section offers game boards, which only a crossword match costs.</param>
+    public static ShopScreen Create(bool sellsBoards = false)
     {
         var frame = new ScreenFrame(ScreenNames.Shop).WithBars(powerupLine: true)
             .WithBackKeyToLobby(BaseScreen.TransitionDirection.LEFT);
@@ -47,6 +48,14 @@ public static class ShopScreenTemplate
                 spaceTemplate = Space,
                 offerTemplate = ShopOfferTemplates.Coins,
             });
+        var boards = Titled("Boards", "shop_section_boards", "shop_section_boards_note").With(Rows(out var boardRows))
+            .Add(new BoardsSection
+            {
+                contentParent = boardRows,
+                rowTemplate = Row,
+                spaceTemplate = Space,
+                offerTemplate = ShopOfferTemplates.GameBoards,
+            });
         var friends = Titled("Friends", "shop_section_friends", null)
             .With(ShopOfferTemplates.InviteFriends(), ShopOfferTemplates.ConnectFacebook().As(out var facebook))
             .Add(new FriendsSection { facebookOffer = facebook });
@@ -57,7 +66,9 @@ public static class ShopScreenTemplate
             .Having(new ShopLayoutSwitcher { shopContentLayoutGroup = content.Require<LayoutGroup>() })
             .With(Ui.Node("Sections").Fixed(Theme.ReferenceSize.X)
                 .Column(Theme.Margin, new Insets(Theme.Margin, Theme.Gap))
-                .With(free, powerups, bundles, coins, friends));
+                .With(free)
+                .With(sellsBoards ? [boards] : Array.Empty<SceneObject>())
+                .With(powerups, bundles, coins, friends));
         var bar = Tabs(
             Tab(Section.FREE, "shop_tab_free"),
             Tab(Section.INDIVIDUAL_POWERUP, "shop_section_powerups"),

@@ -7,8 +7,8 @@ namespace Tallix.Persistence;
 /// </summary>
 internal static class LocalizationTemplate
 {
-    [Resource(Localization.SettingsPath)]
-    public static Localization Create()
+    /// <param name="enabledGameTypes">The kinds of match that every language offers.</param>
+    public static Localization Create(Difficulty enabledGameTypes)
     {
         var adjectives = Resources.ReadText("words/guest-adjectives");
         var animals = Resources.ReadText("words/guest-animals");
@@ -18,7 +18,7 @@ internal static class LocalizationTemplate
             {
                 sprites = [new("flag_small", Flag(code)), new("flag_qzn", Flag(code))],
                 dictionaries = [.. TextFiles(code).Union(TextFiles("en"))],
-                enabledGameTypes = Difficulty.medium | Difficulty.ftue,
+                enabledGameTypes = enabledGameTypes,
                 randomAdjectives = adjectives,
                 randomAnimals = animals,
             }),

@@ -13,7 +13,7 @@ public static partial class TallixChallengeManager
 
     private static ChallengeReward Rewards => FirebaseRemoteConfigManager.DataOrDefault.ChallengeReward;
 
-    [StartupHook]
+    /// <summary>A start-up hook of Tallix's composition.</summary>
     public static void Initialization()
     {
         Challenge.OnAnyChallengeChanged += OnAnyChallengeChanged;

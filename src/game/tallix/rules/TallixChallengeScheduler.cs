@@ -12,7 +12,7 @@ public static class TallixChallengeScheduler
     /// <summary>A plain routine: a task would hold the high frame rate for days.</summary>
     private static Routine? schedulerTask;
 
-    [StartupHook]
+    /// <summary>A start-up hook of Tallix's composition.</summary>
     public static void Initialization()
     {
         Challenge.OnAnyChallengeChanged += OnAnyChallengeChanged;

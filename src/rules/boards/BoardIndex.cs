@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+
+namespace Tallix.Rules.Crossword;
+
+/// <summary>
+/// The shipped boards by language and kind, as content/boards/index.json lists them: for each of the game's languages the
+/// language its boards are written in ("boardLanguage") and the short codes of its "quick", "medium" and "hard" boards;
+/// and under "debug" the developers' tiny boards with their sizes.
+/// </summary>
+public sealed class BoardIndex
+{
+    private readonly JsonObject document;
+
+    private BoardIndex(JsonObject document) => this.document = document;
+
+    public static BoardIndex Read(string json) =>
+        new(JsonNode.Parse(json) as JsonObject ?? throw new FormatException("A board index is a JSON object."));
+
+    public IEnumerable<string> Languages => Section("languages").Select(member => member.Key);
+
+    /// <summary>The language that the boards of <paramref name="language"/> are in; none for a language without boards.</summary>
+    public string? BoardLanguage(string language) => Text(Section("languages")[language]?["boardLanguage"]);
+
+    /// <summary>The short codes of one language's boards of one kind ("quick", "medium" or "hard"); maybe none.</summary>
+    public IReadOnlyList<string> Codes(string language, string kind) =>
+        [.. (Section("languages")[language]?[kind] as JsonArray ?? []).Select(Text).OfType<string>()];
+
+    /// <summary>The developers' boards: short code and size.</summary>
+    public IReadOnlyDictionary<string, (int Width, int Height)> Debug => Section("debug").ToDictionary(
+        member => member.Key,
+        member => ((int?)member.Value?["numCellsX"] ?? 0, (int?)member.Value?["numCellsY"] ?? 0));
+
+    /// <summary>Every short code the index names, each once.</summary>
+    public IEnumerable<string> AllCodes => Languages
+        .SelectMany(language => BoardKind.Dealt.SelectMany(kind => Codes(language, kind.Name)))
+        .Concat(Debug.Keys)
+        .Distinct();
+
+    private JsonObject Section(string name) => document[name] as JsonObject ?? [];
+
+    private static string? Text(JsonNode? value) => value is JsonValue plain ? plain.ToString() : null;
+}

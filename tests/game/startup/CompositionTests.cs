@@ -1,0 +1,51 @@
+namespace Tallix.Tests;
+
+/// <summary>Each game composes its own start: its manager, power-ups, splash, title and levels, and its own backend.</summary>
+public sealed class CompositionTests
+{
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void Each_game_starts_with_its_own_parts(string game) => Sandbox.Run(new SandboxOptions { Game = game }, app =>
+    {
+        var vonda = game == "vonda";
+        app.RunHooks(typeof(SplashScene));
+
+        Assert.Equal(vonda ? GameKind.Vonda : GameKind.Tallix, Composition.Game);
+        Assert.Equal(vonda ? "Vonda" : "Tallix", GameApp.Title);
+        Assert.NotNull(Sprite.Load(GameApp.Icon));
+        var manager = vonda ? typeof(ApplicationManager) : typeof(TallixApplicationManager);
+        Assert.Equal(manager, ApplicationManager.instance.GetType());
+        var powerups = vonda ? typeof(MurloPowerupManager) : typeof(TallixPowerupManager);
+        Assert.Equal(powerups, IPowerupManager.ActiveManager.GetType());
+        var splash = ProjectVariables.instance.introSplashTemplate!()?.Get<ISplash>();
+        Assert.IsType(vonda ? typeof(VondaSplash) : typeof(TallixSplash), splash);
+        Assert.Equal(vonda ? "70DA5" : "7A11E", PlayFabProjectSettings.TitleId);
+        Assert.All(Enum.GetValues<Localization.Locale>(), locale =>
+        {
+            Assert.True(Localization.HasGameType(locale, BaseAccountDetails.Difficulty.medium));
+            Assert.Equal(vonda, Localization.HasGameType(locale, BaseAccountDetails.Difficulty.hard));
+        });
+    });
+
+    [Theory]
+    [InlineData("tallix", "vonda")]
+    [InlineData("vonda", "tallix")]
+    public void A_window_on_the_other_games_backend_is_told_so_on_the_landing_screen(string window, string backendGame)
+    {
+        using var backend = new TestBackend(game: backendGame);
+        Sandbox.Run(backend.OptionsOf("phone") with { Game = window }, app =>
+        {
+            app.Launch();
+            app.Until(Localization.Get("popup_other_game_title"));
+            Assert.Equal(ScreenNames.Landing, ScreenController.CurrentScreenId);
+            Assert.True(string.IsNullOrEmpty(PFAccountManager.PlayFabId));
+            app.SavePicture($"other-game-{window}");
+
+            app.TapAll("OK");
+            LandingScreen.instance!.showContinueAsGuestUserPopup = false;
+            app.TapAll("Accept terms", "Play as a guest");
+            app.Until(Localization.Get("popup_other_game_title"));
+        });
+    }
+}

@@ -1,0 +1,72 @@
+using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.TestWallet;
+
+namespace Tallix.Tests;
+
+/// <summary>The screens around a crossword match on a backend that deals and referees it.</summary>
+public sealed class VondaRoadTests : IDisposable
+{
+    private readonly TestBackend backend = VondaStage.DealingBackend();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void A_practice_match_from_the_new_game_screen_ends_rated_pays_once_and_is_played_again() => backend.LaunchVonda(app =>
+    {
+        var account = PFAccountManager.AccountDetails!;
+        var (boards, gems) = (account.GameBoards, Gems);
+        app.Tap("New game");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+        TestScene.Settle(app);
+        app.Tap("Against the computer");
+        app.AwaitLobby();
+        var started = Assert.Single(Crosswords());
+        var id = started.Id;
+        Assert.Equal(
+            (Challenge.GameModeEnum.Vonda, true, "YourTurn"), (started.GameMode, started.Opponent.Ai, started.Section()));
+
+        // The entry opens the match on the play screen, and the way back leads to the lobby.
+        app.Tap(started.Entry().buttonMain);
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
+        Assert.Equal(id, GameScreen.instance!.ActiveChallenge?.Id);
+        app.Advance(2);
+        app.SavePicture("vonda-road-play");
+        app.Tap("Back");
+        app.AwaitLobby();
+
+        // Resigning ends the match at once, with its ratings, figures and award.
+        var resign = PlayFabManager.ResignChallenge(started);
+        app.Until(() => resign.IsEnded && ChallengeManager.Challenges[id].State == Challenge.States.COMPLETE);
+        var ended = ChallengeManager.Challenges[id];
+        var (mine, theirs) = (ended.GetPlayerRankResult(), ended.GetOpponentRankResult());
+        Assert.True(mine.diff < 0, $"A resigned match costs rating points, not {mine.diff}");
+        var award = ended.Award();
+        Assert.True(award > 0);
+
+        var screen = app.ShowEnd(ended);
+        app.Advance(3);
+        Assert.Superset(
+            new HashSet<string> { "You lost. Try again?", $"{mine.newRanking}", $"{mine.diff}", $"{theirs.newRanking}", $"+{award}" },
+            HeadlessApp.VisibleTexts().ToHashSet());
+        app.Tap("Collect");
+        TestScene.Settle(app);
+        Assert.Equal(gems + award, app.BackendGems());
+
+        screen.SetupScreen(ChallengeManager.Challenges[id], isFirstViewOfWrapup: true);
+        TestScene.Settle(app);
+        Assert.False(screen.coinsReward.Node.ActiveSelf);
+        Assert.Equal(gems + award, app.BackendGems());
+
+        app.Tap("Rematch");
+        app.Until(() => Popup.PopupStack.Count == 1);
+        app.Tap("Close");
+        app.AwaitLobby();
+        var again = Assert.Single(Crosswords(), match => match.Id != id);
+        Assert.Equal((true, "YourTurn"), (again.Opponent.Ai, again.Section()));
+        app.RefreshAccount();
+        Assert.Equal(boards - 2, account.GameBoards);
+    });
+
+    private static IEnumerable<Challenge> Crosswords() =>
+        ChallengeManager.Challenges.Values.Where(match => match.GameMode == Challenge.GameModeEnum.Vonda);
+}

@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using Tallix.Rules.Crossword;
+
+namespace Tallix.Rules.Tests;
+
+public class BoardValidatorTests
+{
+    private static readonly BoardKind Tiny = new("tiny", 4, 4);
+
+    // AGE, GUY and ONE across; AGO, GUN and EYE down: every answer cell crossed.
+    private static FilledBoard Square() => new("tiny_01", "en", Tiny, Kinds(), Letters("AGE", "GUY", "ONE"),
+        ["In the past", "Firearm", "Seeing organ", "Years lived", "Fellow", "Single"]);
+
+    private static readonly BoardValidator Validator = new()
+    {
+        Blocked = new HashSet<string> { "gun" },
+        Vocabulary = new HashSet<string> { "age", "guy", "one", "ago", "gun", "eye" },
+    };
+
+    [Fact]
+    public void A_written_board_reads_back_with_its_words_numbered_and_passes()
+    {
+        var document = BoardDocument.Write(Square());
+        var board = CrosswordBoard.Read(document);
+
+        Assert.Equal(["AGO", "GUN", "EYE", "AGE", "GUY", "ONE"], board.Words.Select(word => word.Answer));
+        Assert.Equal([false, false, false, true, true, true], board.Words.Select(word => word.Across));
+        Assert.Equal(["AGO", "GUN", "EYE", "AGE", "GUY", "ONE"], ((JsonArray)document["words"]!).Select(word => (string?)word));
+        // The open letters column by column.
+        Assert.Equal("AGOGUNEYE", string.Concat(((JsonArray)document["letters"]!).Select(letter => (string?)letter)));
+        Assert.Empty(new BoardValidator().Validate("tiny_01", document, Tiny));
+    }
+
+    public static TheoryData<string, Action<JsonObject>, int?, int?, string> Breakages => new()
+    {
+        { "clue that holds its answer", doc => Clue(doc, 1, 2)["#text"] = "Your age in years", 1, 2, BoardRule.ClueHoldsAnswer },
+        { "clue of a stem", doc => Clue(doc, 2, 1)["#text"] = "Agony", 2, 1, BoardRule.ClueHoldsAnswer },
+        { "clue too long", doc => Clue(doc, 1, 3)["#text"] = "A man whom nobody here knows at all", 1, 3, BoardRule.ClueTooLong },
+        { "a word wider than its cell", doc => Clue(doc, 1, 4)["#text"] = "Undividable", 1, 4, BoardRule.ClueTooLong },
+        { "two clues for one word", doc => Cell(doc, 4, 1)["clue"] = new JsonArray(Text("Vision"), Text("Seeing organ")),
+            4, 1, BoardRule.ClueCount },
+        { "answer cell in the clue column", doc => Cell(doc, 1, 3).ReplaceWith(Answer(1, 3, "X")), 1, 3, BoardRule.Layout },
+        { "block that cuts a word off its clue", doc => Cell(doc, 1, 2).ReplaceWith(Block(1, 2)), 2, 2,
+            BoardRule.WordWithoutClue },
+        { "wrong number", doc => doc["ids"]![2]![2]!["horizontal"] = 4, 3, 3, BoardRule.Ids },
+        { "wrong word list", doc => doc["words"]![0] = "AGE", 2, 1, BoardRule.Words },
+        { "wrong solution", doc => doc["solution"]![1]![1] = "Z", 2, 2, BoardRule.Solution },
+        { "wrong progress", doc => doc["progress"]![0]![0] = "_", 1, 1, BoardRule.Progress },
+        { "open letters short of one", doc => ((JsonArray)doc["letters"]!).RemoveAt(0), null, null, BoardRule.Letters },
+        { "letter outside A to Z", doc => Cell(doc, 3, 3)["-solution"] = "Ü", 3, 3, BoardRule.Letter },
+        { "double-ups chosen in the file", doc => doc["doubleUpCells"] = new JsonArray(new JsonObject { ["x"] = 2, ["y"] = 2 }),
+            null, null, BoardRule.Lists },
+        { "short code of another board", doc => doc["boardDownloadablesShortCode"] = "tiny_02", null, null, BoardRule.Header },
+        { "unreadable cell", doc => Cell(doc, 2, 2)["-x"] = "2-3", null, null, BoardRule.Document },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_board_is_named_with_its_cell_and_rule(
+        string breakage, Action<JsonObject> breakIt, int? column, int? row, string rule)
+    {
+        var document = BoardDocument.Write(Square());
+        breakIt(document);
+
+        var faults = new BoardValidator().Validate("tiny_01", document, Tiny);
+
+        Cell? at = column is { } x && row is { } y ? new Cell(x - 1, y - 1) : null;
+        Assert.True(faults.Any(fault => fault.Rule == rule && fault.Cell == at),
+            $"{breakage}: expected {rule} at {at?.ToString() ?? "the board"}, got: {string.Join("; ", faults)}");
+    }
+
+    [Fact]
+    public void Blocked_unknown_repeated_and_misfitting_words_and_too_few_crossings_are_named()
+    {
+        var repeated = Square() with { Letters = Letters("AGE", "GUY", "AGE") };
+        var faults = Validator.Validate("tiny_01", BoardDocument.Write(repeated), Tiny with { LeastCrossedShare = 1.01 });
+
+        var blocked = Validator.Validate("tiny_01", BoardDocument.Write(Square()), Tiny);
+
+        Assert.Contains(faults, fault => fault.Rule == BoardRule.Repeat && fault.Cell == new Cell(0, 3));
+        Assert.Contains(faults, fault => fault.Rule == BoardRule.Unknown && fault.Detail.Contains("AGA"));
+        Assert.Contains(faults, fault => fault.Rule == BoardRule.Crossing && fault.Cell is null);
+        Assert.Contains(Validator.Validate("tiny_01", BoardDocument.Write(Square()), BoardKind.Quick),
+            fault => fault.Rule == BoardRule.Size);
+        Assert.Equal("tiny_01, column 3, row 1: blocked word: \"GUN\"", Assert.Single(blocked).ToString());
+    }
+
+    [Theory]
+    [InlineData("Frozen water", false, true)]
+    [InlineData("Frozen water", true, true)]
+    [InlineData("Where you are at home", false, true)]
+    [InlineData("Where you are at home", true, false)]
+    [InlineData("Four-sided shape", false, true)]
+    [InlineData("Daybreak", false, false)]
+    public void A_clue_fits_three_lines_alone_and_two_beside_another(string clue, bool shared, bool fits) =>
+        Assert.Equal(fits, ClueLayout.Fits(clue, shared));
+
+    [Theory]
+    [InlineData("Not down", "up", null)]
+    [InlineData("Hot brew", "tea", null)]
+    [InlineData("Baked dish", "bake", "baked")]
+    [InlineData("One who bakes", "baker", "bakes")]
+    [InlineData("Sunny spell", "sun", "sunny")]
+    [InlineData("A pet that purrs", "pet", "pet")]
+    public void A_clue_that_holds_its_answer_or_its_stem_is_caught(string clue, string answer, string? held) =>
+        Assert.Equal(held, ClueChecks.HoldsAnswer(clue, answer));
+
+    private static CellKind[,] Kinds()
+    {
+        var kinds = new CellKind[4, 4];
+        for (var x = 0; x < 4; x++)
+            for (var y = 0; y < 4; y++)
+                kinds[x, y] = x == 0 || y == 0 ? CellKind.Clue : CellKind.Answer;
+        kinds[0, 0] = CellKind.Block;
+        return kinds;
+    }
+
+    private static char[,] Letters(params string[] rows)
+    {
+        var letters = new char[4, 4];
+        for (var y = 0; y < rows.Length; y++)
+            for (var x = 0; x < rows[y].Length; x++)
+                letters[x + 1, y + 1] = rows[y][x];
+        return letters;
+    }
+
+    private static JsonObject Cell(JsonObject document, int column, int row) =>
+        (JsonObject)document["crossword-compiler"]!["rectangular-puzzle"]!["crossword"]!["grid"]!["cell"]!.AsArray()
+            .Single(cell => (string?)cell!["-x"] == $"{column}" && (string?)cell!["-y"] == $"{row}")!;
+
+    private static JsonObject Clue(JsonObject document, int column, int row) => (JsonObject)Cell(document, column, row)["clue"]!;
+
+    private static JsonObject Text(string text) => new() { ["#text"] = text };
+
+    private static JsonObject Answer(int column, int row, string letter) =>
+        new() { ["-x"] = $"{column}", ["-y"] = $"{row}", ["-solution"] = letter };
+
+    private static JsonObject Block(int column, int row) =>
+        new() { ["-x"] = $"{column}", ["-y"] = $"{row}", ["-type"] = "block" };
+}
