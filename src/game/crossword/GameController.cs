@@ -136,6 +136,11 @@ public static partial class GameController
             var board = R.CrosswordBoard.Read(played.Board.ToString(Formatting.None));
             var stateJson = snapshot.Data.GetJTokenAt("scriptData.state") as JObject
                 ?? throw new InvalidDataException("The match holds no board state.");
+            if (stateJson["progress"] is not JArray progress)
+                Console.LogWarning("Progress data was null !");
+            else if (progress.Count == 0)
+                Console.LogWarning("Progress data was empty !");
+
             var stored = R.CrosswordStateJson.Read(stateJson.ToString(Formatting.None));
             var repair = snapshot.RebuildShelf(board, stored);
             var before = WithPot(stored, repair.Pot);

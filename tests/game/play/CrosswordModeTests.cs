@@ -177,6 +177,30 @@ public sealed class CrosswordModeTests
     }
 
     [Fact]
+    public void A_turn_on_a_state_that_cannot_be_read_counts_for_nothing_and_leaves_the_match_as_it_was()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            // A pot entry that is no letter, at the end, where no shelf draws it.
+            var (screen, mode, match) = Open(
+                app, shape: data => ((JArray)data.Child("scriptData").Child("state")["letters"]!).Add("??"));
+            app.Advance(1);
+            app.Tap(screen.StartButton.Node);
+            AwaitClock(app, screen, mode);
+            var before = (JObject)match.Data["scriptData"]!.DeepClone();
+            app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            app.Until(() => State(mode) != GameState.PlayerTakingTurn);
+
+            Assert.Equal(0, mode.endTurnData!.Score);
+            Assert.True(JToken.DeepEquals(before, match.Data["scriptData"]));
+            Assert.Equal(Me, match.GetNextPlayer());
+            var log = app.TakeLogText();
+            Assert.Contains("Exception caught in GetStateJSON!", log);
+        });
+    }
+
+    [Fact]
     public void A_resumed_turn_keeps_its_tiles_its_power_ups_and_its_time_beyond_the_base()
     {
         using var backend = new TestBackend(game: "vonda");
@@ -321,7 +345,7 @@ public sealed class CrosswordModeTests
     /// player's shelf is the board's first column: P, O, S, B, C.
     /// </summary>
     private static (GameScreen Screen, VondaGameMode Mode, Challenge Match) Open(
-        HeadlessApp app, Int2[]? doubleUps = null, Func<int, int, JObject>? ongoing = null)
+        HeadlessApp app, Int2[]? doubleUps = null, Func<int, int, JObject>? ongoing = null, Action<JObject>? shape = null)
     {
         app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
         app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
@@ -333,6 +357,7 @@ public sealed class CrosswordModeTests
             ["name"] = "Computer",
             ["externalIds"] = new JObject { ["ai"] = true },
         };
+        shape?.Invoke(data);
         var merging = ChallengeManager.HandlePlayFabChallengeMessage(data);
         app.Until(() => merging.IsEnded);
         var match = merging.Result!;

@@ -53,21 +53,32 @@ public sealed class VondaEndScreenTests : IDisposable
         Assert.Equal("Finished", match.Section());
     });
 
-    [Fact]
-    public void A_loss_is_worded_as_such_and_a_match_without_an_award_goes_straight_to_the_figures() =>
+    [Theory]
+    [InlineData(false, "You lost. Try again?")]
+    [InlineData(true, "It's a tie")]
+    public void A_loss_or_a_tie_is_worded_as_such_and_without_an_award_goes_straight_to_the_figures(bool tie, string headline) =>
         backend.LaunchVonda(app =>
         {
-            var lost = HostedCrossword("lost", 9, myTurn: false, change: document =>
+            var ended = HostedCrossword("ended", 9, myTurn: false, change: document =>
             {
                 Finish(document, won: false);
-                document["scriptData"]!["coinsAwarded"]![TestMatches.Me]!["amount"] = 0;
+                var script = document["scriptData"]!;
+                script["coinsAwarded"]![TestMatches.Me]!["amount"] = 0;
+                if (!tie)
+                    return;
+
+                ((JObject)script).Remove("winnerId");
+                ((JObject)script).Remove("looserId");
+                script["draw"] = true;
+                script["playersTotalScore"] = new JObject { [TestMatches.Me] = 50, ["rival"] = 50 };
             });
-            app.ShowEnd(lost);
+            app.ShowEnd(ended);
             TestScene.Settle(app);
             Assert.Superset(
-                new HashSet<string> { "You lost. Try again?", "Letters placed", "Rematch", "See board", "Continue" },
+                new HashSet<string> { headline, "Letters placed", "Rematch", "See board", "Continue" },
                 HeadlessApp.VisibleTexts().ToHashSet());
-            app.SavePicturesAtEachSize("vonda-end-lost");
+            Assert.DoesNotContain("You won!", HeadlessApp.VisibleTexts());
+            app.SavePicturesAtEachSize(tie ? "vonda-end-tied" : "vonda-end-lost");
         });
 
     [Fact]
