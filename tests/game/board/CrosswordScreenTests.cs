@@ -60,6 +60,14 @@ public sealed class CrosswordScreenTests
         Assert.Equal(lastTurn, screen.lastTurnWarning!.ActiveInHierarchy);
         Assert.Equal(Localization.Get("its_your_turn"), screen.GameScreenTopbar.textDefault.Text);
         Assert.Null(HeadlessApp.FindPointOn(screen.Shelf.GetDragableLettersOnShelf()[0]));
+
+        // Before a match's first start the board is hidden, and a picture takes its place.
+        var placeholder = screen.Node.Require<BoardPlaceholder>().picture;
+        Assert.False(placeholder.ActiveSelf);
+        screen.SetGameHidden();
+        app.Advance(0.5f);
+        app.SavePicture($"crossword-start-hidden-{width}x{height}");
+        Assert.True(placeholder.ActiveSelf);
     });
 
     [Theory]

@@ -6,7 +6,8 @@ namespace Tallix.Boards;
 /// </summary>
 public static class VondaGameScreenTemplate
 {
-    private const float BannerY = 120;
+    private const float BannerY = 330;
+    private const float PictureY = -140;
 
     // The pill stands over the rack, which is empty or done with while points are told, rather than over the board's clues.
     // Both positions are of the pill's middle: from the panel's top and from its foot.
@@ -35,6 +36,8 @@ public static class VondaGameScreenTemplate
             Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)));
 
         frame.Column.With(
+            Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, PictureY)
+                .Inactive().As(out var placeholder),
             boardArea.Fill(new Insets(Theme.Gap, Theme.Gap)),
             Ui.Node("Banners").Fill().With(
                 FeedbackTemplates.YourTurn("your_turn_banner").At(Align.Center, 0, BannerY).As(out var yourTurn),
@@ -82,7 +85,9 @@ public static class VondaGameScreenTemplate
             letterAnimationTransform = flights,
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
-        }).Having(new TimeSpentOnGameScreenTracker());
+        }).Having(
+            new TimeSpentOnGameScreenTracker(),
+            new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });
     }
 
     /// <summary>The crossword's modes; a match of a kind that is not listed gets none.</summary>
