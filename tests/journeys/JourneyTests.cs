@@ -31,6 +31,7 @@ public class JourneyTests
     [InlineData("wait -1")]
     [InlineData("tap 540,10")]
     [InlineData("shot /")]
+    [InlineData("drag \"Tile 0\" \"cell 1,1\"")]
     public async Task The_driver_stops_at_the_first_command_that_fails(string command)
     {
         using var data = new TempFolder();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
+using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Platform;
 
@@ -63,14 +64,14 @@ internal sealed partial class Driver(HeadlessApp app)
             case ("until", [_, ..]):
                 app.Until(Unquoted(rest));
                 break;
-            case ("tap", [_, ..]) when Coordinates(rest) is { } point:
+            case ("tap", [_, ..]) when (Coordinates(rest) ?? CellPoint(Unquoted(rest))) is { } point:
                 app.Tap(point);
                 break;
             case ("tap", [_, ..]):
                 app.Tap(Unquoted(rest));
                 break;
             case ("drag", [var from, var to]):
-                app.Drag(ReachablePoint(from), Coordinates(to) ?? app.Settled(to, _ => true).WorldRect.Center);
+                app.Drag(ReachablePoint(from), Coordinates(to) ?? CellPoint(to) ?? app.Settled(to, _ => true).WorldRect.Center);
                 break;
             case ("scroll", [var target, var notches]):
                 app.Scroll(ReachablePoint(target), -Number(notches));
@@ -112,7 +113,7 @@ internal sealed partial class Driver(HeadlessApp app)
         app.Press(key, modifiers);
     }
 
-    private Vector2 ReachablePoint(string target) => Coordinates(target)
+    private Vector2 ReachablePoint(string target) => Coordinates(target) ?? CellPoint(target)
         ?? HeadlessApp.FindPointOn(app.Settled(target, node => HeadlessApp.FindPointOn(node) is not null))
         ?? throw new InvalidOperationException($"\"{target}\" is out of the pointer's reach.");
 
@@ -126,6 +127,31 @@ internal sealed partial class Driver(HeadlessApp app)
         if (x >= Display.Width || y >= Display.Height)
             throw new InvalidOperationException($"{target} is outside the window of {Display.Width}x{Display.Height}.");
         return new Vector2(x, Display.Height - y);
+    }
+
+    /// <summary>
+    /// "cell C,R": the crossword's cell in column C and row R, each from 1 at the top left, as the board's document numbers
+    /// them; its middle, when nothing covers the board there.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No board shows that cell, or something covers it.</exception>
+    private static Vector2? CellPoint(string target)
+    {
+        if (CellName().Match(target) is not { Success: true } name)
+            return null;
+
+        var board = GameScreen.instance?.GameBoard is { IsShowing: true } shown ? shown
+            : throw new InvalidOperationException($"There is no board on screen for {target}.");
+        var (column, row) = ((int)Number(name.Groups[1].Value), (int)Number(name.Groups[2].Value));
+        if (column < 1 || row < 1 || column > board.BoardSizeX || row > board.BoardSizeY)
+            throw new InvalidOperationException($"The board has {board.BoardSizeX} columns and {board.BoardSizeY} rows.");
+
+        var cell = board.GetCell(column - 1, row - 1)
+            ?? throw new InvalidOperationException($"The board has no {target}.");
+        // An answer cell takes no tap itself: the board under it does, and a tile dropped there finds the cell.
+        var point = cell.Node.WorldRect.Center;
+        return new Rect(Vector2.Zero, Display.Size).Contains(point) && HitTest.Top(point)?.Node.IsInside(board.Node) == true
+            ? point
+            : throw new InvalidOperationException($"{target} is out of the pointer's reach.");
     }
 
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture) is var number
@@ -147,4 +173,7 @@ internal sealed partial class Driver(HeadlessApp app)
 
     [GeneratedRegex(@"^(\d+),(\d+)$")]
     private static partial Regex Pair();
+
+    [GeneratedRegex(@"^cell (\d{1,3}),(\d{1,3})$")]
+    private static partial Regex CellName();
 }

@@ -14,8 +14,11 @@ const string usage = """
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
-    something follows it. DY counts wheel notches, downwards. Empty lines and lines that begin with # are passed over.
-    --game chooses the game (tallix by default); the backend that the driver starts serves the same one.
+    something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
+    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards. Empty lines and lines
+    that begin with # are passed over.
+    --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
+    game's chance and that backend's, so that its deals and the computer's moves are the same on every run.
     """;
 
 try

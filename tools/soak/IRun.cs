@@ -26,6 +26,8 @@ internal interface IRun
 /// <param name="Game">As <c>--game</c> names it.</param>
 internal sealed record Round(int Seed, int Count, string Folder, string Game)
 {
+    public bool IsCrossword => Game == "vonda";
+
     public string DataFolder => Path.Combine(Folder, "data");
 
     /// <summary>What the game's processes did, a line for each step.</summary>

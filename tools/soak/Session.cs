@@ -11,11 +11,14 @@ internal sealed class Session
 
     private readonly HashSet<string> errors = [];
 
-    private Session(HeadlessApp app, DataFolder data) => (App, Data, Player) = (app, data, new TestPlayer(app));
+    private Session(HeadlessApp app, DataFolder data, Round round) =>
+        (App, Data, Round, Player, Crossword) = (app, data, round, new TestPlayer(app), new CrosswordPlayer(app));
 
     public HeadlessApp App { get; }
     public DataFolder Data { get; }
+    public Round Round { get; }
     public TestPlayer Player { get; }
+    public CrosswordPlayer Crossword { get; }
 
     public static MenuScreen? Lobby => ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu);
 
@@ -27,8 +30,14 @@ internal sealed class Session
         Place == ScreenNames.Menu && Lobby is { IsShowingCompletely: true } lobby
         && HeadlessApp.ReachableControls().Any(control => control.IsInside(lobby.Node));
 
-    /// <summary>The state of the match in front; none on any other screen, or under a popup.</summary>
-    public GameState State => Place == ScreenNames.Game && Player.Screen.GameMode is not null ? Player.State : GameState.None;
+    /// <summary>
+    /// The state of the match in front; none on any other screen, or under a popup. The crossword's states go by the names
+    /// of Tallix's.
+    /// </summary>
+    public GameState State => Place == ScreenNames.Game && Player.Screen.GameMode is { } mode
+        && Enum.TryParse<GameState>(mode.StateIndexToString(mode.currentStateIndex), out var state)
+        ? state
+        : GameState.None;
 
     /// <summary>Launches the game, plays, and quits. A failure leaves a picture in the round's folder.</summary>
     /// <param name="backendUrl">Null runs the backend in this process.</param>
@@ -38,7 +47,14 @@ internal sealed class Session
         using var data = new DataFolder(round.DataFolder);
         var server = backendUrl is null
             ? LocalServer.StartAsync(
-                new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = round.Game }).Result
+                new()
+                {
+                    DataFolder = data.BackendPath,
+                    TimeProvider = time,
+                    Country = "US",
+                    Game = round.Game,
+                    Seed = round.IsCrossword ? seed : null,
+                }).Result
             : null;
         var options = new HostOptions
         {
@@ -48,7 +64,7 @@ internal sealed class Session
             Seed = seed,
             Game = round.Game,
         };
-        var session = new Session(new HeadlessApp(options, GameApp.Code), data);
+        var session = new Session(new HeadlessApp(options, GameApp.Code), data, round);
         try
         {
             Engine.Launch(GameApp.FirstScene);

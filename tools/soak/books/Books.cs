@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace Tallix.Soak;
@@ -12,9 +13,20 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     /// <summary>Seconds for queued requests to get through. Nobody asks the game to refresh anything.</summary>
     private const int SettlingTime = 60;
 
-    public static readonly Pack Swap = new("Powerup_Swap", Price: 15, Starter: 5);
-    public static readonly Pack Overtime = new("Powerup_Overtime", Price: 10, Starter: 3);
-    public static readonly Pack[] Packs = [Swap, Overtime, new("Powerup_Bullseye", Price: 30, Starter: 1)];
+    private static readonly Pack[] tallixPacks =
+    [
+        new("Powerup_Swap", Price: 15, Starter: 5), new("Powerup_Overtime", Price: 10, Starter: 3),
+        new("Powerup_Bullseye", Price: 30, Starter: 1),
+    ];
+
+    private static readonly Pack[] crosswordPacks =
+    [
+        new("Powerup_Replace", Price: 15, Starter: 5), new("Powerup_Timer", Price: 10, Starter: 3),
+        new("Powerup_Reveal", Price: 30, Starter: 1),
+    ];
+
+    /// <summary>The packs of the game that runs: the one that a regular buys when he can, the cheaper one, the dearest.</summary>
+    public static Pack[] Packs => Composition.IsVonda ? crosswordPacks : tallixPacks;
 
     public static int Gems => OnDevice(CurrencyType.GEMS);
 
@@ -25,7 +37,8 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
         {
             session.App.Advance(1);
             session.CheckLog();
-            if ((ledger?.FindLoss() ?? FindUnsettledMatch() ?? FindDisagreement() ?? FindWrongSum()) is not { } fault)
+            if ((ledger?.FindLoss() ?? FindUnsettledMatch() ?? FindUnrefereedTurn() ?? FindDisagreement() ?? FindWrongSum())
+                is not { } fault)
                 break;
             if (waited == SettlingTime)
                 throw new SoakFailure(fault);
@@ -43,6 +56,27 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
                 return $"{match.Id} is put away unpaid.";
             if (!match.WasEndedEarly() && !recorded.ContainsKey(match.Id))
                 return $"The backend has not heard of {match.Id}.";
+        }
+
+        return null;
+    }
+
+    /// <summary>A crossword match whose turns the device and its referee, the backend, count differently.</summary>
+    private string? FindUnrefereedTurn()
+    {
+        if (!Composition.IsVonda)
+            return null;
+
+        var refereed = ReadDocuments();
+        foreach (var match in ChallengeManager.Challenges.Values.Where(match => !match.Data.IsTutorialMatch()))
+        {
+            if (!refereed.TryGetValue(match.Id, out var document))
+                return $"The backend does not referee {match.Id}.";
+
+            var script = document["scriptData"];
+            var turns = (int?)script?["lastTurn"]?["turnNumber"] ?? 0;
+            if (turns != match.GetTurnNumber())
+                return $"{match.Id} has {match.GetTurnNumber()} turns on the device and {turns} at the backend.";
         }
 
         return null;
@@ -74,7 +108,26 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
 
     private static int OnDevice(CurrencyType currency) => PFAccountManager.AccountDetails?.GetLocalCurrency(currency) ?? 0;
 
+    /// <summary>The documents of the crossword matches that the backend referees for the player, by id.</summary>
+    private Dictionary<string, JsonNode> ReadDocuments()
+    {
+        var documents = new Dictionary<string, JsonNode>();
+        Query("SELECT h.id, h.document FROM hosted h JOIN hosted_views v ON v.match = h.id WHERE v.player = $player", rows =>
+        {
+            if (JsonNode.Parse(rows.GetString(1)) is { } document)
+                documents[rows.GetString(0)] = document;
+        });
+        return documents;
+    }
+
     private Dictionary<string, int> Read(string query)
+    {
+        var numbers = new Dictionary<string, int>();
+        Query(query, rows => numbers[rows.GetString(0)] = rows.GetInt32(1));
+        return numbers;
+    }
+
+    private void Query(string query, Action<SqliteDataReader> take)
     {
         var source = new SqliteConnectionStringBuilder
         {
@@ -87,10 +140,8 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
         using var command = new SqliteCommand(query, database);
         command.Parameters.AddWithValue("$player", Challenge.LocalPlayerId);
         using var rows = command.ExecuteReader();
-        var numbers = new Dictionary<string, int>();
         while (rows.Read())
-            numbers[rows.GetString(0)] = rows.GetInt32(1);
-        return numbers;
+            take(rows);
     }
 
     /// <param name="Starter">The uses that a new player is given.</param>

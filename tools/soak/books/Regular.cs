@@ -20,10 +20,12 @@ internal sealed class Regular
     private readonly Random random;
     private readonly HeadlessApp app;
     private readonly TestPlayer player;
+    private readonly CrosswordPlayer crossword;
 
     public Regular(Session session, Random random)
     {
-        (this.session, this.random, app, player) = (session, random, session.App, session.Player);
+        (this.session, this.random, app, player, crossword) =
+            (session, random, session.App, session.Player, session.Crossword);
         Challenge.OnAnyChallengeChanged += (match, cause) =>
         {
             if (cause == Challenge.ChangeCause.TurnTakenLocal)
@@ -38,7 +40,7 @@ internal sealed class Regular
 
     private bool CanShop => Shops && Books.Gems >= AffordablePack.Price;
 
-    private static Books.Pack AffordablePack => Books.Gems >= Books.Swap.Price ? Books.Swap : Books.Overtime;
+    private static Books.Pack AffordablePack => Books.Gems >= Books.Packs[0].Price ? Books.Packs[0] : Books.Packs[1];
 
     /// <exception cref="SoakFailure">It does not come about.</exception>
     public void PlayUntil(Func<bool> isDone, string what)
@@ -69,6 +71,10 @@ internal sealed class Regular
             MoveInLobby();
         else if (Session.Place == ScreenNames.Shop)
             MoveInShop();
+        else if (Session.Place == ScreenNames.NewGame && session.Round.IsCrossword)
+            TryTap("Practice");
+        else if (Session.Place == ScreenNames.Game && session.Round.IsCrossword)
+            MoveInCrossword();
         else if (Session.Place == ScreenNames.Game && !player.Match.Data.IsTutorialMatch())
             MoveInMatch();
         else
@@ -93,6 +99,10 @@ internal sealed class Regular
         else if (ChallengeManager.Challenges.Values.All(match => match.IsComplete()))
         {
             TryTap("New game");
+        }
+        else if (session.Round.IsCrossword)
+        {
+            TryTap("YourTurn/Items/Match/Body/Card");
         }
         else if (!TryTap("Play") && ChallengeManager.Challenges.Values.Any(IsOpenTutorial))
         {
@@ -131,6 +141,32 @@ internal sealed class Regular
                     player.Play(best);
                 else
                     player.Skip();
+                break;
+            case GameState.WaitingForOpponent when random.Next(8) == 0:
+                app.Press(Key.Escape);
+                break;
+        }
+    }
+
+    /// <summary>A turn lays a few right letters, now and then a wrong one too, and ends with OK.</summary>
+    private void MoveInCrossword()
+    {
+        switch (session.State)
+        {
+            case GameState.WaitingForStartPress when WantsPack():
+                BuyInTray(AffordablePack);
+                break;
+            case GameState.WaitingForStartPress:
+                TryTap("START");
+                break;
+            case GameState.PlayerTakingTurn:
+                crossword.AwaitClock();
+                foreach (var (tile, cell) in crossword.RightPlacements().Take(random.Next(1, 4)))
+                    crossword.Place(tile, cell);
+                if (random.Next(4) == 0 && crossword.WrongPlacement() is { } wrong)
+                    crossword.Place(wrong.Tile, wrong.Cell);
+                GameProcess.Tell("# tap", "OK");
+                crossword.PressOk();
                 break;
             case GameState.WaitingForOpponent when random.Next(8) == 0:
                 app.Press(Key.Escape);
