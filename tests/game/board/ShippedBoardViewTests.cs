@@ -60,7 +60,8 @@ public class ShippedBoardViewTests
                 // A clue alone keeps the clue size within three lines; two clues, one above the other, shrink a little to
                 // fit their halves, and take two lines each. None is cut short.
                 if (view is CellTextClue one && (one.textLabel.IsOverflowing
-                    || one.textLabel.ShownFontSize < ClueLayout.ClueSize - 0.5f || one.textLabel.LineCount > ClueLayout.OneClueLines))
+                    || one.textLabel.ShownFontSize < ClueLayout.ClueSize - 0.5f
+                    || one.textLabel.LineCount > ClueLayout.OneClueLines))
                     misfits.Add(Misfit(code, one.textLabel));
                 if (view is CellMultiTextClue two)
                     misfits.AddRange(new[] { two.textLabel1, two.textLabel2 }
