@@ -57,28 +57,29 @@ public class ShippedBoardViewTests
             foreach (var view in Enumerable.Range(0, board.BoardSizeX)
                 .SelectMany(x => Enumerable.Range(0, board.BoardSizeY).Select(y => board.GetCell(x, y))))
             {
-                // A clue alone keeps the clue size within three lines; two clues take two lines each at that size.
-                if (view is CellTextClue one && (one.textLabel.ShownFontSize < ClueLayout.ClueSize - 0.5f
+                // A clue alone keeps the clue size within three lines; two clues, one above the other, shrink a little to
+                // fit their halves, and take two lines each. None is cut short.
+                if (view is CellTextClue one && (one.textLabel.IsOverflowing
+                    || one.textLabel.ShownFontSize < ClueLayout.ClueSize - 0.5f
                     || one.textLabel.LineCount > ClueLayout.OneClueLines))
-                    misfits.Add(
-                        $"{code}: \"{one.textLabel.Text}\" at {one.textLabel.ShownFontSize}, {one.textLabel.LineCount} lines");
+                    misfits.Add(Misfit(code, one.textLabel));
                 if (view is CellMultiTextClue two)
                     misfits.AddRange(new[] { two.textLabel1, two.textLabel2 }
-                        .Where(label => Lines(label) > ClueLayout.TwoClueLines)
-                        .Select(label => $"{code}: \"{label.Text}\" in {Lines(label)} lines"));
+                        .Where(label => label.IsOverflowing || label.ShownFontSize < SmallestSharedSize
+                            || label.LineCount > ClueLayout.TwoClueLines)
+                        .Select(label => Misfit(code, label)));
             }
 
             stage.Destroy();
         }
 
-        Assert.Empty(misfits);
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
 
-        static int Lines(Label label) => (int)MathF.Round(
-            label.MeasureText(label.Text, label.Node.Rect.Width).Y / (TextLayoutLineHeight * ClueLayout.ClueSize));
+        static string Misfit(string code, Label label) =>
+            $"{code}: \"{label.Text}\" at {label.ShownFontSize} in {label.LineCount} lines";
     });
 
-    // The distance between baselines, in ems.
-    private const float TextLayoutLineHeight = 1.3f;
+    private const float SmallestSharedSize = ClueLayout.ClueSize * 0.75f;
 
     private static (GameBoard Board, Node Stage) Stage(string document)
     {
