@@ -191,6 +191,20 @@ public sealed class CrosswordTurnTakenTests
             Assert.Contains("turnSnapshotChallenge is not compatible with challenge.", errors[0]);
     });
 
+    [Fact]
+    public void A_completed_word_that_the_state_does_not_list_is_reported_and_the_words_stay() => Sandbox.Run(vonda, app =>
+    {
+        var (match, played, _, _) = Lay(app, "A31 N41 E51 T61", [1, 2], total: 0);
+        var state = match.Data.GetJTokenAt("scriptData.state")!;
+        state["words"] = new JArray("_");
+        GameController.EndPlayerTurn(new Challenge(match), match, out var result, isFtue: true, played);
+
+        var planet = Assert.Single(result.CompletedWords.Keys);
+        Assert.True(planet > 1);
+        Assert.Contains(app.Log, line => line.Text.Contains($"Completed words key was out of bounds ! {planet - 1}"));
+        Assert.Equal(["_"], match.Data.GetJTokenAt("scriptData.state.words")!.Select(word => (string?)word));
+    });
+
     /// <summary>Lays the shelf's tiles, each written as its letter, a column and a row.</summary>
     private static (VondaGameMode Mode, GameScreen Screen) Play(
         HeadlessApp app, string placements, int[] answeredOfPlanet, int total, bool computer = false)
