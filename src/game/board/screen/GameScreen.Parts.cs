@@ -16,6 +16,7 @@ public partial class GameScreen
     private CoroutineTask? showHideGameTask;
     private Routine? skipButtonHiding;
     private Tween? backgroundFade;
+    private bool gameScreenBackgroundFocused;
 
     // Lets a delayed hiding see that the start button or the banner has been asked for again meanwhile.
     private int startRequests;
@@ -25,10 +26,10 @@ public partial class GameScreen
     /// <summary>Set while the player plays.</summary>
     public bool GameScreenBackgroundFocused
     {
-        get;
+        get => gameScreenBackgroundFocused;
         set
         {
-            field = value;
+            gameScreenBackgroundFocused = value;
             backgroundFade?.Kill();
             backgroundFade = Tween
                 .Value(gameboardBackground.Alpha, value ? 0.5f : 1, BackgroundFadeSeconds, to => gameboardBackground.Alpha = to)
