@@ -19,9 +19,21 @@ public sealed class SteppedTime(DateTimeOffset start) : TimeProvider
     public void Advance(TimeSpan span)
     {
         var now = Interlocked.Add(ref ticks, span.Ticks);
-        List<SteppedTimer> due;
+
+        // Most advances find no timer due, and those of a frame must not allocate.
+        List<SteppedTimer>? due = null;
         lock (gate)
-            due = timers.FindAll(timer => timer.IsDueAt(now));
+        {
+            foreach (var timer in timers)
+            {
+                if (timer.IsDueAt(now))
+                    (due ??= []).Add(timer);
+            }
+        }
+
+        if (due is null)
+            return;
+
         foreach (var timer in due)
             timer.Ring(now);
     }
