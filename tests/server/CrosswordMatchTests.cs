@@ -314,7 +314,13 @@ public class CrosswordMatchTests : ServerTest
         var totals = script["playersTotalScore"]!;
         var (mine, its) = ((int)totals[guest.Id]!, (int)totals[computer]!);
         Assert.Equal(mine > its ? guest.Id : computer, (string?)script["winnerId"] ?? "draw");
-        Assert.Equal(mine, (int)script["summary"]![guest.Id]!["totalScore"]!);
+        var summary = script["summary"]![guest.Id]!;
+        Assert.Equal(mine, (int)summary["totalScore"]!);
+        // Every turn laid its whole shelf right; the share of such turns is told as a fraction, which the end screen shows
+        // as a percentage.
+        var (sweeps, turnsTaken) = ((int)summary["totalCleanSweeps"]!, (int)summary["numberOfTurns"]!);
+        Assert.True(sweeps > 0, $"{summary}");
+        Assert.Equal((float)sweeps / turnsTaken, (float)summary["percentCleanSweeps"]!, 0.001f);
         var ranking = script["rankingResults"]![guest.Id]!;
         Assert.Equal(1500, (int)ranking["oldRanking"]!);
         Assert.Equal((int)ranking["newRanking"]! - 1500, (int)ranking["diff"]!);

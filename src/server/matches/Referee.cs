@@ -303,7 +303,8 @@ internal static class Referee
             ["avgWordsCompleted"] = Mean(Of("words")),
             ["avgLettersPlaced"] = Mean(Of("letters")),
             ["avgScore"] = Mean(total),
-            ["percentCleanSweeps"] = 100 * Mean(Of("sweeps")),
+            // A share of the turns, from 0 to 1, despite its name: the end screen multiplies it by 100.
+            ["percentCleanSweeps"] = Mean(Of("sweeps")),
         };
     }
 

@@ -104,6 +104,26 @@ public sealed class CrosswordScreenTests
         Assert.Equal(1.5f * width1, screen.GameBoard.Node.WorldRect.Width, tolerance: 1f);
     });
 
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1600, 1200)]
+    public void While_a_cell_is_picked_the_power_up_description_covers_the_dimmed_rack_and_no_cell(int width, int height) =>
+        Sandbox.Run(vonda with { Width = width, Height = height }, app =>
+    {
+        var screen = Lay(app, CrosswordFixture.Medium);
+        var bar = screen.Shelf.PowerupShelf!;
+        bar.SetPowerupVisuals(nameof(Powerup_Reveal));
+        app.Advance(0.5f);
+        app.SavePicture($"crossword-reveal-description-{width}x{height}");
+
+        var description = bar.powerupDescriptionContainer.Node.WorldRect;
+        var board = screen.GameBoard.Node.WorldRect;
+        var rack = screen.Shelf.Node.WorldRect;
+        Assert.True(bar.powerupDescriptionContainer.Node.Require<Group>().Alpha > 0);
+        Assert.True(description.Top <= board.Bottom + 1 && description.Top <= rack.Top + 1, $"{description} under {board}");
+        Assert.True(description.Bottom >= bar.Node.WorldRect.Top - 1, $"{description} over {bar.Node.WorldRect}");
+    });
+
     private static string? Placed(GameScreen screen, int x, int y) =>
         Assert.IsType<CellSolution>(screen.GameBoard.GetCell(x, y)).placedLetter?.ShelfLetter.letter;
 

@@ -106,7 +106,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         Screen.Timer.InitializeTimer(60, 0);
         Screen.Timer.StartTurnTimerCoroutineTask();
         app.Tap(Timer);
-        app.Advance(0.5f);
+        app.Advance(0.3f);
         app.SavePicture("crossword-timer");
 
         Assert.Equal(90, Screen.Timer.TotalSeconds);

@@ -37,6 +37,18 @@ public class SettingsTests
         });
     }
 
+    [Theory]
+    [InlineData("tallix", "Tallix is played with English words.")]
+    [InlineData("vonda", "Vonda is played with English words.")]
+    public void The_note_under_the_languages_names_the_game_that_runs(string game, string start) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+        {
+            app.RunHooks(typeof(SplashScene));
+            var screen = TestScene.Show<LanguageSettingsScreen>(app, ScreenNames.LanguageSettings);
+            var note = screen.Node.GetAllInChildren<Label>().Single(label => label.Node.Name == "Note");
+            Assert.StartsWith(start, note.Text);
+        });
+
     [Fact]
     public void A_switch_is_remembered_after_a_restart()
     {

@@ -58,6 +58,8 @@ public sealed partial class PowerupShelf
         if (GetPowerupShelfButton(type) is { } described)
         {
             powerupDescription.Text = Localization.Get(described.Data.DescriptionKey);
+            var rise = type == nameof(Powerup_Reveal) ? descriptionRiseWhilePickingCell ?? descriptionRise : descriptionRise;
+            powerupDescriptionContainer.At(Align.BottomLeft, 0, rise);
             powerupDescriptionContainer.Open();
         }
 

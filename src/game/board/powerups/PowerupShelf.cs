@@ -16,6 +16,13 @@ public sealed partial class PowerupShelf : Component
     /// <summary>What is dimmed while a cell or letters are being picked; a game without those power-ups sets none.</summary>
     public Group? letterTilesGroup, endTurnGroup, backButtonGroup;
 
+    /// <summary>
+    /// How far above the bar's foot the description stands, and where it stands instead while a cell is picked, so that it
+    /// hides none of the cells: over the rack, which is dimmed then. A bar that leaves the second unset keeps one place.
+    /// </summary>
+    public float descriptionRise;
+    public float? descriptionRiseWhilePickingCell;
+
     public PowerupButton? powerupButton;
     public PurchasePowerups? purchasePowerupsTray;
 

@@ -5,6 +5,12 @@ public static class PowerupShelfTemplate
     private const float Spacing = 26;
     private const float DescriptionRise = 420;
 
+    // The crossword's description, while a cell is picked, covers the dimmed rack: its middle on the rack's middle.
+    private const float RackDescriptionRise = CrosswordShelfTemplate.Height - CrosswordShelfTemplate.RackTop
+        - CrosswordShelfTemplate.TileSize / 2 - DescriptionHeight / 2 - CrosswordShelfTemplate.RowBottom;
+
+    private const float DescriptionHeight = 150;
+
     /// <summary>The bar of Tallix, 502 by 124.</summary>
     public static PowerupShelf Tallix() => Create(
         PowerupShelfButtonTemplate.Create("Swap", "swap", hasSelectionState: false),
@@ -13,9 +19,10 @@ public static class PowerupShelfTemplate
 
     /// <summary>The crossword's bar: reveal a cell, add time, replace letters.</summary>
     public static PowerupShelf Crossword() => Create(
-        PowerupShelfButtonTemplate.Create("Reveal", "eye", hasSelectionState: true),
-        PowerupShelfButtonTemplate.Create("Timer", "timer", hasSelectionState: false),
-        PowerupShelfButtonTemplate.Create("Replace", "swap", hasSelectionState: true));
+            PowerupShelfButtonTemplate.Create("Reveal", "eye", hasSelectionState: true),
+            PowerupShelfButtonTemplate.Create("Timer", "timer", hasSelectionState: false),
+            PowerupShelfButtonTemplate.Create("Replace", "swap", hasSelectionState: true))
+        .Set(bar => bar.descriptionRiseWhilePickingCell = RackDescriptionRise);
 
     /// <summary>A row of the buttons, for the bottom left of the shelf's panel. What a selection adds stands above it.</summary>
     public static PowerupShelf Create(params PowerupShelfButton[] buttons)
@@ -48,6 +55,7 @@ public static class PowerupShelfTemplate
                 confirmPowerup = confirm,
                 cancelPowerupButton = cancel,
                 powerupDescriptionContainer = descriptionBox,
+                descriptionRise = DescriptionRise,
                 powerupDescription = description,
                 vfx_letterHighlight = highlight.Node,
                 powerupShelfAnimator = slider.Add(
@@ -77,7 +85,7 @@ public static class PowerupShelfTemplate
             new Clip(PowerupDescriptionBox.EnterClip).GrowIn("Panel"),
             new Clip(PowerupDescriptionBox.ExitClip).ShrinkAway("Panel"));
         var group = new Group { Alpha = 0, BlocksHits = false };
-        return Ui.Node("Description").Size(Theme.PageWidth, 150).At(Align.BottomLeft, 0, DescriptionRise)
+        return Ui.Node("Description").Size(Theme.PageWidth, DescriptionHeight).At(Align.BottomLeft, 0, DescriptionRise)
             .With(panel).Having(clips, group, new Button())
             .Add(new PowerupDescriptionBox { clips = clips, canvasGroup = group, alpha = 0.9f });
     }

@@ -41,7 +41,7 @@ public sealed class VondaTopBarTemplate
             Caption("Round", 0).As(out var round),
             FeedbackTemplates.BonusText("Your bonus").At(Align.Center, -ScoreX, BonusY).As(out var yourBonus),
             FeedbackTemplates.BonusText("Their bonus").At(Align.Center, ScoreX, BonusY).As(out var theirBonus),
-            FeedbackTemplates.BonusText("Time bonus").At(Align.Center, 0, BonusY - 30).As(out var timeBonus))
+            TimeBonus().At(Align.Center, 0, BonusY - 30).As(out var timeBonus))
         .Add(new GameScreenTopbar
         {
             opponentInfoText = info,
@@ -66,6 +66,10 @@ public sealed class VondaTopBarTemplate
     public QZN_ProfileDisplay Player { get; }
     public QZN_ProfileDisplay Opponent { get; }
     public Button Ok { get; }
+
+    // The time a power-up adds is told in white, which needs a dark edge on the white bar.
+    private static ScoreBonusText TimeBonus() =>
+        FeedbackTemplates.BonusText("Time bonus").Set(bonus => bonus.Node.Require<Label>().Outlined(Theme.Action.Face, 8));
 
     private static Label Caption(string name, float x) =>
         Ui.Label(name, Theme.BoldCaption).Size(320, 48).At(Align.Center, x, CaptionY);

@@ -11,7 +11,8 @@ public static class LanguageSettingsScreenTemplate
         var frame = new ScreenFrame(ScreenNames.LanguageSettings).WithTitle("language_picker_title", back);
         frame.Scrolling(Theme.CardRadius).With(
             Ui.Node("Languages").Grid(2, cell, Theme.Gap).With(Enum.GetNames<Localization.Locale>().Select(Language)),
-            Ui.Text("Note", Theme.Caption, "language_note").Wrapped(),
+            Ui.Label("Note", Theme.Caption).Wrapped().Localized("language_note", out var note)
+                .Set(_ => note.arguments = [GameApp.Title]),
             Ui.ButtonFace("Continue", Theme.Action, style: Theme.LargeButtonText, height: Theme.LargeButtonHeight)
                 .Add(new NavigationButton()).As(out var proceed).Localized("language_continue").Inactive()
                 .With(IndicatorTemplates.Activity(color: Theme.Action.Text, size: Theme.IconSize)

@@ -26,9 +26,9 @@ public static class GameEndedScreenTemplate
             Ui.Picture("Rays", "art/effects/rays").Size(700).At(Align.Center, 0, 40).As(out var rays)
                 .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
             Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).With(
-                Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
+                Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
-                Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
+                Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
             Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
