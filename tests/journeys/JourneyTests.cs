@@ -5,7 +5,8 @@ namespace Tallix.Journeys.Tests;
 /// <summary>
 /// Plays each script of this folder in a process of its own, from an empty data folder. What follows a "quit" is played by a
 /// new process on the same folder: a restart. "include NAME" stands for the lines of another script. A script whose name
-/// begins with "vonda-" plays the crossword game; the others play Tallix.
+/// begins with "vonda-" plays the crossword game; the others play Tallix. A first line "#! OPTIONS" adds options of the
+/// driver, such as "--push off".
 /// </summary>
 public class JourneyTests
 {
@@ -19,7 +20,7 @@ public class JourneyTests
         using var data = new TempFolder();
         foreach (var run in string.Join('\n', LinesOf(journey)).Split("\nquit\n"))
         {
-            var (exitCode, output) = await Drive(data.Path, run, GameOf(journey));
+            var (exitCode, output) = await Drive(data.Path, run, GameOf(journey), OptionsOf(journey));
             Assert.True(exitCode == 0, string.Join('\n', output.Split('\n').TakeLast(6)));
         }
     }
@@ -47,10 +48,16 @@ public class JourneyTests
 
     private static string GameOf(string journey) => journey.StartsWith("vonda-", StringComparison.Ordinal) ? "vonda" : "tallix";
 
-    private static async Task<(int ExitCode, string Output)> Drive(string dataFolder, string script, string game = "tallix")
+    private static string[] OptionsOf(string journey) =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt")).FirstOrDefault() is ['#', '!', .. var options]
+            ? options.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            : [];
+
+    private static async Task<(int ExitCode, string Output)> Drive(
+        string dataFolder, string script, string game = "tallix", params string[] options)
     {
         var scriptFile = Path.Combine(dataFolder, "script.txt");
         await File.WriteAllTextAsync(scriptFile, script);
-        return await Tool.Run("Tallix.Drive", "--data", dataFolder, "--game", game, "--seed", "1", scriptFile);
+        return await Tool.Run("Tallix.Drive", ["--data", dataFolder, "--game", game, "--seed", "1", .. options, scriptFile]);
     }
 }

@@ -4,12 +4,15 @@ namespace Tallix.Journeys.Tests;
 public class SoakTests
 {
     [Theory]
-    [InlineData("random", 500)]
-    [InlineData("kill", 3)]
-    [InlineData("outage", 3)]
-    public async Task Nothing_breaks_or_is_lost(string run, int count)
+    [InlineData("random", 500, "tallix")]
+    [InlineData("kill", 3, "tallix")]
+    [InlineData("outage", 3, "tallix")]
+    [InlineData("random", 500, "vonda")]
+    [InlineData("kill", 3, "vonda")]
+    [InlineData("outage", 3, "vonda")]
+    public async Task Nothing_breaks_or_is_lost(string run, int count, string game)
     {
-        var (exitCode, output) = await Tool.Run("Tallix.Soak", run, "--count", $"{count}");
+        var (exitCode, output) = await Tool.Run("Tallix.Soak", run, "--count", $"{count}", "--game", game);
 
         Assert.True(exitCode == 0, output);
     }

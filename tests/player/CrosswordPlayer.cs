@@ -63,7 +63,7 @@ public sealed class CrosswordPlayer(HeadlessApp app)
         app.Advance(0.5f);
     }
 
-    /// <summary>Drags the tile onto the cell; false when the cell is out of the window, as on a board that is zoomed in.</summary>
+    /// <summary>Drags the tile onto the cell; false when the cell is out of the window, as on a zoomed board.</summary>
     public bool Place(DragableLetter tile, CellSolution cell)
     {
         var target = cell.Node.WorldRect.Center;

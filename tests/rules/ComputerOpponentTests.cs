@@ -50,24 +50,41 @@ public class ComputerOpponentTests(ITestOutputHelper output)
         Assert.Equal(level, ComputerSettings.LevelOf(key));
 
     [Theory]
-    [InlineData(ComputerLevel.Medium, 0.60, 0.80)]
-    [InlineData(ComputerLevel.Hard, 0.35, 0.55)]
-    public void A_player_laying_three_right_letters_a_turn_beats_each_level_as_often_as_it_is_meant_to(
-        ComputerLevel level, double least, double most)
+    [InlineData(ComputerLevel.Medium, "medium", 0.60, 0.80)]
+    [InlineData(ComputerLevel.Hard, "hard", 0.35, 0.55)]
+    public void A_player_laying_three_right_letters_a_turn_on_our_boards_beats_each_level_as_often_as_it_is_meant_to(
+        ComputerLevel level, string kind, double least, double most)
     {
-        var result = PracticeSimulation.Run(level, 200, seed: 14, ComputerSettings.Default);
+        var boards = ShippedBoards(kind);
+        var result = PracticeSimulation.Run(level, 200, seed: 14, ComputerSettings.Default, boards);
 
-        output.WriteLine($"{level}: player won {result.PlayerWinRate:P1}, {result.Draws} draws, " +
-            $"{result.AverageTurns:F1} turns a match");
+        output.WriteLine($"{level} on {boards.Count} shipped boards: player won {result.PlayerWinRate:P1}, " +
+            $"{result.Draws} draws, {result.AverageTurns:F1} turns a match");
         Assert.InRange(result.PlayerWinRate, least, most);
     }
 
-    [Fact]
-    public void Quick_play_against_the_computer_is_played_out_with_every_letter_conserved()
+    [Theory]
+    [InlineData(ComputerLevel.Medium)]
+    [InlineData(ComputerLevel.Hard)]
+    [InlineData(ComputerLevel.Quick)]
+    public void Matches_on_boards_of_every_shape_are_played_out_with_every_letter_conserved(ComputerLevel level)
     {
-        var result = PracticeSimulation.Run(ComputerLevel.Quick, 50, seed: 5, ComputerSettings.Default);
+        var result = PracticeSimulation.Run(level, 50, seed: 5, ComputerSettings.Default);
 
-        output.WriteLine($"Quick: player won {result.PlayerWinRate:P1}, {result.AverageTurns:F1} turns a match");
+        output.WriteLine($"{level} on random boards: player won {result.PlayerWinRate:P1}, {result.AverageTurns:F1} turns");
         Assert.Equal(50, result.Matches);
+    }
+
+    private static List<CrosswordBoard> ShippedBoards(string kind)
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Tallix.slnx")))
+            folder = folder.Parent;
+        var boards = Directory.GetFiles(Path.Combine(folder!.FullName, "content/boards"), $"vonda_en_{kind}_*.json")
+            .Order()
+            .Select(file => CrosswordBoard.Read(File.ReadAllText(file)))
+            .ToList();
+        Assert.NotEmpty(boards);
+        return boards;
     }
 }

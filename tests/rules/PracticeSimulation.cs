@@ -23,14 +23,16 @@ internal static class PracticeSimulation
         _ => (7, 9, 3, 5),
     };
 
-    public static Result Run(ComputerLevel level, int matches, int seed, ComputerSettings settings)
+    /// <param name="boards">The boards to play in turn; none plays a new random board of the level's shape each match.</param>
+    public static Result Run(
+        ComputerLevel level, int matches, int seed, ComputerSettings settings, IReadOnlyList<CrosswordBoard>? boards = null)
     {
         var random = new Random(seed);
         var (wins, draws, turns) = (0, 0, 0);
         var (width, height, innerClues, shelfSize) = Shape(level);
         for (var match = 0; match < matches; match++)
         {
-            var board = TestBoards.Random(width, height, innerClues, random);
+            var board = boards is { Count: > 0 } ? boards[match % boards.Count] : TestBoards.Random(width, height, innerClues, random);
             var (result, played) = Play(board, level, shelfSize, settings, random);
             turns += played;
             if (result == MatchResult.FirstWins)

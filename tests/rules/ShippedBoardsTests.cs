@@ -45,6 +45,7 @@ public class ShippedBoardsTests
             Assert.Equal("en", index.BoardLanguage(language));
             Assert.Equal(15, index.Codes(language, "quick").Count);
             Assert.Equal(30, index.Codes(language, "medium").Count);
+            Assert.Equal(30, index.Codes(language, "hard").Count);
         }
 
         Assert.Equal(

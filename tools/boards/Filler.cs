@@ -25,7 +25,7 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
     private readonly Dictionary<string, int> uses = [];
 
     /// <summary>How many of the words may be rare ones, and how many at least, on a hard board.</summary>
-    public double RareShare { get; init; } = 0.15;
+    public double RareShare { get; init; } = 0.1;
 
     public FilledBoard Fill(string shortCode, string language)
     {
@@ -46,6 +46,11 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
 
             var answers = search.Answers;
             if (hard && answers.Count(word => word.Rare) < RareShare * answers.Length)
+                continue;
+            // A clue that names another answer of the board, as "Era" for AGE beside ERA, gives that one away.
+            var clues = answers.Select(word => word.ClueFor(hard)).ToList();
+            if (answers.Any(word => word.Word.Length > 2
+                && clues.Any(clue => clue != word.ClueFor(hard) && ClueChecks.HoldsAnswer(clue, word.Word) is not null)))
                 continue;
             foreach (var word in answers)
                 uses[word.Word] = uses.GetValueOrDefault(word.Word) + 1;
@@ -75,8 +80,12 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
         for (var count = random.Next(inner / 7, inner / 5 + 1); count > 0; count--)
             kinds[random.Next(1, width), random.Next(1, height)] = CellKind.Clue;
 
+        // Annealing: a move that makes the layout worse is taken now and then, less often as the search cools.
+        const int Steps = 4_000;
         var flaws = Flaws(kinds);
-        for (var step = 0; step < 3_000 && flaws > 0; step++)
+        var best = (CellKind[,])kinds.Clone();
+        var bestFlaws = flaws;
+        for (var step = 0; step < Steps && bestFlaws > 0; step++)
         {
             var cell = new Cell(random.Next(1, width), random.Next(1, height));
             if (cell == new Cell(width - 1, height - 1))
@@ -84,12 +93,17 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
             var was = kinds[cell.X, cell.Y];
             kinds[cell.X, cell.Y] = was == CellKind.Clue ? CellKind.Answer : CellKind.Clue;
             var now = Flaws(kinds);
-            if (now <= flaws)
+            var heat = 1.5 * (1 - (double)step / Steps) + 0.05;
+            if (now <= flaws || random.NextDouble() < Math.Exp((flaws - now) / heat))
                 flaws = now;
             else
                 kinds[cell.X, cell.Y] = was;
+            if (flaws < bestFlaws)
+                (best, bestFlaws) = ((CellKind[,])kinds.Clone(), flaws);
         }
 
+        kinds = best;
+        flaws = bestFlaws;
         if (flaws > SoftFlaws)
             return null;
 
@@ -115,7 +129,7 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
         var slots = BoardGeometry.Slots(kinds, kind.ShortestWord);
         var flaws = 0.0;
         flaws += 100 * slots.Sum(slot => Math.Max(0, slot.Length - BoardKind.LongestWord));
-        flaws += 2 * Math.Max(0, slots.Count(slot => slot.Length == 2) - MostTwoLetterWords);
+        flaws += 3 * Math.Max(0, slots.Count(slot => slot.Length == 2) - MostTwoLetterWords - (hard ? 1 : 0));
         // Long words are hard to cross; a board holds a few.
         flaws += Math.Max(0, slots.Sum(slot => Math.Max(0, slot.Length - 5)) - LongLetters)
             + 5 * Math.Max(0, slots.Count(slot => slot.Length >= 7) - 1);
@@ -188,8 +202,8 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
             pools = [.. slots.Select((slot, k) => filler.bank
                 .Where(word => word.Word.Length == slot.Length && (filler.hard || !word.Rare)
                     && ClueLayout.Fits(word.ClueFor(filler.hard), shared.Contains(slot.ClueCell)))
-                .Select(word => (word, order: filler.random.NextDouble() * 2 + filler.uses.GetValueOrDefault(word.Word)
-                    - (filler.hard && word.Rare ? 1 : 0) - Openness(slots, k, word.Word, choice)))
+                .Select(word => (word, order: filler.random.NextDouble() * 2 + 1.5 * filler.uses.GetValueOrDefault(word.Word)
+                    - (filler.hard && word.Rare ? 0.5 : 0) - Openness(slots, k, word.Word, choice)))
                 .OrderBy(pair => pair.order)
                 .Select(pair => pair.word)
                 .ToList())];

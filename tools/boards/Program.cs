@@ -55,7 +55,7 @@ int Generate(string folder)
         }
 
         var count = int.Parse(Option(kind.Name, kind == BoardKind.Quick ? "15" : "30"), CultureInfo.InvariantCulture);
-        var filler = new Filler(kind, bank.Words, new Random(HashCode.Combine(seed, kind.Name.Length, kind.Width)));
+        var filler = new Filler(kind, bank.Words, new Random((seed * 100 + kind.Width) * 100 + kind.Height));
         foreach (var old in Directory.EnumerateFiles(folder, $"vonda_en_{kind.Name}_*.json"))
             File.Delete(old);
         made[kind.Name] = [];

@@ -61,6 +61,9 @@ internal sealed partial class Driver(HeadlessApp app)
             case ("wait", [var seconds]):
                 app.Advance(Seconds(seconds));
                 break;
+            case ("until", [_, ..]) when Within().Match(rest) is { Success: true } bounded:
+                app.Until(Unquoted(bounded.Groups[1].Value), Seconds(bounded.Groups[2].Value));
+                break;
             case ("until", [_, ..]):
                 app.Until(Unquoted(rest));
                 break;
@@ -88,6 +91,10 @@ internal sealed partial class Driver(HeadlessApp app)
                 break;
             case ("look", []):
                 Report.AddTo(answer);
+                break;
+            case ("size", [var size]) when SizeFormat().Match(size) is { Success: true } wanted:
+                Display.Resize(new((int)Number(wanted.Groups[1].Value), (int)Number(wanted.Groups[2].Value)));
+                app.Step(6);
                 break;
             case ("shot", [_, ..]):
                 app.Screenshot(Unquoted(rest));
@@ -173,6 +180,12 @@ internal sealed partial class Driver(HeadlessApp app)
 
     [GeneratedRegex(@"^(\d+),(\d+)$")]
     private static partial Regex Pair();
+
+    [GeneratedRegex(@"^(.+) within (\d+(?:\.\d+)?)$")]
+    private static partial Regex Within();
+
+    [GeneratedRegex(@"^([1-9]\d{1,3})x([1-9]\d{1,3})$")]
+    private static partial Regex SizeFormat();
 
     [GeneratedRegex(@"^cell (\d{1,3}),(\d{1,3})$")]
     private static partial Regex CellName();

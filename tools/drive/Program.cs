@@ -8,22 +8,26 @@ using Tallix.Server;
 const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
-      drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [SCRIPT]
+      drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
+      until TARGET within SECONDS                   size WxH
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
-    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards. Empty lines and lines
-    that begin with # are passed over.
+    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards. "until" waits up to
+    60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a player who turns the
+    phone or drags the window's edge does. Empty lines and lines that begin with # are passed over.
     --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
-    game's chance and that backend's, so that its deals and the computer's moves are the same on every run.
+    game's chance and that backend's, so that its deals and the computer's moves are the same on every run. --push sets
+    whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game
+    learns of the other side's moves from the list of matches that it fetches.
     """;
 
 try
 {
-    var line = new CommandLine(args, ["--data", "--game", "--backend", "--size", "--seed"], maxOperands: 1);
+    var line = new CommandLine(args, ["--data", "--game", "--backend", "--size", "--seed", "--push"], maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
 
@@ -43,11 +47,26 @@ static bool Drive(CommandLine line)
     int? seed = line["--seed"] is { } text ? NumberOf(text) ?? throw new LaunchException("--seed needs a whole number.") : null;
     var game = GameOf(line["--game"] ?? "tallix");
     var backendUrl = line.Address("--backend");
+    bool? push = line["--push"] switch
+    {
+        null => null,
+        "on" => true,
+        "off" => false,
+        _ => throw new LaunchException("--push is on or off."),
+    };
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
         ? LocalServer.StartAsync(
-            new() { DataFolder = data.BackendPath, TimeProvider = time, Country = "US", Game = game, Seed = seed }).Result
+            new()
+            {
+                DataFolder = data.BackendPath,
+                TimeProvider = time,
+                Country = "US",
+                Game = game,
+                Seed = seed,
+                UsePubSub = push,
+            }).Result
         : null;
 
     var options = new HostOptions

@@ -153,6 +153,10 @@ public static partial class GameController
                 .ToList();
             LogCells(played.GameBoard);
             var applied = R.CrosswordTurn.Apply(board, before, repair.Shelf, [.. onBoard.Select(entry => entry.Placed)]);
+
+            // A board whose words the match's state does not list cannot mark them done; the state keeps its own words.
+            foreach (var word in applied.Evaluation.CompletedWords.Where(word => word.Id - 1 >= stored.Words.Count))
+                Console.LogError($"Completed words key was out of bounds ! {word.Id - 1}");
             Console.Verbose($"Shelf:{repair.Shelf.Count} - Open Cells:{applied.OpenCellsBefore}");
             if (applied.IsLastTurn)
             {

@@ -7,10 +7,10 @@ namespace Tallix.Rules.Crossword;
 public sealed record ComputerSettings(double Medium, double Hard, double Quick)
 {
     /// <summary>
-    /// Tuned by simulation: a player who lays three right letters a turn, chosen without a plan, beats medium about 70 %
-    /// of the time and hard about 45 %.
+    /// Tuned by simulation on the boards we ship: a player who lays three right letters a turn, chosen without a plan,
+    /// beats medium about 70 % of the time and hard about 45 %.
     /// </summary>
-    public static ComputerSettings Default { get; } = new(1.25, 1.6, 1.3);
+    public static ComputerSettings Default { get; } = new(1.4, 1.75, 1.3);
 
     public double For(ComputerLevel level) => level switch
     {

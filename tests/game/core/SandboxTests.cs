@@ -7,20 +7,25 @@ public sealed class SandboxTests
     public void A_finished_run_of_an_idle_app_is_unloaded() =>
         AssertUnloaded(Sandbox.Run(new SandboxOptions(), app => app.Advance(1)));
 
-    [Fact]
-    public void A_finished_launch_on_a_backend_is_unloaded()
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_finished_launch_on_a_backend_is_unloaded(string game)
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(game: game);
         backend.SignUpWithoutTutorial();
         AssertUnloaded(Sandbox.Run(backend.OptionsOf("phone"), app => app.Launch()));
     }
 
     private static void AssertUnloaded(WeakReference copy)
     {
-        for (var attempt = 0; attempt < 20 && copy.IsAlive; attempt++)
+        // Unloading takes a few collections, and waits for the runtime's own work on the copy's code, such as compiling
+        // its busy methods again, to end.
+        for (var attempt = 0; attempt < 100 && copy.IsAlive; attempt++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            Thread.Sleep(50);
         }
 
         Assert.False(copy.IsAlive, "Something outside the run still holds its copy of the game's assemblies.");

@@ -152,8 +152,71 @@ public sealed class CrosswordTurnTakenTests
         Assert.False(pill.Node.ActiveInHierarchy);
     });
 
+    // A turn ended on a copy that is no longer the live match (another match, or a turn the live match has moved past)
+    // must leave the live match as it is and say so; a match that has already ended takes nothing and reports nothing.
+    [Theory]
+    [InlineData("another match", true)]
+    [InlineData("a later turn", true)]
+    [InlineData("already complete", false)]
+    public void A_turn_ended_on_a_stale_copy_changes_nothing(string live, bool reported) => Sandbox.Run(vonda, app =>
+    {
+        MurloTrackingGA.Init();
+        TestReports.StartFirebase(app);
+        var (snapshot, played, _, _) = Lay(app, "A31 N41", [1, 2], total: 4);
+        var data = (JObject)snapshot.Data.DeepClone();
+        switch (live)
+        {
+            case "another match":
+                data["challengeId"] = "other";
+                break;
+            case "a later turn":
+                data["scriptData"]!["lastTurn"] = new JObject { ["turnNumber"] = snapshot.GetTurnNumber() + 1 };
+                break;
+            default:
+                data["state"] = "COMPLETE";
+                break;
+        }
+
+        var match = new Challenge(data);
+        match.UpdateProperties();
+        var before = match.Data.ToString();
+        GameController.EndPlayerTurn(snapshot, match, out var result, isFtue: true, played);
+        app.Step(2);
+
+        Assert.Equal(2, result.CorrectLetters.Count);
+        Assert.Equal(before, match.Data.ToString());
+        var errors = TestReports.Errors("EndPlayerTurn");
+        Assert.Equal(reported ? 1 : 0, errors.Count);
+        if (reported)
+            Assert.Contains("turnSnapshotChallenge is not compatible with challenge.", errors[0]);
+    });
+
+    [Fact]
+    public void A_completed_word_that_the_state_does_not_list_is_reported_and_the_words_stay() => Sandbox.Run(vonda, app =>
+    {
+        var (match, played, _, _) = Lay(app, "A31 N41 E51 T61", [1, 2], total: 0);
+        var state = match.Data.GetJTokenAt("scriptData.state")!;
+        state["words"] = new JArray("_");
+        GameController.EndPlayerTurn(new Challenge(match), match, out var result, isFtue: true, played);
+
+        var planet = Assert.Single(result.CompletedWords.Keys);
+        Assert.True(planet > 1);
+        Assert.Contains(app.Log, line => line.Text.Contains($"Completed words key was out of bounds ! {planet - 1}"));
+        Assert.Equal(["_"], match.Data.GetJTokenAt("scriptData.state.words")!.Select(word => (string?)word));
+    });
+
     /// <summary>Lays the shelf's tiles, each written as its letter, a column and a row.</summary>
     private static (VondaGameMode Mode, GameScreen Screen) Play(
+        HeadlessApp app, string placements, int[] answeredOfPlanet, int total, bool computer = false)
+    {
+        var (match, played, document, screen) = Lay(app, placements, answeredOfPlanet, total, computer);
+        var mode = new VondaGameMode(screen, match, document);
+        GameController.EndPlayerTurn(new Challenge(match), match, out var result, isFtue: true, played);
+        mode.endTurnData = result;
+        return (mode, screen);
+    }
+
+    private static (Challenge Match, GameController.PlayedTurn Played, JObject Document, GameScreen Screen) Lay(
         HeadlessApp app, string placements, int[] answeredOfPlanet, int total, bool computer = false)
     {
         var rows = CrosswordFixture.Medium;
@@ -179,11 +242,8 @@ public sealed class CrosswordTurnTakenTests
         }
 
         app.Advance(0.5);
-        var mode = new VondaGameMode(screen, match, document);
         var played = new GameController.PlayedTurn(document, screen.Shelf.GetDragableLetters(), screen.GameBoard, 10);
-        GameController.EndPlayerTurn(new Challenge(match), match, out var result, isFtue: true, played);
-        mode.endTurnData = result;
-        return (mode, screen);
+        return (match, played, document, screen);
     }
 
     private static VondaGameMode.PlayerTurnTaken Present(VondaGameMode mode)

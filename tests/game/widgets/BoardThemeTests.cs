@@ -37,12 +37,12 @@ public class BoardThemeTests
         var colors = QZN_ColorManager.instance;
         ColorTheme[] board = [ColorTheme.ThemeBoardNormal, ColorTheme.ThemeBoardQuickplay, ColorTheme.ThemeBoardExpert];
         var palettes = board.Select(theme => colors.ColorThemePalettes[(int)theme]).ToList();
-        Assert.Equal(3, palettes.Select(palette => palette.ImageColorPalettes[ImageID.Gameplay_Timer_Color]).Distinct().Count());
+        Assert.Equal(3, palettes.Select(palette => palette.Image(ImageID.Gameplay_Timer_Color)?.Color).Distinct().Count());
         Assert.All(palettes, palette =>
         {
-            Assert.Equal(Theme.Ink, palette.TextColorPalettes[TextID.Common_Text]);
-            Assert.Equal(Theme.Paper, palette.ImageColorPalettes[ImageID.Gameplay_Locked_Cell_Background]);
-            Assert.Equal(Theme.Danger.Face, palette.ImageColorPalettes[ImageID.Gameplay_Timer_Alert_Color]);
+            Assert.Equal(Theme.Ink, palette.Text(TextID.Common_Text)?.Color);
+            Assert.Equal(Theme.Paper, palette.Image(ImageID.Gameplay_Locked_Cell_Background)?.Color);
+            Assert.Equal(Theme.Danger.Face, palette.Image(ImageID.Gameplay_Timer_Alert_Color)?.Color);
         });
     });
 }

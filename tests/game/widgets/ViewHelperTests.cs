@@ -107,10 +107,10 @@ public class ViewHelperTests
         Assert.Equal(Enum.GetValues<ColorTheme>(), colors.ColorThemePalettes.Select(palette => palette.Theme));
         Assert.All(colors.ColorThemePalettes, palette =>
         {
-            Assert.Empty(Enum.GetValues<TextID>().Except(palette.TextColorPalettes.Keys));
-            Assert.Empty(Enum.GetValues<ButtonID>().Except(palette.ButtonColorPalettes.Keys));
-            Assert.Empty(Enum.GetValues<GradientID>().Except(palette.GradientColorPalettes.Keys));
-            Assert.Empty(Enum.GetValues<ImageID>().Except(palette.ImageColorPalettes.Keys));
+            Assert.Empty(Enum.GetValues<TextID>().Except(palette.TextColorPalettes.Select(entry => entry.ID)));
+            Assert.Empty(Enum.GetValues<ButtonID>().Except(palette.ButtonColorPalettes.Select(entry => entry.ID)));
+            Assert.Empty(Enum.GetValues<GradientID>().Except(palette.GradientColorPalettes.Select(entry => entry.ID)));
+            Assert.Empty(Enum.GetValues<ImageID>().Except(palette.ImageColorPalettes.Select(entry => entry.ID)));
         });
 
         var onScreen = Ui.Panel("Screen", Color.Black).Having(new QZN_Colorizable());
@@ -119,5 +119,34 @@ public class ViewHelperTests
         app.Step();
         colors.CurrentBoardColorTheme = ColorTheme.ThemeBoardExpert;
         Assert.Equal((Theme.Action.Face, Theme.Expert.Face.WithAlpha(0.5f)), (onScreen.Color, onBoard.Color));
+    });
+
+    // An id listed twice takes its first entry; an image id the palette lacks leaves the colour, a sprite's turns it black.
+    [Fact]
+    public void A_palette_answers_with_the_first_entry_of_an_id() => Sandbox.Run(app =>
+    {
+        var palette = new QZN_ColorThemePalette
+        {
+            ImageColorPalettes = [new(ImageID.Common_0, Theme.Player.Face), new(ImageID.Common_0, Theme.Opponent.Face)],
+        };
+        Assert.Equal(Theme.Player.Face, QZN_ColorManager.instance.GetImageColorById(palette, ImageID.Common_0));
+        Assert.Equal(Color.White, QZN_ColorManager.instance.GetImageColorById(palette, ImageID.Image1));
+
+        var image = Ui.Panel("Image", Theme.Ink).Having(new QZN_Colorizable { colorizeAutomatically = false });
+        var lacking = Ui.Panel("Lacking", Theme.Ink).Having(new QZN_Colorizable
+        {
+            colorizeAutomatically = false,
+            imageSchemeId = ImageID.Image1,
+        });
+        var sprite = Ui.Panel("Sprite", Theme.Ink.WithAlpha(0.5f)).Having(new QZN_Colorizable
+        {
+            colorizeAutomatically = false,
+            objectType = QZN_Colorizable.ObjectType.SpriteRenderer,
+        });
+        Ui.Root("Root").With(image, lacking, sprite).Spawn();
+        app.Step();
+        foreach (var panel in (Box[])[image, lacking, sprite])
+            panel.Node.Require<QZN_Colorizable>().SetColorTheme(palette);
+        Assert.Equal((Theme.Player.Face, Theme.Ink, Color.Black.WithAlpha(0.5f)), (image.Color, lacking.Color, sprite.Color));
     });
 }

@@ -38,6 +38,12 @@ internal sealed class Regular
     /// <summary>Off, the gems are saved up.</summary>
     public bool Shops { get; set; } = true;
 
+    /// <summary>
+    /// Real time to let pass at each step, for a backend on the real clock: the crossword's computer moves there a second or
+    /// two of real time after the player, however fast the game's stepped clock runs.
+    /// </summary>
+    public TimeSpan PacePerStep { get; set; }
+
     private bool CanShop => Shops && Books.Gems >= AffordablePack.Price;
 
     private static Books.Pack AffordablePack => Books.Gems >= Books.Packs[0].Price ? Books.Packs[0] : Books.Packs[1];
@@ -54,6 +60,8 @@ internal sealed class Regular
             Move();
             app.Advance(1);
             session.CheckLog();
+            if (PacePerStep > TimeSpan.Zero)
+                Thread.Sleep(PacePerStep);
         }
     }
 

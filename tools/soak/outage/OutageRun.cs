@@ -35,7 +35,10 @@ internal sealed class OutageRun : IRun
         {
             var random = new Random(round.Seed);
             var books = new Books(session, new Ledger(round), folder);
-            var regular = new Regular(session, random);
+            var regular = new Regular(session, random)
+            {
+                PacePerStep = round.IsCrossword ? TimeSpan.FromMilliseconds(50) : TimeSpan.Zero,
+            };
             session.AwaitFirstScreen();
             WayHome.Find(session, random);
             for (var stop = 0; stop < round.Count; stop++)

@@ -41,7 +41,7 @@ internal sealed class Monkey(Session session, Random random)
         if (Input.Selected is { } selected && selected.Get<TextField>() is { IsEditing: true } && random.Next(3) > 0)
             return () => Type(selected.Name);
         if (session.State == GameState.PlayerTakingTurn && !session.Player.Match.Data.IsTutorialMatch() && random.Next(6) == 0)
-            return LayWord;
+            return session.Round.IsCrossword ? LayLetter : LayWord;
         if ((Lifecycle.IsPaused || !Lifecycle.IsFocused) && random.Next(4) == 0)
             return ChangeFocus;
 
@@ -185,6 +185,18 @@ internal sealed class Monkey(Session session, Random random)
             // A power-up's picker may be in the way, or the clock may have run out.
             GameProcess.Tell("# no word", obstacle.Message);
         }
+    }
+
+    /// <summary>Drags a tile of the rack onto an open cell: mostly where it is right, sometimes where it is not.</summary>
+    private void LayLetter()
+    {
+        var player = session.Crossword;
+        GameProcess.Tell("letters tried");
+        ComeToRest();
+        var right = player.RightPlacements();
+        var placement = right.Count > 0 && random.Next(4) > 0 ? right[random.Next(right.Count)] : player.WrongPlacement();
+        if (placement is { } chosen && player.Place(chosen.Tile, chosen.Cell))
+            GameProcess.Tell("letters laid", $"{chosen.Tile.ShelfLetter.letter} at {chosen.Cell.X},{chosen.Cell.Y}");
     }
 
     /// <summary>A point on a control: of two drawn by lot, the one that has been used less.</summary>

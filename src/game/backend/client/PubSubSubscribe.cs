@@ -33,6 +33,10 @@ public static class PubSubSubscribe
         AppEvents.OnApplicationFocus += OnFocusChanged;
         PFAccountManager.OnUserLogout -= OnLogout;
         PFAccountManager.OnUserLogout += OnLogout;
+
+        // An open socket waits for the next message for ever, and would hold on to the app after it has quit.
+        Lifecycle.Quitting -= CloseWebsocket;
+        Lifecycle.Quitting += CloseWebsocket;
         ConnectWhenReady(forceNewSocket: true);
     }
 

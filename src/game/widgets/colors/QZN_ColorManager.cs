@@ -37,11 +37,11 @@ public sealed class QZN_ColorManager : SceneSingleton<QZN_ColorManager>
 
     /// <summary>White for an id that the palette lacks.</summary>
     public Color GetTextColorById(QZN_ColorThemePalette palette, TextID id) =>
-        palette.TextColorPalettes.GetValueOrDefault(id, Color.White);
+        palette.Text(id)?.Color ?? Color.White;
 
     /// <inheritdoc cref="GetTextColorById"/>
     public Color GetImageColorById(QZN_ColorThemePalette palette, ImageID id) =>
-        palette.ImageColorPalettes.GetValueOrDefault(id, Color.White);
+        palette.Image(id)?.Color ?? Color.White;
 
     /// <summary>Colours the item now and at every change of its theme.</summary>
     public void RegisterColorizable(QZN_Colorizable item)

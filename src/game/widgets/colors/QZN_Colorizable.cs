@@ -29,20 +29,20 @@ public sealed class QZN_Colorizable : Component
     {
         switch (objectType ??= FindType())
         {
-            case ObjectType.Text when palette.TextColorPalettes.TryGetValue(textSchemeId, out var color):
-                Paint(color);
+            case ObjectType.Text when palette.Text(textSchemeId) is { } text:
+                Paint(text.Color);
                 break;
-            case ObjectType.Button when palette.ButtonColorPalettes.TryGetValue(buttonSchemeId, out var swatch):
-                Get<ButtonLook>()?.Swatch = swatch;
+            case ObjectType.Button when palette.Button(buttonSchemeId) is { } button:
+                Get<ButtonLook>()?.Swatch = button.ColorBlock;
                 break;
-            case ObjectType.Gradient when palette.GradientColorPalettes.TryGetValue(gradientSchemeId, out var gradient):
-                Get<FilledGraphic>()?.Gradient = gradient;
+            case ObjectType.Gradient when palette.Gradient(gradientSchemeId) is { } gradient:
+                Get<FilledGraphic>()?.Gradient = new Gradient(gradient.TopColor, gradient.BottomColor);
                 break;
-            case ObjectType.Image when palette.ImageColorPalettes.TryGetValue(imageSchemeId, out var color):
-                Paint(color);
+            case ObjectType.Image when palette.Image(imageSchemeId) is { } image:
+                Paint(image.Color);
                 break;
             case ObjectType.SpriteRenderer:
-                Paint(palette.SpriteRendererColorPalettes.GetValueOrDefault(spriteRendererSchemeId, Color.Black));
+                Paint(palette.SpriteRenderer(spriteRendererSchemeId)?.Color ?? Color.Black);
                 break;
         }
 

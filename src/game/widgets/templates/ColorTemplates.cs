@@ -37,62 +37,66 @@ public static class ColorTemplates
         return new QZN_ColorThemePalette
         {
             Theme = theme,
-            TextColorPalettes = new()
-            {
-                [TextID.Common_Text] = Theme.Ink,
-                [TextID.Text1] = Theme.SoftInk,
-                [TextID.Text2] = accent.Lip,
-                [TextID.Text3] = accent.Text,
-                [TextID.MenuScreen_NewGame_Title] = accent.Text,
-                [TextID.MenuScreen_Section_Title] = Theme.SoftInk,
-                [TextID.MenuScreen_NewGame_AnimText] = accent.Wash,
-                [TextID.NewGameScreen_Slider_Value] = accent.Lip,
-            },
-            ButtonColorPalettes = new()
-            {
-                [ButtonID.Common_White_Button] = Theme.Card,
-                [ButtonID.Button1] = accent,
-                [ButtonID.Button2] = soft,
-                [ButtonID.Button3] = Theme.Quiet,
-                [ButtonID.MenuScreen_1] = accent,
-                [ButtonID.NavigationBar_Button] = soft,
-                [ButtonID.NewGame_Slider_Bkg] = Theme.Quiet with { Face = Theme.Slot },
-                [ButtonID.NewGame_Invite] = Theme.Opponent,
-            },
-            GradientColorPalettes = new()
-            {
-                [GradientID.Application_Background] = new(Theme.Paper, Theme.Paper),
-                [GradientID.Gradient1] = new(accent.Face, accent.Lip),
-                [GradientID.Gradient2] = new(accent.Wash, Theme.Paper),
-                [GradientID.Gradient3] = new(Theme.TakeOver.Face, Theme.Player.Face),
-                [GradientID.Gradient4] = new(Theme.Card.Face, Theme.Paper),
-            },
+            TextColorPalettes =
+            [
+                new(TextID.Common_Text, Theme.Ink),
+                new(TextID.Text1, Theme.SoftInk),
+                new(TextID.Text2, accent.Lip),
+                new(TextID.Text3, accent.Text),
+                new(TextID.MenuScreen_NewGame_Title, accent.Text),
+                new(TextID.MenuScreen_Section_Title, Theme.SoftInk),
+                new(TextID.MenuScreen_NewGame_AnimText, accent.Wash),
+                new(TextID.NewGameScreen_Slider_Value, accent.Lip),
+            ],
+            ButtonColorPalettes =
+            [
+                new(ButtonID.Common_White_Button, Theme.Card),
+                new(ButtonID.Button1, accent),
+                new(ButtonID.Button2, soft),
+                new(ButtonID.Button3, Theme.Quiet),
+                new(ButtonID.MenuScreen_1, accent),
+                new(ButtonID.NavigationBar_Button, soft),
+                new(ButtonID.NewGame_Slider_Bkg, Theme.Quiet with { Face = Theme.Slot }),
+                new(ButtonID.NewGame_Invite, Theme.Opponent),
+            ],
+            GradientColorPalettes =
+            [
+                new(GradientID.Application_Background, Theme.Paper, Theme.Paper),
+                new(GradientID.Gradient1, accent.Face, accent.Lip),
+                new(GradientID.Gradient2, accent.Wash, Theme.Paper),
+                new(GradientID.Gradient3, Theme.TakeOver.Face, Theme.Player.Face),
+                new(GradientID.Gradient4, Theme.Card.Face, Theme.Paper),
+            ],
             ImageColorPalettes = ImageColors(accent),
-            SpriteRendererColorPalettes = Enum.GetValues<SpriteRendererID>()
-                .Zip([accent.Face, accent.Wash, Theme.Player.Face, Theme.Opponent.Face, Theme.TakeOver.Face]).ToDictionary(),
+            SpriteRendererColorPalettes =
+            [
+                .. Enum.GetValues<SpriteRendererID>()
+                    .Zip([accent.Face, accent.Wash, Theme.Player.Face, Theme.Opponent.Face, Theme.TakeOver.Face])
+                    .Select(entry => new QZN_ColorPalette_SpriteRenderer(entry.First, entry.Second)),
+            ],
         };
     }
 
-    private static Dictionary<ImageID, Color> ImageColors(Swatch accent) => new()
-    {
-        [ImageID.Common_0] = accent.Face,
-        [ImageID.Image1] = accent.Wash,
-        [ImageID.Common_ButtonLayer_Top] = accent.Face,
-        [ImageID.Common_ButtonLayer_Middle] = Color.Lerp(accent.Face, accent.Lip, 0.5f),
-        [ImageID.Common_ButtonLayer_Bottom] = accent.Lip,
-        [ImageID.Profile_Bg_Glow] = accent.Wash,
-        [ImageID.Profile_Selected_Highlight] = accent.Face,
-        [ImageID.Header_Token_Surface] = Theme.Paper,
-        [ImageID.Header_Token_Edge] = Theme.Slot,
-        [ImageID.NavigationBar_Alert] = Theme.Danger.Face,
-        [ImageID.NavigationBar_X] = Theme.SoftInk,
-        [ImageID.NavigationBar_Background] = Theme.Card.Face,
-        [ImageID.Gameplay_Letter_Shelf_Background] = Theme.Card.Face,
-        [ImageID.Gameplay_Letter_Shelf_Cell_Background] = Theme.Paper,
-        [ImageID.Gameplay_Locked_Cell_Background] = Theme.Paper,
-        [ImageID.Gameplay_Highlight_Cell_Background] = Theme.TakeOver.Face,
-        [ImageID.Gameplay_Your_Turn_Anim_Background] = accent.Face,
-        [ImageID.Gameplay_Timer_Color] = accent.Face,
-        [ImageID.Gameplay_Timer_Alert_Color] = Theme.Danger.Face,
-    };
+    private static QZN_ColorPalette_Image[] ImageColors(Swatch accent) =>
+    [
+        new(ImageID.Common_0, accent.Face),
+        new(ImageID.Image1, accent.Wash),
+        new(ImageID.Common_ButtonLayer_Top, accent.Face),
+        new(ImageID.Common_ButtonLayer_Middle, Color.Lerp(accent.Face, accent.Lip, 0.5f)),
+        new(ImageID.Common_ButtonLayer_Bottom, accent.Lip),
+        new(ImageID.Profile_Bg_Glow, accent.Wash),
+        new(ImageID.Profile_Selected_Highlight, accent.Face),
+        new(ImageID.Header_Token_Surface, Theme.Paper),
+        new(ImageID.Header_Token_Edge, Theme.Slot),
+        new(ImageID.NavigationBar_Alert, Theme.Danger.Face),
+        new(ImageID.NavigationBar_X, Theme.SoftInk),
+        new(ImageID.NavigationBar_Background, Theme.Card.Face),
+        new(ImageID.Gameplay_Letter_Shelf_Background, Theme.Card.Face),
+        new(ImageID.Gameplay_Letter_Shelf_Cell_Background, Theme.Paper),
+        new(ImageID.Gameplay_Locked_Cell_Background, Theme.Paper),
+        new(ImageID.Gameplay_Highlight_Cell_Background, Theme.TakeOver.Face),
+        new(ImageID.Gameplay_Your_Turn_Anim_Background, accent.Face),
+        new(ImageID.Gameplay_Timer_Color, accent.Face),
+        new(ImageID.Gameplay_Timer_Alert_Color, Theme.Danger.Face),
+    ];
 }
