@@ -21,7 +21,7 @@ public static class PowerupShelfTemplate
     public static PowerupShelf Crossword() => Create(
             PowerupShelfButtonTemplate.Create("Reveal", "eye", hasSelectionState: true),
             PowerupShelfButtonTemplate.Create("Timer", "timer", hasSelectionState: false),
-            PowerupShelfButtonTemplate.Create("Replace", "swap", hasSelectionState: true))
+            PowerupShelfButtonTemplate.Create("Replace", "refresh", hasSelectionState: true))
         .Set(bar => bar.descriptionRiseWhilePickingCell = RackDescriptionRise);
 
     /// <summary>A row of the buttons, for the bottom left of the shelf's panel. What a selection adds stands above it.</summary>

@@ -10,10 +10,10 @@ public sealed class VondaTopBarTemplate
 
     private const float RowY = 16;
     private const float CaptionY = -72;
-    private const float AvatarX = 356;
+    private const float AvatarX = 340;
     private const float AvatarSize = 108;
-    private const float ScoreX = 200;
-    private const float ButtonX = 476;
+    private const float ScoreX = 184;
+    private const float ButtonX = 460;
     private const float BonusY = -40;
 
     public VondaTopBarTemplate()
