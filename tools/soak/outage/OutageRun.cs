@@ -44,6 +44,10 @@ internal sealed class OutageRun : IRun
             for (var stop = 0; stop < round.Count; stop++)
             {
                 var (name, call, carriedOut) = moments[stop % moments.Length];
+
+                // The crossword's backend ends its matches itself, on the turn that finishes one.
+                if (round.IsCrossword && call == "ChallengeCompleted")
+                    (name, call) = ("in a turn, its answer lost", "TakeTurn");
                 var length = lengths[(round.Seed + stop / moments.Length) % lengths.Length];
                 regular.Shops = call == Purchase;
                 if (call is null)
