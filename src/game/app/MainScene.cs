@@ -30,7 +30,7 @@ public static class MainScene
     private static IEnumerable<SceneObject> Vonda() =>
     [
         VondaGameScreenTemplate.Create(),
-        LandingScreenTemplate.Create(),
+        LandingScreenTemplate.Create("VONDA"),
         MenuScreenTemplate.Create(),
         NewGameScreenTemplate.Create(),
         GameEndedScreenTemplate.Create(),

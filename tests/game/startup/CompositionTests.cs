@@ -43,6 +43,9 @@ public sealed class CompositionTests
             app.SavePicture($"other-game-{window}");
 
             app.TapAll("OK");
+            var logo = HeadlessApp.Find("Wordmark")!.GetAllInChildren<Label>().Where(label => label.Node.Name == "Letter");
+            Assert.EndsWith(window.ToUpperInvariant(), string.Concat(logo.Select(label => label.PlainText)));
+            app.SavePicture($"landing-{window}");
             LandingScreen.instance!.showContinueAsGuestUserPopup = false;
             app.TapAll("Accept terms", "Play as a guest");
             app.Until(Localization.Get("popup_other_game_title"));

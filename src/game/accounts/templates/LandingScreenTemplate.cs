@@ -7,7 +7,8 @@ public static class LandingScreenTemplate
     private const float HazeHeight = 240;
     private const int RisingTiles = 16;
 
-    public static LandingScreen Create()
+    /// <param name="wordmark">The game's name, as its logo lays it in tiles.</param>
+    public static LandingScreen Create(string wordmark = "TALLIX")
     {
         var frame = new ScreenFrame(ScreenNames.Landing);
         Background(out var tiles).Under(frame.Area).SetAsFirstSibling();
@@ -17,7 +18,7 @@ public static class LandingScreenTemplate
 
         var header = Ui.Node("Landing header").DockTop(HeaderHeight, 0, Theme.Margin)
             .With(
-                Ui.Node("Above the tabs").DockBottom(0).With(Logo(out var stillX, out var turningX).As(out var logo)),
+                Ui.Node("Above the tabs").DockBottom(0).With(Logo(wordmark, out var stillX, out var turningX).As(out var logo)),
                 tabs,
                 Ui.Text("Guest upgrade", Theme.Title, "landing_guest_title").DockBottom(Theme.ButtonHeight).Inactive()
                     .As(out var guest),
@@ -75,15 +76,18 @@ public static class LandingScreenTemplate
             .Set(haze => haze.Gradient = new Gradient(Theme.Paper.WithAlpha(0), Theme.Paper) { Towards = Align.Bottom }),
         Ui.Block("Paper", Theme.Paper).Fill(0, HeaderHeight - 2, 0, 0));
 
-    // The last tile is the one that turns: a square with a cross looks the same after a quarter turn.
-    private static Node Logo(out Group stillX, out Node turningX)
+    // The last tile is the one that turns: a square with a cross looks the same after a quarter turn, and a name that ends
+    // in another letter turns that letter's tile.
+    private static Node Logo(string name, out Group stillX, out Node turningX)
     {
-        var logo = Ui.Wordmark();
+        var logo = Ui.Wordmark(name: name);
         var last = logo.Children[^1];
         stillX = last.Add(new Group());
-        turningX = Ui.Panel("Turning", Theme.Opponent.Face, Theme.ButtonRadius)
-            .Size(last.Width - Theme.Stroke).At(Align.Center, last.AnchoredPosition.X)
-            .With(Ui.Icon("Cross", "close", Theme.Opponent.Text, Theme.MinTouchSize)).Under(logo).Node;
+        var face = name[^1] == 'X'
+            ? Ui.Panel("Turning", Theme.Opponent.Face, Theme.ButtonRadius).Size(last.Width - Theme.Stroke)
+                .With(Ui.Icon("Cross", "close", Theme.Opponent.Text, Theme.MinTouchSize))
+            : Ui.TilePicture(name[^1], Theme.Opponent, last.Width - Theme.Stroke);
+        turningX = face.At(Align.Center, last.AnchoredPosition.X).Under(logo).Node;
         turningX.SetAsFirstSibling();
         return logo;
     }
