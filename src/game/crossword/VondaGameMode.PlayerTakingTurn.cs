@@ -21,6 +21,7 @@ public partial class VondaGameMode
         protected bool hasPendingOkClick;
 
         private CoroutineTask? playerTakingTurnCoroutineTask;
+        private readonly SignupTurnTracker signup = new();
         private bool opponentHighlightsAreVisible = true;
 
         private Bexil.UI.Timer Timer => Screen.Timer;
@@ -80,7 +81,7 @@ public partial class VondaGameMode
         public CoroutineTask StartPlayerTakingTurnCoroutineTask(bool skipFlyInLetters, bool showYourTurnText)
         {
             var task = playerTakingTurnCoroutineTask = new CoroutineTask(PlayTurn(skipFlyInLetters, showYourTurnText));
-            task.ContinueWithOnCancel(StopTracking);
+            task.ContinueWithOnCancel(() => signup.Stop(Shelf));
             task.ContinueWithOnCancel(executingCollection.CancelCollection);
             UpdatingWhenDone(task).Run();
             return task;
@@ -168,7 +169,7 @@ public partial class VondaGameMode
             foreach (var type in (string[])[nameof(Powerup_Reveal), nameof(Powerup_Replace), nameof(Powerup_Timer)])
                 PowerupShelf?.GetPowerupShelfButton(type)?.FTUELocked = false;
 
-            TrackShelfTouch();
+            signup.TrackShelfTouch(currentChallengeVersion, Shelf);
             var powerupsAllowed = vondaGameMode.EnablePowerups;
             if (powerupsAllowed)
             {
@@ -286,11 +287,11 @@ public partial class VondaGameMode
             if (StartPostTimerStart(executingCollection) is { } afterTimer)
                 yield return afterTimer;
 
-            var turnEnded = TrackFirstMoves();
+            var turnEnded = signup.TrackFirstMoves(currentChallengeVersion, Shelf);
             yield return Timer.TurnTimerCoroutineTask;
 
             periodicSave?.Cancel();
-            StopTracking();
+            signup.Stop(Shelf);
             turnEnded?.EndEvent();
             ClearOngoingTurn();
             EndTurn();

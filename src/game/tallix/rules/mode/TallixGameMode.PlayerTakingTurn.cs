@@ -18,6 +18,7 @@ public partial class TallixGameMode
         protected string opponentId = "";
 
         private CoroutineTask? playerTakingTurnCoroutineTask;
+        private readonly SignupTurnTracker signup = new();
         private bool opponentHighlightsAreVisible = true;
         private bool hasEnded;
         private Popup.PopupToken? skipPopup;
@@ -179,7 +180,7 @@ public partial class TallixGameMode
         private IEnumerator PlayTurn(bool skipFlyInLetters)
         {
             Analytics.StartedTurn(currentChallengeVersion);
-            TrackShelfTouch();
+            signup.TrackShelfTouch(currentChallengeVersion, Shelf);
             yield return ShowBoard(skipFlyInLetters);
 
             var record = OngoingTurnUserData.AppliesTo(tallixGameMode.Challenge) ? OngoingTurnUserData.OngoingTurn.Value : null;
@@ -211,7 +212,7 @@ public partial class TallixGameMode
             if (StartPostTimerStart(executingCollection) is { } afterTimer)
                 yield return afterTimer;
 
-            var turnEnded = TrackFirstMoves();
+            var turnEnded = signup.TrackFirstMoves(currentChallengeVersion, Shelf);
             GameBoard.OnPointsClicked += OnPointsClicked;
             Shelf.OnWordChanged += OnWordChanged;
             yield return PlayerPlaying(executingCollection);
@@ -277,7 +278,7 @@ public partial class TallixGameMode
         {
             GameBoard.OnPointsClicked -= OnPointsClicked;
             Shelf.OnWordChanged -= OnWordChanged;
-            StopTracking();
+            signup.Stop(Shelf);
         }
 
         private void OnWordChanged() => GameBoard.UpdateTallixBoard(Shelf.Word, TallixChallengeManager.NoRow, true);
