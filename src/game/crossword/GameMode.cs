@@ -1,7 +1,7 @@
 namespace Tallix.Crossword;
 
 /// <summary>The state machine of one match on the play screen. At state 0 the screen may replace it at any time.</summary>
-public abstract class GameMode(Challenge challenge, JObject board) : StateMachine
+public abstract partial class GameMode(Challenge challenge, JObject board) : StateMachine
 {
     /// <summary>A gameplay tutorial runs in the current game.</summary>
     public static bool IsFTUEActive { get; set; }
