@@ -23,6 +23,19 @@ public abstract partial class GameMode
             Powerups?.Challenge = currentChallengeVersion;
         }
 
+        /// <summary>Runs the work with the screen's input blocked until it ends or times out, then the next step.</summary>
+        protected static void RunBlocking(IEnumerator work, float blockSeconds, Action then)
+        {
+            var blocker = ScreenBlocker.instance.ActiveTokenList;
+            TokenList.Token? token = null;
+            blocker.RequestVetoToken(ref token, blockSeconds);
+            CoroutineRunner.StartCoroutineTask(work).ContinueWithOnEnd(_ =>
+            {
+                blocker.ReturnVetoToken(token);
+                then();
+            });
+        }
+
         /// <summary>Runs the machine again once the task completes.</summary>
         protected CoroutineTask UpdatingWhenDone(CoroutineTask task)
         {

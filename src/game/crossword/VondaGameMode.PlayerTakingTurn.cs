@@ -135,17 +135,7 @@ public partial class VondaGameMode
         }
 
         /// <summary>A developer's aid: lays each tile on an open cell that wants it, and ends the turn.</summary>
-        public void OnCheatClick()
-        {
-            var blocker = ScreenBlocker.instance.ActiveTokenList;
-            TokenList.Token? token = null;
-            blocker.RequestVetoToken(ref token, 0);
-            CoroutineRunner.StartCoroutineTask(PlaceAnswers()).ContinueWithOnEnd(_ =>
-            {
-                blocker.ReturnVetoToken(token);
-                EndTurnClick();
-            });
-        }
+        public void OnCheatClick() => RunBlocking(PlaceAnswers(), 0, EndTurnClick);
 
         protected override GameState Evaluate(GameState desired) =>
             desired == GameState.Uninitialized ? desired : Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);

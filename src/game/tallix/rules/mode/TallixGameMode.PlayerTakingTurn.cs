@@ -147,17 +147,8 @@ public partial class TallixGameMode
         }
 
         /// <summary>A developer's aid: lays each tile on a cell that wants it, and ends the turn.</summary>
-        public void OnCheatClick()
-        {
-            var blocker = ScreenBlocker.instance.ActiveTokenList;
-            TokenList.Token? token = null;
-            blocker.RequestVetoToken(ref token, GlobalVariables.instance.screenBlockerDefaultTime);
-            CoroutineRunner.StartCoroutineTask(PlaceAnswers()).ContinueWithOnEnd(_ =>
-            {
-                blocker.ReturnVetoToken(token);
-                EndTurnClick();
-            });
-        }
+        public void OnCheatClick() =>
+            RunBlocking(PlaceAnswers(), GlobalVariables.instance.screenBlockerDefaultTime, EndTurnClick);
 
         protected override GameState Evaluate(GameState desired) =>
             desired == GameState.Uninitialized ? desired : Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);
