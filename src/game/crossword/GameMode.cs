@@ -1,7 +1,7 @@
 namespace Tallix.Crossword;
 
 /// <summary>The state machine of one match on the play screen. At state 0 the screen may replace it at any time.</summary>
-public abstract class GameMode(Challenge challenge, JObject board) : StateMachine
+public abstract partial class GameMode(Challenge challenge, JObject board) : StateMachine
 {
     /// <summary>A gameplay tutorial runs in the current game.</summary>
     public static bool IsFTUEActive { get; set; }
@@ -20,4 +20,46 @@ public abstract class GameMode(Challenge challenge, JObject board) : StateMachin
     public virtual bool UpdateGame(Challenge challenge, JObject board) => false;
 
     public virtual bool ShouldShowInterstitial(State state) => ShowInterstitials;
+
+    /// <summary>Readies the play screen's power-up bar and top bar for a match that is not a tutorial.</summary>
+    protected static void ReadyScreen(GameScreen gameScreen)
+    {
+        IPowerupManager.ActiveManager?.FreeUse = false;
+        foreach (var button in gameScreen.Shelf.PowerupShelf?.PowerupShelfButtons ?? [])
+        {
+            button.HiddenAmountLabel = false;
+            button.Purchasable = true;
+            button.UpdateState(false, false);
+        }
+
+        gameScreen.GameScreenTopbar.SetFTUEv2BackButton(false);
+    }
+
+    /// <summary>Records what is applied to a control; true if it differs from what was last applied.</summary>
+    protected static bool Changes(ref bool? applied, bool active)
+    {
+        var changes = applied != active;
+        applied = active;
+        return changes;
+    }
+
+    /// <summary>Goes back a screen, or to the lobby when the play screen is the only one.</summary>
+    protected static void LeaveScreen()
+    {
+        if (ScreenController.ScreenStack.Count > 1)
+            ScreenController.Back();
+        else
+            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
+    }
+
+    /// <summary>A quick-play match that is still on is left only by resigning: offers that, and says whether it did.</summary>
+    protected bool OffersQuickPlayResign()
+    {
+        if (Challenge.Mode != Challenge.ChallengeMode.QuickPlay || Challenge.IsFinalized())
+            return false;
+
+        Analytics.ShowedPopUp("QuickPlayPopup", "Resign");
+        PopupManager.ShowQPResign(Challenge);
+        return true;
+    }
 }

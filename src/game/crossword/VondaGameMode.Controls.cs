@@ -45,13 +45,6 @@ public partial class VondaGameMode
     /// <summary>This mode has no lobby control.</summary>
     public void SetLobbyActive(bool active) => lobbyActive = active;
 
-    private static bool Changes(ref bool? applied, bool active)
-    {
-        var changes = applied != active;
-        applied = active;
-        return changes;
-    }
-
     private bool IsBackQuickPlay() => Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete()
         || Challenge.IsFTUE();
 
@@ -63,12 +56,8 @@ public partial class VondaGameMode
 
     private void OnBack()
     {
-        if (Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsFinalized())
-        {
-            Analytics.ShowedPopUp("QuickPlayPopup", "Resign");
-            PopupManager.ShowQPResign(Challenge);
+        if (OffersQuickPlayResign())
             return;
-        }
 
         if (Challenge.IsFTUE() && !Challenge.IsFinalized())
         {
@@ -95,10 +84,7 @@ public partial class VondaGameMode
 
         // The flags come first, since a screen that hides without a slide runs the machine at once.
         (shouldExit, shouldExitToChat, wasBackButtonPressedFlag) = (true, false, true);
-        if (ScreenController.ScreenStack.Count > 1)
-            ScreenController.Back();
-        else
-            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
+        LeaveScreen();
         gameScreen.PowerupShelfAnimController.SetAnimState(PowerupAnimState.Stop);
         UpdateStateMachine();
     }

@@ -1,5 +1,3 @@
-using static Bexil.Model.PopupUserData;
-
 namespace Tallix.Crossword;
 
 public partial class VondaGameMode
@@ -8,9 +6,6 @@ public partial class VondaGameMode
     public class Exiting(VondaGameMode mode) : VondaState(mode)
     {
         private const float EXIT_DELAY = 0.25f;
-        private const string SeenInvite = "seenInvite";
-
-        private static readonly TimeSpan promptInterval = TimeSpan.FromHours(6);
 
         private CoroutineTask? exitingCoroutineTask;
         private bool isShowingInterstitial;
@@ -18,9 +13,7 @@ public partial class VondaGameMode
         public override void TransitionTo(int previousState)
         {
             TakeSnapshot();
-            var invite = currentChallengeVersion.IsSignupTutorial() && Preferences.GetString(SeenInvite) == "" && Turn() > 3;
-            if (invite)
-                Preferences.SetString(SeenInvite, "seen");
+            var invite = AccountInvite.IsDue(currentChallengeVersion);
 
             isShowingInterstitial = vondaGameMode.ShowInterstitials;
             if (isShowingInterstitial)
@@ -44,28 +37,6 @@ public partial class VondaGameMode
             return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
         }
 
-        // A guest is asked for an e-mail address and for Facebook by turns.
-        private static void PromptForAccount()
-        {
-            if (Clock.LocalNow - lastInvite.Value <= promptInterval || PFAccountManager.AccountDetails is not { } account)
-                return;
-
-            lastInvite.Value = Clock.LocalNow;
-            if (!account.Guest)
-            {
-                if (!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures && account.IsFacebook != true)
-                    PopupManager.ShowEmailUserToFb(null);
-                return;
-            }
-
-            var prompt = lastPrompt.Value == PromptType.Email ? PromptType.FaceBook : PromptType.Email;
-            if (prompt == PromptType.Email)
-                PopupManager.ShowGuestSignUp();
-            else if (!PFAccountManager.isFrenchNonConsenting)
-                PopupManager.ShowGuestConnectFacebook(null);
-            lastConversionType.Value = lastPrompt.Value = prompt;
-        }
-
         private IEnumerator Leave(bool invite, ExecutingCollection tasks)
         {
             yield return new WaitForSeconds(EXIT_DELAY);
@@ -76,7 +47,7 @@ public partial class VondaGameMode
             else
             {
                 if (invite)
-                    PromptForAccount();
+                    AccountInvite.Prompt(!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures);
 
                 // The back control has left the screen already.
                 if (Screen.IsShowing && Screen.GameMode == vondaGameMode)

@@ -1,3 +1,5 @@
+using static Tallix.Crossword.OngoingTurnRecord;
+
 namespace Tallix.Crossword;
 
 public partial class VondaGameMode
@@ -39,26 +41,8 @@ public partial class VondaGameMode
             }
         }
 
-        private static JObject? DescribePlacement(DragableLetter? tile, int slot) => tile?.CellSolution is not { } cell
-            ? null
-            : new JObject
-            {
-                ["shelfIndex"] = slot,
-                ["letter"] = tile.ShelfLetter.letter,
-                ["position"] = new JObject { ["x"] = cell.X, ["y"] = cell.Y },
-            };
-
-        private static JToken? Member(JObject record, string name, JTokenType type)
-        {
-            if (record[name]?.Type == type)
-                return record[name];
-
-            Console.LogError($"OngoingTurn -> Error reading value '{name}'", LOG_CATEGORY);
-            return null;
-        }
-
-        private static int? WholeNumber(JToken? token) =>
-            token is JValue { Type: JTokenType.Integer } && int.TryParse(token.ToString(), out var number) ? number : null;
+        private static JToken? Member(JObject record, string name, JTokenType type) =>
+            OngoingTurnRecord.Member(record, name, type, LOG_CATEGORY);
 
         private static int ReadTimeUsed(JObject record) => WholeNumber(Member(record, "timeUsed", JTokenType.Integer)) ?? 0;
 

@@ -21,6 +21,7 @@ public partial class VondaGameMode
         protected bool hasPendingOkClick;
 
         private CoroutineTask? playerTakingTurnCoroutineTask;
+        private readonly SignupTurnTracker signup = new();
         private bool opponentHighlightsAreVisible = true;
 
         private Bexil.UI.Timer Timer => Screen.Timer;
@@ -80,7 +81,7 @@ public partial class VondaGameMode
         public CoroutineTask StartPlayerTakingTurnCoroutineTask(bool skipFlyInLetters, bool showYourTurnText)
         {
             var task = playerTakingTurnCoroutineTask = new CoroutineTask(PlayTurn(skipFlyInLetters, showYourTurnText));
-            task.ContinueWithOnCancel(StopTracking);
+            task.ContinueWithOnCancel(() => signup.Stop(Shelf));
             task.ContinueWithOnCancel(executingCollection.CancelCollection);
             UpdatingWhenDone(task).Run();
             return task;
@@ -134,17 +135,7 @@ public partial class VondaGameMode
         }
 
         /// <summary>A developer's aid: lays each tile on an open cell that wants it, and ends the turn.</summary>
-        public void OnCheatClick()
-        {
-            var blocker = ScreenBlocker.instance.ActiveTokenList;
-            TokenList.Token? token = null;
-            blocker.RequestVetoToken(ref token, 0);
-            CoroutineRunner.StartCoroutineTask(PlaceAnswers()).ContinueWithOnEnd(_ =>
-            {
-                blocker.ReturnVetoToken(token);
-                EndTurnClick();
-            });
-        }
+        public void OnCheatClick() => RunBlocking(PlaceAnswers(), 0, EndTurnClick);
 
         protected override GameState Evaluate(GameState desired) =>
             desired == GameState.Uninitialized ? desired : Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);
@@ -168,7 +159,7 @@ public partial class VondaGameMode
             foreach (var type in (string[])[nameof(Powerup_Reveal), nameof(Powerup_Replace), nameof(Powerup_Timer)])
                 PowerupShelf?.GetPowerupShelfButton(type)?.FTUELocked = false;
 
-            TrackShelfTouch();
+            signup.TrackShelfTouch(currentChallengeVersion, Shelf);
             var powerupsAllowed = vondaGameMode.EnablePowerups;
             if (powerupsAllowed)
             {
@@ -286,11 +277,11 @@ public partial class VondaGameMode
             if (StartPostTimerStart(executingCollection) is { } afterTimer)
                 yield return afterTimer;
 
-            var turnEnded = TrackFirstMoves();
+            var turnEnded = signup.TrackFirstMoves(currentChallengeVersion, Shelf);
             yield return Timer.TurnTimerCoroutineTask;
 
             periodicSave?.Cancel();
-            StopTracking();
+            signup.Stop(Shelf);
             turnEnded?.EndEvent();
             ClearOngoingTurn();
             EndTurn();

@@ -7,14 +7,9 @@ public partial class VondaGameMode
     /// <summary>
     /// What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.
     /// </summary>
-    public abstract class VondaState(VondaGameMode mode) : State
+    public abstract class VondaState(VondaGameMode mode) : MatchState(mode)
     {
         protected readonly VondaGameMode vondaGameMode = mode;
-
-        /// <summary>A copy of the match as it was on entry; the mode's own keeps changing.</summary>
-        protected Challenge currentChallengeVersion = mode.Challenge;
-
-        protected static IPowerupManager? Powerups => IPowerupManager.ActiveManager;
 
         protected GameScreen Screen => vondaGameMode.gameScreen;
         protected GameScreenTopbar TopBar => Screen.GameScreenTopbar;
@@ -25,31 +20,12 @@ public partial class VondaGameMode
 
         public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
 
-        public override void NoTransitionUpdate() { }
-
-        public override void Update() { }
-
-        public override int Turn() => currentChallengeVersion.GetTurnNumber();
-
         protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;
 
         protected static GameState Once(CoroutineTask? task, GameState next) =>
             task is { IsRunning: true } ? GameState.None : next;
 
         protected abstract GameState Evaluate(GameState desired);
-
-        /// <summary>Copies the match, and hands the copy to the power-up manager.</summary>
-        protected void TakeSnapshot()
-        {
-            currentChallengeVersion = new Challenge(vondaGameMode.Challenge);
-            Powerups?.Challenge = currentChallengeVersion;
-        }
-
-        protected CoroutineTask UpdatingWhenDone(CoroutineTask task)
-        {
-            task.ContinueWithOnComplete(vondaGameMode.UpdateStateMachine);
-            return task;
-        }
 
         /// <summary>Tells the power-up bar whether the player is on turn, and shows it where power-ups are offered.</summary>
         protected void ShowPowerups(bool isPlayerTakingTurn)

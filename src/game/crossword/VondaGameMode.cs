@@ -55,15 +55,7 @@ public partial class VondaGameMode : GameMode
         OnGameCompleted += match =>
             EngineLog.Info($"<color=blue>Completed challenge::{(match.IsFTUE() ? "FTUE" : "Not FTUE")}</color>");
 
-        IPowerupManager.ActiveManager?.FreeUse = false;
-        foreach (var button in gameScreen.Shelf.PowerupShelf?.PowerupShelfButtons ?? [])
-        {
-            button.HiddenAmountLabel = false;
-            button.Purchasable = true;
-            button.UpdateState(false, false);
-        }
-
-        gameScreen.GameScreenTopbar.SetFTUEv2BackButton(false);
+        ReadyScreen(gameScreen);
     }
 
     /// <summary>Raised by the ended game with its copy of the match.</summary>

@@ -61,21 +61,6 @@ public partial class TallixGameMode
             gameScreen.LobbyButton.Clicked -= OnLobbyClick;
     }
 
-    private static bool Changes(ref bool? applied, bool active)
-    {
-        var changes = applied != active;
-        applied = active;
-        return changes;
-    }
-
-    private static void LeaveScreen()
-    {
-        if (ScreenController.ScreenStack.Count > 1)
-            ScreenController.Back();
-        else
-            ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
-    }
-
     private void OnChatClick() => Exit(toChat: true);
 
     private void OnBack()
@@ -117,16 +102,6 @@ public partial class TallixGameMode
             PopupManager.ShowFTUEResign(Challenge, () => Exit(toChat: false));
         else
             Exit(toChat: false);
-    }
-
-    private bool OffersQuickPlayResign()
-    {
-        if (Challenge.Mode != Challenge.ChallengeMode.QuickPlay || Challenge.IsFinalized())
-            return false;
-
-        Analytics.ShowedPopUp("QuickPlayPopup", "Resign");
-        PopupManager.ShowQPResign(Challenge);
-        return true;
     }
 
     private void GoBack()

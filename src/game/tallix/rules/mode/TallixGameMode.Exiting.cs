@@ -1,5 +1,3 @@
-using static Bexil.Model.PopupUserData;
-
 namespace Tallix.Rules;
 
 public partial class TallixGameMode
@@ -8,9 +6,6 @@ public partial class TallixGameMode
     public class Exiting(TallixGameMode mode) : TallixState(mode)
     {
         private const float EXIT_DELAY = 0.25f;
-        private const string SeenInvite = "seenInvite";
-
-        private static readonly TimeSpan promptInterval = TimeSpan.FromHours(6);
 
         private CoroutineTask? exitingCoroutineTask;
         private bool isShowingInterstitial;
@@ -18,9 +13,7 @@ public partial class TallixGameMode
         public override void TransitionTo(int previousState)
         {
             TakeSnapshot();
-            var invite = currentChallengeVersion.IsSignupTutorial() && Preferences.GetString(SeenInvite) == "" && Turn() > 3;
-            if (invite)
-                Preferences.SetString(SeenInvite, "seen");
+            var invite = AccountInvite.IsDue(currentChallengeVersion);
 
             isShowingInterstitial = tallixGameMode.ShowInterstitials;
             if (isShowingInterstitial)
@@ -46,28 +39,6 @@ public partial class TallixGameMode
             return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
         }
 
-        // A guest is asked for an e-mail address and for Facebook by turns.
-        private static void PromptForAccount()
-        {
-            if (Clock.LocalNow - lastInvite.Value <= promptInterval || PFAccountManager.AccountDetails is not { } account)
-                return;
-
-            lastInvite.Value = Clock.LocalNow;
-            if (!account.Guest)
-            {
-                if (account.IsFacebook != true)
-                    PopupManager.ShowEmailUserToFb(null);
-                return;
-            }
-
-            var prompt = lastPrompt.Value == PromptType.Email ? PromptType.FaceBook : PromptType.Email;
-            if (prompt == PromptType.Email)
-                PopupManager.ShowGuestSignUp();
-            else if (!PFAccountManager.isFrenchNonConsenting)
-                PopupManager.ShowGuestConnectFacebook(null);
-            lastConversionType.Value = lastPrompt.Value = prompt;
-        }
-
         private IEnumerator Leave(bool invite)
         {
             yield return new WaitForSeconds(EXIT_DELAY);
@@ -78,7 +49,7 @@ public partial class TallixGameMode
             else
             {
                 if (invite)
-                    PromptForAccount();
+                    AccountInvite.Prompt(offerFacebookToMembers: true);
 
                 // The back control has left the screen already.
                 if (Screen.IsShowing && Screen.GameMode == tallixGameMode)

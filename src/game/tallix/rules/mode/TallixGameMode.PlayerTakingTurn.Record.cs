@@ -1,3 +1,5 @@
+using static Tallix.Crossword.OngoingTurnRecord;
+
 namespace Tallix.Rules;
 
 public partial class TallixGameMode
@@ -36,26 +38,8 @@ public partial class TallixGameMode
             }
         }
 
-        private static JObject? DescribePlacement(DragableLetter? tile, int slot) => tile?.CellSolution is not { } cell
-            ? null
-            : new JObject
-            {
-                ["shelfIndex"] = slot,
-                ["letter"] = tile.ShelfLetter.letter,
-                ["position"] = new JObject { ["x"] = cell.X, ["y"] = cell.Y },
-            };
-
-        private static JToken? Member(JObject record, string name, JTokenType type)
-        {
-            if (record[name]?.Type == type)
-                return record[name];
-
-            Console.LogError($"OngoingTurn -> Error reading value '{name}'", LOG_CATEGORY_LOCAL);
-            return null;
-        }
-
-        private static int? WholeNumber(JToken? token) =>
-            token is JValue { Type: JTokenType.Integer } && int.TryParse(token.ToString(), out var number) ? number : null;
+        private static JToken? Member(JObject record, string name, JTokenType type) =>
+            OngoingTurnRecord.Member(record, name, type, LOG_CATEGORY_LOCAL);
 
         private static int ReadTimeUsed(JObject record) => WholeNumber(Member(record, "timeUsed", JTokenType.Integer)) ?? 0;
 

@@ -18,6 +18,7 @@ public partial class TallixGameMode
         protected string opponentId = "";
 
         private CoroutineTask? playerTakingTurnCoroutineTask;
+        private readonly SignupTurnTracker signup = new();
         private bool opponentHighlightsAreVisible = true;
         private bool hasEnded;
         private Popup.PopupToken? skipPopup;
@@ -146,17 +147,8 @@ public partial class TallixGameMode
         }
 
         /// <summary>A developer's aid: lays each tile on a cell that wants it, and ends the turn.</summary>
-        public void OnCheatClick()
-        {
-            var blocker = ScreenBlocker.instance.ActiveTokenList;
-            TokenList.Token? token = null;
-            blocker.RequestVetoToken(ref token, GlobalVariables.instance.screenBlockerDefaultTime);
-            CoroutineRunner.StartCoroutineTask(PlaceAnswers()).ContinueWithOnEnd(_ =>
-            {
-                blocker.ReturnVetoToken(token);
-                EndTurnClick();
-            });
-        }
+        public void OnCheatClick() =>
+            RunBlocking(PlaceAnswers(), GlobalVariables.instance.screenBlockerDefaultTime, EndTurnClick);
 
         protected override GameState Evaluate(GameState desired) =>
             desired == GameState.Uninitialized ? desired : Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);
@@ -179,7 +171,7 @@ public partial class TallixGameMode
         private IEnumerator PlayTurn(bool skipFlyInLetters)
         {
             Analytics.StartedTurn(currentChallengeVersion);
-            TrackShelfTouch();
+            signup.TrackShelfTouch(currentChallengeVersion, Shelf);
             yield return ShowBoard(skipFlyInLetters);
 
             var record = OngoingTurnUserData.AppliesTo(tallixGameMode.Challenge) ? OngoingTurnUserData.OngoingTurn.Value : null;
@@ -211,7 +203,7 @@ public partial class TallixGameMode
             if (StartPostTimerStart(executingCollection) is { } afterTimer)
                 yield return afterTimer;
 
-            var turnEnded = TrackFirstMoves();
+            var turnEnded = signup.TrackFirstMoves(currentChallengeVersion, Shelf);
             GameBoard.OnPointsClicked += OnPointsClicked;
             Shelf.OnWordChanged += OnWordChanged;
             yield return PlayerPlaying(executingCollection);
@@ -277,7 +269,7 @@ public partial class TallixGameMode
         {
             GameBoard.OnPointsClicked -= OnPointsClicked;
             Shelf.OnWordChanged -= OnWordChanged;
-            StopTracking();
+            signup.Stop(Shelf);
         }
 
         private void OnWordChanged() => GameBoard.UpdateTallixBoard(Shelf.Word, TallixChallengeManager.NoRow, true);

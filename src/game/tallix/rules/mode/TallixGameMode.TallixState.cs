@@ -7,16 +7,11 @@ public partial class TallixGameMode
     /// <summary>
     /// What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.
     /// </summary>
-    public abstract class TallixState(TallixGameMode mode) : State
+    public abstract class TallixState(TallixGameMode mode) : MatchState(mode)
     {
         private const float LetterRainInterval = 0.13f;
 
         protected readonly TallixGameMode tallixGameMode = mode;
-
-        /// <summary>A copy of the match as it was on entry; the mode's own keeps changing.</summary>
-        protected Challenge currentChallengeVersion = mode.Challenge;
-
-        protected static IPowerupManager? Powerups => IPowerupManager.ActiveManager;
 
         protected GameScreen Screen => tallixGameMode.gameScreen;
         protected GameScreenTopbar TopBar => Screen.GameScreenTopbar;
@@ -30,12 +25,6 @@ public partial class TallixGameMode
             tallixGameMode.Challenge.GetMultiplayerType() == TallixChallengeManager.MultiplayerType.PlayerVsPlayer;
 
         public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
-
-        public override void NoTransitionUpdate() { }
-
-        public override void Update() { }
-
-        public override int Turn() => currentChallengeVersion.GetTurnNumber();
 
         protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;
 
@@ -53,19 +42,6 @@ public partial class TallixGameMode
             var match = tallixGameMode.Challenge;
             if (match.GetNextPlayer() is { Length: > 0 } mover)
                 TallixGameplayData.GetPlayerShelf(match.Data, match.GetTurnNumber(), mover);
-        }
-
-        /// <summary>Copies the match, and hands the copy to the power-up manager.</summary>
-        protected void TakeSnapshot()
-        {
-            currentChallengeVersion = new Challenge(tallixGameMode.Challenge);
-            Powerups?.Challenge = currentChallengeVersion;
-        }
-
-        protected CoroutineTask UpdatingWhenDone(CoroutineTask task)
-        {
-            task.ContinueWithOnComplete(tallixGameMode.UpdateStateMachine);
-            return task;
         }
 
         protected void ShowPowerups(bool isPlayerTakingTurn)

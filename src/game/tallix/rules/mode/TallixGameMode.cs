@@ -41,15 +41,7 @@ public partial class TallixGameMode : GameMode
         ];
         OnGameCompleted += match => Console.Log($"Match completed. Tutorial: {match.Data.IsTutorialMatch()}", LOG_CATEGORY);
 
-        IPowerupManager.ActiveManager?.FreeUse = false;
-        foreach (var button in gameScreen.Shelf.PowerupShelf?.PowerupShelfButtons ?? [])
-        {
-            button.HiddenAmountLabel = false;
-            button.Purchasable = true;
-            button.UpdateState(false, false);
-        }
-
-        gameScreen.GameScreenTopbar.SetFTUEv2BackButton(false);
+        ReadyScreen(gameScreen);
     }
 
     public event Action<Challenge>? OnGameCompleted;
