@@ -230,6 +230,14 @@ public class CrosswordMatchTests : ServerTest
 
         Assert.Equal(answer.ToJsonString(), (await guest.Run("TakeTurn", turn)).ToJsonString());
         Assert.Equal(before, Dump());
+
+        // A device sends the next turn while the first still waits for its pause before it goes again.
+        var now = await guest.Run("GetChallenge", new { challengeId = id });
+        await guest.Run("TakeTurn", TakeTurn(id, TurnFor(now, guest.Id, 1)));
+        await ComputerMoves(guest, id);
+        before = Dump();
+        Assert.Equal(answer.ToJsonString(), (await guest.Run("TakeTurn", turn)).ToJsonString());
+        Assert.Equal(before, Dump());
     }
 
     [Theory]

@@ -60,14 +60,20 @@ internal static class HostedMatches
     public static List<string> DueHosted(this Database db, DateTime now) =>
         db.Query($"SELECT id FROM hosted WHERE computer_due <= {now} OR deadline <= {now} ORDER BY updated", row => row.Text(0));
 
-    /// <summary>The answer that a player's last turn was given, so that the same turn sent again gets it again.</summary>
+    /// <summary>Turn numbers back from the latest whose answers are kept: both players' turns, so four of each.</summary>
+    private const int KeptTurns = 8;
+
+    /// <summary>The answer that one of a player's last turns was given, so that the same turn sent again gets it again.</summary>
     public static string? TurnAnswer(this Database db, string match, int turn, string player) =>
         db.Text($"SELECT answer FROM hosted_turns WHERE match = {match} AND turn = {turn} AND player = {player}");
 
-    /// <summary>Only the last is kept: a device sends its turns one at a time, each until it is answered.</summary>
+    /// <summary>
+    /// Keeps the answers of the player's last few turns in the match. A device may send a turn while an earlier one, taken but
+    /// its answer lost, waits to go again; the longest pause between sends is far shorter than a few turns.
+    /// </summary>
     public static void KeepTurnAnswer(this Database db, string match, int turn, string player, string answer)
     {
-        db.Run($"DELETE FROM hosted_turns WHERE match = {match} AND player = {player}");
+        db.Run($"DELETE FROM hosted_turns WHERE match = {match} AND player = {player} AND turn <= {turn - KeptTurns}");
         db.Run($"INSERT INTO hosted_turns VALUES ({match}, {turn}, {player}, {answer})");
     }
 

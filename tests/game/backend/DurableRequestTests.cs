@@ -100,6 +100,31 @@ public class DurableRequestTests
         });
     }
 
+    [Fact]
+    public void The_stored_requests_are_seen_as_soon_as_the_player_is_signed_in()
+    {
+        using var backend = new TestBackend();
+        Action stop = backend.Stop;
+        backend.RunAsGuest(app =>
+        {
+            stop();
+            AddToCounter(4, keep: true);
+            app.Step(2);
+        });
+
+        // The merge of the first listing asks whether a turn waits to be sent before the stored data has been read.
+        backend.Restart();
+        backend.Run(app =>
+        {
+            app.StartAccounts();
+            var seen = -1;
+            PFAccountManager.OnAuthenticated += _ => seen = Queue.Count;
+            app.SignInAsGuest();
+            Assert.Equal(1, seen);
+            app.Until(() => Queue.Count == 0);
+        });
+    }
+
     private static void AddToCounter(int amount, bool keep) =>
         PlayFabManager.DurableRequests.MakeDurableRequest<ExecuteFunctionResult>(
         "/CloudScript/ExecuteFunction",

@@ -20,7 +20,20 @@ public static partial class PlayFabManager
         /// <summary>The player whose stored requests are in the queue. Saving without them would wipe them.</summary>
         private static string? owner;
 
-        public static IReadOnlyList<RequestData> Requests { get; } = requests.AsReadOnly();
+        private static readonly IReadOnlyList<RequestData> view = requests.AsReadOnly();
+
+        /// <summary>
+        /// The signed-in player's queue, his stored requests read first if need be: what is asked of it soon after a start, as
+        /// by the merge of the first listing, must not find it empty while the stored requests wait to be read.
+        /// </summary>
+        public static IReadOnlyList<RequestData> Requests
+        {
+            get
+            {
+                LoadDurableRequestQueue();
+                return view;
+            }
+        }
 
         /// <summary>Queues a request without custom data, extra headers or an operation of the caller's.</summary>
         public static Operation<object> MakeDurableRequest<TResult>(
