@@ -125,6 +125,22 @@ public class DurableRequestTests
         });
     }
 
+    [Fact]
+    public void A_request_is_on_its_way_to_the_disk_before_the_frame_ends()
+    {
+        using var backend = new TestBackend();
+        Action stop = backend.Stop;
+        backend.RunAsGuest(app =>
+        {
+            // The match list is written late in the frame; a kill after that write must not lose the turn's request.
+            stop();
+            AddToCounter(6, keep: true);
+            Storage.Flush();
+            var stored = Storage.LoadJObject(PlayFabManagerData.DataPath, userData: true);
+            Assert.Single((JArray)stored!["DurableRequests"]!["requests"]!);
+        });
+    }
+
     private static void AddToCounter(int amount, bool keep) =>
         PlayFabManager.DurableRequests.MakeDurableRequest<ExecuteFunctionResult>(
         "/CloudScript/ExecuteFunction",

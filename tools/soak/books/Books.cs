@@ -9,6 +9,15 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
 {
     private const int StartingGems = 20;
     private const int PackSize = 3;
+    private const int StartingBoards = 5;
+    private const int BoardsPerPack = 5;
+    private const int CoinsPerPack = 200;
+
+    /// <summary>The shop's pack of game boards, sold for coins, and its smallest pack of coins, sold for gems.</summary>
+    public const string BoardsPack = "boards_pack";
+    public const string CoinsPack = "coins_small";
+    public const int BoardsPrice = 100;
+    public const int CoinsPrice = 20;
 
     /// <summary>Seconds for queued requests to get through. Nobody asks the game to refresh anything.</summary>
     private const int SettlingTime = 60;
@@ -29,6 +38,8 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     public static Pack[] Packs => Composition.IsVonda ? crosswordPacks : tallixPacks;
 
     public static int Gems => OnDevice(CurrencyType.GEMS);
+    public static int Coins => OnDevice(CurrencyType.COINS);
+    public static int Boards => OnDevice(CurrencyType.GAME_BOARDS);
 
     /// <exception cref="SoakFailure">They do not come to agree.</exception>
     public void Audit()
@@ -85,7 +96,10 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     private string? FindDisagreement()
     {
         var held = Read("SELECT good, amount FROM holdings WHERE player = $player");
-        var currencies = new[] { CurrencyType.GEMS, CurrencyType.COINS }
+        CurrencyType[] counted = Composition.IsVonda
+            ? [CurrencyType.GEMS, CurrencyType.COINS, CurrencyType.GAME_BOARDS]
+            : [CurrencyType.GEMS, CurrencyType.COINS];
+        var currencies = counted
             .Select(currency => (Good: CurrencyMapFactory.CurrencyTypeToKey(currency), Amount: OnDevice(currency)));
         return currencies.Concat(Packs.Select(pack => (Good: pack.Id, Amount: pack.OnDevice)))
             .Where(own => own.Amount != held.GetValueOrDefault(own.Good))
@@ -101,9 +115,35 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
             return $"The player has {lacking.OnDevice} of {lacking}.";
 
         var spent = Packs.Sum(pack => (pack.OnDevice - pack.Starter) / PackSize * pack.Price);
+        if (Composition.IsVonda)
+        {
+            var (fault, coinPacks) = CountBoards();
+            if (fault is not null)
+                return fault;
+            spent += coinPacks * CoinsPrice;
+        }
+
         return Gems == StartingGems + ledger.Awarded - spent
             ? null
             : $"The player has {Gems} gems, of {StartingGems} + {ledger.Awarded} awarded - {spent} spent.";
+    }
+
+    /// <summary>
+    /// Every crossword match that the player started took a board, every pack of boards took coins, and every coin came from a
+    /// pack bought with gems: the player buys nothing else with coins. The result counts those packs of coins.
+    /// </summary>
+    private (string? Fault, int CoinPacks) CountBoards()
+    {
+        var started = Read("SELECT challenger, count(*) FROM hosted WHERE challenger = $player GROUP BY challenger")
+            .GetValueOrDefault(Challenge.LocalPlayerId ?? "");
+        var bought = Boards + started - StartingBoards;
+        if (bought < 0 || bought % BoardsPerPack != 0)
+            return ($"The player has {Boards} game boards after {started} matches, of {StartingBoards} and whole packs.", 0);
+
+        var coins = Coins + bought / BoardsPerPack * BoardsPrice;
+        return coins % CoinsPerPack == 0
+            ? (null, coins / CoinsPerPack)
+            : ($"The player has {Coins} coins after {bought / BoardsPerPack} packs of boards, of whole packs of coins.", 0);
     }
 
     private static int OnDevice(CurrencyType currency) => PFAccountManager.AccountDetails?.GetLocalCurrency(currency) ?? 0;

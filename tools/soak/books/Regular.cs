@@ -4,7 +4,8 @@ namespace Tallix.Soak;
 
 /// <summary>
 /// A sensible player, by pointer and Escape alone: plays match after match, collects the awards and spends them on packs. No
-/// power-up is used, so that every gem can be accounted for.
+/// power-up is used, so that every gem can be accounted for. Out of the crossword's game boards, he buys coins with gems and a
+/// pack of boards with the coins in the shop.
 /// </summary>
 internal sealed class Regular
 {
@@ -22,16 +23,30 @@ internal sealed class Regular
     private readonly TestPlayer player;
     private readonly CrosswordPlayer crossword;
 
+    private const int MostShopScrolls = 20;
+    private int shopScrolls;
+
+    /// <summary>The matches seen unfinished in this run, whose end is told when it comes.</summary>
+    private readonly HashSet<string> running = [];
+
     public Regular(Session session, Random random)
     {
         (this.session, this.random, app, player, crossword) =
             (session, random, session.App, session.Player, session.Crossword);
         Challenge.OnAnyChallengeChanged += (match, cause) =>
         {
+            var ends = match.IsComplete() && running.Remove(match.Id);
+            if (!match.IsComplete())
+                running.Add(match.Id);
+
             if (cause == Challenge.ChangeCause.TurnTakenLocal)
                 GameProcess.Tell(match.IsComplete() ? Finishes : Turns, $"{match.GetTurnNumber()} of {match.Id}");
             else if (cause == Challenge.ChangeCause.HasReceivedCoinsLocally)
                 GameProcess.Tell(Claims, match.Id);
+
+            // The crossword's backend ends the match, which the device then hears of.
+            else if (session.Round.IsCrossword && ends)
+                GameProcess.Tell(Finishes, $"{match.GetTurnNumber()} of {match.Id}");
         };
     }
 
@@ -44,7 +59,17 @@ internal sealed class Regular
     /// </summary>
     public TimeSpan PacePerStep { get; set; }
 
-    private bool CanShop => Shops && Books.Gems >= AffordablePack.Price;
+    private bool CanShop => Shops && Books.Gems >= AffordablePack.Price + Reserve;
+
+    /// <summary>Gems kept back for the coins of the next game boards, so that the crossword can always go on.</summary>
+    private int Reserve => session.Round.IsCrossword && Books.Coins < Books.BoardsPrice ? Books.CoinsPrice : 0;
+
+    /// <summary>A crossword match cannot start: the player goes to the shop, whether or not he is saving up his gems.</summary>
+    private bool NeedsBoards => session.Round.IsCrossword && Books.Boards == 0 && BoardsOffer is not null;
+
+    /// <summary>What the shop sells him on the way to a board: the boards if the coins suffice, else coins.</summary>
+    private static string? BoardsOffer =>
+        Books.Coins >= Books.BoardsPrice ? Books.BoardsPack : Books.Gems >= Books.CoinsPrice ? Books.CoinsPack : null;
 
     private static Books.Pack AffordablePack => Books.Gems >= Books.Packs[0].Price ? Books.Packs[0] : Books.Packs[1];
 
@@ -79,6 +104,8 @@ internal sealed class Regular
             MoveInLobby();
         else if (Session.Place == ScreenNames.Shop)
             MoveInShop();
+        else if (Session.Place == ScreenNames.NewGame && NeedsBoards)
+            app.Press(Key.Escape);
         else if (Session.Place == ScreenNames.NewGame && session.Round.IsCrossword)
             TryTap("Practice");
         else if (Session.Place == ScreenNames.Game && session.Round.IsCrossword)
@@ -94,7 +121,7 @@ internal sealed class Regular
         if (TryTap("Claim"))
             return;
 
-        if (WantsPack())
+        if ((NeedsBoards && ChallengeManager.Challenges.Values.All(match => match.IsComplete())) || WantsPack())
         {
             TryTap("Shop");
         }
@@ -120,9 +147,20 @@ internal sealed class Regular
 
     private void MoveInShop()
     {
-        var id = AffordablePack.Id;
-        var offer = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Find(offer => offer.data?.backendID == id);
-        if (CanShop && offer?.Node.GetInChildren<PriceButton>() is { } button && HeadlessApp.FindPointOn(button) is { } point)
+        var (wants, id) = NeedsBoards ? (true, BoardsOffer!) : (CanShop, AffordablePack.Id);
+        var offers = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>();
+        var offer = offers.Find(offer => offer.data?.backendID == id);
+        var button = offer?.Node.GetInChildren<PriceButton>();
+        if (wants && button is not null && HeadlessApp.FindPointOn(button) is null && shopScrolls++ < MostShopScrolls
+            && offers.Select(shown => HeadlessApp.FindPointOn(shown)).FirstOrDefault(point => point is not null) is { } over)
+        {
+            // The coins and the boards are further down the shop than the packs.
+            app.Scroll(over, -2);
+            return;
+        }
+
+        shopScrolls = 0;
+        if (wants && button is not null && HeadlessApp.FindPointOn(button) is { } point)
         {
             GameProcess.Tell($"{Purchases} in the shop", id);
             app.Tap(point);

@@ -95,6 +95,9 @@ public static partial class PlayFabManager
 
             var kept = requests.Where(request => request.IsPreserved).Select(request => request.json);
             PlayFabManagerData.durableRequests.Value = new JObject { ["requests"] = new JArray(kept) };
+
+            // Ahead of the match list, which is written late in the frame: a turn saved there must find its request stored.
+            PlayFabManagerData.SaveNow();
         }
 
         /// <summary>Replaces the queue by the signed-in player's stored one, unless it is that player's already.</summary>

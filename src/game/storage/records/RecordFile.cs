@@ -103,6 +103,9 @@ internal sealed class RecordFile(string name, bool userData)
             Save();
     }
 
+    /// <summary>Queues the write of pending changes at once, ahead of the writes that this frame's end would bring.</summary>
+    public void SaveNow() => Save();
+
     private IEnumerator SaveAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;

@@ -43,6 +43,9 @@ public abstract class UserData<T> where T : UserData<T>
         }
     }
 
+    /// <summary>Queues the write of the signed-in player's changes at once, rather than at the end of the frame.</summary>
+    public static void SaveNow() => CheckLoadData().SaveNow();
+
     public static bool DoesDataExist() => Storage.FileExists(DataPath, userData: true);
 
     private static void OnAuthenticated(string playerId) => _ = Initialize;
