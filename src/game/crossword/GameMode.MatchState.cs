@@ -36,6 +36,24 @@ public abstract partial class GameMode
             });
         }
 
+        /// <summary>
+        /// Takes the start button and the your-turn banner away as the turn begins: with a delay after a back press, which it
+        /// consumes, else with their animations.
+        /// </summary>
+        protected static void HideStartButton(GameScreen screen, Challenge match, ref bool backPressed)
+        {
+            if (backPressed)
+            {
+                backPressed = false;
+                screen.StartRoutine(screen.DelayedHideStartButtonAndYourTurn());
+            }
+            else
+            {
+                screen.SetStartButtonVisibility(visible: false, animate: true);
+                screen.PlayYourTurnAnimationHide(match.IsLastTurnForLocalPlayer());
+            }
+        }
+
         /// <summary>Runs the machine again once the task completes.</summary>
         protected CoroutineTask UpdatingWhenDone(CoroutineTask task)
         {

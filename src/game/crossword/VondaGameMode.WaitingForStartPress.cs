@@ -43,17 +43,7 @@ public partial class VondaGameMode
         {
             Screen.StartButton.RemoveButtonListeners(OnStartClick);
             SetPowerupHint(false);
-            if (vondaGameMode.wasBackButtonPressedFlag)
-            {
-                vondaGameMode.wasBackButtonPressedFlag = false;
-                Screen.StartRoutine(Screen.DelayedHideStartButtonAndYourTurn());
-            }
-            else
-            {
-                Screen.SetStartButtonVisibility(visible: false, animate: true);
-                Screen.PlayYourTurnAnimationHide(currentChallengeVersion.IsLastTurnForLocalPlayer());
-            }
-
+            HideStartButton(Screen, currentChallengeVersion, ref vondaGameMode.wasBackButtonPressedFlag);
             executingCollection.CancelCollection();
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
             ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;

@@ -44,17 +44,7 @@ public partial class TallixGameMode
             Shelf.FadeInTray();
             Screen.StartButton.RemoveButtonListeners(OnStartClick);
             SetPowerupHint(false);
-            if (tallixGameMode.wasBackButtonPressedFlag)
-            {
-                tallixGameMode.wasBackButtonPressedFlag = false;
-                Screen.StartRoutine(Screen.DelayedHideStartButtonAndYourTurn());
-            }
-            else
-            {
-                Screen.SetStartButtonVisibility(visible: false, animate: true);
-                Screen.PlayYourTurnAnimationHide(currentChallengeVersion.IsLastTurnForLocalPlayer());
-            }
-
+            HideStartButton(Screen, currentChallengeVersion, ref tallixGameMode.wasBackButtonPressedFlag);
             executingCollection.CancelCollection();
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
             ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;
