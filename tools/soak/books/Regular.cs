@@ -59,10 +59,17 @@ internal sealed class Regular
     /// </summary>
     public TimeSpan PacePerStep { get; set; }
 
-    private bool CanShop => Shops && Books.Gems >= AffordablePack.Price + Reserve;
+    private bool CanShop => CanBuyPowerups || CanBuyCoins;
 
-    /// <summary>Gems kept back for the coins of the next game boards, so that the crossword can always go on.</summary>
-    private int Reserve => session.Round.IsCrossword && Books.Coins < Books.BoardsPrice ? Books.CoinsPrice : 0;
+    /// <summary>
+    /// The crossword's player buys power-ups only while his coins pay for two packs of boards, and coins while they do not pay
+    /// for one: so the gems of the ten matches in between, two at least each, always buy the coins of the next boards.
+    /// </summary>
+    private bool CanBuyPowerups => Shops && Books.Gems >= AffordablePack.Price
+        && (!session.Round.IsCrossword || Books.Coins >= 2 * Books.BoardsPrice);
+
+    private bool CanBuyCoins =>
+        Shops && session.Round.IsCrossword && Books.Coins < Books.BoardsPrice && Books.Gems >= Books.CoinsPrice;
 
     /// <summary>A crossword match cannot start: the player goes to the shop, whether or not he is saving up his gems.</summary>
     private bool NeedsBoards => session.Round.IsCrossword && Books.Boards == 0 && BoardsOffer is not null;
@@ -147,7 +154,9 @@ internal sealed class Regular
 
     private void MoveInShop()
     {
-        var (wants, id) = NeedsBoards ? (true, BoardsOffer!) : (CanShop, AffordablePack.Id);
+        var (wants, id) = NeedsBoards ? (true, BoardsOffer!)
+            : CanBuyPowerups ? (true, AffordablePack.Id)
+            : (CanBuyCoins, Books.CoinsPack);
         var offers = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>();
         var offer = offers.Find(offer => offer.data?.backendID == id);
         var button = offer?.Node.GetInChildren<PriceButton>();
@@ -174,7 +183,7 @@ internal sealed class Regular
     {
         switch (session.State)
         {
-            case GameState.WaitingForStartPress when WantsPack():
+            case GameState.WaitingForStartPress when CanBuyPowerups && random.Next(3) == 0:
                 BuyInTray(AffordablePack);
                 break;
             case GameState.WaitingForStartPress:
@@ -199,7 +208,7 @@ internal sealed class Regular
     {
         switch (session.State)
         {
-            case GameState.WaitingForStartPress when WantsPack():
+            case GameState.WaitingForStartPress when CanBuyPowerups && random.Next(3) == 0:
                 BuyInTray(AffordablePack);
                 break;
             case GameState.WaitingForStartPress:
