@@ -270,7 +270,9 @@ public sealed class CrosswordModeTests
             app.Tap(screen.StartButton.Node);
             AwaitClock(app, screen, mode);
             ((VondaGameMode.PlayerTakingTurn)mode.CurrentState).OnCheatClick();
-            app.Until(() => State(mode) == GameState.WaitingForOpponent, seconds: 60);
+
+            // On a busy machine the computer's move may come, by push, while the turn is still being counted.
+            app.Until(() => State(mode) is GameState.WaitingForOpponent or GameState.WaitingForStartPress, seconds: 60);
             var mine = mode.endTurnData!.Score;
             Assert.True(mine > 0);
 
