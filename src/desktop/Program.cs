@@ -48,7 +48,7 @@ static void Play(GameKind game, string dataPath, string? backendUrl, string link
 {
     var name = game.ToString().ToLowerInvariant();
     using var data = new DataFolder(dataPath);
-    var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, Game = name }) : null;
+    var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, Game = name, Developer = true }) : null;
     Engine.WarmUp(GameApp.Code);
     using var window = new Window(Composition.TitleOf(game));
     using var speaker = Speaker.TryOpen();

@@ -5,7 +5,7 @@ namespace Tallix.Server;
 internal static class Program
 {
     private const string Usage =
-        "Usage: Tallix.Server --data DIR [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub]";
+        "Usage: Tallix.Server --data DIR [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub] [--developer]";
 
     private static readonly string[] games = ["tallix", "vonda"];
 
@@ -49,6 +49,7 @@ internal static class Program
                     options with { Game = game.ToLowerInvariant() },
                 "--urls" when rest.TryDequeue(out var urls) => options with { Urls = urls },
                 "--pubsub" => options with { UsePubSub = true },
+                "--developer" => options with { Developer = true },
                 _ => null,
             };
         }

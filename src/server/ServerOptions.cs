@@ -71,6 +71,12 @@ public sealed record ServerOptions
     /// <summary>The computer answers a turn after a pause chosen by chance between these two.</summary>
     public (TimeSpan Least, TimeSpan Most) ComputerPause { get; init; } = (TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2));
 
+    /// <summary>
+    /// Lets the developer functions answer: granting missions, resetting the wheel, aging an account. Off for a server that
+    /// others share, where any player could otherwise grant himself rewards; on for the game's own in-process backend.
+    /// </summary>
+    public bool Developer { get; init; }
+
     /// <summary>Holds downloadable boards as <c>CODE.json</c>; by default "boards" in the data folder.</summary>
     public string? BoardsFolder { get; init; }
 

@@ -14,7 +14,7 @@ internal sealed class TestBackend : IDisposable
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     public TestBackend(Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix")
     {
-        var standard = new ServerOptions { DataFolder = FolderOf("server"), Country = "GB", Game = game };
+        var standard = new ServerOptions { DataFolder = FolderOf("server"), Country = "GB", Game = game, Developer = true };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
         options = options with { Urls = Server.Url };

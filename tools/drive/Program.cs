@@ -66,6 +66,7 @@ static bool Drive(CommandLine line)
                 Game = game,
                 Seed = seed,
                 UsePubSub = push,
+                Developer = true,
             }).Result
         : null;
 

@@ -54,6 +54,7 @@ internal sealed class Session
                     Country = "US",
                     Game = round.Game,
                     Seed = round.IsCrossword ? seed : null,
+                    Developer = true,
                 }).Result
             : null;
         var options = new HostOptions
