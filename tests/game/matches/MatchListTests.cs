@@ -126,6 +126,27 @@ public sealed class MatchListTests : IDisposable
     });
 
     [Fact]
+    public void A_match_put_away_comes_back_from_no_listing_until_the_backend_has_heard_of_its_removal() =>
+        backend.RunAsGuest(app =>
+        {
+            app.StartMatches();
+            var finished = ChallengeManager.HandlePlayFabChallengeMessage(Hosted("done", state: States.COMPLETE)).Result!;
+            var address = Platform.Backend.PlayFabSettings.BaseUrl;
+            Platform.Backend.PlayFabSettings.BaseUrl = "http://127.0.0.1:9";
+
+            ChallengeManager.RemoveChallenge(finished, ChangeCause.Removed, ChangeSource.Local);
+            ChallengeManager.ProcessListedChallenges([Hosted("done", state: States.COMPLETE)], delta: false);
+            app.Step(2);
+            ChallengeManager.ProcessListedChallenges([Hosted("done", state: States.COMPLETE)], delta: false);
+            Assert.Empty(ChallengeManager.Challenges);
+
+            Platform.Backend.PlayFabSettings.BaseUrl = address;
+            app.Until(() => PlayFabManager.DurableRequests.Requests.Count == 0, seconds: 60);
+            ChallengeManager.ProcessListedChallenges([Hosted("done", state: States.COMPLETE)], delta: false);
+            Assert.Equal(["done"], ChallengeManager.Challenges.Keys);
+        });
+
+    [Fact]
     public void Matches_of_one_second_get_their_own_ids_and_fifteen_finished_ones_are_kept() => backend.RunAsGuest(app =>
     {
         app.StartMatches();
