@@ -63,12 +63,12 @@ public sealed class MatchListTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"FunctionResult":" "}""")]
-    [InlineData("""{"FunctionResult":"cut","FunctionResultTooLarge":true}""")]
-    public void A_practice_game_whose_reply_is_blank_or_oversized_fails_and_costs_nothing(string reply)
+    [InlineData("""{"FunctionResult":" "}""", "\"FunctionResult\":\" \"")]
+    [InlineData("""{"FunctionResult":"{}","FunctionResultTooLarge":true}""", "\"FunctionResultTooLarge\":true")]
+    public void A_practice_game_whose_reply_is_blank_or_oversized_fails_and_costs_nothing(string reply, string refused)
     {
         using var site = new TestSite();
-        site.Put("/CloudScript/ExecuteFunction", $$"""{"code":200,"status":"OK","data":{{reply}}}""");
+        site.Put("/CloudScript/ExecuteFunction", reply);
         StartPractice(site.Url);
 
         void StartPractice(string address) => backend.LaunchReturning(app =>
@@ -82,7 +82,8 @@ public sealed class MatchListTests : IDisposable
 
             Assert.False(started);
             Assert.Equal(boards, PFAccountManager.AccountDetails.GameBoards);
-            Assert.Contains("ChallengeAI-> Error, result: ", app.TakeLogText());
+            var complaint = Assert.Single(app.TakeLog(), message => message.Text.Contains("ChallengeAI-> Error, result: "));
+            Assert.Contains(refused, complaint.Text);
         });
     }
 
