@@ -33,12 +33,17 @@ public sealed class PlaceAlongSpline : Component
             instances = [];
         }
 
-        var container = new Node($"{Node.Name} - Placed along {path.Node.Name}");
-        container.Position = path.Node.Position;
-
         // Placing at a fixed distance is not offered: its container stays empty and unrecorded.
+        var container = new Node($"{Node.Name} - Placed along {path.Node.Name}");
         if (placementStyle == PlacementStyle.FixedDistance)
             return;
+
+        // The container is under its parent before the copies go in, so that they keep the size of the original.
+        if (instanceParenting == ParentingOption.OriginalParent && Node.Parent is { } parent)
+            container.SetParent(parent);
+        else
+            container.Spawn();
+        container.Position = path.Node.Position;
 
         foreach (var time in Times())
         {
@@ -47,14 +52,11 @@ public sealed class PlaceAlongSpline : Component
             var place = path.GetPointOnSpline(time).position;
             copy.Position = new Vector2(place.X, place.Y);
             if (faceSplineDirection && path.Tangent(time) is var tangent && tangent != Vector3.Zero)
-                copy.Rotation = float.RadiansToDegrees(MathF.Atan2(tangent.Y, tangent.X)) - (container.WorldRotation);
+                copy.Rotation = float.RadiansToDegrees(MathF.Atan2(tangent.Y, tangent.X)) - container.WorldRotation;
             instances.Add(copy);
             copy.Get<PlaceAlongSpline>()?.DestroyNow();
         }
 
-        container.SetParent(instanceParenting == ParentingOption.OriginalParent ? Node.Parent : null, keepWorld: true);
-        if (container.Parent is null)
-            container.Spawn();
         instances.Add(container);
     }
 

@@ -3,8 +3,9 @@ using Tallix.Platform;
 namespace Splines.Operations;
 
 /// <summary>
-/// Draws the mesh of the node's filter on the flat screen: each vertex at its x and y in the node's space, coloured by the
-/// material at its texture coordinates; the depth is not drawn.
+/// Draws the mesh of the node's filter on the flat screen. A vertex is an offset in the world from the node's pivot, as an
+/// extrusion of a spline whose origin is its node gives it; it is coloured by the material at its texture coordinates, and
+/// its depth is not drawn.
 /// </summary>
 public sealed class SplineMeshRenderer : MeshGraphic
 {
@@ -54,7 +55,8 @@ public sealed class SplineMeshRenderer : MeshGraphic
         {
             var uv = i < source.uv.Length ? source.uv[i] : Vector2.Zero;
             var color = sharedMaterial?.ColorAt(uv) ?? Color;
-            mesh.AddVertex(new Vector2(source.vertices[i].X, source.vertices[i].Y), color);
+            var offset = new Vector2(source.vertices[i].X, source.vertices[i].Y);
+            mesh.AddVertex(Node.ToLocal(Node.Position + offset), color);
         }
 
         for (var i = 0; i + 2 < source.triangles.Length; i += 3)
