@@ -29,6 +29,8 @@ public static class GameEndedScreenTemplate
                 Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
+            RibbonTemplate.Create("Ribbon", Theme.TakeOver.Face.WithAlpha(0.6f), Theme.Player.Face.WithAlpha(0.45f))
+                .DockBottom(HeadlineHeight),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
             Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
