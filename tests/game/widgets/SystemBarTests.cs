@@ -48,7 +48,7 @@ public class SystemBarTests
     {
         Android_TopBar.Show();
 
-        Assert.Equal((0xFFFF0000u, AndroidBars.DEFAULT_BACKGROUND_COLOR), Bars.BarColors);
+        Assert.Equal((0xFFFF0000u, AndroidBars.DEFAULT_BACKGROUND_COLOR), (Bars.StatusBarColor, Bars.NavigationBarColor));
         Assert.Equal((Draws | 0x800, 256), (Bars.WindowFlags, Bars.SystemUiVisibility));
         Assert.Equal(AndroidBars.States.Visible, AndroidBars.navigationBarState);
         var log = app.TakeLogText();

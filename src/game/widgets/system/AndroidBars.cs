@@ -111,7 +111,7 @@ public static class AndroidBars
         if (flags != flagsValue)
         {
             flagsValue = flags;
-            Bars.SetWindowFlags(flagsValue);
+            Bars.SetFlags(flagsValue, -1);
         }
 
         if (view != systemUiVisibilityValue)
@@ -167,5 +167,9 @@ public static class AndroidBars
         }
     }
 
-    private static void ApplyUiColors() => Bars.SetBarColors(_statusBarColor, _navigationBarColor);
+    private static void ApplyUiColors()
+    {
+        Bars.SetStatusBarColor(_statusBarColor);
+        Bars.SetNavigationBarColor(_navigationBarColor);
+    }
 }

@@ -11,12 +11,14 @@ public interface ISystemBars
 
     void LeaveFullScreen();
 
-    /// <summary>Replaces every window flag.</summary>
-    void SetWindowFlags(int flags);
+    /// <summary>Sets the window flags under the mask; a mask of -1 replaces every one.</summary>
+    void SetFlags(int flags, int mask);
 
     void SetSystemUiVisibility(int flags);
 
-    /// <param name="statusBar">32-bit ARGB.</param>
-    /// <param name="navigationBar">32-bit ARGB.</param>
-    void SetBarColors(uint statusBar, uint navigationBar);
+    /// <param name="color">32-bit ARGB.</param>
+    void SetStatusBarColor(uint color);
+
+    /// <param name="color">32-bit ARGB.</param>
+    void SetNavigationBarColor(uint color);
 }

@@ -10,16 +10,17 @@ public sealed class LocalSystemBars : ISystemBars
 
     public int? WindowFlags { get; private set; }
     public int? SystemUiVisibility { get; private set; }
-    public (uint StatusBar, uint NavigationBar)? BarColors { get; private set; }
+    public uint? StatusBarColor { get; private set; }
+    public uint? NavigationBarColor { get; private set; }
 
     public bool IsFullScreen => false;
 
     public void LeaveFullScreen() => sent.Add(new Sent(nameof(LeaveFullScreen), 0));
 
-    public void SetWindowFlags(int flags)
+    public void SetFlags(int flags, int mask)
     {
-        WindowFlags = flags;
-        sent.Add(new Sent(nameof(SetWindowFlags), unchecked((uint)flags)));
+        WindowFlags = (WindowFlags ?? 0) & ~mask | flags & mask;
+        sent.Add(new Sent(nameof(SetFlags), unchecked((uint)flags), unchecked((uint)mask)));
     }
 
     public void SetSystemUiVisibility(int flags)
@@ -28,12 +29,18 @@ public sealed class LocalSystemBars : ISystemBars
         sent.Add(new Sent(nameof(SetSystemUiVisibility), unchecked((uint)flags)));
     }
 
-    public void SetBarColors(uint statusBar, uint navigationBar)
+    public void SetStatusBarColor(uint color)
     {
-        BarColors = (statusBar, navigationBar);
-        sent.Add(new Sent(nameof(SetBarColors), statusBar, navigationBar));
+        StatusBarColor = color;
+        sent.Add(new Sent(nameof(SetStatusBarColor), color));
     }
 
-    /// <param name="Second">The navigation bar's colour, for <see cref="SetBarColors"/>.</param>
-    public sealed record Sent(string Call, uint Value, uint Second = 0);
+    public void SetNavigationBarColor(uint color)
+    {
+        NavigationBarColor = color;
+        sent.Add(new Sent(nameof(SetNavigationBarColor), color));
+    }
+
+    /// <param name="Mask">The mask of <see cref="SetFlags"/>.</param>
+    public sealed record Sent(string Call, uint Value, uint Mask = 0);
 }
