@@ -31,8 +31,14 @@ public class TutorialMatchTests
         {
             AssertWon();
 
-            // The finished board can be looked at, and left again.
+            // The finished board can be looked at, its power-ups sell packs as after any match, and it can be left again.
             Open(app);
+            TestScene.Settle(app);
+            var tray = Screen.Shelf.PowerupShelf!.purchasePowerupsTray!;
+            app.Tap(References.timerPowerup.Node);
+            app.Until(() => tray.Showing);
+            tray.Hide();
+            app.Until(() => !tray.Showing);
             app.Tap("Back");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
         });
