@@ -206,6 +206,25 @@ public class TutorialMatchTests
     }
 
     [Fact]
+    public void A_line_that_goes_on_by_itself_says_that_a_tap_goes_on_now_and_shows_the_time_left()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            app.Until("Tap to go on now");
+            var timeLeft = Overlay.tapHint.Find("Time Left")!;
+            app.Advance(1);
+            var early = timeLeft.Scale.X;
+            app.Advance(1.5);
+            Assert.InRange(timeLeft.Scale.X, 0.01f, early - 0.2f);
+
+            // Without a tap the mascot goes on to its word.
+            app.Until(() => !Overlay.tapHint.ActiveInHierarchy, seconds: 3);
+            Assert.DoesNotContain(HeadlessApp.VisibleTexts(), text => text.StartsWith("Tap to go on", StringComparison.Ordinal));
+        });
+    }
+
+    [Fact]
     public void A_tutorial_whose_last_turn_was_stored_before_the_win_is_won_on_opening()
     {
         using var backend = new TestBackend();

@@ -76,11 +76,12 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
         IEnumerator Remark()
         {
             yield return WaitAtMost(seconds, () => !isThinking);
+            // The mascot's next turn takes the remark away after its delay.
             FTUEOverlay.EnableOverlay(mood, text, () =>
             {
                 isRemarkRead = true;
                 FTUEOverlay.DisableOverlay();
-            });
+            }, pimsaDelay);
         }
     }
 
