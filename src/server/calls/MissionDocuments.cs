@@ -47,7 +47,11 @@ internal static class MissionDocuments
         }
 
         if (seed.DrawnByItem)
+        {
             document["listItemData"] = EventItem(baseUrl).ToJsonString();
+            document["visualData"] = new JsonObject { ["info"] = $"mission_{seed.Key}_info" };
+        }
+
         return document;
     }
 
