@@ -16,6 +16,12 @@ public class VondaProgressBar : Component
     public required FilledGraphic fill;
     public required Label progressText;
 
+    /// <summary>The track's picture, for a bar drawn from pictures.</summary>
+    public Image? background;
+
+    /// <summary>The fill's picture; the same graphic as <see cref="fill"/> in a bar drawn from pictures.</summary>
+    public Image? fillImage;
+
     /// <summary>The least share of the track that the fill covers.</summary>
     public float minimumProgress = 0.1f;
 
@@ -133,6 +139,24 @@ public class VondaProgressBar : Component
     public void UpdateProgressText() => UpdateProgressText(currentProgress, goal);
 
     public string SetPostFix(string text) => postfix = text;
+
+    /// <summary>Draws the bar from pictures, the fill in one colour.</summary>
+    public void SetGraphics(Sprite backgroundSprite, Sprite fillSprite, Color fillColor)
+    {
+        if (backgroundSprite.Border == default || fillSprite.Border == default)
+        {
+            Console.LogWarning(
+                $"Both sprites for a progress bar should have a border. Background: {backgroundSprite.Border}, " +
+                $"Fill: {fillSprite.Border}");
+        }
+
+        background?.Sprite = backgroundSprite;
+        background?.Sliced = backgroundSprite.Border != default;
+        fillImage?.Sprite = fillSprite;
+        fillImage?.Sliced = fillSprite.Border != default;
+        this.fillColor = new Gradient(fillColor, fillColor);
+        fill.Color = fillColor;
+    }
 
     /// <summary>Fades the bar's group; a bar without one stays as it is.</summary>
     public CoroutineTask ChangeVisibility(bool visible, float duration, Ease.EaseMethod? ease = null) =>
