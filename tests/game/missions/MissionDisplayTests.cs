@@ -19,7 +19,7 @@ public class MissionDisplayTests
             Seen("puzzle", "daily_puzzle"));
         Assert.Equal(["done", "gift", "sooner", "fresh", "fresher", "later", "filler"], Ids(display.GetOrderedMissions()!));
 
-        app.Until(() => display.IsPresenting);
+        app.Until(() => ClosePopup() && display.IsPresenting);
         Assert.Equal(["done", "gift", "sooner", "later", "filler"], Listed(display));
         Assert.True(MissionManager.GetMissionById("done")!.DidShowClaimPopup);
         app.Until(() => display.newMissionText.Alpha >= 1);
@@ -27,7 +27,7 @@ public class MissionDisplayTests
         Assert.Contains("New mission!", HeadlessApp.VisibleTexts());
         app.SavePicture("missions-presenting");
 
-        app.Until(() => !display.IsUpdating, seconds: 30);
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
         Assert.Equal(["done", "gift", "sooner", "fresh", "fresher", "later", "filler"], Listed(display));
         Assert.False(display.uiBlurController.IsActive || display.newMissionText.Node.ActiveSelf);
         foreach (var (width, height) in new[] { (360, 640), (540, 960), (1600, 1200) })
@@ -42,12 +42,12 @@ public class MissionDisplayTests
     public void A_change_moves_tiles_into_the_new_order_and_takes_away_those_that_went() => Sandbox.Run(app =>
     {
         var display = ShowLobby(app, Seen("a"), Seen("b"), Seen("c"), Seen("d"));
-        app.Until(() => !display.IsUpdating && Listed(display).Count == 4, seconds: 30);
+        app.Until(() => ClosePopup() && !display.IsUpdating && Listed(display).Count == 4, seconds: 30);
         Assert.Equal(["a", "b", "c", "d"], Listed(display));
 
         MissionManager.OnMissionsUpdate(
             [Seen("a"), Seen("b"), Seen("c", members: "{ complete: true, status: { value: 3 } }")], completeMissionList: true);
-        app.Until(() => !display.IsUpdating && !display.reorderableList.IsAnimating, seconds: 30);
+        app.Until(() => ClosePopup() && !display.IsUpdating && !display.reorderableList.IsAnimating, seconds: 30);
         Assert.Equal(["c", "a", "b"], Listed(display));
         var tiles = display.Items;
         Assert.True(tiles[0].Node.Position.X < tiles[1].Node.Position.X && tiles[1].Node.Position.X < tiles[2].Node.Position.X);
@@ -68,7 +68,7 @@ public class MissionDisplayTests
             Seen("connect", "connect_facebook_filler"),
             Seen("gift", "present", "{ complete: true, status: { value: 3 } }"),
             Seen("medal", "achievement_tried_quick_play"));
-        app.Until(() => !display.IsUpdating, seconds: 30);
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
 
         Assert.Equal(
             [
@@ -96,16 +96,27 @@ public class MissionDisplayTests
     public void An_unseen_tile_is_seen_on_its_first_tap_and_a_claimed_one_is_not_claimed_again() => Sandbox.Run(app =>
     {
         var display = ShowLobby(app, Document("fresh"));
-        app.Until(() => !display.IsUpdating, seconds: 30);
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
         var tile = (SquareMissionListItem)Tile(display, "fresh");
         Assert.True(tile.newBanner!.ActiveSelf);
 
         tile.missionButton!.Click();
         app.Advance(2.5);
+        Assert.True(tile.IsSelected);
+        ClosePopup();
+        app.Step(2);
         Assert.True(tile.Mission!.Seen);
         Assert.False(tile.newBanner.ActiveSelf);
         Assert.False(tile.IsSelected);
     });
+
+    /// <summary>Closes a mission's popup that the display or a tap has opened, without claiming the mission.</summary>
+    private static bool ClosePopup()
+    {
+        if (PopupStage.Head is MissionPopup { IsFocused: true } popup)
+            popup.Dismiss(ignoreDismissAction: false);
+        return true;
+    }
 
     private static MissionDisplay ShowLobby(HeadlessApp app, params JObject[] documents)
     {
