@@ -87,13 +87,16 @@ internal static class MatchCalls
             Letters: words.Sum(word => word.Word.Length),
             Rating: Rating.After(RatingOf(player), RatingOf(document.Opponent), document.Result));
 
-        return Store(db, player, document.Id, match, ratingName, document.Award);
+        return Store(db, call.Options.Game, player, document.Id, match, ratingName, document.Award);
     }
 
-    /// <summary>Keeps a finished match of the player, and the ratings and totals that follow from it.</summary>
+    /// <summary>
+    /// Keeps a finished match of the player, and the ratings, totals and missions that follow from it. Called once for each
+    /// player of a match.
+    /// </summary>
     /// <returns>The id under which its award is claimed.</returns>
-    public static string Store(
-        Database db, string player, string challengeId, FinishedMatch match, string ratingName, (string, int) award)
+    public static string Store(Database db, string game, string player, string challengeId, FinishedMatch match,
+        string ratingName, (string, int) award)
     {
         db.SetStatistic(player, ratingName, match.Rating);
         db.AddToStatistic(player, "TotalChallenges", 1);
@@ -105,6 +108,7 @@ internal static class MatchCalls
         if (db.FindPlayer(match.Opponent) is { IsComputer: false } opponent && opponent.Id != player)
             db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
 
+        MissionCounter.CountMatch(db, game, player, match, match.Finished);
         return db.AddMatch(player, challengeId, match, award);
     }
 }

@@ -51,6 +51,14 @@ internal static class Schema
         CREATE TABLE dealt_boards ({Owner}, board TEXT NOT NULL, dealt INTEGER NOT NULL);
         CREATE INDEX dealt_boards_by_player ON dealt_boards (player, dealt);
         """,
+        $"""
+        CREATE TABLE missions (
+            id TEXT PRIMARY KEY, {Owner}, seed TEXT NOT NULL, day TEXT NOT NULL, starts INTEGER NOT NULL, ends INTEGER NOT NULL,
+            progress INTEGER NOT NULL, listed INTEGER NOT NULL DEFAULT 0, seen INTEGER NOT NULL DEFAULT 0,
+            claimed INTEGER NOT NULL DEFAULT 0, removed INTEGER NOT NULL DEFAULT 0, details TEXT NOT NULL,
+            UNIQUE (player, seed, day));
+        CREATE INDEX missions_by_player ON missions (player, ends);
+        """,
     ];
 
     public static void Upgrade(Database db)

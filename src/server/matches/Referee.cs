@@ -135,11 +135,16 @@ internal static class Referee
                 Letters: (int?)figures?["letters"] ?? 0,
                 Rating: rating);
             match.Document[Private]!["insertedIds"]![player] =
-                MatchCalls.Store(db, player, match.Id, finished, RatingName(match, practice), award);
+                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, RatingName(match, practice), award);
         }
 
         script["rankingResults"] = ranking;
         script["coinsAwarded"] = awards;
+        if (reason == "givenUp" && loser is not null)
+        {
+            MissionCounter.CountResignation(
+                db, Catalog.Vonda, match.Other(loser), match.Id, (int?)tally[loser]?["turns"] ?? 0, now);
+        }
     }
 
     /// <summary>The statistic of a player's rating for the match: practice against the computer, but in quick play.</summary>
