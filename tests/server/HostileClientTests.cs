@@ -261,7 +261,11 @@ public class HostileClientTests : ServerTest
         TemplateId = "nudge",
         function = "getPlayerMissions",
         SharedGroupId = string.CompareOrdinal(player, Computer) < 0 ? $"{player}-{Computer}" : $"{Computer}-{player}",
-        Creator = new { Entity = new { Id = player, Type = "player" }, Attributes = new { DataObject = new { Difficulty = "medium" } } },
+        Creator = new
+        {
+            Entity = new { Id = player, Type = "player" },
+            Attributes = new { DataObject = new { Difficulty = "medium" } },
+        },
         Entity = new { Id = player, Type = "player" },
         GiveUpAfterSeconds = 120,
         QueueName = "en",

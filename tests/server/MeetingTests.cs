@@ -53,7 +53,8 @@ public class MeetingTests : ServerTest
         Assert.Equal("Canceled", (string?)(await Read(bob, canceled))["Status"]);
 
         var again = await Ticket(ada, "medium");
-        await Match(ada, "CancelAllMatchmakingTicketsForPlayer", new { Entity = new { ada.Id, Type = "player" }, QueueName = "en" });
+        await Match(ada, "CancelAllMatchmakingTicketsForPlayer",
+            new { Entity = new { ada.Id, Type = "player" }, QueueName = "en" });
         var alone = await Ticket(cy, "medium");
         Assert.Equal("Canceled", (string?)(await Read(ada, again))["Status"]);
         Assert.Equal("WaitingForMatch", (string?)(await Read(cy, alone))["Status"]);

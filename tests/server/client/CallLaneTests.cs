@@ -41,7 +41,8 @@ public sealed class CallLaneTests : IDisposable
     {
         backend.Hold("/Client/LoginWithCustomID");
         var login = Send(done => PlayFabClientAPI.LoginWithCustomID(new() { CustomId = "me" }, _ => done(), _ => done()));
-        var write = Send(done => PlayFabClientAPI.UpdateSharedGroupData(new() { SharedGroupId = "A-B" }, _ => done(), _ => done()));
+        var write = Send(done =>
+            PlayFabClientAPI.UpdateSharedGroupData(new() { SharedGroupId = "A-B" }, _ => done(), _ => done()));
         var read = Send(done => PlayFabClientAPI.GetSharedGroupData(new() { SharedGroupId = "A-B" }, _ => done(), _ => done()));
 
         backend.WaitFor("/Client/LoginWithCustomID");
@@ -108,7 +109,8 @@ public sealed class CallLaneTests : IDisposable
                     var client = await listener.AcceptTcpClientAsync(stop.Token);
                     _ = Task.Run(() => Answer(client));
                 }
-                catch (Exception failure) when (failure is OperationCanceledException or SocketException or ObjectDisposedException)
+                catch (Exception failure)
+                    when (failure is OperationCanceledException or SocketException or ObjectDisposedException)
                 {
                     return;
                 }
@@ -134,7 +136,7 @@ public sealed class CallLaneTests : IDisposable
             if (held.TryGetValue(path, out var gate))
                 await gate.Task;
 
-            var answer = "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 2\r\nConnection: close\r\n\r\n{}"u8;
+            var answer = "HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\n{}"u8;
             await stream.WriteAsync(answer.ToArray());
         }
     }

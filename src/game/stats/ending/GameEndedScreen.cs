@@ -208,7 +208,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         chat = next;
         chat?.OnChanged += PFChatChanged;
         if (chat is not null)
-            PFChatChanged(chat.Unread);
+            PFChatChanged(chat.UnreadMessages);
     }
 
     private void PFChatChanged(int unread) => chatMessages?.SetNotifications = unread;
