@@ -28,6 +28,9 @@ public static class MatchmakingManager
     /// <summary>Tells the answers of one search from those of an earlier one.</summary>
     private static int search;
 
+    /// <summary>The search that the player cancelled, which may still be waiting for the backend's answer.</summary>
+    private static int cancelledSearch;
+
     public static event Action<MatchmakingStateEnum>? OnMatchmakingStateChanged;
 
     /// <summary>The difficulty of the last request.</summary>
@@ -47,6 +50,12 @@ public static class MatchmakingManager
 
     /// <summary>When the last request was made. The first match that starts at or after it is the one found.</summary>
     public static DateTime? RequestTime { get; private set; }
+
+    /// <summary>
+    /// The match that the last search found, as its ticket names it; none until then. Unlike <see cref="RequestTime"/> it does
+    /// not depend on the device's clock agreeing with the backend's.
+    /// </summary>
+    public static string? FoundMatchId { get; private set; }
 
     public static PopupManager? popups => PopupManager.instance;
 
@@ -117,6 +126,7 @@ public static class MatchmakingManager
         MatchMakingLanguage = language ?? "";
         lastMatchRequest = [];
         RequestTime = Clock.UtcNow;
+        FoundMatchId = null;
         (ticketId, queueName) = (null, null);
         MatchmakingCount++;
         MatchmakingTimer = Clock.UtcNow;
@@ -134,7 +144,7 @@ public static class MatchmakingManager
         if (MatchmakingState != MatchmakingStateEnum.Looking)
             return;
 
-        var thisSearch = search;
+        var thisSearch = cancelledSearch = search;
         PlayFabManager.CancelMatchmakingTicket(ticketId, queueName).ContinueWithOnComplete(_ =>
         {
             if (thisSearch == search)
@@ -177,7 +187,7 @@ public static class MatchmakingManager
             return;
 
         var queue = result.Request?.QueueName ?? (string)lastMatchRequest.GetValueOrDefault("language", "en");
-        if (thisSearch == search && MatchmakingState == MatchmakingStateEnum.Looking)
+        if (thisSearch == search && thisSearch != cancelledSearch && MatchmakingState == MatchmakingStateEnum.Looking)
         {
             (ticketId, queueName) = (id, queue);
             return;
@@ -217,6 +227,7 @@ public static class MatchmakingManager
                 MatchmakingState = MatchmakingStateEnum.NotFound;
                 break;
             case "Matched":
+                FoundMatchId = ticket.MatchId;
                 MatchmakingState = MatchmakingStateEnum.Found;
                 if (!PubSubSubscribe.isWebSocketConnected)
                     ChallengeManager.ListChallenges(false, delta: true);
