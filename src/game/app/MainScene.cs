@@ -38,6 +38,7 @@ public static class MainScene
         SettingsScreenTemplate.Create(),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
+        ChatScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
         NavigationBarTemplate.Create(),

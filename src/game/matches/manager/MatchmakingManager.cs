@@ -100,8 +100,7 @@ public static class MatchmakingManager
     {
         matchMakingStarted = false;
         var isQuick = difficulty == BaseAccountDetails.Difficulty.quick;
-        if (isQuick && ChallengeManager.Challenges.Values.Any(match => !match.IsComplete()
-                && ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium) == BaseAccountDetails.Difficulty.quick))
+        if (isQuick && ChallengeManager.Challenges.Values.Any(IsUnfinishedQuickMatch))
         {
             PopupManager.ShowAlreadyInQueue();
             return;
@@ -250,7 +249,7 @@ public static class MatchmakingManager
         ReportQueueTime("Queue_Expired");
     }
 
-    /// <summary>A ticket left by the last run must not find a match: before the account is loaded its language is unknown.</summary>
+    /// <summary>A ticket left by the last run must find no match; before the account is loaded its language is unknown.</summary>
     private static void CancelAllAfterLogIn()
     {
         if (queueName is null && PFAccountManager.AccountDetails?.Language is null or "")
@@ -298,6 +297,10 @@ public static class MatchmakingManager
         }
     }
 
+    private static bool IsUnfinishedQuickMatch(Challenge match) => !match.IsComplete()
+        && ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium) == BaseAccountDetails.Difficulty.quick;
+
     private static void ReportQueueTime(string result) => Analytics.MatchMaking(MatchMakingLanguage,
-        MatchmakingCount.ToString(System.Globalization.CultureInfo.InvariantCulture), MatchMakingMode.ToString(), MatchmakingTimer, result);
+        MatchmakingCount.ToString(System.Globalization.CultureInfo.InvariantCulture), MatchMakingMode.ToString(),
+        MatchmakingTimer, result);
 }

@@ -57,6 +57,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShowOutcome(challenge.GetCompleteState());
         rematchButton?.SetText(Localization.Get(challenge.Mode == Challenge.ChallengeMode.QuickPlay ? "match_me" : "rematch"));
         FollowChat(PFChatManager.GetChatByUserId(challenge.Opponent.Id));
+        chatButton?.Node.SetActive(!challenge.Opponent.Ai && chat is not null);
         challenge.Acknowledge();
 
         var player = challenge.GetLocalPlayer();

@@ -23,7 +23,8 @@ public static class SearchingForOpponentButtonTemplate
             Ui.Node("Badge").Size(BadgeSize).At(Align.Left, Padding, Theme.LipDepth / 2).With(
                 Ui.Raised("Pulse", Theme.SoftAction, Corners.Round, lip: 0).Fill()
                     .Having(new ClipPlayer(pulse) { PlayOnEnable = true }).As(out var pulsing),
-                Ui.Icon("Spinner", "spinner", Theme.Action.Face, size: BadgeSize).Fill().Add(new LoadSpinner()).As(out var spinner),
+                Ui.Icon("Spinner", "spinner", Theme.Action.Face, size: BadgeSize).Fill()
+                    .Add(new LoadSpinner()).As(out var spinner),
                 Ui.Icon("Random", "dice", Theme.Action.Face, size: 56).At(Align.Center).As(out var random),
                 Ui.Icon("Quick", "timer", Theme.Action.Face, size: 56).At(Align.Center).Inactive().As(out var quick)),
             Ui.Label("Header", Theme.Heading).Aligned(Align.Left).Localized("seeking_opponent", out var header)
