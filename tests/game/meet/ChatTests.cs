@@ -1,4 +1,5 @@
 using static Tallix.Matches.MatchmakingManager;
+using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.VondaStage;
 using Chat = Tallix.Matches.PFChatManager.Chat;
 
@@ -73,7 +74,13 @@ public sealed class ChatTests : IDisposable
             var bold = new JArray(Message(rival.Id, "<b>bold</b>", 20));
             rival.WriteChat(chat.ChatId, new JObject { [rival.Id] = bold.ToString() });
 
-            ChatScreen.Open(match);
+            // The lobby's entry of the match tells what was not read yet, and leads to the chat.
+            chat.PollRemote();
+            app.Until(() => match.Entry().messageButton!.Node.ActiveInHierarchy);
+            TestScene.Settle(app);
+            Assert.Equal("1", match.Entry().unreadMessages!.labelTxt!.Text);
+            app.SavePicture("lobby-chat-badge");
+            app.Tap(match.Entry().messageButton!);
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Chat);
             app.Until(() => HeadlessApp.VisibleTexts().Contains("<b>bold</b>"));
 
