@@ -197,6 +197,7 @@ internal static class HostedMatchCalls
         var id = Players.NewId();
         var document = Create(id, db.GetPlayer(player), challenged, board, CrosswordDeal.Deal(board.Board, random), type,
             language, challengeType, call.Now);
+        document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, player, challenged.Id);
         var match = new HostedMatch(id, player, challenged.Id, document, Deadline: call.Now + call.Options.AwayLimit);
         if (challengeType == "ai")
             match = match with { Deadline = call.Now + match.Patience(call.Options) };
@@ -205,6 +206,13 @@ internal static class HostedMatchCalls
         Announce(db, match, call.Outbox);
         return ViewFor(match, player, false);
     }
+
+    /// <summary>Each player's rating in points as the match starts, which an invitation shows.</summary>
+    private static JsonObject Rankings(Database db, string language, string type, params string[] players) => new(
+        players.Distinct().Select(id => KeyValuePair.Create(id, (JsonNode?)new JsonObject
+        {
+            ["currentRanking"] = (db.Statistic(id, Statistics.RatingName(language, type)) ?? Rating.Initial) / 100,
+        })));
 
     private static object Unmake(Call call, string state, Func<HostedMatch, string> actor)
     {

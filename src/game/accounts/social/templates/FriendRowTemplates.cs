@@ -151,7 +151,13 @@ public static class FriendRowTemplates
         var row = Ui.Node("Friend").Size(Theme.PageWidth, Height).With(parts.Behind, parts.Front)
             .Having(new Group(), new RectMask())
             .Add(item);
-        parts.Front.Add(new FriendListItemController { background = parts.Face, forceSingle = true });
+        // Each row is a card of its own, whose lip stays inside the row's mask.
+        parts.Front.Add(new FriendListItemController
+        {
+            background = parts.Face,
+            forceSingle = true,
+            singleShadow = new(Theme.CardRadius, Theme.LipDepth),
+        });
         return row.Node;
     }
 
