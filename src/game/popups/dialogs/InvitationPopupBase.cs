@@ -83,7 +83,9 @@ public abstract class InvitationPopupBase<T> : Popup<T> where T : InvitationPopu
         if (PFAccountManager.AccountDetails?.ProfilePictureLocation is { } ownPicture)
             playerAvatar.SetAvatar(ownPicture);
 
-        var (key, flag) = GetLanguage(match.GetLanguage());
+        // A document without a language reads as one that no entry knows.
+        var language = match.Data.TextAt("scriptData.boardLanguage") ?? match.Data.TextAt("scriptData.matchData.language") ?? "";
+        var (key, flag) = GetLanguage(language);
         languageText.Localized(key);
         languageSprite.Sprite = flag;
         languageSprite.Enabled = flag is not null;

@@ -58,8 +58,8 @@ public static class InfoAndInvitationTemplates
             oppenentScore = opponentScore,
             difficulty = difficulty,
             languageText = language,
-            headerText = header.Literally(),
-            opponentName = name.Literally(),
+            headerText = header,
+            opponentName = name,
             messageText = message,
         });
     }
