@@ -186,6 +186,7 @@ internal static class HostedMatchCalls
         var id = Players.NewId();
         var document = Create(id, db.GetPlayer(player), challenged, board,
             CrosswordDeal.Deal(board.Board, call.Server.Random), type, language, challengeType, call.Now);
+        document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, player, challenged.Id);
         var match = new HostedMatch(id, player, challenged.Id, document, Deadline: call.Now + call.Options.AwayLimit);
         if (challengeType == "ai")
             match = match with { Deadline = call.Now + match.Patience(call.Options) };
@@ -211,6 +212,7 @@ internal static class HostedMatchCalls
         var id = Players.NewId();
         var document = Create(id, first, second, board, CrosswordDeal.Deal(board.Board, call.Server.Random), type, language,
             MatchMade, call.Now);
+        document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, first.Id, second.Id);
         var match = new HostedMatch(id, first.Id, second.Id, document);
         match = match with { Deadline = call.Now + match.Patience(call.Options) };
         db.SaveHosted(match, call.Now);
@@ -233,6 +235,13 @@ internal static class HostedMatchCalls
             call.Db.AddDealtBoard(player, code, call.Now);
         return boards.Find(board => board.Code == code) ?? deck.Find(code)!;
     }
+
+    /// <summary>Each player's rating in points as the match starts, which an invitation shows.</summary>
+    private static JsonObject Rankings(Database db, string language, string type, params string[] players) => new(
+        players.Distinct().Select(id => KeyValuePair.Create(id, (JsonNode?)new JsonObject
+        {
+            ["currentRanking"] = (db.Statistic(id, Statistics.RatingName(language, type)) ?? Rating.Initial) / 100,
+        })));
 
     private static object Unmake(Call call, string state, Func<HostedMatch, string> actor)
     {

@@ -22,8 +22,16 @@ public static class CreateGameUtilities
         }
 
         var charge = GameBoardCharge.Take();
-        PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false).ContinueWithOnComplete(reply =>
+        // A cancelled request is answered too, or whoever waits for it would keep the screen blocked.
+        PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false).ContinueWithOnEnd((completed, reply) =>
         {
+            if (!completed)
+            {
+                charge.Refund();
+                callback?.Invoke(false);
+                return;
+            }
+
             var started = reply is ExecuteFunctionResult { FunctionResultTooLarge: not true } result
                 && !string.IsNullOrWhiteSpace(result.FunctionResult?.ToString());
             if (started)

@@ -48,6 +48,7 @@ public static class MenuScreenTemplate
         return frame.Add(new MenuScreen
         {
             listedGameMode = Challenge.GameModeEnum.Vonda,
+            asksWithInvitationPopup = true,
             gameButtonTemplate = GameButtonTemplate.Create,
             buttonNewGame = newGame,
             gamesSearchingGroup = searching,
