@@ -175,8 +175,8 @@ public static class FriendRowTemplates
     {
         public RowParts(string? actionKey, Swatch? actionSwatch = null)
         {
-            Remove = Ui.Button("Remove", Theme.Danger, icon: "trash").Localized("friend_remove");
-            Behind = Ui.Node("Behind").Fill(0, 0, 0, 0).With(Remove.DockRight(RemoveWidth).Node);
+            Remove = Ui.IconButton("Remove", Theme.Danger, "trash", Height);
+            Behind = Ui.Node("Behind").Fill().With(Remove.DockRight(RemoveWidth).Node);
             Face = Ui.Card("Face");
             Ui.Pressable(Face, Theme.Card).Add(new Button());
             Profile = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
