@@ -44,6 +44,7 @@ public static class MainScene
         LanguageSettingsScreenTemplate.Create(),
         FriendsScreenTemplate.Create(challenges: true),
         InviteFriendsScreenTemplate.Create(),
+        ChatScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
         NavigationBarTemplate.Create(),

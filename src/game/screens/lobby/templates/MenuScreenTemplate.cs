@@ -42,6 +42,8 @@ public static class MenuScreenTemplate
                     buttonType = AudioHelper.EButtonType.Primary,
                 }));
         yourTurn.ItemsParent.With(tutorialHolder, firstGame);
+        var search = SearchingForOpponentButtonTemplate.Create();
+        searching.ItemsParent.With(search.Node);
 
         return frame.Add(new MenuScreen
         {
@@ -50,6 +52,7 @@ public static class MenuScreenTemplate
             gameButtonTemplate = GameButtonTemplate.Create,
             buttonNewGame = newGame,
             gamesSearchingGroup = searching,
+            searchingForOpponentButton = search,
             gamesYourTurnGroup = yourTurn,
             gamesOpponentTurnGroup = theirTurn,
             gamesFinishedGroup = finished,
