@@ -196,6 +196,13 @@ internal static class HostedMatchCalls
         return ViewFor(match, player, false);
     }
 
+    /// <summary>Each player's rating in points as the match starts, which an invitation shows.</summary>
+    private static JsonObject Rankings(Database db, string language, string type, params string[] players) => new(
+        players.Distinct().Select(id => KeyValuePair.Create(id, (JsonNode?)new JsonObject
+        {
+            ["currentRanking"] = (db.Statistic(id, Statistics.RatingName(language, type)) ?? Rating.Initial) / 100,
+        })));
+
     /// <summary>
     /// Makes the running match of two players whom matchmaking paired, for one game board of each; the first moves first.
     /// </summary>
@@ -235,13 +242,6 @@ internal static class HostedMatchCalls
             call.Db.AddDealtBoard(player, code, call.Now);
         return boards.Find(board => board.Code == code) ?? deck.Find(code)!;
     }
-
-    /// <summary>Each player's rating in points as the match starts, which an invitation shows.</summary>
-    private static JsonObject Rankings(Database db, string language, string type, params string[] players) => new(
-        players.Distinct().Select(id => KeyValuePair.Create(id, (JsonNode?)new JsonObject
-        {
-            ["currentRanking"] = (db.Statistic(id, Statistics.RatingName(language, type)) ?? Rating.Initial) / 100,
-        })));
 
     private static object Unmake(Call call, string state, Func<HostedMatch, string> actor)
     {

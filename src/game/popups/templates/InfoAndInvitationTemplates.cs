@@ -19,7 +19,7 @@ public static class InfoAndInvitationTemplates
         frame.Background.Clicked += () => frame.Root.Get<InfoPopup>()?.Close();
         return frame.Root.Add(new InfoPopup
         {
-            textHeadline = headline.Literally(),
+            textHeadline = headline,
             textBody = text.Literally(),
             closeButton = frame.CloseButton(),
             animate = true,

@@ -50,9 +50,11 @@ public static class FriendRowTemplates
             localPositionRange = parts.Range,
         });
 
-    /// <summary>The computer opponent's row, which stands on its own.</summary>
-    public static FriendListItemProfVonda ProfVonda(bool challenges) =>
-        Build(new RowParts(challenges ? "friend_practice" : null), parts => new FriendListItemProfVonda
+    /// <summary>The computer opponent's row, which stands on its own; its card is no button, only its action is.</summary>
+    public static FriendListItemProfVonda ProfVonda(bool challenges)
+    {
+        var parts = new RowParts(challenges ? "friend_practice" : null, captionKey: "new_game_computer");
+        return Build(parts, static parts => new FriendListItemProfVonda
         {
             profileDisplay = parts.Profile,
             nameText = parts.Name,
@@ -66,6 +68,7 @@ public static class FriendRowTemplates
             topLayer = parts.Front,
             localPositionRange = parts.Range,
         }).Get<FriendListItemProfVonda>()!;
+    }
 
     /// <summary>A heading of the list, on a band whose colour the list sets.</summary>
     public static Node Header() =>
@@ -173,12 +176,14 @@ public static class FriendRowTemplates
     /// <summary>The parts of a friend row, made at once so that the behaviour can be given them.</summary>
     private sealed class RowParts
     {
-        public RowParts(string? actionKey, Swatch? actionSwatch = null)
+        /// <param name="captionKey">A line under the name in place of the score, on a row whose front is no button.</param>
+        public RowParts(string? actionKey, Swatch? actionSwatch = null, string? captionKey = null)
         {
-            Remove = Ui.Button("Remove", Theme.Danger, icon: "trash").Localized("friend_remove");
-            Behind = Ui.Node("Behind").Fill(0, 0, 0, 0).With(Remove.DockRight(RemoveWidth).Node);
+            Remove = Ui.IconButton("Remove", Theme.Danger, "trash", Height);
+            Behind = Ui.Node("Behind").Fill().With(Remove.DockRight(RemoveWidth).Node);
             Face = Ui.Card("Face");
-            Ui.Pressable(Face, Theme.Card).Add(new Button());
+            if (captionKey is null)
+                Ui.Pressable(Face, Theme.Card).Add(new Button());
             Profile = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
             var textRight = actionKey is null ? Padding : ActionWidth + Padding + Theme.Gap;
             Name = Ui.Label("Name", Theme.Heading).Literally().Aligned(Align.Left).ShrinkToFit(Theme.MinTextSize)
@@ -186,13 +191,16 @@ public static class FriendRowTemplates
             var line = Ui.Node("Line").Fill(TextLeft, 90, textRight, 30).Row(Theme.Gap, align: Align.Left).With(
                 Ui.Label("Score", Theme.BoldCaption).As(out var score),
                 Tags(out var friendTag, out var facebookTag));
+            if (captionKey is not null)
+                line.With(Ui.Text("Caption", Theme.BoldCaption, captionKey).Aligned(Align.Left));
             (Score, FriendTag, FacebookTag) = (score, friendTag, facebookTag);
             Tracer = EffectTemplates.Tracer(Theme.Opponent.Face).Fill(Ui.Face);
             Edge = EffectTemplates.RoundedBorder(Theme.Opponent.Wash).Fill(Ui.Face).Node;
             Face.With(Edge, Tracer, Profile, Name, line);
             if (actionKey is not null)
             {
-                Action = GameButtonTemplate.Action("Action", actionSwatch ?? Theme.Player, actionKey);
+                var name = captionKey is null ? "Action" : "Practice";
+                Action = GameButtonTemplate.Action(name, actionSwatch ?? Theme.Player, actionKey);
                 Action.Node.SetActive(true);
                 Face.With(Action);
             }
