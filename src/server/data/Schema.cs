@@ -59,6 +59,14 @@ internal static class Schema
             UNIQUE (player, seed, day));
         CREATE INDEX missions_by_player ON missions (player, ends);
         """,
+        $"""
+        CREATE TABLE tickets (id TEXT PRIMARY KEY, {Owner}, queue TEXT NOT NULL, difficulty TEXT NOT NULL,
+            created INTEGER NOT NULL, give_up INTEGER NOT NULL, status TEXT NOT NULL, match TEXT);
+        CREATE INDEX tickets_waiting ON tickets (queue, difficulty, status, created);
+        CREATE INDEX tickets_by_player ON tickets (player, status);
+        CREATE TABLE shared_groups (id TEXT NOT NULL, key TEXT NOT NULL, {Owner}, value TEXT NOT NULL,
+            updated INTEGER NOT NULL, PRIMARY KEY (id, key));
+        """,
     ];
 
     public static void Upgrade(Database db)
