@@ -99,6 +99,13 @@ internal sealed partial class Driver(HeadlessApp app)
             case ("shot", [_, ..]):
                 app.Screenshot(Unquoted(rest));
                 break;
+            case ("clipboard", []):
+                answer["clipboard"] = app.Shell.Clipboard;
+                break;
+            case ("clipboard", [var file]):
+                answer["clipboard"] = app.Shell.Clipboard;
+                File.WriteAllText(file, app.Shell.Clipboard);
+                break;
             case ("quit", []):
                 break;
             default:

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Tallix.App;
 using Tallix.Drive;
 using Tallix.Platform;
@@ -9,11 +10,11 @@ const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
       drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
-        [SCRIPT]
+        [--link URL] [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
-      until TARGET within SECONDS                   size WxH
+      until TARGET within SECONDS                   size WxH               clipboard [FILE]
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
@@ -25,11 +26,15 @@ const string usage = """
     whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game
     learns of the other side's moves from the list of matches that it fetches. --clock wall lets the game's clock follow
     the wall clock, and a wait last as long as it says, as a standalone backend's clock does: for two drivers on one backend.
+    --link opens the game as if by that link, such as a friend's invitation; given a whole copied message, it takes the
+    first web address in it. "clipboard" answers with what the game put on the clipboard, under "clipboard", and with
+    FILE also writes it there, so that a link copied in one window can open another: drive ... --link "$(cat FILE)".
     """;
 
 try
 {
-    var line = new CommandLine(args, ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock"], maxOperands: 1);
+    string[] options = ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--link"];
+    var line = new CommandLine(args, options, maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
 
@@ -86,6 +91,7 @@ static bool Drive(CommandLine line)
         Seed = seed,
         Game = game,
         WindowSize = size,
+        LaunchLink = LinkIn(line["--link"]),
     };
     try
     {
@@ -112,6 +118,11 @@ static void FollowWall(SteppedTime time)
         time.Advance(-lead);
     Engine.Frame();
 }
+
+// The first web address in the text, or the text itself when it has none.
+static string LinkIn(string? text) => text is null ? ""
+    : Regex.Match(text, @"https?://\S+") is { Success: true } found ? found.Value
+    : text.Trim();
 
 static string GameOf(string name) => Composition.Names.ContainsKey(name)
     ? name.ToLowerInvariant()
