@@ -51,6 +51,12 @@ internal static class Schema
         CREATE TABLE dealt_boards ({Owner}, board TEXT NOT NULL, dealt INTEGER NOT NULL);
         CREATE INDEX dealt_boards_by_player ON dealt_boards (player, dealt);
         """,
+        """
+        ALTER TABLE matches ADD COLUMN clean_sweeps INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN double_ups INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN given_up INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX matches_by_language ON matches (language, difficulty);
+        """,
     ];
 
     public static void Upgrade(Database db)
