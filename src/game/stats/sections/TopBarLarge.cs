@@ -32,12 +32,14 @@ public sealed class TopBarLarge : Component
 
     public void SetValues(User user, Action reevaluate, BackendDifficulty difficulty, string language)
     {
+        // The figures are shown again whenever they arrive; the options stay open for the same player.
+        if (currentUser?.Id != user.Id)
+            opponentOptionsBlock.ResetOptions();
         (currentUser, reevaluateUser) = (user, reevaluate);
         var isPlayer = user.Id == PFAccountManager.PlayFabId;
         opponentOptionsButton.Node.SetActive(!isPlayer && !user.IsAI);
         userSettingsButton.Node.SetActive(isPlayer);
         profilePictureButton.Interactable = isPlayer;
-        opponentOptionsBlock.ResetOptions();
 
         userProfile.SetAvatarOf(user);
         username.Text = isPlayer ? PFAccountManager.AccountDetails?.DisplayName ?? user.Name : user.Name;

@@ -25,6 +25,8 @@ public static class GameButtonTemplate
     {
         var entry = new GameButton
         {
+            // Over the avatar: opens the opponent's statistics.
+            avatarButton = Ui.HitArea("Avatar").Size(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2).Add(new Button()),
             timer = Timer(),
             rematchButton = Action("Rematch", Theme.SoftAction, "rematch"),
             tracer = EffectTemplates.Tracer(Theme.Player.Face).Fill(Ui.Face),
@@ -32,7 +34,10 @@ public static class GameButtonTemplate
                 .With(Tag("heart").As(out var facebook), Tag("friends").As(out var friend))
                 .Add(new QZN_GameButtonUserOverview { facebookTag = facebook.Node, vondaTag = friend.Node }),
         };
-        return Build(entry, onCard: [entry.tracer, entry.timer, entry.rematchButton], afterDetails: [entry.userOverview]);
+        return Build(
+            entry,
+            onCard: [entry.tracer, entry.timer, entry.rematchButton, entry.avatarButton],
+            afterDetails: [entry.userOverview]);
     }
 
     /// <summary>Builds what all entries share, around the parts that only this kind has.</summary>
