@@ -145,8 +145,10 @@ public sealed class MaskableLineGraph : Component
             // A daily label is a weekday's name, which is long; it keeps to its first three letters.
             if (mode == GraphMode.DAILY && text.Length > 3)
                 text = text[..3];
+            // Each label keeps to its share of the axis, so that twelve of them do not run into each other.
+            var half = dates.Count <= 1 ? 0.5f : 0.5f / (dates.Count - 1);
             Ui.Label($"Label {index}", Theme.Caption, text).Literally().ShrinkToFit()
-                .Span(new(x, 0), new(x, 1), new Insets(-40, 0, -40, 0)).Under(xLabels);
+                .Span(new(x - half, 0), new(x + half, 1)).Under(xLabels);
         }
     }
 
