@@ -11,7 +11,7 @@ namespace Tallix.Drive;
 /// <summary>
 /// Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.
 /// </summary>
-internal sealed partial class Driver(HeadlessApp app)
+internal sealed partial class Driver(HeadlessApp app, DriverClock clock)
 {
     /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
     public bool Play(TextReader script, TextWriter answers)
@@ -85,6 +85,9 @@ internal sealed partial class Driver(HeadlessApp app)
             case ("key", [var name]):
                 Press(name);
                 break;
+            case ("sleep", [var hours]):
+                Sleep(TimeSpan.FromHours(Seconds(hours)));
+                break;
             case ("focus", [("on" or "off") and var state]):
                 Lifecycle.SetFocused(state == "on");
                 app.Step();
@@ -111,6 +114,17 @@ internal sealed partial class Driver(HeadlessApp app)
             default:
                 throw new FormatException("That is not a command. Try --help.");
         }
+    }
+
+    /// <summary>The app goes to the background, the clock jumps on, and the app comes back.</summary>
+    private void Sleep(TimeSpan span)
+    {
+        Lifecycle.SetFocused(false);
+        app.Step();
+        app.Time.Advance(span);
+        clock.Add(span);
+        Lifecycle.SetFocused(true);
+        app.Step(6);
     }
 
     /// <summary>A key with its modifiers, such as "Escape" or "Ctrl+A".</summary>

@@ -67,6 +67,12 @@ internal static class Schema
         CREATE TABLE shared_groups (id TEXT NOT NULL, key TEXT NOT NULL, {Owner}, value TEXT NOT NULL,
             updated INTEGER NOT NULL, PRIMARY KEY (id, key));
         """,
+        """
+        ALTER TABLE matches ADD COLUMN clean_sweeps INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN double_ups INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN given_up INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX matches_by_language ON matches (language, difficulty);
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -135,9 +135,11 @@ public static class GameEndedScreenTemplate
                 Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, 10).Row(Theme.SmallGap).With(
                     Ui.Picture("Star", "art/items/star").Fixed(44, 44),
                     Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
-                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)))
+                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)),
+                Ui.HitArea($"{name} statistics").Fill().Add(new Button()).As(out var statistics))
             .Add(new UserOverview
             {
+                profileButton = statistics,
                 crown = crown,
                 profilePicture = avatar,
                 username = username,
