@@ -51,6 +51,11 @@ internal static class Schema
         CREATE TABLE dealt_boards ({Owner}, board TEXT NOT NULL, dealt INTEGER NOT NULL);
         CREATE INDEX dealt_boards_by_player ON dealt_boards (player, dealt);
         """,
+        """
+        CREATE VIEW hidden_players AS
+            SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics')
+            UNION SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true';
+        """,
     ];
 
     public static void Upgrade(Database db)
