@@ -79,6 +79,9 @@ internal sealed partial class Driver(HeadlessApp app)
             case ("scroll", [var target, var notches]):
                 app.Scroll(ReachablePoint(target), -Number(notches));
                 break;
+            case ("scroll", [var target, var notches, "shift"]):
+                app.Scroll(ReachablePoint(target), -Number(notches), shift: true);
+                break;
             case ("type", [_, ..]):
                 app.Type(Unquoted(rest));
                 break;
@@ -95,6 +98,11 @@ internal sealed partial class Driver(HeadlessApp app)
             case ("size", [var size]) when SizeFormat().Match(size) is { Success: true } wanted:
                 Display.Resize(new((int)Number(wanted.Groups[1].Value), (int)Number(wanted.Groups[2].Value)));
                 app.Step(6);
+                break;
+            case ("pick", [_, ..]):
+                var file = Path.GetFullPath(Unquoted(rest));
+                app.Shell.Choose(File.Exists(file) ? file : throw new IOException($"There is no file {file}."));
+                app.Step();
                 break;
             case ("shot", [_, ..]):
                 app.Screenshot(Unquoted(rest));

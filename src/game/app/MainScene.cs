@@ -15,6 +15,7 @@ public static class MainScene
         TallixGameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
         TallixSettingsScreenTemplate.Create(),
+        ProfileScreenTemplate.Create(isTallix: true),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
@@ -36,6 +37,7 @@ public static class MainScene
         GameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(sellsBoards: true),
         SettingsScreenTemplate.Create(),
+        ProfileScreenTemplate.Create(isTallix: false),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
