@@ -16,6 +16,7 @@ public static class MainScene
         ShopScreenTemplate.Create(),
         TallixSettingsScreenTemplate.Create(),
         ProfileScreenTemplate.Create(isTallix: true),
+        CreateAvatarScreenTemplate.Create(),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
@@ -38,6 +39,7 @@ public static class MainScene
         ShopScreenTemplate.Create(sellsBoards: true),
         SettingsScreenTemplate.Create(),
         ProfileScreenTemplate.Create(isTallix: false),
+        CreateAvatarScreenTemplate.Create(),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 

@@ -25,6 +25,9 @@ public partial class PopupCollection
         [Heading("popup_delete_account_title"), Custom(DeleteAccountTemplate.Create)],
         []);
 
+    public PopupContentInfo AvatarNotAPicture => Notice(ErrorArt, "popup_avatar_not_picture");
+    public PopupContentInfo AvatarNotSaved => Notice(ErrorArt, "popup_avatar_not_saved");
+    public PopupContentInfo AvatarNotRemoved => Notice(ErrorArt, "popup_avatar_not_removed");
     public PopupContentInfo SignOut => Message(GoodbyeArt, "popup_sign_out", Choice("cancel", "ok", ButtonType.Red));
     public PopupContentInfo PasswordResetSent => Notice(ThumbsUpArt, "popup_password_reset_sent");
     public PopupContentInfo ChangePasswordPopup => Notice(SignUpArt, "popup_change_password");
