@@ -17,6 +17,7 @@ public static class MainScene
         TallixSettingsScreenTemplate.Create(),
         ProfileScreenTemplate.Create(isTallix: true),
         CreateAvatarScreenTemplate.Create(),
+        LeaderboardScreenTemplate.Create(),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
@@ -40,6 +41,7 @@ public static class MainScene
         SettingsScreenTemplate.Create(),
         ProfileScreenTemplate.Create(isTallix: false),
         CreateAvatarScreenTemplate.Create(),
+        LeaderboardScreenTemplate.Create(),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
