@@ -80,6 +80,41 @@ public class AvatarTests
         });
     }
 
+    [Fact]
+    public void A_picture_chosen_before_the_backend_moved_to_another_port_still_shows()
+    {
+        using var files = new TempFolder();
+        using var backend = new TestBackend();
+        string? chosen = null;
+        backend.RunAsGuest(app =>
+        {
+            var screen = OpenAvatarScreen(app);
+            Choose(app, screen, Write(files, "one.png", Picture(200, 200).EncodePng()));
+            app.Tap(screen.okButton);
+            app.Until(() => PFAccountManager.AccountDetails!.ProfilePictureLocation is not null && !CreateAvatarScreen.IsSaving);
+            chosen = PFAccountManager.AccountDetails!.ProfilePictureLocation!.key;
+        });
+
+        var before = backend.Server.Url;
+        backend.Move();
+        Assert.NotEqual(before, backend.Server.Url);
+        backend.RunAsGuest(app =>
+        {
+            var card = TestScene.Show<ProfileScreen>(app, ScreenNames.Profile).playerDisplay.avatar.profilePictureImage;
+            app.Until(() => card.Sprite?.Texture is { } shown && ColorsClose(Red, shown.GetPixel(100, 100)));
+
+            // Other players' records and matches keep the address of the old port.
+            var old = TextureFetcher.Get(new(chosen!, TextureFetcher.TextureLocation.Source.GenericUrl));
+            app.Until(() => old.FetchProcess.IsEnded);
+            Assert.True(ColorsClose(Red, old.Item!.GetPixel(100, 100)));
+
+            app.RefreshAccount();
+            var now = PFAccountManager.AccountDetails!.ProfilePictureLocation!;
+            Assert.StartsWith(backend.Server.Url, now.key);
+            Assert.Equal(new TextureFetcher.TextureLocation(chosen!, now.source).UniqueKey, now.UniqueKey);
+        });
+    }
+
     private static bool ColorsClose(Color a, Color b) =>
         Math.Abs(a.R - b.R) < 0.05 && Math.Abs(a.G - b.G) < 0.05 && Math.Abs(a.B - b.B) < 0.05;
 
