@@ -11,7 +11,8 @@ namespace Tallix.Drive;
 /// <summary>
 /// Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.
 /// </summary>
-internal sealed partial class Driver(HeadlessApp app)
+/// <param name="fileFolder">Where a relative FILE of "pick" is found: the script's folder.</param>
+internal sealed partial class Driver(HeadlessApp app, string fileFolder)
 {
     /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
     public bool Play(TextReader script, TextWriter answers)
@@ -100,7 +101,7 @@ internal sealed partial class Driver(HeadlessApp app)
                 app.Step(6);
                 break;
             case ("pick", [_, ..]):
-                var file = Path.GetFullPath(Unquoted(rest));
+                var file = Path.GetFullPath(Unquoted(rest), fileFolder);
                 app.Shell.Choose(File.Exists(file) ? file : throw new IOException($"There is no file {file}."));
                 app.Step();
                 break;

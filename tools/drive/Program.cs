@@ -19,7 +19,7 @@ const string usage = """
     as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards, with Shift held if "shift" follows. "until" waits up to
     60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a player who turns the
     phone or drags the window's edge does. "pick" chooses FILE in the open file dialog, as the player does who picks a
-    picture, or in the next one when none is open. Empty lines and lines that begin with # are passed over.
+    picture, or in the next one when none is open; a relative FILE is found from the script's folder. Empty lines and lines that begin with # are passed over.
     --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
     game's chance and that backend's, so that its deals and the computer's moves are the same on every run. --push sets
     whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game
@@ -85,7 +85,10 @@ static bool Drive(CommandLine line)
         using var app = new HeadlessApp(options, GameApp.Code);
         Engine.Launch(GameApp.FirstScene);
         app.Step();
-        return new Driver(app).Play(script, Console.Out);
+        var fileFolder = line.Operands is [var scriptPath]
+            ? Path.GetDirectoryName(Path.GetFullPath(scriptPath))!
+            : Directory.GetCurrentDirectory();
+        return new Driver(app, fileFolder).Play(script, Console.Out);
     }
     finally
     {

@@ -139,9 +139,12 @@ public sealed class LeaderboardController : Component
 
     private void LayoutAroundMeLeaderboard(LeaderboardDataManager.LeaderboardData data, string language)
     {
-        var withOwnRow = data.AroundMePlayerIndex != -1 && data.AroundMeCount > 0;
-        var height = laidOutHeight - (withOwnRow ? leaderboardSeperatorHeight + OneRow : 0);
-        var rows = Math.Min(GetEntriesForHeight(height), data.FirstCount);
+        // A player among the best that fit is not shown a second time under them.
+        var ranked = data.AroundMePlayerIndex != -1 && data.AroundMeCount > 0;
+        var rows = Math.Min(GetEntriesForHeight(laidOutHeight), data.FirstCount);
+        var withOwnRow = ranked && !data.FirstEntries.Take(rows).Any(entry => entry.PlayFabId == PFAccountManager.PlayFabId);
+        if (withOwnRow)
+            rows = Math.Min(GetEntriesForHeight(laidOutHeight - leaderboardSeperatorHeight - OneRow), data.FirstCount);
         firstContent.SetActive(true);
         firstContent.Fixed(height: GetScrollViewHeight(rows));
         foreach (var entry in data.FirstEntries.Take(rows))

@@ -6,6 +6,9 @@ public static class CreateAvatarScreenTemplate
     private const float EditorHeight = 860;
     private const float CropSide = 720;
 
+    /// <summary>The crop window is as wide as a picture's shorter side when it has just been loaded.</summary>
+    private static readonly float cropScale = CropSide / CreateAvatarGroup.BaseSize.X;
+
     public static CreateAvatarScreen Create()
     {
         var back = new BackButton { defaultNavigation = ScreenNames.Profile };
@@ -14,7 +17,8 @@ public static class CreateAvatarScreenTemplate
             Ui.Card("Editor").Fixed(height: EditorHeight).With(
                 Ui.Panel("Backdrop", Theme.Slot, Theme.ButtonRadius).Fill(Theme.Gap, Theme.Gap, Theme.Gap, Theme.Gap + Theme.LipDepth)
                     .As(out var backdrop),
-                Ui.HitArea("Crop area").Size(CropSide).At(Align.Center, 0, Theme.LipDepth / 2).Having(new RectMask())
+                Ui.HitArea("Crop area").Size(CreateAvatarGroup.BaseSize.X).Scaled(cropScale).At(Align.Center, 0, Theme.LipDepth / 2)
+                    .Having(new RectMask())
                     .As(out var crop).With(
                         Ui.Picture("Picture").Size(CreateAvatarGroup.BaseSize.X).Colored(Color.Clear).As(out var picture),
                         Ui.Picture("Avatar").Fill().Colored(Color.Clear).As(out var avatar)),
