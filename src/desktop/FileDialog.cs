@@ -41,7 +41,8 @@ internal static unsafe class FileDialog
         public Request(IReadOnlyList<FileKind> kinds, Action<string?> chosen)
         {
             Chosen = chosen;
-            Filters = (SDL_DialogFileFilter*)NativeMemory.Alloc((nuint)Math.Max(kinds.Count, 1), (nuint)sizeof(SDL_DialogFileFilter));
+            var count = (nuint)Math.Max(kinds.Count, 1);
+            Filters = (SDL_DialogFileFilter*)NativeMemory.Alloc(count, (nuint)sizeof(SDL_DialogFileFilter));
             for (var i = 0; i < kinds.Count; i++)
                 Filters[i] = new() { name = Text(kinds[i].Name), pattern = Text(string.Join(';', kinds[i].Extensions)) };
         }

@@ -43,7 +43,7 @@ internal sealed class TestBackend : IDisposable
 
     public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
-    /// <summary>Starts the server again with the same data on another port, as the game's own backend may after a restart.</summary>
+    /// <summary>Starts the server again with the same data on another port, as the game's own backend may do.</summary>
     public void Move()
     {
         Stop();

@@ -16,10 +16,11 @@ const string usage = """
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
-    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards, with Shift held if "shift" follows. "until" waits up to
-    60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a player who turns the
-    phone or drags the window's edge does. "pick" chooses FILE in the open file dialog, as the player does who picks a
-    picture, or in the next one when none is open; a relative FILE is found from the script's folder. Empty lines and lines that begin with # are passed over.
+    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards; "shift" holds Shift.
+    "until" waits up to 60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a
+    player who turns the phone or drags the window's edge does. "pick" chooses FILE in the open file dialog, as a player
+    who picks a picture does, or in the next one when none is open; a relative FILE is found from the script's folder.
+    Empty lines and lines that begin with # are passed over.
     --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
     game's chance and that backend's, so that its deals and the computer's moves are the same on every run. --push sets
     whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game

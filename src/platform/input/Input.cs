@@ -179,7 +179,13 @@ public static class Input
             return;
         }
 
-        var pointer = new PointerEvent { Position = PointerPosition, Scroll = notches, Shift = shift, Hit = HitAt(PointerPosition) };
+        var pointer = new PointerEvent
+        {
+            Position = PointerPosition,
+            Scroll = notches,
+            Shift = shift,
+            Hit = HitAt(PointerPosition),
+        };
         Events.Bubble<IScrollHandler>(pointer.Hit, handler => handler.OnScroll(pointer));
     }
 

@@ -3,8 +3,8 @@ using Microsoft.AspNetCore.Http;
 namespace Tallix.Server;
 
 /// <summary>
-/// Avatar pictures: a player is granted an address, puts a PNG or a JPEG there and then chooses it. Only the picture's id is stored,
-/// because the server's own address changes from run to run.
+/// Avatar pictures: a player is granted an address, puts a PNG or a JPEG there and then chooses it. Only the picture's id is
+/// stored, because the server's own address changes from run to run.
 /// </summary>
 internal static class Avatars
 {

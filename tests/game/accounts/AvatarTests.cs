@@ -17,7 +17,8 @@ public class AvatarTests
             var account = PFAccountManager.AccountDetails!;
             Assert.False(screen.ShowTrashButton);
 
-            foreach (var (file, bytes) in new[] { ("wide.png", Picture(300, 150).EncodePng()), ("tall.jpg", Picture(150, 300).EncodeJpeg(90)) })
+            var pictures = new[] { ("wide.png", Picture(300, 150).EncodePng()), ("tall.jpg", Picture(150, 300).EncodeJpeg(90)) };
+            foreach (var (file, bytes) in pictures)
             {
                 Choose(app, screen, Write(files, file, bytes));
                 Assert.True(screen.ShowOKButton);

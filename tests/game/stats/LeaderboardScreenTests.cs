@@ -1,3 +1,5 @@
+using Difficulty = Bexil.UI.LeaderboardController.DifficultyEnum;
+
 namespace Tallix.Tests;
 
 public class LeaderboardScreenTests
@@ -19,17 +21,18 @@ public class LeaderboardScreenTests
         Assert.Equal(shown, LeaderboardItem.RatingText(ranking));
 
     [Fact]
-    public void Board_keys_count_us_as_english_and_rows_that_fit_must_exceed_one_row()
+    public void Board_keys_count_us_as_english_and_a_rank_below_one_is_unknown()
     {
-        Assert.Equal("en.medium", LeaderboardController.Shortcode(Localization.Locale.us, LeaderboardController.DifficultyEnum.Normal));
-        Assert.Equal("da.hard", LeaderboardController.Shortcode(Localization.Locale.da, LeaderboardController.DifficultyEnum.Expert));
+        Assert.Equal("en.medium", LeaderboardController.Shortcode(Localization.Locale.us, Difficulty.Normal));
+        Assert.Equal("da.hard", LeaderboardController.Shortcode(Localization.Locale.da, Difficulty.Expert));
         Assert.Equal(["?", "#1", "#7"], new[] { 0, 1, 7 }.Select(LeaderboardItem.RankText));
     }
 
     [Theory]
     [InlineData("tallix", 540, 960)]
     [InlineData("vonda", 1600, 1200)]
-    public void The_board_of_everybody_shows_the_players_own_row_named_and_the_others_masked(string game, int width, int height)
+    public void The_board_of_everybody_shows_the_players_own_row_named_and_the_others_masked(
+        string game, int width, int height)
     {
         using var backend = new TestBackend(game: game);
         Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
@@ -55,7 +58,20 @@ public class LeaderboardScreenTests
             var own = Rows(screen).Last(row => row.data?.userId == me);
             Assert.True(own.Node.WorldRect.Height > 0);
             Assert.Equal(PFAccountManager.AccountDetails!.DisplayName, own.displayNameText.Text);
-            Assert.All(Rows(screen).Where(row => row.data?.userId != me), row => Assert.EndsWith("****", row.displayNameText.Text));
+            var others = Rows(screen).Where(row => row.data?.userId != me);
+            Assert.All(others, row => Assert.EndsWith("****", row.displayNameText.Text));
+        });
+    }
+
+    [Fact]
+    public void A_player_without_a_rated_match_is_told_how_to_get_onto_the_board()
+    {
+        using var backend = new TestBackend();
+        backend.RunAsGuest(app =>
+        {
+            TestScene.Show<LeaderboardScreen>(app, ScreenNames.Leaderboard);
+            const string advice = "Finish your first games, and your rating will show up on the leaderboard.";
+            app.Until(() => HeadlessApp.Find(advice) is not null);
         });
     }
 

@@ -40,7 +40,7 @@ public sealed class Avatar_ScaleAndRotate : Component, IDragHandler, IScrollHand
             Zoom(pointer.Scroll.Y * zoomMultiplier);
     }
 
-    /// <summary>Adds to the scale on both axes, each kept within <see cref="scaleRange"/>; a mirrored axis stays mirrored.</summary>
+    /// <summary>Adds to the scale of both axes, each kept in <see cref="scaleRange"/>; a mirrored one stays so.</summary>
     public void Zoom(float change)
     {
         var scale = avatarTemplate.Scale;

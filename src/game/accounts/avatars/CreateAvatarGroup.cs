@@ -28,7 +28,10 @@ public sealed class CreateAvatarGroup : Component
     public required Color finishedColor;
 
     /// <summary>Which way a camera held the picture.</summary>
-    public enum Orientation { Normal, Rotate90, Rotate180, Rotate270, FlipHorizontal, FlipVertical, Transpose, Transverse, Unknown }
+    public enum Orientation
+    {
+        Normal, Rotate90, Rotate180, Rotate270, FlipHorizontal, FlipVertical, Transpose, Transverse, Unknown,
+    }
 
     /// <summary>Set to have the next late update apply the image.</summary>
     public bool apply { get; set; }
@@ -41,13 +44,18 @@ public sealed class CreateAvatarGroup : Component
     {
         var area = RectTransformToScreenSpace(cropArea);
         EngineLog.Info(string.Format(
-            CultureInfo.InvariantCulture, "Crop Area: X:{0} Y:{1} WIDTH:{2} HEIGHT:{3}", area.X, area.Y, area.Width, area.Height));
+            CultureInfo.InvariantCulture,
+            "Crop Area: X:{0} Y:{1} WIDTH:{2} HEIGHT:{3}",
+            area.X,
+            area.Y,
+            area.Width,
+            area.Height));
         return area;
     }
 
     public static Rect RectTransformToScreenSpace(Node node) => node.WorldRect;
 
-    /// <summary>Puts a picture into the template, sized so that its shorter side is <see cref="BaseSize"/>, or empties it.</summary>
+    /// <summary>Puts a picture into the template, its shorter side as long as <see cref="BaseSize"/>, or empties it.</summary>
     public void LoadTemplate(Texture? picture, bool clearResult, Orientation orientation = Orientation.Normal)
     {
         if (clearResult)
@@ -67,7 +75,9 @@ public sealed class CreateAvatarGroup : Component
             avatarTemplate.Color = Color.White;
 
             var aspect = picture.Width / (float)picture.Height;
-            node.SetSize(aspect < 1 ? new Vector2(BaseSize.X, BaseSize.Y / aspect) : new Vector2(BaseSize.X * aspect, BaseSize.Y));
+            node.SetSize(aspect < 1
+                ? new Vector2(BaseSize.X, BaseSize.Y / aspect)
+                : new Vector2(BaseSize.X * aspect, BaseSize.Y));
             var (x, y) = orientation switch
             {
                 Orientation.FlipHorizontal => (-1f, 1f),

@@ -105,7 +105,8 @@ public sealed class ProfileScreen : BaseScreen
     {
         if (Account is not { } account)
         {
-            EngineLog.Warning($"ProfileScreen::UpdateUI() => Tried updating UI with null AccountDetails. Update reason: {reason}");
+            EngineLog.Warning(
+                $"ProfileScreen::UpdateUI() => Tried updating UI with null AccountDetails. Update reason: {reason}");
             return;
         }
 

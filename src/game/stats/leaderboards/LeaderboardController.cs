@@ -75,9 +75,23 @@ public sealed class LeaderboardController : Component
         OnLeaderboardData(data);
     }
 
-    /// <summary>The screen has finished showing: a private player is warned once that his friends do not see him.</summary>
+    /// <summary>
+    /// The screen has finished showing. A player without a rated match is told how to get onto the board, unless he asked
+    /// not to be; a private one is warned once a run that his friends do not see him.
+    /// </summary>
     public void OnShowLeaderboardCompletely()
     {
+        // Having played a human would never happen in a game without human opponents: a rating is what counts.
+        if (!PopupUserData.ShouldNotShowLeaderboardFTUE.Value)
+        {
+            var board = Shortcode(leaderboardScreen.Locale, difficulty);
+            LeaderboardDataManager.GetLeaderboardData(LeaderboardDataManager.LeaderboardType.AroundMe, board, (data, _) =>
+            {
+                if (data is { AroundMePlayerIndex: -1 } && leaderboardScreen.IsShowing)
+                    PopupManager.ShowLeaderBoardFTUEPopup();
+            }, TimeSpan.FromSeconds(30));
+        }
+
         if (PFAccountManager.AccountDetails is not { Guest: false, Hidden: true } || !IsFriendsBoard
             || didDisplayPublicStatsMessage)
         {
@@ -110,6 +124,9 @@ public sealed class LeaderboardController : Component
     {
         if (data is not null && Node.ActiveInHierarchy)
             OnLeaderboardData(data);
+        if (IsFriendsBoard
+            && response is PlayFabError { Error: PlayFabErrorCode.InvalidFacebookToken or PlayFabErrorCode.FacebookAPIError })
+            leaderboardScreen.OnFacebookTokenError();
     }
 
     private void OnLeaderboardData(LeaderboardDataManager.LeaderboardData? data)

@@ -55,7 +55,8 @@ public sealed class LeaderboardItem : Component
         userType = entry.userId == PFAccountManager.PlayFabId ? UserType.Player : UserType.Opponent;
         background.Color = userType == UserType.Player ? playerColor : opponentColor;
         avatar.SetAvatar(entry);
-        displayNameText.Text = isFriendsBoard || userType == UserType.Player ? entry.displayName ?? "" : MaskedName(entry.displayName);
+        var isNamed = isFriendsBoard || userType == UserType.Player;
+        displayNameText.Text = isNamed ? entry.displayName ?? "" : MaskedName(entry.displayName);
 
         var crown = entry.rank >= 1 && entry.rank <= rankColors.Length;
         rankImage.Node.SetActive(crown);
@@ -91,7 +92,8 @@ public sealed class LeaderboardItem : Component
             {
                 var statistics = (StatisticsScreen)shown;
                 statistics.SetUser(found);
-                statistics.SetDifficulty(PFAccountManager.AccountDetails?.GetDifficulty() ?? BaseAccountDetails.Difficulty.medium);
+                var difficulty = PFAccountManager.AccountDetails?.GetDifficulty() ?? BaseAccountDetails.Difficulty.medium;
+                statistics.SetDifficulty(difficulty);
             });
         });
     }

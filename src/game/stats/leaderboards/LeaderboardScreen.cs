@@ -38,6 +38,13 @@ public sealed class LeaderboardScreen : BaseScreen
         UpdateExpertTab();
     }
 
+    /// <summary>A friends board that Facebook refused gives way to the language's.</summary>
+    public void OnFacebookTokenError()
+    {
+        if (friendsLanguageToggle.toggleState == QZN_ToggleBase.ToggleState.Left)
+            friendsLanguageToggle.HandleSliderBgClick();
+    }
+
     protected override void OnAwake()
     {
         infoButton.Clicked += () =>

@@ -1,6 +1,6 @@
 namespace Tallix.Accounts;
 
-/// <summary>The framing area with its round crop window, a hint, and the buttons that choose, save and remove the picture.</summary>
+/// <summary>The framing area with its round crop window, a hint, and the buttons that choose, save and remove one.</summary>
 public static class CreateAvatarScreenTemplate
 {
     private const float EditorHeight = 860;
@@ -15,10 +15,10 @@ public static class CreateAvatarScreenTemplate
         var frame = new ScreenFrame(ScreenNames.CreateAvatar).WithTitle("avatar_title", back);
         frame.Column.Column(Theme.Gap, new Insets(Theme.Margin, Theme.Gap), Align.Center).With(
             Ui.Card("Editor").Fixed(height: EditorHeight).With(
-                Ui.Panel("Backdrop", Theme.Slot, Theme.ButtonRadius).Fill(Theme.Gap, Theme.Gap, Theme.Gap, Theme.Gap + Theme.LipDepth)
-                    .As(out var backdrop),
-                Ui.HitArea("Crop area").Size(CreateAvatarGroup.BaseSize.X).Scaled(cropScale).At(Align.Center, 0, Theme.LipDepth / 2)
-                    .Having(new RectMask())
+                Ui.Panel("Backdrop", Theme.Slot, Theme.ButtonRadius)
+                    .Fill(Theme.Gap, Theme.Gap, Theme.Gap, Theme.Gap + Theme.LipDepth).As(out var backdrop),
+                Ui.HitArea("Crop area").Size(CreateAvatarGroup.BaseSize.X).Scaled(cropScale)
+                    .At(Align.Center, 0, Theme.LipDepth / 2).Having(new RectMask())
                     .As(out var crop).With(
                         Ui.Picture("Picture").Size(CreateAvatarGroup.BaseSize.X).Colored(Color.Clear).As(out var picture),
                         Ui.Picture("Avatar").Fill().Colored(Color.Clear).As(out var avatar)),

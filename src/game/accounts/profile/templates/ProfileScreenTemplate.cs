@@ -14,7 +14,8 @@ public static class ProfileScreenTemplate
         var frame = new ScreenFrame(ScreenNames.Profile).WithTitle("profile_title", back);
         var card = AvatarTemplate.PlayerCard();
         var cardButton = Ui.Pressable(card.Node.Require<Box>(), Theme.Card).Add(new Button());
-        card.Node.With(Ui.Icon("Edit", "camera", Theme.Action.Face, IconSize).Floating().At(Align.BottomRight, -Theme.Gap, Theme.Gap));
+        card.Node.With(
+            Ui.Icon("Edit", "camera", Theme.Action.Face, IconSize).Floating().At(Align.BottomRight, -Theme.Gap, Theme.Gap));
         frame.Scrolling(Theme.MediumGap).With(
             card,
             NameGroup(out var nameButton, out var nameField, out var nameTitle, out var nameSpinner),
@@ -65,11 +66,12 @@ public static class ProfileScreenTemplate
     private static Box NameGroup(
         out Button button, out TextField field, out LocalizedTextLabel title, out ActivityIndicator spinner)
     {
-        var group = Ui.Card("Name").Column(Theme.SmallGap, new Insets(Theme.CardRadius, Theme.Gap, Theme.CardRadius, Theme.Gap + Theme.LipDepth))
+        var inside = new Insets(Theme.CardRadius, Theme.Gap, Theme.CardRadius, Theme.Gap + Theme.LipDepth);
+        var group = Ui.Card("Name").Column(Theme.SmallGap, inside)
             .With(
                 Ui.Label("Title", Theme.Heading).Aligned(Align.Left).Localized("username", out title),
-                Ui.TextField("Display name", "", characterLimit: 25, rightInset: Theme.MinTouchSize).Localized("profile_name_hint")
-                    .Fixed(height: Theme.ButtonHeight).As(out field)
+                Ui.TextField("Display name", "", characterLimit: 25, rightInset: Theme.MinTouchSize)
+                    .Localized("profile_name_hint").Fixed(height: Theme.ButtonHeight).As(out field)
                     .With(IndicatorTemplates.Activity(color: Theme.Action.Face, size: Theme.IconSize)
                         .At(Align.Right, -Theme.Gap).Inactive().As(out spinner)));
         button = group.Node.Add(new Button());
