@@ -8,7 +8,8 @@ using Tallix.Server;
 const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
-      drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [SCRIPT]
+      drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
+        [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY [shift]
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
@@ -24,12 +25,13 @@ const string usage = """
     --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
     game's chance and that backend's, so that its deals and the computer's moves are the same on every run. --push sets
     whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game
-    learns of the other side's moves from the list of matches that it fetches.
+    learns of the other side's moves from the list of matches that it fetches. --clock wall lets the game's clock follow
+    the wall clock, and a wait last as long as it says, as a standalone backend's clock does: for two drivers on one backend.
     """;
 
 try
 {
-    var line = new CommandLine(args, ["--data", "--game", "--backend", "--size", "--seed", "--push"], maxOperands: 1);
+    var line = new CommandLine(args, ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock"], maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
 
@@ -55,6 +57,12 @@ static bool Drive(CommandLine line)
         "on" => true,
         "off" => false,
         _ => throw new LaunchException("--push is on or off."),
+    };
+    var followsWall = line["--clock"] switch
+    {
+        null or "stepped" => false,
+        "wall" => true,
+        _ => throw new LaunchException("--clock is stepped or wall."),
     };
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
@@ -84,6 +92,8 @@ static bool Drive(CommandLine line)
     try
     {
         using var app = new HeadlessApp(options, GameApp.Code);
+        if (followsWall)
+            app.RunFrame = () => FollowWall(time);
         Engine.Launch(GameApp.FirstScene);
         app.Step();
         var fileFolder = line.Operands is [var scriptPath]
@@ -95,6 +105,17 @@ static bool Drive(CommandLine line)
     {
         server?.DisposeAsync().AsTask().Wait();
     }
+}
+
+// Each frame comes once the wall clock has reached the game's, whose clock then catches up with the wall's.
+static void FollowWall(SteppedTime time)
+{
+    var lead = time.GetUtcNow() - DateTimeOffset.UtcNow;
+    if (lead > TimeSpan.Zero)
+        Thread.Sleep(lead);
+    else
+        time.Advance(-lead);
+    Engine.Frame();
 }
 
 static string GameOf(string name) => Composition.Names.ContainsKey(name)

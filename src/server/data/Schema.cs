@@ -51,10 +51,13 @@ internal static class Schema
         CREATE TABLE dealt_boards ({Owner}, board TEXT NOT NULL, dealt INTEGER NOT NULL);
         CREATE INDEX dealt_boards_by_player ON dealt_boards (player, dealt);
         """,
-        """
-        CREATE VIEW hidden_players AS
-            SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics')
-            UNION SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true';
+        $"""
+        CREATE TABLE tickets (id TEXT PRIMARY KEY, {Owner}, queue TEXT NOT NULL, difficulty TEXT NOT NULL,
+            created INTEGER NOT NULL, give_up INTEGER NOT NULL, status TEXT NOT NULL, match TEXT);
+        CREATE INDEX tickets_waiting ON tickets (queue, difficulty, status, created);
+        CREATE INDEX tickets_by_player ON tickets (player, status);
+        CREATE TABLE shared_groups (id TEXT NOT NULL, key TEXT NOT NULL, {Owner}, value TEXT NOT NULL,
+            updated INTEGER NOT NULL, PRIMARY KEY (id, key));
         """,
     ];
 

@@ -79,7 +79,7 @@ public sealed class VondaLobbyTests : IDisposable
             app.Advance(1);
             Platform.Backend.PlayFabSettings.BaseUrl = site.Url;
             app.TakeLog();
-            app.Tap("Against the computer");
+            app.Tap("Practice");
             app.AwaitLobby();
 
             var call = Assert.Single(site.Bodies, body => body.Contains("ChallengeAI"));
@@ -98,7 +98,7 @@ public sealed class VondaLobbyTests : IDisposable
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
         TestScene.Settle(app);
         app.TakeLog();
-        app.Tap("Against the computer");
+        app.Tap("Practice");
         app.Advance(2);
 
         Assert.Contains(Localization.Get("popup_out_of_boards_title"), HeadlessApp.VisibleTexts());

@@ -16,6 +16,7 @@ public static class GameEndedScreenTemplate
     private const float RatingHeight = 52;
     private const float FiguresHeight = 480;
     private const float FigureHeight = 78;
+    private const float ChatSize = 84;
     private const float ButtonsHeight = Theme.LargeButtonHeight + Theme.ButtonHeight + Theme.Gap;
     private const float GemsSize = 200;
 
@@ -45,6 +46,9 @@ public static class GameEndedScreenTemplate
         var players = Ui.Node("Players").Fixed(height: CardHeight).With(
             Card("Player", Theme.Player, out var mine, out var myChange).LeftHalf().As(out var player),
             Card("Opponent", Theme.Opponent, out var theirs, out var theirChange).RightHalf().As(out var rival));
+        var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", ChatSize).At(Align.TopRight, Theme.SmallGap, Theme.SmallGap)
+            .Inactive().Under(rival);
+        chat.Node.With(IndicatorTemplates.Badge().As(out var unread));
         var ratings = players.Add(new ScoreBlock
         {
             userScore = mine,
@@ -86,6 +90,8 @@ public static class GameEndedScreenTemplate
             rematchButton = rematch.Add(new QZN_BasicTextButton { texts = [rematch.Caption()] }),
             showBoardButton = showBoard,
             continueButton = onward,
+            chatButton = chat,
+            chatMessages = unread,
             gameEndedSoundEvent = sound,
         }).Having(
             new TimeSpentOnScreenTracker(),
