@@ -17,7 +17,13 @@ public sealed partial class MobileDebugConsole
 
     public bool IsSet(string flag) => staticFlags.GetValueOrDefault(flag);
 
-    public void SetFlag(string flag, bool value) => staticFlags[flag] = value;
+    public void SetFlag(string flag, bool value)
+    {
+        // Switching the console off while it is open must not leave its blocker over the screens.
+        if (flag == EnabledFlag && !value && IsSet(EnabledFlag))
+            CloseForGood();
+        staticFlags[flag] = value;
+    }
 
     public void ClearFlag(string flag) => SetFlag(flag, false);
 

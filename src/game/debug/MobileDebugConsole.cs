@@ -37,9 +37,6 @@ public sealed partial class MobileDebugConsole : SceneSingleton<MobileDebugConso
     /// <summary>The categories that are hidden.</summary>
     public IReadOnlyList<string> FilteredCategories => filteredCategories;
 
-    /// <summary>Whether the console is asked to be open; it cannot be changed without <see cref="EnabledFlag"/>.</summary>
-    public bool drawConsole { get; set => field = IsSet(EnabledFlag) ? value : field; }
-
     public bool autoScroll { get; set; }
     public Mode mode { get; set; }
 
