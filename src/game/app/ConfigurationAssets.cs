@@ -89,6 +89,7 @@ internal static class ConfigurationAssets
     {
         currencyTypeToStartGame = CurrencyType.GAME_BOARDS,
         currencyAmountToStartGame = 0,
+        hasCrosswordBoards = Composition.IsVonda,
         introSplashTemplate = () => Resources.Build(ProjectVariables.IntroSplashPath),
         coinReward = Ui.Art("art/items/coin"),
         coinBundleReward = Ui.Art("art/items/coins-medium"),

@@ -8,6 +8,9 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
 
     public CurrencyType currencyTypeToStartGame;
     public int currencyAmountToStartGame = 1;
+
+    /// <summary>The game plays on the crossword's boards, so the developers' tiny boards can be chosen.</summary>
+    public bool hasCrosswordBoards;
     public Func<Node?>? introSplashTemplate;
     public Sprite? coinReward, boardReward, powerupsReward;
     public Sprite? coinBundleReward, boardBundleReward, powerupsBundleReward;

@@ -1,7 +1,7 @@
 namespace Tallix.Core;
 
 /// <summary>Creates the singletons that must exist although nobody has asked for them yet.</summary>
-public sealed class SingletonToucher : Component
+public sealed partial class SingletonToucher : Component
 {
     protected override void Start()
     {
@@ -13,6 +13,7 @@ public sealed class SingletonToucher : Component
         KeyboardManager.instance.Touch();
         LocalNotificationManager.instance.Touch();
         LocalNotificationScheduler.instance.Touch();
+        RegisterOnce();
     }
 
     protected override void OnQuit() => ScreenshotManager.Existing?.EnableScreenshots();

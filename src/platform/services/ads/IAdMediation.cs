@@ -26,5 +26,11 @@ public interface IAdMediation
     /// <summary>The answer for a vendor of that framework; null when unknown.</summary>
     bool? GetVendorConsent(int vendor);
 
+    /// <summary>What the mediation knows now, in one line for a developer.</summary>
+    string StateReport { get; }
+
     void ShowMediationDebugger();
+
+    /// <summary>Shows what the mediation knows of the ads' creatives.</summary>
+    void ShowCreativeDebugger();
 }

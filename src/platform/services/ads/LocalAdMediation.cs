@@ -25,6 +25,12 @@ public sealed class LocalAdMediation : IAdMediation
 
     public bool? GetVendorConsent(int vendor) => null;
 
-    public void ShowMediationDebugger() =>
-        EngineLog.Info($"Ad mediation: local, no networks; geography {UserGeography}, consent {HasUserConsent}.");
+    public string StateReport =>
+        $"Ad mediation: local, no networks; initialized {IsInitialized}, geography {UserGeography}, consent {HasUserConsent}, " +
+        $"creative debugger {(CreativeDebuggerEnabled ? "on" : "off")}.";
+
+    public void ShowMediationDebugger() => EngineLog.Info(StateReport);
+
+    public void ShowCreativeDebugger() =>
+        EngineLog.Info($"Ad creatives: local, none shown; creative debugger {(CreativeDebuggerEnabled ? "on" : "off")}.");
 }
