@@ -172,7 +172,18 @@ public sealed partial class MobileDebugConsole
         try
         {
             if (drawConsole)
-                DrawPage(gui);
+            {
+                gui.BeginVertical(new GuiOptions(ExpandHeight: true), backgroundStyle);
+                try
+                {
+                    DrawPage(gui);
+                }
+                finally
+                {
+                    gui.EndVertical();
+                }
+            }
+
             gui.FlexibleSpace();
             DrawBottomBar(gui);
         }

@@ -59,8 +59,12 @@ public sealed class Gui
 
     // Groups
 
-    public void BeginVertical(GuiOptions options = default, GuiStyle? style = null) =>
-        Begin(ItemKind.Vertical, options, style, expandWidth: true);
+    public void BeginVertical(GuiOptions options = default, GuiStyle? style = null)
+    {
+        var index = Begin(ItemKind.Vertical, options, style, expandWidth: true);
+        if (Current == Pass.Draw && index >= 0)
+            Paint(Span[index].Rect, style);
+    }
 
     public void EndVertical() => End();
 
@@ -72,17 +76,25 @@ public sealed class Gui
     /// <returns>The scroll position after this frame's wheel and drags; its y is clamped to the content.</returns>
     public Vector2 BeginScrollView(Vector2 position, GuiStyle? background = null, GuiOptions options = default)
     {
-        var index = Begin(ItemKind.Scroll, options with { ExpandHeight = options.ExpandHeight ?? true }, background,
-            expandWidth: true);
+        var grows = options.ExpandHeight ?? options.Height is null;
+        var index = Begin(ItemKind.Scroll, options with { ExpandHeight = grows }, background, expandWidth: true);
         if (index < 0)
             return position;
 
         ref var view = ref Span[index];
-        var room = MathF.Max(0, view.ContentHeight - view.Rect.Height);
-        if (Current == Pass.Input && view.Rect.Contains(Input.Pointer))
+        if (Current == Pass.Layout)
         {
-            position.Y -= Input.Wheel * WheelStep;
-            if (Input.Dragging && view.Rect.Contains(Input.PressedAt))
+            // Placed once the content is measured; the position is clamped on the passes that know its height.
+            view.Scroll = position.Y;
+            return position;
+        }
+
+        var room = MathF.Max(0, view.ContentHeight - view.Rect.Height);
+        if (Current == Pass.Input)
+        {
+            if (view.Rect.Contains(Input.Pointer))
+                position.Y -= Input.Wheel * WheelStep;
+            if (view.Rect.Contains(Input.PressedAt))
                 position.Y -= Input.DragDelta.Y;
         }
 
@@ -314,8 +326,8 @@ public sealed class Gui
                 Kind = kind,
                 Options = options,
                 Wanted = Apply(options, size),
-                ExpandWidth = options.ExpandWidth ?? expandWidth,
-                ExpandHeight = options.ExpandHeight ?? expandHeight,
+                ExpandWidth = options.ExpandWidth ?? (expandWidth && options.Width is null),
+                ExpandHeight = options.ExpandHeight ?? (expandHeight && options.Height is null),
             });
             return items.Count - 1;
         }
@@ -341,24 +353,34 @@ public sealed class Gui
             return;
 
         var horizontal = group.Kind == ItemKind.Horizontal;
+        group.Scroll = Math.Clamp(group.Scroll, 0, MathF.Max(0, group.ContentHeight - rect.Height));
         var inner = group.Kind == ItemKind.Scroll
             ? new Rect(rect.X, rect.Y - group.Scroll, rect.Width - ScrollBarWidth, group.ContentHeight)
             : rect;
-        float used = 0, flexible = 0;
+
+        // What is left over goes to the parts that grow; to the flexible spaces only when nothing else grows.
+        float used = 0, growing = 0, spaces = 0;
         for (var child = index + 1; child < group.ChildEnd; child = Span[child].ChildEnd)
         {
             used += horizontal ? Span[child].Wanted.X : Span[child].Wanted.Y;
             if (horizontal ? Span[child].ExpandWidth : Span[child].ExpandHeight)
-                flexible++;
+            {
+                if (Span[child].Kind == ItemKind.Flexible)
+                    spaces++;
+                else
+                    growing++;
+            }
         }
 
         var left = MathF.Max(0, (horizontal ? inner.Width : inner.Height) - used);
-        var share = flexible > 0 && group.Kind != ItemKind.Scroll ? left / flexible : 0;
+        var sharers = growing > 0 ? growing : spaces;
+        var share = sharers > 0 && group.Kind != ItemKind.Scroll ? left / sharers : 0;
         var at = horizontal ? inner.X : inner.Y;
         for (var child = index + 1; child < group.ChildEnd; child = Span[child].ChildEnd)
         {
             var item = Span[child];
-            var grows = horizontal ? item.ExpandWidth : item.ExpandHeight;
+            var grows = (horizontal ? item.ExpandWidth : item.ExpandHeight)
+                && (growing == 0 || item.Kind != ItemKind.Flexible);
             var length = (horizontal ? item.Wanted.X : item.Wanted.Y) + (grows ? share : 0);
             var across = horizontal ? item.Wanted.Y : item.ExpandWidth ? inner.Width : item.Wanted.X;
             Arrange(child, horizontal
