@@ -108,6 +108,35 @@ public class ProfileTests
         backend.RunAsGuest(_ => Assert.Equal(id, PFAccountManager.PlayFabId));
     }
 
+    [Fact]
+    public void A_facebook_link_stays_set_until_the_backend_has_taken_the_unlink()
+    {
+        using var backend = new TestBackend();
+        backend.RunAsGuest(app =>
+        {
+            SocialServices.Facebook = new LocalFacebook(new TestIdentity("ada-facebook", "Ada"));
+            StandInDialog.Presenter = dialog => dialog.Answer(true);
+            FacebookManager.MayInitialize = true;
+            object? linked = null;
+            FacebookPlayFabConnectionManager.Connect(answer => linked = answer);
+            app.Until(() => linked is not null);
+            var account = PFAccountManager.AccountDetails!;
+            Assert.True(account.IsFacebook);
+            var profile = TestScene.Show<ProfileScreen>(app, ScreenNames.Profile);
+            Assert.True(profile.facebookGroup.ActiveInHierarchy);
+
+            backend.Stop();
+            profile.facebookDisconnect.Click();
+            app.Until(() => !ScreenBlocker.instance.ActiveTokenList.Value, seconds: 120);
+            Assert.True(account.IsFacebook);
+
+            backend.Restart();
+            profile.facebookDisconnect.Click();
+            app.Until(() => account.IsFacebook == false, seconds: 60);
+            Assert.False(profile.facebookGroup.ActiveInHierarchy);
+        });
+    }
+
     private static ProfileScreen Profile => ScreenController.GetScreen<ProfileScreen>(ScreenNames.Profile)!;
 
     private static void OpenDeletion(HeadlessApp app)
