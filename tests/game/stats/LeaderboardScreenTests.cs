@@ -78,6 +78,9 @@ public class LeaderboardScreenTests
             const string advice = "Finish your first games, and your rating will show up on the leaderboard.";
             app.Until(() => HeadlessApp.Find(advice) is not null);
             app.SavePicture($"leaderboard-unrated-{game}-{width}");
+
+            app.TapAll("OK", "Share");
+            Assert.Equal(LeaderboardFBShare.Link, app.Shell.Clipboard);
         });
     }
 
