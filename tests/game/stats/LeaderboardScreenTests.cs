@@ -81,6 +81,12 @@ public class LeaderboardScreenTests
 
             app.TapAll("OK", "Share");
             Assert.Equal(LeaderboardFBShare.Link, app.Shell.Clipboard);
+
+            app.TapAll("English");
+            Assert.Null(HeadlessApp.Find("English (US)"));
+            app.TapAll("Dansk");
+            app.Until(() => screen.Locale == Localization.Locale.da);
+            Assert.Equal("language_da", screen.languageTexts[0].Key);
         });
     }
 
