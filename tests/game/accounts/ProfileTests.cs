@@ -61,6 +61,7 @@ public class ProfileTests
             OpenDeletion(app);
             app.TapAll("Delete");
             Assert.NotNull(HeadlessApp.Find("Your account is being deleted. Please wait."));
+            app.SavePicture("delete-account-deleting");
             Assert.False(HeadlessApp.Find("Deletion")!.Require<DeleteAccountContent>().Popup!.AllowDismiss);
             app.Advance(5);
             Assert.Null(HeadlessApp.Find("Goodbye"));
@@ -95,6 +96,7 @@ public class ProfileTests
             app.Until(() => HeadlessApp.Find("Close") is not null, seconds: 120);
             Assert.NotNull(HeadlessApp.Find(
                 "Your account was not deleted, and nothing is lost. Please try again when you're online."));
+            app.SavePicture("delete-account-not-deleted");
             Assert.Equal(id, PFAccountManager.PlayFabId);
             Assert.NotNull(PFAccountManager.AccountDetails);
 
