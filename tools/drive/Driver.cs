@@ -11,7 +11,8 @@ namespace Tallix.Drive;
 /// <summary>
 /// Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.
 /// </summary>
-internal sealed partial class Driver(HeadlessApp app, DriverClock clock)
+/// <param name="fileFolder">Where a relative FILE of "pick" is found: the script's folder.</param>
+internal sealed partial class Driver(HeadlessApp app, string fileFolder, DriverClock clock)
 {
     /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
     public bool Play(TextReader script, TextWriter answers)
@@ -79,6 +80,9 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock)
             case ("scroll", [var target, var notches]):
                 app.Scroll(ReachablePoint(target), -Number(notches));
                 break;
+            case ("scroll", [var target, var notches, "shift"]):
+                app.Scroll(ReachablePoint(target), -Number(notches), shift: true);
+                break;
             case ("type", [_, ..]):
                 app.Type(Unquoted(rest));
                 break;
@@ -98,6 +102,11 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock)
             case ("size", [var size]) when SizeFormat().Match(size) is { Success: true } wanted:
                 Display.Resize(new((int)Number(wanted.Groups[1].Value), (int)Number(wanted.Groups[2].Value)));
                 app.Step(6);
+                break;
+            case ("pick", [_, ..]):
+                var file = Path.GetFullPath(Unquoted(rest), fileFolder);
+                app.Shell.Choose(File.Exists(file) ? file : throw new IOException($"There is no file {file}."));
+                app.Step();
                 break;
             case ("shot", [_, ..]):
                 app.Screenshot(Unquoted(rest));

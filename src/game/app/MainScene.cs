@@ -16,6 +16,9 @@ public static class MainScene
         ShopScreenTemplate.Create(),
         StatisticsScreenTemplate.Create(crossword: false),
         TallixSettingsScreenTemplate.Create(),
+        ProfileScreenTemplate.Create(isTallix: true),
+        CreateAvatarScreenTemplate.Create(),
+        LeaderboardScreenTemplate.Create(),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
@@ -38,6 +41,9 @@ public static class MainScene
         ShopScreenTemplate.Create(sellsBoards: true),
         StatisticsScreenTemplate.Create(),
         SettingsScreenTemplate.Create(),
+        ProfileScreenTemplate.Create(isTallix: false),
+        CreateAvatarScreenTemplate.Create(),
+        LeaderboardScreenTemplate.Create(),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 

@@ -52,9 +52,16 @@ internal static class Schema
         CREATE INDEX dealt_boards_by_player ON dealt_boards (player, dealt);
         """,
         """
+        CREATE VIEW hidden_players AS
+            SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics')
+            UNION SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true';
+        """,
+        """
         ALTER TABLE matches ADD COLUMN clean_sweeps INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE matches ADD COLUMN double_ups INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE matches ADD COLUMN given_up INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN rated TEXT NOT NULL DEFAULT '';
+        UPDATE matches SET rated = difficulty WHERE opponent != player;
         CREATE INDEX matches_by_language ON matches (language, difficulty);
         """,
     ];

@@ -64,7 +64,13 @@ public static class StatisticsScreenTemplate
                     Ui.Raised("Rating", Theme.TakeOver, Corners.Round, 6).Fixed(240, 72).Row(Theme.SmallGap).As(out var pill)
                         .With(
                         Ui.Picture("Star", "art/items/star").Fixed(44, 44),
-                        Ui.Label("Value", Theme.Amount).Literally().FixedSize().As(out var rating))),
+                        Ui.Label("Value", Theme.Amount).Literally().FixedSize().As(out var rating),
+                        Ui.HitArea("Leaderboard").Floating().Fill().Add(new NavigationButton
+                        {
+                            NavigationTarget = ScreenNames.Leaderboard,
+                            transitionDirection = BaseScreen.TransitionDirection.LEFT,
+                            buttonType = AudioHelper.EButtonType.Tertiary,
+                        }))),
                 Ui.IconButton("Options", Theme.Quiet, "more").Fixed(Theme.ButtonHeight, Theme.ButtonHeight).As(out var more),
                 Ui.IconButton("Settings", Theme.Quiet, "settings").Fixed(Theme.ButtonHeight, Theme.ButtonHeight)
                     .As(out var settings));
