@@ -51,6 +51,20 @@ public sealed class OpponentStatisticsTests : IDisposable
         Open(app, rival);
         app.SavePicturesAtEachSize("stats-opponent");
         Assert.Superset(new HashSet<string> { "Head to head", "No matches yet", "Challenge" }, Texts());
+        var page = (StatisticsScreen)ScreenController.currentScreen!;
+        foreach (var (index, position) in new[] { 0.45f, 0f }.Index())
+        {
+            page.scrollRect.VerticalPosition = position;
+            app.Advance(4);
+            app.SavePicture($"stats-opponent-scrolled-{index}");
+        }
+
+        // Neither has played: both lines of ratings stand at the start.
+        Assert.Equal(2, page.opponentStats.opponentScore.graph.Lines.Count);
+        Assert.Superset(
+            new HashSet<string> { "You", "Win rate", "0.0%", "Playing since" }, Texts().Concat(AllTexts(page)).ToHashSet());
+        page.scrollRect.VerticalPosition = 1;
+        app.Advance(1);
 
         app.Tap("Options");
         app.Tap("Block");
@@ -86,6 +100,10 @@ public sealed class OpponentStatisticsTests : IDisposable
         hidden: true);
 
     private static HashSet<string> Texts() => HeadlessApp.VisibleTexts().ToHashSet();
+
+    /// <summary>The texts of the screen's active labels, whether or not they are scrolled into view.</summary>
+    private static IEnumerable<string> AllTexts(BaseScreen screen) =>
+        screen.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.PlainText);
 
     /// <summary>Makes a rival on the same backend, then launches the player.</summary>
     private void Launch(Action<HeadlessApp, string> test, bool hidden = false)

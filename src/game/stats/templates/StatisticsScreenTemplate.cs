@@ -445,8 +445,8 @@ public static class StatisticsScreenTemplate
             "Time", out _, ("Days", "stats_days"), ("Weeks", "stats_weeks"), ("Months", "stats_months"));
         toggle = modes;
         var area = Ui.Node("Area").Fixed(height: GraphHeight).With(
-            Ui.Node("Grid").Fill(0, 30, 0, 70).As(out var grid),
-            Ui.Node("Plot").Fill(150, 30, 40, 70).As(out var plot),
+            Ui.Node("Grid").Fill(0, 30, 0, 90).As(out var grid),
+            Ui.Node("Plot").Fill(150, 30, 40, 90).As(out var plot),
             Ui.Node("Labels").DockBottom(60, 0).As(out var labels));
         labels.SetOffsets(new Vector2(150, 0), new Vector2(-40, 60));
         var card = CardColumn(name).With(modes.Fixed(height: Theme.ButtonHeight), area,
