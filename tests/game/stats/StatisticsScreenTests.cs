@@ -35,6 +35,12 @@ public sealed class StatisticsScreenTests : IDisposable
             app.SavePicture($"stats-own-scrolled-{index}");
         }
 
+        // Away from the top, a button leads back there.
+        app.Tap("Up");
+        app.Advance(1.5);
+        Assert.Equal(1, screen.scrollRect.VerticalPosition);
+        Assert.False(screen.upButton.Node.ActiveSelf);
+
     });
 }
 

@@ -37,6 +37,9 @@ public static class StatisticsScreenTemplate
         var own = OwnSections();
         var theirs = TheirSections();
         content.With(topBar, options, filterCard, blocked, hidden, challenge, own, theirs);
+        var up = Ui.IconButton("Up", Theme.Action, "chevron-up").Size(Theme.ButtonHeight)
+            .At(Align.BottomRight, -Theme.Margin, Theme.Margin).Inactive();
+        frame.Area.With(up);
         return frame.Add(new StatisticsScreen
         {
             topBarLarge = topBar,
@@ -46,6 +49,7 @@ public static class StatisticsScreenTemplate
             opponentStatsArePrivateBlock = hidden.Node,
             challengeOpponentButton = challenge,
             scrollRect = scroll,
+            upButton = up,
             filter = filter,
             CanChallenge = crossword,
         }).Having(new TimeSpentOnScreenTracker());
