@@ -12,7 +12,7 @@ namespace Tallix.Drive;
 /// Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.
 /// </summary>
 /// <param name="fileFolder">Where a relative FILE of "pick" is found: the script's folder.</param>
-internal sealed partial class Driver(HeadlessApp app, string fileFolder, DriverClock clock)
+internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string fileFolder)
 {
     /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
     public bool Play(TextReader script, TextWriter answers)
@@ -104,12 +104,19 @@ internal sealed partial class Driver(HeadlessApp app, string fileFolder, DriverC
                 app.Step(6);
                 break;
             case ("pick", [_, ..]):
-                var file = Path.GetFullPath(Unquoted(rest), fileFolder);
-                app.Shell.Choose(File.Exists(file) ? file : throw new IOException($"There is no file {file}."));
+                var picked = Path.GetFullPath(Unquoted(rest), fileFolder);
+                app.Shell.Choose(File.Exists(picked) ? picked : throw new IOException($"There is no file {picked}."));
                 app.Step();
                 break;
             case ("shot", [_, ..]):
                 app.Screenshot(Unquoted(rest));
+                break;
+            case ("clipboard", []):
+                answer["clipboard"] = app.Shell.Clipboard;
+                break;
+            case ("clipboard", [var file]):
+                answer["clipboard"] = app.Shell.Clipboard;
+                File.WriteAllText(file, app.Shell.Clipboard);
                 break;
             case ("quit", []):
                 break;

@@ -22,6 +22,10 @@ public static class MainScene
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
 
+        // Friends are found, added and invited here, but no crossword match starts from their rows.
+        FriendsScreenTemplate.Create(challenges: false),
+        InviteFriendsScreenTemplate.Create(),
+
         NavigationTopBarTemplate.Create(),
         NavigationBarTemplate.Create(),
 
@@ -46,11 +50,14 @@ public static class MainScene
         LeaderboardScreenTemplate.Create(),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
+        FriendsScreenTemplate.Create(challenges: true),
+        InviteFriendsScreenTemplate.Create(),
+        ChatScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
         NavigationBarTemplate.Create(),
 
-        TallixPopupTemplates.Collection(),
+        TallixPopupTemplates.Collection(challenges: true),
         FlyingRewardTemplates.Manager(),
         FTUETemplate.ForTallix(),
     ];

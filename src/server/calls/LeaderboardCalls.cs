@@ -23,7 +23,9 @@ internal static class LeaderboardCalls
     private static List<(string Player, int Value)> Ranking(Call call, bool friendsOnly) => call.Db.Query(
         $"""
         SELECT player, value FROM statistics
-        WHERE name = {call.Args.Text("StatisticName")} AND player NOT IN (SELECT player FROM hidden_players)
+        WHERE name = {call.Args.Text("StatisticName")}
+            AND player NOT IN (SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics'))
+            AND player NOT IN (SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true')
             AND (NOT {friendsOnly} OR player = {call.PlayerId}
                 OR player IN (SELECT friend FROM friends WHERE player = {call.PlayerId}))
         ORDER BY value DESC, rowid

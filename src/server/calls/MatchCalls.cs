@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tallix.Server;
 
 /// <summary>Records the matches that were finished on a device, and pays the awards of every finished match.</summary>
@@ -23,9 +25,9 @@ internal static class MatchCalls
             return ClaimTutorialAward(call);
 
         var awards = call.Db.Query(
-            $"SELECT award_currency, award, claimed FROM matches WHERE id = {id} AND player = {call.PlayerId}",
-            row => (row.Text(0), row.Number(1), row.Flag(2)));
-        if (awards is not [var (currency, amount, claimed)])
+            $"SELECT award_currency, award, claimed, challenge_id FROM matches WHERE id = {id} AND player = {call.PlayerId}",
+            row => (row.Text(0), row.Number(1), row.Flag(2), row.Text(3)));
+        if (awards is not [var (currency, amount, claimed, challengeId)])
             throw new Refusal(ErrorCode.NotFound, "The caller has no such match.");
 
         if (!claimed)
@@ -34,7 +36,23 @@ internal static class MatchCalls
             call.Db.Run($"UPDATE matches SET claimed = 1 WHERE id = {id}");
         }
 
+        MarkPaid(call.Db, challengeId, call.PlayerId, call.Now);
         return Call.Done;
+    }
+
+    /// <summary>
+    /// A hosted match's document tells its award as paid from now on, so that no copy of it fetched later, on this device or
+    /// another, offers the award again.
+    /// </summary>
+    private static void MarkPaid(Database db, string challengeId, string player, DateTime now)
+    {
+        if (db.FindHosted(challengeId) is not { } match
+            || match.Document["scriptData"]?["coinsAwarded"]?[player] is not JsonObject award
+            || (bool?)award["awarded"] == true)
+            return;
+
+        award["awarded"] = true;
+        db.SaveHosted(match, now);
     }
 
     private static object ClaimTutorialAward(Call call)
@@ -83,16 +101,16 @@ internal static class MatchCalls
             ? ratings[0].Value
             : db.Statistic(player, Statistics.RatingName(match.Language, match.Difficulty)) ?? Rating.Initial;
         var stored = match with { Rating = rating, Rated = string.Join(',', rated) };
-        return Store(db, player, document.Id, stored, ratings, document.Award);
+        return Store(db, call.Options.Game, player, document.Id, stored, ratings, document.Award);
     }
 
     /// <summary>
-    /// Keeps a finished match of the player, and the ratings and totals that follow from it. A match of both sides on one
+    /// Keeps a finished match of the player, and the ratings, totals and missions that follow from it. A match of both sides on one
     /// device is kept for its award alone.
     /// </summary>
     /// <param name="ratings">The player's new ratings, by the name of their statistic.</param>
     /// <returns>The id under which its award is claimed.</returns>
-    public static string Store(Database db, string player, string challengeId, FinishedMatch match,
+    public static string Store(Database db, string game, string player, string challengeId, FinishedMatch match,
         IReadOnlyList<(string Name, int Value)> ratings, (string, int) award)
     {
         if (match.Opponent == player)
@@ -110,6 +128,7 @@ internal static class MatchCalls
         if (db.FindPlayer(match.Opponent) is { IsComputer: false } opponent && opponent.Id != player)
             db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
 
+        MissionCounter.CountMatch(db, game, player, match, match.Finished);
         return db.AddMatch(player, challengeId, match, award);
     }
 }

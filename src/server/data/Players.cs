@@ -59,8 +59,10 @@ internal static class Players
         return tags;
     }
 
-    public static bool IsHidden(this Database db, string player) =>
-        db.Number($"SELECT count(*) FROM hidden_players WHERE player = {player}") > 0;
+    public static bool IsHidden(this Database db, string player) => db.Number($"""
+        SELECT count(*) FROM tags WHERE player = {player} AND tag IN ('HideOnLeaderboards', 'HiddenStatistics')
+        """) > 0
+        || (bool.TryParse(db.UserDataOf(player, player).GetValueOrDefault(UserData.Hidden)?.Value, out var hidden) && hidden);
 
     public const string HiddenTag = "HiddenStatistics";
 

@@ -143,11 +143,16 @@ internal static class Referee
                 GivenUp: reason == "givenUp" && player == loser,
                 Rated: RatedDifficulty(match, practice));
             match.Document[Private]!["insertedIds"]![player] =
-                MatchCalls.Store(db, player, match.Id, finished, [(RatingName(match, practice), rating)], award);
+                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, [(RatingName(match, practice), rating)], award);
         }
 
         script["rankingResults"] = ranking;
         script["coinsAwarded"] = awards;
+        if (reason == "givenUp" && loser is not null)
+        {
+            MissionCounter.CountResignation(
+                db, Catalog.Vonda, match.Other(loser), match.Id, (int?)tally[loser]?["turns"] ?? 0, now);
+        }
     }
 
     /// <summary>The statistic of a player's rating for the match.</summary>

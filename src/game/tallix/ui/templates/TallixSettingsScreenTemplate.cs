@@ -18,6 +18,7 @@ public static class TallixSettingsScreenTemplate
             Switch("Score animation", "sparkle", "settings_animate_score", out var animation),
             Link("Notifications", "bell", "settings_notifications", new Button(), "check", out var permitted)
                 .As(out var notifications),
+            Link("Invite friends", "user-plus", "invite_friends", Opening(ScreenNames.InviteFriends), "forward", out _),
             Link("Rules", "book", "rules_title", Opening(ScreenNames.Rules), "forward", out _),
             Link("Language", "globe", "settings_language", Opening(ScreenNames.LanguageSettings), "forward", out _)
                 .As(out var language),
