@@ -92,6 +92,28 @@ public sealed class OpponentStatisticsTests : IDisposable
     });
 
     [Fact]
+    public void A_challenge_from_the_page_takes_one_board_once_and_starts_one_match() => Launch((app, rival) =>
+    {
+        Open(app, rival);
+        var account = PFAccountManager.AccountDetails!;
+        var boards = account.GameBoards;
+        app.Tap("Challenge");
+        app.Until(() => Popup.PopupStack.Count == 1);
+        Assert.Equal(boards - 1, account.GameBoards);
+        app.Until(() => ChallengeManager.Challenges.Values.Any(match => match.Opponent.Id == rival));
+
+        // Once the notice is closed, the lobby; the board was spent once, as the backend also has it.
+        app.Tap("Close");
+        app.AwaitLobby();
+        Assert.Single(ChallengeManager.Challenges.Values, match => match.Opponent.Id == rival);
+        var fetched = false;
+        PFAccountManager.DownloadAccountDetails();
+        PFAccountManager.UpdateAccountDetails.ContinueWithOnComplete(() => fetched = true);
+        app.Until(() => fetched);
+        Assert.Equal(boards - 1, PFAccountManager.AccountDetails!.GameBoards);
+    });
+
+    [Fact]
     public void A_private_players_page_shows_the_block_in_place_of_his_figures() => Launch(
         (app, rival) =>
         {
