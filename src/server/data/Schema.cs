@@ -74,11 +74,6 @@ internal static class Schema
         CREATE INDEX matches_by_language ON matches (language, difficulty);
         """,
         """
-        CREATE VIEW hidden_players AS
-            SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics')
-            UNION SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true';
-        """,
-        """
         ALTER TABLE matches ADD COLUMN rated TEXT NOT NULL DEFAULT '';
         UPDATE matches SET rated = difficulty WHERE opponent != player;
         """,
