@@ -349,7 +349,7 @@ public static class StatisticsScreenTemplate
             slicesParent = slices,
             linesParent = lines,
             textsParent = texts,
-            labelStyle = Theme.Heading.In(Theme.LightInk),
+            labelStyle = Theme.Heading,
             lineColor = Theme.Card.Face,
         });
         var veil = Ui.Panel("Veil", Theme.Card.Face.WithAlpha(0.82f), Corners.Round).Fill(new Insets(-8)).Under(pie)
