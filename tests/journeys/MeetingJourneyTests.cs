@@ -32,6 +32,59 @@ public class MeetingJourneyTests
         Assert.Contains("\"screen\":\"GameScreen\"", b.Split('\n').Last(line => line.Length > 0));
     }
 
+    [Fact]
+    public async Task Random_opponents_chat_both_ways_and_a_restart_keeps_the_history_whole()
+    {
+        const string first = Start + """
+
+            until Random opponent
+            tap Random opponent
+            until "You go first" within 40
+            until Chat within 90
+            tap Chat
+            until "<b>hi</b>" within 20
+            tap MessageField
+            type one
+            tap Send
+            until one within 10
+            wait 2
+            """;
+        const string again = """
+            until New game within 30
+            until Chat within 90
+            tap Chat
+            until two within 20
+            look
+            """;
+        const string other = Start + """
+
+            until Random opponent
+            tap Random opponent
+            until "Their turn" within 40
+            tap TheirTurn/Items/Match/Body/Card
+            until TopBar/Chat within 30
+            tap TopBar/Chat
+            until MessageField within 20
+            tap MessageField
+            type <b>hi</b>
+            tap Send
+            until one within 90
+            tap MessageField
+            type two
+            tap Send
+            until two within 10
+            wait 30
+            """;
+
+        var (a, _) = await Together(first, other, again);
+
+        var texts = a.Split('\n').Last(line => line.Length > 0);
+        Assert.Contains("\"<b>hi</b>\"", texts);
+        Assert.Equal(1, Count(texts, "\"one\""));
+        Assert.Equal(1, Count(texts, "\"two\""));
+        Assert.True(texts.IndexOf("<b>hi</b>", StringComparison.Ordinal) < texts.IndexOf("\"one\"", StringComparison.Ordinal));
+    }
+
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 
     /// <summary>Runs A and B side by side, B a few seconds later; A's <paramref name="restart"/> runs on its folder after.</summary>
@@ -48,21 +101,19 @@ public class MeetingJourneyTests
         await Task.Delay(TimeSpan.FromSeconds(4));
         var runB = Drive(folder.Path, "b", b, server.Url);
         var (outcomeA, outcomeB) = (await runA, await runB);
-        Assert.True(outcomeB.ExitCode == 0, string.Join('\n', outcomeB.Output.Split('\n').TakeLast(4)));
-        return (outcomeA, outcomeB.Output);
+        var report = $"A: {Tail(outcomeA.Output)}\nB: {Tail(outcomeB.Output)}";
+        Assert.True(outcomeA.ExitCode == 0 && outcomeB.ExitCode == 0, report);
+        return (outcomeA.Output, outcomeB.Output);
 
-        async Task<string> RunA()
+        async Task<(int ExitCode, string Output)> RunA()
         {
             var outcome = await Drive(folder.Path, "a", a, server.Url);
-            Assert.True(outcome.ExitCode == 0, string.Join('\n', outcome.Output.Split('\n').TakeLast(4)));
-            if (restart is null)
-                return outcome.Output;
-
-            var again = await Drive(folder.Path, "a", restart, server.Url);
-            Assert.True(again.ExitCode == 0, string.Join('\n', again.Output.Split('\n').TakeLast(4)));
-            return again.Output;
+            return outcome.ExitCode != 0 || restart is null ? outcome : await Drive(folder.Path, "a", restart, server.Url);
         }
     }
+
+    private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>
+        line.Length > 300 ? line[..300] : line));
 
     private static async Task<(int ExitCode, string Output)> Drive(string root, string player, string script, string url)
     {
