@@ -87,7 +87,7 @@ public class MeetingJourneyTests
 
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 
-    /// <summary>Runs A and B side by side, B a few seconds later; A's <paramref name="restart"/> runs on its folder after.</summary>
+    /// <summary>Runs A and B side by side, B a few seconds later; A's <paramref name="restart"/> runs on A's folder next.</summary>
     private static async Task<(string A, string B)> Together(string a, string b, string? restart = null)
     {
         using var folder = new TempFolder();
