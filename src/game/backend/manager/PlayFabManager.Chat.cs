@@ -58,7 +58,7 @@ public static partial class PlayFabManager
                     PlayFabLog(LogCategoryEnum.Chat, WriteLabel, result);
                     operation.Complete(result);
                 },
-                error => OnError(error, $"{WriteLabel} (Chat Id: {key})", operation));
+                error => OnError(error, $"Sync Remote From Local (Chat Id: {key})", operation));
             return operation;
         }
 

@@ -79,7 +79,7 @@ public static partial class PlayFabManager
     public static Dictionary<string, object> CreateMatchData(BaseAccountDetails.Difficulty difficulty, string? language)
     {
         if (string.IsNullOrEmpty(language))
-            language = PFAccountManager.AccountDetails?.Language is { } own and not "us" ? own : "en";
+            language = PFAccountManager.AccountDetails?.Language is { Length: > 0 } own and not "us" ? own : "en";
 
         var data = new Dictionary<string, object>
         {
