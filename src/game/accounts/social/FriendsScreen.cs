@@ -26,6 +26,7 @@ public sealed partial class FriendsScreen : BaseScreen
     public bool includeFriendSuggestionsInScrollRecycler = true;
 
     private bool profVondaRequested;
+    private List<User> shownFriends = [];
     private int beginEditFrame = -1;
 
     /// <summary>Raised with the new visibility of the rows' remove buttons.</summary>
@@ -194,6 +195,7 @@ public sealed partial class FriendsScreen : BaseScreen
 
     private void BuildList(List<User> friends)
     {
+        shownFriends = friends;
         var items = new List<ScrollRecycler.IItemData>();
         var aiId = PlayFabManager.GetAiId();
         if (UserManager.HasUserById(aiId) && UserManager.GetById(aiId) is { } computer)
@@ -201,10 +203,15 @@ public sealed partial class FriendsScreen : BaseScreen
         else if (!profVondaRequested)
         {
             profVondaRequested = true;
-            UserManager.GetById(aiId, (_, failed) =>
+            // Once it has come, the computer opponent is shown at once, not only at the next showing.
+            UserManager.GetById(aiId, (computer, failed) =>
             {
-                if (failed && this.IsAlive())
+                if (!this.IsAlive())
+                    return;
+                if (failed)
                     RequestPlayerList();
+                else if (computer is not null && IsShowing)
+                    BuildList(shownFriends);
             });
         }
 
