@@ -22,7 +22,7 @@ public class MeetingJourneyTests
             tap Quick play
             until Find an opponent
             tap Find an opponent
-            until TopBar within 40
+            until "Board Area" within 40
             look
             """;
 

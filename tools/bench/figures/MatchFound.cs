@@ -10,7 +10,7 @@ namespace Tallix.Bench;
 internal sealed class MatchFound : IFigure
 {
     private const string Ask = "tap Find an opponent";
-    private const string Shown = "until TopBar within 60";
+    private const string Shown = "until \"Board Area\" within 60";
 
     private static readonly string script = string.Join('\n',
         "until New game", "tap New game", "until Quick play", "tap Quick play", "until Find an opponent", Ask, Shown);
@@ -68,7 +68,8 @@ internal sealed class MatchFound : IFigure
             {
                 if (!line.Contains("\"ok\":true", StringComparison.Ordinal))
                     throw new InvalidOperationException($"The window stopped: {line}");
-                if (line.Contains($"\"command\":{System.Text.Json.JsonSerializer.Serialize(command)}", StringComparison.Ordinal))
+                using var answer = System.Text.Json.JsonDocument.Parse(line);
+                if (answer.RootElement.GetProperty("command").GetString() == command)
                     return clock.Elapsed.TotalSeconds;
             }
 
