@@ -169,7 +169,9 @@ public class HostileClientTests : ServerTest
         var (victim, match) = await PlayerWithSecrets();
         var before = Dump(victim.Id);
 
+        // A sign-up credits the player who invited to it, once: the intruder's own is spent before he names the victim.
         var intruder = await Guest("intruder");
+        await intruder.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" });
         var answers = "";
         foreach (var (email, name) in new[] { (null, null), ("private-@example.org", null), ((string?)null, "Victim") })
         {

@@ -12,15 +12,20 @@ const string usage = """
       drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
         [--link URL] [SCRIPT]
 
-      wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY
+      wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY [shift]
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
       until TARGET within SECONDS                   size WxH               clipboard [FILE]
+      sleep HOURS          pick FILE
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
-    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards. "until" waits up to
-    60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a player who turns the
-    phone or drags the window's edge does. Empty lines and lines that begin with # are passed over.
+    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards; "shift" holds Shift.
+    "until" waits up to 60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a
+    player who turns the phone or drags the window's edge does. "sleep" puts the app in the background for so many hours of
+    the game's clock at once, as a player who comes back the next day; a later run on the same data folder starts that much
+    later too. "pick" chooses FILE in the open file dialog, as a player who picks a picture does, or in the next one when
+    none is open; a relative FILE is found from the script's folder.
+    Empty lines and lines that begin with # are passed over.
     --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
     game's chance and that backend's, so that its deals and the computer's moves are the same on every run. --push sets
     whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game
@@ -49,7 +54,9 @@ catch (LaunchException exception)
 
 static bool Drive(CommandLine line)
 {
-    var time = new SteppedTime(DateTimeOffset.UtcNow);
+    using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
+    var clock = new DriverClock(data.Path);
+    var time = new SteppedTime(DateTimeOffset.UtcNow + clock.Slept);
     var size = SizeOf(line["--size"] ?? "540x960");
     int? seed = line["--seed"] is { } text ? NumberOf(text) ?? throw new LaunchException("--seed needs a whole number.") : null;
     var game = GameOf(line["--game"] ?? "tallix");
@@ -68,7 +75,6 @@ static bool Drive(CommandLine line)
         _ => throw new LaunchException("--clock is stepped or wall."),
     };
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
-    using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
         ? LocalServer.StartAsync(
             new()
@@ -100,7 +106,10 @@ static bool Drive(CommandLine line)
             app.RunFrame = () => FollowWall(time);
         Engine.Launch(GameApp.FirstScene);
         app.Step();
-        return new Driver(app).Play(script, Console.Out);
+        var fileFolder = line.Operands is [var scriptPath]
+            ? Path.GetDirectoryName(Path.GetFullPath(scriptPath))!
+            : Directory.GetCurrentDirectory();
+        return new Driver(app, clock, fileFolder).Play(script, Console.Out);
     }
     finally
     {

@@ -219,6 +219,7 @@ internal static class HostedMatchCalls
         var id = Players.NewId();
         var document = Create(id, first, second, board, CrosswordDeal.Deal(board.Board, call.Server.Random), type, language,
             MatchMade, call.Now);
+        document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, first.Id, second.Id);
         var match = new HostedMatch(id, first.Id, second.Id, document);
         match = match with { Deadline = call.Now + match.Patience(call.Options) };
         db.SaveHosted(match, call.Now);

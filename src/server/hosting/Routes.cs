@@ -130,6 +130,7 @@ internal static class Routes
         On("PUT", "/uploads/{token}", http => Avatars.Receive(server, http));
         On("GET", "/avatars/{id}", http => Avatars.Serve(server, http));
         On("GET", "/boards/{code}", http => Boards.Serve(server, http));
+        On("GET", MissionArt.Path, MissionArt.Serve);
         On("GET", "/country", http => http.Response.WriteAsync(server.Options.Country));
         On("GET", "/probe", http =>
             http.Response.WriteAsync("""<html itemscope itemtype="https://schema.org/WebPage"></html>"""));

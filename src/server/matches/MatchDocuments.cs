@@ -120,7 +120,9 @@ internal static class MatchDocuments
 
     public static string Type(this HostedMatch match) => (string?)match.Script()["boardType"] ?? "medium";
 
-    public static string Language(this HostedMatch match) => (string?)match.Script()["boardLanguage"] ?? "en";
+    /// <summary>The language whose figures the match counts in.</summary>
+    public static string Language(this HostedMatch match) =>
+        Statistics.LanguageKey((string?)match.Script()["boardLanguage"] ?? "en");
 
     public static int TurnNumber(this HostedMatch match) => (int?)match.Script()["lastTurn"]?["turnNumber"] ?? 0;
 

@@ -31,6 +31,10 @@ public partial class PopupCollection
     public PopupContentInfo RemoveCompletedGame => Warning(ThinkingArt, "popup_remove_game", "cancel", "remove");
     public PopupContentInfo ClearCompletedGame => Warning(ThinkingArt, "popup_clear_games", "cancel", "clear");
     public PopupContentInfo ResignFromGame => Warning(LostArt, "popup_resign", "cancel", "resign");
+
+    /// <summary>A match played on the device is given up and taken off the list at once.</summary>
+    public PopupContentInfo ResignFromLocalGame => Warning(LostArt, "popup_resign_local", "cancel", "resign");
+
     public PopupContentInfo ResignFromQPGame => Warning(LostArt, "popup_resign_quick_play", "cancel", "resign");
     public PopupContentInfo ResignFromFTUEGame => Warning(LostArt, "popup_resign_tutorial", "cancel", "resign");
     public PopupContentInfo ResignFromDPGame => Warning(LostArt, "popup_resign_puzzle", "cancel", "resign");

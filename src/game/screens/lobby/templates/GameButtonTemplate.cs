@@ -27,6 +27,8 @@ public static class GameButtonTemplate
         {
             messageButton = Chat(out var unread),
             unreadMessages = unread,
+            // Over the avatar: opens the opponent's statistics.
+            avatarButton = Ui.HitArea("Avatar").Size(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2).Add(new Button()),
             timer = Timer(),
             rematchButton = Action("Rematch", Theme.SoftAction, "rematch"),
             tracer = EffectTemplates.Tracer(Theme.Player.Face).Fill(Ui.Face),
@@ -34,7 +36,9 @@ public static class GameButtonTemplate
                 .With(Tag("heart").As(out var facebook), Tag("friends").As(out var friend))
                 .Add(new QZN_GameButtonUserOverview { facebookTag = facebook.Node, vondaTag = friend.Node }),
         };
-        return Build(entry, onCard: [entry.tracer, entry.timer, entry.rematchButton, entry.messageButton],
+        return Build(
+            entry,
+            onCard: [entry.tracer, entry.timer, entry.rematchButton, entry.messageButton, entry.avatarButton],
             afterDetails: [entry.userOverview]);
     }
 

@@ -22,6 +22,7 @@ public static class MenuScreenTemplate
         page.At(Align.Top).Size(Theme.ReferenceSize.X, 0).With(
             Ui.Node("Logo").Fixed(height: LogoHeight).With(Ui.Wordmark(name: "VONDA")),
             newGame,
+            MissionDisplayTemplate.Create(frame.Body),
             StackTemplates.Stack("Sections").With(
                 StackTemplates.Section("Searching", "lobby_searching").As(out var searching),
                 StackTemplates.Section("YourTurn", "lobby_your_turn").As(out var yourTurn),

@@ -12,7 +12,7 @@ public static class SettingsScreenTemplate
     {
         var frame = new ScreenFrame(ScreenNames.Settings).WithBars().WithBackKeyToLobby(BaseScreen.TransitionDirection.RIGHT);
         frame.Scrolling(Theme.MediumGap).With(
-            AvatarTemplate.PlayerCard().As(out var player),
+            AvatarTemplate.PlayerCardOpening(ScreenNames.Profile).As(out var player),
             GuestOffer().As(out var guest),
             Switch("Sound", "sound-on", "settings_sound", out var sound),
             Switch("Score animation", "sparkle", "settings_animate_score", out var animation),

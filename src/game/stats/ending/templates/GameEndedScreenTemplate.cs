@@ -30,6 +30,8 @@ public static class GameEndedScreenTemplate
                 Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
+            RibbonTemplate.Create("Ribbon", Theme.TakeOver.Face.WithAlpha(0.6f), Theme.Player.Face.WithAlpha(0.45f))
+                .DockBottom(HeadlineHeight),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
             Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
@@ -133,9 +135,11 @@ public static class GameEndedScreenTemplate
                 Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, 10).Row(Theme.SmallGap).With(
                     Ui.Picture("Star", "art/items/star").Fixed(44, 44),
                     Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
-                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)))
+                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)),
+                Ui.HitArea($"{name} statistics").Fill().Add(new Button()).As(out var statistics))
             .Add(new UserOverview
             {
+                profileButton = statistics,
                 crown = crown,
                 profilePicture = avatar,
                 username = username,
