@@ -87,6 +87,11 @@ public sealed partial class MobileDebugConsole
                 window.BlocksScreen = value;
             if (opening)
                 scrollPosition = new Vector2(1000000, 1000000);
+            if (!value && focusedField >= 0)
+            {
+                focusedField = -1;
+                Host.Shell.SetTextInput(false);
+            }
         }
     }
 

@@ -79,8 +79,11 @@ public sealed class GuiLayer : Component, IPointerDownHandler, IPointerUpHandler
         Fit();
         gui.Input.Move(ToGui(Input.PointerPosition), Input.IsPointerHeld, Input.DragThreshold);
         var area = Area?.Invoke() ?? new Rect(Vector2.Zero, ScreenSize);
+        var hadFocus = gui.Focus >= 0;
         if (OnGui is { } draw)
             gui.Run(area, draw);
+        if (hadFocus != gui.Focus >= 0)
+            Host.Shell.SetTextInput(gui.Focus >= 0);
         var reach = default(Rect);
         foreach (var rect in gui.Pressable)
             reach = reach.IsEmpty ? rect : reach.Union(rect);
