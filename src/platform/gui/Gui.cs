@@ -79,7 +79,11 @@ public sealed class Gui
         var grows = options.ExpandHeight ?? options.Height is null;
         var index = Begin(ItemKind.Scroll, options with { ExpandHeight = grows }, background, expandWidth: true);
         if (index < 0)
+        {
+            if (Current != Pass.Layout)
+                clips.Add(default);
             return position;
+        }
 
         ref var view = ref Span[index];
         if (Current == Pass.Layout)
@@ -101,10 +105,11 @@ public sealed class Gui
         position.Y = Math.Clamp(position.Y, 0, room);
         position.X = 0;
         view.Scroll = position.Y;
+        // Input is clipped as drawing is: a control scrolled out of the view takes no press.
+        clips.Add(view.Rect);
         if (Current == Pass.Draw)
         {
             Paint(view.Rect, background);
-            clips.Add(view.Rect);
             commands.Add(new GuiCommand(GuiCommand.Kind.PushClip, view.Rect, Color.Clear));
             if (room > 0)
             {
@@ -122,10 +127,11 @@ public sealed class Gui
 
     public void EndScrollView()
     {
-        if (Current == Pass.Draw && clips.Count > 0)
+        if (Current != Pass.Layout && clips.Count > 0)
         {
             clips.RemoveAt(clips.Count - 1);
-            commands.Add(new GuiCommand(GuiCommand.Kind.PopClip, default, Color.Clear));
+            if (Current == Pass.Draw)
+                commands.Add(new GuiCommand(GuiCommand.Kind.PopClip, default, Color.Clear));
         }
 
         End();
@@ -241,7 +247,8 @@ public sealed class Gui
             while (clips.Count > 0)
             {
                 clips.RemoveAt(clips.Count - 1);
-                commands.Add(new GuiCommand(GuiCommand.Kind.PopClip, default, Color.Clear));
+                if (pass == Pass.Draw)
+                    commands.Add(new GuiCommand(GuiCommand.Kind.PopClip, default, Color.Clear));
             }
 
             if (pass == Pass.Layout && items.Count > 0)

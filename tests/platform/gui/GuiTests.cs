@@ -74,6 +74,12 @@ public class GuiTests
         gui.Run(new Rect(0, 0, 300, 400), Draw);
         Assert.Equal(["Row 1"], presses);
 
+        // Row 3 lies below the view, under the point pressed.
+        gui.Input.Press(new Vector2(50, 150));
+        gui.Input.Release(new Vector2(50, 150));
+        gui.Run(new Rect(0, 0, 300, 400), Draw);
+        Assert.Equal(["Row 1"], presses);
+
         gui.Input.Press(new Vector2(50, 90));
         gui.Input.Move(new Vector2(50, 10), held: true, dragThreshold: 5);
         gui.Input.Release(new Vector2(50, 10));
