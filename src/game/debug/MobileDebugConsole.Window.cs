@@ -99,8 +99,18 @@ public sealed partial class MobileDebugConsole
     public Mode Step(Mode from, int step)
     {
         var next = Wrap((int)from + step);
-        return next == (int)Mode.WATCH && watches.Count == 0 ? (Mode)Wrap(next + step) : (Mode)next;
+        for (var tries = 0; tries < PageCount && !Shows((Mode)next); tries++)
+            next = Wrap(next + step);
+        return (Mode)next;
     }
+
+    /// <summary>Whether the page has something to show: the watch page only with a watch, and only the pages built.</summary>
+    private bool Shows(Mode page) => page switch
+    {
+        Mode.WATCH => watches.Count > 0,
+        Mode.NOTIFICATIONS or Mode.MISSIONS or Mode.LIVEOPS or Mode.TALLIXBALANCE => false,
+        _ => true,
+    };
 
     /// <summary>Puts log lines on the clipboard: all of them, or those that the log page shows, matched by case.</summary>
     public void CopyToClipboard(bool includeAll)
@@ -251,15 +261,11 @@ public sealed partial class MobileDebugConsole
                 DrawPopupDirector(gui);
                 break;
             case Mode.NOTIFICATIONS or Mode.MISSIONS or Mode.LIVEOPS or Mode.TALLIXBALANCE:
-                DrawNotYetBuilt(gui);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, "No such page");
         }
     }
-
-    private void DrawNotYetBuilt(Gui gui) =>
-        gui.Label($"{mode}: nothing to show in this build.", labelStyle);
 
     // The log
 

@@ -45,7 +45,7 @@ public class ConsoleWindowTests
         below.Add(new Button()).Clicked += () => pressedBelow++;
         below.Spawn();
         app.Step();
-        Assert.Null(console.Window!.WorldPointOf("TALLIXBALANCE <-"));
+        Assert.Null(console.Window!.WorldPointOf("POPUPDIRECTOR <-"));
 
         Press(app, console, "Show Console");
         Assert.True(console.drawConsole);
@@ -81,12 +81,13 @@ public class ConsoleWindowTests
     });
 
     [Theory]
-    [InlineData(MobileDebugConsole.Mode.LOG, -1, false, MobileDebugConsole.Mode.TALLIXBALANCE)]
-    [InlineData(MobileDebugConsole.Mode.TALLIXBALANCE, 1, false, MobileDebugConsole.Mode.LOG)]
+    [InlineData(MobileDebugConsole.Mode.LOG, -1, false, MobileDebugConsole.Mode.POPUPDIRECTOR)]
+    [InlineData(MobileDebugConsole.Mode.POPUPDIRECTOR, 1, false, MobileDebugConsole.Mode.LOG)]
+    [InlineData(MobileDebugConsole.Mode.POPUPS, 1, false, MobileDebugConsole.Mode.POPUPDIRECTOR)]
     [InlineData(MobileDebugConsole.Mode.ACTIONS, 1, false, MobileDebugConsole.Mode.POPUPS)]
     [InlineData(MobileDebugConsole.Mode.POPUPS, -1, false, MobileDebugConsole.Mode.ACTIONS)]
     [InlineData(MobileDebugConsole.Mode.ACTIONS, 1, true, MobileDebugConsole.Mode.WATCH)]
-    public void The_page_buttons_cycle_and_skip_an_empty_watch_page(
+    public void The_page_buttons_cycle_and_skip_an_empty_watch_page_and_the_pages_not_built(
         MobileDebugConsole.Mode from, int step, bool watching, MobileDebugConsole.Mode expected) => Sandbox.Run(_ =>
     {
         var console = MobileDebugConsole.instance;
