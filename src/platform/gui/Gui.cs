@@ -306,8 +306,9 @@ public sealed class Gui
 
         var available = widths[^1];
         var width = options.Width ?? (float.IsNaN(available) || !wrap ? MeasureWidth(text, style) : available);
-        var height = wrap && !float.IsNaN(available) ? MeasureHeight(text, style, options.Width ?? available) : style.LineHeight
-            + 2 * style.Padding;
+        // Without a column's width to break at, a text keeps its own lines.
+        var breakAt = options.Width ?? (float.IsNaN(available) || !wrap ? float.PositiveInfinity : available);
+        var height = MeasureHeight(text, style, breakAt);
         return Leaf(ItemKind.Control, new Vector2(width, height), options);
     }
 

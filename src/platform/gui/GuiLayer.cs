@@ -232,7 +232,8 @@ public sealed class GuiLayer : Component, IPointerDownHandler, IPointerUpHandler
         {
             var font = GuiText.Font(style);
             var paint = Skia.Fill(color);
-            var width = rect.Width - 2 * style.Padding;
+            // A little slack, so that a text measured to fit is not broken by rounding.
+            var width = rect.Width - 2 * style.Padding + 1;
             var ascent = -font.Metrics.Ascent;
             var lines = GuiText.Lines(text, style, width);
             var top = rect.Top + style.Padding + MathF.Max(0, (rect.Height - 2 * style.Padding - lines * style.LineHeight) / 2);
