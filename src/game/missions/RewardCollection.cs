@@ -1,15 +1,24 @@
 namespace Tallix.Missions;
 
-/// <summary>Amounts by reward type, as handed to the reward popups. Types are compared without regard to case.</summary>
+/// <summary>
+/// Amounts by reward type, as handed to the reward popups. Types are kept in lower case, in the order in which they were first
+/// added, so a look-up ignores letter case. It grants nothing.
+/// </summary>
 public sealed class RewardCollection
 {
-    private readonly Dictionary<string, int> rewards = new(StringComparer.OrdinalIgnoreCase);
+    private readonly OrderedDictionary<string, int> rewards = [];
 
     public RewardCollection(IEnumerable<(string Type, int Amount)>? amounts = null)
     {
         foreach (var (type, amount) in amounts ?? [])
             AddReward(type, amount);
     }
+
+    public RewardCollection(Mission.AchievementMission achievement) =>
+        AddReward(achievement.Reward ?? "none", achievement.RewardAmount);
+
+    /// <summary>The number of types, also those of amount 0.</summary>
+    public int Count => rewards.Count;
 
     /// <summary>Empty without an achievement.</summary>
     public static RewardCollection Of(Achievement? achievement)
@@ -24,10 +33,31 @@ public sealed class RewardCollection
         return collection;
     }
 
-    public void AddReward(string type, int amount) => rewards[type] = GetRewardOfType(type) + amount;
+    /// <summary>The currencies that the item gives, those of at least 1, and then its power-ups, also those of 0.</summary>
+    public static RewardCollection Of(ItemData item)
+    {
+        var collection = new RewardCollection();
+        foreach (var currency in Enum.GetValues<CurrencyType>())
+        {
+            if (item.currencyRewardMap.GetCurrency(currency) is var amount and >= 1)
+                collection.AddReward(currency.ToString(), amount);
+        }
 
-    public int GetRewardOfType(string type) => rewards.GetValueOrDefault(type);
+        foreach (var (type, count) in item.powerupMap.powerups)
+            collection.AddReward(type, count);
+        return collection;
+    }
+
+    public void AddReward(string type, int amount)
+    {
+        var key = type.ToLowerInvariant();
+        rewards[key] = rewards.GetValueOrDefault(key) + amount;
+    }
+
+    public int GetRewardOfType(string type) => rewards.GetValueOrDefault(type.ToLowerInvariant());
 
     /// <summary>Whether any of the types has an amount above 0.</summary>
-    public bool HasRewardOfType(string[] rewardTypes) => rewardTypes.Any(type => GetRewardOfType(type) > 0);
+    public bool HasRewardOfType(string[] rewardTypes) => rewards.Count > 0 && rewardTypes.Any(type => GetRewardOfType(type) > 0);
+
+    public override string ToString() => $"{{ {string.Join(", ", rewards.Select(entry => $"{{{entry.Key}: {entry.Value}}}"))} }}";
 }

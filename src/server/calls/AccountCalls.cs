@@ -45,7 +45,11 @@ internal static class AccountCalls
 
             var inviter = db.FindPlayer(call.Args.OptionalText("inviteFromPlayerId"));
             if (inviter is { IsComputer: false } && inviter.Id != player)
+            {
                 db.AddFriend(player, inviter.Id);
+                MissionCounter.CountSignupFromInvite(
+                    db, call.Options.Game, inviter.Id, player, db.FindPlayer(player)?.Name, call.Now);
+            }
 
             var wanted = call.Args.EncodedObject("StartUpGameFlow").Object("starterRewardGroup");
             foreach (var powerup in Catalog.Powerups(call.Options.Game))

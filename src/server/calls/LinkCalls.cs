@@ -40,6 +40,8 @@ internal static class LinkCalls
             Unlink(call, identity.Provider);
 
         call.Db.Link(call.PlayerId, identity);
+        if (identity.Provider == Provider.Facebook)
+            call.Db.CountMission(call.Options.Game, call.PlayerId, "connect_facebook", 1, call.Now);
         return Call.Done;
     }
 }

@@ -1,16 +1,176 @@
+using System.Text.Json.Nodes;
+
 namespace Tallix.Server;
 
-/// <summary>The server gives out no missions, so every player's list is empty.</summary>
+/// <summary>
+/// The player's missions: listed, seen, claimed. They are counted where their events happen (matches, the shop, sign-ups and
+/// links), never on a client's word, except the shares that only the client sees.
+/// </summary>
 internal static class MissionCalls
 {
-    public static object Run(Call call) => (call.Args.OptionalText("function") ?? call.Args.Text("action")) switch
-    {
-        "getPlayerMissions" => Array.Empty<object>(),
+    /// <summary>The type of a mission whose progress a client reports itself: a puzzle played on the device.</summary>
+    private const string PuzzleType = "daily_puzzle";
 
-        // These apply to whichever missions the player has.
-        "enteringLobby" or "progressMissionsWithData" or "deleteMissions" or "resetMissionWrapper" => Call.Done,
-        _ => NoSuchMission(call),
-    };
+    /// <summary>Shares happen outside the game, so the client's report is all there is.</summary>
+    private static readonly string[] ShareTypes = ["share_facebook", "share_facebook_filler"];
+
+    public static object Run(Call call)
+    {
+        var script = call.Args.Object("scriptData");
+        return (call.Args.OptionalText("function") ?? call.Args.Text("action")) switch
+        {
+            "getPlayerMissions" => List(call),
+            "enteringLobby" => EnterLobby(call),
+            "claim" => Claim(call, script.Texts("missions") ?? throw Args.Invalid("missions")),
+            "setSeen" => See(call, script.Text("missionId")),
+            "activateMission" => Activate(call, script.Text("id")),
+            "progressMissions" => Progress(call, script.Text("id")),
+            "progressMissionsWithData" => ProgressShares(call, script.Object("progress")),
+            "deleteMissions" => Delete(call, script.Texts("ids") ?? []),
+            "giveCustomMission" => Developer(call, () => Give(call, script)),
+            "giveAchievement" => Developer(call, () => GiveAchievement(call, script.Text("missionType"))),
+            "queryMission" => Developer(call, () => Array.Empty<object>()),
+            "resetMissionWrapper" => Developer(call, () => Reset(call)),
+            "setEndTime" => Developer(call, () => SetEndTime(call, script.Text("wrapperId"), script)),
+            "makeError" => Developer(call, () => throw new Refusal(ErrorCode.InvalidParams, "The error that was asked for.")),
+            _ => NoSuchMission(call),
+        };
+    }
 
     public static object NoSuchMission(Call call) => throw new Refusal(ErrorCode.NotFound, "No such mission.");
+
+    /// <summary>The caller's running missions; each reports what it gained since the last listing.</summary>
+    private static object List(Call call)
+    {
+        if (!call.Options.Missions)
+            return Array.Empty<object>();
+
+        var (db, game, player) = (call.Db, call.Options.Game, call.PlayerId);
+        db.IssueMissions(game, player, call.Now);
+        var listed = db.ListedMissions(game, player, call.Now);
+        var documents = listed.ConvertAll(mission => MissionDocuments.Of(mission, call.BaseUrl));
+        db.MarkListed(listed);
+        return documents;
+    }
+
+    private static object EnterLobby(Call call)
+    {
+        call.Db.IssueMissions(call.Options.Game, call.PlayerId, call.Now);
+        return Call.Done;
+    }
+
+    /// <summary>
+    /// Pays every complete mission of the list that is not yet claimed, and answers how many; the rest of the list must be the
+    /// caller's too, or nothing is paid.
+    /// </summary>
+    private static object Claim(Call call, List<string> ids)
+    {
+        var held = call.Db.HeldMissions(call.Options.Game, call.PlayerId).ToDictionary(mission => mission.Id);
+        var claimed = 0;
+        foreach (var id in ids.Distinct())
+        {
+            if (!held.TryGetValue(id, out var mission))
+                throw new Refusal(ErrorCode.NotFound, "The caller has no such mission.");
+            if (mission.Claimed)
+                continue;
+            if (!mission.IsComplete)
+                throw new Refusal(ErrorCode.NotAllowed, "The mission is not complete.");
+
+            MissionRewards.Pay(call, mission.Seed);
+            call.Db.Run($"UPDATE missions SET claimed = 1 WHERE id = {id}");
+            claimed++;
+        }
+
+        return new { claimed };
+    }
+
+    private static object See(Call call, string id)
+    {
+        Own(call, id);
+        call.Db.Run($"UPDATE missions SET seen = 1 WHERE id = {id}");
+        return Call.Done;
+    }
+
+    // None of the seeded missions waits for a condition, so there is nothing that a client could activate.
+    private static object Activate(Call call, string id) => Own(call, id).Seed.ActivationCondition is null
+        ? throw new Refusal(ErrorCode.NotAllowed, "The mission has no activation condition.")
+        : Call.Done;
+
+    private static object Progress(Call call, string id) => Own(call, id).Seed.Type == PuzzleType
+        ? throw new Refusal(ErrorCode.NotFound, "No puzzle is running.")
+        : throw new Refusal(ErrorCode.NotAllowed, "Only a puzzle's progress is reported by the client.");
+
+    private static object ProgressShares(Call call, Args progress)
+    {
+        foreach (var type in ShareTypes)
+        {
+            if (progress.OptionalNumber(type) is > 0)
+                call.Db.CountMission(call.Options.Game, call.PlayerId, type, 1, call.Now);
+        }
+
+        return Call.Done;
+    }
+
+    /// <summary>Removes the caller's missions of the list from his listings for good; other ids are passed over.</summary>
+    private static object Delete(Call call, List<string> ids)
+    {
+        foreach (var id in ids)
+            call.Db.Run($"UPDATE missions SET removed = 1 WHERE id = {id} AND player = {call.PlayerId}");
+        return Call.Done;
+    }
+
+    private static object Developer(Call call, Func<object> function) => call.Options.Developer
+        ? function()
+        : throw new Refusal(ErrorCode.NotAllowed, "Developer functions are off on this backend.");
+
+    /// <summary>Issues the seed of that type and group again, from now on.</summary>
+    private static object Give(Call call, Args script)
+    {
+        var (type, group) = (script.Text("missionType"), script.OptionalText("missionGroup"));
+        var seed = MissionSeeds.Welcome(call.Options.Game).Concat(MissionSeeds.Daily(call.Options.Game))
+            .FirstOrDefault(seed => seed.Type == type && (group is null || seed.Group == group))
+            ?? throw new Refusal(ErrorCode.NotFound, "No mission of that type is seeded.");
+        if (seed.Term == MissionTerm.Earned)
+            return GiveAchievement(call, type);
+
+        call.Db.Grant(call.PlayerId, seed, call.Now);
+        return Call.Done;
+    }
+
+    private static object GiveAchievement(Call call, string type)
+    {
+        if (MissionSeeds.Achievement(call.Options.Game, type) is null)
+            throw new Refusal(ErrorCode.NotFound, "No achievement of that type is seeded.");
+
+        call.Db.Achieve(call.Options.Game, call.PlayerId, type, call.Now);
+        return Call.Done;
+    }
+
+    /// <summary>Forgets the caller's missions; those that are due are issued again, from nothing.</summary>
+    private static object Reset(Call call)
+    {
+        call.Db.Run($"DELETE FROM missions WHERE player = {call.PlayerId}");
+        return Call.Done;
+    }
+
+    private static object SetEndTime(Call call, string id, Args script)
+    {
+        Own(call, id);
+        var seconds = script.Number("seconds", 0, (int)TimeSpan.FromDays(365).TotalSeconds);
+        call.Db.Run($"UPDATE missions SET ends = {call.Now.AddSeconds(seconds)} WHERE id = {id}");
+        return Call.Done;
+    }
+
+    private static HeldMission Own(Call call, string id) =>
+        call.Db.HeldMissions(call.Options.Game, call.PlayerId).FirstOrDefault(mission => mission.Id == id)
+        ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such mission.");
+
+    /// <summary>Adds a friend's id to a social mission's "target_ids".</summary>
+    public static void AddTarget(Database db, HeldMission mission, string friend)
+    {
+        var ids = mission.Details["target_ids"] as JsonArray ?? [];
+        ids.Add(friend);
+        mission.Details["target_ids"] = ids.DeepClone();
+        db.SetDetails(mission);
+    }
 }

@@ -41,6 +41,8 @@ internal static class ShopCalls
             call.Db.Give(call.PlayerId, currency, amount);
         foreach (var powerup in offer.Contents)
             call.Db.Give(call.PlayerId, powerup.Id, offer.Uses);
+        if (offer.Price > 0)
+            call.Db.CountMission(call.Options.Game, call.PlayerId, "make_purchase", 1, call.Now);
         return Call.Done;
     }
 
@@ -49,6 +51,9 @@ internal static class ShopCalls
         var instance = call.Args.Text("ItemInstanceId");
         var powerup = Catalog.Powerups(call.Options.Game).FirstOrDefault(powerup => powerup.InstanceId(call.PlayerId) == instance)
             ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such item.");
-        return new { RemainingUses = call.Db.Take(call.PlayerId, powerup.Id, call.Args.Number("ConsumeCount", min: 1)) };
+        var uses = call.Args.Number("ConsumeCount", min: 1);
+        var left = call.Db.Take(call.PlayerId, powerup.Id, uses);
+        MissionCounter.CountPowerup(call.Db, call.Options.Game, call.PlayerId, powerup.Name, uses, call.Now);
+        return new { RemainingUses = left };
     }
 }

@@ -51,6 +51,28 @@ internal static class Schema
         CREATE TABLE dealt_boards ({Owner}, board TEXT NOT NULL, dealt INTEGER NOT NULL);
         CREATE INDEX dealt_boards_by_player ON dealt_boards (player, dealt);
         """,
+        $"""
+        CREATE TABLE missions (
+            id TEXT PRIMARY KEY, {Owner}, seed TEXT NOT NULL, day TEXT NOT NULL, starts INTEGER NOT NULL, ends INTEGER NOT NULL,
+            progress INTEGER NOT NULL, listed INTEGER NOT NULL DEFAULT 0, seen INTEGER NOT NULL DEFAULT 0,
+            claimed INTEGER NOT NULL DEFAULT 0, removed INTEGER NOT NULL DEFAULT 0, details TEXT NOT NULL,
+            UNIQUE (player, seed, day));
+        CREATE INDEX missions_by_player ON missions (player, ends);
+        """,
+        $"""
+        CREATE TABLE tickets (id TEXT PRIMARY KEY, {Owner}, queue TEXT NOT NULL, difficulty TEXT NOT NULL,
+            created INTEGER NOT NULL, give_up INTEGER NOT NULL, status TEXT NOT NULL, match TEXT);
+        CREATE INDEX tickets_waiting ON tickets (queue, difficulty, status, created);
+        CREATE INDEX tickets_by_player ON tickets (player, status);
+        CREATE TABLE shared_groups (id TEXT NOT NULL, key TEXT NOT NULL, {Owner}, value TEXT NOT NULL,
+            updated INTEGER NOT NULL, PRIMARY KEY (id, key));
+        """,
+        """
+        ALTER TABLE matches ADD COLUMN clean_sweeps INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN double_ups INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN given_up INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX matches_by_language ON matches (language, difficulty);
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -6,7 +6,8 @@ namespace Tallix.Tests;
 /// <summary>Goes through every popup of the catalogue, and leaves its picture to be looked at.</summary>
 public class PopupCatalogueTests
 {
-    private static readonly string[] notInTheCatalogue = [nameof(PopupManager.ShowStandardPopup), "ShowDailyLoginRewards"];
+    private static readonly string[] notInTheCatalogue =
+        [nameof(PopupManager.ShowStandardPopup), "ShowDailyLoginRewards", "ShowDailyPuzzleLeaderboardPopup"];
 
     [Theory]
     [InlineData(360, 640)]
@@ -17,6 +18,7 @@ public class PopupCatalogueTests
         Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
         {
             app.EnterScene();
+            PopupManager.AllowPopupPopupsOutsideLobby = true;
             app.Until(() => GlobalVariables.iapManager.GetItem("bundle_trio") is not null);
             var match = app.NewMatch();
             var operations = typeof(PopupManager).GetMethods(BindingFlags.Public | BindingFlags.Static)
@@ -74,6 +76,9 @@ public class PopupCatalogueTests
                   { type: 'HEADER_TEXT', text: 'Spring days', textOverwrites: { dontLocalize: true } },
                   { type: 'BUTTON', text: 'ok', customData: { action: 'NONE' } } ] }
                 """),
+            _ when type == typeof(Mission) => new Mission.TakeTurn(MissionTests.Document("turns"), null),
+            _ when type == typeof(PopupContentInfo) => PopupCollection.instance.MissionProgressPopup,
+            _ when type == typeof(RewardCollection) => new RewardCollection([("gems", 15), ("powerup_swap", 2)]),
             _ when type == typeof(Achievement) => new Achievement(JObject.Parse("{ currency1: 1, coins: 50 }")),
             _ when type == typeof(Mission.OpponentResignedAchievement) => new Mission.OpponentResignedAchievement(reward, null),
             _ when type.IsAssignableTo(typeof(Mission.AchievementMission)) => new Mission.DowntimeReward(reward, null),

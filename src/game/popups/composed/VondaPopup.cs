@@ -37,6 +37,7 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
     /// <param name="backgroundIsAnswer">A tap beside the card answers "" instead of dismissing.</param>
     /// <param name="guid">Keeps a second popup with an equal object out of the queue.</param>
     /// <param name="readyResources">The popup is made when this completes, and dropped when it is cancelled.</param>
+    /// <param name="instantiate">Makes the popup, of a subclass, instead of the frame of its visual data's type.</param>
     /// <returns>Null when the identifier is already queued.</returns>
     public static PopupToken? Show(
         IReadOnlyList<PopupLine?>? headerLines,
@@ -53,7 +54,8 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
         bool removeHeaderPadding = false,
         Operation? readyResources = null,
         PopupType contentAnimationType = PopupType.STANDARD,
-        bool prioritize = false)
+        bool prioritize = false,
+        Func<VondaPopup>? instantiate = null)
     {
         var data = visualData ?? MissionVisualData.Empty;
         var ready = new Operation<Popup>();
@@ -71,7 +73,7 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
 
         VondaPopup Create()
         {
-            var popup = CreateInstance(guid, data.Type);
+            var popup = instantiate?.Invoke() ?? CreateInstance(guid, data.Type);
             try
             {
                 popup.popupType = data.Type;

@@ -19,7 +19,11 @@ public partial class PopupCollection
     public PopupContentInfo QuickPlayGameRunning => Notice(WaitingArt, "popup_quick_play_running");
     public PopupContentInfo ChallengeSent => Notice(ThumbsUpArt, "popup_challenge_sent");
     public PopupContentInfo AiGameCreated => Message(CheerArt, "popup_computer_game", Choice("not_now", "play_now"));
-    public PopupContentInfo FindPlayerPopup => Notice(ThinkingArt, "popup_find_player");
+    public PopupContentInfo FindPlayerPopup => new(
+        PopupManager.PopupType.STANDARD,
+        [],
+        [Heading("popup_find_player_title"), Custom(() => FindPlayerTemplate.Create(challengesFromSearch))],
+        []);
     public PopupContentInfo VondaScoreInformation => Notice("art/items/star", "popup_score_information");
     public PopupContentInfo AlmostTherePopup => Notice(CheerArt, "popup_almost_there");
 

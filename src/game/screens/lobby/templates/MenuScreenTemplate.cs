@@ -22,6 +22,7 @@ public static class MenuScreenTemplate
         page.At(Align.Top).Size(Theme.ReferenceSize.X, 0).With(
             Ui.Node("Logo").Fixed(height: LogoHeight).With(Ui.Wordmark(name: "VONDA")),
             newGame,
+            MissionDisplayTemplate.Create(frame.Body),
             StackTemplates.Stack("Sections").With(
                 StackTemplates.Section("Searching", "lobby_searching").As(out var searching),
                 StackTemplates.Section("YourTurn", "lobby_your_turn").As(out var yourTurn),
@@ -42,13 +43,17 @@ public static class MenuScreenTemplate
                     buttonType = AudioHelper.EButtonType.Primary,
                 }));
         yourTurn.ItemsParent.With(tutorialHolder, firstGame);
+        var search = SearchingForOpponentButtonTemplate.Create();
+        searching.ItemsParent.With(search.Node);
 
         return frame.Add(new MenuScreen
         {
             listedGameMode = Challenge.GameModeEnum.Vonda,
+            asksWithInvitationPopup = true,
             gameButtonTemplate = GameButtonTemplate.Create,
             buttonNewGame = newGame,
             gamesSearchingGroup = searching,
+            searchingForOpponentButton = search,
             gamesYourTurnGroup = yourTurn,
             gamesOpponentTurnGroup = theirTurn,
             gamesFinishedGroup = finished,

@@ -21,6 +21,7 @@ public static class TallixMenuScreenTemplate
         page.At(Align.Top).Size(Theme.ReferenceSize.X, 0).With(
             Ui.Node("Logo").Fixed(height: LogoHeight).With(Ui.Wordmark()),
             Ui.Node("Start").Row(Theme.Gap).With(NewGame().GrowWidth().As(out var newGame), MoreGames()),
+            MissionDisplayTemplate.Create(frame.Body),
             StackTemplates.Stack("Sections").With(
                 StackTemplates.Section("Searching", "lobby_searching").As(out var searching),
                 StackTemplates.Section("YourTurn", "lobby_your_turn").As(out var yourTurn),

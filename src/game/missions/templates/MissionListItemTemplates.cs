@@ -1,0 +1,229 @@
+using static Tallix.Missions.Mission.MissionType;
+
+namespace Tallix.Missions;
+
+/// <summary>
+/// The tiles of the lobby's mission row: a square card for a task, the same card with a button for each filler, and a wide card
+/// for a present. Each card is a button of its own that sinks on a press.
+/// </summary>
+public static class MissionListItemTemplates
+{
+    public const float TileWidth = 300;
+    public const float TileHeight = 400;
+    public const float WideWidth = 680;
+
+    private const float Inset = 20;
+    private const float IconSize = 104;
+    private const float BarHeight = 44;
+    private const float BadgeSize = 64;
+    private const float WideButtonWidth = 250;
+
+    private static readonly TextStyle WideButtonText = Theme.ButtonText.Sized(38);
+
+    /// <summary>Every type that a task's tile serves: all but the fillers, the presents and those that never show.</summary>
+    public static readonly IReadOnlyList<Mission.MissionType> TaskTypes =
+        [.. Enum.GetValues<Mission.MissionType>().Except(
+            [invite_friend_filler, share_facebook_filler, connect_facebook_filler, play_ad_free, present, reward,
+             daily_login_wrapper, wrapper])];
+
+    public static readonly IReadOnlyList<Mission.MissionType> PresentTypes = [play_ad_free, present, reward];
+
+    /// <summary>In the order in which the display tries them.</summary>
+    public static List<MissionDisplay.ListItemTemplate> All() =>
+    [
+        new([invite_friend_filler], InviteFriends),
+        new([share_facebook_filler], ShareFacebook),
+        new([connect_facebook_filler], ConnectFacebook),
+        new(PresentTypes, Wide),
+        new(TaskTypes, Task),
+    ];
+
+    /// <summary>A task's tile: countdown, icon, what to do, progress and reward.</summary>
+    public static SquareMissionListItemChangeableBackground Task()
+    {
+        var (tile, face, parts) = Tile();
+        var progress = ProgressBar().DockTop(BarHeight, 280, Inset + 4).Under(face);
+        var reward = Reward().DockTop(52, 332, Inset).Under(face);
+        return Wire(tile, new SquareMissionListItemChangeableBackground
+        {
+            canvasGroup = parts.Group,
+            compatibleMissionTypes = TaskTypes,
+            background = face,
+            background_normal = Theme.Card,
+            background_completed = Theme.TakeOver,
+            background_selected_normal = Theme.SoftAction,
+        }, parts, progress, reward);
+    }
+
+    public static SquareMissionListItemInviteFriends InviteFriends() => Action(
+        "mission_action_invite", (group, buttons) => new SquareMissionListItemInviteFriends
+        {
+            canvasGroup = group,
+            compatibleMissionTypes = [invite_friend_filler],
+            actionButtons = buttons,
+        });
+
+    public static SquareMissionListItemShareFacebook ShareFacebook() => Action(
+        "mission_action_share", (group, buttons) => new SquareMissionListItemShareFacebook
+        {
+            canvasGroup = group,
+            compatibleMissionTypes = [share_facebook_filler],
+            actionButtons = buttons,
+        });
+
+    public static SquareMissionListItemConnectFacebook ConnectFacebook() => Action(
+        "mission_action_connect", (group, buttons) => new SquareMissionListItemConnectFacebook
+        {
+            canvasGroup = group,
+            compatibleMissionTypes = [connect_facebook_filler],
+            actionButtons = buttons,
+        });
+
+    /// <summary>A present's wide card: what it gives, how far it is, and the way to it or to collecting it.</summary>
+    public static MissionListItem Wide()
+    {
+        var button = Ui.CardButton("Present");
+        var face = button.Look().Face.Size(WideWidth, TileHeight);
+        var look = button.Look();
+        look.Swatch = Theme.Card;
+        face.With(
+            Ui.Panel("IconBack", Theme.TakeOver.Wash, Theme.CardRadius).DockLeft(200, Inset, Inset + Theme.LipDepth).With(
+                Ui.Picture("Icon").Size(150).As(out var icon)),
+            Ui.Node("Side").Fill(240, Inset, Inset, Inset + Theme.LipDepth).With(
+                Ui.Label("Info", Theme.Heading).Wrapped(Align.Left).DockTop(150).As(out var info),
+                ProgressBar().DockTop(BarHeight, 160).As(out var progress),
+                Ui.Node("RewardArea").DockBottom(Theme.MinTouchSize).Having(new Group()).As(out var rewardAreaNode).With(
+                    Ui.Picture("RewardIcon").Size(56).At(Align.Left, 0).As(out var rewardIcon),
+                    Ui.Label("RewardAmount", Theme.Amount).Aligned(Align.Left).Size(110, 56).At(Align.Left, 64)
+                        .As(out var rewardAmount)),
+                Ui.ButtonFace("Cta", Theme.Action, style: WideButtonText, height: Theme.MinTouchSize).Add(new Button())
+                    .Size(WideButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var cta),
+                Ui.ButtonFace("Claim", Theme.Opponent, style: WideButtonText, height: Theme.MinTouchSize).Add(new Button())
+                    .Localized("claim").Size(WideButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var claim)),
+            Ui.Panel("Claimed", Theme.Card.Face.WithAlpha(0.7f), Theme.CardRadius).Fill(Ui.Face).Inactive().As(out var claimed));
+        var root = Ui.Node("MissionListItem").Size(WideWidth, TileHeight).Having(new Group()).With(button.Fill());
+        return root.Add(new MissionListItem
+        {
+            canvasGroup = root.Require<Group>(),
+            compatibleMissionTypes = PresentTypes,
+            removeAfterEffect = RemoveSparks,
+            missionIcon = icon,
+            infoText = info,
+            missionProgress = progress,
+            rewardArea = rewardAreaNode.Require<Group>(),
+            rewardIcon = rewardIcon,
+            rewardText = rewardAmount,
+            ctaButton = cta,
+            ctaText = cta.Caption(),
+            claimButton = claim,
+            claimedOverlay = claimed.Node,
+        });
+    }
+
+    /// <summary>A bar with its value written on it, for tiles and custom items.</summary>
+    public static VondaProgressBar ProgressBar() => Ui.Panel("Progress", Theme.Slot, Corners.Round).With(
+            Ui.Panel("Fill", Theme.Opponent.Face, Corners.Round).Fill().As(out var fill),
+            Ui.Label("Value", Theme.Amount.Sized(32)).Fill().As(out var value))
+        .Add(new VondaProgressBar { fill = fill, progressText = value });
+
+    public static SquareMissionTimer Timer() => Ui.Node("Timer").Row(Theme.SmallGap / 2).With(
+            Ui.Icon("Icon", "timer", Theme.SoftInk, 36).Having(new LayoutElement { PreferredHeight = 36 }).As(out var icon),
+            Ui.Label("Time", Theme.BoldCaption).FixedSize().As(out var text))
+        .Add(new SquareMissionTimer
+        {
+            timerText = text,
+            timerIcon = icon,
+            timerDurationData =
+            [
+                new(1, Theme.Danger.Face, @"m\:ss"),
+                new(24, Theme.Player.Lip, @"h\:mm\:ss"),
+                new(int.MaxValue, Theme.SoftInk, @"d\d\ h\h"),
+            ],
+        });
+
+    private static MissionReward Reward() => Ui.Node("Reward").With(
+            Ui.Panel("Shine", Theme.TakeOver.Face.WithAlpha(0.45f), Corners.Round).Size(70).At(Align.Center, -56).Inactive()
+                .Having(new RotateShine { speed = 2 }).As(out var shine),
+            Ui.Picture("Icon").Size(52).At(Align.Center, -56).As(out var icon),
+            Ui.Label("Amount", Theme.Amount).Aligned(Align.Left).Size(110, 52).At(Align.Center, 30).As(out var amount))
+        .Add(new MissionReward
+        {
+            icon = icon,
+            amount = amount,
+            shine = shine.Node,
+            doneColor = Theme.TakeOver.Text,
+        });
+
+    private static T Action<T>(string textKey, Func<Group, List<Button>, T> make)
+        where T : SquareMissionListItemWithAction
+    {
+        var (tile, face, parts) = Tile();
+        var action = Ui.ButtonFace("Action", Theme.Action, style: Theme.ButtonText.Sized(36), height: Theme.MinTouchSize)
+            .Add(new Button())
+            .Localized(textKey).DockBottom(Theme.MinTouchSize, Inset + Theme.LipDepth, Inset).Under(face);
+        return Wire(tile, make(parts.Group, [action]), parts, progress: null, reward: null);
+    }
+
+    // The card, with what every tile has on it.
+    private static (Node Tile, Box Face, TileParts Parts) Tile()
+    {
+        var button = Ui.CardButton("Card");
+        var face = button.Look().Face.Size(TileWidth, TileHeight);
+        face.With(
+            Timer().DockTop(40, Inset, Inset).As(out var timer),
+            Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -72).As(out var icon),
+            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(92, 178, Inset).As(out var info),
+            Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, 280, Inset).Inactive()
+                .Localized("mission_expired").As(out var expired),
+            Ui.Panel("Expiration", Theme.Ink.WithAlpha(0.35f), Theme.CardRadius).Fill(Ui.Face)
+                .Set(overlay => (overlay.FillAmount, overlay.FillMode) = (0, FillMode.FromBottom)).As(out var expiration));
+        var tile = Ui.Node("MissionTile").Size(TileWidth, TileHeight).Having(new Group()).With(
+            button.Fill(),
+            Badge("Done", "check", Theme.Opponent).At(Align.TopLeft, -8, 8).As(out var check),
+            Badge("Over", "close", Theme.Danger).At(Align.TopLeft, -8, 8).As(out var cross),
+            Ui.Panel("New", Theme.Player.Face, Corners.Round).Size(104, 44).At(Align.TopRight, 8, 24).Having(new Group())
+                .With(Ui.Text("Label", Theme.Tag, "mission_new_banner").Fill(8, 0, 8, 0)).As(out var banner));
+        var parts = new TileParts(
+            tile.Require<Group>(), button, timer, icon, info, expired.Node, expiration, check.Node, cross.Node, banner.Node);
+        return (tile, face, parts);
+    }
+
+    private static T Wire<T>(Node tile, T item, TileParts parts, VondaProgressBar? progress, MissionReward? reward)
+        where T : SquareMissionListItem
+    {
+        item.removeAfterEffect = RemoveSparks;
+        item.missionButton = parts.Button;
+        item.timer = parts.Timer;
+        item.icon = parts.Icon;
+        item.infoText = parts.Info;
+        item.expiredLabel = parts.Expired;
+        item.expirationImage = parts.Expiration;
+        item.checkmark = parts.Check;
+        item.crossmark = parts.Cross;
+        item.newBanner = parts.Banner;
+        item.progressBar = progress;
+        item.rewardUI = reward;
+        return tile.Having(new ClipPlayer(Pulse)).Add(item);
+    }
+
+    private static readonly Clip Pulse = new Clip(SquareMissionListItem.PulseClip)
+        .Scale("", (0, 1), (0.3f, 1.08f, Easing.OutBack), (0.6f, 1));
+
+    private static Box Badge(string name, string icon, Swatch swatch) =>
+        Ui.Raised(name, swatch, Corners.Round, 6).Size(BadgeSize).Inactive()
+            .With(Ui.Icon("Icon", icon, swatch.Text, 40).At(Align.Center, 0, 3));
+
+    private static Particles RemoveSparks() => Ui.Sparks("Sparks", Theme.TakeOver.Face, Theme.Player.Face);
+
+    private sealed record TileParts(
+        Group Group,
+        Button Button,
+        SquareMissionTimer Timer,
+        Image Icon,
+        Label Info,
+        Node Expired,
+        Box Expiration,
+        Node Check,
+        Node Cross,
+        Node Banner);
+}

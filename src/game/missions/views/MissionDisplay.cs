@@ -1,0 +1,600 @@
+using static Tallix.Missions.Mission.MissionType;
+
+namespace Tallix.Missions;
+
+/// <summary>
+/// The lobby's row of missions. Whenever its screen shows and whenever the missions change it runs one pass: it decides which
+/// missions are listed and in which order, removes, refreshes and reorders the items one move at a time, opens the popups of
+/// missions that wait to be collected, presents each mission the player has not seen on centre stage and flies it into its
+/// place. It never claims anything itself.
+/// </summary>
+/// <remarks>
+/// A pass mostly waits: on popups, on tutorials, between items. It is a plain routine, so that only its animations hold the
+/// display's frame rate and a lobby that waits on a popup idles.
+/// </remarks>
+public sealed class MissionDisplay : Component
+{
+    public const string MetaMissionKey = "MetaMissionID";
+
+    private const string LobbyTrigger = "menu_scene";
+    private const int StageOrder = Theme.BannerOrder + 20;
+
+    public required ReorderableList reorderableList;
+    public Node? topBar;
+    public required Image rays;
+    public required UIBlurController uiBlurController;
+    public required Label newMissionText;
+
+    /// <summary>The first template that fits a mission's type makes its item.</summary>
+    public required List<ListItemTemplate> listItemTemplates;
+
+    private readonly ExecutingCollection listAnimationExecutingCollection = new();
+    private readonly List<Routine> passRoutines = [];
+    private BaseScreen? screen;
+    private Routine? updateScreenAnimation;
+    private CoroutineTask? dailyMissionsProgressShowAnimation;
+    private Mission? currentlyAnimatingNewMission;
+    private Routine? addNewMissionAnimationTask;
+    private bool? shown;
+    private float height = -1;
+
+    private static float Speed => GlobalVariables.instance.GlobalAnimationSpeed;
+
+    /// <summary>A pass is under way.</summary>
+    public bool IsUpdating => updateScreenAnimation is { IsRunning: true };
+
+    public bool IsPresenting => addNewMissionAnimationTask is { IsRunning: true };
+
+    public IReadOnlyList<MissionListItemBase> Items =>
+        [.. reorderableList.GetList<MissionListItemBase>().OfType<MissionListItemBase>()];
+
+    private static bool IsWaitingOnOthers => Popup.PopupStack.Count > 0 || FTUEManager.Existing?.IsAnyFTUEActive() == true;
+
+    public static bool IsPresent(Mission mission) => mission.Type is play_ad_free or present or reward;
+
+    /// <summary>
+    /// The listed missions in their order, or null for none. Which missions they are is fixed now; their order and their
+    /// children's test are worked out afresh at each reading.
+    /// </summary>
+    public IEnumerable<Mission>? GetOrderedMissions()
+    {
+        var now = Clock.UtcNow;
+        var chosen = MissionManager.Missions.Where(mission => mission.Active && mission.IsNotClaimedORMetaMission
+            && mission.IsCriteriaMet && mission.StartDate <= now && now < mission.EndDate && mission.IsReady
+            && mission.Data.TextAt("mission_type") != "daily_puzzle").ToList();
+        var animating = Items.Where(item => item.IsAnimating && item.Mission is { } shown
+                && MissionManager.GetMissionById(shown.Id) == shown)
+            .Select(item => item.Mission!).ToList();
+        if (chosen.Count == 0 && animating.Count == 0)
+            return null;
+
+        return Contributions(chosen).Concat(animating).Distinct().OrderBy(Ordered.Key);
+
+        static IEnumerable<Mission> Contributions(List<Mission> chosen)
+        {
+            foreach (var mission in chosen)
+            {
+                if (mission.Missions.Count == 0)
+                {
+                    yield return mission;
+                    continue;
+                }
+
+                var at = Clock.UtcNow;
+                foreach (var child in mission.Missions)
+                {
+                    if (child.Active && child.IsCriteriaMet && child.StartDate <= at && at < child.EndDate)
+                        yield return child;
+                }
+            }
+        }
+    }
+
+    public void StartUpdateScreen()
+    {
+        CancelPass();
+        updateScreenAnimation = StartRoutine(UpdateScreen());
+    }
+
+    /// <summary>Makes the item that shows a mission, or none when no template fits it.</summary>
+    public MissionListItemBase? CreateMissionListItem(Mission mission)
+    {
+        if (mission.HasCustomItemData)
+        {
+            var custom = CustomMissionListItemManager.instance.customItemTemplate();
+            custom.InstantiateContent(mission.CustomMissionListItemData!, mission.VisualData);
+            custom.UpdateItem(mission);
+            return custom;
+        }
+
+        if (mission is Mission.AchievementMission)
+            return null;
+
+        if (listItemTemplates.Find(template => template.IsCompatibleWith(mission.Type)) is { } fitting)
+            return fitting.Create();
+
+        Console.LogError(
+            $"No mission list item prefab found for mission type {mission.Type} -> {mission.Data.TextAt("mission_type") ?? ""}",
+            "Uncategorized",
+            floodControl: true);
+        return null;
+    }
+
+    public void UpdateRaysAlpha(float alpha) => rays.Color = rays.Color.WithAlpha(alpha);
+
+    protected override void Wake()
+    {
+        screen = Node.GetInParents<BaseScreen>();
+        if (screen is not null)
+        {
+            screen.On[BaseScreen.Event.Show] += OnShow;
+            screen.On[BaseScreen.Event.Hide] += OnHide;
+            screen.On[BaseScreen.Event.HideComplete] += OnHideComplete;
+        }
+
+        PFAccountManager.OnUserLogout += OnLogout;
+        uiBlurController.image.Node.GetOrAdd<TouchButton>().onPointerDown += OnBlurTouched;
+    }
+
+    protected override void OnEnable()
+    {
+        newMissionText.Alpha = 0;
+        newMissionText.Node.SetActive(false);
+        rays.Node.SetActive(false);
+        uiBlurController.OnSetBlurAmount += UpdateRaysAlpha;
+    }
+
+    protected override void OnDisable() => uiBlurController.OnSetBlurAmount -= UpdateRaysAlpha;
+
+    // An empty row takes no room in the lobby.
+    protected override void LateUpdate()
+    {
+        var showing = reorderableList.Count > 0 || reorderableList.IsAnimating || IsPresenting;
+        if (showing == shown)
+            return;
+
+        shown = showing;
+        topBar?.SetActive(showing);
+        reorderableList.Node.Parent?.SetActive(showing);
+        if (Get<LayoutElement>() is { } element)
+        {
+            if (height < 0)
+                height = element.PreferredHeight;
+            element.MinHeight = element.PreferredHeight = showing ? height : 0;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (screen is not null)
+        {
+            screen.On[BaseScreen.Event.Show] -= OnShow;
+            screen.On[BaseScreen.Event.Hide] -= OnHide;
+            screen.On[BaseScreen.Event.HideComplete] -= OnHideComplete;
+        }
+
+        MissionManager.OnMissionsChanged -= OnMissionsChanged;
+        PFAccountManager.OnUserLogout -= OnLogout;
+    }
+
+    private void OnBlurTouched() => uiBlurController.Deactivate();
+
+    private void OnShow()
+    {
+        MissionManager.OnMissionsChanged -= OnMissionsChanged;
+        MissionManager.OnMissionsChanged += OnMissionsChanged;
+        reorderableList.Enabled = true;
+        StartUpdateScreen();
+    }
+
+    private void OnHide()
+    {
+        MissionManager.OnMissionsChanged -= OnMissionsChanged;
+        PopupDirector.EndTrigger(LobbyTrigger);
+    }
+
+    private void OnHideComplete()
+    {
+        CancelPass();
+        reorderableList.Enabled = false;
+    }
+
+    private void OnMissionsChanged()
+    {
+        StartUpdateScreen();
+        var achievements = GetOrderedMissions()?.OfType<Mission.AchievementMission>().ToList();
+        if (achievements is { Count: > 0 })
+            PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements);
+    }
+
+    private void OnLogout()
+    {
+        CancelPass();
+        var items = new List<MissionListItemBase>();
+        reorderableList.Clear(items);
+        items.AddRange(reorderableList.GetUnusedItemsList<MissionListItemBase>());
+        foreach (var item in items.Distinct())
+            item.Node.Destroy();
+        addNewMissionAnimationTask?.Stop();
+        listAnimationExecutingCollection.CancelCollection();
+    }
+
+    private void CancelPass()
+    {
+        updateScreenAnimation?.Stop();
+        updateScreenAnimation = null;
+        foreach (var routine in passRoutines)
+            routine.Stop();
+        passRoutines.Clear();
+    }
+
+    private Routine InPass(IEnumerator routine)
+    {
+        var started = StartRoutine(routine);
+        passRoutines.Add(started);
+        return started;
+    }
+
+    private WaitInstruction PassEnded() => Wait.Until(() => passRoutines.TrueForAll(routine => !routine.IsRunning));
+
+    private IEnumerator UpdateScreen()
+    {
+        var ordered = GetOrderedMissions();
+        if (ordered is not null && reorderableList.Count == 0)
+            yield return StartUpdateListAnimation(ordered);
+
+        if (topBar is not null && dailyMissionsProgressShowAnimation is null)
+        {
+            dailyMissionsProgressShowAnimation = SlideTopBarIn(topBar);
+            yield return dailyMissionsProgressShowAnimation;
+        }
+
+        yield return StartRemoveAbsentAndReadyItemsAnimation(ordered);
+        yield return Wait.Seconds(1);
+        if (ordered is null)
+        {
+            yield return PassEnded();
+            Completed();
+            yield break;
+        }
+
+        InPass(StartUpdateListAnimation(ordered));
+        foreach (var mission in ordered.ToList())
+        {
+            if (mission is Mission.AchievementMission)
+                continue;
+
+            string? type;
+            try
+            {
+                type = (string?)mission.Data["mission_type"];
+                ArgumentNullException.ThrowIfNull(type);
+            }
+            catch (Exception exception)
+            {
+                Analytics.LogError("MissionDisplay->UpdateScreen", $"mission_type likely null {exception.Message}");
+                continue;
+            }
+
+            if (type == "daily_puzzle")
+                continue;
+
+            if (mission.ForceShowInLobby)
+            {
+                mission.ForceShowInLobby = false;
+                ItemOf(mission)?.MissionListItemActivated();
+                yield return Wait.While(() => Popup.PopupStack.Count > 0);
+            }
+
+            if (mission.Complete && mission.IsNotClaimedORMetaMission && !mission.DidShowClaimPopup && !IsPresent(mission))
+            {
+                if (mission.Type == hunt_meta && mission.Claimed)
+                {
+                    if (Preferences.GetString(MetaMissionKey) == mission.Id)
+                        continue;
+                    Preferences.SetString(MetaMissionKey, mission.Id);
+                }
+
+                yield return Wait.While(() => IsWaitingOnOthers);
+                mission.DidShowClaimPopup = true;
+                ItemOf(mission)?.MissionListItemActivated();
+                yield return Wait.While(() => Popup.PopupStack.Count > 0);
+            }
+        }
+
+        yield return Wait.While(() => IsWaitingOnOthers);
+        yield return StartAddNewMissionsAnimation(ordered);
+        yield return PassEnded();
+        Completed();
+    }
+
+    private void Completed()
+    {
+        passRoutines.Clear();
+        if (Popup.PopupStack.Count == 0)
+            Items.FirstOrDefault(item => item.ShouldAutoOpen)?.MissionListItemActivated();
+        PopupDirector.StartTrigger(LobbyTrigger);
+    }
+
+    private MissionListItemBase? ItemOf(Mission mission) => Items.FirstOrDefault(item => item.Mission == mission);
+
+    // Slides from just above its parent's top into place.
+    private static CoroutineTask SlideTopBarIn(Node bar)
+    {
+        var parentHeight = bar.Parent?.Rect.Height ?? 0;
+        var (from, to) = (new Vector2(0, parentHeight / 2 + bar.Height / 2), new Vector2(0, parentHeight / 2 - bar.Height / 2));
+        var placed = bar.LocalPosition;
+        var shift = placed - to;
+        return Timeline.Run(
+            Timeline.Over(0.6f / Speed, Ease.QuadInOut, t => bar.LocalPosition = Vector2.Lerp(from, to, t) + shift));
+    }
+
+    private IEnumerator StartRemoveAbsentAndReadyItemsAnimation(IEnumerable<Mission>? ordered)
+    {
+        var listed = ordered?.ToList();
+        foreach (var item in Items)
+        {
+            if (listed is not null && item.Mission is { } shown && listed.Contains(shown))
+                continue;
+
+            item.Interactable = false;
+            item.OnClaimAll -= OnMissionClaimed;
+            var removal = reorderableList.AnimateRemove(item, 0.3f / Speed, listAnimationExecutingCollection, "AnimateRemove");
+            if (item is CustomMissionListItem custom)
+                removal?.ContinueWithOnEnd(_ => custom.Node.Destroy());
+            yield return Wait.Seconds(0.2f / Speed);
+        }
+    }
+
+    private IEnumerator StartUpdateListAnimation(IEnumerable<Mission> ordered)
+    {
+        foreach (var mission in ordered.ToList())
+        {
+            foreach (var item in Items.Where(item => item.Mission?.Id == mission.Id))
+                item.UpdateItem(mission);
+        }
+
+        yield return Reorder(ordered);
+
+        var position = 0;
+        foreach (var mission in ordered.ToList())
+        {
+            if (mission == currentlyAnimatingNewMission)
+                continue;
+
+            var hasItem = Items.Any(item => item.Mission?.Id == mission.Id);
+            if (hasItem)
+            {
+                position++;
+                continue;
+            }
+
+            if (!mission.Seen)
+                continue;
+
+            if (!mission.IsReady)
+            {
+                Console.LogError("This should not be necessary anymore.");
+                continue;
+            }
+
+            if (TakeItem(mission) is not { } made)
+                continue;
+
+            made.CanvasGroup.Alpha = 0;
+            reorderableList.AnimateInsert(
+                made,
+                Math.Min(position, reorderableList.Count),
+                0.75f / Speed,
+                listAnimationExecutingCollection,
+                "AnimateInsert");
+            yield return Wait.Seconds(0.2f / Speed);
+            position++;
+        }
+    }
+
+    // One move at a time, planned again whenever the order has changed under the plan.
+    private IEnumerator Reorder(IEnumerable<Mission> ordered)
+    {
+        BestFriendSearch.Edge? step = null;
+        while (true)
+        {
+            var items = Items;
+            var present = ordered.Where(mission => items.Any(item => item.Mission == mission)).ToList();
+            var included = new List<MissionListItemBase>();
+            var order = new List<int>();
+            foreach (var item in items)
+            {
+                var index = item.Mission is null ? -1 : present.IndexOf(item.Mission);
+                if (index < 0)
+                {
+                    Console.LogError(
+                        $"MissionDisplay->GetInitialOrder:: Mission{item.Mission} is missing from presentMissionList. " +
+                        $"CurrentMissionList Count{items.Count}  presentMissionsList Count {present.Count}");
+                    continue;
+                }
+
+                included.Add(item);
+                order.Add(index);
+            }
+
+            if (order.Distinct().Count() != present.Count || order.Count != present.Count)
+                yield break;
+
+            if (step is null || !BestFriendSearch.Equals(step.parentEdge?.resultingState, order))
+            {
+                var plan = BestFriendSearch.GetSortSteps(order);
+                step = plan is { Count: > 1 } ? plan[1] : null;
+            }
+
+            if (step is null)
+                yield break;
+
+            var moved = included[step.removeFrom];
+            if (!moved.IsDestroyed)
+            {
+                var removal = reorderableList.AnimateRemove(
+                    moved, 0.3f / Speed, listAnimationExecutingCollection, "AnimateRemove");
+                var rest = included.Where(item => item != moved).ToList();
+                var content = reorderableList.GetList();
+                var at = step.insertAt < rest.Count
+                    ? content.IndexOf(rest[step.insertAt].Node)
+                    : content.IndexOf(rest[^1].Node) + 1;
+                var insertion = reorderableList.AnimateInsert(
+                    moved,
+                    Math.Clamp(at, 0, reorderableList.Count),
+                    0.75f / Speed,
+                    listAnimationExecutingCollection,
+                    "AnimateInsert");
+                if (removal is not null)
+                    yield return removal;
+                if (insertion is not null)
+                    yield return insertion;
+            }
+
+            step = step.childEdge;
+            if (step is null)
+                yield break;
+        }
+    }
+
+    private IEnumerator StartAddNewMissionsAnimation(IEnumerable<Mission> ordered)
+    {
+        yield return IsPresenting ? Wait.While(() => IsPresenting) : null;
+
+        var position = 0;
+        foreach (var mission in ordered.ToList())
+        {
+            if (Items.Any(item => item.Mission?.Id == mission.Id) || mission.Seen || !mission.IsReady)
+            {
+                position++;
+                continue;
+            }
+
+            yield return Wait.While(() => IsWaitingOnOthers);
+            if (TakeItem(mission) is not { } made)
+                continue;
+
+            made.CanvasGroup.Alpha = 1;
+            StartAddNewMissionAnimation(made, Math.Min(position, reorderableList.Count));
+            yield return Wait.While(() => IsPresenting);
+            position++;
+        }
+    }
+
+    // An idle item that fits, else a new one; bound and ready to be inserted.
+    private MissionListItemBase? TakeItem(Mission mission)
+    {
+        var idle = mission.HasCustomItemData ? null
+            : reorderableList.GetUnusedItemsList<MissionListItemBase>()
+                .FirstOrDefault(item => item.IsCompatibleWith(mission.Type) && item is not CustomMissionListItem);
+        idle?.ResetItem();
+        var made = idle ?? CreateMissionListItem(mission);
+        if (made is null)
+            return null;
+
+        made.OnClaimAll += OnMissionClaimed;
+        made.Interactable = true;
+        made.Node.Scale = Vector2.One;
+        made.UpdateItem(mission);
+        return made;
+    }
+
+    private void StartAddNewMissionAnimation(MissionListItemBase item, int position)
+    {
+        currentlyAnimatingNewMission = item.Mission;
+        item.Node.SetParent(Node);
+        var lift = item.Node.GetOrAdd<Layer>();
+        (lift.OverrideSorting, lift.SortOrder) = (true, StageOrder);
+        rays.Node.SetParent(item.Node);
+        rays.Node.SetAsFirstSibling();
+        rays.Node.LocalPosition = Vector2.Zero;
+        rays.Node.Rotation = 0;
+        rays.Node.SetActive(true);
+        item.Interactable = true;
+
+        var presentation = new ExecutingCollection();
+        addNewMissionAnimationTask = StartRoutine(Present(item, position, presentation, lift));
+    }
+
+    private IEnumerator Present(MissionListItemBase item, int position, ExecutingCollection presentation, Layer lift)
+    {
+        try
+        {
+            var blur = uiBlurController.BlurDuration;
+            var (pause, insertion) = (0.5f / Speed, 0.5f / Speed);
+            // A row that was empty opens for the presentation; its centre is known once it has been laid out.
+            var node = item.Node;
+            node.Scale = new(1.5f);
+            yield return null;
+            yield return null;
+            node.LocalPosition = Node.Rect.Center;
+
+            var turn = 2 * blur + pause + insertion;
+            Branch(presentation, Timeline.Over(turn, t => rays.Node.Rotation = t * turn * 90 * Speed % 360));
+            Sound.Play("vs_anim_in");
+            var grow = Branch(presentation, Timeline.Over(blur, Ease.QuadOut, t => node.Scale = new(1.5f - 0.5f * t)));
+            grow.ContinueWithOnComplete(() =>
+            {
+                Sound.Play("vondaScore_anim_in");
+                newMissionText.Node.SetActive(true);
+                Branch(presentation, Timeline.Over(blur, t =>
+                {
+                    newMissionText.Node.Scale = new(Ease.QuadOut(0.5f, 1, t));
+                    newMissionText.Alpha = Ease.Linear(0, 1, t);
+                }));
+            });
+
+            yield return uiBlurController.Activate();
+            yield return Wait.Seconds(pause);
+            yield return Wait.While(() => IsWaitingOnOthers);
+
+            Sound.Play("woosh_04");
+            reorderableList.AnimateInsert(
+                item, Math.Min(position, reorderableList.Count), insertion, listAnimationExecutingCollection);
+            var leave = Branch(presentation, Timeline.Over(blur, t =>
+            {
+                newMissionText.Node.Scale = new(Ease.QuadIn(1, 0.5f, t));
+                newMissionText.Alpha = Ease.Linear(1, 0, t);
+            }));
+            leave.ContinueWithOnComplete(() => newMissionText.Node.SetActive(false));
+            yield return uiBlurController.Deactivate();
+            yield return presentation;
+        }
+        finally
+        {
+            lift.DestroyNow();
+            presentation.CancelCollection();
+            if (!rays.IsDestroyed)
+            {
+                rays.Node.SetParent(Node);
+                rays.Node.SetActive(false);
+            }
+
+            currentlyAnimatingNewMission = null;
+        }
+    }
+
+    private static CoroutineTask Branch(ExecutingCollection collection, IEnumerator routine) =>
+        CoroutineRunner.StartCoroutineTask(routine, collection, "MissionPresentation");
+
+    private void OnMissionClaimed(Mission mission) => Console.LogError($"OnMissionClaimed: mission: {mission.Data}");
+
+    /// <summary>A template of list items and the mission types that it serves.</summary>
+    public sealed record ListItemTemplate(IReadOnlyList<Mission.MissionType> Types, Func<MissionListItemBase> Create)
+    {
+        public bool IsCompatibleWith(Mission.MissionType type) => Types.Contains(type);
+    }
+
+    // Done before the rest, then presents, then the rest; fillers after the ordinary missions; then the end that comes first.
+    private static class Ordered
+    {
+        public static (bool, bool, bool, bool, bool, DateTime) Key(Mission mission) => (
+            !(mission.Complete && !IsPresent(mission)),
+            !IsPresent(mission),
+            mission.Type == connect_facebook_filler,
+            mission.Type == share_facebook_filler,
+            mission.Type == invite_friend_filler,
+            mission.EndDate);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Tallix.Missions;
+
+/// <summary>
+/// A wide row for a present: its icon, text, progress and reward, and a button that either leads to the task or collects.
+/// </summary>
+public sealed class MissionListItem : MissionListItemBase
+{
+    public required Image missionIcon;
+    public required Label infoText;
+    public required VondaProgressBar missionProgress;
+    public required Group rewardArea;
+    public required Image rewardIcon;
+    public required Label rewardText;
+    public required Button ctaButton;
+    public required Label ctaText;
+    public required Button claimButton;
+    public Label? idText;
+    public Node? claimedOverlay;
+
+    protected override void Start()
+    {
+        claimButton.Clicked += ClaimMission;
+        ctaButton.Clicked += () =>
+        {
+            if (mission is not null)
+                MissionManager.OnCTA(mission);
+        };
+    }
+
+    protected override void OnUpdateItem()
+    {
+        var shown = mission!;
+        idText?.Text = shown.Id;
+        missionIcon.Sprite = data?.GetSprite(IconKey, shown);
+        infoText.Text = InfoOf(shown);
+        infoText.LineSpacing = Localization.Language == "ru" ? 0.9f : 1.15f;
+        rewardText.Text = shown.RewardAmount.ToString(CultureInfo.InvariantCulture);
+        rewardIcon.Sprite = MissionManager.GetRewardIcon(shown);
+        missionProgress.StartProgress = shown.InitialProgress;
+        missionProgress.SetProgress(shown.CurrentProgress, shown.ProgressGoal, animateProgress: false);
+        // A present that asks for nothing has no way to lead to.
+        var action = data?.CTA(shown);
+        claimButton.Node.SetActive(shown.Complete);
+        ctaButton.Node.SetActive(!shown.Complete && action is not null && Localization.Has(action));
+        claimButton.Interactable = !shown.Claimed;
+        claimedOverlay?.SetActive(shown.Claimed);
+        rewardArea.Alpha = shown.Claimed ? 0 : 1;
+        rewardArea.BlocksHits = !shown.Claimed;
+        ctaText.Text = action is not null && Localization.Has(action) ? Localization.Get(action) : "";
+    }
+
+    protected override void OnMissionListItemActivated() { }
+}

@@ -1,0 +1,4 @@
+namespace Tallix.Accounts;
+
+/// <summary>The players who have counted towards a social mission, one bubble each, and the bubbles still to fill.</summary>
+public sealed class InviteProgressDisplay : BubbleDisplay<AvatarBubble>;

@@ -1,0 +1,151 @@
+namespace Tallix.Tests;
+
+public class MissionDisplayTests
+{
+    [Fact]
+    public void Seen_missions_fill_the_row_in_order_and_new_ones_are_presented_one_at_a_time() => Sandbox.Run(app =>
+    {
+        var display = ShowLobby(
+            app,
+            Seen("later", members: $"{{ endDate: {In(hours: 9)} }}"),
+            Seen("filler", "invite_friend_filler"),
+            Seen("sooner", members: $"{{ endDate: {In(hours: 2)} }}"),
+            Seen("gift", "present", $"{{ endDate: {In(hours: 20)} }}"),
+            Seen("done", members: "{ complete: true, status: { value: 3 } }"),
+            Document("fresh", "win_match", $"{{ endDate: {In(hours: 5)} }}"),
+            Document("fresher", "place_letters", $"{{ endDate: {In(hours: 6)} }}"),
+            Seen("over", members: $"{{ endDate: {In(hours: -1)} }}"),
+            Seen("claimed", members: "{ claimed: true }"),
+            Seen("puzzle", "daily_puzzle"));
+        Assert.Equal(["done", "gift", "sooner", "fresh", "fresher", "later", "filler"], Ids(display.GetOrderedMissions()!));
+
+        app.Until(() => ClosePopup() && display.IsPresenting);
+        Assert.Equal(["done", "gift", "sooner", "later", "filler"], Listed(display));
+        Assert.True(MissionManager.GetMissionById("done")!.DidShowClaimPopup);
+        app.Until(() => display.newMissionText.Alpha >= 1);
+        Assert.True(display.uiBlurController.IsActive);
+        Assert.Contains("New mission!", HeadlessApp.VisibleTexts());
+        app.SavePicture("missions-presenting");
+
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+        Assert.Equal(["done", "gift", "sooner", "fresh", "fresher", "later", "filler"], Listed(display));
+        Assert.False(display.uiBlurController.IsActive || display.newMissionText.Node.ActiveSelf);
+        foreach (var (width, height) in new[] { (360, 640), (540, 960), (1600, 1200) })
+        {
+            Display.Resize(new(width, height));
+            app.Step(6);
+            app.SavePicture($"missions-lobby-{width}");
+        }
+    });
+
+    [Fact]
+    public void A_change_moves_tiles_into_the_new_order_and_takes_away_those_that_went() => Sandbox.Run(app =>
+    {
+        var display = ShowLobby(app, Seen("a"), Seen("b"), Seen("c"), Seen("d"));
+        app.Until(() => ClosePopup() && !display.IsUpdating && Listed(display).Count == 4, seconds: 30);
+        Assert.Equal(["a", "b", "c", "d"], Listed(display));
+
+        MissionManager.OnMissionsUpdate(
+            [Seen("a"), Seen("b"), Seen("c", members: "{ complete: true, status: { value: 3 } }")], completeMissionList: true);
+        app.Until(() => ClosePopup() && !display.IsUpdating && !display.reorderableList.IsAnimating, seconds: 30);
+        Assert.Equal(["c", "a", "b"], Listed(display));
+        var tiles = display.Items;
+        Assert.True(tiles[0].Node.Position.X < tiles[1].Node.Position.X && tiles[1].Node.Position.X < tiles[2].Node.Position.X);
+
+        MissionManager.OnMissionsUpdate([], completeMissionList: true);
+        Assert.Equal(3, MissionManager.Missions.Count);
+    });
+
+    [Fact]
+    public void Each_kind_of_mission_gets_its_own_tile_and_a_tile_shows_how_the_mission_stands() => Sandbox.Run(app =>
+    {
+        var display = ShowLobby(
+            app,
+            Seen("task", members: $"{{ status: {{ value: 1 }}, endDate: {In(hours: 5)} }}"),
+            Seen("won", members: "{ complete: true, status: { value: 3 } }"),
+            Seen("invite", "invite_friend_filler"),
+            Seen("share", "share_facebook_filler"),
+            Seen("connect", "connect_facebook_filler"),
+            Seen("gift", "present", "{ complete: true, status: { value: 3 } }"),
+            Seen("medal", "achievement_tried_quick_play"));
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+
+        Assert.Equal(
+            [
+                ("won", typeof(SquareMissionListItemChangeableBackground)),
+                ("gift", typeof(MissionListItem)),
+                ("task", typeof(SquareMissionListItemChangeableBackground)),
+                ("invite", typeof(SquareMissionListItemInviteFriends)),
+                ("share", typeof(SquareMissionListItemShareFacebook)),
+            ],
+            display.Items.Select(item => (item.Mission!.Id, item.GetType())));
+        Assert.Null(display.CreateMissionListItem(MissionManager.GetMissionById("medal")!));
+        var task = (SquareMissionListItem)Tile(display, "task");
+        Assert.Equal(("1/3", "5"), (task.progressBar!.progressText.Text, task.rewardUI!.amount.Text));
+        Assert.Matches(@"^4:59:\d\d$", task.timer!.timerText.Text);
+        Assert.False(task.checkmark!.ActiveSelf);
+        var won = (SquareMissionListItem)Tile(display, "won");
+        Assert.True(won.checkmark!.ActiveSelf && won.rewardUI!.shine!.ActiveSelf && won.timer!.timerText.Text == "Done!");
+        var gift = (MissionListItem)Tile(display, "gift");
+        Assert.True(gift.claimButton.Node.ActiveSelf && !gift.ctaButton.Node.ActiveSelf);
+        Assert.Equal(("A present for you!", "Collect"), (gift.infoText.PlainText, gift.claimButton.Caption().PlainText));
+        Assert.Contains("Invite", Tile(display, "invite").Node.GetAllInChildren<Label>().Select(label => label.PlainText));
+    });
+
+    [Fact]
+    public void An_unseen_tile_is_seen_on_its_first_tap_and_a_claimed_one_is_not_claimed_again() => Sandbox.Run(app =>
+    {
+        var display = ShowLobby(app, Document("fresh"));
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+        var tile = (SquareMissionListItem)Tile(display, "fresh");
+        Assert.True(tile.newBanner!.ActiveSelf);
+
+        tile.missionButton!.Click();
+        app.Advance(2.5);
+        Assert.True(tile.IsSelected);
+        ClosePopup();
+        app.Step(2);
+        Assert.True(tile.Mission!.Seen);
+        Assert.False(tile.newBanner.ActiveSelf);
+        Assert.False(tile.IsSelected);
+    });
+
+    /// <summary>Closes a mission's popup that the display or a tap has opened, without claiming the mission.</summary>
+    private static bool ClosePopup()
+    {
+        if (PopupStage.Head is MissionPopup { IsFocused: true } popup)
+            popup.Dismiss(ignoreDismissAction: false);
+        return true;
+    }
+
+    private static MissionDisplay ShowLobby(HeadlessApp app, params JObject[] documents)
+    {
+        TestStore.Start(app);
+        MissionManager.OnMissionsUpdate([.. documents], completeMissionList: true);
+        var lobby = TestScene.Show<MenuScreen>(app, ScreenNames.Menu);
+        return lobby.Node.GetInChildren<MissionDisplay>()!;
+    }
+
+    private static JObject Seen(string id, string type = "take_turn", string members = "{}")
+    {
+        var document = Document(id, type, members);
+        document["seen"] = true;
+        return document;
+    }
+
+    private static JObject Document(string id, string type = "take_turn", string members = "{}")
+    {
+        var document = MissionTests.Document(id, type, members);
+        document["active"] ??= true;
+        return document;
+    }
+
+    private static long In(double hours) => Converters.DateTimeToBackendTimestamp(Clock.UtcNow.AddHours(hours));
+
+    private static List<string> Listed(MissionDisplay display) => [.. display.Items.Select(item => item.Mission!.Id)];
+
+    private static List<string> Ids(IEnumerable<Mission> missions) => [.. missions.Select(mission => mission.Id)];
+
+    private static MissionListItemBase Tile(MissionDisplay display, string id) =>
+        display.Items.Single(item => item.Mission!.Id == id);
+}

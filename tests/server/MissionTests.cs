@@ -1,0 +1,205 @@
+namespace Tallix.Server.Tests;
+
+public class MissionTests : ServerTest
+{
+    private static readonly string[] RequiredMembers =
+    [
+        "_id", "mission_type", "initial_value", "status", "mission_value", "progress", "complete", "active", "reward_type",
+        "reward_value", "mission_target", "game_mode", "seen", "startDate", "endDate", "claimed",
+    ];
+
+    [Fact]
+    public async Task A_new_player_holds_the_welcome_week_and_three_tasks_of_the_day_in_full_documents()
+    {
+        var guest = await Guest();
+        var list = await Missions(guest);
+
+        Assert.Equal(
+            ["complete_match", "use_powerup", "make_purchase", "invite_friend", "connect_facebook", "present",
+                "invite_friend_filler", "present"],
+            list.Take(8).Select(Type));
+        Assert.Equal(3, list.Skip(8).Select(Type).Distinct().Count());
+        var now = Time.GetUtcNow().ToUnixTimeMilliseconds();
+        foreach (var mission in list)
+        {
+            Assert.All(RequiredMembers, member => Assert.True(mission[member] is not null, $"{Type(mission)} lacks {member}"));
+            Assert.True((bool)mission["active"]!);
+            Assert.InRange((long)mission["startDate"]!, 0, now);
+            Assert.InRange((long)mission["endDate"]!, now + 1, now + (long)TimeSpan.FromDays(7).TotalMilliseconds);
+        }
+
+        var item = JsonNode.Parse((string)list.Single(mission => mission["listItemData"] is not null)["listItemData"]!)!;
+        using var picture = await Http.GetAsync((string)item["mainTextureLocation"]!);
+        Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(404, (int)(await Http.GetAsync($"{Server.Url}/missions/art/..%2Fbackend.db")).StatusCode);
+
+        await guest.Call("LinkFacebookAccount", new { AccessToken = "long-secret:ada" });
+        var linked = await Guest("linked");
+        await linked.Call("LinkFacebookAccount", new { AccessToken = "other-secret:bob" });
+        Assert.DoesNotContain("connect_facebook", (await Missions(linked)).Select(Type));
+    }
+
+    [Fact]
+    public async Task A_match_counts_once_up_to_the_goal_and_a_listing_reports_what_it_gained_since_the_last()
+    {
+        var guest = await Guest();
+        await Missions(guest);
+        var match = FinishedMatch("m", guest.Id, Computer, guest.Id);
+        await guest.Run("ChallengeCompleted", match);
+        await guest.Run("ChallengeCompleted", match);
+
+        var finished = Of(await Missions(guest), "complete_match")[0];
+        Assert.Equal((1, 1, true), ((int)finished["status"]!["value"]!, (int)finished["progress"]!, (bool)finished["complete"]!));
+        Assert.Equal(0, (int)Of(await Missions(guest), "complete_match")[0]["progress"]!);
+
+        // One account on both sides, and the tutorial, count nothing.
+        await guest.Run("ChallengeCompleted", FinishedMatch("self", guest.Id, guest.Id, guest.Id));
+        await guest.Run("ChallengeCompleted", FinishedMatch("tutorial", guest.Id, "C0DE00000000A100", guest.Id));
+        await guest.Call("GetPlayerStatistics");
+        Assert.All(await Missions(guest), mission => Assert.Equal(0, (int)mission["progress"]!));
+    }
+
+    [Fact]
+    public async Task Each_figure_of_a_match_fills_its_task_and_a_loss_breaks_a_streak()
+    {
+        var guest = await Guest();
+        foreach (var type in new[] { "take_turn", "complete_words", "place_letters", "win_streak" })
+            await guest.Run("MissionInterface", new { function = "giveCustomMission", scriptData = new { missionType = type } });
+
+        await guest.Run("ChallengeCompleted", FinishedMatch("won", guest.Id, Computer, guest.Id));
+        var values = await Values(guest);
+        Assert.Equal([5, 2, 11, 1], new[] { "take_turn", "complete_words", "place_letters", "win_streak" }.Select(t => values[t]));
+
+        await guest.Run("ChallengeCompleted", FinishedMatch("lost", guest.Id, Computer, Computer));
+        Assert.Equal(0, (await Values(guest))["win_streak"]);
+        await guest.Run("ChallengeCompleted", FinishedMatch("won2", guest.Id, Computer, guest.Id));
+        await guest.Run("ChallengeCompleted", FinishedMatch("won3", guest.Id, Computer, guest.Id));
+        await guest.Run("ChallengeCompleted", FinishedMatch("lost2", guest.Id, Computer, Computer));
+        Assert.Equal(2, (await Values(guest))["win_streak"]);
+
+        async Task<Dictionary<string, int>> Values(Caller caller) => (await Missions(caller))
+            .GroupBy(Type).ToDictionary(group => group.Key, group => group.Max(mission => (int)mission["status"]!["value"]!));
+    }
+
+    [Fact]
+    public async Task Purchases_power_ups_invitations_and_links_fill_their_tasks()
+    {
+        var (inviter, guest) = (await Guest("inviter"), await Guest());
+        await guest.Call("PurchaseItem", new { ItemId = Swap, Price = 15, VirtualCurrency = "GM" });
+        var instance = (await guest.Info())["UserInventory"].Each<string>("ItemInstanceId")[0];
+        await guest.Call("ConsumeItem", new { ItemInstanceId = instance, ConsumeCount = 2 });
+        await guest.Call("LinkFacebookAccount", new { AccessToken = "long-secret:ada" });
+        var signUp = new { language = "en", displayName = "Ada", inviteFromPlayerId = inviter.Id, StartUpGameFlow = "{}" };
+        await guest.Run("AfterSignup", signUp);
+        await guest.Run("AfterSignup", signUp);
+
+        var own = await Missions(guest);
+        Assert.True((bool)Of(own, "make_purchase")[0]["complete"]!);
+        Assert.Equal(2, (int)Of(own, "use_powerup")[0]["status"]!["value"]!);
+        Assert.True((bool)Of(own, "connect_facebook")[0]["complete"]!);
+
+        var invited = await Missions(inviter);
+        Assert.Equal([guest.Id], Of(invited, "invite_friend")[0]["target_ids"]!.AsArray().GetValues<string>());
+        var achievement = Assert.Single(Of(invited, "achievement_friend_accepted_invite"));
+        Assert.Equal(("Ada", true), ((string?)achievement["status"]!["FriendName"], (bool)achievement["complete"]!));
+    }
+
+    [Fact]
+    public async Task A_claim_pays_what_the_game_credits_once_and_a_claim_of_anything_else_pays_nothing()
+    {
+        var (guest, other) = (await Guest(), await Guest("other"));
+        var list = await Missions(guest);
+        var (present, welcomeEvent, match) = (Id(list, "present"), Id(Of(list, "present")[1]), Id(list, "complete_match"));
+        var theirs = Id(await Missions(other), "present");
+
+        await Refused(9002, Claim(guest, present, match));
+        await Refused(9001, Claim(guest, present, theirs));
+        await Refused(9001, Claim(guest, "000000000000000000000000"));
+        await Refused(9001, Claim(other, present));
+        Assert.Equal(20, await guest.Gems());
+        Assert.Equal([0, 0, 0], await guest.Uses());
+
+        var answers = await Task.WhenAll(Claim(guest, present, welcomeEvent), Claim(guest, present, welcomeEvent));
+        Assert.Equal([0, 2], answers.Select(answer => (int)answer["FunctionResult"]!["claimed"]!).Order());
+        Assert.Equal(50, await guest.Gems());
+        Assert.Equal([3, 3, 0], await guest.Uses());
+
+        await Restart();
+        Assert.Equal(0, (int)(await Claim(guest, present))["FunctionResult"]!["claimed"]!);
+        Assert.DoesNotContain("present", (await Missions(guest)).Select(Type));
+        Assert.Equal(50, await guest.Gems());
+    }
+
+    [Fact]
+    public async Task The_day_s_tasks_end_at_midnight_UTC_three_new_ones_come_and_the_welcome_week_ends_after_seven_days()
+    {
+        var guest = await Guest();
+        var first = (await Missions(guest)).Skip(8).ToList();
+        Time.SetUtcNow(new DateTimeOffset(2030, 5, 2, 0, 0, 1, TimeSpan.Zero));
+
+        var next = await Missions(guest);
+        var daily = next.Skip(8).ToList();
+        Assert.Equal(3, daily.Count);
+        Assert.Empty(daily.Select(Id).Intersect(first.Select(Id)));
+        Assert.All(daily, task => Assert.Equal(
+            new DateTimeOffset(2030, 5, 3, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), (long)task["endDate"]!));
+
+        Time.Advance(TimeSpan.FromDays(7));
+        Assert.Equal(3, (await Missions(await Guest())).Count);
+    }
+
+    [Fact]
+    public async Task A_client_cannot_fill_or_activate_a_task_itself_and_only_counts_its_shares()
+    {
+        var (guest, inviter) = (await Guest(), await Guest("inviter"));
+        var id = Id(await Missions(guest), "complete_match");
+        var before = Values(await Missions(inviter));
+
+        var progress = new { function = "progressMissions", scriptData = new { id, number = 5 } };
+        await Refused(9002, guest.TryRun("MissionInterface", progress));
+        await Refused(9002, guest.TryRun("MissionInterface", new { function = "activateMission", scriptData = new { id } }));
+        await guest.Run("MissionInterface", new
+        {
+            function = "progressMissionsWithData",
+            scriptData = new { progress = new { share_facebook = 1, complete_match = 1 }, playerId = inviter.Id },
+        });
+        Assert.False((bool)Of(await Missions(guest), "complete_match")[0]["complete"]!);
+        Assert.Equal(before, Values(await Missions(inviter)));
+
+        static List<int> Values(List<JsonNode> list) => list.ConvertAll(mission => (int)mission["status"]!["value"]!);
+    }
+
+    protected override ServerOptions Configure(ServerOptions options) => options with { Developer = true };
+
+    private static Task<JsonNode> Claim(Caller caller, params string[] missions) =>
+        caller.TryRun("MissionInterface", new { function = "claim", scriptData = new { missions } });
+
+    private static async Task<List<JsonNode>> Missions(Caller caller) =>
+        [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Select(node => node!)];
+
+    private static string Type(JsonNode mission) => (string)mission["mission_type"]!;
+
+    private static string Id(JsonNode mission) => (string)mission["_id"]!;
+
+    private static string Id(List<JsonNode> list, string type) => Id(Of(list, type)[0]);
+
+    private static List<JsonNode> Of(List<JsonNode> list, string type) => list.FindAll(mission => Type(mission) == type);
+}
+
+public class MissionDeveloperSwitchTests : ServerTest
+{
+    [Theory]
+    [InlineData("giveCustomMission")]
+    [InlineData("giveAchievement")]
+    [InlineData("resetMissionWrapper")]
+    [InlineData("setEndTime")]
+    public async Task Developer_functions_are_refused_unless_the_backend_is_started_for_a_developer(string function)
+    {
+        var guest = await Guest();
+        var id = (string)(await guest.Run("MissionInterface", new { function = "getPlayerMissions" }))[0]!["_id"]!;
+        var scriptData = new { missionType = "achievement_friend_accepted_invite", wrapperId = id, seconds = 5 };
+
+        await Refused(9002, guest.TryRun("MissionInterface", new { function, scriptData }));
+        Assert.Equal(11, (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Count);
+    }
+}
