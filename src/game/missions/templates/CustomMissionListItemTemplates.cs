@@ -18,6 +18,7 @@ public static class CustomMissionListItemTemplates
         var root = Ui.Node("CustomMissionListItem")
             .Size(MissionListItemTemplates.TileWidth, MissionListItemTemplates.TileHeight)
             .Having(new Group()).With(
+                Ui.Card("Card").Fill().As(out var card),
                 face,
                 Ui.Picture("Mask").Fill().Set(image => (image.PreserveAspect, image.Alpha) = (false, 0)).As(out var mask),
                 Ui.Node("Content").Fill().As(out var content),
@@ -37,6 +38,7 @@ public static class CustomMissionListItemTemplates
                 missionButton = button,
                 background = face,
                 expirationAnimationImage = expiration,
+                plainFace = card.Node,
             });
     }
 

@@ -10,12 +10,15 @@ public static class MissionListItemTemplates
 {
     public const float TileWidth = 300;
     public const float TileHeight = 400;
-    public const float WideWidth = 640;
+    public const float WideWidth = 680;
 
     private const float Inset = 20;
     private const float IconSize = 104;
     private const float BarHeight = 44;
     private const float BadgeSize = 64;
+    private const float WideButtonWidth = 250;
+
+    private static readonly TextStyle WideButtonText = Theme.ButtonText.Sized(38);
 
     /// <summary>Every type that a task's tile serves: all but the fillers, the presents and those that never show.</summary>
     public static readonly IReadOnlyList<Mission.MissionType> TaskTypes =
@@ -39,8 +42,8 @@ public static class MissionListItemTemplates
     public static SquareMissionListItemChangeableBackground Task()
     {
         var (tile, face, parts) = Tile();
-        var progress = ProgressBar().DockTop(BarHeight, 270, Inset + 4).Under(face);
-        var reward = Reward().DockTop(52, 326, Inset).Under(face);
+        var progress = ProgressBar().DockTop(BarHeight, 280, Inset + 4).Under(face);
+        var reward = Reward().DockTop(52, 332, Inset).Under(face);
         return Wire(tile, new SquareMissionListItemChangeableBackground
         {
             canvasGroup = parts.Group,
@@ -53,7 +56,7 @@ public static class MissionListItemTemplates
     }
 
     public static SquareMissionListItemInviteFriends InviteFriends() => Action(
-        "mission_action_invite", "user-plus", (group, buttons) => new SquareMissionListItemInviteFriends
+        "mission_action_invite", (group, buttons) => new SquareMissionListItemInviteFriends
         {
             canvasGroup = group,
             compatibleMissionTypes = [invite_friend_filler],
@@ -61,7 +64,7 @@ public static class MissionListItemTemplates
         });
 
     public static SquareMissionListItemShareFacebook ShareFacebook() => Action(
-        "mission_action_share", "share", (group, buttons) => new SquareMissionListItemShareFacebook
+        "mission_action_share", (group, buttons) => new SquareMissionListItemShareFacebook
         {
             canvasGroup = group,
             compatibleMissionTypes = [share_facebook_filler],
@@ -69,7 +72,7 @@ public static class MissionListItemTemplates
         });
 
     public static SquareMissionListItemConnectFacebook ConnectFacebook() => Action(
-        "mission_action_connect", "link", (group, buttons) => new SquareMissionListItemConnectFacebook
+        "mission_action_connect", (group, buttons) => new SquareMissionListItemConnectFacebook
         {
             canvasGroup = group,
             compatibleMissionTypes = [connect_facebook_filler],
@@ -93,10 +96,10 @@ public static class MissionListItemTemplates
                     Ui.Picture("RewardIcon").Size(56).At(Align.Left, 0).As(out var rewardIcon),
                     Ui.Label("RewardAmount", Theme.Amount).Aligned(Align.Left).Size(110, 56).At(Align.Left, 64)
                         .As(out var rewardAmount)),
-                Ui.ButtonFace("Cta", Theme.Action, height: Theme.MinTouchSize).Add(new Button()).Size(200, Theme.MinTouchSize)
-                    .At(Align.BottomRight).As(out var cta),
-                Ui.ButtonFace("Claim", Theme.Opponent, height: Theme.MinTouchSize).Add(new Button())
-                    .Localized("claim").Size(200, Theme.MinTouchSize).At(Align.BottomRight).As(out var claim)),
+                Ui.ButtonFace("Cta", Theme.Action, style: WideButtonText, height: Theme.MinTouchSize).Add(new Button())
+                    .Size(WideButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var cta),
+                Ui.ButtonFace("Claim", Theme.Opponent, style: WideButtonText, height: Theme.MinTouchSize).Add(new Button())
+                    .Localized("claim").Size(WideButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var claim)),
             Ui.Panel("Claimed", Theme.Card.Face.WithAlpha(0.7f), Theme.CardRadius).Fill(Ui.Face).Inactive().As(out var claimed));
         var root = Ui.Node("MissionListItem").Size(WideWidth, TileHeight).Having(new Group()).With(button.Fill());
         return root.Add(new MissionListItem
@@ -143,13 +146,20 @@ public static class MissionListItemTemplates
                 .Having(new RotateShine { speed = 2 }).As(out var shine),
             Ui.Picture("Icon").Size(52).At(Align.Center, -56).As(out var icon),
             Ui.Label("Amount", Theme.Amount).Aligned(Align.Left).Size(110, 52).At(Align.Center, 30).As(out var amount))
-        .Add(new MissionReward { icon = icon, amount = amount, shine = shine.Node });
+        .Add(new MissionReward
+        {
+            icon = icon,
+            amount = amount,
+            shine = shine.Node,
+            doneColor = Theme.TakeOver.Text,
+        });
 
-    private static T Action<T>(string textKey, string iconName, Func<Group, List<Button>, T> make)
+    private static T Action<T>(string textKey, Func<Group, List<Button>, T> make)
         where T : SquareMissionListItemWithAction
     {
         var (tile, face, parts) = Tile();
-        var action = Ui.ButtonFace("Action", Theme.Action, icon: iconName, height: Theme.MinTouchSize).Add(new Button())
+        var action = Ui.ButtonFace("Action", Theme.Action, style: Theme.ButtonText.Sized(36), height: Theme.MinTouchSize)
+            .Add(new Button())
             .Localized(textKey).DockBottom(Theme.MinTouchSize, Inset + Theme.LipDepth, Inset).Under(face);
         return Wire(tile, make(parts.Group, [action]), parts, progress: null, reward: null);
     }
@@ -162,8 +172,8 @@ public static class MissionListItemTemplates
         face.With(
             Timer().DockTop(40, Inset, Inset).As(out var timer),
             Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -72).As(out var icon),
-            Ui.Label("Info", Theme.Caption.In(Theme.Ink)).Wrapped().DockTop(80, 184, Inset).As(out var info),
-            Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, 270, Inset).Inactive()
+            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(92, 178, Inset).As(out var info),
+            Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, 280, Inset).Inactive()
                 .Localized("mission_expired").As(out var expired),
             Ui.Panel("Expiration", Theme.Ink.WithAlpha(0.35f), Theme.CardRadius).Fill(Ui.Face)
                 .Set(overlay => (overlay.FillAmount, overlay.FillMode) = (0, FillMode.FromBottom)).As(out var expiration));

@@ -14,6 +14,9 @@ public sealed class CustomMissionListItem : MissionListItemBase
     public required Button missionButton;
     public required Image background;
     public FilledGraphic? expirationAnimationImage;
+
+    /// <summary>Shown in place of the background while the data names no picture for it.</summary>
+    public Node? plainFace;
     public bool alwaysShowTimer;
 
     private readonly List<Node> completedGFX = [];
@@ -217,5 +220,7 @@ public sealed class CustomMissionListItem : MissionListItemBase
     {
         if ((state == ControlState.Pressed ? pictures.Pressed : pictures.Normal) is { } picture)
             background.Sprite = picture;
+        background.Color = background.Sprite is null ? Color.Clear : Color.White;
+        plainFace?.SetActive(background.Sprite is null);
     }
 }

@@ -34,10 +34,7 @@ public sealed class MissionListItem : MissionListItemBase
         var shown = mission!;
         idText?.Text = shown.Id;
         missionIcon.Sprite = data?.GetSprite(IconKey, shown);
-        infoText.Text = data is null ? ""
-            : MissionManager.InfoStyleOf(shown.Type) == MissionManager.InfoStyle.Unsupported
-                ? Localization.Get($"mission_{shown.Type}_info")
-                : MissionManager.InfoText(shown, data);
+        infoText.Text = InfoOf(shown);
         infoText.LineSpacing = Localization.Language == "ru" ? 0.9f : 1.15f;
         rewardText.Text = shown.RewardAmount.ToString(CultureInfo.InvariantCulture);
         rewardIcon.Sprite = MissionManager.GetRewardIcon(shown);

@@ -193,6 +193,13 @@ public abstract class MissionListItemBase : Component
         return true;
     }
 
+    /// <summary>What the mission asks for; types that the texts of the types do not cover have a line of their own.</summary>
+    protected string InfoOf(Mission shown) =>
+        data is null ? ""
+        : MissionManager.InfoStyleOf(shown.Type) == MissionManager.InfoStyle.Unsupported
+            ? Localization.Get($"mission_{shown.Type}_info")
+            : MissionManager.InfoText(shown, data);
+
     protected void ShowMissionPopup(Mission shown) =>
         PopupManager.ShowMissionPopup(shown, _ => DeselectMissionItem(), ignoreDismissOnAction: false);
 

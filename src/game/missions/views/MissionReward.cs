@@ -9,6 +9,11 @@ public sealed class MissionReward : Component
     public required Label amount;
     public Node? shine;
 
+    /// <summary>The amount's colour while the mission is open, and once it is done or is a lasting benefit.</summary>
+    public Color openColor = Theme.Ink;
+
+    public Color doneColor = Theme.LightInk;
+
     public void Setup(Sprite? sprite, int rewardAmount)
     {
         icon.Sprite = sprite;
@@ -20,7 +25,7 @@ public sealed class MissionReward : Component
         icon.Sprite = MissionManager.GetRewardIcon(mission);
         icon.Node.SetActive(icon.Sprite is not null);
         amount.Text = MissionManager.GetRewardText(mission);
-        amount.Color = mission.Complete || !mission.CanBeCompleted ? Theme.LightInk : Theme.Ink;
+        amount.Color = mission.Complete || !mission.CanBeCompleted ? doneColor : openColor;
         shine?.SetActive(mission.Complete);
     }
 }

@@ -66,7 +66,7 @@ public class SquareMissionListItem : MissionListItemBase
             icon.Node.SetActive(icon.Sprite is not null);
         }
 
-        infoText?.Text = data is null ? "" : MissionManager.InfoText(shown, data);
+        infoText?.Text = InfoOf(shown);
         checkmark?.SetActive(shown.Complete);
         crossmark?.SetActive(shown.EndDate < Clock.UtcNow);
         if (newBanner is not null)

@@ -17,6 +17,7 @@ public sealed class SquareMissionTimer : Component
     public required List<TimerDurationData> timerDurationData;
 
     private DateTime endDate;
+    private bool counting;
     private Routine? clockUpdate;
     private LayoutElement? cachedTimerLayoutElement;
 
@@ -28,6 +29,8 @@ public sealed class SquareMissionTimer : Component
             SetCompleted();
             return;
         }
+
+        counting = true;
 
         timerBackground?.Enabled = timerBackground.Sprite is not null;
         if (clockUpdate is { IsRunning: true })
@@ -44,6 +47,7 @@ public sealed class SquareMissionTimer : Component
         timerText.Color = completedTextColor;
         timerText.Text = Localization.Get("completed");
         timerBackground?.Enabled = false;
+        counting = false;
         clockUpdate?.Stop();
     }
 
@@ -68,7 +72,7 @@ public sealed class SquareMissionTimer : Component
 
     protected override void OnEnable()
     {
-        if (clockUpdate is not null && endDate > Clock.UtcNow && timerIcon.Node.ActiveSelf)
+        if (counting && clockUpdate is not { IsRunning: true })
             clockUpdate = StartRoutine(UpdateClock());
     }
 
