@@ -51,6 +51,13 @@ internal sealed class TestBackend : IDisposable
 
     public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
+    /// <summary>Starts the server again with the same data on another port, as the game's own backend may do.</summary>
+    public void Move()
+    {
+        Stop();
+        Server = LocalServer.StartAsync(options with { Urls = "http://127.0.0.1:0" }).GetAwaiter().GetResult();
+    }
+
     /// <summary>Starts the server again, at the same address and with the same data.</summary>
     public void Restart()
     {
