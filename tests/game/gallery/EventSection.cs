@@ -1,6 +1,6 @@
 namespace Tallix.Tests;
 
-/// <summary>A live event's pieces: its decorations, which the local backend never switches on, and the panel of its rules.</summary>
+/// <summary>A live event's pieces: its decorations, which the local backend never switches on, and its rules.</summary>
 internal static class EventSection
 {
     [GallerySection(69, "A live event")]

@@ -16,7 +16,7 @@ public sealed class EventDecorations : Component
     private Operation<Sprite?>? watermarkLoadingOperationLeft;
     private Operation<Sprite?>? watermarkLoadingOperationRight;
 
-    /// <summary>Whether the text is an absolute address of the https scheme; nothing else is secure, whatever it contains.</summary>
+    /// <summary>Whether the text is an absolute address of the https scheme; nothing else is, whatever it contains.</summary>
     public static bool IsSecure(string? text, [NotNullWhen(true)] out Uri? address) =>
         Uri.TryCreate(text, UriKind.Absolute, out address) && address.Scheme == Uri.UriSchemeHttps;
 
