@@ -135,8 +135,8 @@ public static class MissionListItemTemplates
             timerIcon = icon,
             timerDurationData =
             [
-                new(1, Theme.Danger.Face, @"m\:ss"),
-                new(24, Theme.Player.Lip, @"h\:mm\:ss"),
+                new(1, Theme.Danger.Face, @"m\m\ ss\s"),
+                new(24, Theme.Player.Lip, @"h\h\ mm\m"),
                 new(int.MaxValue, Theme.SoftInk, @"d\d\ h\h"),
             ],
         });
