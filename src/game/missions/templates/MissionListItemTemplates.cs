@@ -172,7 +172,8 @@ public static class MissionListItemTemplates
         face.With(
             Timer().DockTop(40, Inset, Inset).As(out var timer),
             Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -72).As(out var icon),
-            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(92, 178, Inset).As(out var info),
+            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(92, 178, Inset)
+                .As(out var info),
             Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, 280, Inset).Inactive()
                 .Localized("mission_expired").As(out var expired),
             Ui.Panel("Expiration", Theme.Ink.WithAlpha(0.35f), Theme.CardRadius).Fill(Ui.Face)
