@@ -195,8 +195,11 @@ internal static class HostedMatchCalls
         db.AddDealtBoard(player, code, call.Now);
 
         var id = Players.NewId();
-        var document = Create(id, db.GetPlayer(player), challenged, board, CrosswordDeal.Deal(board.Board, random), type,
-            language, challengeType, call.Now);
+        var dealt = CrosswordDeal.Deal(board.Board, random);
+        var document = Create(id, db.GetPlayer(player), challenged, board, dealt, type, language, challengeType, call.Now);
+        HuntCells.Mark(
+            db, call.Options.Game, (JsonObject)document["scriptData"]!["state"]!, board.Board, dealt, id, [player, challenged.Id],
+            call.Now);
         var match = new HostedMatch(id, player, challenged.Id, document, Deadline: call.Now + call.Options.AwayLimit);
         if (challengeType == "ai")
             match = match with { Deadline = call.Now + match.Patience(call.Options) };

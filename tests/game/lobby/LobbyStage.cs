@@ -41,23 +41,6 @@ internal static class LobbyStage
         return screen;
     }
 
-    /// <summary>
-    /// Waits until the lobby has presented the player's new missions and closed what their first showing opened, so that a test
-    /// of something else finds a lobby at rest.
-    /// </summary>
-    public static void AwaitMissions(this HeadlessApp app)
-    {
-        var display = Lobby.Node.GetInChildren<MissionDisplay>()!;
-        for (var frames = 0; display.IsUpdating && frames < 120 * 60; frames++)
-        {
-            if (!display.IsPresenting && Popup.PopupStack.FirstOrDefault()?.Popup is MissionPopup { IsLive: true } popup)
-                popup.Dismiss();
-            app.Step();
-        }
-
-        TestScene.Settle(app);
-    }
-
     public static void AwaitLobby(this HeadlessApp app)
     {
         app.Until(() => Lobby.IsShowingCompletely);

@@ -93,7 +93,6 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void Scrolling_from_the_new_game_button_starts_nothing() => backend.LaunchReturning(app =>
     {
-        app.AwaitMissions();
         var button = Lobby.buttonNewGame;
         app.Drag(button, button.Node.Position - new Vector2(0, 30));
         app.Advance(2);
@@ -105,7 +104,6 @@ public sealed class LobbyTests : IDisposable
     {
         // The matches stand under the missions: a tall window shows them all.
         Display.Resize(new(540, 1500));
-        app.AwaitMissions();
         var before = Gems;
         var (first, second, third) = (app.Finished(30, 10), app.Finished(5, 9), app.Finished(8, 2));
         app.Advance(1);
@@ -153,7 +151,6 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void A_long_list_keeps_only_the_rows_in_view_awake_and_rests_when_left_alone() => backend.LaunchReturning(app =>
     {
-        app.AwaitMissions();
         var model = app.Running(myTurn: true);
         for (var count = 1; count < 200; count++)
         {

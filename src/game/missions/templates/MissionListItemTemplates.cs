@@ -126,6 +126,7 @@ public static class MissionListItemTemplates
             Ui.Label("Value", Theme.Amount.Sized(32)).Fill().As(out var value))
         .Add(new VondaProgressBar { fill = fill, progressText = value });
 
+    // Whole hours, and minutes in the last hour: the lobby stays still between the changes.
     public static SquareMissionTimer Timer() => Ui.Node("Timer").Row(Theme.SmallGap / 2).With(
             Ui.Icon("Icon", "timer", Theme.SoftInk, 36).Having(new LayoutElement { PreferredHeight = 36 }).As(out var icon),
             Ui.Label("Time", Theme.BoldCaption).FixedSize().As(out var text))
@@ -135,8 +136,8 @@ public static class MissionListItemTemplates
             timerIcon = icon,
             timerDurationData =
             [
-                new(1, Theme.Danger.Face, @"m\m\ ss\s"),
-                new(24, Theme.Player.Lip, @"h\h\ mm\m"),
+                new(1, Theme.Danger.Face, @"m\m"),
+                new(24, Theme.Player.Lip, @"h\h"),
                 new(int.MaxValue, Theme.SoftInk, @"d\d\ h\h"),
             ],
         });
