@@ -24,7 +24,8 @@ internal static class HuntCells
             .Take(count)];
 
     /// <summary>Marks the board of a new match when one of its players hunts.</summary>
-    public static void Mark(Database db, string game, JsonObject state, CrosswordBoard board, CrosswordState dealt, string matchId,
+    public static void Mark(
+        Database db, string game, JsonObject state, CrosswordBoard board, CrosswordState dealt, string matchId,
         IEnumerable<string> players, DateTime now)
     {
         if (players.Any(player => IsHunting(db, game, player, now)))
@@ -32,7 +33,8 @@ internal static class HuntCells
     }
 
     /// <summary>Counts the right letters of a turn that landed on hunt cells.</summary>
-    public static void Count(Database db, string game, string player, JsonObject state, IEnumerable<PlacedTile> right, DateTime now)
+    public static void Count(
+        Database db, string game, string player, JsonObject state, IEnumerable<PlacedTile> right, DateTime now)
     {
         var hidden = (state["huntCells"] as JsonArray ?? [])
             .Select(cell => new Cell(((int?)cell?["x"] ?? 0) - 1, ((int?)cell?["y"] ?? 0) - 1))
