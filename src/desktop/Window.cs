@@ -120,6 +120,8 @@ internal sealed unsafe class Window : IDisposable
 
     public void Minimize() => SDL_MinimizeWindow(window);
 
+    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen) => FileDialog.Open(window, kinds, chosen);
+
     public void SetTextInput(bool active) => _ = active ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
 
     public void Dispose()

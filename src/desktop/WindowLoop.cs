@@ -52,6 +52,8 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
 
     public void SetTextInput(bool active) => window.SetTextInput(active);
 
+    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen) => window.ChooseFile(kinds, chosen);
+
     /// <summary>The first signal quits as closing the window does, saving everything; a second one ends the process.</summary>
     private void QuitInOrder(PosixSignalContext signal)
     {
@@ -121,8 +123,11 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
                 Input.PointerLeft();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                var held = SDL_GetModState();
                 Input.Scrolled(
-                    new Vector2(happened.wheel.x, happened.wheel.y), (SDL_GetModState() & SDL_Keymod.SDL_KMOD_CTRL) != 0);
+                    new Vector2(happened.wheel.x, happened.wheel.y),
+                    (held & SDL_Keymod.SDL_KMOD_CTRL) != 0,
+                    (held & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyMap.KeyOf(happened.key) is { } key:
                 Input.KeyPressed(key, KeyMap.ModifiersOf(happened.key.mod));

@@ -3,6 +3,7 @@ global using Bexil.Controller;
 global using Bexil.Manager;
 global using Bexil.Model;
 global using Bexil.UI;
+global using Bexil.UI.Elements;
 global using Bexil.Utilities;
 global using Ebrim.Tosk;
 global using Murlo.IAP;

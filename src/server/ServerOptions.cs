@@ -77,6 +77,11 @@ public sealed record ServerOptions
     /// </summary>
     public bool Developer { get; init; }
 
+    /// <summary>
+    /// Hands out the seeded missions. A test of something else turns it off, so that its lobby holds no missions to present.
+    /// </summary>
+    public bool Missions { get; init; } = true;
+
     /// <summary>Holds downloadable boards as <c>CODE.json</c>; by default "boards" in the data folder.</summary>
     public string? BoardsFolder { get; init; }
 

@@ -12,9 +12,17 @@ internal sealed class TestBackend : IDisposable
     private readonly ServerOptions options;
 
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
-    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix")
+    /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
+    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false)
     {
-        var standard = new ServerOptions { DataFolder = FolderOf("server"), Country = "GB", Game = game, Developer = true };
+        var standard = new ServerOptions
+        {
+            DataFolder = FolderOf("server"),
+            Country = "GB",
+            Game = game,
+            Developer = true,
+            Missions = missions,
+        };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
         options = options with { Urls = Server.Url };
@@ -42,6 +50,13 @@ internal sealed class TestBackend : IDisposable
         new() { DataFolder = FolderOf(device), BackendUrl = Server.Url, Seed = device.Sum(letter => letter), Game = options.Game };
 
     public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    /// <summary>Starts the server again with the same data on another port, as the game's own backend may do.</summary>
+    public void Move()
+    {
+        Stop();
+        Server = LocalServer.StartAsync(options with { Urls = "http://127.0.0.1:0" }).GetAwaiter().GetResult();
+    }
 
     /// <summary>Starts the server again, at the same address and with the same data.</summary>
     public void Restart()

@@ -56,6 +56,11 @@ public class JourneyTests
     private static async Task<(int ExitCode, string Output)> Drive(
         string dataFolder, string script, string game = "tallix", params string[] options)
     {
+        // The files that a script picks lie beside it.
+        var files = Path.Combine(AppContext.BaseDirectory, "files");
+        Directory.CreateDirectory(Path.Combine(dataFolder, "files"));
+        foreach (var file in Directory.GetFiles(files))
+            File.Copy(file, Path.Combine(dataFolder, "files", Path.GetFileName(file)), overwrite: true);
         var scriptFile = Path.Combine(dataFolder, "script.txt");
         await File.WriteAllTextAsync(scriptFile, script);
         return await Tool.Run("Tallix.Drive", ["--data", dataFolder, "--game", game, "--seed", "1", .. options, scriptFile]);

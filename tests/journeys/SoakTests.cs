@@ -9,8 +9,7 @@ public class SoakTests
     [InlineData("outage", 3, "tallix")]
     [InlineData("random", 500, "vonda")]
     [InlineData("kill", 3, "vonda")]
-    [InlineData("outage", 3, "vonda", Skip = "Now and then a crossword award claimed during an outage never reaches the " +
-        "backend, whose document still shows it unpaid once the match is removed: a known fault, not yet mended.")]
+    [InlineData("outage", 3, "vonda")]
     public async Task Nothing_breaks_or_is_lost(string run, int count, string game)
     {
         var (exitCode, output) = await Tool.Run("Tallix.Soak", run, "--count", $"{count}", "--game", game);

@@ -157,6 +157,20 @@ public class AccountTests : ServerTest
         Assert.DoesNotContain(ada.Id, Dump());
         await Refused(1335, ada.Try("GetUserData"));
         await Refused(1001, LogIn("ada"));
+        await Refused(1001, bob.Try("GetPlayerCombinedInfo", new { PlayFabId = ada.Id, InfoRequestParameters = Everything }));
+    }
+
+    [Fact]
+    public async Task Nobody_deletes_another_players_account()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var before = Dump();
+
+        await Refused(9002, bob.TryRun("DeletePlayerAccount", new { PlayFabId = ada.Id }));
+        await Refused(1000, bob.TryRun("DeletePlayerAccount", new { PlayFabId = 7 }));
+
+        Assert.Equal(before, Dump());
+        Assert.NotNull(await ada.Info());
     }
 
     [Fact]

@@ -341,6 +341,8 @@ public class CrosswordMatchTests : ServerTest
         foreach (var _ in Enumerable.Range(0, 3))
             await guest.Run("ChallengeClaimCoins", new { challengeId = insertedId });
         Assert.Equal(20 + (int)award["amount"]!, await guest.Gems());
+        var paid = await guest.Run("GetChallenge", new { challengeId = id });
+        Assert.True((bool)paid["scriptData"]!["coinsAwarded"]![guest.Id]!["awarded"]!);
         Assert.Empty((await guest.Run("GetAllChallenges", new { delta = false, filter = new[] { "RUNNING" } })).AsArray());
         await guest.Run("ChallengeRemove", new { challengeIds = new[] { id } });
         Assert.Empty((await guest.Run("GetAllChallenges", new { delta = false })).AsArray());

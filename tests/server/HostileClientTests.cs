@@ -16,7 +16,8 @@ public class HostileClientTests : ServerTest
         ["null", "-1", "1e99", "true", "\"\"", "\"'; DROP TABLE players; --\"", "[[1]]", "{}"];
 
     private static IEnumerable<string> PlayerPaths =>
-        Routes.PlayerCalls.Keys.Select(name => $"/Client/{name}").Append(FunctionPath);
+        Routes.PlayerCalls.Keys.Select(name => $"/Client/{name}")
+            .Concat(Routes.TicketCalls.Keys.Select(name => $"/Match/{name}")).Append(FunctionPath);
 
     private static IEnumerable<string> CallPaths => PlayerPaths.Concat(Routes.OpenCalls.Keys.Select(name => $"/Client/{name}"));
 
@@ -261,6 +262,16 @@ public class HostileClientTests : ServerTest
         fn = "SendPushNotification",
         TemplateId = "nudge",
         function = "getPlayerMissions",
+        SharedGroupId = string.CompareOrdinal(player, Computer) < 0 ? $"{player}-{Computer}" : $"{Computer}-{player}",
+        Creator = new
+        {
+            Entity = new { Id = player, Type = "player" },
+            Attributes = new { DataObject = new { Difficulty = "medium" } },
+        },
+        Entity = new { Id = player, Type = "player" },
+        GiveUpAfterSeconds = 120,
+        QueueName = "en",
+        TicketId = player,
     }))!.AsObject();
 
     /// <summary>A player whose private values all begin with "private-", and the id of their unclaimed match.</summary>
@@ -287,6 +298,8 @@ public class HostileClientTests : ServerTest
             answers.Add(call, await caller.Try(call, args));
         foreach (var function in Routes.Functions.Keys.Where(name => name != skip))
             answers.Add(function, await caller.TryRun(function, args));
+        foreach (var call in Routes.TicketCalls.Keys)
+            answers.Add(call, await caller.Post($"/Match/{call}", new StringContent(Json(args))));
 
         // Anything else would make the game retry for ever, renew its token or report a fault.
         Assert.DoesNotContain(answers.Values, answer => (int?)answer["Error"] is 500 or 1123 or (>= 1334 and <= 1337));

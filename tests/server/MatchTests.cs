@@ -58,17 +58,22 @@ public class MatchTests : ServerTest
             ["Skills"] = 8,
             ["HighestScoreTurn"] = 28,
             ["AvgLettersPerTurn"] = 220,
-            ["HighestVondaScore"] = 1531_26,
+            ["HighestVondaScore"] = 1530_53,
         };
-        Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => (int)table[key]!));
+        Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => Value(table[key])));
         Assert.Equal(["Won", "Won", "Lost", "Draw"], table["shortStreaks"].Each<string>("result"));
-        Assert.Equal(1516, table["vondaScoresOverTime"].Each<double>("value")[0]);
+
+        // One day: its highest rating, then the latest, which a loss and a draw brought down.
+        Assert.Equal([1530.53, (int)table["VondaScore"]! / 100.0], table["vondaScoresOverTime"].Each<double>("value"));
         Assert.Equal(["en"], (await guest.Call("GetAllUsersCharacters"))["Characters"].Each<string>("CharacterName"));
 
         await guest.Call("UpdateUserData", new { Data = new { hidden = "true" }, Permission = "Public" });
         Assert.Null((await other.Run("ServerGetCharacterStatistics", query))["WinRate"]);
         Assert.NotNull((await guest.Run("ServerGetCharacterStatistics", query))["WinRate"]);
     }
+
+    /// <summary>A badged figure travels with its standing.</summary>
+    private static int Value(JsonNode? figure) => figure is JsonObject badged ? (int)badged["value"]! : (int)figure!;
 
     [Fact]
     public async Task Leaderboards_rank_from_zero_and_centre_on_the_player()

@@ -16,7 +16,7 @@ public class MissionTests : ServerTest
 
         Assert.Equal(
             ["complete_match", "use_powerup", "make_purchase", "invite_friend", "connect_facebook", "present",
-                "invite_friend_filler", "custom_mission"],
+                "invite_friend_filler", "present"],
             list.Take(8).Select(Type));
         Assert.Equal(3, list.Skip(8).Select(Type).Distinct().Count());
         var now = Time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -28,7 +28,7 @@ public class MissionTests : ServerTest
             Assert.InRange((long)mission["endDate"]!, now + 1, now + (long)TimeSpan.FromDays(7).TotalMilliseconds);
         }
 
-        var item = JsonNode.Parse((string)list.Single(mission => Type(mission) == "custom_mission")["listItemData"]!)!;
+        var item = JsonNode.Parse((string)list.Single(mission => mission["listItemData"] is not null)["listItemData"]!)!;
         using var picture = await Http.GetAsync((string)item["mainTextureLocation"]!);
         Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
         Assert.Equal(404, (int)(await Http.GetAsync($"{Server.Url}/missions/art/..%2Fbackend.db")).StatusCode);
@@ -109,7 +109,7 @@ public class MissionTests : ServerTest
     {
         var (guest, other) = (await Guest(), await Guest("other"));
         var list = await Missions(guest);
-        var (present, welcomeEvent, match) = (Id(list, "present"), Id(list, "custom_mission"), Id(list, "complete_match"));
+        var (present, welcomeEvent, match) = (Id(list, "present"), Id(Of(list, "present")[1]), Id(list, "complete_match"));
         var theirs = Id(await Missions(other), "present");
 
         await Refused(9002, Claim(guest, present, match));
@@ -126,7 +126,7 @@ public class MissionTests : ServerTest
 
         await Restart();
         Assert.Equal(0, (int)(await Claim(guest, present))["FunctionResult"]!["claimed"]!);
-        Assert.DoesNotContain((await Missions(guest)).Select(Type), type => type is "present" or "custom_mission");
+        Assert.DoesNotContain("present", (await Missions(guest)).Select(Type));
         Assert.Equal(50, await guest.Gems());
     }
 

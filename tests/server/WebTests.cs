@@ -5,6 +5,7 @@ namespace Tallix.Server.Tests;
 public class WebTests : ServerTest
 {
     private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
+    private static readonly byte[] Jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 1, 2, 3];
 
     [Fact]
     public async Task An_uploaded_avatar_is_served_also_when_the_server_has_moved()
@@ -34,6 +35,12 @@ public class WebTests : ServerTest
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await Upload(grant, [.. Png, .. new byte[4 * 1024 * 1024]]));
         Assert.Equal(HttpStatusCode.Created, await Upload(grant, Png));
         Assert.Equal(HttpStatusCode.Forbidden, await Upload(grant, Png));
+
+        grant = await guest.Run("GetAvatarURL");
+        Assert.Equal(HttpStatusCode.Created, await Upload(grant, Jpeg));
+        await guest.Call("UpdateAvatarUrl", new { ImageUrl = (string?)grant["CDN_URL"] });
+        using var served = await Http.GetAsync((string?)grant["CDN_URL"]);
+        Assert.Equal("image/jpeg", served.Content.Headers.ContentType?.MediaType);
 
         grant = await guest.Run("GetAvatarURL");
         Time.Advance(TimeSpan.FromMinutes(10));

@@ -11,7 +11,8 @@ namespace Tallix.Drive;
 /// <summary>
 /// Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.
 /// </summary>
-internal sealed partial class Driver(HeadlessApp app)
+/// <param name="fileFolder">Where a relative FILE of "pick" is found: the script's folder.</param>
+internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string fileFolder)
 {
     /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
     public bool Play(TextReader script, TextWriter answers)
@@ -79,11 +80,17 @@ internal sealed partial class Driver(HeadlessApp app)
             case ("scroll", [var target, var notches]):
                 app.Scroll(ReachablePoint(target), -Number(notches));
                 break;
+            case ("scroll", [var target, var notches, "shift"]):
+                app.Scroll(ReachablePoint(target), -Number(notches), shift: true);
+                break;
             case ("type", [_, ..]):
                 app.Type(Unquoted(rest));
                 break;
             case ("key", [var name]):
                 Press(name);
+                break;
+            case ("sleep", [var hours]):
+                Sleep(TimeSpan.FromHours(Seconds(hours)));
                 break;
             case ("focus", [("on" or "off") and var state]):
                 Lifecycle.SetFocused(state == "on");
@@ -96,14 +103,37 @@ internal sealed partial class Driver(HeadlessApp app)
                 Display.Resize(new((int)Number(wanted.Groups[1].Value), (int)Number(wanted.Groups[2].Value)));
                 app.Step(6);
                 break;
+            case ("pick", [_, ..]):
+                var picked = Path.GetFullPath(Unquoted(rest), fileFolder);
+                app.Shell.Choose(File.Exists(picked) ? picked : throw new IOException($"There is no file {picked}."));
+                app.Step();
+                break;
             case ("shot", [_, ..]):
                 app.Screenshot(Unquoted(rest));
+                break;
+            case ("clipboard", []):
+                answer["clipboard"] = app.Shell.Clipboard;
+                break;
+            case ("clipboard", [var file]):
+                answer["clipboard"] = app.Shell.Clipboard;
+                File.WriteAllText(file, app.Shell.Clipboard);
                 break;
             case ("quit", []):
                 break;
             default:
                 throw new FormatException("That is not a command. Try --help.");
         }
+    }
+
+    /// <summary>The app goes to the background, the clock jumps on, and the app comes back.</summary>
+    private void Sleep(TimeSpan span)
+    {
+        Lifecycle.SetFocused(false);
+        app.Step();
+        app.Time.Advance(span);
+        clock.Add(span);
+        Lifecycle.SetFocused(true);
+        app.Step(6);
     }
 
     /// <summary>A key with its modifiers, such as "Escape" or "Ctrl+A".</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Tallix.App;
 using Tallix.Drive;
 using Tallix.Platform;
@@ -8,26 +9,37 @@ using Tallix.Server;
 const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
-      drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [SCRIPT]
+      drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
+        [--link URL] [SCRIPT]
 
-      wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY
+      wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY [shift]
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
-      until TARGET within SECONDS                   size WxH
+      until TARGET within SECONDS                   size WxH               clipboard [FILE]
+      sleep HOURS          pick FILE
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
-    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards. "until" waits up to
-    60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a player who turns the
-    phone or drags the window's edge does. Empty lines and lines that begin with # are passed over.
+    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards; "shift" holds Shift.
+    "until" waits up to 60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a
+    player who turns the phone or drags the window's edge does. "sleep" puts the app in the background for so many hours of
+    the game's clock at once, as a player who comes back the next day; a later run on the same data folder starts that much
+    later too. "pick" chooses FILE in the open file dialog, as a player who picks a picture does, or in the next one when
+    none is open; a relative FILE is found from the script's folder.
+    Empty lines and lines that begin with # are passed over.
     --game chooses the game (tallix by default); the backend that the driver starts serves the same one. --seed sets the
     game's chance and that backend's, so that its deals and the computer's moves are the same on every run. --push sets
     whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game
-    learns of the other side's moves from the list of matches that it fetches.
+    learns of the other side's moves from the list of matches that it fetches. --clock wall lets the game's clock follow
+    the wall clock, and a wait last as long as it says, as a standalone backend's clock does: for two drivers on one backend.
+    --link opens the game as if by that link, such as a friend's invitation; given a whole copied message, it takes the
+    first web address in it. "clipboard" answers with what the game put on the clipboard, under "clipboard", and with
+    FILE also writes it there, so that a link copied in one window can open another: drive ... --link "$(cat FILE)".
     """;
 
 try
 {
-    var line = new CommandLine(args, ["--data", "--game", "--backend", "--size", "--seed", "--push"], maxOperands: 1);
+    string[] options = ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--link"];
+    var line = new CommandLine(args, options, maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
 
@@ -42,7 +54,9 @@ catch (LaunchException exception)
 
 static bool Drive(CommandLine line)
 {
-    var time = new SteppedTime(DateTimeOffset.UtcNow);
+    using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
+    var clock = new DriverClock(data.Path);
+    var time = new SteppedTime(DateTimeOffset.UtcNow + clock.Slept);
     var size = SizeOf(line["--size"] ?? "540x960");
     int? seed = line["--seed"] is { } text ? NumberOf(text) ?? throw new LaunchException("--seed needs a whole number.") : null;
     var game = GameOf(line["--game"] ?? "tallix");
@@ -54,8 +68,13 @@ static bool Drive(CommandLine line)
         "off" => false,
         _ => throw new LaunchException("--push is on or off."),
     };
+    var followsWall = line["--clock"] switch
+    {
+        null or "stepped" => false,
+        "wall" => true,
+        _ => throw new LaunchException("--clock is stepped or wall."),
+    };
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
-    using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var server = backendUrl is null
         ? LocalServer.StartAsync(
             new()
@@ -78,19 +97,41 @@ static bool Drive(CommandLine line)
         Seed = seed,
         Game = game,
         WindowSize = size,
+        LaunchLink = LinkIn(line["--link"]),
     };
     try
     {
         using var app = new HeadlessApp(options, GameApp.Code);
+        if (followsWall)
+            app.RunFrame = () => FollowWall(time);
         Engine.Launch(GameApp.FirstScene);
         app.Step();
-        return new Driver(app).Play(script, Console.Out);
+        var fileFolder = line.Operands is [var scriptPath]
+            ? Path.GetDirectoryName(Path.GetFullPath(scriptPath))!
+            : Directory.GetCurrentDirectory();
+        return new Driver(app, clock, fileFolder).Play(script, Console.Out);
     }
     finally
     {
         server?.DisposeAsync().AsTask().Wait();
     }
 }
+
+// Each frame comes once the wall clock has reached the game's, whose clock then catches up with the wall's.
+static void FollowWall(SteppedTime time)
+{
+    var lead = time.GetUtcNow() - DateTimeOffset.UtcNow;
+    if (lead > TimeSpan.Zero)
+        Thread.Sleep(lead);
+    else
+        time.Advance(-lead);
+    Engine.Frame();
+}
+
+// The first web address in the text, or the text itself when it has none.
+static string LinkIn(string? text) => text is null ? ""
+    : Regex.Match(text, @"https?://\S+") is { Success: true } found ? found.Value
+    : text.Trim();
 
 static string GameOf(string name) => Composition.Names.ContainsKey(name)
     ? name.ToLowerInvariant()

@@ -14,9 +14,17 @@ public static class MainScene
         TallixNewGameScreenTemplate.Create(),
         TallixGameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(),
+        StatisticsScreenTemplate.Create(crossword: false),
         TallixSettingsScreenTemplate.Create(),
+        ProfileScreenTemplate.Create(isTallix: true),
+        CreateAvatarScreenTemplate.Create(),
+        LeaderboardScreenTemplate.Create(),
         TallixRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
+
+        // Friends are found, added and invited here, but no crossword match starts from their rows.
+        FriendsScreenTemplate.Create(challenges: false),
+        InviteFriendsScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create(),
         NavigationBarTemplate.Create(),
@@ -35,14 +43,21 @@ public static class MainScene
         NewGameScreenTemplate.Create(),
         GameEndedScreenTemplate.Create(),
         ShopScreenTemplate.Create(sellsBoards: true),
+        StatisticsScreenTemplate.Create(),
         SettingsScreenTemplate.Create(),
+        ProfileScreenTemplate.Create(isTallix: false),
+        CreateAvatarScreenTemplate.Create(),
+        LeaderboardScreenTemplate.Create(),
         GameRulesScreenTemplate.Create(),
         LanguageSettingsScreenTemplate.Create(),
+        FriendsScreenTemplate.Create(challenges: true),
+        InviteFriendsScreenTemplate.Create(),
+        ChatScreenTemplate.Create(),
 
         NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
         NavigationBarTemplate.Create(),
 
-        TallixPopupTemplates.Collection(),
+        TallixPopupTemplates.Collection(challenges: true),
         FlyingRewardTemplates.Manager(),
         FTUETemplate.ForTallix(),
     ];

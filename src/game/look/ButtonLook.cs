@@ -17,6 +17,9 @@ public sealed class ButtonLook : Component
     public Label? Label { get; init; }
     public Image? Icon { get; init; }
 
+    /// <summary>False for a card that is pressable only at times, and otherwise stays as it is rather than greying.</summary>
+    public bool GreysWhenDisabled { get; set; } = true;
+
     public Swatch Swatch
     {
         get;
@@ -48,7 +51,7 @@ public sealed class ButtonLook : Component
     private void Show(ControlState next)
     {
         state = next;
-        var swatch = state == ControlState.Disabled ? Theme.Disabled : Swatch;
+        var swatch = state == ControlState.Disabled && GreysWhenDisabled ? Theme.Disabled : Swatch;
         var isTouched = state is ControlState.Hovered or ControlState.Pressed;
         Label?.Color = swatch.Text;
         Icon?.Color = swatch.Text;

@@ -19,6 +19,7 @@ public static class InlineArt
         TextSprites.AddDot("Status_good", Theme.Opponent.Face);
         TextSprites.AddIcon("time_dark_red", "art/icons/timer", Theme.Danger.Lip);
         TextSprites.AddIcon("time_very_dark_red", "art/icons/timer", Theme.Danger.Lip);
+        TextSprites.AddIcon("chronometer_white", "art/icons/timer", Theme.Action.Face);
 
         // From 1 on, the numbers are those of the currencies.
         TextSprites.AddPicture("0", "art/items/star");

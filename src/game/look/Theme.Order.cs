@@ -7,6 +7,7 @@ public static partial class Theme
     public const int ScreenOrder = 0;
     public const int BarOrder = 100;
     public const int BannerOrder = 150;
+    public const int OverlayOrder = 180;
     public const int PopupOrder = 200;
     public const int TutorialOrder = 250;
     public const int FlyingRewardOrder = 300;

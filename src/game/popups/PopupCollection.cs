@@ -21,6 +21,9 @@ public partial class PopupCollection : SceneSingleton<PopupCollection>
     public Sprite BoardsIcon { get; init; } = Ui.Art("art/items/game-board");
     public Sprite NoAdsIcon { get; init; } = Ui.Art("art/items/no-ads");
 
+    /// <summary>Whether the players that a search finds can be challenged from its rows.</summary>
+    public bool challengesFromSearch;
+
     public PopupManager.PopupTypes popupTypes = VondaPopupTemplate.All(() => new VondaPopup());
 
     public PopupButtons Buttons { get; init; } = PopupButtonTemplates.All();

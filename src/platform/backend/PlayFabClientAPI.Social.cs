@@ -39,4 +39,16 @@ public static partial class PlayFabClientAPI
         Action<GetLeaderboardResult>? onResult, Action<PlayFabError>? onError,
         object? customData = null, Dictionary<string, string>? extraHeaders = null) =>
         PlayFabHttp.Send("/Client/GetFriendLeaderboardAroundPlayer", request, onResult, onError, customData, extraHeaders);
+
+    /// <summary>Chat reads and writes go in a lane of their own: in order among themselves, beside every other call.</summary>
+    public const string ChatLane = "chat";
+
+    public static void GetSharedGroupData(GetSharedGroupDataRequest request, Action<GetSharedGroupDataResult>? onResult,
+        Action<PlayFabError>? onError, object? customData = null, Dictionary<string, string>? extraHeaders = null) =>
+        PlayFabHttp.Send("/Client/GetSharedGroupData", request, onResult, onError, customData, extraHeaders, ChatLane);
+
+    public static void UpdateSharedGroupData(UpdateSharedGroupDataRequest request,
+        Action<UpdateSharedGroupDataResult>? onResult, Action<PlayFabError>? onError, object? customData = null,
+        Dictionary<string, string>? extraHeaders = null) =>
+        PlayFabHttp.Send("/Client/UpdateSharedGroupData", request, onResult, onError, customData, extraHeaders, ChatLane);
 }

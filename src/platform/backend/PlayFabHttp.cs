@@ -6,26 +6,36 @@ namespace Tallix.Platform.Backend;
 
 /// <summary>
 /// Carries backend calls as JSON over HTTP. Exactly one of a call's callbacks runs, on the main thread and in a later frame,
-/// so a caller may re-send from its error callback. Calls are sent and answered in the order in which they were made.
+/// so a caller may re-send from its error callback. Calls go in lanes: those of one lane are sent and answered in the order
+/// in which they were made, one at a time, and lanes run side by side. Most calls share the main lane, which keeps the order
+/// that the durable queue and the log-ins rely on; calls that need no order with those (chat, matchmaking tickets) name a lane
+/// of their own, so that they do not wait behind a slow one. A call of any lane that is made after a log-in was sent waits
+/// for the log-in's answer, so that no call overtakes a renewal of the token.
 /// </summary>
 public static class PlayFabHttp
 {
+    private const string MainLane = "";
+
     private static readonly Lock Gate = new();
-    private static Task lastCall = Task.CompletedTask;
+    private static readonly Dictionary<string, Task> LastCalls = [];
+    private static Task lastSignIn = Task.CompletedTask;
 
     /// <summary>Sends a request whose result type is known when compiling.</summary>
     public static void Send<TResult>(string endpoint, PlayFabRequest request, Action<TResult>? onResult,
-        Action<PlayFabError>? onError, object? customData = null, Dictionary<string, string>? extraHeaders = null)
+        Action<PlayFabError>? onError, object? customData = null, Dictionary<string, string>? extraHeaders = null,
+        string? lane = null)
         where TResult : PlayFabResult =>
-        Send(endpoint, request, typeof(TResult), result => onResult?.Invoke((TResult)result), onError, customData, extraHeaders);
+        Send(endpoint, request, typeof(TResult), result => onResult?.Invoke((TResult)result), onError, customData, extraHeaders,
+            lane: lane);
 
     /// <summary>
     /// Sends a request to an endpoint path as <paramref name="context"/>, else as the request's own context, else as the
     /// current one. Without a signed-in entity the backend answers <see cref="PlayFabErrorCode.EntityTokenMissing"/>.
     /// </summary>
+    /// <param name="lane">The lane of the call; none is the main lane.</param>
     public static void Send(string endpoint, PlayFabRequest request, Type resultType, Action<PlayFabResult>? onResult,
         Action<PlayFabError>? onError, object? customData = null, Dictionary<string, string>? extraHeaders = null,
-        PlayFabAuthenticationContext? context = null)
+        PlayFabAuthenticationContext? context = null, string? lane = null)
     {
         context ??= request.AuthenticationContext ?? PlayFabSettings.AuthenticationContext;
         var post = WebRequest.Post(PlayFabSettings.BaseUrl + endpoint, Encoding.UTF8.GetBytes(PlayFabJson.Serialize(request)));
@@ -37,10 +47,15 @@ public static class PlayFabHttp
 
         // The time-out includes the wait for earlier calls, so a silent backend does not cost one time-out for each of them.
         post.Timeout = PlayFabSettings.RequestTimeout;
+        lane ??= MainLane;
         lock (Gate)
         {
-            lastCall = Exchange(lastCall);
-            Background.Track(lastCall);
+            var before = LastCalls.GetValueOrDefault(lane, Task.CompletedTask);
+            var call = Exchange(lane == MainLane ? before : Task.WhenAll(before, lastSignIn));
+            LastCalls[lane] = call;
+            if (request is LoginRequest)
+                lastSignIn = call;
+            Background.Track(call);
         }
 
         async Task Exchange(Task turn)

@@ -66,10 +66,10 @@ public sealed partial class HeadlessApp
     public void Scroll(SceneObject target, float notches) => Scroll(PointOn(target), notches);
 
     /// <inheritdoc cref="Scroll(SceneObject, float)"/>
-    public void Scroll(Vector2 point, float notches, bool ctrl = false)
+    public void Scroll(Vector2 point, float notches, bool ctrl = false, bool shift = false)
     {
         Input.PointerMoved(point);
-        Input.Scrolled(new Vector2(0, notches), ctrl);
+        Input.Scrolled(new Vector2(0, notches), ctrl, shift);
         Input.PointerLeft();
         Step();
         if (!ctrl)

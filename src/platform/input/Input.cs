@@ -86,7 +86,8 @@ public static class Input
     public static void PointerLeft() => Enqueue(() => isInWindow = false);
 
     /// <summary>Positive notches are up and to the right.</summary>
-    public static void Scrolled(Vector2 notches, bool ctrl = false) => Enqueue(() => Scroll(notches, ctrl));
+    public static void Scrolled(Vector2 notches, bool ctrl = false, bool shift = false) =>
+        Enqueue(() => Scroll(notches, ctrl, shift));
 
     public static void KeyPressed(Key key, KeyModifiers modifiers = KeyModifiers.None) => Enqueue(() => SendKey(key, modifiers));
 
@@ -167,7 +168,7 @@ public static class Input
         ending?.End(cancelled);
     }
 
-    private static void Scroll(Vector2 notches, bool ctrl)
+    private static void Scroll(Vector2 notches, bool ctrl, bool shift)
     {
         if (!Enabled)
             return;
@@ -178,7 +179,13 @@ public static class Input
             return;
         }
 
-        var pointer = new PointerEvent { Position = PointerPosition, Scroll = notches, Hit = HitAt(PointerPosition) };
+        var pointer = new PointerEvent
+        {
+            Position = PointerPosition,
+            Scroll = notches,
+            Shift = shift,
+            Hit = HitAt(PointerPosition),
+        };
         Events.Bubble<IScrollHandler>(pointer.Hit, handler => handler.OnScroll(pointer));
     }
 

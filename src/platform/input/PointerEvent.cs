@@ -13,6 +13,9 @@ public sealed class PointerEvent
     /// <summary>Wheel notches; positive is up and to the right.</summary>
     public Vector2 Scroll { get; set; }
 
+    /// <summary>Shift was held as the wheel turned.</summary>
+    public bool Shift { get; set; }
+
     /// <summary>2 for the second press of a double click, and so on.</summary>
     public int ClickCount { get; set; } = 1;
 

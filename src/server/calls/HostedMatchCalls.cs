@@ -180,23 +180,13 @@ internal static class HostedMatchCalls
         if (call.Options.Game != Catalog.Vonda)
             throw new Refusal(ErrorCode.NotAllowed, "This server hosts no crossword matches.");
 
-        var deck = call.Server.Deck;
         var (db, player) = (call.Db, call.PlayerId);
-        var random = call.Server.Random;
         db.Take(player, Catalog.GameBoards, 1);
-        var boards = deck.Of(type, language);
-        var code = call.Args.OptionalText("id", 64) is { } named && deck.Find(named) is { Type: "debug" }
-            ? named
-            : boards.Count > 0
-                ? CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)],
-                    db.RecentBoards(player, CrosswordDeal.RecentBoards), random)
-                : throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
-        var board = boards.Find(board => board.Code == code) ?? deck.Find(code)!;
-        db.AddDealtBoard(player, code, call.Now);
-
+        var board = ChooseBoard(call, [player], type, language, call.Args.OptionalText("id", 64));
         var id = Players.NewId();
-        var dealt = CrosswordDeal.Deal(board.Board, random);
+        var dealt = CrosswordDeal.Deal(board.Board, call.Server.Random);
         var document = Create(id, db.GetPlayer(player), challenged, board, dealt, type, language, challengeType, call.Now);
+        document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, player, challenged.Id);
         HuntCells.Mark(
             db, call.Options.Game, (JsonObject)document["scriptData"]!["state"]!, board.Board, dealt, id, [player, challenged.Id],
             call.Now);
@@ -207,6 +197,53 @@ internal static class HostedMatchCalls
         db.SaveHosted(match, call.Now);
         Announce(db, match, call.Outbox);
         return ViewFor(match, player, false);
+    }
+
+    /// <summary>Each player's rating in points as the match starts, which an invitation shows.</summary>
+    private static JsonObject Rankings(Database db, string language, string type, params string[] players) => new(
+        players.Distinct().Select(id => KeyValuePair.Create(id, (JsonNode?)new JsonObject
+        {
+            ["currentRanking"] = (db.Statistic(id, Statistics.RatingName(language, type)) ?? Rating.Initial) / 100,
+        })));
+
+    /// <summary>
+    /// Makes the running match of two players whom matchmaking paired, for one game board of each; the first moves first.
+    /// </summary>
+    /// <returns>The match's id.</returns>
+    public static string StartMatched(Call call, Player first, Player second, string type, string language)
+    {
+        if (call.Options.Game != Catalog.Vonda)
+            throw new Refusal(ErrorCode.NotAllowed, "This server hosts no crossword matches.");
+
+        var db = call.Db;
+        db.Take(first.Id, Catalog.GameBoards, 1);
+        db.Take(second.Id, Catalog.GameBoards, 1);
+        var board = ChooseBoard(call, [first.Id, second.Id], type, language, named: null);
+        var id = Players.NewId();
+        var document = Create(id, first, second, board, CrosswordDeal.Deal(board.Board, call.Server.Random), type, language,
+            MatchMade, call.Now);
+        document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, first.Id, second.Id);
+        var match = new HostedMatch(id, first.Id, second.Id, document);
+        match = match with { Deadline = call.Now + match.Patience(call.Options) };
+        db.SaveHosted(match, call.Now);
+        Announce(db, match, call.Outbox);
+        return id;
+    }
+
+    /// <summary>A board of the type and language that none of the players had lately, or the debug board named.</summary>
+    private static DeckBoard ChooseBoard(Call call, string[] players, string type, string language, string? named)
+    {
+        var deck = call.Server.Deck;
+        var boards = deck.Of(type, language);
+        var recent = players.SelectMany(player => call.Db.RecentBoards(player, CrosswordDeal.RecentBoards)).ToList();
+        var code = named is not null && deck.Find(named) is { Type: "debug" }
+            ? named
+            : boards.Count > 0
+                ? CrosswordDeal.ChooseBoard([.. boards.Select(board => board.Code)], recent, call.Server.Random)
+                : throw new Refusal(ErrorCode.NotFound, $"There is no {type} board to deal.");
+        foreach (var player in players)
+            call.Db.AddDealtBoard(player, code, call.Now);
+        return boards.Find(board => board.Code == code) ?? deck.Find(code)!;
     }
 
     private static object Unmake(Call call, string state, Func<HostedMatch, string> actor)

@@ -1,6 +1,6 @@
 namespace Tallix.Server;
 
-/// <summary>Players ranked by one statistic, highest first. The game leaves out those who asked to be hidden.</summary>
+/// <summary>Players ranked by one statistic, highest first. Those who chose to be private are ranked nowhere.</summary>
 internal static class LeaderboardCalls
 {
     private const int MaxPage = 1000;
@@ -24,6 +24,8 @@ internal static class LeaderboardCalls
         $"""
         SELECT player, value FROM statistics
         WHERE name = {call.Args.Text("StatisticName")}
+            AND player NOT IN (SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics'))
+            AND player NOT IN (SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true')
             AND (NOT {friendsOnly} OR player = {call.PlayerId}
                 OR player IN (SELECT friend FROM friends WHERE player = {call.PlayerId}))
         ORDER BY value DESC, rowid

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tallix.Server;
 
 /// <summary>Records the matches that were finished on a device, and pays the awards of every finished match.</summary>
@@ -23,9 +25,9 @@ internal static class MatchCalls
             return ClaimTutorialAward(call);
 
         var awards = call.Db.Query(
-            $"SELECT award_currency, award, claimed FROM matches WHERE id = {id} AND player = {call.PlayerId}",
-            row => (row.Text(0), row.Number(1), row.Flag(2)));
-        if (awards is not [var (currency, amount, claimed)])
+            $"SELECT award_currency, award, claimed, challenge_id FROM matches WHERE id = {id} AND player = {call.PlayerId}",
+            row => (row.Text(0), row.Number(1), row.Flag(2), row.Text(3)));
+        if (awards is not [var (currency, amount, claimed, challengeId)])
             throw new Refusal(ErrorCode.NotFound, "The caller has no such match.");
 
         if (!claimed)
@@ -34,7 +36,23 @@ internal static class MatchCalls
             call.Db.Run($"UPDATE matches SET claimed = 1 WHERE id = {id}");
         }
 
+        MarkPaid(call.Db, challengeId, call.PlayerId, call.Now);
         return Call.Done;
+    }
+
+    /// <summary>
+    /// A hosted match's document tells its award as paid from now on, so that no copy of it fetched later, on this device or
+    /// another, offers the award again.
+    /// </summary>
+    private static void MarkPaid(Database db, string challengeId, string player, DateTime now)
+    {
+        if (db.FindHosted(challengeId) is not { } match
+            || match.Document["scriptData"]?["coinsAwarded"]?[player] is not JsonObject award
+            || (bool?)award["awarded"] == true)
+            return;
+
+        award["awarded"] = true;
+        db.SaveHosted(match, now);
     }
 
     private static object ClaimTutorialAward(Call call)
@@ -56,31 +74,49 @@ internal static class MatchCalls
             throw Args.Invalid("state");
 
         var (db, player) = (call.Db, call.PlayerId);
-        var opponent = db.FindPlayer(document.Opponent);
-        var ratingName = Statistics.RatingName(document.Language, document.Difficulty);
-        int RatingOf(string id) => db.Statistic(id, ratingName) ?? Rating.Initial;
-
+        var opponent = db.FindPlayer(document.Opponent) ?? throw new Refusal(ErrorCode.NotFound, "There is no such opponent.");
         var words = document.Words;
-        var match = new FinishedMatch(call.Now, document.Opponent, opponent is { IsComputer: true }, document.Language,
+        var match = new FinishedMatch(call.Now, opponent.Id, opponent.IsComputer, document.Language,
             document.Difficulty, document.Result, document.Score,
             BestTurn: words.Select(word => word.Score).DefaultIfEmpty().Max(),
             Turns: document.Turns,
             Words: words.Count,
             Letters: words.Sum(word => word.Word.Length),
-            Rating: Rating.After(RatingOf(player), RatingOf(document.Opponent), document.Result));
+            Rating: Rating.Initial,
+            CleanSweeps: document.CleanSweeps);
 
-        return Store(db, call.Options.Game, player, document.Id, match, ratingName, document.Award);
+        // A computer's rating follows the matches against it, so that it ranks among the players.
+        List<(string Name, int Value)> ratings = [];
+        foreach (var difficulty in Statistics.RatedIn(match, player, call.Options.Game))
+        {
+            var name = Statistics.RatingName(match.Language, difficulty);
+            var (own, theirs) = (db.Statistic(player, name) ?? Rating.Initial, db.Statistic(opponent.Id, name) ?? Rating.Initial);
+            ratings.Add((name, Rating.After(own, theirs, match.Result)));
+            if (opponent.IsComputer)
+                db.SetStatistic(opponent.Id, name, Rating.After(theirs, own, Rating.Reversed(match.Result)));
+        }
+
+        var rating = ratings.Count > 0
+            ? ratings[0].Value
+            : db.Statistic(player, Statistics.RatingName(match.Language, match.Difficulty)) ?? Rating.Initial;
+        return Store(db, call.Options.Game, player, document.Id, match with { Rating = rating }, ratings, document.Award);
     }
 
     /// <summary>
-    /// Keeps a finished match of the player, and the ratings, totals and missions that follow from it. Called once for each
-    /// player of a match.
+    /// Keeps a finished match of the player, and the ratings, totals and missions that follow from it. A match of both sides on one
+    /// device is kept for its award alone.
     /// </summary>
+    /// <param name="ratings">The player's new ratings, by the name of their statistic.</param>
     /// <returns>The id under which its award is claimed.</returns>
     public static string Store(Database db, string game, string player, string challengeId, FinishedMatch match,
-        string ratingName, (string, int) award)
+        IReadOnlyList<(string Name, int Value)> ratings, (string, int) award)
     {
-        db.SetStatistic(player, ratingName, match.Rating);
+        if (match.Opponent == player)
+            return db.AddMatch(player, challengeId, match, award);
+
+        foreach (var (name, value) in ratings)
+            db.SetStatistic(player, name, value);
+        db.AddToStatistic(player, "TotalGivenUp", match.GivenUp ? 1 : 0);
         db.AddToStatistic(player, "TotalChallenges", 1);
         db.AddToStatistic(player, "TotalWins", match.Result == MatchResult.Won ? 1 : 0);
         db.AddToStatistic(player, "TotalLosses", match.Result == MatchResult.Lost ? 1 : 0);

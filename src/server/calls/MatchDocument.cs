@@ -6,6 +6,11 @@ internal sealed class MatchDocument(Args document, string player)
     private const int MaxScore = 100_000;
     private const int MaxTurns = 1000;
 
+    /// <summary>The letters of a Tallix rack: a word of them all is a clean sweep.</summary>
+    private const int RackLength = 7;
+
+    private const int MaxWordLength = 32;
+
     private readonly Args script = document.Object("scriptData");
 
     public string Id => document.Text("challengeId");
@@ -25,8 +30,8 @@ internal sealed class MatchDocument(Args document, string player)
         }
     }
 
-    public string Language =>
-        script.Object("matchData").OptionalText("language", 16) ?? script.OptionalText("boardLanguage", 16) ?? "en";
+    public string Language => Statistics.LanguageKey(
+        script.Object("matchData").OptionalText("language", 16) ?? script.OptionalText("boardLanguage", 16) ?? "en");
 
     public string Difficulty => script.Object("matchData").OptionalText("type", 16) ?? "medium";
 
@@ -41,10 +46,32 @@ internal sealed class MatchDocument(Args document, string player)
         ((script.Object("lastTurn").OptionalNumber("turnNumber", 0, MaxTurns) ?? 0)
             + (script.OptionalText("lastPlayerId") == player ? 1 : 0)) / 2;
 
-    /// <summary>The player's words on the final board; the document does not keep those that were taken over.</summary>
-    public List<(string Word, int Score)> Words => script.Object("state").Objects("rowData")
-        .FindAll(row => row.OptionalText("owner") == player)
-        .ConvertAll(row => (row.OptionalText("word", 32) ?? "", Points(row, "score")));
+    /// <summary>
+    /// Every word that the player laid, those taken over later included; from an older document, which lacks the list of
+    /// turns, the player's words on the final board.
+    /// </summary>
+    public List<(string Word, int Score)> Words
+    {
+        get
+        {
+            var turns = script.Objects("turns");
+            if (turns.Count > MaxTurns)
+                throw Args.Invalid("turns");
+            if (turns.Count > 0)
+            {
+                return turns.FindAll(turn => turn.OptionalText("mover") == player)
+                    .ConvertAll(turn => (turn.OptionalText("word", MaxWordLength) ?? "", Points(turn, "points")))
+                    .FindAll(turn => turn.Item1.Length > 0);
+            }
+
+            return script.Object("state").Objects("rowData")
+                .FindAll(row => row.OptionalText("owner") == player)
+                .ConvertAll(row => (row.OptionalText("word", MaxWordLength) ?? "", Points(row, "score")));
+        }
+    }
+
+    /// <summary>The player's words that used the whole rack.</summary>
+    public int CleanSweeps => Words.Count(word => word.Word.Length >= RackLength);
 
     public (string Currency, int Amount) Award
     {

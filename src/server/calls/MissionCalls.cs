@@ -42,6 +42,9 @@ internal static class MissionCalls
     /// <summary>The caller's running missions; each reports what it gained since the last listing.</summary>
     private static object List(Call call)
     {
+        if (!call.Options.Missions)
+            return Array.Empty<object>();
+
         var (db, game, player) = (call.Db, call.Options.Game, call.PlayerId);
         db.IssueMissions(game, player, call.Now);
         var listed = db.ListedMissions(game, player, call.Now);

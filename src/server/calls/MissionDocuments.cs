@@ -48,11 +48,7 @@ internal static class MissionDocuments
         }
 
         if (seed.DrawnByItem)
-        {
             document["listItemData"] = EventItem(baseUrl).ToJsonString();
-            document["visualData"] = new JsonObject { ["info"] = $"mission_{seed.Key}_info" };
-        }
-
         return document;
     }
 
@@ -76,10 +72,6 @@ internal static class MissionDocuments
             ["subSize"] = Vector(600, 300),
             ["subAnchor"] = Vector(0.5, 0.5),
             ["subPivot"] = Vector(0.5, 0.5),
-            ["autoActivationCriteria"] = new JsonObject
-            {
-                ["autoActivationConditions"] = new JsonArray(new JsonObject { ["type"] = "NEW", ["amount"] = 1 }),
-            },
             ["missionListItemElements"] = new JsonArray(
                 new JsonObject
                 {

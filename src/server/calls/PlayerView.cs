@@ -65,10 +65,22 @@ internal sealed class PlayerView(Call call, Player player)
     public object Statistics(Args wanted = default, string names = "") => wanted.Select(names, db.StatisticsOf(player.Id))
         .Select(statistic => new { StatisticName = statistic.Key, statistic.Value }).ToList();
 
-    /// <summary>One for each language in which the player has finished a match.</summary>
-    public object Characters() => db.Query(
-        $"SELECT language FROM matches WHERE player = {player.Id} GROUP BY language ORDER BY min(rowid)",
-        row => new { CharacterId = $"{player.Id}-{row.Text(0)}", CharacterName = row.Text(0) });
+    /// <summary>
+    /// One for the account's language, which has its figures from the start, and one for each other language in which the
+    /// player has finished a match.
+    /// </summary>
+    public object Characters()
+    {
+        var own = db.UserDataOf(player.Id, player.Id).GetValueOrDefault(Server.UserData.Language)?.Value;
+        var played = db.Query(
+            $"""
+            SELECT language FROM matches WHERE player = {player.Id} AND opponent != {player.Id}
+            GROUP BY language ORDER BY min(rowid)
+            """,
+            row => row.Text(0));
+        var languages = (own is null ? played : played.Prepend(own)).Select(Server.Statistics.LanguageKey).Distinct();
+        return languages.Select(language => new { CharacterId = $"{player.Id}-{language}", CharacterName = language }).ToList();
+    }
 
     private object Inventory() => Catalog.Powerups(call.Options.Game).Select(powerup => new
     {

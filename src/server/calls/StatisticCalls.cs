@@ -3,10 +3,18 @@ namespace Tallix.Server;
 /// <summary>Totals, and the tables for one language and difficulty, which are worked out from the finished matches.</summary>
 internal static class StatisticCalls
 {
-    private const string PracticeSuffix = "_practice";
     private const int MaxStatistics = 200;
     private const int StreakLength = 10;
-    private const int HistoryLength = 100;
+
+    /// <summary>Days of the rating history; the last rating before them starts it.</summary>
+    private const int HistoryDays = 360;
+
+    /// <summary>The figures that carry the player's standing among the others of the table.</summary>
+    private static readonly string[] ranked =
+    [
+        "WinRate", "AvgLettersPerTurn", "HighestVondaScore", "CleanSweepPercent", "LongestStreak", "HighestScoreChallenge",
+        "HighestScoreTurn",
+    ];
 
     public static object GetOwn(Call call) =>
         new { Statistics = new PlayerView(call, call.Db.GetPlayer(call.PlayerId)).Statistics(call.Args, "StatisticNames") };
@@ -29,51 +37,94 @@ internal static class StatisticCalls
             : throw new Refusal(ErrorCode.TooLarge, $"A player may have {MaxStatistics} statistics at most.");
     }
 
-    /// <summary>A difficulty covers all of its matches; its practice form only those against the computer.</summary>
+    /// <summary>
+    /// A difficulty covers all of its matches; its practice form only those against the computer. The head-to-head counts are
+    /// the caller's own against the subject. A player who hides his statistics shows only those.
+    /// </summary>
     public static object GetCharacterStatistics(Call call)
     {
         var subject = call.Subject().Id;
-        var (language, difficulty) = (call.Args.Text("Language"), call.Args.Text("Difficulty"));
-        bool Wanted(FinishedMatch match) => match.Language == language
-            && (match.Difficulty == difficulty || (match.AgainstComputer && match.Difficulty + PracticeSuffix == difficulty));
+        var language = Statistics.LanguageKey(call.Args.Text("Language", 16));
+        var difficulty = call.Args.Text("Difficulty", 32);
+        var bucket = new Bucket(language, difficulty, call.Options.Game);
 
         var table = new Dictionary<string, object>();
         if (subject != call.PlayerId)
-            AddHeadToHead(table, call.Db.MatchesOf(call.PlayerId).FindAll(match => match.Opponent == subject && Wanted(match)));
+        {
+            var callers = call.Db.MatchesOf(call.PlayerId);
+            AddHeadToHead(table, callers.FindAll(match => match.Opponent == subject && bucket.Holds(match, call.PlayerId)));
+        }
 
-        if (subject == call.PlayerId || !HidesStatistics(call, subject))
+        if (subject == call.PlayerId || !HidesStatistics(call.Db, subject))
         {
             table["NumberOfFriends"] = call.Db.FriendsOf(subject).Count;
-            AddRecord(table, call.Db.MatchesOf(subject).FindAll(Wanted));
+            AddRecord(call, table, subject, bucket);
         }
 
         return table;
     }
 
-    private static bool HidesStatistics(Call call, string player) =>
-        call.Db.TagsOf(player).Contains("HiddenStatistics")
-        || (bool.TryParse(call.Db.UserDataOf(player, player).GetValueOrDefault("hidden")?.Value, out var hidden) && hidden);
+    public static bool HidesStatistics(Database db, string player) =>
+        db.TagsOf(player).Contains("HiddenStatistics")
+        || (bool.TryParse(db.UserDataOf(player, player).GetValueOrDefault("hidden")?.Value, out var hidden) && hidden);
 
-    /// <summary>The subject's record against the caller, from the matches that the caller reported.</summary>
+    /// <summary>The caller's record against the subject, from the matches that the caller reported.</summary>
     private static void AddHeadToHead(Dictionary<string, object> table, List<FinishedMatch> callersMatches)
     {
         table["pvpStats.totalChallenges"] = callersMatches.Count;
-        table["pvpStats.totalWins"] = Count(callersMatches, MatchResult.Lost);
-        table["pvpStats.totalLosses"] = Count(callersMatches, MatchResult.Won);
+        table["pvpStats.totalWins"] = Count(callersMatches, MatchResult.Won);
+        table["pvpStats.totalLosses"] = Count(callersMatches, MatchResult.Lost);
         table["pvpStats.totalDraws"] = Count(callersMatches, MatchResult.Draw);
+        table["pvpStats.totalGivenUp"] = callersMatches.Count(match => match.GivenUp);
     }
 
-    /// <summary>The ratings, the win rate and the "Avg" values travel in hundredths; the rating history does not.</summary>
-    private static void AddRecord(Dictionary<string, object> table, List<FinishedMatch> matches)
+    /// <summary>Ratings, the win rate, percentages and "Avg" values travel in hundredths; the history does not.</summary>
+    private static void AddRecord(Call call, Dictionary<string, object> table, string subject, Bucket bucket)
     {
+        var db = call.Db;
+        var matches = db.MatchesOf(subject).FindAll(match => bucket.Holds(match, subject));
+        var rating = db.Statistic(subject, Statistics.RatingName(bucket.Language, bucket.Difficulty)) ?? Rating.Initial;
         table["ChallengeStats.Total"] = matches.Count;
         table["ChallengeStats.Won"] = Count(matches, MatchResult.Won);
         table["ChallengeStats.Lost"] = Count(matches, MatchResult.Lost);
         table["ChallengeStats.Draw"] = Count(matches, MatchResult.Draw);
-        table["VondaScore"] = matches.LastOrDefault()?.Rating ?? Rating.Initial;
+        table["ChallengeStats.GivenUp"] = matches.Count(match => match.GivenUp);
+        table["VondaScore"] = rating;
         if (matches.Count == 0)
             return;
 
+        var figures = Figures(subject, matches, bucket);
+        var others = Others(db, subject, bucket);
+        foreach (var (name, value) in figures)
+        {
+            if (!ranked.Contains(name))
+            {
+                table[name] = value;
+                continue;
+            }
+
+            // Ties share a rank; the standing is the share of the table at or above it.
+            var rank = 1 + others.Count(other => other.GetValueOrDefault(name) > value);
+            var count = others.Count + 1;
+            table[name] = new { value, rank, topPercent = Math.Round(100.0 * rank / count, 2) };
+        }
+
+        table["vondaScoresOverTime"] = History(subject, matches, bucket, call.Now);
+        table["shortStreaks"] = matches.TakeLast(StreakLength)
+            .Select(match => new { when = match.Finished, result = match.Result.ToString() }).ToList();
+    }
+
+    /// <summary>The figures of everybody else with matches in the table, but for those who hide them.</summary>
+    private static List<Dictionary<string, long>> Others(Database db, string subject, Bucket bucket) =>
+        [.. db.MatchesIn(bucket.Language)
+            .Where(player => player.Key != subject && !HidesStatistics(db, player.Key))
+            .Select(player => (player.Key, Matches: player.Where(match => bucket.Holds(match, player.Key)).ToList()))
+            .Where(player => player.Matches.Count > 0)
+            .Select(player => Figures(player.Key, player.Matches, bucket))];
+
+    /// <param name="matches">The player's matches of the table, oldest first, and at least one.</param>
+    private static Dictionary<string, long> Figures(string player, List<FinishedMatch> matches, Bucket bucket)
+    {
         var (turns, letters) = (matches.Sum(match => (long)match.Turns), matches.Sum(match => (long)match.Letters));
         var (streak, longestStreak) = (0, 0);
         foreach (var match in matches)
@@ -82,23 +133,55 @@ internal static class StatisticCalls
             longestStreak = Math.Max(longestStreak, streak);
         }
 
-        table["CurrentStreak"] = streak;
-        table["LongestStreak"] = longestStreak;
-        table["WinRate"] = Ratio(100 * 100L * Count(matches, MatchResult.Won), matches.Count);
-        table["Skills"] = Ratio(matches.Sum(match => (long)match.Score), turns);
-        table["HighestScoreTurn"] = matches.Max(match => match.BestTurn);
-        table["HighestScoreChallenge"] = matches.Max(match => match.Score);
-        table["HighestVondaScore"] = matches.Max(match => match.Rating);
-        table["AvgWordsChallenge"] = Ratio(100 * matches.Sum(match => (long)match.Words), matches.Count);
-        table["AvgLettersPerChallenge"] = Ratio(100 * letters, matches.Count);
-        table["AvgLettersPerTurn"] = Ratio(100 * letters, turns);
-        table["vondaScoresOverTime"] = matches.TakeLast(HistoryLength)
-            .Select(match => new { value = match.Rating / 100.0, when = match.Finished }).ToList();
-        table["shortStreaks"] = matches.TakeLast(StreakLength)
-            .Select(match => new { when = match.Finished, result = match.Result.ToString() }).ToList();
+        var rated = matches.FindAll(match => bucket.Rates(match, player));
+        return new()
+        {
+            ["CurrentStreak"] = streak,
+            ["LongestStreak"] = longestStreak,
+            ["WinRate"] = Ratio(100 * 100L * Count(matches, MatchResult.Won), matches.Count),
+            ["Skills"] = Ratio(matches.Sum(match => (long)match.Score), turns),
+            ["HighestScoreTurn"] = matches.Max(match => match.BestTurn),
+            ["HighestScoreChallenge"] = matches.Max(match => match.Score),
+            ["HighestVondaScore"] = rated.Count == 0 ? 0 : rated.Max(match => match.Rating),
+            ["AvgWordsChallenge"] = Ratio(100 * matches.Sum(match => (long)match.Words), matches.Count),
+            ["AvgLettersPerChallenge"] = Ratio(100 * letters, matches.Count),
+            ["AvgLettersPerTurn"] = Ratio(100 * letters, turns),
+            ["AvgDoubleUpPerChallenge"] = Ratio(100 * matches.Sum(match => (long)match.DoubleUps), matches.Count),
+            ["CleanSweepPercent"] = Ratio(100 * 100L * matches.Sum(match => (long)match.CleanSweeps), turns),
+        };
+    }
+
+    /// <summary>
+    /// Each day's highest rating of the last <see cref="HistoryDays"/> days (UTC), after the last rating before them, and
+    /// the latest rating when a later match of its day brought it down.
+    /// </summary>
+    private static List<object> History(string player, List<FinishedMatch> matches, Bucket bucket, DateTime now)
+    {
+        var rated = matches.FindAll(match => bucket.Rates(match, player));
+        var start = now.Date.AddDays(-HistoryDays);
+        List<FinishedMatch> points = [.. rated.Where(match => match.Finished < start).TakeLast(1)];
+        points.AddRange(rated.Where(match => match.Finished >= start)
+            .GroupBy(match => match.Finished.Date)
+            .Select(day => day.MaxBy(match => match.Rating)!));
+        if (rated.LastOrDefault() is { } latest && !points.Contains(latest))
+            points.Add(latest);
+        return points.ConvertAll(match => (object)new { value = match.Rating / 100.0, when = match.Finished });
     }
 
     private static int Count(List<FinishedMatch> matches, MatchResult result) => matches.Count(match => match.Result == result);
 
     private static int Ratio(long sum, long count) => count == 0 ? 0 : (int)Math.Round((double)sum / count);
+
+    /// <summary>The matches of one table: a language and a difficulty, or its practice form.</summary>
+    private readonly record struct Bucket(string Language, string Difficulty, string Game)
+    {
+        /// <summary>A match of both sides on one device counts nowhere.</summary>
+        public bool Holds(FinishedMatch match, string player) => match.Language == Language && match.Opponent != player
+            && (match.Difficulty == Difficulty
+                || (match.AgainstComputer && match.Difficulty + Statistics.PracticeSuffix == Difficulty));
+
+        /// <summary>Whether the match moved the rating of this table, so that its rating belongs in the history.</summary>
+        public bool Rates(FinishedMatch match, string player) =>
+            Statistics.RatedIn(match, player, Game).Contains(Difficulty);
+    }
 }

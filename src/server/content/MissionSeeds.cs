@@ -71,7 +71,7 @@ internal static class MissionSeeds
         },
         new("welcome_invite_filler", "invite_friend_filler", "filler", "invite_friend_filler", 1, "none", 0,
             MissionTerm.Welcome) { Target = "none" },
-        new("welcome_event", "custom_mission", "gift", "new_user_gift", 1, Gems, 30, MissionTerm.Welcome)
+        new("welcome_event", "present", "gift", "new_user_gift", 1, Gems, 30, MissionTerm.Welcome)
         {
             Target = "none", Given = true, DrawnByItem = true,
         },

@@ -10,19 +10,32 @@ internal enum MatchResult
 
 /// <summary>What is kept of a match, from the side of the player who reported it.</summary>
 /// <param name="Rating">The player's rating after the match, in hundredths.</param>
+/// <param name="CleanSweeps">Turns that used every letter of the shelf.</param>
+/// <param name="DoubleUps">Double-up cells that the player's letters covered.</param>
+/// <param name="GivenUp">Whether the player resigned.</param>
 internal sealed record FinishedMatch(DateTime Finished, string Opponent, bool AgainstComputer, string Language, string Difficulty,
-    MatchResult Result, int Score, int BestTurn, int Turns, int Words, int Letters, int Rating);
+    MatchResult Result, int Score, int BestTurn, int Turns, int Words, int Letters, int Rating,
+    int CleanSweeps = 0, int DoubleUps = 0, bool GivenUp = false);
 
 internal static class FinishedMatches
 {
     /// <summary>The oldest first.</summary>
     public static List<FinishedMatch> MatchesOf(this Database db, string player) => db.Query(
         $"""
-        SELECT finished, opponent, against_computer, language, difficulty, result, score, best_turn, turns, words, letters, rating
+        SELECT finished, opponent, against_computer, language, difficulty, result, score, best_turn, turns, words, letters,
+            rating, clean_sweeps, double_ups, given_up
         FROM matches WHERE player = {player} ORDER BY rowid
         """,
-        row => new FinishedMatch(row.Time(0), row.Text(1), row.Flag(2), row.Text(3), row.Text(4), row.Member<MatchResult>(5),
-            row.Number(6), row.Number(7), row.Number(8), row.Number(9), row.Number(10), row.Number(11)));
+        Read);
+
+    /// <summary>Every player's matches of one language, each player's oldest first.</summary>
+    public static ILookup<string, FinishedMatch> MatchesIn(this Database db, string language) => db.Query(
+        $"""
+        SELECT finished, opponent, against_computer, language, difficulty, result, score, best_turn, turns, words, letters,
+            rating, clean_sweeps, double_ups, given_up, player
+        FROM matches WHERE language = {language} ORDER BY rowid
+        """,
+        row => (Player: row.Text(15), Match: Read(row))).ToLookup(entry => entry.Player, entry => entry.Match);
 
     /// <returns>The id under which the award is claimed.</returns>
     public static string AddMatch(
@@ -30,10 +43,17 @@ internal static class FinishedMatches
     {
         var id = Players.NewId();
         db.Run($"""
-            INSERT INTO matches VALUES ({id}, {player}, {challengeId}, {match.Finished}, {match.Opponent},
+            INSERT INTO matches (id, player, challenge_id, finished, opponent, against_computer, language, difficulty, result,
+                score, best_turn, turns, words, letters, rating, award_currency, award, claimed, clean_sweeps, double_ups, given_up)
+            VALUES ({id}, {player}, {challengeId}, {match.Finished}, {match.Opponent},
                 {match.AgainstComputer}, {match.Language}, {match.Difficulty}, {match.Result}, {match.Score}, {match.BestTurn},
-                {match.Turns}, {match.Words}, {match.Letters}, {match.Rating}, {award.Currency}, {award.Amount}, 0)
+                {match.Turns}, {match.Words}, {match.Letters}, {match.Rating}, {award.Currency}, {award.Amount}, 0,
+                {match.CleanSweeps}, {match.DoubleUps}, {match.GivenUp})
             """);
         return id;
     }
+
+    private static FinishedMatch Read(Database.Row row) => new(row.Time(0), row.Text(1), row.Flag(2), row.Text(3), row.Text(4),
+        row.Member<MatchResult>(5), row.Number(6), row.Number(7), row.Number(8), row.Number(9), row.Number(10), row.Number(11),
+        row.Number(12), row.Number(13), row.Flag(14));
 }

@@ -47,8 +47,24 @@ internal static class Players
         return name;
     }
 
-    public static List<string> TagsOf(this Database db, string player) =>
-        db.Query($"SELECT tag FROM tags WHERE player = {player} ORDER BY tag", row => row.Text(0));
+    /// <summary>
+    /// The player's tags. Asking to hide from the leaderboards and hiding one's statistics are one choice, made by either tag
+    /// or by the user data "hidden"; it is reported as "HiddenStatistics", whichever way it was made.
+    /// </summary>
+    public static List<string> TagsOf(this Database db, string player)
+    {
+        var tags = db.Query($"SELECT tag FROM tags WHERE player = {player} ORDER BY tag", row => row.Text(0));
+        if (db.IsHidden(player) && !tags.Contains(HiddenTag))
+            tags = [.. tags.Append(HiddenTag).Order(StringComparer.Ordinal)];
+        return tags;
+    }
+
+    public static bool IsHidden(this Database db, string player) => db.Number($"""
+        SELECT count(*) FROM tags WHERE player = {player} AND tag IN ('HideOnLeaderboards', 'HiddenStatistics')
+        """) > 0
+        || (bool.TryParse(db.UserDataOf(player, player).GetValueOrDefault(UserData.Hidden)?.Value, out var hidden) && hidden);
+
+    public const string HiddenTag = "HiddenStatistics";
 
     public static void AddTag(this Database db, string player, string tag) =>
         db.Run($"INSERT OR IGNORE INTO tags VALUES ({player}, {tag})");

@@ -59,6 +59,20 @@ internal static class Schema
             UNIQUE (player, seed, day));
         CREATE INDEX missions_by_player ON missions (player, ends);
         """,
+        $"""
+        CREATE TABLE tickets (id TEXT PRIMARY KEY, {Owner}, queue TEXT NOT NULL, difficulty TEXT NOT NULL,
+            created INTEGER NOT NULL, give_up INTEGER NOT NULL, status TEXT NOT NULL, match TEXT);
+        CREATE INDEX tickets_waiting ON tickets (queue, difficulty, status, created);
+        CREATE INDEX tickets_by_player ON tickets (player, status);
+        CREATE TABLE shared_groups (id TEXT NOT NULL, key TEXT NOT NULL, {Owner}, value TEXT NOT NULL,
+            updated INTEGER NOT NULL, PRIMARY KEY (id, key));
+        """,
+        """
+        ALTER TABLE matches ADD COLUMN clean_sweeps INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN double_ups INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE matches ADD COLUMN given_up INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX matches_by_language ON matches (language, difficulty);
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -6,8 +6,24 @@ internal static class Statistics
     /// <summary>Seconds since 1970 (UTC).</summary>
     public const string LastOnline = "LastOnline";
 
+    public const string PracticeSuffix = "_practice";
+
     /// <summary>The statistic that holds a rating, in hundredths.</summary>
     public static string RatingName(string language, string difficulty) => $"VondaScore.{language}.{difficulty}";
+
+    /// <summary>American English shares its words, and so its figures, with English.</summary>
+    public static string LanguageKey(string language) => language == "us" ? "en" : language;
+
+    /// <summary>
+    /// The difficulties whose ratings a match moves: a match against a person its own; one against the computer only its
+    /// practice rating in the crossword, and in Tallix, where every match is against the computer, both; quick play its
+    /// own in either case. A match of both sides on one device moves none.
+    /// </summary>
+    public static IReadOnlyList<string> RatedIn(FinishedMatch match, string player, string game) =>
+        match.Opponent == player ? []
+        : match.Difficulty == "quick" || !match.AgainstComputer ? [match.Difficulty]
+        : game == "tallix" ? [match.Difficulty, match.Difficulty + PracticeSuffix]
+        : [match.Difficulty + PracticeSuffix];
 
     /// <summary>Whether only the backend may write the statistic.</summary>
     public static bool IsReserved(string name) =>

@@ -7,6 +7,7 @@ internal static class UserData
     public const string InviteLink = "inviteFromLink";
     public const string HasPlayedHuman = "hasPlayedHuman";
     public const string IsComputer = "ai";
+    public const string Hidden = "hidden";
     public const string TutorialAwardPaid = "tutorialAwardPaid";
 
     private const int EventsKept = 1000;

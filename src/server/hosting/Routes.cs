@@ -47,6 +47,8 @@ internal static class Routes
         ["UpdateUserData"] = DataCalls.UpdateUserData,
         ["GetTitleData"] = DataCalls.GetTitleData,
         ["WritePlayerEvent"] = DataCalls.WriteEvent,
+        ["GetSharedGroupData"] = ChatCalls.Get,
+        ["UpdateSharedGroupData"] = ChatCalls.Update,
 
         ["GetFriendsList"] = FriendCalls.List,
         ["AddFriend"] = FriendCalls.Add,
@@ -65,6 +67,15 @@ internal static class Routes
         ["ConsumeItem"] = ShopCalls.Consume,
         ["GetAdPlacements"] = AdCalls.GetPlacements,
         ["RewardAdActivity"] = AdCalls.Reward,
+    };
+
+    /// <summary>The calls under "/Match/" of a signed-in player: matchmaking tickets.</summary>
+    public static readonly IReadOnlyDictionary<string, Handler> TicketCalls = new Dictionary<string, Handler>
+    {
+        ["CreateMatchmakingTicket"] = MatchmakingCalls.Create,
+        ["GetMatchmakingTicket"] = MatchmakingCalls.Get,
+        ["CancelMatchmakingTicket"] = MatchmakingCalls.Cancel,
+        ["CancelAllMatchmakingTicketsForPlayer"] = MatchmakingCalls.CancelAll,
     };
 
     /// <summary>The cloud functions, whose arguments are the request's "FunctionParameter".</summary>
@@ -110,6 +121,8 @@ internal static class Routes
             On("POST", $"/Client/{name}", Exchange.Open(server, handler));
         foreach (var (name, handler) in PlayerCalls)
             On("POST", $"/Client/{name}", Exchange.SignedIn(server, handler));
+        foreach (var (name, handler) in TicketCalls)
+            On("POST", $"/Match/{name}", Exchange.SignedIn(server, handler));
 
         On("POST", "/CloudScript/ExecuteFunction", Exchange.SignedIn(server, ExecuteFunction));
         On("GET", "/api/GetPlayer", http => PlayerLookup.Find(server, http));

@@ -30,12 +30,20 @@ internal static class MatchDocuments
     public const int QuickReconnectDelay = 20;
     public const int QuickReconnectTime = 80;
 
+    /// <summary>The challenge type of a match that matchmaking made: both players are in it from the start.</summary>
+    public const string MatchMade = "matchMaking";
+
+    /// <summary>The turn time that a random opponent's match is made with, whatever its type.</summary>
+    public const int MatchMadeTurnSeconds = 60;
+
     /// <summary>A new match, dealt and ready; the challenger moves first.</summary>
     public static JsonObject Create(
         string id, Player challenger, Player challenged, DeckBoard board, CrosswordState dealt, string type, string language,
         string challengeType, DateTime now)
     {
         var quick = type == "quick";
+        var matchMade = challengeType == MatchMade;
+        var startsRunning = matchMade || challengeType == "ai";
         var state = (JsonObject)board.Document.DeepClone();
         state.Remove("crossword-compiler");
         state.Remove("footprint");
@@ -48,7 +56,7 @@ internal static class MatchDocuments
         {
             ["type"] = type,
             ["language"] = language,
-            ["time"] = quick ? QuickTurnSeconds : TurnSeconds,
+            ["time"] = matchMade ? MatchMadeTurnSeconds : quick ? QuickTurnSeconds : TurnSeconds,
             ["hideTime"] = HideSeconds,
             ["numDoubleUpCells"] = dealt.DoubleUpCells.Count,
             ["shelfSize"] = quick ? QuickShelfSize : Shelf.DefaultSize,
@@ -63,11 +71,11 @@ internal static class MatchDocuments
         return new JsonObject
         {
             ["challengeId"] = id,
-            ["state"] = challengeType == "ai" ? Running : Issued,
+            ["state"] = startsRunning ? Running : Issued,
             ["gameMode"] = "Vonda",
             ["challenger"] = Entry(challenger),
             ["challenged"] = new JsonArray(Entry(challenged)),
-            ["accepted"] = Accepted(challengeType == "ai" ? players : [challenger.Id]),
+            ["accepted"] = Accepted(startsRunning ? players : [challenger.Id]),
             ["nextPlayer"] = challenger.Id,
             ["playing"] = false,
             ["startDate"] = now,
@@ -75,7 +83,7 @@ internal static class MatchDocuments
             ["scriptData"] = new JsonObject
             {
                 ["challengeType"] = challengeType,
-                ["isMatchMakingRequest"] = false,
+                ["isMatchMakingRequest"] = matchMade,
                 ["boardLanguage"] = board.Language,
                 ["boardType"] = type,
                 ["boardId"] = board.Code,
@@ -112,7 +120,9 @@ internal static class MatchDocuments
 
     public static string Type(this HostedMatch match) => (string?)match.Script()["boardType"] ?? "medium";
 
-    public static string Language(this HostedMatch match) => (string?)match.Script()["boardLanguage"] ?? "en";
+    /// <summary>The language whose figures the match counts in.</summary>
+    public static string Language(this HostedMatch match) =>
+        Statistics.LanguageKey((string?)match.Script()["boardLanguage"] ?? "en");
 
     public static int TurnNumber(this HostedMatch match) => (int?)match.Script()["lastTurn"]?["turnNumber"] ?? 0;
 

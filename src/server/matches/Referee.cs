@@ -113,9 +113,10 @@ internal static class Referee
         var awards = new JsonObject();
         foreach (var player in players)
         {
+            // The computer's rating moves too, so that it ranks among the players it meets.
             var isComputer = practice && player == match.Challenged;
             var old = ratings[player];
-            var rating = isComputer ? old : Rating.After(old, ratings[match.Other(player)], ResultOf(player));
+            var rating = Rating.After(old, ratings[match.Other(player)], ResultOf(player));
             ranking[player] = new JsonObject
             {
                 ["oldRanking"] = Points(old),
@@ -123,7 +124,10 @@ internal static class Referee
                 ["diff"] = Points(rating) - Points(old),
             };
             if (isComputer)
+            {
+                db.SetStatistic(player, RatingName(match, practice), rating);
                 continue;
+            }
 
             var award = Awards[ResultOf(player)];
             awards[player] = new JsonObject { ["amount"] = award.Amount, ["type"] = award.Currency, ["awarded"] = false };
@@ -134,9 +138,12 @@ internal static class Referee
                 Turns: (int?)figures?["turns"] ?? 0,
                 Words: (int?)figures?["words"] ?? 0,
                 Letters: (int?)figures?["letters"] ?? 0,
-                Rating: rating);
+                Rating: rating,
+                CleanSweeps: (int?)figures?["sweeps"] ?? 0,
+                DoubleUps: (int?)figures?["doubleUps"] ?? 0,
+                GivenUp: reason == "givenUp" && player == loser);
             match.Document[Private]!["insertedIds"]![player] =
-                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, RatingName(match, practice), award);
+                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, [(RatingName(match, practice), rating)], award);
         }
 
         script["rankingResults"] = ranking;

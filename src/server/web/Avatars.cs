@@ -3,8 +3,8 @@ using Microsoft.AspNetCore.Http;
 namespace Tallix.Server;
 
 /// <summary>
-/// Avatar pictures: a player is granted an address, puts a PNG there and then chooses it. Only the picture's id is stored,
-/// because the server's own address changes from run to run.
+/// Avatar pictures: a player is granted an address, puts a PNG or a JPEG there and then chooses it. Only the picture's id is
+/// stored, because the server's own address changes from run to run.
 /// </summary>
 internal static class Avatars
 {
@@ -12,6 +12,8 @@ internal static class Avatars
     private static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(10);
 
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    private static ReadOnlySpan<byte> JpegSignature => [0xFF, 0xD8, 0xFF];
 
     public static string Url(Call call, string id) => call.BaseUrl + Folder + id;
 
@@ -28,8 +30,8 @@ internal static class Avatars
     public static async Task Receive(ServerState server, HttpContext http)
     {
         var picture = await Exchange.ReadBody(http, server.Options.MaxAvatarBytes);
-        if (!picture.AsSpan().StartsWith(PngSignature))
-            throw new Refusal(ErrorCode.InvalidParams, "An avatar must be a PNG picture.");
+        if (ContentType(picture) is null)
+            throw new Refusal(ErrorCode.InvalidParams, "An avatar must be a PNG or a JPEG picture.");
 
         var hash = Tokens.Hash($"{http.Request.RouteValues["token"]}");
         var stored = server.Database.Transact(db => db.Run($"""
@@ -63,9 +65,12 @@ internal static class Avatars
         var pictures = server.Database.Transact(db =>
             db.Query($"SELECT picture FROM avatars WHERE id = {id} AND picture IS NOT NULL", row => row.Bytes(0)));
         var picture = pictures.FirstOrDefault() ?? throw new Refusal(ErrorCode.NotFound, "No such picture.");
-        http.Response.ContentType = "image/png";
+        http.Response.ContentType = ContentType(picture);
         await http.Response.Body.WriteAsync(picture);
     }
+
+    private static string? ContentType(ReadOnlySpan<byte> picture) =>
+        picture.StartsWith(PngSignature) ? "image/png" : picture.StartsWith(JpegSignature) ? "image/jpeg" : null;
 
     private static void DropUnchosen(Call call) => call.Db.Run($"""
         DELETE FROM avatars WHERE player = {call.PlayerId} AND id IS NOT (SELECT avatar FROM players WHERE id = {call.PlayerId})

@@ -46,4 +46,26 @@ public class PubSubTests
         var files = Directory.EnumerateFiles(backend.FolderOf("phone"), "*", SearchOption.AllDirectories);
         Assert.All(files, file => Assert.DoesNotContain("access_token", File.ReadAllText(file)));
     }
+
+    [Fact]
+    public void A_socket_that_the_backend_drops_is_opened_again_once_the_backend_is_back()
+    {
+        using var backend = new TestBackend(options => options with { UsePubSub = true });
+        backend.Run(app =>
+        {
+            app.SignInAsGuest(typeof(PlayFabConfig));
+            EventDispatcher.instance.Touch();
+            PubSubSubscribe.Init();
+            app.Until(() => PubSubSubscribe.isWebSocketConnected);
+
+            backend.Stop();
+            app.Until(() => !PubSubSubscribe.isWebSocketConnected && ChallengePollingManager.ShouldPoll);
+            app.Advance(30);
+            Assert.False(PubSubSubscribe.isWebSocketConnected);
+
+            backend.Restart();
+            app.Until(() => PubSubSubscribe.isWebSocketConnected, seconds: 60);
+            Assert.False(ChallengePollingManager.ShouldPoll);
+        });
+    }
 }

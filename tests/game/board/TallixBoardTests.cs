@@ -26,6 +26,11 @@ public class TallixBoardTests
         Assert.False(table.Point(2).pointsButton.Interactable);
         Assert.Equal(table.Match.GetRowData("PLANT")[3].potentialScore, table.Point(3).pointScore);
 
+        // Besides what the word scores there, the take-over says what the opponent loses with CAT.
+        Assert.Equal(
+            (table.Match.GetRowData("PLANT")[4].potentialScore, $"-{table.Match.GetRowData()[4].score}"),
+            (table.Point(4).pointScore, table.Point(4).versusText.Text));
+
         app.Tap(table.Point(3));
         app.Advance(0.6f);
         app.SavePicture("board-commit");

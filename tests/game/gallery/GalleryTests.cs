@@ -91,4 +91,33 @@ public class GalleryTests
         Assert.Equal(Theme.Disabled.Face, copy.Look().Face.Color);
         Assert.Equal(Theme.Player.Face, original.Look().Face.Color);
     });
+
+    [Fact]
+    public void The_curves_show_a_ribbon_and_a_swept_band_and_a_press_places_beads_and_runs_a_tile_along_the_track() =>
+        Sandbox.Run(new SandboxOptions { Width = 540, Height = 960 }, app =>
+        {
+            Gallery.Create().Spawn();
+            static Node In(string path) => Scenes.FindNode("Curves")!.Find($"Curves/{path}")!;
+            var stage = In("Stage")!;
+            var page = stage.GetInParents<ScrollView>()!;
+            app.Step();
+            while (In("Run").WorldRect.Bottom < page.Viewport.WorldRect.Bottom + Theme.Margin && page.VerticalPosition > 0.001f)
+                app.Scroll(new Vector2(5, 400), -1);
+            app.Step(2);
+            Assert.True(In("Stage/Ribbon")!.Require<Splines.Operations.ExtrudeSpline>().Mesh.triangles.Length > 0);
+            Assert.True(In("Stage/Band")!.Require<Splines.Operations.ExtrudeSpline>().Mesh.triangles.Length > 0);
+
+            app.Tap(In("Run")!);
+            app.Advance(0.6);
+            app.SavePicture("gallery-curves-running");
+            app.Advance(1);
+            app.SavePicture("gallery-curves");
+
+            var track = In("Stage/Track")!.Require<Splines.Spline>();
+            var end = track.GetPointOnSpline(1).position;
+            Assert.True(Vector2.Distance(new Vector2(end.X, end.Y), In("Stage/Tile")!.Position) < 1);
+            var beads = In("Stage/Bead - Placed along Track")!.Children;
+            Assert.Equal(CurveSection.Beads - 1, beads.Count);
+            Assert.All(beads, bead => Assert.Null(bead.Get<Splines.Operations.PlaceAlongSpline>()));
+        });
 }

@@ -120,15 +120,17 @@ public sealed class HostedMatchTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_invite_link_is_asked_once_and_leaves_the_boards_and_the_input()
+    public void An_invite_link_starts_no_crossword_match_here_and_leaves_the_boards_and_the_input()
     {
         var inviter = SignUpFriend();
         backend.LaunchReturning(app =>
         {
             var boards = PFAccountManager.AccountDetails!.GameBoards;
             DeepLinks.Activate($"https://tallix.example/inviteFrom/{inviter}");
+            app.Until(() => InviteUserManager.ResolveInviteUser.IsCompleted);
             app.Advance(5);
-            Assert.Single(app.Log, line => line.Text.Contains("ChallengeDialogue-> Response contained errors"));
+            Assert.DoesNotContain(app.Log, line => line.Text.Contains("ChallengePlayer"));
+            Assert.Null(InviteUserManager.InviteUser);
             Assert.Equal(boards, PFAccountManager.AccountDetails.GameBoards);
             Assert.Empty(Popup.PopupStack);
             app.Tap("Modes");

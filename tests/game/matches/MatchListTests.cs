@@ -63,12 +63,12 @@ public sealed class MatchListTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"FunctionResult":" "}""")]
-    [InlineData("""{"FunctionResult":"cut","FunctionResultTooLarge":true}""")]
-    public void A_practice_game_whose_reply_is_blank_or_oversized_fails_and_costs_nothing(string reply)
+    [InlineData("""{"FunctionResult":" "}""", "\"FunctionResult\":\" \"")]
+    [InlineData("""{"FunctionResult":"{}","FunctionResultTooLarge":true}""", "\"FunctionResultTooLarge\":true")]
+    public void A_practice_game_whose_reply_is_blank_or_oversized_fails_and_costs_nothing(string reply, string refused)
     {
         using var site = new TestSite();
-        site.Put("/CloudScript/ExecuteFunction", $$"""{"code":200,"status":"OK","data":{{reply}}}""");
+        site.Put("/CloudScript/ExecuteFunction", reply);
         StartPractice(site.Url);
 
         void StartPractice(string address) => backend.LaunchReturning(app =>
@@ -82,7 +82,8 @@ public sealed class MatchListTests : IDisposable
 
             Assert.False(started);
             Assert.Equal(boards, PFAccountManager.AccountDetails.GameBoards);
-            Assert.Contains("ChallengeAI-> Error, result: ", app.TakeLogText());
+            var complaint = Assert.Single(app.TakeLog(), message => message.Text.Contains("ChallengeAI-> Error, result: "));
+            Assert.Contains(refused, complaint.Text);
         });
     }
 
@@ -124,6 +125,27 @@ public sealed class MatchListTests : IDisposable
         ChallengeManager.ProcessListedChallenges([Hosted("m", state: States.WITHDRAWN)], delta: true);
         Assert.Empty(ChallengeManager.Challenges);
     });
+
+    [Fact]
+    public void A_match_put_away_comes_back_from_no_listing_until_the_backend_has_heard_of_its_removal() =>
+        backend.RunAsGuest(app =>
+        {
+            app.StartMatches();
+            var finished = ChallengeManager.HandlePlayFabChallengeMessage(Hosted("done", state: States.COMPLETE)).Result!;
+            var address = Platform.Backend.PlayFabSettings.BaseUrl;
+            Platform.Backend.PlayFabSettings.BaseUrl = "http://127.0.0.1:9";
+
+            ChallengeManager.RemoveChallenge(finished, ChangeCause.Removed, ChangeSource.Local);
+            ChallengeManager.ProcessListedChallenges([Hosted("done", state: States.COMPLETE)], delta: false);
+            app.Step(2);
+            ChallengeManager.ProcessListedChallenges([Hosted("done", state: States.COMPLETE)], delta: false);
+            Assert.Empty(ChallengeManager.Challenges);
+
+            Platform.Backend.PlayFabSettings.BaseUrl = address;
+            app.Until(() => PlayFabManager.DurableRequests.Requests.Count == 0, seconds: 60);
+            ChallengeManager.ProcessListedChallenges([Hosted("done", state: States.COMPLETE)], delta: false);
+            Assert.Equal(["done"], ChallengeManager.Challenges.Keys);
+        });
 
     [Fact]
     public void Matches_of_one_second_get_their_own_ids_and_fifteen_finished_ones_are_kept() => backend.RunAsGuest(app =>

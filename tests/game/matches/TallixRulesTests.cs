@@ -255,19 +255,4 @@ public sealed class TallixRulesTests : IDisposable
     }
 
     private static (string?, string?, int) Key(TallixChallengeManager.RowData row) => (row.owner, row.word, row.score);
-
-    private static IEnumerable<string> Rack(Challenge match) =>
-        TallixGameplayData.GetPlayerShelf(match.Data, match.GetTurnNumber(), Me).Select(tile => tile.letter);
-
-    /// <summary>Lays a word that the rack forms on a row that the rules offer for it.</summary>
-    private static void PlayFromRack(Challenge match)
-    {
-        var words = TallixGameplayData.FindPossibleWords(Rack(match));
-        var word = words.ElementAtOrDefault(Chance.Range(0, words.Count))?.ToUpperInvariant();
-        var rows = match.GetRowData(word).Index().Where(row => row.Item.fits).ToList();
-        if (rows.Count == 0)
-            match.Play();
-        else
-            match.Play(word, rows[Chance.Range(0, rows.Count)].Index);
-    }
 }

@@ -6,14 +6,14 @@ public class MissionBackendTests
     [Fact]
     public void Every_seeded_mission_is_read_and_a_claim_credits_on_the_device_what_the_backend_pays()
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
             app.Until(() => MissionManager.Missions.Count == 11);
             Assert.DoesNotContain("faulted", app.TakeLogText());
 
             var gifts = MissionManager.Missions.Where(mission => mission.Complete).ToList();
-            Assert.Equal([Mission.MissionType.present, Mission.MissionType.custom_mission], gifts.Select(gift => gift.Type));
+            Assert.Equal([Mission.MissionType.present, Mission.MissionType.present], gifts.Select(gift => gift.Type));
             var goods = PFAccountManager.AccountDetails!.virtualGoods;
             var before = (TestWallet.Gems, goods.GetPowerupAmount("powerup_swap"), goods.GetPowerupAmount("powerup_overtime"));
             MissionManager.ClaimMissions(gifts, giveRewardsLocally: true);

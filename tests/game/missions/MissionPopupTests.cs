@@ -9,7 +9,7 @@ public class MissionPopupTests
     [Fact]
     public void A_task_s_popup_is_queued_once_shows_its_time_and_bar_and_its_call_to_action_opens_a_new_game()
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
             var task = Seeded(app, Mission.MissionType.complete_match);
@@ -37,22 +37,22 @@ public class MissionPopupTests
     [Fact]
     public void A_claim_flies_the_reward_to_the_header_and_credits_it_once_and_a_present_is_claimed_as_its_popup_closes()
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
             var gems = TestWallet.Gems;
-            var gift = Seeded(app, Mission.MissionType.custom_mission);
+            var gift = Seeded(app, Mission.MissionType.present, withItem: true);
             PopupManager.ShowMissionPopup(gift);
             app.Settle();
             var popup = Assert.IsType<MissionPopup>(Head);
-            Assert.False(popup.ctaButton.Node.ActiveInHierarchy);
+            Assert.Equal((false, Localization.Get("claim")), (popup.claimButton.Node.ActiveInHierarchy, popup.ctaButtonText.Text));
             app.SavePicture("mission-popup-claim");
-            app.Tap(popup.claimButton);
-            app.Tap(popup.claimButton);
+            app.Tap(popup.ctaButton);
+            popup.ctaButton.Click();
             app.Advance(4);
             Assert.Equal((true, gems + 30, null), (gift.Claimed, TestWallet.Gems, Head));
 
-            var present = Seeded(app, Mission.MissionType.present);
+            var present = Seeded(app, Mission.MissionType.present, withItem: false);
             PopupManager.ShowMissionPopup(present);
             app.Settle();
             Assert.IsNotType<MissionPopup>(Head);
@@ -66,7 +66,7 @@ public class MissionPopupTests
     [Fact]
     public void A_reward_line_reads_its_type_in_any_case_and_a_reward_it_cannot_show_leaves_the_popup_without_one()
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
             Assert.Equal(
@@ -86,7 +86,7 @@ public class MissionPopupTests
     [Fact]
     public void Only_a_Facebook_link_that_went_through_claims_the_connect_mission()
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
             List<StandInDialog> dialogs = [];
@@ -115,9 +115,11 @@ public class MissionPopupTests
     }
 
     /// <summary>The player's mission of that type, as the backend issued it, once the lobby has it.</summary>
-    internal static Mission Seeded(HeadlessApp app, Mission.MissionType type)
+    /// <param name="withItem">Whether the mission is drawn by a list item of its own, when that tells two apart.</param>
+    internal static Mission Seeded(HeadlessApp app, Mission.MissionType type, bool? withItem = null)
     {
-        app.Until(() => MissionManager.Missions.Any(mission => mission.Type == type), seconds: 20);
-        return MissionManager.Missions.First(mission => mission.Type == type);
+        bool Wanted(Mission mission) => mission.Type == type && (withItem is not { } drawn || drawn == mission.HasCustomItemData);
+        app.Until(() => MissionManager.Missions.Any(Wanted), seconds: 20);
+        return MissionManager.Missions.First(Wanted);
     }
 }

@@ -21,14 +21,20 @@ public class PlayPartsTests
     });
 
     [Fact]
-    public void A_countdown_shows_zero_for_a_second_more_and_sounds_as_it_runs_out() => Sandbox.Run(app =>
+    public void A_countdown_shows_a_red_zero_that_swells_for_a_second_more_and_sounds_as_it_runs_out() => Sandbox.Run(app =>
     {
         var timer = TimerTemplate.Create().Under(Ui.Root("Root").Spawn());
         var sounds = new List<string>();
         Mixer.Played += sound => sounds.Add(sound.Clip.Name);
+        app.Step();
+        var resting = timer.textTimer.Color;
         timer.InitializeTimer(3, 0);
         var task = timer.StartTurnTimerCoroutineTask();
-        app.Advance(4.5f);
+        app.Advance(3.3f);
+        Assert.Equal("0", timer.textTimer.Text);
+        Assert.NotEqual(resting, timer.textTimer.Color);
+        Assert.True(timer.Node.Find("Dial")!.Scale.X > 1.2f);
+        app.Advance(1.2f);
         Assert.Equal(("0", true), (timer.textTimer.Text, task.IsRunning));
         app.Advance(1);
         Assert.Equal((true, 4, false), (task.IsCompleted, timer.TimeUsed, timer.Node.ActiveSelf));

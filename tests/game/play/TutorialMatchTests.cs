@@ -31,8 +31,14 @@ public class TutorialMatchTests
         {
             AssertWon();
 
-            // The finished board can be looked at, and left again.
+            // The finished board can be looked at, its power-ups sell packs as after any match, and it can be left again.
             Open(app);
+            TestScene.Settle(app);
+            var tray = Screen.Shelf.PowerupShelf!.purchasePowerupsTray!;
+            app.Tap(References.timerPowerup.Node);
+            app.Until(() => tray.Showing);
+            tray.Hide();
+            app.Until(() => !tray.Showing);
             app.Tap("Back");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
         });
@@ -196,6 +202,25 @@ public class TutorialMatchTests
             FollowTheHand(app, () => player.Board.SelectedPointRowIndex == 5);
             app.Until(() => IsOver, seconds: 7);
             AssertWon();
+        });
+    }
+
+    [Fact]
+    public void A_line_that_goes_on_by_itself_says_that_a_tap_goes_on_now_and_shows_the_time_left()
+    {
+        using var backend = new TestBackend();
+        backend.Launch(app =>
+        {
+            app.Until("Tap to go on now");
+            var timeLeft = Overlay.tapHint.Find("Time Left")!;
+            app.Advance(1);
+            var early = timeLeft.Scale.X;
+            app.Advance(1.5);
+            Assert.InRange(timeLeft.Scale.X, 0.01f, early - 0.2f);
+
+            // Without a tap the mascot goes on to its word.
+            app.Until(() => !Overlay.tapHint.ActiveInHierarchy, seconds: 3);
+            Assert.DoesNotContain(HeadlessApp.VisibleTexts(), text => text.StartsWith("Tap to go on", StringComparison.Ordinal));
         });
     }
 

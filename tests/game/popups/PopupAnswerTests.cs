@@ -107,9 +107,15 @@ public class PopupAnswerTests
         var dismissals = 0;
         PopupManager.ShowResign("<b>Marlow", match, _ => dismissals++);
         app.Settle();
-        Assert.Contains(HeadlessApp.VisibleTexts(), text => text.Contains("b>Marlow wins"));
+        Assert.Contains(HeadlessApp.VisibleTexts(), text => text.Contains("b>Marlow wins, and the game leaves your list"));
         app.Choose("cancel");
         Assert.False(match.IsComplete());
+
+        // A hosted match stays among the finished ones.
+        PopupManager.ShowResign("Marlow", new Challenge(TestMatches.Hosted("hosted")));
+        app.Settle();
+        Assert.Contains(HeadlessApp.VisibleTexts(), text => text.Contains("The game ends here, and Marlow wins."));
+        app.Choose("cancel");
 
         PopupManager.ShowResign("Marlow", match, _ => dismissals++, ignoreDismissOnAction: true);
         app.Choose("resign");

@@ -116,14 +116,14 @@ public class ShopScreenTests
             app.Advance(8);
             app.AssertBackendAgrees((30, 0, 5, 3));
 
-            DoubleClick(Offer(SwapPack).Node.GetInChildren<PriceButton>()!);
+            DoubleClick(app.PriceInReach(SwapPack));
             app.Press(Key.Escape);
             app.RestOn(ScreenNames.Menu);
             app.Advance(2);
             app.AssertBackendAgrees((15, 0, 8, 3));
 
             app.OpenShop();
-            DoubleClick(Offer("app_bexil_power_up_bullseye").Node.GetInChildren<PriceButton>()!);
+            DoubleClick(app.PriceInReach("app_bexil_power_up_bullseye"));
             app.Settle();
             Assert.Single(Popup.PopupStack);
 
@@ -176,8 +176,6 @@ public class ShopScreenTests
         {
             app.OpenShop();
             var shop = ShopScreen.instance!;
-            app.Scroll(shop.MainScrollRect.Node.WorldRect.Center, -60);
-            app.Advance(2);
             app.Tap("Invite");
             app.Until("Invite a friend", seconds: 3);
             app.Settle();
@@ -218,6 +216,9 @@ public class ShopScreenTests
             app.Scroll(shop.MainScrollRect.Node.WorldRect.Center, 30);
             app.Advance(2);
             Assert.Equal(ShopScreen.Section.FREE, shop.scroller!.navigationBar.Selected);
+
+            // What the free tab shows costs nothing.
+            Assert.DoesNotContain(shop.Node.GetAllInChildren<PriceButton>(), price => HeadlessApp.FindPointOn(price) is not null);
         });
     }
 

@@ -39,7 +39,20 @@ internal static class TestShop
     public static ShopOffer Offer(string id) =>
         ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Single(offer => offer.data?.backendID == id);
 
-    public static void Buy(this HeadlessApp app, string id) => app.Tap(Offer(id).Node.GetInChildren<PriceButton>()!);
+    public static void Buy(this HeadlessApp app, string id) => app.Tap(app.PriceInReach(id));
+
+    /// <summary>The offer's price button, with the page scrolled down as a player would until it can be pressed.</summary>
+    public static PriceButton PriceInReach(this HeadlessApp app, string id)
+    {
+        var price = Offer(id).Node.GetInChildren<PriceButton>()!;
+        for (var scrolls = 0; HeadlessApp.FindPointOn(price) is null && scrolls < 20; scrolls++)
+        {
+            app.Scroll(ShopScreen.instance!.MainScrollRect.Node.WorldRect.Center, -2);
+            app.Advance(0.5f);
+        }
+
+        return price;
+    }
 
     /// <summary>The device shows what is expected, and the backend holds every balance that the device shows.</summary>
     public static void AssertBackendAgrees(this HeadlessApp app, (int Gems, int Coins, int Swaps, int Overtimes) expected)

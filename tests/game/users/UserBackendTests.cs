@@ -126,7 +126,7 @@ public class UserBackendTests
                 Board.GetLeaderboardData(type, "en.medium", (data, _) => answers.Add(data), TimeSpan.FromSeconds(30));
                 Assert.Equal([board, board, board], answers);
                 Assert.Equal(me, board.FirstEntries[0].PlayFabId);
-                Assert.Equal(type == Board.LeaderboardType.AroundMe ? 0 : -1, board.AroundMePlayerIndex);
+                Assert.Equal(0, board.AroundMePlayerIndex);
             }
         });
 

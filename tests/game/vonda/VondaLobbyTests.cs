@@ -1,3 +1,4 @@
+using NS_ShopScreen;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.VondaStage;
 
@@ -79,7 +80,7 @@ public sealed class VondaLobbyTests : IDisposable
             app.Advance(1);
             Platform.Backend.PlayFabSettings.BaseUrl = site.Url;
             app.TakeLog();
-            app.Tap("Against the computer");
+            app.Tap("Practice");
             app.AwaitLobby();
 
             var call = Assert.Single(site.Bodies, body => body.Contains("ChallengeAI"));
@@ -98,7 +99,7 @@ public sealed class VondaLobbyTests : IDisposable
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
         TestScene.Settle(app);
         app.TakeLog();
-        app.Tap("Against the computer");
+        app.Tap("Practice");
         app.Advance(2);
 
         Assert.Contains(Localization.Get("popup_out_of_boards_title"), HeadlessApp.VisibleTexts());
@@ -147,5 +148,21 @@ public sealed class VondaLobbyTests : IDisposable
         Assert.Equal(
             ["powerup_reveal", "powerup_timer", "powerup_replace"],
             NavigationTopBar.Existing!.Node.GetAllInChildren<QZN_UiPowerUpDisplay>(includeInactive: true).Select(it => it.type));
+    });
+
+    [Fact]
+    public void Bought_boards_fly_to_the_player_when_the_header_counts_no_boards() => backend.LaunchVonda(app =>
+    {
+        app.Tap(Localization.Get("tab_shop"));
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Shop);
+        app.Advance(3);
+        var offer = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Single(offer => offer.data?.backendID == "boards_pack");
+        var landed = false;
+
+        QZN_FlyingRewardsManager.TweenShopProductToHeader(offer.Node.GetInChildren<Image>()!, offer.data!, () => landed = true);
+        app.Until(() => landed);
+
+        var log = app.TakeLog().Where(message => message.Severity >= LogSeverity.Error).Select(message => message.Text);
+        Assert.DoesNotContain(log, text => text.Contains("didn't have any display") || text.Contains("No type found"));
     });
 }

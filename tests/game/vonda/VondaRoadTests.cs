@@ -18,7 +18,7 @@ public sealed class VondaRoadTests : IDisposable
         app.Tap("New game");
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
         TestScene.Settle(app);
-        app.Tap("Against the computer");
+        app.Tap("Practice");
         app.AwaitLobby();
         var started = Assert.Single(Crosswords());
         var id = started.Id;

@@ -16,6 +16,23 @@ public class PictureTests
         Assert.Equal(new Vector2(6, 4), Texture.Decode(texture.Resize(6, 4).EncodeJpeg())!.Size);
     }
 
+    [Theory]
+    [InlineData(1, 40, 20, 0, 10)]
+    [InlineData(6, 20, 40, 10, 39)]
+    [InlineData(3, 40, 20, 39, 10)]
+    [InlineData(8, 20, 40, 10, 0)]
+    public void A_jpeg_is_read_upright_as_its_camera_meant_it(int orientation, int width, int height, int redX, int redY)
+    {
+        // Stored 40 wide: red on the left, blue on the right.
+        var stored = new Texture(40, 20, [.. Enumerable.Range(0, 800).Select(i => i % 40 < 20 ? Red : Blue)]);
+
+        var upright = Texture.Decode(WithOrientation(stored.EncodeJpeg(95), orientation))!;
+
+        Assert.Equal(new Vector2(width, height), upright.Size);
+        var pixel = upright.GetPixel(redX, redY);
+        Assert.True(pixel.R > 0.8f && pixel.B < 0.3f, $"{pixel} is not red");
+    }
+
     [Fact]
     public void Bytes_that_are_no_picture_decode_to_nothing()
     {
@@ -51,4 +68,19 @@ public class PictureTests
             RasterCache.Get(image.Sprite!, new Int2(side, side), Color.White);
         Assert.InRange(RasterCache.Bytes, 1, RasterCache.BudgetBytes);
     });
+
+    /// <summary>Puts an Exif block with the orientation tag right after the JPEG's start marker.</summary>
+    private static byte[] WithOrientation(byte[] jpeg, int orientation)
+    {
+        byte[] tiff =
+        [
+            (byte)'M', (byte)'M', 0, 42, 0, 0, 0, 8,   // big-endian, first directory at 8
+            0, 1,                                      // one entry
+            0x01, 0x12, 0, 3, 0, 0, 0, 1, 0, (byte)orientation, 0, 0, // Orientation, SHORT, 1 value
+            0, 0, 0, 0,                                // no next directory
+        ];
+        byte[] exif = [.. "Exif"u8, 0, 0, .. tiff];
+        var length = exif.Length + 2;
+        return [jpeg[0], jpeg[1], 0xFF, 0xE1, (byte)(length >> 8), (byte)length, .. exif, .. jpeg[2..]];
+    }
 }

@@ -57,6 +57,8 @@ public class BackendClientTests : ServerTest
     {
         var calls = typeof(PlayFabClientAPI).GetMethods().Where(method => method.IsStatic).Select(method => method.Name);
         Assert.Equal(Routes.OpenCalls.Keys.Concat(Routes.PlayerCalls.Keys).Order(), calls.Order());
+        var tickets = typeof(PlayFabMultiplayerAPI).GetMethods().Where(method => method.IsStatic).Select(method => method.Name);
+        Assert.Equal(Routes.TicketCalls.Keys.Order(), tickets.Order());
         Assert.All(Enum.GetValues<ErrorCode>(), code => Assert.True(Enum.IsDefined((PlayFabErrorCode)code)));
     }
 

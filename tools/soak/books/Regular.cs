@@ -62,14 +62,14 @@ internal sealed class Regular
     private bool CanShop => CanBuyPowerups || CanBuyCoins;
 
     /// <summary>
-    /// The crossword's player buys power-ups only while his coins pay for two packs of boards, and coins while they do not pay
-    /// for one: so the gems of the ten matches in between, two at least each, always buy the coins of the next boards.
+    /// The crossword's player buys power-ups only while his coins pay for two packs of boards, and coins while they do not:
+    /// so his gems go first to the coins of the next boards, and whatever his coins, there is something that he would buy.
     /// </summary>
     private bool CanBuyPowerups => Shops && Books.Gems >= AffordablePack.Price
         && (!session.Round.IsCrossword || Books.Coins >= 2 * Books.BoardsPrice);
 
     private bool CanBuyCoins =>
-        Shops && session.Round.IsCrossword && Books.Coins < Books.BoardsPrice && Books.Gems >= Books.CoinsPrice;
+        Shops && session.Round.IsCrossword && Books.Coins < 2 * Books.BoardsPrice && Books.Gems >= Books.CoinsPrice;
 
     /// <summary>A crossword match cannot start: the player goes to the shop, whether or not he is saving up his gems.</summary>
     private bool NeedsBoards => session.Round.IsCrossword && Books.Boards == 0 && BoardsOffer is not null;

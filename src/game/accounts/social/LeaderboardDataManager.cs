@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tallix.Accounts;
 
 /// <summary>The leaderboards as last fetched, by kind and by a shortcode such as "en.medium".</summary>
@@ -46,7 +48,7 @@ public static class LeaderboardDataManager
         /// <summary>The position of the first row that came around the player.</summary>
         public int FirstPlayerIndex { get; private set; } = -1;
 
-        /// <summary>The player's position, once they were found in the middle of the rows around them.</summary>
+        /// <summary>Where the player is among <see cref="AroundMeEntries"/>; -1 when he is not ranked.</summary>
         public int AroundMePlayerIndex { get; private set; } = -1;
 
         public List<PlayerLeaderboardEntry> FirstEntries { get; private set; } = [];
@@ -97,11 +99,13 @@ public static class LeaderboardDataManager
             AroundMeEntries = rows;
             LastUpdateTime = Clock.UtcNow;
             if (leaderboardType == LeaderboardType.Social)
-                PlayFabManager.RequestFriendsLeaderboard(language, difficulty, Finish, MaxRows);
+                PlayFabManager.RequestFriendsLeaderboard(language, difficulty, (top, _) => OnTopRows(top, response), MaxRows);
             else
                 PlayFabManager.RequestLeaderboard(language, difficulty, top => OnTopRows(top, response), MaxRows);
         }
 
+        // The page around the player is his only near the middle of the board: at its top and its bottom he is off centre,
+        // so he is looked for by id. The language board keeps only his row.
         private void OnTopRows(List<PlayerLeaderboardEntry>? top, object? firstResponse)
         {
             if (top is null)
@@ -111,13 +115,14 @@ public static class LeaderboardDataManager
             }
 
             FirstPlayerIndex = AroundMeEntries.FirstOrDefault()?.Position ?? 0;
-            if (AroundMeEntries.ElementAtOrDefault(AroundMeCount / 2) is { } middle
-                && middle.PlayFabId == PFAccountManager.PlayFabId)
+            var own = AroundMeEntries.FindIndex(entry => entry.PlayFabId == PFAccountManager.PlayFabId);
+            if (leaderboardType == LeaderboardType.AroundMe)
             {
-                AroundMeEntries = [middle];
-                AroundMePlayerIndex = middle.Position;
+                AroundMeEntries = own < 0 ? [] : [AroundMeEntries[own]];
+                own = Math.Min(own, 0);
             }
 
+            AroundMePlayerIndex = own;
             Finish(top, firstResponse);
         }
 
@@ -137,6 +142,8 @@ public static class LeaderboardDataManager
     /// <summary>One row as the leaderboard screens show it.</summary>
     public sealed class LeaderboardEntry
     {
+        private const string MissingBase = "undefined";
+
         public string? userId;
         public string? displayName;
         public int rank;
@@ -144,5 +151,29 @@ public static class LeaderboardDataManager
         public string? ranking;
         public string? profilePictureUploadId;
         public string? fbId;
+
+        /// <summary>The row of a backend entry, ranked from 1, its rating in whole points.</summary>
+        public static LeaderboardEntry From(PlayerLeaderboardEntry entry, string language)
+        {
+            var picture = entry.Profile?.AvatarUrl ?? "";
+            if (picture.StartsWith(MissingBase, StringComparison.Ordinal))
+            {
+                Analytics.LogError("Leaderboard", "LeaderboardItemData-> Invalid profilePictureUploadId for PlayFabId: "
+                    + $"{entry.PlayFabId}, profilePictureUploadId: {picture}");
+                picture = $"{PlayFabSettings.BaseUrl}/avatars/{picture[MissingBase.Length..]}";
+            }
+
+            return new LeaderboardEntry
+            {
+                userId = entry.PlayFabId,
+                displayName = entry.DisplayName,
+                localeData = language,
+                rank = entry.Position + 1,
+                ranking = ((int)Math.Floor(entry.StatValue / 100.0)).ToString(CultureInfo.InvariantCulture),
+                profilePictureUploadId = picture,
+                fbId = entry.Profile?.LinkedAccounts?.Find(account => account.Platform == LinkedPlatform.Facebook)
+                    ?.PlatformUserId ?? "",
+            };
+        }
     }
 }

@@ -44,6 +44,19 @@ public static class AvatarTemplate
                 facebookIndicator = social.Node,
             });
 
+    /// <summary>The card as a button that opens a screen, such as the player's profile.</summary>
+    public static PlayerDisplay PlayerCardOpening(string screen, string name = "Player")
+    {
+        var card = PlayerCard(name);
+        Ui.Pressable(card.Node.Require<Box>(), Theme.Card).Add(new NavigationButton
+        {
+            NavigationTarget = screen,
+            transitionDirection = BaseScreen.TransitionDirection.LEFT,
+            buttonType = AudioHelper.EButtonType.Tertiary,
+        });
+        return card;
+    }
+
     private static Sprite Placeholder(User user) => Ui.Art(user switch
     {
         { IsAI: true } when user.Id == PlayFabSettings.ComputerPlayerId => "art/avatars/pimsa",

@@ -1,6 +1,7 @@
 namespace Bexil.Manager;
 
-// Look-ups that ask the backend when the cached user is missing or too old. They answer with (user, failed).
+// Look-ups that ask the backend when the cached user is missing or too old. They answer with (user, failed): a player
+// whom the backend does not know is (null, false), a request that could not be answered is (null, true).
 public static partial class UserManager
 {
     /// <summary>Minutes for which a computer account stays fresh.</summary>
@@ -69,7 +70,7 @@ public static partial class UserManager
         User? cached,
         TimeSpan maxAge,
         Action<User?, bool>? callback,
-        Action<Action<User?>> fetch)
+        Action<Action<User?, bool>> fetch)
     {
         if (requests.TryGetValue(key, out var running))
         {
@@ -92,18 +93,18 @@ public static partial class UserManager
         catch (Exception error)
         {
             Console.LogException(error);
-            Answer(null);
+            Answer(null, true);
         }
 
-        void Answer(User? user)
+        void Answer(User? user, bool failed)
         {
             if (requests.GetValueOrDefault(key) == request)
                 requests.Remove(key);
-            request.Complete(user, user is null);
+            request.Complete(user, failed);
         }
     }
 
-    private static void FetchById(string id, Action<User?> answer)
+    private static void FetchById(string id, Action<User?, bool> answer)
     {
         var cache = users;
         var request = new GetPlayerCombinedInfoRequest
@@ -131,7 +132,7 @@ public static partial class UserManager
         PlayFabManager.RetryCall<GetPlayerCombinedInfoRequest, GetPlayerCombinedInfoResult>(
             PlayFabClientAPI.GetPlayerCombinedInfo,
             request,
-            result => answer(cache == users ? Keep(result.InfoResultPayload) : null),
+            result => Answer(answer, cache == users ? Keep(result.InfoResultPayload) : null),
             error => Fail(answer, error, $"Failed to load user data from play fab for ID: {id}. {Describe(error)}\n"
                 + "Most likely a GameSparks id was provided instead of  PlayFab id"),
             false,
@@ -146,22 +147,26 @@ public static partial class UserManager
         }
     }
 
-    private static void FetchByName(string name, TimeSpan maxAge, Action<User?> answer) =>
+    private static void FetchByName(string name, TimeSpan maxAge, Action<User?, bool> answer) =>
         PlayFabManager.RetryCall<GetAccountInfoRequest, GetAccountInfoResult>(
             PlayFabClientAPI.GetAccountInfo,
             name.Contains('@') && name.Contains('.') ? new() { Email = name } : new() { TitleDisplayName = name },
-            result => GetById(result.AccountInfo.PlayFabId, (user, _) => answer(user), maxAge),
+            result => GetById(result.AccountInfo.PlayFabId, answer, maxAge),
             error => Fail(answer, error,
                 $"Failed to load user account info from play fab for name: {name}. "
                 + $"{Describe(error)}. API call: {error.ApiEndpoint}"),
             false,
             RetrySeconds);
 
-    private static void Fail(Action<User?> answer, PlayFabError error, string report)
+    private static void Answer(Action<User?, bool> answer, User? user) => answer(user, user is null);
+
+    /// <summary>An unknown account is an answer, not a failure.</summary>
+    private static void Fail(Action<User?, bool> answer, PlayFabError error, string report)
     {
-        if (error.Error != PlayFabErrorCode.AccountNotFound)
+        var isUnknown = error.Error == PlayFabErrorCode.AccountNotFound;
+        if (!isUnknown)
             Console.LogError(report);
-        answer(null);
+        answer(null, !isUnknown);
     }
 
     private static string Describe(PlayFabError error) => $"Error Code: {error.Error}. Error Message: {error.ErrorMessage}";

@@ -15,6 +15,17 @@ public static class PubSubSubscribe
 
     private static WebSocket? ws;
 
+    /// <summary>Real seconds between tries to open the socket again after the backend has dropped it.</summary>
+    private const float ReconnectSeconds = 10;
+
+    /// <summary>The player is in the app with focus, so a socket that the backend drops is opened again.</summary>
+    private static bool isWanted;
+
+    /// <summary>The socket has been lost since it was last open, so what was pushed meanwhile must be listed.</summary>
+    private static bool wasLost;
+
+    private static Routine? reconnecting;
+
     /// <summary>Counts logouts, so that an address asked for before one is not used after it.</summary>
     private static int logouts;
 
@@ -35,8 +46,9 @@ public static class PubSubSubscribe
         PFAccountManager.OnUserLogout += OnLogout;
 
         // An open socket waits for the next message for ever, and would hold on to the app after it has quit.
-        Lifecycle.Quitting -= CloseWebsocket;
-        Lifecycle.Quitting += CloseWebsocket;
+        Lifecycle.Quitting -= OnQuitting;
+        Lifecycle.Quitting += OnQuitting;
+        isWanted = true;
         ConnectWhenReady(forceNewSocket: true);
     }
 
@@ -60,7 +72,11 @@ public static class PubSubSubscribe
         PlayFabManager.GetWebsocketToken().ContinueWithOnComplete(outcome =>
         {
             if (outcome is PlayFabError error)
+            {
                 EngineLog.Error($"Error-> {error.ErrorMessage} Report: {error.GenerateErrorReport()}");
+                if (logouts == logoutsBefore)
+                    ReconnectLater();
+            }
             else if (outcome is ExecuteFunctionResult reply && logouts == logoutsBefore)
                 SubscribeWith(reply);
         });
@@ -75,7 +91,15 @@ public static class PubSubSubscribe
         CloseWebsocket();
         var socket = ws = new WebSocket(token);
         socket.OnOpen += () => MainThread.Post(FollowSocket);
-        socket.OnClose += () => MainThread.Post(FollowSocket);
+        socket.OnClose += () => MainThread.Post(() =>
+        {
+            FollowSocket();
+            if (ws == socket)
+            {
+                wasLost = true;
+                ReconnectLater();
+            }
+        });
         socket.OnError += failure => Console.LogError(
             LogMask.Apply($"OnError  Sender:{socket} EventArgs:{failure.Message} {failure}"), lOG_CATEGORY);
         socket.OnMessage += message => MainThread.Post(() =>
@@ -129,6 +153,45 @@ public static class PubSubSubscribe
             ChallengePollingManager.ShouldPoll = !isOpen;
         if (Settings.usePubSubMissions)
             isWebSocketConnected = isOpen;
+
+        // The backend keeps what it could not push in the listing of changes, which nothing else asks for while the socket
+        // is open.
+        if (isOpen && wasLost && !string.IsNullOrWhiteSpace(PFAccountManager.PlayFabId))
+        {
+            wasLost = false;
+            if (Settings.usePubSubChallenges)
+                ChallengeManager.ListChallenges(false, delta: true);
+        }
+    }
+
+    /// <summary>Opens the socket again after a pause, unless the player has left the app or it is open by then.</summary>
+    private static void ReconnectLater()
+    {
+        if (!isWanted || reconnecting is not null)
+            return;
+
+        reconnecting = CoroutineRunner.StartCoroutine(Reconnect());
+
+        static IEnumerator Reconnect()
+        {
+            yield return Wait.RealSeconds(ReconnectSeconds);
+            reconnecting = null;
+            if (isWanted && ws?.Ping() != true)
+                ConnectWhenReady(forceNewSocket: true);
+        }
+    }
+
+    private static void StopReconnecting()
+    {
+        isWanted = false;
+        reconnecting?.Stop();
+        reconnecting = null;
+    }
+
+    private static void OnQuitting()
+    {
+        StopReconnecting();
+        CloseWebsocket();
     }
 
     private static void ConnectWhenReady(bool forceNewSocket) =>
@@ -141,13 +204,21 @@ public static class PubSubSubscribe
     private static void OnFocusChanged(bool focused)
     {
         if (focused)
+        {
+            isWanted = true;
             ConnectWhenReady(forceNewSocket: false);
+        }
         else
+        {
+            StopReconnecting();
             CloseWebsocket();
+        }
     }
 
     private static void OnLogout()
     {
+        StopReconnecting();
+        wasLost = false;
         CloseWebsocket();
         (ws, token) = (null, null);
         logouts++;

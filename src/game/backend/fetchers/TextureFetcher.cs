@@ -29,7 +29,7 @@ public sealed partial class TextureFetcher
         var location = fetchData.identifier;
         var url = location.source switch
         {
-            TextureLocation.Source.GenericUrl => location.key,
+            TextureLocation.Source.GenericUrl => location.Address,
             TextureLocation.Source.FacebookProfilePicture => ProfilePictureUrl(location.key),
             _ => throw new ArgumentOutOfRangeException(nameof(fetchData), location.source, "Unknown picture source."),
         };
@@ -76,8 +76,25 @@ public sealed partial class TextureFetcher
 
         public enum Source { GenericUrl, FacebookProfilePicture }
 
+        private const string OwnAvatars = "/avatars/";
+
+        /// <summary>
+        /// An avatar of a backend on this machine is known by its id alone, because such a backend may listen on another port
+        /// after a restart: the picture chosen then is still cached, and is fetched from wherever the backend is now.
+        /// </summary>
         [JsonIgnore]
-        public string UniqueKey => $"{source}-{key}";
+        public string UniqueKey => OwnAvatarId is { } id ? $"{source}-avatar-{id}" : $"{source}-{key}";
+
+        /// <summary>Where the picture is to be fetched now.</summary>
+        [JsonIgnore]
+        public string Address => OwnAvatarId is { } id ? $"{PlayFabSettings.BaseUrl.TrimEnd('/')}{OwnAvatars}{id}" : key;
+
+        private string? OwnAvatarId =>
+            source == Source.GenericUrl && Uri.TryCreate(key, UriKind.Absolute, out var address) && address.IsLoopback
+            && address.AbsolutePath.StartsWith(OwnAvatars, StringComparison.Ordinal)
+            && address.AbsolutePath[OwnAvatars.Length..] is { Length: > 0 } id && !id.Contains('/')
+                ? id
+                : null;
 
         /// <summary>The backend gives either the bare user id or the address of that user's picture.</summary>
         public static TextureLocation OfFacebookUser(string idOrAddress) =>

@@ -222,10 +222,13 @@ public static partial class PlayFabManager
         return request;
     }
 
+    /// <summary>The call that takes finished matches out of the player's listings at the backend.</summary>
+    public const string RemoveFunction = "ChallengeRemove";
+
     public static void RemoveChallenges(IEnumerable<string> challengeIds)
     {
         Console.Log("PFChallenge_RemoveChallenge");
-        var request = FunctionRequest("ChallengeRemove", new() { ["challengeIds"] = challengeIds.ToList() });
+        var request = FunctionRequest(RemoveFunction, new() { ["challengeIds"] = challengeIds.ToList() });
         QueueFunction(request, keepAcrossRestarts: true, null, [PlayFabErrorCode.CloudScriptExecutionTimeLimitExceeded])
             .OnFunctionEnd(reply =>
             {

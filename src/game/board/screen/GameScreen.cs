@@ -101,7 +101,7 @@ public partial class GameScreen : BaseScreen
     public void UpdateChatNotifications(PFChatManager.Chat chat)
     {
         if (ActiveChallenge is { } challenge && chat == PFChatManager.GetChatByUserId(challenge.Opponent.Id))
-            UpdateChatNotifications(chat.Unread);
+            UpdateChatNotifications(chat.UnreadMessages);
     }
 
     protected override void OnEnable()
@@ -210,7 +210,7 @@ public partial class GameScreen : BaseScreen
 
         watchedChat = chat;
         chat.OnChanged += UpdateChatNotifications;
-        UpdateChatNotifications(chat.Unread);
+        UpdateChatNotifications(chat.UnreadMessages);
     }
 
     private void OnChallengesChanged(IReadOnlyDictionary<string, Challenge> challenges) =>

@@ -9,6 +9,7 @@ public sealed class Timer : Component
 {
     public const string HideClip = "Game Timer Hide";
     public const string PowerUpClip = "Game Timer Power Up";
+    public const string TimeUpClip = "Game Timer Time Up";
 
     private const float NoFreezeLimit = -1;
     private const float BlinkFrom = 10;
@@ -147,7 +148,10 @@ public sealed class Timer : Component
         }
 
         if (left < 0)
+        {
             Sound.Play("time");
+            animHelperItem.PlayAnim(TimeUpClip);
+        }
         else if (firstTickPlayedWithSound < firstTickWithSound)
             Sound.Play("bip", volume: 1 - 0.25f * firstTickPlayedWithSound++);
         yield return new WaitForSeconds(1);

@@ -6,7 +6,7 @@ public static class PowerupShelfButtonTemplate
 
     private const string Body = "Anim Root";
     private const float TagSize = 54;
-    private const float BuyTagSize = 42;
+    private const float BuyTagSize = 48;
 
     private static readonly TextStyle tagText = Theme.Tag.Sized(32);
 
@@ -51,9 +51,10 @@ public static class PowerupShelfButtonTemplate
         Ui.Panel(name, Theme.Action.Face, Corners.Round).Size(width, TagSize).At(Align.TopRight, 18, 18)
             .With(Ui.Label("Value", tagText, "0").Fill().As(out label)).Node;
 
+    // The shop's bag says that a tap buys. A "+" beside the count read as "one more", on a button whose tap may spend one.
     private static Node BuyTag() =>
         Ui.Panel("Buy Tag", Theme.TakeOver.Face, Corners.Round).Size(BuyTagSize).At(Align.BottomRight, 12, -6)
-            .With(Ui.Icon("Plus", "plus", Theme.TakeOver.Text, 30)).Node;
+            .With(Ui.Icon("Bag", "shop", Theme.TakeOver.Text, 28)).Node;
 
     private static ClipPlayer Bounces() => new(
         new Clip(PowerupShelfButton.BounceClip).Y(Body, (0, 0), (0.15f, 16, Easing.OutQuad), (0.45f, 0, Easing.OutBounce)),

@@ -85,6 +85,7 @@ public static class VondaGameScreenTemplate
             letterAnimationTransform = flights,
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
+            unreadMessages = top.Unread,
         }).Having(
             new TimeSpentOnGameScreenTracker(),
             new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });

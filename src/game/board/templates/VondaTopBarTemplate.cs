@@ -15,6 +15,7 @@ public sealed class VondaTopBarTemplate
     private const float ScoreX = 184;
     private const float ButtonX = 460;
     private const float BonusY = -40;
+    private const float ChatSize = 76;
 
     public VondaTopBarTemplate()
     {
@@ -24,6 +25,12 @@ public sealed class VondaTopBarTemplate
         Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
         Ok = Ui.IconButton("OK", Theme.Action, "check", 108).At(Align.Center, ButtonX, RowY).Inactive().Having(new Group());
         var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
+
+        // On the opponent's side, with the count of what they wrote and was not read yet.
+        Chat = Ui.IconButtonFace("Chat", Theme.SoftAction, "chat", ChatSize).Add(new NavigationButton())
+            .At(Align.Center, AvatarX + AvatarSize / 2 + 10, RowY + AvatarSize / 2 - 6).Inactive();
+        Chat.Node.With(IndicatorTemplates.Badge().As(out var unread));
+        Unread = unread;
         Bar = Ui.Node("TopBar").Fill().With(
             Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).Having(new Group()).As(out var back),
             Ok,
@@ -41,7 +48,8 @@ public sealed class VondaTopBarTemplate
             Caption("Round", 0).As(out var round),
             FeedbackTemplates.BonusText("Your bonus").At(Align.Center, -ScoreX, BonusY).As(out var yourBonus),
             FeedbackTemplates.BonusText("Their bonus").At(Align.Center, ScoreX, BonusY).As(out var theirBonus),
-            TimeBonus().At(Align.Center, 0, BonusY - 30).As(out var timeBonus))
+            TimeBonus().At(Align.Center, 0, BonusY - 30).As(out var timeBonus),
+            Chat)
         .Add(new GameScreenTopbar
         {
             opponentInfoText = info,
@@ -54,6 +62,7 @@ public sealed class VondaTopBarTemplate
             opponentTurnSelections = [theirs],
             buttonBack = back,
             buttonOk = Ok,
+            buttonChat = Chat,
             yourScoreBonus = yourBonus,
             opponentScoreBonus = theirBonus,
             timeBonus = timeBonus,
@@ -66,6 +75,8 @@ public sealed class VondaTopBarTemplate
     public QZN_ProfileDisplay Player { get; }
     public QZN_ProfileDisplay Opponent { get; }
     public Button Ok { get; }
+    public NavigationButton Chat { get; }
+    public NotificationIndicator Unread { get; }
 
     // The time a power-up adds is told in white, which needs a dark edge on the white bar.
     private static ScoreBonusText TimeBonus() =>

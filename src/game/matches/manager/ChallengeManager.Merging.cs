@@ -92,6 +92,13 @@ public static partial class ChallengeManager
         }
 
         var local = challenges.GetValueOrDefault(id);
+        if (local is null && IsRemovalOnItsWay(id))
+        {
+            // A listing made before the backend heard of the removal would bring back a match that is paid and put away.
+            Console.Verbose($"Passed over {id}, whose removal has yet to reach the backend.", LogCategory);
+            return null;
+        }
+
         if (RemovalCause(document) is { } cause)
         {
             if (local is not null)
@@ -117,6 +124,16 @@ public static partial class ChallengeManager
             return null;
         }
     }
+
+    private static bool IsRemovalOnItsWay(string id) =>
+        backendRemoveChallengeIds.Contains(id)
+        || PlayFabManager.DurableRequests.Requests.Any(queued =>
+            queued.DeserializedRequestData.Request is ExecuteFunctionRequest
+            {
+                FunctionName: PlayFabManager.RemoveFunction, FunctionParameter: { } arguments,
+            }
+            && JToken.FromObject(arguments)["challengeIds"] is JArray ids
+            && ids.Any(named => (string?)named == id));
 
     private static ChangeCause? RemovalCause(JObject document) => document.TextAt("state") switch
     {

@@ -4,13 +4,14 @@ namespace Tallix.Matches;
 public static class CreateGameUtilities
 {
     /// <summary>Asks for a match against the computer, for one game board, which is given back if no match comes of it.</summary>
-    public static void StartPracticeGame(Action<bool>? callback)
+    /// <returns>The request, which may be cancelled; none when no request was sent.</returns>
+    public static Operation<object>? StartPracticeGame(Action<bool>? callback)
     {
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
         if (PFAccountManager.AccountDetails is not { } account)
         {
             callback?.Invoke(false);
-            return;
+            return null;
         }
 
         // Without a board the backend would refuse the match, and that is no lost connection.
@@ -18,12 +19,22 @@ public static class CreateGameUtilities
         {
             PopupManager.ShowUserOutOfGameBoards();
             callback?.Invoke(false);
-            return;
+            return null;
         }
 
         var charge = GameBoardCharge.Take();
-        PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false).ContinueWithOnComplete(reply =>
+
+        // A cancelled request is answered too, or whoever waits for it would keep the screen blocked.
+        var request = PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false);
+        request.ContinueWithOnEnd((completed, reply) =>
         {
+            if (!completed)
+            {
+                charge.Refund();
+                callback?.Invoke(false);
+                return;
+            }
+
             var started = reply is ExecuteFunctionResult { FunctionResultTooLarge: not true } result
                 && !string.IsNullOrWhiteSpace(result.FunctionResult?.ToString());
             if (started)
@@ -41,6 +52,7 @@ public static class CreateGameUtilities
 
             callback?.Invoke(started);
         });
+        return request;
     }
 
     /// <summary>Calls back only when the search starts.</summary>

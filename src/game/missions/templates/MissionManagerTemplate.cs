@@ -85,6 +85,7 @@ public static class MissionManagerTemplate
         make_purchase or purchase_boards => "visit_shop",
         invite_friend or invite_friend_filler or share_facebook or share_facebook_filler => "invite_now",
         connect_facebook or daily_login => null,
+        present or reward => "claim",
         _ => style == InfoStyle.Unsupported ? null : "play_now",
     };
 }

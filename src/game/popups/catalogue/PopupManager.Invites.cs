@@ -10,9 +10,8 @@ public sealed partial class PopupManager
 
     private static string InviteTitle => Localization.Get("invite_fb_friends_msg");
 
-    private static string InviteText =>
-        $"{string.Format(Localization.Get("share_msg"), PFAccountManager.AccountDetails?.DisplayName)} " +
-        PFAccountManager.AccountDetails?.InviteFromLink;
+    private static string InviteText => InviteFriendsScreen.InvitationBody(
+        PFAccountManager.AccountDetails?.DisplayName, PFAccountManager.AccountDetails?.InviteFromLink ?? "");
 
     public static void ShowInviteFriends(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
     {

@@ -124,8 +124,16 @@ public sealed partial class PopupManager
         Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
         ShowNotice(Collection.QuickPlayGameRunning, onDismiss);
 
-    public static Popup.PopupToken? ShowFindPlayerPopup(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        ShowNotice(Collection.FindPlayerPopup, onDismiss);
+    /// <summary>The search is handed its popup once the popup is on screen.</summary>
+    public static Popup.PopupToken? ShowFindPlayerPopup(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        var token = Show(Collection.FindPlayerPopup, null, onDismiss);
+        token?.ReadyPopup.ContinueWithOnComplete(popup => popup.ExecuteWhen(
+            () => SearchOf(popup) is not null, () => SearchOf(popup)!.InitializePopup((VondaPopup)popup)));
+        return token;
+
+        static FindPlayerScreen? SearchOf(Popup popup) => popup.Node.GetInChildren<FindPlayerScreen>();
+    }
 
     public static void ShowInvitationCopied(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => Reported(
         "InvitationCopied",

@@ -16,6 +16,12 @@ public sealed partial class PopupManager
     public static Popup.PopupToken? ShowDeleteAccountPopup(Action<Popup>? onDismiss = null) =>
         Show(Collection.DeleteAccount, null, onDismiss, guid: "DeletePopup");
 
+    public static Popup.PopupToken? ShowAvatarNotAPicture() => ShowNotice(Collection.AvatarNotAPicture, null);
+
+    public static Popup.PopupToken? ShowAvatarNotSaved() => ShowNotice(Collection.AvatarNotSaved, null);
+
+    public static Popup.PopupToken? ShowAvatarNotRemoved() => ShowNotice(Collection.AvatarNotRemoved, null);
+
     public static void ShowPasswordResetPopup() => Reported("PasswordResetSent", ShowNotice(Collection.PasswordResetSent, null));
 
     public static Popup.PopupToken? ShowChangePasswordPopup(

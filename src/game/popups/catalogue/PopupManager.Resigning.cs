@@ -14,7 +14,8 @@ public sealed partial class PopupManager
             match.Data["updatedAt"] = Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
             Resign(match, "GameButton");
         });
-        Reported("ResignGame", ShowFilledIn(Collection.ResignFromGame, Naming(opponent), onAnswer, onDismiss));
+        var content = challenge is { LocallyManaged: true } ? Collection.ResignFromLocalGame : Collection.ResignFromGame;
+        Reported("ResignGame", ShowFilledIn(content, Naming(opponent), onAnswer, onDismiss));
     }
 
     public static void ShowQPResign(Challenge? challenge, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)

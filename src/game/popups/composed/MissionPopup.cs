@@ -222,7 +222,7 @@ public sealed class MissionPopup : VondaPopup
                     lines[i] = new RewardPopupLine([new(rewardType!, mission.RewardAmount)]);
                     break;
                 case StringPopupLine { line: INFO_TAG or "$" + INFO_TAG } info:
-                    info.line = InfoText(mission, typeData);
+                    info.line = MissionManager.InfoText(mission, typeData);
                     break;
                 case StringPopupLine { line: "_withoutAds" } info:
                     info.line = string.Format(CultureInfo.CurrentCulture, Localization.Get("play_without_ads_x_hours"), Hours());
@@ -238,12 +238,6 @@ public sealed class MissionPopup : VondaPopup
             mission is Mission.Present ? "present_mission.mission.duration" : "duration", 1,
             JsonObjectUtility.LogType.LogAnalyticsError);
     }
-
-    /// <summary>A mission that its document describes says in its visual data what it asks.</summary>
-    private static string InfoText(Mission mission, MissionManager.MissionTypeData typeData) =>
-        mission is Mission.CustomMission && mission.VisualData.HasShortcut("%info%")
-            ? mission.VisualData.Localization.Get(mission.VisualData.CheckShortcut("%info%"))
-            : MissionManager.InfoText(mission, typeData);
 
     private void Prepare()
     {

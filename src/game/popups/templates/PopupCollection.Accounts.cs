@@ -18,9 +18,16 @@ public partial class PopupCollection
     public PopupContentInfo CreateAccountOrWatchVideo => Message(
         SignUpArt, "popup_account_or_video", Button("signup"), Button("watch_video", ButtonType.Gold, "art/icons/video"));
 
-    /// <summary>The app cannot delete an account, so this points to those who can.</summary>
-    public PopupContentInfo DeleteAccount => Message(GoodbyeArt, "popup_delete_account", Custom(HelpCentreLink));
+    /// <summary>Asks, deletes, and tells how it went.</summary>
+    public PopupContentInfo DeleteAccount => new(
+        PopupManager.PopupType.STANDARD,
+        [Picture(GoodbyeArt, PictureHeight)],
+        [Heading("popup_delete_account_title"), Custom(DeleteAccountTemplate.Create)],
+        []);
 
+    public PopupContentInfo AvatarNotAPicture => Notice(ErrorArt, "popup_avatar_not_picture");
+    public PopupContentInfo AvatarNotSaved => Notice(ErrorArt, "popup_avatar_not_saved");
+    public PopupContentInfo AvatarNotRemoved => Notice(ErrorArt, "popup_avatar_not_removed");
     public PopupContentInfo SignOut => Message(GoodbyeArt, "popup_sign_out", Choice("cancel", "ok", ButtonType.Red));
     public PopupContentInfo PasswordResetSent => Notice(ThumbsUpArt, "popup_password_reset_sent");
     public PopupContentInfo ChangePasswordPopup => Notice(SignUpArt, "popup_change_password");
@@ -51,7 +58,4 @@ public partial class PopupCollection
 
     private static Platform.Button InviteButton(string name, Swatch swatch, string icon, string key) =>
         Ui.Button(name, swatch, icon: icon).Localized(key).GrowWidth();
-
-    private static SceneObject HelpCentreLink() => Ui.Button("Help centre", Theme.Action, icon: "link")
-        .Localized("popup_open_help_centre").Add(new LinkButton { Link = AppStoreSettingsConfig.instance.helpCentreLink });
 }

@@ -19,7 +19,11 @@ public partial class PopupCollection
     public PopupContentInfo QuickPlayGameRunning => Notice(WaitingArt, "popup_quick_play_running");
     public PopupContentInfo ChallengeSent => Notice(ThumbsUpArt, "popup_challenge_sent");
     public PopupContentInfo AiGameCreated => Message(CheerArt, "popup_computer_game", Choice("not_now", "play_now"));
-    public PopupContentInfo FindPlayerPopup => Notice(ThinkingArt, "popup_find_player");
+    public PopupContentInfo FindPlayerPopup => new(
+        PopupManager.PopupType.STANDARD,
+        [],
+        [Heading("popup_find_player_title"), Custom(() => FindPlayerTemplate.Create(challengesFromSearch))],
+        []);
     public PopupContentInfo VondaScoreInformation => Notice("art/items/star", "popup_score_information");
     public PopupContentInfo AlmostTherePopup => Notice(CheerArt, "popup_almost_there");
 
@@ -27,6 +31,10 @@ public partial class PopupCollection
     public PopupContentInfo RemoveCompletedGame => Warning(ThinkingArt, "popup_remove_game", "cancel", "remove");
     public PopupContentInfo ClearCompletedGame => Warning(ThinkingArt, "popup_clear_games", "cancel", "clear");
     public PopupContentInfo ResignFromGame => Warning(LostArt, "popup_resign", "cancel", "resign");
+
+    /// <summary>A match played on the device is given up and taken off the list at once.</summary>
+    public PopupContentInfo ResignFromLocalGame => Warning(LostArt, "popup_resign_local", "cancel", "resign");
+
     public PopupContentInfo ResignFromQPGame => Warning(LostArt, "popup_resign_quick_play", "cancel", "resign");
     public PopupContentInfo ResignFromFTUEGame => Warning(LostArt, "popup_resign_tutorial", "cancel", "resign");
     public PopupContentInfo ResignFromDPGame => Warning(LostArt, "popup_resign_puzzle", "cancel", "resign");

@@ -26,15 +26,22 @@ public partial class GameButton
             return;
 
         var thisRefresh = refresh;
-        PFChatManager.GetChatByUserIdRetry(Match.Opponent.Id).ContinueWithOnComplete(found =>
-        {
-            if (found is null || thisRefresh != refresh || IsDestroyed)
-                return;
+        var wait = PFChatManager.GetChatByUserIdRetry(Match.Opponent.Id, out var known);
+        if (known is not null)
+            Follow(known);
+        else
+            wait?.ContinueWithOnComplete(found =>
+            {
+                if (thisRefresh == refresh && !IsDestroyed)
+                    Follow(found);
+            });
+    }
 
-            chat = found;
-            chat.OnChanged += UpdateChatNotifications;
-            UpdateChatNotifications(chat.Unread);
-        });
+    private void Follow(PFChatManager.Chat found)
+    {
+        chat = found;
+        chat.OnChanged += UpdateChatNotifications;
+        UpdateChatNotifications(chat.UnreadMessages);
     }
 
     private void ForgetChat()

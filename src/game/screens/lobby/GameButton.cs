@@ -71,7 +71,8 @@ public partial class GameButton : Component, IScrollViewItem
         ApplyConfiguration(GetConfiguration(group), challenge.Mode, opponent.Name);
         UserManager.GetById(opponent.Id, OnOpponentFetched, opponentMaxAge);
 
-        avatarButton?.Interactable = !opponent.Ai;
+        // A computer has no statistics to open: the tap goes to the card beneath.
+        avatarButton?.Node.SetActive(!opponent.Ai);
         dateText?.Text = FormattableString.Invariant($"{challenge.LastUpdateTime} || {configuration}");
         canvasGroup.Interactable = !challenge.HasPendingResolve && configuration != Configuration.YourTurnLoading;
         FollowChat();

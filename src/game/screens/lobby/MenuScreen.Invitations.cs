@@ -9,6 +9,9 @@ public partial class MenuScreen
     private bool pendingInviteUserAction;
     private bool pendingOnShowActions;
 
+    /// <summary>Whether another player's invitation is asked with the invitation popup, which shows both ratings.</summary>
+    public bool asksWithInvitationPopup;
+
     /// <summary>The invitation last accepted during this showing, which is not asked again.</summary>
     public string? AcceptedChallengeID { get; private set; }
 
@@ -38,7 +41,7 @@ public partial class MenuScreen
     protected override void OnInteractableChanged()
     {
         if (Interactable && !pendingOnShowActions && !pendingInviteUserAction && IsSignedIn)
-            CreateStartInviteUserChallengeDialogue();
+            AnswerInviteUser();
     }
 
     private static void Decline(Challenge challenge)
@@ -98,7 +101,10 @@ public partial class MenuScreen
             {
                 var answered = false;
                 Analytics.Track("PopUp_Displayed", Where, "OpponentInvitation", "opp_did_invite");
-                PopupManager.ShowAcceptChallengePopup(challenge, () => Answer(Accept), () => Answer(Decline));
+                var shown = asksWithInvitationPopup
+                    && InvitationPopup.Show(() => Answer(Accept), () => Answer(Decline), challenge) is not null;
+                if (!shown)
+                    PopupManager.ShowAcceptChallengePopup(challenge, () => Answer(Accept), () => Answer(Decline));
                 yield return Wait.Until(() => answered);
 
                 void Answer(Action<Challenge> answer)
@@ -139,7 +145,7 @@ public partial class MenuScreen
         {
             pendingOnShowActions = false;
             if (Interactable)
-                CreateStartInviteUserChallengeDialogue();
+                AnswerInviteUser();
         });
     }
 
@@ -150,7 +156,7 @@ public partial class MenuScreen
 
         if (Interactable)
         {
-            CreateStartInviteUserChallengeDialogue();
+            AnswerInviteUser();
         }
         else if (!IsShowing && ScreenController.currentScreen is { Interactable: true } current)
         {
@@ -158,6 +164,9 @@ public partial class MenuScreen
                 WarpHere();
         }
     }
+
+    /// <summary>What the lobby does for the player whose link opened the app: by default, challenge them.</summary>
+    protected virtual void AnswerInviteUser() => CreateStartInviteUserChallengeDialogue();
 
     /// <summary>Challenges the player whose link opened the app, if there is one.</summary>
     private void CreateStartInviteUserChallengeDialogue()

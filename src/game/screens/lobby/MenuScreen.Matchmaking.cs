@@ -1,5 +1,5 @@
 using static Tallix.Matches.MatchmakingManager;
-using SearchMode = Tallix.Screens.SearchingForOpponentButton.ModeEnum;
+using SearchMode = Tallix.Screens.SearchingForOpponentButton.StateEnum;
 
 namespace Bexil.UI;
 
@@ -13,7 +13,9 @@ public partial class MenuScreen
         label.Text = "";
         while (MatchmakingState == MatchmakingStateEnum.Found)
         {
-            if (ChallengeManager.Challenges.Values.FirstOrDefault(match => match.StartTime >= RequestTime) is { } found)
+            var found = ChallengeManager.Challenges.GetValueOrDefault(FoundMatchId ?? "")
+                ?? ChallengeManager.Challenges.Values.FirstOrDefault(match => match.StartTime >= RequestTime);
+            if (found is not null)
             {
                 label.Text = found.Opponent.Name.ToUpperInvariant();
                 yield break;
@@ -25,7 +27,7 @@ public partial class MenuScreen
 
     private void FollowMatchmaking()
     {
-        var hasGivenUp = searchingForOpponentButton?.Mode == SearchMode.NotFound
+        var hasGivenUp = searchingForOpponentButton?.ButtonMode == SearchMode.NotFound
             && MatchmakingState == MatchmakingStateEnum.NotFound;
         if (MatchmakingState == MatchmakingStateEnum.None || hasGivenUp)
             HideSearchingButton();
@@ -39,7 +41,7 @@ public partial class MenuScreen
         if (searchingForOpponentButton is not { } entry)
             return;
 
-        entry.Mode = state == MatchmakingStateEnum.NotFound ? SearchMode.NotFound : SearchMode.Looking;
+        entry.ButtonMode = state == MatchmakingStateEnum.NotFound ? SearchMode.NotFound : SearchMode.Looking;
         if (state is MatchmakingStateEnum.None or MatchmakingStateEnum.NotFound)
             return;
 
@@ -48,14 +50,14 @@ public partial class MenuScreen
         if (state != MatchmakingStateEnum.Found)
             return;
 
-        entry.Mode = SearchMode.Found;
+        entry.ButtonMode = SearchMode.Found;
         StartRoutine(DelayedGetAndApplyNewOpponentName(entry.opponentName));
         After(FoundOpponentSeconds, DeactivatingSearchingForOpponentButton);
     }
 
     private void DeactivatingSearchingForOpponentButton()
     {
-        searchingForOpponentButton?.Mode = SearchMode.NotFound;
+        searchingForOpponentButton?.ButtonMode = SearchMode.NotFound;
         ResetMatchmakingAfterMatchIsFound();
         HideSearchingButton();
     }

@@ -31,7 +31,7 @@ public partial class MenuScreen : BaseScreen
     public void UpdateChatNotifications()
     {
         foreach (var button in challengeIdsWithGameButton.Values)
-            button.UpdateChatNotifications(PFChatManager.GetChatByUserId(button.Challenge?.Opponent.Id)?.Unread ?? 0);
+            button.UpdateChatNotifications(PFChatManager.GetChatByUserId(button.Challenge?.Opponent.Id)?.UnreadMessages ?? 0);
     }
 
     protected override void OnAwake()

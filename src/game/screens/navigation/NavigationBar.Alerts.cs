@@ -6,7 +6,7 @@ public sealed partial class NavigationBar
     private const float AlertCheckSeconds = 0.125f;
 
     private Routine? menuScreenAlertCheck;
-    private SocialFriendsScreen? friendsScreen;
+    private FriendsScreen? friendsScreen;
 
     public int onlineFriends { get; private set; }
 
@@ -37,7 +37,7 @@ public sealed partial class NavigationBar
         if (!HasTab(ScreenNames.SocialFriends))
             return;
 
-        friendsScreen = ScreenController.GetScreen<SocialFriendsScreen>(ScreenNames.SocialFriends);
+        friendsScreen = ScreenController.GetScreen<FriendsScreen>(ScreenNames.SocialFriends);
         friendsScreen?.OnFriendsListRecieved += OnFriendsListReceived;
         if (PFAccountManager.PlayFabId is { Length: > 0 } player)
             CountFriendsOnce(player);

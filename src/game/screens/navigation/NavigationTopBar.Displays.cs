@@ -8,6 +8,9 @@ public sealed partial class NavigationTopBar
     public required QZN_ProfileDisplay ProfileDisplay { get; init; }
     public IReadOnlyList<QZN_UiPowerUpDisplay> PowerUpDisplays { get; private set; } = [];
 
+    /// <summary>Whether the header counts that currency; the crossword's game boards are counted elsewhere.</summary>
+    public bool Shows(CurrencyType currency) => currencyDisplays.ContainsKey(currency);
+
     /// <summary>For a currency without a display, the first one there is.</summary>
     public CurrencyDisplay? GetCurrencyDisplay(CurrencyType currency)
     {

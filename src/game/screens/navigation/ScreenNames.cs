@@ -11,6 +11,7 @@ public static class ScreenNames
     public const string Statistics = "StatisticsScreen";
     public const string Chat = "ChatScreen";
     public const string SocialFriends = "SocialFriendsScreen";
+    public const string InviteFriends = "InviteFriendsScreen";
     public const string Settings = "SettingsScreen";
     public const string GameEnded = "GameEndedScreen";
     public const string CreateAvatar = "CreateAvatarScreen";

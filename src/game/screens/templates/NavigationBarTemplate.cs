@@ -18,6 +18,8 @@ public static class NavigationBarTemplate
         var tabs = Ui.Node("Tabs").Fill().Row().With(
             Tab(ScreenNames.Shop, "shop", "tab_shop"),
             Tab(ScreenNames.Menu, "home", "tab_games"),
+            Tab(ScreenNames.SocialFriends, "friends", "tab_friends"),
+            Tab(ScreenNames.Statistics, "stats", "tab_stats"),
             Tab(ScreenNames.Settings, "settings", "tab_settings"));
         var bar = Ui.Bar("Bar", Corners.Top(Theme.LargeRadius)).DockBottom(NavigationBar.NavigationBarHeight).With(tabs);
         return Ui.Root(nameof(NavigationBar), Theme.BarOrder).With(bar)

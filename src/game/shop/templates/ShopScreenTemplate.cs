@@ -4,7 +4,10 @@ using Section = Bexil.UI.ShopScreen.Section;
 
 namespace Tallix.Shop;
 
-/// <summary>The shop of Tallix: a strip of tabs over a page of free gems, packs, bundles and coins.</summary>
+/// <summary>
+/// The shop of Tallix: a strip of tabs over a page of what is free (daily gems, and the rewards for friends), packs, bundles
+/// and coins. What costs nothing comes first, so that the "Free" tab shows nothing that has a price.
+/// </summary>
 public static class ShopScreenTemplate
 {
     private const float TabsHeight = 144;
@@ -66,9 +69,9 @@ public static class ShopScreenTemplate
             .Having(new ShopLayoutSwitcher { shopContentLayoutGroup = content.Require<LayoutGroup>() })
             .With(Ui.Node("Sections").Fixed(Theme.ReferenceSize.X)
                 .Column(Theme.Margin, new Insets(Theme.Margin, Theme.Gap))
-                .With(free)
+                .With(free, friends)
                 .With(sellsBoards ? [boards] : Array.Empty<SceneObject>())
-                .With(powerups, bundles, coins, friends));
+                .With(powerups, bundles, coins));
         var bar = Tabs(
             Tab(Section.FREE, "shop_tab_free"),
             Tab(Section.INDIVIDUAL_POWERUP, "shop_section_powerups"),

@@ -57,6 +57,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShowOutcome(challenge.GetCompleteState());
         rematchButton?.SetText(Localization.Get(challenge.Mode == Challenge.ChallengeMode.QuickPlay ? "match_me" : "rematch"));
         FollowChat(PFChatManager.GetChatByUserId(challenge.Opponent.Id));
+        chatButton?.Node.SetActive(!challenge.Opponent.Ai && chat is not null);
         challenge.Acknowledge();
 
         var player = challenge.GetLocalPlayer();
@@ -208,7 +209,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         chat = next;
         chat?.OnChanged += PFChatChanged;
         if (chat is not null)
-            PFChatChanged(chat.Unread);
+            PFChatChanged(chat.UnreadMessages);
     }
 
     private void PFChatChanged(int unread) => chatMessages?.SetNotifications = unread;

@@ -28,13 +28,23 @@ public sealed class UserOverview : Component
         });
     }
 
-    private static void OpenStatistics(Challenge challenge, User? user)
+    private static void OpenStatistics(Challenge challenge, string id, User? user)
     {
         if (user is { IsAI: true })
             return;
 
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
-        StatisticsScreen.Open(user, challenge);
+        if (challenge.IsLocalPlayer(id))
+        {
+            StatisticsScreen.Open(user, challenge);
+            return;
+        }
+
+        StatisticsScreen.RequestAccess(id, (granted, shown) =>
+        {
+            if (granted)
+                StatisticsScreen.Open(shown, challenge);
+        });
     }
 
     private void Fill(Challenge challenge, string id, User? user)
@@ -53,8 +63,13 @@ public sealed class UserOverview : Component
         onlineIndicator?.Enabled = isLocal || user is { IsAI: true } or { IsOnline: true };
         rightIcon?.Sprite = isLocal ? null : FriendSprite(user);
         rightIcon?.Enabled = rightIcon.Sprite is not null;
-        profileButton?.ClearListeners();
-        profileButton?.Clicked += () => OpenStatistics(challenge, user);
+        // A computer has no statistics to show, nor has a side of a match that the device ran by itself.
+        if (profileButton is null)
+            return;
+
+        profileButton.ClearListeners();
+        profileButton.Interactable = isLocal || (user is { IsAI: false } && !challenge.LocallyManaged);
+        profileButton.Clicked += () => OpenStatistics(challenge, id, user);
     }
 
     private Sprite? FriendSprite(User? user) =>

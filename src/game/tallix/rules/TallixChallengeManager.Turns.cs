@@ -225,6 +225,17 @@ public static partial class TallixChallengeManager
             counts[countedFor] = counts.SafeGetJValueAt(countedFor, 0) + 1;
         }
 
+        // The board keeps only the rows' last words; the backend counts every word that was laid, taken over or not.
+        if (script["turns"] is not JArray turns)
+            script["turns"] = turns = [];
+        turns.Add(new JObject
+        {
+            ["mover"] = mover,
+            ["row"] = outcome.SelectedRowIndex,
+            ["word"] = outcome.Word ?? "",
+            ["points"] = outcome.Score,
+        });
+
         TallixGameplayData.GetPlayerShelf(challenge.Data, snapshot.GetTurnNumber() + 1, mover, forceGenerate: true);
         script["lastTurn"] = turn.DeepClone();
         challenge.TrySanitizeData();

@@ -9,10 +9,12 @@ public sealed class QZN_GameboardTimer : Component
     public float alertThreshold = 10;
 
     private Color alertColor = Theme.Danger.Face;
+    private Color restingTextColor;
     private bool isOnAlert;
 
     protected override void Wake()
     {
+        restingTextColor = timer.textTimer.Color;
         timer.OnTickUpdate += OnTick;
         QZN_ColorManager.OnBoardColorThemeChanged += OnThemeChanged;
     }
@@ -45,7 +47,9 @@ public sealed class QZN_GameboardTimer : Component
         if (!force && alert == isOnAlert)
             return;
 
+        // The number turns too: at the end the ring is empty, and the 0 alone has to say that the time is up.
         isOnAlert = alert;
+        timer.textTimer.Color = alert ? alertColor : restingTextColor;
         if (alert)
             filling.Color = alertColor;
         else

@@ -72,6 +72,8 @@ public sealed class QZN_FlyingRewardsManager : Component
 
     private static Destination DestinationOf(PopupReward reward) => reward.rewardType switch
     {
+        RewardType.BOARDS when NavigationTopBar.Existing?.Shows(CurrencyType.GAME_BOARDS) != true => new(
+            ProfilePoint, Colors.GetCurrencyParticleColor(CurrencyType.GAME_BOARDS), ERewardType.Gameboard),
         RewardType.BOARDS => Counter(CurrencyType.GAME_BOARDS, ERewardType.Gameboard),
         RewardType.CURRENCY => Counter(reward.currencyType == CurrencyType.GEMS ? CurrencyType.GEMS : CurrencyType.COINS),
         RewardType.POWERUPS => new(

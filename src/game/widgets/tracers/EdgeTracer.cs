@@ -46,20 +46,25 @@ public sealed class EdgeTracer : Component
     {
         var (x, y, round) = (Node.Width / 2, Node.Height / 2, cornorRoundnessWidth);
         var reach = round * (cornorRoundnessFactor + 1);
+        (path.bezierType, path.closedLoop) = (BezierType.Quadratic, true);
         path.ClearPoints();
-        path.AddPoint(new(x - round, y), new(reach, 0));
-        path.AddPoint(new(x, y - round), new(0, -reach));
-        path.AddPoint(new(x, round - y), new(0, -reach));
-        path.AddPoint(new(x - round, -y), new(-reach, 0));
-        path.AddPoint(new(round - x, -y), new(-reach, 0));
-        path.AddPoint(new(-x, round - y), new(0, reach));
-        path.AddPoint(new(-x, y - round), new(0, reach));
-        path.AddPoint(new(round - x, y), new(reach, 0));
+        AddPoint(new(x - round, y), new(reach, 0));
+        AddPoint(new(x, y - round), new(0, -reach));
+        AddPoint(new(x, round - y), new(0, -reach));
+        AddPoint(new(x - round, -y), new(-reach, 0));
+        AddPoint(new(round - x, -y), new(-reach, 0));
+        AddPoint(new(-x, round - y), new(0, reach));
+        AddPoint(new(-x, y - round), new(0, reach));
+        AddPoint(new(round - x, y), new(reach, 0));
+
+        // Both are local; the handle bends the segment that leaves the point.
+        void AddPoint(Vector2 position, Vector2 handleOffset) =>
+            path.AddPoint(new Vector3(position, 0), local: true).Handle(SplineHandle.HandleType.A).LocalPosition = handleOffset;
     }
 
     public void UpdateEdge()
     {
-        if (path.PointCount == 0)
+        if (path.points().Length == 0)
             return;
 
         _tracer.UpdateTracePoints(

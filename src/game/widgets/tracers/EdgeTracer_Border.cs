@@ -16,7 +16,7 @@ public sealed class EdgeTracer_Border : MeshGraphic
 
     protected override void BuildMesh(Mesh mesh)
     {
-        if (Path is not { PointCount: > 0 } path)
+        if (Path is not { } path || path.points().Length == 0)
             return;
 
         var points = Enumerable.Range(0, accuracy).Select(i => (float)i / accuracy).Append(0)

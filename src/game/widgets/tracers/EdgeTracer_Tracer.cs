@@ -42,8 +42,11 @@ public sealed class EdgeTracer_Tracer : MeshGraphic
         public Vector2 Right => new(Tangent.Y, -Tangent.X);
         public Vector2 Left => -Right;
 
-        internal static TracePoint On(Spline path, float time, Node space) =>
-            new(space.ToLocal(path.GetPointOnSpline(time)), path.Tangent(time));
+        internal static TracePoint On(Spline path, float time, Node space)
+        {
+            var (place, tangent) = (path.GetPointOnSpline(time).position, path.Tangent(time));
+            return new(space.ToLocal(new Vector2(place.X, place.Y)), new Vector2(tangent.X, tangent.Y));
+        }
 
         internal void AddTo(Mesh mesh, float thickness, float alignment, Color color)
         {

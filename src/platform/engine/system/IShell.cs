@@ -17,4 +17,14 @@ public interface IShell
 
     /// <summary>Switches typed text on while a field has the focus.</summary>
     void SetTextInput(bool active);
+
+    /// <summary>
+    /// Lets the player choose one file of the given kinds. <paramref name="chosen"/> runs once, on the main thread, with the
+    /// file's path, or with null when the player gave up or the system has no dialog.
+    /// </summary>
+    void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen);
 }
+
+/// <param name="Name">What the dialog calls the kind, such as "Pictures".</param>
+/// <param name="Extensions">Without their full stops, such as "png".</param>
+public sealed record FileKind(string Name, params string[] Extensions);

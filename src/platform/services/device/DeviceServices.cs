@@ -12,4 +12,6 @@ public static class DeviceServices
     public static IUserReporting UserReporting { get; set; } = new LocalUserReporting();
 
     public static IOnlineServices Online { get; set; } = new LocalOnlineServices();
+
+    public static ISystemBars SystemBars { get; set; } = new LocalSystemBars();
 }

@@ -25,6 +25,10 @@ public static class GameButtonTemplate
     {
         var entry = new GameButton
         {
+            messageButton = Chat(out var unread),
+            unreadMessages = unread,
+            // Over the avatar: opens the opponent's statistics.
+            avatarButton = Ui.HitArea("Avatar").Size(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2).Add(new Button()),
             timer = Timer(),
             rematchButton = Action("Rematch", Theme.SoftAction, "rematch"),
             tracer = EffectTemplates.Tracer(Theme.Player.Face).Fill(Ui.Face),
@@ -32,7 +36,10 @@ public static class GameButtonTemplate
                 .With(Tag("heart").As(out var facebook), Tag("friends").As(out var friend))
                 .Add(new QZN_GameButtonUserOverview { facebookTag = facebook.Node, vondaTag = friend.Node }),
         };
-        return Build(entry, onCard: [entry.tracer, entry.timer, entry.rematchButton], afterDetails: [entry.userOverview]);
+        return Build(
+            entry,
+            onCard: [entry.tracer, entry.timer, entry.rematchButton, entry.messageButton, entry.avatarButton],
+            afterDetails: [entry.userOverview]);
     }
 
     /// <summary>Builds what all entries share, around the parts that only this kind has.</summary>
@@ -79,6 +86,16 @@ public static class GameButtonTemplate
             Ui.Picture("Gem", "art/items/gem").Size(68).At(Align.Center, -36, Theme.LipDepth / 2).As(out gem),
             Ui.Icon("Check", "check", size: 52).At(Align.Center, 38, Theme.LipDepth / 2).As(out var check));
         return Ui.Pressable(face, Theme.SoftAction, icon: check).Add(new Button());
+    }
+
+    /// <summary>Beside the timer while the opponent has written what was not read yet, with how much.</summary>
+    private static Button Chat(out NotificationIndicator unread)
+    {
+        const float size = 80;
+        var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", size)
+            .At(Align.Right, -(Padding + AvatarSize + Theme.SmallGap), Theme.LipDepth / 2).Inactive();
+        chat.Node.With(IndicatorTemplates.Badge().As(out unread));
+        return chat;
     }
 
     private static Image Small(string icon) => Ui.Icon(icon, icon, Theme.Action.Face, size: 36);

@@ -43,13 +43,17 @@ public static class MenuScreenTemplate
                     buttonType = AudioHelper.EButtonType.Primary,
                 }));
         yourTurn.ItemsParent.With(tutorialHolder, firstGame);
+        var search = SearchingForOpponentButtonTemplate.Create();
+        searching.ItemsParent.With(search.Node);
 
         return frame.Add(new MenuScreen
         {
             listedGameMode = Challenge.GameModeEnum.Vonda,
+            asksWithInvitationPopup = true,
             gameButtonTemplate = GameButtonTemplate.Create,
             buttonNewGame = newGame,
             gamesSearchingGroup = searching,
+            searchingForOpponentButton = search,
             gamesYourTurnGroup = yourTurn,
             gamesOpponentTurnGroup = theirTurn,
             gamesFinishedGroup = finished,

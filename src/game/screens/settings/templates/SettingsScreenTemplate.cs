@@ -12,12 +12,13 @@ public static class SettingsScreenTemplate
     {
         var frame = new ScreenFrame(ScreenNames.Settings).WithBars().WithBackKeyToLobby(BaseScreen.TransitionDirection.RIGHT);
         frame.Scrolling(Theme.MediumGap).With(
-            AvatarTemplate.PlayerCard().As(out var player),
+            AvatarTemplate.PlayerCardOpening(ScreenNames.Profile).As(out var player),
             GuestOffer().As(out var guest),
             Switch("Sound", "sound-on", "settings_sound", out var sound),
             Switch("Score animation", "sparkle", "settings_animate_score", out var animation),
             Link("Notifications", "bell", "settings_notifications", new Button(), "check", out var permitted)
                 .As(out var notifications),
+            Link("Invite friends", "user-plus", "invite_friends", Opening(ScreenNames.InviteFriends), "forward", out _),
             Link("Rules", "book", "rules_title", Opening(ScreenNames.Rules), "forward", out _),
             Link("Language", "globe", "settings_language", Opening(ScreenNames.LanguageSettings), "forward", out _)
                 .As(out var language),

@@ -16,6 +16,7 @@ public static class GameEndedScreenTemplate
     private const float RatingHeight = 52;
     private const float FiguresHeight = 480;
     private const float FigureHeight = 78;
+    private const float ChatSize = 84;
     private const float ButtonsHeight = Theme.LargeButtonHeight + Theme.ButtonHeight + Theme.Gap;
     private const float GemsSize = 200;
 
@@ -29,6 +30,8 @@ public static class GameEndedScreenTemplate
                 Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
+            RibbonTemplate.Create("Ribbon", Theme.TakeOver.Face.WithAlpha(0.6f), Theme.Player.Face.WithAlpha(0.45f))
+                .DockBottom(HeadlineHeight),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
             Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
@@ -45,6 +48,9 @@ public static class GameEndedScreenTemplate
         var players = Ui.Node("Players").Fixed(height: CardHeight).With(
             Card("Player", Theme.Player, out var mine, out var myChange).LeftHalf().As(out var player),
             Card("Opponent", Theme.Opponent, out var theirs, out var theirChange).RightHalf().As(out var rival));
+        var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", ChatSize).At(Align.TopRight, Theme.SmallGap, Theme.SmallGap)
+            .Inactive().Under(rival);
+        chat.Node.With(IndicatorTemplates.Badge().As(out var unread));
         var ratings = players.Add(new ScoreBlock
         {
             userScore = mine,
@@ -86,6 +92,8 @@ public static class GameEndedScreenTemplate
             rematchButton = rematch.Add(new QZN_BasicTextButton { texts = [rematch.Caption()] }),
             showBoardButton = showBoard,
             continueButton = onward,
+            chatButton = chat,
+            chatMessages = unread,
             gameEndedSoundEvent = sound,
         }).Having(
             new TimeSpentOnScreenTracker(),
@@ -127,9 +135,11 @@ public static class GameEndedScreenTemplate
                 Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, 10).Row(Theme.SmallGap).With(
                     Ui.Picture("Star", "art/items/star").Fixed(44, 44),
                     Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
-                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)))
+                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)),
+                Ui.HitArea($"{name} statistics").Fill().Add(new Button()).As(out var statistics))
             .Add(new UserOverview
             {
+                profileButton = statistics,
                 crown = crown,
                 profilePicture = avatar,
                 username = username,

@@ -138,6 +138,7 @@ public sealed partial class TallixGameBoard
             yield return new WaitForSeconds(PreviewStepSeconds);
         }
 
+        point.ShowOpponentLoss(row.score);
         point.PlayOvertakeAnimation();
         point.SetScore(WordScore(view, point.index, row));
         potentialOvertakeButtons.Add(point.pointsButton);

@@ -12,6 +12,9 @@ public sealed partial class TallixPoint : Component
 
     /// <summary>The badge of a take-over.</summary>
     public required Group vsImage;
+
+    /// <summary>On the badge: what the opponent loses with the row.</summary>
+    public required Label versusText;
     public required Graphic lockIcon;
     public required Graphic pointBorder;
     public required IReadOnlyDictionary<CellState, CellAppearance> stateAppearances;
@@ -72,6 +75,13 @@ public sealed partial class TallixPoint : Component
         if (int.TryParse(text, CultureInfo.InvariantCulture, out var score))
             (pastScore, pointScore) = (pointScore, score);
     }
+
+    /// <summary>
+    /// The button shows what the word scores, the same as on a free row; the badge says what the take-over costs the opponent
+    /// as well, which is the rest of the swing.
+    /// </summary>
+    public void ShowOpponentLoss(int points) =>
+        versusText.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get("take_over_badge") ?? "-{0}", points);
 
     public void SetInteractable(bool interactable) => pointsButton.Interactable = interactable;
 

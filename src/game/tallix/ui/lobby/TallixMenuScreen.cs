@@ -42,6 +42,9 @@ public sealed class TallixMenuScreen : MenuScreen
         HideStartGameButton();
     }
 
+    // No crossword match starts from a link here: the inviter became a friend as the player signed up.
+    protected override void AnswerInviteUser() => InviteUserManager.ClearInviteUser();
+
     // A NewGameButton starts the match by itself.
     protected override void OnNewGamePressed() { }
 

@@ -64,11 +64,14 @@ public static class TallixFTUEOverlayTemplate
             .Add(new FTUEPimsaAnimationController { pimsa = picture, text = words });
     }
 
+    // A bubble that goes on by itself drains the bar under the words until it does.
     private static Node TapHint() => Ui.Panel("TapHint", Theme.Action.Face, Corners.Round)
         .Size(290, 58).At(Align.BottomRight, -40, -32)
         .With(
             Ui.Text("Text", Theme.Caption.In(Theme.Action.Text), "ftue_pimsa_tap_on").Fill(20, 0, 54, 2),
-            Ui.Icon("Arrow", "forward", Theme.Action.Text, 34).At(Align.Right, -22))
+            Ui.Icon("Arrow", "forward", Theme.Action.Text, 34).At(Align.Right, -22),
+            Ui.Panel("Time Left", Theme.Action.Text, Corners.Round).Size(226, 5).At(Align.BottomLeft, 20, 7)
+                .Pivoted(Align.Left).Inactive())
         .Playing(new Clip("Nudge", ClipWrap.Loop).X("Arrow", (0, -24), (0.4f, -14), (0.8f, -24)))
         .Node;
 

@@ -8,11 +8,13 @@ public static class TallixPopupTemplates
 {
     private const float IconCell = 144;
 
-    public static TallixPopups Collection()
+    /// <param name="challenges">Whether players found by a search can be challenged.</param>
+    public static TallixPopups Collection(bool challenges = false)
     {
         var popups = new TallixPopups
         {
             dontDestroyOnLoad = false,
+            challengesFromSearch = challenges,
             skipRound = Of(
                 "art/illustrations/waiting", Heading("skip_turn_title"), Text("skip_turn_text"), Choice("keep_playing", "skip")),
             returnToLobby = Of(

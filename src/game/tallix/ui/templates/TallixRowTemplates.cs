@@ -74,9 +74,9 @@ public static class TallixRowTemplates
             Ui.Label("Answer", Theme.Number.Sized(46), "0").Fill(20, 0, 20, 4).As(out var text),
             Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(44).At(Align.TopLeft, -10, 2).Inactive().As(out var padlock)
                 .With(Ui.Icon("Inside", "lock", Theme.LightInk, 28)),
-            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(64, 42).At(Align.TopLeft, 14, -16).Pivoted(Align.Center)
+            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(84, 42).At(Align.TopLeft, 14, -16).Pivoted(Align.Center)
                 .Inactive()
-                .With(Ui.Text("Text", Theme.Tag, "take_over_badge").FixedSize().Fill())
+                .With(Ui.Label("Text", Theme.Tag).FixedSize().Fill(6, 0, 6, 0).As(out var versusText))
                 .Add(new Group()).As(out var versus))
         .Sounding(AudioHelper.EButtonType.Primary)
         .Add(new Button()).As(out var button)
@@ -86,6 +86,7 @@ public static class TallixRowTemplates
             pointsImage = face,
             pointsText = text,
             vsImage = versus,
+            versusText = versusText,
             lockIcon = padlock,
             pointBorder = border,
             stateAppearances = pointLooks,

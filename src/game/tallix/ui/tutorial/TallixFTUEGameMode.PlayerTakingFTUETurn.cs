@@ -52,7 +52,7 @@ public sealed partial class TallixFTUEGameMode
             CoroutineRunner.StartCoroutineTask(mode switch
             {
                 FTUEWaitMode.Delay => new WaitForSeconds(pimsaDelay),
-                FTUEWaitMode.Press => AwaitPress(float.MaxValue),
+                FTUEWaitMode.Press => AwaitPress(float.PositiveInfinity),
                 FTUEWaitMode.DelayOrPress => AwaitPress(pimsaDelay),
                 _ => Platform.Wait.Until(condition ?? (() => true)),
             }, tasks);
@@ -106,7 +106,7 @@ public sealed partial class TallixFTUEGameMode
         private IEnumerator AwaitPress(float timeOut)
         {
             var pressed = false;
-            Overlay.SetOnClickAction(() => pressed = true);
+            Overlay.SetOnClickAction(() => pressed = true, timeOut);
             yield return WaitAtMost(timeOut, () => !pressed);
             Overlay.SetOnClickAction(null);
         }

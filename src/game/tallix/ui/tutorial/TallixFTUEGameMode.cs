@@ -76,11 +76,12 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
         IEnumerator Remark()
         {
             yield return WaitAtMost(seconds, () => !isThinking);
+            // The mascot's next turn takes the remark away after its delay.
             FTUEOverlay.EnableOverlay(mood, text, () =>
             {
                 isRemarkRead = true;
                 FTUEOverlay.DisableOverlay();
-            });
+            }, pimsaDelay);
         }
     }
 
@@ -121,6 +122,13 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
         FTUEReferences.bullseyePowerupOverlay.Close();
         FTUEReferences.shuffleButton.SetActive(gameScreen.Shelf.PowerupShelf?.Shuffle is null);
         IPowerupManager.ActiveManager?.FreeUse = false;
+
+        // The board of the finished tutorial offers the packs for sale, as that of any finished match does.
+        foreach (var button in gameScreen.Shelf.PowerupShelf?.PowerupShelfButtons ?? [])
+        {
+            button.Purchasable = true;
+            button.UpdateState(false, false);
+        }
     }
 
     /// <summary>The last script waits for its own points to be counted, so nothing is left to present after it.</summary>

@@ -20,6 +20,7 @@ public sealed partial class TallixFTUEOverlay : Component
     public required Sprite pimsaThinkingFrown, pimsaThinkingSmile, pimsaThumbsUp;
 
     private CoroutineTask? fade;
+    private Routine? countdown;
     private Action? onClick;
 
     public enum PimsaMood { None = -1, Neutral, Cheer, PointSmile, PointWink, ThinkingFrown, ThinkingSmile, ThumbsUp }
@@ -27,6 +28,13 @@ public sealed partial class TallixFTUEOverlay : Component
     public TallixFTUEHand Hand => hand;
 
     private Group Group => Node.Require<Group>();
+
+    /// <summary>As the other, for a line that goes on by itself after some seconds, or sooner on a tap.</summary>
+    public void EnableOverlay(PimsaMood mood, string message, Action action, float goesOnAfter)
+    {
+        EnableOverlay(mood, message, action);
+        SetOnClickAction(action, goesOnAfter);
+    }
 
     /// <summary>Unless the overlay is up already, the mascot speaks and taps count once it has faded in.</summary>
     public void EnableOverlay(PimsaMood mood, string message, Action? action, params IEnumerable<Node> elements)
@@ -73,10 +81,21 @@ public sealed partial class TallixFTUEOverlay : Component
             pimsa.Show(PictureOf(mood), message);
     }
 
-    public void SetOnClickAction(Action? action)
+    /// <param name="goesOnAfter">
+    /// Seconds after which the tutorial goes on without a tap; the hint then says that a tap goes on at once, and shows the
+    /// time left. Infinite while only a tap goes on.
+    /// </param>
+    public void SetOnClickAction(Action? action, float goesOnAfter = float.PositiveInfinity)
     {
         onClick = action;
         tapHint.SetActive(action is not null);
+        countdown?.Stop();
+        var timed = action is not null && float.IsFinite(goesOnAfter);
+        var timeLeft = tapHint.Find("Time Left")!;
+        timeLeft.SetActive(timed);
+        tapHint.Find("Text")!.Require<LocalizedTextLabel>().Key = timed ? "ftue_pimsa_tap_now" : "ftue_pimsa_tap_on";
+        if (timed)
+            countdown = CoroutineRunner.StartCoroutine(Drain(timeLeft, goesOnAfter));
     }
 
     public CoroutineTask FadeTo(Group group, float target, float seconds)
@@ -99,9 +118,19 @@ public sealed partial class TallixFTUEOverlay : Component
 
     protected override void Wake() => Node.Require<Button>().Clicked += () => onClick?.Invoke();
 
+    private static IEnumerator Drain(Node bar, float seconds)
+    {
+        for (var start = Clock.Time; Clock.Time - start < seconds && bar.IsAlive();)
+        {
+            bar.Scale = new(1 - (Clock.Time - start) / seconds, 1);
+            yield return null;
+        }
+    }
+
     protected override void OnDestroy()
     {
         fade?.Cancel();
+        countdown?.Stop();
         foreach (var lifting in liftings.Values.ToList())
             lifting.Cancel();
     }

@@ -41,8 +41,8 @@ public static class TallixGameEndedScreenTemplate
         frame.Column.Column(Theme.Margin, new Insets(Theme.Margin, Theme.Gap), Align.Center).With(
             hero,
             Ui.Node("Players").Fixed(height: CardHeight).With(
-                Card("Player", Theme.Player).LeftHalf().As(out var player),
-                Card("Opponent", Theme.Opponent).RightHalf().As(out var rival)),
+                Card("Player", Theme.Player, opensStatistics: true).LeftHalf().As(out var player),
+                Card("Opponent", Theme.Opponent, opensStatistics: false).RightHalf().As(out var rival)),
             Ui.Node("Lower").Fixed(height: LowerHeight).With(rewardSlot, buttons));
         frame.Body.With(confetti, tapAnywhere);
 
@@ -107,20 +107,25 @@ public static class TallixGameEndedScreenTemplate
             confetti.Play();
     }
 
-    private static NS_GameEndedScreen.UserOverview Card(string name, Swatch side) =>
-        Ui.Card(name).With(
-                AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
-                Ui.Picture("Crown", "art/items/crown").Size(124).At(Align.Top, -62, 42).Rotated(20).As(out var crown),
-                Ui.Label("Name", Theme.Heading).Literally().DockTop(64, 214, Theme.Gap).As(out var username),
-                Ui.Raised("Score", side).Size(230, 104).At(Align.Bottom, 0, 32)
-                    .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)))
-            .Add(new NS_GameEndedScreen.UserOverview
-            {
-                crown = crown,
-                profilePicture = avatar,
-                username = username,
-                gameScoreElement = score,
-            });
+    /// <summary>A player's picture, name and score; one's own card opens one's statistics.</summary>
+    private static NS_GameEndedScreen.UserOverview Card(string name, Swatch side, bool opensStatistics)
+    {
+        var card = Ui.Card(name).With(
+            AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
+            Ui.Picture("Crown", "art/items/crown").Size(124).At(Align.Top, -62, 42).Rotated(20).As(out var crown),
+            Ui.Label("Name", Theme.Heading).Literally().DockTop(64, 214, Theme.Gap).As(out var username),
+            Ui.Raised("Score", side).Size(230, 104).At(Align.Bottom, 0, 32)
+                .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)));
+        var statistics = opensStatistics ? Ui.HitArea($"{name} statistics").Fill().Add(new Button()).Under(card) : null;
+        return card.Add(new NS_GameEndedScreen.UserOverview
+        {
+            crown = crown,
+            profilePicture = avatar,
+            username = username,
+            gameScoreElement = score,
+            profileButton = statistics,
+        });
+    }
 
     private static CoinsReward Reward(Button tapAnywhere, out Image gems) =>
         Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(

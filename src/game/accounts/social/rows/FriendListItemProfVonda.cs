@@ -1,0 +1,52 @@
+namespace Tallix.Accounts;
+
+/// <summary>The computer opponent's row, which stands on its own: a challenge starts a practice match.</summary>
+public sealed class FriendListItemProfVonda : FriendListItem
+{
+    public string profVondaNameKey = "prof_vonda";
+
+    private TokenList.Token? practiceVetoToken;
+
+    public override void SetUser(User user) { }
+
+    public override void ViewProfile() { }
+
+    public override void SetProfVonda()
+    {
+        if (Open)
+            Close();
+        User = null;
+        profileDisplay.User = UserManager.GetById(PlayFabManager.GetAiId());
+        nameText.Localized(profVondaNameKey);
+        friendTag.SetActive(true);
+        fbTag.SetActive(false);
+        scoreText.Node.SetActive(false);
+        ShowOnline(false);
+    }
+
+    public override void ChallengeUser()
+    {
+        var blocker = ScreenBlocker.instance;
+        blocker.GFXDelay = 0;
+        blocker.ActiveTokenList.RequestVetoToken(ref practiceVetoToken);
+        CreateGameUtilities.StartPracticeGame(started =>
+        {
+            blocker.ResetGFXDelay();
+            blocker.ActiveTokenList.ReturnVetoToken(practiceVetoToken);
+            if (started)
+                ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+        });
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        SetProfVonda();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ScreenBlocker.instance?.ActiveTokenList.ReturnVetoToken(practiceVetoToken);
+    }
+}

@@ -1,0 +1,226 @@
+namespace Tallix.Accounts;
+
+/// <summary>
+/// The rows of the friends list and of the search: a white card with the avatar, the name and what can be done, that slides
+/// aside from a red remove button behind it.
+/// </summary>
+public static class FriendRowTemplates
+{
+    public const float Height = 176;
+    public const float HeaderHeight = 96;
+
+    private const float AvatarSize = 112;
+    private const float Padding = 36;
+    private const float ActionWidth = 196;
+    private const float ActionHeight = 104;
+    private const float RemoveWidth = 176;
+    private const float TextLeft = Padding + AvatarSize + 28;
+    private const float TagSize = 44;
+
+    /// <param name="challenges">Whether the row offers a match.</param>
+    public static Node Friend(bool challenges) => Build(new RowParts(challenges ? "friend_challenge" : null), parts =>
+        new FriendListItem
+        {
+            profileDisplay = parts.Profile,
+            nameText = parts.Name,
+            scoreText = parts.Score,
+            challengeButton = parts.Action,
+            removeButton = parts.Remove,
+            friendTag = parts.FriendTag,
+            fbTag = parts.FacebookTag,
+            tracerEdge = parts.Edge,
+            tracer = parts.Tracer,
+            topLayer = parts.Front,
+            localPositionRange = parts.Range,
+        });
+
+    public static Node Suggestion() => Build(new RowParts("friend_add", Theme.Action), parts =>
+        new FriendListSuggestionItem
+        {
+            profileDisplay = parts.Profile,
+            nameText = parts.Name,
+            scoreText = parts.Score,
+            addFriendButton = parts.Action!,
+            removeButton = parts.Remove,
+            friendTag = parts.FriendTag,
+            fbTag = parts.FacebookTag,
+            tracerEdge = parts.Edge,
+            tracer = parts.Tracer,
+            topLayer = parts.Front,
+            localPositionRange = parts.Range,
+        });
+
+    /// <summary>The computer opponent's row, which stands on its own; its card is no button, only its action is.</summary>
+    public static FriendListItemProfVonda ProfVonda(bool challenges)
+    {
+        var parts = new RowParts(challenges ? "friend_practice" : null, captionKey: "new_game_computer");
+        return Build(parts, static parts => new FriendListItemProfVonda
+        {
+            profileDisplay = parts.Profile,
+            nameText = parts.Name,
+            scoreText = parts.Score,
+            challengeButton = parts.Action,
+            removeButton = parts.Remove,
+            friendTag = parts.FriendTag,
+            fbTag = parts.FacebookTag,
+            tracerEdge = parts.Edge,
+            tracer = parts.Tracer,
+            topLayer = parts.Front,
+            localPositionRange = parts.Range,
+        }).Get<FriendListItemProfVonda>()!;
+    }
+
+    /// <summary>A heading of the list, on a band whose colour the list sets.</summary>
+    public static Node Header() =>
+        Ui.Node("Header").Size(Theme.PageWidth, HeaderHeight).With(
+            Ui.Panel("Band", Theme.Slot, Corners.Round).Fill(0, Theme.Gap, 0, Theme.SmallGap),
+            Ui.Text("Title", Theme.Section, "your_friends").Aligned(Align.Left)
+                .Fill(Theme.Gap, Theme.Gap, Theme.Gap, Theme.SmallGap));
+
+    /// <summary>A row that is one wide button.</summary>
+    public static Node ButtonRow(string name, Swatch swatch, string icon, string key) =>
+        Ui.Node(name).Size(Theme.PageWidth, Theme.ButtonHeight + Theme.Gap).With(
+            Ui.Button("Button", swatch, icon: icon).Localized(key).Fill(0, 0, 0, Theme.Gap));
+
+    /// <summary>A player that the search found.</summary>
+    public static FriendAndFoundPlayerListItem Found(bool challenges) =>
+        FoundCard(challenges, out var parts).Add(new FriendAndFoundPlayerListItem
+        {
+            mainButton = parts.Main,
+            profileDisplay = parts.Profile,
+            userName = parts.Name,
+            challangeButton = parts.Challenge,
+            friendImage = parts.FriendTag,
+            socialFriendImage = parts.FacebookTag,
+            isFriendOnline = parts.Online,
+        });
+
+    /// <summary>A friend that the search found, with their wins and losses and a button that removes them.</summary>
+    public static FriendAndFoundPlayerListItem FoundFriend(bool challenges)
+    {
+        var card = FoundCard(challenges, out var parts);
+        var scores = Ui.Node("Scores").Fill(TextLeft, 90, ActionWidth + Padding + Theme.Gap, 30)
+            .Row(Theme.SmallGap, align: Align.Left).With(
+                Ui.Icon("Won", "trophy", Theme.Player.Face, TagSize),
+                Ui.Label("Won count", Theme.BoldCaption).Literally().As(out var won),
+                Ui.Icon("Lost", "flag", Theme.Opponent.Face, TagSize),
+                Ui.Label("Lost count", Theme.BoldCaption).Literally().As(out var lost),
+                Ui.IconButton("Remove", Theme.Quiet, "trash", Theme.MinTouchSize).As(out var remove));
+        return card.With(scores).Add(new FriendAndFoundPlayerListItemForFriendsScreen
+        {
+            mainButton = parts.Main,
+            profileDisplay = parts.Profile,
+            userName = parts.Name,
+            challangeButton = parts.Challenge,
+            friendImage = parts.FriendTag,
+            socialFriendImage = parts.FacebookTag,
+            isFriendOnline = parts.Online,
+            removeButton = remove,
+            scoreText_won = won,
+            scoreText_lost = lost,
+        });
+    }
+
+    private static Node FoundCard(bool challenges, out FoundParts parts)
+    {
+        var main = Ui.CardButton("Card").Fill();
+        var profile = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
+        var name = Ui.Label("Name", Theme.Heading).Literally().Aligned(Align.Left).ShrinkToFit(Theme.MinTextSize)
+            .Fill(TextLeft, 26, ActionWidth + Padding + Theme.Gap, 80);
+        var tags = Tags(out var friendTag, out var facebookTag).Fill(TextLeft, 90, ActionWidth + Padding, 30);
+        var online = Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Theme.Card.Face).Size(36)
+            .At(Align.Left, Padding + AvatarSize - 30, -AvatarSize / 2 + 18).Inactive();
+        var challenge = challenges ? GameButtonTemplate.Action("Challenge", Theme.Player, "friend_challenge") : null;
+        challenge?.Node.SetActive(true);
+        main.With(profile, name, tags, online);
+        if (challenge is not null)
+            main.With(challenge);
+        parts = new FoundParts(main, profile, name, challenge, friendTag, facebookTag, online.Node);
+        return Ui.Node("Player").Size(PopupFrame.ContentWidth, Height).Fixed(height: Height).With(main).Having(new Group());
+    }
+
+    private static Node Tags(out Node friendTag, out Node facebookTag)
+    {
+        var tags = Ui.Node("Tags").Row(Theme.SmallGap, align: Align.Left).With(
+            Ui.Icon("Friend", "friends", Theme.Action.Face, TagSize).As(out var friend),
+            Ui.Icon("Facebook", "heart", Theme.Danger.Face, TagSize).As(out var facebook));
+        (friendTag, facebookTag) = (friend.Node, facebook.Node);
+        return tags;
+    }
+
+    private static Node Build<T>(RowParts parts, Func<RowParts, T> behaviour) where T : FriendListItem
+    {
+        var item = behaviour(parts);
+        var row = Ui.Node("Friend").Size(Theme.PageWidth, Height).With(parts.Behind, parts.Front)
+            .Having(new Group(), new RectMask())
+            .Add(item);
+        // Each row is a card of its own, whose lip stays inside the row's mask.
+        parts.Front.Add(new FriendListItemController
+        {
+            background = parts.Face,
+            forceSingle = true,
+            singleShadow = new(Theme.CardRadius, Theme.LipDepth),
+        });
+        return row.Node;
+    }
+
+    private sealed record FoundParts(
+        Button Main,
+        QZN_ProfileDisplay Profile,
+        Label Name,
+        Button? Challenge,
+        Node FriendTag,
+        Node FacebookTag,
+        Node Online);
+
+    /// <summary>The parts of a friend row, made at once so that the behaviour can be given them.</summary>
+    private sealed class RowParts
+    {
+        /// <param name="captionKey">A line under the name in place of the score, on a row whose front is no button.</param>
+        public RowParts(string? actionKey, Swatch? actionSwatch = null, string? captionKey = null)
+        {
+            Remove = Ui.IconButton("Remove", Theme.Danger, "trash", Height);
+            Behind = Ui.Node("Behind").Fill().With(Remove.DockRight(RemoveWidth).Node);
+            Face = Ui.Card("Face");
+            if (captionKey is null)
+                Ui.Pressable(Face, Theme.Card).Add(new Button());
+            Profile = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
+            var textRight = actionKey is null ? Padding : ActionWidth + Padding + Theme.Gap;
+            Name = Ui.Label("Name", Theme.Heading).Literally().Aligned(Align.Left).ShrinkToFit(Theme.MinTextSize)
+                .Fill(TextLeft, 26, textRight, 80);
+            var line = Ui.Node("Line").Fill(TextLeft, 90, textRight, 30).Row(Theme.Gap, align: Align.Left).With(
+                Ui.Label("Score", Theme.BoldCaption).As(out var score),
+                Tags(out var friendTag, out var facebookTag));
+            if (captionKey is not null)
+                line.With(Ui.Text("Caption", Theme.BoldCaption, captionKey).Aligned(Align.Left));
+            (Score, FriendTag, FacebookTag) = (score, friendTag, facebookTag);
+            Tracer = EffectTemplates.Tracer(Theme.Opponent.Face).Fill(Ui.Face);
+            Edge = EffectTemplates.RoundedBorder(Theme.Opponent.Wash).Fill(Ui.Face).Node;
+            Face.With(Edge, Tracer, Profile, Name, line);
+            if (actionKey is not null)
+            {
+                var name = captionKey is null ? "Action" : "Practice";
+                Action = GameButtonTemplate.Action(name, actionSwatch ?? Theme.Player, actionKey);
+                Action.Node.SetActive(true);
+                Face.With(Action);
+            }
+
+            Front = Face.Node.Fill();
+            Range = new(0, -(RemoveWidth + Theme.Gap));
+        }
+
+        public Button Remove { get; }
+        public Node Behind { get; }
+        public Box Face { get; }
+        public Node Front { get; }
+        public QZN_ProfileDisplay Profile { get; }
+        public Label Name { get; }
+        public Label Score { get; }
+        public Node FriendTag { get; }
+        public Node FacebookTag { get; }
+        public RoundedBoxTracer Tracer { get; }
+        public Node Edge { get; }
+        public Button? Action { get; }
+        public Vector2 Range { get; }
+    }
+}

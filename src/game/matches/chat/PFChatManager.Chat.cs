@@ -1,0 +1,310 @@
+namespace Tallix.Matches;
+
+public static partial class PFChatManager
+{
+    /// <summary>
+    /// The chat of the local player with others, kept in one shared group whose keys each participant writes only his own of:
+    /// his messages under his id, his read marks under his id and "_metadata". It reads the whole group by polling.
+    /// Every write carries all the local player's messages and marks, so none is made before a read has been merged: until
+    /// then the group may hold messages that this device has not seen, and the write would replace them.
+    /// </summary>
+    public sealed partial class Chat
+    {
+        public const string MetadataSuffix = "_metadata";
+
+        private readonly List<string> participants;
+        private readonly List<ChatMessage> messages = [];
+        private bool autoPoll;
+        private Operation? pollOperation;
+        private Routine? nextPoll;
+
+        /// <summary>A read has been merged since the chat was made.</summary>
+        private bool hasMerged;
+
+        /// <summary>A write was asked for before the first merge, and is made right after it.</summary>
+        private Operation? pendingWrite;
+
+        /// <summary>The last write did not reach the backend; the next merged read writes again.</summary>
+        private bool writeFailed;
+
+        public Chat(string key)
+        {
+            chatId = key;
+            participants = [PFAccountManager.PlayFabId ?? ""];
+            PollInterval = DefaultPollInterval;
+        }
+
+        /// <summary>Raised with <see cref="UnreadMessages"/> after a send and after a poll that changed something.</summary>
+        public event Action<int>? OnChanged;
+
+        /// <summary>The seconds between two polls when the title data does not say.</summary>
+        public static float DefaultPollInterval => PlayFabConfig.DataOrDefault.GameSettings.chatPollingRate is > 0 and var rate
+            ? rate
+            : 20;
+
+        public string chatId { get; }
+
+        public string ChatId => chatId;
+
+        public string Key => chatId;
+
+        /// <summary>Seconds between two polls.</summary>
+        public float PollInterval { get; set; }
+
+        public IReadOnlyList<string> Participants => participants;
+
+        public IReadOnlyList<ChatMessage> Messages => messages;
+
+        public int MessageCount => messages.Count;
+
+        /// <summary>The participants but the local player; the first is the partner.</summary>
+        public List<string> OtherMembers => [.. participants.Where(id => id != PFAccountManager.PlayFabId)];
+
+        public int UnreadMessages => messages.Count(message => !message.ReadByMe);
+
+        public bool AutoPoll
+        {
+            get => autoPoll;
+            set
+            {
+                autoPoll = value;
+                if (value)
+                {
+                    PollRemote();
+                }
+                else
+                {
+                    nextPoll?.Stop();
+                    pollOperation?.Cancel();
+                }
+            }
+        }
+
+        public void AddParticipant(string participantId)
+        {
+            if (!participants.Contains(participantId))
+                participants.Add(participantId);
+        }
+
+        /// <summary>Cancels the running poll; with auto-polling on, the next follows after <see cref="PollInterval"/>.</summary>
+        public void StopPolling() => pollOperation?.Cancel();
+
+        /// <returns>The poll, or none when one runs already or nobody is signed in or every partner is blocked.</returns>
+        public Operation? PollRemote()
+        {
+            if (pollOperation is { IsRunning: true } || PFAccountManager.AccountDetails is null
+                || PFAccountManager.AccountDetailsState == BaseAccountDetails.State.Null)
+            {
+                return null;
+            }
+
+            if (AllParticipantsBlocked())
+            {
+                Console.LogWarning($"Discarded chat polling as all participants are blocked, Id: {chatId}", LOG_CATEGORY);
+                return null;
+            }
+
+            nextPoll?.Stop();
+            var poll = pollOperation = Operation.Begin(new Operation());
+            poll.ContinueWithOnEnd(_ =>
+            {
+                if (autoPoll)
+                    nextPoll = CoroutineRunner.ExecuteDelayed(PollInterval, () => PollAgain(poll));
+            });
+            PlayFabManager.ChatInterface.SyncFromRemote(chatId).ContinueWithOnComplete(result => Merge(result, poll));
+            return poll;
+        }
+
+        public void SendMessage(string message)
+        {
+            var local = PFAccountManager.PlayFabId ?? "";
+            var id = $"{local}_{RandomString.GenerateAlphaNum(8)}";
+            messages.Add(new ChatMessage(id, Converters.TimestampToEpochTime(Clock.UtcNow), message, local, null));
+            UpdateRemote();
+            OnChanged.SaferInvoke(UnreadMessages);
+        }
+
+        /// <summary>Marks every message of the others read by the local player, and writes the marks.</summary>
+        public void ReadMessages()
+        {
+            foreach (var message in messages)
+                ReadMessage(message);
+            UpdateRemote();
+        }
+
+        public void ReadMessage(ChatMessage message)
+        {
+            var local = PFAccountManager.PlayFabId;
+            if (local is null || message.UserId == local)
+                return;
+
+            if (message.GetMetaData(local) is { } mark)
+                mark.Read();
+            else
+                message.AddMetaData(new MetaMessage(local, message.MessageId, true));
+        }
+
+        /// <summary>Takes a message from the backend; one of another player arrives unread.</summary>
+        /// <returns>Whether the message came from another player.</returns>
+        public bool RecieveMessage(ChatMessage message)
+        {
+            var local = PFAccountManager.PlayFabId ?? "";
+            var fromOther = message.UserId != local;
+            if (fromOther)
+                message.AddMetaData(new MetaMessage(local, message.MessageId, false));
+            messages.Add(message);
+            if (fromOther)
+                OnChatUpdated.SaferInvoke(this);
+            return fromOther;
+        }
+
+        /// <summary>
+        /// Writes the local player's messages and marks. Before the first merged read the write waits for it; the operation
+        /// completes when the write has ended, whether or not it succeeded.
+        /// </summary>
+        public Operation UpdateRemote()
+        {
+            if (!hasMerged)
+            {
+                pendingWrite ??= Operation.Begin(new Operation());
+                if (pollOperation is not { IsRunning: true })
+                    PollRemote();
+                return pendingWrite;
+            }
+
+            var local = PFAccountManager.PlayFabId ?? "";
+            var (conversation, marks) = DataFromList(messages);
+            var data = new Dictionary<string, string?>
+            {
+                [local] = (conversation[local] as JArray ?? []).ToString(Newtonsoft.Json.Formatting.None),
+                [local + MetadataSuffix] = marks.ToString(Newtonsoft.Json.Formatting.None),
+            };
+            var write = Operation.Begin(new Operation());
+            PlayFabManager.ChatInterface.SyncRemoteFromLocal(chatId, data).ContinueWithOnComplete(result =>
+            {
+                writeFailed = result is null;
+                write.Complete();
+            });
+            return write;
+        }
+
+        public bool AllParticipantsBlocked()
+        {
+            var others = OtherMembers;
+            return others.Count > 0 && PFAccountManager.AccountDetails is { } account && others.All(account.IsPlayerBlocked);
+        }
+
+        /// <summary>Every message record of every array, earliest first; elements that are not one are passed over.</summary>
+        public static List<ChatMessage> ListFromData(JObject data) =>
+        [
+            .. data.Properties().SelectMany(sender => sender.Value as JArray ?? [])
+                .OfType<JObject>().Where(record => record["timestamp"]?.Type is JTokenType.Integer or JTokenType.Float)
+                .Select(record => new ChatMessage(record)).OrderBy(message => message.Timestamp),
+        ];
+
+        /// <summary>The message records by sender, in list order, and the local player's marks, message by message.</summary>
+        public static (JObject Conversation, JArray Marks) DataFromList(List<ChatMessage> list)
+        {
+            var local = PFAccountManager.PlayFabId;
+            var conversation = new JObject();
+            var marks = new JArray();
+            foreach (var message in list)
+            {
+                if (conversation[message.UserId] is not JArray sent)
+                    conversation[message.UserId] = sent = [];
+                sent.Add(message.ToJObject());
+                foreach (var mark in message.MetaData.Where(mark => mark.UserId == local))
+                    marks.Add(mark.ToJObject());
+            }
+
+            return (conversation, marks);
+        }
+
+        private void PollAgain(Operation poll)
+        {
+            if (autoPoll && pollOperation == poll)
+                PollRemote();
+        }
+
+        private void Merge(GetSharedGroupDataResult? result, Operation poll)
+        {
+            if (poll != pollOperation || !poll.IsRunning)
+                return;
+            if (result?.Data is not { } data)
+            {
+                poll.Cancel();
+                return;
+            }
+
+            var local = PFAccountManager.PlayFabId ?? "";
+            var account = PFAccountManager.AccountDetails;
+            var arrays = new JObject();
+            var marks = new List<MetaMessage>();
+            foreach (var (key, record) in data)
+            {
+                var value = record.Value;
+                if (string.IsNullOrEmpty(value))
+                    continue;
+
+                var isMarks = key.EndsWith(MetadataSuffix, StringComparison.Ordinal);
+                var owner = isMarks ? key.Split('_')[0] : key;
+                if (owner != local && account?.IsPlayerBlocked(owner) == true)
+                    continue;
+
+                try
+                {
+                    var array = JArray.Parse(value);
+                    if (isMarks)
+                    {
+                        // A player writes only his own key, but nothing stops a peer from writing marks in another's name.
+                        marks.AddRange(array.OfType<JObject>().Select(item => new MetaMessage(item))
+                            .Where(mark => mark.UserId == owner));
+                    }
+                    else
+                    {
+                        arrays[key] = new JArray(array.OfType<JObject>().Where(item => item.TextAt("senderID") == key));
+                    }
+                }
+                catch (Newtonsoft.Json.JsonException)
+                {
+                    var what = isMarks ? $"meta-data array for chat: {chatId} meta-data key: {key}, array = "
+                        : $"message array for chat: {chatId} User id: {key}, array => ";
+                    Console.LogError($"Failed parsing {what}{value}", LOG_CATEGORY);
+                }
+            }
+
+            // Any new message changes the chat, the local player's own too: after a restart they come back from here.
+            var changed = false;
+            foreach (var message in ListFromData(arrays))
+            {
+                var index = messages.IndexOf(message);
+                var target = index >= 0 ? messages[index] : message;
+                if (index < 0)
+                {
+                    RecieveMessage(message);
+                    changed = true;
+                }
+
+                foreach (var mark in marks.Where(mark => mark.Message == message.MessageId))
+                    changed |= target.AddMetaData(mark);
+            }
+
+            var sorted = messages.OrderBy(message => message.Timestamp).ToList();
+            messages.Clear();
+            messages.AddRange(sorted);
+            hasMerged = true;
+            if (changed)
+                OnChanged.SaferInvoke(UnreadMessages);
+            poll.Complete();
+            if (pendingWrite is { } waiting)
+            {
+                pendingWrite = null;
+                UpdateRemote().ContinueWithOnComplete(waiting.Complete);
+            }
+            else if (writeFailed)
+            {
+                UpdateRemote();
+            }
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Tallix.Matches;
+
+/// <summary>
+/// The chat page: a white bar with back, the partner's avatar and "with" their name; the messages, newest at the foot; and a
+/// white bar below with the field to write in and the send button.
+/// </summary>
+public static class ChatScreenTemplate
+{
+    private const float AvatarSize = 104;
+    private const float SendSize = Theme.ButtonHeight;
+    private const float FooterHeight = Theme.ButtonHeight + 2 * Theme.Gap + Theme.LipDepth;
+
+    public static ChatScreen Create()
+    {
+        var frame = new ScreenFrame(ScreenNames.Chat);
+        var back = new BackButton { autoInvokeScreenControllerBack = false };
+        const float titleLeft = Theme.ButtonHeight + 2 * Theme.Gap + AvatarSize + Theme.Gap;
+        frame.HeaderPanel(ScreenFrame.TitleBarHeight).With(
+            Ui.BackArrow(back).At(Align.Left, Theme.Gap),
+            ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Theme.ButtonHeight + 2 * Theme.Gap).As(out var profile),
+            Ui.Label("With", Theme.Title).Aligned(Align.Left).Fill(titleLeft, 0, Theme.Margin, 0).As(out var with));
+
+        var messages = frame.Scrolling(out var view, Theme.Gap);
+        var empty = Ui.Node("Empty").PhoneWide().With(
+            Ui.Picture("Mascot", "art/mascot/pimsa-point-smile").Size(300).At(Align.Center, 0, 80),
+            Ui.Text("Hint", Theme.Caption, "chat_empty").Wrapped().Size(Theme.PageWidth, 100).At(Align.Center, 0, -140));
+        frame.Area.With(empty);
+
+        var sheet = Ui.HitArea("Deselect").Fill().Under(frame.Area);
+        frame.Footer.Height = FooterHeight;
+        var field = Ui.TextField("MessageField", characterLimit: 500).Localized("chat_placeholder")
+            .Size(Theme.PageWidth - SendSize - Theme.Gap, Theme.ButtonHeight).At(Align.Left, Theme.Margin, Theme.LipDepth / 2);
+        frame.Footer.With(
+            Ui.Bar("Panel", Corners.Top(Theme.LargeRadius)).Fill(),
+            Ui.Node("Column").PhoneWide().With(
+                field,
+                Ui.IconButton("Send", Theme.Action, "send", SendSize).At(Align.Right, -Theme.Margin).As(out var send)));
+        var input = field.Node.Add(new ChatInputField { field = field });
+        var deselector = sheet.Node.Add(new ChatTextDeselector { inputField = field });
+
+        return frame.Add(new ChatScreen
+        {
+            backButton = back,
+            chatWithText = with,
+            sendMessageButton = send,
+            messageField = input,
+            messagesArea = messages,
+            messagesView = view,
+            textDeselector = deselector,
+            profile = profile,
+            emptyHint = empty,
+        });
+    }
+}

@@ -1,0 +1,42 @@
+namespace NS_StatisticsScreen;
+
+/// <summary>The local player's sections: overview, bests and the rating graph, which games against the computer lack.</summary>
+public sealed class UserStats : Component
+{
+    public required StatsOverview statOverview;
+    public required StatsAchievement statAchievement;
+    public required Node userScoreContentBanner;
+    public required UserScoreContent userScoreContent;
+
+    private bool isShowing;
+
+    public void Show()
+    {
+        if (isShowing)
+            return;
+
+        isShowing = true;
+        Node.SetActive(true);
+        userScoreContent.Show();
+    }
+
+    public void Hide()
+    {
+        if (!isShowing && !Node.ActiveSelf)
+            return;
+
+        isShowing = false;
+        userScoreContent.Hide();
+        Node.SetActive(false);
+    }
+
+    public void SetValues(User user, string language, BackendDifficulty difficulty)
+    {
+        statOverview.SetValues(user, language, difficulty);
+        statAchievement.SetValues(user, language, difficulty);
+        userScoreContentBanner.SetActive(!difficulty.ai);
+        userScoreContent.Node.SetActive(!difficulty.ai);
+        if (!difficulty.ai)
+            userScoreContent.SetValues(user, language, difficulty);
+    }
+}

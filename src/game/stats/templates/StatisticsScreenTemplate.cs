@@ -1,0 +1,466 @@
+using NS_StatisticsScreen;
+
+namespace Tallix.Stats;
+
+/// <summary>
+/// A player's statistics: his card with the rating, the filter, and either one's own matches, bests and rating graph, or the
+/// matches between the two, both players' figures and both ratings.
+/// </summary>
+public static class StatisticsScreenTemplate
+{
+    private const float AvatarSize = 176;
+    private const float RowHeight = 96;
+    private const float CellSize = 76;
+    private const float RingSize = 230;
+    private const float GraphHeight = 600;
+    private const float PieSize = 400;
+    private const float BadgeWidth = 200;
+    private const float BadgeHeight = 64;
+    private const int StreakCells = 10;
+
+    private static readonly Insets CardPadding = new(Theme.CardRadius, Theme.Gap, Theme.CardRadius, Theme.Gap + Theme.LipDepth);
+    private static readonly Insets RoomyPadding =
+        new(Theme.CardRadius, Theme.CardRadius, Theme.CardRadius, Theme.CardRadius + Theme.LipDepth);
+
+    /// <param name="crossword">Whether the game has quick play, expert matches and challenges from here.</param>
+    public static StatisticsScreen Create(bool crossword = true)
+    {
+        var frame = new ScreenFrame(ScreenNames.Statistics).WithBars().WithBackKeyToLobby(BaseScreen.TransitionDirection.RIGHT);
+        var content = frame.Scrolling(out var scroll);
+        var options = Options();
+        var topBar = TopBar(options);
+        var filter = Filter(crossword, out var filterCard);
+        var blocked = Notice("Blocked", "block", "stats_blocked");
+        var hidden = Notice("Private", "lock", "stats_private");
+        var challenge = Ui.LargeButton("Challenge", Theme.Player, icon: "play").Localized("stats_challenge")
+            .Fixed(height: Theme.LargeButtonHeight).Inactive();
+        var own = OwnSections();
+        var theirs = TheirSections();
+        content.With(topBar, options, filterCard, blocked, hidden, challenge, own, theirs);
+        return frame.Add(new StatisticsScreen
+        {
+            topBarLarge = topBar,
+            userStats = own,
+            opponentStats = theirs,
+            userBlockedBlock = blocked.Node,
+            opponentStatsArePrivateBlock = hidden.Node,
+            challengeOpponentButton = challenge,
+            scrollRect = scroll,
+            filter = filter,
+            CanChallenge = crossword,
+        }).Having(new TimeSpentOnScreenTracker());
+    }
+
+    private static TopBarLarge TopBar(OpponentOptions options)
+    {
+        var card = Ui.Card("Top bar").Fixed(height: AvatarSize + 2 * Theme.Gap + Theme.LipDepth)
+            .Row(Theme.CardRadius, new Insets(Theme.CardRadius, Theme.Gap, Theme.Gap, Theme.Gap + Theme.LipDepth), Align.Left)
+            .With(
+                AvatarTemplate.Create(AvatarSize).As(out var avatar)
+                    .With(Ui.HitArea("Picture").Fill().Add(new Button()).As(out var picture)),
+                Ui.Node("Texts").GrowWidth().Column(Theme.SmallGap, align: Align.Left).With(
+                    Ui.Label("Name", Theme.Title).Literally().Aligned(Align.Left).ShrinkToFit().Fixed(height: 76)
+                        .As(out var name),
+                    Ui.Raised("Rating", Theme.TakeOver, Corners.Round, 6).Fixed(240, 72).Row(Theme.SmallGap).As(out var pill)
+                        .With(
+                        Ui.Picture("Star", "art/items/star").Fixed(44, 44),
+                        Ui.Label("Value", Theme.Amount).Literally().FixedSize().As(out var rating),
+                        Ui.HitArea("Leaderboard").Floating().Fill().Add(new NavigationButton
+                        {
+                            NavigationTarget = ScreenNames.Leaderboard,
+                            transitionDirection = BaseScreen.TransitionDirection.LEFT,
+                            buttonType = AudioHelper.EButtonType.Tertiary,
+                        }))),
+                Ui.IconButton("Options", Theme.Quiet, "more").Fixed(Theme.ButtonHeight, Theme.ButtonHeight).As(out var more),
+                Ui.IconButton("Settings", Theme.Quiet, "settings").Fixed(Theme.ButtonHeight, Theme.ButtonHeight)
+                    .As(out var settings));
+        return card.Add(new TopBarLarge
+        {
+            userProfile = avatar,
+            username = name,
+            vondaScore = rating,
+            vondaScoreBackground = pill,
+            opponentOptionsButton = more,
+            userSettingsButton = settings,
+            profilePictureButton = picture,
+            opponentOptionsBlock = options,
+        });
+    }
+
+    private static OpponentOptions Options()
+    {
+        var card = Ui.Card("Opponent options").Column(Theme.SmallGap, CardPadding).Inactive().With(
+                Ui.Node("Block row").Fixed(height: Theme.MinTouchSize).Row(Theme.Gap).With(
+                    Ui.Icon("Icon", "block", Theme.Danger.Face),
+                    Ui.Text("Label", Theme.Heading, "stats_block").Aligned(Align.Left).GrowWidth(),
+                    Ui.Toggle("Block").As(out var block)),
+                Ui.Node("Buttons").Fixed(height: Theme.ButtonHeight).Row(Theme.Gap).With(
+                    Ui.Button("Report", Theme.Card, icon: "flag").Localized("stats_report").GrowWidth().As(out var report),
+                    Ui.Button("Close options", Theme.Quiet).Localized("stats_close").GrowWidth().As(out var close)));
+        return card.Add(new OpponentOptions { closeButton = close, reportButton = report, blockedToggle = block });
+    }
+
+    private static FilterOverlayController Filter(bool crossword, out Box card)
+    {
+        (string, string)[] modes = crossword
+            ? [("Standard", "stats_standard"), ("Quick", "stats_quick"), ("Practice", "stats_practice")]
+            : [("Standard", "stats_standard"), ("Practice", "stats_practice")];
+        var modeGroup = LocalizedSegments("Mode", out var modeToggles, modes);
+        var levelGroup = LocalizedSegments("Level", out var levels, ("Normal", "stats_normal"), ("Expert", "stats_expert"));
+        var languages = Ui.SidewaysScrollView("Languages", out var languageRow, Theme.SmallGap).Fixed(height: Theme.ButtonHeight)
+            .Add(new ToggleGroup { AllowSwitchOff = true });
+        card = Ui.Card("Filter").Column(Theme.MediumGap, new Insets(Theme.Gap, Theme.Gap, Theme.Gap, Theme.Gap + Theme.LipDepth))
+            .With(modeGroup.Fixed(height: Theme.ButtonHeight), levelGroup.Fixed(height: Theme.ButtonHeight), languages);
+        if (!crossword)
+            levelGroup.Node.SetActive(false);
+
+        return card.Add(new FilterOverlayController
+        {
+            gameModeStandardButton = modeToggles[0],
+            gameModeQuickPlayButton = crossword ? modeToggles[1] : null,
+            gameModePracticeButton = modeToggles[^1],
+            normalButton = levels[0],
+            expertButton = levels[1],
+            expertAvailable = crossword,
+            languageItemTransform = languageRow,
+            languageItemToggleGroup = languages,
+            languageItem = Language,
+        });
+    }
+
+    /// <summary>A flag and the language's name; grey while the player has no statistics in it.</summary>
+    private static Platform.Toggle Language(Localization.Locale locale)
+    {
+        var face = Ui.Raised(locale.ToString(), Theme.Quiet, Theme.ButtonRadius, 6)
+            .Fixed(280, Theme.ButtonHeight - Theme.SmallGap)
+            .Row(Theme.SmallGap, new Insets(Theme.MediumGap, 0, Theme.MediumGap, 6), Align.Left).With(
+                Ui.Picture("Flag", $"art/flags/{locale}").Fixed(60, 44),
+                Ui.Text("Name", Theme.BoldCaption.In(Theme.Ink), $"language_{locale}").Aligned(Align.Left).ShrinkToFit()
+                    .GrowWidth()
+                    .As(out var label));
+        var toggle = face.Having(new ClickSound()).Add(new Platform.Toggle());
+        face.Hittable();
+        face.Node.Add(new ToggleLook
+        {
+            Toggle = toggle,
+            Group = face.Node.Add(new Group()),
+            Surface = face,
+            Label = label,
+            On = Theme.Action,
+            Off = Theme.Quiet,
+        });
+        return toggle;
+    }
+
+    /// <summary>Segments named by the first of each pair and captioned by the text of the second.</summary>
+    private static ToggleGroup LocalizedSegments(
+        string name, out Platform.Toggle[] toggles, params (string Name, string Key)[] choices)
+    {
+        var group = Ui.Segments(name, out toggles, [.. choices.Select(choice => choice.Name)]);
+        foreach (var (toggle, (_, key)) in toggles.Zip(choices))
+            toggle.Node.GetAllInChildren<Label>()[0].Localized(key);
+        return group;
+    }
+
+    private static Box Notice(string name, string icon, string key) =>
+        Ui.Card(name).Column(Theme.Gap, RoomyPadding)
+            .Inactive().With(
+                Ui.Icon("Icon", icon, Theme.SoftInk, 120),
+                Ui.Text("Text", Theme.Heading, key).Wrapped());
+
+    private static NS_StatisticsScreen.UserStats OwnSections()
+    {
+        var overview = Overview();
+        var bests = Bests();
+        var banner = Banner("Rating banner", "stats_rating");
+        var graph = Graph("Rating graph", out var toggle, out var plot, out var caption, legend: null);
+        var group = Ui.Node("Own").Column(Theme.Gap).FitHeight().Inactive().With(
+            Banner("Overview banner", "stats_overview"), overview, Banner("Bests banner", "stats_bests"), bests, banner, graph);
+        return group.Add(new NS_StatisticsScreen.UserStats
+        {
+            statOverview = overview,
+            statAchievement = bests,
+            userScoreContentBanner = banner.Node,
+            userScoreContent = graph.Add(new UserScoreContent { timeToggle = toggle, graph = plot, xAxisLabel = caption }),
+        });
+    }
+
+    private static StatsOverview Overview()
+    {
+        var cells = Enumerable.Range(0, StreakCells).Select(StreakCell).ToList();
+        var card = CardColumn("Overview").With(
+            Ui.Text("Streak caption", Theme.BoldCaption, "stats_streak").Aligned(Align.Left).Fixed(height: 44),
+            Ui.Node("Streak").Fixed(height: CellSize + 24).Row(Theme.SmallGap).With(cells),
+            Ui.Node("Win rate").Fixed(height: RingSize).Row(Theme.CardRadius).With(
+                Ui.Node("Ring").Fixed(RingSize, RingSize).With(
+                    Ui.Ring("Track", Theme.Player.Face, 28).Fill().As(out var ring).Set(it => it.TrackColor = Theme.Slot),
+                    Ui.Label("Share", Theme.Amount).Literally().Fill().As(out var share)),
+                Ui.Node("Texts").GrowWidth().Column(Theme.SmallGap, align: Align.Left).With(
+                    Ui.Text("Caption", Theme.Heading, "stats_win_rate").Aligned(Align.Left),
+                    Badge(out var rateBadge).Slot())),
+            Ui.Node("Counts").Fixed(height: 2 * RowHeight + Theme.SmallGap)
+                .Grid(3, new Vector2(300, RowHeight), Theme.SmallGap).With(
+                Count("Played", "stats_played", out var played, out _),
+                Count("Won", "won", out var won, out _),
+                Count("Lost", "lost", out var lost, out var lostShare),
+                Count("Given up", "stats_given_up", out var resigned, out var resignedShare),
+                Count("Drawn", "tied", out var drawn, out var drawnShare)),
+            PctLine("Letters", "stats_avg_letters", "sparkle", out var letters));
+        return card.Add(new StatsOverview
+        {
+            streakLine = card.Add(new StreakLine { streakElements = cells }),
+            winRate = ring.Node.Parent!.Add(new CircleChartLine { chart = ring, text = share, topBox = rateBadge }),
+            wonGames = won,
+            playedGames = played,
+            lostGames = lost,
+            lostGamesPct = lostShare,
+            resignedGames = resigned,
+            resignedGamesPct = resignedShare,
+            drawnGames = drawn,
+            drawnGamesPct = drawnShare,
+            avgLettersPlaced = letters,
+        });
+    }
+
+    private static StreakElement StreakCell(int index)
+    {
+        var empty = new Swatch(Theme.Slot, Theme.Slot, Theme.SoftInk, Theme.Slot);
+        var cell = Ui.Node($"Cell {index}").Fixed(CellSize, CellSize + 24).With(
+            Ui.Raised("Face", empty, Theme.TileRadius, 6).Size(CellSize).At(Align.Bottom).As(out var face)
+                .With(Ui.Label("Letter", Theme.Heading).Literally().Fill(Ui.Face).As(out var letter)),
+            Ui.Panel("Hat", Theme.Ink, Corners.Round).Size(20).At(Align.Top, 0, 0).As(out var hat));
+        return cell.Add(new StreakElement
+        {
+            hat = hat,
+            background = face,
+            textElement = letter,
+            empty = empty,
+            won = Theme.Player,
+            lost = Theme.Opponent,
+            draw = Theme.Quiet,
+        });
+    }
+
+    private static Box Count(string name, string key, out Label value, out Label share) =>
+        Ui.Panel(name, Theme.Paper, Theme.ButtonRadius).Column(0, new Insets(Theme.SmallGap, 4)).With(
+            Ui.Label("Value", Theme.Amount).Literally().Fixed(height: 50).As(out value),
+            Ui.Node("Caption").Fixed(height: 36).Row(Theme.SmallGap).With(
+                Ui.Text("Name", Theme.Caption, key).FixedSize(),
+                Ui.Label("Share", Theme.BoldCaption).Literally().FixedSize().As(out share)));
+
+    private static StatsAchievement Bests()
+    {
+        var card = CardColumn("Bests").With(
+            PctLine("Highest rating", "stats_highest_rating", "star", out var highest, iconChanges: true),
+            PctLine("Clean sweeps", "stats_clean_sweeps", "bolt", out var sweeps),
+            PctLine("Longest streak", "stats_longest_streak", "trophy", out var streak),
+            PctLine("Best match", "stats_best_game", "crown", out var game),
+            PctLine("Best turn", "stats_best_turn", "bullseye", out var turn),
+            Ui.Node("Member since").Fixed(height: RowHeight).Row(Theme.Gap).With(
+                Ui.Icon("Icon", "calendar", Theme.Action.Face, 56),
+                Ui.Text("Caption", Theme.Body, "stats_member_since").Aligned(Align.Left).GrowWidth(),
+                Ui.Label("Date", Theme.Amount).Literally().FixedSize().As(out var date)));
+        return card.Add(new StatsAchievement
+        {
+            vondaScoreHighest = highest,
+            turnsWithCleanSweep = sweeps,
+            winStreakLongest = streak,
+            gameScoreHighest = game,
+            turnScoreHighest = turn,
+            signUpDate = date,
+            normalScoreIcon = Ui.Art("art/icons/star"),
+            expertScoreIcon = Ui.Art("art/icons/star-filled"),
+        });
+    }
+
+    /// <summary>An icon, a caption, the figure and its badge.</summary>
+    private static Node PctLine(string name, string key, string icon, out StatPctLine line, bool iconChanges = false)
+    {
+        var row = Ui.Node(name).Fixed(height: RowHeight).Row(Theme.Gap).With(
+            Ui.Icon("Icon", icon, Theme.Action.Face, 56).As(out var image),
+            Ui.Text("Caption", Theme.Body, key).Aligned(Align.Left).ShrinkToFit().GrowWidth(),
+            Ui.Label("Amount", Theme.Amount).Literally().FixedSize().As(out var amount),
+            Badge(out var badge).Slot());
+        line = row.Add(new StatPctLine { statAmount = amount, topBox = badge, iconImage = iconChanges ? image : null });
+        return row;
+    }
+
+    /// <summary>"TOP 5%": gold for the best, then orange, blue and the paper's colour.</summary>
+    private static TopPctBox Badge(out TopPctBox badge)
+    {
+        var box = Ui.Raised("Badge", Theme.TakeOver, Corners.Round, 6).Size(BadgeWidth, BadgeHeight).At(Align.Left)
+            .With(Ui.Label("Text", Theme.Tag).Literally().ShrinkToFit().Fill(new Insets(Theme.SmallGap, 0, Theme.SmallGap, 6))
+                .As(out var text));
+        Ui.Node("Badge slot").Fixed(BadgeWidth, BadgeHeight).With(box);
+        badge = box.Add(new TopPctBox
+        {
+            textField = text,
+            bakcground = box,
+            percentileIntervals =
+                [Theme.TakeOver, Theme.Player, Theme.Action, new Swatch(Theme.Slot, Theme.Quiet.Lip, Theme.SoftInk, Theme.Slot)],
+        });
+        return badge;
+    }
+
+    /// <summary>The slot that holds a badge in a row or a column.</summary>
+    private static Node Slot(this TopPctBox badge) => badge.Node.Parent!;
+
+    private static OpponentStats TheirSections()
+    {
+        var headToHead = HeadToHead();
+        var lifetime = Lifetime();
+        var legend = Legend(out var mine, out var theirs);
+        var graph = Graph("Rating graphs", out var toggle, out var plot, out var caption, legend);
+        var h2hBanner = Banner("Head to head banner", "stats_head_to_head");
+        var lifetimeBanner = Banner("Lifetime banner", "stats_lifetime");
+        var ratingBanner = Banner("Ratings banner", "stats_rating");
+        var group = Ui.Node("Theirs").Column(Theme.Gap).FitHeight().Inactive().With(
+            h2hBanner, headToHead, lifetimeBanner, lifetime, ratingBanner, graph);
+        return group.Add(new OpponentStats
+        {
+            statHeadToHeadBanner = h2hBanner.Node,
+            statLifetimeBanner = lifetimeBanner.Node,
+            opponentScoreBanner = ratingBanner.Node,
+            statHeadToHead = headToHead,
+            statLifetime = lifetime,
+            opponentScore = graph.Add(new OpponentScoreContent
+            {
+                timeToggle = toggle,
+                graph = plot,
+                xAxisLabel = caption,
+                userPicture = mine,
+                opponentPicture = theirs,
+            }),
+        });
+    }
+
+    private static OpponentStatsHeadToHead HeadToHead()
+    {
+        var pie = Ui.Node("Pie").Fixed(PieSize, PieSize).With(
+            Ui.Node("Slices").Fill().As(out var slices),
+            Ui.Node("Lines").Fill().As(out var lines),
+            Ui.Node("Texts").Fill().As(out var texts));
+        var chart = pie.Add(new PieChart
+        {
+            slicesParent = slices,
+            linesParent = lines,
+            textsParent = texts,
+            labelStyle = Theme.Heading.In(Theme.LightInk),
+            lineColor = Theme.Card.Face,
+        });
+        var veil = Ui.Panel("Veil", Theme.Card.Face.WithAlpha(0.82f), Corners.Round).Fill(new Insets(-8)).Under(pie)
+            .With(Ui.Text("No matches", Theme.Heading, "stats_no_matches").Wrapped().Fill(new Insets(60)));
+        var card = Ui.Card("Head to head").Fixed(height: PieSize + 2 * Theme.CardRadius + Theme.LipDepth)
+            .Row(Theme.CardRadius, RoomyPadding)
+            .With(
+                pie,
+                Ui.Node("Legend").GrowWidth().Column(Theme.SmallGap, align: Align.Left).With(
+                    Key("Won", Theme.Player.Face, "won", out var won),
+                    Key("Lost", Theme.Opponent.Face, "lost", out var lost),
+                    Key("Tied", Theme.Slot, "tied", out var drawn),
+                    Key("Played", Color.Clear, "stats_played", out var played)));
+        return card.Add(new OpponentStatsHeadToHead
+        {
+            pieChart = chart,
+            pieChartBlur = veil.Node,
+            wonLine = won,
+            lostLine = lost,
+            drawnLine = drawn,
+            playedLine = played,
+        });
+    }
+
+    private static Node Key(string name, Color color, string key, out Label count) =>
+        Ui.Node(name).Fixed(height: 72).Row(Theme.MediumGap, align: Align.Left).With(
+            Ui.Panel("Swatch", color, Corners.Round).Fixed(36, 36),
+            Ui.Text("Caption", Theme.Body, key).Aligned(Align.Left).GrowWidth(),
+            Ui.Label("Count", Theme.Amount).Literally().FixedSize().As(out count));
+
+    private static OpponentStatsLifetime Lifetime()
+    {
+        var card = CardColumn("Lifetime");
+        card.With(Ui.Node("Names").Fixed(height: 60).With(
+            Ui.Label("You", Theme.BoldCaption.In(Theme.Player.Lip)).Literally().Size(240, 60).At(Align.Left).As(out var mine),
+            Ui.Label("Them", Theme.BoldCaption.In(Theme.Opponent.Lip)).Literally().ShrinkToFit().Size(240, 60).At(Align.Right)
+                .As(out var theirs)));
+        return card.Add(new OpponentStatsLifetime
+        {
+            userName = mine,
+            opponentName = theirs,
+            winRateDiagram = Line(card, "stats_win_rate"),
+            wonLine = Line(card, "won"),
+            playedLine = Line(card, "stats_played"),
+            avgLettersPerTurnLine = Line(card, "stats_avg_letters"),
+            turnsWithCleanSweepLine = Line(card, "stats_clean_sweeps"),
+            vondaScoreHighestLine = Line(card, "stats_highest_rating"),
+            winStreakLongestLine = Line(card, "stats_longest_streak"),
+            gameScoreHighestLine = Line(card, "stats_best_game"),
+            turnScoreHighestLine = Line(card, "stats_best_turn"),
+            signupLine = Line(card, "stats_member_since"),
+        });
+    }
+
+    /// <summary>A figure of both players, the greater of the two on a wash of its side; spinners while one is missing.</summary>
+    private static StatLine Line(Box parent, string key)
+    {
+        var line = Ui.Node(key).Fixed(height: 84).With(
+            Value("Mine", Theme.Player, Align.Left, out var left, out var leftWash, out var leftSpinner),
+            Ui.Text("Caption", Theme.BoldCaption, key).ShrinkToFit().Fill(250, 0, 250, 0),
+            Value("Theirs", Theme.Opponent, Align.Right, out var right, out var rightWash, out var rightSpinner));
+        line.Under(parent);
+        return line.Add(new StatLine
+        {
+            leftTextField = left,
+            rightTextField = right,
+            leftBackground = leftWash,
+            rightBackground = rightWash,
+            leftSpinner = leftSpinner,
+            rightSpinner = rightSpinner,
+        });
+    }
+
+    private static Node Value(string name, Swatch side, Align align, out Label value, out Box wash, out LoadSpinner spinner)
+    {
+        var node = Ui.Node(name).Size(230, 72).At(align).With(
+            Ui.Panel("Wash", side.Wash, Corners.Round).Fill().As(out wash),
+            Ui.Label("Value", Theme.Heading.In(side.Lip)).Literally().ShrinkToFit().Fill(new Insets(Theme.SmallGap, 0))
+                .As(out value),
+            Ui.Icon("Spinner", "spinner", side.Lip, 48).At(Align.Center).Inactive().As(out var turning));
+        spinner = turning.Node.Add(new LoadSpinner());
+        return node;
+    }
+
+    /// <summary>Both players' pictures, each with a stroke of his line's colour.</summary>
+    private static Node Legend(out FetchedTexture mine, out FetchedTexture theirs) =>
+        Ui.Node("Legend").Fixed(height: 80).Row(Theme.Gap).With(
+            AvatarTemplate.Create(72, "Mine").As(out mine),
+            Ui.Panel("Mine line", Theme.Player.Face, Corners.Round).Fixed(80, 12),
+            Ui.Node("Space").Fixed(Theme.Margin, 1),
+            AvatarTemplate.Create(72, "Theirs").As(out theirs),
+            Ui.Panel("Theirs line", Theme.Opponent.Face, Corners.Round).Fixed(80, 12));
+
+    private static Box Graph(string name, out ToggleGroup toggle, out MaskableLineGraph graph, out Label caption, Node? legend)
+    {
+        var modes = LocalizedSegments(
+            "Time", out _, ("Days", "stats_days"), ("Weeks", "stats_weeks"), ("Months", "stats_months"));
+        toggle = modes;
+        var area = Ui.Node("Area").Fixed(height: GraphHeight).With(
+            Ui.Node("Grid").Fill(0, 30, 0, 70).As(out var grid),
+            Ui.Node("Plot").Fill(150, 30, 40, 70).As(out var plot),
+            Ui.Node("Labels").DockBottom(60, 0).As(out var labels));
+        labels.SetOffsets(new Vector2(150, 0), new Vector2(-40, 60));
+        var card = CardColumn(name).With(modes.Fixed(height: Theme.ButtonHeight), area,
+            Ui.Label("Caption", Theme.BoldCaption).Literally().Fixed(height: 44).As(out caption));
+        if (legend is not null)
+            card.With(legend);
+        graph = area.Add(new MaskableLineGraph { plot = plot, gridLayer = grid, xLabels = labels });
+        return card;
+    }
+
+    private static Label Banner(string name, string key) =>
+        Ui.Text(name, Theme.Section, key).Aligned(Align.Left).Fixed(height: 56);
+
+    private static Box CardColumn(string name) =>
+        Ui.Card(name).Column(Theme.SmallGap, CardPadding)
+            .FitHeight();
+}

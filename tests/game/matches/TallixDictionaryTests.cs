@@ -1,0 +1,57 @@
+using static Tallix.Tests.TestMatches;
+
+namespace Tallix.Tests;
+
+public sealed class TallixDictionaryTests : IDisposable
+{
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    [Theory]
+    [InlineData(true, "BRAIN", "PUZZLE", "TRIUMPH", "HELLO", "WISE", "ALMOST")] // the tutorial's, the player's and the computer's
+    [InlineData(true, "PAWN", "KNOB", "HELL", "COLOUR", "COLOR", "OKAY")]
+    [InlineData(false, "ZZZ", "SERRS", "GRESES", "SESE", "JOLS", "OLLAV", "GALLY", "JAXIE", "VIBEY", "FEHM", "IMID", "FY")]
+    [InlineData(false, "PARIS", "NASA", "DONT", "SHIT")] // a name, an abbreviation, a contraction without its mark, a blocked word
+    public void The_dictionary_holds_the_words_that_readers_know(bool known, params string[] words) => Sandbox.Run(_ =>
+        Assert.All(words, word => Assert.True(TallixGameplayData.CheckWord(word) == known, word)));
+
+    /// <summary>
+    /// The words are left in artifacts/wordlists/computer-words.txt, where the word-list maker weighs them against what readers
+    /// know: see tools/wordlists.
+    /// </summary>
+    [Fact]
+    public void Over_two_hundred_turns_the_computer_lays_only_words_of_the_dictionary() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        FirebaseRemoteConfigManager.DataOrDefault.GameSettings.localAiTakeTurnTime = 0.02f;
+        var (laid, turns) = (new List<string>(), 0);
+        for (var seed = 0; turns < 200; seed++)
+        {
+            Chance.Seed(seed);
+            var match = app.NewMatch(TallixChallengeManager.MultiplayerType.PlayerVsAi);
+            while (!match.IsComplete())
+            {
+                var turn = match.GetTurnNumber();
+                if (match.IsYourTurn())
+                {
+                    PlayFromRack(match);
+                    continue;
+                }
+
+                app.Until(() => match.GetTurnNumber() > turn);
+                turns++;
+                if (match.Data.TextAt("scriptData.lastTurn.word") is { Length: > 0 } word)
+                    laid.Add(word);
+            }
+
+            ChallengeManager.RemoveChallenge(match, Challenge.ChangeCause.Removed, Challenge.ChangeSource.Local);
+        }
+
+        Assert.All(laid, word => Assert.True(TallixGameplayData.CheckWord(word), word));
+        Assert.True(laid.Count > 150, $"The computer skipped {turns - laid.Count} of {turns} turns.");
+        var folder = Path.GetFullPath(Path.Combine(Pictures.Folder, "..", "wordlists"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllLines(Path.Combine(folder, "computer-words.txt"), laid);
+    });
+}

@@ -1,0 +1,130 @@
+using static Tallix.Matches.MatchmakingManager;
+using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.VondaStage;
+using Chat = Tallix.Matches.PFChatManager.Chat;
+
+namespace Tallix.Tests;
+
+/// <summary>The chat of two players over the backend's shared groups, and the chat screen.</summary>
+public sealed class ChatTests : IDisposable
+{
+    private readonly TestBackend backend = new(game: "vonda");
+
+    public void Dispose() => backend.Dispose();
+
+    [Theory]
+    [InlineData("00000000000000A1", "00000000000000B2", "00000000000000A1-00000000000000B2")]
+    [InlineData("00000000000000B2", "00000000000000A1", "00000000000000A1-00000000000000B2")]
+    [InlineData("00000000000000ff", "00000000000000FE", "00000000000000FE-00000000000000ff")]
+    [InlineData("00000000000000A1", "not hex", "")]
+    [InlineData("00000000000000A1", "1FFFFFFFFFFFFFFFF", "")]
+    public void Both_players_make_the_same_chat_id(string own, string other, string id) =>
+        Sandbox.Run(_ => Assert.Equal(id, PFChatManager.GenerateChatId(own, other)));
+
+    [Fact]
+    public void A_restart_keeps_the_stored_history_merges_the_partners_and_drops_what_was_forged()
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        var group = "";
+        backend.LaunchVonda(app =>
+        {
+            var chat = StartChat(app, rival.Id);
+            group = chat.ChatId;
+            chat.SendMessage("first");
+            app.Until(() => rival.ReadChat(group).ContainsKey(PFAccountManager.PlayFabId!));
+        });
+        var me = ((JProperty)rival.ReadChat(group).First!).Name;
+        var first = (string)JArray.Parse((string)rival.ReadChat(group)[me]!["Value"]!)[0]!["messageId"]!;
+        rival.WriteChat(group, new JObject
+        {
+            [rival.Id] = new JArray(
+                Message(rival.Id, "hello", 2), Message(me, "forged in my name", 3), Message(rival.Id, "<b>bold</b>", 4))
+                .ToString(),
+            [rival.Id + "_metadata"] = new JArray(Mark(rival.Id, first), Mark(TestMatches.Computer, first)).ToString(),
+        });
+
+        backend.Launch(app =>
+        {
+            var chat = StartChat(app, rival.Id);
+
+            // Written before any read has been merged: it must not replace what the backend holds.
+            chat.ReadMessages();
+            app.Until(() => chat.MessageCount == 3);
+
+            Assert.Equal(["hello", "<b>bold</b>", "first"], chat.Messages.Select(message => message.Message));
+            Assert.Equal([rival.Id], chat.Messages[2].ReadBy);
+            Assert.Equal(2, chat.UnreadMessages);
+            app.Until(() => Marks(rival.ReadChat(group), me).Count == 2);
+            var stored = JArray.Parse((string)rival.ReadChat(group)[me]!["Value"]!);
+            Assert.Equal(["first"], stored.Select(message => (string)message["message"]!));
+        });
+    }
+
+    [Fact]
+    public void The_screen_shows_every_message_once_as_typed_in_time_order_and_sends_what_is_written() =>
+        backend.LaunchVonda(app =>
+        {
+            var rival = RemotePlayer.SignUp(backend, "rival");
+            rival.CreateTicket("medium");
+            RequestMatchmaking(BaseAccountDetails.Difficulty.medium);
+            app.Until(() => ChallengeManager.Challenges.ContainsKey(FoundMatchId ?? ""));
+            var match = ChallengeManager.Challenges[FoundMatchId!];
+            app.Until(() => PFChatManager.GetChatByUserId(rival.Id) is not null);
+            var chat = PFChatManager.GetChatByUserId(rival.Id)!;
+            var bold = new JArray(Message(rival.Id, "<b>bold</b>", 20));
+            rival.WriteChat(chat.ChatId, new JObject { [rival.Id] = bold.ToString() });
+
+            // The lobby's entry of the match tells what was not read yet, and leads to the chat.
+            chat.PollRemote();
+            app.Until(() => match.Entry().messageButton!.Node.ActiveInHierarchy);
+            TestScene.Settle(app);
+            Assert.Equal("1", match.Entry().unreadMessages!.labelTxt!.Text);
+            app.SavePicture("lobby-chat-badge");
+            app.Tap(match.Entry().messageButton!);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Chat);
+            app.Until(() => HeadlessApp.VisibleTexts().Contains("<b>bold</b>"));
+
+            // A message made earlier arrives later: it takes its place, and nothing shows twice.
+            rival.WriteChat(chat.ChatId, new JObject
+            {
+                [rival.Id] = new JArray(Message(rival.Id, "earlier", 10), Message(rival.Id, "<b>bold</b>", 20)).ToString(),
+            });
+            chat.PollRemote();
+            app.Until(() => HeadlessApp.VisibleTexts().Contains("earlier"));
+            var screen = ScreenController.GetScreen<ChatScreen>(ScreenNames.Chat)!;
+            Assert.Equal(["earlier", "<b>bold</b>"], Shown(screen));
+
+            app.Tap("MessageField");
+            app.Type("hi <i>you</i>");
+            app.Tap("Send");
+            app.Until(() => Shown(screen).Count == 3);
+            Assert.Equal("hi <i>you</i>", Shown(screen)[2]);
+            Assert.Equal("", screen.messageField.field.Text);
+            app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
+            TestScene.Settle(app);
+            app.SavePicturesAtEachSize("chat");
+        });
+
+    private static Chat StartChat(HeadlessApp app, string other)
+    {
+        app.Until(() => PFChatManager.Initialization.IsCompleted);
+        return PFChatManager.StartChatWithOpponent(other)!;
+    }
+
+    private static JObject Mark(string reader, string message) =>
+        new() { ["userId"] = reader, ["message"] = message, ["read"] = true };
+
+    private static List<string> Shown(ChatScreen screen) =>
+        [.. screen.messagesArea.GetAllInChildren<ChatMessageElement>().Select(element => element.messageText.Text)];
+
+    private static List<JToken> Marks(JObject data, string reader) =>
+        data[reader + "_metadata"]?["Value"] is { } value ? [.. JArray.Parse((string)value!)] : [];
+
+    private static JObject Message(string sender, string text, double timestamp) => new()
+    {
+        ["messageId"] = $"{sender}_{timestamp}",
+        ["senderID"] = sender,
+        ["timestamp"] = 1_700_000_000 + timestamp,
+        ["message"] = text,
+    };
+}

@@ -1,0 +1,108 @@
+using static Tallix.Matches.MatchmakingManager;
+using static Tallix.Tests.VondaStage;
+
+namespace Tallix.Tests;
+
+/// <summary>Searches for a random opponent against a crossword backend, with other players who call it directly.</summary>
+public sealed class MatchmakingTests : IDisposable
+{
+    private const BaseAccountDetails.Difficulty Quick = BaseAccountDetails.Difficulty.quick;
+
+    private readonly TestBackend backend = new(game: "vonda");
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void Quick_play_meets_a_waiting_player_for_one_board_and_a_second_asks_for_no_second_ticket() =>
+        backend.LaunchVonda(app =>
+        {
+            var rival = RemotePlayer.SignUp(backend, "rival");
+            rival.CreateTicket("quick");
+            var boards = GameBoards;
+
+            RequestMatchmaking(out var started, Quick, null);
+
+            Assert.True(started);
+            Assert.Equal((MatchmakingStateEnum.Looking, boards - 1), (MatchmakingState, GameBoards));
+            app.Until(() => MatchmakingState == MatchmakingStateEnum.Found);
+            app.Until(() => FoundMatch() is not null);
+            Assert.Equal(rival.Id, FoundMatch()!.Opponent.Id);
+
+            var popups = Popup.PopupStack.Count;
+            RequestMatchmaking(out var again, Quick, null);
+            Assert.False(again);
+            Assert.Equal(popups + 1, Popup.PopupStack.Count);
+            var third = RemotePlayer.SignUp(backend, "third");
+            Assert.Equal("WaitingForMatch", TicketStatus(third, third.CreateTicket("quick")));
+
+            app.RefreshAccount();
+            Assert.Equal(boards - 1, GameBoards);
+        });
+
+    [Fact]
+    public void A_search_that_times_out_gives_its_board_back_and_leaves_no_ticket_waiting() => backend.LaunchVonda(app =>
+    {
+        var boards = GameBoards;
+        RequestMatchmaking(out _, BaseAccountDetails.Difficulty.medium, null);
+        app.Advance(TimeOutSeconds - 1);
+        Assert.Equal((MatchmakingStateEnum.Looking, boards - 1), (MatchmakingState, GameBoards));
+
+        app.Advance(2);
+
+        Assert.Equal((MatchmakingStateEnum.NotFound, boards), (MatchmakingState, GameBoards));
+        app.Step(30);
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        Assert.Equal("WaitingForMatch", TicketStatus(rival, rival.CreateTicket("medium")));
+    });
+
+    [Fact]
+    public void A_ticket_confirmed_after_its_search_was_cancelled_is_cancelled_too() => backend.LaunchVonda(app =>
+    {
+        var boards = GameBoards;
+        RequestMatchmaking(out _, BaseAccountDetails.Difficulty.medium, null);
+        CancelMatchmaking();
+        app.Until(() => MatchmakingState == MatchmakingStateEnum.NotFound);
+        Assert.Equal(boards, GameBoards);
+
+        // The confirmation comes after the cancel, whose ticket id was still unknown.
+        app.Step(60);
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        Assert.Equal("WaitingForMatch", TicketStatus(rival, rival.CreateTicket("medium")));
+        Assert.Equal(MatchmakingStateEnum.NotFound, MatchmakingState);
+    });
+
+    [Fact]
+    public void Without_a_board_no_search_starts_and_none_is_given_back() => backend.LaunchVonda(app =>
+    {
+        PFAccountManager.AccountDetails!.SetLocalCurrency(CurrencyType.GAME_BOARDS, 0);
+        var (state, popups) = (MatchmakingState, Popup.PopupStack.Count);
+
+        RequestMatchmaking(out var started, BaseAccountDetails.Difficulty.medium, null);
+
+        Assert.False(started);
+        Assert.Equal((state, 0L, popups + 1), (MatchmakingState, GameBoards, Popup.PopupStack.Count));
+        app.Step(30);
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        Assert.Equal("WaitingForMatch", TicketStatus(rival, rival.CreateTicket("medium")));
+    });
+
+    [Fact]
+    public void With_the_backend_gone_a_search_ends_with_its_board_back() => backend.LaunchVonda(app =>
+    {
+        var boards = GameBoards;
+        backend.Stop();
+
+        RequestMatchmaking(out var started, BaseAccountDetails.Difficulty.medium, null);
+        Assert.True(started);
+        app.Until(() => MatchmakingState == MatchmakingStateEnum.NotFound, seconds: 90);
+
+        Assert.Equal(boards, GameBoards);
+    });
+
+    private static long GameBoards => PFAccountManager.AccountDetails!.GameBoards;
+
+    private static Challenge? FoundMatch() => ChallengeManager.Challenges.GetValueOrDefault(FoundMatchId ?? "");
+
+    private static string TicketStatus(RemotePlayer player, string ticket) => (string)player.Call(
+        "/Match/GetMatchmakingTicket", new JObject { ["TicketId"] = ticket, ["QueueName"] = "en" })["Status"]!;
+}

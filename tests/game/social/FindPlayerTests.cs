@@ -1,0 +1,77 @@
+namespace Tallix.Tests;
+
+public class FindPlayerTests
+{
+    [Fact]
+    public void A_search_needs_three_letters_and_tells_an_unknown_name_from_a_backend_that_is_gone()
+    {
+        using var backend = new TestBackend();
+        FriendsScreenTests.Named(backend, "ann", "Ann");
+        backend.LaunchReturning(app =>
+        {
+            app.TapAll("Friends", "Find player");
+            var search = Opened(app);
+
+            Submit(app, search, "  an ");
+            Assert.Equal("an", search.searchField.Text);
+            Assert.False(search.findPlayerResult.Node.ActiveSelf);
+            Assert.False(search.activityIndicator.ActiveSelf);
+
+            Submit(app, search, "nobody");
+            app.Until(() => search.findPlayerResult is { Node.ActiveSelf: true, ResultState: FindPlayerResult.PlayerResultState.NotFound });
+            Assert.False(search.errorIndicator.ActiveSelf);
+            Assert.Contains("Nobody goes by that name.", HeadlessApp.VisibleTexts());
+            app.SavePicture("find-player-not-found");
+
+            Submit(app, search, "ANN");
+            app.Until(() => search.FoundUser is { Name: "Ann" });
+            Assert.Equal(FindPlayerResult.PlayerResultState.Found, search.findPlayerResult.ResultState);
+
+            backend.Stop();
+            Submit(app, search, "someone");
+            app.Until(() => search.errorIndicator.ActiveSelf, seconds: 90);
+            Assert.False(search.findPlayerResult.Node.ActiveSelf);
+            Assert.False(search.activityIndicator.ActiveSelf);
+            app.SavePicture("find-player-error");
+            app.TakeLog();
+        });
+    }
+
+    [Fact]
+    public void A_refused_add_offers_the_add_again()
+    {
+        using var backend = new TestBackend();
+        FriendsScreenTests.Named(backend, "ann", "Ann");
+        backend.LaunchReturning(app =>
+        {
+            app.TapAll("Friends", "Find player");
+            var search = Opened(app);
+            Submit(app, search, "Ann");
+            app.Until(() => search.FoundUser is not null);
+            app.Tap("Close");
+            app.Until(() => HeadlessApp.Find("Add") is not null);
+
+            backend.Stop();
+            var row = Assert.Single(Scenes.FindAll<FriendListSuggestionItem>());
+            app.Tap("Add");
+            app.Until(() => row.CanvasGroup.Interactable, seconds: 90);
+            Assert.Equal("Add", row.addFriendButton.Caption().PlainText);
+            Assert.False(row.User!.IsFriend);
+            app.TakeLog();
+        });
+    }
+
+    private static FindPlayerScreen Opened(HeadlessApp app)
+    {
+        app.Until(() => Scenes.FindAll<FindPlayerScreen>().Count > 0);
+        TestScene.Settle(app);
+        return Scenes.FindAll<FindPlayerScreen>()[0];
+    }
+
+    private static void Submit(HeadlessApp app, FindPlayerScreen search, string text)
+    {
+        search.searchField.BeginEdit();
+        search.searchField.Text = text;
+        app.Press(Key.Enter);
+    }
+}

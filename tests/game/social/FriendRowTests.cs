@@ -1,0 +1,96 @@
+using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.VondaStage;
+
+namespace Tallix.Tests;
+
+public class FriendRowTests
+{
+    [Fact]
+    public void A_sideways_drag_opens_a_friends_row_and_a_downward_one_only_scrolls()
+    {
+        using var backend = new TestBackend();
+        var ann = FriendsScreenTests.Named(backend, "ann", "Ann");
+        backend.LaunchReturning(app =>
+        {
+            app.Finish(PlayFabManager.AddFriendById(ann).AsTask());
+            var listed = false;
+            UserManager.GetCombinedFriendList(_ => listed = true, TimeSpan.Zero);
+            app.Until(() => listed);
+            app.Tap("Friends");
+            app.RestOn(ScreenNames.SocialFriends);
+            app.Until(() => Row(ann) is not null);
+            var row = Row(ann)!;
+            var front = row.topLayer.WorldRect;
+
+            app.Drag(front.Center, front.Center + new Vector2(0, -front.Height));
+            Assert.Equal(row.localPositionRange.X, row.topLayer.AnchoredPosition.X);
+            Assert.False(row.Open);
+
+            app.Drag(front.Center, front.Center + new Vector2(-front.Width / 3, 0));
+            app.Until(() => row.Open);
+            Assert.Equal(row.localPositionRange.Y, row.topLayer.AnchoredPosition.X);
+            Assert.True(row.removeButton.Node.ActiveInHierarchy);
+            app.SavePicture("friends-swiped-row");
+            Display.Resize(new(360, 640));
+            app.Step(6);
+            app.SavePicture("friends-swiped-row-360");
+            Display.Resize(new(1600, 1200));
+            app.Step(6);
+            app.SavePicture("friends-swiped-row-1600");
+            Display.Resize(new(540, 960));
+            app.Step(6);
+
+            app.Tap(row.removeButton);
+            app.Until(() => Row(ann) is null);
+            Assert.False(UserManager.IsFriend(ann));
+            List<User>? friends = null;
+            UserManager.GetCombinedFriendList(list => friends = list, TimeSpan.Zero);
+            app.Until(() => friends is not null);
+            Assert.DoesNotContain(friends!, friend => friend.Id == ann);
+        });
+    }
+
+    [Fact]
+    public void The_computer_opponents_row_cannot_be_swiped_and_a_press_without_boards_asks_for_more()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.LaunchVonda(app =>
+        {
+            app.AwaitLobby();
+            PFAccountManager.AccountDetails!.SetLocalCurrency(CurrencyType.GAME_BOARDS, 0);
+            app.Tap("New game");
+            app.RestOn(ScreenNames.NewGame);
+            var computer = Assert.Single(Scenes.FindAll<FriendListItemProfVonda>());
+            var front = computer.topLayer.WorldRect;
+            app.Drag(front.Center, front.Center + new Vector2(-front.Width / 3, 0));
+            TestScene.Settle(app);
+            Assert.Equal(computer.localPositionRange.X, computer.topLayer.AnchoredPosition.X);
+
+            app.Tap(computer.ChallengeButton!);
+            app.Until(() => Popup.PopupStack.Count > 0);
+            TestScene.Settle(app);
+            Assert.Equal(0, PFAccountManager.AccountDetails.GameBoards);
+            Assert.Equal(ScreenNames.NewGame, ScreenController.CurrentScreenId);
+            Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+        });
+    }
+
+    [Fact]
+    public void A_cancelled_practice_start_gives_the_board_back_and_answers()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            var boards = PFAccountManager.AccountDetails!.GameBoards;
+            bool? started = null;
+            var request = CreateGameUtilities.StartPracticeGame(answer => started = answer)!;
+            Assert.Equal(boards - 1, PFAccountManager.AccountDetails.GameBoards);
+            request.Cancel();
+            Assert.False(started);
+            Assert.Equal(boards, PFAccountManager.AccountDetails.GameBoards);
+        });
+    }
+
+    private static FriendListItem? Row(string id) =>
+        Scenes.FindAll<FriendListItem>().FirstOrDefault(row => row.User?.Id == id && row.Node.ActiveInHierarchy);
+}

@@ -1,0 +1,73 @@
+namespace Tallix.Tests;
+
+public class FriendsScreenTests
+{
+    [Fact]
+    public void A_player_found_by_name_joins_the_suggestions_and_is_added_from_there()
+    {
+        using var backend = new TestBackend();
+        var ann = Named(backend, "ann", "Ann");
+        backend.LaunchReturning(app =>
+        {
+            app.Tap("Friends");
+            app.RestOn(ScreenNames.SocialFriends);
+            app.SavePicture("friends-empty");
+
+            app.Tap("Find player");
+            app.Until("Find player/Search");
+            app.Type("ann");
+            app.Press(Key.Enter);
+            app.Until(() => HeadlessApp.Find("Ann") is not null);
+            TestScene.Settle(app);
+            app.SavePicture("friends-find-player");
+
+            app.Tap("Close");
+            app.Until(() => HeadlessApp.Find("Add") is not null);
+            app.SavePicture("friends-suggestion");
+            app.Tap("Add");
+            app.Until(() => UserManager.GetById(ann) is { IsFriend: true });
+            app.Until(() => HeadlessApp.Find("Added") is not null);
+            app.SavePicture("friends-added");
+        });
+    }
+
+    [Fact]
+    public void The_info_button_opens_a_popup_of_its_paragraphs_each_time_and_each_closes_alone() => Sandbox.Run(app =>
+    {
+        var screen = TestScene.Show<FriendsScreen>(app, ScreenNames.SocialFriends);
+        var info = screen.Node.GetInChildren<InfoButton>()!;
+        app.Tap(info.button);
+
+        // The first popup covers the button, as it would after a double tap.
+        info.button.Click();
+        app.Step();
+        Assert.Equal(2, Scenes.FindAll<InfoPopup>().Count);
+        var popup = Scenes.FindAll<InfoPopup>()[0];
+        Assert.Equal(string.Join("\n\n", info.messageKeys.Select(Localization.Get)), popup.textBody.Text);
+        Assert.Equal(3, popup.textBody.Text.Split("\n\n").Length);
+        Assert.StartsWith("<sprite=0>", popup.textHeadline.Text, StringComparison.Ordinal);
+        app.Advance(1);
+        app.SavePicture("friends-info");
+
+        app.Tap(Scenes.FindAll<InfoPopup>()[^1].closeButton);
+        app.Advance(1);
+        Assert.Single(Scenes.FindAll<InfoPopup>());
+        app.Tap(Scenes.FindAll<InfoPopup>()[0].closeButton);
+        app.Advance(1);
+        Assert.Empty(Scenes.FindAll<InfoPopup>());
+    });
+
+    /// <summary>A player of that name on the device, who has been signed in once.</summary>
+    internal static string Named(TestBackend backend, string device, string name)
+    {
+        var id = "";
+        backend.RunAsGuest(
+            app =>
+            {
+                app.Answer<UpdateUserTitleDisplayNameResult>(PFAccountManager.AccountDetails!.ChangeDisplayName(name));
+                id = PFAccountManager.PlayFabId;
+            },
+            device);
+        return id;
+    }
+}

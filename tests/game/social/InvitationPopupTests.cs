@@ -1,0 +1,79 @@
+using static Tallix.Tests.LobbyStage;
+
+namespace Tallix.Tests;
+
+public sealed class InvitationPopupTests : IDisposable
+{
+    private readonly TestBackend backend = new(game: "vonda");
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void Another_players_invitation_shows_both_ratings_and_its_accept_takes_one_board()
+    {
+        var me = SignedUp("phone", "Bea");
+        backend.RunAsGuest(
+            app =>
+            {
+                app.Answer<UpdateUserTitleDisplayNameResult>(PFAccountManager.AccountDetails!.ChangeDisplayName("Ann <b>"));
+                app.Finish(UserManager.ForceUpdateUserInfo(me).AsTask());
+                var bea = UserManager.GetById(me)!;
+                Assert.IsType<ExecuteFunctionResult>(app.Finish(PlayFabManager.ChallengePlayer(bea, "en", "medium", false).AsTask()));
+            },
+            "ann");
+
+        backend.Launch(app =>
+        {
+            app.AwaitLobby();
+            app.Until(() => Scenes.FindAll<InvitationPopup>().Count > 0, seconds: 30);
+            var popup = Scenes.FindAll<InvitationPopup>()[0];
+            TestScene.Settle(app);
+            Assert.Equal("Ann <b>", popup.opponentName.PlainText);
+            Assert.Equal(("1500", "1500"), (popup.playerScore.Text, popup.oppenentScore.Text));
+            Assert.Equal(("Normal", "English"), (popup.difficulty.PlainText, popup.languageText.PlainText));
+            Assert.NotNull(popup.languageSprite.Sprite);
+            app.SavePictures("invitation-popup");
+
+            var boards = PFAccountManager.AccountDetails!.GameBoards;
+            app.Tap("Accept");
+            Assert.Empty(Scenes.FindAll<InvitationPopup>());
+            Assert.Equal(boards - 1, PFAccountManager.AccountDetails.GameBoards);
+            Assert.True(Assert.Single(ChallengeManager.Challenges.Values).AcceptedLocal);
+        });
+    }
+
+    [Fact]
+    public void A_match_without_ratings_or_a_known_language_shows_the_word_for_unknown() => Sandbox.Run(
+        new SandboxOptions { Game = "vonda" },
+        app =>
+        {
+            TestScene.Load(app);
+            var unknown = TestMatches.Hosted("m");
+            unknown["scriptData"]!["boardLanguage"] = "xx";
+            var popup = Assert.IsType<InvitationPopup>(InvitationPopup.Show(null, null, new Challenge(unknown)));
+            app.Step();
+            Assert.Equal(("error", "error"), (popup.playerScore.Text, popup.oppenentScore.Text));
+            Assert.Equal("Unknown", popup.languageText.PlainText);
+            Assert.Null(popup.languageSprite.Sprite);
+
+            var declined = 0;
+            var second = InvitationPopup.Show(null, () => declined++, new Challenge(TestMatches.Hosted("n")))!;
+            app.Step();
+            app.Tap(second.declineButton);
+            Assert.Equal(1, declined);
+            Assert.Single(Scenes.FindAll<InvitationPopup>());
+        });
+
+    private string SignedUp(string device, string name)
+    {
+        var id = "";
+        backend.RunAsGuest(
+            app =>
+            {
+                app.Answer<UpdateUserTitleDisplayNameResult>(PFAccountManager.AccountDetails!.ChangeDisplayName(name));
+                id = PFAccountManager.PlayFabId;
+            },
+            device);
+        return id;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Tallix.Server.Tests;
+
+/// <summary>What the crossword's referee files when a match ends: a record for each person, and the ratings.</summary>
+public class RefereeStatisticsTests : ServerTest
+{
+    [Fact]
+    public async Task A_refereed_match_moves_both_ratings_oppositely_and_counts_the_resignation()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
+        var id = (string)invited["challenge"]!["challengeId"]!;
+        await bob.Run("ChallengeAccept", new { challengeId = id });
+        var ended = (await bob.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
+
+        var ranking = ended["scriptData"]!["rankingResults"]!;
+        Assert.Equal((16, -16), ((int)ranking[ada.Id]!["diff"]!, (int)ranking[bob.Id]!["diff"]!));
+        Assert.Equal((1516_00, 1484_00), (await Rating(ada, "en.medium"), await Rating(bob, "en.medium")));
+
+        var query = new { Language = "en", Difficulty = "medium" };
+        var adas = await ada.Run("ServerGetCharacterStatistics", query);
+        var bobs = await bob.Run("ServerGetCharacterStatistics", query);
+        Assert.Equal((0, 1), ((int)adas["ChallengeStats.GivenUp"]!, (int)bobs["ChallengeStats.GivenUp"]!));
+        Assert.Equal((1, 0), ((int)adas["ChallengeStats.Won"]!, (int)bobs["ChallengeStats.Won"]!));
+    }
+
+    [Fact]
+    public async Task A_match_against_the_computer_moves_only_the_practice_ratings_its_and_the_players()
+    {
+        var guest = await Guest();
+        var match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))["challenge"]!;
+        var computer = (string)match["challenged"]![0]!["id"]!;
+        await guest.Run("ChallengeResign", new { challengeId = (string)match["challengeId"]! });
+
+        var ratings = (await Rating(guest, "en.medium_practice"), await Rating(guest, "en.medium_practice", computer));
+        Assert.Equal((1484_00, 1516_00), ratings);
+        Assert.Null(await Rating(guest, "en.medium"));
+        var practice = await guest.Run("ServerGetCharacterStatistics", new { Language = "en", Difficulty = "medium_practice" });
+        Assert.Equal((1, 1484_00), ((int)practice["ChallengeStats.Total"]!, (int)practice["VondaScore"]!));
+    }
+
+    protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
+
+    /// <summary>A player's rating statistic, in hundredths; null when he has none.</summary>
+    private static async Task<int?> Rating(Caller caller, string table, string? player = null)
+    {
+        var name = $"VondaScore.{table}";
+        var statistics = player is null
+            ? (await caller.Call("GetPlayerStatistics", new { StatisticNames = new[] { name } }))["Statistics"]!
+            : (await caller.Info(player))["PlayerStatistics"]!;
+        return statistics.AsArray().FirstOrDefault(entry => (string?)entry!["StatisticName"] == name)?["Value"]?.GetValue<int>();
+    }
+}
