@@ -163,7 +163,7 @@ public sealed class MissionPopup : VondaPopup
         foreach (var reward in Node.GetAllInChildren<PopupReward>())
             reward.Pulse(false);
         if (!mission.Complete)
-            Sound.Play("Swoosh_Popup_Outro", volume: 0.4f);
+            Sound.Play("swoosh_popup_outro", volume: 0.4f);
         base.OnDismiss();
     }
 
