@@ -58,17 +58,23 @@ internal static class TestLaunch
             app =>
             {
                 Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1);
-                var ids = new List<string>();
-                void Listed(JArray missions, bool full) =>
-                    ids.AddRange(missions.OfType<JObject>().Select(MissionDocument.IdOf).OfType<string>());
-                PlayFabManager.MissionInterface.OnMissionsUpdated += Listed;
-                var download = PlayFabManager.MissionInterface.DownloadMissions();
-                app.Until(() => download.IsEnded, seconds: 30);
-                PlayFabManager.MissionInterface.OnMissionsUpdated -= Listed;
-                var seen = ids.ConvertAll(PlayFabManager.MissionInterface.SeeMission);
-                app.Until(() => seen.TrueForAll(call => call.IsEnded), seconds: 30);
+                app.SeeMissions();
             },
             device);
+
+    /// <summary>Tells the backend that the player has seen each of his missions, as one who has been in the lobby.</summary>
+    public static void SeeMissions(this HeadlessApp app)
+    {
+        var ids = new List<string>();
+        void Listed(JArray missions, bool full) =>
+            ids.AddRange(missions.OfType<JObject>().Select(MissionDocument.IdOf).OfType<string>());
+        PlayFabManager.MissionInterface.OnMissionsUpdated += Listed;
+        var download = PlayFabManager.MissionInterface.DownloadMissions();
+        app.Until(() => download.IsEnded, seconds: 30);
+        PlayFabManager.MissionInterface.OnMissionsUpdated -= Listed;
+        var seen = ids.ConvertAll(PlayFabManager.MissionInterface.SeeMission);
+        app.Until(() => seen.TrueForAll(call => call.IsEnded), seconds: 30);
+    }
 
     /// <summary>Runs from the first hook until the splash has gone and the first screen has come to rest.</summary>
     public static void Launch(this HeadlessApp app)
