@@ -133,7 +133,6 @@ public sealed class MissionDisplay : Component
         }
 
         PFAccountManager.OnUserLogout += OnLogout;
-        uiBlurController.image.Node.GetOrAdd<TouchButton>().onPointerDown += OnBlurTouched;
     }
 
     protected override void OnEnable()
@@ -176,8 +175,6 @@ public sealed class MissionDisplay : Component
         MissionManager.OnMissionsChanged -= OnMissionsChanged;
         PFAccountManager.OnUserLogout -= OnLogout;
     }
-
-    private void OnBlurTouched() => uiBlurController.Deactivate();
 
     private void OnShow()
     {
