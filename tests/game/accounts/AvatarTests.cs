@@ -116,6 +116,28 @@ public class AvatarTests
         });
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 1200)]
+    public void A_loaded_picture_fills_the_square_crop_window_with_its_shorter_side(int width, int height)
+    {
+        using var files = new TempFolder();
+        using var backend = new TestBackend();
+        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
+        {
+            app.SignInAsGuest();
+            var screen = OpenAvatarScreen(app);
+            Choose(app, screen, Write(files, "wide.png", Picture(300, 150).EncodePng()));
+            var crop = screen.createAvatarGroup.cropArea.WorldRect;
+            var picture = screen.createAvatarGroup.avatarTemplate.Node.WorldRect;
+
+            Assert.Equal(crop.Width, crop.Height, 1);
+            Assert.Equal(crop.Height, picture.Height, 1);
+            Assert.Equal(2 * crop.Height, picture.Width, 1);
+            app.SavePicture($"avatar-framing-{width}");
+        });
+    }
+
     private static bool ColorsClose(Color a, Color b) =>
         Math.Abs(a.R - b.R) < 0.05 && Math.Abs(a.G - b.G) < 0.05 && Math.Abs(a.B - b.B) < 0.05;
 

@@ -61,6 +61,7 @@ public class ProfileTests
             OpenDeletion(app);
             app.TapAll("Delete");
             Assert.NotNull(HeadlessApp.Find("Your account is being deleted. Please wait."));
+            app.SavePicture("delete-account-deleting");
             Assert.False(HeadlessApp.Find("Deletion")!.Require<DeleteAccountContent>().Popup!.AllowDismiss);
             app.Advance(5);
             Assert.Null(HeadlessApp.Find("Goodbye"));
@@ -95,6 +96,7 @@ public class ProfileTests
             app.Until(() => HeadlessApp.Find("Close") is not null, seconds: 120);
             Assert.NotNull(HeadlessApp.Find(
                 "Your account was not deleted, and nothing is lost. Please try again when you're online."));
+            app.SavePicture("delete-account-not-deleted");
             Assert.Equal(id, PFAccountManager.PlayFabId);
             Assert.NotNull(PFAccountManager.AccountDetails);
 
@@ -106,6 +108,35 @@ public class ProfileTests
 
         backend.Restart();
         backend.RunAsGuest(_ => Assert.Equal(id, PFAccountManager.PlayFabId));
+    }
+
+    [Fact]
+    public void A_facebook_link_stays_set_until_the_backend_has_taken_the_unlink()
+    {
+        using var backend = new TestBackend();
+        backend.RunAsGuest(app =>
+        {
+            SocialServices.Facebook = new LocalFacebook(new TestIdentity("ada-facebook", "Ada"));
+            StandInDialog.Presenter = dialog => dialog.Answer(true);
+            FacebookManager.MayInitialize = true;
+            object? linked = null;
+            FacebookPlayFabConnectionManager.Connect(answer => linked = answer);
+            app.Until(() => linked is not null);
+            var account = PFAccountManager.AccountDetails!;
+            Assert.True(account.IsFacebook);
+            var profile = TestScene.Show<ProfileScreen>(app, ScreenNames.Profile);
+            Assert.True(profile.facebookGroup.ActiveInHierarchy);
+
+            backend.Stop();
+            profile.facebookDisconnect.Click();
+            app.Until(() => !ScreenBlocker.instance.ActiveTokenList.Value, seconds: 120);
+            Assert.True(account.IsFacebook);
+
+            backend.Restart();
+            profile.facebookDisconnect.Click();
+            app.Until(() => account.IsFacebook == false, seconds: 60);
+            Assert.False(profile.facebookGroup.ActiveInHierarchy);
+        });
     }
 
     private static ProfileScreen Profile => ScreenController.GetScreen<ProfileScreen>(ScreenNames.Profile)!;

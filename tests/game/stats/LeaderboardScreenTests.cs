@@ -28,12 +28,13 @@ public class LeaderboardScreenTests
         Assert.Equal(["?", "#1", "#7"], new[] { 0, 1, 7 }.Select(LeaderboardItem.RankText));
     }
 
+    // Only Tallix rates a match against the computer in the main rating.
     [Theory]
-    [InlineData("tallix", 540, 960)]
-    [InlineData("vonda", 1600, 1200)]
-    public void The_board_of_everybody_shows_the_players_own_row_named_and_the_others_masked(
-        string game, int width, int height)
+    [InlineData(540, 960)]
+    [InlineData(1600, 1200)]
+    public void The_board_of_everybody_shows_the_players_own_row_named_and_the_others_masked(int width, int height)
     {
+        const string game = "tallix";
         using var backend = new TestBackend(game: game);
         Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
         {
@@ -43,7 +44,7 @@ public class LeaderboardScreenTests
 
             var screen = TestScene.Show<LeaderboardScreen>(app, ScreenNames.Leaderboard);
             Assert.Equal(QZN_ToggleBase.ToggleState.Left, screen.friendsLanguageToggle.toggleState);
-            Assert.Equal(game == "vonda", screen.expertToggle.Interactable);
+            Assert.False(screen.expertToggle.Interactable);
             app.Until(() => Rows(screen).Any(row => row.data?.userId == me));
             TestScene.Settle(app);
             Assert.True(Rows(screen).Single(row => row.data?.userId == me).Node.WorldRect.Height > 0);
@@ -63,15 +64,29 @@ public class LeaderboardScreenTests
         });
     }
 
-    [Fact]
-    public void A_player_without_a_rated_match_is_told_how_to_get_onto_the_board()
+    [Theory]
+    [InlineData("tallix", 540, 960)]
+    [InlineData("vonda", 1600, 1200)]
+    public void A_player_without_a_rated_match_is_told_how_to_get_onto_the_board(string game, int width, int height)
     {
-        using var backend = new TestBackend();
-        backend.RunAsGuest(app =>
+        using var backend = new TestBackend(game: game);
+        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
         {
-            TestScene.Show<LeaderboardScreen>(app, ScreenNames.Leaderboard);
+            app.SignInAsGuest();
+            var screen = TestScene.Show<LeaderboardScreen>(app, ScreenNames.Leaderboard);
+            Assert.Equal(game == "vonda", screen.expertToggle.Interactable);
             const string advice = "Finish your first games, and your rating will show up on the leaderboard.";
             app.Until(() => HeadlessApp.Find(advice) is not null);
+            app.SavePicture($"leaderboard-unrated-{game}-{width}");
+
+            app.TapAll("OK", "Share");
+            Assert.Equal(LeaderboardFBShare.Link, app.Shell.Clipboard);
+
+            app.TapAll("English");
+            Assert.Null(HeadlessApp.Find("English (US)"));
+            app.TapAll("Dansk");
+            app.Until(() => screen.Locale == Localization.Locale.da);
+            Assert.Equal("language_da", screen.languageTexts[0].Key);
         });
     }
 

@@ -244,7 +244,10 @@ public sealed class ProfileScreen : BaseScreen
         {
             blocker.ReturnVetoToken(screenBlockerVetoToken);
             if (request.Result is PlayFabResult && Account is { } account)
+            {
                 clearFlag(account);
+                UpdateUI(AccountUpdatedReason.UNSPECIFIED);
+            }
             else
                 Console.LogWarning($"The link stays: {request.Result}", "Profile");
         });

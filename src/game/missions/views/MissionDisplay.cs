@@ -134,7 +134,6 @@ public sealed class MissionDisplay : Component
         }
 
         PFAccountManager.OnUserLogout += OnLogout;
-        uiBlurController.image.Node.GetOrAdd<TouchButton>().onPointerDown += OnBlurTouched;
     }
 
     protected override void OnEnable()
@@ -177,8 +176,6 @@ public sealed class MissionDisplay : Component
         MissionManager.OnMissionsChanged -= OnMissionsChanged;
         PFAccountManager.OnUserLogout -= OnLogout;
     }
-
-    private void OnBlurTouched() => uiBlurController.Deactivate();
 
     private void OnShow()
     {
@@ -332,15 +329,13 @@ public sealed class MissionDisplay : Component
 
     private MissionListItemBase? ItemOf(Mission mission) => Items.FirstOrDefault(item => item.Mission == mission);
 
-    // Slides from just above its parent's top into place.
+    // Slides down from just above its place at the parent's top; the place itself is where the layout docked it.
     private static CoroutineTask SlideTopBarIn(Node bar)
     {
-        var parentHeight = bar.Parent?.Rect.Height ?? 0;
-        var (from, to) = (new Vector2(0, parentHeight / 2 + bar.Height / 2), new Vector2(0, parentHeight / 2 - bar.Height / 2));
-        var placed = bar.LocalPosition;
-        var shift = placed - to;
+        var home = bar.AnchoredPosition;
+        var above = home + new Vector2(0, bar.Height);
         return Timeline.Run(
-            Timeline.Over(0.6f / Speed, Ease.QuadInOut, t => bar.LocalPosition = Vector2.Lerp(from, to, t) + shift));
+            Timeline.Over(0.6f / Speed, Ease.QuadInOut, t => bar.AnchoredPosition = Vector2.Lerp(above, home, t)));
     }
 
     private IEnumerator StartRemoveAbsentAndReadyItemsAnimation(IEnumerable<Mission>? ordered)

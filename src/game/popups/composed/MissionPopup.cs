@@ -167,9 +167,11 @@ public sealed class MissionPopup : VondaPopup
         base.OnDismiss();
     }
 
+    // A popup that is cleared away unanswered gives the lobby its scrolling back too.
     protected override void OnDestruction()
     {
         scroll?.Cancel();
+        ReleaseLobby();
         base.OnDestruction();
     }
 

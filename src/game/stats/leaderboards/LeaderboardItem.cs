@@ -82,6 +82,10 @@ public sealed class LeaderboardItem : Component
         if (user is null || data is not { } entry)
             return;
 
+        // A computer has no upload of its own, but a picture of its kind.
+        if (user.IsAI && string.IsNullOrEmpty(entry.profilePictureUploadId))
+            avatar.SetAvatarOf(user);
+
         avatarButton.ClearListeners();
         avatarButton.Clicked += () => StatisticsScreen.RequestAccess(entry.userId, (granted, found) =>
         {

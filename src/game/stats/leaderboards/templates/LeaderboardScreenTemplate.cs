@@ -22,6 +22,7 @@ public static class LeaderboardScreenTemplate
         frame.Column.Column(Theme.Gap, new Insets(Theme.Margin, Theme.Gap)).With(
             Ui.Node("Sides").Row(Theme.Gap).Fixed(height: Theme.ButtonHeight).With(
                 slider.Set(it => it.Node.GrowWidth()),
+                Ui.IconButton("Share", Theme.Card, "share").As(out var share),
                 Ui.IconButton("Info", Theme.Card, "info").As(out var info)),
             Ui.Node("Filters").Row(Theme.Gap).Fixed(height: Theme.ButtonHeight).With(
                 difficulty.Set(it => it.Node.GrowWidth()),
@@ -35,6 +36,7 @@ public static class LeaderboardScreenTemplate
             Board(boards, LeaderboardDataManager.LeaderboardType.Social, LeaderboardController.DifficultyEnum.Expert),
             Board(boards, LeaderboardDataManager.LeaderboardType.AroundMe, LeaderboardController.DifficultyEnum.Expert),
         ];
+        share.Node.Add(new LeaderboardFBShare { fbShareButton = share });
         return frame
             .Add(new LeaderboardScreen
             {
