@@ -103,7 +103,7 @@ static bool Drive(CommandLine line)
     {
         using var app = new HeadlessApp(options, GameApp.Code);
         if (followsWall)
-            app.RunFrame = () => FollowWall(time);
+            app.RunFrame = new WallClock(time).Frame;
         Engine.Launch(GameApp.FirstScene);
         app.Step();
         var fileFolder = line.Operands is [var scriptPath]
@@ -115,17 +115,6 @@ static bool Drive(CommandLine line)
     {
         server?.DisposeAsync().AsTask().Wait();
     }
-}
-
-// Each frame comes once the wall clock has reached the game's, whose clock then catches up with the wall's.
-static void FollowWall(SteppedTime time)
-{
-    var lead = time.GetUtcNow() - DateTimeOffset.UtcNow;
-    if (lead > TimeSpan.Zero)
-        Thread.Sleep(lead);
-    else
-        time.Advance(-lead);
-    Engine.Frame();
 }
 
 // The first web address in the text, or the text itself when it has none.
@@ -146,3 +135,26 @@ static Int2 SizeOf(string text) =>
 
 static TextReader Open(string path) =>
     File.Exists(path) ? File.OpenText(path) : throw new LaunchException($"There is no script {path}.");
+
+/// <summary>
+/// Lets each frame come once the wall clock has reached the game's, whose clock then catches up with the wall's. The game's
+/// clock may stand ahead by the hours that the script has slept, and a sleep moves it on at once: those leads stay.
+/// </summary>
+internal sealed class WallClock(SteppedTime time)
+{
+    private static readonly TimeSpan jump = TimeSpan.FromSeconds(1);
+
+    private TimeSpan offset = time.GetUtcNow() - DateTimeOffset.UtcNow;
+
+    public void Frame()
+    {
+        var lead = time.GetUtcNow() - DateTimeOffset.UtcNow - offset;
+        if (lead > jump)
+            offset += lead;
+        else if (lead > TimeSpan.Zero)
+            Thread.Sleep(lead);
+        else
+            time.Advance(-lead);
+        Engine.Frame();
+    }
+}

@@ -22,12 +22,16 @@ public sealed class StatisticsScreen : BaseScreen
     public required Node userBlockedBlock, opponentStatsArePrivateBlock;
     public required Button challengeOpponentButton;
     public required ScrollView scrollRect;
+
+    /// <summary>Shows while the page is not at its top, and takes it there.</summary>
+    public required Button upButton;
     public required FilterOverlayController filter;
 
     private User? storedUser;
     private bool currentLocalUserIsGuest;
     private TokenList.Token? screenBlockerVetoToken;
     private int expectedCallbackID;
+    private Routine? scrollingToTop;
 
     /// <summary>Whether the shown player's figures are hidden behind the blocked or the private block.</summary>
     public static bool isShowingSpecial { get; private set; }
@@ -108,11 +112,20 @@ public sealed class StatisticsScreen : BaseScreen
     /// <summary>Shows the user again, with what the account now says of him: after blocking him, say.</summary>
     public void ReevaluateUser() => Refresh(currentUser);
 
-    public void BringToTopFromFTUE() => scrollRect.VerticalPosition = 1;
+    public void BringToTopFromFTUE() => OnUpButtonClicked();
+
+    /// <summary>Scrolls up at one page's height a second, until the top or until the player takes hold of the page.</summary>
+    public void OnUpButtonClicked()
+    {
+        AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
+        if (scrollRect.VerticalPosition < 1 && scrollingToTop is null)
+            scrollingToTop = StartRoutine(ScrollToTop());
+    }
 
     protected override void OnAwake()
     {
         challengeOpponentButton.Clicked += OnChallengeOpponentClicked;
+        upButton.Clicked += OnUpButtonClicked;
         filter.OnFilterApplied += OnFilterChanged;
         filter.languageItemToggleGroup.AllowSwitchOff = true;
     }
@@ -124,6 +137,8 @@ public sealed class StatisticsScreen : BaseScreen
         filter.EnabledLocales = null;
         filter.ResetFilterParameters();
         scrollRect.VerticalPosition = 1;
+        scrollRect.ValueChanged += OnScrolled;
+        upButton.Node.SetActive(false);
     }
 
     public override void OnShowBack()
@@ -138,6 +153,10 @@ public sealed class StatisticsScreen : BaseScreen
 
     protected override void OnHide()
     {
+        scrollRect.ValueChanged -= OnScrolled;
+        scrollingToTop?.Stop();
+        scrollingToTop = null;
+
         // Hidden from the start, until a player is set.
         userStats.Hide();
         opponentStats.Hide();
@@ -154,6 +173,20 @@ public sealed class StatisticsScreen : BaseScreen
     public override void HighlightNavigationBar() =>
         NavigationBar.instance?.HighlightButton(
             ScreenController.currentScreen is StatisticsScreen { isShowingPlayer: true } ? Node.Name : "");
+
+    private void OnScrolled(Vector2 _) => upButton.Node.SetActive(scrollRect.VerticalPosition < 0.999f);
+
+    private IEnumerator ScrollToTop()
+    {
+        while (scrollRect.VerticalPosition < 1 && !scrollRect.IsDragging)
+        {
+            scrollRect.VerticalPosition = MathF.Min(1, scrollRect.VerticalPosition + Clock.DeltaTime);
+            Engine.KeepMoving();
+            yield return null;
+        }
+
+        scrollingToTop = null;
+    }
 
     /// <summary>Steps 2 to 7 of showing a user: whoever he is, his languages, his figures and the view.</summary>
     private void Refresh(User? user)

@@ -87,7 +87,8 @@ internal static class MatchCalls
 
         // A computer's rating follows the matches against it, so that it ranks among the players.
         List<(string Name, int Value)> ratings = [];
-        foreach (var difficulty in Statistics.RatedIn(match, player, call.Options.Game))
+        var rated = Statistics.RatedOnDevice(match, player);
+        foreach (var difficulty in rated)
         {
             var name = Statistics.RatingName(match.Language, difficulty);
             var (own, theirs) = (db.Statistic(player, name) ?? Rating.Initial, db.Statistic(opponent.Id, name) ?? Rating.Initial);
@@ -99,7 +100,8 @@ internal static class MatchCalls
         var rating = ratings.Count > 0
             ? ratings[0].Value
             : db.Statistic(player, Statistics.RatingName(match.Language, match.Difficulty)) ?? Rating.Initial;
-        return Store(db, call.Options.Game, player, document.Id, match with { Rating = rating }, ratings, document.Award);
+        var stored = match with { Rating = rating, Rated = string.Join(',', rated) };
+        return Store(db, call.Options.Game, player, document.Id, stored, ratings, document.Award);
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ internal static class StatisticCalls
         var subject = call.Subject().Id;
         var language = Statistics.LanguageKey(call.Args.Text("Language", 16));
         var difficulty = call.Args.Text("Difficulty", 32);
-        var bucket = new Bucket(language, difficulty, call.Options.Game);
+        var bucket = new Bucket(language, difficulty);
 
         var table = new Dictionary<string, object>();
         if (subject != call.PlayerId)
@@ -64,9 +64,8 @@ internal static class StatisticCalls
         return table;
     }
 
-    public static bool HidesStatistics(Database db, string player) =>
-        db.TagsOf(player).Contains("HiddenStatistics")
-        || (bool.TryParse(db.UserDataOf(player, player).GetValueOrDefault("hidden")?.Value, out var hidden) && hidden);
+    /// <summary>The privacy switch, by any of its names.</summary>
+    public static bool HidesStatistics(Database db, string player) => db.IsHidden(player);
 
     /// <summary>The caller's record against the subject, from the matches that the caller reported.</summary>
     private static void AddHeadToHead(Dictionary<string, object> table, List<FinishedMatch> callersMatches)
@@ -133,7 +132,7 @@ internal static class StatisticCalls
             longestStreak = Math.Max(longestStreak, streak);
         }
 
-        var rated = matches.FindAll(match => bucket.Rates(match, player));
+        var rated = matches.FindAll(match => bucket.Rates(match));
         return new()
         {
             ["CurrentStreak"] = streak,
@@ -157,7 +156,7 @@ internal static class StatisticCalls
     /// </summary>
     private static List<object> History(string player, List<FinishedMatch> matches, Bucket bucket, DateTime now)
     {
-        var rated = matches.FindAll(match => bucket.Rates(match, player));
+        var rated = matches.FindAll(match => bucket.Rates(match));
         var start = now.Date.AddDays(-HistoryDays);
         List<FinishedMatch> points = [.. rated.Where(match => match.Finished < start).TakeLast(1)];
         points.AddRange(rated.Where(match => match.Finished >= start)
@@ -173,7 +172,7 @@ internal static class StatisticCalls
     private static int Ratio(long sum, long count) => count == 0 ? 0 : (int)Math.Round((double)sum / count);
 
     /// <summary>The matches of one table: a language and a difficulty, or its practice form.</summary>
-    private readonly record struct Bucket(string Language, string Difficulty, string Game)
+    private readonly record struct Bucket(string Language, string Difficulty)
     {
         /// <summary>A match of both sides on one device counts nowhere.</summary>
         public bool Holds(FinishedMatch match, string player) => match.Language == Language && match.Opponent != player
@@ -181,7 +180,6 @@ internal static class StatisticCalls
                 || (match.AgainstComputer && match.Difficulty + Statistics.PracticeSuffix == Difficulty));
 
         /// <summary>Whether the match moved the rating of this table, so that its rating belongs in the history.</summary>
-        public bool Rates(FinishedMatch match, string player) =>
-            Statistics.RatedIn(match, player, Game).Contains(Difficulty);
+        public bool Rates(FinishedMatch match) => match.HasRated(Difficulty);
     }
 }

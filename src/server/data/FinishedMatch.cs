@@ -13,9 +13,13 @@ internal enum MatchResult
 /// <param name="CleanSweeps">Turns that used every letter of the shelf.</param>
 /// <param name="DoubleUps">Double-up cells that the player's letters covered.</param>
 /// <param name="GivenUp">Whether the player resigned.</param>
+/// <param name="Rated">The difficulties whose ratings the match moved, parted by commas.</param>
 internal sealed record FinishedMatch(DateTime Finished, string Opponent, bool AgainstComputer, string Language, string Difficulty,
     MatchResult Result, int Score, int BestTurn, int Turns, int Words, int Letters, int Rating,
-    int CleanSweeps = 0, int DoubleUps = 0, bool GivenUp = false);
+    int CleanSweeps = 0, int DoubleUps = 0, bool GivenUp = false, string Rated = "")
+{
+    public bool HasRated(string difficulty) => Rated.Split(',').Contains(difficulty);
+}
 
 internal static class FinishedMatches
 {
@@ -23,7 +27,7 @@ internal static class FinishedMatches
     public static List<FinishedMatch> MatchesOf(this Database db, string player) => db.Query(
         $"""
         SELECT finished, opponent, against_computer, language, difficulty, result, score, best_turn, turns, words, letters,
-            rating, clean_sweeps, double_ups, given_up
+            rating, clean_sweeps, double_ups, given_up, rated
         FROM matches WHERE player = {player} ORDER BY rowid
         """,
         Read);
@@ -32,10 +36,10 @@ internal static class FinishedMatches
     public static ILookup<string, FinishedMatch> MatchesIn(this Database db, string language) => db.Query(
         $"""
         SELECT finished, opponent, against_computer, language, difficulty, result, score, best_turn, turns, words, letters,
-            rating, clean_sweeps, double_ups, given_up, player
+            rating, clean_sweeps, double_ups, given_up, rated, player
         FROM matches WHERE language = {language} ORDER BY rowid
         """,
-        row => (Player: row.Text(15), Match: Read(row))).ToLookup(entry => entry.Player, entry => entry.Match);
+        row => (Player: row.Text(16), Match: Read(row))).ToLookup(entry => entry.Player, entry => entry.Match);
 
     /// <returns>The id under which the award is claimed.</returns>
     public static string AddMatch(
@@ -44,16 +48,17 @@ internal static class FinishedMatches
         var id = Players.NewId();
         db.Run($"""
             INSERT INTO matches (id, player, challenge_id, finished, opponent, against_computer, language, difficulty, result,
-                score, best_turn, turns, words, letters, rating, award_currency, award, claimed, clean_sweeps, double_ups, given_up)
+                score, best_turn, turns, words, letters, rating, award_currency, award, claimed, clean_sweeps, double_ups, given_up,
+                rated)
             VALUES ({id}, {player}, {challengeId}, {match.Finished}, {match.Opponent},
                 {match.AgainstComputer}, {match.Language}, {match.Difficulty}, {match.Result}, {match.Score}, {match.BestTurn},
                 {match.Turns}, {match.Words}, {match.Letters}, {match.Rating}, {award.Currency}, {award.Amount}, 0,
-                {match.CleanSweeps}, {match.DoubleUps}, {match.GivenUp})
+                {match.CleanSweeps}, {match.DoubleUps}, {match.GivenUp}, {match.Rated})
             """);
         return id;
     }
 
     private static FinishedMatch Read(Database.Row row) => new(row.Time(0), row.Text(1), row.Flag(2), row.Text(3), row.Text(4),
         row.Member<MatchResult>(5), row.Number(6), row.Number(7), row.Number(8), row.Number(9), row.Number(10), row.Number(11),
-        row.Number(12), row.Number(13), row.Flag(14));
+        row.Number(12), row.Number(13), row.Flag(14), row.Text(15));
 }

@@ -73,6 +73,10 @@ internal static class Schema
         ALTER TABLE matches ADD COLUMN given_up INTEGER NOT NULL DEFAULT 0;
         CREATE INDEX matches_by_language ON matches (language, difficulty);
         """,
+        """
+        ALTER TABLE matches ADD COLUMN rated TEXT NOT NULL DEFAULT '';
+        UPDATE matches SET rated = difficulty WHERE opponent != player;
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -15,15 +15,14 @@ internal static class Statistics
     public static string LanguageKey(string language) => language == "us" ? "en" : language;
 
     /// <summary>
-    /// The difficulties whose ratings a match moves: a match against a person its own; one against the computer only its
-    /// practice rating in the crossword, and in Tallix, where every match is against the computer, both; quick play its
-    /// own in either case. A match of both sides on one device moves none.
+    /// The difficulties whose ratings a match that the device ran moves: against a person its own; against the computer,
+    /// which is all that Tallix has, both its own and its practice rating; quick play only its own. A match of both sides
+    /// on one device moves none. The crossword's referee rates its matches itself.
     /// </summary>
-    public static IReadOnlyList<string> RatedIn(FinishedMatch match, string player, string game) =>
+    public static IReadOnlyList<string> RatedOnDevice(FinishedMatch match, string player) =>
         match.Opponent == player ? []
         : match.Difficulty == "quick" || !match.AgainstComputer ? [match.Difficulty]
-        : game == "tallix" ? [match.Difficulty, match.Difficulty + PracticeSuffix]
-        : [match.Difficulty + PracticeSuffix];
+        : [match.Difficulty, match.Difficulty + PracticeSuffix];
 
     /// <summary>Whether only the backend may write the statistic.</summary>
     public static bool IsReserved(string name) =>

@@ -141,7 +141,8 @@ internal static class Referee
                 Rating: rating,
                 CleanSweeps: (int?)figures?["sweeps"] ?? 0,
                 DoubleUps: (int?)figures?["doubleUps"] ?? 0,
-                GivenUp: reason == "givenUp" && player == loser);
+                GivenUp: reason == "givenUp" && player == loser,
+                Rated: RatedDifficulty(match, practice));
             match.Document[Private]!["insertedIds"]![player] =
                 MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, [(RatingName(match, practice), rating)], award);
         }
@@ -155,9 +156,13 @@ internal static class Referee
         }
     }
 
-    /// <summary>The statistic of a player's rating for the match: practice against the computer, but in quick play.</summary>
-    public static string RatingName(HostedMatch match, bool practice) => Statistics.RatingName(match.Language(),
-        match.Type() is var type && (type == "quick" || !practice) ? type : $"{type}_practice");
+    /// <summary>The statistic of a player's rating for the match.</summary>
+    public static string RatingName(HostedMatch match, bool practice) =>
+        Statistics.RatingName(match.Language(), RatedDifficulty(match, practice));
+
+    /// <summary>The difficulty whose rating the match moves: its practice form against the computer, but in quick play.</summary>
+    public static string RatedDifficulty(HostedMatch match, bool practice) =>
+        match.Type() is var type && (type == "quick" || !practice) ? type : type + Statistics.PracticeSuffix;
 
     private static void Conclude(ServerState server, Database db, HostedMatch match, string mover, AppliedTurn applied,
         ShelfRepair repair, JsonObject record, DateTime now)

@@ -105,6 +105,24 @@ public sealed class ChatTests : IDisposable
             app.SavePicturesAtEachSize("chat");
         });
 
+    [Fact]
+    public void A_message_written_while_the_backend_is_away_reaches_it_once_it_is_back() => backend.LaunchVonda(app =>
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        var chat = StartChat(app, rival.Id);
+        chat.ReadMessages();
+        app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
+        backend.Stop();
+
+        chat.SendMessage("while away");
+        app.Advance(40);
+        backend.Restart();
+        app.Advance(PFChatManager.Chat.DefaultPollInterval + 1);
+
+        app.Until(() => Sent(rival, chat).Count == 1);
+        Assert.Equal(["while away"], Sent(rival, chat));
+    });
+
     private static Chat StartChat(HeadlessApp app, string other)
     {
         app.Until(() => PFChatManager.Initialization.IsCompleted);
@@ -113,6 +131,12 @@ public sealed class ChatTests : IDisposable
 
     private static JObject Mark(string reader, string message) =>
         new() { ["userId"] = reader, ["message"] = message, ["read"] = true };
+
+    private static List<string> Sent(RemotePlayer rival, Chat chat) =>
+    [
+        .. JArray.Parse((string)rival.ReadChat(chat.ChatId)[PFAccountManager.PlayFabId!]!["Value"]!)
+            .Select(message => (string)message["message"]!),
+    ];
 
     private static List<string> Shown(ChatScreen screen) =>
         [.. screen.messagesArea.GetAllInChildren<ChatMessageElement>().Select(element => element.messageText.Text)];

@@ -72,6 +72,27 @@ public sealed class MatchmakingTests : IDisposable
     });
 
     [Fact]
+    public void A_player_who_quits_during_a_search_leaves_no_ticket_waiting_and_has_the_board_back()
+    {
+        long boards = 0;
+        backend.LaunchVonda(app =>
+        {
+            boards = GameBoards;
+            RequestMatchmaking(out _, BaseAccountDetails.Difficulty.medium, null);
+            app.Step(30);
+        });
+
+        backend.Launch(app =>
+        {
+            app.Until(() => MatchmakingState == MatchmakingStateEnum.NotFound);
+            app.RefreshAccount();
+            Assert.Equal(boards, GameBoards);
+            var rival = RemotePlayer.SignUp(backend, "rival");
+            Assert.Equal("WaitingForMatch", TicketStatus(rival, rival.CreateTicket("medium")));
+        });
+    }
+
+    [Fact]
     public void Without_a_board_no_search_starts_and_none_is_given_back() => backend.LaunchVonda(app =>
     {
         PFAccountManager.AccountDetails!.SetLocalCurrency(CurrencyType.GAME_BOARDS, 0);

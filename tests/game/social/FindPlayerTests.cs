@@ -1,3 +1,5 @@
+using static Tallix.Tests.LobbyStage;
+
 namespace Tallix.Tests;
 
 public class FindPlayerTests
@@ -26,6 +28,8 @@ public class FindPlayerTests
             Submit(app, search, "ANN");
             app.Until(() => search.FoundUser is { Name: "Ann" });
             Assert.Equal(FindPlayerResult.PlayerResultState.Found, search.findPlayerResult.ResultState);
+            app.Until(() => !search.activityIndicator.ActiveSelf);
+            app.SavePictures("find-player-found");
 
             backend.Stop();
             Submit(app, search, "someone");

@@ -19,6 +19,27 @@ public class FriendRowTests
             app.Tap("Friends");
             app.RestOn(ScreenNames.SocialFriends);
             app.Until(() => Row(ann) is not null);
+
+            // A search lists the friend under the player found, with the wins and losses between the two.
+            app.Tap("Find player");
+            app.Until(() => Scenes.FindAll<FindPlayerScreen>().Count > 0);
+            TestScene.Settle(app);
+            var search = Scenes.FindAll<FindPlayerScreen>()[0];
+            search.searchField.BeginEdit();
+            search.searchField.Text = "nn";
+            app.Press(Key.Enter);
+            Assert.Empty(Scenes.FindAll<FriendAndFoundPlayerListItemForFriendsScreen>());
+            search.searchField.BeginEdit();
+            search.searchField.Text = "ANN";
+            app.Press(Key.Enter);
+            app.Until(() => search.FoundUser is not null);
+            TestScene.Settle(app);
+            var hit = Assert.Single(Scenes.FindAll<FriendAndFoundPlayerListItemForFriendsScreen>());
+            Assert.Equal((ann, "0", "0"), (hit.User!.Id, hit.scoreText_won.Text, hit.scoreText_lost.Text));
+            app.SavePicture("find-player-friend-hit");
+            app.Tap("Close");
+            TestScene.Settle(app);
+
             var row = Row(ann)!;
             var front = row.topLayer.WorldRect;
 

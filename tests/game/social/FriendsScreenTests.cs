@@ -21,8 +21,12 @@ public class FriendsScreenTests
             TestScene.Settle(app);
             app.SavePicture("friends-find-player");
 
+            // Tallix plays no crossword, so no row here offers a match.
+            Assert.All(Scenes.FindAll<FriendAndFoundPlayerListItem>(), row => Assert.Null(row.challangeButton));
+
             app.Tap("Close");
             app.Until(() => HeadlessApp.Find("Add") is not null);
+            Assert.All(Scenes.FindAll<FriendListItem>(), row => Assert.Null(row.ChallengeButton));
             app.SavePicture("friends-suggestion");
             app.Tap("Add");
             app.Until(() => UserManager.GetById(ann) is { IsFriend: true });

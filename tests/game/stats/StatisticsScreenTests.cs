@@ -35,6 +35,12 @@ public sealed class StatisticsScreenTests : IDisposable
             app.SavePicture($"stats-own-scrolled-{index}");
         }
 
+        // Away from the top, a button leads back there.
+        app.Tap("Up");
+        app.Advance(1.5);
+        Assert.Equal(1, screen.scrollRect.VerticalPosition);
+        Assert.False(screen.upButton.Node.ActiveSelf);
+
     });
 }
 
@@ -51,6 +57,20 @@ public sealed class OpponentStatisticsTests : IDisposable
         Open(app, rival);
         app.SavePicturesAtEachSize("stats-opponent");
         Assert.Superset(new HashSet<string> { "Head to head", "No matches yet", "Challenge" }, Texts());
+        var page = (StatisticsScreen)ScreenController.currentScreen!;
+        foreach (var (index, position) in new[] { 0.45f, 0f }.Index())
+        {
+            page.scrollRect.VerticalPosition = position;
+            app.Advance(4);
+            app.SavePicture($"stats-opponent-scrolled-{index}");
+        }
+
+        // Neither has played: both lines of ratings stand at the start.
+        Assert.Equal(2, page.opponentStats.opponentScore.graph.Lines.Count);
+        Assert.Superset(
+            new HashSet<string> { "You", "Win rate", "0.0%", "Playing since" }, Texts().Concat(AllTexts(page)).ToHashSet());
+        page.scrollRect.VerticalPosition = 1;
+        app.Advance(1);
 
         app.Tap("Options");
         app.Tap("Block");
@@ -72,6 +92,28 @@ public sealed class OpponentStatisticsTests : IDisposable
     });
 
     [Fact]
+    public void A_challenge_from_the_page_takes_one_board_once_and_starts_one_match() => Launch((app, rival) =>
+    {
+        Open(app, rival);
+        var account = PFAccountManager.AccountDetails!;
+        var boards = account.GameBoards;
+        app.Tap("Challenge");
+        app.Until(() => Popup.PopupStack.Count == 1);
+        Assert.Equal(boards - 1, account.GameBoards);
+        app.Until(() => ChallengeManager.Challenges.Values.Any(match => match.Opponent.Id == rival));
+
+        // Once the notice is closed, the lobby; the board was spent once, as the backend also has it.
+        app.Tap("Close");
+        app.AwaitLobby();
+        Assert.Single(ChallengeManager.Challenges.Values, match => match.Opponent.Id == rival);
+        var fetched = false;
+        PFAccountManager.DownloadAccountDetails();
+        PFAccountManager.UpdateAccountDetails.ContinueWithOnComplete(() => fetched = true);
+        app.Until(() => fetched);
+        Assert.Equal(boards - 1, PFAccountManager.AccountDetails!.GameBoards);
+    });
+
+    [Fact]
     public void A_private_players_page_shows_the_block_in_place_of_his_figures() => Launch(
         (app, rival) =>
         {
@@ -86,6 +128,10 @@ public sealed class OpponentStatisticsTests : IDisposable
         hidden: true);
 
     private static HashSet<string> Texts() => HeadlessApp.VisibleTexts().ToHashSet();
+
+    /// <summary>The texts of the screen's active labels, whether or not they are scrolled into view.</summary>
+    private static IEnumerable<string> AllTexts(BaseScreen screen) =>
+        screen.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.PlainText);
 
     /// <summary>Makes a rival on the same backend, then launches the player.</summary>
     private void Launch(Action<HeadlessApp, string> test, bool hidden = false)

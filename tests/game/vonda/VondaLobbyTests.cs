@@ -143,6 +143,9 @@ public sealed class VondaLobbyTests : IDisposable
         app.SavePicturesAtEachSize("vonda-shop");
         var texts = HeadlessApp.VisibleTexts();
         Assert.Superset(new HashSet<string> { "Game boards", "5" }, texts.ToHashSet());
+        app.Tap(Localization.Get("shop_section_powerups"));
+        app.Advance(2);
+        texts = HeadlessApp.VisibleTexts();
         Assert.Superset(new HashSet<string> { "Reveal", "Timer", "Replace" }, texts.ToHashSet());
         Assert.DoesNotContain(Localization.Get("shop_powerup_swap_title"), texts);
         Assert.Equal(

@@ -9,7 +9,7 @@ public sealed class PlayerWidgetTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
-    public void The_difficulty_switch_asks_for_the_scores_and_a_new_player_has_none() => backend.RunAsGuest(app =>
+    public void The_difficulty_switch_asks_for_the_scores_and_a_new_player_starts_at_the_initial_rating() => backend.RunAsGuest(app =>
     {
         app.Until(() => UserManager.GetById(PFAccountManager.PlayFabId, (_, _) => { }) is not null);
         var toggle = SliderToggleTemplate.Difficulty().Under(Ui.Root("Root").Spawn());
@@ -19,6 +19,7 @@ public sealed class PlayerWidgetTests : IDisposable
         toggle.Init(Difficulty.hard);
         app.Advance(2);
 
-        Assert.Equal(["???"], scores.Select(score => score.Text).Distinct());
+        // The backend files a new account's language from the start, at the rating that everybody starts with.
+        Assert.Equal(["1500"], scores.Select(score => score.Text).Distinct());
     });
 }

@@ -4,7 +4,7 @@ namespace Tallix.Backend;
 
 public static partial class PlayFabManager
 {
-    /// <summary>The shared group data in which two players keep their chat. Reads take the chat update token; writes do not.</summary>
+    /// <summary>The shared group data in which two players keep their chat. Reads take the chat's token; writes do not.</summary>
     public static class ChatInterface
     {
         private const string ReadLabel = "Sync Local from Remote";
@@ -58,7 +58,7 @@ public static partial class PlayFabManager
                     PlayFabLog(LogCategoryEnum.Chat, WriteLabel, result);
                     operation.Complete(result);
                 },
-                error => OnError(error, $"{WriteLabel} (Chat Id: {key})", operation));
+                error => OnError(error, $"Sync Remote From Local (Chat Id: {key})", operation));
             return operation;
         }
 

@@ -8,7 +8,7 @@ public static partial class PlayFabManager
     /// <summary>The seconds after which the backend gives a ticket up.</summary>
     public const int MatchmakingGiveUpSeconds = 120;
 
-    /// <summary>What the backend ranks a ticket by; the player's own figures are not loaded yet when the ticket is made.</summary>
+    /// <summary>What the backend ranks a ticket by; the player's figures are not loaded yet when the ticket is made.</summary>
     private const double DefaultVondaScore = 1500;
 
     private const string DebugBoard2x2 = "5a2e4697c9e77c00014444e5";
@@ -79,7 +79,7 @@ public static partial class PlayFabManager
     public static Dictionary<string, object> CreateMatchData(BaseAccountDetails.Difficulty difficulty, string? language)
     {
         if (string.IsNullOrEmpty(language))
-            language = PFAccountManager.AccountDetails?.Language is "us" or null ? "en" : PFAccountManager.AccountDetails.Language;
+            language = PFAccountManager.AccountDetails?.Language is { Length: > 0 } own and not "us" ? own : "en";
 
         var data = new Dictionary<string, object>
         {

@@ -12,6 +12,9 @@ public static partial class PFChatManager
     {
         public const string MetadataSuffix = "_metadata";
 
+        private static readonly string BlockedWarning = "Playfab Chat Interface ".Color("#44F096") + "(WARNING)\n".Bold()
+            + "Discarded chat polling as all participants are blocked, Id: ";
+
         private readonly List<string> participants;
         private readonly List<ChatMessage> messages = [];
         private bool autoPoll;
@@ -100,7 +103,7 @@ public static partial class PFChatManager
 
             if (AllParticipantsBlocked())
             {
-                Console.LogWarning($"Discarded chat polling as all participants are blocked, Id: {chatId}", LOG_CATEGORY);
+                Console.LogWarning(BlockedWarning + chatId, LOG_CATEGORY);
                 return null;
             }
 
@@ -220,6 +223,31 @@ public static partial class PFChatManager
             return (conversation, marks);
         }
 
+        /// <summary>The reader's marks from his key; a peer could write marks in another's name, and those are dropped.</summary>
+        private void AddMetaMessages(List<MetaMessage> marks, string key, string reader, string value)
+        {
+            if (Parse(value) is not { } array)
+            {
+                Console.LogError($"Failed parsing meta-data array for chat: {chatId} meta-data key: {key}, array = {value}",
+                    LOG_CATEGORY);
+                return;
+            }
+
+            marks.AddRange(array.OfType<JObject>().Select(item => new MetaMessage(item)).Where(mark => mark.UserId == reader));
+        }
+
+        private static JArray? Parse(string value)
+        {
+            try
+            {
+                return JArray.Parse(value);
+            }
+            catch (Newtonsoft.Json.JsonException)
+            {
+                return null;
+            }
+        }
+
         private void PollAgain(Operation poll)
         {
             if (autoPoll && pollOperation == poll)
@@ -251,25 +279,14 @@ public static partial class PFChatManager
                 if (owner != local && account?.IsPlayerBlocked(owner) == true)
                     continue;
 
-                try
+                if (isMarks)
+                    AddMetaMessages(marks, key, owner, value);
+                else if (Parse(value) is { } array)
+                    arrays[key] = new JArray(array.OfType<JObject>().Where(item => item.TextAt("senderID") == key));
+                else
                 {
-                    var array = JArray.Parse(value);
-                    if (isMarks)
-                    {
-                        // A player writes only his own key, but nothing stops a peer from writing marks in another's name.
-                        marks.AddRange(array.OfType<JObject>().Select(item => new MetaMessage(item))
-                            .Where(mark => mark.UserId == owner));
-                    }
-                    else
-                    {
-                        arrays[key] = new JArray(array.OfType<JObject>().Where(item => item.TextAt("senderID") == key));
-                    }
-                }
-                catch (Newtonsoft.Json.JsonException)
-                {
-                    var what = isMarks ? $"meta-data array for chat: {chatId} meta-data key: {key}, array = "
-                        : $"message array for chat: {chatId} User id: {key}, array => ";
-                    Console.LogError($"Failed parsing {what}{value}", LOG_CATEGORY);
+                    Console.LogError(
+                        $"Failed parsing message array for chat: {chatId} User id: {key}, array => {value}", LOG_CATEGORY);
                 }
             }
 

@@ -21,8 +21,8 @@ public static partial class PFChatManager
 
             /// <summary>Reads a message record; a missing member gives an empty value, and the message has no marks.</summary>
             public ChatMessage(JObject record)
-                : this(record.TextAt("messageId") ?? "", record.SafeGetJValueAt<double>("timestamp", 0.0), record.TextAt("message") ?? "",
-                    record.TextAt("senderID") ?? "", null)
+                : this(record.TextAt("messageId") ?? "", record.SafeGetJValueAt<double>("timestamp", 0.0),
+                    record.TextAt("message") ?? "", record.TextAt("senderID") ?? "", null)
             {
             }
 

@@ -185,14 +185,18 @@ public static partial class PFChatManager
         return "weekday_monday";
     }
 
+    /// <summary>
+    /// Friends' chats start only at a log-in that follows another without a logout; those of running matches start at once,
+    /// or after a restart a match would have none until its list next changed.
+    /// </summary>
     private static void InitializeChat(string playerId)
     {
-        StartChatsFromChallenges(ChallengeManager.Challenges.Values);
         ChallengeManager.OnChallengesChanged -= OnChallengesChanged;
         ChallengeManager.OnChallengesChanged += OnChallengesChanged;
         LoadFriends();
         if (!Initialization.IsCompleted)
             Initialization.Complete();
+        StartChatsFromChallenges(ChallengeManager.Challenges.Values);
     }
 
     private static void OnLogOut()

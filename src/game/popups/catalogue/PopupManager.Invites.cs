@@ -43,40 +43,28 @@ public sealed partial class PopupManager
         switch (buttonName)
         {
             case "InviteWhatsAppButton":
-                ReportInvite("WhatsApp");
-                ShareThrough("com.whatsapp");
+                WhatsAppOnClick();
                 break;
             case "InviteSnapchatButton":
-                ReportInvite("Snapchat");
-                ShareThrough("com.snapchat.android");
+                SnapchatOnClick();
                 break;
             case "InviteMessengerButton":
-                ReportInviteClick("Messenger");
-                ShareThrough("com.facebook.orca");
-                break;
-            case "InviteEmailButton":
-                PlayButtonAudioByType(EButtonType.Tertiary);
-                ReportInvite("Email");
-                Host.OpenLink($"mailto:?subject={Uri.EscapeDataString(InviteTitle)}&body={Uri.EscapeDataString(InviteText)}");
-                break;
-            case "InviteSMSButton":
-                PlayButtonAudioByType(EButtonType.Tertiary);
-                ReportInvite("SMS");
-                Host.OpenLink($"sms:?&body={Uri.EscapeDataString(InviteText)}");
-                break;
-            case "InviteLinkButton":
-                PlayButtonAudioByType(EButtonType.Tertiary);
-                ReportInvite("Link", platform: "CopyInvitation");
-                Host.Shell.Clipboard = InviteText;
-                ToastMessage.CreateToast(Localization.Get("invite_link_copied"));
-                break;
-            case "InviteMoreButton" or "InviteWhatsAppSmallButton" or "InviteMultipleServicesButton":
-                ShareAnywhere();
+                MessengerOnClick();
                 break;
             case "InviteFacebookButton":
-                PlayButtonAudioByType(EButtonType.Primary);
-                ReportInvite("Facebook");
-                VondaFacebookUtilities.ShareInviteLink("InviteFriendsScreen", callback: null);
+                FacebookOnClick();
+                break;
+            case "InviteEmailButton":
+                EmailOnClick(InviteFriendsScreen.Escape(InviteTitle), InviteFriendsScreen.Escape(InviteText));
+                break;
+            case "InviteSMSButton":
+                SmsOnClick(InviteFriendsScreen.Escape(InviteText));
+                break;
+            case "InviteLinkButton":
+                CopyInvitationOnClick(InviteText);
+                break;
+            case "InviteMoreButton" or "InviteWhatsAppSmallButton" or "InviteMultipleServicesButton":
+                MoreOnClick(InviteTitle, InviteText);
                 break;
             default:
                 Console.LogWarning($"No implementation for the answer {buttonName} in ShowInviteFriendsWithOptions");
@@ -84,18 +72,82 @@ public sealed partial class PopupManager
         }
     }
 
+    /// <returns>Null, and a logged error, when the text is no absolute address.</returns>
+    public static Uri? TryCreateUri(string? text)
+    {
+        try
+        {
+            return new Uri(text!, UriKind.Absolute);
+        }
+        catch (Exception exception) when (exception is UriFormatException or ArgumentNullException)
+        {
+            Console.LogError($"Creation of URI failed. Exception: {exception}. URI String was: {text}");
+            return null;
+        }
+    }
+
+    private static void WhatsAppOnClick()
+    {
+        ReportInvite("WhatsApp");
+        ShareThrough("com.whatsapp");
+    }
+
+    private static void SnapchatOnClick()
+    {
+        ReportInvite("Snapchat");
+        ShareThrough("com.snapchat.android");
+    }
+
+    private static void MessengerOnClick()
+    {
+        ReportInviteClick("Messenger");
+        ShareThrough("com.facebook.orca");
+    }
+
+    private static void FacebookOnClick()
+    {
+        PlayButtonAudioByType(EButtonType.Primary);
+        ReportInvite("Facebook");
+
+        // A link that does not parse is logged; the dialog opens all the same.
+        TryCreateUri(PFAccountManager.AccountDetails?.InviteFromLink);
+        VondaFacebookUtilities.ShareInviteLink("InviteFriendsScreen", callback: null);
+    }
+
+    private static void EmailOnClick(string escapedTitle, string escapedMessage)
+    {
+        PlayButtonAudioByType(EButtonType.Tertiary);
+        ReportInvite("Email");
+        Host.OpenLink($"mailto:?subject={escapedTitle}&body={escapedMessage}");
+    }
+
+    private static void SmsOnClick(string escapedMessage)
+    {
+        PlayButtonAudioByType(EButtonType.Tertiary);
+        ReportInvite("SMS");
+        Host.OpenLink($"sms:?&body={escapedMessage}");
+    }
+
+    private static void CopyInvitationOnClick(string message)
+    {
+        PlayButtonAudioByType(EButtonType.Tertiary);
+        ReportInvite("Link", platform: "CopyInvitation");
+        Host.Shell.Clipboard = message;
+        ToastMessage.CreateToast(Localization.Get("invite_link_copied"));
+    }
+
     private static void ShareThrough(string app)
     {
         var sheet = SocialServices.ShareSheet;
         if (!sheet.TryShareTo(app, InviteText) && !sheet.TryShareTo(FallbackMessenger, InviteText))
-            ShareAnywhere();
+            MoreOnClick(InviteTitle, InviteText);
     }
 
-    private static void ShareAnywhere()
+    private static void MoreOnClick(string title, string message)
     {
         PlayButtonAudioByType(EButtonType.Tertiary);
         ReportInvite("More");
-        SocialServices.ShareSheet.Share(InviteText, InviteTitle);
+        SocialServices.ShareSheet.Share(message, title);
     }
 
     private static void ReportInvite(string button, string? platform = null)

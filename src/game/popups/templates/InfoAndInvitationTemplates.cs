@@ -5,6 +5,7 @@ public static class InfoAndInvitationTemplates
 {
     private const float AvatarSize = 176;
     private const float FlagWidth = 72;
+    private const float SideWidth = 300;
 
     /// <summary>The match languages, each with its name and flag.</summary>
     public static readonly string[] LanguageKeys =
@@ -67,7 +68,7 @@ public static class InfoAndInvitationTemplates
     private static LanguageData Language(string key) => new(key, $"language_{key}", Sprite.Load($"art/flags/{key}"));
 
     private static Node Side(string name, out FetchedTexture avatar, out Label score, Label caption) =>
-        Ui.Node(name).Fixed(AvatarSize + Theme.Gap).Column(Theme.SmallGap).With(
+        Ui.Node(name).Fixed(SideWidth).Column(Theme.SmallGap).With(
             AvatarTemplate.Create(AvatarSize).As(out avatar),
             caption.ShrinkToFit(Theme.MinTextSize).Fixed(height: 48),
             Ui.Label("Score", Theme.Amount).Literally().Fixed(height: 56).As(out score));

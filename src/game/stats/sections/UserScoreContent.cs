@@ -24,7 +24,8 @@ public sealed class UserScoreContent : Component
         isShowing = true;
         Node.SetActive(true);
         timeToggle.SelectedIndexChanged += OnTimeToggleChanged;
-        timeToggle.Toggles[0].IsOn = true;
+        if (timeToggle.Toggles is [var days, ..])
+            days.IsOn = true;
     }
 
     public void Hide()
@@ -35,7 +36,10 @@ public sealed class UserScoreContent : Component
         isShowing = false;
         timeToggle.SelectedIndexChanged -= OnTimeToggleChanged;
         previousIndex = 0;
-        timeToggle.Toggles[0].SetSilently(true);
+
+        // A toggle that is not live has left its group: a screen hidden under a hidden parent has none to reset.
+        if (timeToggle.Toggles is [var days, ..])
+            days.SetSilently(true);
         Node.SetActive(false);
     }
 

@@ -37,6 +37,9 @@ public static class StatisticsScreenTemplate
         var own = OwnSections();
         var theirs = TheirSections();
         content.With(topBar, options, filterCard, blocked, hidden, challenge, own, theirs);
+        var up = Ui.IconButton("Up", Theme.Action, "chevron-up").Size(Theme.ButtonHeight)
+            .At(Align.BottomRight, -Theme.Margin, Theme.Margin).Inactive();
+        frame.Area.With(up);
         return frame.Add(new StatisticsScreen
         {
             topBarLarge = topBar,
@@ -46,6 +49,7 @@ public static class StatisticsScreenTemplate
             opponentStatsArePrivateBlock = hidden.Node,
             challengeOpponentButton = challenge,
             scrollRect = scroll,
+            upButton = up,
             filter = filter,
             CanChallenge = crossword,
         }).Having(new TimeSpentOnScreenTracker());
@@ -345,7 +349,7 @@ public static class StatisticsScreenTemplate
             slicesParent = slices,
             linesParent = lines,
             textsParent = texts,
-            labelStyle = Theme.Heading.In(Theme.LightInk),
+            labelStyle = Theme.Heading,
             lineColor = Theme.Card.Face,
         });
         var veil = Ui.Panel("Veil", Theme.Card.Face.WithAlpha(0.82f), Corners.Round).Fill(new Insets(-8)).Under(pie)
@@ -445,8 +449,8 @@ public static class StatisticsScreenTemplate
             "Time", out _, ("Days", "stats_days"), ("Weeks", "stats_weeks"), ("Months", "stats_months"));
         toggle = modes;
         var area = Ui.Node("Area").Fixed(height: GraphHeight).With(
-            Ui.Node("Grid").Fill(0, 30, 0, 70).As(out var grid),
-            Ui.Node("Plot").Fill(150, 30, 40, 70).As(out var plot),
+            Ui.Node("Grid").Fill(0, 30, 0, 90).As(out var grid),
+            Ui.Node("Plot").Fill(150, 30, 40, 90).As(out var plot),
             Ui.Node("Labels").DockBottom(60, 0).As(out var labels));
         labels.SetOffsets(new Vector2(150, 0), new Vector2(-40, 60));
         var card = CardColumn(name).With(modes.Fixed(height: Theme.ButtonHeight), area,

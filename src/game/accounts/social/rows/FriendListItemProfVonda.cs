@@ -6,6 +6,7 @@ public sealed class FriendListItemProfVonda : FriendListItem
     public string profVondaNameKey = "prof_vonda";
 
     private TokenList.Token? practiceVetoToken;
+    private BaseScreen? screen;
 
     public override void SetUser(User user) { }
 
@@ -42,11 +43,16 @@ public sealed class FriendListItemProfVonda : FriendListItem
     {
         base.Start();
         SetProfVonda();
+
+        // The computer's picture is known once the player has met him, which is after the scene has started.
+        screen = Node.GetInParents<BaseScreen>();
+        screen?.On[BaseScreen.Event.Show] += SetProfVonda;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        screen?.On[BaseScreen.Event.Show] -= SetProfVonda;
         ScreenBlocker.instance?.ActiveTokenList.ReturnVetoToken(practiceVetoToken);
     }
 }

@@ -98,15 +98,17 @@ public static class FriendRowTemplates
     /// <summary>A friend that the search found, with their wins and losses and a button that removes them.</summary>
     public static FriendAndFoundPlayerListItem FoundFriend(bool challenges)
     {
-        var card = FoundCard(challenges, out var parts);
-        var scores = Ui.Node("Scores").Fill(TextLeft, 90, ActionWidth + Padding + Theme.Gap, 30)
-            .Row(Theme.SmallGap, align: Align.Left).With(
-                Ui.Icon("Won", "trophy", Theme.Player.Face, TagSize),
-                Ui.Label("Won count", Theme.BoldCaption).Literally().As(out var won),
-                Ui.Icon("Lost", "flag", Theme.Opponent.Face, TagSize),
-                Ui.Label("Lost count", Theme.BoldCaption).Literally().As(out var lost),
-                Ui.IconButton("Remove", Theme.Quiet, "trash", Theme.MinTouchSize).As(out var remove));
-        return card.With(scores).Add(new FriendAndFoundPlayerListItemForFriendsScreen
+        var card = FoundCard(challenges, out var parts, actionRoom: Theme.MinTouchSize + Theme.Gap);
+        var right = (challenges ? ActionWidth + Theme.Gap : 0) + Padding;
+        var remove = Ui.IconButton("Remove", Theme.Quiet, "trash", Theme.MinTouchSize)
+            .At(Align.Right, -right, Theme.LipDepth / 2).Under(parts.Main);
+        // The wins and losses follow the badges on the line under the name.
+        parts.FriendTag.Parent!.With(
+            Ui.Icon("Won", "trophy", Theme.Player.Face, TagSize),
+            Ui.Label("Won count", Theme.BoldCaption).Literally().As(out var won),
+            Ui.Icon("Lost", "flag", Theme.Opponent.Face, TagSize),
+            Ui.Label("Lost count", Theme.BoldCaption).Literally().As(out var lost));
+        return card.Add(new FriendAndFoundPlayerListItemForFriendsScreen
         {
             mainButton = parts.Main,
             profileDisplay = parts.Profile,
@@ -121,13 +123,15 @@ public static class FriendRowTemplates
         });
     }
 
-    private static Node FoundCard(bool challenges, out FoundParts parts)
+    /// <param name="actionRoom">Room at the right for more than the challenge.</param>
+    private static Node FoundCard(bool challenges, out FoundParts parts, float actionRoom = 0)
     {
+        var textRight = (challenges ? ActionWidth + Theme.Gap : 0) + Padding + actionRoom;
         var main = Ui.CardButton("Card").Fill();
         var profile = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
         var name = Ui.Label("Name", Theme.Heading).Literally().Aligned(Align.Left).ShrinkToFit(Theme.MinTextSize)
-            .Fill(TextLeft, 26, ActionWidth + Padding + Theme.Gap, 80);
-        var tags = Tags(out var friendTag, out var facebookTag).Fill(TextLeft, 90, ActionWidth + Padding, 30);
+            .Fill(TextLeft, 26, textRight, 80);
+        var tags = Tags(out var friendTag, out var facebookTag).Fill(TextLeft, 90, textRight, 30);
         var online = Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Theme.Card.Face).Size(36)
             .At(Align.Left, Padding + AvatarSize - 30, -AvatarSize / 2 + 18).Inactive();
         var challenge = challenges ? GameButtonTemplate.Action("Challenge", Theme.Player, "friend_challenge") : null;

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Tallix.Server;
+
+namespace Tallix.Bench;
+
+/// <summary>
+/// Two windows on one backend ask for quick play, the second a little after the first: the seconds from the second's asking
+/// until both show the match. One ticket read (6 s) and two more should cover it: under 8 s.
+/// </summary>
+internal sealed class MatchFound : IFigure
+{
+    private const string Ask = "tap Find an opponent";
+    private const string Shown = "until \"Board Area\" within 60";
+
+    private static readonly string script = string.Join('\n',
+        "until New game", "tap New game", "until Quick play", "tap Quick play", "until Find an opponent", Ask, Shown);
+
+    public string Name => "match_found_s";
+
+    public double Measure(string dataFolder)
+    {
+        var server = LocalServer.StartAsync(
+            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda" }).Result;
+        try
+        {
+            var scriptFile = Path.Combine(dataFolder, "quick-play.txt");
+            File.WriteAllText(scriptFile, script);
+            var clock = Stopwatch.StartNew();
+            var first = Window.Start(dataFolder, "a", scriptFile, server.Url, clock);
+            first.WaitFor(Ask);
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            var second = Window.Start(dataFolder, "b", scriptFile, server.Url, clock);
+            var asked = second.WaitFor(Ask);
+            var shown = Math.Max(first.WaitFor(Shown), second.WaitFor(Shown));
+            return shown - asked;
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().Wait();
+        }
+    }
+
+    /// <summary>A driver in a process of its own, which tells when each of its commands has succeeded.</summary>
+    private sealed class Window
+    {
+        private readonly Process process;
+        private readonly Stopwatch clock;
+
+        private Window(Process process, Stopwatch clock) => (this.process, this.clock) = (process, clock);
+
+        public static Window Start(string root, string name, string script, string backend, Stopwatch clock)
+        {
+            var driver = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
+            var data = Directory.CreateDirectory(Path.Combine(root, name)).FullName;
+            var start = new ProcessStartInfo("dotnet",
+                [driver, "--data", data, "--game", "vonda", "--backend", backend, "--clock", "wall", script])
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["LC_ALL"] = "C" },
+            };
+            return new(Process.Start(start)!, clock);
+        }
+
+        /// <returns>The seconds on the clock when the command succeeded.</returns>
+        public double WaitFor(string command)
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (!line.Contains("\"ok\":true", StringComparison.Ordinal))
+                    throw new InvalidOperationException($"The window stopped: {line}");
+                using var answer = System.Text.Json.JsonDocument.Parse(line);
+                if (answer.RootElement.GetProperty("command").GetString() == command)
+                    return clock.Elapsed.TotalSeconds;
+            }
+
+            throw new InvalidOperationException($"The window ended before \"{command}\".");
+        }
+    }
+}
