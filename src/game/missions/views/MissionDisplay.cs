@@ -35,6 +35,7 @@ public sealed class MissionDisplay : Component
     private CoroutineTask? dailyMissionsProgressShowAnimation;
     private Mission? currentlyAnimatingNewMission;
     private Routine? addNewMissionAnimationTask;
+    private bool passWanted;
     private bool? shown;
     private float height = -1;
 
@@ -198,7 +199,12 @@ public sealed class MissionDisplay : Component
 
     private void OnMissionsChanged()
     {
-        StartUpdateScreen();
+        // A poll comes every half minute, and presenting a new player's missions takes longer: a pass that started again
+        // would present them from the first, for ever, and drop the tiles it was bringing in. The change waits for its end.
+        if (IsPresenting)
+            passWanted = true;
+        else
+            StartUpdateScreen();
         var achievements = GetOrderedMissions()?.OfType<Mission.AchievementMission>().ToList();
         if (achievements is { Count: > 0 })
             PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements);
@@ -218,6 +224,7 @@ public sealed class MissionDisplay : Component
 
     private void CancelPass()
     {
+        passWanted = false;
         updateScreenAnimation?.Stop();
         updateScreenAnimation = null;
         foreach (var routine in passRoutines)
@@ -308,6 +315,13 @@ public sealed class MissionDisplay : Component
     private void Completed()
     {
         passRoutines.Clear();
+        if (passWanted)
+        {
+            // The next frame, so that this pass's routine is over before the next one stops it.
+            this.ExecuteDelayed(0, StartUpdateScreen);
+            return;
+        }
+
         if (Popup.PopupStack.Count == 0)
             Items.FirstOrDefault(item => item.ShouldAutoOpen)?.MissionListItemActivated();
         PopupDirector.StartTrigger(LobbyTrigger);
