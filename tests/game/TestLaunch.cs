@@ -19,12 +19,62 @@ internal static class TestLaunch
     public static void LaunchReturning(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")
     {
         backend.SignUpWithoutTutorial(device);
-        backend.Launch(test, device);
+        backend.Launch(
+            app =>
+            {
+                app.SettleMissions();
+                test(app);
+            },
+            device);
     }
 
-    /// <summary>Prepares the device for a returning player; for a launch with options of its own.</summary>
+    /// <summary>
+    /// Waits until the lobby's missions have come to rest: the new ones presented, and the popups that the lobby opens on each
+    /// arrival, for missions that wait to be collected, put away unanswered, as a returning player who has seen them would.
+    /// </summary>
+    public static void SettleMissions(this HeadlessApp app)
+    {
+        if (ScreenController.CurrentScreenId != ScreenNames.Menu
+            || ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)?.Node.GetInChildren<MissionDisplay>() is not { } display)
+            return;
+
+        for (var frames = 0; display.IsUpdating && frames < 120 * 60; frames++)
+        {
+            if (!display.IsPresenting && Popup.PopupStack.FirstOrDefault()?.Popup is MissionPopup { IsLive: true })
+                Popup.ClearPopups();
+
+            app.Step();
+        }
+
+        TestScene.Settle(app);
+    }
+
+    /// <summary>
+    /// Prepares the device for a returning player, who has been in the lobby and has seen his missions; for a launch with
+    /// options of its own.
+    /// </summary>
     public static void SignUpWithoutTutorial(this TestBackend backend, string device = "phone") =>
-        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1), device);
+        backend.RunAsGuest(
+            app =>
+            {
+                Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1);
+                app.SeeMissions();
+            },
+            device);
+
+    /// <summary>Tells the backend that the player has seen each of his missions, as one who has been in the lobby.</summary>
+    public static void SeeMissions(this HeadlessApp app)
+    {
+        var ids = new List<string>();
+        void Listed(JArray missions, bool full) =>
+            ids.AddRange(missions.OfType<JObject>().Select(MissionDocument.IdOf).OfType<string>());
+        PlayFabManager.MissionInterface.OnMissionsUpdated += Listed;
+        var download = PlayFabManager.MissionInterface.DownloadMissions();
+        app.Until(() => download.IsEnded, seconds: 30);
+        PlayFabManager.MissionInterface.OnMissionsUpdated -= Listed;
+        var seen = ids.ConvertAll(PlayFabManager.MissionInterface.SeeMission);
+        app.Until(() => seen.TrueForAll(call => call.IsEnded), seconds: 30);
+    }
 
     /// <summary>Runs from the first hook until the splash has gone and the first screen has come to rest.</summary>
     public static void Launch(this HeadlessApp app)

@@ -431,6 +431,44 @@ public class CrosswordMatchTests : ServerTest
             (int)won["scriptData"]!["coinsAwarded"]![bob.Id]!["amount"]!));
     }
 
+    [Fact]
+    public async Task A_board_dealt_while_a_hunt_runs_hides_its_objects_and_a_right_letter_on_one_counts_for_the_hunt()
+    {
+        var (hunter, other) = (await Guest(), await Guest("other"));
+        Assert.Contains("hunt_field", await MissionTypes(hunter));
+        var match = await Practice(hunter);
+        Assert.Empty(((await Practice(other))["scriptData"]!["state"]!["huntCells"] as JsonArray) ?? []);
+
+        var hidden = match["scriptData"]!["state"]!["huntCells"]!.AsArray()
+            .Select(cell => new Cell((int)cell!["x"]! - 1, (int)cell["y"]! - 1)).ToList();
+        Assert.Equal(HuntCells.PerBoard, hidden.Distinct().Count());
+        Assert.All(hidden, cell => Assert.True(Board.IsAnswer(cell)));
+
+        // Every right letter of the shelf that fits a hidden cell goes there.
+        var turn = TurnFor(match, hunter.Id, 0);
+        var shelf = Letters(turn["shelf"]);
+        var tiles = new JsonArray();
+        foreach (var cell in hidden)
+        {
+            if (shelf.IndexOf(Board.SolutionAt(cell)) is var at and >= 0)
+            {
+                tiles.Add(CrosswordStateJson.TilesArray([new PlacedTile(shelf[at], cell)])[0]!.DeepClone());
+                shelf.RemoveAt(at);
+            }
+        }
+
+        Assert.NotEmpty(tiles);
+        turn["tiles"] = tiles;
+        await hunter.Run("TakeTurn", TakeTurn((string)match["challengeId"]!, turn));
+        var hunt = (await hunter.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+            .Single(mission => (string?)mission!["mission_type"] == "hunt_field")!;
+        Assert.Equal(tiles.Count, (int)hunt["status"]!["value"]!);
+    }
+
+    private static async Task<List<string>> MissionTypes(Caller caller) =>
+        [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+            .Select(mission => (string)mission!["mission_type"]!)];
+
     protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
 
     private static async Task<JsonNode> Practice(Caller guest, string type = "medium") =>

@@ -68,7 +68,8 @@ public class MissionTests : ServerTest
 
         await guest.Run("ChallengeCompleted", FinishedMatch("won", guest.Id, Computer, guest.Id));
         var values = await Values(guest);
-        Assert.Equal([5, 2, 11, 1], new[] { "take_turn", "complete_words", "place_letters", "win_streak" }.Select(t => values[t]));
+        string[] types = ["take_turn", "complete_words", "place_letters", "win_streak"];
+        Assert.Equal([5, 2, 11, 1], types.Select(type => values[type]));
 
         await guest.Run("ChallengeCompleted", FinishedMatch("lost", guest.Id, Computer, Computer));
         Assert.Equal(0, (await Values(guest))["win_streak"]);
@@ -202,4 +203,31 @@ public class MissionDeveloperSwitchTests : ServerTest
         await Refused(9002, guest.TryRun("MissionInterface", new { function, scriptData }));
         Assert.Equal(11, (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Count);
     }
+}
+
+public class CrosswordMissionTests : ServerTest
+{
+    protected override string Game => "vonda";
+
+    [Fact]
+    public async Task The_crossword_adds_its_hunt_and_a_first_quick_match_earns_one_achievement()
+    {
+        var guest = await Guest();
+        Assert.Contains("hunt_field", (await Missions(guest)).Select(mission => (string)mission["mission_type"]!));
+
+        foreach (var id in new[] { "quick1", "quick2" })
+        {
+            var match = JsonNode.Parse(Json(FinishedMatch(id, guest.Id, Computer, guest.Id)))!;
+            var challenge = JsonNode.Parse((string)match["challenge"]!)!;
+            challenge["scriptData"]!["matchData"]!["type"] = "quick";
+            await guest.Run("ChallengeCompleted", new { challenge = challenge.ToJsonString() });
+        }
+
+        var earned = (await Missions(guest))
+            .FindAll(mission => (string)mission["mission_type"]! == "achievement_tried_quick_play");
+        Assert.True((bool)Assert.Single(earned)["complete"]!);
+    }
+
+    private static async Task<List<JsonNode>> Missions(Caller caller) =>
+        [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Select(node => node!)];
 }

@@ -54,9 +54,10 @@ void MakeLists(string scowlFolder, string outputFolder, int size)
     Write(outputFolder, "english-syllables.txt", syllables);
 
     var everyone = Words(scowlFolder, EverydaySize).ToHashSet();
+    var held = everyone.Count(dictionary.Contains);
     Console.WriteLine(
-        $"The dictionary holds {everyone.Count(dictionary.Contains)} of the {everyone.Count} words of SCOWL's sizes up to "
-        + $"{EverydaySize} that have 2 to {RackSize} letters ({100.0 * everyone.Count(dictionary.Contains) / everyone.Count:F1} %).");
+        $"The dictionary holds {held} of the {everyone.Count} words of SCOWL's sizes up to {EverydaySize} that have 2 to "
+        + $"{RackSize} letters ({100.0 * held / everyone.Count:F1} %).");
 }
 
 // Tells how many of the laid words a good reader would not know, and which.

@@ -130,16 +130,6 @@ public abstract partial class Mission
     public sealed class DowntimeReward(JObject data, Mission? parent)
         : AchievementMission(MissionType.achievement_downtime_reward, data, parent);
 
-    public sealed class ObjectHunt(JObject data, Mission? parent) : Mission(MissionType.hunt_field, data, parent)
-    {
-        /// <summary>
-        /// The picture on the cells that hide an object. Hunts bring none of their own, so it is the default one.
-        /// </summary>
-        public Operation<Sprite?> GetWatermarkSprite() => new(complete: true, GlobalVariables.instance.DefaultHuntSprite);
-    }
-
-    public sealed class MetaHunt(JObject data, Mission? parent) : Mission(MissionType.hunt_meta, data, parent);
-
     public sealed class Wrapper(JObject data, Mission? parent) : Mission(MissionType.wrapper, data, parent);
 
     public class CleanSweepPerfect(JObject data, Mission? parent, MissionType type = MissionType.clean_sweep_perfect)

@@ -40,6 +40,9 @@ public sealed partial class MissionManager
 
     public static string GetRewardText(Mission mission)
     {
+        // A catalogue item is told by its icon; its amount is no number of anything.
+        if (mission.Reward == "virtual_good")
+            return "";
         if (mission.Reward is not ("none" or "mission"))
             return mission.RewardAmount.ToString(CultureInfo.InvariantCulture);
 

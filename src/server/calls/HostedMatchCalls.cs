@@ -184,9 +184,12 @@ internal static class HostedMatchCalls
         db.Take(player, Catalog.GameBoards, 1);
         var board = ChooseBoard(call, [player], type, language, call.Args.OptionalText("id", 64));
         var id = Players.NewId();
-        var document = Create(id, db.GetPlayer(player), challenged, board,
-            CrosswordDeal.Deal(board.Board, call.Server.Random), type, language, challengeType, call.Now);
+        var dealt = CrosswordDeal.Deal(board.Board, call.Server.Random);
+        var document = Create(id, db.GetPlayer(player), challenged, board, dealt, type, language, challengeType, call.Now);
         document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, player, challenged.Id);
+        HuntCells.Mark(
+            db, call.Options.Game, (JsonObject)document["scriptData"]!["state"]!, board.Board, dealt, id, [player, challenged.Id],
+            call.Now);
         var match = new HostedMatch(id, player, challenged.Id, document, Deadline: call.Now + call.Options.AwayLimit);
         if (challengeType == "ai")
             match = match with { Deadline = call.Now + match.Patience(call.Options) };
@@ -217,9 +220,12 @@ internal static class HostedMatchCalls
         db.Take(second.Id, Catalog.GameBoards, 1);
         var board = ChooseBoard(call, [first.Id, second.Id], type, language, named: null);
         var id = Players.NewId();
-        var document = Create(id, first, second, board, CrosswordDeal.Deal(board.Board, call.Server.Random), type, language,
-            MatchMade, call.Now);
+        var dealt = CrosswordDeal.Deal(board.Board, call.Server.Random);
+        var document = Create(id, first, second, board, dealt, type, language, MatchMade, call.Now);
         document["scriptData"]!["rankingCalculations"] = Rankings(db, language, type, first.Id, second.Id);
+        HuntCells.Mark(
+            db, call.Options.Game, (JsonObject)document["scriptData"]!["state"]!, board.Board, dealt, id, [first.Id, second.Id],
+            call.Now);
         var match = new HostedMatch(id, first.Id, second.Id, document);
         match = match with { Deadline = call.Now + match.Patience(call.Options) };
         db.SaveHosted(match, call.Now);

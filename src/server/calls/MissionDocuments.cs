@@ -6,7 +6,8 @@ namespace Tallix.Server;
 internal static class MissionDocuments
 {
     /// <summary>The pictures that list items of missions may show, served under <c>/missions/art/</c>.</summary>
-    public static readonly IReadOnlyList<string> Pictures = ["welcome_event", "welcome_event_pressed", "welcome_event_done"];
+    public static readonly IReadOnlyList<string> Pictures =
+        ["welcome_event", "welcome_event_pressed", "welcome_event_done", "welcome_event_timer"];
 
     public static JsonObject Of(HeldMission mission, string baseUrl)
     {
@@ -93,6 +94,7 @@ internal static class MissionDocuments
                 new JsonObject
                 {
                     ["type"] = "timer",
+                    ["secondaryTextureLocation"] = Picture("welcome_event_timer"),
                     ["anchor"] = Vector(0.63, 0),
                     ["pivot"] = Vector(0.5, 0),
                     ["position"] = Vector(0, 36),

@@ -15,19 +15,25 @@ internal static class MissionRewards
 
     public static void Pay(Call call, MissionSeed seed)
     {
-        var (db, player, game) = (call.Db, call.PlayerId, call.Options.Game);
+        foreach (var (good, amount) in Goods(call.Options.Game, seed))
+            call.Db.Give(call.PlayerId, good, amount);
+    }
+
+    /// <summary>What a claim of a mission of <paramref name="seed"/> pays, by the id of each good.</summary>
+    public static IEnumerable<(string Good, int Amount)> Goods(string game, MissionSeed seed)
+    {
         var amount = seed.RewardValue as int? ?? 0;
         if (Currencies.TryGetValue(seed.RewardType, out var currency))
-            db.Give(player, currency, amount);
+            yield return (currency, amount);
         else if (Catalog.Powerups(game).FirstOrDefault(powerup => powerup.Key == seed.RewardType) is { } powerup)
-            db.Give(player, powerup.Id, amount);
+            yield return (powerup.Id, amount);
         else if (seed.RewardType == "virtual_good"
             && Catalog.Offers(game).FirstOrDefault(offer => offer.Id == $"{seed.RewardValue}") is { } offer)
         {
             // The game leaves out the coins of an item that is sold for a currency of the game, and so does this.
             foreach (var content in offer.Contents)
-                db.Give(player, content.Id, offer.Uses);
-            db.Give(player, Catalog.GameBoards, offer.BoardsGiven);
+                yield return (content.Id, offer.Uses);
+            yield return (Catalog.GameBoards, offer.BoardsGiven);
         }
     }
 }

@@ -44,6 +44,7 @@ internal static class Referee
                 $"The tile {offending.Letter} at {offending.Cell} is refused: {Describe(fault)}.");
 
         var applied = CrosswordTurn.Apply(board, playedOn, shelf, [.. right, .. wrong]);
+        HuntCells.Count(db, server.Options.Game, player, (JsonObject)script["state"]!, right, now);
         var written = Record(match, applied, repair.Corrections, turn.OptionalNumber("time", 0, 24 * 3600) ?? 0, now);
         if (sentState.Objects("powerups") is { Count: > 0 and <= MaxPowerupRecords } powerups)
             ((JsonObject)script["state"]!)["powerups"] = new JsonArray([.. powerups.Select(use => JsonNode.Parse(use.Json))]);

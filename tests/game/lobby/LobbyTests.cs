@@ -102,6 +102,8 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void A_claim_flies_to_the_gems_and_is_paid_once_and_finished_matches_can_be_removed() => backend.LaunchReturning(app =>
     {
+        // The matches stand under the missions: a tall window shows them all.
+        Display.Resize(new(540, 1500));
         var before = Gems;
         var (first, second, third) = (app.Finished(30, 10), app.Finished(5, 9), app.Finished(8, 2));
         app.Advance(1);

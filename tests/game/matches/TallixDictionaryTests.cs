@@ -12,7 +12,8 @@ public sealed class TallixDictionaryTests : IDisposable
     [InlineData(true, "BRAIN", "PUZZLE", "TRIUMPH", "HELLO", "WISE", "ALMOST")] // the tutorial's, the player's and the computer's
     [InlineData(true, "PAWN", "KNOB", "HELL", "COLOUR", "COLOR", "OKAY")]
     [InlineData(false, "ZZZ", "SERRS", "GRESES", "SESE", "JOLS", "OLLAV", "GALLY", "JAXIE", "VIBEY", "FEHM", "IMID", "FY")]
-    [InlineData(false, "PARIS", "NASA", "DONT", "SHIT")] // a name, an abbreviation, a contraction without its mark, a blocked word
+    // A name, an abbreviation, a contraction without its mark, a blocked word.
+    [InlineData(false, "PARIS", "NASA", "DONT", "SHIT")]
     public void The_dictionary_holds_the_words_that_readers_know(bool known, params string[] words) => Sandbox.Run(_ =>
         Assert.All(words, word => Assert.True(TallixGameplayData.CheckWord(word) == known, word)));
 

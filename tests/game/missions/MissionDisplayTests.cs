@@ -82,7 +82,7 @@ public class MissionDisplayTests
         Assert.Null(display.CreateMissionListItem(MissionManager.GetMissionById("medal")!));
         var task = (SquareMissionListItem)Tile(display, "task");
         Assert.Equal(("1/3", "5"), (task.progressBar!.progressText.Text, task.rewardUI!.amount.Text));
-        Assert.Matches(@"^4:59:\d\d$", task.timer!.timerText.Text);
+        Assert.Equal("4h", task.timer!.timerText.Text);
         Assert.False(task.checkmark!.ActiveSelf);
         var won = (SquareMissionListItem)Tile(display, "won");
         Assert.True(won.checkmark!.ActiveSelf && won.rewardUI!.shine!.ActiveSelf && won.timer!.timerText.Text == "Done!");

@@ -115,6 +115,28 @@ public class MissionPopupTests
     }
 
     /// <summary>The player's mission of that type, as the backend issued it, once the lobby has it.</summary>
+    [Fact]
+    public void An_invitation_s_popup_shows_the_player_who_signed_up_by_the_link_in_the_first_bubble()
+    {
+        using var backend = new TestBackend(missions: true);
+        backend.LaunchReturning(app =>
+        {
+            var invite = Seeded(app, Mission.MissionType.invite_friend);
+            invite.Data["mission_value"] = 2;
+            invite.Data["target_ids"] = new JArray(PFAccountManager.PlayFabId!);
+            invite.UpdateProperties();
+            PopupManager.ShowMissionPopup(invite);
+            app.Settle();
+            app.Advance(1);
+
+            var bubbles = Head!.Node.GetAllInChildren<AvatarBubble>();
+            Assert.Equal(["1", "2"], bubbles.Select(bubble => bubble.numberText.Text));
+            Assert.Equal([true, false], bubbles.Select(bubble => bubble.avatar.Node.Parent!.ActiveSelf));
+            Assert.Equal([true, false], bubbles.Select(bubble => bubble.line.ActiveSelf));
+            app.SavePicture("mission-popup-invite");
+        });
+    }
+
     /// <param name="withItem">Whether the mission is drawn by a list item of its own, when that tells two apart.</param>
     internal static Mission Seeded(HeadlessApp app, Mission.MissionType type, bool? withItem = null)
     {

@@ -33,7 +33,7 @@ public class PlayPartsTests
         app.Advance(3.3f);
         Assert.Equal("0", timer.textTimer.Text);
         Assert.NotEqual(resting, timer.textTimer.Color);
-        Assert.True(timer.Node.Find("Dial")!.Scale.X > 1.2f);
+        Assert.True(timer.Node.Find("Dial")!.Scale.X > 1.15f);
         app.Advance(1.2f);
         Assert.Equal(("0", true), (timer.textTimer.Text, task.IsRunning));
         app.Advance(1);

@@ -35,9 +35,12 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void A_first_launch_logs_only_the_errors_of_signing_up_and_a_second_none()
     {
+        // Each mission that has no list item of its own says so as it arrives, and the picture fetcher traces its fetches of
+        // those that have.
+        string[] missions = ["No custom mission list item data found", "TextureFetcher::FetchTask"];
         string[] signingUp = ["AccountNotFound", "All login attempts failed", "AfterSignup", "we expect consent to be set"];
-        backend.Launch(app => Assert.All(Errors(app), error => Assert.Contains(signingUp, error.Contains)));
-        backend.Launch(app => Assert.Empty(Errors(app)));
+        backend.Launch(app => Assert.All(Errors(app), error => Assert.Contains([.. signingUp, .. missions], error.Contains)));
+        backend.Launch(app => Assert.All(Errors(app), error => Assert.Contains(missions, error.Contains)));
 
         static List<string> Errors(HeadlessApp app)
         {

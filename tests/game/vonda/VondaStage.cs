@@ -14,8 +14,14 @@ internal static class VondaStage
     /// <param name="backend">A backend of the crossword.</param>
     public static void LaunchVonda(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")
     {
-        backend.RunAsGuest(_ => { }, device);
-        backend.Launch(test, device);
+        backend.RunAsGuest(app => app.SeeMissions(), device);
+        backend.Launch(
+            app =>
+            {
+                app.SettleMissions();
+                test(app);
+            },
+            device);
     }
 
     /// <summary>Saves the screen in a small, a usual, a large phone's and a wide window.</summary>

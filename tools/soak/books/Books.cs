@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Tallix.Server;
 
 namespace Tallix.Soak;
 
@@ -111,39 +112,59 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     {
         if (ledger is null)
             return null;
-        if (Array.Find(Packs, pack => pack.OnDevice < pack.Starter) is { } lacking)
-            return $"The player has {lacking.OnDevice} of {lacking}.";
+        var paid = ReadMissionPayouts();
+        int Given(Pack pack) => pack.Starter + paid.GetValueOrDefault(pack.Id);
+        if (Array.Find(Packs, pack => pack.OnDevice < Given(pack)) is { } lacking)
+            return $"The player has {lacking.OnDevice} of {lacking}, given {Given(lacking)}.";
 
-        var spent = Packs.Sum(pack => (pack.OnDevice - pack.Starter) / PackSize * pack.Price);
+        var spent = Packs.Sum(pack => (pack.OnDevice - Given(pack)) / PackSize * pack.Price);
         if (Composition.IsVonda)
         {
-            var (fault, coinPacks) = CountBoards();
+            var (fault, coinPacks) = CountBoards(paid);
             if (fault is not null)
                 return fault;
             spent += coinPacks * CoinsPrice;
         }
 
-        return Gems == StartingGems + ledger.Awarded - spent
+        var missionGems = paid.GetValueOrDefault(Catalog.Gems);
+        return Gems == StartingGems + ledger.Awarded + missionGems - spent
             ? null
-            : $"The player has {Gems} gems, of {StartingGems} + {ledger.Awarded} awarded - {spent} spent.";
+            : $"The player has {Gems} gems, of {StartingGems} + {ledger.Awarded} awarded + {missionGems} by missions"
+                + $" - {spent} spent.";
     }
 
     /// <summary>
     /// Every crossword match that the player started took a board, every pack of boards took coins, and every coin came from a
     /// pack bought with gems: the player buys nothing else with coins. The result counts those packs of coins.
     /// </summary>
-    private (string? Fault, int CoinPacks) CountBoards()
+    private (string? Fault, int CoinPacks) CountBoards(Dictionary<string, int> paid)
     {
         var started = Read("SELECT challenger, count(*) FROM hosted WHERE challenger = $player GROUP BY challenger")
             .GetValueOrDefault(Challenge.LocalPlayerId ?? "");
-        var bought = Boards + started - StartingBoards;
+        var given = StartingBoards + paid.GetValueOrDefault(Catalog.GameBoards);
+        var bought = Boards + started - given;
         if (bought < 0 || bought % BoardsPerPack != 0)
-            return ($"The player has {Boards} game boards after {started} matches, of {StartingBoards} and whole packs.", 0);
+            return ($"The player has {Boards} game boards after {started} matches, of {given} and whole packs.", 0);
 
-        var coins = Coins + bought / BoardsPerPack * BoardsPrice;
+        var coins = Coins - paid.GetValueOrDefault(Catalog.Coins) + bought / BoardsPerPack * BoardsPrice;
         return coins % CoinsPerPack == 0
             ? (null, coins / CoinsPerPack)
             : ($"The player has {Coins} coins after {bought / BoardsPerPack} packs of boards, of whole packs of coins.", 0);
+    }
+
+    /// <summary>What the missions that the backend has paid the player gave him, by the backend's id of each good.</summary>
+    private Dictionary<string, int> ReadMissionPayouts()
+    {
+        var game = Composition.IsVonda ? Catalog.Vonda : Catalog.Tallix;
+        var paid = new Dictionary<string, int>();
+        Query("SELECT seed FROM missions WHERE player = $player AND claimed", rows =>
+        {
+            foreach (var (good, amount) in MissionSeeds.Find(game, rows.GetString(0)) is { } seed
+                ? MissionRewards.Goods(game, seed)
+                : [])
+                paid[good] = paid.GetValueOrDefault(good) + amount;
+        });
+        return paid;
     }
 
     private static int OnDevice(CurrencyType currency) => PFAccountManager.AccountDetails?.GetLocalCurrency(currency) ?? 0;

@@ -75,6 +75,10 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
             {
                 Storage.DirectoryMove(folder, CachePath, false, Directory, CachePath, false);
             }
+            catch (DirectoryNotFoundException)
+            {
+                // A device that never had the old folder has nothing to adopt.
+            }
             catch (Exception error) when (Storage.IsFileError(error))
             {
                 logFailure?.Invoke(error.Message);

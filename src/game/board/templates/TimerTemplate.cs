@@ -15,7 +15,7 @@ public static class TimerTemplate
 
     // The 0 swells and shakes as the time runs out, so that a turn that ends with a word in the tray and scores nothing says why.
     private static readonly Clip timeUp = new Clip(Timer.TimeUpClip)
-        .Scale("Dial", (0, 1), (0.18f, 1.45f, Easing.OutBack), (0.75f, 1.45f), (1, 1, Easing.InQuad))
+        .Scale("Dial", (0, 1), (0.18f, 1.25f, Easing.OutBack), (0.75f, 1.25f), (1, 1, Easing.InQuad))
         .Rotation("Dial", (0, 0), (0.25f, -8), (0.4f, 8), (0.55f, -5), (0.7f, 0));
 
     public static Timer Create()

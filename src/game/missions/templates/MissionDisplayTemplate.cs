@@ -25,8 +25,12 @@ public static class MissionDisplayTemplate
             });
         var strip = Ui.ScrollArea("Strip", list.Node).Fill(new Insets(-Theme.Margin, TopBarHeight, -Theme.Margin, 0))
             .Add(new ScrollView { Content = list.Node, Horizontal = true, Vertical = false });
-        var blur = EffectTemplates.Blur("MissionBlur").Under(screenBody)
-            .Set(it => it.image.Node.Add(new Layer { OverrideSorting = true, SortOrder = StageOrder - 1 }));
+        // The lobby stays in play under a presentation: the blur only shows, and lets the pointer through.
+        var blur = EffectTemplates.Blur("MissionBlur").Under(screenBody).Set(it =>
+        {
+            it.image.Hittable = false;
+            it.image.Node.Add(new Layer { OverrideSorting = true, SortOrder = StageOrder - 1, Touchable = false });
+        });
         var display = Ui.Node("Missions").Fixed(height: Height).With(
             Ui.Node("TopBar").DockTop(TopBarHeight).With(
                 Ui.Text("Title", Theme.Section, "missions_title").Aligned(Align.Left).Fill(new Insets(Theme.SmallGap, 0, 0, 0)))

@@ -126,6 +126,7 @@ public static class MissionListItemTemplates
             Ui.Label("Value", Theme.Amount.Sized(32)).Fill().As(out var value))
         .Add(new VondaProgressBar { fill = fill, progressText = value });
 
+    // Whole hours, and minutes in the last hour: the lobby stays still between the changes.
     public static SquareMissionTimer Timer() => Ui.Node("Timer").Row(Theme.SmallGap / 2).With(
             Ui.Icon("Icon", "timer", Theme.SoftInk, 36).Having(new LayoutElement { PreferredHeight = 36 }).As(out var icon),
             Ui.Label("Time", Theme.BoldCaption).FixedSize().As(out var text))
@@ -135,8 +136,8 @@ public static class MissionListItemTemplates
             timerIcon = icon,
             timerDurationData =
             [
-                new(1, Theme.Danger.Face, @"m\:ss"),
-                new(24, Theme.Player.Lip, @"h\:mm\:ss"),
+                new(1, Theme.Danger.Face, @"m\m"),
+                new(24, Theme.Player.Lip, @"h\h"),
                 new(int.MaxValue, Theme.SoftInk, @"d\d\ h\h"),
             ],
         });
@@ -172,7 +173,8 @@ public static class MissionListItemTemplates
         face.With(
             Timer().DockTop(40, Inset, Inset).As(out var timer),
             Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -72).As(out var icon),
-            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(92, 178, Inset).As(out var info),
+            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(92, 178, Inset)
+                .As(out var info),
             Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, 280, Inset).Inactive()
                 .Localized("mission_expired").As(out var expired),
             Ui.Panel("Expiration", Theme.Ink.WithAlpha(0.35f), Theme.CardRadius).Fill(Ui.Face)

@@ -35,6 +35,7 @@ public sealed class MissionDisplay : Component
     private CoroutineTask? dailyMissionsProgressShowAnimation;
     private Mission? currentlyAnimatingNewMission;
     private Routine? addNewMissionAnimationTask;
+    private bool passWanted;
     private bool? shown;
     private float height = -1;
 
@@ -133,7 +134,6 @@ public sealed class MissionDisplay : Component
         }
 
         PFAccountManager.OnUserLogout += OnLogout;
-        uiBlurController.image.Node.GetOrAdd<TouchButton>().onPointerDown += OnBlurTouched;
     }
 
     protected override void OnEnable()
@@ -177,8 +177,6 @@ public sealed class MissionDisplay : Component
         PFAccountManager.OnUserLogout -= OnLogout;
     }
 
-    private void OnBlurTouched() => uiBlurController.Deactivate();
-
     private void OnShow()
     {
         MissionManager.OnMissionsChanged -= OnMissionsChanged;
@@ -201,7 +199,12 @@ public sealed class MissionDisplay : Component
 
     private void OnMissionsChanged()
     {
-        StartUpdateScreen();
+        // A poll comes every half minute, and presenting a new player's missions takes longer: a pass that started again
+        // would present them from the first, for ever, and drop the tiles it was bringing in. The change waits for its end.
+        if (IsPresenting)
+            passWanted = true;
+        else
+            StartUpdateScreen();
         var achievements = GetOrderedMissions()?.OfType<Mission.AchievementMission>().ToList();
         if (achievements is { Count: > 0 })
             PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements);
@@ -221,6 +224,7 @@ public sealed class MissionDisplay : Component
 
     private void CancelPass()
     {
+        passWanted = false;
         updateScreenAnimation?.Stop();
         updateScreenAnimation = null;
         foreach (var routine in passRoutines)
@@ -311,6 +315,13 @@ public sealed class MissionDisplay : Component
     private void Completed()
     {
         passRoutines.Clear();
+        if (passWanted)
+        {
+            // The next frame, so that this pass's routine is over before the next one stops it.
+            this.ExecuteDelayed(0, StartUpdateScreen);
+            return;
+        }
+
         if (Popup.PopupStack.Count == 0)
             Items.FirstOrDefault(item => item.ShouldAutoOpen)?.MissionListItemActivated();
         PopupDirector.StartTrigger(LobbyTrigger);
@@ -318,15 +329,13 @@ public sealed class MissionDisplay : Component
 
     private MissionListItemBase? ItemOf(Mission mission) => Items.FirstOrDefault(item => item.Mission == mission);
 
-    // Slides from just above its parent's top into place.
+    // Slides down from just above its place at the parent's top; the place itself is where the layout docked it.
     private static CoroutineTask SlideTopBarIn(Node bar)
     {
-        var parentHeight = bar.Parent?.Rect.Height ?? 0;
-        var (from, to) = (new Vector2(0, parentHeight / 2 + bar.Height / 2), new Vector2(0, parentHeight / 2 - bar.Height / 2));
-        var placed = bar.LocalPosition;
-        var shift = placed - to;
+        var home = bar.AnchoredPosition;
+        var above = home + new Vector2(0, bar.Height);
         return Timeline.Run(
-            Timeline.Over(0.6f / Speed, Ease.QuadInOut, t => bar.LocalPosition = Vector2.Lerp(from, to, t) + shift));
+            Timeline.Over(0.6f / Speed, Ease.QuadInOut, t => bar.AnchoredPosition = Vector2.Lerp(above, home, t)));
     }
 
     private IEnumerator StartRemoveAbsentAndReadyItemsAnimation(IEnumerable<Mission>? ordered)

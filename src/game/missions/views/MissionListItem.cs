@@ -36,7 +36,8 @@ public sealed class MissionListItem : MissionListItemBase
         missionIcon.Sprite = data?.GetSprite(IconKey, shown);
         infoText.Text = InfoOf(shown);
         infoText.LineSpacing = Localization.Language == "ru" ? 0.9f : 1.15f;
-        rewardText.Text = shown.RewardAmount.ToString(CultureInfo.InvariantCulture);
+        // A reward that is no amount, such as a bundle, shows its icon alone.
+        rewardText.Text = shown.RewardAmount > 0 ? shown.RewardAmount.ToString(CultureInfo.InvariantCulture) : "";
         rewardIcon.Sprite = MissionManager.GetRewardIcon(shown);
         missionProgress.StartProgress = shown.InitialProgress;
         missionProgress.SetProgress(shown.CurrentProgress, shown.ProgressGoal, animateProgress: false);

@@ -85,10 +85,18 @@ public sealed class SquareMissionTimer : Component
         timerIcon.Node.SetActive(true);
         while (Left() is { Ticks: > 0 } left)
         {
+            // Out of the window nothing is drawn again; the text catches up once it is back in view.
+            if (!IsInView())
+            {
+                yield return Wait.Seconds(1);
+                continue;
+            }
+
             ShowLeft(left);
 
-            // The next refresh falls just after the whole seconds change.
-            yield return Wait.Seconds(left.Milliseconds / 1000f + 0.001f);
+            // The next refresh falls just after the shown text changes: a second, a minute or an hour on.
+            var step = StepOf(GetDurationData(left).format);
+            yield return Wait.Seconds((float)(left.Ticks % step.Ticks / (double)TimeSpan.TicksPerSecond) + 0.001f);
         }
 
         ShowLeft(TimeSpan.Zero);
@@ -100,6 +108,15 @@ public sealed class SquareMissionTimer : Component
         timerIcon.Color = timerText.Color = style.color;
         timerText.Text = left.ToString(style.format, CultureInfo.InvariantCulture);
     }
+
+    private static TimeSpan StepOf(string format) =>
+        format.Contains('s') ? TimeSpan.FromSeconds(1)
+        : format.Contains('m') ? TimeSpan.FromMinutes(1)
+        : format.Contains('h') ? TimeSpan.FromHours(1)
+        : TimeSpan.FromDays(1);
+
+    private bool IsInView() =>
+        timerText.Node.ActiveInHierarchy && timerText.Node.WorldRect.Overlaps(new Rect(0, 0, Display.Width, Display.Height));
 
     private LayoutElement? TimerLayoutElement()
     {

@@ -208,7 +208,6 @@ public class VondaProgressBar : Component
     private IEnumerator Animate(float start, float end, float duration, Ease.EaseMethod? ease)
     {
         currentProgress = end;
-        UpdateProgressText(start, end);
         if (start == end || Fraction(start) >= minimumProgress)
         {
             fill.FillAmount = MathF.Max(Maths.Clamp01(Fraction(currentProgress)), minimumProgress);
@@ -219,6 +218,7 @@ public class VondaProgressBar : Component
         var (from, to) = start < end
             ? (MathF.Max(Fraction(start), minimumProgress), Fraction(end))
             : (Fraction(start), MathF.Max(Fraction(end), minimumProgress));
+        UpdateProgressText(start, end);
         var seconds = duration * MathF.Abs(to - from);
         var curve = ease ?? barEase.ToMethod();
         var bounced = textBounce != TextBounce.DelayedByPercent;

@@ -163,13 +163,15 @@ public sealed class MissionPopup : VondaPopup
         foreach (var reward in Node.GetAllInChildren<PopupReward>())
             reward.Pulse(false);
         if (!mission.Complete)
-            Sound.Play("Swoosh_Popup_Outro", volume: 0.4f);
+            Sound.Play("swoosh_popup_outro", volume: 0.4f);
         base.OnDismiss();
     }
 
+    // A popup that is cleared away unanswered gives the lobby its scrolling back too.
     protected override void OnDestruction()
     {
         scroll?.Cancel();
+        ReleaseLobby();
         base.OnDestruction();
     }
 

@@ -1,0 +1,70 @@
+namespace Tallix.Missions;
+
+/// <summary>
+/// The mission toast: a card under the top bar with the mission's icon, its text and bar, and its reward above a small button.
+/// Its three clips slide it in, for a mission moved on or one complete, and out; the slide-out ends with the toast's end.
+/// </summary>
+public static class MissionToastTemplate
+{
+    private const float Width = 980;
+    private const float Height = 220;
+    private const float Hidden = 420;
+    private const float SlideSeconds = 0.4f;
+
+    [Resource(MissionToast.TemplatePath)]
+    public static MissionToast Create()
+    {
+        var shown = -(NavigationTopBar.TopBarHeight + Theme.Gap);
+        var root = Ui.Root("MissionToast", Theme.ToastOrder).With(
+            Ui.Card("Card").At(Align.Top, 0, Hidden).Size(Width, Height)
+                .Row(Theme.Gap, new Insets(Theme.Gap, Theme.SmallGap, Theme.Gap, Theme.SmallGap + Theme.LipDepth))
+                .With(
+                    Ui.Picture("Icon").Fixed(120, 120).As(out var icon),
+                    Ui.Node("Texts").Column(Theme.SmallGap).GrowWidth().With(
+                        Ui.Label("Info", Theme.Title).Aligned(Align.Left).As(out var info),
+                        PopupLineTemplates.ProgressBar().As(out var bar)),
+                    Ui.Node("Reward").Column(Theme.SmallGap).Fixed(width: 200).With(
+                        Ui.Node("Amount").Row(Theme.SmallGap).With(
+                            Ui.Picture("Reward icon").Fixed(64, 64).As(out var rewardIcon),
+                            Ui.Label("Reward amount", Theme.Amount).As(out var amount)),
+                        Ui.Button("Go", Theme.Action).Localized("mission_toast_go").Fixed(200, 96).As(out var cta))),
+            Ui.HitArea("Overlay").Fill().As(out var overlay));
+
+        var card = "Card";
+        var player = new ClipPlayer(
+            new Clip("SlideIn")
+                .Y(card, (0, Hidden), (SlideSeconds, shown, Easing.OutBack))
+                .Call<MissionToastAnimationHelper>(0, "", helper => helper.InitialProgressText())
+                .Call<MissionToastAnimationHelper>(0.05f, "", helper => helper.AnimateInitial())
+                .Call<MissionToastAnimationHelper>(0.5f, "", helper => helper.AnimateProgress())
+                .Call<MissionToastAnimationHelper>(1.2f, "", helper => helper.UpdateProgressText()),
+            new Clip("SlideInComplete")
+                .Y(card, (0, Hidden), (SlideSeconds, shown, Easing.OutBack))
+                .Call<MissionToastAnimationHelper>(0, "", helper => helper.InitialProgressText())
+                .Call<MissionToastAnimationHelper>(0.05f, "", helper => helper.AnimateInitial())
+                .Call<MissionToastAnimationHelper>(0.5f, "", helper => helper.AnimateProgress())
+                .Call<MissionToastAnimationHelper>(1.2f, "", helper => helper.UpdateProgressText())
+                .Call<MissionToastAnimationHelper>(1.2f, "", helper => helper.PlaySound("rewardgiftclink")),
+            new Clip("SlideOut")
+                .Y(card, (0, shown), (SlideSeconds, Hidden, Easing.InBack))
+                .Call<MissionToastAnimationHelper>(SlideSeconds, "", helper => helper.OnSlideOut()));
+        root.Add(player);
+
+        var toast = root.Add(new MissionToast
+        {
+            overlay = overlay.Node.GetOrAdd<Group>(),
+            overlayButton = overlay.Node.GetOrAdd<Button>(),
+            icon = icon,
+            rewardIcon = rewardIcon,
+            infoText = info,
+            progressText = bar.progressText,
+            rewardAmountText = amount,
+            ctaButton = cta,
+            animation = player,
+            canvasGroup = root.Add(new Group()),
+        });
+        root.Add(new MissionToastAnimationHelper { toast = toast, progressBar = bar });
+        cta.Node.SetAsLastSibling();
+        return toast;
+    }
+}

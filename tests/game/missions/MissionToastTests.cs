@@ -1,0 +1,80 @@
+using static Tallix.Tests.MissionTests;
+
+namespace Tallix.Tests;
+
+public class MissionToastTests
+{
+    [Fact]
+    public void Only_an_update_that_completes_a_mission_makes_a_toast_and_a_list_that_comes_again_makes_none() =>
+        InLobby(app =>
+        {
+            Receive(Document("a"), Document("b", members: "{ complete: true, status: { value: 3 } }"));
+            Receive(Document("a"), Document("b", members: "{ complete: true, status: { value: 3 } }"));
+            Receive(Document("a", members: "{ status: { value: 2 }, progress: 2 }"), Document("b"));
+            app.Step(2);
+            Assert.Empty(Toasts());
+
+            var done = "{ complete: true, status: { value: 3 }, progress: 1 }";
+            Receive(Document("a", members: done), Document("b"));
+            app.Advance(1.5);
+            var toast = Assert.Single(Toasts());
+            Assert.Equal(Localization.Get("completed"), toast.ProgressText.Text);
+            Assert.Equal(3, toast.Node.GetInChildren<VondaProgressBar>()!.CurrentProgress);
+            app.SavePicture("mission-toast");
+
+            for (var poll = 0; poll < 8; poll++)
+            {
+                Receive(Document("a", members: done), Document("b"));
+                app.Advance(1);
+                Assert.True(Toasts().Count <= 1);
+            }
+
+            Assert.Empty(Toasts());
+        });
+
+    [Fact]
+    public void A_second_toast_waits_for_the_first_and_on_the_play_screen_all_wait_to_be_released() => InLobby(app =>
+    {
+        Receive(Document("a"), Document("b"), Document("c", members: "{ game_mode: 'quick' }"));
+        CompleteAll("a", "b");
+        app.Step(2);
+        var (first, second) = (Toasts()[0], Toasts()[1]);
+        Assert.Equal((1f, 0f), (first.canvasGroup.Alpha, second.canvasGroup.Alpha));
+
+        app.Tap(first.overlayButton);
+        app.Tap(first.overlayButton);
+        app.Advance(1);
+        Assert.Equal([second], Toasts());
+        Assert.Equal(1f, second.canvasGroup.Alpha);
+        app.Advance(6);
+
+        TestScene.Show<BaseScreen>(app, "GameScreen");
+        CompleteAll("c");
+        app.Advance(2);
+        var waiting = Assert.Single(Toasts());
+        Assert.Equal((0f, false), (waiting.canvasGroup.Alpha, waiting.ctaButton.Node.ActiveSelf));
+        ToastQueue.ReleasePendingToasts();
+        Assert.Equal(1f, waiting.canvasGroup.Alpha);
+    });
+
+    private static void CompleteAll(params string[] ids) => Receive(
+    [
+        .. MissionManager.Missions.Select(mission => ids.Contains(mission.Id)
+            ? Document(mission.Id, members: $"{{ complete: true, status: {{ value: 3 }}, game_mode: '{mission.GameMode}' }}")
+            : Document(mission.Id, members: $"{{ game_mode: '{mission.GameMode}' }}")),
+    ]);
+
+    private static List<MissionToast> Toasts() => Scenes.FindAll<MissionToast>();
+
+    private static void InLobby(Action<HeadlessApp> test) => Sandbox.Run(app =>
+    {
+        TestStore.Start(app);
+        app.RunHooks(typeof(MissionToast));
+        TestScene.Load(app, SampleScreen.Page(ScreenNames.Menu), SampleScreen.Page("GameScreen"));
+        TestScene.Show<BaseScreen>(app, ScreenNames.Menu);
+        test(app);
+    });
+
+    private static void Receive(params JObject[] documents) =>
+        MissionManager.OnMissionsUpdate([.. documents], completeMissionList: true);
+}
