@@ -29,27 +29,6 @@ internal static class TestLaunch
     }
 
     /// <summary>
-    /// Waits until the lobby's missions have come to rest: the new ones presented, and the popups that the lobby opens on each
-    /// arrival, for missions that wait to be collected, put away unanswered, as a returning player who has seen them would.
-    /// </summary>
-    public static void SettleMissions(this HeadlessApp app)
-    {
-        if (ScreenController.CurrentScreenId != ScreenNames.Menu
-            || ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)?.Node.GetInChildren<MissionDisplay>() is not { } display)
-            return;
-
-        for (var frames = 0; display.IsUpdating && frames < 120 * 60; frames++)
-        {
-            if (!display.IsPresenting && Popup.PopupStack.FirstOrDefault()?.Popup is MissionPopup { IsLive: true })
-                Popup.ClearPopups();
-
-            app.Step();
-        }
-
-        TestScene.Settle(app);
-    }
-
-    /// <summary>
     /// Prepares the device for a returning player, who has been in the lobby and has seen his missions; for a launch with
     /// options of its own.
     /// </summary>

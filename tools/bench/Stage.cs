@@ -67,6 +67,8 @@ internal sealed class Stage : IDisposable
     /// <summary>By pointer: from the lobby through a match against the computer and its end screen, back to the lobby.</summary>
     public void PlayMatch()
     {
+        App.SettleMissions();
+        App.AwaitToasts();
         App.Tap("New game");
         App.Advance(3);
         if (ScreenController.CurrentScreenId != ScreenNames.Game)
