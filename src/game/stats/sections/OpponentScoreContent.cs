@@ -22,7 +22,10 @@ public sealed class OpponentScoreContent : OpponentStatBase
     public void Hide()
     {
         previousIndex = 0;
-        timeToggle.Toggles[0].SetSilently(true);
+
+        // Toggles leave their group while hidden, so a section that was never shown has none to reset.
+        if (timeToggle.Toggles is [var first, ..])
+            first.SetSilently(true);
     }
 
     public override void SetValues(User? user, User? localUser, string language, BackendDifficulty difficulty)
