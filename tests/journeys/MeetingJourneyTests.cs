@@ -8,15 +8,15 @@ namespace Tallix.Journeys.Tests;
 /// </summary>
 public class MeetingJourneyTests
 {
-    private const string Start = """
-        until New game
-        tap New game
-        """;
+    // Every crossword journey begins as a new player's first start does.
+    private static readonly string Start = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#'))
+            .Append("tap New game"));
 
     [Fact]
     public async Task Two_players_who_both_ask_for_quick_play_meet_and_enter_the_match()
     {
-        const string script = Start + """
+        var script = Start + """
 
             until Quick play
             tap Quick play
@@ -35,7 +35,7 @@ public class MeetingJourneyTests
     [Fact]
     public async Task Random_opponents_chat_both_ways_and_a_restart_keeps_the_history_whole()
     {
-        const string first = Start + """
+        var first = Start + """
 
             until Random opponent
             tap Random opponent
@@ -56,7 +56,7 @@ public class MeetingJourneyTests
             until two within 20
             look
             """;
-        const string other = Start + """
+        var other = Start + """
 
             until Random opponent
             tap Random opponent
