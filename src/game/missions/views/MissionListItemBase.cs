@@ -9,6 +9,7 @@ public abstract class MissionListItemBase : Component
     public const string IconKey = "list_icon";
 
     private const float ShrinkSeconds = 0.8f;
+    private const float TileOverhang = 48;
 
     public required Group canvasGroup;
 
@@ -40,6 +41,9 @@ public abstract class MissionListItemBase : Component
     public virtual bool ShouldAutoOpen => false;
 
     public bool IsCompatibleWith(Mission.MissionType type) => compatibleMissionTypes.Contains(type);
+
+    // A tile, its lip and its badges stay near its rectangle, so a row of hundreds costs only the tiles in sight.
+    protected override void Wake() => Node.GetOrAdd<Contained>().Margin = TileOverhang;
 
     public void UpdateItem(Mission? next)
     {
