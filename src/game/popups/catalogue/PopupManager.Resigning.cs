@@ -67,7 +67,7 @@ public sealed partial class PopupManager
         scriptData["givenUp"] = true;
         match.Data["state"] = Challenge.States.COMPLETE;
         ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
-        if (putAway && !match.LocallyManaged && match.GameMode != Challenge.GameModeEnum.Puzzle)
+        if (putAway && !match.LocallyManaged && match.GameMode == Challenge.GameModeEnum.Vonda)
             match.GiveCoinsAward();
         Analytics.ButtonClicked(reportedPlace, "Resign", "confirm");
         ChallengeManager.ResignChallenge(match);

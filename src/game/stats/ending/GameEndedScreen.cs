@@ -68,8 +68,8 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShowRewardOrActions(challenge, hasReward);
 
         // Without a reward to show, as before the backend has told it, the award is still paid, since the match is seen.
-        if (!hasReward && !challenge.CoinsAwarded(player) && challenge.GameMode != Challenge.GameModeEnum.Puzzle
-            && !challenge.WasEndedEarly())
+        if (!hasReward && !challenge.CoinsAwarded(player) && challenge.GameMode == Challenge.GameModeEnum.Vonda
+            && !challenge.LocallyManaged)
             challenge.GiveCoinsAward();
         if (rewardFlight is not null && ShouldShowCoinFlyAnim && coinsReward.Node.ActiveSelf)
             GemCounter?.Hold();
