@@ -108,9 +108,14 @@ public static partial class ChallengeManager
 
         if (RemovalCause(document) is { } cause)
         {
-            if (local is not null)
-                RemoveLocally(local, cause, source);
+            if (local is null)
+                return null;
 
+            RemoveLocally(local, cause, source);
+
+            // The backend gives the challenger of a declined or lapsed invitation his board back.
+            if (cause is ChangeCause.Declined or ChangeCause.Expired && local.IsLocalPlayer(local.ChallengerId))
+                PFAccountManager.Reconcile();
             return null;
         }
 
@@ -142,8 +147,10 @@ public static partial class ChallengeManager
             && JToken.FromObject(arguments)["challengeIds"] is JArray ids
             && ids.Any(named => (string?)named == id));
 
+    /// <summary>An invitation that lapsed unanswered can no more be played than a declined one.</summary>
     private static ChangeCause? RemovalCause(JObject document) => document.TextAt("state") switch
     {
+        States.EXPIRED => ChangeCause.Expired,
         States.DECLINED => ChangeCause.Declined,
         States.WITHDRAWN => ChangeCause.Withdrawn,
         _ => document.SafeGetJValueAt("removed", false) ? ChangeCause.Removed : null,
