@@ -45,6 +45,7 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     /// <exception cref="SoakFailure">They do not come to agree.</exception>
     public void Audit()
     {
+        AwaitSearch();
         for (var waited = 0; ; waited++)
         {
             session.App.Advance(1);
@@ -57,6 +58,21 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
         }
 
         GameProcess.Tell("audits", $"{Gems} gems");
+    }
+
+    /// <summary>
+    /// A search for an opponent holds a board on the device that the backend takes only if it makes a match, so the two
+    /// agree on boards once the search has ended; it gives up by itself.
+    /// </summary>
+    private void AwaitSearch()
+    {
+        for (var waited = 0; MatchmakingManager.MatchmakingState == MatchmakingManager.MatchmakingStateEnum.Looking; waited++)
+        {
+            if (waited == (int)MatchmakingManager.TimeOutSeconds + SettlingTime)
+                throw new SoakFailure("A search for an opponent does not end.");
+            session.App.Advance(1);
+            session.CheckLog();
+        }
     }
 
     private string? FindUnsettledMatch()
