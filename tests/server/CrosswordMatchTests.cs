@@ -261,7 +261,11 @@ public class CrosswordMatchTests : ServerTest
         {
             var pushed = new List<JsonNode>();
             while (pushed.Count < 3)
-                pushed.Add(JsonNode.Parse(await Receive(socket))!["challenges"]![0]!);
+            {
+                if (JsonNode.Parse(await Receive(socket))!["challenges"] is JsonArray challenges)
+                    pushed.Add(challenges[0]!);
+            }
+
             Assert.Equal([true, false, false], pushed.Select(document => (bool)document["playing"]!));
             Assert.Equal([0, 1, 2], pushed.Select(document => (int?)document["scriptData"]!["lastTurn"]?["turnNumber"] ?? 0));
         }
@@ -467,10 +471,19 @@ public class CrosswordMatchTests : ServerTest
 
         Assert.NotEmpty(tiles);
         turn["tiles"] = tiles;
+        using var socket = await Connect(hunter);
         await hunter.Run("TakeTurn", TakeTurn((string)match["challengeId"]!, turn));
+
+        // The hunter's game hears of it at once, as it does of the match: its socket stops its polling.
+        JsonArray? pushed = null;
+        while (pushed is null)
+            pushed = JsonNode.Parse(await Receive(socket))!["missions"] as JsonArray;
+        var found = Assert.Single(pushed)!;
+        Assert.Equal(("hunt_field", tiles.Count, tiles.Count), ((string?)found["mission_type"], (int)found["status"]!["value"]!,
+            (int)found["progress"]!));
         var hunt = (await hunter.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
             .Single(mission => (string?)mission!["mission_type"] == "hunt_field")!;
-        Assert.Equal(tiles.Count, (int)hunt["status"]!["value"]!);
+        Assert.Equal((tiles.Count, 0), ((int)hunt["status"]!["value"]!, (int)hunt["progress"]!));
     }
 
     private static async Task<List<string>> MissionTypes(Caller caller) =>
