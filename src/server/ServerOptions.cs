@@ -51,6 +51,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool? UsePubSub { get; init; }
 
+    /// <summary>Whether the games listen on their sockets, for their matches and their missions.</summary>
+    public bool PushesOverSocket => UsePubSub ?? Game == Catalog.Vonda;
+
     /// <summary>A player's invite link is this text followed by the player's id.</summary>
     public string InviteLinkPrefix { get; init; } = "https://tallix.example/inviteFrom/";
 

@@ -39,6 +39,29 @@ public class MissionDisplayTests
     });
 
     [Fact]
+    public void A_first_lobby_presents_each_seeded_mission_in_turn_and_is_done_within_a_quarter_of_a_minute()
+    {
+        using var backend = new TestBackend(missions: true);
+        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
+        backend.Launch(app =>
+        {
+            var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
+            app.Until(() => display.IsPresenting, seconds: 30);
+            var (start, presented, presenting) = (Clock.UtcNow, 0, false);
+            app.Until(() =>
+            {
+                presented += display.IsPresenting && !presenting ? 1 : 0;
+                presenting = display.IsPresenting;
+                return !display.IsUpdating && !presenting;
+            }, seconds: 60);
+
+            var listed = display.GetOrderedMissions()!.Count();
+            Assert.Equal((listed, listed), (presented, display.Items.Count));
+            Assert.InRange((Clock.UtcNow - start).TotalSeconds, listed * 1.2, 15);
+        });
+    }
+
+    [Fact]
     public void A_change_moves_tiles_into_the_new_order_and_takes_away_those_that_went() => Sandbox.Run(app =>
     {
         var display = ShowLobby(app, Seen("a"), Seen("b"), Seen("c"), Seen("d"));
