@@ -237,6 +237,112 @@ public class MeetingJourneyTests
         }
     }
 
+    [Fact]
+    public async Task A_link_befriends_a_new_player_and_challenges_for_one_who_plays_and_an_outage_loses_nothing()
+    {
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"), C: Path.Combine(folder.Path, "c"));
+        var windows = new List<Window>();
+        try
+        {
+            var a = Opened("A", data.A, FirstStart);
+            var b = Opened("B", data.B, FirstStart);
+            var ((idA, nameA), (idB, nameB)) = Named(backend, a, b);
+            a.Play("""
+                tap Friends
+                until Your friends
+                tap Invite friends
+                until Copy link
+                tap Copy link
+                wait 1
+                """);
+            var link = (string)a.Do("clipboard")["clipboard"]!;
+            a.Play("key Escape\nuntil Your friends\ntap Games\nuntil New game");
+
+            // A new player who opens the game by the link has its sender for a friend.
+            var c = Opened("C", data.C, $"until \"{nameA} has invited you to play!\" within 90", link);
+            c.Play("tap Accept terms\ntap Play as a guest\ntap Continue\nuntil New game within 60");
+            c.Play($"tap Friends\nuntil {nameA} within 30");
+            var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
+            Assert.True(backend.AreFriends(idC, idA));
+            c.Quit();
+
+            // One who plays already, and opens it by the link, challenges its sender.
+            b.Quit();
+            b = Opened("B", data.B, Returning, link);
+            b.Play("until Challenge sent! within 30\ntap OK");
+            a.Play($"until Accept within 60\ntap Accept\nuntil \"Playing with {nameB}\" within 30");
+            a.Play("""
+                tap TheirTurn/Items/Match/Body/Card
+                until TopBar/Chat within 30
+                tap TopBar/Chat
+                until MessageField within 20
+                """);
+
+            // With the backend gone, a message waits for it, and a look-up shows that it failed.
+            await backend.StopAsync();
+            a.Play("""
+                tap MessageField
+                type while away
+                tap Send
+                until while away within 10
+                wait 2
+                key Escape
+                wait 12
+                key Escape
+                until New game within 20
+                """);
+            a.Play($"""
+                tap Friends
+                until Your friends
+                tap Find player
+                until Find player/Search
+                type {nameB}
+                key Enter
+                until Signs/Error within 40
+                tap Close
+                tap Games
+                until New game
+                """);
+
+            // A search that cannot reach the backend ends, and gives its board back.
+            var boards = StoredBoards(data.A, idA);
+            a.Play("""
+                tap New game
+                until Random opponent
+                tap Random opponent
+                until "No opponent found" within 90
+                """);
+
+            // Once it is back, the message reaches B, while A goes on as he was.
+            await backend.RestartAsync();
+            var meanwhile = a.Meanwhile(60);
+            b.Play("""
+                until Chat within 90
+                tap Chat
+                until "while away" within 40
+                """);
+            await meanwhile;
+            a.Quit();
+            Assert.Equal(boards, StoredBoards(data.A, idA));
+            Assert.Equal(backend.Boards(idA), StoredBoards(data.A, idA));
+        }
+        finally
+        {
+            foreach (var window in windows)
+                window.Dispose();
+        }
+
+        Window Opened(string name, string folder, string start, string? link = null)
+        {
+            var window = Window.Open(name, folder, backend.Url, link);
+            windows.Add(window);
+            window.Play(start);
+            return window;
+        }
+    }
+
     /// <summary>The first two players, once their games have named both.</summary>
     private static ((string Id, string Name) A, (string Id, string Name) B) Named(
         StandaloneBackend backend, params Window[] windows)

@@ -74,6 +74,9 @@ internal sealed class Window : IDisposable
         }
     }
 
+    /// <summary>Lets the game run for so long on a thread of its own, while the case drives another window.</summary>
+    public Task Meanwhile(int seconds) => Task.Run(() => Do($"wait {seconds}"));
+
     /// <summary>Carries out each line that is no comment.</summary>
     public void Play(string script)
     {
