@@ -28,7 +28,8 @@ public class FortuneWheelTests
             Assert.True(FortuneWheelManager.AlreadyShownThisLogin);
             Assert.Equal(8, wheel.Sectors.Length);
             Assert.All(wheel.Sectors, sector => Assert.NotNull(sector.ImageRewardObject!.Sprite));
-            Assert.Equal(["10", "50", "20", "100", "15", "250", "30", "75"], wheel.Sectors.Select(sector => sector.TextRewardObject!.Text));
+            Assert.Equal(
+                ["10", "50", "20", "100", "15", "250", "30", "75"], wheel.Sectors.Select(sector => sector.TextRewardObject!.Text));
             app.SavePicture("wheel-ready");
             var coins = Coins;
 
