@@ -126,8 +126,8 @@ internal sealed class Regular
     /// <summary>The day's log-in and wheel are taken as a player takes them; any other popup is put away.</summary>
     private void PassPopup()
     {
-        var daily = Popup.PopupStack[0].Popup?.Node is { } node
-            && (node.GetInChildren<DailyLoginRewardContent>() is not null || node.GetInChildren<FortuneWheelManager>() is not null);
+        var daily = Popup.PopupStack[0].Popup?.Node is { } node && (node.GetInChildren<DailyLoginRewardContent>() is not null
+            || node.GetInChildren<FortuneWheelManager>() is not null);
         if (daily)
             app.PassDailyPopups();
         else
