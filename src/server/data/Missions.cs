@@ -41,11 +41,17 @@ internal static class Missions
         var starts = today.ToDateTime(TimeOnly.MinValue, DateTimeKind.Utc);
         foreach (var seed in MissionSeeds.DrawDaily(game, player, today))
             db.Issue(player, seed, $"{today:yyyy-MM-dd}", starts, starts.AddDays(1));
+        if (MissionSeeds.Puzzle(game) is { } puzzle)
+            db.Issue(player, puzzle, $"{today:yyyy-MM-dd}", starts, starts.AddDays(1));
     }
 
-    /// <summary>The missions that the player's list shows: running, neither claimed nor removed.</summary>
+    /// <summary>
+    /// The missions that the player's list shows: running, neither claimed nor removed. A won puzzle stays, since its item
+    /// leads to the day's times.
+    /// </summary>
     public static List<HeldMission> ListedMissions(this Database db, string game, string player, DateTime now) =>
-        db.HeldMissions(game, player).FindAll(mission => mission.IsRunning(now) && !mission.Claimed);
+        db.HeldMissions(game, player).FindAll(mission => mission.IsRunning(now)
+            && (!mission.Claimed || mission.Seed.Type == DailyPuzzles.Type));
 
     public static List<HeldMission> HeldMissions(this Database db, string game, string player) => db.Query(
         $"""
