@@ -58,6 +58,9 @@ internal static class DailyPuzzles
             ["retryCost"] = RetryCost,
             ["retryType"] = "coins",
             ["leaderBoardPopupName"] = "daily_puzzle_leaderboard_title",
+            ["rules_icon"] = "puzzle",
+            ["rules"] = new JsonArray(
+                "daily_puzzle_rule_letters", "daily_puzzle_rule_wrong", "daily_puzzle_rule_clock", "daily_puzzle_rule_reward"),
         };
         document["listItemData"] = Item(baseUrl).ToJsonString();
     }
