@@ -46,7 +46,8 @@ internal static class MissionCalls
         db.IssueMissions(game, player, call.Now);
         var listed = db.ListedMissions(game, player, call.Now);
         DailyPuzzles.ChooseBoards(call, listed);
-        var documents = listed.ConvertAll(mission => MissionDocuments.Of(mission, call.BaseUrl));
+        var held = db.HeldMissions(game, player);
+        var documents = listed.ConvertAll(mission => MissionDocuments.Of(mission, call.BaseUrl, held));
         db.MarkListed(listed);
         return documents;
     }
@@ -73,7 +74,9 @@ internal static class MissionCalls
                 throw new Refusal(ErrorCode.NotAllowed, "A puzzle pays its first win; it is never claimed.");
             if (mission.Claimed)
                 continue;
-            if (!mission.IsComplete)
+
+            // A week's days may have been claimed earlier in this list.
+            if (!mission.IsComplete(call.Db.HeldMissions(call.Options.Game, call.PlayerId)))
                 throw new Refusal(ErrorCode.NotAllowed, "The mission is not complete.");
 
             MissionRewards.Pay(call, mission.Seed);

@@ -12,10 +12,13 @@ internal static class MissionDocuments
             "daily_puzzle_pressed", "daily_puzzle_done",
         ];
 
-    public static JsonObject Of(HeldMission mission, string baseUrl)
+    /// <param name="held">All that the player holds, among which a log-in week finds its days.</param>
+    public static JsonObject Of(HeldMission mission, string baseUrl, List<HeldMission> held)
     {
         var seed = mission.Seed;
-        var status = new JsonObject { ["value"] = Math.Min(mission.Progress, seed.Goal) };
+        var days = seed == MissionSeeds.LoginWeek ? held.DaysOf(mission) : null;
+        var progress = days?.Count(day => day.Claimed) ?? mission.Progress;
+        var status = new JsonObject { ["value"] = Math.Min(progress, seed.Goal) };
         if (mission.Details["FriendName"] is { } friend)
             status["FriendName"] = friend.DeepClone();
 
@@ -28,9 +31,9 @@ internal static class MissionDocuments
             ["initial_value"] = 0,
             ["status"] = status,
             ["mission_value"] = seed.Goal,
-            ["progress"] = Math.Max(0, mission.Progress - mission.Listed),
-            ["complete"] = mission.IsComplete,
-            ["active"] = true,
+            ["progress"] = seed.Term == MissionTerm.LoginWeek ? 0 : Math.Max(0, mission.Progress - mission.Listed),
+            ["complete"] = mission.IsComplete(held),
+            ["active"] = !seed.Inactive,
             ["reward_value"] = seed.RewardValue is int amount ? amount : $"{seed.RewardValue}",
             ["reward_type"] = seed.RewardType,
             ["mission_target"] = seed.Target,
@@ -50,6 +53,8 @@ internal static class MissionDocuments
                 document[name] = detail.DeepClone();
         }
 
+        if (days is not null)
+            document["missions"] = new JsonArray([.. days.Select(day => Of(day, baseUrl, held))]);
         if (seed.DrawnByItem)
             document["listItemData"] = EventItem(baseUrl).ToJsonString();
         if (seed.Type == DailyPuzzles.Type)

@@ -77,6 +77,10 @@ internal static class Schema
         ALTER TABLE matches ADD COLUMN rated TEXT NOT NULL DEFAULT '';
         UPDATE matches SET rated = difficulty WHERE opponent != player;
         """,
+        $"""
+        CREATE TABLE wheel_spins ({Owner} PRIMARY KEY, day TEXT NOT NULL, spins INTEGER NOT NULL, last_spin INTEGER NOT NULL,
+            table_id TEXT);
+        """,
     ];
 
     public static void Upgrade(Database db)

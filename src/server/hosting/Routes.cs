@@ -109,6 +109,7 @@ internal static class Routes
         ["ChallengeAccept"] = HostedMatchCalls.Accept,
         ["TakeTurn"] = HostedMatchCalls.TakeTurn,
         ["MissionInterface"] = MissionCalls.Run,
+        ["WheelOfFortune"] = WheelCalls.Run,
         ["RetryDailyPuzzle"] = DailyPuzzles.Retry,
     };
 

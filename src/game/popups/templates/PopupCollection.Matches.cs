@@ -48,7 +48,8 @@ public partial class PopupCollection
     public PopupContentInfo AchievementRefundedGameBoard =>
         Message("art/illustrations/won", "popup_refund", Rewards(), Button("view_game"));
 
-    public PopupContentInfo SpinWheel => Notice("art/items/chest", "popup_spin_wheel");
+    public PopupContentInfo SpinWheel =>
+        Of(null, Heading("popup_spin_wheel_title"), Custom(FortuneWheelTemplate.Create, (int)FortuneWheelTemplate.Height));
 
     /// <summary>What was bought is added below.</summary>
     public PopupContentInfo PurchaseResult => Message(RewardArt, "popup_purchase");
