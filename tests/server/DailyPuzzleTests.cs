@@ -40,8 +40,8 @@ public class DailyPuzzleTests : ServerTest
         await Report(bob, (string)(await Puzzle(bob))["_id"]!, 181_000);
 
         var puzzle = await Puzzle(ada);
-        Assert.Equal((4, true, true), ((int)puzzle["status"]!["value"]!, (bool)puzzle["status"]!["claimed"]!,
-            (bool)puzzle["complete"]!));
+        Assert.Equal((4, true, true, false), ((int)puzzle["status"]!["value"]!, (bool)puzzle["status"]!["claimed"]!,
+            (bool)puzzle["complete"]!, (bool)puzzle["claimed"]!));
         Assert.Equal(119, await Coins(ada));
         var claim = new { function = "claim", scriptData = new { missions = new[] { id } } };
         await Refused(9002, ada.TryRun("MissionInterface", claim));

@@ -48,6 +48,9 @@ internal static class DailyPuzzles
         var won = mission.Claimed;
         document["status"] = new JsonObject { ["value"] = mission.Progress, ["claimed"] = won };
         document["complete"] = won;
+
+        // Never claimed: the win pays by itself, and a claimed mission's item would leave the lobby with the day's times.
+        document["claimed"] = false;
         document["boards"] = mission.Details["boards"]?.DeepClone() ?? new JsonObject();
         document["timeToComplete"] = TimeToComplete;
 
