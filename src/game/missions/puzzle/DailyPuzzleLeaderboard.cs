@@ -39,6 +39,9 @@ public sealed class DailyPuzzleLeaderboard : Component
 
             var row = entryTemplate().Under(listParent.Node);
             row.Node.SetActive(true);
+
+            // The name is cut to the width that the row gives it, so the row is laid out first.
+            Layout.Rebuild(listParent.Node);
             row.SetEntry(entry, skipped);
             elements.Add(row);
         }

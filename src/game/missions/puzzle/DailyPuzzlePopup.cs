@@ -107,6 +107,9 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
     {
         CleanUp();
         dismissOnBackEvent = true;
+
+        // Only the rules can be left without an answer; the other views say where to go.
+        CloseButton.Node.SetActive(mode == DailyPuzzlePopupMode.Rules);
         FillIn();
         switch (mode)
         {

@@ -44,8 +44,9 @@ public static class DailyPuzzleLeaderboardTemplate
             .As(out var invite);
         Ui.Button("Try again", Theme.Player).Localized("daily_puzzle_try_again").GrowWidth().Under(buttons)
             .As(out var tryAgain);
-        var price = Ui.Label("Price", Theme.ButtonText.Sized(36)).Literally().Under(tryAgain.Node);
-        tryAgain.Node.Require<StackLayout>().Spacing = Theme.SmallGap;
+        var price = Ui.Label("Price", Theme.Amount.Sized(36)).Under(
+            Ui.Raised("Price tag", Theme.Card, Corners.Round).Floating().Size(170, 64).At(Align.TopRight, -Theme.SmallGap, 40)
+                .Under(tryAgain.Node).Node).Fill(Ui.Face);
 
         return frame.Root.Add(new DailyPuzzleLeaderboardPopup
         {
@@ -90,7 +91,7 @@ public static class DailyPuzzleLeaderboardTemplate
 
     private static DailyPuzzleLeaderboardToggle.ToggleButton Side(SceneObject row, string name, params SceneObject[] caption)
     {
-        var button = Ui.Node(name).GrowWidth().Fixed(height: Theme.MinTouchSize).Under(row).Add(new Button());
+        var button = Ui.HitArea(name).GrowWidth().Fixed(height: Theme.MinTouchSize).Under(row).Add(new Button());
         Ui.Raised("Highlight", Theme.Card, Theme.ButtonRadius - Theme.SmallGap).Floating().Fill().Under(button.Node)
             .As(out var highlight);
         Ui.Block("Shade", Color.Clear).Floating().Fill().Under(button.Node).As(out var shade);
