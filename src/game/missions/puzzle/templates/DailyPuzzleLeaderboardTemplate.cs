@@ -1,6 +1,6 @@
 namespace Bexil.UI;
 
-/// <summary>The puzzle's table of times: a header, the countdown, the switch, the rows, and the invitation and the retry.</summary>
+/// <summary>The puzzle's table of times: a header, the countdown, the switch, the rows, the invitation and the retry.</summary>
 public static class DailyPuzzleLeaderboardTemplate
 {
     public const float RowHeight = 112;
