@@ -8,6 +8,7 @@ public sealed partial class FortuneWheelManager
     public const string LOG_CATEGORY = "[FortuneWheel]";
 
     private const string FunctionName = "WheelOfFortune";
+    private const string Uncategorized = LoggerUtilities.UNCATEGORIZED_CATEGORY;
 
     /// <summary>Raised at the end of every spin, whether or not it won anything.</summary>
     public static event Action? OnWheelSpun;
@@ -97,7 +98,7 @@ public sealed partial class FortuneWheelManager
 
     /// <summary>Logs what the backend knows of the player's spins.</summary>
     public static void GetInfo() =>
-        GetWheelDebugInfo().ContinueWithOnComplete(result => Console.LogError(TextOf(result), LoggerUtilities.UNCATEGORIZED_CATEGORY));
+        GetWheelDebugInfo().ContinueWithOnComplete(result => Console.LogError(TextOf(result), Uncategorized));
 
     public static void LogWheelNames()
     {
@@ -148,7 +149,7 @@ public sealed partial class FortuneWheelManager
         }
     }
 
-    private static void Report(string line) => Console.LogError(line, LoggerUtilities.UNCATEGORIZED_CATEGORY, floodControl: false);
+    private static void Report(string line) => Console.LogError(line, Uncategorized, floodControl: false);
 
     public sealed class JsonResponse
     {

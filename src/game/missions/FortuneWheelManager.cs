@@ -46,7 +46,7 @@ public sealed partial class FortuneWheelManager : Component
     private int finalSector = -1;
     private FrameRateToken? frameRateToken;
 
-    /// <summary>Prizes that the backend has paid and the device has not yet credited: they are on their way to the header.</summary>
+    /// <summary>Prizes that the backend has paid and the device not yet credited: they fly to the header.</summary>
     private readonly List<ItemData> flying = [];
 
     public string TableName { get; private set; } = "";
@@ -244,8 +244,9 @@ public sealed partial class FortuneWheelManager : Component
             if (IsDestroyed)
             {
                 // Closed before the backend answered, which paid all the same.
-                if (rewardResponse is { success: true, awarded: { } paid } && GlobalVariables.iapManager.GetItem(paid) is { } item)
-                    GlobalVariables.iapManager.AddShopItemContentLocally(item, BundleKeyOf(item));
+                var shop = GlobalVariables.iapManager;
+                if (rewardResponse is { success: true, awarded: { } paid } && shop.GetItem(paid) is { } item)
+                    shop.AddShopItemContentLocally(item, BundleKeyOf(item));
                 return;
             }
 

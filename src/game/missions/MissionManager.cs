@@ -15,7 +15,7 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
 
     public static event Action? OnMissionsChanged;
 
-    /// <summary>The local time at which the player's full list last arrived.</summary>
+    /// <summary>When the player's full list last arrived, in UTC, by which the days of missions change.</summary>
     public static DateTime lastTimeMissionsWereDownloaded { get; private set; }
 
     /// <summary>A copy, in the order the missions were added. Children are not among them.</summary>
@@ -60,7 +60,7 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
         Analytics.Mission("MissionsUpdate", completeMissionList ? "completeMissionList" : "partialMissionList");
         ProcessMissions(missionsJArray, missions, removeOrphans: completeMissionList, parentMission: null);
         if (completeMissionList)
-            lastTimeMissionsWereDownloaded = Clock.LocalNow;
+            lastTimeMissionsWereDownloaded = Clock.UtcNow;
         InvokeOnMissionsChanged();
     }
 

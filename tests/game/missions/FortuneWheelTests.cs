@@ -22,13 +22,15 @@ public class FortuneWheelTests
     public void The_day_s_first_lobby_shows_the_wheel_which_lands_on_the_drawn_prize_spins_again_after_a_video_and_pays_once()
     {
         using var backend = new TestBackend(wheel: true);
-        backend.LaunchReturning(app =>
+        backend.SignUpWithoutTutorial();
+        backend.Launch(app =>
         {
             var wheel = AwaitWheel(app);
             Assert.True(FortuneWheelManager.AlreadyShownThisLogin);
             Assert.Equal(8, wheel.Sectors.Length);
             Assert.All(wheel.Sectors, sector => Assert.NotNull(sector.ImageRewardObject!.Sprite));
-            Assert.Equal(["10", "50", "20", "100", "15", "250", "30", "75"], wheel.Sectors.Select(sector => sector.TextRewardObject!.Text));
+            Assert.Equal(
+                ["10", "50", "20", "100", "15", "250", "30", "75"], wheel.Sectors.Select(sector => sector.TextRewardObject!.Text));
             app.SavePicture("wheel-ready");
             var coins = Coins;
 
@@ -72,7 +74,8 @@ public class FortuneWheelTests
     public void A_spin_without_the_backend_stops_at_ten_seconds_with_the_no_connection_popup_and_credits_nothing()
     {
         using var backend = new TestBackend(wheel: true);
-        backend.LaunchReturning(app =>
+        backend.SignUpWithoutTutorial();
+        backend.Launch(app =>
         {
             var wheel = AwaitWheel(app);
             var (coins, spun) = (Coins, 0);
@@ -95,7 +98,8 @@ public class FortuneWheelTests
     public void A_single_table_offers_no_second_spin_and_a_prize_without_an_icon_closes_the_wheel()
     {
         using var backend = new TestBackend(wheel: true);
-        backend.LaunchReturning(app =>
+        backend.SignUpWithoutTutorial();
+        backend.Launch(app =>
         {
             var wheel = AwaitWheel(app);
             Assert.False(wheel.TableName.Contains("Single", StringComparison.Ordinal));

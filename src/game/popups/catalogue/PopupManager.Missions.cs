@@ -247,10 +247,6 @@ public sealed partial class PopupManager
         return DisplayRewardBaseMethod(Collection.MissionReward, rewards, onDismiss, ignoreDismissOnAction);
     }
 
-    /// <summary>There is no daily log-in strip yet, so there is nothing to show.</summary>
-    public static Popup.PopupToken? ShowDailyLoginRewards(
-        Mission.DailyLoginWrapper? mission, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
-
     /// <summary>The times of the puzzle, or of the latest one; none without a puzzle.</summary>
     public static Popup.PopupToken? ShowDailyPuzzleLeaderboardPopup(Mission? mission = null)
     {
