@@ -258,7 +258,10 @@ public partial class PuzzleGameMode
         {
             var live = puzzleGameMode.Challenge;
             Analytics.DailyPuzzle(
-                puzzleGameMode.PuzzleAnalyticsName, currentChallengeVersion.Language, won ? "Win" : "Lost", puzzleGameMode.Attempt);
+                puzzleGameMode.PuzzleAnalyticsName,
+                currentChallengeVersion.Language,
+                won ? "Win" : "Lost",
+                puzzleGameMode.Attempt);
             var script = live.Data.Child("scriptData");
             var (winner, loser) = won ? (live.GetLocalPlayer(), live.Opponent.Id) : (live.Opponent.Id, live.GetLocalPlayer());
             script["winnerId"] = winner;
@@ -271,7 +274,7 @@ public partial class PuzzleGameMode
                 live, won ? Challenge.ChangeCause.Won : Challenge.ChangeCause.Lost, Challenge.ChangeSource.Local);
         }
 
-        /// <summary>Writes the time into the match and sends it as the mission's progress; a win marks the mission claimed.</summary>
+        /// <summary>Writes the time into the match and reports it as the mission's progress; a win marks it claimed.</summary>
         private static void RecordProgress(Challenge live, int milliseconds, bool claim)
         {
             var mission = MissionManager.Missions.FirstOrDefault(candidate => candidate.Id == live.MissionId);

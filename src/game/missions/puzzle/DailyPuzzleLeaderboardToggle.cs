@@ -24,7 +24,8 @@ public sealed class DailyPuzzleLeaderboardToggle : Component
         socialToggle.Light(Value == 0);
         aroundMeToggle.Light(Value == 1);
         friendsHeader.Node.SetActive(Value == 0);
-        OnToggle.SaferInvoke(Value == 0 ? LeaderboardDataManager.LeaderboardType.Social : LeaderboardDataManager.LeaderboardType.AroundMe);
+        OnToggle.SaferInvoke(
+            Value == 0 ? LeaderboardDataManager.LeaderboardType.Social : LeaderboardDataManager.LeaderboardType.AroundMe);
     }
 
     protected override void Start()

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Bexil.UI;
 
-/// <summary>One row of the puzzle's times: the place, the picture, the name and the time in seconds, marked for oneself.</summary>
+/// <summary>One row of the day's times: the place, the picture, the name and the time in seconds; one's own is marked.</summary>
 public sealed class DailyPuzzleLeaderboard_entry : Component
 {
     private const float NamePadding = 100;

@@ -45,7 +45,7 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
     public static bool Claimed { get; private set; }
 
     /// <summary>The puzzle event's last puzzle was won; it stays so for the rest of the run.</summary>
-    public static bool finalDailyPuzzle { get; private set; }
+    public static bool finalDailyPuzzle { get; internal set; }
 
     public static Mission? puzzleMission { get; private set; }
 

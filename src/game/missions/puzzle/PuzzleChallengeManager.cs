@@ -34,7 +34,8 @@ public static class PuzzleChallengeManager
         if (mission is null || string.IsNullOrEmpty(shortCode))
         {
             Console.LogWarning(
-                $"Puzzle mission came with no 'boardDownloadablesShortCode' for user laguage '{language}' or fallback language 'en'.");
+                $"Puzzle mission came with no 'boardDownloadablesShortCode' for user laguage '{language}' "
+                + "or fallback language 'en'.");
             start.Cancel();
             return start;
         }
@@ -73,7 +74,8 @@ public static class PuzzleChallengeManager
             if (data["visualData"] is not null)
             {
                 Console.LogWarning(
-                    "Challenge data already contained visual data, which it wasn't expected to. No data from the mission was added");
+                    "Challenge data already contained visual data, which it wasn't expected to. "
+                    + "No data from the mission was added");
             }
             else
             {
@@ -185,7 +187,9 @@ public static class PuzzleChallengeManager
         new() { ["externalIds"] = new JObject { ["ai"] = ai }, ["id"] = id, ["name"] = name };
 
     private static JToken Picture(string id) =>
-        UserManager.GetById(id)?.ProfilePictureLocation is { } location ? JObject.FromObject(location, JsonManager.Serializer) : JValue.CreateNull();
+        UserManager.GetById(id)?.ProfilePictureLocation is { } location
+            ? JObject.FromObject(location, JsonManager.Serializer)
+            : JValue.CreateNull();
 
     /// <summary>The creation time in the invariant culture; further matches of the same second are numbered.</summary>
     private static string NewChallengeId(DateTime now)

@@ -6,6 +6,7 @@ public static class DailyPuzzleLeaderboardTemplate
     public const float RowHeight = 112;
     public const int VisibleRows = 6;
 
+    private const float RowGap = Theme.SmallGap / 2;
     private const float AvatarSize = 84;
     private const float FlagWidth = 60;
 
@@ -30,12 +31,12 @@ public static class DailyPuzzleLeaderboardTemplate
         });
 
         var toggle = Switch(frame.Content);
-        var list = Ui.Node("Rows").Column(Theme.SmallGap / 2).Fixed(PopupFrame.ContentWidth, RowHeight * VisibleRows)
-            .Under(frame.Content).Having(new Group());
+        var list = Ui.Node("Rows").Column(RowGap, align: Align.Top)
+            .Fixed(PopupFrame.ContentWidth, (RowHeight + RowGap) * VisibleRows).Under(frame.Content).Having(new Group());
         var board = frame.Content.Add(new DailyPuzzleLeaderboard
         {
             entryTemplate = Row,
-            rowHeight = RowHeight + Theme.SmallGap / 2,
+            rowHeight = RowHeight + RowGap,
             listParent = list.Require<Group>(),
         });
 
