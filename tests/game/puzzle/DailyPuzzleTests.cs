@@ -214,6 +214,14 @@ public class DailyPuzzleTests
             }
 
             DailyPuzzlePopup.finalDailyPuzzle = false;
+
+            // The event's introduction closes by its button, once it has faded away.
+            DailyPuzzleIntro.Show(0);
+            app.Until(() => HeadlessApp.Find("A puzzle every day") is not null);
+            app.Advance(1);
+            app.SavePicture($"puzzle/popup-intro-{width}");
+            app.Tap("Let's play!");
+            app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
         });
     }
 
