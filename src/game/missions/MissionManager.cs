@@ -100,10 +100,23 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
             PlayFabManager.MissionInterface.ActivateMission(id);
     }
 
+    /// <summary>
+    /// Reports progress that only the device sees, a puzzle's attempt; the mission counts it at once, and the list is fetched
+    /// again once the backend has it, with what the backend made of it.
+    /// </summary>
     public static void ProgressMissions(string id, int amount)
     {
-        if (RequireMission(id))
-            PlayFabManager.MissionInterface.ProgressMission(id, amount);
+        if (!RequireMission(id))
+            return;
+
+        if (missions[id].Data["status"] is JObject status && status["value"] is JValue { Type: JTokenType.Integer } counted)
+        {
+            status["value"] = (int)counted + 1;
+            missions[id].UpdateProperties();
+        }
+
+        PlayFabManager.MissionInterface.ProgressMission(id, amount)
+            .ContinueWithOnEnd(_ => PlayFabManager.MissionInterface.DownloadMissions());
     }
 
     public static void SetEndTime(string id, float seconds)

@@ -7,7 +7,10 @@ internal static class MissionDocuments
 {
     /// <summary>The pictures that list items of missions may show, served under <c>/missions/art/</c>.</summary>
     public static readonly IReadOnlyList<string> Pictures =
-        ["welcome_event", "welcome_event_pressed", "welcome_event_done", "welcome_event_timer"];
+        [
+            "welcome_event", "welcome_event_pressed", "welcome_event_done", "welcome_event_timer", "daily_puzzle",
+            "daily_puzzle_pressed", "daily_puzzle_done",
+        ];
 
     /// <param name="held">All that the player holds, among which a log-in week finds its days.</param>
     public static JsonObject Of(HeldMission mission, string baseUrl, List<HeldMission> held)
@@ -54,10 +57,12 @@ internal static class MissionDocuments
             document["missions"] = new JsonArray([.. days.Select(day => Of(day, baseUrl, held))]);
         if (seed.DrawnByItem)
             document["listItemData"] = EventItem(baseUrl).ToJsonString();
+        if (seed.Type == DailyPuzzles.Type)
+            DailyPuzzles.Describe(document, mission, baseUrl);
         return document;
     }
 
-    private static long Milliseconds(DateTime time) => new DateTimeOffset(time, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    public static long Milliseconds(DateTime time) => new DateTimeOffset(time, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
     /// <summary>The welcome event's tile: its own pictures for each state, its title, its reward and its countdown.</summary>
     private static JsonObject EventItem(string baseUrl)

@@ -117,6 +117,13 @@ internal static class MissionSeeds
         new("daily_bonus_field", "bonus_field", "random", "turn", 5, Coins, 50, MissionTerm.Daily),
     ];
 
+    /// <summary>
+    /// The crossword's puzzle of the day: one board for everyone, issued beside the tasks. Its progress counts the attempts,
+    /// and it is claimed by its first win, which pays.
+    /// </summary>
+    private static readonly MissionSeed VondaPuzzle =
+        new("daily_puzzle", DailyPuzzles.Type, "puzzle", "puzzle", 1, Coins, 109, MissionTerm.Daily) { Target = "none" };
+
     /// <summary>The coins of each day of the log-in week, in order.</summary>
     private static readonly int[] LoginDayCoins = [10, 15, 20, 25, 30, 40, 50];
 
@@ -140,10 +147,14 @@ internal static class MissionSeeds
 
     public static IReadOnlyList<MissionSeed> Welcome(string game) => game == Catalog.Vonda ? VondaWelcome : TallixWelcome;
 
+    /// <summary>The game's puzzle of the day; Tallix has none.</summary>
+    public static MissionSeed? Puzzle(string game) => game == Catalog.Vonda ? VondaPuzzle : null;
+
     public static IReadOnlyList<MissionSeed> Daily(string game) => game == Catalog.Vonda ? VondaDaily : TallixDaily;
 
     public static MissionSeed? Find(string game, string key) =>
-        Welcome(game).Concat(Daily(game)).Append(LoginWeek).Concat(LoginDays).FirstOrDefault(seed => seed.Key == key);
+        Welcome(game).Concat(Daily(game)).Append(LoginWeek).Concat(LoginDays).Append(Puzzle(game)).OfType<MissionSeed>()
+            .FirstOrDefault(seed => seed.Key == key);
 
     /// <summary>The seed that an achievement of this type is issued from.</summary>
     public static MissionSeed? Achievement(string game, string type) =>

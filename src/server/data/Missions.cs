@@ -41,6 +41,8 @@ internal static class Missions
         var starts = today.ToDateTime(TimeOnly.MinValue, DateTimeKind.Utc);
         foreach (var seed in MissionSeeds.DrawDaily(game, player, today))
             db.Issue(player, seed, $"{today:yyyy-MM-dd}", starts, starts.AddDays(1));
+        if (MissionSeeds.Puzzle(game) is { } puzzle)
+            db.Issue(player, puzzle, $"{today:yyyy-MM-dd}", starts, starts.AddDays(1));
         db.IssueLoginWeek(player, now, starts);
     }
 
@@ -80,11 +82,11 @@ internal static class Missions
 
     /// <summary>
     /// The missions that the player's list shows: running, neither claimed nor removed. The days of the log-in week are listed
-    /// inside it.
+    /// inside it. A won puzzle stays, since its item leads to the day's times.
     /// </summary>
     public static List<HeldMission> ListedMissions(this Database db, string game, string player, DateTime now) =>
-        db.HeldMissions(game, player).FindAll(mission =>
-            mission.IsRunning(now) && !mission.Claimed && !MissionSeeds.LoginDays.Contains(mission.Seed));
+        db.HeldMissions(game, player).FindAll(mission => mission.IsRunning(now)
+            && (!mission.Claimed || mission.Seed.Type == DailyPuzzles.Type) && !MissionSeeds.LoginDays.Contains(mission.Seed));
 
     public static List<HeldMission> HeldMissions(this Database db, string game, string player) => db.Query(
         $"""

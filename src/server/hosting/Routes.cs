@@ -110,7 +110,7 @@ internal static class Routes
         ["TakeTurn"] = HostedMatchCalls.TakeTurn,
         ["MissionInterface"] = MissionCalls.Run,
         ["WheelOfFortune"] = WheelCalls.Run,
-        ["RetryDailyPuzzle"] = MissionCalls.NoSuchMission,
+        ["RetryDailyPuzzle"] = DailyPuzzles.Retry,
     };
 
     public static void Map(IEndpointRouteBuilder app, ServerState server)
