@@ -85,6 +85,11 @@ public sealed record ServerOptions
     /// </summary>
     public bool Missions { get; init; } = true;
 
+    /// <summary>
+    /// Offers the fortune wheel's daily spins. A test of something else turns it off, so that its lobby shows no wheel.
+    /// </summary>
+    public bool Wheel { get; init; } = true;
+
     /// <summary>Holds downloadable boards as <c>CODE.json</c>; by default "boards" in the data folder.</summary>
     public string? BoardsFolder { get; init; }
 

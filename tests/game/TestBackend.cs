@@ -13,7 +13,9 @@ internal sealed class TestBackend : IDisposable
 
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
-    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false)
+    /// <param name="wheel">Whether the server offers the fortune wheel, which the lobby shows once a day.</param>
+    public TestBackend(
+        Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false, bool wheel = false)
     {
         var standard = new ServerOptions
         {
@@ -22,6 +24,7 @@ internal sealed class TestBackend : IDisposable
             Game = game,
             Developer = true,
             Missions = missions,
+            Wheel = wheel,
         };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();

@@ -15,7 +15,7 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
 
     public static event Action? OnMissionsChanged;
 
-    /// <summary>The local time at which the player's full list last arrived.</summary>
+    /// <summary>When the player's full list last arrived, in UTC, by which the days of missions change.</summary>
     public static DateTime lastTimeMissionsWereDownloaded { get; private set; }
 
     /// <summary>A copy, in the order the missions were added. Children are not among them.</summary>
@@ -60,7 +60,7 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
         Analytics.Mission("MissionsUpdate", completeMissionList ? "completeMissionList" : "partialMissionList");
         ProcessMissions(missionsJArray, missions, removeOrphans: completeMissionList, parentMission: null);
         if (completeMissionList)
-            lastTimeMissionsWereDownloaded = Clock.LocalNow;
+            lastTimeMissionsWereDownloaded = Clock.UtcNow;
         InvokeOnMissionsChanged();
     }
 
@@ -100,10 +100,23 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
             PlayFabManager.MissionInterface.ActivateMission(id);
     }
 
+    /// <summary>
+    /// Reports progress that only the device sees, a puzzle's attempt; the mission counts it at once, and the list is fetched
+    /// again once the backend has it, with what the backend made of it.
+    /// </summary>
     public static void ProgressMissions(string id, int amount)
     {
-        if (RequireMission(id))
-            PlayFabManager.MissionInterface.ProgressMission(id, amount);
+        if (!RequireMission(id))
+            return;
+
+        if (missions[id].Data["status"] is JObject status && status["value"] is JValue { Type: JTokenType.Integer } counted)
+        {
+            status["value"] = (int)counted + 1;
+            missions[id].UpdateProperties();
+        }
+
+        PlayFabManager.MissionInterface.ProgressMission(id, amount)
+            .ContinueWithOnEnd(_ => PlayFabManager.MissionInterface.DownloadMissions());
     }
 
     public static void SetEndTime(string id, float seconds)

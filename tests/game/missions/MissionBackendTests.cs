@@ -9,7 +9,7 @@ public class MissionBackendTests
         using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
-            app.Until(() => MissionManager.Missions.Count == 11);
+            app.Until(() => MissionManager.Missions.Count == 12);
             Assert.DoesNotContain("faulted", app.TakeLogText());
 
             var gifts = MissionManager.Missions.Where(mission => mission.Complete).ToList();
@@ -24,7 +24,7 @@ public class MissionBackendTests
             Assert.Equal(credited, (TestWallet.Gems, goods.GetPowerupAmount("powerup_swap"), goods.GetPowerupAmount("powerup_overtime")));
 
             PlayFabManager.MissionInterface.DownloadMissions();
-            app.Until(() => MissionManager.Missions.Count == 9);
+            app.Until(() => MissionManager.Missions.Count == 10);
         });
     }
 }
