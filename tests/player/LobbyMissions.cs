@@ -23,6 +23,7 @@ public static class LobbyMissions
         }
 
         app.Advance(1);
+        app.PassDailyPopups();
 
         // The director offers the day's wheel on its next round, a few seconds into the lobby.
         for (var frames = 0; frames < 5 * 60 && WheelIsDue; frames++)

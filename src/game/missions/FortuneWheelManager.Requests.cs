@@ -67,7 +67,12 @@ public sealed partial class FortuneWheelManager
     }
 
     [StartupHook]
-    public static void Initialization() => PFAccountManager.OnAuthenticated += _ => FetchWhenReady();
+    public static void Initialization()
+    {
+        PFAccountManager.OnAuthenticated += _ => FetchWhenReady();
+        if (PFAccountManager.PlayFabId is { Length: > 0 })
+            FetchWhenReady();
+    }
 
     public static Operation<object> Reset() => Send(new() { ["Function"] = "Reset" });
 

@@ -59,7 +59,8 @@ internal static class WheelCalls
             throw new Refusal(ErrorCode.NotAllowed, "This backend has no wheel.");
 
         var today = Day(call.Now);
-        var spins = call.Db.Number($"SELECT spins FROM wheel_spins WHERE player = {call.PlayerId} AND day = {today}") ?? 0;
+        var spins = call.Db.Number(
+            $"SELECT count(*) FROM wheel_spins WHERE player = {call.PlayerId} AND day = {today} AND counted") ?? 0;
         if (!second && spins > 0)
             throw new Refusal(ErrorCode.AllowanceUsedUp, "Today's spin has been taken.");
         if (second && spins != 1)
@@ -68,10 +69,8 @@ internal static class WheelCalls
             throw new Refusal(ErrorCode.NotAllowed, "This wheel spins once a day.");
 
         var prize = Draw(call.Server.WheelRandom);
-        call.Db.Run($"""
-            INSERT INTO wheel_spins (player, day, spins, last_spin) VALUES ({call.PlayerId}, {today}, 1, {call.Now})
-            ON CONFLICT (player) DO UPDATE SET day = excluded.day, spins = {spins + 1}, last_spin = excluded.last_spin
-            """);
+        call.Db.Run(
+            $"INSERT INTO wheel_spins (player, day, prize, time) VALUES ({call.PlayerId}, {today}, {prize.Id}, {call.Now})");
         call.Db.Give(call.PlayerId, Catalog.Coins, prize.Coins);
         return new { awarded = prize.Id, success = true };
     }
@@ -88,10 +87,10 @@ internal static class WheelCalls
         return Catalog.WheelPrizes[^1];
     }
 
-    /// <summary>Gives the player today's spins back.</summary>
+    /// <summary>Gives the player today's spins back; what they paid stays on record.</summary>
     private static object Reset(Call call)
     {
-        call.Db.Run($"UPDATE wheel_spins SET spins = 0, day = '' WHERE player = {call.PlayerId}");
+        call.Db.Run($"UPDATE wheel_spins SET counted = 0 WHERE player = {call.PlayerId} AND day = {Day(call.Now)}");
         return Call.Done;
     }
 
@@ -100,17 +99,14 @@ internal static class WheelCalls
         if (!Tables.Contains(id))
             throw new Refusal(ErrorCode.NotFound, "No such drop table.");
 
-        call.Db.Run($"""
-            INSERT INTO wheel_spins (player, day, spins, last_spin, table_id) VALUES ({call.PlayerId}, '', 0, 0, {id})
-            ON CONFLICT (player) DO UPDATE SET table_id = excluded.table_id
-            """);
+        call.Db.Run($"INSERT OR REPLACE INTO wheel_tables (player, table_id) VALUES ({call.PlayerId}, {id})");
         return Call.Done;
     }
 
     private static object DebugInfo(Call call)
     {
         var last = call.Db.Query(
-            $"SELECT last_spin FROM wheel_spins WHERE player = {call.PlayerId} AND last_spin > 0", row => row.Time(0));
+            $"SELECT max(time) FROM wheel_spins WHERE player = {call.PlayerId} HAVING count(*) > 0", row => row.Time(0));
         var next = DateOnly.FromDateTime(call.Now).AddDays(1).ToDateTime(TimeOnly.MinValue, DateTimeKind.Utc);
         return new
         {
@@ -124,7 +120,7 @@ internal static class WheelCalls
     }
 
     private static string TableOf(Call call) =>
-        call.Db.Text($"SELECT table_id FROM wheel_spins WHERE player = {call.PlayerId}") ?? DailyTable;
+        call.Db.Text($"SELECT table_id FROM wheel_tables WHERE player = {call.PlayerId}") ?? DailyTable;
 
     private static string Day(DateTime now) => now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 

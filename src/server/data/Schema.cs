@@ -78,8 +78,10 @@ internal static class Schema
         UPDATE matches SET rated = difficulty WHERE opponent != player;
         """,
         $"""
-        CREATE TABLE wheel_spins ({Owner} PRIMARY KEY, day TEXT NOT NULL, spins INTEGER NOT NULL, last_spin INTEGER NOT NULL,
-            table_id TEXT);
+        CREATE TABLE wheel_spins ({Owner}, day TEXT NOT NULL, prize TEXT NOT NULL, time INTEGER NOT NULL,
+            counted INTEGER NOT NULL DEFAULT 1);
+        CREATE INDEX wheel_spins_by_day ON wheel_spins (player, day);
+        CREATE TABLE wheel_tables ({Owner} PRIMARY KEY, table_id TEXT NOT NULL);
         """,
     ];
 

@@ -152,7 +152,9 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
             : ($"The player has {Coins} coins after {bought / BoardsPerPack} packs of boards, of whole packs of coins.", 0);
     }
 
-    /// <summary>What the missions that the backend has paid the player gave him, by the backend's id of each good.</summary>
+    /// <summary>
+    /// What the missions that the backend has paid the player gave him, and the wheel's prizes, by the backend's id of each good.
+    /// </summary>
     private Dictionary<string, int> ReadMissionPayouts()
     {
         var game = Composition.IsVonda ? Catalog.Vonda : Catalog.Tallix;
@@ -163,6 +165,11 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
                 ? MissionRewards.Goods(game, seed)
                 : [])
                 paid[good] = paid.GetValueOrDefault(good) + amount;
+        });
+        Query("SELECT prize FROM wheel_spins WHERE player = $player", rows =>
+        {
+            if (Catalog.WheelPrizes.FirstOrDefault(prize => prize.Id == rows.GetString(0)) is { } prize)
+                paid[Catalog.Coins] = paid.GetValueOrDefault(Catalog.Coins) + prize.Coins;
         });
         return paid;
     }
