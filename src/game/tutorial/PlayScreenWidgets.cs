@@ -22,4 +22,7 @@ public abstract class GameScreenFTUEMissionBox : Component;
 public sealed class FTUEGameReferences
 {
     public GameScreen? GameScreen { get; set; }
+
+    /// <summary>Raises a few objects above a dimmed screen.</summary>
+    public FTUE_ObjectHighlight? ObjectHighlight { get; init; }
 }

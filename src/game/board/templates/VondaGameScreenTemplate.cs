@@ -54,7 +54,8 @@ public static class VondaGameScreenTemplate
             Ui.Node("Page").PhoneWide().With(QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
             PurchasePowerupsTemplate.Crossword(bar),
-            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
+            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut),
+            PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight));
 
         return frame.Add(new GameScreen
         {
@@ -86,6 +87,7 @@ public static class VondaGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
+            ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight },
         }).Having(
             new TimeSpentOnGameScreenTracker(),
             new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });
