@@ -13,7 +13,9 @@ internal sealed class TestBackend : IDisposable
 
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
-    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false)
+    /// <param name="tutorials">Whether a new crossword player gets his guided matches, the first of which opens at once.</param>
+    public TestBackend(
+        Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false, bool tutorials = false)
     {
         var standard = new ServerOptions
         {
@@ -22,6 +24,7 @@ internal sealed class TestBackend : IDisposable
             Game = game,
             Developer = true,
             Missions = missions,
+            Tutorials = tutorials,
         };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();

@@ -187,7 +187,10 @@ internal static class Referee
 
         var next = match with { ComputerDue = null, Deadline = null };
         if (applied.EndsMatch)
+        {
             Finish(db, next, now);
+            TutorialSeries.Continue(server, db, next, now);
+        }
         else if (match.IsAgainstComputer() && other == match.Challenged)
             next = next with { ComputerDue = now + Pause(server) };
         else
@@ -328,7 +331,7 @@ internal static class Referee
 
     private static int Points(int hundredths) => (int)Math.Round(hundredths / 100.0);
 
-    private static ComputerLevel LevelOf(HostedMatch match) => match.Type() switch
+    private static ComputerLevel LevelOf(HostedMatch match) => match.IsTutorial() ? ComputerLevel.Tutor : match.Type() switch
     {
         "hard" => ComputerLevel.Hard,
         "quick" => ComputerLevel.Quick,

@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using Tallix.Rules.Crossword;
+using static Tallix.Server.MatchDocuments;
+
+namespace Tallix.Server;
+
+/// <summary>
+/// A new crossword player's three guided matches against the tutor, who moves second and lays one right letter a turn. The
+/// sign-up makes the first; the end of each but the last makes the next, which the end screen's rematch then opens. They cost
+/// no game board. A player who gives one up leaves the series.
+/// </summary>
+internal static class TutorialSeries
+{
+    public const string ChallengeType = "signupTutorial";
+    public const string GameNumber = "tutorialGameNumber";
+    public const string PreFill = "tutorialPreFill";
+
+    private const string BoardType = "medium";
+    private const int MaxPreFill = 90;
+
+    /// <summary>The game's own shares, when the device sends none.</summary>
+    private static readonly int[] defaultPreFill = [50, 35, 35];
+
+    public static bool IsTutorial(this HostedMatch match) => (string?)match.Script()["challengeType"] == ChallengeType;
+
+    public static int GameOf(HostedMatch match) => (int?)match.Script()[GameNumber] ?? 0;
+
+    /// <summary>The first game of a new player, with the pre-fill shares that the device sent; none on a server without them.
+    /// </summary>
+    public static HostedMatch? Begin(Call call, IReadOnlyList<int>? preFill, string language)
+    {
+        if (!Serves(call.Server) || call.Db.HostedOf(call.PlayerId, changedOnly: false).Exists(IsTutorial))
+            return null;
+
+        var shares = new int[TutorialDeal.Games];
+        for (var game = 0; game < shares.Length; game++)
+            shares[game] = Math.Clamp(preFill is { } sent && sent.Count > game ? sent[game] : defaultPreFill[game], 0, MaxPreFill);
+        return Start(call.Server, call.Db, call.PlayerId, 1, shares, language, call.Now);
+    }
+
+    /// <summary>After a game of the series that ended by the rules, the next one, if there is one.</summary>
+    public static HostedMatch? Continue(ServerState server, Database db, HostedMatch finished, DateTime now)
+    {
+        var game = GameOf(finished);
+        if (!finished.IsTutorial() || !Serves(server) || game < 1 || game >= TutorialDeal.Games)
+            return null;
+        if (db.HostedOf(finished.Challenger, changedOnly: false).Exists(match => match.IsTutorial() && GameOf(match) > game))
+            return null;
+
+        var shares = (finished.Script()[PreFill] as JsonArray ?? []).Select(share => (int?)share ?? 0).ToArray();
+        return Start(server, db, finished.Challenger, game + 1, shares, finished.Language(), now);
+    }
+
+    /// <summary>The player's series game that is still to be played, the latest if several are.</summary>
+    public static HostedMatch? Waiting(Database db, string player) => db.HostedOf(player, changedOnly: false)
+        .Where(match => match.IsTutorial() && !IsFinal(match) && match.Challenger == player)
+        .MaxBy(GameOf);
+
+    private static bool Serves(ServerState server) => server.Options.Tutorials && server.Options.Game == Catalog.Vonda;
+
+    private static HostedMatch? Start(
+        ServerState server, Database db, string player, int game, int[] shares, string language, DateTime now)
+    {
+        if (server.Deck.Tutorial(game) is not { } board)
+            return null;
+
+        var share = game <= shares.Length ? shares[game - 1] : defaultPreFill[game - 1];
+        var dealt = TutorialDeal.Deal(board.Board, game, share, server.Random);
+        var id = Players.NewId();
+        var tutor = db.GetPlayer(ComputerAccounts.Tutor.Id);
+        var document = Create(id, db.GetPlayer(player), tutor, board, dealt, BoardType, language, ChallengeType, now);
+        var script = (JsonObject)document["scriptData"]!;
+        document[GameNumber] = game;
+        script[GameNumber] = game;
+        script[PreFill] = new JsonArray([.. shares.Select(value => JsonValue.Create(value))]);
+        var match = new HostedMatch(id, player, tutor.Id, document);
+        match = match with { Deadline = now + match.Patience(server.Options) };
+        db.AddDealtBoard(player, board.Code, now);
+        db.SaveHosted(match, now);
+        return match;
+    }
+}
