@@ -42,6 +42,7 @@ public static class MainScene
         MenuScreenTemplate.Create(),
         NewGameScreenTemplate.Create(),
         GameEndedScreenTemplate.Create(),
+        GameEndedScreenFTUETemplate.Create(),
         ShopScreenTemplate.Create(sellsBoards: true),
         StatisticsScreenTemplate.Create(),
         SettingsScreenTemplate.Create(),

@@ -12,12 +12,6 @@ public abstract class TutorialOverlay : Component
 /// <summary>The tips between turns.</summary>
 public abstract class VondaTips : Component;
 
-/// <summary>The mascot's hints.</summary>
-public abstract class VondaMirelHintOverlay : Component;
-
-/// <summary>The box that shows a tutorial's goal.</summary>
-public abstract class GameScreenFTUEMissionBox : Component;
-
 /// <summary>The widgets that the tutorial scripts reach through the play screen.</summary>
 public sealed class FTUEGameReferences
 {
@@ -25,4 +19,7 @@ public sealed class FTUEGameReferences
 
     /// <summary>Raises a few objects above a dimmed screen.</summary>
     public FTUE_ObjectHighlight? ObjectHighlight { get; init; }
+
+    /// <summary>How much of the first guided match's board is filled.</summary>
+    public VondaProgressBar? TutorialProgressBar { get; init; }
 }

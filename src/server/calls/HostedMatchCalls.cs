@@ -14,10 +14,12 @@ internal static class HostedMatchCalls
 
     private static readonly string[] Types = ["medium", "hard", "quick", "debug"];
 
-    /// <summary>A rematch asked for while a new player's guided series goes on is its next game, for no board.</summary>
+    /// <summary>
+    /// A rematch asked for while the next game of a new player's guided series waits unplayed is that game, for no board.
+    /// </summary>
     public static object ChallengeComputer(Call call)
     {
-        if (call.Args.Flag("isRematch") && TutorialSeries.Waiting(call.Db, call.PlayerId) is { } next)
+        if (call.Args.Flag("isRematch") && TutorialSeries.Next(call.Db, call.PlayerId) is { } next)
             return new { challenge = ViewFor(next, call.PlayerId, call.Db.HasRemoved(call.PlayerId, next.Id)) };
 
         var (type, language) = Settings(call);

@@ -56,6 +56,25 @@ internal static class TutorialSeries
         .Where(match => match.IsTutorial() && !IsFinal(match) && match.Challenger == player)
         .MaxBy(GameOf);
 
+    /// <summary>The chance of a series game's deal, or of a turn in it.</summary>
+    public static Random ChanceOf(ServerState server, HostedMatch match) =>
+        match.IsTutorial() ? ChanceOf(server, GameOf(match), match.TurnNumber() + 1) : server.Random;
+
+    /// <summary>
+    /// A chance of its own, seeded like the server's when that is seeded, so that the series leaves the deals and moves of the
+    /// player's other matches as they would be without it.
+    /// </summary>
+    public static Random ChanceOf(ServerState server, int game, int turn = 0) => server.Options.Seed is { } seed
+        ? new Random(unchecked((seed * 7919) + (game * 101) + turn))
+        : Random.Shared;
+
+    /// <summary>
+    /// The game that the end of an earlier one made and that is still untouched: what a rematch from the series' end screen
+    /// opens. A rematch of any other match is an ordinary one.
+    /// </summary>
+    public static HostedMatch? Next(Database db, string player) =>
+        Waiting(db, player) is { } game && GameOf(game) > 1 && game.TurnNumber() == 0 ? game : null;
+
     private static bool Serves(ServerState server) => server.Options.Tutorials && server.Options.Game == Catalog.Vonda;
 
     private static HostedMatch? Start(
@@ -65,7 +84,7 @@ internal static class TutorialSeries
             return null;
 
         var share = game <= shares.Length ? shares[game - 1] : defaultPreFill[game - 1];
-        var dealt = TutorialDeal.Deal(board.Board, game, share, server.Random);
+        var dealt = TutorialDeal.Deal(board.Board, game, share, ChanceOf(server, game));
         var id = Players.NewId();
         var tutor = db.GetPlayer(ComputerAccounts.Tutor.Id);
         var document = Create(id, db.GetPlayer(player), tutor, board, dealt, BoardType, language, ChallengeType, now);
@@ -75,7 +94,6 @@ internal static class TutorialSeries
         script[PreFill] = new JsonArray([.. shares.Select(value => JsonValue.Create(value))]);
         var match = new HostedMatch(id, player, tutor.Id, document);
         match = match with { Deadline = now + match.Patience(server.Options) };
-        db.AddDealtBoard(player, board.Code, now);
         db.SaveHosted(match, now);
         return match;
     }

@@ -33,7 +33,8 @@ public static class VondaGameScreenTemplate
             SkipPresentation().As(out var goOn),
             StartButtonTemplate.Create(StartHint()).As(out var start),
             CrosswordShelfTemplate.PowerupPlace(bar),
-            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)));
+            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)),
+            PlayScreenTutorialTemplate.MissionBox(out var progress).At(Align.Top, 0, PlayScreenTutorialTemplate.GoalRise).As(out var goal));
 
         frame.Column.With(
             Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, PictureY)
@@ -55,7 +56,8 @@ public static class VondaGameScreenTemplate
             flights,
             PurchasePowerupsTemplate.Crossword(bar),
             Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut),
-            PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight));
+            PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight),
+            PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
         return frame.Add(new GameScreen
         {
@@ -87,7 +89,9 @@ public static class VondaGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
-            ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight },
+            ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight, TutorialProgressBar = progress },
+            vondaMirelHintOverlay = hints,
+            fTUEMissionBox = goal,
         }).Having(
             new TimeSpentOnGameScreenTracker(),
             new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });
@@ -99,6 +103,8 @@ public static class VondaGameScreenTemplate
         var creator = new VondaGameModeCreator();
         creator.Modes[VondaGameModeCreator.Kind.VondaGameMode] =
             (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
+        creator.Modes[VondaGameModeCreator.Kind.FTUEV3GameMode] =
+            (screen, challenge, board) => new FTUEV3GameMode(screen, challenge, board);
         return creator;
     }
 
