@@ -15,7 +15,10 @@ internal sealed class TestBackend : IDisposable
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
     /// <param name="tutorials">Whether a new crossword player gets his guided matches, the first of which opens at once.</param>
     public TestBackend(
-        Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false, bool tutorials = false)
+        Func<ServerOptions, ServerOptions>? configure = null,
+        string game = "tallix",
+        bool missions = false,
+        bool tutorials = false)
     {
         var standard = new ServerOptions
         {

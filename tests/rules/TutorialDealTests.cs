@@ -22,7 +22,8 @@ public class TutorialDealTests
             Assert.Null(TutorialDeal.Check(board, state, game));
             Assert.Equal(state.OpenLetters(board).Order(), state.Pot.Order());
             Assert.All(state.DoubleUpCells, cell => Assert.True(state.IsOpen(cell)));
-            Assert.All(board.AnswerCells.Where(state.IsAnswered), cell => Assert.Equal(board.SolutionAt(cell), state.ProgressAt(cell)));
+            Assert.All(board.AnswerCells.Where(state.IsAnswered),
+                cell => Assert.Equal(board.SolutionAt(cell), state.ProgressAt(cell)));
             if (game == 2)
                 Assert.True(state.OpenCellCount >= TutorialDeal.SecondGameOpenCells);
 

@@ -14,7 +14,7 @@ internal static class ConfigurationAssets
         ("Replace", Theme.Opponent),
     ];
 
-    /// <summary>Each game opens its own tutorial match first: the crossword a new player's guided match, Tallix its own.</summary>
+    /// <summary>Each game opens a tutorial match first: the crossword a new player's guided match, Tallix its own.</summary>
     [Resource("Singletons/ApplicationManager")]
     private static ApplicationManager Application() =>
         Composition.IsVonda ? new VondaApplicationManager() : new TallixApplicationManager();

@@ -25,7 +25,7 @@ public static class TutorialDeal
 
     /// <summary>A pre-filled deal of the game's board that passes <see cref="Check"/>.</summary>
     /// <param name="game">1 to 3.</param>
-    /// <param name="percent">The share of answer cells filled before the first turn, 0 to 90; less where the game needs it.</param>
+    /// <param name="percent">The share of answer cells filled before the first turn, 0 to 90; less if the game needs it.</param>
     public static CrosswordState Deal(CrosswordBoard board, int game, int percent, Random random)
     {
         for (var attempt = 0; attempt < Attempts; attempt++)
@@ -57,7 +57,8 @@ public static class TutorialDeal
                 break;
             case 2:
                 if (state.OpenCellCount < SecondGameOpenCells)
-                    return $"{state.OpenCellCount} open cells, fewer than the {SecondGameOpenCells} that reach turn {LastLessonTurn}";
+                    return $"{state.OpenCellCount} open cells, fewer than the {SecondGameOpenCells} that reach turn "
+                        + $"{LastLessonTurn}";
                 break;
         }
 

@@ -34,7 +34,11 @@ internal static class TutorialSeries
 
         var shares = new int[TutorialDeal.Games];
         for (var game = 0; game < shares.Length; game++)
-            shares[game] = Math.Clamp(preFill is { } sent && sent.Count > game ? sent[game] : defaultPreFill[game], 0, MaxPreFill);
+        {
+            var share = preFill is { } sent && sent.Count > game ? sent[game] : defaultPreFill[game];
+            shares[game] = Math.Clamp(share, 0, MaxPreFill);
+        }
+
         return Start(call.Server, call.Db, call.PlayerId, 1, shares, language, call.Now);
     }
 

@@ -27,7 +27,8 @@ public sealed class MirelHintOverlayTests
 
     [Theory]
     [MemberData(nameof(Hints))]
-    public void Every_hint_fits_its_bubble_at_the_smallest_window_with_its_own_pictures(string key, HintIcon icon, HintMirel pose) =>
+    public void Every_hint_fits_its_bubble_at_the_smallest_window_with_its_own_pictures(
+        string key, HintIcon icon, HintMirel pose) =>
         Sandbox.Run(vonda with { Width = 360, Height = 640 }, app =>
     {
         var overlay = Lay(app);

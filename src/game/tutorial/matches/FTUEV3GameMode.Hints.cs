@@ -18,7 +18,7 @@ public partial class FTUEV3GameMode
 
         private void StartPowerUpHintTimer(IEnumerator routine) => (mode.PowerUpHintTimer = new CoroutineTask(routine)).Run();
 
-        /// <summary>A remark of Pimsa's on a laid tile, once she has been silent long enough; each of the list before any twice.</summary>
+        /// <summary>A remark of Pimsa's on a laid tile once she has been silent long enough; each one before any twice.</summary>
         private void MirelAutoHints()
         {
             if (Overlay is not { } overlay || overlay.LastShown < mode.hintDelay)

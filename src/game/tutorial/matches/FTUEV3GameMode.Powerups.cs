@@ -22,7 +22,10 @@ public partial class FTUEV3GameMode
             PowerupShelf?.CheckConsumables(mode);
             var turn = TurnNumber;
             foreach (var (type, from) in (ReadOnlySpan<(string, int)>)
-                [(nameof(Powerup_Reveal), RevealFrom), (nameof(Powerup_Replace), ReplaceFrom), (nameof(Powerup_Timer), TimerFrom)])
+                [
+                    (nameof(Powerup_Reveal), RevealFrom), (nameof(Powerup_Replace), ReplaceFrom),
+                    (nameof(Powerup_Timer), TimerFrom),
+                ])
             {
                 if (Button(type) is not { } button)
                     continue;
@@ -142,10 +145,11 @@ public partial class FTUEV3GameMode
             yield return null;
         }
 
-        /// <summary>TurnNumber 4 of game 2: the replace power-up, with the rack, the description and OK lifted for the swap.</summary>
+        /// <summary>Turn 4 of game 2: the replace power-up, with the rack, the description and OK lifted for the swap.</summary>
         private IEnumerator Game2_ReplaceIntro_1()
         {
-            if (Button(nameof(Powerup_Replace)) is not { } replace || mode.ObjectHighlight is not { } lift || PowerupShelf is not { } bar)
+            if (Button(nameof(Powerup_Replace)) is not { } replace || mode.ObjectHighlight is not { } lift
+                || PowerupShelf is not { } bar)
                 yield break;
 
             var (pressed, used) = (false, false);

@@ -39,7 +39,7 @@ public partial class FTUEV3GameMode
         public void OnTutorialStartClick() => mode.MissionBox?.UpdateValue(GetCorrectlyPlacedLetters(), complete: false);
     }
 
-    /// <summary>Counts game 1's letters towards its goal after each turn, and praises a first word and a first clean sweep.</summary>
+    /// <summary>Counts game 1's letters towards its goal after each turn; praises a first word and a first clean sweep.</summary>
     public class PlayerTurnTakenFTUE(FTUEV3GameMode mode) : PlayerTurnTaken(mode)
     {
         private readonly FTUEV3GameMode mode = mode;

@@ -182,7 +182,9 @@ public partial class FTUEV3GameMode
 
         private CoroutineTask? LettersGoal()
         {
-            Console.DevLog(string.Format(CultureInfo.InvariantCulture, "FTUE:{0} : {1}", mode.FTUEstep, TurnNumber), LoggerUtilities.Developer.ALL);
+            Console.DevLog(
+                string.Format(CultureInfo.InvariantCulture, "FTUE:{0} : {1}", mode.FTUEstep, TurnNumber),
+                LoggerUtilities.Developer.ALL);
             SetUpGoal(GetCorrectlyPlacedLetters());
             if (TurnNumber != 0)
             {

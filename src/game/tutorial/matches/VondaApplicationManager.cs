@@ -10,7 +10,8 @@ public sealed class VondaApplicationManager : ApplicationManager
     {
         BaseScreen.OnAny[BaseScreen.Event.Show] -= NoteLobby;
         BaseScreen.OnAny[BaseScreen.Event.Show] += NoteLobby;
-        return ABSplitTest.StartUp.StartupGame && !FTUEV3GameModeData.reachedLobby.Value && UnfinishedSignupTutorial() is { } match
+        return ABSplitTest.StartUp.StartupGame && !FTUEV3GameModeData.reachedLobby.Value
+            && UnfinishedSignupTutorial() is { } match
             ? new(complete: true, result: match)
             : base.GetFTUEChallenge();
     }

@@ -82,7 +82,8 @@ public sealed class HelpingHand : Component
         if (mode == Mode.NONE)
             Console.LogError("No mode selected for the helping hand");
         else if (task is null)
-            Console.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The mode: {0} is not implemented", mode));
+            Console.LogError(
+                string.Format(System.Globalization.CultureInfo.InvariantCulture, "The mode: {0} is not implemented", mode));
         task?.Run();
     }
 

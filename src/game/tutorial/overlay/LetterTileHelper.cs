@@ -61,7 +61,8 @@ public sealed class LetterTileHelper
         GetPossiblePlacements([letter], board, allowFilledCells);
 
     /// <summary>Open cells first; cells that already carry a tile only when no open cell takes any of the letters.</summary>
-    public static List<CellSolution> GetPossiblePlacements(IReadOnlyCollection<string> letters, GameBoard board, bool allowFilledCells)
+    public static List<CellSolution> GetPossiblePlacements(
+        IReadOnlyCollection<string> letters, GameBoard board, bool allowFilledCells)
     {
         var found = Pass(allowFilledCells);
         return found.Count > 0 || allowFilledCells ? found : Pass(true);
@@ -88,7 +89,7 @@ public sealed class LetterTileHelper
     public static List<CellSolution> GetPossiblePlacements(Shelf shelf, GameBoard board, bool allowFilledCells) =>
         GetPossiblePlacements(shelf.LettersOnShelf, board, allowFilledCells);
 
-    /// <summary>A placement at random, with the first of the rack's slots that holds its letter; none when nothing fits.</summary>
+    /// <summary>A placement at random and the first of the rack's slots with its letter; none when nothing fits.</summary>
     public static (DragableLetter? Tile, CellSolution? Cell) GetPossibleLetterPair(Shelf shelf, GameBoard board) =>
         Pair(shelf, board, [.. shelf.shelf.OfType<DragableLetter>()]);
 
@@ -96,7 +97,8 @@ public sealed class LetterTileHelper
     public static (DragableLetter? Tile, CellSolution? Cell) GetPossibleLetterPairOnShelf(Shelf shelf, GameBoard board) =>
         Pair(shelf, board, shelf.DraggableLettersOnShelf);
 
-    public static LetterTileHelper ShowPossiblePlacement(GameBoard? board, Shelf? shelf, CellSolution cell, DragableLetter tile) =>
+    public static LetterTileHelper ShowPossiblePlacement(
+        GameBoard? board, Shelf? shelf, CellSolution cell, DragableLetter tile) =>
         new(board, shelf, cell, tile);
 
     /// <summary>A tile at random and a cell for its letter; none when the tiles are none or no cell takes the letter.</summary>
@@ -113,7 +115,8 @@ public sealed class LetterTileHelper
         {
             Console.LogError(string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
-                "ShowPossiblePlacement called with invalid parameters. possibleLetters.Count: {0} (Required > 0). Board: {1} (Required: Not Null)",
+                "ShowPossiblePlacement called with invalid parameters. possibleLetters.Count: {0} (Required > 0). "
+                + "Board: {1} (Required: Not Null)",
                 tiles.Count,
                 board is null ? "Null" : "Provided"));
             return null;

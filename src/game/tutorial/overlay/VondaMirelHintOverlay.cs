@@ -79,9 +79,11 @@ public sealed class VondaMirelHintOverlay : Component
     public void ShowHint(string text, HintIcon icon, HintMirel pose) =>
         ShowHint(text, iconCollection.GetValueOrDefault(icon), mirelCollection.GetValueOrDefault(pose));
 
-    public void ShowHint(string text, Sprite? icon, HintMirel pose) => ShowHint(text, icon, mirelCollection.GetValueOrDefault(pose));
+    public void ShowHint(string text, Sprite? icon, HintMirel pose) =>
+        ShowHint(text, icon, mirelCollection.GetValueOrDefault(pose));
 
-    public void ShowHint(string text, HintIcon icon, Sprite? pose) => ShowHint(text, iconCollection.GetValueOrDefault(icon), pose);
+    public void ShowHint(string text, HintIcon icon, Sprite? pose) =>
+        ShowHint(text, iconCollection.GetValueOrDefault(icon), pose);
 
     public void ShowHint(HintData data) => ShowHint(data.hint, data.icon, data.mirel);
 

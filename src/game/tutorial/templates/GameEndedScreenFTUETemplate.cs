@@ -55,7 +55,8 @@ public static class GameEndedScreenFTUETemplate
             {
                 AnimElements =
                 [
-                    new(hero.Add(new ClipPlayer(WidgetClips.PopIn().Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX()))), 0),
+                    new(hero.Add(new ClipPlayer(WidgetClips.PopIn().Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX()))),
+                        0),
                     new(player.Revealable(), Theme.QuickSeconds),
                     new(rival.Revealable(), Theme.QuickSeconds),
                     new(buttons.Revealable(), Theme.QuickSeconds),

@@ -1,6 +1,6 @@
 namespace Tallix.Tutorial;
 
-/// <summary>The tutorial matches' widgets of the crossword's play screen: the highlighter, the pointing hand and the pulses.</summary>
+/// <summary>The guided matches' widgets of the crossword's play screen: hints, goal, highlighter, hand and pulses.</summary>
 public static class PlayScreenTutorialTemplate
 {
     /// <summary>Over the bars and banners, under the mascot's hints and the popups.</summary>
@@ -130,8 +130,10 @@ public static class PlayScreenTutorialTemplate
             background = background,
             highlightParent = highlights,
             pressesWhileShown = body.Require<Group>(),
-            iconCollection = Enum.GetValues<VondaMirelHintOverlay.HintIcon>().ToDictionary(key => key, key => Sprite.Load(IconPath(key))),
-            mirelCollection = Enum.GetValues<VondaMirelHintOverlay.HintMirel>().ToDictionary(key => key, key => Sprite.Load(PosePath(key))),
+            iconCollection = Enum.GetValues<VondaMirelHintOverlay.HintIcon>()
+                .ToDictionary(key => key, key => Sprite.Load(IconPath(key))),
+            mirelCollection = Enum.GetValues<VondaMirelHintOverlay.HintMirel>()
+                .ToDictionary(key => key, key => Sprite.Load(PosePath(key))),
         });
         bubble.Node.Require<Button>().OnClick(overlay.Cancel);
         return overlay;
