@@ -12,9 +12,19 @@ internal sealed class TestBackend : IDisposable
     private readonly ServerOptions options;
 
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
+    private readonly bool tutorials;
+
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
-    public TestBackend(Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false)
+    /// <param name="tutorials">
+    /// Whether the crossword's screens teach themselves at their first showing; without, a launch or sign-in skips them.
+    /// </param>
+    public TestBackend(
+        Func<ServerOptions, ServerOptions>? configure = null,
+        string game = "tallix",
+        bool missions = false,
+        bool tutorials = false)
     {
+        this.tutorials = tutorials;
         var standard = new ServerOptions
         {
             DataFolder = FolderOf("server"),
@@ -34,7 +44,12 @@ internal sealed class TestBackend : IDisposable
     public string FolderOf(string device) => Directory.CreateDirectory(Path.Combine(folder.Path, device)).FullName;
 
     /// <summary>One start of the app, with nobody signed in. A second run on a device is a restart.</summary>
-    public void Run(Action<HeadlessApp> test, string device = "phone") => Sandbox.Run(OptionsOf(device), test);
+    public void Run(Action<HeadlessApp> test, string device = "phone") => Sandbox.Run(OptionsOf(device), app =>
+    {
+        if (tutorials)
+            FTUETemplate.VondaMode = FTUEManager.EMode.Default;
+        test(app);
+    });
 
     /// <summary>One start of the app with the device's player signed in: a new guest the first time.</summary>
     public void RunAsGuest(Action<HeadlessApp> test, string device = "phone") => Run(

@@ -87,6 +87,7 @@ public static class VondaGameScreenTemplate
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
         }).Having(
+            new ContextualFTUEHierarchy_Gameplay { powerupsShelfHolder = bar.Node.GetOrAdd<Group>() },
             new TimeSpentOnGameScreenTracker(),
             new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });
     }
