@@ -58,7 +58,7 @@ public static class StatisticsScreenTemplate
                 TopContainer = topBar.Node,
                 scrollList = scroll,
                 filterButton = filterCard.Node,
-                pointerTarget = own.Node,
+                pointerTarget = scroll.Node,
             },
             opponentTutorial = new ContextualFTUEHierarchy_OpponentProfile
             {
@@ -67,7 +67,7 @@ public static class StatisticsScreenTemplate
                 filterButton = filterCard.Node,
                 reportButton = topBar.opponentOptionsButton.Node,
                 challengeButton = challenge.Node,
-                pointerTarget = theirs.Node,
+                pointerTarget = scroll.Node,
             },
         }).Having(new TimeSpentOnScreenTracker()).Set(screen => screen.Node.Having(screen.playerTutorial!, screen.opponentTutorial!));
     }

@@ -69,6 +69,9 @@ public abstract class BaseFTUEController : Component
             SetStep(stepIndex + 1);
     }
 
+    /// <summary>For a tutorial that stops before its end and is to start again from its first step.</summary>
+    protected void Rewind() => stepIndex = 0;
+
     public void SetStep(int step)
     {
         UnloadStep();
@@ -130,10 +133,13 @@ public abstract class BaseFTUEController : Component
         RegisterToTapAnywhere(button);
     }
 
-    protected static void Highlight(Node? target, EFTUE.VFXType type = EFTUE.VFXType.Default)
+    protected static void Highlight(
+        Node? target,
+        EFTUE.VFXType type = EFTUE.VFXType.Default,
+        EFTUE.VFXLayer layer = EFTUE.VFXLayer.Under)
     {
         if (target is not null)
-            Overlay.Highlight(target, type, EFTUE.VFXLayer.Under);
+            Overlay.Highlight(target, type, layer);
     }
 
     protected static void RemoveHighlight(Node? target)

@@ -45,7 +45,7 @@ public abstract class ContextualFTUEController_Profile : ContextualFTUEControlle
     protected void SwipeHint()
     {
         var list = hierarchyReference.scrollList;
-        Highlight(hierarchyReference.pointerTarget, VFXType.HandPointer);
+        Highlight(hierarchyReference.pointerTarget, VFXType.HandPointer, VFXLayer.Over);
         swipeTween = Tween.To(() => list.VerticalPosition, at => list.VerticalPosition = at, SwipeTo, SwipeSeconds)
             .SetDelay(SwipeDelay).SetEase(Easing.InOutQuad).SetLoops(Tween.Forever, LoopMode.Yoyo).SetTarget(list.Node);
     }

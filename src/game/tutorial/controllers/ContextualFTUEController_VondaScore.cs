@@ -8,7 +8,7 @@ namespace Tallix.Tutorial;
 /// </summary>
 public sealed class ContextualFTUEController_VondaScorePart1 : ContextualFTUEController_BaseVondaScore
 {
-    public string warningLocId = "ftue_vonda_score_warning";
+    public string warningLocId = "ftue_vondascorepart1_warning";
 
     protected override int TotalStepCount => 1;
 
@@ -160,6 +160,7 @@ public abstract class ContextualFTUEController_VondaScorePart2 : ContextualFTUEC
         }
 
         DeactivateController();
+        Rewind();
         Overlay.SetBackgroundMode(BackgroundMode.Disabled);
         EnableTrigger();
     }
