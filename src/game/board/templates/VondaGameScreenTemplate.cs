@@ -21,6 +21,12 @@ public static class VondaGameScreenTemplate
         var shelf = CrosswordShelfTemplate.Create(flights, bar);
         var top = new VondaTopBarTemplate();
         var boardArea = CrosswordBoardTemplate.Create(out var board);
+        var guide = PlayScreenGuideTemplate.Guide();
+        var tips = PlayScreenGuideTemplate.Tips(bar.Node, top.Ok.Node);
+        var menu = GameScreenMenuTemplate.Crossword(top.Menu, VondaTopBarTemplate.Height, out var howToPlay, out var nextTip);
+        menu.leaveButton.Clicked += () => top.Bar.buttonBack?.OnBackEvent();
+        howToPlay.Clicked += () => guide.StartTutorialCoroutineTask(null, null);
+        nextTip.Clicked += tips.ShowNextTip;
         DimWhilePicking(bar, shelf, top);
 
         frame.HeaderPanel(VondaTopBarTemplate.Height).With(top.Bar);
@@ -54,6 +60,9 @@ public static class VondaGameScreenTemplate
             Ui.Node("Page").PhoneWide().With(QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
             PurchasePowerupsTemplate.Crossword(bar),
+            tips,
+            menu,
+            guide,
             Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
 
         return frame.Add(new GameScreen
@@ -86,6 +95,8 @@ public static class VondaGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
+            tutorialOverlay = guide,
+            vondaTips = tips,
         }).Having(
             new ContextualFTUEHierarchy_Gameplay { powerupsShelfHolder = bar.Node.GetOrAdd<Group>() },
             new TimeSpentOnGameScreenTracker(),
