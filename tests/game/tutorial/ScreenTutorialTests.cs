@@ -41,6 +41,39 @@ public sealed class ScreenTutorialTests : IDisposable
         Id id, bool computer, bool draw, bool resigned, Id[] done, Verdict verdict) =>
         Assert.Equal(verdict, Judge(id, computer, draw, resigned, done.Contains));
 
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void Only_the_crossword_teaches_its_screens_each_lesson_on_the_screen_that_it_points_at(string game) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+        {
+            TestScene.Load(app);
+            var tutorials = FTUEManager.instance;
+            var screens = tutorials.mainControllers.Concat(tutorials.contextualControllers)
+                .ToDictionary(lesson => lesson.id, lesson => lesson.initialScreen?.Node.Name);
+            if (game == "tallix")
+            {
+                Assert.Equal(FTUEManager.EMode.SkipAll, tutorials.ProgressionMode);
+                Assert.Empty(screens);
+                return;
+            }
+
+            Assert.Equal(FTUEManager.EMode.Default, tutorials.ProgressionMode);
+            Assert.Equal(18, screens.Count);
+            Assert.All(Enum.GetValues<Id>().Where(id => id != Id.None), id => Assert.Contains(id, screens.Keys));
+            Assert.Equal(ScreenNames.GameEnded, screens[Id.ContextualFTUE_EndGameHumanCase2]);
+            Assert.Equal(ScreenNames.SocialFriends, screens[Id.ContextualFTUE_FriendsWithFB]);
+            Assert.Equal(ScreenNames.Leaderboard, screens[Id.ContextualFTUE_VondaScorePart3]);
+            Assert.Equal(ScreenNames.Statistics, screens[Id.ContextualFTUE_OpponentProfile]);
+            Assert.Equal(
+                [ScreenNames.Menu, ScreenNames.Menu, ScreenNames.Menu, ScreenNames.Game, ScreenNames.NewGame, ScreenNames.NewGame, ScreenNames.Shop],
+                new[]
+                {
+                    Id.MainFTUE_Introduction, Id.ContextualFTUE_Reward, Id.ContextualFTUE_RewardExistingUser,
+                    Id.ContextualFTUE_Gameplay, Id.ContextualFTUE_GameSelect, Id.ContextualFTUE_ExpertMode, Id.ContextualFTUE_Shop,
+                }.Select(id => screens[id]));
+        });
+
     [Fact]
     public void Every_lesson_text_exists_and_fits_its_bubble_in_a_small_window() =>
         Sandbox.Run(new SandboxOptions { Width = 360, Height = 640, Game = "vonda" }, app =>
@@ -89,6 +122,24 @@ public sealed class ScreenTutorialTests : IDisposable
         Assert.True(tutorials.IsFTUEComplete(Id.ContextualFTUE_Reward));
         Assert.False(tutorials.IsAnyFTUEActive());
         Assert.NotNull(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
+    });
+
+    [Fact]
+    public void A_lobby_left_under_its_reward_lesson_leaves_no_blocker_over_the_next_screen() => backend.LaunchVonda(app =>
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+
+        // As when the lobby opens a match by itself.
+        ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
+        app.Advance(1);
+        Assert.False(tutorials.IsAnyFTUEActive());
+        Assert.False(tutorials.Overlay.backgroundCanvasGroup.BlocksHits);
+        Assert.False(tutorials.IsFTUEComplete(Id.ContextualFTUE_Reward));
+
+        ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+        Assert.Equal(1, tutorials.GetController<BaseFTUEController>(Id.ContextualFTUE_Reward)!.stepIndex);
     });
 
     [Fact]

@@ -35,6 +35,22 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
             base.OnShowCompleteHandler();
     }
 
+    // A lobby that opens a match, or is left by any other way, leaves no lesson in front of the next screen: the lesson
+    // starts again at the lobby's next showing.
+    protected override void OnHideHandler()
+    {
+        if (status != Status.Active)
+            return;
+
+        DeactivateController();
+        Rewind();
+        Overlay.HideText(animate: false);
+        Overlay.RemoveAllHighlights();
+        Overlay.SetBackgroundMode(BackgroundMode.Disabled);
+        UnregisterToTapAnywhere();
+        Activate(initialActivation: false);
+    }
+
     protected override void LoadStep()
     {
         switch (stepIndex)
@@ -80,6 +96,13 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 public sealed class ContextualFTUEController_RewardExistingUser : ContextualFTUEController_Reward
 {
     protected override int TotalStepCount => 5;
+
+    // The first lesson comes first, also when a lobby left under it gave it back.
+    protected override void OnShowCompleteHandler()
+    {
+        if (IsStoredComplete(Id.ContextualFTUE_Reward))
+            base.OnShowCompleteHandler();
+    }
 
     protected override void LoadLastSteps()
     {
