@@ -57,3 +57,18 @@ public static class PlayScreenGuideTemplate
                 ],
             });
 }
+
+/// <summary>The cut-out highlighter: a dim over its parent, with the holes' hit areas under it.</summary>
+public static class ElementHighlighterTemplate
+{
+    public static FTUE_ElementHighlighter Create()
+    {
+        // What lies outside the holes takes no press: the blocker under the holes swallows it.
+        var holes = Ui.Node("Holes").Fill();
+        var dim = new HoledBackdrop { Color = Theme.Scrim, HoleRadius = Theme.CardRadius };
+        var backdrop = Ui.Node("Backdrop").Fill().Having(dim);
+        return Ui.Node("Element highlighter").Fill().With(Ui.HitArea("Blocker").Fill(), holes, backdrop)
+            .Having(new Group { Alpha = 0, BlocksHits = false })
+            .Add(new FTUE_ElementHighlighter { maskHolder = holes, background = dim });
+    }
+}
