@@ -12,19 +12,19 @@ internal sealed class TestBackend : IDisposable
     private readonly ServerOptions options;
 
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
-    private readonly bool tutorials;
+    private readonly bool screenTutorials;
 
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
-    /// <param name="tutorials">
+    /// <param name="screenTutorials">
     /// Whether the crossword's screens teach themselves at their first showing; without, a launch or sign-in skips them.
     /// </param>
     public TestBackend(
         Func<ServerOptions, ServerOptions>? configure = null,
         string game = "tallix",
         bool missions = false,
-        bool tutorials = false)
+        bool screenTutorials = false)
     {
-        this.tutorials = tutorials;
+        this.screenTutorials = screenTutorials;
         var standard = new ServerOptions
         {
             DataFolder = FolderOf("server"),
@@ -46,7 +46,7 @@ internal sealed class TestBackend : IDisposable
     /// <summary>One start of the app, with nobody signed in. A second run on a device is a restart.</summary>
     public void Run(Action<HeadlessApp> test, string device = "phone") => Sandbox.Run(OptionsOf(device), app =>
     {
-        if (tutorials)
+        if (screenTutorials)
             FTUETemplate.VondaMode = FTUEManager.EMode.Default;
         test(app);
     });

@@ -10,7 +10,7 @@ public sealed class ScreenTutorialTests : IDisposable
 {
     private static readonly Vector2 anywhere = new(5, 5);
 
-    private readonly TestBackend backend = new(game: "vonda", tutorials: true);
+    private readonly TestBackend backend = new(game: "vonda", screenTutorials: true);
 
     public void Dispose() => backend.Dispose();
 
