@@ -1,17 +1,5 @@
 namespace Tallix.Tutorial;
 
-// The crossword tutorials' widgets, as the play screen holds them. The Tallix screen has none of them.
-
-/// <summary>The in-game guide.</summary>
-public abstract class TutorialOverlay : Component
-{
-    /// <summary>Plays the guide, and calls the action when the letters are to fly in.</summary>
-    public abstract CoroutineTask StartTutorialCoroutineTask(Action flyInLetters, ExecutingCollection? executingCollection);
-}
-
-/// <summary>The tips between turns.</summary>
-public abstract class VondaTips : Component;
-
 /// <summary>The widgets that the tutorial scripts reach through the play screen.</summary>
 public sealed class FTUEGameReferences
 {

@@ -21,6 +21,12 @@ public static class VondaGameScreenTemplate
         var shelf = CrosswordShelfTemplate.Create(flights, bar);
         var top = new VondaTopBarTemplate();
         var boardArea = CrosswordBoardTemplate.Create(out var board);
+        var guide = PlayScreenGuideTemplate.Guide();
+        var tips = PlayScreenGuideTemplate.Tips(bar.Node, top.Ok.Node);
+        var menu = GameScreenMenuTemplate.Crossword(top.Menu, VondaTopBarTemplate.Height, out var howToPlay, out var nextTip);
+        menu.leaveButton.Clicked += () => top.Bar.buttonBack?.OnBackEvent();
+        howToPlay.Clicked += () => guide.StartTutorialCoroutineTask(null, null);
+        nextTip.Clicked += tips.ShowNextTip;
         DimWhilePicking(bar, shelf, top);
 
         frame.HeaderPanel(VondaTopBarTemplate.Height).With(top.Bar);
@@ -56,6 +62,9 @@ public static class VondaGameScreenTemplate
             Ui.Node("Page").PhoneWide().With(QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
             PurchasePowerupsTemplate.Crossword(bar),
+            tips,
+            menu,
+            guide,
             Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut),
             PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight),
             PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
@@ -93,7 +102,10 @@ public static class VondaGameScreenTemplate
             ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight, TutorialProgressBar = progress },
             vondaMirelHintOverlay = hints,
             fTUEMissionBox = goal,
+            tutorialOverlay = guide,
+            vondaTips = tips,
         }).Having(
+            new ContextualFTUEHierarchy_Gameplay { powerupsShelfHolder = bar.Node.GetOrAdd<Group>() },
             new TimeSpentOnGameScreenTracker(),
             new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });
     }

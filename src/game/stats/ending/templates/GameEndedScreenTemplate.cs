@@ -71,6 +71,18 @@ public static class GameEndedScreenTemplate
             .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
             .Call<Group>(0.1f, "", _ => Celebrate(confetti));
         hero.Having(new Group(), new QZN_AnimHelperItem());
+        var tutorial = new ContextualFTUEHierarchy_EndGame
+        {
+            vondaScoreContainer = players,
+            youVondaScoreContainer = player.Node,
+            rewardContainer = reward.Node,
+            continueButton = tapAnywhere,
+            continueButtonRect = rewardSlot,
+            gameboardContainer = showBoard.Node,
+            statsContainer = figures.Node,
+            rematchButton = rematch,
+        };
+        reward.tutorial = tutorial;
 
         return frame.Add(new GameEndedScreen
         {
@@ -95,7 +107,9 @@ public static class GameEndedScreenTemplate
             chatButton = chat,
             chatMessages = unread,
             gameEndedSoundEvent = sound,
+            endGameFTUEHierarchy = tutorial,
         }).Having(
+            tutorial,
             new TimeSpentOnScreenTracker(),
             new QZN_AnimationHelper
             {
