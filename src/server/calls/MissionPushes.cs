@@ -22,7 +22,8 @@ internal static class MissionPushes
             if (changed.Count == 0)
                 continue;
 
-            var documents = changed.ConvertAll(mission => (JsonNode)Document(mission, baseUrl));
+            var held = db.HeldMissions(server.Options.Game, player);
+            var documents = changed.ConvertAll(mission => (JsonNode)Document(mission, baseUrl, held));
             outbox.Push(player, new JsonObject { ["missions"] = new JsonArray([.. documents]) }.ToJsonString());
             db.MarkListed(changed);
         }
@@ -30,9 +31,9 @@ internal static class MissionPushes
         db.MissionsCounted.Clear();
     }
 
-    private static JsonObject Document(HeldMission mission, string? baseUrl)
+    private static JsonObject Document(HeldMission mission, string? baseUrl, List<HeldMission> held)
     {
-        var document = MissionDocuments.Of(mission, baseUrl ?? "");
+        var document = MissionDocuments.Of(mission, baseUrl ?? "", held);
         if (baseUrl is null)
             document.Remove("listItemData");
         return document;
