@@ -16,7 +16,12 @@ public sealed class IdleLobbyTests
         backend.Launch(app =>
         {
             var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
-            app.Until(() => display.IsPresenting, seconds: 10);
+            // The day's log-in strip comes first; the missions are presented once it has gone.
+            app.Until(() =>
+            {
+                app.PassDailyPopups();
+                return display.IsPresenting;
+            }, seconds: 30);
             app.Until(() => !display.IsUpdating && Popup.PopupStack.Count == 0, seconds: 90);
             Assert.NotEmpty(display.Items);
             app.Advance(2);

@@ -46,7 +46,13 @@ public class MissionDisplayTests
         backend.Launch(app =>
         {
             var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
-            app.Until(() => display.IsPresenting, seconds: 30);
+
+            // The day's log-in strip comes first; the missions are presented once it has gone.
+            app.Until(() =>
+            {
+                app.PassDailyPopups();
+                return display.IsPresenting;
+            }, seconds: 30);
             var (start, presented, presenting) = (Clock.UtcNow, 0, false);
             app.Until(() =>
             {
