@@ -7,7 +7,7 @@ namespace Tallix.Journeys.Tests;
 /// Missions that two players fill together, each in a window of his own, on one standalone crossword backend whose clock is the
 /// wall's.
 /// </summary>
-public class MissionMeetingTests
+public class MissionMeetingJourneyTests
 {
     // Every crossword journey begins as a new player's first start does.
     private static readonly string Start = string.Join('\n',
