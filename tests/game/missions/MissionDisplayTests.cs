@@ -68,6 +68,31 @@ public class MissionDisplayTests
     }
 
     [Fact]
+    public void An_achievement_that_came_while_the_lobby_was_away_shows_before_the_tile_that_opens_and_is_claimed_when_collected()
+        => Sandbox.Run(app =>
+        {
+            var display = ShowLobby(app, Document("invite", "invite_friend"));
+            app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+            ScreenController.GoTo(ScreenNames.Shop, BaseScreen.TransitionDirection.NONE);
+            app.Advance(2);
+            MissionManager.OnMissionsUpdate(
+                [
+                    Document("invite", "invite_friend", "{ complete: true, status: { value: 1 } }"),
+                    Document("thanks", "achievement_friend_accepted_invite", "{ complete: true, status: { value: 1 } }"),
+                ],
+                completeMissionList: false);
+            app.Advance(2);
+
+            ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+            var thanks = MissionManager.GetMissionById("thanks")!;
+            app.Until(() => Popup.PopupStack.Count == 2, seconds: 10);
+            Assert.False(thanks.Claimed);
+            Assert.Equal((int)Mission.MissionType.invite_friend, Popup.PopupStack[1].Guid);
+            app.Settle();
+            Assert.Contains(HeadlessApp.VisibleTexts(), text => text.Contains("accepted your invite"));
+        });
+
+    [Fact]
     public void A_change_moves_tiles_into_the_new_order_and_takes_away_those_that_went() => Sandbox.Run(app =>
     {
         var display = ShowLobby(app, Seen("a"), Seen("b"), Seen("c"), Seen("d"));

@@ -171,7 +171,11 @@ public abstract class MissionListItemBase : Component
         OnClaimAll.SaferInvoke(claimed);
     }
 
-    /// <summary>The first tap marks the mission seen; a tap on a selected item only closes what it opened.</summary>
+    /// <summary>
+    /// The first tap marks the mission seen; a tap on a selected item only closes what it opened. The queue is cleared for the
+    /// item's popup before the change is told: a reward that the change brings up, such as an achievement's, would otherwise
+    /// be cleared away, and so claimed, before it was ever shown.
+    /// </summary>
     protected bool BeginActivation()
     {
         if (mission is null)
@@ -186,14 +190,15 @@ public abstract class MissionListItemBase : Component
         Sound.Play("button_ting_secondary");
         if (!mission.Complete)
             Sound.Play("Swoosh_Popup_Intro", volume: 0.4f);
+
+        SelectMissionItem();
+        Popup.ClearPopups();
         if (!mission.Seen)
         {
             mission.See();
             MissionManager.InvokeOnMissionsChanged();
         }
 
-        SelectMissionItem();
-        Popup.ClearPopups();
         return true;
     }
 

@@ -7,7 +7,7 @@ namespace Tallix.Journeys.Tests;
 /// Missions that two players fill together, each in a window of his own, on one standalone crossword backend whose clock is the
 /// wall's.
 /// </summary>
-public class MissionMeetingTests
+public class MissionMeetingJourneyTests
 {
     // Every crossword journey begins as a new player's first start does.
     private static readonly string Start = string.Join('\n',
@@ -26,8 +26,8 @@ public class MissionMeetingTests
         });
 
         // The inviter copies his link and waits among his friends, where the news of the friend who came by it is a toast;
-        // back in the lobby, the mission that it filled opens with the friend in its row. His 20 gems gain 25 for the mission
-        // and 25 for the achievement that the friend's arrival earns.
+        // back in the lobby, the achievement that the friend's arrival earns shows, then the mission that it filled, with the
+        // friend in its row. His 20 gems gain 25 for each.
         var inviter = Drive(folder.Path, "inviter", server.Url, null, Start + $"""
 
             wait 20
@@ -43,6 +43,10 @@ public class MissionMeetingTests
             until Done! within 180
             wait 5
             tap Games
+            until "Thanks for inviting!" within 30
+            until 20
+            tap Collect
+            until 45 within 20
             until Bubble/Check within 30
             until "Bring your friends"
             tap MissionComplete
