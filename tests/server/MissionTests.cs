@@ -192,6 +192,7 @@ public class MissionDeveloperSwitchTests : ServerTest
     [Theory]
     [InlineData("giveCustomMission")]
     [InlineData("giveAchievement")]
+    [InlineData("queryMission")]
     [InlineData("resetMissionWrapper")]
     [InlineData("setEndTime")]
     public async Task Developer_functions_are_refused_unless_the_backend_is_started_for_a_developer(string function)
@@ -203,6 +204,45 @@ public class MissionDeveloperSwitchTests : ServerTest
         await Refused(9002, guest.TryRun("MissionInterface", new { function, scriptData }));
         Assert.Equal(11, (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Count);
     }
+}
+
+public class MissionGrantTests : ServerTest
+{
+    public static TheoryData<string, object, bool> Requests => new()
+    {
+        { "giveCustomMission", Give("take_turn", "random", "turn", "any"), true },
+        { "giveCustomMission", Give("invite_friend", "random", "invite", ""), true },
+        { "giveCustomMission", Give("take_turn", "behavioral", "turn", "any"), false },
+        { "giveCustomMission", Give("complete_match", "new_player", "match", "prof_vonda"), false },
+        { "giveCustomMission", Give("discount_sale", "sale", "sale", ""), false },
+        { "queryMission", new { query = new { mission_type = "take_turn", group = "turn" } }, true },
+        { "queryMission", new { query = new { mission_type = "take_turn", group = "match" } }, false },
+        { "queryMission", new { query = new { title = "Collect {mission_value} Shamrocks" } }, false },
+        { "queryMission", new { query = new { mission_type = "hunt_meta", progression = "1" } }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public async Task A_developer_is_granted_only_a_mission_that_is_seeded_as_he_asks(
+        string function, object scriptData, bool granted)
+    {
+        var guest = await Guest();
+        await guest.Run("MissionInterface", new { function = "resetMissionWrapper" });
+        var before = await Count(guest);
+
+        var answer = await guest.TryRun("MissionInterface", new { function, scriptData });
+
+        Assert.Equal(granted ? null : 9001, (int?)answer["Error"]);
+        Assert.Equal(before + (granted ? 1 : 0), await Count(guest));
+    }
+
+    protected override ServerOptions Configure(ServerOptions options) => options with { Developer = true };
+
+    private static async Task<int> Count(Caller caller) =>
+        (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Count;
+
+    private static object Give(string type, string missionClass, string group, string target) =>
+        new { missionType = type, missionClass, missionGroup = group, missionTargets = target };
 }
 
 public class CrosswordMissionTests : ServerTest

@@ -104,13 +104,8 @@ public sealed partial class MobileDebugConsole
         return (Mode)next;
     }
 
-    /// <summary>Whether the page has something to show: the watch page only with a watch, and only the pages built.</summary>
-    private bool Shows(Mode page) => page switch
-    {
-        Mode.WATCH => watches.Count > 0,
-        Mode.NOTIFICATIONS or Mode.MISSIONS or Mode.LIVEOPS or Mode.TALLIXBALANCE => false,
-        _ => true,
-    };
+    /// <summary>Whether the page has something to show: the watch page only with a watch.</summary>
+    private bool Shows(Mode page) => page != Mode.WATCH || watches.Count > 0;
 
     /// <summary>Puts log lines on the clipboard: all of them, or those that the log page shows, matched by case.</summary>
     public void CopyToClipboard(bool includeAll)
@@ -260,7 +255,17 @@ public sealed partial class MobileDebugConsole
             case Mode.POPUPDIRECTOR:
                 DrawPopupDirector(gui);
                 break;
-            case Mode.NOTIFICATIONS or Mode.MISSIONS or Mode.LIVEOPS or Mode.TALLIXBALANCE:
+            case Mode.NOTIFICATIONS:
+                DrawNotifications(gui);
+                break;
+            case Mode.MISSIONS:
+                DrawMissions(gui);
+                break;
+            case Mode.LIVEOPS:
+                DrawLiveOps(gui);
+                break;
+            case Mode.TALLIXBALANCE:
+                DrawTallixBalance(gui);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, "No such page");

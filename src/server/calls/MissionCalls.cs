@@ -29,7 +29,7 @@ internal static class MissionCalls
             "deleteMissions" => Delete(call, script.Texts("ids") ?? []),
             "giveCustomMission" => Developer(call, () => Give(call, script)),
             "giveAchievement" => Developer(call, () => GiveAchievement(call, script.Text("missionType"))),
-            "queryMission" => Developer(call, () => Array.Empty<object>()),
+            "queryMission" => Developer(call, () => Query(call, script.Object("query"))),
             "resetMissionWrapper" => Developer(call, () => Reset(call)),
             "setEndTime" => Developer(call, () => SetEndTime(call, script.Text("wrapperId"), script)),
             "makeError" => Developer(call, () => throw new Refusal(ErrorCode.InvalidParams, "The error that was asked for.")),
@@ -123,19 +123,43 @@ internal static class MissionCalls
         ? function()
         : throw new Refusal(ErrorCode.NotAllowed, "Developer functions are off on this backend.");
 
-    /// <summary>Issues the seed of that type and group again, from now on.</summary>
-    private static object Give(Call call, Args script)
+    /// <summary>
+    /// Grants the seeded mission of the type, and of the class, group and target where the request names them; an empty
+    /// target leaves it open.
+    /// </summary>
+    private static object Give(Call call, Args script) => Grant(call, Seeded(call.Options.Game).FirstOrDefault(seed =>
+            seed.Type == script.Text("missionType")
+            && Matches(seed.Class, script.OptionalText("missionClass"))
+            && Matches(seed.Group, script.OptionalText("missionGroup"))
+            && Matches(seed.Target, script.OptionalText("missionTargets")))
+        ?? throw new Refusal(ErrorCode.NotFound, "No mission of that type, class, group and target is seeded."));
+
+    /// <summary>
+    /// Grants the seeded mission that a developer's query describes by type, and group where it names one. A query by title
+    /// or by level is refused: seeds have neither.
+    /// </summary>
+    private static object Query(Call call, Args query)
     {
-        var (type, group) = (script.Text("missionType"), script.OptionalText("missionGroup"));
-        var seed = MissionSeeds.Welcome(call.Options.Game).Concat(MissionSeeds.Daily(call.Options.Game))
-            .FirstOrDefault(seed => seed.Type == type && (group is null || seed.Group == group))
-            ?? throw new Refusal(ErrorCode.NotFound, "No mission of that type is seeded.");
+        if (query.OptionalText("mission_type") is not { } type || query.OptionalText("progression") is not null)
+            throw new Refusal(ErrorCode.NotFound, "No seeded mission answers the query.");
+
+        var group = query.OptionalText("group");
+        return Grant(call, Seeded(call.Options.Game).FirstOrDefault(seed => seed.Type == type && Matches(seed.Group, group))
+            ?? throw new Refusal(ErrorCode.NotFound, "No seeded mission answers the query."));
+    }
+
+    private static object Grant(Call call, MissionSeed seed)
+    {
         if (seed.Term == MissionTerm.Earned)
-            return GiveAchievement(call, type);
+            return GiveAchievement(call, seed.Type);
 
         call.Db.Grant(call.PlayerId, seed, call.Now);
         return Call.Done;
     }
+
+    private static IEnumerable<MissionSeed> Seeded(string game) => MissionSeeds.Welcome(game).Concat(MissionSeeds.Daily(game));
+
+    private static bool Matches(string seeded, string? asked) => string.IsNullOrEmpty(asked) || seeded == asked;
 
     private static object GiveAchievement(Call call, string type)
     {

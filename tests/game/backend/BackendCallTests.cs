@@ -29,6 +29,41 @@ public class BackendCallTests
     });
 
     [Fact]
+    public void A_server_that_keeps_failing_gets_a_few_backed_off_resends_in_the_window_and_no_storm() => Sandbox.Run(app =>
+    {
+        var sent = new List<float>();
+        var failures = 0;
+        PlayFabManager.RetryCall<string, object>(
+            (_, _, fail, _, _) =>
+            {
+                sent.Add(Clock.RealTime);
+                MainThread.Post(() => fail(new PlayFabError { Error = PlayFabErrorCode.ServiceUnavailable }));
+            },
+            "request",
+            _ => Assert.Fail("There is no result."),
+            _ => failures++);
+
+        app.Advance(31);
+
+        Assert.Equal(1, failures);
+        Assert.InRange(sent.Count, 8, 16);
+        var pauses = sent.Zip(sent.Skip(1), (earlier, later) => later - earlier).ToList();
+        Assert.All(pauses, pause => Assert.InRange(pause, 0.12f, 4.1f));
+        Assert.True(pauses.Max() > 1.9f, string.Join(", ", pauses));
+        Assert.InRange(sent[^1] - sent[0], 29, 30.1f);
+    });
+
+    [Theory]
+    [InlineData(0, 0, 0.25f)]
+    [InlineData(1, 0, 0.5f)]
+    [InlineData(4, 0, 4)]
+    [InlineData(40, 0, 4)]
+    [InlineData(0, 1, 0.125f)]
+    [InlineData(5, 1, 2)]
+    public void Each_resend_waits_twice_as_long_up_to_four_seconds_less_up_to_half_at_random(int retry, float jitter, float pause) =>
+        Assert.Equal(pause, PlayFabManager.RetryPause(retry, jitter), 4);
+
+    [Fact]
     public void A_call_made_while_the_server_is_down_succeeds_when_it_is_back()
     {
         using var backend = new TestBackend();

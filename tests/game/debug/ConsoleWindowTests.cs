@@ -81,13 +81,13 @@ public class ConsoleWindowTests
     });
 
     [Theory]
-    [InlineData(MobileDebugConsole.Mode.LOG, -1, false, MobileDebugConsole.Mode.POPUPDIRECTOR)]
-    [InlineData(MobileDebugConsole.Mode.POPUPDIRECTOR, 1, false, MobileDebugConsole.Mode.LOG)]
-    [InlineData(MobileDebugConsole.Mode.POPUPS, 1, false, MobileDebugConsole.Mode.POPUPDIRECTOR)]
+    [InlineData(MobileDebugConsole.Mode.LOG, -1, false, MobileDebugConsole.Mode.TALLIXBALANCE)]
+    [InlineData(MobileDebugConsole.Mode.TALLIXBALANCE, 1, false, MobileDebugConsole.Mode.LOG)]
+    [InlineData(MobileDebugConsole.Mode.POPUPS, 1, false, MobileDebugConsole.Mode.NOTIFICATIONS)]
     [InlineData(MobileDebugConsole.Mode.ACTIONS, 1, false, MobileDebugConsole.Mode.POPUPS)]
     [InlineData(MobileDebugConsole.Mode.POPUPS, -1, false, MobileDebugConsole.Mode.ACTIONS)]
     [InlineData(MobileDebugConsole.Mode.ACTIONS, 1, true, MobileDebugConsole.Mode.WATCH)]
-    public void The_page_buttons_cycle_and_skip_an_empty_watch_page_and_the_pages_not_built(
+    public void The_page_buttons_cycle_and_skip_an_empty_watch_page(
         MobileDebugConsole.Mode from, int step, bool watching, MobileDebugConsole.Mode expected) => Sandbox.Run(_ =>
     {
         var console = MobileDebugConsole.instance;

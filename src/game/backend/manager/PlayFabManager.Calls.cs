@@ -7,10 +7,19 @@ public static partial class PlayFabManager
     /// <summary>Seconds for which a call is sent again after transient errors.</summary>
     private const float RetryWindow = 30;
 
+    /// <summary>The pause before the first resend; each further one doubles, up to <see cref="LongestRetryPause"/>.</summary>
+    public const float FirstRetryPause = 0.25f;
+
+    public const float LongestRetryPause = 4;
+
     private const float noInternetPopupFrequency = 30;
     private const float noInternetPopupTime = 5;
 
     private static float lastNoInternetPopupShown = float.NegativeInfinity;
+
+    // Apart from the game's chance on purpose: its only use is that devices differ, and drawing from the game's would change
+    // what a seeded run deals whenever a call happens to fail.
+    private static readonly Random retryJitter = new(System.Environment.TickCount);
 
     /// <summary>The shape of every method of <see cref="PlayFabClientAPI"/>.</summary>
     public delegate void PlayFabApiCall<TRequest, TResult, TError>(
@@ -21,8 +30,9 @@ public static partial class PlayFabManager
         Dictionary<string, string>? headers);
 
     /// <summary>
-    /// Sends a call, again at once after a transient error within the window, and again after renewing a bad token. Exactly one
-    /// of the callbacks runs, once.
+    /// Sends a call, again after a transient error while the window lasts, and again after renewing a bad token. Exactly one
+    /// of the callbacks runs, once. The resends back off (see <see cref="RetryPause"/>), so that a server that is down or
+    /// overloaded is not met with a storm of calls from every device.
     /// </summary>
     public static void RetryCall<TRequest, TResult>(
         PlayFabApiCall<TRequest, TResult, PlayFabError> apiCall,
@@ -33,7 +43,9 @@ public static partial class PlayFabManager
         float maxRetryTime = RetryWindow)
     {
         var retryStart = Clock.RealTime;
+        var retries = 0;
         var renewalRefused = false;
+        var player = PFAccountManager.PlayFabId;
         string? requestEntityTokenResponse;
         SendOnce();
 
@@ -52,7 +64,9 @@ public static partial class PlayFabManager
             }
             else if (CheckErrorCode(error) && Clock.RealTime < retryStart + maxRetryTime)
             {
-                SendOnce();
+                // The last resend goes as the window closes, so that a call fails when its window ends, as it always has.
+                var pause = MathF.Min(RetryPause(retries++, retryJitter.NextSingle()), retryStart + maxRetryTime - Clock.RealTime);
+                CoroutineRunner.ExecuteDelayed(pause, CoroutineRunner.TimeType.RealTime, ResendWhileSignedIn);
                 if (showNoConnectionPopup && error.Error == PlayFabErrorCode.ConnectionError)
                     ShowNoConnectionIfDue(retryStart);
             }
@@ -62,6 +76,15 @@ public static partial class PlayFabManager
                 if (error.Error == PlayFabErrorCode.UnkownError)
                     LogUnknownError(error, request);
             }
+        }
+
+        // A call of a player who has left in the pause would go out as the next one.
+        void ResendWhileSignedIn()
+        {
+            if (player is not null && PFAccountManager.PlayFabId != player)
+                errorCallback.SaferInvoke(SignedOutError);
+            else
+                SendOnce();
         }
 
         void ResendAfterRenewal()
@@ -83,6 +106,14 @@ public static partial class PlayFabManager
             });
         }
     }
+
+    /// <summary>
+    /// The pause before resend number <paramref name="retry"/> (from 0): 0.25 s doubling to 4 s, of which a random part of up to
+    /// a half is taken off, so that devices that failed together do not come back together.
+    /// </summary>
+    /// <param name="jitter">A number from 0 to 1.</param>
+    public static float RetryPause(int retry, float jitter) =>
+        MathF.Min(LongestRetryPause, FirstRetryPause * MathF.Pow(2, Math.Min(retry, 8))) * (1 - jitter / 2);
 
     /// <summary>Whether the error is transient.</summary>
     public static bool CheckErrorCode(PlayFabError error) => error.Error

@@ -22,11 +22,11 @@ public static partial class PlayFabManager
         public static Operation GiveCustomAchievement(Mission.MissionType achievementType) =>
             Ask("giveAchievement", new { missionType = achievementType });
 
-        /// <summary>The class and the group are texts, or enumeration values, which are sent by name.</summary>
+        /// <summary>Type, class, target and group are texts, or enumeration values, which are sent by name.</summary>
         public static Operation GiveCustomMission(
-            Mission.MissionType missionType,
+            object missionType,
             object missionClass,
-            int missionTarget,
+            object missionTarget,
             object missionGroup,
             IDictionary<string, string>? customParams) =>
             Ask(
@@ -40,6 +40,7 @@ public static partial class PlayFabManager
             if (customParams is not null)
                 query["customParameters"] = customParams;
 
+            Console.LogWarning($"query-> {PlayFabJson.Serialize(query)}");
             var call = Ask("queryMission", new { query, playerId = PFAccountManager.PlayFabId }, withTags: true);
             call.OnFunctionEnd(reply => Console.LogError($"Mission that was returned {reply.Text()}"));
             return call.Succeeded();
@@ -47,7 +48,7 @@ public static partial class PlayFabManager
 
         /// <summary>Resets the player's missions, then grants this one.</summary>
         public static Operation GiveCustomLiveOps(
-            Mission.MissionType missionType, object missionClass, object missionGroup, IDictionary<string, string>? customParams)
+            object missionType, object missionClass, object missionGroup, IDictionary<string, string>? customParams)
         {
             var operation = Operation.Begin<Operation>(null);
             var fields = new { missionType, missionClass, missionGroup, customParameters = customParams };

@@ -3,15 +3,19 @@ namespace Tallix.Rules;
 // Scattering bonus tiles over the board.
 public static partial class TallixGameplayData
 {
+    private static readonly Dictionary<string, (int MinRow, float Weight)> bonusWeights = new()
+    {
+        [BonusType.DoubleLetter] = (0, 1),
+        [BonusType.TripleLetter] = (4, 1),
+        [BonusType.DoubleWord] = (5, 1),
+        [BonusType.TripleWord] = (6, 1.6f),
+    };
+
     /// <summary>A type's weight applies from its row down, counted from 1; cells above weigh 1.</summary>
-    public static readonly IReadOnlyDictionary<string, (int MinRow, float Weight)> BonusWeightConfig =
-        new Dictionary<string, (int, float)>
-        {
-            [BonusType.DoubleLetter] = (0, 1),
-            [BonusType.TripleLetter] = (4, 1),
-            [BonusType.DoubleWord] = (5, 1),
-            [BonusType.TripleWord] = (6, 1.6f),
-        };
+    public static IReadOnlyDictionary<string, (int MinRow, float Weight)> BonusWeightConfig => bonusWeights;
+
+    /// <summary>For balancing at run time; it lasts until the app ends.</summary>
+    public static void SetBonusWeight(string type, int minRow, float weight) => bonusWeights[type] = (minRow, weight);
 
     /// <summary>Appends tiles to <paramref name="bonusCells"/>, on open cells that have none.</summary>
     /// <param name="avoidSameRow">Gives no row a second of these tiles while another row can take it.</param>
