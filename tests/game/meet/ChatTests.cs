@@ -96,6 +96,8 @@ public sealed class ChatTests : IDisposable
             app.Until(() => HeadlessApp.VisibleTexts().Contains("earlier"));
             var screen = ScreenController.GetScreen<ChatScreen>(ScreenNames.Chat)!;
             Assert.Equal(["earlier", "<b>bold</b>"], Shown(screen));
+            Assert.All(
+                screen.messagesArea.GetAllInChildren<ChatMessageElement>(), element => Assert.Equal("Guest", element.name));
 
             app.Tap("MessageField");
             app.Type("hi <i>you</i>");

@@ -115,7 +115,9 @@ public sealed class ChatScreen : BaseScreen
             var isComputer = sender?.IsAI == true || (message.UserId == challenge?.Opponent.Id && challenge.Opponent.Ai);
             var fromOpponent = isComputer || message.UserId != PFAccountManager.PlayFabId;
             var senderName = isComputer ? Localization.Get("msg_from_vonda")
-                : sender?.Name ?? (message.UserId == challenge?.Opponent.Id ? challenge.Opponent.Name : "");
+                : sender is { Name.Length: > 0 } ? sender.Name
+                : message.UserId == challenge?.Opponent.Id && challenge.Opponent.Name.Length > 0 ? challenge.Opponent.Name
+                : Localization.Get("guest_user");
             element.Set(senderName, message.GetTimestamp(), message.Message, isComputer ? null : sender, fromOpponent);
             element.Node.Under(messagesArea);
             element.Node.SiblingIndex = place;
