@@ -49,8 +49,11 @@ public class MeetingJourneyTests
             until one within 10
             wait 2
             """;
+        // The wheel that the start put away unspun comes back at the restart.
         const string again = """
             until New game within 30
+            until Wheel of fortune within 30
+            tap "Close wheel"
             until Chat within 90
             tap Chat
             until two within 20
