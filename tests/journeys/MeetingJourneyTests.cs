@@ -123,6 +123,7 @@ public class MeetingJourneyTests
         var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
         var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
         await File.WriteAllTextAsync(file, script);
-        return await Tool.Run("Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", file]);
+        return await Tool.Run(
+            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", "--size", "540x1400", file]);
     }
 }
