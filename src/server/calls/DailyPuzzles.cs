@@ -177,10 +177,18 @@ internal static class DailyPuzzles
                 },
                 new JsonObject
                 {
+                    ["type"] = "custom",
+                    ["anchor"] = Vector(0.62, 0.5),
+                    ["position"] = Vector(-64, 4),
+                    ["size"] = Vector(52, 52),
+                    ["primaryTextureLocation"] = Picture("daily_puzzle_coin"),
+                },
+                new JsonObject
+                {
                     ["type"] = "changeableTextLine",
                     ["anchor"] = Vector(0.62, 0.5),
-                    ["position"] = Vector(0, 4),
-                    ["size"] = Vector(600, 64),
+                    ["position"] = Vector(24, 4),
+                    ["size"] = Vector(120, 64),
                     ["text"] = "%reward_value%",
                     ["color"] = Ink(),
                 },

@@ -9,7 +9,7 @@ internal static class MissionDocuments
     public static readonly IReadOnlyList<string> Pictures =
         [
             "welcome_event", "welcome_event_pressed", "welcome_event_done", "welcome_event_timer", "daily_puzzle",
-            "daily_puzzle_pressed", "daily_puzzle_done",
+            "daily_puzzle_pressed", "daily_puzzle_done", "daily_puzzle_coin",
         ];
 
     /// <param name="held">All that the player holds, among which a log-in week finds its days.</param>
