@@ -53,8 +53,11 @@ public class MeetingJourneyTests
             until one within 10
             wait 2
             """;
+        // The wheel that the start put away unspun comes back at the restart.
         const string again = """
             until New game within 30
+            until Wheel of fortune within 30
+            tap "Close wheel"
             until Chat within 90
             tap Chat
             until two within 20
@@ -65,6 +68,8 @@ public class MeetingJourneyTests
             until Random opponent
             tap Random opponent
             until "Their turn" within 40
+            scroll "Their turn" 3
+            wait 1
             tap TheirTurn/Items/Match/Body/Card
             until TopBar/Chat within 30
             tap TopBar/Chat
@@ -397,6 +402,7 @@ public class MeetingJourneyTests
         var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
         var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
         await File.WriteAllTextAsync(file, script);
-        return await Tool.Run("Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", file]);
+        return await Tool.Run(
+            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", "--size", "540x1400", file]);
     }
 }

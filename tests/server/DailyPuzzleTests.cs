@@ -13,7 +13,7 @@ public class DailyPuzzleTests : ServerTest
 
         Assert.Equal(code, (string)(await Puzzle(bob))["boards"]!["en"]!);
         Assert.Equal(200, (int)(await Http.GetAsync($"{Server.Url}/boards/{code}")).StatusCode);
-        Assert.Equal((180, 119, "coins", 0, false), ((int)puzzle["timeToComplete"]!, (int)puzzle["reward_value"]!,
+        Assert.Equal((180, 169, "coins", 0, false), ((int)puzzle["timeToComplete"]!, (int)puzzle["reward_value"]!,
             (string)puzzle["reward_type"]!, (int)puzzle["status"]!["value"]!, (bool)puzzle["status"]!["claimed"]!));
         Assert.Equal(180, (int)puzzle["visualData"]!["timeToComplete"]!);
         Assert.Equal(60, (int)puzzle["visualData"]!["retryCost"]!);
@@ -42,10 +42,10 @@ public class DailyPuzzleTests : ServerTest
         var puzzle = await Puzzle(ada);
         Assert.Equal((4, true, true, false), ((int)puzzle["status"]!["value"]!, (bool)puzzle["status"]!["claimed"]!,
             (bool)puzzle["complete"]!, (bool)puzzle["claimed"]!));
-        Assert.Equal(119, await Coins(ada));
+        Assert.Equal(169, await Coins(ada));
         var claim = new { function = "claim", scriptData = new { missions = new[] { id } } };
         await Refused(9002, ada.TryRun("MissionInterface", claim));
-        Assert.Equal(119, await Coins(ada));
+        Assert.Equal(169, await Coins(ada));
 
         Assert.Equal([(ada.Id, -80_500), (bob.Id, -181_000)], await Times(ada));
 

@@ -151,6 +151,21 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
     {
         ForgetMissions();
         PlayFabManager.MissionInterface.DownloadMissions();
+        RegisterWheelActions();
+    }
+
+    // The console keeps its actions for the run, so a later log-in finds them there.
+    private static void RegisterWheelActions()
+    {
+        (string Name, Action Action)[] actions =
+        [
+            ("Reset Wheel", () => FortuneWheelManager.Reset()),
+            ("Get Wheel Debug Info", FortuneWheelManager.GetInfo),
+            ("(STAGING) Get All Wheel names", FortuneWheelManager.LogWheelNames),
+        ];
+        var known = MobileDebugConsole.Existing?.CustomActions.Select(action => action.Name).ToHashSet() ?? [];
+        foreach (var (name, action) in actions.Where(action => !known.Contains(action.Name)))
+            Console.RegisterCustomAction(name, action);
     }
 
     private static void OnFacebookShare() => PlayFabManager.MissionInterface.ProgressFacebookMissions();

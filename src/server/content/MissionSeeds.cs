@@ -122,7 +122,7 @@ internal static class MissionSeeds
     /// and it is claimed by its first win, which pays.
     /// </summary>
     private static readonly MissionSeed VondaPuzzle =
-        new("daily_puzzle", DailyPuzzles.Type, "puzzle", "puzzle", 1, Coins, 119, MissionTerm.Daily) { Target = "none" };
+        new("daily_puzzle", DailyPuzzles.Type, "puzzle", "puzzle", 1, Coins, 169, MissionTerm.Daily) { Target = "none" };
 
     /// <summary>The coins of each day of the log-in week, in order.</summary>
     private static readonly int[] LoginDayCoins = [10, 15, 20, 25, 30, 40, 50];

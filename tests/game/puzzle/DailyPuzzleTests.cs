@@ -33,10 +33,10 @@ public class DailyPuzzleTests
 
             app.Until(() => HeadlessApp.Find("Puzzle solved!") is not null);
             app.Advance(1);
-            Assert.Equal(coins + 119, Coins);
+            Assert.Equal(coins + 169, Coins);
             app.Tap("Continue");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu && slot.Item is not null, seconds: 20);
-            Assert.Equal(coins + 119, Coins);
+            Assert.Equal(coins + 169, Coins);
             app.Until(() => slot.Item!.Mission!.CurrentProgress == 1 && slot.Item.Mission.Complete);
             app.Advance(5);
             app.SavePicture("puzzle/lobby-after-win");

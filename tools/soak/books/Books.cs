@@ -45,6 +45,13 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     /// <exception cref="SoakFailure">They do not come to agree.</exception>
     public void Audit()
     {
+        // After a deletion or a sign-out that the way home could not undo, there is no account whose books to compare.
+        if (string.IsNullOrEmpty(Challenge.LocalPlayerId))
+        {
+            GameProcess.Tell("audits skipped", "nobody is signed in");
+            return;
+        }
+
         AwaitSearch();
         for (var waited = 0; ; waited++)
         {
@@ -75,10 +82,13 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
         }
     }
 
+    /// <summary>A daily puzzle is played on the device alone: the backend hears of its attempts, never of its match.</summary>
+    private static bool IsPuzzle(Challenge match) => match.GameMode == Challenge.GameModeEnum.Puzzle;
+
     private string? FindUnsettledMatch()
     {
         var recorded = Read("SELECT challenge_id, claimed FROM matches WHERE player = $player");
-        foreach (var match in ChallengeManager.Challenges.Values.Where(match => match.IsComplete()))
+        foreach (var match in ChallengeManager.Challenges.Values.Where(match => match.IsComplete() && !IsPuzzle(match)))
         {
             if (match.Acknowledged && !match.CoinsAwarded(Challenge.LocalPlayerId))
                 return $"{match.Id} is put away unpaid.";
@@ -96,7 +106,8 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
             return null;
 
         var refereed = ReadDocuments();
-        foreach (var match in ChallengeManager.Challenges.Values.Where(match => !match.Data.IsTutorialMatch()))
+        var matches = ChallengeManager.Challenges.Values.Where(match => !match.Data.IsTutorialMatch() && !IsPuzzle(match));
+        foreach (var match in matches)
         {
             if (!refereed.TryGetValue(match.Id, out var document))
                 return $"The backend does not referee {match.Id}.";

@@ -267,8 +267,11 @@ public partial class PuzzleGameMode
             script["winnerId"] = winner;
             script["looserId"] = loser;
             live.Data["state"] = Challenge.States.COMPLETE;
+            // The clock shows its 0 for a second and then fades for another, and a solve in that time still counts; the
+            // backend takes times up to the limit and that first second, so a later solve reports the most it takes.
             var taken = (Clock.UtcNow - puzzleGameMode.puzzleStartTime).TotalMilliseconds;
-            var time = won ? Math.Max(1, (int)Math.Round(taken, MidpointRounding.ToEven)) : Lost;
+            var most = ((int)currentChallengeVersion.GetTurnDuration() + 1) * 1000;
+            var time = won ? Math.Clamp((int)Math.Round(taken, MidpointRounding.ToEven), 1, most) : Lost;
             RecordProgress(live, time, claim: won);
             ChallengeManager.SubmitChanges(
                 live, won ? Challenge.ChangeCause.Won : Challenge.ChangeCause.Lost, Challenge.ChangeSource.Local);
