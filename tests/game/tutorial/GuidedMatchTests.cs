@@ -98,8 +98,9 @@ public sealed class GuidedMatchTests : IDisposable
             var highlight = screen.ftueReferences!.ObjectHighlight!;
             if (screen.Timer.FreezeLimit > 0 && screen.Timer.Seconds <= 5.01f && !screen.Timer.Pause)
                 heldAtFive |= screen.Timer.Seconds >= 4.99f;
-            if (highlight.Highlighting && highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null) is
-                { copy: { } copy, original: var original } && HeadlessApp.FindPointOn(copy) is not null)
+            var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
+            if (highlight.Highlighting && pressable is { copy: { } copy, original: var original }
+                && HeadlessApp.FindPointOn(copy) is not null)
             {
                 // The timer is held at 5 s until its power-up is pressed.
                 if (original.Name == nameof(Powerup_Timer) && !heldAtFive)
@@ -127,12 +128,13 @@ public sealed class GuidedMatchTests : IDisposable
 
         var said = string.Join('\n', seen);
         var where = GameScreen.instance?.GameMode is FTUEV3GameMode last
-            ? $"game {last.FTUEstep} turn {last.Challenge.GetTurnNumber()} state {player.State}, highlighting "
-                + $"{GameScreen.instance.ftueReferences!.ObjectHighlight!.Highlighting}, timer {GameScreen.instance.Timer.Seconds}"
+            ? $"game {last.FTUEstep} turn {last.Challenge.GetTurnNumber()} state {player.State}, timer "
+                + $"{GameScreen.instance.Timer.Seconds}"
             : "";
         where += string.Join('\n', app.Log.Where(line => line.Severity >= LogSeverity.Error).TakeLast(12)
             .Select(line => line.Text.Length > 300 ? line.Text[..300] : line.Text));
-        Assert.True(ScreenController.CurrentScreenId == ScreenNames.GameEnded, $"{ScreenController.CurrentScreenId} {where}\n{said}");
+        var screenId = ScreenController.CurrentScreenId;
+        Assert.True(screenId == ScreenNames.GameEnded, $"{screenId} {where}\n{said}");
         Assert.Contains($"1: {Localization.Get("welcome_to_tutorial_learn_together")}", seen);
         Assert.Contains($"2: {Localization.Get("ftue_reveal_intro_reveal_part_of_answer")}", seen);
         Assert.Contains($"2: lifted {nameof(Powerup_Reveal)}", seen);
