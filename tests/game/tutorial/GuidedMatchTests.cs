@@ -147,6 +147,26 @@ public sealed class GuidedMatchTests : IDisposable
     });
 
     [Fact]
+    public void A_rematch_from_the_series_end_with_the_backend_stopped_ends_in_the_lobby_unblocked() => backend.Launch(app =>
+    {
+        var match = VondaApplicationManager.UnfinishedSignupTutorial()!;
+        match.Data["state"] = "COMPLETE";
+        var end = ScreenController.WarpTo(GameEndedScreenFTUE.Name, BaseScreen.TransitionDirection.UP) as GameEndedScreenFTUE;
+        end!.SetupScreen(match, true);
+        app.Advance(3);
+        app.SavePicture("guided-end-540x960");
+        Assert.False(end.nextGameButton.Node.ActiveSelf);
+        Assert.Equal(Localization.Get("rematch"), end.rematchButton.texts[0].Text);
+        Assert.True(match.Acknowledged);
+
+        backend.Stop();
+        app.Tap(end.rematchButton.Node);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu, seconds: 60);
+        app.Advance(1);
+        Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+    });
+
+    [Fact]
     public void A_tallix_sign_up_gets_no_guided_match()
     {
         using var tallix = new TestBackend(tutorials: true);
