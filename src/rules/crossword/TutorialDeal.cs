@@ -17,9 +17,12 @@ public static class TutorialDeal
     /// <summary>The second game introduces the last power-up on the player's fifth turn, the match's turn 8.</summary>
     public const int LastLessonTurn = 8;
 
-    /// <summary>Open cells that the second game needs: the player's four full turns and the tutor's four letters before turn 8,
-    /// the letter that the reveal power-up lays on turn 0, and at least one letter left to lay at turn 8.</summary>
-    public static readonly int SecondGameOpenCells = (LastLessonTurn / 2) * (RackSize + TutorLetters) + 1 + 1;
+    /// <summary>
+    /// Open cells that the second game needs: the player's four full turns and the tutor's four letters before turn 8, the
+    /// letter that the reveal power-up lays on turn 0, a rack more than the tutor holds, so that his turn 7 is not the last,
+    /// and one letter left for the player at turn 8.
+    /// </summary>
+    public static readonly int SecondGameOpenCells = (LastLessonTurn / 2 * (RackSize + TutorLetters)) + 1 + RackSize + 1;
 
     private const int Attempts = 200;
 

@@ -94,7 +94,8 @@ public partial class FTUEV3GameMode
                     if (reference.copy is not { } copy || reference.original.Get<CellSolution>() is not { } cell)
                         continue;
 
-                    copy.Get<CellSolution>()?.background.Alpha = 1;
+                    if (copy.Get<CellSolution>() is { } lit)
+                        (lit.background.Alpha, lit.background.Hittable) = (1, true);
                     PressOf(copy).Clicked += () =>
                     {
                         if (picked)

@@ -125,11 +125,23 @@ public sealed class GameEndedScreenFTUE : BaseScreen, IGameEndedScreen
         ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.RIGHT);
     }
 
+    /// <summary>
+    /// The backend answers with the next guided match. The blocker goes with the answer, whatever it is, or after its time
+    /// when none comes, as with the backend stopped; either way without an answer the player lands in the lobby.
+    /// </summary>
     private void OnRematchPressed()
     {
         Analytics.ButtonClicked(Where, "Rematch", "AI");
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
-        ScreenBlocker.instance.ActiveTokenList.RequestVetoToken(ref screenBlockerVetoToken);
+        var abandoned = false;
+        ScreenBlocker.instance.ActiveTokenList.RequestVetoToken(
+            ref screenBlockerVetoToken,
+            GlobalVariables.instance.screenBlockerDefaultTime,
+            () =>
+            {
+                abandoned = true;
+                ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.RIGHT);
+            });
         var match = storedChallenge;
         var difficulty = match is null ? BaseAccountDetails.Difficulty.medium
             : ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium);
@@ -137,6 +149,9 @@ public sealed class GameEndedScreenFTUE : BaseScreen, IGameEndedScreen
             .ContinueWithOnEnd((completed, reply) =>
             {
                 ScreenBlocker.instance.ActiveTokenList.ReturnVetoToken(screenBlockerVetoToken);
+                if (abandoned)
+                    return;
+
                 if (!completed || reply is null or PlayFabError)
                 {
                     Console.Log("GameEndedScreen.Rematch.HandleResponse: Response contained errors: "

@@ -106,7 +106,10 @@ public sealed class GameScreenFTUEMissionBox : Component
 
         Animator.SetTrigger(COMPLETE);
         completing?.Stop();
-        completing = After(CompleteDelay, CompleteLook);
+        if (Node.ActiveInHierarchy)
+            completing = After(CompleteDelay, CompleteLook);
+        else
+            CompleteLook();
         if (complete)
             ToBeCompleted = true;
         IsWellDone = true;

@@ -315,7 +315,7 @@ public sealed class FTUE_ObjectHighlight : Component
 
         var group = reference.HighlightObject.GetOrAdd<Group>();
         (group.Alpha, group.BlocksHits, group.Interactable) = (1, true, true);
-        reference.HighlightObject.Get<Image>()?.Hittable = true;
+        reference.HighlightObject.Get<Graphic>()?.Hittable = true;
         return reference;
     }
 
