@@ -82,6 +82,12 @@ public sealed record ServerOptions
     /// </summary>
     public bool Missions { get; init; } = true;
 
+    /// <summary>
+    /// Gives a new crossword player his three guided matches against the tutor. A test of something else turns it off, so that
+    /// a new player starts in the lobby.
+    /// </summary>
+    public bool Tutorials { get; init; } = true;
+
     /// <summary>Holds downloadable boards as <c>CODE.json</c>; by default "boards" in the data folder.</summary>
     public string? BoardsFolder { get; init; }
 

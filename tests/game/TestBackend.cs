@@ -11,10 +11,11 @@ internal sealed class TestBackend : IDisposable
     private readonly TempFolder folder = new();
     private readonly ServerOptions options;
 
-    /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     private readonly bool screenTutorials;
 
+    /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
+    /// <param name="tutorials">Whether a new crossword player gets his guided matches, the first of which opens at once.</param>
     /// <param name="screenTutorials">
     /// Whether the crossword's screens teach themselves at their first showing; without, a launch or sign-in skips them.
     /// </param>
@@ -22,6 +23,7 @@ internal sealed class TestBackend : IDisposable
         Func<ServerOptions, ServerOptions>? configure = null,
         string game = "tallix",
         bool missions = false,
+        bool tutorials = false,
         bool screenTutorials = false)
     {
         this.screenTutorials = screenTutorials;
@@ -32,6 +34,7 @@ internal sealed class TestBackend : IDisposable
             Game = game,
             Developer = true,
             Missions = missions,
+            Tutorials = tutorials,
         };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();

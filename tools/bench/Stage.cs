@@ -25,7 +25,14 @@ internal sealed class Stage : IDisposable
     {
         var time = new SteppedTime(DateTimeOffset.UtcNow);
         var folder = Path.Combine(dataFolder, "backend");
-        var backend = new ServerOptions { DataFolder = folder, TimeProvider = time, Country = "US", Game = Measured.Game };
+        var backend = new ServerOptions
+        {
+            DataFolder = folder,
+            TimeProvider = time,
+            Country = "US",
+            Game = Measured.Game,
+            Tutorials = false,
+        };
         server = LocalServer.StartAsync(backend).Result;
         var size = window?.PixelSize ?? fullSize;
         var options = new HostOptions

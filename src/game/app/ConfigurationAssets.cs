@@ -14,10 +14,10 @@ internal static class ConfigurationAssets
         ("Replace", Theme.Opponent),
     ];
 
-    /// <summary>The crossword's manager has no tutorial match of its own yet; Tallix's teaches in one.</summary>
+    /// <summary>Each game opens a tutorial match first: the crossword a new player's guided match, Tallix its own.</summary>
     [Resource("Singletons/ApplicationManager")]
     private static ApplicationManager Application() =>
-        Composition.IsVonda ? new ApplicationManager() : new TallixApplicationManager();
+        Composition.IsVonda ? new VondaApplicationManager() : new TallixApplicationManager();
 
     /// <summary>Each game logs in with a title of its own, and a backend of the other game refuses it.</summary>
     [Resource(PlayFabProjectSettings.ResourceName)]

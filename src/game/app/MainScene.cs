@@ -55,6 +55,7 @@ public static class MainScene
             tutorials.Menu,
             tutorials.NewGame,
             tutorials.GameEnded,
+            GameEndedScreenFTUETemplate.Create(),
             tutorials.Shop,
             tutorials.Statistics,
             SettingsScreenTemplate.Create(),

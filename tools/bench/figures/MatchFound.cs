@@ -39,7 +39,7 @@ internal sealed class MatchFound : IFigure
     public double Measure(string dataFolder)
     {
         var server = LocalServer.StartAsync(
-            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda" }).Result;
+            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda", Tutorials = false }).Result;
         try
         {
             var scriptFile = Path.Combine(dataFolder, "quick-play.txt");

@@ -39,7 +39,9 @@ public static class VondaGameScreenTemplate
             SkipPresentation().As(out var goOn),
             StartButtonTemplate.Create(StartHint()).As(out var start),
             CrosswordShelfTemplate.PowerupPlace(bar),
-            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)));
+            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)),
+            PlayScreenTutorialTemplate.MissionBox(out var progress).At(Align.Top, 0, PlayScreenTutorialTemplate.GoalRise)
+                .As(out var goal));
 
         frame.Column.With(
             Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, PictureY)
@@ -63,7 +65,9 @@ public static class VondaGameScreenTemplate
             tips,
             menu,
             guide,
-            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
+            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut),
+            PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight),
+            PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
         return frame.Add(new GameScreen
         {
@@ -95,6 +99,9 @@ public static class VondaGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
+            ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight, TutorialProgressBar = progress },
+            vondaMirelHintOverlay = hints,
+            fTUEMissionBox = goal,
             tutorialOverlay = guide,
             vondaTips = tips,
         }).Having(
@@ -109,6 +116,8 @@ public static class VondaGameScreenTemplate
         var creator = new VondaGameModeCreator();
         creator.Modes[VondaGameModeCreator.Kind.VondaGameMode] =
             (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
+        creator.Modes[VondaGameModeCreator.Kind.FTUEV3GameMode] =
+            (screen, challenge, board) => new FTUEV3GameMode(screen, challenge, board);
         return creator;
     }
 
