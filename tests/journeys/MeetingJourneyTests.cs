@@ -15,6 +15,9 @@ public class MeetingJourneyTests
 
     private static readonly string Start = FirstStart + "\ntap New game";
 
+    // One who signs up on an invitation's page starts in the lobby, without the guided match that opens a first start.
+    private static readonly string FirstLobby = FirstStart[FirstStart.IndexOf("until New game", StringComparison.Ordinal)..];
+
     private const string Returning = "until New game within 90";
 
     [Fact]
@@ -268,6 +271,7 @@ public class MeetingJourneyTests
             // A new player who opens the game by the link has its sender for a friend.
             var c = Opened("C", data.C, $"until \"{nameA} has invited you to play!\" within 90", link);
             c.Play("tap Accept terms\ntap Play as a guest\ntap Continue\nuntil New game within 60");
+            c.Play(FirstLobby);
             c.Play($"tap Friends\nuntil {nameA} within 30");
             var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
             Assert.True(backend.AreFriends(idC, idA));

@@ -13,6 +13,9 @@ public class MissionMeetingJourneyTests
     private static readonly string Start = string.Join('\n',
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
 
+    // One who signs up on an invitation's page starts in the lobby, without the guided match that opens a first start.
+    private static readonly string FirstLobby = Start[Start.IndexOf("until New game", StringComparison.Ordinal)..];
+
     [Fact]
     public async Task A_friend_who_signs_up_by_the_link_shows_on_the_inviter_s_mission_and_pays_its_reward()
     {
@@ -55,7 +58,7 @@ public class MissionMeetingJourneyTests
         var copied = await Eventually(() => File.Exists(link) && new FileInfo(link).Length > 0, TimeSpan.FromMinutes(8));
         Assert.True(copied, $"No link was copied.\n{Tail(await Finished(inviter))}");
 
-        // The friend signs up on the invitation's page, and then starts as every new player does.
+        // The friend signs up on the invitation's page, and then meets the lobby as every new player does.
         var friend = await Drive(folder.Path, "friend", server.Url, await File.ReadAllTextAsync(link), """
             until "Play as a guest"
             tap "Accept terms"
@@ -63,7 +66,7 @@ public class MissionMeetingJourneyTests
             until Continue
             tap Continue
 
-            """ + Start + """
+            """ + FirstLobby + """
 
             wait 5
             """);

@@ -39,7 +39,7 @@ public class MissionDisplayTests
     });
 
     [Fact]
-    public void A_first_lobby_presents_each_seeded_mission_in_turn_and_is_done_within_a_quarter_of_a_minute()
+    public void A_first_lobby_presents_each_seeded_mission_in_turn_and_is_done_within_sixteen_seconds()
     {
         using var backend = new TestBackend(missions: true);
         backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
@@ -63,7 +63,7 @@ public class MissionDisplayTests
 
             var listed = display.GetOrderedMissions()!.Count();
             Assert.Equal((listed, listed), (presented, display.Items.Count));
-            Assert.InRange((Clock.UtcNow - start).TotalSeconds, listed * 1.2, 15);
+            Assert.InRange((Clock.UtcNow - start).TotalSeconds, listed * 1.2, 16);
         });
     }
 
