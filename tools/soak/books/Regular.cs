@@ -103,10 +103,14 @@ internal sealed class Regular
 
     private void Move()
     {
-        if (Popup.PopupStack.Count > 0)
+        // A lesson of the first lobby lies over the day's popups, which wait for it to end.
+        var isLesson = FTUEManager.Existing?.IsAnyFTUEActive() == true;
+        if (isLesson && TryTap("FTUEOverlay/Background/Surface"))
+            return;
+        else if (Popup.PopupStack.Count > 0)
             PassPopup();
-        else if (FTUEManager.Existing?.IsAnyFTUEActive() == true)
-            TryTap("FTUEOverlay/Background/Surface");
+        else if (isLesson)
+            return;
         else if (ScreenController.currentScreen is not { IsShowingCompletely: true, Interactable: true })
             return;
         else if (Session.Place == ScreenNames.Menu)
