@@ -51,6 +51,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool? UsePubSub { get; init; }
 
+    /// <summary>Whether the games listen on their sockets, for their matches and their missions.</summary>
+    public bool PushesOverSocket => UsePubSub ?? Game == Catalog.Vonda;
+
     /// <summary>A player's invite link is this text followed by the player's id.</summary>
     public string InviteLinkPrefix { get; init; } = "https://tallix.example/inviteFrom/";
 
@@ -86,6 +89,12 @@ public sealed record ServerOptions
     /// Offers the fortune wheel's daily spins. A test of something else turns it off, so that its lobby shows no wheel.
     /// </summary>
     public bool Wheel { get; init; } = true;
+
+    /// <summary>
+    /// Gives a new crossword player his three guided matches against the tutor. A test of something else turns it off, so that
+    /// a new player starts in the lobby.
+    /// </summary>
+    public bool Tutorials { get; init; } = true;
 
     /// <summary>Holds downloadable boards as <c>CODE.json</c>; by default "boards" in the data folder.</summary>
     public string? BoardsFolder { get; init; }

@@ -11,12 +11,24 @@ internal sealed class TestBackend : IDisposable
     private readonly TempFolder folder = new();
     private readonly ServerOptions options;
 
+    private readonly bool screenTutorials;
+
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
     /// <param name="wheel">Whether the server offers the fortune wheel, which the lobby shows once a day.</param>
+    /// <param name="tutorials">Whether a new crossword player gets his guided matches, the first of which opens at once.</param>
+    /// <param name="screenTutorials">
+    /// Whether the crossword's screens teach themselves at their first showing; without, a launch or sign-in skips them.
+    /// </param>
     public TestBackend(
-        Func<ServerOptions, ServerOptions>? configure = null, string game = "tallix", bool missions = false, bool wheel = false)
+        Func<ServerOptions, ServerOptions>? configure = null,
+        string game = "tallix",
+        bool missions = false,
+        bool wheel = false,
+        bool tutorials = false,
+        bool screenTutorials = false)
     {
+        this.screenTutorials = screenTutorials;
         var standard = new ServerOptions
         {
             DataFolder = FolderOf("server"),
@@ -25,6 +37,7 @@ internal sealed class TestBackend : IDisposable
             Developer = true,
             Missions = missions,
             Wheel = wheel,
+            Tutorials = tutorials,
         };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
@@ -37,7 +50,12 @@ internal sealed class TestBackend : IDisposable
     public string FolderOf(string device) => Directory.CreateDirectory(Path.Combine(folder.Path, device)).FullName;
 
     /// <summary>One start of the app, with nobody signed in. A second run on a device is a restart.</summary>
-    public void Run(Action<HeadlessApp> test, string device = "phone") => Sandbox.Run(OptionsOf(device), test);
+    public void Run(Action<HeadlessApp> test, string device = "phone") => Sandbox.Run(OptionsOf(device), app =>
+    {
+        if (screenTutorials)
+            FTUETemplate.VondaMode = FTUEManager.EMode.Default;
+        test(app);
+    });
 
     /// <summary>One start of the app with the device's player signed in: a new guest the first time.</summary>
     public void RunAsGuest(Action<HeadlessApp> test, string device = "phone") => Run(

@@ -73,6 +73,7 @@ internal static class TestLaunch
     /// <summary>Runs from the first hook until the splash has gone and the first screen has come to rest.</summary>
     public static void Launch(this HeadlessApp app)
     {
+        FTUETemplate.VondaMode ??= FTUEManager.EMode.SkipAll;
         Engine.Launch(GameApp.FirstScene);
         app.AwaitFirstScreen();
     }

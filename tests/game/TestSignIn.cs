@@ -9,6 +9,7 @@ internal static class TestSignIn
         if (PFAccountManager.Initialise.IsCompleted)
             return;
 
+        FTUETemplate.VondaMode ??= FTUEManager.EMode.SkipAll;
         Type[] hooks =
         [
             typeof(Device), typeof(DeveloperConfig), typeof(PlayFabManager), .. typeof(PlayFabManager).GetNestedTypes(),

@@ -86,6 +86,8 @@ int Generate(string folder)
         ["kinds"] = new JsonObject(BoardKind.Dealt.Select(kind => KeyValuePair.Create(kind.Name,
             (JsonNode?)new JsonObject { ["numCellsX"] = kind.Width, ["numCellsY"] = kind.Height }))),
         ["languages"] = languages,
+        ["tutorial"] = new JsonArray([.. made.GetValueOrDefault("medium", []).Take(TutorialDeal.Games)
+            .Select(code => JsonValue.Create(code))]),
         ["debug"] = new JsonObject(DebugBoards.All.Select(pair => KeyValuePair.Create(pair.Code,
             (JsonNode?)new JsonObject { ["numCellsX"] = pair.Board.Kind.Width, ["numCellsY"] = pair.Board.Kind.Height }))),
     };
@@ -108,10 +110,44 @@ int Validate(string folder)
             : [$"{code}: the index names it, and there is no {path}"]);
     }
 
+    faults.AddRange(CheckTutorial(folder, index));
     if (faults.Count > 0)
         return Fail(faults);
     Console.WriteLine($"{count} boards and {bank.Words.Count} words of the clue bank are good.");
     return 0;
+}
+
+// Each guided match must be dealt, with any share of pre-filled cells, in a way that teaches what its game teaches.
+static IEnumerable<string> CheckTutorial(string folder, BoardIndex index)
+{
+    if (index.Tutorial.Count != TutorialDeal.Games)
+        yield return $"index.json: \"tutorial\" names {index.Tutorial.Count} boards, not {TutorialDeal.Games}";
+
+    for (var game = 1; game <= index.Tutorial.Count; game++)
+    {
+        var code = index.Tutorial[game - 1];
+        var path = Path.Combine(folder, code + ".json");
+        if (!File.Exists(path))
+            continue;
+
+        var board = CrosswordBoard.Read(File.ReadAllText(path));
+        foreach (var percent in (int[])[0, 35, 50, 90])
+        {
+            string? fault = null;
+            try
+            {
+                for (var seed = 0; seed < 20 && fault is null; seed++)
+                    fault = TutorialDeal.Check(board, TutorialDeal.Deal(board, game, percent, new Random(seed)), game);
+            }
+            catch (InvalidOperationException failure)
+            {
+                fault = failure.Message;
+            }
+
+            if (fault is not null)
+                yield return $"{code}: tutorial game {game} with {percent} % pre-filled: {fault}";
+        }
+    }
 }
 
 static void Save(string folder, string code, JsonObject document) =>

@@ -55,6 +55,9 @@ internal sealed class Session
                     Game = round.Game,
                     Seed = round.IsCrossword ? seed : null,
                     Developer = true,
+
+                    // The soak's player starts in the lobby; the guided matches are played by their own journey.
+                    Tutorials = false,
                 }).Result
             : null;
         var options = new HostOptions

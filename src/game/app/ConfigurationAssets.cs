@@ -14,10 +14,10 @@ internal static class ConfigurationAssets
         ("Replace", Theme.Opponent),
     ];
 
-    /// <summary>The crossword's manager has no tutorial match of its own yet; Tallix's teaches in one.</summary>
+    /// <summary>Each game opens a tutorial match first: the crossword a new player's guided match, Tallix its own.</summary>
     [Resource("Singletons/ApplicationManager")]
     private static ApplicationManager Application() =>
-        Composition.IsVonda ? new ApplicationManager() : new TallixApplicationManager();
+        Composition.IsVonda ? new VondaApplicationManager() : new TallixApplicationManager();
 
     /// <summary>Each game logs in with a title of its own, and a backend of the other game refuses it.</summary>
     [Resource(PlayFabProjectSettings.ResourceName)]
@@ -91,7 +91,8 @@ internal static class ConfigurationAssets
         currencyAmountToStartGame = 0,
         hasCrosswordBoards = Composition.IsVonda,
         introSplashTemplate = () => Resources.Build(ProjectVariables.IntroSplashPath),
-        coinReward = Ui.Art("art/items/coin"),
+        coinArt = CoinArt,
+        coinReward = Ui.Art(CoinArt),
         coinBundleReward = Ui.Art("art/items/coins-medium"),
         boardReward = Ui.Art("art/items/game-board"),
         boardBundleReward = Ui.Art("art/items/chest"),
@@ -100,6 +101,8 @@ internal static class ConfigurationAssets
         powerupRewardIcons = [.. LowerCaseNames().Select(name =>
             new Localization.StringSpritePair($"powerup_{name}", Ui.Art($"art/items/powerup-{name}")))],
     };
+
+    private static string CoinArt => Composition.IsVonda ? "art/items/coin-vonda" : "art/items/coin";
 
     [Resource(nameof(GoodsSettings))]
     private static GoodsSettings Goods() => new()

@@ -35,32 +35,47 @@ public static class MainScene
         FTUETemplate.ForTallix(),
     ];
 
-    private static IEnumerable<SceneObject> Vonda() =>
-    [
-        VondaGameScreenTemplate.Create(),
-        LandingScreenTemplate.Create("VONDA"),
-        MenuScreenTemplate.Create(),
-        NewGameScreenTemplate.Create(),
-        GameEndedScreenTemplate.Create(),
-        ShopScreenTemplate.Create(sellsBoards: true),
-        StatisticsScreenTemplate.Create(),
-        SettingsScreenTemplate.Create(),
-        ProfileScreenTemplate.Create(isTallix: false),
-        CreateAvatarScreenTemplate.Create(),
-        LeaderboardScreenTemplate.Create(),
-        GameRulesScreenTemplate.Create(),
-        LanguageSettingsScreenTemplate.Create(),
-        FriendsScreenTemplate.Create(challenges: true),
-        InviteFriendsScreenTemplate.Create(),
-        ChatScreenTemplate.Create(),
+    private static IEnumerable<SceneObject> Vonda()
+    {
+        var tutorials = new TutorialScreens(
+            VondaGameScreenTemplate.Create(),
+            MenuScreenTemplate.Create(),
+            NewGameScreenTemplate.Create(),
+            ShopScreenTemplate.Create(sellsBoards: true),
+            FriendsScreenTemplate.Create(challenges: true),
+            GameEndedScreenTemplate.Create(),
+            LeaderboardScreenTemplate.Create(),
+            StatisticsScreenTemplate.Create(),
+            NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
+            NavigationBarTemplate.Create());
+        return
+        [
+            tutorials.Game,
+            LandingScreenTemplate.Create("VONDA"),
+            tutorials.Menu,
+            tutorials.NewGame,
+            tutorials.GameEnded,
+            GameEndedScreenFTUETemplate.Create(),
+            tutorials.Shop,
+            tutorials.Statistics,
+            SettingsScreenTemplate.Create(),
+            ProfileScreenTemplate.Create(isTallix: false),
+            CreateAvatarScreenTemplate.Create(),
+            tutorials.Leaderboard,
+            GameRulesScreenTemplate.Create(),
+            LanguageSettingsScreenTemplate.Create(),
+            tutorials.Friends,
+            InviteFriendsScreenTemplate.Create(),
+            ChatScreenTemplate.Create(),
 
-        NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
-        NavigationBarTemplate.Create(),
+            tutorials.Header,
+            tutorials.Tabs,
 
-        TallixPopupTemplates.Collection(challenges: true),
-        FlyingRewardTemplates.Manager(),
-        FTUETemplate.ForTallix(),
-    ];
+            TallixPopupTemplates.Collection(challenges: true),
+            FlyingRewardTemplates.Manager(),
+            FTUETemplate.ForVonda(tutorials),
+        ];
+    }
 
     // Seen wherever nothing is drawn, as between the splash and the first screen.
     [StartupHook]

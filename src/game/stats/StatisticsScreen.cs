@@ -27,6 +27,9 @@ public sealed class StatisticsScreen : BaseScreen
     public required Button upButton;
     public required FilterOverlayController filter;
 
+    /// <summary>Told whose figures are shown and whether they may be seen.</summary>
+    public ContextualFTUEHierarchy_BaseProfile? playerTutorial, opponentTutorial;
+
     private User? storedUser;
     private bool currentLocalUserIsGuest;
     private TokenList.Token? screenBlockerVetoToken;
@@ -210,6 +213,18 @@ public sealed class StatisticsScreen : BaseScreen
         var applied = filter.AppliedFilterParameters;
         RefreshStatistics(applied.LanguageName, applied.BackendDifficulty);
         UpdateVisuals();
+        if (user is not null)
+            TellTutorials();
+    }
+
+    private void TellTutorials()
+    {
+        var hasAccess = !isShowingSpecial;
+        foreach (var tutorial in new[] { playerTutorial, opponentTutorial })
+        {
+            tutorial?.NotifyUserIsOpponent(!isShowingPlayer);
+            tutorial?.NotifyUserHasAccess(hasAccess);
+        }
     }
 
     private void EnsureFilter()
@@ -363,7 +378,7 @@ public sealed class StatisticsScreen : BaseScreen
             return;
         }
 
-        GameBoardCharge.ReportSpent("Challenged Opponent Stats");
+        charge.Spent("Challenged Opponent Stats");
         PopupManager.ShowChallengeSent(_ => ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.LEFT));
     }
 }

@@ -30,10 +30,14 @@ public sealed class BoardIndex
         member => member.Key,
         member => ((int?)member.Value?["numCellsX"] ?? 0, (int?)member.Value?["numCellsY"] ?? 0));
 
+    /// <summary>The boards of a new player's guided matches, game 1 first; medium boards in any language.</summary>
+    public IReadOnlyList<string> Tutorial => [.. (document["tutorial"] as JsonArray ?? []).Select(Text).OfType<string>()];
+
     /// <summary>Every short code the index names, each once.</summary>
     public IEnumerable<string> AllCodes => Languages
         .SelectMany(language => BoardKind.Dealt.SelectMany(kind => Codes(language, kind.Name)))
         .Concat(Debug.Keys)
+        .Concat(Tutorial)
         .Distinct();
 
     private JsonObject Section(string name) => document[name] as JsonObject ?? [];

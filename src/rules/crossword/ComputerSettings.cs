@@ -16,6 +16,7 @@ public sealed record ComputerSettings(double Medium, double Hard, double Quick)
     {
         ComputerLevel.Hard => Hard,
         ComputerLevel.Quick => Quick,
+        ComputerLevel.Tutor => TutorialDeal.TutorLetters,
         _ => Medium,
     };
 

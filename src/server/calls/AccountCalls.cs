@@ -51,13 +51,32 @@ internal static class AccountCalls
                     db, call.Options.Game, inviter.Id, player, db.FindPlayer(player)?.Name, call.Now);
             }
 
-            var wanted = call.Args.EncodedObject("StartUpGameFlow").Object("starterRewardGroup");
+            var flow = call.Args.EncodedObject("StartUpGameFlow");
+            var wanted = flow.Object("starterRewardGroup");
             foreach (var powerup in Catalog.Powerups(call.Options.Game))
                 db.Give(player, powerup.Id, Math.Clamp(wanted.OptionalNumber(powerup.Key) ?? 0, 0, powerup.StarterLimit));
+            TutorialSeries.Begin(call, PreFillOf(flow), call.Args.Text("language", 16));
         }
 
+        // A repeated delivery, whose first answer was lost, hears of the first game too.
         var inviteFromLink = db.UserDataOf(player, player)[UserData.InviteLink].Value;
-        return new { challenges = Array.Empty<object>(), inviteFromLink };
+        var challenges = TutorialSeries.Waiting(db, player) is { } game && TutorialSeries.GameOf(game) == 1
+            ? [MatchDocuments.ViewFor(game, player, removed: false)]
+            : Array.Empty<object>();
+        return new { challenges, inviteFromLink };
+    }
+
+    /// <summary>The shares that the device asks for; the backend's own when they are missing or not whole numbers.</summary>
+    private static List<int>? PreFillOf(Args flow)
+    {
+        try
+        {
+            return flow.Numbers("preFillPercentage");
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
     }
 
     public static object Delete(Call call)

@@ -14,8 +14,14 @@ internal static class HostedMatchCalls
 
     private static readonly string[] Types = ["medium", "hard", "quick", "debug"];
 
+    /// <summary>
+    /// A rematch asked for while the next game of a new player's guided series waits unplayed is that game, for no board.
+    /// </summary>
     public static object ChallengeComputer(Call call)
     {
+        if (call.Args.Flag("isRematch") && TutorialSeries.Next(call.Db, call.PlayerId) is { } next)
+            return new { challenge = ViewFor(next, call.PlayerId, call.Db.HasRemoved(call.PlayerId, next.Id)) };
+
         var (type, language) = Settings(call);
         var computer = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)];
         return new { challenge = Start(call, call.Db.GetPlayer(computer.Id), type, language, "ai") };

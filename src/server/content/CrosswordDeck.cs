@@ -69,6 +69,18 @@ internal sealed class CrosswordDeck
         return new DeckBoard(code, type, English, found.Board, found.Document);
     }
 
+    /// <summary>The board of a new player's guided game (1 to 3): the index's, else the medium boards in order.</summary>
+    public DeckBoard? Tutorial(int game)
+    {
+        var listed = index?["tutorial"] as JsonArray;
+        var code = listed is { Count: > 0 } ? Text(listed[(game - 1) % listed.Count]) : null;
+        if (code is not null && Find(code) is { } board)
+            return board with { Type = "medium" };
+
+        var medium = Of("medium", English);
+        return medium.Count == 0 ? null : medium[(game - 1) % medium.Count];
+    }
+
     private string? KindListed(string code) => (index?["languages"] as JsonObject ?? []).Select(language => language.Value)
         .OfType<JsonObject>().SelectMany(entry => entry)
         .FirstOrDefault(kind => kind.Value is JsonArray codes && codes.Any(listed => Text(listed) == code)).Key;

@@ -126,6 +126,7 @@ internal static class Missions
         {
             var progress = Math.Min(mission.Seed.Goal, (int)Math.Min(int.MaxValue, (long)mission.Progress + amount));
             db.Run($"UPDATE missions SET progress = {progress} WHERE id = {mission.Id}");
+            db.MissionsCounted.Add(player);
         }
 
         return counted;
@@ -136,8 +137,11 @@ internal static class Missions
     {
         foreach (var mission in db.HeldMissions(game, player))
         {
-            if (mission.Seed.Type == type && mission.IsRunning(now) && !mission.IsComplete)
+            if (mission.Seed.Type == type && mission.IsRunning(now) && !mission.IsComplete && mission.Progress > 0)
+            {
                 db.Run($"UPDATE missions SET progress = 0 WHERE id = {mission.Id}");
+                db.MissionsCounted.Add(player);
+            }
         }
     }
 
@@ -159,6 +163,7 @@ internal static class Missions
         var day = $"{now:O}";
         db.Issue(player, seed, day, now, now + MissionSeeds.WelcomeWeek, details);
         db.Run($"UPDATE missions SET progress = {seed.Goal} WHERE player = {player} AND seed = {seed.Key} AND day = {day}");
+        db.MissionsCounted.Add(player);
     }
 
     /// <summary>Issues the seed again from now, for as long as its term lasts.</summary>

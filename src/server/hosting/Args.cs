@@ -71,6 +71,10 @@ internal readonly struct Args(JsonElement element)
 
     public List<string>? Texts(string name) => Elements(name, JsonValueKind.String)?.ConvertAll(item => item.GetString()!);
 
+    /// <summary>Whole numbers; none when absent.</summary>
+    public List<int>? Numbers(string name) => Elements(name, JsonValueKind.Number)
+        ?.ConvertAll(item => item.TryGetInt32(out var number) ? number : throw Invalid(name));
+
     /// <summary>No objects when absent.</summary>
     public List<Args> Objects(string name) => Elements(name, JsonValueKind.Object)?.ConvertAll(item => new Args(item)) ?? [];
 

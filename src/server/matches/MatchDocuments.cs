@@ -43,7 +43,7 @@ internal static class MatchDocuments
     {
         var quick = type == "quick";
         var matchMade = challengeType == MatchMade;
-        var startsRunning = matchMade || challengeType == "ai";
+        var startsRunning = matchMade || challengeType is "ai" or TutorialSeries.ChallengeType;
         var state = (JsonObject)board.Document.DeepClone();
         state.Remove("crossword-compiler");
         state.Remove("footprint");

@@ -60,7 +60,7 @@ internal static class Referee
         var (computer, human) = (match.Challenged, match.Challenger);
         var before = CrosswordStateJson.Read((JsonObject)script["state"]!);
         var (applied, repair) = ComputerOpponent.PlayTurn(board, before, Held(script, computer), Held(script, human),
-            match.ShelfSize(), LevelOf(match), ComputerSettings.Default, server.Random);
+            match.ShelfSize(), LevelOf(match), ComputerSettings.Default, TutorialSeries.ChanceOf(server, match));
 
         var record = Record(match, applied, repair.Corrections, 0, now);
         record["aiTurn"] = true;
@@ -187,19 +187,22 @@ internal static class Referee
 
         var next = match with { ComputerDue = null, Deadline = null };
         if (applied.EndsMatch)
+        {
             Finish(db, next, now);
+            TutorialSeries.Continue(server, db, next, now);
+        }
         else if (match.IsAgainstComputer() && other == match.Challenged)
-            next = next with { ComputerDue = now + Pause(server) };
+            next = next with { ComputerDue = now + Pause(server, TutorialSeries.ChanceOf(server, match)) };
         else
             next = next with { Deadline = now + match.Patience(server.Options) };
 
         db.SaveHosted(next, now);
     }
 
-    private static TimeSpan Pause(ServerState server)
+    private static TimeSpan Pause(ServerState server, Random random)
     {
         var (least, most) = server.Options.ComputerPause;
-        return least + ((most - least) * server.Random.NextDouble());
+        return least + ((most - least) * random.NextDouble());
     }
 
     /// <summary>The turn's shelf and the pot it is played on. A shelf that differs from the one drawn is one whose letters the
@@ -328,7 +331,7 @@ internal static class Referee
 
     private static int Points(int hundredths) => (int)Math.Round(hundredths / 100.0);
 
-    private static ComputerLevel LevelOf(HostedMatch match) => match.Type() switch
+    private static ComputerLevel LevelOf(HostedMatch match) => match.IsTutorial() ? ComputerLevel.Tutor : match.Type() switch
     {
         "hard" => ComputerLevel.Hard,
         "quick" => ComputerLevel.Quick,

@@ -11,6 +11,29 @@ internal static class TutorialSections
         Sample("Hand", VFXType.HandPointer, VFXLayer.Over, MascotSide.TopLeft),
         Sample("Frame", VFXType.Rectangular, VFXLayer.Under, MascotSide.TopRight)));
 
+    // Two of the three buttons show through their holes; only the first takes a press, which it passes on.
+    [GallerySection(59, "Cut-out highlighter")]
+    private static Box CutOuts()
+    {
+        var count = Ui.Label("Presses", Theme.Body).Literally().Fixed(height: 60);
+        var presses = 0;
+        var row = Ui.Node("Samples").Row(Theme.Gap).Fill(new Insets(Theme.Gap)).With(
+            Ui.Button("Pressable", Theme.Player, "One").GrowWidth().OnClick(() => count.Text = $"Passed on: {++presses}")
+                .As(out var through),
+            Ui.Button("Covered", Theme.Opponent, "Two").GrowWidth(),
+            Ui.Button("Shown", Theme.Action, "Three").GrowWidth().As(out var shown));
+        var highlighter = ElementHighlighterTemplate.Create();
+        highlighter.Node.Add(new ComponentEvents
+        {
+            onStart = () =>
+            {
+                highlighter.AddToHighlight(through.Node, FTUE_ElementHighlighter.InteractionMode.Transfer);
+                highlighter.AddToHighlight(shown.Node, FTUE_ElementHighlighter.InteractionMode.None);
+            },
+        });
+        return Gallery.Sheet("Cut-outs").With(Ui.Node("Stage").Fixed(height: 260).With(row, highlighter), count);
+    }
+
     private static Button Sample(string name, VFXType mark, VFXLayer layer, MascotSide side)
     {
         var button = Ui.Button($"{name} sample", Theme.Player, name).GrowWidth();

@@ -27,6 +27,7 @@ public class FortuneWheelTests
         {
             var wheel = AwaitWheel(app);
             Assert.True(FortuneWheelManager.AlreadyShownThisLogin);
+            Assert.Contains("Reset Wheel", MobileDebugConsole.instance.CustomActions.Select(action => action.Name));
             Assert.Equal(8, wheel.Sectors.Length);
             Assert.All(wheel.Sectors, sector => Assert.NotNull(sector.ImageRewardObject!.Sprite));
             Assert.Equal(

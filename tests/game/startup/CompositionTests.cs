@@ -14,13 +14,15 @@ public sealed class CompositionTests
         Assert.Equal(vonda ? GameKind.Vonda : GameKind.Tallix, Composition.Game);
         Assert.Equal(vonda ? "Vonda" : "Tallix", GameApp.Title);
         Assert.NotNull(Sprite.Load(GameApp.Icon));
-        var manager = vonda ? typeof(ApplicationManager) : typeof(TallixApplicationManager);
+        var manager = vonda ? typeof(VondaApplicationManager) : typeof(TallixApplicationManager);
         Assert.Equal(manager, ApplicationManager.instance.GetType());
         var powerups = vonda ? typeof(MurloPowerupManager) : typeof(TallixPowerupManager);
         Assert.Equal(powerups, IPowerupManager.ActiveManager.GetType());
         var splash = ProjectVariables.instance.introSplashTemplate!()?.Get<ISplash>();
         Assert.IsType(vonda ? typeof(VondaSplash) : typeof(TallixSplash), splash);
         Assert.Equal(vonda ? "70DA5" : "7A11E", PlayFabProjectSettings.TitleId);
+        Assert.Equal(vonda ? "coin-vonda" : "coin", Sprite.Load(ProjectVariables.CoinArt)!.Name);
+        Assert.Same(Sprite.Load(ProjectVariables.CoinArt), ProjectVariables.instance.coinReward);
         Assert.All(Enum.GetValues<Localization.Locale>(), locale =>
         {
             Assert.True(Localization.HasGameType(locale, BaseAccountDetails.Difficulty.medium));

@@ -85,7 +85,12 @@ public sealed class TutorialTests : IDisposable
         FTUEManager.instance.Node.DestroyNow();
         var manager = FTUETemplate.Manager(FTUEManager.EMode.Default);
         var lesson = Ui.Node("Reward").Under(manager)
-            .Add(new RewardLesson { id = Id.ContextualFTUE_Reward, type = EFTUE.Type.Contextual });
+            .Add(new ContextualFTUEController_Reward
+            {
+                id = Id.ContextualFTUE_Reward,
+                type = EFTUE.Type.Contextual,
+                hierarchyReference = new() { coinsWallet = Ui.Node("Coins"), gameboardsWallet = Ui.Node("Boards") },
+            });
         manager.contextualControllers.Add(lesson);
         manager.Node.Spawn();
         app.Until(() => FTUEUserData.Initialize.IsCompleted);
@@ -120,11 +125,6 @@ public sealed class TutorialTests : IDisposable
         app.Step();
         TestScene.Show<SampleScreen>(app, "Page");
         return lesson;
-    }
-
-    private sealed class RewardLesson : ContextualFTUEController_Reward
-    {
-        protected override int TotalStepCount => 6;
     }
 
     private sealed class Lesson : BaseFTUEController

@@ -12,15 +12,34 @@ internal sealed class MatchFound : IFigure
     private const string Ask = "tap Find an opponent";
     private const string Shown = "until \"Board Area\" within 60";
 
+    private const string Lesson = "tap FTUEOverlay/Background/Surface";
+
+    // A new player is first shown round the lobby and the new game, as every crossword journey is.
     private static readonly string script = string.Join('\n',
-        "until New game", "tap New game", "until Quick play", "tap Quick play", "until Find an opponent", Ask, Shown);
+        [
+            "until New game", "wait 1", Lesson, .. Steps(
+                "These are your gems. You win them in every match you finish.",
+                "Each new match uses a board. You'll find more boards in the Shop.",
+                "That's all you need. Have fun!"),
+            "tap New game", .. Steps(
+                "Here you choose who to play against.",
+                "I'm always ready for a match. Tap Play on my row to practise with me.",
+                "Ready for real players? Try Random opponent.",
+                "We find somebody who plays about as well as you do.",
+                "In a hurry? Quick play starts a fast match with short turns.",
+                "Pick one, and let's play!"),
+            "tap Quick play", "until Find an opponent", Ask, Shown,
+        ]);
+
+    private static IEnumerable<string> Steps(params string[] texts) =>
+        texts.SelectMany(text => new[] { $"until {text}", "wait 4", Lesson });
 
     public string Name => "match_found_s";
 
     public double Measure(string dataFolder)
     {
         var server = LocalServer.StartAsync(
-            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda" }).Result;
+            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda", Tutorials = false }).Result;
         try
         {
             var scriptFile = Path.Combine(dataFolder, "quick-play.txt");

@@ -52,6 +52,7 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
             return;
         }
 
+        AwaitSearch();
         for (var waited = 0; ; waited++)
         {
             session.App.Advance(1);
@@ -64,6 +65,21 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
         }
 
         GameProcess.Tell("audits", $"{Gems} gems");
+    }
+
+    /// <summary>
+    /// A search for an opponent holds a board on the device that the backend takes only if it makes a match, so the two
+    /// agree on boards once the search has ended; it gives up by itself.
+    /// </summary>
+    private void AwaitSearch()
+    {
+        for (var waited = 0; MatchmakingManager.MatchmakingState == MatchmakingManager.MatchmakingStateEnum.Looking; waited++)
+        {
+            if (waited == (int)MatchmakingManager.TimeOutSeconds + SettlingTime)
+                throw new SoakFailure("A search for an opponent does not end.");
+            session.App.Advance(1);
+            session.CheckLog();
+        }
     }
 
     /// <summary>A daily puzzle is played on the device alone: the backend hears of its attempts, never of its match.</summary>

@@ -105,6 +105,8 @@ internal sealed class Regular
     {
         if (Popup.PopupStack.Count > 0)
             PassPopup();
+        else if (FTUEManager.Existing?.IsAnyFTUEActive() == true)
+            TryTap("FTUEOverlay/Background/Surface");
         else if (ScreenController.currentScreen is not { IsShowingCompletely: true, Interactable: true })
             return;
         else if (Session.Place == ScreenNames.Menu)

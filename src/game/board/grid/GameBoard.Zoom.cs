@@ -29,6 +29,8 @@ public partial class GameBoard
     /// <summary>Raised for every tap, single or double.</summary>
     public event Action? boardTapped;
 
+    public bool HasBoardTappedListeners => boardTapped is not null;
+
     /// <summary>The game mode's say on zooming.</summary>
     public bool IsZoomAllowed { get; set; } = true;
 

@@ -21,6 +21,12 @@ public static class VondaGameScreenTemplate
         var shelf = CrosswordShelfTemplate.Create(flights, bar);
         var top = new VondaTopBarTemplate();
         var boardArea = CrosswordBoardTemplate.Create(out var board);
+        var guide = PlayScreenGuideTemplate.Guide();
+        var tips = PlayScreenGuideTemplate.Tips(bar.Node, top.Ok.Node);
+        var menu = GameScreenMenuTemplate.Crossword(top.Menu, VondaTopBarTemplate.Height, out var howToPlay, out var nextTip);
+        menu.leaveButton.Clicked += () => top.Bar.buttonBack?.OnBackEvent();
+        howToPlay.Clicked += () => guide.StartTutorialCoroutineTask(null, null);
+        nextTip.Clicked += tips.ShowNextTip;
         DimWhilePicking(bar, shelf, top);
 
         frame.HeaderPanel(VondaTopBarTemplate.Height).With(top.Bar);
@@ -33,7 +39,9 @@ public static class VondaGameScreenTemplate
             SkipPresentation().As(out var goOn),
             StartButtonTemplate.Create(StartHint()).As(out var start),
             CrosswordShelfTemplate.PowerupPlace(bar),
-            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)));
+            Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)),
+            PlayScreenTutorialTemplate.MissionBox(out var progress).At(Align.Top, 0, PlayScreenTutorialTemplate.GoalRise)
+                .As(out var goal));
 
         frame.Column.With(
             Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, PictureY)
@@ -54,7 +62,12 @@ public static class VondaGameScreenTemplate
             Ui.Node("Page").PhoneWide().With(QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
             flights,
             PurchasePowerupsTemplate.Crossword(bar),
-            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
+            tips,
+            menu,
+            guide,
+            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut),
+            PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight),
+            PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
         return frame.Add(new GameScreen
         {
@@ -86,7 +99,13 @@ public static class VondaGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
+            ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight, TutorialProgressBar = progress },
+            vondaMirelHintOverlay = hints,
+            fTUEMissionBox = goal,
+            tutorialOverlay = guide,
+            vondaTips = tips,
         }).Having(
+            new ContextualFTUEHierarchy_Gameplay { powerupsShelfHolder = bar.Node.GetOrAdd<Group>() },
             new TimeSpentOnGameScreenTracker(),
             new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });
     }
@@ -99,6 +118,8 @@ public static class VondaGameScreenTemplate
             (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
         creator.Modes[VondaGameModeCreator.Kind.PuzzleGameMode] =
             (screen, challenge, board) => new PuzzleGameMode(screen, challenge, board);
+        creator.Modes[VondaGameModeCreator.Kind.FTUEV3GameMode] =
+            (screen, challenge, board) => new FTUEV3GameMode(screen, challenge, board);
         return creator;
     }
 

@@ -23,6 +23,7 @@ public sealed class VondaTopBarTemplate
         var name = Caption("Opponent", AvatarX).Literally();
         Player = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, -AvatarX, RowY);
         Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
+        Menu = Ui.FlatIconButton("Menu", "more").At(Align.Center, -ButtonX, CaptionY);
         Ok = Ui.IconButton("OK", Theme.Action, "check", 108).At(Align.Center, ButtonX, RowY).Inactive().Having(new Group());
         var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
 
@@ -34,6 +35,7 @@ public sealed class VondaTopBarTemplate
         Bar = Ui.Node("TopBar").Fill().With(
             Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).Having(new Group()).As(out var back),
             Ok,
+            Menu,
             TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
             TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
             Player,
@@ -46,6 +48,7 @@ public sealed class VondaTopBarTemplate
             name,
             Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
             Caption("Round", 0).As(out var round),
+            HuntProgressTemplate.Create().At(Align.Center, -ScoreX, CaptionY),
             FeedbackTemplates.BonusText("Your bonus").At(Align.Center, -ScoreX, BonusY).As(out var yourBonus),
             FeedbackTemplates.BonusText("Their bonus").At(Align.Center, ScoreX, BonusY).As(out var theirBonus),
             TimeBonus().At(Align.Center, 0, BonusY - 30).As(out var timeBonus),
@@ -75,6 +78,9 @@ public sealed class VondaTopBarTemplate
     public QZN_ProfileDisplay Player { get; }
     public QZN_ProfileDisplay Opponent { get; }
     public Button Ok { get; }
+
+    /// <summary>Opens the fold-out menu.</summary>
+    public Button Menu { get; }
     public NavigationButton Chat { get; }
     public NotificationIndicator Unread { get; }
 

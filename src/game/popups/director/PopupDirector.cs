@@ -55,10 +55,13 @@ public static partial class PopupDirector
             poll.Stop();
     }
 
-    /// <summary>Tests every rule once and shows those that pass.</summary>
+    /// <summary>
+    /// Tests every rule once and shows those that pass. Nothing is shown over a running lesson; the lobby's trigger, which
+    /// fires every two seconds, shows its popups once the lesson has ended.
+    /// </summary>
     public static void SingleTrigger(string trigger)
     {
-        if (!Initialized || popups.Count == 0)
+        if (!Initialized || popups.Count == 0 || FTUEManager.Existing?.IsAnyFTUEActive() == true)
             return;
 
         foreach (var rule in popups.ToArray())

@@ -69,8 +69,12 @@ public partial class MenuScreen
     }
 
     /// <returns>Whether a match is being opened, which comes before any invitation.</returns>
+    /// <remarks>None opens while a lesson holds the lobby, which would go on over the match.</remarks>
     private bool OpenPendingMatch(IReadOnlyDictionary<string, Challenge> challengeList)
     {
+        if (FTUEManager.Existing?.IsAnyFTUEActive() == true)
+            return false;
+
         if (GetChallengeWithOngoingTurn(challengeList) is { } unfinished)
             MatchOpening.OpenHoweverLate(unfinished, screenBlockerVetoToken, OngoingTurnTimeOut);
         else if (!GotoGameOnSpeedGameActive())

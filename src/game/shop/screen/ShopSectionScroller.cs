@@ -11,6 +11,9 @@ public sealed class ShopSectionScroller : Component
     /// <summary>From the top of the page.</summary>
     public required OrderedDictionary<Section, Node> sections;
 
+    /// <summary>Sections that can be scrolled to but have no tab, so scrolling by hand never chooses them.</summary>
+    public Dictionary<Section, Node> untabbedSections = [];
+
     /// <summary>How far below the page's top edge a section comes to rest.</summary>
     public float topMargin;
 
@@ -50,7 +53,7 @@ public sealed class ShopSectionScroller : Component
 
     private void ScrollTo(Section section)
     {
-        if (!sections.TryGetValue(section, out var node) || !node.ActiveSelf)
+        if ((!sections.TryGetValue(section, out var node) && !untabbedSections.TryGetValue(section, out node)) || !node.ActiveSelf)
             return;
 
         Layout.Flush();

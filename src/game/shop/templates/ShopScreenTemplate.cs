@@ -90,8 +90,19 @@ public static class ShopScreenTemplate
                 [Section.BUNDLE] = bundles.Node,
                 [Section.COIN] = coins.Node,
             },
+            untabbedSections = sellsBoards ? new() { [Section.GAME_BOARDS] = boards.Node } : [],
         });
-        return frame.Add(new ShopScreen { scrollRect = page, scroller = scroller }).Having(new TimeSpentOnScreenTracker());
+        return frame.Add(new ShopScreen { scrollRect = page, scroller = scroller }).Having(
+            new ContextualFTUEHierarchy_Shop
+            {
+                navigationBar = bar,
+                coinsGroup = coins.Node,
+                gameboardsGroup = sellsBoards ? boards.Node : null,
+                individualPowerupsGroup = powerups.Node,
+                bundlesGroup = bundles.Node,
+                freeOffersGroup = free.Node,
+            },
+            new TimeSpentOnScreenTracker());
     }
 
     private static Node Titled(string name, string titleKey, string? noteKey)

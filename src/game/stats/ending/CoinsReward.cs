@@ -9,6 +9,9 @@ public sealed class CoinsReward : Component
     public Node? parentObject;
     public AnimatedText? nextGameText;
 
+    /// <summary>Told whether the award is shown, so that the end screen's tutorial points at it.</summary>
+    public ContextualFTUEHierarchy_EndGame? tutorial;
+
     private Action? storedOnProgress;
 
     public int coinsRewardCount { get; private set; }
@@ -18,6 +21,7 @@ public sealed class CoinsReward : Component
     {
         Stop();
         SetShown(true);
+        tutorial?.NotifyShowRewardState(true);
         screenBlockerButton.Clicked += Deactivate;
         coinsRewardCount = 0;
         challenge.GiveCoinsAward((amount, _) =>
@@ -45,6 +49,7 @@ public sealed class CoinsReward : Component
     {
         Stop();
         SetShown(false);
+        tutorial?.NotifyShowRewardState(false);
         progressBarElement.FillAmount = 0;
     }
 

@@ -64,6 +64,11 @@ public sealed class LeaderboardController : Component
     public static string Shortcode(Localization.Locale locale, DifficultyEnum difficulty) =>
         $"{(locale == Localization.Locale.us ? Localization.Locale.en : locale)}.{MatchDataType(difficulty)}";
 
+    /// <summary>Tells the leaderboard's tutorial which shown row is the player's own, if any is.</summary>
+    public void SetFTUEReference(ContextualFTUEHierarchy_VondaScorePart2 tutorial) =>
+        tutorial.leaderboardEntry = Node.GetAllInChildren<LeaderboardItem>().FirstOrDefault(row =>
+            row.Node.ActiveInHierarchy && row.userType == LeaderboardItem.UserType.Player);
+
     public float GetScrollViewHeight(int rows) => rows < 1 ? 0 : OneRow + ((rows - 1) * Step);
 
     public int GetEntriesForHeight(float height) => height > OneRow ? ((int)(height - OneRow) / (int)Step) + 1 : 0;
@@ -134,6 +139,7 @@ public sealed class LeaderboardController : Component
         var empty = LeaderboardDataManager.LeaderboardData.NullOrEmpty(data);
         state = empty ? StateEnum.WaitingForData : StateEnum.DisplayingData;
         Show(data);
+        leaderboardScreen.OnBoardShown(this, !empty);
     }
 
     private void Show(LeaderboardDataManager.LeaderboardData? data)

@@ -19,6 +19,10 @@ public sealed class LeaderboardScreen : BaseScreen
 
     public Action<Localization.Locale>? onLocaleChanged;
 
+    /// <summary>The rating tutorials, told whenever the shown board has what it needs to be pointed at.</summary>
+    public ContextualFTUEHierarchy_VondaScorePart1? warningTutorial;
+    public ContextualFTUEHierarchy_VondaScorePart2? rankTutorial;
+
     private bool wasShown;
 
     public enum LeaderboardType { NormalFriends, NormalLanguage, ExpertFriends, ExpertLanguage }
@@ -26,6 +30,17 @@ public sealed class LeaderboardScreen : BaseScreen
     public Localization.Locale Locale { get; private set; } = (Localization.Locale)(-1);
 
     public LeaderboardType ActiveLeaderboard { get; private set; }
+
+    /// <summary>The shown board has rows to show, or has none.</summary>
+    public void OnBoardShown(LeaderboardController board, bool hasAccess)
+    {
+        if (!IsShowing || !board.Node.ActiveInHierarchy)
+            return;
+
+        rankTutorial?.controller = board;
+        warningTutorial?.NotifyUserHasAccess(hasAccess);
+        rankTutorial?.NotifyUserHasAccess(hasAccess);
+    }
 
     public void SelectLanguage(Localization.Locale locale)
     {
@@ -108,6 +123,12 @@ public sealed class LeaderboardScreen : BaseScreen
 
     private void SetActiveLeaderboard(LeaderboardType type)
     {
+        if (rankTutorial is { } tutorial && type is LeaderboardType.NormalFriends or LeaderboardType.ExpertFriends)
+        {
+            tutorial.currentButtonHolder =
+                type == LeaderboardType.NormalFriends ? tutorial.normalButtonHolder : tutorial.expertButtonHolder;
+        }
+
         foreach (var (index, content) in leaderboardContent.Index())
             content?.SetActive(index == (int)type);
     }

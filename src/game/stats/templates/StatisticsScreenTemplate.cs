@@ -52,7 +52,24 @@ public static class StatisticsScreenTemplate
             upButton = up,
             filter = filter,
             CanChallenge = crossword,
-        }).Having(new TimeSpentOnScreenTracker());
+            playerTutorial = new ContextualFTUEHierarchy_PlayerProfile
+            {
+                statsContainer = own.Node,
+                TopContainer = topBar.Node,
+                scrollList = scroll,
+                filterButton = filterCard.Node,
+                pointerTarget = scroll.Node,
+            },
+            opponentTutorial = new ContextualFTUEHierarchy_OpponentProfile
+            {
+                statsContainer = theirs.Node,
+                scrollList = scroll,
+                filterButton = filterCard.Node,
+                reportButton = topBar.opponentOptionsButton.Node,
+                challengeButton = challenge.Node,
+                pointerTarget = scroll.Node,
+            },
+        }).Having(new TimeSpentOnScreenTracker()).Set(screen => screen.Node.Having(screen.playerTutorial!, screen.opponentTutorial!));
     }
 
     private static TopBarLarge TopBar(OpponentOptions options)

@@ -3,6 +3,10 @@ namespace Tallix.Tutorial;
 /// <summary>A tutorial that starts by itself when its screen or event comes.</summary>
 public abstract class BaseContextualFTUEController : BaseFTUEController
 {
+    /// <summary>No other tutorial runs, and the main ones are done.</summary>
+    protected static bool IsFree =>
+        !FTUEManager.instance.IsAnyFTUEActive() && FTUEManager.instance.AreAllMainFTUECompleted();
+
     public virtual void EnableTrigger() { }
 
     public virtual void DisableTrigger() { }
@@ -32,4 +36,6 @@ public abstract class BaseContextualFTUEController : BaseFTUEController
     }
 
     protected override void OnDisable() => DisableTrigger();
+
+    protected static bool IsStoredComplete(EFTUE.Id id) => FTUEManager.instance.IsFTUEComplete(id);
 }

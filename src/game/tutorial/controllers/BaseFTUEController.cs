@@ -6,8 +6,8 @@ public abstract class BaseFTUEController : Component
     /// <summary>Seconds for which a new step ignores the pointer.</summary>
     public const float TAP_DELAY = 0.5f;
 
-    public required EFTUE.Id id;
-    public required EFTUE.Type type;
+    public EFTUE.Id id;
+    public EFTUE.Type type;
 
     /// <summary>The screen whose events drive the tutorial.</summary>
     public BaseScreen? initialScreen;
@@ -69,6 +69,9 @@ public abstract class BaseFTUEController : Component
             SetStep(stepIndex + 1);
     }
 
+    /// <summary>For a tutorial that stops before its end and is to start again from its first step.</summary>
+    protected void Rewind() => stepIndex = 0;
+
     public void SetStep(int step)
     {
         UnloadStep();
@@ -113,6 +116,44 @@ public abstract class BaseFTUEController : Component
     {
         if (!string.IsNullOrEmpty(where))
             Analytics.LogInfo(where, text);
+    }
+
+    /// <summary>Shows a text that waits for a tap, over the given background.</summary>
+    /// <param name="button">Looks pressed while the overlay is; it is not clicked.</param>
+    protected void ShowStep(
+        string key,
+        EFTUE.MessageAnchor anchor,
+        EFTUE.MascotSide side,
+        EFTUE.BackgroundMode background,
+        bool showSkipButton = true,
+        Node? button = null)
+    {
+        Overlay.ShowText(key, anchor, side, showTapArrow: true, showSkipButton);
+        Overlay.SetBackgroundMode(background);
+        RegisterToTapAnywhere(button);
+    }
+
+    protected static void Highlight(
+        Node? target,
+        EFTUE.VFXType type = EFTUE.VFXType.Default,
+        EFTUE.VFXLayer layer = EFTUE.VFXLayer.Under)
+    {
+        if (target is not null)
+            Overlay.Highlight(target, type, layer);
+    }
+
+    protected static void RemoveHighlight(Node? target)
+    {
+        if (target is not null)
+            Overlay.RemoveHighlight(target);
+    }
+
+    /// <summary>The last step of every tutorial: the overlay is left bare and the tutorial is done.</summary>
+    protected void Finish(bool activateNextFTUE = false)
+    {
+        Overlay.RemoveAllHighlights();
+        Overlay.SetBackgroundMode(EFTUE.BackgroundMode.Disabled);
+        Complete(activateNextFTUE);
     }
 
     /// <param name="button">Looks pressed while the overlay is; it is not clicked.</param>

@@ -11,7 +11,7 @@ public sealed class MainFTUEHierarchy_Introduction : BaseFTUEHierarchy
 public sealed class ContextualFTUEHierarchy_Gameplay : BaseFTUEHierarchy
 {
     public required Group powerupsShelfHolder;
-    public Component? vondaFTUEController;
+    public IScriptedTutorialMode? vondaFTUEController;
 }
 
 public sealed class ContextualFTUEHierarchy_Reward : BaseFTUEHierarchy
@@ -55,7 +55,8 @@ public sealed class ContextualFTUEHierarchy_VondaScorePart2 : ContextualFTUEHier
 {
     public required Node filterButton, normalButtonHolder, expertButtonHolder;
     public required QZN_ToggleBase friendsTab;
-    public Component? controller, leaderboardEntry;
+    public LeaderboardController? controller;
+    public LeaderboardItem? leaderboardEntry;
     public Node? currentButtonHolder;
 }
 
@@ -89,7 +90,10 @@ public sealed class ContextualFTUEHierarchy_OpponentProfile : ContextualFTUEHier
 
 public sealed class ContextualFTUEHierarchy_Shop : BaseFTUEHierarchy
 {
-    public required Node coinWallet, coinsGroup, gameboardsGroup, individualPowerupsGroup, bundlesGroup, freeOffersGroup;
+    public required Node coinsGroup, individualPowerupsGroup, bundlesGroup, freeOffersGroup;
+
+    /// <summary>The header's, filled in where the scene is put together; a shop without boards has no such group.</summary>
+    public Node? coinWallet, gameboardsGroup;
     public required NS_ShopScreen.ShopNavigationBar navigationBar;
 }
 

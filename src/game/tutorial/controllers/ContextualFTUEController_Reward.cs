@@ -1,8 +1,112 @@
+using static Tallix.Tutorial.EFTUE;
+
 namespace Tallix.Tutorial;
 
-/// <summary>The lobby's tutorial of a first reward. No scene holds one: Tallix skips the screen tutorials.</summary>
-public abstract class ContextualFTUEController_Reward : BaseContextualFTUEController
+/// <summary>
+/// The lobby's tutorial of a first reward: it waits behind an invisible background for a tap or for the reward popup to
+/// close, then shows where the coins and the boards are kept.
+/// </summary>
+public class ContextualFTUEController_Reward : BaseContextualFTUEController
 {
-    /// <summary>Closing the reward popup moves the lesson on, as a tap does.</summary>
+    public required ContextualFTUEHierarchy_Reward hierarchyReference;
+    public Node? bottomNavShopButton;
+    public string coinLocId = "ftue_reward_coin";
+    public string gameboardLocId = "ftue_reward_gameboard";
+    public string endLocId = "ftue_reward_end";
+
+    protected Button? claimButton;
+
+    protected override int TotalStepCount => 6;
+
+    /// <summary>Closing a popup moves the lesson on, as a tap does.</summary>
     public void OnRewardPopupDismissed() => Next();
+
+    public void SetClaimButton(Button button)
+    {
+        claimButton = button;
+        Next();
+    }
+
+    public override void EnableTrigger() => Activate(initialActivation: false);
+
+    protected override void OnShowCompleteHandler()
+    {
+        if (IsFree)
+            base.OnShowCompleteHandler();
+    }
+
+    // A lobby that opens a match, or is left by any other way, leaves no lesson in front of the next screen: the lesson
+    // starts again at the lobby's next showing.
+    protected override void OnHideHandler()
+    {
+        if (status != Status.Active)
+            return;
+
+        DeactivateController();
+        Rewind();
+        Overlay.HideText(animate: false);
+        Overlay.RemoveAllHighlights();
+        Overlay.SetBackgroundMode(BackgroundMode.Disabled);
+        UnregisterToTapAnywhere();
+        Activate(initialActivation: false);
+    }
+
+    protected override void LoadStep()
+    {
+        switch (stepIndex)
+        {
+            case 1:
+                Overlay.SetBackgroundMode(BackgroundMode.Invisible);
+                RegisterToTapAnywhere();
+                break;
+            case 2:
+                Next();
+                break;
+            case 3:
+                ShowStep(coinLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                Highlight(hierarchyReference.coinsWallet);
+                break;
+            case 4:
+                ShowStep(gameboardLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                RemoveHighlight(hierarchyReference.coinsWallet);
+                Highlight(bottomNavShopButton);
+                Highlight(hierarchyReference.gameboardsWallet);
+                break;
+            default:
+                LoadLastSteps();
+                break;
+        }
+    }
+
+    protected virtual void LoadLastSteps()
+    {
+        if (stepIndex == 5)
+        {
+            ShowStep(endLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible, showSkipButton: false);
+            Overlay.RemoveAllHighlights();
+        }
+        else if (stepIndex >= TotalStepCount)
+        {
+            Finish();
+        }
+    }
+}
+
+/// <summary>The reward tutorial for a player who has played before: the same steps, without the farewell.</summary>
+public sealed class ContextualFTUEController_RewardExistingUser : ContextualFTUEController_Reward
+{
+    protected override int TotalStepCount => 5;
+
+    // The first lesson comes first, also when a lobby left under it gave it back.
+    protected override void OnShowCompleteHandler()
+    {
+        if (IsStoredComplete(Id.ContextualFTUE_Reward))
+            base.OnShowCompleteHandler();
+    }
+
+    protected override void LoadLastSteps()
+    {
+        if (stepIndex >= TotalStepCount)
+            Finish();
+    }
 }

@@ -18,9 +18,97 @@ public static class FTUETemplate
     [Resource("Singletons/FTUEManager")]
     public static FTUEManager ForTallix() => Manager(FTUEManager.EMode.SkipAll);
 
+    /// <summary>
+    /// How the crossword's tutorials progress; null is <see cref="FTUEManager.EMode.Default"/>. Tests of screens that are not
+    /// about tutorials skip them all, so that no lesson stands in front of what they press.
+    /// </summary>
+    public static FTUEManager.EMode? VondaMode { get; set; }
+
+    /// <summary>The crossword teaches each screen the first time it is opened.</summary>
+    public static FTUEManager ForVonda(TutorialScreens screens)
+    {
+        var manager = Manager(VondaMode ?? FTUEManager.EMode.Default);
+        var header = screens.Header.Node;
+        var gems = header.Find("Lines/ProfileLine/Column/Gems") ?? throw new InvalidOperationException("The header has no gems.");
+        var shopTab = screens.Tabs.Node.Find($"Bar/Tabs/{ScreenNames.Shop}Tab");
+        var reward = new ContextualFTUEHierarchy_Reward { coinsWallet = gems, gameboardsWallet = screens.Header.ProfileDisplay.Node };
+        var shop = Holder<ContextualFTUEHierarchy_Shop>(screens.Shop);
+        shop.coinWallet = gems;
+        var endGame = Holder<ContextualFTUEHierarchy_EndGame>(screens.GameEnded);
+        var rank = Holder<ContextualFTUEHierarchy_VondaScorePart2>(screens.Leaderboard);
+        var friends = Holder<ContextualFTUEHierarchy_Friends>(screens.Friends);
+
+        manager.mainControllers.Add(Lesson(manager, screens.Menu, Id.MainFTUE_Introduction, EFTUE.Type.Main,
+            new MainFTUEController_Introduction { hierarchyReference = Holder<MainFTUEHierarchy_Introduction>(screens.Menu) }));
+        manager.contextualControllers.AddRange(
+        [
+            Contextual(manager, screens.Menu, Id.ContextualFTUE_Reward,
+                new ContextualFTUEController_Reward { hierarchyReference = reward, bottomNavShopButton = shopTab }),
+            Contextual(manager, screens.Menu, Id.ContextualFTUE_RewardExistingUser,
+                new ContextualFTUEController_RewardExistingUser { hierarchyReference = reward, bottomNavShopButton = shopTab }),
+            Contextual(manager, screens.Game, Id.ContextualFTUE_Gameplay,
+                new ContextualFTUEController_Gameplay { hierarchyReference = Holder<ContextualFTUEHierarchy_Gameplay>(screens.Game) }),
+            Contextual(manager, screens.NewGame, Id.ContextualFTUE_GameSelect,
+                new ContextualFTUEController_GameSelect
+                {
+                    hierarchyReference = Holder<ContextualFTUEHierarchy_GameSelect>(screens.NewGame),
+                }),
+            Contextual(manager, screens.NewGame, Id.ContextualFTUE_ExpertMode,
+                new ContextualFTUEController_ExpertMode
+                {
+                    hierarchyReference = Holder<ContextualFTUEHierarchy_ExpertMode>(screens.NewGame),
+                }),
+            Contextual(manager, screens.Shop, Id.ContextualFTUE_Shop, new ContextualFTUEController_Shop { hierarchyReference = shop }),
+            Contextual(manager, screens.Friends, Id.ContextualFTUE_FriendsNoFB,
+                new ContextualFTUEController_FriendsNoFB { hierarchyReference = friends }),
+            Contextual(manager, screens.Friends, Id.ContextualFTUE_FriendsWithFB,
+                new ContextualFTUEController_FriendsWithFB { hierarchyReference = friends }),
+            Contextual(manager, screens.GameEnded, Id.ContextualFTUE_EndGameAI,
+                new ContextualFTUEController_EndGameAI { hierarchyReference = endGame }),
+            Contextual(manager, screens.GameEnded, Id.ContextualFTUE_EndGameHumanCase1,
+                new ContextualFTUEController_EndGameHumanCase1 { hierarchyReference = endGame }),
+            Contextual(manager, screens.GameEnded, Id.ContextualFTUE_EndGameHumanCase2,
+                new ContextualFTUEController_EndGameHumanCase2 { hierarchyReference = endGame }),
+            Contextual(manager, screens.Leaderboard, Id.ContextualFTUE_VondaScorePart1,
+                new ContextualFTUEController_VondaScorePart1
+                {
+                    hierarchyReference = Holder<ContextualFTUEHierarchy_VondaScorePart1>(screens.Leaderboard),
+                }),
+            Contextual(manager, screens.Leaderboard, Id.ContextualFTUE_VondaScorePart2NoFB,
+                new ContextualFTUEController_VondaScorePart2NoFB { hierarchyReference = rank, specificHierarchyReference = rank }),
+            Contextual(manager, screens.Leaderboard, Id.ContextualFTUE_VondaScorePart2WithFB,
+                new ContextualFTUEController_VondaScorePart2WithFB { hierarchyReference = rank, specificHierarchyReference = rank }),
+            Contextual(manager, screens.Leaderboard, Id.ContextualFTUE_VondaScorePart3,
+                new ContextualFTUEController_VondaScorePart3
+                {
+                    hierarchyReference = Holder<ContextualFTUEHierarchy_VondaScorePart3>(screens.Leaderboard),
+                }),
+            Contextual(manager, screens.Statistics, Id.ContextualFTUE_PlayerProfile,
+                new ContextualFTUEController_PlayerProfile { hierarchyReference = screens.Statistics.playerTutorial! }),
+            Contextual(manager, screens.Statistics, Id.ContextualFTUE_OpponentProfile,
+                new ContextualFTUEController_OpponentProfile { hierarchyReference = screens.Statistics.opponentTutorial! }),
+        ]);
+        return manager;
+    }
+
     public static FTUEManager Manager(FTUEManager.EMode mode) =>
         Overlay().As(out var overlay)
             .Add(new FTUEManager { dontDestroyOnLoad = false, ProgressionMode = mode, Overlay = overlay });
+
+    private static T Holder<T>(BaseScreen screen) where T : BaseFTUEHierarchy => screen.Node.Require<T>();
+
+    private static T Contextual<T>(FTUEManager manager, BaseScreen screen, Id id, T controller)
+        where T : BaseContextualFTUEController => Lesson(manager, screen, id, EFTUE.Type.Contextual, controller);
+
+    // The id and type are set here, where every lesson is listed, rather than at each lesson's creation.
+    private static T Lesson<T>(FTUEManager manager, BaseScreen screen, Id id, EFTUE.Type type, T controller)
+        where T : BaseFTUEController
+    {
+        controller.id = id;
+        controller.type = type;
+        controller.initialScreen = screen;
+        return Ui.Node(id.ToString()).Under(manager).Add(controller);
+    }
 
     public static FTUEOverlay Overlay()
     {
@@ -131,3 +219,16 @@ public static class FTUETemplate
         Ui.Node(type.ToString()).With(mark).Playing(motion)
             .Add(new FTUEVFX { type = type, updatePositionOnUpdate = true, updateSizeOnUpdate = true, allowResize = true });
 }
+
+/// <summary>The screens and bars of the crossword that its tutorials point at.</summary>
+public sealed record TutorialScreens(
+    GameScreen Game,
+    MenuScreen Menu,
+    NewGameScreen NewGame,
+    ShopScreen Shop,
+    FriendsScreen Friends,
+    GameEndedScreen GameEnded,
+    LeaderboardScreen Leaderboard,
+    StatisticsScreen Statistics,
+    NavigationTopBar Header,
+    NavigationBar Tabs);

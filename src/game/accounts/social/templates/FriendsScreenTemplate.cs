@@ -44,7 +44,8 @@ public static class FriendsScreenTemplate
             findPlayerButton = find,
             friendsLayoutElement = list.Node.Require<LayoutElement>(),
             contentLayout = column,
-        }).Having(new TimeSpentOnScreenTracker());
+        }).Having(new TimeSpentOnScreenTracker()).Set(screen => screen.friendsFTUEHierarchy =
+            screen.Node.Add(new ContextualFTUEHierarchy_Friends { searchBar = field.Node }));
     }
 
     /// <summary>The way to the information about friends, which any screen of friends may carry.</summary>

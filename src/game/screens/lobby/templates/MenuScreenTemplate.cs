@@ -69,6 +69,7 @@ public static class MenuScreenTemplate
             startTutorialButton = tutorial,
             startTutorialButtonHolder = tutorialHolder.Node,
         }).Having(
+            new MainFTUEHierarchy_Introduction { startTutorialButton = tutorial.Node },
             new TimeSpentOnScreenTracker(),
             new QZN_AnimationHelper
             {

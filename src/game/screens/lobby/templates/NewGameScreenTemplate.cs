@@ -59,6 +59,18 @@ public static class NewGameScreenTemplate
             newContentEstablished = content,
             scrollRect = view,
         }).Having(
+            new ContextualFTUEHierarchy_GameSelect
+            {
+                practiceVondaButton = computer.Node,
+                randomOpponentButton = random.Node,
+                quickplayButton = quickPlay.Node,
+            },
+            new ContextualFTUEHierarchy_ExpertMode
+            {
+                practiceVondaButton = computer.Node,
+                quickplayButton = quickPlay.Node,
+                difficultyToggle = toggle,
+            },
             new TimeSpentOnScreenTracker(),
             new QZN_AnimationHelper
             {

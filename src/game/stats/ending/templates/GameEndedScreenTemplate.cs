@@ -71,6 +71,18 @@ public static class GameEndedScreenTemplate
             .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
             .Call<Group>(0.1f, "", _ => Celebrate(confetti));
         hero.Having(new Group(), new QZN_AnimHelperItem());
+        var tutorial = new ContextualFTUEHierarchy_EndGame
+        {
+            vondaScoreContainer = players,
+            youVondaScoreContainer = player.Node,
+            rewardContainer = reward.Node,
+            continueButton = tapAnywhere,
+            continueButtonRect = rewardSlot,
+            gameboardContainer = showBoard.Node,
+            statsContainer = figures.Node,
+            rematchButton = rematch,
+        };
+        reward.tutorial = tutorial;
 
         return frame.Add(new GameEndedScreen
         {
@@ -95,7 +107,9 @@ public static class GameEndedScreenTemplate
             chatButton = chat,
             chatMessages = unread,
             gameEndedSoundEvent = sound,
+            endGameFTUEHierarchy = tutorial,
         }).Having(
+            tutorial,
             new TimeSpentOnScreenTracker(),
             new QZN_AnimationHelper
             {
@@ -111,10 +125,10 @@ public static class GameEndedScreenTemplate
             });
     }
 
-    private static T LeftHalf<T>(this T view) where T : SceneObject =>
+    internal static T LeftHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0));
 
-    private static T RightHalf<T>(this T view) where T : SceneObject =>
+    internal static T RightHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
 
     private static void Celebrate(Particles confetti)
@@ -124,7 +138,7 @@ public static class GameEndedScreenTemplate
     }
 
     /// <summary>A player: picture, name, the match's score, and under it the rating with its change.</summary>
-    private static UserOverview Card(string name, Swatch side, out Label rating, out Label change) =>
+    internal static UserOverview Card(string name, Swatch side, out Label rating, out Label change) =>
         Ui.Card(name).With(
                 AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
                 Ui.Picture("Crown", "art/items/crown").Size(100).At(Align.Top, -52, 26).Rotated(20).As(out var crown),

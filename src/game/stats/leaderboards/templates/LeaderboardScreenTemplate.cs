@@ -37,6 +37,14 @@ public static class LeaderboardScreenTemplate
             Board(boards, LeaderboardDataManager.LeaderboardType.AroundMe, LeaderboardController.DifficultyEnum.Expert),
         ];
         share.Node.Add(new LeaderboardFBShare { fbShareButton = share });
+        var rankTutorial = new ContextualFTUEHierarchy_VondaScorePart2
+        {
+            filterButton = difficulty.Node,
+            friendsTab = slider,
+            normalButtonHolder = tabs[0].Node,
+            expertButtonHolder = tabs[1].Node,
+        };
+        var warningTutorial = new ContextualFTUEHierarchy_VondaScorePart1();
         return frame
             .Add(new LeaderboardScreen
             {
@@ -48,8 +56,14 @@ public static class LeaderboardScreenTemplate
                 expertToggle = tabs[1],
                 friendsLanguageToggle = slider,
                 leaderboardContent = contents,
+                rankTutorial = rankTutorial,
+                warningTutorial = warningTutorial,
             })
-            .Having(new TimeSpentOnScreenTracker());
+            .Having(
+                warningTutorial,
+                rankTutorial,
+                new ContextualFTUEHierarchy_VondaScorePart3 { difficultyToggleHolder = difficulty.Node },
+                new TimeSpentOnScreenTracker());
     }
 
     private static Button Language(out Button button, out Image flag, out LocalizedTextLabel name) =>

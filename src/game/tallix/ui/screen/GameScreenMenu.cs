@@ -4,7 +4,13 @@ namespace Tallix.Views;
 public sealed class GameScreenMenu : Component
 {
     public required Group menuCanvasGroup;
-    public required Button skipButton, resignButton, leaveButton;
+    public required Button leaveButton;
+
+    /// <summary>The crossword's menu has neither.</summary>
+    public Button? skipButton, resignButton;
+
+    /// <summary>Further entries, which close the menu as the others do.</summary>
+    public List<Button> entries = [];
 
     /// <summary>Opens and closes the menu.</summary>
     public required Button button;
@@ -26,7 +32,7 @@ public sealed class GameScreenMenu : Component
     protected override void Start()
     {
         button.Clicked += () => SetShown(menuCanvasGroup.Alpha == 0);
-        foreach (var choice in new[] { skipButton, resignButton, leaveButton })
+        foreach (var choice in new[] { skipButton, resignButton, leaveButton }.OfType<Button>().Concat(entries))
             choice.Clicked += Hide;
         Hide();
     }

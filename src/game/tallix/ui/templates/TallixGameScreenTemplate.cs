@@ -118,12 +118,12 @@ public static class TallixGameScreenTemplate
     /// <summary>The menu's entries stand for the rack's skip button, while that is offered, and for the back button.</summary>
     private static void WireMenu(GameScreenMenu menu, GameScreenTopbar bar, Button skip)
     {
-        menu.skipButton.Clicked += skip.Invoke;
+        menu.skipButton?.Clicked += skip.Invoke;
         menu.leaveButton.Clicked += bar.buttonBack!.OnBackEvent;
         skip.Add(new ComponentEvents
         {
-            onEnable = () => menu.skipButton.Node.SetActive(true),
-            onDisable = () => menu.skipButton.Node.SetActive(false),
+            onEnable = () => menu.skipButton?.Node.SetActive(true),
+            onDisable = () => menu.skipButton?.Node.SetActive(false),
         });
         bar.buttonBack.Add(new ComponentEvents
         {

@@ -1,0 +1,120 @@
+using static Tallix.Tutorial.EFTUE;
+
+namespace Tallix.Tutorial;
+
+/// <summary>
+/// The friends screen's tour, in one variant for an account linked to Facebook and one for any other; whichever runs first
+/// completes the other.
+/// </summary>
+public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEController
+{
+    public required ContextualFTUEHierarchy_Friends hierarchyReference;
+    public string welcomeLocId = "ftue_friends_welcome";
+    public string challengeLocId = "ftue_friends_challenge";
+    public string searchLocId = "ftue_friends_search";
+
+    protected abstract Id Twin { get; }
+
+    protected abstract bool WithFacebook { get; }
+
+    public override void EnableTrigger() => Activate(initialActivation: false);
+
+    protected override void OnShowCompleteHandler()
+    {
+        if (!IsFree)
+            return;
+
+        if (IsStoredComplete(Twin))
+            Complete(activateNextFTUE: false);
+        else if (PFAccountManager.AccountDetails?.IsFacebook is { } linked && linked == WithFacebook)
+            base.OnShowCompleteHandler();
+    }
+}
+
+public sealed class ContextualFTUEController_FriendsNoFB : ContextualFTUEController_BaseFriends
+{
+    public string rewardLocId = "ftue_friends_reward";
+    public string autoLocId = "ftue_friends_auto";
+
+    protected override int TotalStepCount => 7;
+
+    protected override Id Twin => Id.ContextualFTUE_FriendsWithFB;
+
+    protected override bool WithFacebook => false;
+
+    protected override void LoadStep()
+    {
+        var holder = hierarchyReference;
+        switch (stepIndex)
+        {
+            case 1:
+                ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
+                break;
+            case 2:
+                ShowStep(challengeLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Visible);
+                Highlight(holder.challengeButton, VFXType.Rectangular);
+                break;
+            case 3:
+                ShowStep(searchLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                RemoveHighlight(holder.challengeButton);
+                Highlight(holder.searchBar, VFXType.Rectangular);
+                break;
+            case 4:
+                Next();
+                break;
+            case 5:
+                Overlay.ShowText(rewardLocId, MessageAnchor.Middle, MascotSide.BottomLeft, showTapArrow: true, showSkipButton: true);
+                RegisterToTapAnywhere();
+                break;
+            case 6:
+                Overlay.ShowText(autoLocId, MessageAnchor.Middle, MascotSide.BottomLeft, showTapArrow: true, showSkipButton: true);
+                RegisterToTapAnywhere();
+                break;
+            case 7:
+                Finish();
+                break;
+        }
+    }
+}
+
+public sealed class ContextualFTUEController_FriendsWithFB : ContextualFTUEController_BaseFriends
+{
+    public string inviteLocId = "ftue_friends_invite";
+
+    protected override int TotalStepCount => 6;
+
+    protected override Id Twin => Id.ContextualFTUE_FriendsNoFB;
+
+    protected override bool WithFacebook => true;
+
+    protected override void LoadStep()
+    {
+        var holder = hierarchyReference;
+        switch (stepIndex)
+        {
+            case 1:
+                ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
+                break;
+            case 2:
+                ShowStep(challengeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                Highlight(holder.challengeButton, VFXType.Rectangular);
+                break;
+            case 3:
+                ShowStep(searchLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                RemoveHighlight(holder.challengeButton);
+                Highlight(holder.searchBar, VFXType.Rectangular);
+                break;
+            case 4:
+                ShowStep(inviteLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                RemoveHighlight(holder.searchBar);
+                Highlight(holder.inviteFB, VFXType.Rectangular);
+                break;
+            case 5:
+                Next();
+                break;
+            case 6:
+                Finish();
+                break;
+        }
+    }
+}

@@ -1,0 +1,266 @@
+using static Tallix.Tutorial.VondaMirelHintOverlay;
+
+namespace Tallix.Tutorial;
+
+public partial class FTUEV3GameMode
+{
+    public partial class PlayerTakingTurnFTUE
+    {
+        private const float HandFadeDelay = 0.4f;
+        private const float PointerGrace = 3;
+        private const float PointerRepeatAbove = 22;
+        private const float PointerRepeatSeconds = 16;
+
+        // A routine that a hint task runs reads the task from the mode's field, so the field is set before the first step.
+        private void StartLetterHint(IEnumerator routine) => (mode.LetterHint = new CoroutineTask(routine)).Run();
+
+        private void StartPowerUpHint(IEnumerator routine) => (mode.PowerUpHint = new CoroutineTask(routine)).Run();
+
+        private void StartPowerUpHintTimer(IEnumerator routine) => (mode.PowerUpHintTimer = new CoroutineTask(routine)).Run();
+
+        /// <summary>A remark of Pimsa's on a laid tile once she has been silent long enough; each one before any twice.</summary>
+        private void MirelAutoHints()
+        {
+            if (Overlay is not { } overlay || overlay.LastShown < mode.hintDelay)
+                return;
+
+            var hints = mode.FTUEstep == 1 ? mode.step1AutoHints : mode.step2AutoHints;
+            if (shownHints.Count >= hints.Count)
+                shownHints.Clear();
+            int index;
+            do
+                index = Chance.Range(0, hints.Count);
+            while (shownHints.Contains(index));
+            shownHints.Add(index);
+            overlay.OnAvailable += () => overlay.EnableBackground(true);
+            overlay.ShowHint(hints[index]);
+        }
+
+        /// <summary>In second-generation matches, the first letter hint, with its hand.</summary>
+        private CoroutineTask? ShowHand(ExecutingCollection tasks, bool noHand, float timer)
+        {
+            if (!mode.Challenge.IsFTUEV2())
+                return null;
+
+            var task = new CoroutineTask(ZaHando(noHand, timer), tasks);
+            mode.LetterHint = task;
+            task.Run();
+            return task;
+        }
+
+        /// <summary>
+        /// After some seconds without a drag, a tile and a cell that takes its letter pulse, and perhaps a hand shows the way;
+        /// the next drag ends it all.
+        /// </summary>
+        private IEnumerator ZaHando(bool noHand, float timer)
+        {
+            var hint = new LetterHintState(this);
+            mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
+            hint.ListenForDrags();
+
+            // A drag ends the hint, and with it the wait: the turn's end waits for a hint that runs in its collection.
+            yield return new WaitForSecondsWhile(timer, CoroutineRunner.TimeType.Time, () => !hint.Dragged);
+            if (hint.Dragged || Shelf.DraggableLettersOnShelf.Count == 0)
+            {
+                hint.Stop();
+                yield break;
+            }
+
+            // With no cell for any letter of the rack there is nothing to point at.
+            var (tile, cell) = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
+            if (tile is null || cell is null)
+            {
+                hint.Stop();
+                yield break;
+            }
+
+            if (!noHand)
+                hint.Hand = Glide(tile, cell);
+            while (!hint.Dragged)
+            {
+                hint.Highlight ??= LetterTileHelper.ShowPossiblePlacement(GameBoard, Shelf, cell, tile);
+                yield return null;
+            }
+        }
+
+        /// <summary>The letter hint of game 2, which waits while a power-up can still be used this turn.</summary>
+        private IEnumerator ZaHandoLetterHintPowerVersion(bool noHand, float timer, string type)
+        {
+            var hint = new LetterHintState(this);
+            mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
+            hint.ListenForDrags();
+            if (hint.Dragged || Shelf.DraggableLettersOnShelf.Count == 0)
+            {
+                hint.Stop();
+                yield break;
+            }
+
+            var (tile, cell) = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
+            if (tile is null || cell is null)
+            {
+                hint.Stop();
+                yield break;
+            }
+
+            var sinceLastPowerup = 0f;
+            while (!hint.Dragged)
+            {
+                var usable = UsableButtons(type);
+                if (usable.Count == 0)
+                    sinceLastPowerup += Clock.DeltaTime;
+                if (sinceLastPowerup >= timer && hint.Highlight is null && usable.Count == 0)
+                {
+                    hint.Highlight = LetterTileHelper.ShowPossiblePlacement(GameBoard, Shelf, cell, tile);
+                    if (!noHand)
+                        hint.Hand = Glide(tile, cell);
+                }
+
+                yield return null;
+            }
+        }
+
+        /// <summary>A hand bounces over a power-up that could help a player who has laid nothing for a while.</summary>
+        private IEnumerator ZaHandoPowerUp(string type, float timer)
+        {
+            HelpingHand? hand = null;
+            var sinceLastLetter = 0f;
+            var tiles = Shelf.GetDragableLettersOnShelf().ToList();
+            void OnDrag()
+            {
+                foreach (var tile in tiles)
+                    tile.OnLetterBeginDrag -= OnDrag;
+                hand?.Stop();
+                sinceLastLetter = 0;
+            }
+
+            foreach (var tile in tiles)
+                tile.OnLetterBeginDrag += OnDrag;
+            mode.PowerUpHint?.ContinueWithOnEnd(_ =>
+            {
+                hand?.Stop();
+                foreach (var tile in tiles)
+                    tile.OnLetterBeginDrag -= OnDrag;
+            });
+
+            while (true)
+            {
+                if (sinceLastLetter >= timer + PointerGrace)
+                {
+                    if (sinceLastLetter > PointerRepeatAbove)
+                        StartPowerUpHint(ZaHandoPowerUp("None", PointerRepeatSeconds));
+                    yield break;
+                }
+
+                sinceLastLetter += Clock.DeltaTime;
+                if (sinceLastLetter > timer && hand is null && UsableButtons(type) is { Count: > 0 } usable)
+                {
+                    var button = usable[Chance.Range(0, usable.Count)];
+                    var shown = hand = HelpingHand.ShowHand(button.Node.Position, HelpingHand.Settings.REPEAT);
+                    shown.Execute();
+                    void OnBegin(PowerupShelfButton used)
+                    {
+                        shown.Stop();
+                        hand = null;
+                        sinceLastLetter = 0;
+                        button.OnPowerupBegin -= OnBegin;
+                    }
+
+                    button.OnPowerupBegin += OnBegin;
+                    yield return new WaitForSeconds(1);
+                }
+
+                yield return null;
+            }
+        }
+
+        /// <summary>When the turn runs short and the timer power-up is still there, a hand points at it, once.</summary>
+        private IEnumerator ZaHandoPowerUpTimer(string type, float timer)
+        {
+            if (UsableButtons(type) is not [var button, ..])
+                yield break;
+
+            HelpingHand? hand = null;
+            var used = false;
+            void OnBegin(PowerupShelfButton pressed)
+            {
+                hand?.Stop();
+                hand = null;
+                used = true;
+                button.OnPowerupBegin -= OnBegin;
+            }
+
+            button.OnPowerupBegin += OnBegin;
+            mode.PowerUpHintTimer?.ContinueWithOnEnd(_ =>
+            {
+                hand?.Stop();
+                button.OnPowerupBegin -= OnBegin;
+            });
+            var shownOnce = false;
+            while (true)
+            {
+                var left = Screen.Timer.Seconds;
+                if (left < timer && left > 1 && hand is null && !used && !shownOnce)
+                {
+                    mode.PowerUpHint?.Complete();
+                    hand = HelpingHand.ShowHand(button.Node.Position, HelpingHand.Settings.REPEAT);
+                    hand.Execute();
+                    shownOnce = true;
+                    yield return new WaitForSeconds(1);
+                }
+
+                yield return null;
+            }
+        }
+
+        private List<PowerupShelfButton> UsableButtons(string type) => PowerupShelf is not { } bar ? []
+            : type == "None" ? bar.GetActiveNonTimerPowerupShelfButtons()
+            : bar.GetActivePowerupShelfButtons(type);
+
+        /// <summary>A hand from the tile to the cell, taking longer the farther it goes.</summary>
+        private HelpingHand Glide(DragableLetter tile, CellSolution cell)
+        {
+            var (from, to) = (tile.Node.Position, cell.Node.Position);
+            var hand = HelpingHand.ShowHand(from, to, HelpingHand.Settings.REPEAT);
+            // The screen's height stands in for the safe area between the banners, in the same units as the positions.
+            var height = MathF.Max(1, Screen.Node.WorldRect.Height);
+            hand.TranslationDuration = 2 * Vector2.Distance(from, to) / height;
+            hand.TranslationFadeDelay = HandFadeDelay;
+            hand.Execute();
+            return hand;
+        }
+
+        /// <summary>What one letter hint shows, and the drag that ends it.</summary>
+        private sealed class LetterHintState(PlayerTakingTurnFTUE turn)
+        {
+            private readonly List<DragableLetter> tiles = [.. turn.Shelf.GetDragableLettersOnShelf()];
+
+            public bool Dragged { get; private set; }
+
+            public HelpingHand? Hand { get; set; }
+
+            public LetterTileHelper? Highlight { get; set; }
+
+            public void ListenForDrags()
+            {
+                foreach (var tile in tiles)
+                    tile.OnLetterBeginDrag += OnDrag;
+            }
+
+            public void Stop()
+            {
+                foreach (var tile in tiles)
+                    tile.OnLetterBeginDrag -= OnDrag;
+                if (Hand.IsAlive())
+                    Hand.Stop();
+                Highlight?.Stop();
+                (Hand, Highlight) = (null, null);
+            }
+
+            private void OnDrag()
+            {
+                Stop();
+                Dragged = true;
+            }
+        }
+    }
+}

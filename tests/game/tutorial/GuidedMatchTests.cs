@@ -1,0 +1,193 @@
+using GameState = Tallix.Crossword.VondaGameMode.GameState;
+
+namespace Tallix.Tests;
+
+/// <summary>A new crossword player's guided matches, from his first start, on a real backend.</summary>
+public sealed class GuidedMatchTests : IDisposable
+{
+    // The tutor answers at once, so that a whole series fits in a test.
+    private readonly TestBackend backend = new(
+        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, game: "vonda", tutorials: true);
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void Game_one_opens_first_its_clock_waits_for_the_first_tile_and_a_restart_keeps_its_goal_and_its_hints()
+    {
+        var letters = 0;
+        backend.Launch(app =>
+        {
+            var (screen, mode) = Guided(app);
+            Assert.Equal(1, mode.FTUEstep);
+            var overlay = screen.VondaMirelHintOverlay!;
+            app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
+            app.SavePicture("guided-welcome-540x960");
+            app.Advance(1);
+            app.Tap(overlay.hintText.Node);
+            app.Until(() => overlay.Available);
+
+            // However long the player waits, the clock does not start before the first tile is down.
+            app.Advance(20);
+            Assert.Null(screen.Timer.TurnTimerCoroutineTask);
+            var bonus = CellsOf(screen.GameBoard).First(cell => cell.DoubleUp && cell.placedLetter is null);
+            app.Drag(screen.Shelf.DraggableLettersOnShelf[0].Node, bonus.Node);
+            app.Until(() => screen.Timer.TurnTimerCoroutineTask is { IsRunning: true });
+            Assert.Equal(Localization.Get("ftue_bonus_tile"), overlay.hintText.Text);
+            Assert.True(FTUEV3GameModeData.placedOnBonusTile.Value);
+            app.Advance(1);
+            app.Tap(overlay.hintText.Node);
+            app.Until(() => overlay.Available);
+
+            // The clock was raised over the dimmed screen while Pimsa spoke, and comes down with her last word.
+            var highlight = screen.ftueReferences!.ObjectHighlight!;
+            app.Until(() => !highlight.Highlighting);
+            Assert.True(screen.Timer.Node.IsInside(screen.GameScreenTopbar.Node));
+            var box = screen.FTUEMissionBox!;
+            Assert.True(box.Showing);
+            Assert.Equal(FTUEV3GameMode.LetterGoal, box.Goal);
+            app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            app.Until(() => FTUEV3GameMode.GetCorrectlyPlacedLetters() > 0, seconds: 30);
+            letters = FTUEV3GameMode.GetCorrectlyPlacedLetters();
+        });
+
+        // A restart before the lobby has shown opens the match again, with the letters counted and the hint not shown again.
+        backend.Run(app =>
+        {
+            app.Launch();
+            var (screen, _) = Guided(app);
+            Assert.Equal(letters, FTUEV3GameMode.GetCorrectlyPlacedLetters());
+            Assert.True(FTUEV3GameModeData.placedOnBonusTile.Value);
+            app.Until(() => screen.FTUEMissionBox!.Showing, seconds: 30);
+        });
+    }
+
+    [Fact]
+    public void The_series_plays_by_pointer_from_game_one_through_the_power_ups_of_game_two_to_the_end_of_game_three() =>
+        backend.Launch(app =>
+    {
+        var player = new CrosswordPlayer(app);
+        var seen = new HashSet<string>();
+        var heldAtFive = false;
+        var endScreens = 0;
+        for (var step = 0; step < 20000 && ScreenController.CurrentScreenId != ScreenNames.GameEnded; step++)
+        {
+            app.Advance(0.25);
+            if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
+            {
+                var end = ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!;
+                Assert.Equal(Localization.Get("rematch"), end.rematchButton.texts[0].Text);
+                endScreens++;
+                app.Advance(2);
+                app.Tap(end.rematchButton.Node);
+                continue;
+            }
+
+            if (ScreenController.CurrentScreenId != ScreenNames.Game || GameScreen.instance?.GameMode is not FTUEV3GameMode mode)
+                continue;
+
+            var screen = GameScreen.instance;
+            var overlay = screen.VondaMirelHintOverlay!;
+            if (!overlay.Available)
+            {
+                seen.Add($"{mode.FTUEstep}: {overlay.hintText.Text}");
+                if (overlay.Cancellable)
+                    app.Tap(overlay.hintText.Node);
+                continue;
+            }
+
+            var highlight = screen.ftueReferences!.ObjectHighlight!;
+            if (screen.Timer.FreezeLimit > 0 && screen.Timer.Seconds <= 5.01f && !screen.Timer.Pause)
+                heldAtFive |= screen.Timer.Seconds >= 4.99f;
+            var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
+            if (highlight.Highlighting && pressable is { copy: { } copy, original: var original }
+                && HeadlessApp.FindPointOn(copy) is not null)
+            {
+                // The timer is held at 5 s until its power-up is pressed.
+                if (original.Name == nameof(Powerup_Timer) && !heldAtFive)
+                    continue;
+
+                seen.Add($"{mode.FTUEstep}: lifted {original.Name}");
+                app.Tap(copy);
+                continue;
+            }
+
+            if (player.State == GameState.PlayerTakingTurn && screen.Timer.TurnTimerCoroutineTask is { IsRunning: true }
+                && !highlight.Highlighting && HeadlessApp.FindPointOn(screen.GameScreenTopbar.buttonOk!) is not null)
+            {
+                foreach (var (tile, cell) in player.RightPlacements())
+                    player.Place(tile, cell);
+                if (overlay.Available && !highlight.Highlighting)
+                    app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            }
+            else if (player.State == GameState.PlayerTakingTurn && mode.FTUEstep == 1
+                && screen.Timer.TurnTimerCoroutineTask is null && player.RightPlacements() is [var (first, at), ..])
+            {
+                player.Place(first, at);
+            }
+        }
+
+        var said = string.Join('\n', seen);
+        var where = GameScreen.instance?.GameMode is FTUEV3GameMode last
+            ? $"game {last.FTUEstep} turn {last.Challenge.GetTurnNumber()} state {player.State}, timer "
+                + $"{GameScreen.instance.Timer.Seconds}"
+            : "";
+        where += string.Join('\n', app.Log.Where(line => line.Severity >= LogSeverity.Error).TakeLast(12)
+            .Select(line => line.Text.Length > 300 ? line.Text[..300] : line.Text));
+        var screenId = ScreenController.CurrentScreenId;
+        Assert.True(screenId == ScreenNames.GameEnded, $"{screenId} {where}\n{said}");
+        Assert.Contains($"1: {Localization.Get("welcome_to_tutorial_learn_together")}", seen);
+        Assert.Contains($"2: {Localization.Get("ftue_reveal_intro_reveal_part_of_answer")}", seen);
+        Assert.Contains($"2: lifted {nameof(Powerup_Reveal)}", seen);
+        Assert.Contains($"2: {Localization.Get("ftue_replace_intro_swap_for_new_letters")}", seen);
+        Assert.Contains($"2: {Localization.Get("ftue_timer_intro_add_more_time_to_turn")}", seen);
+        Assert.True(heldAtFive, said);
+        Assert.Contains($"2: {Localization.Get("ftue_can_use_each_pu_once_per_turn")}", seen);
+        Assert.Contains($"3: {Localization.Get("welcome_to_tutorial_learn_together")}", seen);
+        Assert.Equal(2, endScreens);
+    });
+
+    [Fact]
+    public void A_rematch_from_the_series_end_with_the_backend_stopped_ends_in_the_lobby_unblocked() => backend.Launch(app =>
+    {
+        var match = VondaApplicationManager.UnfinishedSignupTutorial()!;
+        match.Data["state"] = "COMPLETE";
+        var end = ScreenController.WarpTo(GameEndedScreenFTUE.Name, BaseScreen.TransitionDirection.UP) as GameEndedScreenFTUE;
+        end!.SetupScreen(match, true);
+        app.Advance(3);
+        app.SavePicture("guided-end-540x960");
+        Assert.False(end.nextGameButton.Node.ActiveSelf);
+        Assert.Equal(Localization.Get("rematch"), end.rematchButton.texts[0].Text);
+        Assert.True(match.Acknowledged);
+
+        backend.Stop();
+        app.Tap(end.rematchButton.Node);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu, seconds: 60);
+        app.Advance(1);
+        Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+    });
+
+    [Fact]
+    public void A_tallix_sign_up_gets_no_guided_match()
+    {
+        using var tallix = new TestBackend(tutorials: true);
+        tallix.RunAsGuest(app =>
+        {
+            app.Advance(3);
+            Assert.DoesNotContain(ChallengeManager.Challenges.Values, match => match.ChallengeType() == "signupTutorial");
+        });
+    }
+
+    private static (GameScreen, FTUEV3GameMode) Guided(HeadlessApp app)
+    {
+        app.Until(() => GameScreen.instance?.GameMode is FTUEV3GameMode, seconds: 60);
+        var screen = GameScreen.instance!;
+        return (screen, (FTUEV3GameMode)screen.GameMode!);
+    }
+
+    private static List<CellSolution> CellsOf(GameBoard board) =>
+        [.. from x in Enumerable.Range(0, board.BoardSizeX)
+            from y in Enumerable.Range(0, board.BoardSizeY)
+            let cell = board.GetCell(x, y) as CellSolution
+            where cell is not null
+            select cell];
+}

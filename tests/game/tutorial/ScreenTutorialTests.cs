@@ -1,0 +1,189 @@
+using System.Reflection;
+using static Tallix.Tests.VondaStage;
+using static Tallix.Tutorial.ContextualFTUEController_BaseEndGame;
+using static Tallix.Tutorial.EFTUE;
+
+namespace Tallix.Tests;
+
+/// <summary>The crossword's screen tutorials: when each runs, what it shows, and that a lesson never holds the player.</summary>
+public sealed class ScreenTutorialTests : IDisposable
+{
+    private static readonly Vector2 anywhere = new(5, 5);
+
+    private readonly TestBackend backend = new(game: "vonda", screenTutorials: true);
+
+    public void Dispose() => backend.Dispose();
+
+    public static TheoryData<Id, bool, bool, bool, Id[], Verdict> Matches => new()
+    {
+        // A first win against the computer; later, a first match against a person.
+        { Id.ContextualFTUE_EndGameAI, true, false, false, [], Verdict.Start },
+        { Id.ContextualFTUE_EndGameHumanCase1, false, false, false, [Id.ContextualFTUE_EndGameAI], Verdict.Start },
+        { Id.ContextualFTUE_EndGameHumanCase2, false, false, false, [Id.ContextualFTUE_EndGameHumanCase1], Verdict.CompleteSilently },
+
+        // A player whose first match is against a person: the computer's lesson is left for good.
+        { Id.ContextualFTUE_EndGameHumanCase2, false, false, false, [], Verdict.Start },
+        { Id.ContextualFTUE_EndGameHumanCase1, false, false, false, [], Verdict.Wait },
+        { Id.ContextualFTUE_EndGameAI, true, false, false, [Id.ContextualFTUE_EndGameHumanCase2], Verdict.CompleteSilently },
+
+        // Draws and resignations teach nothing, except that a draw with a person may still show the rating.
+        { Id.ContextualFTUE_EndGameAI, true, true, false, [], Verdict.PassOver },
+        { Id.ContextualFTUE_EndGameAI, true, false, true, [], Verdict.PassOver },
+        { Id.ContextualFTUE_EndGameHumanCase2, false, true, false, [], Verdict.PassOver },
+        { Id.ContextualFTUE_EndGameHumanCase1, false, true, false, [Id.ContextualFTUE_EndGameAI], Verdict.Start },
+        { Id.ContextualFTUE_EndGameHumanCase1, false, false, true, [Id.ContextualFTUE_EndGameAI], Verdict.PassOver },
+        { Id.ContextualFTUE_EndGameHumanCase1, true, false, false, [Id.ContextualFTUE_EndGameAI], Verdict.PassOver },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matches))]
+    public void An_end_screen_lesson_runs_once_for_the_first_match_that_it_is_about(
+        Id id, bool computer, bool draw, bool resigned, Id[] done, Verdict verdict) =>
+        Assert.Equal(verdict, Judge(id, computer, draw, resigned, done.Contains));
+
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void Only_the_crossword_teaches_its_screens_each_lesson_on_the_screen_that_it_points_at(string game) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+        {
+            TestScene.Load(app);
+            var tutorials = FTUEManager.instance;
+            var screens = tutorials.mainControllers.Concat(tutorials.contextualControllers)
+                .ToDictionary(lesson => lesson.id, lesson => lesson.initialScreen?.Node.Name);
+            if (game == "tallix")
+            {
+                Assert.Equal(FTUEManager.EMode.SkipAll, tutorials.ProgressionMode);
+                Assert.Empty(screens);
+                return;
+            }
+
+            Assert.Equal(FTUEManager.EMode.Default, tutorials.ProgressionMode);
+            Assert.Equal(18, screens.Count);
+            Assert.All(Enum.GetValues<Id>().Where(id => id != Id.None), id => Assert.Contains(id, screens.Keys));
+            Assert.Equal(ScreenNames.GameEnded, screens[Id.ContextualFTUE_EndGameHumanCase2]);
+            Assert.Equal(ScreenNames.SocialFriends, screens[Id.ContextualFTUE_FriendsWithFB]);
+            Assert.Equal(ScreenNames.Leaderboard, screens[Id.ContextualFTUE_VondaScorePart3]);
+            Assert.Equal(ScreenNames.Statistics, screens[Id.ContextualFTUE_OpponentProfile]);
+            Assert.Equal(
+                [ScreenNames.Menu, ScreenNames.Menu, ScreenNames.Menu, ScreenNames.Game, ScreenNames.NewGame, ScreenNames.NewGame, ScreenNames.Shop],
+                new[]
+                {
+                    Id.MainFTUE_Introduction, Id.ContextualFTUE_Reward, Id.ContextualFTUE_RewardExistingUser,
+                    Id.ContextualFTUE_Gameplay, Id.ContextualFTUE_GameSelect, Id.ContextualFTUE_ExpertMode, Id.ContextualFTUE_Shop,
+                }.Select(id => screens[id]));
+        });
+
+    [Fact]
+    public void Every_lesson_text_exists_and_fits_its_bubble_in_a_small_window() =>
+        Sandbox.Run(new SandboxOptions { Width = 360, Height = 640, Game = "vonda" }, app =>
+        {
+            var box = FTUETemplate.TextBox("Box");
+            Ui.Root("Stage", Theme.TutorialOrder).With(box).Spawn();
+            var keys = typeof(BaseFTUEController).Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(BaseFTUEController)) && !type.IsAbstract)
+                .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+                    .Where(field => field.Name.EndsWith("LocId", StringComparison.Ordinal) && field.FieldType == typeof(string))
+                    .Select(field => (string)field.GetValue(Activator.CreateInstance(type))!))
+                .Distinct().ToList();
+            Assert.True(keys.Count > 55, $"Only {keys.Count} texts were found.");
+
+            var misfits = new List<string>();
+            foreach (var key in keys)
+            {
+                box.Show(key, MascotSide.BottomLeft, showTapArrow: true, showSkipButton: true);
+                box.typingController.Skip();
+                app.Step(2);
+                if (!Localization.Has(key) || box.messageTxt.IsOverflowing)
+                    misfits.Add($"{key}: \"{box.messageTxt.Text}\"");
+            }
+
+            Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+        });
+
+    [Fact]
+    public void The_first_lobby_holds_the_reward_lesson_behind_a_blocker_until_it_has_been_read() => backend.LaunchVonda(app =>
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+        Assert.Null(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
+
+        // The lesson's first tap opens nothing; three more read it to its end.
+        foreach (var key in new[] { "ftue_reward_coin", "ftue_reward_gameboard", "ftue_reward_end", "" })
+        {
+            app.Advance(4);
+            app.Tap(anywhere);
+            if (key.Length > 0)
+                app.Until(Localization.Get(key));
+        }
+
+        app.Advance(1);
+        Assert.Equal(ScreenNames.Menu, ScreenController.currentScreen!.Node.Name);
+        Assert.True(tutorials.IsFTUEComplete(Id.ContextualFTUE_Reward));
+        Assert.False(tutorials.IsAnyFTUEActive());
+        Assert.NotNull(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
+    });
+
+    [Fact]
+    public void A_lobby_left_under_its_reward_lesson_leaves_no_blocker_over_the_next_screen() => backend.LaunchVonda(app =>
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+
+        // As when the lobby opens a match by itself.
+        ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
+        app.Advance(1);
+        Assert.False(tutorials.IsAnyFTUEActive());
+        Assert.False(tutorials.Overlay.backgroundCanvasGroup.BlocksHits);
+        Assert.False(tutorials.IsFTUEComplete(Id.ContextualFTUE_Reward));
+
+        ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+        Assert.Equal(1, tutorials.GetController<BaseFTUEController>(Id.ContextualFTUE_Reward)!.stepIndex);
+    });
+
+    [Fact]
+    public void A_leaderboard_lesson_that_cannot_find_the_players_row_gives_up_and_stores_nothing() => backend.RunAsGuest(app =>
+    {
+        var screen = SampleScreen.Page(ScreenNames.Leaderboard);
+        TestScene.Load(app, screen, SampleScreen.Page(ScreenNames.Menu));
+        FTUEManager.instance.Node.DestroyNow();
+        var manager = FTUETemplate.Manager(FTUEManager.EMode.Default);
+        var holder = screen.Node.Add(new ContextualFTUEHierarchy_VondaScorePart2
+        {
+            filterButton = Ui.Node("Filter"),
+            friendsTab = null!,
+            normalButtonHolder = Ui.Node("Normal"),
+            expertButtonHolder = Ui.Node("Expert"),
+        });
+        var lesson = Ui.Node("Rank").Under(manager).Add(new ContextualFTUEController_VondaScorePart2NoFB
+        {
+            id = Id.ContextualFTUE_VondaScorePart2NoFB,
+            type = EFTUE.Type.Contextual,
+            initialScreen = screen,
+            hierarchyReference = holder,
+            specificHierarchyReference = holder,
+        });
+        manager.contextualControllers.Add(lesson);
+        manager.Node.Spawn();
+        app.Until(() => FTUEUserData.Initialize.IsCompleted);
+        app.Step();
+        PFAccountManager.AccountDetails!.HasPlayedHumanPlayer = true;
+        PFAccountManager.AccountDetails.IsFacebook = false;
+        TestScene.Show<SampleScreen>(app, ScreenNames.Leaderboard);
+
+        holder.NotifyUserHasAccess(true);
+        Assert.Equal((Status.Active, 1), (lesson.status, lesson.stepIndex));
+        Assert.True(manager.Overlay.backgroundCanvasGroup.BlocksHits);
+
+        app.Advance(ContextualFTUEController_VondaScorePart2.MostRowPolls + 1);
+        Assert.Equal(Status.Inactive, lesson.status);
+        Assert.False(manager.IsAnyFTUEActive());
+        Assert.False(manager.IsFTUEComplete(lesson.id));
+        Assert.False(manager.Overlay.backgroundCanvasGroup.BlocksHits);
+
+        // It is armed again for the next time that the board has rows to show.
+        holder.NotifyUserHasAccess(true);
+        Assert.Equal((Status.Active, 1), (lesson.status, lesson.stepIndex));
+    });
+}

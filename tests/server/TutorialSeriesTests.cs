@@ -1,0 +1,135 @@
+using Tallix.Rules.Crossword;
+
+namespace Tallix.Server.Tests;
+
+/// <summary>A new crossword player's three guided matches against the tutor, on the boards that the game carries.</summary>
+public class TutorialSeriesTests : ServerTest
+{
+    private const string Tutor = "C0DE00000000A100";
+
+    protected override string Game => "vonda";
+
+    [Fact]
+    public async Task A_sign_up_brings_game_one_pre_filled_and_each_finished_game_brings_the_next_for_no_board()
+    {
+        var guest = await Guest();
+        var boards = await Boards(guest);
+        var flow = Json(new { preFillPercentage = new[] { 50, 35, 35 } });
+        var signUp = await guest.Run("AfterSignup", new { language = "en", displayName = "Ada", StartUpGameFlow = flow });
+        var match = Assert.Single(signUp["challenges"]!.AsArray())!;
+
+        for (var game = 1; game <= 3; game++)
+        {
+            var script = match["scriptData"]!;
+            Assert.Equal(("signupTutorial", game, game), ((string?)script["challengeType"], (int?)script["tutorialGameNumber"],
+                (int?)match["tutorialGameNumber"]));
+            Assert.Equal(("RUNNING", guest.Id, Tutor), ((string?)match["state"], (string?)match["nextPlayer"],
+                (string?)match["challenged"]![0]!["id"]));
+            var board = Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!)!.Board;
+            var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
+            Assert.Null(TutorialDeal.Check(board, state, game));
+            Assert.True(state.OpenCellCount < board.AnswerCells.Count, "Nothing is pre-filled.");
+
+            match = await PlayThrough(guest, match, board);
+            Assert.Equal("COMPLETE", (string?)match["state"]);
+            if (game == 3)
+                break;
+
+            // The end screen's rematch opens the next game.
+            match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = true }))["challenge"]!;
+            var listed = Ids(await guest.Run("GetAllChallenges", new { delta = false }));
+            Assert.Contains((string)match["challengeId"]!, listed);
+        }
+
+        Assert.Equal(boards, await Boards(guest));
+
+        // After the third game a rematch is an ordinary match again, for a board.
+        var ordinary = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = true }))["challenge"]!;
+        Assert.Equal("ai", (string?)ordinary["scriptData"]!["challengeType"]);
+        Assert.Equal(boards - 1, await Boards(guest));
+    }
+
+    [Fact]
+    public async Task A_second_delivery_of_the_sign_up_makes_no_second_series_and_a_resigned_game_ends_it()
+    {
+        var guest = await Guest();
+        var signUp = new { language = "en", StartUpGameFlow = Json(new { preFillPercentage = new object[] { "lots" } }) };
+        var first = Assert.Single((await guest.Run("AfterSignup", signUp))["challenges"]!.AsArray())!;
+        var again = Assert.Single((await guest.Run("AfterSignup", signUp))["challenges"]!.AsArray())!;
+        Assert.Equal((string?)first["challengeId"], (string?)again["challengeId"]);
+        Assert.Single(Ids(await guest.Run("GetAllChallenges", new { delta = false })));
+
+        await guest.Run("ChallengeResign", new { challengeId = (string)first["challengeId"]! });
+        Time.Advance(TimeSpan.FromSeconds(5));
+        var rematch = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = true }))["challenge"]!;
+        Assert.Equal("ai", (string?)rematch["scriptData"]!["challengeType"]);
+    }
+
+    [Fact]
+    public async Task The_tutor_lays_one_right_letter_a_turn()
+    {
+        var guest = await Guest();
+        var signUp = await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" });
+        var match = signUp["challenges"]![0]!;
+        var id = (string)match["challengeId"]!;
+        var board = Server.State.Deck.Find((string)match["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
+        for (var round = 0; round < 2; round++)
+        {
+            await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(match, guest.Id, board) });
+            match = await ComputerMoved(guest, id);
+            Assert.Single(match["scriptData"]!["lastTurn"]!["tiles"]!.AsArray());
+        }
+    }
+
+    private async Task<JsonNode> PlayThrough(Caller guest, JsonNode match, CrosswordBoard board)
+    {
+        var id = (string)match["challengeId"]!;
+        for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
+        {
+            Assert.True(turns < 60, "The match does not end.");
+            match = (string?)match["nextPlayer"] == guest.Id
+                ? (await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(match, guest.Id, board) }))
+                    ["challenge"]!
+                : await ComputerMoved(guest, id);
+        }
+
+        return match;
+    }
+
+    private async Task<JsonNode> ComputerMoved(Caller guest, string id)
+    {
+        for (var wait = 0; wait < 100; wait++)
+        {
+            Time.Advance(TimeSpan.FromSeconds(2));
+            await Task.Delay(20);
+            var match = await guest.Run("GetChallenge", new { challengeId = id });
+            if ((string?)match["nextPlayer"] == guest.Id || (string?)match["state"] == "COMPLETE")
+                return match;
+        }
+
+        throw new TimeoutException("The tutor does not move.");
+    }
+
+    private static async Task<int> Boards(Caller guest) => (int)(await guest.Info())["UserVirtualCurrency"]!["GB"]!;
+
+    private static List<string> Ids(JsonNode list) => [.. list.AsArray().Select(id => (string)id!)];
+
+    /// <summary>Every right letter of the player's shelf.</summary>
+    private static string Turn(JsonNode match, string player, CrosswordBoard board)
+    {
+        var script = match["scriptData"]!;
+        var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
+        List<char> Held(string id) => CrosswordStateJson.Letters(
+            (bool?)script["playersLastTurn"]?[id]?["aiTurn"] == true
+                ? script["playersLastTurn"]?[id]?["shelf"]
+                : script["playersLastTurn"]?[id]?["tilesInShelf"], "held");
+        var shelf = Shelf.Rebuild(board, state, Held(player), Held(Tutor), 5).Shelf;
+        var placed = ComputerOpponent.ChooseMove(board, state, shelf, 5, new Random(1));
+        return new JsonObject
+        {
+            ["tiles"] = CrosswordStateJson.TilesArray(placed),
+            ["shelf"] = CrosswordStateJson.LettersArray(shelf.Select(tile => tile.Letter)),
+            ["turnNumber"] = ((int?)script["lastTurn"]?["turnNumber"] ?? 0) + 1,
+        }.ToJsonString();
+    }
+}
