@@ -34,7 +34,7 @@ public class MissionBackendTests
         using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
-            app.Until(() => MissionManager.Missions.Count == 11);
+            app.Until(() => MissionManager.Missions.Count == 12);
             var gifts = MissionManager.Missions.Where(mission => mission.Complete).ToList();
             var before = TestWallet.Gems;
 
