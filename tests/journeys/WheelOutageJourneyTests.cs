@@ -7,6 +7,15 @@ namespace Tallix.Journeys.Tests;
 /// <summary>The wheel of a window whose standalone backend stops after the drop table has come.</summary>
 public class WheelOutageJourneyTests
 {
+    // A new crossword player's start, as far as the wheel of his first lobby.
+    private static readonly string[] Start =
+    [
+        .. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt"))
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .TakeWhile(line => line != "until Wheel of fortune"),
+        "until Wheel of fortune",
+    ];
+
     [Fact]
     public async Task A_spin_without_the_backend_stops_at_ten_seconds_with_the_no_connection_popup_and_credits_nothing()
     {
@@ -29,13 +38,14 @@ public class WheelOutageJourneyTests
             RedirectStandardError = true,
             Environment = { ["LC_ALL"] = "C" },
         })!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(4));
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(5));
         using var stop = patience.Token.Register(() => window.Kill(entireProcessTree: true));
         var errors = window.StandardError.ReadToEndAsync();
         try
         {
-            foreach (var line in new[] { "until New game", "until Daily coins", "tap Collect", "until Wheel of fortune", "wait 1" })
+            foreach (var line in Start)
                 await Succeeds(window, line);
+            await Succeeds(window, "wait 1");
             await server.DisposeAsync();
 
             await Succeeds(window, "tap Spin!");

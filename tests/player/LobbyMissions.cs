@@ -44,7 +44,9 @@ public static class LobbyMissions
     /// </summary>
     public static void PassDailyPopups(this HeadlessApp app)
     {
-        if (Popup.PopupStack.FirstOrDefault()?.Popup is not VondaPopup { IsFocused: true } popup || popup.IsDestroyed)
+        // A lesson's overlay over the popup takes the taps first.
+        if (Popup.PopupStack.FirstOrDefault()?.Popup is not VondaPopup { IsFocused: true } popup || popup.IsDestroyed
+            || FTUEManager.Existing?.IsAnyFTUEActive() == true)
             return;
 
         if (popup.Node.GetInChildren<DailyLoginRewardContent>() is not null)

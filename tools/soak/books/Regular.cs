@@ -129,12 +129,17 @@ internal sealed class Regular
             WayHome.Find(session, random);
     }
 
-    /// <summary>The day's log-in and wheel are taken as a player takes them; any other popup is put away.</summary>
+    /// <summary>
+    /// The day's log-in and wheel are taken as a player takes them, after the lesson that lies over them; any other popup is
+    /// put away.
+    /// </summary>
     private void PassPopup()
     {
         var daily = Popup.PopupStack[0].Popup?.Node is { } node && (node.GetInChildren<DailyLoginRewardContent>() is not null
             || node.GetInChildren<FortuneWheelManager>() is not null);
-        if (daily)
+        if (FTUEManager.Existing?.IsAnyFTUEActive() == true && daily)
+            TryTap("FTUEOverlay/Background/Surface");
+        else if (daily)
             app.PassDailyPopups();
         else
             app.Press(Key.Escape);
