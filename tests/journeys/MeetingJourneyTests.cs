@@ -61,6 +61,8 @@ public class MeetingJourneyTests
             until Random opponent
             tap Random opponent
             until "Their turn" within 40
+            scroll "New game" 4
+            wait 1
             tap TheirTurn/Items/Match/Body/Card
             until TopBar/Chat within 30
             tap TopBar/Chat
