@@ -5,7 +5,8 @@ namespace Tallix.Server;
 internal static class Program
 {
     private const string Usage =
-        "Usage: Tallix.Server --data DIR [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub] [--developer]";
+        "Usage: Tallix.Server --data DIR [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub] [--developer] "
+        + "[--no-tutorials]";
 
     private static readonly string[] games = ["tallix", "vonda"];
 
@@ -50,6 +51,7 @@ internal static class Program
                 "--urls" when rest.TryDequeue(out var urls) => options with { Urls = urls },
                 "--pubsub" => options with { UsePubSub = true },
                 "--developer" => options with { Developer = true },
+                "--no-tutorials" => options with { Tutorials = false },
                 _ => null,
             };
         }

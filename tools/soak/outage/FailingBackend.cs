@@ -33,7 +33,8 @@ internal sealed class FailingBackend : IDisposable
 
     public void Start()
     {
-        server = GameProcess.StartDotnet("Tallix.Server", "--data", folder, "--game", game, "--urls", "http://127.0.0.1:0");
+        server = GameProcess.StartDotnet(
+            "Tallix.Server", "--data", folder, "--game", game, "--urls", "http://127.0.0.1:0", "--no-tutorials");
         port = server.StandardOutput.ReadLine()?.Split(' ') is ["Listening", "on", var url]
             ? new Uri(url).Port
             : throw new SoakFailure($"The backend does not start: {server.StandardError.ReadToEnd()}");
