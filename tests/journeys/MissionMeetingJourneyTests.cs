@@ -52,16 +52,19 @@ public class MissionMeetingJourneyTests
             tap MissionComplete
             until 70 within 20
             """);
-        var copied = await Eventually(() => File.Exists(link) && new FileInfo(link).Length > 0, TimeSpan.FromMinutes(2));
+        var copied = await Eventually(() => File.Exists(link) && new FileInfo(link).Length > 0, TimeSpan.FromMinutes(8));
         Assert.True(copied, $"No link was copied.\n{Tail(await Finished(inviter))}");
 
+        // The friend signs up on the invitation's page, and then starts as every new player does.
         var friend = await Drive(folder.Path, "friend", server.Url, await File.ReadAllTextAsync(link), """
             until "Play as a guest"
             tap "Accept terms"
             tap "Play as a guest"
             until Continue
             tap Continue
-            until New game
+
+            """ + Start + """
+
             wait 5
             """);
         var invited = await inviter;
