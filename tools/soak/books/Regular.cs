@@ -103,10 +103,11 @@ internal sealed class Regular
 
     private void Move()
     {
-        if (Popup.PopupStack.Count > 0)
-            PassPopup();
-        else if (FTUEManager.Existing?.IsAnyFTUEActive() == true)
+        // A lesson's blocker lies over any popup that came before it, so the lesson is read first.
+        if (FTUEManager.Existing?.IsAnyFTUEActive() == true)
             TryTap("FTUEOverlay/Background/Surface");
+        else if (Popup.PopupStack.Count > 0)
+            PassPopup();
         else if (ScreenController.currentScreen is not { IsShowingCompletely: true, Interactable: true })
             return;
         else if (Session.Place == ScreenNames.Menu)
