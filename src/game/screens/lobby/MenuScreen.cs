@@ -107,7 +107,10 @@ public partial class MenuScreen : BaseScreen
         else
             PFAccountManager.OnAccountDetailsStateChanged += OnAccountDetailsStateChanged;
 
-        CoroutineController.instance.ExecuteWhen(DailyLoginRoutine, ShowDailyLoginPopup, HasTodaysMissions);
+        // A lesson that the showing starts holds the lobby, and keeps the day's log-in strip back until it has ended.
+        var shownAt = Clock.FrameCount;
+        CoroutineController.instance.ExecuteWhen(DailyLoginRoutine, ShowDailyLoginPopup, () =>
+            Clock.FrameCount > shownAt && HasTodaysMissions() && FTUEManager.Existing?.IsAnyFTUEActive() != true);
         ChallengeManager.OnChallengesChanged += OnListChanged;
         CompleteIntroduction();
         ProcessChallengeList(ChallengeManager.Challenges);
