@@ -193,9 +193,7 @@ public partial class MenuScreen : BaseScreen
             AdsManager.Existing?.LoadRewardedAd(null, currentAttempt: 1, reloadAttemptsRemaining: 0, waitForAdUnits: true);
     }
 
-    // The day's log-in reward waits for a lesson that holds the lobby to end.
-    private static bool HasTodaysMissions() => MissionManager.lastTimeMissionsWereDownloaded.Date == Clock.UtcNow.Date
-        && FTUEManager.Existing?.IsAnyFTUEActive() != true;
+    private static bool HasTodaysMissions() => MissionManager.lastTimeMissionsWereDownloaded.Date == Clock.UtcNow.Date;
 
     private static void ShowDailyLoginPopup()
     {
