@@ -110,7 +110,9 @@ public class HumanLessonsJourneyTests
             tap Random opponent
             until "Their turn" within 60
             wait 3
-            drag 480,826 60,826
+            scroll "New game" 4
+            wait 1
+            drag TheirTurn/Items/Match/Body/Card TheirTurn/Items/Match/Body/Card/Avatar
             wait 1
             tap TheirTurn/Items/Match/Body/Behind/Resign
             until "Resign this game?" within 10
