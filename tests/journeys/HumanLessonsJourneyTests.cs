@@ -24,9 +24,9 @@ public class HumanLessonsJourneyTests
             until Random opponent
             tap Random opponent
             until "You go first" within 60
-            until Finished/Items/Match/Body/Card within 120
-            wait 2
-            tap Finished/Items/Match/Body/Card
+            until "View game" within 120
+            wait 1
+            tap "View game"
             until GameEndedScreen within 30
             until You earned gems for this match! within 20
             wait 4
