@@ -14,7 +14,7 @@ public sealed class CompositionTests
         Assert.Equal(vonda ? GameKind.Vonda : GameKind.Tallix, Composition.Game);
         Assert.Equal(vonda ? "Vonda" : "Tallix", GameApp.Title);
         Assert.NotNull(Sprite.Load(GameApp.Icon));
-        var manager = vonda ? typeof(ApplicationManager) : typeof(TallixApplicationManager);
+        var manager = vonda ? typeof(VondaApplicationManager) : typeof(TallixApplicationManager);
         Assert.Equal(manager, ApplicationManager.instance.GetType());
         var powerups = vonda ? typeof(MurloPowerupManager) : typeof(TallixPowerupManager);
         Assert.Equal(powerups, IPowerupManager.ActiveManager.GetType());
