@@ -51,6 +51,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool? UsePubSub { get; init; }
 
+    /// <summary>Whether the games listen on their sockets, for their matches and their missions.</summary>
+    public bool PushesOverSocket => UsePubSub ?? Game == Catalog.Vonda;
+
     /// <summary>A player's invite link is this text followed by the player's id.</summary>
     public string InviteLinkPrefix { get; init; } = "https://tallix.example/inviteFrom/";
 
@@ -81,6 +84,11 @@ public sealed record ServerOptions
     /// Hands out the seeded missions. A test of something else turns it off, so that its lobby holds no missions to present.
     /// </summary>
     public bool Missions { get; init; } = true;
+
+    /// <summary>
+    /// Offers the fortune wheel's daily spins. A test of something else turns it off, so that its lobby shows no wheel.
+    /// </summary>
+    public bool Wheel { get; init; } = true;
 
     /// <summary>
     /// Gives a new crossword player his three guided matches against the tutor. A test of something else turns it off, so that

@@ -15,6 +15,7 @@ internal sealed class TestBackend : IDisposable
 
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
+    /// <param name="wheel">Whether the server offers the fortune wheel, which the lobby shows once a day.</param>
     /// <param name="tutorials">Whether a new crossword player gets his guided matches, the first of which opens at once.</param>
     /// <param name="screenTutorials">
     /// Whether the crossword's screens teach themselves at their first showing; without, a launch or sign-in skips them.
@@ -23,6 +24,7 @@ internal sealed class TestBackend : IDisposable
         Func<ServerOptions, ServerOptions>? configure = null,
         string game = "tallix",
         bool missions = false,
+        bool wheel = false,
         bool tutorials = false,
         bool screenTutorials = false)
     {
@@ -34,6 +36,7 @@ internal sealed class TestBackend : IDisposable
             Game = game,
             Developer = true,
             Missions = missions,
+            Wheel = wheel,
             Tutorials = tutorials,
         };
         options = configure?.Invoke(standard) ?? standard;

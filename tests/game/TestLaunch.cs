@@ -42,17 +42,32 @@ internal static class TestLaunch
             device);
 
     /// <summary>Tells the backend that the player has seen each of his missions, as one who has been in the lobby.</summary>
-    public static void SeeMissions(this HeadlessApp app)
+    /// <param name="collectLogIn">Also collects today's log-in, as one who has been in the lobby today.</param>
+    public static void SeeMissions(this HeadlessApp app, bool collectLogIn = true)
     {
-        var ids = new List<string>();
-        void Listed(JArray missions, bool full) =>
+        var (ids, days) = (new List<string>(), new List<string>());
+        void Listed(JArray missions, bool full)
+        {
             ids.AddRange(missions.OfType<JObject>().Select(MissionDocument.IdOf).OfType<string>());
+            days.AddRange(missions.OfType<JObject>().SelectMany(mission => mission["missions"] as JArray ?? [])
+                .OfType<JObject>()
+                .Where(day => (string?)day["mission_type"] == "daily_login" && (bool?)day["complete"] == true
+                    && (bool?)day["claimed"] == false)
+                .Select(MissionDocument.IdOf).OfType<string>());
+        }
         PlayFabManager.MissionInterface.OnMissionsUpdated += Listed;
         var download = PlayFabManager.MissionInterface.DownloadMissions();
         app.Until(() => download.IsEnded, seconds: 30);
         PlayFabManager.MissionInterface.OnMissionsUpdated -= Listed;
         var seen = ids.ConvertAll(PlayFabManager.MissionInterface.SeeMission);
         app.Until(() => seen.TrueForAll(call => call.IsEnded), seconds: 30);
+
+        // He has collected today's log-in too.
+        if (collectLogIn && days.Count > 0)
+        {
+            var claim = PlayFabManager.MissionInterface.ClaimMissions(days);
+            app.Until(() => claim.IsEnded, seconds: 30);
+        }
     }
 
     /// <summary>Runs from the first hook until the splash has gone and the first screen has come to rest.</summary>

@@ -6,7 +6,7 @@ namespace Tallix.Journeys.Tests;
 /// Plays each script of this folder in a process of its own, from an empty data folder. What follows a "quit" is played by a
 /// new process on the same folder: a restart. "include NAME" stands for the lines of another script. A script whose name
 /// begins with "vonda-" plays the crossword game; the others play Tallix. A first line "#! OPTIONS" adds options of the
-/// driver, such as "--push off".
+/// driver, such as "--push off"; "--game vonda" there chooses the game whatever the name.
 /// </summary>
 public class JourneyTests
 {
@@ -20,7 +20,8 @@ public class JourneyTests
         using var data = new TempFolder();
         foreach (var run in string.Join('\n', LinesOf(journey)).Split("\nquit\n"))
         {
-            var (exitCode, output) = await Drive(data.Path, run, GameOf(journey), OptionsOf(journey));
+            var (game, options) = GameAndOptionsOf(journey);
+            var (exitCode, output) = await Drive(data.Path, run, game, options);
             Assert.True(exitCode == 0, string.Join('\n', output.Split('\n').TakeLast(6)));
         }
     }
@@ -46,7 +47,17 @@ public class JourneyTests
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt"))
             .SelectMany(line => line.Split(' ') is ["include", var other] ? LinesOf(other) : [line]);
 
-    private static string GameOf(string journey) => journey.StartsWith("vonda-", StringComparison.Ordinal) ? "vonda" : "tallix";
+    private static (string Game, string[] Options) GameAndOptionsOf(string journey)
+    {
+        var options = OptionsOf(journey).ToList();
+        var named = options.IndexOf("--game");
+        if (named < 0 || named + 1 >= options.Count)
+            return (journey.StartsWith("vonda-", StringComparison.Ordinal) ? "vonda" : "tallix", [.. options]);
+
+        var game = options[named + 1];
+        options.RemoveRange(named, 2);
+        return (game, [.. options]);
+    }
 
     private static string[] OptionsOf(string journey) =>
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt")).FirstOrDefault() is ['#', '!', .. var options]

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tallix.Server;
 using Tallix.Testing;
 
@@ -9,9 +10,12 @@ namespace Tallix.Journeys.Tests;
 public class MeetingJourneyTests
 {
     // Every crossword journey begins as a new player's first start does.
-    private static readonly string Start = string.Join('\n',
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#'))
-            .Append("tap New game"));
+    private static readonly string FirstStart = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
+
+    private static readonly string Start = FirstStart + "\ntap New game";
+
+    private const string Returning = "until New game within 90";
 
     [Fact]
     public async Task Two_players_who_both_ask_for_quick_play_meet_and_enter_the_match()
@@ -49,8 +53,11 @@ public class MeetingJourneyTests
             until one within 10
             wait 2
             """;
+        // The wheel that the start put away unspun comes back at the restart.
         const string again = """
             until New game within 30
+            until Wheel of fortune within 30
+            tap "Close wheel"
             until Chat within 90
             tap Chat
             until two within 20
@@ -87,6 +94,279 @@ public class MeetingJourneyTests
         Assert.True(texts.IndexOf("<b>hi</b>", StringComparison.Ordinal) < texts.IndexOf("\"one\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task Players_found_by_name_befriend_challenge_and_chat_and_quits_and_restarts_lose_nothing()
+    {
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        var (dataA, dataB) = (Path.Combine(folder.Path, "a"), Path.Combine(folder.Path, "b"));
+        var windows = new List<Window>();
+        try
+        {
+            var a = Opened("A", dataA, FirstStart);
+            var b = Opened("B", dataB, FirstStart);
+            var ((idA, nameA), (idB, nameB)) = Named(backend, a, b);
+
+            // A short name looks nobody up, an unknown one finds nobody; each finds the other by name and adds him.
+            a.Play("""
+                tap Friends
+                until Your friends
+                tap Find player
+                until Find player/Search
+                type xy
+                key Enter
+                wait 2
+                """);
+            Assert.DoesNotContain("Nobody goes by that name.", a.Texts());
+            a.Play("""
+                tap Find player/Search
+                key Ctrl+A
+                type nobody by this name
+                key Enter
+                until Nobody goes by that name.
+                """);
+            foreach (var (window, other) in new[] { (a, nameB), (b, nameA) })
+            {
+                if (window == b)
+                    window.Play("tap Friends\nuntil Your friends\ntap Find player\nuntil Find player/Search");
+                window.Play($"""
+                    tap Find player/Search
+                    key Ctrl+A
+                    type {other}
+                    key Enter
+                    until Result/Player/Card/Name
+                    tap Close
+                    until Add
+                    tap Add
+                    until Added
+                    """);
+            }
+
+            Assert.True(backend.AreFriends(idA, idB) && backend.AreFriends(idB, idA));
+            // The new game's friends card counts the friends online as it opens.
+            foreach (var window in new[] { a, b })
+            {
+                var online = false;
+                for (var tries = 0; tries < 5 && !online; tries++)
+                {
+                    window.Play("tap Friends\nuntil Your friends\nwait 2\ntap Games\ntap New game\nwait 2");
+                    window.Play("scroll Random 5\nwait 1");
+                    online = Window.Shows(window.Do("look"), "Content/Friends", "1 Friends");
+                    window.Play("tap Back\nuntil New game");
+                }
+
+                Assert.True(online, $"{window.Name} sees no friend online.");
+            }
+
+            // B challenges A from A's row of his friends, and A accepts.
+            b.Play($"tap Friends\nuntil {nameA}\nwait 1");
+            b.TapIn(nameA, "Friend/Face", "Action");
+            b.Play("until Challenge sent!\ntap OK");
+            a.Play($"until Accept within 60\ntap Accept\nuntil \"Playing with {nameB}\" within 30");
+
+            // They chat both ways; A quits between two messages.
+            a.Play("""
+                tap TheirTurn/Items/Match/Body/Card
+                until TopBar/Chat within 30
+                tap TopBar/Chat
+                until MessageField within 20
+                tap MessageField
+                type <b>hi</b>
+                tap Send
+                until <b>hi</b> within 10
+                """);
+            b.Play("""
+                until Chat within 90
+                tap Chat
+                until <b>hi</b> within 20
+                tap MessageField
+                type one
+                tap Send
+                """);
+            a.Play("until one within 30\nwait 2");
+            a.Quit();
+            b.Play("tap MessageField\ntype two\ntap Send\nuntil two within 10\nwait 3");
+
+            a = Opened("A", dataA, Returning);
+            a.Play("""
+                tap TheirTurn/Items/Match/Body/Card
+                until TopBar/Chat within 30
+                tap TopBar/Chat
+                until two within 30
+                wait 1
+                """);
+            var history = a.Texts();
+            Assert.Equal(["<b>hi</b>", "one", "two"], history.Where(text => text is "<b>hi</b>" or "one" or "two"));
+
+            // A second quick play while one searches makes no second ticket. A game ended during the search without a chance
+            // to cancel it leaves the ticket waiting, until the game starts again.
+            a.Quit();
+            a = Opened("A", dataA, Returning);
+            a.Play("""
+                tap New game
+                until Quick play
+                tap Quick play
+                until Find an opponent
+                tap Find an opponent
+                until Looking for an opponent within 20
+                tap New game
+                until Quick play
+                tap Quick play
+                wait 2
+                """);
+            if (a.Texts().Contains("Find an opponent"))
+                a.Play("tap Find an opponent\nwait 2");
+            Assert.Equal(1, backend.WaitingTickets(idA));
+            a.Kill();
+            Assert.Equal(1, backend.WaitingTickets(idA));
+
+            a = Opened("A", dataA, Returning);
+            a.Play($"until \"Playing with {nameB}\" within 30\nwait 5");
+            Assert.Equal(0, backend.WaitingTickets(idA));
+            a.Play($"tap Friends\nuntil {nameB}");
+            a.Quit();
+            Assert.Equal(backend.Boards(idA), StoredBoards(dataA, idA));
+        }
+        finally
+        {
+            foreach (var window in windows)
+                window.Dispose();
+        }
+
+        Window Opened(string name, string data, string start)
+        {
+            var window = Window.Open(name, data, backend.Url);
+            windows.Add(window);
+            window.Play(start);
+            return window;
+        }
+    }
+
+    [Fact]
+    public async Task A_link_befriends_a_new_player_and_challenges_for_one_who_plays_and_an_outage_loses_nothing()
+    {
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"), C: Path.Combine(folder.Path, "c"));
+        var windows = new List<Window>();
+        try
+        {
+            var a = Opened("A", data.A, FirstStart);
+            var b = Opened("B", data.B, FirstStart);
+            var ((idA, nameA), (idB, nameB)) = Named(backend, a, b);
+            a.Play("""
+                tap Friends
+                until Your friends
+                tap Invite friends
+                until Copy link
+                tap Copy link
+                wait 1
+                """);
+            var link = (string)a.Do("clipboard")["clipboard"]!;
+            a.Play("key Escape\nuntil Your friends\ntap Games\nuntil New game");
+
+            // A new player who opens the game by the link has its sender for a friend.
+            var c = Opened("C", data.C, $"until \"{nameA} has invited you to play!\" within 90", link);
+            c.Play("tap Accept terms\ntap Play as a guest\ntap Continue\nuntil New game within 60");
+            c.Play($"tap Friends\nuntil {nameA} within 30");
+            var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
+            Assert.True(backend.AreFriends(idC, idA));
+            c.Quit();
+
+            // One who plays already, and opens it by the link, challenges its sender.
+            b.Quit();
+            b = Opened("B", data.B, Returning, link);
+            b.Play("until Challenge sent! within 30\ntap OK");
+            a.Play($"until Accept within 60\ntap Accept\nuntil \"Playing with {nameB}\" within 30");
+            a.Play("""
+                tap TheirTurn/Items/Match/Body/Card
+                until TopBar/Chat within 30
+                tap TopBar/Chat
+                until MessageField within 20
+                """);
+
+            // With the backend gone, a message waits for it, and a look-up shows that it failed.
+            await backend.StopAsync();
+            a.Play("""
+                tap MessageField
+                type while away
+                tap Send
+                until while away within 10
+                wait 2
+                key Escape
+                wait 12
+                key Escape
+                until New game within 20
+                """);
+            a.Play($"""
+                tap Friends
+                until Your friends
+                tap Find player
+                until Find player/Search
+                type {nameB}
+                key Enter
+                until Signs/Error within 40
+                tap Close
+                tap Games
+                until New game
+                """);
+
+            // A search that cannot reach the backend ends, and gives its board back.
+            var boards = StoredBoards(data.A, idA);
+            a.Play("""
+                tap New game
+                until Random opponent
+                tap Random opponent
+                until "No opponent found" within 90
+                """);
+
+            // Once it is back, the message reaches B, while A goes on as he was.
+            await backend.RestartAsync();
+            var meanwhile = a.Meanwhile(60);
+            b.Play("""
+                until Chat within 90
+                tap Chat
+                until "while away" within 40
+                """);
+            await meanwhile;
+            a.Quit();
+            Assert.Equal(boards, StoredBoards(data.A, idA));
+            Assert.Equal(backend.Boards(idA), StoredBoards(data.A, idA));
+        }
+        finally
+        {
+            foreach (var window in windows)
+                window.Dispose();
+        }
+
+        Window Opened(string name, string folder, string start, string? link = null)
+        {
+            var window = Window.Open(name, folder, backend.Url, link);
+            windows.Add(window);
+            window.Play(start);
+            return window;
+        }
+    }
+
+    /// <summary>The first two players, once their games have named both.</summary>
+    private static ((string Id, string Name) A, (string Id, string Name) B) Named(
+        StandaloneBackend backend, params Window[] windows)
+    {
+        for (var tries = 0; tries < 60; tries++)
+        {
+            if (backend.People() is [{ Name.Length: > 0 } a, { Name.Length: > 0 } b, ..])
+                return (a, b);
+            foreach (var window in windows)
+                window.Do("wait 1");
+        }
+
+        throw new TimeoutException("The players have no names.");
+    }
+
+    /// <summary>The boards that the game keeps for the player in its data folder.</summary>
+    private static long StoredBoards(string data, string player) =>
+        (long)JObject.Parse(File.ReadAllText(Path.Combine(data, "files", "Users", player, "PFAccountDetails")))["currency1"]!;
+
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 
     /// <summary>Runs A and B side by side, B a few seconds later; A's <paramref name="restart"/> runs on A's folder next.</summary>
@@ -122,6 +402,7 @@ public class MeetingJourneyTests
         var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
         var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
         await File.WriteAllTextAsync(file, script);
-        return await Tool.Run("Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", file]);
+        return await Tool.Run(
+            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", "--size", "540x1400", file]);
     }
 }

@@ -15,6 +15,7 @@ public static class LobbyMissions
 
         for (var frames = 0; display.IsUpdating && frames < 120 * 60; frames++)
         {
+            app.PassDailyPopups();
             if (!display.IsPresenting && Popup.PopupStack.FirstOrDefault()?.Popup is MissionPopup { IsLive: true })
                 Popup.ClearPopups();
 
@@ -22,6 +23,46 @@ public static class LobbyMissions
         }
 
         app.Advance(1);
+        app.PassDailyPopups();
+
+        // The director offers the day's wheel on its next round, a few seconds into the lobby.
+        for (var frames = 0; frames < 5 * 60 && WheelIsDue; frames++)
+        {
+            app.PassDailyPopups();
+            app.Step();
+        }
+    }
+
+    private static bool WheelIsDue => !FortuneWheelManager.AlreadyShownThisLogin
+        && FortuneWheelManager.WheelDataResponse is not null && FortuneWheelManager.WheelDataIsValid
+        && PopupDirector.Popups.Any(rule => rule.Name == "daily_spin")
+        && PopupDirector.DirectorData is { } data && (Clock.UtcNow - data.LastSpin).TotalHours >= 24;
+
+    /// <summary>
+    /// Collects the day's log-in and takes the day's spin of the wheel, skipping its second, if the lobby shows them now, as
+    /// a player does who comes on a new day.
+    /// </summary>
+    public static void PassDailyPopups(this HeadlessApp app)
+    {
+        if (Popup.PopupStack.FirstOrDefault()?.Popup is not VondaPopup { IsFocused: true } popup || popup.IsDestroyed)
+            return;
+
+        if (popup.Node.GetInChildren<DailyLoginRewardContent>() is not null)
+        {
+            app.Advance(1.5);
+            app.Tap(popup.Node.GetAllInChildren<GenericPopupButton>()[^1]);
+            app.Until(() => popup.IsDestroyed, seconds: 10, "the log-in week's popup to close");
+        }
+        else if (popup.Node.GetInChildren<FortuneWheelManager>() is { } wheel)
+        {
+            app.Advance(1.5);
+            app.Tap(wheel.FirstSpinButton);
+            app.Until(() => !wheel.IsSpinning, seconds: 12, "the wheel to stop");
+            app.Advance(2);
+            if (!wheel.IsDestroyed)
+                app.Tap(wheel.ButtonClose);
+            app.Until(() => popup.IsDestroyed, seconds: 10, "the wheel to close");
+        }
     }
 
     /// <summary>Waits, as a player does, until the toasts of missions that moved on have slid away by themselves.</summary>

@@ -261,7 +261,11 @@ public class CrosswordMatchTests : ServerTest
         {
             var pushed = new List<JsonNode>();
             while (pushed.Count < 3)
-                pushed.Add(JsonNode.Parse(await Receive(socket))!["challenges"]![0]!);
+            {
+                if (JsonNode.Parse(await Receive(socket))!["challenges"] is JsonArray challenges)
+                    pushed.Add(challenges[0]!);
+            }
+
             Assert.Equal([true, false, false], pushed.Select(document => (bool)document["playing"]!));
             Assert.Equal([0, 1, 2], pushed.Select(document => (int?)document["scriptData"]!["lastTurn"]?["turnNumber"] ?? 0));
         }
@@ -302,21 +306,8 @@ public class CrosswordMatchTests : ServerTest
     public async Task A_match_played_out_ends_whole_and_its_award_pays_once()
     {
         var guest = await Guest();
-        var match = await Practice(guest);
+        var match = await PlayOut(guest);
         var id = (string)match["challengeId"]!;
-        for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
-        {
-            Assert.True(turns < 20, "The match does not end.");
-            match = (await guest.Run("TakeTurn", TakeTurn(id, TurnFor(match, guest.Id, 5))))["challenge"]!;
-            AssertConserved(match, guest.Id);
-            if ((string?)match["state"] != "COMPLETE")
-            {
-                await ComputerMoves(guest, id);
-                match = await guest.Run("GetChallenge", new { challengeId = id });
-                AssertConserved(match, guest.Id);
-            }
-        }
-
         var script = match["scriptData"]!;
         var computer = (string)match["challenged"]![0]!["id"]!;
         var totals = script["playersTotalScore"]!;
@@ -346,6 +337,27 @@ public class CrosswordMatchTests : ServerTest
         Assert.Empty((await guest.Run("GetAllChallenges", new { delta = false, filter = new[] { "RUNNING" } })).AsArray());
         await guest.Run("ChallengeRemove", new { challengeIds = new[] { id } });
         Assert.Empty((await guest.Run("GetAllChallenges", new { delta = false })).AsArray());
+    }
+
+    [Fact]
+    public async Task A_refereed_match_fills_the_clean_sweep_and_bonus_field_tasks_from_its_figures()
+    {
+        var guest = await Guest();
+        foreach (var type in new[] { "clean_sweep", "bonus_field" })
+            await guest.Run("MissionInterface", new { function = "giveCustomMission", scriptData = new { missionType = type } });
+        var before = await Values(guest);
+        Assert.Equal((0, 0), (before["clean_sweep"], before["bonus_field"]));
+
+        var summary = (await PlayOut(guest))["scriptData"]!["summary"]![guest.Id]!;
+        var (sweeps, doubleUps) = ((int)summary["totalCleanSweeps"]!, (int)summary["totalDoubleUp"]!);
+        Assert.True(sweeps > 0 && doubleUps > 0, $"{summary}");
+        var after = await Values(guest);
+        Assert.Equal((Math.Min(sweeps, 1), Math.Min(doubleUps, 5)), (after["clean_sweep"], after["bonus_field"]));
+
+        async Task<Dictionary<string, int>> Values(Caller caller) =>
+            (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+                .GroupBy(mission => (string)mission!["mission_type"]!)
+                .ToDictionary(group => group.Key, group => group.Max(mission => (int)mission!["status"]!["value"]!));
     }
 
     [Theory]
@@ -459,17 +471,27 @@ public class CrosswordMatchTests : ServerTest
 
         Assert.NotEmpty(tiles);
         turn["tiles"] = tiles;
+        using var socket = await Connect(hunter);
         await hunter.Run("TakeTurn", TakeTurn((string)match["challengeId"]!, turn));
+
+        // The hunter's game hears of it at once, as it does of the match: its socket stops its polling.
+        JsonArray? pushed = null;
+        while (pushed is null)
+            pushed = JsonNode.Parse(await Receive(socket))!["missions"] as JsonArray;
+        var found = Assert.Single(pushed)!;
+        Assert.Equal(("hunt_field", tiles.Count, tiles.Count), ((string?)found["mission_type"], (int)found["status"]!["value"]!,
+            (int)found["progress"]!));
         var hunt = (await hunter.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
             .Single(mission => (string?)mission!["mission_type"] == "hunt_field")!;
-        Assert.Equal(tiles.Count, (int)hunt["status"]!["value"]!);
+        Assert.Equal((tiles.Count, 0), ((int)hunt["status"]!["value"]!, (int)hunt["progress"]!));
     }
 
     private static async Task<List<string>> MissionTypes(Caller caller) =>
         [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
             .Select(mission => (string)mission!["mission_type"]!)];
 
-    protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
+    /// <summary>The developer switch lets a test give itself the missions that a match counts.</summary>
+    protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options) with { Developer = true };
 
     private static async Task<JsonNode> Practice(Caller guest, string type = "medium") =>
         (await guest.Run("ChallengeAI", new { language = "da", type, isRematch = false }))["challenge"]!;
@@ -576,6 +598,27 @@ public class CrosswordMatchTests : ServerTest
         (int?)(await guest.Run("GetChallenge", new { challengeId = id }))["scriptData"]!["lastTurn"]?["turnNumber"] ?? 0;
 
     private static async Task<int> Boards(Caller player) => (int)(await player.Info())["UserVirtualCurrency"]!["GB"]!;
+
+    /// <summary>Plays a practice match to its end, the player laying up to five right letters a turn.</summary>
+    private async Task<JsonNode> PlayOut(Caller guest)
+    {
+        var match = await Practice(guest);
+        var id = (string)match["challengeId"]!;
+        for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
+        {
+            Assert.True(turns < 20, "The match does not end.");
+            match = (await guest.Run("TakeTurn", TakeTurn(id, TurnFor(match, guest.Id, 5))))["challenge"]!;
+            AssertConserved(match, guest.Id);
+            if ((string?)match["state"] != "COMPLETE")
+            {
+                await ComputerMoves(guest, id);
+                match = await guest.Run("GetChallenge", new { challengeId = id });
+                AssertConserved(match, guest.Id);
+            }
+        }
+
+        return match;
+    }
 
     /// <summary>Lets the computer's pause pass, and waits for its move to be stored.</summary>
     private async Task ComputerMoves(Caller guest, string id)

@@ -14,7 +14,8 @@ public class EconomyTests : ServerTest
         Assert.Equal(catalog.Each<string>("ItemId"), store.Each<string>("ItemId"));
 
         var goods = (await guest.Info())["UserInventory"].Each<string>("ItemId");
-        foreach (var item in catalog.AsArray())
+        // The wheel's prizes are in the store but not for sale.
+        foreach (var item in catalog.AsArray().Where(item => item!["VirtualCurrencyPrices"]!.AsObject().Count > 0))
         {
             var (money, uses) = (await Money(), await guest.Uses());
             var (currency, price) = Assert.Single(item!["VirtualCurrencyPrices"]!.AsObject());
@@ -38,6 +39,7 @@ public class EconomyTests : ServerTest
     [InlineData("app_bexil_power_up_bullseye", 30, "GM", 9005)]
     [InlineData("bundle_duo", 200, "CO", 9005)]
     [InlineData("nothing", 15, "GM", 9001)]
+    [InlineData("wheel_coins_250", 0, "CO", 9001)]
     public async Task A_refused_purchase_costs_nothing(string item, int price, string currency, int code)
     {
         var guest = await Guest();

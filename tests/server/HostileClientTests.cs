@@ -262,6 +262,7 @@ public class HostileClientTests : ServerTest
         fn = "SendPushNotification",
         TemplateId = "nudge",
         function = "getPlayerMissions",
+        scriptData = new { missionId = match },
         SharedGroupId = string.CompareOrdinal(player, Computer) < 0 ? $"{player}-{Computer}" : $"{Computer}-{player}",
         Creator = new
         {

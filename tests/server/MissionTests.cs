@@ -12,7 +12,7 @@ public class MissionTests : ServerTest
     public async Task A_new_player_holds_the_welcome_week_and_three_tasks_of_the_day_in_full_documents()
     {
         var guest = await Guest();
-        var list = await Missions(guest);
+        var list = Tasks(await Missions(guest));
 
         Assert.Equal(
             ["complete_match", "use_powerup", "make_purchase", "invite_friend", "connect_facebook", "present",
@@ -135,10 +135,10 @@ public class MissionTests : ServerTest
     public async Task The_day_s_tasks_end_at_midnight_UTC_three_new_ones_come_and_the_welcome_week_ends_after_seven_days()
     {
         var guest = await Guest();
-        var first = (await Missions(guest)).Skip(8).ToList();
+        var first = Tasks(await Missions(guest)).Skip(8).ToList();
         Time.SetUtcNow(new DateTimeOffset(2030, 5, 2, 0, 0, 1, TimeSpan.Zero));
 
-        var next = await Missions(guest);
+        var next = Tasks(await Missions(guest));
         var daily = next.Skip(8).ToList();
         Assert.Equal(3, daily.Count);
         Assert.Empty(daily.Select(Id).Intersect(first.Select(Id)));
@@ -146,7 +146,7 @@ public class MissionTests : ServerTest
             new DateTimeOffset(2030, 5, 3, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), (long)task["endDate"]!));
 
         Time.Advance(TimeSpan.FromDays(7));
-        Assert.Equal(3, (await Missions(await Guest())).Count);
+        Assert.Equal(3, Tasks(await Missions(await Guest())).Count);
     }
 
     [Fact]
@@ -180,11 +180,94 @@ public class MissionTests : ServerTest
 
     private static string Type(JsonNode mission) => (string)mission["mission_type"]!;
 
+    /// <summary>Leaves out the week of log-ins, which the lobby does not show.</summary>
+    private static List<JsonNode> Tasks(List<JsonNode> list) => list.FindAll(mission => Type(mission) != "daily_login_wrapper");
+
     private static string Id(JsonNode mission) => (string)mission["_id"]!;
 
     private static string Id(List<JsonNode> list, string type) => Id(Of(list, type)[0]);
 
     private static List<JsonNode> Of(List<JsonNode> list, string type) => list.FindAll(mission => Type(mission) == type);
+}
+
+public class LoginWeekTests : ServerTest
+{
+    [Fact]
+    public async Task A_week_of_log_ins_pays_each_day_once_on_its_UTC_day_and_the_bonus_with_the_seventh_then_starts_again()
+    {
+        var guest = await Guest();
+        var week = await Week(guest);
+        Assert.False((bool)week["active"]!);
+        var days = week["missions"]!.AsArray().Select(day => day!).ToList();
+        Assert.Equal(7, days.Count);
+        var midnight = new DateTimeOffset(2030, 5, 1, 0, 0, 0, TimeSpan.Zero);
+        Assert.Equal(
+            Enumerable.Range(0, 7).Select(day => midnight.AddDays(day).ToUnixTimeMilliseconds()),
+            days.Select(day => (long)day["startDate"]!));
+        Assert.All(days, day => Assert.Equal("daily_login", (string)day["mission_type"]!));
+        Assert.Equal([true, false, false, false, false, false, false], days.Select(day => (bool)day["complete"]!));
+
+        // Tomorrow's day, and the bonus before its days, are refused and change nothing.
+        var before = Dump(guest.Id);
+        await Refused(9002, Claim(guest, Id(days[1])));
+        await Refused(9002, Claim(guest, Id(week)));
+        Assert.Equal(before, Dump(guest.Id));
+
+        var paid = 0;
+        for (var day = 0; day < 7; day++)
+        {
+            if (day > 0)
+            {
+                Time.SetUtcNow(midnight.AddDays(day).AddHours(9));
+                guest = await Guest();
+            }
+
+            week = await Week(guest);
+            var today = Id(week["missions"]![day]!);
+            var claims = day == 6 ? [today, Id(week)] : new[] { today };
+            Assert.Equal(claims.Length, (int)(await Claim(guest, claims))["FunctionResult"]!["claimed"]!);
+            Assert.Equal(0, (int)(await Claim(guest, claims))["FunctionResult"]!["claimed"]!);
+            paid += (int)week["missions"]![day]!["reward_value"]! + (day == 6 ? (int)week["reward_value"]! : 0);
+            Assert.Equal(paid, await Coins(guest));
+        }
+
+        Assert.Equal(10 + 15 + 20 + 25 + 30 + 40 + 50 + 100, paid);
+        Assert.DoesNotContain(await Missions(guest), mission => (string)mission["mission_type"]! == "daily_login_wrapper");
+
+        Time.SetUtcNow(midnight.AddDays(7).AddHours(1));
+        var renewed = await Week(await Guest());
+        Assert.NotEqual(Id(week), Id(renewed));
+        Assert.Equal(midnight.AddDays(7).ToUnixTimeMilliseconds(), (long)renewed["startDate"]!);
+    }
+
+    [Fact]
+    public async Task A_missed_day_cannot_be_claimed_later_and_keeps_the_bonus_back()
+    {
+        var guest = await Guest();
+        var week = await Week(guest);
+        await Claim(guest, Id(week["missions"]![0]!));
+        Time.Advance(TimeSpan.FromDays(2));
+        guest = await Guest();
+        week = await Week(guest);
+        Assert.Equal([true, false, true], week["missions"]!.AsArray().Take(3).Select(day => (bool)day!["complete"]!));
+        await Refused(9002, Claim(guest, Id(week["missions"]![1]!)));
+        await Claim(guest, Id(week["missions"]![2]!));
+        await Refused(9002, Claim(guest, Id(week)));
+        Assert.Equal(10 + 20, await Coins(guest));
+    }
+
+    private static Task<JsonNode> Claim(Caller caller, params string[] missions) =>
+        caller.TryRun("MissionInterface", new { function = "claim", scriptData = new { missions } });
+
+    private static async Task<int> Coins(Caller guest) => (int)(await guest.Info())["UserVirtualCurrency"]!["CO"]!;
+
+    private static string Id(JsonNode mission) => (string)mission["_id"]!;
+
+    private static async Task<List<JsonNode>> Missions(Caller caller) =>
+        [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Select(node => node!)];
+
+    private static async Task<JsonNode> Week(Caller caller) =>
+        (await Missions(caller)).Single(mission => (string)mission["mission_type"]! == "daily_login_wrapper");
 }
 
 public class MissionDeveloperSwitchTests : ServerTest
@@ -202,7 +285,7 @@ public class MissionDeveloperSwitchTests : ServerTest
         var scriptData = new { missionType = "achievement_friend_accepted_invite", wrapperId = id, seconds = 5 };
 
         await Refused(9002, guest.TryRun("MissionInterface", new { function, scriptData }));
-        Assert.Equal(11, (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Count);
+        Assert.Equal(12, (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Count);
     }
 }
 

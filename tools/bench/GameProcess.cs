@@ -9,6 +9,7 @@ internal sealed class GameProcess : IDisposable
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
 
     private readonly Process process;
+    private readonly string log;
 
     /// <summary>Returns once the splash has made way for the first screen.</summary>
     public GameProcess(string dataFolder)
@@ -22,17 +23,8 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
         };
         process = Process.Start(start)!;
-        while (!Read(log).Contains("MurloInit::Ended", StringComparison.Ordinal))
-        {
-            if (process.WaitForExit(10))
-                throw new LaunchException(process.StandardError.ReadToEnd().Trim());
-            if (watch.Elapsed > patience)
-            {
-                Dispose();
-                throw new TimeoutException("The splash never made way.");
-            }
-        }
-
+        this.log = log;
+        AwaitLog("MurloInit::Ended", "The splash never made way.");
         StartTime = watch.Elapsed;
     }
 
@@ -46,6 +38,23 @@ internal sealed class GameProcess : IDisposable
         Thread.Sleep(wait);
         process.Refresh();
         return (process.TotalProcessorTime - before) / wait;
+    }
+
+    /// <summary>Returns once the log holds the text.</summary>
+    /// <param name="failure">What the exception says when it does not within a minute.</param>
+    public void AwaitLog(string text, string failure)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Read(log).Contains(text, StringComparison.Ordinal))
+        {
+            if (process.WaitForExit(10))
+                throw new LaunchException(process.StandardError.ReadToEnd().Trim());
+            if (watch.Elapsed > patience)
+            {
+                Dispose();
+                throw new TimeoutException(failure);
+            }
+        }
     }
 
     public void Dispose()

@@ -7,15 +7,7 @@ internal static class LobbyMatches
     public static void FillTo(int count, HeadlessApp app)
     {
         if (ChallengeManager.Challenges.Count == 0)
-        {
-            app.Tap("New game");
-            app.Advance(3);
-            if (ScreenController.CurrentScreenId != ScreenNames.Menu)
-                app.Press(Key.Escape);
-
-            // Long enough for the computer to make the first move, if it has it.
-            app.Advance(30);
-        }
+            Begin(app);
 
         var model = ChallengeManager.Challenges.Values.First();
         for (var number = ChallengeManager.Challenges.Count; number < count; number++)
@@ -28,5 +20,35 @@ internal static class LobbyMatches
         app.Advance(10);
         if (Scenes.FindAll<GameButton>().Count != count || ScreenController.CurrentScreenId != ScreenNames.Menu)
             throw new InvalidOperationException($"The lobby does not show {count} matches.");
+    }
+
+    // Tallix's new game starts a match at once; the crossword's practice match is left at its start.
+    private static void Begin(HeadlessApp app)
+    {
+        if (Measured.Game == "vonda")
+        {
+            app.Tap("New game");
+            app.Advance(3);
+            app.Tap("Practice");
+            app.Until(() => HeadlessApp.Find("Match") is not null, what: "the practice popup");
+            app.Advance(1);
+            app.Tap("Match");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Game, what: "the match");
+            app.Advance(3);
+        }
+        else
+        {
+            app.Tap("New game");
+            app.Advance(3);
+        }
+
+        for (var presses = 0; ScreenController.CurrentScreenId != ScreenNames.Menu && presses < 5; presses++)
+        {
+            app.Press(Key.Escape);
+            app.Advance(2);
+        }
+
+        // Long enough for the computer to make the first move, if it has it.
+        app.Advance(30);
     }
 }

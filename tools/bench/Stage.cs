@@ -3,6 +3,7 @@ using SkiaSharp;
 using Tallix.Server;
 using Tallix.Testing;
 using GameState = Tallix.Rules.TallixGameMode.GameState;
+using VondaState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Bench;
 
@@ -71,18 +72,16 @@ internal sealed class Stage : IDisposable
         static void Pace(Frame frame) => Thread.Sleep(Math.Max(0, (int)(frameLength.TotalMilliseconds - frame.Milliseconds)));
     }
 
+    private static bool IsCrossword => Measured.Game == "vonda";
+
     /// <summary>By pointer: from the lobby through a match against the computer and its end screen, back to the lobby.</summary>
     public void PlayMatch()
     {
-        App.SettleMissions();
-        App.AwaitToasts();
-        App.Tap("New game");
-        App.Advance(3);
-        if (ScreenController.CurrentScreenId != ScreenNames.Game)
-            App.Tap("Play");
-        AwaitScreen(ScreenNames.Game);
-
-        new TestPlayer(App).FinishMatch();
+        OpenMatch();
+        if (IsCrossword)
+            FinishCrossword();
+        else
+            new TestPlayer(App).FinishMatch();
         AwaitScreen(ScreenNames.GameEnded);
         App.Advance(15);
         App.Tap("Continue");
@@ -90,6 +89,57 @@ internal sealed class Stage : IDisposable
 
         if (App.TakeLog().FirstOrDefault(message => message.Severity == LogSeverity.Exception) is { Text: not null } failure)
             throw new InvalidOperationException($"The game logged an exception: {failure.StackTrace}");
+    }
+
+    /// <summary>From the lobby to a new match against the computer, by pointer; the crossword's is a practice match.</summary>
+    public void OpenMatch()
+    {
+        App.SettleMissions();
+        App.AwaitToasts();
+        App.Tap("New game");
+        App.Advance(3);
+        if (IsCrossword)
+        {
+            App.Tap("Practice");
+            App.Until(() => HeadlessApp.Find("Match") is not null, what: "the practice popup");
+            App.Advance(1);
+            App.Tap("Match");
+        }
+        else if (ScreenController.CurrentScreenId != ScreenNames.Game)
+        {
+            App.Tap("Play");
+        }
+
+        AwaitScreen(ScreenNames.Game);
+    }
+
+    /// <summary>
+    /// Lays every right letter that the rack holds, three at most, at each turn, as a player who has solved the clues does.
+    /// </summary>
+    private void FinishCrossword()
+    {
+        var player = new CrosswordPlayer(App);
+        for (var frames = 0; ScreenController.CurrentScreenId == ScreenNames.Game; frames++)
+        {
+            if (frames > 60 * 60 * 20)
+                throw new TimeoutException("The crossword match did not end in 20 minutes.");
+
+            switch (player.State)
+            {
+                case VondaState.WaitingForStartPress when HeadlessApp.Find("START") is { } start:
+                    App.Tap(start);
+                    break;
+                case VondaState.PlayerTakingTurn:
+                    player.AwaitClock();
+                    foreach (var (tile, cell) in player.RightPlacements().Take(3))
+                        player.Place(tile, cell);
+                    player.PressOk();
+                    break;
+                default:
+                    App.Step();
+                    break;
+            }
+        }
     }
 
     /// <summary>The frames that run during the action.</summary>
@@ -126,8 +176,10 @@ internal sealed class Stage : IDisposable
         var elapsed = Stopwatch.GetElapsedTime(start);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-        var state = (GameState?)GameScreen.instance?.GameMode?.currentStateIndex;
-        var isScoring = isDrawn && state is GameState.PlayerTurnTaken or GameState.ShowOpponentTurn;
+        var state = GameScreen.instance?.GameMode?.currentStateIndex;
+        var isScoring = isDrawn && (IsCrossword
+            ? (VondaState?)state is VondaState.PlayerTurnTaken
+            : (GameState?)state is GameState.PlayerTurnTaken or GameState.ShowOpponentTurn);
         FrameEnded?.Invoke(new Frame(elapsed.TotalMilliseconds, allocated, isDrawn, isScoring));
     }
 }

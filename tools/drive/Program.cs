@@ -56,7 +56,7 @@ static bool Drive(CommandLine line)
 {
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
     var clock = new DriverClock(data.Path);
-    var time = new SteppedTime(DateTimeOffset.UtcNow + clock.Slept);
+    var time = new SteppedTime(clock.Start);
     var size = SizeOf(line["--size"] ?? "540x960");
     int? seed = line["--seed"] is { } text ? NumberOf(text) ?? throw new LaunchException("--seed needs a whole number.") : null;
     var game = GameOf(line["--game"] ?? "tallix");
@@ -113,6 +113,7 @@ static bool Drive(CommandLine line)
     }
     finally
     {
+        clock.Reach(time.GetUtcNow());
         server?.DisposeAsync().AsTask().Wait();
     }
 }

@@ -91,7 +91,8 @@ internal static class ConfigurationAssets
         currencyAmountToStartGame = 0,
         hasCrosswordBoards = Composition.IsVonda,
         introSplashTemplate = () => Resources.Build(ProjectVariables.IntroSplashPath),
-        coinReward = Ui.Art("art/items/coin"),
+        coinArt = CoinArt,
+        coinReward = Ui.Art(CoinArt),
         coinBundleReward = Ui.Art("art/items/coins-medium"),
         boardReward = Ui.Art("art/items/game-board"),
         boardBundleReward = Ui.Art("art/items/chest"),
@@ -100,6 +101,8 @@ internal static class ConfigurationAssets
         powerupRewardIcons = [.. LowerCaseNames().Select(name =>
             new Localization.StringSpritePair($"powerup_{name}", Ui.Art($"art/items/powerup-{name}")))],
     };
+
+    private static string CoinArt => Composition.IsVonda ? "art/items/coin-vonda" : "art/items/coin";
 
     [Resource(nameof(GoodsSettings))]
     private static GoodsSettings Goods() => new()

@@ -13,7 +13,7 @@ public static class InlineArt
         foreach (var path in Resources.List("art/items"))
             TextSprites.AddPicture(Path.GetFileName(path), path);
 
-        TextSprites.AddPicture("koin", "art/items/coin");
+        TextSprites.AddPicture("koin", ProjectVariables.CoinArt);
         TextSprites.AddIcon("icon", "art/icons/two-players");
         TextSprites.AddIcon("friend", "art/icons/friends");
         TextSprites.AddDot("Status_good", Theme.Opponent.Face);
@@ -24,7 +24,7 @@ public static class InlineArt
         // From 1 on, the numbers are those of the currencies.
         TextSprites.AddPicture("0", "art/items/star");
         TextSprites.AddPicture("1", "art/items/game-board");
-        TextSprites.AddPicture("2", "art/items/coin");
+        TextSprites.AddPicture("2", ProjectVariables.CoinArt);
         TextSprites.AddPicture("3", "art/items/gem");
     }
 }

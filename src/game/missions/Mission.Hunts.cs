@@ -109,8 +109,10 @@ public abstract partial class Mission
             {
                 if (fetch.Sprite is { } sprite)
                     Sprite = sprite;
-                else
+                else if (pending.IsRunning)
                     Analytics.LogError(WatermarkSource, "loadedTexturetoken.Sprite is null, using default");
+                else
+                    Analytics.LogError(WatermarkSource, "watermarkLoadingOperation is null, using default");
                 if (pending.IsRunning)
                     pending.Complete(Sprite);
                 if (loading == pending)

@@ -15,7 +15,7 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
 
     public static event Action? OnMissionsChanged;
 
-    /// <summary>The local time at which the player's full list last arrived.</summary>
+    /// <summary>When the player's full list last arrived, in UTC, by which the days of missions change.</summary>
     public static DateTime lastTimeMissionsWereDownloaded { get; private set; }
 
     /// <summary>A copy, in the order the missions were added. Children are not among them.</summary>
@@ -60,7 +60,7 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
         Analytics.Mission("MissionsUpdate", completeMissionList ? "completeMissionList" : "partialMissionList");
         ProcessMissions(missionsJArray, missions, removeOrphans: completeMissionList, parentMission: null);
         if (completeMissionList)
-            lastTimeMissionsWereDownloaded = Clock.LocalNow;
+            lastTimeMissionsWereDownloaded = Clock.UtcNow;
         InvokeOnMissionsChanged();
     }
 
@@ -100,10 +100,23 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
             PlayFabManager.MissionInterface.ActivateMission(id);
     }
 
+    /// <summary>
+    /// Reports progress that only the device sees, a puzzle's attempt; the mission counts it at once, and the list is fetched
+    /// again once the backend has it, with what the backend made of it.
+    /// </summary>
     public static void ProgressMissions(string id, int amount)
     {
-        if (RequireMission(id))
-            PlayFabManager.MissionInterface.ProgressMission(id, amount);
+        if (!RequireMission(id))
+            return;
+
+        if (missions[id].Data["status"] is JObject status && status["value"] is JValue { Type: JTokenType.Integer } counted)
+        {
+            status["value"] = (int)counted + 1;
+            missions[id].UpdateProperties();
+        }
+
+        PlayFabManager.MissionInterface.ProgressMission(id, amount)
+            .ContinueWithOnEnd(_ => PlayFabManager.MissionInterface.DownloadMissions());
     }
 
     public static void SetEndTime(string id, float seconds)
@@ -115,7 +128,8 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
     public static void ClaimMissions(Mission mission, bool giveRewardsLocally) => ClaimMissions([mission], giveRewardsLocally);
 
     /// <summary>
-    /// Claims on the device, then at the backend. A mission that was claimed before grants nothing, but is sent again.
+    /// Claims on the device, then at the backend, through the queue that outlasts an outage: the device may have credited the
+    /// rewards already. A mission that was claimed before grants nothing, but is sent again.
     /// </summary>
     public static void ClaimMissions(IEnumerable<Mission> missionsToClaim, bool giveRewardsLocally)
     {
@@ -123,8 +137,13 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
         claims.ForEach(mission => mission.SetClaimed(giveRewardsLocally));
 
         // The backend takes daily log-ins in a request of their own, after the others.
+        // A refresh before the claim has arrived brings the amounts without its rewards.
+        var refresh = PFAccountManager.lastAccountUpdateRequest;
         foreach (var batch in claims.GroupBy(mission => mission is DailyLogin or DailyLoginWrapper).OrderBy(batch => batch.Key))
-            PlayFabManager.MissionInterface.ClaimMissions([.. batch.Select(mission => mission.Id)]);
+        {
+            PlayFabManager.MissionInterface.ClaimMissions([.. batch.Select(mission => mission.Id)], queued: true)
+                .ContinueWithOnComplete(() => PFAccountManager.ReconcileIfRefreshedSince(refresh));
+        }
     }
 
     // A player can sign in without the last one having logged out, and an empty list would not remove that one's missions.
@@ -132,6 +151,21 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
     {
         ForgetMissions();
         PlayFabManager.MissionInterface.DownloadMissions();
+        RegisterWheelActions();
+    }
+
+    // The console keeps its actions for the run, so a later log-in finds them there.
+    private static void RegisterWheelActions()
+    {
+        (string Name, Action Action)[] actions =
+        [
+            ("Reset Wheel", () => FortuneWheelManager.Reset()),
+            ("Get Wheel Debug Info", FortuneWheelManager.GetInfo),
+            ("(STAGING) Get All Wheel names", FortuneWheelManager.LogWheelNames),
+        ];
+        var known = MobileDebugConsole.Existing?.CustomActions.Select(action => action.Name).ToHashSet() ?? [];
+        foreach (var (name, action) in actions.Where(action => !known.Contains(action.Name)))
+            Console.RegisterCustomAction(name, action);
     }
 
     private static void OnFacebookShare() => PlayFabManager.MissionInterface.ProgressFacebookMissions();

@@ -13,7 +13,7 @@ public partial class PopupCollection : SceneSingleton<PopupCollection>
     public Dictionary<CurrencyType, Sprite> CurrencyIcons { get; init; } = new()
     {
         [CurrencyType.GAME_BOARDS] = Ui.Art("art/items/game-board"),
-        [CurrencyType.COINS] = Ui.Art("art/items/coin"),
+        [CurrencyType.COINS] = Ui.Art(ProjectVariables.CoinArt),
         [CurrencyType.GEMS] = Ui.Art("art/items/gem"),
     };
 

@@ -378,7 +378,7 @@ public sealed class StatisticsScreen : BaseScreen
             return;
         }
 
-        GameBoardCharge.ReportSpent("Challenged Opponent Stats");
+        charge.Spent("Challenged Opponent Stats");
         PopupManager.ShowChallengeSent(_ => ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.LEFT));
     }
 }

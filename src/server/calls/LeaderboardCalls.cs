@@ -20,17 +20,22 @@ internal static class LeaderboardCalls
 
     private static int PageSize(Call call) => call.Args.OptionalNumber("MaxResultsCount", 1, MaxPage) ?? 10;
 
-    private static List<(string Player, int Value)> Ranking(Call call, bool friendsOnly) => call.Db.Query(
-        $"""
-        SELECT player, value FROM statistics
-        WHERE name = {call.Args.Text("StatisticName")}
-            AND player NOT IN (SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics'))
-            AND player NOT IN (SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true')
-            AND (NOT {friendsOnly} OR player = {call.PlayerId}
-                OR player IN (SELECT friend FROM friends WHERE player = {call.PlayerId}))
-        ORDER BY value DESC, rowid
-        """,
-        row => (row.Text(0), row.Number(1)));
+    private static List<(string Player, int Value)> Ranking(Call call, bool friendsOnly)
+    {
+        if (call.Args.Text("StatisticName").StartsWith(DailyPuzzles.StatisticPrefix, StringComparison.Ordinal))
+            DailyPuzzles.ForgetEarlierDays(call.Db, call.Now);
+        return call.Db.Query(
+            $"""
+            SELECT player, value FROM statistics
+            WHERE name = {call.Args.Text("StatisticName")}
+                AND player NOT IN (SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics'))
+                AND player NOT IN (SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true')
+                AND (NOT {friendsOnly} OR player = {call.PlayerId}
+                    OR player IN (SELECT friend FROM friends WHERE player = {call.PlayerId}))
+            ORDER BY value DESC, rowid
+            """,
+            row => (row.Text(0), row.Number(1)));
+    }
 
     private static object Page(Call call, List<(string Player, int Value)> ranking, int start)
     {

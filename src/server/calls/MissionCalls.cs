@@ -8,9 +8,6 @@ namespace Tallix.Server;
 /// </summary>
 internal static class MissionCalls
 {
-    /// <summary>The type of a mission whose progress a client reports itself: a puzzle played on the device.</summary>
-    private const string PuzzleType = "daily_puzzle";
-
     /// <summary>Shares happen outside the game, so the client's report is all there is.</summary>
     private static readonly string[] ShareTypes = ["share_facebook", "share_facebook_filler"];
 
@@ -24,7 +21,7 @@ internal static class MissionCalls
             "claim" => Claim(call, script.Texts("missions") ?? throw Args.Invalid("missions")),
             "setSeen" => See(call, script.Text("missionId")),
             "activateMission" => Activate(call, script.Text("id")),
-            "progressMissions" => Progress(call, script.Text("id")),
+            "progressMissions" => Progress(call, script),
             "progressMissionsWithData" => ProgressShares(call, script.Object("progress")),
             "deleteMissions" => Delete(call, script.Texts("ids") ?? []),
             "giveCustomMission" => Developer(call, () => Give(call, script)),
@@ -48,7 +45,9 @@ internal static class MissionCalls
         var (db, game, player) = (call.Db, call.Options.Game, call.PlayerId);
         db.IssueMissions(game, player, call.Now);
         var listed = db.ListedMissions(game, player, call.Now);
-        var documents = listed.ConvertAll(mission => MissionDocuments.Of(mission, call.BaseUrl));
+        DailyPuzzles.ChooseBoards(call, listed);
+        var held = db.HeldMissions(game, player);
+        var documents = listed.ConvertAll(mission => MissionDocuments.Of(mission, call.BaseUrl, held));
         db.MarkListed(listed);
         return documents;
     }
@@ -71,9 +70,13 @@ internal static class MissionCalls
         {
             if (!held.TryGetValue(id, out var mission))
                 throw new Refusal(ErrorCode.NotFound, "The caller has no such mission.");
+            if (mission.Seed.Type == DailyPuzzles.Type)
+                throw new Refusal(ErrorCode.NotAllowed, "A puzzle pays its first win; it is never claimed.");
             if (mission.Claimed)
                 continue;
-            if (!mission.IsComplete)
+
+            // A week's days may have been claimed earlier in this list.
+            if (!mission.IsComplete(call.Db.HeldMissions(call.Options.Game, call.PlayerId)))
                 throw new Refusal(ErrorCode.NotAllowed, "The mission is not complete.");
 
             MissionRewards.Pay(call, mission.Seed);
@@ -96,9 +99,10 @@ internal static class MissionCalls
         ? throw new Refusal(ErrorCode.NotAllowed, "The mission has no activation condition.")
         : Call.Done;
 
-    private static object Progress(Call call, string id) => Own(call, id).Seed.Type == PuzzleType
-        ? throw new Refusal(ErrorCode.NotFound, "No puzzle is running.")
-        : throw new Refusal(ErrorCode.NotAllowed, "Only a puzzle's progress is reported by the client.");
+    private static object Progress(Call call, Args script) => Own(call, script.Text("id")) is { } mission
+        && mission.Seed.Type == DailyPuzzles.Type
+            ? DailyPuzzles.Report(call, mission, script)
+            : throw new Refusal(ErrorCode.NotAllowed, "Only a puzzle's progress is reported by the client.");
 
     private static object ProgressShares(Call call, Args progress)
     {
@@ -185,7 +189,7 @@ internal static class MissionCalls
         return Call.Done;
     }
 
-    private static HeldMission Own(Call call, string id) =>
+    public static HeldMission Own(Call call, string id) =>
         call.Db.HeldMissions(call.Options.Game, call.PlayerId).FirstOrDefault(mission => mission.Id == id)
         ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such mission.");
 

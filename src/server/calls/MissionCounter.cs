@@ -23,6 +23,8 @@ internal static class MissionCounter
         db.CountMission(game, player, "take_turn", match.Turns, now, Counts);
         db.CountMission(game, player, "complete_words", match.Words, now, Counts);
         db.CountMission(game, player, "place_letters", match.Letters, now, Counts);
+        db.CountMission(game, player, "clean_sweep", match.CleanSweeps, now, Counts);
+        db.CountMission(game, player, "bonus_field", match.DoubleUps, now, Counts);
         if (match.Result == MatchResult.Won)
         {
             db.CountMission(game, player, "win_match", 1, now, Counts);

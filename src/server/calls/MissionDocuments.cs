@@ -7,12 +7,18 @@ internal static class MissionDocuments
 {
     /// <summary>The pictures that list items of missions may show, served under <c>/missions/art/</c>.</summary>
     public static readonly IReadOnlyList<string> Pictures =
-        ["welcome_event", "welcome_event_pressed", "welcome_event_done", "welcome_event_timer"];
+        [
+            "welcome_event", "welcome_event_pressed", "welcome_event_done", "welcome_event_timer", "daily_puzzle",
+            "daily_puzzle_pressed", "daily_puzzle_done", "daily_puzzle_coin",
+        ];
 
-    public static JsonObject Of(HeldMission mission, string baseUrl)
+    /// <param name="held">All that the player holds, among which a log-in week finds its days.</param>
+    public static JsonObject Of(HeldMission mission, string baseUrl, List<HeldMission> held)
     {
         var seed = mission.Seed;
-        var status = new JsonObject { ["value"] = Math.Min(mission.Progress, seed.Goal) };
+        var days = seed == MissionSeeds.LoginWeek ? held.DaysOf(mission) : null;
+        var progress = days?.Count(day => day.Claimed) ?? mission.Progress;
+        var status = new JsonObject { ["value"] = Math.Min(progress, seed.Goal) };
         if (mission.Details["FriendName"] is { } friend)
             status["FriendName"] = friend.DeepClone();
 
@@ -25,9 +31,9 @@ internal static class MissionDocuments
             ["initial_value"] = 0,
             ["status"] = status,
             ["mission_value"] = seed.Goal,
-            ["progress"] = Math.Max(0, mission.Progress - mission.Listed),
-            ["complete"] = mission.IsComplete,
-            ["active"] = true,
+            ["progress"] = seed.Term == MissionTerm.LoginWeek ? 0 : Math.Max(0, mission.Progress - mission.Listed),
+            ["complete"] = mission.IsComplete(held),
+            ["active"] = !seed.Inactive,
             ["reward_value"] = seed.RewardValue is int amount ? amount : $"{seed.RewardValue}",
             ["reward_type"] = seed.RewardType,
             ["mission_target"] = seed.Target,
@@ -47,12 +53,16 @@ internal static class MissionDocuments
                 document[name] = detail.DeepClone();
         }
 
+        if (days is not null)
+            document["missions"] = new JsonArray([.. days.Select(day => Of(day, baseUrl, held))]);
         if (seed.DrawnByItem)
             document["listItemData"] = EventItem(baseUrl).ToJsonString();
+        if (seed.Type == DailyPuzzles.Type)
+            DailyPuzzles.Describe(document, mission, baseUrl);
         return document;
     }
 
-    private static long Milliseconds(DateTime time) => new DateTimeOffset(time, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    public static long Milliseconds(DateTime time) => new DateTimeOffset(time, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
     /// <summary>The welcome event's tile: its own pictures for each state, its title, its reward and its countdown.</summary>
     private static JsonObject EventItem(string baseUrl)

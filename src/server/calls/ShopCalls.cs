@@ -18,11 +18,29 @@ internal static class ShopCalls
                 BundledItems = offer.Contents.SelectMany(powerup => Enumerable.Repeat(powerup.Id, offer.Uses)),
                 BundledVirtualCurrencies = offer.Currencies,
             },
-        }),
+        }).Concat<object>(Catalog.WheelPrizes.Select(prize => new
+        {
+            ItemId = prize.Id,
+            DisplayName = "wheel_prize_title",
+            Description = "wheel_prize_description",
+            Tags = new[] { "type:coins_bundle", $"icon:{prize.Icon}", "show_in_shop:false" },
+            CustomData = Exchange.ToJson(new { section = "wheel", sort_order = "0" }),
+            VirtualCurrencyPrices = new Dictionary<string, int>(),
+            Bundle = new
+            {
+                BundledItems = Array.Empty<string>(),
+                BundledVirtualCurrencies = new Dictionary<string, int> { [Catalog.WheelCoins] = prize.Coins },
+            },
+        })),
     };
 
     public static object GetStore(Call call) => call.Args.Text("StoreId") == Catalog.Store
-        ? new { Store = Catalog.Offers(call.Options.Game).Select(offer => new { ItemId = offer.Id }) }
+        ? new
+        {
+            Store = Catalog.Offers(call.Options.Game).Select(offer => offer.Id)
+                .Concat(Catalog.WheelPrizes.Select(prize => prize.Id))
+                .Select(id => new { ItemId = id }),
+        }
         : throw new Refusal(ErrorCode.NotFound, "No such store.");
 
     /// <summary>Everybody shops in the one store.</summary>

@@ -18,6 +18,9 @@ internal static class Catalog
 
     private const int PackSize = 3;
 
+    /// <summary>The key by which drop tables, and so the wheel's prizes, name coins in a bundle.</summary>
+    public const string WheelCoins = "VC";
+
     /// <summary>Every currency, with what a new account holds of it.</summary>
     public static readonly IReadOnlyDictionary<string, int> StartingBalances =
         new Dictionary<string, int> { [GameBoards] = 5, [Coins] = 0, [Gems] = 20 };
@@ -47,6 +50,22 @@ internal static class Catalog
     /// <summary>In shop order. A pack has the id of the power-up that it holds.</summary>
     public static IReadOnlyList<Offer> Offers(string game) => game == Vonda ? VondaOffers : TallixOffers;
 
+    /// <summary>
+    /// The prizes of the fortune wheel, in the order of its sectors: coins, which both games spend. They are in the store, so
+    /// that the game knows them, but not for sale and never shown in its shop. A weight is a share of the draw.
+    /// </summary>
+    public static readonly IReadOnlyList<WheelPrize> WheelPrizes =
+    [
+        new("wheel_coins_10", 10, "icon_x_coin_xs", Weight: 24),
+        new("wheel_coins_50", 50, "icon_x_coin_m", Weight: 10),
+        new("wheel_coins_20", 20, "icon_x_coin_s", Weight: 20),
+        new("wheel_coins_100", 100, "icon_x_coin_l", Weight: 5),
+        new("wheel_coins_15", 15, "icon_x_coin_xs", Weight: 22),
+        new("wheel_coins_250", 250, "icon_x_coin_xxl", Weight: 1),
+        new("wheel_coins_30", 30, "icon_x_coin_s", Weight: 14),
+        new("wheel_coins_75", 75, "icon_x_coin_xl", Weight: 4),
+    ];
+
     private static List<Offer> OffersOf(IReadOnlyList<Powerup> powerups, IReadOnlyList<Offer> extras) =>
     [
         .. powerups.Select(powerup =>
@@ -64,6 +83,9 @@ internal static class Catalog
         new(id, id, "bundles", Coins, coins, contents, uses);
 
     private static Offer CoinPack(string id, int gems, int coins) => new(id, id, "gems", Gems, gems, [], 0, coins);
+
+    /// <param name="Icon">The name of its picture in the game's shop art.</param>
+    public sealed record WheelPrize(string Id, int Coins, string Icon, int Weight);
 
     /// <param name="StarterLimit">The most that the sign-up grants.</param>
     public sealed record Powerup(string Name, int PackPrice, int StarterLimit)

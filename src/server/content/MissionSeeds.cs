@@ -11,6 +11,9 @@ internal enum MissionTerm
 
     /// <summary>Issued when it is earned, complete; it runs for a week from then.</summary>
     Earned,
+
+    /// <summary>A week of log-ins from the day it is issued, a day for each child; issued again once it has ended.</summary>
+    LoginWeek,
 }
 
 /// <summary>
@@ -39,6 +42,9 @@ internal sealed record MissionSeed(
 
     /// <summary>Where the game sends the player to fill the mission, when not where its type sends him.</summary>
     public string? Cta { get; init; }
+
+    /// <summary>Listed as inactive: the game shows it in a popup of its own, not among the lobby's missions.</summary>
+    public bool Inactive { get; init; }
 }
 
 /// <summary>
@@ -111,12 +117,44 @@ internal static class MissionSeeds
         new("daily_bonus_field", "bonus_field", "random", "turn", 5, Coins, 50, MissionTerm.Daily),
     ];
 
+    /// <summary>
+    /// The crossword's puzzle of the day: one board for everyone, issued beside the tasks. Its progress counts the attempts,
+    /// and it is claimed by its first win, which pays.
+    /// </summary>
+    private static readonly MissionSeed VondaPuzzle =
+        new("daily_puzzle", DailyPuzzles.Type, "puzzle", "puzzle", 1, Coins, 169, MissionTerm.Daily) { Target = "none" };
+
+    /// <summary>The coins of each day of the log-in week, in order.</summary>
+    private static readonly int[] LoginDayCoins = [10, 15, 20, 25, 30, 40, 50];
+
+    /// <summary>The week of log-ins, the same in both games: it pays its bonus with the seventh day.</summary>
+    public static readonly MissionSeed LoginWeek =
+        new("login_week", "daily_login_wrapper", "daily_login", "login", LoginDayCoins.Length, Coins, 100, MissionTerm.LoginWeek)
+        {
+            Target = "none",
+            Inactive = true,
+        };
+
+    /// <summary>The days of the log-in week, each complete once the player has come on its UTC day.</summary>
+    public static readonly IReadOnlyList<MissionSeed> LoginDays =
+    [
+        .. LoginDayCoins.Select((coins, day) => new MissionSeed(
+            $"login_day_{day + 1}", "daily_login", "daily_login", "login", 1, Coins, coins, MissionTerm.LoginWeek)
+        {
+            Target = "none",
+        }),
+    ];
+
     public static IReadOnlyList<MissionSeed> Welcome(string game) => game == Catalog.Vonda ? VondaWelcome : TallixWelcome;
+
+    /// <summary>The game's puzzle of the day; Tallix has none.</summary>
+    public static MissionSeed? Puzzle(string game) => game == Catalog.Vonda ? VondaPuzzle : null;
 
     public static IReadOnlyList<MissionSeed> Daily(string game) => game == Catalog.Vonda ? VondaDaily : TallixDaily;
 
     public static MissionSeed? Find(string game, string key) =>
-        Welcome(game).Concat(Daily(game)).FirstOrDefault(seed => seed.Key == key);
+        Welcome(game).Concat(Daily(game)).Append(LoginWeek).Concat(LoginDays).Append(Puzzle(game)).OfType<MissionSeed>()
+            .FirstOrDefault(seed => seed.Key == key);
 
     /// <summary>The seed that an achievement of this type is issued from.</summary>
     public static MissionSeed? Achievement(string game, string type) =>

@@ -5,7 +5,7 @@ internal static class TitleData
 {
     public static Dictionary<string, string> For(ServerOptions options)
     {
-        var pubSub = Exchange.ToJson(options.UsePubSub ?? options.Game == Catalog.Vonda);
+        var pubSub = Exchange.ToJson(options.PushesOverSocket);
         return new Dictionary<string, string>
         {
             ["PowerUps"] = """

@@ -53,12 +53,16 @@ internal sealed class Database : IDisposable
         return aside;
     }
 
+    /// <summary>The players whose missions the running transaction has counted, so that they can be told.</summary>
+    public HashSet<string> MissionsCounted { get; } = [];
+
     /// <summary>Runs work alone, and keeps all of its changes or, when it throws, none.</summary>
     public T Transact<T>(Func<Database, T> work)
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            MissionsCounted.Clear();
             using var transaction = connection.BeginTransaction();
             var result = work(this);
             transaction.Commit();

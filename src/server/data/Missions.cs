@@ -41,11 +41,52 @@ internal static class Missions
         var starts = today.ToDateTime(TimeOnly.MinValue, DateTimeKind.Utc);
         foreach (var seed in MissionSeeds.DrawDaily(game, player, today))
             db.Issue(player, seed, $"{today:yyyy-MM-dd}", starts, starts.AddDays(1));
+        if (MissionSeeds.Puzzle(game) is { } puzzle)
+            db.Issue(player, puzzle, $"{today:yyyy-MM-dd}", starts, starts.AddDays(1));
+        db.IssueLoginWeek(player, now, starts);
     }
 
-    /// <summary>The missions that the player's list shows: running, neither claimed nor removed.</summary>
+    /// <summary>
+    /// Starts a week of log-ins today when none runs, and completes today's day of it: coming on a day is its whole task.
+    /// </summary>
+    private static void IssueLoginWeek(this Database db, string player, DateTime now, DateTime today)
+    {
+        var week = MissionSeeds.LoginWeek;
+        var running = db.Number($"SELECT count(*) FROM missions WHERE player = {player} AND seed = {week.Key} AND ends > {now}");
+        if (running == 0)
+        {
+            var day = $"{today:yyyy-MM-dd}";
+            var days = MissionSeeds.LoginDays;
+            db.Issue(player, week, day, today, today.AddDays(days.Count));
+            for (var index = 0; index < days.Count; index++)
+                db.Issue(player, days[index], day, today.AddDays(index), today.AddDays(index + 1));
+        }
+
+        foreach (var seed in MissionSeeds.LoginDays)
+        {
+            db.Run($"""
+                UPDATE missions SET progress = 1
+                WHERE player = {player} AND seed = {seed.Key} AND starts <= {now} AND {now} < ends AND progress = 0
+                """);
+        }
+    }
+
+    /// <summary>The days of a log-in week, in order, claimed or not.</summary>
+    public static List<HeldMission> DaysOf(this List<HeldMission> held, HeldMission week) => held.FindAll(mission =>
+        MissionSeeds.LoginDays.Contains(mission.Seed) && week.Starts <= mission.Starts && mission.Starts < week.Ends);
+
+    /// <summary>A log-in week is complete once each of its days has been claimed.</summary>
+    public static bool IsComplete(this HeldMission mission, List<HeldMission> held) => mission.Seed == MissionSeeds.LoginWeek
+        ? held.DaysOf(mission) is { Count: > 0 } days && days.TrueForAll(day => day.Claimed)
+        : mission.IsComplete;
+
+    /// <summary>
+    /// The missions that the player's list shows: running, neither claimed nor removed. The days of the log-in week are listed
+    /// inside it. A won puzzle stays, since its item leads to the day's times.
+    /// </summary>
     public static List<HeldMission> ListedMissions(this Database db, string game, string player, DateTime now) =>
-        db.HeldMissions(game, player).FindAll(mission => mission.IsRunning(now) && !mission.Claimed);
+        db.HeldMissions(game, player).FindAll(mission => mission.IsRunning(now)
+            && (!mission.Claimed || mission.Seed.Type == DailyPuzzles.Type) && !MissionSeeds.LoginDays.Contains(mission.Seed));
 
     public static List<HeldMission> HeldMissions(this Database db, string game, string player) => db.Query(
         $"""
@@ -85,6 +126,7 @@ internal static class Missions
         {
             var progress = Math.Min(mission.Seed.Goal, (int)Math.Min(int.MaxValue, (long)mission.Progress + amount));
             db.Run($"UPDATE missions SET progress = {progress} WHERE id = {mission.Id}");
+            db.MissionsCounted.Add(player);
         }
 
         return counted;
@@ -95,8 +137,11 @@ internal static class Missions
     {
         foreach (var mission in db.HeldMissions(game, player))
         {
-            if (mission.Seed.Type == type && mission.IsRunning(now) && !mission.IsComplete)
+            if (mission.Seed.Type == type && mission.IsRunning(now) && !mission.IsComplete && mission.Progress > 0)
+            {
                 db.Run($"UPDATE missions SET progress = 0 WHERE id = {mission.Id}");
+                db.MissionsCounted.Add(player);
+            }
         }
     }
 
@@ -118,6 +163,7 @@ internal static class Missions
         var day = $"{now:O}";
         db.Issue(player, seed, day, now, now + MissionSeeds.WelcomeWeek, details);
         db.Run($"UPDATE missions SET progress = {seed.Goal} WHERE player = {player} AND seed = {seed.Key} AND day = {day}");
+        db.MissionsCounted.Add(player);
     }
 
     /// <summary>Issues the seed again from now, for as long as its term lasts.</summary>

@@ -77,6 +77,12 @@ internal static class Schema
         ALTER TABLE matches ADD COLUMN rated TEXT NOT NULL DEFAULT '';
         UPDATE matches SET rated = difficulty WHERE opponent != player;
         """,
+        $"""
+        CREATE TABLE wheel_spins ({Owner}, day TEXT NOT NULL, prize TEXT NOT NULL, time INTEGER NOT NULL,
+            counted INTEGER NOT NULL DEFAULT 1);
+        CREATE INDEX wheel_spins_by_day ON wheel_spins (player, day);
+        CREATE TABLE wheel_tables ({Owner} PRIMARY KEY, table_id TEXT NOT NULL);
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -26,7 +26,7 @@ internal static class Statistics
 
     /// <summary>Whether only the backend may write the statistic.</summary>
     public static bool IsReserved(string name) =>
-        new[] { LastOnline, "Total", "VondaScore." }.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
+        new[] { LastOnline, "Total", "VondaScore.", DailyPuzzles.StatisticPrefix }.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
 
     public static Dictionary<string, int> StatisticsOf(this Database db, string player) => db.Query(
         $"SELECT name, value FROM statistics WHERE player = {player}",

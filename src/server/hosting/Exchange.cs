@@ -76,7 +76,11 @@ internal static class Exchange
         var args = Args.Parse(await ReadBody(http, server.Options.MaxRequestBytes));
         var outbox = new Outbox();
         var json = server.Database.Transact(db =>
-            answer(http, new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox)));
+        {
+            var answered = answer(http, new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox));
+            MissionPushes.Announce(server, db, outbox, http.BaseUrl());
+            return answered;
+        });
         outbox.Deliver(server);
         await WriteJson(http, json);
     };

@@ -109,7 +109,8 @@ internal static class Routes
         ["ChallengeAccept"] = HostedMatchCalls.Accept,
         ["TakeTurn"] = HostedMatchCalls.TakeTurn,
         ["MissionInterface"] = MissionCalls.Run,
-        ["RetryDailyPuzzle"] = MissionCalls.NoSuchMission,
+        ["WheelOfFortune"] = WheelCalls.Run,
+        ["RetryDailyPuzzle"] = DailyPuzzles.Retry,
     };
 
     public static void Map(IEndpointRouteBuilder app, ServerState server)

@@ -7,6 +7,9 @@ internal sealed class ServerState : IDisposable
     {
         Options = options;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
+
+        // Apart from the deals', so that a spin does not change which letters a seeded match deals.
+        WheelRandom = options.Seed is { } wheelSeed ? new Random(wheelSeed) : new Random();
         deck = new(() => CrosswordDeck.Load(options.DeckFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "boards")));
         Clock = new MatchClock(this);
         try
@@ -27,6 +30,9 @@ internal sealed class ServerState : IDisposable
 
     /// <summary>The chance of deals and of the computer's moves; used only inside a transaction, which runs alone.</summary>
     public Random Random { get; }
+
+    /// <summary>The chance of the fortune wheel's prizes; used only inside a transaction.</summary>
+    public Random WheelRandom { get; }
 
     public CrosswordDeck Deck => deck.Value;
 

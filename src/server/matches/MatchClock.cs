@@ -67,6 +67,7 @@ internal sealed class MatchClock(ServerState server) : IDisposable
             {
                 foreach (var id in db.DueHosted(server.Now))
                     HostedMatchCalls.PlayDue(server, db, id, server.Now, outbox);
+                MissionPushes.Announce(server, db, outbox, baseUrl: null);
                 return 0;
             });
             outbox.Deliver(server);

@@ -83,6 +83,26 @@ public class ProfileTests
     }
 
     [Fact]
+    public void A_deletion_prompt_that_is_closing_deletes_nothing_when_its_button_is_pressed()
+    {
+        using var backend = new TestBackend();
+        backend.RunAsGuest(app =>
+        {
+            var id = PFAccountManager.PlayFabId;
+            OpenDeletion(app);
+            var delete = HeadlessApp.Find("Delete")!.WorldRect.Center;
+
+            app.Tap(new Vector2(5, 5));
+            app.Tap(delete);
+            app.Advance(15);
+
+            Assert.Equal(id, PFAccountManager.PlayFabId);
+            Assert.Empty(Popup.PopupStack);
+            Assert.Equal(ScreenNames.Profile, ScreenController.CurrentScreenId);
+        });
+    }
+
+    [Fact]
     public void A_deletion_that_cannot_reach_the_backend_leaves_the_player_signed_in_and_on_his_profile()
     {
         using var backend = new TestBackend();

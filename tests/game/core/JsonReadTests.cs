@@ -30,6 +30,8 @@ public class JsonReadTests
         Assert.Equal(2, Document.SafeGetJNullableValue<int>("whole", JTokenType.Integer));
         Assert.Equal(DayOfWeek.Monday, Document.SafeGetJEnumAt("day", DayOfWeek.Friday));
         Assert.Equal(DayOfWeek.Friday, Document.SafeGetJEnumAt("digit", DayOfWeek.Friday));
+        Assert.Equal(("2", "2", 5), (Document.GetJValueAt<string>("digit"), Document.GetJValueAt<string>("whole"),
+            Document.GetJValueAt<int>("list.0.b")));
     }
 
     [Fact]

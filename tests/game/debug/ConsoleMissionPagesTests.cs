@@ -9,19 +9,20 @@ public class ConsoleMissionPagesTests
         using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
-            app.Until(() => MissionManager.Missions.Count == 11);
+            // The welcome week, the day's three tasks and the week of log-ins.
+            app.Until(() => MissionManager.Missions.Count == 12);
             var console = Open(app, MobileDebugConsole.Mode.MISSIONS);
             app.SavePicture("console-missions-page");
 
             Press(app, console, "Use 3 Power-ups in Any Game Mode");
             Assert.False(console.drawConsole);
-            app.Until(() => MissionManager.Missions.Count == 12);
+            app.Until(() => MissionManager.Missions.Count == 13);
 
             Open(app, MobileDebugConsole.Mode.MISSIONS);
             Press(app, console, "Complete a Match Against Prof. Vonda");
             app.Until(() => console.Entries.Any(entry => entry.text.Contains("No mission of that type", StringComparison.Ordinal)));
             app.Step(30);
-            Assert.Equal(12, MissionManager.Missions.Count);
+            Assert.Equal(13, MissionManager.Missions.Count);
         });
     }
 

@@ -161,10 +161,10 @@ public class ConsoleWindowTests
     public void A_fake_age_that_is_not_a_whole_number_is_refused_with_a_warning() => Sandbox.Run(_ =>
     {
         var console = MobileDebugConsole.instance;
-        FortuneWheelManager.FictionAge = null;
+        FortuneWheelManager.FictionAge = -1;
 
         console.SetFakeAge("twelve");
-        Assert.Null(FortuneWheelManager.FictionAge);
+        Assert.Equal(-1, FortuneWheelManager.FictionAge);
         Assert.Contains(console.Entries, entry => entry.type == MobileDebugConsole.ConsoleEntry.Type.WARNING
             && entry.text.Contains("\"twelve\" is not a whole number", StringComparison.Ordinal));
 

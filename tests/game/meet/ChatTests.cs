@@ -80,9 +80,12 @@ public sealed class ChatTests : IDisposable
             TestScene.Settle(app);
             Assert.Equal("1", match.Entry().unreadMessages!.labelTxt!.Text);
             app.SavePicture("lobby-chat-badge");
+
+            // A partner who never chose a name still heads the page by one.
             app.Tap(match.Entry().messageButton!);
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Chat);
             app.Until(() => HeadlessApp.VisibleTexts().Contains("<b>bold</b>"));
+            Assert.Equal("with Guest", ScreenController.GetScreen<ChatScreen>(ScreenNames.Chat)!.chatWithText.PlainText);
 
             // A message made earlier arrives later: it takes its place, and nothing shows twice.
             rival.WriteChat(chat.ChatId, new JObject
@@ -93,6 +96,8 @@ public sealed class ChatTests : IDisposable
             app.Until(() => HeadlessApp.VisibleTexts().Contains("earlier"));
             var screen = ScreenController.GetScreen<ChatScreen>(ScreenNames.Chat)!;
             Assert.Equal(["earlier", "<b>bold</b>"], Shown(screen));
+            Assert.All(
+                screen.messagesArea.GetAllInChildren<ChatMessageElement>(), element => Assert.Equal("Guest", element.name));
 
             app.Tap("MessageField");
             app.Type("hi <i>you</i>");

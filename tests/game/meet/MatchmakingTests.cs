@@ -92,6 +92,35 @@ public sealed class MatchmakingTests : IDisposable
         });
     }
 
+    /// <summary>
+    /// The backend takes the board only as it makes the match, so a refresh during the search brings back the board that the
+    /// device took: the end of the search leaves the device with the backend's count all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_search_through_a_refresh_of_the_account_ends_with_the_backends_count_of_boards(bool matched) =>
+        backend.LaunchVonda(app =>
+        {
+            var boards = GameBoards;
+            RequestMatchmaking(out _, BaseAccountDetails.Difficulty.medium, null);
+            app.Step(60);
+            app.RefreshAccount();
+            Assert.Equal(boards, GameBoards);
+
+            if (matched)
+                RemotePlayer.SignUp(backend, "rival").CreateTicket("medium");
+            else
+                CancelMatchmaking();
+            var end = matched ? MatchmakingStateEnum.Found : MatchmakingStateEnum.NotFound;
+            app.Until(() => MatchmakingState == end);
+
+            var expected = matched ? boards - 1 : boards;
+            app.Until(() => GameBoards == expected, seconds: 20);
+            app.RefreshAccount();
+            Assert.Equal(expected, GameBoards);
+        });
+
     [Fact]
     public void Without_a_board_no_search_starts_and_none_is_given_back() => backend.LaunchVonda(app =>
     {

@@ -72,6 +72,35 @@ public class CustomMissionItemTests
             Assert.False(criteria.Fulfilled(mission));
         });
 
+    [Fact]
+    public void A_spinning_element_turns_a_step_a_frame_while_it_can_be_seen_and_rests_while_not() => Sandbox.Run(app =>
+    {
+        var spinner = Ui.Node("Spinner").Size(100).Add(new RotateObject { Speed = 3 });
+        var root = Ui.Root("Root");
+        root.With(Ui.Backdrop(), spinner.Node).Spawn();
+        app.Step(2);
+        Assert.Equal(6, spinner.Node.Rotation, 0.01f);
+
+        (string Name, Action Hide, Action Show)[] hidings =
+        [
+            ("out of the window", () => spinner.Node.At(Align.Center, 5000, 0), () => spinner.Node.At(Align.Center)),
+            ("on a hidden screen", () => root.Get<Layer>()!.Enabled = false, () => root.Get<Layer>()!.Enabled = true),
+        ];
+        foreach (var (name, hide, show) in hidings)
+        {
+            hide();
+            app.Step();
+            Engine.MarkDrawn();
+            var rotation = spinner.Node.Rotation;
+            app.Step(30);
+            Assert.True(spinner.Node.Rotation == rotation && !Engine.NeedsRedraw, $"It spins {name}.");
+
+            show();
+            app.Step(2);
+            Assert.Equal((rotation + 6) % 360, spinner.Node.Rotation, 0.01f);
+        }
+    });
+
     private static JObject Item(string site, string fill) => JObject.Parse($$"""
         {
           "mainTextureLocation": "{{site}}/main.png",

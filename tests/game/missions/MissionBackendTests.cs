@@ -9,7 +9,7 @@ public class MissionBackendTests
         using var backend = new TestBackend(missions: true);
         backend.LaunchReturning(app =>
         {
-            app.Until(() => MissionManager.Missions.Count == 11);
+            app.Until(() => MissionManager.Missions.Count == 12);
             Assert.DoesNotContain("faulted", app.TakeLogText());
 
             var gifts = MissionManager.Missions.Where(mission => mission.Complete).ToList();
@@ -24,7 +24,30 @@ public class MissionBackendTests
             Assert.Equal(credited, (TestWallet.Gems, goods.GetPowerupAmount("powerup_swap"), goods.GetPowerupAmount("powerup_overtime")));
 
             PlayFabManager.MissionInterface.DownloadMissions();
-            app.Until(() => MissionManager.Missions.Count == 9);
+            app.Until(() => MissionManager.Missions.Count == 10);
+        });
+    }
+
+    [Fact]
+    public void A_claim_made_while_the_backend_is_down_is_paid_once_it_is_back_and_the_device_keeps_its_credit()
+    {
+        using var backend = new TestBackend(missions: true);
+        backend.LaunchReturning(app =>
+        {
+            app.Until(() => MissionManager.Missions.Count == 11);
+            var gifts = MissionManager.Missions.Where(mission => mission.Complete).ToList();
+            var before = TestWallet.Gems;
+
+            backend.Stop();
+            MissionManager.ClaimMissions(gifts, giveRewardsLocally: true);
+
+            // Longer than a call keeps trying on its own.
+            app.Advance(40);
+            backend.Restart();
+
+            Assert.Equal(before + 30, TestWallet.Gems);
+            app.Until(() => app.BackendGems() == before + 30, seconds: 60);
+            Assert.Equal(before + 30, TestWallet.Gems);
         });
     }
 }

@@ -39,6 +39,60 @@ public class MissionDisplayTests
     });
 
     [Fact]
+    public void A_first_lobby_presents_each_seeded_mission_in_turn_and_is_done_within_a_quarter_of_a_minute()
+    {
+        using var backend = new TestBackend(missions: true);
+        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
+        backend.Launch(app =>
+        {
+            var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
+
+            // The day's log-in strip comes first; the missions are presented once it has gone.
+            app.Until(() =>
+            {
+                app.PassDailyPopups();
+                return display.IsPresenting;
+            }, seconds: 30);
+            var (start, presented, presenting) = (Clock.UtcNow, 0, false);
+            app.Until(() =>
+            {
+                presented += display.IsPresenting && !presenting ? 1 : 0;
+                presenting = display.IsPresenting;
+                return !display.IsUpdating && !presenting;
+            }, seconds: 60);
+
+            var listed = display.GetOrderedMissions()!.Count();
+            Assert.Equal((listed, listed), (presented, display.Items.Count));
+            Assert.InRange((Clock.UtcNow - start).TotalSeconds, listed * 1.2, 15);
+        });
+    }
+
+    [Fact]
+    public void An_achievement_that_came_while_the_lobby_was_away_shows_before_the_tile_that_opens_and_is_claimed_when_collected()
+        => Sandbox.Run(app =>
+        {
+            var display = ShowLobby(app, Document("invite", "invite_friend"));
+            app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+            ScreenController.GoTo(ScreenNames.Shop, BaseScreen.TransitionDirection.NONE);
+            app.Advance(2);
+            MissionManager.OnMissionsUpdate(
+                [
+                    Document("invite", "invite_friend", "{ complete: true, status: { value: 1 } }"),
+                    Document("thanks", "achievement_friend_accepted_invite", "{ complete: true, status: { value: 1 } }"),
+                ],
+                completeMissionList: false);
+            app.Advance(2);
+
+            ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+            var thanks = MissionManager.GetMissionById("thanks")!;
+            app.Until(() => Popup.PopupStack.Count == 2, seconds: 10);
+            Assert.False(thanks.Claimed);
+            Assert.Equal((int)Mission.MissionType.invite_friend, Popup.PopupStack[1].Guid);
+            app.Settle();
+            Assert.Contains(HeadlessApp.VisibleTexts(), text => text.Contains("accepted your invite"));
+        });
+
+    [Fact]
     public void A_change_moves_tiles_into_the_new_order_and_takes_away_those_that_went() => Sandbox.Run(app =>
     {
         var display = ShowLobby(app, Seen("a"), Seen("b"), Seen("c"), Seen("d"));

@@ -41,6 +41,10 @@ public class MissionToastTests
         var (first, second) = (Toasts()[0], Toasts()[1]);
         Assert.Equal((1f, 0f), (first.canvasGroup.Alpha, second.canvasGroup.Alpha));
 
+        // Only the toast takes a tap, once it has slid in; what lies around it stays in play.
+        app.Advance(0.5f);
+        Assert.Contains(
+            HeadlessApp.ReachableControls(), control => !control.Path.StartsWith("MissionToast", StringComparison.Ordinal));
         app.Tap(first.overlayButton);
         app.Tap(first.overlayButton);
         app.Advance(1);

@@ -7,7 +7,12 @@ namespace Tallix.Tests;
 public class PopupCatalogueTests
 {
     private static readonly string[] notInTheCatalogue =
-        [nameof(PopupManager.ShowStandardPopup), "ShowDailyLoginRewards", "ShowDailyPuzzleLeaderboardPopup"];
+        [
+            nameof(PopupManager.ShowStandardPopup), "ShowDailyLoginRewards", "ShowDailyPuzzleLeaderboardPopup",
+
+            // It needs the backend's drop table; FortuneWheelTests open it.
+            nameof(PopupManager.ShowSpinWheelPopup),
+        ];
 
     [Theory]
     [InlineData(360, 640)]

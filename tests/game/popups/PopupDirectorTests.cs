@@ -96,6 +96,20 @@ public sealed class PopupDirectorTests : IDisposable
     });
 
     [Fact]
+    public void A_trigger_asked_for_before_the_player_s_record_has_loaded_polls_once_it_has() => backend.Run(app =>
+    {
+        app.RunHooks(typeof(PopupDirector));
+        PopupDirector.StartTrigger("early");
+        PopupDirector.StartTrigger("ended");
+        PopupDirector.EndTrigger("ended");
+        Assert.Empty(PopupDirector.ActiveTriggers);
+
+        app.SignInAsGuest(typeof(PopupDirector));
+        app.Until(() => PopupDirector.Initialized);
+        Assert.Equal(["early"], PopupDirector.ActiveTriggers);
+    });
+
+    [Fact]
     public void Broken_rules_are_skipped_and_a_logout_forgets_the_rest() => Run(app =>
     {
         PopupDirector.AddDirectedPopups(JArray.Parse("""

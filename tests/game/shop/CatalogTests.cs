@@ -91,7 +91,8 @@ public class CatalogTests
             shop.Reinitialize();
             app.Until(() => shop.InitializationOperation.IsCompleted);
             app.Step(10);
-            Assert.Equal(9, shop.allItems.Count);
+            // The nine offers and the wheel's eight prizes, which the shop does not show.
+            Assert.Equal((17, 9), (shop.allItems.Count, shop.shopItems.Count));
         });
     }
 

@@ -21,6 +21,8 @@ public sealed class CompositionTests
         var splash = ProjectVariables.instance.introSplashTemplate!()?.Get<ISplash>();
         Assert.IsType(vonda ? typeof(VondaSplash) : typeof(TallixSplash), splash);
         Assert.Equal(vonda ? "70DA5" : "7A11E", PlayFabProjectSettings.TitleId);
+        Assert.Equal(vonda ? "coin-vonda" : "coin", Sprite.Load(ProjectVariables.CoinArt)!.Name);
+        Assert.Same(Sprite.Load(ProjectVariables.CoinArt), ProjectVariables.instance.coinReward);
         Assert.All(Enum.GetValues<Localization.Locale>(), locale =>
         {
             Assert.True(Localization.HasGameType(locale, BaseAccountDetails.Difficulty.medium));

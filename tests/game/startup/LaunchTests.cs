@@ -66,7 +66,7 @@ public sealed class LaunchTests : IDisposable
 
         Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
         Assert.Empty(Popup.PopupStack);
-        Assert.Single(PopupDirector.Popups);
+        Assert.Equal(["rate_once_after_a_week", "daily_spin"], PopupDirector.Popups.Select(rule => rule.Name));
         Assert.Equal(FrameRateManager.LIMITED_FRAME_RATE, Engine.TargetFrameRate);
     });
 

@@ -45,6 +45,27 @@ public class EffectTests
     });
 
     [Fact]
+    public void A_running_tracer_asks_for_frames_only_while_it_can_be_seen_and_never_for_the_display_rate() => Sandbox.Run(app =>
+    {
+        var root = Ui.Root("Root").Spawn();
+        var tracer = EffectTemplates.Tracer(Color.White).Under(Ui.Node("Box").Size(200, 100).Under(root));
+        tracer.PlaySynchronized();
+        app.Step(2);
+        Engine.MarkDrawn();
+        app.Step();
+        Assert.True(Engine.NeedsRedraw);
+        Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());
+
+        // Its screen is hidden, as the lobby's is during a match.
+        root.Get<Layer>()!.Enabled = false;
+        app.Step();
+        Engine.MarkDrawn();
+        app.Step(10);
+        Assert.False(Engine.NeedsRedraw);
+        Assert.True(tracer.IsPlaying);
+    });
+
+    [Fact]
     public void A_blur_keeps_its_running_fade_and_turns_back_from_where_it_is() => Sandbox.Run(app =>
     {
         var blur = EffectTemplates.Blur().Under(Ui.Root("Root").Spawn());

@@ -36,6 +36,30 @@ public class DrawOrderTests
     });
 
     [Fact]
+    public void A_contained_item_out_of_its_lists_window_is_passed_over_whole_unless_it_is_lifted() => Run(app =>
+    {
+        // The item lies right of its list's window, but one of its parts reaches back into it.
+        var reach = Block("Reach", Green, -100, 0).Size(50);
+        var item = Block("Item", Red, 120, 0).Size(50).With(reach);
+        Square(new RectMask()).With(item).Under(Root());
+        Assert.Equal("Reach", HitsAt(45, 25));
+
+        item.Add(new Contained { Margin = 10 });
+        Assert.Equal("", HitsAt(45, 25));
+        AssertPixels((45, 25, Color.Black));
+
+        item.Node.At(Align.BottomLeft, 40, 0);
+        Assert.Equal("Item", HitsAt(65, 25));
+        AssertPixels((65, 25, Red));
+
+        // Lifted out of the window and off the screen, as one that flies over the rest.
+        item.Node.At(Align.BottomLeft, 210, 0);
+        item.Add(new Layer { OverrideSorting = true });
+        Assert.Equal("Reach", HitsAt(135, 25));
+        AssertPixels((135, 25, Green));
+    });
+
+    [Fact]
     public void Only_the_touch_switches_keep_the_pointer_from_a_graphic() => Run(app =>
     {
         var root = Root();

@@ -68,6 +68,46 @@ public class PartialDrawTests
     });
 
     [Fact]
+    public void A_blur_is_painted_again_whole_only_when_what_lies_under_it_changes() => Run(app =>
+    {
+        // The blur takes the bottom-left quarter, rows 100 to 200 counted from the top.
+        var under = Block("Under", Red, 40, 40).Size(20);
+        var over = Block("Over", Green, 20, 20).Size(20);
+        var beside = Block("Beside", Green, 160, 160).Size(20);
+        var blur = Square(new BackdropBlur());
+        Root().With(Block("Wide", Blue).Fill(), under, blur, over, beside);
+
+        var (overRows, besideRows, blurRows) = (140..200, 0..60, 0..200);
+        (string Name, Action Make, Range Within)[][] runs =
+        [
+            [("a change over it", () => over.Color = Blue, overRows), ("one under it", () => under.Color = Green, blurRows)],
+            [("a change under it", () => under.Color = Red, blurRows), ("then one over it", () => over.Color = Red, overRows)],
+            [("its amount", () => blur.Alpha = 0.5f, blurRows), ("then a change over it", () => over.Color = Green, overRows)],
+            [("a change beside it", () => beside.Color = Red, besideRows)],
+            [("one under it that leaves", () => under.Node.At(Align.BottomLeft, 140, 140), blurRows)],
+            [("one over it that goes under", () => over.Node.SiblingIndex = 1, blurRows)],
+        ];
+        var (partial, whole) = (Pixels(), Pixels());
+        foreach (var run in runs)
+        {
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            foreach (var (name, make, within) in run)
+            {
+                make();
+                var rows = Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+                var isUnder = within.Equals(blurRows);
+                Assert.True(isUnder ? rows.Start.Value <= 100 && rows.End.Value == Side
+                    : rows.Start.Value >= within.Start.Value - 16 && rows.End.Value <= within.End.Value + 16,
+                    $"After {name}, rows {rows} were painted.");
+            }
+
+            Renderer.Draw(AddressOf(whole), Side, Side, 4 * Side);
+            var names = string.Join(", ", run.Select(change => change.Name));
+            Assert.True(partial.Zip(whole).All(pair => Math.Abs(pair.First - pair.Second) < 32), $"Stale after: {names}.");
+        }
+    });
+
+    [Fact]
     public void Content_kept_apart_while_its_backdrop_changes_all_over_stays_right() => Run(app =>
     {
         var backdrop = Block("Backdrop", Red).Fill();

@@ -45,6 +45,14 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     /// <exception cref="SoakFailure">They do not come to agree.</exception>
     public void Audit()
     {
+        // After a deletion or a sign-out that the way home could not undo, there is no account whose books to compare.
+        if (string.IsNullOrEmpty(Challenge.LocalPlayerId))
+        {
+            GameProcess.Tell("audits skipped", "nobody is signed in");
+            return;
+        }
+
+        AwaitSearch();
         for (var waited = 0; ; waited++)
         {
             session.App.Advance(1);
@@ -59,10 +67,28 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
         GameProcess.Tell("audits", $"{Gems} gems");
     }
 
+    /// <summary>
+    /// A search for an opponent holds a board on the device that the backend takes only if it makes a match, so the two
+    /// agree on boards once the search has ended; it gives up by itself.
+    /// </summary>
+    private void AwaitSearch()
+    {
+        for (var waited = 0; MatchmakingManager.MatchmakingState == MatchmakingManager.MatchmakingStateEnum.Looking; waited++)
+        {
+            if (waited == (int)MatchmakingManager.TimeOutSeconds + SettlingTime)
+                throw new SoakFailure("A search for an opponent does not end.");
+            session.App.Advance(1);
+            session.CheckLog();
+        }
+    }
+
+    /// <summary>A daily puzzle is played on the device alone: the backend hears of its attempts, never of its match.</summary>
+    private static bool IsPuzzle(Challenge match) => match.GameMode == Challenge.GameModeEnum.Puzzle;
+
     private string? FindUnsettledMatch()
     {
         var recorded = Read("SELECT challenge_id, claimed FROM matches WHERE player = $player");
-        foreach (var match in ChallengeManager.Challenges.Values.Where(match => match.IsComplete()))
+        foreach (var match in ChallengeManager.Challenges.Values.Where(match => match.IsComplete() && !IsPuzzle(match)))
         {
             if (match.Acknowledged && !match.CoinsAwarded(Challenge.LocalPlayerId))
                 return $"{match.Id} is put away unpaid.";
@@ -80,7 +106,8 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
             return null;
 
         var refereed = ReadDocuments();
-        foreach (var match in ChallengeManager.Challenges.Values.Where(match => !match.Data.IsTutorialMatch()))
+        var matches = ChallengeManager.Challenges.Values.Where(match => !match.Data.IsTutorialMatch() && !IsPuzzle(match));
+        foreach (var match in matches)
         {
             if (!refereed.TryGetValue(match.Id, out var document))
                 return $"The backend does not referee {match.Id}.";
@@ -152,7 +179,9 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
             : ($"The player has {Coins} coins after {bought / BoardsPerPack} packs of boards, of whole packs of coins.", 0);
     }
 
-    /// <summary>What the missions that the backend has paid the player gave him, by the backend's id of each good.</summary>
+    /// <summary>
+    /// What the missions that the backend has paid the player gave him, and the wheel's prizes, by the backend's id of each good.
+    /// </summary>
     private Dictionary<string, int> ReadMissionPayouts()
     {
         var game = Composition.IsVonda ? Catalog.Vonda : Catalog.Tallix;
@@ -163,6 +192,11 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
                 ? MissionRewards.Goods(game, seed)
                 : [])
                 paid[good] = paid.GetValueOrDefault(good) + amount;
+        });
+        Query("SELECT prize FROM wheel_spins WHERE player = $player", rows =>
+        {
+            if (Catalog.WheelPrizes.FirstOrDefault(prize => prize.Id == rows.GetString(0)) is { } prize)
+                paid[Catalog.Coins] = paid.GetValueOrDefault(Catalog.Coins) + prize.Coins;
         });
         return paid;
     }

@@ -104,7 +104,7 @@ internal sealed class Regular
     private void Move()
     {
         if (Popup.PopupStack.Count > 0)
-            app.Press(Key.Escape);
+            PassPopup();
         else if (FTUEManager.Existing?.IsAnyFTUEActive() == true)
             TryTap("FTUEOverlay/Background/Surface");
         else if (ScreenController.currentScreen is not { IsShowingCompletely: true, Interactable: true })
@@ -123,6 +123,17 @@ internal sealed class Regular
             MoveInMatch();
         else
             WayHome.Find(session, random);
+    }
+
+    /// <summary>The day's log-in and wheel are taken as a player takes them; any other popup is put away.</summary>
+    private void PassPopup()
+    {
+        var daily = Popup.PopupStack[0].Popup?.Node is { } node && (node.GetInChildren<DailyLoginRewardContent>() is not null
+            || node.GetInChildren<FortuneWheelManager>() is not null);
+        if (daily)
+            app.PassDailyPopups();
+        else
+            app.Press(Key.Escape);
     }
 
     private void MoveInLobby()

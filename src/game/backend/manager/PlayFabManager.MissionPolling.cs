@@ -49,7 +49,7 @@ public static partial class PlayFabManager
             Ask("getPlayerMissions").ContinueWithOnEnd((_, outcome) =>
             {
                 if (outcome is ExecuteFunctionResult reply)
-                    ReadMissions(reply.Text());
+                    ReadMissions(reply.FunctionResult);
                 operation.Complete();
             });
             return operation;
@@ -87,9 +87,10 @@ public static partial class PlayFabManager
             }));
         }
 
-        private static void ReadMissions(string text)
+        // The answer arrives as a document already; writing it out to read it again cost a poll some 180 kB.
+        private static void ReadMissions(JToken? answer)
         {
-            switch (ParseOrNull(text))
+            switch (answer is JContainer ? answer : ParseOrNull(answer?.ToString() ?? ""))
             {
                 case JArray missions:
                     OnMissionsUpdated.SaferInvoke(missions, true);
@@ -106,7 +107,7 @@ public static partial class PlayFabManager
 
                     break;
                 default:
-                    Console.LogError($"Mission JArray not parseable.\n Unparseable data: {text}", "PlayFab Missions");
+                    Console.LogError($"Mission JArray not parseable.\n Unparseable data: {answer}", "PlayFab Missions");
                     break;
             }
         }

@@ -75,8 +75,17 @@ public static partial class PlayFabManager
 
         public static Operation DeleteMissions(IEnumerable<string> ids) => Ask("deleteMissions", new { ids = ids.ToList() });
 
-        public static Operation<object> ClaimMissions(IEnumerable<string> missionIds) =>
-            Ask("claim", new { missions = missionIds.ToList() });
+        /// <param name="queued">
+        /// Sent through the queue that outlasts an outage and a restart, as a claim must be whose rewards the device has
+        /// already credited.
+        /// </param>
+        public static Operation<object> ClaimMissions(IEnumerable<string> missionIds, bool queued = false)
+        {
+            var scriptData = new { missions = missionIds.ToList() };
+            return queued
+                ? QueueFunction(FunctionRequest(FunctionName, Arguments("claim", scriptData)), keepAcrossRestarts: true)
+                : Ask("claim", scriptData);
+        }
 
         public static Operation<object> SeeMission(string id) => Ask("setSeen", new { missionId = id });
 
@@ -132,14 +141,17 @@ public static partial class PlayFabManager
             return call;
         }
 
-        private static Operation<object> Ask(string function, object? scriptData = null, bool withTags = false)
+        private static Operation<object> Ask(string function, object? scriptData = null, bool withTags = false) =>
+            ExecuteCloudFunction(FunctionName, Arguments(function, scriptData, withTags), null, LogCategoryEnum.Missions);
+
+        private static Dictionary<string, object?> Arguments(string function, object? scriptData, bool withTags = false)
         {
             var arguments = new Dictionary<string, object?> { ["function"] = function };
             if (scriptData is not null)
                 arguments["scriptData"] = scriptData;
             if (withTags)
                 arguments["CustomTags"] = staticCustomTags;
-            return ExecuteCloudFunction(FunctionName, arguments, null, LogCategoryEnum.Missions);
+            return arguments;
         }
     }
 }

@@ -116,6 +116,8 @@ public static class VondaGameScreenTemplate
         var creator = new VondaGameModeCreator();
         creator.Modes[VondaGameModeCreator.Kind.VondaGameMode] =
             (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
+        creator.Modes[VondaGameModeCreator.Kind.PuzzleGameMode] =
+            (screen, challenge, board) => new PuzzleGameMode(screen, challenge, board);
         creator.Modes[VondaGameModeCreator.Kind.FTUEV3GameMode] =
             (screen, challenge, board) => new FTUEV3GameMode(screen, challenge, board);
         return creator;

@@ -48,6 +48,7 @@ public sealed class VondaTopBarTemplate
             name,
             Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
             Caption("Round", 0).As(out var round),
+            HuntProgressTemplate.Create().At(Align.Center, -ScoreX, CaptionY),
             FeedbackTemplates.BonusText("Your bonus").At(Align.Center, -ScoreX, BonusY).As(out var yourBonus),
             FeedbackTemplates.BonusText("Their bonus").At(Align.Center, ScoreX, BonusY).As(out var theirBonus),
             TimeBonus().At(Align.Center, 0, BonusY - 30).As(out var timeBonus),

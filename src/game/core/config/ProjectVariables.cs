@@ -12,6 +12,9 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
     /// <summary>The game plays on the crossword's boards, so the developers' tiny boards can be chosen.</summary>
     public bool hasCrosswordBoards;
     public Func<Node?>? introSplashTemplate;
+    /// <summary>The game's own coin, wherever coins are shown.</summary>
+    public string coinArt = "art/items/coin";
+
     public Sprite? coinReward, boardReward, powerupsReward;
     public Sprite? coinBundleReward, boardBundleReward, powerupsBundleReward;
 
@@ -19,6 +22,8 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
     public List<Localization.StringSpritePair> powerupRewardIcons = [];
 
     static ProjectVariables() => resourcePath = nameof(ProjectVariables);
+
+    public static string CoinArt => instance.coinArt;
 
     /// <summary>Put into the active scene and initialised on first use.</summary>
     public ISplash? introSplash => field ??= CreateSplash();

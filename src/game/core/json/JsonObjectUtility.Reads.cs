@@ -14,15 +14,17 @@ public static partial class JsonObjectUtility
     public static JToken? GetJTokenAt(this JToken? token, string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        foreach (var part in path.Split('.'))
-        {
-            if (int.TryParse(part, CultureInfo.InvariantCulture, out var index))
-                token = (token as JArray)?.ElementAtOrDefault(index);
-            else
-                token = (token as JObject)?[part];
-        }
+        if (!path.Contains('.'))
+            return Step(token, path);
 
+        foreach (var part in path.Split('.'))
+            token = Step(token, part);
         return token;
+
+        // A plain member name, the most common path, is read without splitting, as the lobby does several times a second.
+        static JToken? Step(JToken? token, string part) => int.TryParse(part, CultureInfo.InvariantCulture, out var index)
+            ? (token as JArray)?.ElementAtOrDefault(index)
+            : (token as JObject)?[part];
     }
 
     public static JToken? SafeGetJTokenAt(this JToken? token, string? path, LogType logType = Usual) =>
@@ -103,9 +105,9 @@ public static partial class JsonObjectUtility
     }
 
     private static T Convert<T>(JToken token) =>
-        typeof(T).IsAssignableTo(typeof(JToken)) && token is T
-            ? (T)(object)token.DeepClone()
-            : token.ToObject<T>(JsonManager.Serializer)!;
+        typeof(T) == typeof(string) && token is JValue { Type: JTokenType.String, Value: string text } ? (T)(object)text
+        : typeof(T).IsAssignableTo(typeof(JToken)) && token is T ? (T)(object)token.DeepClone()
+        : token.ToObject<T>(JsonManager.Serializer)!;
 
     private static T Read<T>(JToken? token, string? path, Func<JToken, T> take, T defaultValue, LogType logType)
     {

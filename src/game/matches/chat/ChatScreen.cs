@@ -9,6 +9,7 @@ public sealed class ChatScreen : BaseScreen
 {
     private const float BackTimeOut = 10;
     private const float MetricsUnlockSeconds = 2;
+    private static readonly TimeSpan PartnerMaxAge = TimeSpan.FromMinutes(5);
 
     public static ChatScreen? instance { get; private set; }
 
@@ -64,13 +65,34 @@ public sealed class ChatScreen : BaseScreen
         idlePoll = chat.AutoPoll;
         chat.AutoPoll = true;
 
-        var partner = UserManager.GetById(chat.OtherMembers.FirstOrDefault());
-        profile.User = partner;
-        var partnerName = partner?.Name ?? match.Opponent.Name;
-        chatWithText.Text = string.Format(
-            System.Globalization.CultureInfo.InvariantCulture, Localization.Get("with_name"), Markup.Escape(partnerName));
+        var partnerId = chat.OtherMembers.FirstOrDefault();
+        var partner = UserManager.GetById(partnerId);
+        ShowPartner(partner);
+        // A partner known only by id has no name yet: the match's opponent stands in until the backend answers.
+        if (partner is not { Name.Length: > 0 })
+        {
+            UserManager.GetById(partnerId, (found, _) =>
+            {
+                if (Chat == chat && found is not null)
+                    ShowPartner(found);
+            }, PartnerMaxAge);
+        }
+
         UpdateChatList();
         chat.OnChanged += OnPFChatChanged;
+    }
+
+    /// <summary>
+    /// The partner's picture, and "with" their name shortened until it fits: else the match's name for the opponent, else
+    /// "Guest", as a player who never chose a name is called elsewhere.
+    /// </summary>
+    private void ShowPartner(User? partner)
+    {
+        profile.User = partner;
+        var name = partner is { Name.Length: > 0 } ? partner.Name
+            : challenge?.Opponent.Name is { Length: > 0 } opponent ? opponent
+            : Localization.Get("guest_user");
+        TextUtils.SetTextAndTruncateSubString(chatWithText, Localization.Get("with_name"), Markup.Escape(name));
     }
 
     /// <summary>Marks the chat read and shows every message not shown yet, each at its place in time.</summary>
@@ -93,7 +115,9 @@ public sealed class ChatScreen : BaseScreen
             var isComputer = sender?.IsAI == true || (message.UserId == challenge?.Opponent.Id && challenge.Opponent.Ai);
             var fromOpponent = isComputer || message.UserId != PFAccountManager.PlayFabId;
             var senderName = isComputer ? Localization.Get("msg_from_vonda")
-                : sender?.Name ?? (message.UserId == challenge?.Opponent.Id ? challenge.Opponent.Name : "");
+                : sender is { Name.Length: > 0 } ? sender.Name
+                : message.UserId == challenge?.Opponent.Id && challenge.Opponent.Name.Length > 0 ? challenge.Opponent.Name
+                : Localization.Get("guest_user");
             element.Set(senderName, message.GetTimestamp(), message.Message, isComputer ? null : sender, fromOpponent);
             element.Node.Under(messagesArea);
             element.Node.SiblingIndex = place;

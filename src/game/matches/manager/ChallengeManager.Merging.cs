@@ -63,6 +63,8 @@ public static partial class ChallengeManager
     /// <summary>1 when the document is newer than the match, -1 when it is older, 0 when they are as far on.</summary>
     public static int CompareChallengeStatus(Challenge local, JObject document)
     {
+        static bool HasAward(JObject data) => data.GetJTokenAt("scriptData.coinsAwarded") is JObject { Count: > 0 };
+
         static int Progress(JObject data) =>
             data.TextAt("state") is var state && States.Valid(state) ? (int)Enum.Parse<StateEnum>(state!) : -1;
 
@@ -70,6 +72,11 @@ public static partial class ChallengeManager
             return 1;
 
         var (mine, theirs) = (Progress(local.Data), Progress(document));
+
+        // A match ended here, as by resigning, waits for the backend's account of it: the award, the ratings, its record.
+        if (mine == theirs && mine == (int)StateEnum.COMPLETE)
+            return HasAward(document) && !HasAward(local.Data) ? 1 : 0;
+
         if (mine != theirs || mine != (int)StateEnum.RUNNING)
             return theirs.CompareTo(mine);
 
@@ -101,9 +108,14 @@ public static partial class ChallengeManager
 
         if (RemovalCause(document) is { } cause)
         {
-            if (local is not null)
-                RemoveLocally(local, cause, source);
+            if (local is null)
+                return null;
 
+            RemoveLocally(local, cause, source);
+
+            // The backend gives the challenger of a declined or lapsed invitation his board back.
+            if (cause is ChangeCause.Declined or ChangeCause.Expired && local.IsLocalPlayer(local.ChallengerId))
+                PFAccountManager.Reconcile();
             return null;
         }
 
@@ -135,8 +147,10 @@ public static partial class ChallengeManager
             && JToken.FromObject(arguments)["challengeIds"] is JArray ids
             && ids.Any(named => (string?)named == id));
 
+    /// <summary>An invitation that lapsed unanswered can no more be played than a declined one.</summary>
     private static ChangeCause? RemovalCause(JObject document) => document.TextAt("state") switch
     {
+        States.EXPIRED => ChangeCause.Expired,
         States.DECLINED => ChangeCause.Declined,
         States.WITHDRAWN => ChangeCause.Withdrawn,
         _ => document.SafeGetJValueAt("removed", false) ? ChangeCause.Removed : null,

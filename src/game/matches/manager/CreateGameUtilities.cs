@@ -42,7 +42,7 @@ public static class CreateGameUtilities
                 if (!PubSubSubscribe.isWebSocketConnected)
                     ChallengeManager.ListChallenges(false, delta: true);
 
-                GameBoardCharge.ReportSpent("Started AI Game Practice");
+                charge.Spent("Started AI Game Practice");
             }
             else
             {

@@ -1,18 +1,44 @@
 namespace Tallix.Matches;
 
-/// <summary>The game board that a new match costs. A refund returns it only if there was one to take.</summary>
-public readonly record struct GameBoardCharge(bool WasTaken)
+/// <summary>
+/// The game board that a new match costs. The device takes it at once and the backend only when it makes the match, so a
+/// refresh of the account in between shows the backend's count from before: once the outcome is known, by
+/// <see cref="Spent"/>, <see cref="Settle"/> or <see cref="Refund"/>, the backend's count decides again. A refund returns the
+/// board only if there was one to take.
+/// </summary>
+/// <param name="RefreshBefore">The account's last refresh when the board was taken.</param>
+public readonly record struct GameBoardCharge(bool WasTaken, DateTime RefreshBefore)
 {
     public static bool IsAffordable => PFAccountManager.AccountDetails is { GameBoards: >= 1 };
 
-    public static GameBoardCharge Take() =>
-        new(IsAffordable && PFAccountManager.AccountDetails!.DecrementGameBoardsConditionally());
+    public static GameBoardCharge Take()
+    {
+        var refresh = PFAccountManager.lastAccountUpdateRequest;
+        return new(IsAffordable && PFAccountManager.AccountDetails!.DecrementGameBoardsConditionally(), refresh);
+    }
 
     public static void ReportSpent(string reason) => Analytics.SpentCredit(1, "currencyOne", "currency", reason);
 
-    public void Refund()
+    /// <summary>The backend has made the match and taken its board.</summary>
+    public void Spent(string reason)
+    {
+        ReportSpent(reason);
+        Settle();
+    }
+
+    /// <summary>The backend has taken the board, or has not and the board is back.</summary>
+    public void Settle()
     {
         if (WasTaken)
-            PFAccountManager.AccountDetails?.IncrementGameBoardsConditionally();
+            PFAccountManager.ReconcileIfRefreshedSince(RefreshBefore);
+    }
+
+    public void Refund()
+    {
+        if (!WasTaken)
+            return;
+
+        PFAccountManager.AccountDetails?.IncrementGameBoardsConditionally();
+        Settle();
     }
 }

@@ -275,7 +275,10 @@ public static class MatchmakingManager
         ReportQueueTime("Queue_Cancelled");
     }
 
-    /// <summary>A search pays one board as it starts, and gets it back unless it found a match.</summary>
+    /// <summary>
+    /// A search pays one board on the device as it starts, and gets it back unless it found a match; the backend takes a board
+    /// only as it makes the match.
+    /// </summary>
     private static void CountGameBoard(MatchmakingStateEnum from, MatchmakingStateEnum to)
     {
         if (IsFreeQuickMatch)
@@ -294,6 +297,12 @@ public static class MatchmakingManager
             charge = default;
             if (refunded || PFAccountManager.AccountDetails is null)
                 Analytics.GainedCredit(1, "currencyOne", "currency", $"failed/cancelled matchmaking ({MatchMakingMode})");
+        }
+        else if (from == MatchmakingStateEnum.Looking && to == MatchmakingStateEnum.Found)
+        {
+            // The backend took the board only as it made the match.
+            charge.Settle();
+            charge = default;
         }
     }
 

@@ -90,6 +90,9 @@ public sealed partial class Challenge
 
     public bool HasReceivedCoinsLocally { get; set; }
 
+    /// <summary>The award has been given here and its claim has yet to be answered; a newer document keeps this.</summary>
+    public bool HasClaimPending { get; set; }
+
     /// <summary>Completes when the document first names its board.</summary>
     public Operation<string> GetBoardDownloadablesShortCode { get; } = new();
 
@@ -115,6 +118,7 @@ public sealed partial class Challenge
         Acknowledged = CarryFlag("acknowledged", Acknowledged);
         AcceptedLocal = CarryFlag("acceptedLocal", AcceptedLocal);
         HasReceivedCoinsLocally = CarryFlag("hasReceivedCoinsLocally", HasReceivedCoinsLocally);
+        HasClaimPending = CarryFlag("claimPending", HasClaimPending);
         TurnStartedTime = MatchDate.Read(Data["turnStartedTime"]);
         LastPlayerId = Data.TextAt("scriptData.lastPlayerId");
         UpdateOpponent();

@@ -26,12 +26,21 @@ public static partial class ChallengeExtension
             if (!received)
             {
                 var refresh = PFAccountManager.lastAccountUpdateRequest;
-                if (amount > 0)
-                    QZN_FlyingRewardsManager.TweenLobbyRewardsToHeader(lobbyReward, () => Credit(type, amount, refresh), null);
+                if (award is null)
+                {
+                    // A match ended here, as by resigning, has its award from the backend, which credits it when it comes.
+                    challenge.Data[ClaimPending] = true;
+                    CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, refresh, creditWhenKnown: true));
+                }
+                else
+                {
+                    if (amount > 0)
+                        QZN_FlyingRewardsManager.TweenLobbyRewardsToHeader(lobbyReward, () => Credit(type, amount, refresh), null);
 
-                Analytics.GainedCredit(amount, type, "currency", "Challenge Reward", true);
-                challenge.Data[ClaimPending] = true;
-                CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, refresh));
+                    Analytics.GainedCredit(amount, type, "currency", "Challenge Reward", true);
+                    challenge.Data[ClaimPending] = true;
+                    CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, refresh));
+                }
             }
 
             challenge.Data["hasReceivedCoinsLocally"] = true;
@@ -80,7 +89,8 @@ public static partial class ChallengeExtension
         challenge.WasEndedEarly() ? TutorialClaimId : challenge.GetInsertedId();
 
     /// <param name="refreshBeforeAward">The account's last refresh when the award was given; null after a log-in.</param>
-    private static IEnumerator ClaimWhenKnown(Challenge challenge, DateTime? refreshBeforeAward)
+    /// <param name="creditWhenKnown">The award was given before the backend had told it, and is credited here once it has.</param>
+    private static IEnumerator ClaimWhenKnown(Challenge challenge, DateTime? refreshBeforeAward, bool creditWhenKnown = false)
     {
         var player = Challenge.LocalPlayerId;
 
@@ -94,8 +104,17 @@ public static partial class ChallengeExtension
         if (player != Challenge.LocalPlayerId)
             yield break;
 
+        if (creditWhenKnown && challenge.Data.GetJTokenAt($"scriptData.coinsAwarded.{player}") is { } award)
+        {
+            var (amount, type) = (award.SafeGetJValueAt("amount", 0), award.SafeGetJValueAt("type", "coins"));
+            if (amount > 0)
+                Credit(type, amount, refreshBeforeAward ?? PFAccountManager.lastAccountUpdateRequest);
+            Analytics.GainedCredit(amount, type, "currency", "Challenge Reward", true);
+        }
+
         PlayFabManager.AwardCoins(ClaimId(challenge)!).ContinueWithOnComplete(() =>
         {
+            challenge.HasClaimPending = false;
             challenge.Data.Remove(ClaimPending);
             ChallengeManager.RequestSave();
             PFAccountManager.ReconcileIfRefreshedSince(refreshBeforeAward);

@@ -25,9 +25,12 @@ public static class MissionDisplayTemplate
             });
         var strip = Ui.ScrollArea("Strip", list.Node).Fill(new Insets(-Theme.Margin, TopBarHeight, -Theme.Margin, 0))
             .Add(new ScrollView { Content = list.Node, Horizontal = true, Vertical = false });
-        // The lobby stays in play under a presentation: the blur only shows, and lets the pointer through.
+        // The lobby stays in play under a presentation: the blur only shows, and lets the pointer through. A new player's
+        // first lobby presents every mission in turn, and each presentation lasts two fades and a second: the quick fade
+        // keeps that row of presentations short.
         var blur = EffectTemplates.Blur("MissionBlur").Under(screenBody).Set(it =>
         {
+            it.blurDuration = Theme.QuickSeconds;
             it.image.Hittable = false;
             it.image.Node.Add(new Layer { OverrideSorting = true, SortOrder = StageOrder - 1, Touchable = false });
         });

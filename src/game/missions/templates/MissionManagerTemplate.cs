@@ -25,7 +25,7 @@ public static class MissionManagerTemplate
         missionTypeData = Enum.GetValues<MissionType>().Select(TypeData).ToDictionary(data => data.name),
         missionRewardSprites = new()
         {
-            ["coins"] = Ui.Art("art/items/coin"),
+            ["coins"] = Ui.Art(ProjectVariables.CoinArt),
             ["gems"] = Ui.Art("art/items/gem"),
             ["game_boards"] = Ui.Art("art/items/game-board"),
             ["virtual_good"] = Ui.Art("art/items/chest"),

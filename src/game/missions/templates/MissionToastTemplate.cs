@@ -28,18 +28,21 @@ public static class MissionToastTemplate
                             Ui.Picture("Reward icon").Fixed(64, 64).As(out var rewardIcon),
                             Ui.Label("Reward amount", Theme.Amount).As(out var amount)),
                         Ui.Button("Go", Theme.Action).Localized("mission_toast_go").Fixed(200, 96).As(out var cta))),
-            Ui.HitArea("Overlay").Fill().As(out var overlay));
+            // A tap on the toast closes it; the screen around it stays in play, the play screen too. It moves with the card.
+            Ui.HitArea("Overlay").At(Align.Top, 0, Hidden).Size(Width, Height).As(out var overlay));
 
-        var card = "Card";
+        var (card, cover) = ("Card", "Overlay");
         var player = new ClipPlayer(
             new Clip("SlideIn")
                 .Y(card, (0, Hidden), (SlideSeconds, shown, Easing.OutBack))
+                .Y(cover, (0, Hidden), (SlideSeconds, shown, Easing.OutBack))
                 .Call<MissionToastAnimationHelper>(0, "", helper => helper.InitialProgressText())
                 .Call<MissionToastAnimationHelper>(0.05f, "", helper => helper.AnimateInitial())
                 .Call<MissionToastAnimationHelper>(0.5f, "", helper => helper.AnimateProgress())
                 .Call<MissionToastAnimationHelper>(1.2f, "", helper => helper.UpdateProgressText()),
             new Clip("SlideInComplete")
                 .Y(card, (0, Hidden), (SlideSeconds, shown, Easing.OutBack))
+                .Y(cover, (0, Hidden), (SlideSeconds, shown, Easing.OutBack))
                 .Call<MissionToastAnimationHelper>(0, "", helper => helper.InitialProgressText())
                 .Call<MissionToastAnimationHelper>(0.05f, "", helper => helper.AnimateInitial())
                 .Call<MissionToastAnimationHelper>(0.5f, "", helper => helper.AnimateProgress())
@@ -47,6 +50,7 @@ public static class MissionToastTemplate
                 .Call<MissionToastAnimationHelper>(1.2f, "", helper => helper.PlaySound("rewardgiftclink")),
             new Clip("SlideOut")
                 .Y(card, (0, shown), (SlideSeconds, Hidden, Easing.InBack))
+                .Y(cover, (0, shown), (SlideSeconds, Hidden, Easing.InBack))
                 .Call<MissionToastAnimationHelper>(SlideSeconds, "", helper => helper.OnSlideOut()));
         root.Add(player);
 

@@ -140,14 +140,23 @@ public sealed class CustomMissionListItem : MissionListItemBase
 
     protected override void OnMissionListItemActivated()
     {
-        if (!BeginActivation())
+        if (!BeginActivation() || mission is null)
             return;
 
-        // The daily puzzle is never listed, so its item has nothing to open here.
-        if (mission!.Data.TextAt("mission_type") != "daily_puzzle")
+        // The daily puzzle starts on its first press; once tried, its item shows the day's times.
+        if (!DailyPuzzlePopup.IsPuzzle(mission))
+        {
             ShowMissionPopup(mission);
+        }
+        else if (mission.CurrentProgress == 0)
+        {
+            PuzzleChallengeManager.StartInitializePuzzle(mission.VisualData).ContinueWithOnEnd(_ => DeselectMissionItem());
+        }
         else
+        {
+            PopupManager.ShowDailyPuzzleLeaderboardPopup(mission);
             DeselectMissionItem();
+        }
     }
 
     protected override IEnumerator DoExpireAnimation()

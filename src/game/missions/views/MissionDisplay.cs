@@ -325,6 +325,7 @@ public sealed class MissionDisplay : Component
         if (Popup.PopupStack.Count == 0)
             Items.FirstOrDefault(item => item.ShouldAutoOpen)?.MissionListItemActivated();
         PopupDirector.StartTrigger(LobbyTrigger);
+        Console.Log($"MissionDisplay: the lobby's {Items.Count} missions are in place", Mission.LOG_CATEGORY);
     }
 
     private MissionListItemBase? ItemOf(Mission mission) => Items.FirstOrDefault(item => item.Mission == mission);

@@ -9,6 +9,7 @@ public abstract class MissionListItemBase : Component
     public const string IconKey = "list_icon";
 
     private const float ShrinkSeconds = 0.8f;
+    private const float TileOverhang = 48;
 
     public required Group canvasGroup;
 
@@ -40,6 +41,9 @@ public abstract class MissionListItemBase : Component
     public virtual bool ShouldAutoOpen => false;
 
     public bool IsCompatibleWith(Mission.MissionType type) => compatibleMissionTypes.Contains(type);
+
+    // A tile, its lip and its badges stay near its rectangle, so a row of hundreds costs only the tiles in sight.
+    protected override void Wake() => Node.GetOrAdd<Contained>().Margin = TileOverhang;
 
     public void UpdateItem(Mission? next)
     {
@@ -167,7 +171,11 @@ public abstract class MissionListItemBase : Component
         OnClaimAll.SaferInvoke(claimed);
     }
 
-    /// <summary>The first tap marks the mission seen; a tap on a selected item only closes what it opened.</summary>
+    /// <summary>
+    /// The first tap marks the mission seen; a tap on a selected item only closes what it opened. The queue is cleared for the
+    /// item's popup before the change is told: a reward that the change brings up, such as an achievement's, would otherwise
+    /// be cleared away, and so claimed, before it was ever shown.
+    /// </summary>
     protected bool BeginActivation()
     {
         if (mission is null)
@@ -182,14 +190,15 @@ public abstract class MissionListItemBase : Component
         Sound.Play("button_ting_secondary");
         if (!mission.Complete)
             Sound.Play("Swoosh_Popup_Intro", volume: 0.4f);
+
+        SelectMissionItem();
+        Popup.ClearPopups();
         if (!mission.Seen)
         {
             mission.See();
             MissionManager.InvokeOnMissionsChanged();
         }
 
-        SelectMissionItem();
-        Popup.ClearPopups();
         return true;
     }
 

@@ -247,12 +247,12 @@ public sealed partial class PopupManager
         return DisplayRewardBaseMethod(Collection.MissionReward, rewards, onDismiss, ignoreDismissOnAction);
     }
 
-    /// <summary>There is no daily log-in strip yet, so there is nothing to show.</summary>
-    public static Popup.PopupToken? ShowDailyLoginRewards(
-        Mission.DailyLoginWrapper? mission, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) => null;
-
-    /// <summary>There is no daily puzzle yet, so there is no leaderboard to show.</summary>
-    public static Popup.PopupToken? ShowDailyPuzzleLeaderboardPopup(Mission? mission = null) => null;
+    /// <summary>The times of the puzzle, or of the latest one; none without a puzzle.</summary>
+    public static Popup.PopupToken? ShowDailyPuzzleLeaderboardPopup(Mission? mission = null)
+    {
+        DailyPuzzlePopup.GetMission();
+        return (mission ?? DailyPuzzlePopup.puzzleMission) is { } puzzle ? DailyPuzzleLeaderboardPopup.Show(puzzle) : null;
+    }
 
     /// <summary>The shared answers: "cta" leads to the mission and closes, "claim" claims, anything else closes.</summary>
     private static Popup.PopupToken? MissionPopupOf(

@@ -12,7 +12,7 @@ public sealed partial class PopupManager
         {
             match.Data["acknowledged"] = true;
             match.Data["updatedAt"] = Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
-            Resign(match, "GameButton");
+            Resign(match, "GameButton", putAway: true);
         });
         var content = challenge is { LocallyManaged: true } ? Collection.ResignFromLocalGame : Collection.ResignFromGame;
         Reported("ResignGame", ShowFilledIn(content, Naming(opponent), onAnswer, onDismiss));
@@ -34,7 +34,7 @@ public sealed partial class PopupManager
         var onAnswer = ConfirmResignation("ResignFTUEGame", challenge, ignoreDismissOnAction, match =>
         {
             match.Data["acknowledged"] = true;
-            Resign(match, "QuickPlayPopup");
+            Resign(match, "QuickPlayPopup", putAway: true);
             onResigned.SaferInvoke();
         });
         Reported("ResignFTUEGame", Show(Collection.ResignFromFTUEGame, onAnswer, onDismiss));
@@ -56,7 +56,8 @@ public sealed partial class PopupManager
     };
 
     /// <summary>Ends the match on this device at once, and then tells the backend.</summary>
-    private static void Resign(Challenge match, string reportedPlace)
+    /// <param name="putAway">The match is marked as seen, so nothing else will pay its award: it is given here.</param>
+    private static void Resign(Challenge match, string reportedPlace, bool putAway = false)
     {
         if (match.Data["scriptData"] is not JObject scriptData)
             match.Data["scriptData"] = scriptData = [];
@@ -66,6 +67,8 @@ public sealed partial class PopupManager
         scriptData["givenUp"] = true;
         match.Data["state"] = Challenge.States.COMPLETE;
         ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
+        if (putAway && !match.LocallyManaged && match.GameMode == Challenge.GameModeEnum.Vonda)
+            match.GiveCoinsAward();
         Analytics.ButtonClicked(reportedPlace, "Resign", "confirm");
         ChallengeManager.ResignChallenge(match);
     }

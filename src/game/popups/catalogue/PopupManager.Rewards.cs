@@ -65,8 +65,20 @@ public sealed partial class PopupManager
             Collection.AchievementDowntimReward, rewards, onDismiss, ignoreDismissOnAction, guid: downtimeReward);
     }
 
-    public static Popup.PopupToken? ShowSpinWheelPopup(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        ShowNotice(Collection.SpinWheel, onDismiss);
+    /// <summary>
+    /// The fortune wheel, which closes itself: only its own close button ends it, never a tap beside it. Without a valid drop
+    /// table there is nothing to spin, and nothing is shown.
+    /// </summary>
+    public static Popup.PopupToken? ShowSpinWheelPopup(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    {
+        if (FortuneWheelManager.WheelDataResponse is null || !FortuneWheelManager.WheelDataIsValid)
+        {
+            Console.LogWarning("The fortune wheel has no valid drop table to show", FortuneWheelManager.LOG_CATEGORY);
+            return null;
+        }
+
+        return WhenReady(ShowStandardPopup(Collection.SpinWheel, null, onDismiss), popup => popup.AllowDismiss = false);
+    }
 
     // A reason may hold another player's name, so it is not read as markup.
     private static Popup.PopupToken? ShowWithReason(

@@ -122,6 +122,9 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
 
         dismissed = true;
         this.ignoreDismissAction = ignoreDismissAction;
+
+        // Content of its own, such as a deletion's buttons, would otherwise still answer while the popup goes.
+        canvasGroup.Interactable = false;
         base.Dismiss();
     }
 

@@ -10,6 +10,9 @@ public static partial class PopupDirector
 
     // Plain routines: a task would keep the idle lobby at the full frame rate.
     private static readonly Dictionary<string, Routine> activeTriggers = [];
+
+    // A screen that comes up before the player's record has loaded, as a returning player's lobby does, still gets its polls.
+    private static readonly HashSet<string> waitingTriggers = [];
     private static List<DirectedPopup> popups = [];
     private static Popup.PopupToken? currentPopup;
     private static string previousScreen = "";
@@ -33,15 +36,21 @@ public static partial class PopupDirector
     /// <summary>The trigger of the last pass that tested any rule.</summary>
     public static string? PreviousTrigger { get; private set; }
 
-    /// <summary>Fires the trigger every two seconds, the first time two seconds from now.</summary>
+    /// <summary>
+    /// Fires the trigger every two seconds, the first time two seconds from now; before the player's record has loaded, from
+    /// when it has.
+    /// </summary>
     public static void StartTrigger(string trigger)
     {
-        if (Initialized && !activeTriggers.ContainsKey(trigger))
+        if (!Initialized)
+            waitingTriggers.Add(trigger);
+        else if (!activeTriggers.ContainsKey(trigger))
             activeTriggers[trigger] = CoroutineRunner.StartCoroutine(Poll(trigger));
     }
 
     public static void EndTrigger(string trigger)
     {
+        waitingTriggers.Remove(trigger);
         if (activeTriggers.Remove(trigger, out var poll))
             poll.Stop();
     }
@@ -110,6 +119,9 @@ public static partial class PopupDirector
                 data.TookSpin(time);
         });
         Initialization.Complete();
+        foreach (var trigger in waitingTriggers.ToArray())
+            StartTrigger(trigger);
+        waitingTriggers.Clear();
         ABSplitTest.PopupDirector.Ready.ContinueWithOnEnd(_ =>
         {
             if (data == DirectorData)

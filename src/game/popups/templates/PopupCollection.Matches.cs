@@ -37,7 +37,7 @@ public partial class PopupCollection
 
     public PopupContentInfo ResignFromQPGame => Warning(LostArt, "popup_resign_quick_play", "cancel", "resign");
     public PopupContentInfo ResignFromFTUEGame => Warning(LostArt, "popup_resign_tutorial", "cancel", "resign");
-    public PopupContentInfo ResignFromDPGame => Warning(LostArt, "popup_resign_puzzle", "cancel", "resign");
+    public PopupContentInfo ResignFromDPGame => Warning(LostArt, "popup_resign_puzzle", "cancel", "leave");
     public PopupContentInfo LeaveFTUEEarly => Message(ThinkingArt, "popup_leave_tutorial", Choice("leave", "stay"));
 
     public PopupContentInfo AchievementReward => Reward("popup_reward_title", Text("popup_reward_text"));
@@ -48,7 +48,8 @@ public partial class PopupCollection
     public PopupContentInfo AchievementRefundedGameBoard =>
         Message("art/illustrations/won", "popup_refund", Rewards(), Button("view_game"));
 
-    public PopupContentInfo SpinWheel => Notice("art/items/chest", "popup_spin_wheel");
+    public PopupContentInfo SpinWheel =>
+        Of(null, Heading("popup_spin_wheel_title"), Custom(FortuneWheelTemplate.Create, (int)FortuneWheelTemplate.Height));
 
     /// <summary>What was bought is added below.</summary>
     public PopupContentInfo PurchaseResult => Message(RewardArt, "popup_purchase");

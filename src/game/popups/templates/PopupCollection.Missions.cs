@@ -38,6 +38,13 @@ public partial class PopupCollection
     public PopupContentInfo NewMission => Of(
         "art/items/gift", Heading("popup_new_mission_title"), Text("popup_new_mission_text"), Button("popup_new_mission_go"));
 
+    public PopupContentInfo DailyLoginReward => Of(
+        null,
+        Heading("daily_login_title"),
+        Text("daily_login_text"),
+        Custom(DailyLoginRewardTemplate.Create, (int)DailyLoginRewardTemplate.Height),
+        Button("claim"));
+
     public PopupContentInfo MissionReward =>
         Reward("popup_mission_reward_title", Text("popup_mission_reward_text"));
 

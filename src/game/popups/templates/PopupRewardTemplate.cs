@@ -11,6 +11,9 @@ public static class PopupRewardTemplate
     /// <summary>A smaller one on a tile.</summary>
     public static PopupReward Tile() => Item(Ui.Raised("Reward", Theme.Tile).Node, iconSize: 120, Theme.Amount);
 
+    /// <summary>A small icon above its amount, for a strip of several.</summary>
+    public static PopupReward Compact() => Item(Ui.Node("Reward"), iconSize: 96, Theme.Amount);
+
     public static PopupCollection.PowerupSprites PowerupIcons()
     {
         const string prefix = "art/items/powerup-";

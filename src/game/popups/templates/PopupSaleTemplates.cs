@@ -4,11 +4,11 @@ namespace Tallix.Popups;
 public static class PopupSaleTemplates
 {
     public static PopupSalePriceLine Prices() => Ui.Node("Prices").Row(Theme.SmallGap).With(
-            Ui.Picture("Old coin", "art/items/coin").Fixed(48, 48).Inactive().As(out var oldCoin),
+            Ui.Picture("Old coin", ProjectVariables.CoinArt).Fixed(48, 48).Inactive().As(out var oldCoin),
             Ui.Label("Old price", Theme.Heading.In(Theme.SoftInk)).Inactive().As(out var oldPrice).With(
                 Ui.Panel("Stroke", Theme.Danger.Face, Corners.Round).Span(new(0, 0.5f), new(1, 0.5f), -3).Rotated(8)),
             Ui.Node("Gap").Fixed(Theme.SmallGap),
-            Ui.Picture("Coin", "art/items/coin").Fixed(88, 88).Inactive().As(out var coin),
+            Ui.Picture("Coin", ProjectVariables.CoinArt).Fixed(88, 88).Inactive().As(out var coin),
             Ui.Label("Price", Theme.Headline).As(out var price))
         .Add(new PopupSalePriceLine { oldPrice = oldPrice, newPrice = price, coinImage = coin, oldCoinImage = oldCoin });
 

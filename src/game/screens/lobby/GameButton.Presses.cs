@@ -130,7 +130,7 @@ public partial class GameButton
         {
             if (reply is ExecuteFunctionResult)
             {
-                GameBoardCharge.ReportSpent($"GameButton Rematch Opponent{reasonSuffix}");
+                charge.Spent($"GameButton Rematch Opponent{reasonSuffix}");
                 onSent?.Invoke();
             }
             else if (reply is PlayFabError error)

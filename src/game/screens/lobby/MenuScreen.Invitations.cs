@@ -65,7 +65,7 @@ public partial class MenuScreen
                 break;
             default:
                 InviteUserManager.ClearInviteUser();
-                GameBoardCharge.ReportSpent("Started Invite User Challenge");
+                charge.Spent("Started Invite User Challenge");
                 PopupManager.ShowChallengeSent(_ => WarpHere(), false);
                 break;
         }

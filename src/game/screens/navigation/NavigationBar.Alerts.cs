@@ -14,11 +14,20 @@ public sealed partial class NavigationBar
     public void ClearAlert(string screen) => GetScreenButton(screen)?.Alert = false;
     public void ClearAllAlerts() => buttons.ForEach(button => button.Alert = false);
 
+    // Asked eight times a second, so it walks the list without allocating.
     private static bool IsLobbyCalling()
     {
-        var matches = ChallengeManager.Challenges.Values;
-        var hasMessages = PFChatManager.Initialization.IsCompleted && PFChatManager.UnreadMessages > 0;
-        return matches.Any(match => hasMessages || match.IsYourTurn());
+        var matches = ChallengeManager.Challenges;
+        if (matches.Count > 0 && PFChatManager.Initialization.IsCompleted && PFChatManager.UnreadMessages > 0)
+            return true;
+
+        foreach (var (_, match) in matches)
+        {
+            if (match.IsYourTurn())
+                return true;
+        }
+
+        return false;
     }
 
     private bool HasTab(string screen) => GetButtonPosition(screen) >= 0;

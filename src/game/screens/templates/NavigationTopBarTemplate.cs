@@ -22,7 +22,7 @@ public static class NavigationTopBarTemplate
                 Ui.Node("Column").PhoneWide().Row(Theme.Gap, new Insets(Theme.Margin, 0)).With(
                     ProfileDisplayTemplate.Create().Tappable().As(out var profile),
                     Ui.Node("Space").GrowWidth(),
-                    CounterTemplate.Currency("Coins", CurrencyType.COINS, "art/items/coin"),
+                    CounterTemplate.Currency("Coins", CurrencyType.COINS, ProjectVariables.CoinArt),
                     CounterTemplate.Currency("Gems", CurrencyType.GEMS, "art/items/gem")));
 
         // The panel reaches up behind the header's round corners.

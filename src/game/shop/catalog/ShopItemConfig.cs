@@ -15,7 +15,10 @@ public sealed class ShopItemConfig : AssetSingleton<ShopItemConfig>
 
     static ShopItemConfig() => resourcePath = nameof(ShopItemConfig);
 
-    public Sprite? GetIcon(string? name) => icons.Find(icon => icon.key == name)?.sprite ?? defaultIcon;
+    public Sprite? GetIcon(string? name) => FindIcon(name) ?? defaultIcon;
+
+    /// <summary>The icon of that name, without falling back on the default.</summary>
+    public Sprite? FindIcon(string? name) => icons.Find(icon => icon.key == name)?.sprite;
 
     public Sprite? GetBundlePowerupIcon(string type, int amount, bool isBundle)
     {

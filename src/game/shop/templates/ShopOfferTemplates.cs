@@ -104,7 +104,7 @@ public static partial class ShopOfferTemplates
     {
         var paysGems = currency == CurrencyType.GEMS;
         var button = Ui.Button("Buy", paysGems ? Theme.SoftAction : Theme.Action).With(
-            Ui.Picture("Currency", paysGems ? "art/items/gem" : "art/items/coin").Fixed(56, 56).As(out var icon),
+            Ui.Picture("Currency", paysGems ? "art/items/gem" : ProjectVariables.CoinArt).Fixed(56, 56).As(out var icon),
             IndicatorTemplates.Spinner(size: Theme.IconSize).Inactive().As(out var spinner));
         icon.Node.SetAsFirstSibling();
         return button.Row(Theme.SmallGap, new Insets(Theme.SmallGap, 0, Theme.SmallGap, Theme.LipDepth)).Add(new PriceButton

@@ -55,7 +55,7 @@ public partial class GameEndedScreen
             if (completed && reply is not (null or PlayFabError))
             {
                 PopupManager.ShowAIGameCreated(_ => ToLobby(TransitionDirection.RIGHT), ignoreDismissOnAction: true);
-                GameBoardCharge.ReportSpent("rematched opponent (AI)");
+                charge.Spent("rematched opponent (AI)");
                 return;
             }
 
@@ -95,7 +95,7 @@ public partial class GameEndedScreen
         else
         {
             PopupManager.ShowChallengeSent(_ => ToLobby(TransitionDirection.LEFT));
-            GameBoardCharge.ReportSpent("Rematched Opponent");
+            charge.Spent("Rematched Opponent");
         }
 
         HoldInput(false);

@@ -66,6 +66,11 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         var hasReward = HasUnpaidReward(challenge);
         scoreBlock?.SetScore(challenge);
         ShowRewardOrActions(challenge, hasReward);
+
+        // Without a reward to show, as before the backend has told it, the award is still paid, since the match is seen.
+        if (!hasReward && !challenge.CoinsAwarded(player) && challenge.GameMode == Challenge.GameModeEnum.Vonda
+            && !challenge.LocallyManaged)
+            challenge.GiveCoinsAward();
         if (rewardFlight is not null && ShouldShowCoinFlyAnim && coinsReward.Node.ActiveSelf)
             GemCounter?.Hold();
     }

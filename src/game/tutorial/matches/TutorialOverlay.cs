@@ -17,7 +17,8 @@ public sealed class TutorialOverlay : Component
     public bool allowSkipping = true;
     public float screenOnAlpha = 0.25f;
     public float fadeTime = 0.2f;
-    public Sprite? handThumbsSprite;
+    /// <summary>The hand shows the picture that it is given until the end, when it gives a thumbs-up.</summary>
+    public Sprite? handPointSprite, handThumbsSprite;
     public required Curve handTapCurve;
 
     private CoroutineTask? tutorialCoroutineTask;
@@ -51,6 +52,8 @@ public sealed class TutorialOverlay : Component
     public static Color AlphaFadeUp(Color color, float maximum, float t) => color.WithAlpha(maximum * t);
 
     public static Vector2 MoveElement(Vector2 from, Vector2 to, float t) => from + (to - from) * t;
+
+    public static Vector2 ScaleCurve(Curve curve, float t) => new(curve.Evaluate(t));
 
     protected override void Wake()
     {
@@ -107,8 +110,7 @@ public sealed class TutorialOverlay : Component
 
     private void Tap(float t, ref bool zoomed, bool zoomIn)
     {
-        var scale = handTapCurve.Evaluate(t);
-        hand.Node.Scale = new(scale, scale);
+        hand.Node.Scale = ScaleCurve(handTapCurve, t);
         if (t >= 0.7f && !zoomed)
         {
             zoomed = true;

@@ -29,6 +29,7 @@ public static class PlayScreenGuideTemplate
                 skipButton = skip,
                 handTapCurve = tap,
                 screenOnAlpha = 0.6f,
+                handPointSprite = Ui.Art("art/mascot/hand"),
                 handThumbsSprite = Ui.Art("art/mascot/pimsa-thumbs-up"),
             })
             .Set(guide => guide.background = guide.Node.Require<Image>());

@@ -10,7 +10,7 @@ public static class CounterTemplate
         ShopButton(name, picture, out var amount).Add(new CurrencyDisplay { currency = currency, amountText = amount });
 
     public static QZN_CoinsDisplay Coins() =>
-        ShopButton("Coins", "art/items/coin", out var amount).Add(new QZN_CoinsDisplay { amountText = amount });
+        ShopButton("Coins", ProjectVariables.CoinArt, out var amount).Add(new QZN_CoinsDisplay { amountText = amount });
 
     public static QZN_GameboardsDisplay Gameboards() =>
         ShopButton("Boards", "art/items/game-board", out var amount).Add(new QZN_GameboardsDisplay { amountText = amount });

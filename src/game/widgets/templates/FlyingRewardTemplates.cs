@@ -15,7 +15,7 @@ public static class FlyingRewardTemplates
 
     [Resource("Pool/" + QZN_FlyingRewardsManager.PoolId)]
     public static QZN_FlyingReward Reward() =>
-        Flyer("FlyingReward", "art/items/coin", out var burst).As(out var image).Add(new QZN_FlyingReward
+        Flyer("FlyingReward", ProjectVariables.CoinArt, out var burst).As(out var image).Add(new QZN_FlyingReward
         {
             image = image,
             impactParticle = burst,

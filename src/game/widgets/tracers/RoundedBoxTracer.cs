@@ -15,7 +15,8 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     /// <summary>Where the head is, as a fraction of the path.</summary>
     public float time;
 
-    private CoroutineTask? traceAnimation;
+    private Routine? traceAnimation;
+    private bool isSynchronized;
 
     public bool IsPlaying => traceAnimation is { IsRunning: true };
 
@@ -24,13 +25,13 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
 
     private float Speed => (clockWise ? -1 : 1) / secondsPerRound;
 
-    public void Play() => PlayFrom(0);
+    public void Play() => PlayFrom(0, synchronized: false);
 
     /// <summary>Runs in step with every other tracer of the same speed, however late it starts.</summary>
-    public void PlaySynchronized() => PlayFrom(MathUtils.Wrap01(Clock.Time * Speed));
+    public void PlaySynchronized() => PlayFrom(MathUtils.Wrap01(Clock.Time * Speed), synchronized: true);
 
     /// <summary>The trail stays where it is.</summary>
-    public void Stop() => traceAnimation?.Cancel();
+    public void Stop() => traceAnimation?.Stop();
 
     public int StandardizedPosition(float normalizedPosition) => (int)MathF.Round(path.PathA.Count * normalizedPosition);
 
@@ -45,11 +46,19 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
         ];
     }
 
+    // The same vertices as GetRange gives, read in place: the mesh is built again at every frame that it shows.
     protected override void BuildMesh(Mesh mesh)
     {
-        var trail = GetRange(time);
-        for (var i = 0; i < trail.Count; i++)
-            mesh.AddVertex(trail[i].Node, Color.WithAlpha(alpha.Evaluate((float)(i / 2) / (trail.Count / 2)).R));
+        var (outer, inner) = (path.PathA, path.PathB);
+        var (head, nodes) = (StandardizedPosition(time), Length);
+        for (var i = 0; i < nodes; i++)
+        {
+            var index = (head + i) % outer.Count;
+            var colour = Color.WithAlpha(alpha.Evaluate((float)i / nodes).R);
+            mesh.AddVertex(outer[index].Node, colour);
+            mesh.AddVertex(inner[index].Node, colour);
+        }
+
         mesh.JoinAsStrip();
     }
 
@@ -59,20 +68,23 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
         base.OnDestroy();
     }
 
-    private void PlayFrom(float head)
+    private void PlayFrom(float head, bool synchronized)
     {
         Stop();
-        time = head;
-        traceAnimation = CoroutineRunner.StartCoroutineTask(Trace());
+        (time, isSynchronized) = (head, synchronized);
+        traceAnimation = CoroutineRunner.StartCoroutine(Trace());
     }
 
+    // A plain routine, since a task would hold the display's rate for as long as the light runs, as it does in a lobby that
+    // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen.
     private IEnumerator Trace()
     {
         while (true)
         {
-            MarkMeshDirty();
+            if (OnScreen.Shows(Node))
+                MarkMeshDirty();
             yield return null;
-            time = MathUtils.Wrap01(time + Clock.DeltaTime * Speed);
+            time = MathUtils.Wrap01(isSynchronized ? Clock.Time * Speed : time + Clock.DeltaTime * Speed);
         }
     }
 }

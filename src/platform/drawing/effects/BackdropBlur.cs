@@ -4,7 +4,8 @@ namespace Tallix.Platform;
 
 /// <summary>
 /// Blurs what has been drawn behind the rectangle and washes it with <see cref="Graphic.Color"/>, whose alpha is the amount of
-/// both. The blur is made on a small copy of the frame, so its cost does not grow with its radius.
+/// both. The blur is made on a small copy of the frame, so its cost does not grow with its radius, and kept while what lies
+/// under it stays as it was, so that a change over it, or of its amount alone, costs no blurring.
 /// </summary>
 public sealed class BackdropBlur : Graphic
 {
@@ -13,11 +14,26 @@ public sealed class BackdropBlur : Graphic
 
     private const float MinShrink = 2;
 
+    private SKImage? kept;
+    private SKRectI keptArea;
+
     /// <summary>How far the full blur spreads, in the node's units.</summary>
     public float Radius { get; set => Restyle(ref field, value); } = 20;
 
     /// <summary>How much of the colour lies over the full blur, from 0 to 1.</summary>
     public float Wash { get; set => Restyle(ref field, value); } = 0.5f;
+
+    /// <summary>The colour of the wash; its alpha, the amount, only fades the blurred picture.</summary>
+    internal Color Hue => (Color * Tint).WithAlpha(1);
+
+    /// <summary>What the blurred picture was last made of, but for what lay under it.</summary>
+    internal Recipe? LastRecipe { get; set; }
+
+    /// <summary>
+    /// Set before each drawing: what lies under the blur has not changed since its picture was made, so its pixels in the
+    /// frame need not have been painted again.
+    /// </summary>
+    internal bool MayReuse { get; set; }
 
     internal override void Draw(SKCanvas canvas, SKRect box, float opacity)
     {
@@ -28,13 +44,23 @@ public sealed class BackdropBlur : Graphic
         if (area.Width <= 0 || area.Height <= 0)
             return;
 
-        var spread = Radius * matrix.PixelScale().X;
-        var shrink = MathF.Max(MinShrink, spread / Sigma);
-        using var frame = SKImage.FromPixels(pixels);
-        using var blurred = Blur(frame, area, shrink, spread / shrink, color.WithAlpha(Wash));
+        if (!MayReuse || kept is null || keptArea != area)
+        {
+            var spread = Radius * matrix.PixelScale().X;
+            var shrink = MathF.Max(MinShrink, spread / Sigma);
+            using var frame = SKImage.FromPixels(pixels);
+            kept?.Dispose();
+            (kept, keptArea) = (Blur(frame, area, shrink, spread / shrink, color.WithAlpha(Wash)), area);
+        }
 
         canvas.ResetMatrix();
-        canvas.DrawImage(blurred, area, Skia.Smooth, Skia.Tinting(Color.White.WithAlpha(color.A)));
+        canvas.DrawImage(kept, area, Skia.Smooth, Skia.Tinting(Color.White.WithAlpha(color.A)));
+    }
+
+    protected override void OnDestroy()
+    {
+        kept?.Dispose();
+        kept = null;
     }
 
     private static SKImage Blur(SKImage frame, SKRectI area, float shrink, float sigma, Color wash)
@@ -50,4 +76,8 @@ public sealed class BackdropBlur : Graphic
         small.Canvas.DrawPaint(Skia.Fill(wash));
         return small.Snapshot();
     }
+
+    /// <summary>All that the blurred picture depends on but the pixels under it.</summary>
+    internal readonly record struct Recipe(Rect Box, Matrix3x2 Matrix, int Clips, float Radius, float Wash, Color Hue);
 }
+

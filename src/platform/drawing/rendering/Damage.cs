@@ -6,6 +6,10 @@ namespace Tallix.Platform;
 /// Finds the pixels that may differ between one frame and the next, by comparing what was drawn in each. It tells apart
 /// the backdrop, up to the last graphic that spans the screen, from the content on top of it.
 /// </summary>
+/// <remarks>
+/// A blur paints with what lies under it. While that stays as it was, the blur lays the picture it kept, and a change over
+/// it or beside it is painted where it happened; when it changes, all the blur's rectangle is painted again.
+/// </remarks>
 internal sealed class Damage
 {
     /// <summary>Changed areas grow to multiples of this many pixels, so that neighbours merge into few rectangles.</summary>
@@ -18,6 +22,8 @@ internal sealed class Damage
     private readonly SKRegion contentRegion = new();
     private readonly SKRegion part = new();
     private readonly List<int> clipLooks = [];
+    private readonly List<Blurred> blurs = [];
+    private readonly List<SKRegion> spareRegions = [];
     private Dictionary<Graphic, Mark> before = [];
     private Dictionary<Graphic, Mark> now = [];
     private SKRectI screen;
@@ -52,7 +58,8 @@ internal sealed class Damage
     {
         (before, now) = (now, before);
         screen = new SKRectI(0, 0, size.X, size.Y);
-        region.SetRect(everything || nextBackground != background ? screen : default);
+        var isAnew = everything || nextBackground != background;
+        region.SetRect(isAnew ? screen : default);
         contentRegion.SetEmpty();
         (contentArea, backdropArea) = (0, 0);
         background = nextBackground;
@@ -63,8 +70,8 @@ internal sealed class Damage
 
         var entries = list.Entries;
         Backdrop = FindBackdrop(entries);
+        FindBlurs(entries);
         (ContentCount, ContentReadsTheFrame) = (0, false);
-        var readsTheFrame = false;
         var topmostKept = -1;
         for (var index = 0; index < entries.Length; index++)
         {
@@ -76,12 +83,14 @@ internal sealed class Damage
             var look = new Look(graphic.Revision, graphic.Node.Rect, entry.Matrix, entry.Opacity, LookOf(entry.Clip));
             var isContent = index > Backdrop;
             var mark = now[graphic] = new Mark(look, PixelsOf(entry), now.Count, isContent);
-            readsTheFrame |= graphic is BackdropBlur;
             ContentReadsTheFrame |= isContent && graphic is BackdropBlur;
             ContentCount += isContent ? 1 : 0;
 
             var wasDrawn = before.Remove(graphic, out var old);
-            if (wasDrawn && old.Look == look && old.Place > topmostKept && old.IsContent == isContent)
+            var isKept = wasDrawn && old.Look == look && old.Place > topmostKept && old.IsContent == isContent;
+            if (blurs.Count > 0)
+                NoteUnderBlurs(index, mark, wasDrawn ? old : null, isKept);
+            if (isKept)
             {
                 topmostKept = old.Place;
                 continue;
@@ -92,11 +101,13 @@ internal sealed class Damage
         }
 
         foreach (var (_, gone) in before)
+        {
+            NoteUnderBlurs(-1, default, gone, isKept: false);
             Add(gone);
-        before.Clear();
+        }
 
-        if (readsTheFrame && !region.IsEmpty)
-            region.SetRect(screen);
+        before.Clear();
+        RefreshBlurs(entries, isAnew);
     }
 
     public bool Touches(in DrawList.Entry entry, SKRegion changed) => changed.Intersects(PixelsOf(entry));
@@ -130,14 +141,84 @@ internal sealed class Damage
         return -1;
     }
 
+    private void FindBlurs(ReadOnlySpan<DrawList.Entry> entries)
+    {
+        foreach (var blur in blurs)
+            spareRegions.Add(blur.Under);
+        blurs.Clear();
+        for (var index = 0; index < entries.Length; index++)
+        {
+            if (entries[index] is not { IsSeen: true, Graphic: BackdropBlur blur } entry)
+                continue;
+
+            var place = before.TryGetValue(blur, out var old) ? old.Place : -1;
+            var under = spareRegions.Count > 0 ? spareRegions[^1] : new SKRegion();
+            if (spareRegions.Count > 0)
+                spareRegions.RemoveAt(spareRegions.Count - 1);
+            under.SetEmpty();
+            var reads = PixelsOf(entry.Graphic.Node.Rect.Transform(entry.Matrix));
+            blurs.Add(new Blurred(blur, index, place, reads, under));
+        }
+    }
+
+    /// <summary>Notes where what lies under each blur changed: a graphic under it now or before, or one that crossed it.</summary>
+    /// <param name="index">Where the graphic is drawn now, or -1 when it is gone.</param>
+    private void NoteUnderBlurs(int index, in Mark mark, Mark? old, bool isKept)
+    {
+        foreach (var blur in blurs)
+        {
+            if (index == blur.Index)
+                continue;
+
+            var isUnder = index >= 0 && index < blur.Index;
+            var wasUnder = old is { } before && blur.Place >= 0 && before.Place < blur.Place;
+            if (isKept ? isUnder != wasUnder : isUnder)
+                blur.Under.Op(mark.Pixels, SKRegionOperation.Union);
+            if (!isKept && wasUnder)
+                blur.Under.Op(old!.Value.Pixels, SKRegionOperation.Union);
+        }
+    }
+
+    /// <summary>
+    /// Lets each blur lay the picture that it kept, unless what lies under it has changed or it has itself changed in more
+    /// than its amount; then all its rectangle is painted again, from the bottom up, for it to blur.
+    /// </summary>
+    /// <param name="isEverything">All the pixels are painted anew.</param>
+    private void RefreshBlurs(ReadOnlySpan<DrawList.Entry> entries, bool isEverything)
+    {
+        for (var i = 0; i < blurs.Count; i++)
+        {
+            var (blur, index, place, pixels, under) = blurs[i];
+            ref readonly var entry = ref entries[index];
+            var recipe = new BackdropBlur.Recipe(
+                entry.Graphic.Node.Rect, entry.Matrix, LookOf(entry.Clip), blur.Radius, blur.Wash, blur.Hue);
+            var isFresh = !isEverything && place >= 0 && blur.LastRecipe == recipe && !under.Intersects(pixels);
+            blur.LastRecipe = recipe;
+            blur.MayReuse = isFresh;
+            if (isFresh)
+                continue;
+
+            var snapped = Snapped(pixels);
+            region.Op(snapped, SKRegionOperation.Union);
+            for (var j = i + 1; j < blurs.Count; j++)
+                blurs[j].Under.Op(snapped, SKRegionOperation.Union);
+        }
+    }
+
     private int LookOf(int clip) => clip == DrawList.NoClip ? 0 : clipLooks[clip];
 
-    private SKRectI PixelsOf(in DrawList.Entry entry)
+    private SKRectI PixelsOf(in DrawList.Entry entry) => PixelsOf(entry.Bounds);
+
+    private SKRectI PixelsOf(Rect bounds)
     {
-        var area = entry.Bounds.Inflate(Fringe);
+        var area = bounds.Inflate(Fringe);
         return new SKRectI(
             (int)area.Left, screen.Height - (int)area.Top - 1, (int)area.Right + 1, screen.Height - (int)area.Bottom);
     }
+
+    private SKRectI Snapped(SKRectI pixels) => SKRectI.Intersect(new SKRectI(
+        Snap(pixels.Left, up: false), Snap(pixels.Top, up: false),
+        Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true)), screen);
 
     private void Add(in Mark mark)
     {
@@ -145,9 +226,7 @@ internal sealed class Damage
         if (pixels.IsEmpty)
             return;
 
-        var snapped = SKRectI.Intersect(new SKRectI(
-            Snap(pixels.Left, up: false), Snap(pixels.Top, up: false),
-            Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true)), screen);
+        var snapped = Snapped(pixels);
         region.Op(snapped, SKRegionOperation.Union);
         if (mark.IsContent)
         {
@@ -165,4 +244,9 @@ internal sealed class Damage
 
     /// <param name="Place">In the order of drawing.</param>
     private readonly record struct Mark(Look Look, SKRectI Pixels, int Place, bool IsContent);
+
+    /// <param name="Place">Where it was drawn in the frame before; -1 when it was not.</param>
+    /// <param name="Pixels">All that it reads, which a clip does not narrow.</param>
+    /// <param name="Under">Where what lies under it changed.</param>
+    private readonly record struct Blurred(BackdropBlur Blur, int Index, int Place, SKRectI Pixels, SKRegion Under);
 }

@@ -43,17 +43,33 @@ internal sealed class DrawList
             return;
 
         Clipper? clipper = null;
+        Contained? contained = null;
+        var isLifted = false;
         foreach (var component in node.Components)
         {
             if (component is Layer { IsLive: false })
                 return;
             if (component is Layer layer)
+            {
+                isLifted |= layer.OverrideSorting;
                 Enter(layer, ref context);
+            }
             else if (component is Group { IsLive: true } group)
+            {
                 Enter(group, ref context);
+            }
             else if (component is Clipper { IsLive: true } found)
+            {
                 clipper = found;
+            }
+            else if (component is Contained { IsLive: true } bounded)
+            {
+                contained = bounded;
+            }
         }
+
+        if (contained is not null && !isLifted && !contained.Reaches(context.MatrixOf(node), AreaOf(context.Clip)))
+            return;
 
         if (context.Pass >= 0)
         {

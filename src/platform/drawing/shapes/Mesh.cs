@@ -7,6 +7,9 @@ public sealed class Mesh
 {
     private readonly List<(Vector2 Position, Color Color)> vertices = [];
     private readonly List<ushort> indices = [];
+    private SKPoint[] points = [];
+    private SKColor[] colours = [];
+    private ushort[] corners = [];
 
     public int TriangleCount => indices.Count / 3;
 
@@ -22,7 +25,13 @@ public sealed class Mesh
     }
 
     /// <summary>Joins three vertices by their indices, in either winding.</summary>
-    public void AddTriangle(int a, int b, int c) => indices.AddRange(checked([(ushort)a, (ushort)b, (ushort)c]));
+    public void AddTriangle(int a, int b, int c)
+    {
+        var (first, second, third) = checked(((ushort)a, (ushort)b, (ushort)c));
+        indices.Add(first);
+        indices.Add(second);
+        indices.Add(third);
+    }
 
     /// <summary>Joins all vertices into a band, taking each pair as one of its cross-sections.</summary>
     public void JoinAsStrip()
@@ -45,11 +54,14 @@ public sealed class Mesh
         if (indices.Max() >= vertices.Count)
             throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
 
-        return SKVertices.CreateCopy(
-            SKVertexMode.Triangles,
-            [.. vertices.Select(vertex => new SKPoint(vertex.Position.X, -vertex.Position.Y))],
-            null,
-            [.. vertices.Select(vertex => vertex.Color.ToSkia())],
-            [.. indices]);
+        // A mesh that is built again every frame, as a running light's, keeps the size of its arrays.
+        if (points.Length != vertices.Count)
+            (points, colours) = (new SKPoint[vertices.Count], new SKColor[vertices.Count]);
+        if (corners.Length != indices.Count)
+            corners = new ushort[indices.Count];
+        for (var i = 0; i < vertices.Count; i++)
+            (points[i], colours[i]) = (new SKPoint(vertices[i].Position.X, -vertices[i].Position.Y), vertices[i].Color.ToSkia());
+        indices.CopyTo(corners);
+        return SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, colours, corners);
     }
 }

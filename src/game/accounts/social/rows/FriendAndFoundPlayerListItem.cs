@@ -114,7 +114,7 @@ public class FriendAndFoundPlayerListItem : Component
         }
 
         Node.GetInParents<FindPlayerScreen>()?.DismissFindPlayerPopup();
-        GameBoardCharge.ReportSpent("Invited User");
+        charge.Spent("Invited User");
         PopupManager.ShowChallengeSent(
             _ => ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT), false);
     }

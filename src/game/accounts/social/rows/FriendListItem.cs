@@ -255,7 +255,7 @@ public class FriendListItem : Component, IBeginDragHandler, IDragHandler, IEndDr
         switch (reply)
         {
             case ExecuteFunctionResult:
-                GameBoardCharge.ReportSpent(user.IsAI ? "Challenge Friend (AI)" : "Challenge Friend");
+                charge.Spent(user.IsAI ? "Challenge Friend (AI)" : "Challenge Friend");
                 if (user.IsAI)
                     ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
                 else

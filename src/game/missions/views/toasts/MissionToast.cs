@@ -107,8 +107,12 @@ public sealed class MissionToast : Component
     internal void Reveal() => (canvasGroup.Alpha, canvasGroup.BlocksHits) = (1, true);
 
     /// <summary>A mission that is new here makes no toast, nor one whose document came again as it was.</summary>
+    // The puzzle tells of its attempts with popups of its own.
     private static void OnMissionChanged(Mission mission)
     {
+        if (DailyPuzzlePopup.IsPuzzle(mission))
+            return;
+
         var now = (mission.CurrentProgress, mission.Complete);
         var known = lastSeen.TryGetValue(mission.Id, out var before);
         lastSeen[mission.Id] = now;

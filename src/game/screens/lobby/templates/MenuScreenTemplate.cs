@@ -5,6 +5,7 @@ public static class MenuScreenTemplate
 {
     private const float LogoHeight = 230;
     private const float OfferHeight = 260;
+    private const float DailyPuzzleHeight = 270;
     private const float EntranceStep = 0.04f;
 
     public static MenuScreen Create()
@@ -23,11 +24,14 @@ public static class MenuScreenTemplate
             Ui.Node("Logo").Fixed(height: LogoHeight).With(Ui.Wordmark(name: "VONDA")),
             newGame,
             MissionDisplayTemplate.Create(frame.Body),
+            Ui.Node("DailyPuzzle").Fixed(height: DailyPuzzleHeight).Inactive().As(out var puzzle),
             StackTemplates.Stack("Sections").With(
                 StackTemplates.Section("Searching", "lobby_searching").As(out var searching),
                 StackTemplates.Section("YourTurn", "lobby_your_turn").As(out var yourTurn),
                 StackTemplates.Section("TheirTurn", "lobby_their_turn").As(out var theirTurn),
                 StackTemplates.Section("Finished", "lobby_finished").As(out var finished)));
+
+        page.Add(new DailyPuzzleSlot { slot = puzzle });
 
         // The crossword's tutorial is not offered yet: its card stays hidden.
         var tutorial = Offer("StartTutorial", "pimsa-point-smile", "lobby_tutorial_title", "lobby_tutorial_text")

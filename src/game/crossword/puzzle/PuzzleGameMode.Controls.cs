@@ -1,0 +1,83 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Crossword;
+
+// The controls that lead out of the puzzle: only back, which gives it up.
+public partial class PuzzleGameMode
+{
+    // What was last applied to each control, so that no handler is added twice; empty until the first.
+    private bool? chatActive;
+    private bool? backActive;
+    private bool? lobbyActive;
+
+    private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
+
+    /// <summary>A puzzle has nobody to chat with: the control is only ever hidden.</summary>
+    public void SetChatActive(bool active)
+    {
+        if (Changes(ref chatActive, active))
+            TopBar.SetChatActive(false);
+    }
+
+    public virtual void SetBackActive(bool active)
+    {
+        if (!Changes(ref backActive, active))
+            return;
+
+        var quickPlay = Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete() || Challenge.IsFTUE();
+        TopBar.SetBackActive(active, quickPlay);
+        if (active)
+        {
+            TopBar.OnBackEvent += OnBack;
+            TopBar.OnResignEvent += OnBack;
+        }
+        else
+        {
+            TopBar.OnBackEvent -= OnBack;
+            TopBar.OnResignEvent -= OnBack;
+        }
+    }
+
+    /// <summary>The puzzle never shows the way to the lobby; back gives it up instead.</summary>
+    public void SetLobbyActive(bool active)
+    {
+        if (Changes(ref lobbyActive, active))
+            gameScreen.LobbyButton.Node.SetActive(false);
+    }
+
+    /// <summary>Asks whether to give the puzzle up; the clock waits for the answer.</summary>
+    private void OnBack()
+    {
+        gameScreen.Timer.Pause = true;
+        PopupManager.ShowDPResign((answer, popup) =>
+        {
+            var leaves = answer == Localization.Get("leave") || answer == "leave";
+            Analytics.ButtonClicked("Puzzle", "AbandonPopup", leaves ? "Exit_Game" : "Cancel");
+            if (leaves)
+                GiveUp();
+            popup.Dismiss();
+            gameScreen.Timer.Pause = false;
+        }, _ => gameScreen.Timer.Pause = false);
+    }
+
+    /// <summary>A puzzle given up while its clock runs is lost; either way the attempt counts and the mode leaves.</summary>
+    private void GiveUp()
+    {
+        Analytics.DailyPuzzle(PuzzleAnalyticsName, Challenge.Language, "Resign", Attempt);
+        if (gameScreen.Timer.TurnTimerCoroutineTask is { IsRunning: true })
+        {
+            var script = Challenge.Data.Child("scriptData");
+            script["winnerId"] = Challenge.Opponent.Id;
+            script["looserId"] = Challenge.GetLocalPlayer();
+            script["givenUp"] = true;
+            Challenge.Data["state"] = Challenge.States.COMPLETE;
+            ChallengeManager.SubmitChanges(Challenge, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
+        }
+
+        if (!string.IsNullOrWhiteSpace(Challenge.MissionId))
+            MissionManager.ProgressMissions(Challenge.MissionId, Lost);
+        shouldExit = true;
+        gameScreen.PowerupShelfAnimController.SetAnimState(PowerupAnimState.Stop);
+        UpdateStateMachine();
+    }
+}

@@ -1,0 +1,86 @@
+namespace Tallix.Crossword;
+
+public partial class PuzzleGameMode
+{
+    /// <summary>The puzzle is over: its popup says how, and its buttons take the player away from the play screen.</summary>
+    public class GameEnded(PuzzleGameMode mode) : PuzzleState(mode)
+    {
+        private CoroutineTask? gameEndedCoroutineTask;
+
+        public override void TransitionTo(int previousState)
+        {
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            TakeSnapshot();
+            puzzleGameMode.RaiseGameCompleted(currentChallengeVersion);
+            gameEndedCoroutineTask = UpdatingWhenDone(TaskTree.Start(ShowResult));
+        }
+
+        public override void TransitionFrom(int nextState) => gameEndedCoroutineTask?.Cancel();
+
+        protected override GameState Evaluate(GameState desired) => IsLeaving(desired) ? desired : GameState.None;
+
+        private IEnumerator ShowResult(ExecutingCollection tasks)
+        {
+            var mission = puzzleGameMode.PuzzleMission;
+            var potLeft = (puzzleGameMode.Challenge.Data.GetJTokenAt("scriptData.state.letters") as JArray)?.Count ?? 0;
+            var view = potLeft > 0 ? DailyPuzzlePopup.DailyPuzzlePopupMode.Loss : DailyPuzzlePopup.DailyPuzzlePopupMode.Win;
+
+            // Leaving the popup leaves the screen too; the mode follows once the screen has gone.
+            var token = DailyPuzzlePopup.Show(view, mission, () => puzzleGameMode.shouldExit = true);
+            if (token is not null)
+                yield return token.ShowPopup;
+            puzzleGameMode.shouldExit = false;
+            yield return tasks;
+        }
+    }
+
+    /// <summary>Leaves the play screen, after an interstitial if one is due.</summary>
+    public class Exiting(PuzzleGameMode mode) : PuzzleState(mode)
+    {
+        private const float EXIT_DELAY = 0.25f;
+
+        private CoroutineTask? exitingCoroutineTask;
+        private bool isShowingInterstitial;
+
+        public override void TransitionTo(int previousState)
+        {
+            TakeSnapshot();
+            var invite = AccountInvite.IsDue(currentChallengeVersion);
+            isShowingInterstitial = puzzleGameMode.ShowInterstitials;
+            if (isShowingInterstitial)
+                Screen.TryToShowInterstitial(_ => Proceed());
+            else
+                Proceed();
+
+            void Proceed()
+            {
+                isShowingInterstitial = false;
+                exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks)));
+            }
+        }
+
+        public override void TransitionFrom(int nextState) => puzzleGameMode.endTurnAnimationsCoroutineTask?.Cancel();
+
+        protected override GameState Evaluate(GameState desired)
+        {
+            if (desired == GameState.Uninitialized)
+                return desired;
+            return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
+        }
+
+        private IEnumerator Leave(bool invite, ExecutingCollection tasks)
+        {
+            yield return new WaitForSeconds(EXIT_DELAY);
+            if (invite)
+                AccountInvite.Prompt(!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures);
+
+            // A popup's button may have taken the player elsewhere already.
+            if (Screen.IsShowing && Screen.GameMode == puzzleGameMode)
+                LeaveScreen();
+            yield return tasks;
+
+            // A change of screen takes some frames, in which a new mode would put the puzzle up again.
+            yield return new WaitForSecondsWhile(EXIT_DELAY, CoroutineRunner.TimeType.Time, () => Screen.IsShowing);
+        }
+    }
+}

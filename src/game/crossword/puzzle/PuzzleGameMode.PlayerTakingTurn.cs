@@ -1,0 +1,330 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Crossword;
+
+public partial class PuzzleGameMode
+{
+    /// <summary>
+    /// One turn of the puzzle: the shelf's letters go onto the board until OK, and the turn is evaluated like a crossword turn.
+    /// The first turn starts the puzzle's one clock; the last decides the puzzle, solved or lost.
+    /// </summary>
+    public class PlayerTakingTurn(PuzzleGameMode mode) : PuzzleState(mode)
+    {
+        private const float LetterRainInterval = 0.1f;
+        private const float HookedRainInterval = 0.075f;
+        private const float HighlightRainInterval = 0.1f;
+
+        protected readonly ExecutingCollection executingCollection = new();
+
+        private CoroutineTask? playerTakingTurnCoroutineTask;
+        private bool opponentHighlightsAreVisible = true;
+        private bool endTurnClicked;
+
+        public override void TransitionTo(int previousState)
+        {
+            var match = puzzleGameMode.Challenge;
+            Display.KeepAwake = true;
+            endTurnClicked = false;
+            Screen.GameScreenBackgroundFocused = true;
+            match.Data["turnStartedTime"] = Clock.UtcNow;
+            ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.TurnStartedLocal, Challenge.ChangeSource.Local);
+            TakeSnapshot();
+            if (!currentChallengeVersion.Opponent.Ai)
+                PlayFabManager.ChallengeTurnStarted(match.Id);
+
+            opponentHighlightsAreVisible = true;
+            Shelf.OnFirstLetterDragged += OnFirstLetterDragged;
+            TopBar.OnOkClick += OnOkClick;
+            TopBar.OnCheatClick += OnCheatClick;
+            TopBar.SetOkActive(false);
+            puzzleGameMode.SetChatActive(false);
+            puzzleGameMode.SetLobbyActive(false);
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
+            Shelf.DimAnimator.AnimateClear();
+            StartPlayerTakingTurnCoroutineTask(skipFlyInLetters: false, showYourTurnText: false);
+            ChallengePollingManager.PollingRate = ChallengePollingManager.IdlePollingRate;
+        }
+
+        public override void TransitionFrom(int nextState)
+        {
+            if (opponentHighlightsAreVisible)
+                OnFirstLetterDragged();
+            TopBar.OnOkClick -= OnOkClick;
+            TopBar.OnCheatClick -= OnCheatClick;
+            Display.KeepAwake = false;
+            Screen.GameScreenBackgroundFocused = false;
+            Shelf.SetDragableLettersCanDrag(false);
+            Shelf.OnFirstLetterDragged -= OnFirstLetterDragged;
+
+            // The clock is the puzzle's, not the turn's: it runs on into the next turn.
+            playerTakingTurnCoroutineTask?.Cancel();
+            puzzleGameMode.SetLobbyActive(false);
+            ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;
+            executingCollection.CancelCollection();
+        }
+
+        public CoroutineTask StartPlayerTakingTurnCoroutineTask(bool skipFlyInLetters, bool showYourTurnText)
+        {
+            var task = playerTakingTurnCoroutineTask = new CoroutineTask(PlayTurn());
+            task.ContinueWithOnCancel(executingCollection.CancelCollection);
+            UpdatingWhenDone(task).Run();
+            return task;
+        }
+
+        public void OnOkClick() => EndTurnClick();
+
+        /// <summary>Ends the turn; unlike a match's OK, it leaves the clock running.</summary>
+        public void EndTurnClick() => endTurnClicked = true;
+
+        public void OnFirstLetterDragged()
+        {
+            GameBoard.HighlightOpponentPlacements(false, executingCollection);
+            opponentHighlightsAreVisible = false;
+        }
+
+        public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
+
+        /// <summary>Evaluates the tiles on the board, writes the turn into the match, and decides the puzzle.</summary>
+        public void EndTurn()
+        {
+            AudioHelper.PlayPlayerEndTurn();
+            ShowPowerups(isPlayerTakingTurn: false);
+            Shelf.SetDragableLettersCanDrag(false);
+            Shelf.SnapDraggedLetterHome();
+            Powerups?.RemovePowerupListener();
+
+            // A turn that cannot be evaluated is logged and counts for nothing; the puzzle goes on.
+            var live = puzzleGameMode.Challenge;
+            try
+            {
+                GameController.EndPlayerTurn(currentChallengeVersion, live, out puzzleGameMode.endTurnData, isFtue: false);
+            }
+            catch (Exception exception)
+            {
+                Console.LogException(exception);
+                puzzleGameMode.endTurnData = new GameController.EndTurnData();
+            }
+
+            var potLeft = (live.Data.GetJTokenAt("scriptData.state.letters") as JArray)?.Count ?? 0;
+            if (potLeft == 0)
+                Finish(won: true);
+            else if (HasRunOut)
+                Finish(won: false);
+            else
+                ChallengeManager.SubmitChanges(live, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
+
+            Screen.Scoreboard.ClearPowerupHighlight();
+            TopBar.SetOkActive(false);
+            AnimatePowerups(PowerupAnimState.StopWhenAnimsFinish);
+        }
+
+        /// <summary>A developer's aid: lays each tile on an open cell that wants it, and ends the turn.</summary>
+        public void OnCheatClick() => RunBlocking(PlaceAnswers(), float.NaN, EndTurnClick);
+
+        protected override GameState Evaluate(GameState desired) =>
+            IsLeaving(desired) ? desired : Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);
+
+        // Places at which a derived puzzle adds a step; the turn waits for a task that is returned.
+        protected virtual CoroutineTask? StartPreLetterRain(ExecutingCollection tasks) => null;
+
+        protected virtual CoroutineTask? StartPreLettersDraggableStart(ExecutingCollection tasks) => null;
+
+        protected virtual CoroutineTask? StartPreTimerStart(ExecutingCollection tasks) => null;
+
+        protected virtual CoroutineTask? StartPostTimerStart(ExecutingCollection tasks) => null;
+
+        /// <summary>This step alone is not waited for.</summary>
+        protected virtual CoroutineTask? PostLetterFlyIn(ExecutingCollection tasks) => null;
+
+        /// <summary>The clock was started and has stopped by itself: it can only have run out.</summary>
+        private bool HasRunOut => puzzleGameMode.clockStarted
+            && (Timer.TotalSeconds <= Timer.TimeUsed || Timer.TurnTimerCoroutineTask is not { IsRunning: true });
+
+        private IEnumerator PlayTurn()
+        {
+            var match = currentChallengeVersion;
+            Analytics.StartedTurn(match);
+            if (puzzleGameMode.PuzzleMission is { } mission)
+            {
+                if (!puzzleGameMode.checkedClaim)
+                {
+                    puzzleGameMode.checkedClaim = true;
+                    DailyPuzzlePopup.CheckForClaimedReward();
+                }
+
+                if (!puzzleGameMode.didShowRulesPopup && mission.CurrentProgress == 0)
+                {
+                    puzzleGameMode.didShowRulesPopup = true;
+                    Analytics.DailyPuzzle(puzzleGameMode.PuzzleAnalyticsName, match.Language, "Open", mission.CurrentProgress);
+                    if (DailyPuzzlePopup.ShowRulesOnce(mission, puzzleGameMode.LeaveBeforeStart) is { } rules)
+                        yield return rules.ShowPopup;
+                }
+            }
+
+            var powerupsAllowed = puzzleGameMode.EnablePowerups;
+            if (powerupsAllowed)
+            {
+                ShowPowerups(isPlayerTakingTurn: false);
+                AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
+            }
+
+            if (Screen.UIBlurController.IsActive)
+                yield return Screen.UIBlurController.Deactivate();
+            Shelf.SyncDragableLettersWithChallengeShelf(match, true);
+            GameBoard.UpdateBoard(match);
+            if (powerupsAllowed)
+            {
+                Powerups?.AddPowerupListener();
+                Powerups?.SyncPowerupData(match);
+                PowerupShelf?.Show();
+            }
+
+            if (!Screen.IsShowGameDesired)
+                yield return Screen.ShowGame();
+
+            // The score counting forbids zooming while it plays; each turn may study the board again.
+            GameBoard.IsZoomAllowed = true;
+            var rainInterval = LetterRainInterval;
+            if (StartPreLetterRain(executingCollection) is { } beforeRain)
+            {
+                rainInterval = HookedRainInterval;
+                yield return beforeRain;
+            }
+
+            var letterRain = CoroutineRunner.StartCoroutineTask(LetterRain(rainInterval), executingCollection);
+            if (powerupsAllowed)
+                ShowPowerups(isPlayerTakingTurn: true);
+            AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
+
+            var totalSeconds = (int)match.GetTurnDuration();
+            Analytics.TurnWaitTime(match);
+            if (letterRain.IsRunning)
+                yield return letterRain;
+            AudioHelper.PlayPlayerStartTurn();
+            yield return Shelf.StartFlyInNewLetters();
+            yield return new WaitForSeconds(0.5f);
+
+            PostLetterFlyIn(executingCollection);
+            if (powerupsAllowed)
+                Powerups?.HandleLatePowerups();
+            if (StartPreLettersDraggableStart(executingCollection) is { } beforeDragging)
+                yield return beforeDragging;
+
+            TopBar.SetSmoothStatusText("", executingCollection);
+            Shelf.SetDragableLettersCanDrag(true);
+            Shelf.SetDragableLettersInteractable(true);
+            if (StartPreTimerStart(executingCollection) is { } beforeTimer)
+                yield return beforeTimer;
+
+            TopBar.SetOkActive(true);
+
+            // One clock a mode: a clock that ran out while the last turn was counted stays out, and the turn ends at once.
+            if (!puzzleGameMode.clockStarted)
+            {
+                puzzleGameMode.clockStarted = true;
+                puzzleGameMode.puzzleStartTime = Clock.UtcNow;
+                Timer.InitializeTimer(totalSeconds, 0);
+                Timer.StartTurnTimerCoroutineTask();
+            }
+
+            if (StartPostTimerStart(executingCollection) is { } afterTimer)
+                yield return afterTimer;
+
+            while (Timer.TurnTimerCoroutineTask is { IsRunning: true } && !endTurnClicked && !puzzleGameMode.shouldExit)
+                yield return null;
+
+            ClearOngoingTurn();
+            EndTurn();
+            yield return executingCollection;
+        }
+
+        /// <summary>A puzzle's first sight rains its letters in; its earlier placements are highlighted on every turn.</summary>
+        private IEnumerator LetterRain(float interval)
+        {
+            var transform = Screen.LetterAnimationTransform;
+            var live = puzzleGameMode.Challenge;
+            if (!live.HasSeenLetterRain)
+            {
+                live.HasSeenLetterRain = true;
+                yield return GameBoard.StartLetterRainAnimation(transform, interval, executingCollection);
+            }
+
+            yield return GameBoard.HighlightOpponentPlacementsWithLetterRainAnim(
+                transform, HighlightRainInterval, executingCollection);
+        }
+
+        /// <summary>Records the end of the puzzle in the match, and reports it as the mission's progress.</summary>
+        private void Finish(bool won)
+        {
+            var live = puzzleGameMode.Challenge;
+            Analytics.DailyPuzzle(
+                puzzleGameMode.PuzzleAnalyticsName,
+                currentChallengeVersion.Language,
+                won ? "Win" : "Lost",
+                puzzleGameMode.Attempt);
+            var script = live.Data.Child("scriptData");
+            var (winner, loser) = won ? (live.GetLocalPlayer(), live.Opponent.Id) : (live.Opponent.Id, live.GetLocalPlayer());
+            script["winnerId"] = winner;
+            script["looserId"] = loser;
+            live.Data["state"] = Challenge.States.COMPLETE;
+            // The clock shows its 0 for a second and then fades for another, and a solve in that time still counts; the
+            // backend takes times up to the limit and that first second, so a later solve reports the most it takes.
+            var taken = (Clock.UtcNow - puzzleGameMode.puzzleStartTime).TotalMilliseconds;
+            var most = ((int)currentChallengeVersion.GetTurnDuration() + 1) * 1000;
+            var time = won ? Math.Clamp((int)Math.Round(taken, MidpointRounding.ToEven), 1, most) : Lost;
+            RecordProgress(live, time, claim: won);
+            ChallengeManager.SubmitChanges(
+                live, won ? Challenge.ChangeCause.Won : Challenge.ChangeCause.Lost, Challenge.ChangeSource.Local);
+        }
+
+        /// <summary>Writes the time into the match and reports it as the mission's progress; a win marks it claimed.</summary>
+        private static void RecordProgress(Challenge live, int milliseconds, bool claim)
+        {
+            var mission = MissionManager.Missions.FirstOrDefault(candidate => candidate.Id == live.MissionId);
+            if (mission is null)
+                return;
+
+            var script = live.Data.Child("scriptData");
+            if (script["puzzle"] is not JObject puzzle)
+                script["puzzle"] = puzzle = [];
+            puzzle["timeUsedMilliseconds"] = milliseconds;
+            if (!string.IsNullOrWhiteSpace(live.MissionId))
+                MissionManager.ProgressMissions(live.MissionId, milliseconds);
+            if (claim && mission.Data["status"] is JObject status)
+                status["claimed"] = true;
+        }
+
+        private IEnumerator PlaceAnswers()
+        {
+            foreach (var tile in Shelf.GetDragableLetters())
+            {
+                var wanting = tile is null ? null : FirstOpenCellFor(tile.ShelfLetter.letter);
+                if (wanting is not null)
+                {
+                    tile!.BeginDrag();
+                    yield return new WaitForSeconds(0.1f);
+                    tile.EndDrag(wanting);
+                }
+
+                yield return new WaitForSeconds(0.15f);
+            }
+        }
+
+        private CellSolution? FirstOpenCellFor(string letter)
+        {
+            for (var x = 0; x < GameBoard.BoardSizeX; x++)
+            {
+                for (var y = 0; y < GameBoard.BoardSizeY; y++)
+                {
+                    if (GameBoard.GetCell(x, y) is CellSolution { Answered: false, placedLetter: null } cell
+                        && cell.Answer == letter)
+                    {
+                        return cell;
+                    }
+                }
+            }
+
+            return null;
+        }
+    }
+}

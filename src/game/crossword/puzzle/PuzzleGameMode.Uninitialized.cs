@@ -1,0 +1,69 @@
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
+
+namespace Tallix.Crossword;
+
+public partial class PuzzleGameMode
+{
+    /// <summary>No puzzle runs. Leaving this state sets the puzzle up on the screen.</summary>
+    public new class Uninitialized(PuzzleGameMode mode) : PuzzleState(mode)
+    {
+        public override void TransitionTo(int previousState)
+        {
+            TakeSnapshot();
+            puzzleGameMode.initializedExecutingCollection.CancelCollection();
+            Timer.TurnTimerCoroutineTask?.Cancel();
+            puzzleGameMode.SetChatActive(false);
+            puzzleGameMode.SetBackActive(false);
+            puzzleGameMode.SetLobbyActive(false);
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            Screen.UIBlurController.SetInactive();
+            Screen.SetGameHidden();
+            AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
+
+            // A hidden screen stays active, and whatever loops on it would keep the lobby at the full frame rate.
+            if (!Screen.IsShowing)
+                AnimatePowerups(PowerupAnimState.Stop);
+            puzzleGameMode.Challenge.OnChallengeChanged -= puzzleGameMode.OnChallengeChanged;
+            puzzleGameMode.StopMusic();
+        }
+
+        public override void TransitionFrom(int nextState)
+        {
+            var match = puzzleGameMode.Challenge;
+            GameController.CellStateSettings = QZN_ConfigManager.instance.config.GetCellSettings(match.Opponent.Ai);
+            Powerups?.ClearPowerups();
+            Powerups?.Challenge = match;
+
+            GameBoard.Setup(puzzleGameMode.Board, match.Data);
+            GameBoard.UpdateBoard(match);
+            Screen.SetGameHidden();
+            Screen.WaitingForOpponentText.Node.SetActive(false);
+            if (puzzleGameMode.EnablePowerups)
+                Screen.SelectOrBuyPowerupText.Node.SetActive(false);
+
+            TopBar.SetProfilesActive(false);
+            TopBar.SetChatActive(false);
+            TopBar.SetOkActive(false);
+            Screen.SetSkipButtonVisibility(false);
+            Screen.SetStartButtonVisibility(visible: false, animate: false);
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            TopBar.SetActiveGamesNotifierActive(match.Mode != Challenge.ChallengeMode.QuickPlay);
+            Screen.HideYourTurnAnimation();
+
+            Shelf.ResetShelf(GameBoard);
+            Shelf.LetterParentCount = match.ShelfSize;
+            Shelf.SyncDragableLettersWithChallengeShelf(match, false);
+            Shelf.SetDragableLettersInteractable(false);
+            Screen.Scoreboard.InitialiseWithChallenge(match);
+
+            puzzleGameMode.SetLobbyActive(false);
+            puzzleGameMode.SetBackActive(true);
+            match.OnChallengeChanged += puzzleGameMode.OnChallengeChanged;
+            puzzleGameMode.SetBoardTheme();
+            puzzleGameMode.RequestBackground();
+            puzzleGameMode.StartMusic();
+        }
+
+        protected override GameState Evaluate(GameState desired) => desired == GameState.Uninitialized ? GameState.None : desired;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Tallix.Missions;
+
+/// <summary>The fortune wheel in a popup's body: eight sectors under a pointer, the spin buttons and a close button.</summary>
+public static class FortuneWheelTemplate
+{
+    public const float Height = 1110;
+
+    private const int SectorCount = 8;
+    private const float WheelSize = 720;
+    private const float IconSize = 110;
+
+    public static FortuneWheelManager Create()
+    {
+        var sectors = new FortuneWheelSector[SectorCount];
+        var wheel = Ui.Node("Wheel").Size(WheelSize).With(Ui.Picture("Face", "art/wheel/wheel").Fill());
+        for (var i = 0; i < SectorCount; i++)
+        {
+            var angle = -360f / SectorCount * i;
+            wheel.With(
+                Ui.Picture($"Prize {i}").Size(IconSize).Rotated(angle).As(out var icon),
+                Ui.Label($"Amount {i}", Theme.Amount, "0").Literally().Size(180, 60).Rotated(angle).As(out var amount));
+            sectors[i] = new FortuneWheelSector { ImageRewardObject = icon, TextRewardObject = amount };
+        }
+
+        return Ui.Node("Fortune wheel").Size(PopupFrame.ContentWidth, Height)
+            .With(
+                Ui.Text("Subtitle", Theme.Body, "wheel_subtitle").Wrapped().At(Align.Top).Size(PopupFrame.ContentWidth, 110)
+                    .As(out var subtitle),
+                Ui.Node("Dial").Size(WheelSize).At(Align.Top, 0, -140).With(
+                    wheel.Fill(),
+                    Ui.Picture("Hub", "art/wheel/hub").Size(150),
+                    Ui.Picture("Pointer", "art/wheel/pointer").Size(96, 120).At(Align.Top, 0, 40)),
+                Ui.Node("First spin").Size(PopupFrame.ContentWidth, Theme.LargeButtonHeight).At(Align.Bottom, 0, 90)
+                    .Having(ButtonClips())
+                    .With(Ui.LargeButton("Spin", Theme.Player).Localized("wheel_spin").Size(560, Theme.LargeButtonHeight)
+                        .As(out var first))
+                    .As(out var firstHolder),
+                Ui.Node("Second spin").Size(PopupFrame.ContentWidth, Theme.LargeButtonHeight + 80).At(Align.Bottom, 0, 10)
+                    .Having(ButtonClips())
+                    .With(
+                        Ui.LargeButton("Spin again", Theme.Opponent, icon: "video").Localized("wheel_spin_again")
+                            .Size(560, Theme.LargeButtonHeight).At(Align.Top).As(out var second),
+                        Ui.Text("Watch", Theme.Caption, "wheel_watch_video").At(Align.Bottom).Size(560, 50).As(out var watch))
+                    .Inactive()
+                    .As(out var secondHolder),
+                Ui.IconButton("Close wheel", Theme.Card, "close", 96).At(Align.TopRight, 0, -110).As(out var close))
+            .Add(new FortuneWheelManager
+            {
+                ButtonClose = close,
+                FirstSpinButton = first,
+                SecondSpinButton = second,
+                FirstSpinButtonHolder = firstHolder,
+                SecondSpinButtonHolder = secondHolder,
+                spinWheel = wheel,
+                SubTitleText = subtitle,
+                ButtonFirstSpinText = first.Caption(),
+                ButtonSpinAgainText = second.Caption(),
+                ButtonWatchAddText = watch,
+                Sectors = sectors,
+            });
+    }
+
+    private static ClipPlayer ButtonClips() => new(
+        new Clip("ButtonAppear").GrowIn("", 0.6f).FadeIn(""),
+        new Clip("ButtonDisappear").ShrinkAway("").FadeOut(""));
+}

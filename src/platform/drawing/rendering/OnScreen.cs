@@ -1,0 +1,38 @@
+namespace Tallix.Platform;
+
+/// <summary>Whether a node can be seen, for what moves only to be looked at and may rest while nobody can.</summary>
+public static class OnScreen
+{
+    /// <summary>
+    /// Whether some of the node's rectangle lies in the window and inside the clips around it, with every layer above it
+    /// drawn and no group above it wholly faded out. What lies over it is not asked.
+    /// </summary>
+    public static bool Shows(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+            return false;
+
+        var rect = node.WorldRect;
+        if (!rect.Overlaps(new Rect(0, 0, Display.Width, Display.Height)))
+            return false;
+
+        for (var around = node; around is not null; around = around.Parent)
+        {
+            foreach (var component in around.Components)
+            {
+                var isHidden = component switch
+                {
+                    Layer layer => !layer.IsLive,
+                    Group { IsLive: true } group => group.Alpha <= 0,
+                    Clipper { IsLive: true } clipper when around != node =>
+                        !clipper.Window.Transform(around.WorldMatrix).Overlaps(rect),
+                    _ => false,
+                };
+                if (isHidden)
+                    return false;
+            }
+        }
+
+        return true;
+    }
+}

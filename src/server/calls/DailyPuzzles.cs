@@ -1,0 +1,207 @@
+using System.Text.Json.Nodes;
+
+namespace Tallix.Server;
+
+/// <summary>
+/// The crossword's puzzle of the day: every player gets the same quick board each UTC day and plays it alone on the device,
+/// against one clock. The device reports each attempt, lost (-1) or solved (the milliseconds it took); the first win pays
+/// the reward, and the best time of the day stands, negated so that the fastest ranks first, in "DailyPuzzle.language".
+/// </summary>
+internal static class DailyPuzzles
+{
+    public const string Type = "daily_puzzle";
+    public const string StatisticPrefix = "DailyPuzzle.";
+
+    /// <summary>Seconds on the puzzle's clock.</summary>
+    public const int TimeToComplete = 180;
+
+    /// <summary>Coins for a further attempt at a puzzle that was tried.</summary>
+    public const int RetryCost = 60;
+
+    /// <summary>The progress of an attempt that was lost or given up.</summary>
+    public const int Lost = -1;
+
+    private const string BoardKind = "quick";
+    private const string BoardLanguage = "en";
+
+    /// <summary>The device's clock shows whole seconds and lets the last one run out, so a time may be that much over.</summary>
+    private const int ClockGrace = 1;
+
+    private static int MostMilliseconds => (TimeToComplete + ClockGrace) * 1000;
+
+    /// <summary>Gives the day's puzzles of the list their board, the first time they are listed.</summary>
+    public static void ChooseBoards(Call call, IEnumerable<HeldMission> listed)
+    {
+        foreach (var mission in listed.Where(mission => mission.Seed.Type == Type && mission.Details["boards"] is null))
+        {
+            if (Board(call, DateOnly.FromDateTime(mission.Starts)) is not { } code)
+                continue;
+
+            mission.Details["boards"] = new JsonObject { [BoardLanguage] = code };
+            call.Db.SetDetails(mission);
+        }
+    }
+
+    /// <summary>Adds what the device needs to build the puzzle's match, its item in the lobby and its popups.</summary>
+    public static void Describe(JsonObject document, HeldMission mission, string baseUrl)
+    {
+        var won = mission.Claimed;
+        document["status"] = new JsonObject { ["value"] = mission.Progress, ["claimed"] = won };
+        document["complete"] = won;
+
+        // Never claimed: the win pays by itself, and a claimed mission's item would leave the lobby with the day's times.
+        document["claimed"] = false;
+        document["boards"] = mission.Details["boards"]?.DeepClone() ?? new JsonObject();
+        document["timeToComplete"] = TimeToComplete;
+
+        // The popups read these as shortcuts; the document's own members win where both are named alike.
+        document["visualData"] = new JsonObject
+        {
+            ["timeToComplete"] = TimeToComplete,
+            ["retryCost"] = RetryCost,
+            ["retryType"] = "coins",
+            ["leaderBoardPopupName"] = "daily_puzzle_leaderboard_title",
+            ["rules_icon"] = "puzzle",
+            ["rules"] = new JsonArray(
+                "daily_puzzle_rule_letters", "daily_puzzle_rule_wrong", "daily_puzzle_rule_clock", "daily_puzzle_rule_reward"),
+        };
+        document["listItemData"] = Item(baseUrl).ToJsonString();
+    }
+
+    /// <summary>One attempt: lost, or solved in the milliseconds given. Anything else is refused and changes nothing.</summary>
+    public static object Report(Call call, HeldMission mission, Args script)
+    {
+        if (!mission.IsRunning(call.Now))
+            throw new Refusal(ErrorCode.NotAllowed, "That puzzle is over.");
+
+        var time = script.Number("number");
+        if (time != Lost && (time < 1 || time > MostMilliseconds))
+            throw new Refusal(ErrorCode.InvalidParams, $"A time is from 1 to {MostMilliseconds} ms, or {Lost} for a loss.");
+
+        var language = script.OptionalText("language", 16) ?? BoardLanguage;
+        if (!IsLanguage(language))
+            throw Args.Invalid("language");
+
+        var db = call.Db;
+        db.Run($"UPDATE missions SET progress = {int.CreateSaturating(mission.Progress + 1L)} WHERE id = {mission.Id}");
+        if (time == Lost)
+            return Call.Done;
+
+        var best = Math.Min(time, (int?)mission.Details["best"] ?? int.MaxValue);
+        mission.Details["best"] = best;
+        db.SetDetails(mission);
+        ForgetEarlierDays(db, call.Now);
+        db.SetStatistic(call.PlayerId, StatisticPrefix + language, -best);
+        if (!mission.Claimed)
+        {
+            MissionRewards.Pay(call, mission.Seed);
+            db.Run($"UPDATE missions SET claimed = 1 WHERE id = {mission.Id}");
+        }
+
+        return Call.Done;
+    }
+
+    /// <summary>Takes the price of another attempt at today's puzzle once it was tried; refused, it takes nothing.</summary>
+    public static object Retry(Call call)
+    {
+        var mission = MissionCalls.Own(call, call.Args.Object("scriptData").Text("missionId"));
+        if (mission.Seed.Type != Type || !mission.IsRunning(call.Now))
+            throw new Refusal(ErrorCode.NotAllowed, "Only today's puzzle can be tried again.");
+        if (mission.Progress == 0)
+            throw new Refusal(ErrorCode.NotAllowed, "The first attempt is free.");
+
+        return new { coins = call.Db.Take(call.PlayerId, Catalog.Coins, RetryCost) };
+    }
+
+    /// <summary>The puzzle's tables hold today's times only: a time stands while its player's puzzle of today is won.</summary>
+    public static void ForgetEarlierDays(Database db, DateTime now)
+    {
+        var today = $"{DateOnly.FromDateTime(now):yyyy-MM-dd}";
+        db.Run($"""
+            DELETE FROM statistics WHERE substr(name, 1, {StatisticPrefix.Length}) = {StatisticPrefix}
+                AND player NOT IN (SELECT player FROM missions WHERE seed = {Type} AND day = {today} AND claimed)
+            """);
+    }
+
+    /// <summary>
+    /// The day's board, the same for every player. A seeded server sets the same board every day, so that a script knows it.
+    /// </summary>
+    private static string? Board(Call call, DateOnly day)
+    {
+        var boards = call.Server.Deck.Of(BoardKind, BoardLanguage);
+        if (boards.Count == 0)
+            return null;
+
+        var key = call.Options.Seed is { } seed ? $"seed {seed}" : $"{day:yyyy-MM-dd}";
+        return boards[(int)(Fnv(key) % (ulong)boards.Count)].Code;
+    }
+
+    private static bool IsLanguage(string code) => code is { Length: >= 2 and <= 5 }
+        && code.All(sign => char.IsAsciiLetterLower(sign) || sign == '_');
+
+    private static ulong Fnv(string text)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var letter in text)
+            hash = (hash ^ letter) * 1099511628211UL;
+        return hash;
+    }
+
+    /// <summary>The puzzle's card: its pictures for each state, its title, its reward and the time left today.</summary>
+    private static JsonObject Item(string baseUrl)
+    {
+        string Picture(string name) => $"{baseUrl}/missions/art/{name}.png";
+        JsonObject Vector(double x, double y) => new() { ["x"] = x, ["y"] = y };
+        JsonObject Ink() => new() { ["r"] = 0x24 / 255.0, ["g"] = 0x30 / 255.0, ["b"] = 0x4A / 255.0, ["a"] = 1.0 };
+        return new JsonObject
+        {
+            ["mainTextureLocation"] = Picture("daily_puzzle"),
+            ["mainTexturePressedLocation"] = Picture("daily_puzzle_pressed"),
+            ["mainTextureCompletedLocation"] = Picture("daily_puzzle_done"),
+            ["mainTextureSelectedLocation"] = Picture("daily_puzzle"),
+            ["mainTextureSelectedPressedLocation"] = Picture("daily_puzzle_pressed"),
+            ["size"] = Vector(984, 260),
+            ["subSize"] = Vector(984, 260),
+            ["subAnchor"] = Vector(0.5, 0.5),
+            ["subPivot"] = Vector(0.5, 0.5),
+            ["missionListItemElements"] = new JsonArray(
+                new JsonObject
+                {
+                    ["type"] = "custom",
+                    ["anchor"] = Vector(0.62, 1),
+                    ["pivot"] = Vector(0.5, 1),
+                    ["position"] = Vector(0, -30),
+                    ["size"] = Vector(600, 64),
+                    ["text"] = "daily_puzzle_card_title",
+                    ["color"] = Ink(),
+                },
+                new JsonObject
+                {
+                    ["type"] = "custom",
+                    ["anchor"] = Vector(0.62, 0.5),
+                    ["position"] = Vector(-64, 4),
+                    ["size"] = Vector(52, 52),
+                    ["primaryTextureLocation"] = Picture("daily_puzzle_coin"),
+                },
+                new JsonObject
+                {
+                    ["type"] = "changeableTextLine",
+                    ["anchor"] = Vector(0.62, 0.5),
+                    ["position"] = Vector(24, 4),
+                    ["size"] = Vector(120, 64),
+                    ["text"] = "%reward_value%",
+                    ["color"] = Ink(),
+                },
+                new JsonObject
+                {
+                    ["type"] = "timer",
+                    ["secondaryTextureLocation"] = Picture("welcome_event_timer"),
+                    ["anchor"] = Vector(0.62, 0),
+                    ["pivot"] = Vector(0.5, 0),
+                    ["position"] = Vector(0, 30),
+                    ["size"] = Vector(300, 56),
+                    ["color"] = Ink(),
+                }),
+        };
+    }
+}

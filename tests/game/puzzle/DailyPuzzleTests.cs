@@ -1,0 +1,251 @@
+using Tallix.Crossword;
+using GameState = Tallix.Crossword.PuzzleGameMode.GameState;
+
+namespace Tallix.Tests;
+
+/// <summary>Today's puzzle from the lobby's card to its end, on the crossword's own backend.</summary>
+public class DailyPuzzleTests
+{
+    [Fact]
+    public void The_card_starts_the_puzzle_whose_solve_pays_once_and_then_shows_the_day_s_times()
+    {
+        using var backend = new TestBackend(game: "vonda", missions: true);
+        backend.LaunchReturning(app =>
+        {
+            var slot = Slot(app);
+            var mission = slot.Item!.Mission!;
+            Assert.Equal(0, mission.CurrentProgress);
+
+            app.Tap(Card);
+            app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzlePopup);
+            app.Tap("Let's play!");
+            var mode = Mode(app);
+            AwaitTurn(app, mode);
+            Assert.Equal(180, GameScreen.instance!.Timer.TotalSeconds);
+            var coins = Coins;
+            while (mode.currentStateIndex != (int)GameState.GameEnded)
+            {
+                AwaitTurn(app, mode);
+                ((PuzzleGameMode.PlayerTakingTurn)mode.CurrentState).OnCheatClick();
+                app.Until(() => mode.currentStateIndex != (int)GameState.PlayerTakingTurn, seconds: 20);
+                app.Until(() => mode.currentStateIndex is (int)GameState.PlayerTakingTurn or (int)GameState.GameEnded);
+            }
+
+            app.Until(() => HeadlessApp.Find("Puzzle solved!") is not null);
+            app.Advance(1);
+            Assert.Equal(coins + 169, Coins);
+            app.Tap("Continue");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu && slot.Item is not null, seconds: 20);
+            Assert.Equal(coins + 169, Coins);
+            app.Until(() => slot.Item!.Mission!.CurrentProgress == 1 && slot.Item.Mission.Complete);
+            app.Advance(5);
+            app.SavePicture("puzzle/lobby-after-win");
+            Assert.True(slot.Item!.Node.ActiveInHierarchy, "the card is shown");
+            Assert.NotNull(HeadlessApp.Find("Daily puzzle"));
+        });
+    }
+
+    [Fact]
+    public void One_clock_runs_over_all_turns_and_a_clock_that_runs_out_while_a_turn_is_counted_loses_the_puzzle()
+    {
+        using var backend = new TestBackend(game: "vonda", missions: true);
+        backend.LaunchReturning(app =>
+        {
+            var slot = Slot(app);
+            app.Tap(Card);
+            app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzlePopup);
+            app.Tap("Let's play!");
+            var mode = Mode(app);
+            var screen = GameScreen.instance!;
+            AwaitTurn(app, mode);
+            var clock = screen.Timer.TurnTimerCoroutineTask;
+            var started = mode.puzzleStartTime;
+            app.Advance(3);
+            app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+
+            // The counting forbids zooming; the next turn allows it again, on the same clock.
+            app.Until(() => mode.currentStateIndex == (int)GameState.PlayerTurnTaken);
+            app.Step(3);
+            Assert.False(screen.GameBoard.IsZoomAllowed);
+            AwaitTurn(app, mode);
+            Assert.True(screen.GameBoard.IsZoomAllowed);
+            Assert.Same(clock, screen.Timer.TurnTimerCoroutineTask);
+            Assert.Equal(started, mode.puzzleStartTime);
+            Assert.True(screen.Timer.TimeUsed >= 3);
+
+            // The last second goes while the turn is counted: the next turn does not start the clock again, it loses.
+            screen.Timer.OverwriteTime(1, screen.Timer.TotalSeconds);
+            app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            app.Until(() => HeadlessApp.Find("Time's up!") is not null, seconds: 20);
+            var match = mode.Challenge;
+            Assert.True(match.IsComplete());
+            Assert.Equal((match.Opponent.Id, match.GetLocalPlayer()), (match.Data.TextAt("scriptData.winnerId"),
+                match.Data.TextAt("scriptData.looserId")));
+            Assert.Equal(-1, match.Data.SafeGetJValueAt("scriptData.puzzle.timeUsedMilliseconds", 0));
+            Assert.False(screen.Timer.TurnTimerCoroutineTask?.IsRunning ?? false);
+
+            // The way back leads to the lobby, where the card is, now showing the day's times.
+            app.Tap("Back to games");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu && !screen.IsShowing, seconds: 10);
+            app.Until(() => slot.Item?.Mission?.CurrentProgress == 1);
+            app.Tap(Card);
+            app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzleLeaderboardPopup);
+        });
+    }
+
+    [Fact]
+    public void A_puzzle_whose_board_cannot_be_had_gives_the_screen_back_at_once_and_ids_differ_within_a_second()
+    {
+        using var backend = new TestBackend(game: "vonda", missions: true);
+        backend.LaunchReturning(app =>
+        {
+            var mission = Slot(app).Item!.Mission!;
+            var board = mission.Data.TextAt("boards.en")!;
+            mission.Data["boards"] = new JObject { ["en"] = "no_such_board" };
+            var start = PuzzleChallengeManager.StartInitializePuzzle(mission.VisualData);
+            app.Until(() => start.IsEnded, seconds: 5);
+            Assert.True(start.IsCancelled);
+            app.Step(2);
+            Assert.False(ScreenBlocker.instance.Active);
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+
+            var first = PuzzleChallengeManager.CreatePuzzleChallengeData()!;
+            var second = PuzzleChallengeManager.CreatePuzzleChallengeData()!;
+            Assert.NotEqual(first.TextAt("challengeId"), second.TextAt("challengeId"));
+            Assert.Equal(
+                $"Puzzle {Clock.UtcNow.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+                first.TextAt("challengeId"));
+            var starts = first.SafeGetJValueAt<DateTime>("startDate", default);
+            Assert.Equal(starts.AddDays(3), first.SafeGetJValueAt<DateTime>("endDate", default));
+
+            // The board's letters all go into the pot, shuffled in a copy; what only the board view reads stays out.
+            var document = JObject.Parse(Resources.ReadText($"boards/{board}")!);
+            var letters = document["letters"]!.ToString();
+            PuzzleChallengeManager.InjectInitialBoardState(first, document, board);
+            var state = (JObject)first["scriptData"]!["state"]!;
+            Assert.Equal(letters, document["letters"]!.ToString());
+            Assert.Equal(
+                document["letters"]!.Values<string>().Order(), state["letters"]!.Values<string>().Order());
+            Assert.Null(state["crossword-compiler"]);
+            Assert.Equal("en", first.TextAt("scriptData.boardLanguage"));
+        });
+    }
+
+    [Theory]
+    [InlineData(1, 5, 30, 10.0, 3600, 1810)]
+    [InlineData(0, 4, 0, 0.0, 60, 60)]
+    [InlineData(0, 0, 12, 30.5, 60, 30.5)]
+    public void The_countdown_waits_until_the_unit_that_it_shows_changes(
+        int days, int hours, int minutes, double seconds, int unit, double wait)
+    {
+        var left = new TimeSpan(days, hours, minutes, 0) + TimeSpan.FromSeconds(seconds);
+        var waited = DailyPuzzleTimer.SecondsUntilChange(left, unit);
+        Assert.InRange(waited, wait, wait + 0.1);
+        Assert.True(Math.Floor((left.TotalSeconds - waited) / unit) < Math.Floor(left.TotalSeconds / unit));
+    }
+
+    [Theory]
+    [InlineData("anna2024", "anna")]
+    [InlineData("Player1234", "Player")]
+    [InlineData("2024", "")]
+    [InlineData("", "")]
+    public void A_row_leaves_out_the_digits_that_end_a_name(string name, string shown) =>
+        Assert.Equal(shown, DailyPuzzleLeaderboard_entry.RemoveTrailingNumbers(name));
+
+    [Fact]
+    public void Rows_skip_entries_without_a_time_close_up_their_places_and_mark_the_player_s_own()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            app.EnterScene();
+            var popup = DailyPuzzleLeaderboardPopup.CreateInstance();
+            app.Step(2);
+            var entries = new List<PlayerLeaderboardEntry>
+            {
+                new() { PlayFabId = "A", DisplayName = "Ann1", Position = 0, StatValue = 0 },
+                new() { PlayFabId = Challenge.LocalPlayerId, DisplayName = "Me", Position = 1, StatValue = -83456 },
+                new() { PlayFabId = "B", DisplayName = "Bo", Position = 2, StatValue = -91000 },
+            };
+            popup.leaderboard.Build(entries);
+            var rows = popup.leaderboard.Elements;
+            Assert.Equal(["1", "2"], rows.Select(row => row.placementText.Text));
+            Assert.Equal(["83.46s", "91.00s"], rows.Select(row => row.timeText.Text));
+            Assert.Equal([true, false], rows.Select(row => row.youHighlight.ActiveSelf));
+            Assert.Equal(DailyPuzzleLeaderboardTemplate.VisibleRows, popup.leaderboard.maxEntries);
+            Assert.Equal(
+                "<color=#D9600F>-60</color> <sprite name=\"koin\">",
+                popup.FormatReward(-60, DailyPuzzleLeaderboardPopup.CurrencyType.coins));
+        });
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1600, 1200)]
+    public void Every_view_of_the_puzzle_s_popup_fits_and_leads_on(int width, int height)
+    {
+        using var backend = new TestBackend(game: "vonda", missions: true);
+        backend.SignUpWithoutTutorial();
+        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
+        {
+            app.Launch();
+            app.SettleMissions();
+            var mission = Slot(app).Item!.Mission!;
+            foreach (var (view, name, button) in new (DailyPuzzlePopup.DailyPuzzlePopupMode, string, string)[]
+            {
+                (DailyPuzzlePopup.DailyPuzzlePopupMode.Rules, "rules", "Let's play!"),
+                (DailyPuzzlePopup.DailyPuzzlePopupMode.Loss, "loss", "Back to games"),
+                (DailyPuzzlePopup.DailyPuzzlePopupMode.Push, "push", "Not now"),
+                (DailyPuzzlePopup.DailyPuzzlePopupMode.Win, "final-win", "Continue"),
+            })
+            {
+                var closed = false;
+                DailyPuzzlePopup.finalDailyPuzzle = name == "final-win";
+                DailyPuzzlePopup.Show(view, mission, () => closed = true);
+                app.Until(() => HeadlessApp.Find(button) is not null);
+                app.Advance(1);
+                app.SavePicture($"puzzle/popup-{name}-{width}");
+                var popup = (DailyPuzzlePopup)Popup.PopupStack[0].Popup!;
+                foreach (var label in popup.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy))
+                    Assert.False(label.IsOverflowing, $"{name}: {label.Text}");
+                app.Tap(button);
+                app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
+                Assert.Equal(name != "rules", closed);
+            }
+
+            DailyPuzzlePopup.finalDailyPuzzle = false;
+
+            // The event's introduction closes by its button, once it has faded away.
+            DailyPuzzleIntro.Show(0);
+            app.Until(() => HeadlessApp.Find("A puzzle every day") is not null);
+            app.Advance(1);
+            app.SavePicture($"puzzle/popup-intro-{width}");
+            app.Tap("Let's play!");
+            app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
+        });
+    }
+
+    private const string Card = "MenuScreen/Body/Area/Page/Content/DailyPuzzle/CustomMissionListItem/Background";
+
+    private static int Coins => PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.COINS);
+
+    private static DailyPuzzleSlot Slot(HeadlessApp app)
+    {
+        var slot = MenuScreenOf(app).Node.GetInChildren<DailyPuzzleSlot>()!;
+        app.Until(() => slot.Item is not null, seconds: 30);
+        return slot;
+    }
+
+    private static BaseScreen MenuScreenOf(HeadlessApp app) => ScreenController.GetScreen<BaseScreen>(ScreenNames.Menu)!;
+
+    private static PuzzleGameMode Mode(HeadlessApp app)
+    {
+        app.Until(() => GameScreen.instance?.GameMode is PuzzleGameMode, seconds: 20);
+        return (PuzzleGameMode)GameScreen.instance!.GameMode!;
+    }
+
+    private static void AwaitTurn(HeadlessApp app, PuzzleGameMode mode) => app.Until(
+        () => mode.currentStateIndex == (int)GameState.PlayerTakingTurn
+            && GameScreen.instance!.GameScreenTopbar.buttonOk!.Node.ActiveSelf,
+        seconds: 20);
+}

@@ -1,0 +1,70 @@
+using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.PopupStage;
+using static Tallix.Tests.TestWallet;
+
+namespace Tallix.Tests;
+
+/// <summary>
+/// A resigned crossword match learns its award from the backend only after the player has put it away; it is paid all the
+/// same, on the device and at the backend alike.
+/// </summary>
+public sealed class ResignedAwardTests : IDisposable
+{
+    private readonly TestBackend backend = VondaStage.DealingBackend();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void A_match_resigned_from_its_lobby_entry_is_put_away_paid() => backend.LaunchVonda(app =>
+    {
+        var (gems, match) = (Gems, StartPractice(app));
+        PopupManager.ShowResign(match.Opponent.Name, match);
+        app.Choose("resign");
+        Assert.True(match.Acknowledged);
+
+        AssertPaid(app, match.Id, gems);
+    });
+
+    [Fact]
+    public void A_match_whose_end_screen_is_left_before_its_award_is_known_is_paid() => backend.LaunchVonda(app =>
+    {
+        var (gems, match) = (Gems, StartPractice(app));
+        var script = (JObject)match.Data["scriptData"]!;
+        script["winnerId"] = match.Opponent.Id;
+        script["looserId"] = TestMatches.Me;
+        script["givenUp"] = true;
+        match.Data["state"] = Challenge.States.COMPLETE;
+        ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
+
+        app.ShowEnd(match);
+        app.Tap("Continue");
+        app.AwaitLobby();
+        Assert.True(match.Acknowledged);
+        ChallengeManager.ResignChallenge(match);
+
+        AssertPaid(app, match.Id, gems);
+    });
+
+    private static Challenge StartPractice(HeadlessApp app)
+    {
+        app.Tap("New game");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+        TestScene.Settle(app);
+        app.Tap("Practice");
+        app.AwaitLobby();
+        return Assert.Single(ChallengeManager.Challenges.Values, match => match.GameMode == Challenge.GameModeEnum.Vonda);
+    }
+
+    /// <summary>The device credits the award once the backend has told it, and the backend pays the same.</summary>
+    private static void AssertPaid(HeadlessApp app, string id, int gemsBefore)
+    {
+        app.Until(() => ChallengeManager.Challenges[id].Data["scriptData"]?["coinsAwarded"]?[TestMatches.Me] is not null);
+        var match = ChallengeManager.Challenges[id];
+        app.Until(() => !match.HasPendingClaim());
+        var award = match.Award();
+        Assert.True(award > 0);
+        Assert.True(match.CoinsAwarded(Challenge.LocalPlayerId));
+        Assert.Equal(gemsBefore + award, Gems);
+        Assert.Equal(gemsBefore + award, app.BackendGems());
+    }
+}

@@ -1,0 +1,162 @@
+using Tallix.Server;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// Two new crossword players meet as random opponents on one standalone backend, and the lessons that come only after a
+/// match against a person run: the end screen's, the leaderboard's, and that of the other player's figures.
+/// </summary>
+public class HumanLessonsJourneyTests
+{
+    private const string Lesson = "tap FTUEOverlay/Background/Surface";
+
+    private static readonly string Start = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#'))
+            .Append("tap New game"));
+
+    [Fact]
+    public async Task A_match_won_against_a_person_teaches_the_rating_the_leaderboard_and_the_others_figures()
+    {
+        // B resigns at once, so that A's first finished match is a win against a person.
+        var a = Start + """
+
+            until Random opponent
+            tap Random opponent
+            until "You go first" within 60
+            until Finished/Items/Match/Body/Card within 120
+            wait 2
+            tap Finished/Items/Match/Body/Card
+            until GameEndedScreen within 30
+            until You earned gems for this match! within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Tap to collect them. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Tap See board to look over the finished crossword. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Here is how both of you did, side by side. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Your rating shows how well you play. It rises when you win. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until This is how much your rating changed in this match. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Tap your rating on your Stats page to see where you rank. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            wait 1
+            tap Continue
+            until New game within 20
+            tap StatisticsScreenTab
+            until Top bar/Texts/Rating/Leaderboard within 20
+            wait 2
+            tap Top bar/Texts/Rating/Leaderboard
+            until This is you, among everybody ranked here. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Normal and Expert each have their own board. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Friends shows only you and your friends. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Slide to Everybody to compare yourself with all players of your language. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Keep winning to climb the board! within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            wait 1
+            look
+            """;
+
+        // The other player's figures are taught after the next sign-in: the first figures that A saw were his own.
+        var again = """
+            until New game within 60
+            wait 2
+            tap Finished/Items/Match/Body/Card
+            until GameEndedScreen within 30
+            wait 3
+            tap Opponent statistics
+            until This is your opponent's Stats page. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until See how your matches against each other went. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Scroll down for more. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Choose a mode, level or language here to see only those matches. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Tap here to block or report a player. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            until Fancy a rematch? Tap Challenge. within 20
+            wait 4
+            tap FTUEOverlay/Background/Surface
+            wait 1
+            look
+            """;
+        var b = Start + """
+
+            until Random opponent
+            tap Random opponent
+            until "Their turn" within 60
+            wait 3
+            drag 480,826 60,826
+            wait 1
+            tap TheirTurn/Items/Match/Body/Behind/Resign
+            until "Resign this game?" within 10
+            tap Resign
+            until "YOU RESIGNED" within 20
+            """;
+
+        var (outcome, _) = await Together(a, b, again);
+
+        var last = outcome.Split('\n').Last(line => line.Length > 0);
+        Assert.Contains("\"screen\":\"StatisticsScreen\"", last);
+        Assert.DoesNotContain("FTUEOverlay/Background/Surface", last);
+    }
+
+    private static async Task<(string A, string B)> Together(string a, string b, string? restart = null)
+    {
+        using var folder = new TempFolder();
+        await using var server = await LocalServer.StartAsync(new ServerOptions
+        {
+            DataFolder = Path.Combine(folder.Path, "server"),
+            Game = "vonda",
+            Urls = "http://127.0.0.1:0",
+        });
+        var runA = RunA();
+        await Task.Delay(TimeSpan.FromSeconds(4));
+        var runB = Drive(folder.Path, "b", b, server.Url);
+        var (outcomeA, outcomeB) = (await runA, await runB);
+        var report = $"A: {Tail(outcomeA.Output)}\nB: {Tail(outcomeB.Output)}";
+        Assert.True(outcomeA.ExitCode == 0 && outcomeB.ExitCode == 0, report);
+        return (outcomeA.Output, outcomeB.Output);
+
+        async Task<(int ExitCode, string Output)> RunA()
+        {
+            var outcome = await Drive(folder.Path, "a", a, server.Url);
+            return outcome.ExitCode != 0 || restart is null ? outcome : await Drive(folder.Path, "a", restart, server.Url);
+        }
+    }
+
+    private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>
+        line.Length > 1500 ? line[..1500] : line));
+
+    private static async Task<(int ExitCode, string Output)> Drive(string root, string player, string script, string url)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
+        var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
+        await File.WriteAllTextAsync(file, script);
+        return await Tool.Run("Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", file]);
+    }
+}

@@ -1,0 +1,101 @@
+using Tallix.Server;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// Missions that two players fill together, each in a window of his own, on one standalone crossword backend whose clock is the
+/// wall's.
+/// </summary>
+public class MissionMeetingJourneyTests
+{
+    // Every crossword journey begins as a new player's first start does.
+    private static readonly string Start = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
+
+    [Fact]
+    public async Task A_friend_who_signs_up_by_the_link_shows_on_the_inviter_s_mission_and_pays_its_reward()
+    {
+        using var folder = new TempFolder();
+        var link = Path.Combine(folder.Path, "link.txt");
+        await using var server = await LocalServer.StartAsync(new ServerOptions
+        {
+            DataFolder = Path.Combine(folder.Path, "server"),
+            Game = "vonda",
+            Urls = "http://127.0.0.1:0",
+        });
+
+        // The inviter copies his link and waits among his friends, where the news of the friend who came by it is a toast;
+        // back in the lobby, the achievement that the friend's arrival earns shows, then the mission that it filled, with the
+        // friend in its row. His 20 gems gain 25 for each.
+        var inviter = Drive(folder.Path, "inviter", server.Url, null, Start + $"""
+
+            wait 20
+            tap Friends
+            until Your friends
+            tap Invite friends
+            until Copy link
+            tap Copy link
+            clipboard {link}
+            wait 1
+            key Escape
+            until Your friends
+            until Done! within 180
+            wait 5
+            tap Games
+            until "Thanks for inviting!" within 30
+            until 20
+            tap Collect
+            until 45 within 20
+            until Bubble/Check within 30
+            until "Bring your friends"
+            tap MissionComplete
+            until 70 within 20
+            """);
+        var copied = await Eventually(() => File.Exists(link) && new FileInfo(link).Length > 0, TimeSpan.FromMinutes(2));
+        Assert.True(copied, $"No link was copied.\n{Tail(await Finished(inviter))}");
+
+        var friend = await Drive(folder.Path, "friend", server.Url, await File.ReadAllTextAsync(link), """
+            until "Play as a guest"
+            tap "Accept terms"
+            tap "Play as a guest"
+            until Continue
+            tap Continue
+            until New game
+            wait 5
+            """);
+        var invited = await inviter;
+
+        Assert.True(friend.ExitCode == 0, Tail(friend));
+        Assert.True(invited.ExitCode == 0, Tail(invited));
+    }
+
+    private static async Task<bool> Eventually(Func<bool> done, TimeSpan patience)
+    {
+        for (var waited = TimeSpan.Zero; waited < patience; waited += TimeSpan.FromMilliseconds(250))
+        {
+            if (done())
+                return true;
+            await Task.Delay(250);
+        }
+
+        return done();
+    }
+
+    private static async Task<(int ExitCode, string Output)> Finished(Task<(int ExitCode, string Output)> run) =>
+        run.IsCompleted ? await run : (-1, "still running");
+
+    private static string Tail((int ExitCode, string Output) outcome) => string.Join('\n',
+        outcome.Output.Split('\n').TakeLast(4).Select(line => line.Length > 400 ? line[..400] : line));
+
+    private static async Task<(int ExitCode, string Output)> Drive(
+        string root, string player, string url, string? link, string script)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
+        var file = Path.Combine(root, $"{player}.txt");
+        await File.WriteAllTextAsync(file, script);
+        string[] linked = link is null ? [] : ["--link", link];
+        return await Tool.Run(
+            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", .. linked, file]);
+    }
+}

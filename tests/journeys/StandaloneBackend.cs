@@ -1,0 +1,89 @@
+using Microsoft.Data.Sqlite;
+using Tallix.Server;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// The crossword's backend alone, as several windows share it: on the wall's clock, stopped and started again on the same
+/// address and data, and read straight from its database to see what it holds.
+/// </summary>
+internal sealed class StandaloneBackend : IAsyncDisposable
+{
+    private readonly string folder;
+    private LocalServer? server;
+
+    private StandaloneBackend(string folder, LocalServer server)
+    {
+        this.folder = folder;
+        this.server = server;
+        Url = server.Url;
+    }
+
+    public string Url { get; }
+
+    public static async Task<StandaloneBackend> StartAsync(string folder) =>
+        new(folder, await LocalServer.StartAsync(Options(folder, "http://127.0.0.1:0")));
+
+    public async Task StopAsync()
+    {
+        if (server is not null)
+            await server.DisposeAsync();
+        server = null;
+    }
+
+    public async Task RestartAsync()
+    {
+        await StopAsync();
+        server = await LocalServer.StartAsync(Options(folder, Url));
+    }
+
+    /// <summary>The players that are no computer, the first to start first.</summary>
+    public List<(string Id, string Name)> People() =>
+        Rows("SELECT id, name FROM players WHERE is_computer = 0 ORDER BY created, rowid", row => (row.GetString(0),
+            row.IsDBNull(1) ? "" : row.GetString(1)));
+
+    /// <summary>How many of the player's tickets still wait for an opponent.</summary>
+    public long WaitingTickets(string player) => Rows(
+        "SELECT count(*) FROM tickets WHERE player = $player AND status = 'WaitingForMatch'", row => row.GetInt64(0),
+        ("$player", player)).Single();
+
+    /// <summary>The player's boards, as the backend counts them.</summary>
+    public long Boards(string player) => Rows(
+        "SELECT coalesce(sum(amount), 0) FROM holdings WHERE player = $player AND good = 'GB'", row => row.GetInt64(0),
+        ("$player", player)).Single();
+
+    public bool AreFriends(string player, string friend) => Rows(
+        "SELECT count(*) FROM friends WHERE player = $player AND friend = $friend", row => row.GetInt64(0),
+        ("$player", player), ("$friend", friend)).Single() == 1;
+
+    public ValueTask DisposeAsync() => server?.DisposeAsync() ?? default;
+
+    private List<T> Rows<T>(string query, Func<SqliteDataReader, T> read, params (string Name, string Value)[] values)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(folder, "backend.db"),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = query;
+        foreach (var (name, value) in values)
+            command.Parameters.AddWithValue(name, value);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    private static ServerOptions Options(string folder, string urls) => new()
+    {
+        DataFolder = folder,
+        Game = "vonda",
+        Urls = urls,
+        ReplaceDamagedDatabase = false,
+    };
+}

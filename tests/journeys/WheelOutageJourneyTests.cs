@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Tallix.Server;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>The wheel of a window whose standalone backend stops after the drop table has come.</summary>
+public class WheelOutageJourneyTests
+{
+    [Fact]
+    public async Task A_spin_without_the_backend_stops_at_ten_seconds_with_the_no_connection_popup_and_credits_nothing()
+    {
+        using var folder = new TempFolder();
+        var server = await LocalServer.StartAsync(new ServerOptions
+        {
+            DataFolder = Path.Combine(folder.Path, "server"),
+            Game = "vonda",
+            Urls = "http://127.0.0.1:0",
+        });
+        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "window")).FullName;
+        using var window = Process.Start(new ProcessStartInfo(
+            "dotnet",
+            [Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll"), "--data", data, "--game", "vonda", "--backend",
+                server.Url, "--clock", "wall"])
+        {
+            WorkingDirectory = folder.Path,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["LC_ALL"] = "C" },
+        })!;
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(4));
+        using var stop = patience.Token.Register(() => window.Kill(entireProcessTree: true));
+        var errors = window.StandardError.ReadToEndAsync();
+        try
+        {
+            foreach (var line in new[] { "until New game", "until Daily coins", "tap Collect", "until Wheel of fortune", "wait 1" })
+                await Succeeds(window, line);
+            await server.DisposeAsync();
+
+            await Succeeds(window, "tap Spin!");
+            await Succeeds(window, "wait 9");
+            var spinning = await Succeeds(window, "look");
+            Assert.Contains("\"Wheel of fortune\"", spinning);
+            Assert.DoesNotContain("\"No connection\"", spinning);
+            await Succeeds(window, "until \"No connection\" within 3");
+            Assert.DoesNotContain("\"Wheel of fortune\"", await Succeeds(window, "look"));
+            await Succeeds(window, "tap OK");
+            await Succeeds(window, "wait 2");
+
+            // Only the week's first day has paid.
+            var after = await Succeeds(window, "look");
+            Assert.Contains("\"path\":\"NavigationTopBar/Lines/ProfileLine/Column/Coins\",\"text\":\"10\"", after);
+        }
+        finally
+        {
+            await server.DisposeAsync();
+            window.StandardInput.Close();
+            await window.WaitForExitAsync();
+            _ = await errors;
+        }
+    }
+
+    private static async Task<string> Succeeds(Process window, string command)
+    {
+        await window.StandardInput.WriteLineAsync(command);
+        await window.StandardInput.FlushAsync();
+        var answer = await window.StandardOutput.ReadLineAsync() ?? "";
+        Assert.True(answer.Contains("\"ok\":true", StringComparison.Ordinal), answer.Length > 600 ? answer[..600] : answer);
+        return answer;
+    }
+}

@@ -1,0 +1,40 @@
+using static Tallix.Platform.Tests.DrawingStage;
+
+namespace Tallix.Platform.Tests;
+
+public class OnScreenTests
+{
+    [Fact]
+    public void A_node_shows_while_some_of_it_is_in_the_window_and_its_clips_and_nothing_above_hides_it() => Run(app =>
+    {
+        // A strip of the window's lower half that clips a tile, as a scrolled list does.
+        var tile = Block("Tile", Red, 20, 20).Size(40);
+        var strip = Square(new RectMask()).With(tile);
+        var layer = new Layer();
+        var group = new Group();
+        new Node("Screen").Size(200).At(Align.BottomLeft).Having(layer).Having(group).With(strip).Spawn();
+
+        (string Name, Action Make, bool Shows)[] changes =
+        [
+            ("in its strip", () => { }, true),
+            ("half out of its strip", () => tile.Node.At(Align.BottomLeft, 80, 20), true),
+            ("scrolled out of its strip", () => tile.Node.At(Align.BottomLeft, 120, 20), false),
+            ("back, with its strip out of the window", () =>
+            {
+                tile.Node.At(Align.BottomLeft, 20, 20);
+                strip.Node.At(Align.BottomLeft, 250, 0);
+            }, false),
+            ("in the window again", () => strip.Node.At(Align.BottomLeft), true),
+            ("under a group faded out", () => group.Alpha = 0, false),
+            ("under a group faded in", () => group.Alpha = 0.5f, true),
+            ("under a layer that is off, as a hidden screen's", () => layer.Enabled = false, false),
+            ("with the layer on again", () => layer.Enabled = true, true),
+            ("turned off", () => tile.Node.SetActive(false), false),
+        ];
+        foreach (var (name, make, shows) in changes)
+        {
+            make();
+            Assert.True(OnScreen.Shows(tile.Node) == shows, $"The tile {(shows ? "does not show" : "shows")} {name}.");
+        }
+    });
+}
