@@ -49,7 +49,9 @@ public class HumanLessonsJourneyTests
             until Tap your rating on your Stats page to see where you rank. within 20
             wait 4
             tap FTUEOverlay/Background/Surface
-            wait 1
+            until "Your mission" within 20
+            tap MissionComplete
+            wait 2
             tap Continue
             until New game within 20
             tap StatisticsScreenTab
@@ -78,7 +80,11 @@ public class HumanLessonsJourneyTests
         // The other player's figures are taught after the next sign-in: the first figures that A saw were his own.
         var again = """
             until New game within 60
-            wait 2
+            until Wheel of fortune within 30
+            tap "Close wheel"
+            wait 10
+            scroll "Your turn" 5
+            wait 1
             tap Finished/Items/Match/Body/Card
             until GameEndedScreen within 30
             wait 3

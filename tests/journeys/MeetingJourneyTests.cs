@@ -277,6 +277,13 @@ public class MeetingJourneyTests
             Assert.True(backend.AreFriends(idC, idA));
             c.Quit();
 
+            // A friend who came by the link earns its sender an achievement, which he collects.
+            a.Play("""
+                until "Thanks for inviting!" within 60
+                tap Collect
+                wait 2
+                """);
+
             // One who plays already, and opens it by the link, challenges its sender.
             b.Quit();
             b = Opened("B", data.B, Returning, link);

@@ -42,10 +42,14 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Returns once the log holds the text.</summary>
     /// <param name="failure">What the exception says when it does not within a minute.</param>
-    public void AwaitLog(string text, string failure)
+    public void AwaitLog(string text, string failure) => AwaitAnyLog(failure, text);
+
+    /// <summary>Returns once the log holds one of the texts.</summary>
+    /// <param name="failure">What the exception says when it does not within a minute.</param>
+    public void AwaitAnyLog(string failure, params string[] texts)
     {
         var watch = Stopwatch.StartNew();
-        while (!Read(log).Contains(text, StringComparison.Ordinal))
+        while (Read(log) is var read && !texts.Any(text => read.Contains(text, StringComparison.Ordinal)))
         {
             if (process.WaitForExit(10))
                 throw new LaunchException(process.StandardError.ReadToEnd().Trim());

@@ -1,8 +1,9 @@
 namespace Tallix.Bench;
 
 /// <summary>
-/// How much of a core the whole process takes while the lobby is left alone, once it has put its missions in place: a new
-/// player's lobby first presents each of them, which is a moving picture and no idle. It should stay under 2 %.
+/// How much of a core the whole process takes while the lobby is left alone, once it has come to rest: its missions put in
+/// place, or the day's first popups (the log-in week, the wheel) waiting for the player, behind which the missions wait. A new
+/// player's lobby presents each mission, which is a moving picture and no idle. It should stay under 2 %.
 /// </summary>
 internal sealed class WindowIdle : IFigure
 {
@@ -15,8 +16,8 @@ internal sealed class WindowIdle : IFigure
             Thread.Sleep(TimeSpan.FromSeconds(2));
 
         using var game = new GameProcess(dataFolder);
-        game.AwaitLog("missions are in place", "The lobby never put its missions in place.");
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.AwaitAnyLog("The lobby never came to rest.", "missions are in place", "Popup Director: Showing popup");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
         return 100 * game.CoreShareOver(TimeSpan.FromSeconds(20));
     }
 }
