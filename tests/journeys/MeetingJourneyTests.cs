@@ -15,6 +15,9 @@ public class MeetingJourneyTests
 
     private static readonly string Start = FirstStart + "\ntap New game";
 
+    // The lobby's matches lie below the guided match, the missions and the daily puzzle.
+    private const string ToMatches = "scroll \"Your turn\" 5\nwait 1";
+
     // One who signs up on an invitation's page starts in the lobby, without the guided match that opens a first start.
     private static readonly string FirstLobby = FirstStart[FirstStart.IndexOf("until New game", StringComparison.Ordinal)..];
 
@@ -165,7 +168,7 @@ public class MeetingJourneyTests
             b.Play($"tap Friends\nuntil {nameA}\nwait 1");
             b.TapIn(nameA, "Friend/Face", "Action");
             b.Play("until Challenge sent!\ntap OK");
-            a.Play($"until Accept within 60\ntap Accept\nuntil \"Playing with {nameB}\" within 30");
+            a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
 
             // They chat both ways; A quits between two messages.
             a.Play("""
@@ -224,7 +227,7 @@ public class MeetingJourneyTests
             Assert.Equal(1, backend.WaitingTickets(idA));
 
             a = Opened("A", dataA, Returning);
-            a.Play($"until \"Playing with {nameB}\" within 30\nwait 5");
+            a.Play($"{ToMatches}\nuntil \"Playing with {nameB}\" within 30\nwait 5");
             Assert.Equal(0, backend.WaitingTickets(idA));
             a.Play($"tap Friends\nuntil {nameB}");
             a.Quit();
@@ -288,7 +291,7 @@ public class MeetingJourneyTests
             b.Quit();
             b = Opened("B", data.B, Returning, link);
             b.Play("until Challenge sent! within 30\ntap OK");
-            a.Play($"until Accept within 60\ntap Accept\nuntil \"Playing with {nameB}\" within 30");
+            a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
             a.Play("""
                 tap TheirTurn/Items/Match/Body/Card
                 until TopBar/Chat within 30
