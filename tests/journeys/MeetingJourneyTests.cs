@@ -337,8 +337,12 @@ public class MeetingJourneyTests
             // Once it is back, the message reaches B, while A goes on as he was.
             await backend.RestartAsync();
             var meanwhile = a.Meanwhile(60);
+            b.Play("until Chat within 90\nwait 3");
+
+            // Signed in again by the backend's return, B may be offered the day's wheel, which he leaves for later.
+            if (b.Texts().Contains("Wheel of fortune"))
+                b.Play("tap \"Close wheel\"\nwait 1");
             b.Play("""
-                until Chat within 90
                 tap Chat
                 until "while away" within 40
                 """);
