@@ -244,6 +244,8 @@ public class MeetingJourneyTests
             var window = Window.Open(name, data, backend.Url);
             windows.Add(window);
             window.Play(start);
+            if (start == Returning)
+                LeaveTheWheel(window);
             return window;
         }
     }
@@ -364,6 +366,14 @@ public class MeetingJourneyTests
             window.Play(start);
             return window;
         }
+    }
+
+    /// <summary>A returning player is offered the day's wheel again, unspun; he leaves it for later.</summary>
+    private static void LeaveTheWheel(Window window)
+    {
+        window.Play("wait 3");
+        if (window.Texts().Contains("Wheel of fortune"))
+            window.Play("tap \"Close wheel\"\nwait 1");
     }
 
     /// <summary>The first two players, once their games have named both.</summary>
