@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Tallix.Platform;
 
@@ -11,11 +13,13 @@ namespace Tallix.Testing;
 /// </summary>
 /// <remarks>
 /// Captured variables are carried in, and back out unless they hold objects of the game's or the platform's own types.
-/// No start-up hook runs unless the test asks for it.
+/// No start-up hook runs unless the test asks for it. A run that shares a busy machine may take long: it hangs only when its app
+/// runs no frame for minutes.
 /// </remarks>
 public static class Sandbox
 {
-    private static readonly TimeSpan patience = TimeSpan.FromMinutes(4);
+    private static readonly TimeSpan stillness = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan longest = TimeSpan.FromMinutes(30);
 
     public static void Run(Action<HeadlessApp> test) => Run(new SandboxOptions(), test);
 
@@ -24,11 +28,13 @@ public static class Sandbox
     {
         using var ownFolder = options.DataFolder is null ? new TempFolder() : null;
         var context = new SandboxContext();
-        var enter = context.CarryIn<Action<SandboxOptions, Action<HeadlessApp>>>(Enter);
+        var enter = context.CarryIn<Action<SandboxOptions, Action<HeadlessApp>, StrongBox<Func<long>?>>>(Enter);
+        var frames = new StrongBox<Func<long>?>();
         object?[] arguments =
         [
             context.CarryIn((object)(options with { DataFolder = options.DataFolder ?? ownFolder!.Path })),
             context.CarryIn(test),
+            frames,
         ];
 
         ExceptionDispatchInfo? failure = null;
@@ -45,8 +51,14 @@ public static class Sandbox
         });
         thread.IsBackground = true;
         thread.Start();
-        if (!thread.Join(patience))
-            throw new TimeoutException("The test hangs.");
+        try
+        {
+            Watch(thread, frames);
+        }
+        finally
+        {
+            frames.Value = null;
+        }
 
         try
         {
@@ -61,7 +73,23 @@ public static class Sandbox
         return new WeakReference(context);
     }
 
-    private static void Enter(SandboxOptions options, Action<HeadlessApp> test)
+    /// <exception cref="TimeoutException">The app ran no frame for too long, or the test never ends.</exception>
+    private static void Watch(Thread thread, StrongBox<Func<long>?> frames)
+    {
+        var clock = Stopwatch.StartNew();
+        var (seen, movedAt) = (-1L, TimeSpan.Zero);
+        while (!thread.Join(TimeSpan.FromSeconds(1)))
+        {
+            if ((frames.Value?.Invoke() ?? 0) is var count && count != seen)
+                (seen, movedAt) = (count, clock.Elapsed);
+            else if (clock.Elapsed - movedAt > stillness)
+                throw new TimeoutException($"The test hangs: its app has run no frame for {stillness.TotalMinutes} minutes.");
+            if (clock.Elapsed > longest)
+                throw new TimeoutException($"The test has run for {longest.TotalMinutes} minutes without an end.");
+        }
+    }
+
+    private static void Enter(SandboxOptions options, Action<HeadlessApp> test, StrongBox<Func<long>?> frames)
     {
         var host = new HostOptions
         {
@@ -75,6 +103,7 @@ public static class Sandbox
         };
         var hasGame = File.Exists(Path.Combine(AppContext.BaseDirectory, "Tallix.Game.dll"));
         var app = new HeadlessApp(host, hasGame ? [Assembly.Load("Tallix.Game")] : []);
+        frames.Value = () => app.FramesRun;
         try
         {
             test(app);

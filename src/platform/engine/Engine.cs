@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using Newtonsoft.Json;
 
 namespace Tallix.Platform;
@@ -32,7 +34,7 @@ public static class Engine
     public static void WarmUp(Assembly app)
     {
         Sprite.WarmUp();
-        Task.Run(() => StaticMethodsOf(app).Count(method => method.IsDefined(typeof(StartupHookAttribute))));
+        Task.Run(() => MarkedMethodsOf(app).Count(method => method.IsDefined(typeof(StartupHookAttribute))));
         Task.Run(() => JsonConvert.DeserializeObject<Dictionary<string, object>>(
             JsonConvert.SerializeObject(new { list = new[] { 1.5 } })));
     }
@@ -48,7 +50,7 @@ public static class Engine
         EngineLog.Open(Path.Combine(options.DataFolder, "log.txt"));
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
 
-        foreach (var method in app.SelectMany(StaticMethodsOf))
+        foreach (var method in app.SelectMany(MarkedMethodsOf))
         {
             Resources.Discover(method);
             StartupHooks.Discover(method);
@@ -106,6 +108,45 @@ public static class Engine
 
     public static void MarkDrawn() => NeedsRedraw = false;
 
-    private static IEnumerable<MethodInfo> StaticMethodsOf(Assembly app) => app.GetTypes().SelectMany(type =>
-        type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+    /// <summary>
+    /// The static methods marked as resources or start-up hooks, found in the assembly's metadata: asking reflection for every
+    /// type would load them all, most of them long before anything needs them.
+    /// </summary>
+    private static unsafe IEnumerable<MethodInfo> MarkedMethodsOf(Assembly app)
+    {
+        if (!app.TryGetRawMetadata(out var blob, out var length))
+            throw new InvalidOperationException($"{app.GetName().Name} has no metadata to read.");
+        var reader = new MetadataReader(blob, length);
+        var marked = new List<int>();
+        foreach (var handle in reader.MethodDefinitions)
+        {
+            var method = reader.GetMethodDefinition(handle);
+            if (method.Attributes.HasFlag(MethodAttributes.Static)
+                && method.GetCustomAttributes().Any(attribute => IsMark(reader, reader.GetCustomAttribute(attribute))))
+                marked.Add(MetadataTokens.GetToken(handle));
+        }
+
+        return marked.Select(token => (MethodInfo)app.ManifestModule.ResolveMethod(token)!);
+    }
+
+    private static bool IsMark(MetadataReader reader, CustomAttribute attribute)
+    {
+        var type = attribute.Constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)attribute.Constructor).Parent,
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)attribute.Constructor).GetDeclaringType(),
+            _ => default(EntityHandle),
+        };
+        var (space, name) = type.Kind switch
+        {
+            HandleKind.TypeReference when reader.GetTypeReference((TypeReferenceHandle)type) is var reference =>
+                (reference.Namespace, reference.Name),
+            HandleKind.TypeDefinition when reader.GetTypeDefinition((TypeDefinitionHandle)type) is var definition =>
+                (definition.Namespace, definition.Name),
+            _ => (default(StringHandle), default(StringHandle)),
+        };
+        return !space.IsNil && reader.StringComparer.Equals(space, typeof(ResourceAttribute).Namespace!)
+            && (reader.StringComparer.Equals(name, nameof(ResourceAttribute))
+                || reader.StringComparer.Equals(name, nameof(StartupHookAttribute)));
+    }
 }

@@ -10,6 +10,7 @@ public sealed partial class HeadlessApp : IDisposable
     private static readonly TimeSpan backgroundPatience = TimeSpan.FromSeconds(20);
 
     private readonly List<LogMessage> log = [];
+    private long framesRun;
 
     /// <summary>
     /// Starts the engine on this thread. The clock starts at the options' present, or is theirs if they step one.
@@ -29,6 +30,9 @@ public sealed partial class HeadlessApp : IDisposable
     }
 
     public SteppedTime Time { get; }
+
+    /// <summary>How many frames have run: what a watcher on another thread reads to tell a slow run from a stuck one.</summary>
+    public long FramesRun => Volatile.Read(ref framesRun);
     public HeadlessShell Shell { get; } = new();
 
     /// <summary>What each step runs once the clock has moved. Replace it to draw or time the frames.</summary>
@@ -59,6 +63,7 @@ public sealed partial class HeadlessApp : IDisposable
             Background.WaitUntilIdle(backgroundPatience);
             Time.Advance(frameLength);
             RunFrame();
+            Interlocked.Increment(ref framesRun);
         }
     }
 
