@@ -18,7 +18,7 @@ public class PubSubTests
             Assert.False(ChallengePollingManager.ShouldPoll);
 
             Lifecycle.SetFocused(false);
-            app.Until(() => !PubSubSubscribe.isWebSocketConnected && ChallengePollingManager.ShouldPoll);
+            app.UntilInRealTime(() => !PubSubSubscribe.isWebSocketConnected && ChallengePollingManager.ShouldPoll);
             Lifecycle.SetFocused(true);
             app.Until(() => PubSubSubscribe.isWebSocketConnected);
 
@@ -35,7 +35,7 @@ public class PubSubTests
             Assert.Equal(("m1", false), pushed[0]);
 
             PFAccountManager.LogOut();
-            app.Until(() => !PubSubSubscribe.isWebSocketConnected);
+            app.UntilInRealTime(() => !PubSubSubscribe.isWebSocketConnected);
 
             // The address is still good at the server, but the client has forgotten it.
             PubSubSubscribe.Subscribe();
@@ -59,12 +59,12 @@ public class PubSubTests
             app.Until(() => PubSubSubscribe.isWebSocketConnected);
 
             backend.Stop();
-            app.Until(() => !PubSubSubscribe.isWebSocketConnected && ChallengePollingManager.ShouldPoll);
+            app.UntilInRealTime(() => !PubSubSubscribe.isWebSocketConnected && ChallengePollingManager.ShouldPoll);
             app.Advance(30);
             Assert.False(PubSubSubscribe.isWebSocketConnected);
 
             backend.Restart();
-            app.Until(() => PubSubSubscribe.isWebSocketConnected, seconds: 60);
+            app.UntilInRealTime(() => PubSubSubscribe.isWebSocketConnected, seconds: 60);
             Assert.False(ChallengePollingManager.ShouldPoll);
         });
     }
