@@ -26,7 +26,6 @@ public partial class LocaleTextsTests
         nameof(Localization.Locale.tr),
         nameof(Localization.Locale.pt_br),
         nameof(Localization.Locale.it),
-        nameof(Localization.Locale.sv),
         nameof(Localization.Locale.no),
     ];
 
