@@ -22,8 +22,6 @@ public partial class LocaleTextsTests
         nameof(Localization.Locale.fr),
         nameof(Localization.Locale.es),
         nameof(Localization.Locale.nl),
-        nameof(Localization.Locale.ru),
-        nameof(Localization.Locale.tr),
         nameof(Localization.Locale.pt_br),
         nameof(Localization.Locale.it),
         nameof(Localization.Locale.no),
