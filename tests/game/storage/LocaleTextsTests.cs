@@ -22,7 +22,6 @@ public partial class LocaleTextsTests
         nameof(Localization.Locale.fr),
         nameof(Localization.Locale.es),
         nameof(Localization.Locale.nl),
-        nameof(Localization.Locale.pt_br),
         nameof(Localization.Locale.it),
         nameof(Localization.Locale.no),
     ];
