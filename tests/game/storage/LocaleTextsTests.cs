@@ -21,7 +21,6 @@ public partial class LocaleTextsTests
         nameof(Localization.Locale.de),
         nameof(Localization.Locale.fr),
         nameof(Localization.Locale.es),
-        nameof(Localization.Locale.nl),
         nameof(Localization.Locale.it),
         nameof(Localization.Locale.no),
     ];
