@@ -18,7 +18,6 @@ public partial class LocaleTextsTests
     /// </summary>
     private static readonly string[] untranslated =
     [
-        nameof(Localization.Locale.de),
         nameof(Localization.Locale.fr),
         nameof(Localization.Locale.es),
         nameof(Localization.Locale.nl),
