@@ -18,7 +18,6 @@ public partial class LocaleTextsTests
     /// </summary>
     private static readonly string[] untranslated =
     [
-        nameof(Localization.Locale.es),
         nameof(Localization.Locale.nl),
         nameof(Localization.Locale.ru),
         nameof(Localization.Locale.tr),
