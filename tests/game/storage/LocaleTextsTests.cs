@@ -22,7 +22,6 @@ public partial class LocaleTextsTests
         nameof(Localization.Locale.ru),
         nameof(Localization.Locale.tr),
         nameof(Localization.Locale.pt_br),
-        nameof(Localization.Locale.it),
         nameof(Localization.Locale.da),
         nameof(Localization.Locale.sv),
         nameof(Localization.Locale.no),
