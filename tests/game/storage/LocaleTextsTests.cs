@@ -26,7 +26,6 @@ public partial class LocaleTextsTests
         nameof(Localization.Locale.tr),
         nameof(Localization.Locale.pt_br),
         nameof(Localization.Locale.it),
-        nameof(Localization.Locale.no),
     ];
 
     /// <summary>The words that American English spells its own way; us may differ from en in these only.</summary>
