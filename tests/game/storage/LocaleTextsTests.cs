@@ -22,10 +22,6 @@ public partial class LocaleTextsTests
         nameof(Localization.Locale.ru),
         nameof(Localization.Locale.tr),
         nameof(Localization.Locale.pt_br),
-        nameof(Localization.Locale.da),
-        nameof(Localization.Locale.sv),
-        nameof(Localization.Locale.no),
-        nameof(Localization.Locale.us),
     ];
 
     /// <summary>The words that American English spells its own way; us may differ from en in these only.</summary>
@@ -46,6 +42,7 @@ public partial class LocaleTextsTests
         ["cancelled"] = "canceled",
         ["travelled"] = "traveled",
         ["grey"] = "gray",
+        ["e-mail"] = "email",
     };
 
     private static readonly string root = FindRoot();
@@ -92,6 +89,8 @@ public partial class LocaleTextsTests
     [InlineData("""{"a":"x"}""", """{"a":"x","a":"y"}""", false, "a: twice")]
     [InlineData("""{"a":"Coloured spaces"}""", """{"a":"Colored spaces"}""", true, "")]
     [InlineData("""{"a":"Coloured spaces"}""", """{"a":"Colored squares"}""", true, "a: not the English")]
+    [InlineData("""{"a":"E-mail your colour"}""", """{"a":"E-mail your color"}""", true, "a: not the English")]
+    [InlineData("""{"a":"E-mail your colour"}""", """{"a":"Email your color"}""", true, "")]
     public void A_translation_is_held_to_the_English_file(string english, string translated, bool american, string faults)
     {
         var found = Compare(Read(english), Read(translated), american).Select(fault => $"{fault.Key}: {fault.Problem}");
@@ -137,15 +136,11 @@ public partial class LocaleTextsTests
 
     private static string Unmarked(string text) => Markup().Replace(text, " ");
 
-    private static bool American(string english, string american)
-    {
-        var (britishWords, americanWords) = (Words().Split(english), Words().Split(american));
-        return britishWords.Length == americanWords.Length && britishWords.Zip(americanWords).All(pair =>
-            pair.First == pair.Second
-            || (americanSpellings.TryGetValue(pair.First, out var spelling)
-                && string.Equals(spelling, pair.Second, StringComparison.OrdinalIgnoreCase)
-                && char.IsUpper(pair.First[0]) == char.IsUpper(pair.Second[0])));
-    }
+    /// <summary>Whether the text is the English one with every British spelling of the list made American.</summary>
+    private static bool American(string english, string american) => american == americanSpellings.Aggregate(english,
+        (text, spelling) => Regex.Replace(text, $@"(?<![\p{{L}}-]){Regex.Escape(spelling.Key)}(?![\p{{L}}-])", match =>
+            char.IsUpper(match.Value[0]) ? char.ToUpperInvariant(spelling.Value[0]) + spelling.Value[1..] : spelling.Value,
+            RegexOptions.IgnoreCase));
 
     private static Dictionary<string, List<KeyValuePair<string, string>>> Files(string code) =>
         Directory.EnumerateFiles(Path.Combine(root, "content/texts", code))
@@ -177,9 +172,6 @@ public partial class LocaleTextsTests
     /// <summary>Numbered arguments, names in capitals after a "#", and names between two "%".</summary>
     [GeneratedRegex(@"\{\d+\}|#[A-Z][A-Z_]+|%\w+%")]
     private static partial Regex Placeholders();
-
-    [GeneratedRegex(@"[^\p{L}']+")]
-    private static partial Regex Words();
 
     private static string FindRoot([CallerFilePath] string thisFile = "") =>
         Path.GetFullPath(Path.Combine(thisFile, "../../../.."));

@@ -14,15 +14,15 @@ public class LocalizationTests
         Assert.Equal(code, Localization.LanguageOf(new CultureInfo(device)));
 
     [Fact]
-    public void Every_locale_has_a_name_a_flag_and_its_own_texts_or_else_the_English_ones() => Sandbox.Run(_ =>
+    public void Every_locale_has_a_name_a_flag_and_its_own_texts_else_the_English_ones() => Sandbox.Run(_ =>
     {
         foreach (var code in Enum.GetNames<Localization.Locale>())
         {
             Localization.Language = code;
             Assert.True(Localization.Has($"language_{code}"));
             Assert.NotNull(Localization.Get(code, "flag_small"));
-            var own = Resources.ReadText($"texts/{code}/languages") is { } file ? (string?)JObject.Parse(file)["guest_user"] : null;
-            Assert.Equal(own ?? "Guest", Localization.Get("guest_user"));
+            var names = Resources.ReadText($"{Localization.ResourcesPath}{code}/languages") ?? Resources.ReadText("texts/en/languages");
+            Assert.Equal((string?)JObject.Parse(names!)["guest_user"], Localization.Get("guest_user"));
             Assert.Matches("^([A-Z][a-z]+){2}[1-9]$", Localization.GetRandomGuestName());
         }
 
