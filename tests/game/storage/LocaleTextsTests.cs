@@ -18,11 +18,6 @@ public partial class LocaleTextsTests
     /// </summary>
     private static readonly string[] untranslated =
     [
-        nameof(Localization.Locale.de),
-        nameof(Localization.Locale.fr),
-        nameof(Localization.Locale.es),
-        nameof(Localization.Locale.it),
-        nameof(Localization.Locale.no),
     ];
 
     /// <summary>The words that American English spells its own way; us may differ from en in these only.</summary>
