@@ -10,7 +10,7 @@ const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
       drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
-        [--link URL] [SCRIPT]
+        [--link URL] [--culture NAME] [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY [shift]
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
@@ -34,11 +34,12 @@ const string usage = """
     --link opens the game as if by that link, such as a friend's invitation; given a whole copied message, it takes the
     first web address in it. "clipboard" answers with what the game put on the clipboard, under "clipboard", and with
     FILE also writes it there, so that a link copied in one window can open another: drive ... --link "$(cat FILE)".
+    --culture sets the device's language and region, such as de-DE, from which the game takes its first language.
     """;
 
 try
 {
-    string[] options = ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--link"];
+    string[] options = ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--link", "--culture"];
     var line = new CommandLine(args, options, maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
@@ -98,6 +99,7 @@ static bool Drive(CommandLine line)
         Game = game,
         WindowSize = size,
         LaunchLink = LinkIn(line["--link"]),
+        SystemCulture = line["--culture"] is { } culture ? CultureOf(culture) : null,
     };
     try
     {
@@ -126,6 +128,18 @@ static string LinkIn(string? text) => text is null ? ""
 static string GameOf(string name) => Composition.Names.ContainsKey(name)
     ? name.ToLowerInvariant()
     : throw new LaunchException($"--game is {string.Join(" or ", Composition.Names.Keys)}, not \"{name}\".");
+
+static CultureInfo CultureOf(string name)
+{
+    try
+    {
+        return CultureInfo.GetCultureInfo(name, predefinedOnly: true);
+    }
+    catch (CultureNotFoundException)
+    {
+        throw new LaunchException($"--culture is a culture's name, such as de-DE, not \"{name}\".");
+    }
+}
 
 static int? NumberOf(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 

@@ -15,9 +15,17 @@ public class PopupCatalogueTests
         ];
 
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(1600, 1200)]
-    public void Every_popup_opens_with_its_texts_fits_the_window_and_can_be_closed(int width, int height)
+    [InlineData(360, 640, "en")]
+    [InlineData(1600, 1200, "en")]
+    [InlineData(360, 640, "de")]
+    [InlineData(360, 640, "fr")]
+    [InlineData(360, 640, "es")]
+    [InlineData(360, 640, "it")]
+    [InlineData(360, 640, "ru")]
+    [InlineData(360, 640, "tr")]
+    [InlineData(360, 640, "pt_br")]
+    [InlineData(360, 640, "nl")]
+    public void Every_popup_opens_with_its_texts_fits_the_window_and_can_be_closed(int width, int height, string code)
     {
         using var backend = new TestBackend();
         Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
@@ -33,9 +41,12 @@ public class PopupCatalogueTests
             Assert.NotEmpty(operations);
             foreach (var (index, operation) in operations.Index())
             {
+                // The account's details, refreshed by some popups, bring back the account's own language.
+                if (Localization.Language != code)
+                    Localization.Language = code;
                 operation.Invoke(null, [.. operation.GetParameters().Select(parameter => Sample(parameter, match))]);
                 app.Advance(0.55);
-                app.SavePicture($"catalogue-{width}-{index:00}-{operation.Name[4..]}");
+                app.SavePicture($"catalogue-{code}-{width}-{index:00}-{operation.Name[4..]}");
                 AssertWhole(operation.Name, width, height);
 
                 app.Tap(WayOut(Head!));

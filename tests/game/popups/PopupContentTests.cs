@@ -29,9 +29,11 @@ public class PopupContentTests
     });
 
     // A button is known by its label, so two buttons of one popup with the same label would give the same answer.
-    [Fact]
-    public void The_buttons_of_each_popup_of_the_collection_have_labels_of_their_own() => Run(_ =>
+    [Theory]
+    [MemberData(nameof(LocaleTextsTests.Locales), MemberType = typeof(LocaleTextsTests))]
+    public void The_buttons_of_each_popup_of_the_collection_have_labels_of_their_own(string code) => Run(_ =>
     {
+        Localization.Language = code;
         var collection = TallixPopupTemplates.Collection();
         var contents = collection.GetType().GetMembers()
             .Select(member => (member.Name, Content: member switch
@@ -47,7 +49,7 @@ public class PopupContentTests
         {
             var labels = content!.GetBodyContents().Concat(content.GetExternalContents())
                 .OfType<ButtonLine>().SelectMany(line => line.Labels).ToList();
-            Assert.True(labels.Distinct().Count() == labels.Count, $"{name}: {string.Join(", ", labels)}");
+            Assert.True(labels.Distinct().Count() == labels.Count, $"{code} {name}: {string.Join(", ", labels)}");
         }
     });
 

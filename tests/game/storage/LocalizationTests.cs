@@ -14,14 +14,15 @@ public class LocalizationTests
         Assert.Equal(code, Localization.LanguageOf(new CultureInfo(device)));
 
     [Fact]
-    public void Every_locale_has_a_name_a_flag_and_the_English_texts() => Sandbox.Run(_ =>
+    public void Every_locale_has_a_name_a_flag_and_its_own_texts_else_the_English_ones() => Sandbox.Run(_ =>
     {
         foreach (var code in Enum.GetNames<Localization.Locale>())
         {
             Localization.Language = code;
             Assert.True(Localization.Has($"language_{code}"));
             Assert.NotNull(Localization.Get(code, "flag_small"));
-            Assert.Equal("Guest", Localization.Get("guest_user"));
+            var names = Resources.ReadText($"{Localization.ResourcesPath}{code}/languages") ?? Resources.ReadText("texts/en/languages");
+            Assert.Equal((string?)JObject.Parse(names!)["guest_user"], Localization.Get("guest_user"));
             Assert.Matches("^([A-Z][a-z]+){2}[1-9]$", Localization.GetRandomGuestName());
         }
 
