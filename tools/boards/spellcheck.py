@@ -1,0 +1,100 @@
+#!/usr/bin/env python3
+"""Prints the words of a clue bank that the language's spelling dictionary lacks, and the clues that give their answer
+away once accents are folded (the bank reader compares letters as they stand, so "été" would pass for ETE).
+
+    python3 tools/boards/spellcheck.py fr                      # tools/boards/clues/fr.tsv against /usr/share/dict/french
+    python3 tools/boards/spellcheck.py xx --bank FILE --dict FILE --keep äöü
+
+A bank writes its words as the tiles show them, so the dictionary's words are folded the same way before they are
+compared: the letters of --keep (or the language's own, below) stay, every other accent is dropped, ß becomes ss and
+œ and æ become oe and ae. A hunspell .dic file works as a dictionary too (its flags are ignored). Exits 1 when anything
+is printed.
+"""
+
+import argparse
+import pathlib
+import sys
+import unicodedata
+
+# The dictionary and the letters of their own of each language whose bank is checked here.
+LANGUAGES = {
+    "de": ("/usr/share/dict/ngerman", "äöü"),
+    "fr": ("/usr/share/dict/french", ""),
+    "es": ("/usr/share/dict/spanish", "ñ"),
+    "it": ("/usr/share/dict/italian", ""),
+}
+
+ROOT = pathlib.Path(__file__).resolve().parents[2]
+
+
+def fold(word, keep):
+    word = word.strip().lower().replace("ß", "ss").replace("œ", "oe").replace("æ", "ae")
+    letters = []
+    for letter in word:
+        if letter in keep:
+            letters.append(letter)
+            continue
+        letters.append("".join(part for part in unicodedata.normalize("NFD", letter)
+                               if not unicodedata.combining(part)))
+    return "".join(letters)
+
+
+def read_dictionary(path, keep):
+    words = set()
+    with open(path, encoding="utf-8", errors="replace") as lines:
+        for line in lines:
+            word = line.split("/", 1)[0].strip()
+            if word and not word.isdigit():
+                words.add(fold(word, keep))
+    return words
+
+
+def holds_answer(clue, answer):
+    """The bank reader's rule: the answer itself, a word that begins with it or that it begins with (three letters or
+    more), or one that shares all its letters but the last."""
+    for mark in " \n,.;:!?()\"'-«»¿¡":
+        clue = clue.replace(mark, " ")
+    for token in clue.split():
+        shorter = min(len(token), len(answer))
+        shared = 0
+        while shared < shorter and token[shared] == answer[shared]:
+            shared += 1
+        if token == answer or (shorter >= 3 and shared == shorter) or (shared >= 4 and shared >= len(answer) - 1):
+            return token
+    return None
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
+    parser.add_argument("language")
+    parser.add_argument("--bank")
+    parser.add_argument("--dict")
+    parser.add_argument("--keep")
+    options = parser.parse_args()
+    dictionary, keep = LANGUAGES.get(options.language, (None, ""))
+    dictionary = options.dict or dictionary
+    keep = options.keep if options.keep is not None else keep
+    if dictionary is None:
+        parser.error(f"no dictionary is known for {options.language}: name one with --dict")
+    bank = pathlib.Path(options.bank or ROOT / "tools/boards/clues" / f"{options.language}.tsv")
+
+    known = read_dictionary(dictionary, keep)
+    faults = 0
+    for number, line in enumerate(bank.read_text(encoding="utf-8").splitlines(), 1):
+        if not line or line.startswith("#"):
+            continue
+        parts = line.split("\t")
+        word = parts[0]
+        if word not in known:
+            print(f"{bank.name}:{number}: {word} is not in {dictionary}")
+            faults += 1
+        for clue in parts[2:]:
+            held = holds_answer(fold(clue, keep), fold(word, keep))
+            if held:
+                print(f"{bank.name}:{number}: the clue \"{clue}\" holds \"{held}\", which gives away \"{word}\"")
+                faults += 1
+    return 1 if faults else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
