@@ -16,12 +16,14 @@ import pathlib
 import sys
 import unicodedata
 
-# The dictionary and the letters of their own of each language whose bank is checked here.
+# The dictionaries and the letters of their own of each language whose bank is checked here. A word passes when one of
+# the dictionaries has it: the Debian word lists lack some everyday words (the Italian one has guanti but not guanto),
+# which the hunspell dictionary of the same language holds as its stems.
 LANGUAGES = {
-    "de": ("/usr/share/dict/ngerman", "äöü"),
-    "fr": ("/usr/share/dict/french", ""),
-    "es": ("/usr/share/dict/spanish", "ñ"),
-    "it": ("/usr/share/dict/italian", ""),
+    "de": (["/usr/share/dict/ngerman", "/usr/share/hunspell/de_DE.dic"], "äöü"),
+    "fr": (["/usr/share/dict/french", "/usr/share/hunspell/fr_FR.dic"], ""),
+    "es": (["/usr/share/dict/spanish", "/usr/share/hunspell/es_ES.dic"], "ñ"),
+    "it": (["/usr/share/dict/italian", "/usr/share/hunspell/it_IT.dic"], ""),
 }
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
@@ -68,25 +70,30 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("language")
     parser.add_argument("--bank")
-    parser.add_argument("--dict")
+    parser.add_argument("--dict", action="append", help="a dictionary file; may be given more than once")
     parser.add_argument("--keep")
     options = parser.parse_args()
-    dictionary, keep = LANGUAGES.get(options.language, (None, ""))
-    dictionary = options.dict or dictionary
+    dictionaries, keep = LANGUAGES.get(options.language, (None, ""))
+    dictionaries = options.dict or dictionaries
     keep = options.keep if options.keep is not None else keep
-    if dictionary is None:
+    if dictionaries is None:
         parser.error(f"no dictionary is known for {options.language}: name one with --dict")
     bank = pathlib.Path(options.bank or ROOT / "tools/boards/clues" / f"{options.language}.tsv")
 
-    known = read_dictionary(dictionary, keep)
+    known = set()
+    for dictionary in dictionaries:
+        if pathlib.Path(dictionary).exists():
+            known |= read_dictionary(dictionary, keep)
+        else:
+            print(f"{dictionary} is missing: install its package", file=sys.stderr)
     faults = 0
     for number, line in enumerate(bank.read_text(encoding="utf-8").splitlines(), 1):
         if not line or line.startswith("#"):
             continue
         parts = line.split("\t")
         word = parts[0]
-        if word not in known:
-            print(f"{bank.name}:{number}: {word} is not in {dictionary}")
+        if fold(word, keep) not in known:
+            print(f"{bank.name}:{number}: {word} is in no dictionary of {' '.join(dictionaries)}")
             faults += 1
         for clue in parts[2:]:
             held = holds_answer(fold(clue, keep), fold(word, keep))
