@@ -1,14 +1,15 @@
 #!/usr/bin/env python3
-"""Prints the words of a clue bank that the language's spelling dictionary lacks, and the clues that give their answer
-away once accents are folded (the bank reader compares letters as they stand, so "été" would pass for ETE).
+"""Prints the words of a clue bank that the language's spelling dictionaries lack. The board tool checks the clues
+themselves (`validate`); this check stays outside it, since the dictionaries are Debian packages that a build need not have.
 
-    python3 tools/boards/spellcheck.py fr                      # tools/boards/clues/fr.tsv against /usr/share/dict/french
-    python3 tools/boards/spellcheck.py xx --bank FILE --dict FILE --keep äöü
+    apt-get install -y wngerman wfrench wspanish witalian hunspell-de-de hunspell-fr hunspell-es hunspell-it
+    python3 tools/boards/spellcheck.py fr                      # clues/fr.tsv against the French dictionaries
+    python3 tools/boards/spellcheck.py xx --bank FILE --dict FILE --dict FILE --keep äöü
 
-A bank writes its words as the tiles show them, so the dictionary's words are folded the same way before they are
-compared: the letters of --keep (or the language's own, below) stay, every other accent is dropped, ß becomes ss and
-œ and æ become oe and ae. A hunspell .dic file works as a dictionary too (its flags are ignored). Exits 1 when anything
-is printed.
+A bank may write a word as the language spells it (été) or as its tiles show it (ete), so the bank's words and the
+dictionaries' are folded alike before they are compared: the letters of --keep (or the language's own, below) stay,
+every other accent is dropped, ß becomes ss and œ and æ become oe and ae. A hunspell .dic file works as a dictionary
+too (its flags are ignored). Exits 1 when a word is missing.
 """
 
 import argparse
@@ -51,21 +52,6 @@ def read_dictionary(path, keep):
     return words
 
 
-def holds_answer(clue, answer):
-    """The bank reader's rule: the answer itself, a word that begins with it or that it begins with (three letters or
-    more), or one that shares all its letters but the last."""
-    for mark in " \n,.;:!?()\"'-«»¿¡":
-        clue = clue.replace(mark, " ")
-    for token in clue.split():
-        shorter = min(len(token), len(answer))
-        shared = 0
-        while shared < shorter and token[shared] == answer[shared]:
-            shared += 1
-        if token == answer or (shorter >= 3 and shared == shorter) or (shared >= 4 and shared >= len(answer) - 1):
-            return token
-    return None
-
-
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("language")
@@ -95,11 +81,6 @@ def main():
         if fold(word, keep) not in known:
             print(f"{bank.name}:{number}: {word} is in no dictionary of {' '.join(dictionaries)}")
             faults += 1
-        for clue in parts[2:]:
-            held = holds_answer(fold(clue, keep), fold(word, keep))
-            if held:
-                print(f"{bank.name}:{number}: the clue \"{clue}\" holds \"{held}\", which gives away \"{word}\"")
-                faults += 1
     return 1 if faults else 0
 
 
