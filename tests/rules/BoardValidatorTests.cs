@@ -14,7 +14,7 @@ public class BoardValidatorTests
     private static readonly BoardValidator Validator = new()
     {
         Blocked = new HashSet<string> { "gun" },
-        Vocabulary = new HashSet<string> { "age", "guy", "one", "ago", "gun", "eye" },
+        Vocabulary = new HashSet<string> { "AGE", "GUY", "ONE", "AGO", "GUN", "EYE" },
     };
 
     [Fact]

@@ -11,30 +11,39 @@ public class ShippedBoardsTests
     private static readonly IReadOnlySet<string> Blocked =
         ClueBank.ReadBlocked(File.ReadLines(Path.Combine(Root, "tools/wordlists/blocked.txt")));
 
-    private static readonly ClueBank Bank =
-        ClueBank.Read(File.ReadLines(Path.Combine(Root, "tools/boards/clues/en.tsv")), Blocked);
+    // The clue bank of each board language that has one.
+    private static readonly Dictionary<string, ClueBank> Banks = BoardLetters.All.Values
+        .Where(letters => File.Exists(BankPath(letters.Language)))
+        .ToDictionary(letters => letters.Language,
+            letters => ClueBank.Read(File.ReadLines(BankPath(letters.Language)), Blocked, letters));
 
     private static BoardIndex Index => BoardIndex.Read(File.ReadAllText(Path.Combine(BoardsFolder, "index.json")));
 
+    private static string BankPath(string language) => Path.Combine(Root, "tools/boards/clues", language + ".tsv");
+
     [Fact]
-    public void Every_shipped_board_passes_the_validator()
+    public void Every_shipped_board_passes_the_validator_with_the_bank_of_its_language()
     {
-        var validator = new BoardValidator { Blocked = Blocked, Vocabulary = Bank.Vocabulary };
         var faults = BoardValidator.Listed(Index).SelectMany(board =>
-            validator.Validate(board.Code, File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json")), board.Kind));
+            new BoardValidator { Blocked = Blocked, Vocabulary = Banks[board.Language].Vocabulary }
+                .Validate(board.Code, File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json")), board.Kind));
 
         Assert.Empty(faults.Select(fault => fault.ToString()));
     }
 
     [Fact]
-    public void The_clue_bank_reads_without_a_problem()
+    public void Every_clue_bank_reads_without_a_problem()
     {
-        Assert.Empty(Bank.Problems);
-        Assert.InRange(Bank.Words.Count, 1000, 3000);
+        Assert.Contains("en", Banks.Keys);
+        foreach (var (language, bank) in Banks)
+        {
+            Assert.True(bank.Problems.Count == 0, $"{language}: {string.Join("; ", bank.Problems)}");
+            Assert.InRange(bank.Words.Count, 800, 3000);
+        }
     }
 
     [Fact]
-    public void Every_language_of_the_game_is_dealt_english_boards_of_each_kind()
+    public void Every_language_of_the_game_is_dealt_boards_of_its_own_where_it_has_a_bank_and_else_english_ones()
     {
         string[] languages = ["en", "us", "da", "de", "fr", "es", "nl", "sv", "no", "ru", "tr", "pt_br", "it"];
         var index = Index;
@@ -42,10 +51,19 @@ public class ShippedBoardsTests
         Assert.Equal(languages.Order(), index.Languages.Order());
         foreach (var language in languages)
         {
-            Assert.Equal("en", index.BoardLanguage(language));
+            var own = language == "us" ? "en" : language;
+            var expected = Banks.ContainsKey(own)
+                && Directory.EnumerateFiles(BoardsFolder, $"vonda_{own}_*.json").Any() ? own : "en";
+            Assert.Equal(expected, index.BoardLanguage(language));
             Assert.Equal(15, index.Codes(language, "quick").Count);
             Assert.Equal(30, index.Codes(language, "medium").Count);
             Assert.Equal(30, index.Codes(language, "hard").Count);
+            Assert.Equal(3, index.Tutorial(language).Count);
+            foreach (var code in BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name)).Concat(index.Tutorial(language)))
+            {
+                Assert.StartsWith($"vonda_{expected}_", code, StringComparison.Ordinal);
+                Assert.Contains($"\"language\": \"{expected}\"", File.ReadAllText(Path.Combine(BoardsFolder, code + ".json")));
+            }
         }
 
         Assert.Equal(

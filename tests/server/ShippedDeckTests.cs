@@ -13,7 +13,7 @@ public class ShippedDeckTests : ServerTest
     public async Task Every_kind_that_ships_is_dealt_in_its_size_and_plays_to_its_end(string type, int width, int height)
     {
         var guest = await Guest();
-        var match = (await guest.Run("ChallengeAI", new { language = "de", type }))["challenge"]!;
+        var match = (await guest.Run("ChallengeAI", new { language = "en", type }))["challenge"]!;
         var id = (string)match["challengeId"]!;
         var script = match["scriptData"]!;
         var board = Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!)!.Board;

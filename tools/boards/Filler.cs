@@ -6,9 +6,10 @@ namespace Tallix.BoardTool;
 /// Fills grids of a kind from a clue bank: lays clue cells inside the grid at random, then fills the words by search,
 /// most constrained word first, and tries a new layout when the search runs too long.
 /// </summary>
-internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Random random)
+internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
 {
-    private readonly IReadOnlyList<BankWord> bank = words;
+    private readonly IReadOnlyList<BankWord> bank = clues.Words;
+    private readonly BoardLetters alphabet = clues.Letters;
     private readonly Random random = random;
     private const int StepsPerLayout = 20_000;
 
@@ -27,7 +28,7 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
     /// <summary>How many of the words may be rare ones, and how many at least, on a hard board.</summary>
     public double RareShare { get; init; } = 0.1;
 
-    public FilledBoard Fill(string shortCode, string language)
+    public FilledBoard Fill(string shortCode)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -49,17 +50,18 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
                 continue;
             // A clue that names another answer of the board, as "Era" for AGE beside ERA, gives that one away.
             var clues = answers.Select(word => word.ClueFor(hard)).ToList();
-            if (answers.Any(word => word.Word.Length > 2
-                && clues.Any(clue => clue != word.ClueFor(hard) && ClueChecks.HoldsAnswer(clue, word.Word) is not null)))
+            if (answers.Any(word => word.Tiles.Length > 2 && clues.Any(clue => clue != word.ClueFor(hard)
+                && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)))
                 continue;
             foreach (var word in answers)
-                uses[word.Word] = uses.GetValueOrDefault(word.Word) + 1;
+                uses[word.Tiles] = uses.GetValueOrDefault(word.Tiles) + 1;
 
             var letters = new char[kind.Width, kind.Height];
             for (var k = 0; k < slots.Count; k++)
                 for (var i = 0; i < slots[k].Length; i++)
-                    letters[slots[k].Cells[i].X, slots[k].Cells[i].Y] = char.ToUpperInvariant(answers[k].Word[i]);
-            return new FilledBoard(shortCode, language, kind, kinds, letters, [.. answers.Select(word => word.ClueFor(hard))]);
+                    letters[slots[k].Cells[i].X, slots[k].Cells[i].Y] = answers[k].Tiles[i];
+            return new FilledBoard(
+                shortCode, alphabet.Language, kind, kinds, letters, [.. answers.Select(word => word.ClueFor(hard))]);
         }
     }
 
@@ -189,21 +191,23 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
         private readonly char[,] letters;
         private readonly HashSet<string> used = [];
         private readonly List<int>[] crossings;
+        private readonly BoardLetters alphabet;
         private int steps;
 
         public Search(Filler filler, CellKind[,] kinds, IReadOnlyList<BoardSlot> slots, HashSet<Cell> shared)
         {
             this.slots = slots;
+            alphabet = filler.alphabet;
             letters = new char[kinds.GetLength(0), kinds.GetLength(1)];
             chosen = new BankWord?[slots.Count];
             // Words whose crossing letters leave the crossing words most choice come first; then, on a hard board, rare
             // words; then the least used so far; among equals, chance decides.
-            var choice = Choice(filler.bank);
+            var choice = Choice(filler.bank, alphabet);
             pools = [.. slots.Select((slot, k) => filler.bank
-                .Where(word => word.Word.Length == slot.Length && (filler.hard || !word.Rare)
+                .Where(word => word.Tiles.Length == slot.Length && (filler.hard || !word.Rare)
                     && ClueLayout.Fits(word.ClueFor(filler.hard), shared.Contains(slot.ClueCell)))
-                .Select(word => (word, order: filler.random.NextDouble() * 2 + 1.5 * filler.uses.GetValueOrDefault(word.Word)
-                    - (filler.hard && word.Rare ? 0.5 : 0) - Openness(slots, k, word.Word, choice)))
+                .Select(word => (word, order: filler.random.NextDouble() * 2 + 1.5 * filler.uses.GetValueOrDefault(word.Tiles)
+                    - (filler.hard && word.Rare ? 0.5 : 0) - Openness(slots, k, word.Tiles, choice)))
                 .OrderBy(pair => pair.order)
                 .Select(pair => pair.word)
                 .ToList())];
@@ -212,18 +216,18 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
         }
 
         // How many words of each length have each letter at each place: [length][place][letter].
-        private static int[][][] Choice(IReadOnlyList<BankWord> bank)
+        private static int[][][] Choice(IReadOnlyList<BankWord> bank, BoardLetters alphabet)
         {
-            var choice = Enumerable.Range(0, BoardKind.LongestWord + 1)
-                .Select(length => Enumerable.Range(0, length).Select(_ => new int[26]).ToArray()).ToArray();
+            var choice = Enumerable.Range(0, BoardKind.LongestWord + 1).Select(length => Enumerable.Range(0, length)
+                .Select(_ => new int[alphabet.Alphabet.Length]).ToArray()).ToArray();
             foreach (var word in bank)
-                for (var i = 0; i < word.Word.Length; i++)
-                    choice[word.Word.Length][i][word.Word[i] - 'a']++;
+                for (var i = 0; i < word.Tiles.Length; i++)
+                    choice[word.Tiles.Length][i][alphabet.IndexOf(word.Tiles[i])]++;
             return choice;
         }
 
         // The mean of the log choice that the word's letters leave each word that crosses it.
-        private static double Openness(IReadOnlyList<BoardSlot> slots, int k, string word, int[][][] choice)
+        private double Openness(IReadOnlyList<BoardSlot> slots, int k, string word, int[][][] choice)
         {
             var sum = 0.0;
             var count = 0;
@@ -235,7 +239,7 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
                     var place = IndexOf(other.Cells, slots[k].Cells[i]);
                     if (place < 0)
                         continue;
-                    sum += Math.Log(1 + choice[other.Length][place][word[i] - 'a']);
+                    sum += Math.Log(1 + choice[other.Length][place][alphabet.IndexOf(word[i])]);
                     count++;
                 }
 
@@ -260,12 +264,12 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
             masks = [.. pools.Select(pool =>
             {
                 var words = (pool.Count + 63) / 64;
-                var length = pool.Count == 0 ? 0 : pool[0].Word.Length;
-                var byPlace = Enumerable.Range(0, length)
-                    .Select(_ => Enumerable.Range(0, 26).Select(_ => new ulong[words]).ToArray()).ToArray();
+                var length = pool.Count == 0 ? 0 : pool[0].Tiles.Length;
+                var byPlace = Enumerable.Range(0, length).Select(_ => Enumerable.Range(0, alphabet.Alphabet.Length)
+                    .Select(_ => new ulong[words]).ToArray()).ToArray();
                 for (var n = 0; n < pool.Count; n++)
                     for (var i = 0; i < length; i++)
-                        byPlace[i][pool[n].Word[i] - 'a'][n / 64] |= 1UL << (n % 64);
+                        byPlace[i][alphabet.IndexOf(pool[n].Tiles[i])][n / 64] |= 1UL << (n % 64);
                 return byPlace;
             })];
         }
@@ -320,7 +324,7 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
                 var letter = letters[cells[i].X, cells[i].Y];
                 if (letter == '\0')
                     continue;
-                var mask = masks[k][i][letter - 'a'];
+                var mask = masks[k][i][alphabet.IndexOf(letter)];
                 for (var w = 0; w < words; w++)
                     fitting[w] &= mask[w];
             }
@@ -337,7 +341,7 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
                 for (var bits = fitting[w]; bits != 0; bits &= bits - 1)
                 {
                     var word = pools[k][w * 64 + System.Numerics.BitOperations.TrailingZeroCount(bits)];
-                    if (!used.Contains(word.Word))
+                    if (!used.Contains(word.Tiles))
                         yield return word;
                 }
         }
@@ -347,9 +351,9 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
             var cells = slots[k].Cells;
             var before = cells.Select(cell => letters[cell.X, cell.Y]).ToArray();
             for (var i = 0; i < cells.Count; i++)
-                letters[cells[i].X, cells[i].Y] = word.Word[i];
+                letters[cells[i].X, cells[i].Y] = word.Tiles[i];
             chosen[k] = word;
-            used.Add(word.Word);
+            used.Add(word.Tiles);
             return before;
         }
 
@@ -359,7 +363,7 @@ internal sealed class Filler(BoardKind kind, IReadOnlyList<BankWord> words, Rand
             for (var i = 0; i < cells.Count; i++)
                 letters[cells[i].X, cells[i].Y] = before[i];
             chosen[k] = null;
-            used.Remove(word.Word);
+            used.Remove(word.Tiles);
         }
     }
 }

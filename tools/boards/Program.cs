@@ -8,13 +8,15 @@ using Tallix.Rules.Crossword;
 const string Usage = """
     Makes and checks the crossword boards of content/boards.
 
-    boards generate [--seed N] [--kinds quick,medium,hard] [--quick N] [--medium N] [--hard N] [--bank FILE] [--out FOLDER]
-        Fills N boards of each kind named (all; 15 quick, 30 medium, 30 hard; seed 1) from the clue bank and writes them,
-        the developers' tiny boards and index.json into the folder (content/boards). The boards of the kinds named replace
-        those of earlier runs; the boards of other kinds stay.
-    boards validate [--bank FILE] [--boards FOLDER]
-        Checks the clue bank and every board that the folder's index.json names; prints each fault with its board, cell
-        and rule, and fails when there is one.
+    boards generate [--language CODE] [--seed N] [--kinds quick,medium,hard] [--quick N] [--medium N] [--hard N]
+                    [--bank FILE] [--out FOLDER]
+        Fills N boards of each kind named (all; 15 quick, 30 medium, 30 hard; seed 1) in the language (en) from its clue
+        bank (tools/boards/clues/CODE.tsv), writes them as vonda_CODE_KIND_NN.json with the developers' tiny boards into
+        the folder (content/boards), and enters them in its index.json under the language, with the three boards of its
+        guided matches. The boards of the kinds named replace those of earlier runs; other kinds and languages stay.
+    boards validate [--boards FOLDER]
+        Checks the clue bank of every board language that has one and every board that the folder's index.json names;
+        prints each fault with its board, cell and rule, and fails when there is one.
     """;
 
 var root = FindRoot();
@@ -22,14 +24,13 @@ var options = new Dictionary<string, string>();
 for (var i = 1; i + 1 < args.Length; i += 2)
     options[args[i].TrimStart('-')] = args[i + 1];
 string Option(string name, string fallback) => options.GetValueOrDefault(name, fallback);
-var bankPath = Option("bank", Path.Combine(root, "tools/boards/clues/en.tsv"));
 var blocked = ClueBank.ReadBlocked(File.ReadLines(Path.Combine(root, "tools/wordlists/blocked.txt")));
-var bank = ClueBank.Read(File.ReadLines(bankPath), blocked);
+string BankPath(string language) => Path.Combine(root, "tools/boards/clues", language + ".tsv");
 
 switch (args.FirstOrDefault())
 {
     case "generate":
-        return Generate(Path.GetFullPath(Option("out", Path.Combine(root, "content/boards"))));
+        return Generate(Path.GetFullPath(Option("out", Path.Combine(root, "content/boards"))), Option("language", "en"));
     case "validate":
         return Validate(Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards"))));
     default:
@@ -37,32 +38,37 @@ switch (args.FirstOrDefault())
         return args.FirstOrDefault() is null or "--help" or "-h" ? 0 : 2;
 }
 
-int Generate(string folder)
+int Generate(string folder, string language)
 {
+    if (BoardLetters.For(language) is not { } letters)
+        return Fail([$"\"{language}\" is no board language; they are {string.Join(' ', BoardLetters.All.Keys)}"]);
+    var bankPath = Option("bank", BankPath(language));
+    var bank = ClueBank.Read(File.ReadLines(bankPath), blocked, letters);
     if (bank.Problems.Count > 0)
         return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
 
     var seed = int.Parse(Option("seed", "1"), CultureInfo.InvariantCulture);
     var made = new Dictionary<string, List<string>>();
     var kinds = Option("kinds", "quick,medium,hard").Split(',');
+    var prefix = $"vonda_{language}_";
     foreach (var kind in BoardKind.Dealt)
     {
         if (!kinds.Contains(kind.Name))
         {
-            made[kind.Name] = [.. Directory.EnumerateFiles(folder, $"vonda_en_{kind.Name}_*.json")
+            made[kind.Name] = [.. Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json")
                 .Select(path => Path.GetFileNameWithoutExtension(path)).Order(StringComparer.Ordinal)];
             continue;
         }
 
         var count = int.Parse(Option(kind.Name, kind == BoardKind.Quick ? "15" : "30"), CultureInfo.InvariantCulture);
-        var filler = new Filler(kind, bank.Words, new Random((seed * 100 + kind.Width) * 100 + kind.Height));
-        foreach (var old in Directory.EnumerateFiles(folder, $"vonda_en_{kind.Name}_*.json"))
+        var filler = new Filler(kind, bank, new Random((seed * 100 + kind.Width) * 100 + kind.Height));
+        foreach (var old in Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json"))
             File.Delete(old);
         made[kind.Name] = [];
         for (var n = 1; n <= count; n++)
         {
-            var code = string.Create(CultureInfo.InvariantCulture, $"vonda_en_{kind.Name}_{n:00}");
-            Save(folder, code, BoardDocument.Write(filler.Fill(code, "en")));
+            var code = string.Create(CultureInfo.InvariantCulture, $"{prefix}{kind.Name}_{n:00}");
+            Save(folder, code, BoardDocument.Write(filler.Fill(code)));
             made[kind.Name].Add(code);
             Console.WriteLine(code);
         }
@@ -71,14 +77,31 @@ int Generate(string folder)
     foreach (var (code, board) in DebugBoards.All)
         Save(folder, code, BoardDocument.Write(board));
 
+    var entry = new JsonObject { ["boardLanguage"] = language };
+    foreach (var (kind, codes) in made)
+        entry[kind] = new JsonArray([.. codes.Select(code => JsonValue.Create(code))]);
+    entry["tutorial"] = new JsonArray([.. TutorialBoards(folder, made.GetValueOrDefault("medium", []))
+        .Select(code => JsonValue.Create(code))]);
+
+    var indexPath = Path.Combine(folder, "index.json");
+    var earlier = File.Exists(indexPath) ? JsonNode.Parse(File.ReadAllText(indexPath)) as JsonObject : null;
     var languages = new JsonObject();
-    // Until the boards of each language are written, every language plays the English ones.
-    foreach (var language in Languages.All)
+    foreach (var game in Languages.All)
     {
-        var entry = new JsonObject { ["boardLanguage"] = "en" };
-        foreach (var (kind, codes) in made)
-            entry[kind] = new JsonArray([.. codes.Select(code => JsonValue.Create(code))]);
-        languages[language] = entry;
+        // A language plays its own boards once it has them, "us" those of "en", and until then the English ones.
+        var boardLanguage = Languages.BoardLanguage(game);
+        var kept = earlier?["languages"]?[game] as JsonObject;
+        languages[game] = boardLanguage == language ? entry.DeepClone()
+            : kept is not null && (string?)kept["boardLanguage"] != language ? kept.DeepClone()
+            : null;
+    }
+
+    foreach (var game in Languages.All.Where(game => languages[game] is null))
+    {
+        if (languages["en"] is { } english)
+            languages[game] = english.DeepClone();
+        else
+            languages.Remove(game);
     }
 
     var index = new JsonObject
@@ -86,68 +109,105 @@ int Generate(string folder)
         ["kinds"] = new JsonObject(BoardKind.Dealt.Select(kind => KeyValuePair.Create(kind.Name,
             (JsonNode?)new JsonObject { ["numCellsX"] = kind.Width, ["numCellsY"] = kind.Height }))),
         ["languages"] = languages,
-        ["tutorial"] = new JsonArray([.. made.GetValueOrDefault("medium", []).Take(TutorialDeal.Games)
-            .Select(code => JsonValue.Create(code))]),
         ["debug"] = new JsonObject(DebugBoards.All.Select(pair => KeyValuePair.Create(pair.Code,
             (JsonNode?)new JsonObject { ["numCellsX"] = pair.Board.Kind.Width, ["numCellsY"] = pair.Board.Kind.Height }))),
     };
-    File.WriteAllText(Path.Combine(folder, "index.json"), Json.Format(index));
+    File.WriteAllText(indexPath, Json.Format(index));
     return Validate(folder);
 }
 
 int Validate(string folder)
 {
-    var faults = bank.Problems.Select(problem => $"{bankPath}: {problem}").ToList();
+    var faults = new List<string>();
     var index = BoardIndex.Read(File.ReadAllText(Path.Combine(folder, "index.json")));
-    var validator = new BoardValidator { Blocked = blocked, Vocabulary = bank.Vocabulary };
+    var validators = new Dictionary<string, BoardValidator>();
+    var words = 0;
+    foreach (var letters in BoardLetters.All.Values)
+    {
+        var bankPath = BankPath(letters.Language);
+        if (!File.Exists(bankPath))
+            continue;
+        var bank = ClueBank.Read(File.ReadLines(bankPath), blocked, letters);
+        faults.AddRange(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
+        validators[letters.Language] = new BoardValidator { Blocked = blocked, Vocabulary = bank.Vocabulary };
+        words += bank.Words.Count;
+    }
+
     var count = 0;
-    foreach (var (code, kind) in BoardValidator.Listed(index))
+    foreach (var (code, kind, language) in BoardValidator.Listed(index))
     {
         count++;
         var path = Path.Combine(folder, code + ".json");
-        faults.AddRange(File.Exists(path)
-            ? validator.Validate(code, File.ReadAllText(path), kind).Select(fault => fault.ToString())
-            : [$"{code}: the index names it, and there is no {path}"]);
+        if (!validators.TryGetValue(language, out var validator))
+            faults.Add($"{code}: its language \"{language}\" has no clue bank {BankPath(language)}");
+        else
+            faults.AddRange(File.Exists(path)
+                ? validator.Validate(code, File.ReadAllText(path), kind).Select(fault => fault.ToString())
+                : [$"{code}: the index names it, and there is no {path}"]);
     }
 
     faults.AddRange(CheckTutorial(folder, index));
     if (faults.Count > 0)
         return Fail(faults);
-    Console.WriteLine($"{count} boards and {bank.Words.Count} words of the clue bank are good.");
+    Console.WriteLine($"{count} boards and {words} words of {validators.Count} clue banks are good.");
     return 0;
+}
+
+// The first medium boards that deal each guided match in a way that teaches what it teaches, game 1 first.
+static IEnumerable<string> TutorialBoards(string folder, IReadOnlyList<string> medium)
+{
+    var taken = new List<string>();
+    for (var game = 1; game <= TutorialDeal.Games; game++)
+    {
+        var code = medium.Except(taken).FirstOrDefault(code => TutorialFault(folder, code, game) is null);
+        if (code is null)
+            break;
+        taken.Add(code);
+    }
+
+    return taken;
 }
 
 // Each guided match must be dealt, with any share of pre-filled cells, in a way that teaches what its game teaches.
 static IEnumerable<string> CheckTutorial(string folder, BoardIndex index)
 {
-    if (index.Tutorial.Count != TutorialDeal.Games)
-        yield return $"index.json: \"tutorial\" names {index.Tutorial.Count} boards, not {TutorialDeal.Games}";
-
-    for (var game = 1; game <= index.Tutorial.Count; game++)
+    foreach (var language in index.Languages)
     {
-        var code = index.Tutorial[game - 1];
-        var path = Path.Combine(folder, code + ".json");
-        if (!File.Exists(path))
-            continue;
+        var tutorial = index.Tutorial(language);
+        if (tutorial.Count != TutorialDeal.Games)
+            yield return $"index.json: the \"tutorial\" of \"{language}\" names {tutorial.Count} boards, not {TutorialDeal.Games}";
 
-        var board = CrosswordBoard.Read(File.ReadAllText(path));
-        foreach (var percent in (int[])[0, 35, 50, 90])
-        {
-            string? fault = null;
-            try
-            {
-                for (var seed = 0; seed < 20 && fault is null; seed++)
-                    fault = TutorialDeal.Check(board, TutorialDeal.Deal(board, game, percent, new Random(seed)), game);
-            }
-            catch (InvalidOperationException failure)
-            {
-                fault = failure.Message;
-            }
-
-            if (fault is not null)
-                yield return $"{code}: tutorial game {game} with {percent} % pre-filled: {fault}";
-        }
+        for (var game = 1; game <= tutorial.Count; game++)
+            if (TutorialFault(folder, tutorial[game - 1], game) is { } fault)
+                yield return $"{tutorial[game - 1]}: {fault}";
     }
+}
+
+static string? TutorialFault(string folder, string code, int game)
+{
+    var path = Path.Combine(folder, code + ".json");
+    if (!File.Exists(path))
+        return null;
+
+    var board = CrosswordBoard.Read(File.ReadAllText(path));
+    foreach (var percent in (int[])[0, 35, 50, 90])
+    {
+        string? fault = null;
+        try
+        {
+            for (var seed = 0; seed < 20 && fault is null; seed++)
+                fault = TutorialDeal.Check(board, TutorialDeal.Deal(board, game, percent, new Random(seed)), game);
+        }
+        catch (InvalidOperationException failure)
+        {
+            fault = failure.Message;
+        }
+
+        if (fault is not null)
+            return $"tutorial game {game} with {percent} % pre-filled: {fault}";
+    }
+
+    return null;
 }
 
 static void Save(string folder, string code, JsonObject document) =>
@@ -226,4 +286,7 @@ internal static class Json
 internal static class Languages
 {
     public static readonly string[] All = ["en", "us", "da", "de", "fr", "es", "nl", "sv", "no", "ru", "tr", "pt_br", "it"];
+
+    /// <summary>The language whose boards a language of the game plays: its own, but American English plays English.</summary>
+    public static string BoardLanguage(string language) => language == "us" ? "en" : language;
 }

@@ -4,8 +4,8 @@ namespace Tallix.Rules.Crossword;
 
 /// <summary>
 /// The shipped boards by language and kind, as content/boards/index.json lists them: for each of the game's languages the
-/// language its boards are written in ("boardLanguage") and the short codes of its "quick", "medium" and "hard" boards;
-/// and under "debug" the developers' tiny boards with their sizes.
+/// language its boards are written in ("boardLanguage"), the short codes of its "quick", "medium" and "hard" boards and of
+/// the three boards of its guided matches ("tutorial"); and under "debug" the developers' tiny boards with their sizes.
 /// </summary>
 public sealed class BoardIndex
 {
@@ -30,15 +30,21 @@ public sealed class BoardIndex
         member => member.Key,
         member => ((int?)member.Value?["numCellsX"] ?? 0, (int?)member.Value?["numCellsY"] ?? 0));
 
-    /// <summary>The boards of a new player's guided matches, game 1 first; medium boards in any language.</summary>
-    public IReadOnlyList<string> Tutorial => [.. (document["tutorial"] as JsonArray ?? []).Select(Text).OfType<string>()];
+    /// <summary>
+    /// The medium boards of a new player's guided matches in a language, game 1 first: its own "tutorial", else English's.
+    /// </summary>
+    public IReadOnlyList<string> Tutorial(string language) =>
+        (Section("languages")[language]?["tutorial"] ?? Section("languages")[English]?["tutorial"]) is JsonArray codes
+            ? [.. codes.Select(Text).OfType<string>()]
+            : [];
 
     /// <summary>Every short code the index names, each once.</summary>
     public IEnumerable<string> AllCodes => Languages
-        .SelectMany(language => BoardKind.Dealt.SelectMany(kind => Codes(language, kind.Name)))
+        .SelectMany(language => BoardKind.Dealt.SelectMany(kind => Codes(language, kind.Name)).Concat(Tutorial(language)))
         .Concat(Debug.Keys)
-        .Concat(Tutorial)
         .Distinct();
+
+    private const string English = "en";
 
     private JsonObject Section(string name) => document[name] as JsonObject ?? [];
 

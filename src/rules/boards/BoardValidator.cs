@@ -28,7 +28,7 @@ public static class BoardRule
     public const string Solution = "wrong solution";
     public const string Progress = "wrong progress";
     public const string Letters = "wrong open letters";
-    public const string Letter = "letter outside A to Z";
+    public const string Letter = "letter outside the language's tiles";
     public const string Length = "word length";
     public const string Repeat = "repeated word";
     public const string Blocked = "blocked word";
@@ -49,13 +49,15 @@ public sealed class BoardValidator
     /// <summary>Words that never go on a board, lower-case.</summary>
     public IReadOnlySet<string> Blocked { get; init; } = new HashSet<string>();
 
-    /// <summary>When set, the only words a board may hold, lower-case.</summary>
+    /// <summary>When set, the only words a board may hold, as its tiles spell them (upper-case).</summary>
     public IReadOnlySet<string>? Vocabulary { get; init; }
 
-    /// <summary>The boards that an index names, each with the kind it must be.</summary>
-    public static IEnumerable<(string Code, BoardKind Kind)> Listed(BoardIndex index) => index.Languages
-        .SelectMany(language => BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name).Select(code => (code, kind))))
-        .Concat(index.Debug.Select(pair => (pair.Key, BoardKind.Debug(pair.Value.Width, pair.Value.Height))))
+    /// <summary>The boards that an index names, each with the kind it must be and the language it is written in.</summary>
+    public static IEnumerable<(string Code, BoardKind Kind, string Language)> Listed(BoardIndex index) => index.Languages
+        .SelectMany(language => BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name)
+            .Select(code => (code, kind, index.BoardLanguage(language) ?? BoardLetters.English.Language))))
+        .Concat(index.Debug.Select(pair =>
+            (pair.Key, BoardKind.Debug(pair.Value.Width, pair.Value.Height), BoardLetters.English.Language)))
         .Distinct();
 
     public IReadOnlyList<BoardFault> Validate(string name, string json, BoardKind kind)
@@ -96,8 +98,12 @@ public sealed class BoardValidator
                 $"{board.Width} by {board.Height} cells; a {kind.Name} board has {kind.Width} by {kind.Height}");
         if (Text(document["boardDownloadablesShortCode"]) != name)
             Fault(null, BoardRule.Header, $"\"boardDownloadablesShortCode\" is not \"{name}\"");
-        if (Text(document["language"]) is not { Length: > 0 })
+        var language = Text(document["language"]);
+        if (language is not { Length: > 0 })
             Fault(null, BoardRule.Header, "\"language\" is missing");
+        else if (BoardLetters.For(language) is null)
+            Fault(null, BoardRule.Header, $"\"language\" is \"{language}\", which has no board letters");
+        var letters = BoardLetters.For(language) ?? BoardLetters.English;
 
         var kinds = new CellKind[board.Width, board.Height];
         for (var x = 0; x < board.Width; x++)
@@ -109,10 +115,10 @@ public sealed class BoardValidator
         CheckClues(board, slots, Fault);
         foreach (var (first, across) in BoardGeometry.UncluedRuns(kinds, kind.ShortestWord))
             Fault(first, BoardRule.WordWithoutClue, $"the {Direction(across)} word from here has no clue cell before it");
-        CheckCells(board, slots, kind, Fault);
+        CheckCells(board, slots, kind, letters, Fault);
         CheckNumbers(board, slots, Fault);
         CheckLists(document, board, slots, Fault);
-        CheckWords(board, slots, kind, Fault);
+        CheckWords(board, slots, kind, letters, Fault);
         return faults;
     }
 
@@ -143,8 +149,8 @@ public sealed class BoardValidator
             }
     }
 
-    private static void CheckCells(
-        CrosswordBoard board, IReadOnlyList<BoardSlot> slots, BoardKind kind, Action<Cell?, string, string> fault)
+    private static void CheckCells(CrosswordBoard board, IReadOnlyList<BoardSlot> slots, BoardKind kind, BoardLetters letters,
+        Action<Cell?, string, string> fault)
     {
         var across = slots.Where(slot => slot.Across).SelectMany(slot => slot.Cells).ToHashSet();
         var down = slots.Where(slot => !slot.Across).SelectMany(slot => slot.Cells).ToHashSet();
@@ -155,8 +161,8 @@ public sealed class BoardValidator
                 fault(cell, BoardRule.LoneCell, "no clue names a word through it");
             if (across.Contains(cell) && down.Contains(cell))
                 crossed++;
-            if (board.SolutionAt(cell) is not (>= 'A' and <= 'Z'))
-                fault(cell, BoardRule.Letter, $"'{board.SolutionAt(cell)}'");
+            if (letters.IndexOf(board.SolutionAt(cell)) < 0)
+                fault(cell, BoardRule.Letter, $"'{board.SolutionAt(cell)}' is no tile of \"{letters.Language}\"");
         }
 
         var share = board.AnswerCells.Count == 0 ? 0 : (double)crossed / board.AnswerCells.Count;
@@ -221,30 +227,29 @@ public sealed class BoardValidator
             fault(null, BoardRule.Lists, "\"doubleUpCells\" and \"huntCells\" start empty; the deal chooses them");
     }
 
-    private void CheckWords(
-        CrosswordBoard board, IReadOnlyList<BoardSlot> slots, BoardKind kind, Action<Cell?, string, string> fault)
+    private void CheckWords(CrosswordBoard board, IReadOnlyList<BoardSlot> slots, BoardKind kind, BoardLetters letters,
+        Action<Cell?, string, string> fault)
     {
         var seen = new HashSet<string>();
         foreach (var slot in slots)
         {
             var answer = Answer(board, slot);
-            var word = answer.ToLowerInvariant();
             var at = slot.ClueCell;
             if (slot.Length < kind.ShortestWord || slot.Length > BoardKind.LongestWord)
                 fault(at, BoardRule.Length,
                     $"\"{answer}\" has {slot.Length} letters; words have {kind.ShortestWord} to {BoardKind.LongestWord}");
-            if (!seen.Add(word))
+            if (!seen.Add(answer))
                 fault(at, BoardRule.Repeat, $"\"{answer}\" is on the board twice");
-            if (Blocked.Contains(word))
+            if (Blocked.Contains(answer.ToLowerInvariant()))
                 fault(at, BoardRule.Blocked, $"\"{answer}\"");
-            if (Vocabulary is { } known && kind.CluesOnEdges && !known.Contains(word))
+            if (Vocabulary is { } known && kind.CluesOnEdges && !known.Contains(answer))
                 fault(at, BoardRule.Unknown, $"\"{answer}\"");
 
             var clues = board.CluesAt(at);
             var clue = clues.Count == 2 ? clues[slot.Across ? 0 : 1] : clues.FirstOrDefault();
             if (clue is null)
                 continue;
-            if (ClueChecks.HoldsAnswer(clue, word) is { } held)
+            if (ClueChecks.HoldsAnswer(clue, answer, letters) is { } held)
                 fault(at, BoardRule.ClueHoldsAnswer, $"\"{clue}\" holds \"{held}\", which gives away \"{answer}\"");
             if (!ClueLayout.Fits(clue, clues.Count == 2))
                 fault(at, BoardRule.ClueTooLong, ClueLayout.Describe(clue, clues.Count == 2));
@@ -264,22 +269,26 @@ public static class ClueChecks
     /// <summary>
     /// The word of <paramref name="clue"/> that gives <paramref name="answer"/> away, if any: the answer itself, a word that
     /// begins with it or that it begins with (three letters or more), or one that shares all its letters but the last
-    /// (bakes for baker).
+    /// (bakes for baker). Both are compared as the board's tiles spell them, so that "café" gives CAFE away.
     /// </summary>
-    public static string? HoldsAnswer(string clue, string answer)
+    public static string? HoldsAnswer(string clue, string answer, BoardLetters? letters = null)
     {
-        answer = answer.ToLowerInvariant();
-        foreach (var token in clue.ToLowerInvariant().Split(
-            [' ', '\n', ',', '.', ';', ':', '!', '?', '(', ')', '"', '\'', '-'], StringSplitOptions.RemoveEmptyEntries))
+        letters ??= BoardLetters.English;
+        answer = letters.Fold(answer);
+        foreach (var word in clue.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
         {
+            var token = letters.Fold(word);
             var shorter = Math.Min(token.Length, answer.Length);
             var shared = 0;
             while (shared < shorter && token[shared] == answer[shared])
                 shared++;
             if (token == answer || (shorter >= 3 && shared == shorter) || (shared >= 4 && shared >= answer.Length - 1))
-                return token;
+                return letters.Lower(word);
         }
 
         return null;
     }
+
+    private static readonly char[] Separators =
+        [' ', '\n', ',', '.', ';', ':', '!', '?', '¡', '¿', '(', ')', '"', '\'', '’', '«', '»', '„', '“', '”', '-', '–', '—'];
 }

@@ -3,37 +3,48 @@ using System.Globalization;
 namespace Tallix.Rules.Crossword;
 
 /// <summary>One word of a clue bank with its clues.</summary>
+/// <param name="Word">The word as the bank writes it, in lower case.</param>
+/// <param name="Tiles">The word as a board of its language shows it (<see cref="BoardLetters.Tiles"/>).</param>
 /// <param name="Rare">Kept for hard boards: a word that not every player uses every day.</param>
 /// <param name="Free">A freer clue for hard boards, when the word has one.</param>
-public sealed record BankWord(string Word, bool Rare, string Plain, string? Free, int Line)
+public sealed record BankWord(string Word, string Tiles, bool Rare, string Plain, string? Free, int Line)
 {
     public string ClueFor(bool hard) => hard && Free is { } free ? free : Plain;
 }
 
 /// <summary>
 /// The words that boards are filled from, one a line, with tabs between: the word in lower case, its band ("common" or
-/// "rare"), a plain clue and, if wanted, a freer one. Lines starting with # and empty lines are skipped.
+/// "rare"), a plain clue and, if wanted, a freer one. Lines starting with # and empty lines are skipped. The words are
+/// read with the letters of the bank's language: a word is kept by the tiles it is written with, so two words that fold
+/// alike (French "pâte" and "pâté") are one word twice.
 /// </summary>
 public sealed class ClueBank
 {
-    private ClueBank(IReadOnlyList<BankWord> words, IReadOnlyList<string> problems)
+    private ClueBank(BoardLetters letters, IReadOnlyList<BankWord> words, IReadOnlyList<string> problems)
     {
+        Letters = letters;
         Words = words;
         Problems = problems;
     }
+
+    public BoardLetters Letters { get; }
 
     public IReadOnlyList<BankWord> Words { get; }
 
     /// <summary>The lines that could not be read, or whose word or clue breaks a board's rules, with line numbers.</summary>
     public IReadOnlyList<string> Problems { get; }
 
-    public IReadOnlySet<string> Vocabulary => Words.Select(word => word.Word).ToHashSet();
+    /// <summary>The bank's words as tiles, upper-case.</summary>
+    public IReadOnlySet<string> Vocabulary => Words.Select(word => word.Tiles).ToHashSet();
 
-    public static ClueBank Read(IEnumerable<string> lines, IReadOnlySet<string> blocked)
+    public static ClueBank Read(IEnumerable<string> lines, IReadOnlySet<string> blocked) =>
+        Read(lines, blocked, BoardLetters.English);
+
+    public static ClueBank Read(IEnumerable<string> lines, IReadOnlySet<string> blocked, BoardLetters letters)
     {
         var words = new List<BankWord>();
         var problems = new List<string>();
-        var seen = new HashSet<string>();
+        var seen = new Dictionary<string, int>();
         var number = 0;
         foreach (var line in lines)
         {
@@ -51,18 +62,22 @@ public sealed class ClueBank
             }
 
             var word = parts[0];
-            if (word.Length is < 2 or > BoardKind.LongestWord || word.Any(letter => letter is < 'a' or > 'z'))
-                Problem($"\"{word}\" is not 2 to {BoardKind.LongestWord} lower-case letters");
-            else if (!seen.Add(word))
-                Problem($"\"{word}\" is in the bank twice");
-            else if (blocked.Contains(word))
+            var tiles = letters.Tiles(word);
+            if (tiles is null || word.Any(char.IsUpper))
+                Problem($"\"{word}\" is not written in lower-case letters of the language \"{letters.Language}\"");
+            else if (tiles.Length is < 2 or > BoardKind.LongestWord)
+                Problem($"\"{word}\" is not 2 to {BoardKind.LongestWord} letters on the board ({tiles})");
+            else if (seen.TryGetValue(tiles, out var earlier))
+                Problem(string.Create(CultureInfo.InvariantCulture, $"\"{word}\" is written {tiles}, as line {earlier} is"));
+            else if (blocked.Contains(word) || blocked.Contains(tiles.ToLowerInvariant()))
                 Problem($"\"{word}\" is blocked");
             else
             {
-                var entry = new BankWord(word, parts[1] == "rare", parts[2], parts.ElementAtOrDefault(3), number);
+                seen[tiles] = number;
+                var entry = new BankWord(word, tiles, parts[1] == "rare", parts[2], parts.ElementAtOrDefault(3), number);
                 foreach (var clue in parts.Skip(2))
                 {
-                    if (ClueChecks.HoldsAnswer(clue, word) is { } held)
+                    if (ClueChecks.HoldsAnswer(clue, tiles, letters) is { } held)
                         Problem($"the clue \"{clue}\" holds \"{held}\", which gives away \"{word}\"");
                     if (!ClueLayout.Fits(clue, shared: false))
                         Problem(ClueLayout.Describe(clue, shared: false));
@@ -72,7 +87,7 @@ public sealed class ClueBank
             }
         }
 
-        return new ClueBank(words, problems);
+        return new ClueBank(letters, words, problems);
     }
 
     /// <summary>Reads the blocked words: whole words between spaces or lines, lines starting with # skipped.</summary>

@@ -29,15 +29,26 @@ internal static class DailyPuzzles
 
     private static int MostMilliseconds => (TimeToComplete + ClockGrace) * 1000;
 
-    /// <summary>Gives the day's puzzles of the list their board, the first time they are listed.</summary>
+    /// <summary>
+    /// Gives the day's puzzles of the list their boards, the first time they are listed: one in each board language, which
+    /// the device picks by its language, and English where its language has none.
+    /// </summary>
     public static void ChooseBoards(Call call, IEnumerable<HeldMission> listed)
     {
         foreach (var mission in listed.Where(mission => mission.Seed.Type == Type && mission.Details["boards"] is null))
         {
-            if (Board(call, DateOnly.FromDateTime(mission.Starts)) is not { } code)
+            var day = DateOnly.FromDateTime(mission.Starts);
+            var boards = new JsonObject();
+            foreach (var language in call.Server.Deck.BoardLanguages)
+            {
+                if (Board(call, day, language) is { } code)
+                    boards[language] = code;
+            }
+
+            if (boards[BoardLanguage] is null)
                 continue;
 
-            mission.Details["boards"] = new JsonObject { [BoardLanguage] = code };
+            mission.Details["boards"] = boards;
             call.Db.SetDetails(mission);
         }
     }
@@ -124,11 +135,12 @@ internal static class DailyPuzzles
     }
 
     /// <summary>
-    /// The day's board, the same for every player. A seeded server sets the same board every day, so that a script knows it.
+    /// The day's board in a language, the same for every player. A seeded server sets the same board every day, so that a
+    /// script knows it.
     /// </summary>
-    private static string? Board(Call call, DateOnly day)
+    private static string? Board(Call call, DateOnly day, string language)
     {
-        var boards = call.Server.Deck.Of(BoardKind, BoardLanguage);
+        var boards = call.Server.Deck.Of(BoardKind, language).Where(board => board.Language == language).ToList();
         if (boards.Count == 0)
             return null;
 

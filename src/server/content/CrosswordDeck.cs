@@ -66,24 +66,37 @@ internal sealed class CrosswordDeck
         var type = index is null ? TypeBySize(found.Board)
             : index["debug"] is JsonObject debug && debug.ContainsKey(code) ? Debug
             : KindListed(code) ?? TypeBySize(found.Board);
-        return new DeckBoard(code, type, English, found.Board, found.Document);
+        return new DeckBoard(code, type, Text(found.Document["language"]) ?? English, found.Board, found.Document);
     }
 
-    /// <summary>The board of a new player's guided game (1 to 3): the index's, else the medium boards in order.</summary>
-    public DeckBoard? Tutorial(int game)
+    /// <summary>
+    /// The board of a new player's guided game (1 to 3) in a language: the index's "tutorial" of the language, or of English
+    /// where the language names none, else the medium boards of the language in order.
+    /// </summary>
+    public DeckBoard? Tutorial(int game, string language)
     {
-        var listed = index?["tutorial"] as JsonArray;
+        var languages = index?["languages"] as JsonObject;
+        var entry = languages?[language] as JsonObject ?? languages?[English] as JsonObject;
+        var listed = entry?["tutorial"] as JsonArray ?? languages?[English]?["tutorial"] as JsonArray;
         var code = listed is { Count: > 0 } ? Text(listed[(game - 1) % listed.Count]) : null;
         if (code is not null && Find(code) is { } board)
             return board with { Type = "medium" };
 
-        var medium = Of("medium", English);
+        var medium = Of("medium", language);
         return medium.Count == 0 ? null : medium[(game - 1) % medium.Count];
     }
 
+    /// <summary>
+    /// The board languages of the index: those that some language of the game plays, each once, English first.
+    /// </summary>
+    public IReadOnlyList<string> BoardLanguages => index?["languages"] is JsonObject languages
+        ? [.. languages.Select(entry => Text(entry.Value?["boardLanguage"]) ?? English).Prepend(English).Distinct()]
+        : [English];
+
     private string? KindListed(string code) => (index?["languages"] as JsonObject ?? []).Select(language => language.Value)
         .OfType<JsonObject>().SelectMany(entry => entry)
-        .FirstOrDefault(kind => kind.Value is JsonArray codes && codes.Any(listed => Text(listed) == code)).Key;
+        .FirstOrDefault(kind => kind.Key != "tutorial" && kind.Value is JsonArray codes
+            && codes.Any(listed => Text(listed) == code)).Key;
 
     /// <summary>A crossword and its document; null for any other file.</summary>
     private static (CrosswordBoard, JsonObject)? Read(string path)

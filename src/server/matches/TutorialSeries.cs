@@ -84,7 +84,7 @@ internal static class TutorialSeries
     private static HostedMatch? Start(
         ServerState server, Database db, string player, int game, int[] shares, string language, DateTime now)
     {
-        if (server.Deck.Tutorial(game) is not { } board)
+        if (server.Deck.Tutorial(game, language) is not { } board)
             return null;
 
         var share = game <= shares.Length ? shares[game - 1] : defaultPreFill[game - 1];

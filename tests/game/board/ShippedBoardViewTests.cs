@@ -50,7 +50,7 @@ public class ShippedBoardViewTests
     {
         var index = BoardIndex.Read(Resources.ReadText("boards/index")!);
         var misfits = new List<string>();
-        foreach (var (code, _) in BoardValidator.Listed(index))
+        foreach (var (code, _, _) in BoardValidator.Listed(index))
         {
             var (board, stage) = Stage(Resources.ReadText($"boards/{code}")!);
             app.Advance(0.1f);
