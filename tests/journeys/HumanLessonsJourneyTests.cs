@@ -1,4 +1,4 @@
-using Tallix.Server;
+using Newtonsoft.Json;
 using Tallix.Testing;
 
 namespace Tallix.Journeys.Tests;
@@ -19,10 +19,7 @@ public class HumanLessonsJourneyTests
     public async Task A_match_won_against_a_person_teaches_the_rating_the_leaderboard_and_the_others_figures()
     {
         // B resigns at once, so that A's first finished match is a win against a person.
-        var a = Start + """
-
-            until Random opponent
-            tap Random opponent
+        var a = """
             until "You go first" within 60
             until "View game" within 120
             wait 1
@@ -110,10 +107,7 @@ public class HumanLessonsJourneyTests
             wait 1
             look
             """;
-        var b = Start + """
-
-            until Random opponent
-            tap Random opponent
+        var b = """
             until "Their turn" within 60
             wait 3
             scroll "New game" 4
@@ -126,45 +120,33 @@ public class HumanLessonsJourneyTests
             until "YOU RESIGNED" within 20
             """;
 
-        var (outcome, _) = await Together(a, b, again);
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"));
+        using (var windowA = Window.Open("A", data.A, backend.Url))
+        using (var windowB = Window.Open("B", data.B, backend.Url))
+        {
+            await Task.WhenAll(
+                Task.Run(() => windowA.Play(Start + "\nuntil Random opponent")),
+                Task.Run(() => windowB.Play(Start + "\nuntil Random opponent")));
 
-        var last = outcome.Split('\n').Last(line => line.Length > 0);
+            // Whoever searches first goes first, so B searches only once A's ticket waits.
+            windowA.Play("tap Random opponent");
+            for (var waited = 0; !backend.People().Any(person => backend.WaitingTickets(person.Id) > 0); waited++)
+            {
+                Assert.True(waited < 60, "A's search never reached the backend.");
+                windowA.Play("wait 1");
+            }
+
+            windowB.Play("tap Random opponent");
+            await Task.WhenAll(Task.Run(() => windowA.Play(a)), Task.Run(() => windowB.Play(b)));
+            windowA.Quit();
+        }
+
+        using var restarted = Window.Open("A again", data.A, backend.Url);
+        restarted.Play(again);
+        var last = restarted.Do("look").ToString(Formatting.None);
         Assert.Contains("\"screen\":\"StatisticsScreen\"", last);
         Assert.DoesNotContain("FTUEOverlay/Background/Surface", last);
-    }
-
-    private static async Task<(string A, string B)> Together(string a, string b, string? restart = null)
-    {
-        using var folder = new TempFolder();
-        await using var server = await LocalServer.StartAsync(new ServerOptions
-        {
-            DataFolder = Path.Combine(folder.Path, "server"),
-            Game = "vonda",
-            Urls = "http://127.0.0.1:0",
-        });
-        var runA = RunA();
-        await Task.Delay(TimeSpan.FromSeconds(4));
-        var runB = Drive(folder.Path, "b", b, server.Url);
-        var (outcomeA, outcomeB) = (await runA, await runB);
-        var report = $"A: {Tail(outcomeA.Output)}\nB: {Tail(outcomeB.Output)}";
-        Assert.True(outcomeA.ExitCode == 0 && outcomeB.ExitCode == 0, report);
-        return (outcomeA.Output, outcomeB.Output);
-
-        async Task<(int ExitCode, string Output)> RunA()
-        {
-            var outcome = await Drive(folder.Path, "a", a, server.Url);
-            return outcome.ExitCode != 0 || restart is null ? outcome : await Drive(folder.Path, "a", restart, server.Url);
-        }
-    }
-
-    private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>
-        line.Length > 1500 ? line[..1500] : line));
-
-    private static async Task<(int ExitCode, string Output)> Drive(string root, string player, string script, string url)
-    {
-        var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
-        var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
-        await File.WriteAllTextAsync(file, script);
-        return await Tool.Run("Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", file]);
     }
 }
