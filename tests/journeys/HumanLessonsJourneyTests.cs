@@ -126,19 +126,7 @@ public class HumanLessonsJourneyTests
         using (var windowA = Window.Open("A", data.A, backend.Url))
         using (var windowB = Window.Open("B", data.B, backend.Url))
         {
-            await Task.WhenAll(
-                Task.Run(() => windowA.Play(Start + "\nuntil Random opponent")),
-                Task.Run(() => windowB.Play(Start + "\nuntil Random opponent")));
-
-            // Whoever searches first goes first, so B searches only once A's ticket waits.
-            windowA.Play("tap Random opponent");
-            for (var waited = 0; !backend.People().Any(person => backend.WaitingTickets(person.Id) > 0); waited++)
-            {
-                Assert.True(waited < 60, "A's search never reached the backend.");
-                windowA.Play("wait 1");
-            }
-
-            windowB.Play("tap Random opponent");
+            await RandomOpponents.Meet(backend, windowA, windowB, Start);
             await Task.WhenAll(Task.Run(() => windowA.Play(a)), Task.Run(() => windowB.Play(b)));
             windowA.Quit();
         }

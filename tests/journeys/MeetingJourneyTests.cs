@@ -45,10 +45,7 @@ public class MeetingJourneyTests
     [Fact]
     public async Task Random_opponents_chat_both_ways_and_a_restart_keeps_the_history_whole()
     {
-        var first = Start + """
-
-            until Random opponent
-            tap Random opponent
+        var first = """
             until "You go first" within 40
             until Chat within 90
             tap Chat
@@ -60,7 +57,7 @@ public class MeetingJourneyTests
             wait 2
             """;
         // The wheel that the start put away unspun comes back at the restart.
-        const string again = """
+        const string restart = """
             until New game within 30
             until Wheel of fortune within 30
             tap "Close wheel"
@@ -69,10 +66,7 @@ public class MeetingJourneyTests
             until two within 20
             look
             """;
-        var other = Start + """
-
-            until Random opponent
-            tap Random opponent
+        var other = """
             until "Their turn" within 40
             scroll "Their turn" 3
             wait 1
@@ -91,9 +85,26 @@ public class MeetingJourneyTests
             wait 30
             """;
 
-        var (a, _) = await Together(first, other, again);
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"));
+        using var windowB = Window.Open("B", data.B, backend.Url);
+        string texts;
+        using (var windowA = Window.Open("A", data.A, backend.Url))
+        {
+            await RandomOpponents.Meet(backend, windowA, windowB, Start);
+            var restarted = Task.Run(() =>
+            {
+                windowA.Play(first);
+                windowA.Quit();
+                using var again = Window.Open("A again", data.A, backend.Url);
+                again.Play(restart);
+                return again.Do("look").ToString(Newtonsoft.Json.Formatting.None);
+            });
+            await Task.WhenAll(restarted, Task.Run(() => windowB.Play(other)));
+            texts = await restarted;
+        }
 
-        var texts = a.Split('\n').Last(line => line.Length > 0);
         Assert.Contains("\"<b>hi</b>\"", texts);
         Assert.Equal(1, Count(texts, "\"one\""));
         Assert.Equal(1, Count(texts, "\"two\""));
@@ -397,8 +408,8 @@ public class MeetingJourneyTests
 
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 
-    /// <summary>Runs A and B side by side, B a few seconds later; A's <paramref name="restart"/> runs on A's folder next.</summary>
-    private static async Task<(string A, string B)> Together(string a, string b, string? restart = null)
+    /// <summary>Runs A and B side by side, B a few seconds later.</summary>
+    private static async Task<(string A, string B)> Together(string a, string b)
     {
         using var folder = new TempFolder();
         await using var server = await LocalServer.StartAsync(new ServerOptions
@@ -407,19 +418,13 @@ public class MeetingJourneyTests
             Game = "vonda",
             Urls = "http://127.0.0.1:0",
         });
-        var runA = RunA();
+        var runA = Drive(folder.Path, "a", a, server.Url);
         await Task.Delay(TimeSpan.FromSeconds(4));
         var runB = Drive(folder.Path, "b", b, server.Url);
         var (outcomeA, outcomeB) = (await runA, await runB);
         var report = $"A: {Tail(outcomeA.Output)}\nB: {Tail(outcomeB.Output)}";
         Assert.True(outcomeA.ExitCode == 0 && outcomeB.ExitCode == 0, report);
         return (outcomeA.Output, outcomeB.Output);
-
-        async Task<(int ExitCode, string Output)> RunA()
-        {
-            var outcome = await Drive(folder.Path, "a", a, server.Url);
-            return outcome.ExitCode != 0 || restart is null ? outcome : await Drive(folder.Path, "a", restart, server.Url);
-        }
     }
 
     private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>

@@ -1,0 +1,26 @@
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// Two new crossword players who ask for a random opponent on one backend. Whoever searches first goes first, so B asks only
+/// once A's ticket waits: which of them plays first must not depend on how fast the machine runs each start.
+/// </summary>
+internal static class RandomOpponents
+{
+    /// <summary>Plays <paramref name="start"/> in both windows side by side, then has A, and after him B, search.</summary>
+    public static async Task Meet(StandaloneBackend backend, Window a, Window b, string start)
+    {
+        await Task.WhenAll(
+            Task.Run(() => a.Play(start + "\nuntil Random opponent")),
+            Task.Run(() => b.Play(start + "\nuntil Random opponent")));
+
+        a.Play("tap Random opponent");
+        for (var waited = 0; !backend.People().Any(person => backend.WaitingTickets(person.Id) > 0); waited++)
+        {
+            if (waited == 60)
+                throw new TimeoutException($"{a.Name}'s search never reached the backend.");
+            a.Play("wait 1");
+        }
+
+        b.Play("tap Random opponent");
+    }
+}
