@@ -52,7 +52,8 @@ public class ShippedBoardsTests
         foreach (var language in languages)
         {
             var own = language == "us" ? "en" : language;
-            var expected = index.Codes(own, "quick").Count > 0 && Banks.ContainsKey(own) ? own : "en";
+            var expected = Banks.ContainsKey(own)
+                && Directory.EnumerateFiles(BoardsFolder, $"vonda_{own}_*.json").Any() ? own : "en";
             Assert.Equal(expected, index.BoardLanguage(language));
             Assert.Equal(15, index.Codes(language, "quick").Count);
             Assert.Equal(30, index.Codes(language, "medium").Count);
