@@ -25,8 +25,12 @@ public class ShippedBoardsTests
     public void Every_shipped_board_passes_the_validator_with_the_bank_of_its_language()
     {
         var faults = BoardValidator.Listed(Index).SelectMany(board =>
-            new BoardValidator { Blocked = Blocked, Vocabulary = Banks[board.Language].Vocabulary }
-                .Validate(board.Code, File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json")), board.Kind));
+        {
+            var text = File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json"));
+            var language = (string?)System.Text.Json.Nodes.JsonNode.Parse(text)!["language"] ?? board.Language;
+            return new BoardValidator { Blocked = Blocked, Vocabulary = Banks[language].Vocabulary }
+                .Validate(board.Code, text, board.Kind);
+        });
 
         Assert.Empty(faults.Select(fault => fault.ToString()));
     }
@@ -52,16 +56,19 @@ public class ShippedBoardsTests
         foreach (var language in languages)
         {
             var own = language == "us" ? "en" : language;
-            var expected = index.Codes(own, "quick").Count > 0 && Banks.ContainsKey(own) ? own : "en";
+            var expected = Banks.ContainsKey(own)
+                && Directory.EnumerateFiles(BoardsFolder, $"vonda_{own}_*.json").Any() ? own : "en";
             Assert.Equal(expected, index.BoardLanguage(language));
             Assert.Equal(15, index.Codes(language, "quick").Count);
             Assert.Equal(30, index.Codes(language, "medium").Count);
             Assert.Equal(30, index.Codes(language, "hard").Count);
             Assert.Equal(3, index.Tutorial(language).Count);
+            // A kind that a language has no boards of yet is dealt English ones.
             foreach (var code in BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name)).Concat(index.Tutorial(language)))
             {
-                Assert.StartsWith($"vonda_{expected}_", code, StringComparison.Ordinal);
-                Assert.Contains($"\"language\": \"{expected}\"", File.ReadAllText(Path.Combine(BoardsFolder, code + ".json")));
+                var written = code.StartsWith($"vonda_{expected}_", StringComparison.Ordinal) ? expected : "en";
+                Assert.StartsWith($"vonda_{written}_", code, StringComparison.Ordinal);
+                Assert.Contains($"\"language\": \"{written}\"", File.ReadAllText(Path.Combine(BoardsFolder, code + ".json")));
             }
         }
 

@@ -26,10 +26,14 @@ internal static class CrosswordBoards
         return options with { Game = "vonda", DeckFolder = deck, Seed = 7 };
     }
 
-    public static void Write(string folder, string code, string type, params string[] rows)
+    public static void Write(string folder, string code, string type, params string[] rows) =>
+        Write(folder, code, type, "en", rows);
+
+    /// <summary>Writes a board of a language and lists it in the index under that language, as its own board language.</summary>
+    public static void Write(string folder, string code, string type, string language, params string[] rows)
     {
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, $"{code}.json"), Document(rows));
+        File.WriteAllText(Path.Combine(folder, $"{code}.json"), Document(rows, language));
         var path = Path.Combine(folder, "index.json");
         var index = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject
         {
@@ -39,11 +43,15 @@ internal static class CrosswordBoards
         if (type == "debug")
             index["debug"]![code] = new JsonObject { ["numCellsX"] = rows[0].Length, ["numCellsY"] = rows.Length };
         else
-            (index["languages"]!["en"]![type] ??= new JsonArray()).AsArray().Add(code);
+        {
+            var entry = index["languages"]![language] ??= new JsonObject { ["boardLanguage"] = language };
+            (entry[type] ??= new JsonArray()).AsArray().Add(code);
+        }
+
         File.WriteAllText(path, index.ToJsonString());
     }
 
-    public static string Document(string[] rows)
+    public static string Document(string[] rows, string language = "en")
     {
         var (width, height) = (rows[0].Length, rows.Length);
         bool IsLetter(int x, int y) => x >= 0 && y >= 0 && x < width && y < height && char.IsLetter(rows[y][x]);
@@ -90,6 +98,7 @@ internal static class CrosswordBoards
         var grid = new JsonObject { ["cell"] = JsonSerializer.SerializeToNode(cells) };
         return new JsonObject
         {
+            ["language"] = language,
             ["numCellsX"] = width,
             ["numCellsY"] = height,
             ["crossword-compiler"] = new JsonObject
