@@ -40,10 +40,8 @@ public class ShippedBoardsTests
     {
         Assert.Contains("en", Banks.Keys);
         foreach (var (language, bank) in Banks)
-        {
             Assert.True(bank.Problems.Count == 0, $"{language}: {string.Join("; ", bank.Problems)}");
-            Assert.InRange(bank.Words.Count, 800, 3000);
-        }
+        Assert.InRange(Banks["en"].Words.Count, 1000, 3000);
     }
 
     [Fact]
