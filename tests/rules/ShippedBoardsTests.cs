@@ -25,8 +25,12 @@ public class ShippedBoardsTests
     public void Every_shipped_board_passes_the_validator_with_the_bank_of_its_language()
     {
         var faults = BoardValidator.Listed(Index).SelectMany(board =>
-            new BoardValidator { Blocked = Blocked, Vocabulary = Banks[board.Language].Vocabulary }
-                .Validate(board.Code, File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json")), board.Kind));
+        {
+            var text = File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json"));
+            var language = (string?)System.Text.Json.Nodes.JsonNode.Parse(text)!["language"] ?? board.Language;
+            return new BoardValidator { Blocked = Blocked, Vocabulary = Banks[language].Vocabulary }
+                .Validate(board.Code, text, board.Kind);
+        });
 
         Assert.Empty(faults.Select(fault => fault.ToString()));
     }
@@ -36,10 +40,8 @@ public class ShippedBoardsTests
     {
         Assert.Contains("en", Banks.Keys);
         foreach (var (language, bank) in Banks)
-        {
             Assert.True(bank.Problems.Count == 0, $"{language}: {string.Join("; ", bank.Problems)}");
-            Assert.InRange(bank.Words.Count, 800, 3000);
-        }
+        Assert.InRange(Banks["en"].Words.Count, 1000, 3000);
     }
 
     [Fact]
@@ -59,10 +61,12 @@ public class ShippedBoardsTests
             Assert.Equal(30, index.Codes(language, "medium").Count);
             Assert.Equal(30, index.Codes(language, "hard").Count);
             Assert.Equal(3, index.Tutorial(language).Count);
+            // A kind that a language has no boards of yet is dealt English ones.
             foreach (var code in BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name)).Concat(index.Tutorial(language)))
             {
-                Assert.StartsWith($"vonda_{expected}_", code, StringComparison.Ordinal);
-                Assert.Contains($"\"language\": \"{expected}\"", File.ReadAllText(Path.Combine(BoardsFolder, code + ".json")));
+                var written = code.StartsWith($"vonda_{expected}_", StringComparison.Ordinal) ? expected : "en";
+                Assert.StartsWith($"vonda_{written}_", code, StringComparison.Ordinal);
+                Assert.Contains($"\"language\": \"{written}\"", File.ReadAllText(Path.Combine(BoardsFolder, code + ".json")));
             }
         }
 

@@ -85,6 +85,9 @@ int Generate(string folder, string language)
 
     var indexPath = Path.Combine(folder, "index.json");
     var earlier = File.Exists(indexPath) ? JsonNode.Parse(File.ReadAllText(indexPath)) as JsonObject : null;
+    // A kind that the language has no boards of yet is dealt the English ones, which a match records as English.
+    foreach (var (kind, codes) in made.Where(pair => pair.Value.Count == 0 && language != "en"))
+        entry[kind] = earlier?["languages"]?["en"]?[kind]?.DeepClone();
     var languages = new JsonObject();
     foreach (var game in Languages.All)
     {
@@ -134,16 +137,23 @@ int Validate(string folder)
     }
 
     var count = 0;
-    foreach (var (code, kind, language) in BoardValidator.Listed(index))
+    foreach (var (code, kind, listed) in BoardValidator.Listed(index))
     {
         count++;
         var path = Path.Combine(folder, code + ".json");
+        if (!File.Exists(path))
+        {
+            faults.Add($"{code}: the index names it, and there is no {path}");
+            continue;
+        }
+
+        // A language may be listed with another's boards of a kind it has none of: each is held to the bank it is written in.
+        var text = File.ReadAllText(path);
+        var language = (JsonNode.Parse(text)?["language"] as JsonValue)?.ToString() ?? listed;
         if (!validators.TryGetValue(language, out var validator))
             faults.Add($"{code}: its language \"{language}\" has no clue bank {BankPath(language)}");
         else
-            faults.AddRange(File.Exists(path)
-                ? validator.Validate(code, File.ReadAllText(path), kind).Select(fault => fault.ToString())
-                : [$"{code}: the index names it, and there is no {path}"]);
+            faults.AddRange(validator.Validate(code, text, kind).Select(fault => fault.ToString()));
     }
 
     faults.AddRange(CheckTutorial(folder, index));

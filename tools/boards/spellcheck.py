@@ -2,7 +2,7 @@
 """Prints the words of a clue bank that the language's spelling dictionaries lack. The board tool checks the clues
 themselves (`validate`); this check stays outside it, since the dictionaries are Debian packages that a build need not have.
 
-    apt-get install -y wngerman wfrench wspanish witalian hunspell-de-de hunspell-fr hunspell-es hunspell-it
+    apt-get install -y wngerman wfrench wspanish witalian hunspell-de-de hunspell-fr hunspell-es hunspell-it hunspell-ru hunspell-tr
     python3 tools/boards/spellcheck.py fr                      # clues/fr.tsv against the French dictionaries
     python3 tools/boards/spellcheck.py xx --bank FILE --dict FILE --dict FILE --keep äöü
 
@@ -25,6 +25,8 @@ LANGUAGES = {
     "fr": (["/usr/share/dict/french", "/usr/share/hunspell/fr_FR.dic"], ""),
     "es": (["/usr/share/dict/spanish", "/usr/share/hunspell/es_ES.dic"], "ñ"),
     "it": (["/usr/share/dict/italian", "/usr/share/hunspell/it_IT.dic"], ""),
+    "ru": (["/usr/share/hunspell/ru_RU.dic"], "й"),
+    "tr": (["/usr/share/hunspell/tr_TR.dic"], "çğıöşü"),
 }
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]

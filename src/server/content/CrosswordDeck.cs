@@ -54,7 +54,7 @@ internal sealed class CrosswordDeck
         var entry = languages?[language] as JsonObject ?? languages?[English] as JsonObject;
         var codes = (entry?[type] as JsonArray ?? []).Select(code => Text(code)).OfType<string>();
         return [.. codes.Select(Find).OfType<DeckBoard>()
-            .Select(board => board with { Type = type, Language = Text(entry?["boardLanguage"]) ?? English })];
+            .Select(board => board with { Type = type })];
     }
 
     /// <summary>A board by its code, with the kind that the index or its size gives it.</summary>
