@@ -146,6 +146,105 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.Equal(2, endScreens);
     });
 
+    [Theory]
+    [InlineData(41, 41, 100)]
+    [InlineData(41, 40, 97)]
+    [InlineData(39, 36, 92)]
+    [InlineData(3, 1, 33)]
+    [InlineData(0, 0, 0)]
+    public void The_series_bar_shows_the_share_of_the_board_solved_and_a_full_board_as_100(int total, int filled, int percent)
+    {
+        var row = new JArray(Enumerable.Range(0, total).Select(index => index < filled ? "A" : "_").Append("+"));
+        var match = JObject.FromObject(new { scriptData = new { state = new { progress = new JArray(row, 7) } } });
+        Assert.Equal(percent, FTUEV2GameMode.CompletionPercent(match));
+    }
+
+    [Fact]
+    public void Under_the_override_the_series_runs_the_second_generation_its_bar_filled_and_game_two_scripted() => backend.Run(app =>
+    {
+        Engine.Launch(GameApp.FirstScene);
+        app.Until(() => FirebaseRemoteConfigManager.RemoteValidated.IsEnded && ABSplitTest.StartUp.Ready.IsEnded, seconds: 60);
+        TutorialGenerations.Choose(2);
+        app.AwaitFirstScreen();
+        var player = new CrosswordPlayer(app);
+        var seen = new HashSet<string>();
+        var (heldAtFive, handBeforeDrop, clockBeforeDrop) = (false, false, false);
+        var barAtEnd = 0f;
+        int? endPercent = null;
+        for (var step = 0; step < 20000 && ScreenController.CurrentScreenId != ScreenNames.GameEnded; step++)
+        {
+            app.Advance(0.25);
+            if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 })
+                barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.TutorialProgressBar!.CurrentProgress);
+            if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
+            {
+                var end = ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!;
+                if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 } ended)
+                    endPercent ??= FTUEV2GameMode.CompletionPercent(ended.Challenge.Data);
+                app.Advance(2);
+                app.Tap(end.rematchButton.Node);
+                continue;
+            }
+
+            if (ScreenController.CurrentScreenId != ScreenNames.Game || GameScreen.instance?.GameMode is not FTUEV2GameMode mode)
+                continue;
+
+            var screen = GameScreen.instance;
+            seen.Add($"game {mode.FTUEstep}");
+            var highlight = screen.ftueReferences!.ObjectHighlight!;
+            if (screen.Timer.FreezeLimit > 0 && screen.Timer.Seconds <= 5.01f)
+                heldAtFive |= screen.Timer.Seconds >= 4.99f;
+            var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
+            if (highlight.Highlighting && pressable is { copy: { } copy, original: var original }
+                && HeadlessApp.FindPointOn(copy) is not null)
+            {
+                if (original.Name == nameof(Powerup_Timer) && !heldAtFive)
+                    continue;
+
+                seen.Add($"{mode.FTUEstep}: lifted {original.Name} {highlight.infoText.Text}");
+                app.Tap(copy);
+                continue;
+            }
+
+            if (highlight.Highlighting && highlight.infoText.Text == Localization.Get("60_seconds"))
+                seen.Add($"{mode.FTUEstep}: clock pointed out");
+            if (player.State != GameState.PlayerTakingTurn)
+                continue;
+
+            if (mode.FTUEstep == 1 && mode.Challenge.GetTurnNumber() == 0 && screen.Timer.TurnTimerCoroutineTask is null)
+            {
+                // The first turn's clock waits for the first tile, and after a while a hand shows where one goes.
+                clockBeforeDrop = true;
+                if (!handBeforeDrop)
+                {
+                    handBeforeDrop = Scenes.FindAll<HelpingHand>().Count > 0;
+                    continue;
+                }
+
+                if (player.RightPlacements() is [var (first, at), ..])
+                    player.Place(first, at);
+            }
+            else if (screen.Timer.TurnTimerCoroutineTask is { IsRunning: true } && !highlight.Highlighting
+                && HeadlessApp.FindPointOn(screen.GameScreenTopbar.buttonOk!) is not null)
+            {
+                foreach (var (tile, cell) in player.RightPlacements())
+                    player.Place(tile, cell);
+                app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            }
+        }
+
+        var said = string.Join('\n', seen);
+        Assert.True(ScreenController.CurrentScreenId == ScreenNames.GameEnded, said);
+        Assert.Contains("game 3", seen);
+        Assert.True(clockBeforeDrop && handBeforeDrop, said);
+        Assert.Contains("1: clock pointed out", seen);
+        Assert.True(endPercent > 0 && Math.Abs(endPercent.Value - barAtEnd) < 0.01f, $"{barAtEnd} {endPercent}");
+        Assert.Contains($"2: lifted {nameof(Powerup_Reveal)} {Localization.Get("show_a_letter")}", seen);
+        Assert.Contains($"2: lifted {nameof(Powerup_Replace)} {Localization.Get("replace_your_letters")}", seen);
+        Assert.Contains($"2: lifted {nameof(Powerup_Timer)} {Localization.Get("add_more_time")}", seen);
+        Assert.True(heldAtFive, said);
+    });
+
     [Fact]
     public void A_rematch_from_the_series_end_with_the_backend_stopped_ends_in_the_lobby_unblocked() => backend.Launch(app =>
     {
