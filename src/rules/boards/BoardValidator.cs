@@ -55,7 +55,8 @@ public sealed class BoardValidator
     /// <summary>The boards that an index names, each with the kind it must be.</summary>
     public static IEnumerable<(string Code, BoardKind Kind)> Listed(BoardIndex index) => index.Languages
         .SelectMany(language => BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name).Select(code => (code, kind))))
-        .Concat(index.Debug.Select(pair => (pair.Key, BoardKind.Debug(pair.Value.Width, pair.Value.Height))))
+        .Concat(index.Debug.Concat(index.Scripted)
+            .Select(pair => (pair.Key, BoardKind.Debug(pair.Value.Width, pair.Value.Height))))
         .Distinct();
 
     public IReadOnlyList<BoardFault> Validate(string name, string json, BoardKind kind)

@@ -9,7 +9,14 @@ public sealed class GuidedMatchTests : IDisposable
     private readonly TestBackend backend = new(
         options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, game: "vonda", tutorials: true);
 
-    public void Dispose() => backend.Dispose();
+    // The first generation's scripted match is opened from the lobby, where a player without the series starts.
+    private readonly TestBackend lobbyFirst = new(game: "vonda");
+
+    public void Dispose()
+    {
+        backend.Dispose();
+        lobbyFirst.Dispose();
+    }
 
     [Fact]
     public void Game_one_opens_first_its_clock_waits_for_the_first_tile_and_a_restart_keeps_its_goal_and_its_hints()
@@ -246,6 +253,65 @@ public sealed class GuidedMatchTests : IDisposable
     });
 
     [Fact]
+    public void The_first_generation_lays_its_scripted_word_and_passes_into_its_real_match_against_the_tutor() =>
+        lobbyFirst.LaunchReturning(app =>
+    {
+        TutorialGenerations.Choose(1);
+        var (screen, mode) = OpenScripted(app);
+        Assert.Equal(PFAccountManager.PlayFabId, mode.Challenge.Data.TextAt("nextPlayer"));
+        app.SavePicture("scripted-start-540x960");
+        app.Tap(screen.StartButton.Node);
+
+        // The shelf's first five tiles fly onto the row's five cells and spell the board's word.
+        var cells = Enumerable.Range(1, 5).Select(column => (CellSolution)screen.GameBoard.GetCell(column, 1)!).ToList();
+        app.Until(() => cells.TrueForAll(cell => cell.placedLetter is not null), seconds: 20);
+        Assert.Equal("SMILE", string.Concat(cells.Select(cell => cell.placedLetter!.ShelfLetter.letter)));
+        app.SavePicture("scripted-word-540x960");
+
+        app.Until(() => mode.currentStateIndex == (int)FTUEGameMode.FTUEModeState.PlayerTakingTurnAfterFTUE, seconds: 60);
+        Assert.True(mode.realGame);
+        Assert.NotEqual("scripted-tutorial-match", mode.Challenge.Id);
+        Assert.True(mode.Challenge.IsFTUE() && mode.Challenge.IsYourTurn());
+        Assert.Same(mode, screen.GameMode);
+        app.Until(() => screen.Shelf.DraggableLettersOnShelf.Count > 0 && screen.Timer.TurnTimerCoroutineTask is not null, seconds: 20);
+        Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+        app.SavePicture("scripted-real-match-540x960");
+    });
+
+    [Fact]
+    public void A_first_generation_whose_real_match_never_comes_gives_up_in_ten_seconds_to_the_lobby_unblocked() =>
+        lobbyFirst.LaunchReturning(app =>
+    {
+        TutorialGenerations.Choose(1);
+        var (screen, mode) = OpenScripted(app);
+        lobbyFirst.Stop();
+        app.Tap(screen.StartButton.Node);
+        app.Until(() => mode.ftueFinished, seconds: 30);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu, seconds: 15);
+        app.Advance(1);
+        Assert.False(mode.realGame);
+        Assert.Null(FTUEGameMode.FindAIChallenge());
+        Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+    });
+
+    [Fact]
+    public void Tallix_carries_no_scripted_match_and_every_language_of_the_crossword_reads_a_document_of_its_own_or_english()
+    {
+        using var tallix = new TestBackend();
+        tallix.RunAsGuest(_ => Assert.Null(FTUEGameMode.GetFTUEChallenge));
+        backend.RunAsGuest(_ =>
+        {
+            foreach (var locale in Enum.GetNames<Localization.Locale>())
+            {
+                var match = FTUEGameMode.BuildScriptedMatch(GlobalVariables.FTUEGameData(locale));
+                Assert.True(match is not null && match.IsFTUE() && match.IsYourTurn(), locale);
+                var language = match.Data.TextAt("scriptData.matchData.language");
+                Assert.Equal(locale is "us" or "it" ? "en" : locale, language);
+            }
+        });
+    }
+
+    [Fact]
     public void A_rematch_from_the_series_end_with_the_backend_stopped_ends_in_the_lobby_unblocked() => backend.Launch(app =>
     {
         var match = VondaApplicationManager.UnfinishedSignupTutorial()!;
@@ -274,6 +340,18 @@ public sealed class GuidedMatchTests : IDisposable
             app.Advance(3);
             Assert.DoesNotContain(ChallengeManager.Challenges.Values, match => match.ChallengeType() == "signupTutorial");
         });
+    }
+
+    /// <summary>Opens the lobby's scripted match, as its start-tutorial button does, and waits for the script's state.</summary>
+    private static (GameScreen, FTUEGameMode) OpenScripted(HeadlessApp app)
+    {
+        MatchOpening.Open(FTUEGameMode.GetFTUEChallenge!, ScreenBlocker.instance.ActiveTokenList.CreateToken());
+        app.Until(() => GameScreen.instance?.GameMode is FTUEGameMode
+        { currentStateIndex: (int)FTUEGameMode.FTUEModeState.FTUE }, seconds: 60);
+        var screen = GameScreen.instance!;
+        app.Until(() => screen.StartButton.Node.ActiveInHierarchy, seconds: 10);
+        app.Advance(1);
+        return (screen, (FTUEGameMode)screen.GameMode!);
     }
 
     private static (GameScreen, FTUEV3GameMode) Guided(HeadlessApp app)

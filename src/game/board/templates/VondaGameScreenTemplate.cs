@@ -118,6 +118,8 @@ public static class VondaGameScreenTemplate
             (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
         creator.Modes[VondaGameModeCreator.Kind.PuzzleGameMode] =
             (screen, challenge, board) => new PuzzleGameMode(screen, challenge, board);
+        creator.Modes[VondaGameModeCreator.Kind.FTUEGameMode] =
+            (screen, challenge, board) => new FTUEGameMode(screen, challenge, board);
         creator.Modes[VondaGameModeCreator.Kind.FTUEV2GameMode] =
             (screen, challenge, board) => new FTUEV2GameMode(screen, challenge, board);
         creator.Modes[VondaGameModeCreator.Kind.FTUEV3GameMode] =
