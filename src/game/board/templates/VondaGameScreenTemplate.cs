@@ -99,7 +99,13 @@ public static class VondaGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
-            ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight, TutorialProgressBar = progress },
+            ftueReferences = new FTUEGameReferences
+            {
+                ObjectHighlight = objectHighlight,
+                TutorialProgressBar = progress,
+                powerupDescriptionContainer = bar.powerupDescriptionContainer.Node,
+                confirmPowerupButton = bar.confirmPowerup.Node,
+            },
             vondaMirelHintOverlay = hints,
             fTUEMissionBox = goal,
             tutorialOverlay = guide,

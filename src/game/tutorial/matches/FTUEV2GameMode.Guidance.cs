@@ -115,7 +115,7 @@ public partial class FTUEV2GameMode
         }
 
         /// <summary>Game 2's first turn, before the tiles can be dragged: the reveal, then the replace power-up.</summary>
-        private IEnumerator PreLettersDraggable()
+        private IEnumerator preLettersDraggable()
         {
             yield return RevealIntroduction();
             yield return ReplaceIntroduction();
@@ -225,8 +225,12 @@ public partial class FTUEV2GameMode
 
                 // From here on the screen's highlights come and go at once.
                 lift.SetHighlightAnimationTime(0);
+                var references = mode.Screen.ftueReferences;
                 lift.Highlight(
-                    [Shelf.Node, bar.powerupDescriptionContainer.Node, bar.confirmPowerup.Node, replace.Node],
+                    [
+                        Shelf.Node, references?.powerupDescriptionContainer ?? bar.powerupDescriptionContainer.Node,
+                        references?.confirmPowerupButton ?? bar.confirmPowerup.Node, replace.Node,
+                    ],
                     [false, false, false, true], "", FTUE_ObjectHighlight.TextPosition.Bottom, created =>
                     {
                         foreach (var reference in created)

@@ -54,7 +54,7 @@ public partial class FTUEV2GameMode
             currentChallengeVersion.IsFTUEV2() && TurnNumber == 0 && mode.FTUEstep == 1 ? Run(ZaHando(), tasks) : null;
 
         protected override CoroutineTask? StartPreLettersDraggableStart(ExecutingCollection tasks) =>
-            mode.FTUEstep == 2 && TurnNumber == 0 ? Run(PreLettersDraggable(), tasks) : null;
+            mode.FTUEstep == 2 && TurnNumber == 0 ? Run(preLettersDraggable(), tasks) : null;
 
         protected override CoroutineTask? StartPreTimerStart(ExecutingCollection tasks) =>
             TurnNumber == 0 && mode.FTUEstep == 1 ? Run(PreTimerStart(), tasks) : null;
