@@ -66,6 +66,23 @@ public class TutorialSeriesTests : ServerTest
     }
 
     [Fact]
+    public async Task The_first_generations_real_match_is_of_type_ftue_against_the_tutor_on_a_board_and_costs_no_board()
+    {
+        var guest = await Guest();
+        var boards = await Boards(guest);
+        var match = (await guest.Run("ChallengeAI", new { language = "en", type = "ftue", isRematch = false }))["challenge"]!;
+
+        var script = match["scriptData"]!;
+        Assert.Equal(("ftue", "medium", "ai"), ((string?)script["matchData"]!["type"], (string?)script["boardType"],
+            (string?)script["challengeType"]));
+        Assert.Equal(("RUNNING", guest.Id, Tutor), ((string?)match["state"], (string?)match["nextPlayer"],
+            (string?)match["challenged"]![0]!["id"]));
+        Assert.NotNull(Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!));
+        Assert.Contains((string)match["challengeId"]!, Ids(await guest.Run("GetAllChallenges", new { delta = false })));
+        Assert.Equal(boards, await Boards(guest));
+    }
+
+    [Fact]
     public async Task The_tutor_lays_one_right_letter_a_turn()
     {
         var guest = await Guest();

@@ -82,6 +82,17 @@ internal static class ConfigurationAssets
         refreshPushTokenOnExpired = true,
         iOSLinks = HelpCentreLinks(),
         androidLinks = HelpCentreLinks(),
+        ftueGameData_en = ScriptedMatch("en"),
+        ftueGameData_da = ScriptedMatch("da"),
+        ftueGameData_de = ScriptedMatch("de"),
+        ftueGameData_es = ScriptedMatch("es"),
+        ftueGameData_fr = ScriptedMatch("fr"),
+        ftueGameData_nl = ScriptedMatch("nl"),
+        ftueGameData_no = ScriptedMatch("no"),
+        ftueGameData_pt = ScriptedMatch("pt"),
+        ftueGameData_ru = ScriptedMatch("ru"),
+        ftueGameData_sv = ScriptedMatch("sv"),
+        ftueGameData_tr = ScriptedMatch("tr"),
     };
 
     [Resource(nameof(ProjectVariables))]
@@ -144,6 +155,9 @@ internal static class ConfigurationAssets
             HumanOpponentCellStatesSettings = BoardTemplates.CellSettings(),
         },
     });
+
+    /// <summary>The crossword's scripted tutorial match in one language; Tallix has none.</summary>
+    private static string? ScriptedMatch(string language) => Composition.IsVonda ? $"tutorial/scripted-match-{language}" : null;
 
     private static IEnumerable<string> LowerCaseNames() => powerups.Select(powerup => powerup.Name.ToLowerInvariant());
 

@@ -10,4 +10,10 @@ public sealed class FTUEGameReferences
 
     /// <summary>How much of the first guided match's board is filled.</summary>
     public VondaProgressBar? TutorialProgressBar { get; init; }
+
+    /// <summary>The power-up bar's description of the chosen power-up, and the button that confirms it.</summary>
+    public Node? powerupDescriptionContainer { get; init; }
+
+    /// <inheritdoc cref="powerupDescriptionContainer"/>
+    public Node? confirmPowerupButton { get; init; }
 }

@@ -5,7 +5,8 @@ namespace Tallix.Rules.Crossword;
 /// <summary>
 /// The shipped boards by language and kind, as content/boards/index.json lists them: for each of the game's languages the
 /// language its boards are written in ("boardLanguage"), the short codes of its "quick", "medium" and "hard" boards and of
-/// the three boards of its guided matches ("tutorial"); and under "debug" the developers' tiny boards with their sizes.
+/// the three boards of its guided matches ("tutorial"); under "debug" the developers' tiny boards with their sizes; and under
+/// "scripted", in the same shape, the boards of the scripted tutorial match, which is played on the device and never dealt.
 /// </summary>
 public sealed class BoardIndex
 {
@@ -26,9 +27,10 @@ public sealed class BoardIndex
         [.. (Section("languages")[language]?[kind] as JsonArray ?? []).Select(Text).OfType<string>()];
 
     /// <summary>The developers' boards: short code and size.</summary>
-    public IReadOnlyDictionary<string, (int Width, int Height)> Debug => Section("debug").ToDictionary(
-        member => member.Key,
-        member => ((int?)member.Value?["numCellsX"] ?? 0, (int?)member.Value?["numCellsY"] ?? 0));
+    public IReadOnlyDictionary<string, (int Width, int Height)> Debug => Sizes("debug");
+
+    /// <summary>The scripted tutorial match's boards: short code and size.</summary>
+    public IReadOnlyDictionary<string, (int Width, int Height)> Scripted => Sizes("scripted");
 
     /// <summary>
     /// The medium boards of a new player's guided matches in a language, game 1 first: its own "tutorial", else English's.
@@ -42,11 +44,16 @@ public sealed class BoardIndex
     public IEnumerable<string> AllCodes => Languages
         .SelectMany(language => BoardKind.Dealt.SelectMany(kind => Codes(language, kind.Name)).Concat(Tutorial(language)))
         .Concat(Debug.Keys)
+        .Concat(Scripted.Keys)
         .Distinct();
 
     private const string English = "en";
 
     private JsonObject Section(string name) => document[name] as JsonObject ?? [];
+
+    private Dictionary<string, (int Width, int Height)> Sizes(string section) => Section(section).ToDictionary(
+        member => member.Key,
+        member => ((int?)member.Value?["numCellsX"] ?? 0, (int?)member.Value?["numCellsY"] ?? 0));
 
     private static string? Text(JsonNode? value) => value is JsonValue plain ? plain.ToString() : null;
 }

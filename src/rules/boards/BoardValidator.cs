@@ -56,7 +56,7 @@ public sealed class BoardValidator
     public static IEnumerable<(string Code, BoardKind Kind, string Language)> Listed(BoardIndex index) => index.Languages
         .SelectMany(language => BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name)
             .Select(code => (code, kind, index.BoardLanguage(language) ?? BoardLetters.English.Language))))
-        .Concat(index.Debug.Select(pair =>
+        .Concat(index.Debug.Concat(index.Scripted).Select(pair =>
             (pair.Key, BoardKind.Debug(pair.Value.Width, pair.Value.Height), BoardLetters.English.Language)))
         .Distinct();
 

@@ -12,7 +12,10 @@ internal static class HostedMatchCalls
 {
     public const string NoChallenge = "No challenge found";
 
-    private static readonly string[] Types = ["medium", "hard", "quick", "debug"];
+    /// <summary>The kind of the real match that follows the scripted one of the first tutorial generation.</summary>
+    public const string FirstTutorialType = "ftue";
+
+    private static readonly string[] Types = ["medium", "hard", "quick", "debug", FirstTutorialType];
 
     /// <summary>
     /// A rematch asked for while the next game of a new player's guided series waits unplayed is that game, for no board.
@@ -23,8 +26,36 @@ internal static class HostedMatchCalls
             return new { challenge = ViewFor(next, call.PlayerId, call.Db.HasRemoved(call.PlayerId, next.Id)) };
 
         var (type, language) = Settings(call);
+        if (type == FirstTutorialType)
+            return new { challenge = StartFirstTutorial(call, language) };
+
         var computer = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)];
         return new { challenge = Start(call, call.Db.GetPlayer(computer.Id), type, language, "ai") };
+    }
+
+    /// <summary>
+    /// The first generation's real match against the tutor, on the first guided board and for no game board; it counts as a
+    /// medium practice match. A player asks for one only while he has none unfinished, so a second request makes another.
+    /// </summary>
+    private static JsonObject StartFirstTutorial(Call call, string language)
+    {
+        if (call.Options.Game != Catalog.Vonda)
+            throw new Refusal(ErrorCode.NotAllowed, "This server hosts no crossword matches.");
+        if (call.Server.Deck.Tutorial(1, language) is not { } board)
+            throw new Refusal(ErrorCode.NotFound, "There is no board for the tutorial match.");
+
+        var (db, player) = (call.Db, call.PlayerId);
+        var tutor = db.GetPlayer(ComputerAccounts.Tutor.Id);
+        var id = Players.NewId();
+        var dealt = CrosswordDeal.Deal(board.Board, call.Server.Random);
+        var document = Create(id, db.GetPlayer(player), tutor, board, dealt, FirstTutorialType, language, "ai", call.Now);
+        document["scriptData"]!["boardType"] = board.Type;
+        db.AddDealtBoard(player, board.Code, call.Now);
+        var match = new HostedMatch(id, player, tutor.Id, document);
+        match = match with { Deadline = call.Now + match.Patience(call.Options) };
+        db.SaveHosted(match, call.Now);
+        Announce(db, match, call.Outbox);
+        return ViewFor(match, player, false);
     }
 
     public static object ChallengePlayer(Call call)

@@ -9,7 +9,14 @@ public sealed class GuidedMatchTests : IDisposable
     private readonly TestBackend backend = new(
         options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, game: "vonda", tutorials: true);
 
-    public void Dispose() => backend.Dispose();
+    // The first generation's scripted match is opened from the lobby, where a player without the series starts.
+    private readonly TestBackend lobbyFirst = new(game: "vonda");
+
+    public void Dispose()
+    {
+        backend.Dispose();
+        lobbyFirst.Dispose();
+    }
 
     [Fact]
     public void Game_one_opens_first_its_clock_waits_for_the_first_tile_and_a_restart_keeps_its_goal_and_its_hints()
@@ -146,6 +153,164 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.Equal(2, endScreens);
     });
 
+    [Theory]
+    [InlineData(41, 41, 100)]
+    [InlineData(41, 40, 97)]
+    [InlineData(39, 36, 92)]
+    [InlineData(3, 1, 33)]
+    [InlineData(0, 0, 0)]
+    public void The_series_bar_shows_the_share_of_the_board_solved_and_a_full_board_as_100(int total, int filled, int percent)
+    {
+        var row = new JArray(Enumerable.Range(0, total).Select(index => index < filled ? "A" : "_").Append("+"));
+        var match = JObject.FromObject(new { scriptData = new { state = new { progress = new JArray(row, 7) } } });
+        Assert.Equal(percent, FTUEV2GameMode.CompletionPercent(match));
+    }
+
+    [Fact]
+    public void Under_the_override_the_series_runs_the_second_generation_its_bar_filled_and_game_two_scripted() => backend.Run(app =>
+    {
+        Engine.Launch(GameApp.FirstScene);
+        app.Until(() => FirebaseRemoteConfigManager.RemoteValidated.IsEnded && ABSplitTest.StartUp.Ready.IsEnded, seconds: 60);
+        TutorialGenerations.Choose(2);
+        app.AwaitFirstScreen();
+        var player = new CrosswordPlayer(app);
+        var seen = new HashSet<string>();
+        var (heldAtFive, handBeforeDrop, clockBeforeDrop) = (false, false, false);
+        var barAtEnd = 0f;
+        int? endPercent = null;
+        for (var step = 0; step < 20000 && ScreenController.CurrentScreenId != ScreenNames.GameEnded; step++)
+        {
+            app.Advance(0.25);
+            if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 })
+                barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.TutorialProgressBar!.CurrentProgress);
+            if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
+            {
+                var end = ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!;
+                if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 } ended)
+                    endPercent ??= FTUEV2GameMode.CompletionPercent(ended.Challenge.Data);
+                app.Advance(2);
+                app.Tap(end.rematchButton.Node);
+                continue;
+            }
+
+            if (ScreenController.CurrentScreenId != ScreenNames.Game || GameScreen.instance?.GameMode is not FTUEV2GameMode mode)
+                continue;
+
+            var screen = GameScreen.instance;
+            seen.Add($"game {mode.FTUEstep}");
+            var highlight = screen.ftueReferences!.ObjectHighlight!;
+            if (screen.Timer.FreezeLimit > 0 && screen.Timer.Seconds <= 5.01f)
+                heldAtFive |= screen.Timer.Seconds >= 4.99f;
+            var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
+            if (highlight.Highlighting && pressable is { copy: { } copy, original: var original }
+                && HeadlessApp.FindPointOn(copy) is not null)
+            {
+                if (original.Name == nameof(Powerup_Timer) && !heldAtFive)
+                    continue;
+
+                seen.Add($"{mode.FTUEstep}: lifted {original.Name} {highlight.infoText.Text}");
+                app.Tap(copy);
+                continue;
+            }
+
+            if (highlight.Highlighting && highlight.infoText.Text == Localization.Get("60_seconds"))
+                seen.Add($"{mode.FTUEstep}: clock pointed out");
+            if (player.State != GameState.PlayerTakingTurn)
+                continue;
+
+            if (mode.FTUEstep == 1 && mode.Challenge.GetTurnNumber() == 0 && screen.Timer.TurnTimerCoroutineTask is null)
+            {
+                // The first turn's clock waits for the first tile, and after a while a hand shows where one goes.
+                clockBeforeDrop = true;
+                if (!handBeforeDrop)
+                {
+                    handBeforeDrop = Scenes.FindAll<HelpingHand>().Count > 0;
+                    continue;
+                }
+
+                if (player.RightPlacements() is [var (first, at), ..])
+                    player.Place(first, at);
+            }
+            else if (screen.Timer.TurnTimerCoroutineTask is { IsRunning: true } && !highlight.Highlighting
+                && HeadlessApp.FindPointOn(screen.GameScreenTopbar.buttonOk!) is not null)
+            {
+                foreach (var (tile, cell) in player.RightPlacements())
+                    player.Place(tile, cell);
+                app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            }
+        }
+
+        var said = string.Join('\n', seen);
+        Assert.True(ScreenController.CurrentScreenId == ScreenNames.GameEnded, said);
+        Assert.Contains("game 3", seen);
+        Assert.True(clockBeforeDrop && handBeforeDrop, said);
+        Assert.Contains("1: clock pointed out", seen);
+        Assert.True(endPercent > 0 && Math.Abs(endPercent.Value - barAtEnd) < 0.01f, $"{barAtEnd} {endPercent}");
+        Assert.Contains($"2: lifted {nameof(Powerup_Reveal)} {Localization.Get("show_a_letter")}", seen);
+        Assert.Contains($"2: lifted {nameof(Powerup_Replace)} {Localization.Get("replace_your_letters")}", seen);
+        Assert.Contains($"2: lifted {nameof(Powerup_Timer)} {Localization.Get("add_more_time")}", seen);
+        Assert.True(heldAtFive, said);
+    });
+
+    [Fact]
+    public void The_first_generation_lays_its_scripted_word_and_passes_into_its_real_match_against_the_tutor() =>
+        lobbyFirst.LaunchReturning(app =>
+    {
+        TutorialGenerations.Choose(1);
+        var (screen, mode) = OpenScripted(app);
+        Assert.Equal(PFAccountManager.PlayFabId, mode.Challenge.Data.TextAt("nextPlayer"));
+        app.SavePicture("scripted-start-540x960");
+        app.Tap(screen.StartButton.Node);
+
+        // The shelf's first five tiles fly onto the row's five cells and spell the board's word.
+        var cells = Enumerable.Range(1, 5).Select(column => (CellSolution)screen.GameBoard.GetCell(column, 1)!).ToList();
+        app.Until(() => cells.TrueForAll(cell => cell.placedLetter is not null), seconds: 20);
+        Assert.Equal("SMILE", string.Concat(cells.Select(cell => cell.placedLetter!.ShelfLetter.letter)));
+        app.SavePicture("scripted-word-540x960");
+
+        app.Until(() => mode.currentStateIndex == (int)FTUEGameMode.FTUEModeState.PlayerTakingTurnAfterFTUE, seconds: 60);
+        Assert.True(mode.realGame);
+        Assert.NotEqual("scripted-tutorial-match", mode.Challenge.Id);
+        Assert.True(mode.Challenge.IsFTUE() && mode.Challenge.IsYourTurn());
+        Assert.Same(mode, screen.GameMode);
+        app.Until(() => screen.Shelf.DraggableLettersOnShelf.Count > 0 && screen.Timer.TurnTimerCoroutineTask is not null, seconds: 20);
+        Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+        app.SavePicture("scripted-real-match-540x960");
+    });
+
+    [Fact]
+    public void A_first_generation_whose_real_match_never_comes_gives_up_in_ten_seconds_to_the_lobby_unblocked() =>
+        lobbyFirst.LaunchReturning(app =>
+    {
+        TutorialGenerations.Choose(1);
+        var (screen, mode) = OpenScripted(app);
+        lobbyFirst.Stop();
+        app.Tap(screen.StartButton.Node);
+        app.Until(() => mode.ftueFinished, seconds: 30);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu, seconds: 15);
+        app.Advance(1);
+        Assert.False(mode.realGame);
+        Assert.Null(FTUEGameMode.FindAIChallenge());
+        Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+    });
+
+    [Fact]
+    public void Tallix_carries_no_scripted_match_and_every_language_of_the_crossword_reads_a_document_of_its_own_or_english()
+    {
+        using var tallix = new TestBackend();
+        tallix.RunAsGuest(_ => Assert.Null(FTUEGameMode.GetFTUEChallenge));
+        backend.RunAsGuest(_ =>
+        {
+            foreach (var locale in Enum.GetNames<Localization.Locale>())
+            {
+                var match = FTUEGameMode.BuildScriptedMatch(GlobalVariables.FTUEGameData(locale));
+                Assert.True(match is not null && match.IsFTUE() && match.IsYourTurn(), locale);
+                var language = match.Data.TextAt("scriptData.matchData.language");
+                Assert.Equal(locale is "us" or "it" ? "en" : locale, language);
+            }
+        });
+    }
+
     [Fact]
     public void A_rematch_from_the_series_end_with_the_backend_stopped_ends_in_the_lobby_unblocked() => backend.Launch(app =>
     {
@@ -175,6 +340,18 @@ public sealed class GuidedMatchTests : IDisposable
             app.Advance(3);
             Assert.DoesNotContain(ChallengeManager.Challenges.Values, match => match.ChallengeType() == "signupTutorial");
         });
+    }
+
+    /// <summary>Opens the lobby's scripted match, as its start-tutorial button does, and waits for the script's state.</summary>
+    private static (GameScreen, FTUEGameMode) OpenScripted(HeadlessApp app)
+    {
+        MatchOpening.Open(FTUEGameMode.GetFTUEChallenge!, ScreenBlocker.instance.ActiveTokenList.CreateToken());
+        app.Until(() => GameScreen.instance?.GameMode is FTUEGameMode
+        { currentStateIndex: (int)FTUEGameMode.FTUEModeState.FTUE }, seconds: 60);
+        var screen = GameScreen.instance!;
+        app.Until(() => screen.StartButton.Node.ActiveInHierarchy, seconds: 10);
+        app.Advance(1);
+        return (screen, (FTUEGameMode)screen.GameMode!);
     }
 
     private static (GameScreen, FTUEV3GameMode) Guided(HeadlessApp app)

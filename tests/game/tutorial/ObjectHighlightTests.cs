@@ -153,6 +153,27 @@ public sealed class ObjectHighlightTests
         Assert.Equal(home, text.Position.X, 0.01f);
     });
 
+    [Theory]
+    [InlineData("60_seconds", FTUE_ObjectHighlight.TextPosition.Top)]
+    [InlineData("show_a_letter", FTUE_ObjectHighlight.TextPosition.Bottom)]
+    [InlineData("replace_your_letters", FTUE_ObjectHighlight.TextPosition.Bottom)]
+    [InlineData("add_more_time", FTUE_ObjectHighlight.TextPosition.Bottom)]
+    public void The_numbered_series_words_over_a_lifted_control_fit_the_smallest_window(
+        string key, FTUE_ObjectHighlight.TextPosition position) => Sandbox.Run(vonda with { Width = 360, Height = 640 }, app =>
+    {
+        var (screen, highlight) = Lay(app);
+        var lifted = key == "60_seconds" ? screen.Timer.Node
+            : screen.Shelf.PowerupShelf!.GetPowerupShelfButton(key == "show_a_letter" ? nameof(Powerup_Reveal)
+                : key == "replace_your_letters" ? nameof(Powerup_Replace) : nameof(Powerup_Timer))!.Node;
+        highlight.Highlight([lifted], Localization.Get(key), position);
+        app.Advance(highlight.highlightAnimationTime + 0.1f);
+        app.SavePicture($"lifted-{key}-360x640");
+
+        Assert.True(Localization.Has(key), key);
+        Assert.Equal(Localization.Get(key), highlight.infoText.Text);
+        Assert.False(highlight.infoText.IsOverflowing, key);
+    });
+
     private static (GameScreen, FTUE_ObjectHighlight) Lay(HeadlessApp app)
     {
         var screen = CrosswordScreenTests.Lay(app, CrosswordFixture.Medium);

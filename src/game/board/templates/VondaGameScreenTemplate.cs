@@ -99,7 +99,13 @@ public static class VondaGameScreenTemplate
             playerProfileDisplay = top.Player,
             opponentProfileDisplay = top.Opponent,
             unreadMessages = top.Unread,
-            ftueReferences = new FTUEGameReferences { ObjectHighlight = objectHighlight, TutorialProgressBar = progress },
+            ftueReferences = new FTUEGameReferences
+            {
+                ObjectHighlight = objectHighlight,
+                TutorialProgressBar = progress,
+                powerupDescriptionContainer = bar.powerupDescriptionContainer.Node,
+                confirmPowerupButton = bar.confirmPowerup.Node,
+            },
             vondaMirelHintOverlay = hints,
             fTUEMissionBox = goal,
             tutorialOverlay = guide,
@@ -118,6 +124,10 @@ public static class VondaGameScreenTemplate
             (screen, challenge, board) => new VondaGameMode(screen, challenge, board);
         creator.Modes[VondaGameModeCreator.Kind.PuzzleGameMode] =
             (screen, challenge, board) => new PuzzleGameMode(screen, challenge, board);
+        creator.Modes[VondaGameModeCreator.Kind.FTUEGameMode] =
+            (screen, challenge, board) => new FTUEGameMode(screen, challenge, board);
+        creator.Modes[VondaGameModeCreator.Kind.FTUEV2GameMode] =
+            (screen, challenge, board) => new FTUEV2GameMode(screen, challenge, board);
         creator.Modes[VondaGameModeCreator.Kind.FTUEV3GameMode] =
             (screen, challenge, board) => new FTUEV3GameMode(screen, challenge, board);
         return creator;

@@ -43,12 +43,41 @@ public sealed class GlobalVariables : AssetSingleton<GlobalVariables>
     public bool refreshPushTokenOnExpired;
     public bool secretsEnabled;
     public Debug_FTUEV2 debugFTUEV2 = Debug_FTUEV2.Disabled;
+
+    /// <summary>
+    /// The scripted tutorial match of each language, as the content paths of its documents; none in a composition without
+    /// that match. The others read the English one, and Brazilian Portuguese reads "pt".
+    /// </summary>
+    public string? ftueGameData_en, ftueGameData_da, ftueGameData_de, ftueGameData_es, ftueGameData_fr, ftueGameData_nl;
+
+    /// <inheritdoc cref="ftueGameData_en"/>
+    public string? ftueGameData_no, ftueGameData_pt, ftueGameData_ru, ftueGameData_sv, ftueGameData_tr;
     public List<LocaleLinkPair> iOSLinks = [];
     public List<LocaleLinkPair> androidLinks = [];
 
     public enum ToastFrequencyEnum { Always, OnMissionProgressed, OnMissionCompleted, Never }
 
     public enum Debug_FTUEV2 { Disabled = -1, ProgressBar = 1, PowerupIntro = 2 }
+
+    /// <summary>The text of the scripted tutorial match's document for <paramref name="locale"/>; none if there is none.</summary>
+    public static string? FTUEGameData(string? locale)
+    {
+        var path = locale switch
+        {
+            "da" => instance.ftueGameData_da,
+            "de" => instance.ftueGameData_de,
+            "fr" => instance.ftueGameData_fr,
+            "es" => instance.ftueGameData_es,
+            "nl" => instance.ftueGameData_nl,
+            "sv" => instance.ftueGameData_sv,
+            "no" => instance.ftueGameData_no,
+            "ru" => instance.ftueGameData_ru,
+            "tr" => instance.ftueGameData_tr,
+            "pt_br" => instance.ftueGameData_pt,
+            _ => instance.ftueGameData_en,
+        };
+        return path is null ? null : Resources.ReadText(path);
+    }
 
     /// <summary>Whether an expired push token is fetched anew rather than registered again.</summary>
     public static bool RefreshPushTokenOnExpired => instance.refreshPushTokenOnExpired;

@@ -56,6 +56,7 @@ public sealed partial class SingletonToucher
             Action(console, "Use standard board", () => UseDebugBoard(null, "use_debug_board_2x2", "use_debug_board_3x3"));
         }
 
+        TutorialGenerations.RegisterConsoleToggles(console);
         console.RegisterCustomToggle("Autoscroll", value => console.autoScroll = value, () => console.autoScroll);
         Toggle(console, "Always show ads", "always_show_ads");
         Toggle(console, "Allow infinite reward videos", "infinite_reward_videos");

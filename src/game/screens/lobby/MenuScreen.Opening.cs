@@ -86,7 +86,7 @@ public partial class MenuScreen
 
     private void StartTutorial()
     {
-        var tutorial = FTUEGameMode.GetFTUEChallenge();
+        var tutorial = FTUEGameMode.GetFTUEChallenge;
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
         if (tutorial is null)
         {

@@ -11,7 +11,9 @@ public sealed class MainFTUEHierarchy_Introduction : BaseFTUEHierarchy
 public sealed class ContextualFTUEHierarchy_Gameplay : BaseFTUEHierarchy
 {
     public required Group powerupsShelfHolder;
-    public IScriptedTutorialMode? vondaFTUEController;
+
+    /// <summary>The scripted first match's mode, which sets itself here while it runs.</summary>
+    public FTUEGameMode? vondaFTUEController;
 }
 
 public sealed class ContextualFTUEHierarchy_Reward : BaseFTUEHierarchy

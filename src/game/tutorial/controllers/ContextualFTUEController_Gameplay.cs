@@ -56,15 +56,15 @@ public sealed class ContextualFTUEController_Gameplay : BaseContextualFTUEContro
     /// <summary>Hands the scripted match over to the real one that follows it.</summary>
     public void InitializeAIChallenge()
     {
-        if (hierarchyReference.vondaFTUEController is IScriptedTutorialMode mode)
+        if (hierarchyReference.vondaFTUEController is { } mode)
             mode.InitializeAIChallenge(OnAIChallengeInitialized);
         else
             OnAIChallengeInitialized(false);
     }
 
-    public void CleanGameBoard() => (hierarchyReference.vondaFTUEController as IScriptedTutorialMode)?.ClearFTUE(null);
+    public void CleanGameBoard() => hierarchyReference.vondaFTUEController?.ClearFTUE(null);
 
-    public void StartScoringAnimation() => (hierarchyReference.vondaFTUEController as IScriptedTutorialMode)?.StartScoringAnimation();
+    public void StartScoringAnimation() => hierarchyReference.vondaFTUEController?.StartScoringAnimation();
 
     public void ResumeScoringAnimation() => GameMode.ShouldPauseForFTUITap = false;
 
