@@ -23,6 +23,9 @@ public class MeetingJourneyTests
 
     private const string Returning = "until New game within 90";
 
+    // Tall enough that the lobby's match rows lie above the fold.
+    private const string Tall = "540x1400";
+
     [Fact]
     public async Task Two_players_who_both_ask_for_quick_play_meet_and_enter_the_match()
     {
@@ -88,16 +91,16 @@ public class MeetingJourneyTests
         using var folder = new TempFolder();
         await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
         var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"));
-        using var windowB = Window.Open("B", data.B, backend.Url);
+        using var windowB = Window.Open("B", data.B, backend.Url, size: Tall);
         string texts;
-        using (var windowA = Window.Open("A", data.A, backend.Url))
+        using (var windowA = Window.Open("A", data.A, backend.Url, size: Tall))
         {
             await RandomOpponents.Meet(backend, windowA, windowB, Start);
             var restarted = Task.Run(() =>
             {
                 windowA.Play(first);
                 windowA.Quit();
-                using var again = Window.Open("A again", data.A, backend.Url);
+                using var again = Window.Open("A again", data.A, backend.Url, size: Tall);
                 again.Play(restart);
                 return again.Do("look").ToString(Newtonsoft.Json.Formatting.None);
             });
@@ -436,6 +439,6 @@ public class MeetingJourneyTests
         var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
         await File.WriteAllTextAsync(file, script);
         return await Tool.Run(
-            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", "--size", "540x1400", file]);
+            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", "--size", Tall, file]);
     }
 }

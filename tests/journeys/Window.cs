@@ -31,12 +31,18 @@ internal sealed class Window : IDisposable
 
     /// <summary>Opens the crossword on <paramref name="data"/>, on the backend at <paramref name="url"/>.</summary>
     /// <param name="link">A link that the game opens with, as one that a friend sent.</param>
-    public static Window Open(string name, string data, string url, string? link = null)
+    /// <param name="size">The window's size, such as "540x1400", if not the driver's own.</param>
+    public static Window Open(string name, string data, string url, string? link = null, string? size = null)
     {
         Directory.CreateDirectory(data);
         var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
-        string[] arguments = ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall"];
-        var start = new ProcessStartInfo("dotnet", [program, .. arguments, .. link is null ? [] : new[] { "--link", link }])
+        string[] arguments =
+        [
+            "--data", data, "--game", "vonda", "--backend", url, "--clock", "wall",
+            .. link is null ? [] : new[] { "--link", link },
+            .. size is null ? [] : new[] { "--size", size },
+        ];
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             WorkingDirectory = data,
             RedirectStandardInput = true,
