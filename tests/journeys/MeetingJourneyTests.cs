@@ -100,7 +100,7 @@ public class MeetingJourneyTests
         Assert.True(texts.IndexOf("<b>hi</b>", StringComparison.Ordinal) < texts.IndexOf("\"one\"", StringComparison.Ordinal));
     }
 
-    [Fact(Skip = "It taps match rows that the lobby now lays below the fold, under the guided match and the puzzle")]
+    [Fact]
     public async Task Players_found_by_name_befriend_challenge_and_chat_and_quits_and_restarts_lose_nothing()
     {
         using var folder = new TempFolder();
@@ -194,7 +194,8 @@ public class MeetingJourneyTests
             b.Play("tap MessageField\ntype two\ntap Send\nuntil two within 10\nwait 3");
 
             a = Opened("A", dataA, Returning);
-            a.Play("""
+            a.Play($"""
+                {ToMatches}
                 tap TheirTurn/Items/Match/Body/Card
                 until TopBar/Chat within 30
                 tap TopBar/Chat
