@@ -114,7 +114,7 @@ public class MeetingJourneyTests
         Assert.True(texts.IndexOf("<b>hi</b>", StringComparison.Ordinal) < texts.IndexOf("\"one\"", StringComparison.Ordinal));
     }
 
-    [Fact(Skip = "It taps match rows that the lobby now lays below the fold, under the guided match and the puzzle")]
+    [Fact]
     public async Task Players_found_by_name_befriend_challenge_and_chat_and_quits_and_restarts_lose_nothing()
     {
         using var folder = new TempFolder();
@@ -208,7 +208,8 @@ public class MeetingJourneyTests
             b.Play("tap MessageField\ntype two\ntap Send\nuntil two within 10\nwait 3");
 
             a = Opened("A", dataA, Returning);
-            a.Play("""
+            a.Play($"""
+                {ToMatches}
                 tap TheirTurn/Items/Match/Body/Card
                 until TopBar/Chat within 30
                 tap TopBar/Chat
@@ -276,21 +277,11 @@ public class MeetingJourneyTests
             var a = Opened("A", data.A, FirstStart);
             var b = Opened("B", data.B, FirstStart);
             var ((idA, nameA), (idB, nameB)) = Named(backend, a, b);
-            a.Play("""
-                tap Friends
-                until Your friends
-                tap Invite friends
-                until Copy link
-                tap Copy link
-                wait 1
-                """);
-            var link = (string)a.Do("clipboard")["clipboard"]!;
-            a.Play("key Escape\nuntil Your friends\ntap Games\nuntil New game");
+            var link = CopiedLink(a);
 
             // A new player who opens the game by the link has its sender for a friend.
             var c = Opened("C", data.C, $"until \"{nameA} has invited you to play!\" within 90", link);
-            c.Play("tap Accept terms\ntap Play as a guest\ntap Continue\nuntil New game within 60");
-            c.Play(FirstLobby);
+            SignUpOnInvitation(c);
             c.Play($"tap Friends\nuntil {nameA} within 30");
             var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
             Assert.True(backend.AreFriends(idC, idA));
@@ -373,13 +364,115 @@ public class MeetingJourneyTests
                 window.Dispose();
         }
 
-        Window Opened(string name, string folder, string start, string? link = null)
+        Window Opened(string name, string folder, string start, string? link = null) =>
+            OpenedOn(backend, windows, name, folder, start, link);
+    }
+
+    [Fact]
+    public async Task A_friend_by_the_link_sees_only_a_block_once_his_inviter_goes_private_and_no_rating_once_he_blocks_him()
+    {
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        var windows = new List<Window>();
+        try
         {
-            var window = Window.Open(name, folder, backend.Url, link);
-            windows.Add(window);
-            window.Play(start);
-            return window;
+            var a = Opened("A", Path.Combine(folder.Path, "a"), FirstStart);
+            var (_, nameA) = NamedFirst(backend, a);
+            var link = CopiedLink(a);
+
+            var b = Opened("B", Path.Combine(folder.Path, "b"), $"until \"{nameA} has invited you to play!\" within 90", link);
+            SignUpOnInvitation(b);
+            b.Play($"tap Friends\nuntil {nameA} within 30\nwait 3");
+            b.TapIn(nameA, "Friend/Face", "Friend/Face");
+            b.Play("until Options within 30\nwait 2");
+            var open = b.Texts();
+            Assert.DoesNotContain("This player keeps his statistics to himself.", open);
+            Assert.Contains("Head to head", open);
+            LeaveTheLesson(b);
+
+            // A friend who came by the link earns A an achievement, which he collects.
+            a.Play("""
+                until "Thanks for inviting!" within 60
+                tap Collect
+                wait 2
+                tap Settings
+                until SettingsScreen
+                tap SettingsScreen/Body/Area/Page/Content/Player
+                until Public statistics
+                tap Public
+                wait 3
+                """);
+
+            // B comes back to his friends once their list is due again, and with it what they show of themselves.
+            b.Play($"tap Games\nuntil New game\nwait 31\ntap Friends\nuntil {nameA} within 30\nwait 3");
+            b.TapIn(nameA, "Friend/Face", "Friend/Face");
+            b.Play("until \"This player keeps his statistics to himself.\" within 30\nwait 1");
+            LeaveTheLesson(b);
+            // His matches with B still count, but none of his own figures show.
+            var hidden = b.Texts();
+            Assert.DoesNotContain("Lifetime", hidden);
+            Assert.Contains("?", hidden);
+
+            b.Play("""
+                tap Options
+                until Block this player
+                tap Block
+                until "You have blocked this player. Unblock him to see his figures." within 30
+                wait 1
+                """);
+            var blocked = b.Texts();
+            Assert.Contains("?", blocked);
+            Assert.DoesNotContain("Head to head", blocked);
+            Assert.DoesNotContain("This player keeps his statistics to himself.", blocked);
         }
+        finally
+        {
+            foreach (var window in windows)
+                window.Dispose();
+        }
+
+        Window Opened(string name, string data, string start, string? link = null) =>
+            OpenedOn(backend, windows, name, data, start, link);
+    }
+
+    /// <summary>Opens a window on the backend, which the case closes at its end, and plays its start.</summary>
+    private static Window OpenedOn(
+        StandaloneBackend backend, List<Window> windows, string name, string data, string start, string? link)
+    {
+        var window = Window.Open(name, data, backend.Url, link);
+        windows.Add(window);
+        window.Play(start);
+        return window;
+    }
+
+    /// <summary>The link of the friends tab's invitation, which the player copies; he goes back to the lobby.</summary>
+    private static string CopiedLink(Window window)
+    {
+        window.Play("""
+            tap Friends
+            until Your friends
+            tap Invite friends
+            until Copy link
+            tap Copy link
+            wait 1
+            """);
+        var link = (string)window.Do("clipboard")["clipboard"]!;
+        window.Play("key Escape\nuntil Your friends\ntap Games\nuntil New game");
+        return link;
+    }
+
+    /// <summary>A new player on the invitation's page signs up as a guest and meets his first lobby.</summary>
+    private static void SignUpOnInvitation(Window window)
+    {
+        window.Play("tap Accept terms\ntap Play as a guest\ntap Continue\nuntil New game within 60");
+        window.Play(FirstLobby);
+    }
+
+    /// <summary>A page's first showing may teach what it holds; the player skips the lesson.</summary>
+    private static void LeaveTheLesson(Window window)
+    {
+        if (window.Texts().Contains("Skip"))
+            window.Play("tap \"Skip tutorial\"\nwait 1");
     }
 
     /// <summary>A returning player is offered the day's wheel again, unspun; he leaves it for later.</summary>
@@ -403,6 +496,19 @@ public class MeetingJourneyTests
         }
 
         throw new TimeoutException("The players have no names.");
+    }
+
+    /// <summary>The first player, once his game has named him.</summary>
+    private static (string Id, string Name) NamedFirst(StandaloneBackend backend, Window window)
+    {
+        for (var tries = 0; tries < 60; tries++)
+        {
+            if (backend.People() is [{ Name.Length: > 0 } first, ..])
+                return first;
+            window.Do("wait 1");
+        }
+
+        throw new TimeoutException("The player has no name.");
     }
 
     /// <summary>The boards that the game keeps for the player in its data folder.</summary>

@@ -156,6 +156,7 @@ public sealed class StatisticsScreen : BaseScreen
 
     protected override void OnHide()
     {
+        filter.SetInactive();
         scrollRect.ValueChanged -= OnScrolled;
         scrollingToTop?.Stop();
         scrollingToTop = null;

@@ -90,6 +90,39 @@ public class LeaderboardScreenTests
         });
     }
 
+    [Fact]
+    public void The_highlight_springs_to_the_chosen_difficulty_and_stays_under_it_through_a_resize()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        Sandbox.Run(backend.OptionsOf("phone"), app =>
+        {
+            app.SignInAsGuest();
+            var screen = TestScene.Show<LeaderboardScreen>(app, ScreenNames.Leaderboard);
+            app.Until(() => HeadlessApp.Find("OK") is not null);
+            app.TapAll("OK");
+            TestScene.Settle(app);
+            var highlight = screen.Node.GetAllInChildren<LeaderboardSelectionHighlightController>().Single();
+            Assert.Equal(screen.normalToggle.Node.WorldRect.Center, highlight.Node.WorldRect.Center);
+
+            app.Tap("Expert");
+            app.Advance(0.1);
+            var (from, to) = (screen.normalToggle.Node.WorldRect.Center.X, screen.expertToggle.Node.WorldRect.Center.X);
+            Assert.InRange(highlight.Node.WorldRect.Center.X, from + 1, to + (to - from));
+            app.SavePicture("leaderboard-highlight-moving");
+            app.Advance(0.5);
+            Assert.Equal(screen.expertToggle.Node.WorldRect, highlight.Node.WorldRect);
+
+            Display.Resize(new(1600, 1200));
+            app.Step(6);
+            Assert.Equal(screen.expertToggle.Node.WorldRect, highlight.Node.WorldRect);
+
+            // An index beyond the tabs takes the last.
+            highlight.OnTabChanged(5);
+            app.Advance(0.5);
+            Assert.Equal(screen.expertToggle.Node.WorldRect, highlight.Node.WorldRect);
+        });
+    }
+
     private static List<LeaderboardItem> Rows(LeaderboardScreen screen) =>
         screen.leaderboardContent[(int)screen.ActiveLeaderboard]!.GetAllInChildren<LeaderboardItem>();
 

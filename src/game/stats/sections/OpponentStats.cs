@@ -4,33 +4,14 @@ namespace NS_StatisticsScreen;
 /// Another player's sections: the matches between the two, both players' lifetime figures and both ratings over time. The
 /// figures of a player who keeps them private, or whom the local player has blocked, are not shown at all.
 /// </summary>
-public sealed class OpponentStats : Component
+public sealed class OpponentStats : StatSections
 {
     public required Node statHeadToHeadBanner, statLifetimeBanner, opponentScoreBanner;
     public required OpponentStatsHeadToHead statHeadToHead;
     public required OpponentStatsLifetime statLifetime;
     public required OpponentScoreContent opponentScore;
 
-    private bool isShowing;
-
-    public void Show()
-    {
-        if (isShowing)
-            return;
-
-        isShowing = true;
-        Node.SetActive(true);
-    }
-
-    public void Hide()
-    {
-        if (!isShowing && !Node.ActiveSelf)
-            return;
-
-        isShowing = false;
-        opponentScore.Hide();
-        Node.SetActive(false);
-    }
+    protected override void OnHidden() => opponentScore.Hide();
 
     public void SetValues(User user, string language, BackendDifficulty difficulty)
     {

@@ -1,34 +1,16 @@
 namespace NS_StatisticsScreen;
 
 /// <summary>The local player's sections: overview, bests and the rating graph, which games against the computer lack.</summary>
-public sealed class UserStats : Component
+public sealed class UserStats : StatSections
 {
     public required StatsOverview statOverview;
     public required StatsAchievement statAchievement;
     public required Node userScoreContentBanner;
     public required UserScoreContent userScoreContent;
 
-    private bool isShowing;
+    protected override void OnShown() => userScoreContent.Show();
 
-    public void Show()
-    {
-        if (isShowing)
-            return;
-
-        isShowing = true;
-        Node.SetActive(true);
-        userScoreContent.Show();
-    }
-
-    public void Hide()
-    {
-        if (!isShowing && !Node.ActiveSelf)
-            return;
-
-        isShowing = false;
-        userScoreContent.Hide();
-        Node.SetActive(false);
-    }
+    protected override void OnHidden() => userScoreContent.Hide();
 
     public void SetValues(User user, string language, BackendDifficulty difficulty)
     {

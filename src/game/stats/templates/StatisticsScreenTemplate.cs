@@ -17,6 +17,8 @@ public static class StatisticsScreenTemplate
     private const float BadgeWidth = 200;
     private const float BadgeHeight = 64;
     private const int StreakCells = 10;
+    private const float LanguageWidth = 290;
+    private const float LanguageHeight = Theme.ButtonHeight - Theme.SmallGap;
 
     private static readonly Insets CardPadding = new(Theme.CardRadius, Theme.Gap, Theme.CardRadius, Theme.Gap + Theme.LipDepth);
     private static readonly Insets RoomyPadding =
@@ -29,7 +31,7 @@ public static class StatisticsScreenTemplate
         var content = frame.Scrolling(out var scroll);
         var options = Options();
         var topBar = TopBar(options);
-        var filter = Filter(crossword, out var filterCard);
+        var filter = Filter(crossword, out var filterCard, out var filterOverlay);
         var blocked = Notice("Blocked", "block", "stats_blocked");
         var hidden = Notice("Private", "lock", "stats_private");
         var challenge = Ui.LargeButton("Challenge", Theme.Player, icon: "play").Localized("stats_challenge")
@@ -39,7 +41,7 @@ public static class StatisticsScreenTemplate
         content.With(topBar, options, filterCard, blocked, hidden, challenge, own, theirs);
         var up = Ui.IconButton("Up", Theme.Action, "chevron-up").Size(Theme.ButtonHeight)
             .At(Align.BottomRight, -Theme.Margin, Theme.Margin).Inactive();
-        frame.Area.With(up);
+        frame.Area.With(up, filterOverlay);
         return frame.Add(new StatisticsScreen
         {
             topBarLarge = topBar,
@@ -121,21 +123,42 @@ public static class StatisticsScreenTemplate
         return card.Add(new OpponentOptions { closeButton = close, reportButton = report, blockedToggle = block });
     }
 
-    private static FilterOverlayController Filter(bool crossword, out Box card)
+    /// <summary>
+    /// The bar on the page that opens the filter, and the filter itself, which opens over the page with the arrow that shuts
+    /// it in its header.
+    /// </summary>
+    private static FilterOverlayController Filter(bool crossword, out Box bar, out Node overlay)
     {
         (string, string)[] modes = crossword
             ? [("Standard", "stats_standard"), ("Quick", "stats_quick"), ("Practice", "stats_practice")]
             : [("Standard", "stats_standard"), ("Practice", "stats_practice")];
         var modeGroup = LocalizedSegments("Mode", out var modeToggles, modes);
         var levelGroup = LocalizedSegments("Level", out var levels, ("Normal", "stats_normal"), ("Expert", "stats_expert"));
-        var languages = Ui.SidewaysScrollView("Languages", out var languageRow, Theme.SmallGap).Fixed(height: Theme.ButtonHeight)
-            .Add(new ToggleGroup { AllowSwitchOff = true });
-        card = Ui.Card("Filter").Column(Theme.MediumGap, new Insets(Theme.Gap, Theme.Gap, Theme.Gap, Theme.Gap + Theme.LipDepth))
-            .With(modeGroup.Fixed(height: Theme.ButtonHeight), levelGroup.Fixed(height: Theme.ButtonHeight), languages);
+        var languageRow = Ui.Node("Languages").Fixed(height: (4 * LanguageHeight) + (3 * Theme.SmallGap))
+            .Grid(3, new Vector2(LanguageWidth, LanguageHeight), Theme.SmallGap);
+        var languages = languageRow.Add(new ToggleGroup { AllowSwitchOff = true });
+        var panel = Ui.Card("Filter panel").Size(Theme.PageWidth, 0).At(Align.Top, 0, -Theme.Gap)
+            .Column(Theme.MediumGap, RoomyPadding).FitHeight()
+            .Hittable()
+            .With(
+                Ui.Node("Header").Fixed(height: Theme.ButtonHeight).Row(Theme.Gap).With(
+                    Ui.Icon("Icon", "filter", Theme.Action.Face, 56),
+                    Ui.Text("Title", Theme.Section, "stats_filter").Aligned(Align.Left).GrowWidth(),
+                    Ui.IconButton("Shut filter", Theme.Quiet, "chevron-up").As(out var up)),
+                modeGroup.Fixed(height: Theme.ButtonHeight),
+                levelGroup.Fixed(height: Theme.ButtonHeight),
+                languageRow,
+                Ui.Node("Buttons").Fixed(height: Theme.ButtonHeight).Row(Theme.Gap).With(
+                    Ui.Button("Close filter", Theme.Quiet).Localized("stats_close").GrowWidth().As(out var close),
+                    Ui.Button("Apply", Theme.Action, icon: "check").Localized("stats_apply").GrowWidth().As(out var apply)));
         if (!crossword)
             levelGroup.Node.SetActive(false);
 
-        return card.Add(new FilterOverlayController
+        var blur = EffectTemplates.Blur("Filter blur");
+        var fade = new Group();
+        var sheet = Ui.Node("Sheet").Fill().With(panel).Having(fade);
+        overlay = Ui.Node("Filter overlay").Fill().With(blur, sheet);
+        var filter = overlay.Add(new FilterOverlayController
         {
             gameModeStandardButton = modeToggles[0],
             gameModeQuickPlayButton = crossword ? modeToggles[1] : null,
@@ -146,14 +169,47 @@ public static class StatisticsScreenTemplate
             languageItemTransform = languageRow,
             languageItemToggleGroup = languages,
             languageItem = Language,
+            applyButton = apply,
+            closeButton = close,
+            uiBlur = blur,
+            canvasGroup = fade,
         });
+
+        bar = Ui.Card("Filter").Fixed(height: Theme.ButtonHeight + (2 * Theme.SmallGap) + Theme.LipDepth)
+            .Row(Theme.Gap, new Insets(Theme.Gap, Theme.SmallGap, Theme.Gap, Theme.SmallGap + Theme.LipDepth));
+        var openFace = Ui.ButtonFace("Filter button", Theme.Quiet, icon: "filter");
+        openFace.Label!.Localized("stats_filter");
+        var open = openFace.GrowWidth().Add(new TouchButton());
+        var hideables = new Group();
+        var mark = Ui.Panel("Open mark", Theme.Action.Face, Corners.Round).Size(160, 8)
+            .At(Align.Bottom, 0, Theme.LipDepth + 4).Floating().Having(hideables);
+        var counterFace = Ui.Raised("Filter counter", Theme.Action).Size(Theme.ButtonHeight);
+        var count = Ui.Label("Count", Theme.ButtonText).Literally().Fill(new Insets(0, 0, 0, Theme.LipDepth)).Under(counterFace);
+        var counter = Ui.Pressable(counterFace, Theme.Action, count).Add(new Button());
+        var fold = Ui.Node("Fold").Fixed(Theme.ButtonHeight, Theme.ButtonHeight).With(
+            Ui.IconButton("Open filter", Theme.Quiet, "chevron-down").As(out var down),
+            counter);
+        var reset = Ui.IconButtonFace("Reset filter", Theme.Quiet, "undo").Add(new TouchButton());
+        bar.With(open, fold, reset, mark);
+        bar.Add(new FilterButtonController
+        {
+            filterOverlayController = filter,
+            filterOverlayToggleButton = open,
+            filterOverlayToggleUpButton = up,
+            filterOverlayToggleDownButton = down,
+            filterOverlayToggleWCounterButton = counter,
+            resetFilterButton = reset,
+            hideablesCanvasGroup = hideables,
+            filterCounterText = count,
+        });
+        return filter;
     }
 
     /// <summary>A flag and the language's name; grey while the player has no statistics in it.</summary>
     private static Platform.Toggle Language(Localization.Locale locale)
     {
         var face = Ui.Raised(locale.ToString(), Theme.Quiet, Theme.ButtonRadius, 6)
-            .Fixed(280, Theme.ButtonHeight - Theme.SmallGap)
+            .Fixed(LanguageWidth, LanguageHeight)
             .Row(Theme.SmallGap, new Insets(Theme.MediumGap, 0, Theme.MediumGap, 6), Align.Left).With(
                 Ui.Picture("Flag", $"art/flags/{locale}").Fixed(60, 44),
                 Ui.Text("Name", Theme.BoldCaption.In(Theme.Ink), $"language_{locale}").Aligned(Align.Left).ShrinkToFit()

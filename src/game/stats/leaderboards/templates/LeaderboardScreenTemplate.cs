@@ -9,6 +9,7 @@ public static class LeaderboardScreenTemplate
     private const float RowHeight = 150;
     private const float RankWidth = 110;
     private const float FlagWidth = 60;
+    private const float HighlightLip = 6;
 
     private static readonly Color[] crowns = [Color.FromRgb(0xFFC83D), Color.FromRgb(0xB8C2CC), Color.FromRgb(0xD9955B)];
 
@@ -19,6 +20,7 @@ public static class LeaderboardScreenTemplate
         var difficulty = Ui.Segments("Difficulty", out var tabs, "Normal", "Expert");
         tabs[0].Node.Require<ToggleLook>().Label!.Localized("leaderboard_normal");
         tabs[1].Node.Require<ToggleLook>().Label!.Localized("leaderboard_expert");
+        Highlight(difficulty, tabs);
         frame.Column.Column(Theme.Gap, new Insets(Theme.Margin, Theme.Gap)).With(
             Ui.Node("Sides").Row(Theme.Gap).Fixed(height: Theme.ButtonHeight).With(
                 slider.Set(it => it.Node.GrowWidth()),
@@ -64,6 +66,25 @@ public static class LeaderboardScreenTemplate
                 rankTutorial,
                 new ContextualFTUEHierarchy_VondaScorePart3 { difficultyToggleHolder = difficulty.Node },
                 new TimeSpentOnScreenTracker());
+    }
+
+    /// <summary>One face under the tabs, which moves to the chosen one; the tabs themselves only change their text's colour.</summary>
+    private static void Highlight(ToggleGroup group, Platform.Toggle[] tabs)
+    {
+        foreach (var look in tabs.Select(tab => tab.Node.Require<ToggleLook>()))
+        {
+            look.On = look.On with { Face = Color.Clear, Lip = Color.Clear };
+            look.Off = look.Off with { Face = Color.Clear, Lip = Color.Clear };
+        }
+
+        var face = Ui.Raised("Highlight", Theme.Card with { Lip = Theme.Quiet.Lip }, Theme.ButtonRadius, HighlightLip)
+            .Floating().Under(group);
+        face.Node.SetAsFirstSibling();
+        face.Node.Add(new LeaderboardSelectionHighlightController
+        {
+            extensionsToggleGroupControl = group,
+            selectionPositions = [.. tabs.Select(tab => tab.Node)],
+        });
     }
 
     private static Button Language(out Button button, out Image flag, out LocalizedTextLabel name) =>
