@@ -21,6 +21,11 @@ public static class Sandbox
     private static readonly TimeSpan stillness = TimeSpan.FromMinutes(3);
     private static readonly TimeSpan longest = TimeSpan.FromMinutes(30);
 
+    // Each copy of the game holds thousands of memory mappings until the collector frees it, and the system allows a process
+    // only so many (vm.max_map_count, often 65,530): past this many, the copies that are done with are collected first.
+    private const int MappingsBeforeCollecting = 25_000;
+    private static int released;
+
     public static void Run(Action<HeadlessApp> test) => Run(new SandboxOptions(), test);
 
     /// <returns>The run's copy of the assemblies, which is unloaded as soon as nothing holds it any more.</returns>
@@ -68,9 +73,22 @@ public static class Sandbox
         finally
         {
             context.Release();
+            KeepMappingsInBounds();
         }
 
         return new WeakReference(context);
+    }
+
+    private static void KeepMappingsInBounds()
+    {
+        if (!OperatingSystem.IsLinux() || Interlocked.Increment(ref released) % 8 != 0)
+            return;
+        if (File.ReadLines("/proc/self/maps").Count() < MappingsBeforeCollecting)
+            return;
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     /// <exception cref="TimeoutException">The app ran no frame for too long, or the test never ends.</exception>
