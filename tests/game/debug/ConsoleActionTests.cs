@@ -25,7 +25,8 @@ public class ConsoleActionTests
         Assert.Equal(hasBoards, boardActions.All(names.Contains));
         Assert.Equal(hasBoards ? 3 : 0, names.IndexOf("Print account details state") is var at and >= 0
             ? names.Skip(at + 1).TakeWhile(boardActions.Contains).Count() : -1);
-        Assert.Equal(["Autoscroll", "Always show ads", "Allow infinite reward videos"],
+        string[] generations = hasBoards ? ["Tutorial matches: first generation", "Tutorial matches: second generation"] : [];
+        Assert.Equal([.. generations, "Autoscroll", "Always show ads", "Allow infinite reward videos"],
             console.CustomToggles.Select(toggle => toggle.Name));
     });
 

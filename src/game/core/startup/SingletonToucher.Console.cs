@@ -56,7 +56,9 @@ public sealed partial class SingletonToucher
             Action(console, "Use standard board", () => UseDebugBoard(null, "use_debug_board_2x2", "use_debug_board_3x3"));
         }
 
-        TutorialGenerations.RegisterConsoleToggles(console);
+        // Only the crossword has tutorial matches of earlier generations.
+        if (ProjectVariables.instance.hasCrosswordBoards)
+            TutorialGenerations.RegisterConsoleToggles(console);
         console.RegisterCustomToggle("Autoscroll", value => console.autoScroll = value, () => console.autoScroll);
         Toggle(console, "Always show ads", "always_show_ads");
         Toggle(console, "Allow infinite reward videos", "infinite_reward_videos");
