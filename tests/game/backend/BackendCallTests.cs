@@ -48,7 +48,9 @@ public class BackendCallTests
         Assert.Equal(1, failures);
         Assert.InRange(sent.Count, 8, 16);
         var pauses = sent.Zip(sent.Skip(1), (earlier, later) => later - earlier).ToList();
-        Assert.All(pauses, pause => Assert.InRange(pause, 0.12f, 4.1f));
+        // The last resend is brought forward to fit the window, so only the ones before it keep their back-off.
+        Assert.All(pauses[..^1], pause => Assert.InRange(pause, 0.12f, 4.1f));
+        Assert.InRange(pauses[^1], 0, 4.1f);
         Assert.True(pauses.Max() > 1.9f, string.Join(", ", pauses));
         Assert.InRange(sent[^1] - sent[0], 29, 30.1f);
     });
