@@ -22,6 +22,12 @@ public abstract class Graphic : Visual
     /// </summary>
     internal virtual Rect PaintBounds => Node.Rect;
 
+    /// <summary>
+    /// Whether, when it was last drawn by changes, a blur lay over all of it, as the backdrop of a popup does over the screen
+    /// under it: its details cannot be told apart, and any change of it makes the whole blur be painted again.
+    /// </summary>
+    internal bool IsBlurredOver { get; set; }
+
     /// <summary>Whether nothing shows through any part of the rectangle.</summary>
     internal virtual bool IsOpaque => false;
 

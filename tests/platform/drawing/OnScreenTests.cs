@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Tallix.Platform.Tests.DrawingStage;
 
 namespace Tallix.Platform.Tests;
@@ -36,5 +37,23 @@ public class OnScreenTests
             make();
             Assert.True(OnScreen.Shows(tile.Node) == shows, $"The tile {(shows ? "does not show" : "shows")} {name}.");
         }
+    });
+
+    [Fact]
+    public void A_node_that_a_blur_lay_over_when_last_drawn_by_changes_does_not_show() => Run(app =>
+    {
+        // The blur takes the bottom-left quarter, as a popup's backdrop takes the screen.
+        var (under, half, over) = (Block("Under", Red, 40, 40).Size(20), Block("Half", Red, 90, 40).Size(20),
+            Block("Over", Green, 40, 40).Size(20));
+        var blur = Square(new BackdropBlur());
+        Root().With(under, half, blur, over);
+        var pixels = GC.AllocateArray<byte>(4 * 200 * 200, pinned: true);
+        void Draw() => Renderer.DrawChanges(Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), 200, 200, 4 * 200);
+
+        Draw();
+        Assert.Equal((false, true, true), (OnScreen.Shows(under.Node), OnScreen.Shows(half.Node), OnScreen.Shows(over.Node)));
+        blur.Node.SetActive(false);
+        Draw();
+        Assert.True(OnScreen.Shows(under.Node));
     });
 }

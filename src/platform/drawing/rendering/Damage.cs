@@ -88,6 +88,7 @@ internal sealed class Damage
 
             var wasDrawn = before.Remove(graphic, out var old);
             var isKept = wasDrawn && old.Look == look && old.Place > topmostKept && old.IsContent == isContent;
+            graphic.IsBlurredOver = blurs.Count > 0 && IsBlurredOver(index, mark.Pixels);
             if (blurs.Count > 0)
                 NoteUnderBlurs(index, mark, wasDrawn ? old : null, isKept);
             if (isKept)
@@ -159,6 +160,17 @@ internal sealed class Damage
             var reads = PixelsOf(entry.Graphic.Node.Rect.Transform(entry.Matrix));
             blurs.Add(new Blurred(blur, index, place, reads, under));
         }
+    }
+
+    private bool IsBlurredOver(int index, SKRectI pixels)
+    {
+        foreach (var blur in blurs)
+        {
+            if (blur.Index > index && blur.Pixels.Contains(pixels))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Notes where what lies under each blur changed: a graphic under it now or before, or one that crossed it.</summary>

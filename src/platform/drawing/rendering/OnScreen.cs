@@ -5,11 +5,12 @@ public static class OnScreen
 {
     /// <summary>
     /// Whether some of the node's rectangle lies in the window and inside the clips around it, with every layer above it
-    /// drawn and no group above it wholly faded out. What lies over it is not asked.
+    /// drawn and no group above it wholly faded out, and whether no blur, as a popup's backdrop, lay over all of its graphics
+    /// when they were last drawn by changes. Other things over it are not asked.
     /// </summary>
     public static bool Shows(Node node)
     {
-        if (!node.ActiveInHierarchy)
+        if (!node.ActiveInHierarchy || IsBlurredOver(node))
             return false;
 
         var rect = node.WorldRect;
@@ -34,5 +35,17 @@ public static class OnScreen
         }
 
         return true;
+    }
+
+    private static bool IsBlurredOver(Node node)
+    {
+        var (graphics, blurred) = (0, 0);
+        foreach (var component in node.Components)
+        {
+            if (component is Graphic graphic)
+                (graphics, blurred) = (graphics + 1, blurred + (graphic.IsBlurredOver ? 1 : 0));
+        }
+
+        return graphics > 0 && blurred == graphics;
     }
 }
