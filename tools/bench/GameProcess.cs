@@ -10,6 +10,7 @@ internal sealed class GameProcess : IDisposable
 
     private readonly Process process;
     private readonly string log;
+    private bool isDisposed;
 
     /// <summary>Returns once the splash has made way for the first screen.</summary>
     public GameProcess(string dataFolder)
@@ -48,21 +49,34 @@ internal sealed class GameProcess : IDisposable
     /// <param name="failure">What the exception says when it does not within a minute.</param>
     public void AwaitAnyLog(string failure, params string[] texts)
     {
+        if (!AwaitAnyLog(patience, texts))
+        {
+            Dispose();
+            throw new TimeoutException(failure);
+        }
+    }
+
+    /// <returns>Whether the log holds one of the texts within the time.</returns>
+    public bool AwaitAnyLog(TimeSpan wait, params string[] texts)
+    {
         var watch = Stopwatch.StartNew();
         while (Read(log) is var read && !texts.Any(text => read.Contains(text, StringComparison.Ordinal)))
         {
             if (process.WaitForExit(10))
                 throw new LaunchException(process.StandardError.ReadToEnd().Trim());
-            if (watch.Elapsed > patience)
-            {
-                Dispose();
-                throw new TimeoutException(failure);
-            }
+            if (watch.Elapsed > wait)
+                return false;
         }
+
+        return true;
     }
 
     public void Dispose()
     {
+        if (isDisposed)
+            return;
+
+        isDisposed = true;
         process.Kill();
         process.WaitForExit();
         process.Dispose();

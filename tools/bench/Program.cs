@@ -4,7 +4,8 @@ using Tallix.Bench;
 using Tallix.Platform.Hosting;
 
 // Prints a line "name value" for each figure, or for those named as arguments, of Tallix or of the game named by
-// "--game tallix|vonda". Build it in Release.
+// "--game tallix|vonda", and the crossword's own figures. Build it in Release. It fails, naming them, when a figure is over
+// its goal or could not be measured.
 if (args is ["--game", var game, .. var rest])
 {
     if (!Composition.Names.ContainsKey(game))
@@ -17,7 +18,7 @@ if (args is ["--game", var game, .. var rest])
 }
 
 var figures = typeof(IFigure).Assembly.GetTypes()
-    .Where(type => type.IsClass && type.IsAssignableTo(typeof(IFigure)))
+    .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IFigure)))
     .Select(type => (IFigure)Activator.CreateInstance(type)!)
     .ToDictionary(figure => figure.Name);
 
@@ -31,17 +32,20 @@ if (args is [var only])
     return Print(figures[only]);
 
 // The game's state is static and first uses are part of what is measured, so each figure gets a process.
-var failures = 0;
+var failures = new List<string>();
 foreach (var name in args.Length > 0 ? args : [.. figures.Keys.Order()])
 {
     string[] arguments = ["--game", Measured.Game, name];
     using var child = Process.Start(
         Environment.ProcessPath!, IsRunByHost() ? [typeof(IFigure).Assembly.Location, .. arguments] : arguments);
     child.WaitForExit();
-    failures += child.ExitCode == 0 ? 0 : 1;
+    if (child.ExitCode != 0)
+        failures.Add(name);
 }
 
-return failures == 0 ? 0 : 1;
+if (failures.Count > 0)
+    System.Console.Error.WriteLine($"Over its goal or not measured: {string.Join(", ", failures)}.");
+return failures.Count == 0 ? 0 : 1;
 
 static bool IsRunByHost() => Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
 
@@ -50,10 +54,15 @@ static int Print(IFigure figure)
     var folder = Directory.CreateTempSubdirectory("tallix-bench-");
     try
     {
-        System.Console.WriteLine(FormattableString.Invariant($"{figure.Name} {figure.Measure(folder.FullName):0.###}"));
-        return 0;
+        var value = figure.Measure(folder.FullName);
+        System.Console.WriteLine(FormattableString.Invariant($"{figure.Name} {value:0.###}"));
+        if (value <= figure.Goal)
+            return 0;
+
+        System.Console.Error.WriteLine(FormattableString.Invariant($"{figure.Name} is over its goal of {figure.Goal}."));
+        return 1;
     }
-    catch (LaunchException exception)
+    catch (Exception exception) when (exception is LaunchException or TimeoutException or InvalidOperationException)
     {
         System.Console.Error.WriteLine($"{figure.Name} was not measured. {exception.Message}");
         return 1;

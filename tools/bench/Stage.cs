@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using NS_ShopScreen;
 using SkiaSharp;
 using Tallix.Server;
 using Tallix.Testing;
@@ -15,6 +16,9 @@ internal sealed class Stage : IDisposable
 {
     private static readonly Int2 fullSize = new(1080, 1920);
     private static readonly TimeSpan frameLength = TimeSpan.FromSeconds(1 / 60.0);
+
+    private const string BoardsPack = "boards_pack";
+    private const string CoinsPack = "coins_small";
 
     private readonly LocalServer server;
     private readonly Action draw;
@@ -84,6 +88,7 @@ internal sealed class Stage : IDisposable
             new TestPlayer(App).FinishMatch();
         AwaitScreen(ScreenNames.GameEnded);
         App.Advance(15);
+        PassLessons();
         App.Tap("Continue");
         AwaitScreen(ScreenNames.Menu);
 
@@ -94,16 +99,21 @@ internal sealed class Stage : IDisposable
     /// <summary>From the lobby to a new match against the computer, by pointer; the crossword's is a practice match.</summary>
     public void OpenMatch()
     {
+        PassLessons();
         App.SettleMissions();
         App.AwaitToasts();
+        if (IsCrossword && PFAccountManager.AccountDetails is { GameBoards: < 1 })
+            BuyBoards();
         App.Tap("New game");
         App.Advance(3);
         if (IsCrossword)
         {
+            PassLessons();
             App.Tap("Practice");
-            App.Until(() => HeadlessApp.Find("Match") is not null, what: "the practice popup");
+            App.Until(() => PopupButton("Match") is not null, what: "the practice popup");
             App.Advance(1);
-            App.Tap("Match");
+            PassLessons();
+            App.Tap(PopupButton("Match")!);
         }
         else if (ScreenController.CurrentScreenId != ScreenNames.Game)
         {
@@ -135,10 +145,76 @@ internal sealed class Stage : IDisposable
                         player.Place(tile, cell);
                     player.PressOk();
                     break;
+                case var _ when FTUEManager.Existing?.IsAnyFTUEActive() == true:
+                    PassLessons();
+                    break;
                 default:
                     App.Step();
                     break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Out of game boards, the crossword's player goes to the shop, as he is told, and buys a pack of them with coins,
+    /// trading gems for coins first when he has too few.
+    /// </summary>
+    private void BuyBoards()
+    {
+        App.Tap("Shop");
+        AwaitScreen(ScreenNames.Shop);
+        var account = PFAccountManager.AccountDetails!;
+        if (account.GetLocalCurrency(CurrencyType.COINS) < Offer(BoardsPack).data!.currencyCostMap.GetCurrency(CurrencyType.COINS))
+            Buy(CoinsPack, () => account.GetLocalCurrency(CurrencyType.COINS));
+        Buy(BoardsPack, () => account.GameBoards);
+        App.Tap("Games");
+        AwaitScreen(ScreenNames.Menu);
+    }
+
+    /// <summary>Scrolls to the offer, presses its price and waits for what it gives.</summary>
+    private void Buy(string offer, Func<long> balance)
+    {
+        var before = balance();
+        for (var scrolls = 0; ; scrolls++)
+        {
+            PassLessons();
+            var button = Offer(offer).Node.GetInChildren<PriceButton>()!;
+            if (HeadlessApp.FindPointOn(button) is { } point)
+            {
+                App.Tap(point);
+                break;
+            }
+
+            if (scrolls > 40)
+                throw new InvalidOperationException($"The shop's \"{offer}\" cannot be reached.");
+            var shown = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>()
+                .Select(shown => HeadlessApp.FindPointOn(shown)).First(point => point is not null);
+            App.Scroll(shown!.Value, -2);
+            App.Advance(0.5);
+        }
+
+        App.Until(() => balance() > before, seconds: 30, what: $"the purchase of \"{offer}\"");
+        App.Advance(3);
+        PassLessons();
+    }
+
+    /// <summary>The button of that name or text on the popup in front, and not one of the lobby's entries of that name.</summary>
+    private static Node? PopupButton(string name) => Popup.PopupStack.FirstOrDefault()?.Popup?.Node.GetAllInChildren<Button>()
+        .Find(button => button.Node.Name == name || button.Node.GetInChildren<Label>()?.Text == name)?.Node;
+
+    private static ShopOffer Offer(string id) =>
+        ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Find(offer => offer.data?.backendID == id)
+        ?? throw new InvalidOperationException($"The shop has no \"{id}\".");
+
+    /// <summary>A screen's lessons at its first showing, each read for a moment and tapped away.</summary>
+    private void PassLessons()
+    {
+        for (var lessons = 0; FTUEManager.Existing?.IsAnyFTUEActive() == true && lessons < 20; lessons++)
+        {
+            App.Advance(2);
+            if (HeadlessApp.Find("FTUEOverlay/Background/Surface") is { } surface && HeadlessApp.FindPointOn(surface) is { } point)
+                App.Tap(point);
+            App.Advance(1);
         }
     }
 

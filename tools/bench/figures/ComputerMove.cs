@@ -1,9 +1,11 @@
 namespace Tallix.Bench;
 
-/// <summary>The computer's choice on an empty board, where it has the most to weigh. The median should stay under 2 ms.</summary>
+/// <summary>The computer's choice on an empty board, where it has the most to weigh. Its median.</summary>
 internal sealed class ComputerMove : IFigure
 {
     public string Name => "computer_move_ms";
+
+    public double Goal => 2;
 
     public double Measure(string dataFolder)
     {

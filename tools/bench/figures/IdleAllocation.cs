@@ -2,11 +2,12 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// What the main thread allocates in a frame of the idle lobby, with ten matches counting down: the mean over a minute.
-/// It should stay under 1,000 bytes.
 /// </summary>
 internal sealed class IdleAllocation : IFigure
 {
     public string Name => "idle_alloc_bytes";
+
+    public double Goal => 1_000;
 
     public double Measure(string dataFolder)
     {

@@ -1,9 +1,11 @@
 namespace Tallix.Bench;
 
-/// <summary>The median frame of the lobby being dragged with 200 matches, over that with 10. It should stay under 1.5.</summary>
+/// <summary>The median frame of the lobby being dragged with 200 matches, over that with 10.</summary>
 internal sealed class LongLobby : IFigure
 {
     public string Name => "lobby_200_ratio";
+
+    public double Goal => 1.5;
 
     public double Measure(string dataFolder)
     {

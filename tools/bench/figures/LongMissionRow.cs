@@ -1,12 +1,13 @@
 namespace Tallix.Bench;
 
 /// <summary>
-/// The median frame of the lobby's row of missions being dragged sideways with 200 missions, over that with 10. It should stay
-/// under 1.5.
+/// The median frame of the lobby's row of missions being dragged sideways with 200 missions, over that with 10.
 /// </summary>
 internal sealed class LongMissionRow : IFigure
 {
     public string Name => "missions_200_ratio";
+
+    public double Goal => 1.5;
 
     public double Measure(string dataFolder)
     {

@@ -5,7 +5,7 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// Two windows on one backend ask for quick play, the second a little after the first: the seconds from the second's asking
-/// until both show the match. One ticket read (6 s) and two more should cover it: under 8 s.
+/// until both show the match. One ticket read (6 s) and two more should cover it.
 /// </summary>
 internal sealed class MatchFound : IFigure
 {
@@ -36,19 +36,19 @@ internal sealed class MatchFound : IFigure
 
     public string Name => "match_found_s";
 
+    public double Goal => 8;
+
     public double Measure(string dataFolder)
     {
         var server = LocalServer.StartAsync(
             new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda", Tutorials = false }).Result;
         try
         {
-            var scriptFile = Path.Combine(dataFolder, "quick-play.txt");
-            File.WriteAllText(scriptFile, script);
             var clock = Stopwatch.StartNew();
-            var first = Window.Start(dataFolder, "a", scriptFile, server.Url, clock);
+            using var first = Window(dataFolder, "a", server.Url, clock);
             first.WaitFor(Ask);
             Thread.Sleep(TimeSpan.FromSeconds(1));
-            var second = Window.Start(dataFolder, "b", scriptFile, server.Url, clock);
+            using var second = Window(dataFolder, "b", server.Url, clock);
             var asked = second.WaitFor(Ask);
             var shown = Math.Max(first.WaitFor(Shown), second.WaitFor(Shown));
             return shown - asked;
@@ -59,40 +59,6 @@ internal sealed class MatchFound : IFigure
         }
     }
 
-    /// <summary>A driver in a process of its own, which tells when each of its commands has succeeded.</summary>
-    private sealed class Window
-    {
-        private readonly Process process;
-        private readonly Stopwatch clock;
-
-        private Window(Process process, Stopwatch clock) => (this.process, this.clock) = (process, clock);
-
-        public static Window Start(string root, string name, string script, string backend, Stopwatch clock)
-        {
-            var driver = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
-            var data = Directory.CreateDirectory(Path.Combine(root, name)).FullName;
-            var start = new ProcessStartInfo("dotnet",
-                [driver, "--data", data, "--game", "vonda", "--backend", backend, "--clock", "wall", script])
-            {
-                RedirectStandardOutput = true,
-                Environment = { ["LC_ALL"] = "C" },
-            };
-            return new(Process.Start(start)!, clock);
-        }
-
-        /// <returns>The seconds on the clock when the command succeeded.</returns>
-        public double WaitFor(string command)
-        {
-            while (process.StandardOutput.ReadLine() is { } line)
-            {
-                if (!line.Contains("\"ok\":true", StringComparison.Ordinal))
-                    throw new InvalidOperationException($"The window stopped: {line}");
-                using var answer = System.Text.Json.JsonDocument.Parse(line);
-                if (answer.RootElement.GetProperty("command").GetString() == command)
-                    return clock.Elapsed.TotalSeconds;
-            }
-
-            throw new InvalidOperationException($"The window ended before \"{command}\".");
-        }
-    }
+    private static DriverProcess Window(string root, string name, string backend, Stopwatch clock) => DriverProcess.Start(
+        Directory.CreateDirectory(Path.Combine(root, name)).FullName, "vonda", script, clock, "--backend", backend, "--clock", "wall");
 }

@@ -1,9 +1,11 @@
 namespace Tallix.Bench;
 
-/// <summary>The 99th percentile of the frames of a match's score animations. It should stay under 8 ms.</summary>
+/// <summary>The 99th percentile of the frames of a match's score animations.</summary>
 internal sealed class SlowFrames : IFigure
 {
     public string Name => "frame_p99_ms";
+
+    public double Goal => 8;
 
     public double Measure(string dataFolder)
     {

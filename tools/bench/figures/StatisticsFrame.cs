@@ -4,14 +4,15 @@ using Newtonsoft.Json;
 namespace Tallix.Bench;
 
 /// <summary>
-/// The median frame of the statistics screen being dragged up and down while its graph shows a year of daily ratings. It
-/// should stay under 8 ms.
+/// The median frame of the statistics screen being dragged up and down while its graph shows a year of daily ratings.
 /// </summary>
 internal sealed class StatisticsFrame : IFigure
 {
     private const int Days = 360;
 
     public string Name => "stats_frame_ms";
+
+    public double Goal => 8;
 
     public double Measure(string dataFolder)
     {

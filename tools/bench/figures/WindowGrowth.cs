@@ -2,11 +2,13 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// What the process holds after matches 16 to 20, less what it held after matches 6 to 10, when the caches had filled:
-/// the difference of the medians. It should be near zero.
+/// the difference of the medians. Near zero, the process does not grow.
 /// </summary>
 internal sealed class WindowGrowth : IFigure
 {
     public string Name => "window_growth_mb";
+
+    public double Goal => 5;
 
     public double Measure(string dataFolder)
     {

@@ -1,22 +1,55 @@
+using System.Diagnostics;
+
 namespace Tallix.Bench;
 
 /// <summary>
 /// How much of a core the whole process takes while the lobby is left alone, once it has come to rest: its missions put in
 /// place, or the day's first popups (the log-in week, the wheel) waiting for the player, behind which the missions wait. A new
-/// player's lobby presents each mission, which is a moving picture and no idle. It should stay under 2 %.
+/// player's lobby presents each mission, which is a moving picture and no idle; 40 s after the start it is at rest in any case.
 /// </summary>
 internal sealed class WindowIdle : IFigure
 {
+    private const string Lesson = "tap FTUEOverlay/Background/Surface";
+
+    // The crossword's first start opens its guided match, and keeps opening it until the player has been in the lobby: he
+    // lays a tile, leaves for the lobby, follows its lessons, collects the day's coins and puts the wheel away unspun, as a
+    // new player does. The next start shows the wheel again.
+    private static readonly string crosswordStart = string.Join('\n',
+        [
+            "until \"Hi, I'm Pimsa! Each clue's answer goes in the squares next to it, to the right or below.\"", "wait 1",
+            "tap \"Hi, I'm Pimsa! Each clue's answer goes in the squares next to it, to the right or below.\"",
+            "until \"Tile 0\"", "drag \"Tile 0\" x2",
+            "until \"You found an x2 square! It doubles the points of its word.\"", "wait 1",
+            "tap \"You found an x2 square! It doubles the points of its word.\"",
+            "until OK", "tap OK", "until Back", "tap Back", "until Leave", "tap Leave", "until New game", "wait 1", Lesson,
+            "until These are your gems. You win them in every match you finish.", "wait 4", Lesson,
+            "until Each new match uses a board. You'll find more boards in the Shop.", "wait 4", Lesson,
+            "until That's all you need. Have fun!", "wait 4", Lesson,
+            "until Daily coins", "tap Collect", "until Wheel of fortune", "tap \"Close wheel\"", "wait 2",
+        ]);
+
     public string Name => "window_idle_percent";
+
+    public double Goal => 2;
 
     public double Measure(string dataFolder)
     {
         // The first launch opens the tutorial, the second the lobby.
-        using (new GameProcess(dataFolder))
-            Thread.Sleep(TimeSpan.FromSeconds(2));
+        if (Measured.Game == "vonda")
+        {
+            using var driver = DriverProcess.Start(dataFolder, Measured.Game, crosswordStart, Stopwatch.StartNew(),
+                "--clock", "wall");
+            driver.WaitForEnd();
+        }
+        else
+        {
+            using (new GameProcess(dataFolder))
+                Thread.Sleep(TimeSpan.FromSeconds(2));
+        }
 
+        // A crossword player in the middle of his guided matches sees neither: his lobby has come to rest long before this.
         using var game = new GameProcess(dataFolder);
-        game.AwaitAnyLog("The lobby never came to rest.", "missions are in place", "Popup Director: Showing popup");
+        game.AwaitAnyLog(TimeSpan.FromSeconds(40), "missions are in place", "Popup Director: Showing popup");
         Thread.Sleep(TimeSpan.FromSeconds(3));
         return 100 * game.CoreShareOver(TimeSpan.FromSeconds(20));
     }

@@ -3,11 +3,13 @@ using System.Diagnostics;
 namespace Tallix.Bench;
 
 /// <summary>
-/// The most memory that the process, backend included, ever holds in twenty matches. It should stay under 250 MB.
+/// The most memory that the process, backend included, ever holds in twenty matches.
 /// </summary>
 internal sealed class WindowMemory : IFigure
 {
     public string Name => "window_memory_mb";
+
+    public double Goal => 250;
 
     public double Measure(string dataFolder) =>
         ManyMatches.AfterEach(dataFolder, () => ManyMatches.Megabytes(Process.GetCurrentProcess().PeakWorkingSet64))[^1];

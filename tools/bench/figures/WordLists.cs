@@ -1,9 +1,11 @@
 namespace Tallix.Bench;
 
-/// <summary>The one load of the dictionary, the seven-letter words and the syllables. It should stay under 50 ms.</summary>
+/// <summary>The one load of the dictionary, the seven-letter words and the syllables.</summary>
 internal sealed class WordLists : IFigure
 {
     public string Name => "word_lists_ms";
+
+    public double Goal => 50;
 
     public double Measure(string dataFolder)
     {

@@ -1,9 +1,11 @@
 namespace Tallix.Bench;
 
-/// <summary>The longest frame from the lobby through a process's first match and back. It should stay under 33 ms.</summary>
+/// <summary>The longest frame from the lobby through a process's first match and back. No frame may miss the display at 60 Hz.</summary>
 internal sealed class WorstFrame : IFigure
 {
     public string Name => "worst_frame_ms";
+
+    public double Goal => 16.7;
 
     public double Measure(string dataFolder)
     {

@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using Tallix.Rules.Crossword;
+using Tallix.Server;
+
+namespace Tallix.Bench;
+
+/// <summary>
+/// The 99th percentile of the standalone backend's answer to a turn, while 200 players on loopback play crossword matches
+/// against the computer for a minute and a half, all at once, as people do: each turn announced, thought over for 3 to 10 s, laid with three
+/// right letters and sent, and the computer's move waited for by asking for the match each second. A refused call ends the
+/// measurement.
+/// </summary>
+internal sealed class TurnLoad : IFigure
+{
+    private const int Players = 200;
+
+    /// <summary>How long they play, beginning matches anew: some 2,500 turns.</summary>
+    private static readonly TimeSpan playing = TimeSpan.FromSeconds(90);
+    private const int RightLetters = 3;
+    private const int ShelfSize = 5;
+    private static readonly TimeSpan poll = TimeSpan.FromMilliseconds(1000);
+
+    /// <summary>How long a player takes over a turn, at random within a quick match's time.</summary>
+    private static readonly Range ThinkingMilliseconds = 3_000..10_000;
+
+    public string Name => "turn_p99_ms";
+
+    public double Goal => 25;
+
+    public double Measure(string dataFolder)
+    {
+        var server = LocalServer.StartAsync(
+            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda", Tutorials = false }).Result;
+        try
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Players });
+            var turns = new ConcurrentBag<double>();
+            var end = Stopwatch.GetTimestamp() + (long)(playing.TotalSeconds * Stopwatch.Frequency);
+            Task.WhenAll(Enumerable.Range(0, Players).Select(player => Play(http, server.Url, player, end, turns))).Wait();
+            return turns.Percentile(99);
+        }
+        catch (AggregateException failure) when (failure.InnerException is InvalidOperationException refused)
+        {
+            throw refused;
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().Wait();
+        }
+    }
+
+    private static async Task Play(HttpClient http, string url, int number, long end, ConcurrentBag<double> turns)
+    {
+        // Not all at once: devices are not started in the same millisecond.
+        await Task.Delay(number * 10);
+        var login = await Post(http, url, null, "/Client/LoginWithAndroidDeviceID",
+            new JsonObject { ["AndroidDeviceId"] = $"bench-{number}", ["CreateAccount"] = true });
+        var (id, token) = ((string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
+        var thinking = new Random(number);
+        Task<JsonNode> Run(string function, JsonObject args) => Call(http, url, token, function, args);
+
+        while (Stopwatch.GetTimestamp() < end)
+        {
+            var match = (await Run("ChallengeAI", new JsonObject { ["language"] = "en", ["type"] = "medium" }))["challenge"]!;
+            var matchId = (string)match["challengeId"]!;
+            var code = (string)match["scriptData"]!["boardDownloadablesShortCode"]!;
+            var address = (string)(await Run("GetBoardUrl", new JsonObject { ["FileName"] = code }))["DownloadUrl"]!;
+            var board = CrosswordBoard.Read(await http.GetStringAsync(address));
+            while ((string?)match["state"] != "COMPLETE" && Stopwatch.GetTimestamp() < end)
+            {
+                if ((string?)match["nextPlayer"] != id)
+                {
+                    await Task.Delay(poll);
+                    match = await Run("GetChallenge", new JsonObject { ["challengeId"] = matchId });
+                    continue;
+                }
+
+                // A player reads the clues and lays his tiles between the start of his turn and its end.
+                await Run("ChallengeTurnStarted", new JsonObject { ["challengeId"] = matchId });
+                await Task.Delay(thinking.Next(ThinkingMilliseconds.Start.Value, ThinkingMilliseconds.End.Value));
+                var turn = new JsonObject
+                {
+                    ["challengeId"] = matchId,
+                    ["state"] = "{}",
+                    ["turn"] = TurnOf(match, id, board).ToJsonString(),
+                };
+                var start = Stopwatch.GetTimestamp();
+                match = (await Run("TakeTurn", turn))["challenge"]!;
+                turns.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+    }
+
+    /// <summary>The player's shelf, as his device draws it, and the right cells for three of its letters.</summary>
+    private static JsonObject TurnOf(JsonNode match, string player, CrosswordBoard board)
+    {
+        var script = match["scriptData"]!;
+        var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
+        var other = (string)match["challenger"]!["id"]! == player
+            ? (string)match["challenged"]![0]!["id"]!
+            : (string)match["challenger"]!["id"]!;
+        var shelf = Tallix.Rules.Crossword.Shelf.Rebuild(board, state, Held(script, player), Held(script, other), ShelfSize).Shelf;
+        var tiles = new List<PlacedTile>();
+        foreach (var letter in shelf.Select(tile => tile.Letter))
+        {
+            var cells = board.AnswerCells.Where(cell => state.IsOpen(cell) && board.SolutionAt(cell) == letter
+                && tiles.All(tile => tile.Cell != cell));
+            if (tiles.Count < RightLetters && cells.Take(1).ToList() is [var cell])
+                tiles.Add(new PlacedTile(letter, cell));
+        }
+
+        return new JsonObject
+        {
+            ["tiles"] = CrosswordStateJson.TilesArray(tiles),
+            ["incorrectlyPlacedLetters"] = new JsonArray(),
+            ["shelf"] = CrosswordStateJson.LettersArray(shelf.Select(tile => tile.Letter)),
+            ["turnNumber"] = ((int?)script["lastTurn"]?["turnNumber"] ?? 0) + 1,
+            ["time"] = 10,
+        };
+    }
+
+    private static List<char> Held(JsonNode script, string player)
+    {
+        var entry = script["playersLastTurn"]?[player];
+        var held = (bool?)entry?["aiTurn"] == true ? entry?["shelf"] : entry?["tilesInShelf"];
+        return CrosswordStateJson.Letters(held, "letters");
+    }
+
+    private static async Task<JsonNode> Call(HttpClient http, string url, string token, string function, JsonObject args) =>
+        (await Post(http, url, token, "/CloudScript/ExecuteFunction",
+            new JsonObject { ["FunctionName"] = function, ["FunctionParameter"] = args }))["FunctionResult"]!;
+
+    private static async Task<JsonNode> Post(HttpClient http, string url, string? token, string path, JsonObject body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, url + path)
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Authorization = token is null ? null : new AuthenticationHeaderValue("Bearer", token);
+        using var response = await http.SendAsync(request);
+        var answer = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return answer["Error"] is null && response.IsSuccessStatusCode
+            ? answer
+            : throw new InvalidOperationException($"The backend refused {path}: {answer.ToJsonString()}");
+    }
+}
