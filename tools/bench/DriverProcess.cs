@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Tallix.Bench;
 
-/// <summary>The driver in a process of its own, playing a script by pointer and telling when each command has succeeded.</summary>
+/// <summary>
+/// The driver in a process of its own, playing a script by pointer and telling when each command has succeeded.
+/// </summary>
 internal sealed class DriverProcess : IDisposable
 {
     private readonly Process process;

@@ -23,7 +23,9 @@ internal interface IFigure
     double Measure(string dataFolder);
 }
 
-/// <summary>A figure of the crossword whatever game the benchmark is run for, named as the figure with "vonda_" before it.</summary>
+/// <summary>
+/// A figure of the crossword whatever game the benchmark is run for, named as the figure with "vonda_" before it.
+/// </summary>
 internal abstract class CrosswordFigure<T> : IFigure where T : IFigure, new()
 {
     private readonly T figure = new();

@@ -30,10 +30,7 @@ internal static class LobbyMatches
             app.Tap("New game");
             app.Advance(3);
             app.Tap("Practice");
-            app.Until(() => HeadlessApp.Find("Match") is not null, what: "the practice popup");
-            app.Advance(1);
-            app.Tap("Match");
-            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Game, what: "the match");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu, what: "the lobby");
             app.Advance(3);
         }
         else

@@ -73,6 +73,16 @@ internal sealed class Stage : IDisposable
 
         AwaitScreen(ScreenNames.Menu);
 
+        // The day's log-in week and wheel are taken as a player takes them, and the missions put in place.
+        for (var popups = 0; popups < 3; popups++)
+        {
+            App.Advance(3);
+            PassLessons();
+            App.PassDailyPopups();
+        }
+
+        App.SettleMissions();
+
         static void Pace(Frame frame) => Thread.Sleep(Math.Max(0, (int)(frameLength.TotalMilliseconds - frame.Milliseconds)));
     }
 
@@ -108,12 +118,12 @@ internal sealed class Stage : IDisposable
         App.Advance(3);
         if (IsCrossword)
         {
+            // The practice match waits in the lobby for its first move.
             PassLessons();
             App.Tap("Practice");
-            App.Until(() => PopupButton("Match") is not null, what: "the practice popup");
-            App.Advance(1);
+            AwaitScreen(ScreenNames.Menu);
             PassLessons();
-            App.Tap(PopupButton("Match")!);
+            App.Tap("YourTurn/Items/Match/Body/Card");
         }
         else if (ScreenController.CurrentScreenId != ScreenNames.Game)
         {
@@ -164,7 +174,8 @@ internal sealed class Stage : IDisposable
         App.Tap("Shop");
         AwaitScreen(ScreenNames.Shop);
         var account = PFAccountManager.AccountDetails!;
-        if (account.GetLocalCurrency(CurrencyType.COINS) < Offer(BoardsPack).data!.currencyCostMap.GetCurrency(CurrencyType.COINS))
+        var price = Offer(BoardsPack).data!.currencyCostMap.GetCurrency(CurrencyType.COINS);
+        if (account.GetLocalCurrency(CurrencyType.COINS) < price)
             Buy(CoinsPack, () => account.GetLocalCurrency(CurrencyType.COINS));
         Buy(BoardsPack, () => account.GameBoards);
         App.Tap("Games");
@@ -198,10 +209,6 @@ internal sealed class Stage : IDisposable
         PassLessons();
     }
 
-    /// <summary>The button of that name or text on the popup in front, and not one of the lobby's entries of that name.</summary>
-    private static Node? PopupButton(string name) => Popup.PopupStack.FirstOrDefault()?.Popup?.Node.GetAllInChildren<Button>()
-        .Find(button => button.Node.Name == name || button.Node.GetInChildren<Label>()?.Text == name)?.Node;
-
     private static ShopOffer Offer(string id) =>
         ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Find(offer => offer.data?.backendID == id)
         ?? throw new InvalidOperationException($"The shop has no \"{id}\".");
@@ -212,7 +219,8 @@ internal sealed class Stage : IDisposable
         for (var lessons = 0; FTUEManager.Existing?.IsAnyFTUEActive() == true && lessons < 20; lessons++)
         {
             App.Advance(2);
-            if (HeadlessApp.Find("FTUEOverlay/Background/Surface") is { } surface && HeadlessApp.FindPointOn(surface) is { } point)
+            if (HeadlessApp.Find("FTUEOverlay/Background/Surface") is { } surface
+                && HeadlessApp.FindPointOn(surface) is { } point)
                 App.Tap(point);
             App.Advance(1);
         }

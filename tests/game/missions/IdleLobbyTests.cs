@@ -67,7 +67,7 @@ public sealed class IdleLobbyTests
         return (VondaPopup)Popup.PopupStack[0].Popup!;
     }
 
-    /// <summary>Twenty seconds as the window runs them: at the rate that the engine asks for, counting the frames drawn.</summary>
+    /// <summary>Twenty seconds as the window runs them, at the rate that the engine asks, counting the frames drawn.</summary>
     private static void AssertIdles(HeadlessApp app)
     {
         Engine.MarkDrawn();

@@ -60,5 +60,6 @@ internal sealed class MatchFound : IFigure
     }
 
     private static DriverProcess Window(string root, string name, string backend, Stopwatch clock) => DriverProcess.Start(
-        Directory.CreateDirectory(Path.Combine(root, name)).FullName, "vonda", script, clock, "--backend", backend, "--clock", "wall");
+        Directory.CreateDirectory(Path.Combine(root, name)).FullName, "vonda", script, clock,
+        "--backend", backend, "--clock", "wall");
 }

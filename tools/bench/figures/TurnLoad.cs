@@ -10,9 +10,9 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// The 99th percentile of the standalone backend's answer to a turn, while 200 players on loopback play crossword matches
-/// against the computer for a minute and a half, all at once, as people do: each turn announced, thought over for 3 to 10 s, laid with three
-/// right letters and sent, and the computer's move waited for by asking for the match each second. A refused call ends the
-/// measurement.
+/// against the computer for a minute and a half, all at once, as people do: each turn announced, thought over for 3 to
+/// 10 s, laid with three right letters and sent, and the computer's move waited for by asking for the match each second.
+/// A refused call ends the measurement.
 /// </summary>
 internal sealed class TurnLoad : IFigure
 {
@@ -103,7 +103,8 @@ internal sealed class TurnLoad : IFigure
         var other = (string)match["challenger"]!["id"]! == player
             ? (string)match["challenged"]![0]!["id"]!
             : (string)match["challenger"]!["id"]!;
-        var shelf = Tallix.Rules.Crossword.Shelf.Rebuild(board, state, Held(script, player), Held(script, other), ShelfSize).Shelf;
+        var shelf = Tallix.Rules.Crossword.Shelf.Rebuild(
+            board, state, Held(script, player), Held(script, other), ShelfSize).Shelf;
         var tiles = new List<PlacedTile>();
         foreach (var letter in shelf.Select(tile => tile.Letter))
         {

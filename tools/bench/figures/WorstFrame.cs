@@ -1,6 +1,8 @@
 namespace Tallix.Bench;
 
-/// <summary>The longest frame from the lobby through a process's first match and back. No frame may miss the display at 60 Hz.</summary>
+/// <summary>
+/// The longest frame from the lobby through a process's first match and back. No frame may miss the display at 60 Hz.
+/// </summary>
 internal sealed class WorstFrame : IFigure
 {
     public string Name => "worst_frame_ms";
