@@ -196,11 +196,12 @@ internal sealed class Stage : IDisposable
                 break;
             }
 
+            // Down the shop first, then up again.
             if (scrolls > 40)
                 throw new InvalidOperationException($"The shop's \"{offer}\" cannot be reached.");
             var shown = ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>()
                 .Select(shown => HeadlessApp.FindPointOn(shown)).First(point => point is not null);
-            App.Scroll(shown!.Value, -2);
+            App.Scroll(shown!.Value, scrolls < 20 ? -2 : 2);
             App.Advance(0.5);
         }
 

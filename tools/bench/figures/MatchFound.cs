@@ -14,13 +14,15 @@ internal sealed class MatchFound : IFigure
 
     private const string Lesson = "tap FTUEOverlay/Background/Surface";
 
-    // A new player is first shown round the lobby and the new game, as every crossword journey is.
+    // A new player is first shown round the lobby, takes the day's coins, puts the wheel away and is shown the new game, as
+    // every crossword journey does.
     private static readonly string script = string.Join('\n',
         [
             "until New game", "wait 1", Lesson, .. Steps(
                 "These are your gems. You win them in every match you finish.",
                 "Each new match uses a board. You'll find more boards in the Shop.",
                 "That's all you need. Have fun!"),
+            "until Daily coins", "tap Collect", "until Wheel of fortune", "tap \"Close wheel\"",
             "tap New game", .. Steps(
                 "Here you choose who to play against.",
                 "I'm always ready for a match. Tap Play on my row to practise with me.",
