@@ -114,6 +114,7 @@ internal sealed class Stage : IDisposable
         App.AwaitToasts();
         if (IsCrossword && PFAccountManager.AccountDetails is { GameBoards: < 1 })
             BuyBoards();
+        PutAwayPopups();
         App.Tap("New game");
         App.Advance(3);
         if (IsCrossword)
@@ -213,6 +214,17 @@ internal sealed class Stage : IDisposable
     private static ShopOffer Offer(string id) =>
         ShopScreen.instance!.Node.GetAllInChildren<ShopOffer>().Find(offer => offer.data?.backendID == id)
         ?? throw new InvalidOperationException($"The shop has no \"{id}\".");
+
+    /// <summary>A popup that a mission brings, as when a purchase completed one, is put away, as a busy player does.</summary>
+    private void PutAwayPopups()
+    {
+        for (var presses = 0; Popup.PopupStack.FirstOrDefault()?.Popup is MissionPopup && presses < 5; presses++)
+        {
+            App.Advance(2);
+            App.Press(Key.Escape);
+            App.Advance(2);
+        }
+    }
 
     /// <summary>A screen's lessons at its first showing, each read for a moment and tapped away.</summary>
     private void PassLessons()
