@@ -113,7 +113,13 @@ internal sealed class Stage : IDisposable
         App.SettleMissions();
         App.AwaitToasts();
         if (IsCrossword && PFAccountManager.AccountDetails is { GameBoards: < 1 })
+        {
             BuyBoards();
+            App.Advance(5);
+            App.SettleMissions();
+            App.AwaitToasts();
+        }
+
         PutAwayPopups();
         App.Tap("New game");
         App.Advance(3);
@@ -218,12 +224,24 @@ internal sealed class Stage : IDisposable
     /// <summary>A popup that a mission brings, as when a purchase completed one, is put away, as a busy player does.</summary>
     private void PutAwayPopups()
     {
-        for (var presses = 0; Popup.PopupStack.FirstOrDefault()?.Popup is MissionPopup && presses < 5; presses++)
+        for (var tries = 0; tries < 10 && Popup.PopupStack.Count > 0; tries++)
         {
             App.Advance(2);
-            App.Press(Key.Escape);
-            App.Advance(2);
+            if (Popup.PopupStack.FirstOrDefault()?.Popup is not MissionPopup)
+            {
+                App.PassDailyPopups();
+                continue;
+            }
+
+            var button = new[] { "Claim", "Collect", "OK" }.Select(HeadlessApp.Find)
+                .FirstOrDefault(node => node is not null && HeadlessApp.FindPointOn(node) is not null);
+            if (button is not null)
+                App.Tap(button);
+            else
+                App.Press(Key.Escape);
         }
+
+        App.Advance(2);
     }
 
     /// <summary>A screen's lessons at its first showing, each read for a moment and tapped away.</summary>
