@@ -12,7 +12,7 @@ public abstract class TextFitTests(string game)
 {
     private static readonly string[] languages = Enum.GetNames<Localization.Locale>();
 
-    /// <summary>Reached on the road that a player takes, with the matches that fill them; the rest are warped to.</summary>
+    /// <summary>Reached on the road that a player takes, with the matches that fill them.</summary>
     private static readonly string[] staged = [ScreenNames.Menu, ScreenNames.Game, ScreenNames.GameEnded];
 
     [Theory]
@@ -34,7 +34,7 @@ public abstract class TextFitTests(string game)
             Assert.NotEmpty(others);
             foreach (var name in others)
             {
-                ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
+                Reach(app, name);
                 faults.AddRange(Check(app, name));
             }
         });
@@ -43,6 +43,22 @@ public abstract class TextFitTests(string game)
     }
 
     private protected abstract TestBackend Backend();
+
+    /// <summary>A tab's screen by its tab, which has it fetch what it shows; any other by a warp.</summary>
+    private static void Reach(HeadlessApp app, string name)
+    {
+        ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+        TestScene.Settle(app);
+        if (HeadlessApp.Find($"{name}Tab") is { } tab)
+        {
+            app.Tap(tab);
+            app.Advance(3);
+        }
+        else
+        {
+            ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
+        }
+    }
 
     /// <summary>Fills the lobby, opens a match and then the end of another, and has each checked when it shows.</summary>
     private protected abstract void Stage(HeadlessApp app, Action<string> check);
