@@ -12,34 +12,63 @@ public abstract class TextFitTests(string game)
 {
     private static readonly string[] languages = Enum.GetNames<Localization.Locale>();
 
+    private int views;
+    private string run = "";
+
     /// <summary>Reached on the road that a player takes, with the matches that fill them.</summary>
     private static readonly string[] staged = [ScreenNames.Menu, ScreenNames.Game, ScreenNames.GameEnded];
 
+    /// <summary>Controls that open more of a screen in place: each is pressed in turn, and the screen checked again.</summary>
+    private static readonly Dictionary<string, string[]> within = new() { [ScreenNames.Statistics] = ["Filter button"] };
+
+    /// <param name="language">
+    /// Null lays each screen out again in every language. A language is the device's instead, in which the player signed
+    /// up, so that the texts that a screen writes only as it opens are in it too.
+    /// </param>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(360, 640)]
-    [InlineData(1600, 1200)]
-    public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(int width, int height)
+    [InlineData(540, 960, null)]
+    [InlineData(360, 640, null)]
+    [InlineData(1600, 1200, null)]
+    [InlineData(360, 640, "de")]
+    [InlineData(360, 640, "ru")]
+    public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(
+        int width, int height, string? language)
     {
         using var backend = Backend();
         var faults = new List<string>();
-        backend.SignUpWithoutTutorial();
-        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
+        run = $"{game}-{width}-{language ?? "switched"}";
+        var device = backend.OptionsOf("phone") with { Width = width, Height = height, Culture = language };
+
+        // A player who signed up in the device's language and is past the tutorial, as the launch helpers make him.
+        Sandbox.Run(device, app =>
+        {
+            app.SignInAsGuest();
+            Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1);
+            app.SeeMissions();
+        });
+        Sandbox.Run(device, app =>
         {
             app.Launch();
             app.SettleMissions();
-            Stage(app, name => faults.AddRange(Check(app, name)));
+            Assert.Equal(language ?? nameof(Localization.Locale.en), Localization.Language);
+            string[] codes = language is null ? languages : [language];
+            Stage(app, name => faults.AddRange(Check(app, name, codes)));
             var others = Scenes.Active!.Roots.Select(root => root.Get<BaseScreen>()).OfType<BaseScreen>()
                 .Select(screen => screen.Node.Name).Except(staged).ToList();
             Assert.NotEmpty(others);
             foreach (var name in others)
             {
                 Reach(app, name);
-                faults.AddRange(Check(app, name));
+                faults.AddRange(Check(app, name, codes));
+                foreach (var control in within.GetValueOrDefault(name, []))
+                {
+                    app.Tap(control);
+                    faults.AddRange(Check(app, name, codes));
+                }
             }
         });
 
-        Assert.True(faults.Count == 0, $"{game} at {width}x{height}:\n{string.Join('\n', faults.Distinct())}");
+        Assert.True(faults.Count == 0, $"{game} at {width}x{height} in {language ?? "every language"}:\n{string.Join('\n', faults.Distinct())}");
     }
 
     private protected abstract TestBackend Backend();
@@ -63,9 +92,10 @@ public abstract class TextFitTests(string game)
     /// <summary>Fills the lobby, opens a match and then the end of another, and has each checked when it shows.</summary>
     private protected abstract void Stage(HeadlessApp app, Action<string> check);
 
-    /// <summary>The faults of the screen on show, and of the bars over it, in each language.</summary>
-    private List<string> Check(HeadlessApp app, string name)
+    /// <summary>The faults of the screen on show, and of the bars over it, in each of those languages.</summary>
+    private List<string> Check(HeadlessApp app, string name, string[] codes)
     {
+        views++;
         // Tips and offers that come up over a screen have their own test; here they would only cover it.
         TestScene.Settle(app);
         for (var closes = 0; Popup.PopupStack.FirstOrDefault()?.Popup is { } popup; closes++)
@@ -77,12 +107,14 @@ public abstract class TextFitTests(string game)
 
         Assert.Equal(name, ScreenController.CurrentScreenId);
         var faults = new List<string>();
-        foreach (var code in languages)
+        foreach (var code in codes)
         {
-            Localization.Language = code;
+            // The account's details, refreshed by some screens, bring back the account's own language.
+            if (Localization.Language != code)
+                Localization.Language = code;
             app.Step(3);
             if (code is "en" or "de" or "ru")
-                app.SavePicture($"text-fit-{game}-{Display.Size.X}-{name}-{code}");
+                app.SavePicture($"text-fit-{run}-{views:00}-{name}-{code}");
             var labels = Scenes.Active!.Roots.Where(root => root.Get<BaseScreen>() is null || root.Name == name)
                 .SelectMany(root => root.GetAllInChildren<Label>());
             faults.AddRange(TextFit.Overflowing(labels).Select(label => $"{name} {code}: {TextFit.Describe(label)} overflows"));
@@ -90,8 +122,12 @@ public abstract class TextFitTests(string game)
                 $"{name} {code}: {TextFit.Describe(pair.Under)} lies under {TextFit.Describe(pair.Over)}"));
         }
 
-        Localization.Language = nameof(Localization.Locale.en);
-        app.Step(3);
+        if (codes.Length > 1)
+        {
+            Localization.Language = nameof(Localization.Locale.en);
+            app.Step(3);
+        }
+
         return faults;
     }
 }
@@ -104,13 +140,18 @@ public sealed class TallixTextFitTests() : TextFitTests("tallix")
     {
         Preferences.SetInt(TallixFTUEGameMode.CompletionKey(TestMatches.Me), 1);
         var running = app.Running(myTurn: true);
-        app.Running(myTurn: false);
+        var waiting = app.Running(myTurn: false);
         var finished = app.Finished(20, 10);
         check(ScreenNames.Menu);
 
         app.Tap(running.Entry().buttonMain);
         app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
-        app.Tap("START");
+        app.Tap("Start");
+        app.Advance(2);
+        check(ScreenNames.Game);
+
+        app.Finish(GameScreen.instance!.StartInitializeGame(waiting).AsTask());
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true, ActiveChallenge: { } shown } && shown.Id == waiting.Id);
         app.Advance(2);
         check(ScreenNames.Game);
 
@@ -125,7 +166,7 @@ public sealed class VondaTextFitTests() : TextFitTests("vonda")
 
     private protected override void Stage(HeadlessApp app, Action<string> check)
     {
-        app.Tap("New game");
+        app.Tap("NewGame");
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
         TestScene.Settle(app);
         app.Tap("Practice");
