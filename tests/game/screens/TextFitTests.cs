@@ -19,7 +19,17 @@ public abstract class TextFitTests(string game)
     private static readonly string[] staged = [ScreenNames.Menu, ScreenNames.Game, ScreenNames.GameEnded];
 
     /// <summary>Controls that open more of a screen in place: each is pressed in turn, and the screen checked again.</summary>
-    private static readonly Dictionary<string, string[]> within = new() { [ScreenNames.Statistics] = ["Filter button"] };
+    private static readonly Dictionary<string, string[]> within = new()
+    {
+        [ScreenNames.Statistics] = ["Filter button"],
+        [ScreenNames.Landing] = ["Accept terms", "With e-mail"],
+    };
+
+    /// <summary>The screen that leads to one that no tab opens, and the controls pressed there.</summary>
+    private static readonly Dictionary<string, (string From, string[] Controls)> roads = new()
+    {
+        [ScreenNames.Landing] = (ScreenNames.Settings, ["Guest sign-up"]),
+    };
 
     /// <param name="language">
     /// Null lays each screen out again in every language. A language is the device's instead, in which the player signed
@@ -73,19 +83,24 @@ public abstract class TextFitTests(string game)
 
     private protected abstract TestBackend Backend();
 
-    /// <summary>A tab's screen by its tab, which has it fetch what it shows; any other by a warp.</summary>
+    /// <summary>
+    /// A screen by the controls that lead a player there, which have it fetch what it shows: a tab's by its tab. Any other
+    /// is warped to.
+    /// </summary>
     private static void Reach(HeadlessApp app, string name)
     {
-        ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+        var (from, road) = roads.GetValueOrDefault(name, (ScreenNames.Menu, [$"{name}Tab"]));
+        ScreenController.WarpTo(from, BaseScreen.TransitionDirection.NONE);
         TestScene.Settle(app);
-        if (HeadlessApp.Find($"{name}Tab") is { } tab)
-        {
-            app.Tap(tab);
-            app.Advance(3);
-        }
+        if (HeadlessApp.Find(road[0]) is null)
+            ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
         else
         {
-            ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
+            foreach (var control in road)
+            {
+                app.Tap(control);
+                app.Advance(2);
+            }
         }
     }
 
@@ -176,6 +191,9 @@ public sealed class VondaTextFitTests() : TextFitTests("vonda")
 
         app.Tap(practice.Entry().buttonMain);
         app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
+        app.Advance(2);
+        check(ScreenNames.Game);
+        app.Tap("Start");
         app.Advance(2);
         check(ScreenNames.Game);
 
