@@ -1,14 +1,47 @@
 namespace Tallix.Tests;
 
 /// <summary>
-/// Walks every screen of a game with matches in its lists, and lays each out again in every language: no text may be too
-/// long for its label at the smallest size that the label shrinks to, nor lie over another text.
+/// Walks every screen of each game with matches in its lists, and lays each out again in every language: no text may be
+/// too long for its label at the smallest size that the label shrinks to, nor lie over another text.
 /// </summary>
 /// <remarks>
-/// The labels are reached in the screens' trees as they are built and laid out, so that a key chosen at run time counts
-/// as well as one a template names. Each game is a class of its own, so that the two run side by side.
+/// The labels are reached in the screens' trees as they are built and laid out, so that a key chosen at run time counts as
+/// well as one a template names. Each game and way of choosing the language is a class of its own, so that they run side by
+/// side.
 /// </remarks>
-public abstract class TextFitTests(string game)
+public abstract class TextFitTests<TWalk> where TWalk : ScreenWalk, new()
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1600, 1200)]
+    public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(int width, int height) =>
+        new TWalk().Walk(width, height, language: null);
+}
+
+/// <summary>
+/// The same walk on a small phone for a player who signed up in one of the longest languages, so that the texts that a
+/// screen writes only as it opens are in that language too.
+/// </summary>
+public abstract class LongLanguageTextFitTests<TWalk> where TWalk : ScreenWalk, new()
+{
+    [Theory]
+    [InlineData("de")]
+    [InlineData("ru")]
+    public void Every_text_fits_its_label_and_lies_over_no_other_for_a_player_who_speaks_it(string language) =>
+        new TWalk().Walk(360, 640, language);
+}
+
+public sealed class TallixTextFitTests : TextFitTests<TallixWalk>;
+
+public sealed class VondaTextFitTests : TextFitTests<VondaWalk>;
+
+public sealed class TallixLongLanguageTextFitTests : LongLanguageTextFitTests<TallixWalk>;
+
+public sealed class VondaLongLanguageTextFitTests : LongLanguageTextFitTests<VondaWalk>;
+
+/// <summary>Goes through every screen of one game, and finds the texts that do not fit.</summary>
+public abstract class ScreenWalk(string game)
 {
     private static readonly string[] languages = Enum.GetNames<Localization.Locale>();
 
@@ -33,16 +66,9 @@ public abstract class TextFitTests(string game)
 
     /// <param name="language">
     /// Null lays each screen out again in every language. A language is the device's instead, in which the player signed
-    /// up, so that the texts that a screen writes only as it opens are in it too.
+    /// up and sees every screen.
     /// </param>
-    [Theory]
-    [InlineData(540, 960, null)]
-    [InlineData(360, 640, null)]
-    [InlineData(1600, 1200, null)]
-    [InlineData(360, 640, "de")]
-    [InlineData(360, 640, "ru")]
-    public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(
-        int width, int height, string? language)
+    public void Walk(int width, int height, string? language)
     {
         using var backend = Backend();
         var faults = new List<string>();
@@ -78,7 +104,8 @@ public abstract class TextFitTests(string game)
             }
         });
 
-        Assert.True(faults.Count == 0, $"{game} at {width}x{height} in {language ?? "every language"}:\n{string.Join('\n', faults.Distinct())}");
+        var where = $"{game} at {width}x{height} in {language ?? "every language"}";
+        Assert.True(faults.Count == 0, $"{where}:\n{string.Join('\n', faults.Distinct())}");
     }
 
     private protected abstract TestBackend Backend();
@@ -128,7 +155,7 @@ public abstract class TextFitTests(string game)
             if (Localization.Language != code)
                 Localization.Language = code;
             app.Step(3);
-            if (code is "en" or "de" or "ru")
+            if (code == codes[0])
                 app.SavePicture($"text-fit-{run}-{views:00}-{name}-{code}");
             var labels = Scenes.Active!.Roots.Where(root => root.Get<BaseScreen>() is null || root.Name == name)
                 .SelectMany(root => root.GetAllInChildren<Label>());
@@ -147,9 +174,9 @@ public abstract class TextFitTests(string game)
     }
 }
 
-public sealed class TallixTextFitTests() : TextFitTests("tallix")
+public sealed class TallixWalk() : ScreenWalk("tallix")
 {
-    private protected override TestBackend Backend() => new();
+    private protected override TestBackend Backend() => new(missions: true);
 
     private protected override void Stage(HeadlessApp app, Action<string> check)
     {
@@ -175,7 +202,7 @@ public sealed class TallixTextFitTests() : TextFitTests("tallix")
     }
 }
 
-public sealed class VondaTextFitTests() : TextFitTests("vonda")
+public sealed class VondaWalk() : ScreenWalk("vonda")
 {
     private protected override TestBackend Backend() => VondaStage.DealingBackend();
 
