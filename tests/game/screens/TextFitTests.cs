@@ -193,7 +193,7 @@ public sealed class TallixWalk() : ScreenWalk("tallix")
         check(ScreenNames.Game);
 
         app.Finish(GameScreen.instance!.StartInitializeGame(waiting).AsTask());
-        app.Until(() => GameScreen.instance is { IsShowingCompletely: true, ActiveChallenge: { } shown } && shown.Id == waiting.Id);
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true } screen && screen.ActiveChallenge?.Id == waiting.Id);
         app.Advance(2);
         check(ScreenNames.Game);
 
