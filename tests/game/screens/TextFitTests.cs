@@ -188,6 +188,15 @@ public sealed class TallixWalk() : ScreenWalk("tallix")
         var finished = app.Finished(20, 10);
         check(ScreenNames.Menu);
 
+        // The tutorial match, at its first remark.
+        app.Tap("StartTutorial");
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true } screen
+            && screen.ActiveChallenge?.GetFTUEV2Step() == 1 && ScreenController.CurrentScreenId == ScreenNames.Game);
+        app.Advance(3);
+        check(ScreenNames.Game);
+        ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+        TestScene.Settle(app);
+
         app.Tap(running.Entry().buttonMain);
         app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
         app.Tap("Start");
