@@ -159,8 +159,8 @@ public abstract class ScreenWalk(string game)
                 app.SavePicture($"text-fit-{run}-{views:00}-{name}-{code}");
             var labels = Scenes.Active!.Roots.Where(root => root.Get<BaseScreen>() is null || root.Name == name)
                 .SelectMany(root => root.GetAllInChildren<Label>()).ToList();
-            Assert.True(
-                labels.Count(label => label.Get<LocalizedTextLabel>() is { Key.Length: > 0 }) > 2, $"{name} shows next to no text.");
+            var keyed = labels.Count(label => label.Get<LocalizedTextLabel>() is { Key.Length: > 0 });
+            Assert.True(keyed > 2, $"{name} shows next to no text.");
             faults.AddRange(TextFit.Overflowing(labels).Select(label => $"{name} {code}: {TextFit.Describe(label)} overflows"));
             faults.AddRange(TextFit.Overlapping().Select(pair =>
                 $"{name} {code}: {TextFit.Describe(pair.Under)} lies under {TextFit.Describe(pair.Over)}"));
