@@ -69,6 +69,45 @@ public sealed class GuidedMatchTests : IDisposable
     }
 
     [Fact]
+    public void The_goal_box_goes_with_its_match_and_comes_back_when_game_one_is_opened_again() => backend.Launch(app =>
+    {
+        var (screen, _) = Guided(app);
+        var overlay = screen.VondaMirelHintOverlay!;
+        var box = screen.FTUEMissionBox!;
+        var player = new CrosswordPlayer(app);
+        bool Seen() => box.Showing && box.Node.ActiveInHierarchy && box.cg.Alpha > 0.99f;
+
+        // Through the welcome and the first drop to the goal box, then OK; Pimsa answers and the player's second turn shows it.
+        for (var step = 0; step < 2000 && !(player.State == GameState.PlayerTakingTurn && player.Match.GetTurnNumber() > 0
+            && Seen()); step++)
+        {
+            app.Advance(0.25);
+            if (!overlay.Available && overlay.Cancellable)
+                app.Tap(overlay.hintText.Node);
+            else if (overlay.Available && player.State == GameState.PlayerTakingTurn && player.Match.GetTurnNumber() == 0)
+            {
+                if (screen.Timer.TurnTimerCoroutineTask is null && player.RightPlacements() is [var (tile, cell), ..])
+                    player.Place(tile, cell);
+                else if (!screen.ftueReferences!.ObjectHighlight!.Highlighting && box.Showing)
+                    app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            }
+        }
+
+        Assert.True(Seen(), $"turn {player.Match.GetTurnNumber()} state {player.State}");
+        var match = player.Match;
+        ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.DOWN);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+        app.Advance(2);
+        Assert.False(box.Showing);
+        Assert.True(box.cg.Alpha < 0.01f);
+
+        MatchOpening.Open(match, ScreenBlocker.instance.ActiveTokenList.CreateToken());
+        app.Until(() => GameScreen.instance?.GameMode is FTUEV3GameMode && player.State == GameState.PlayerTakingTurn, seconds: 60);
+        app.Advance(2);
+        Assert.True(Seen());
+    });
+
+    [Fact]
     public void The_series_plays_by_pointer_from_game_one_through_the_power_ups_of_game_two_to_the_end_of_game_three() =>
         backend.Launch(app =>
     {
