@@ -298,6 +298,7 @@ public sealed class GuidedMatchTests : IDisposable
         TutorialGenerations.Choose(1);
         var (screen, mode) = OpenScripted(app);
         Assert.Equal(PFAccountManager.PlayFabId, mode.Challenge.Data.TextAt("nextPlayer"));
+        Assert.Equal("Professor Vonda", screen.GameScreenTopbar.opponentNameText.Text);
         app.SavePicture("scripted-start-540x960");
         app.Tap(screen.StartButton.Node);
 
@@ -311,6 +312,7 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.True(mode.realGame);
         Assert.NotEqual("scripted-tutorial-match", mode.Challenge.Id);
         Assert.True(mode.Challenge.IsFTUE() && mode.Challenge.IsYourTurn());
+        Assert.Equal("Pimsa", screen.GameScreenTopbar.opponentNameText.Text);
         Assert.Same(mode, screen.GameMode);
         app.Until(() => screen.Shelf.DraggableLettersOnShelf.Count > 0 && screen.Timer.TurnTimerCoroutineTask is not null, seconds: 20);
         Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
