@@ -102,7 +102,8 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.True(box.cg.Alpha < 0.01f);
 
         MatchOpening.Open(match, ScreenBlocker.instance.ActiveTokenList.CreateToken());
-        app.Until(() => GameScreen.instance?.GameMode is FTUEV3GameMode && player.State == GameState.PlayerTakingTurn, seconds: 60);
+        app.Until(() => GameScreen.instance?.GameMode is FTUEV3GameMode && player.State == GameState.PlayerTakingTurn,
+            seconds: 60);
         app.Advance(2);
         Assert.True(Seen());
     });
@@ -291,10 +292,13 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.True(heldAtFive, said);
     });
 
-    [Fact]
-    public void The_first_generation_lays_its_scripted_word_and_passes_into_its_real_match_against_the_tutor() =>
-        lobbyFirst.LaunchReturning(app =>
+    [Theory]
+    [InlineData("en", "SMILE")]
+    [InlineData("tr", "GÜNEŞ")]
+    public void The_first_generation_lays_its_scripted_word_and_passes_into_its_real_match_against_the_tutor(
+        string language, string word) => lobbyFirst.LaunchReturning(app =>
     {
+        Localization.Language = language;
         TutorialGenerations.Choose(1);
         var (screen, mode) = OpenScripted(app);
         Assert.Equal(PFAccountManager.PlayFabId, mode.Challenge.Data.TextAt("nextPlayer"));
@@ -305,8 +309,8 @@ public sealed class GuidedMatchTests : IDisposable
         // The shelf's first five tiles fly onto the row's five cells and spell the board's word.
         var cells = Enumerable.Range(1, 5).Select(column => (CellSolution)screen.GameBoard.GetCell(column, 1)!).ToList();
         app.Until(() => cells.TrueForAll(cell => cell.placedLetter is not null), seconds: 20);
-        Assert.Equal("SMILE", string.Concat(cells.Select(cell => cell.placedLetter!.ShelfLetter.letter)));
-        app.SavePicture("scripted-word-540x960");
+        Assert.Equal(word, string.Concat(cells.Select(cell => cell.placedLetter!.ShelfLetter.letter)));
+        app.SavePicture($"scripted-word-{language}-540x960");
 
         app.Until(() => mode.currentStateIndex == (int)FTUEGameMode.FTUEModeState.PlayerTakingTurnAfterFTUE, seconds: 60);
         Assert.True(mode.realGame);
@@ -342,12 +346,21 @@ public sealed class GuidedMatchTests : IDisposable
         tallix.RunAsGuest(_ => Assert.Null(FTUEGameMode.GetFTUEChallenge));
         backend.RunAsGuest(_ =>
         {
+            var index = BoardIndex.Read(Resources.ReadText("boards/index")!);
             foreach (var locale in Enum.GetNames<Localization.Locale>())
             {
                 var match = FTUEGameMode.BuildScriptedMatch(GlobalVariables.FTUEGameData(locale));
                 Assert.True(match is not null && match.IsFTUE() && match.IsYourTurn(), locale);
                 var language = match.Data.TextAt("scriptData.matchData.language");
                 Assert.Equal(locale is "us" or "it" ? "en" : locale, language);
+
+                // Each plays the scripted board of its boards' language, else the English one, its word first on the shelf.
+                var boardLanguage = index.BoardLanguage(language == "pt" ? "pt_br" : language!)!;
+                var code = index.Scripted.ContainsKey($"vonda_{boardLanguage}_scripted") ? $"vonda_{boardLanguage}_scripted"
+                    : "vonda_en_scripted";
+                Assert.Equal(code, match.Data.TextAt("scriptData.boardDownloadablesShortCode"));
+                var board = JObject.Parse(Resources.ReadText($"boards/{code}")!);
+                Assert.Equal((string?)board["words"]![0], string.Concat(match.Data.ArrayAt("scriptData.state.letters")!.Take(5)));
             }
         });
     }
