@@ -324,6 +324,59 @@ public sealed class GuidedMatchTests : IDisposable
     });
 
     [Fact]
+    public void Under_the_first_generation_a_new_player_meets_the_lobby_whose_tutorial_button_opens_the_scripted_match()
+    {
+        using var lessons = new TestBackend(game: "vonda", screenTutorials: true);
+        lessons.Run(app =>
+        {
+            Engine.Launch(GameApp.FirstScene);
+            app.Until(() => FirebaseRemoteConfigManager.RemoteValidated.IsEnded && ABSplitTest.StartUp.Ready.IsEnded,
+                seconds: 60);
+            TutorialGenerations.Choose(1);
+            app.AwaitFirstScreen();
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+            var lobby = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!;
+            Assert.True(lobby.startTutorialButtonHolder.ActiveInHierarchy);
+
+            // The lobby's own lesson takes the first taps; the button opens nothing from under it.
+            var tutorials = FTUEManager.Existing!;
+            Assert.True(tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward));
+            app.Tap(lobby.startTutorialButton.Node.WorldRect.Center);
+            app.Advance(2);
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+            for (var tap = 0; tap < 10 && tutorials.IsAnyFTUEActive(); tap++)
+            {
+                app.Advance(4);
+                app.Tap("FTUEOverlay/Background/Surface");
+            }
+
+            app.Advance(2);
+            app.SavePicture("lobby-tutorial-button-540x960");
+            app.Tap(lobby.startTutorialButton.Node);
+            app.Until(() => GameScreen.instance?.GameMode is FTUEGameMode
+            { currentStateIndex: (int)FTUEGameMode.FTUEModeState.FTUE }, seconds: 30);
+            Assert.True(tutorials.IsFTUEComplete(EFTUE.Id.ContextualFTUE_Gameplay));
+            var screen = GameScreen.instance!;
+            var mode = (FTUEGameMode)screen.GameMode!;
+            app.Until(() => screen.StartButton.Node.ActiveInHierarchy, seconds: 10);
+            app.Advance(1);
+
+            // One press lays the word.
+            app.Tap(screen.StartButton.Node);
+            var cells = Enumerable.Range(1, 5).Select(column => (CellSolution)screen.GameBoard.GetCell(column, 1)!).ToList();
+            app.Until(() => cells.TrueForAll(cell => cell.placedLetter is not null), seconds: 20);
+            app.Until(() => mode.realGame && screen.Timer.TurnTimerCoroutineTask is not null, seconds: 60);
+            Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+
+            // Taught once: the lobby offers the button no more.
+            ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.DOWN);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+            app.Advance(1);
+            Assert.False(lobby.startTutorialButtonHolder.ActiveInHierarchy);
+        });
+    }
+
+    [Fact]
     public void A_first_generation_whose_real_match_never_comes_gives_up_in_ten_seconds_to_the_lobby_unblocked() =>
         lobbyFirst.LaunchReturning(app =>
     {
