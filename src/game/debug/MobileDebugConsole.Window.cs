@@ -30,6 +30,7 @@ public sealed partial class MobileDebugConsole
     public bool showVerbose;
     public string logSearchString = "";
     public string accountAgeValue = "0";
+    public string setWheelID = "droptable name";
 
     /// <summary>The text field with the keyboard, by its order on the page; −1 for none.</summary>
     public int focusedField = -1;
@@ -406,6 +407,10 @@ public sealed partial class MobileDebugConsole
         if (gui.Button("Set Fake Age", buttonStyle, wide))
             SetFakeAge(accountAgeValue);
 
+        setWheelID = gui.TextField("Set DropTable ID", setWheelID, captionStyle, textFieldStyle);
+        if (gui.Button("(STAGING) Set Wheel ID", buttonStyle, wide))
+            SetWheelTable(setWheelID);
+
         gui.Label("", labelStyle);
         gui.EndScrollView();
     }
@@ -432,6 +437,10 @@ public sealed partial class MobileDebugConsole
         FortuneWheelManager.GetDropTable();
         FortuneWheelManager.Reset();
     }
+
+    /// <summary>Asks the backend to force the wheel's drop table, then fetches the table that it now gives.</summary>
+    public static void SetWheelTable(string tableId) =>
+        FortuneWheelManager.SetWheel(tableId).ContinueWithOnComplete(_ => FortuneWheelManager.GetDropTable());
 
     // Watches
 
