@@ -41,7 +41,8 @@ public sealed partial class MobileDebugConsole
     /// <summary>The background of the scroll views.</summary>
     public GuiStyle backgroundStyle { get; } = new(0) { Background = backgroundColor, CornerRadius = 0 };
 
-    public GuiStyle labelStyle => labelStyleCache ??= new GuiStyle(32) { Padding = 2 };
+    /// <summary>Reads the markup in the lines, such as the backend's coloured and bold words, instead of showing the tags.</summary>
+    public GuiStyle labelStyle => labelStyleCache ??= new GuiStyle(32) { Padding = 2, RichText = true };
 
     public GuiStyle buttonStyle => buttonStyleCache ??= new GuiStyle(32)
     {
