@@ -190,8 +190,10 @@ public sealed class GuiLayer : Component, IPointerDownHandler, IPointerUpHandler
         public void Repaint()
         {
             var hash = new HashCode();
-            foreach (var command in Gui.Commands)
-                hash.Add(command);
+            // By index: an enumerator of the list's interface would be a new object every frame.
+            var commands = Gui.Commands;
+            for (var i = 0; i < commands.Count; i++)
+                hash.Add(commands[i]);
             hash.Add(Owner.Scale);
             var next = hash.ToHashCode();
             if (next != signature)
