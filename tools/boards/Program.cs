@@ -115,6 +115,10 @@ int Generate(string folder, string language)
         ["debug"] = new JsonObject(DebugBoards.All.Select(pair => KeyValuePair.Create(pair.Code,
             (JsonNode?)new JsonObject { ["numCellsX"] = pair.Board.Kind.Width, ["numCellsY"] = pair.Board.Kind.Height }))),
     };
+
+    // The scripted tutorial match's board is written by hand, not filled: it stays as the index had it.
+    if (earlier?["scripted"] is { } scripted)
+        index["scripted"] = scripted.DeepClone();
     File.WriteAllText(indexPath, Json.Format(index));
     return Validate(folder);
 }
