@@ -38,6 +38,11 @@ public sealed class ArrivalTests : IDisposable
             app.TapAll("Accept terms", "Play as a guest", "Continue");
             app.RestOn(ScreenNames.Menu);
             app.Until("Learn to play");
+
+            // Signed in once by the start and again on the page, he signs up once, under the name that he keeps.
+            var signUp = Assert.Single(
+                app.Log, line => line.Text.StartsWith("AfterSignup ExecuteFunctionRequest", StringComparison.Ordinal));
+            Assert.Contains($"\"displayName\":\"{PFAccountManager.AccountDetails!.DisplayName}\"", signUp.Text);
         });
     }
 
