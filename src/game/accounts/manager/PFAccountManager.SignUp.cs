@@ -60,9 +60,13 @@ public static partial class PFAccountManager
     private static Operation? SignUp(PFAccountDetails account, string language, string name, string waitName)
     {
         var wait = AppBlockTracker.StartAppBlockingEvent(waitName);
-        PlayFabManager.AfterSignup(language, name, InviteUserManager.InviteUser?.Id, AfterSignUp)
+        var inviter = InviteUserManager.InviteUser?.Id;
+        PlayFabManager.AfterSignup(language, name, inviter, AfterSignUp)
             .ContinueWithOnEnd((success, result) =>
             {
+                // The backend has made the inviter a friend, so that a list fetched before is out of date.
+                if (inviter is not null)
+                    UserManager.ClearFriendsCache();
                 OnAfterSignUp(success, result);
                 AppBlockTracker.EndAppBlockingEvent(wait);
             });
