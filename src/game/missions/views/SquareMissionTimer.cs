@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallix.Missions;
 
 /// <summary>
@@ -106,7 +104,7 @@ public sealed class SquareMissionTimer : Component
     {
         var style = left > TimeSpan.Zero ? GetDurationData(left) : timerDurationData[0];
         timerIcon.Color = timerText.Color = style.color;
-        timerText.Text = left.ToString(style.format, CultureInfo.InvariantCulture);
+        timerText.Text = Localization.Duration(left, style.format);
     }
 
     private static TimeSpan StepOf(string format) =>
