@@ -32,7 +32,11 @@ public sealed class SquareMissionTimer : Component
 
         timerBackground?.Enabled = timerBackground.Sprite is not null;
         if (clockUpdate is { IsRunning: true })
+        {
+            // Say it again now, in case the words have changed with the language.
+            ShowLeft(Left());
             return;
+        }
 
         clockUpdate = Node.ActiveInHierarchy ? StartRoutine(UpdateClock()) : null;
         if (clockUpdate is null)
