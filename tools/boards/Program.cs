@@ -122,6 +122,8 @@ int Generate(string folder, string language)
         ["debug"] = new JsonObject(DebugBoards.All.Select(pair => KeyValuePair.Create(pair.Code,
             (JsonNode?)new JsonObject { ["numCellsX"] = pair.Board.Kind.Width, ["numCellsY"] = pair.Board.Kind.Height }))),
     };
+
+    // The scripted tutorial matches' boards are written by `scripted`, not filled: they stay as the index had them.
     if (earlier?["scripted"] is { } scripted)
         index["scripted"] = scripted.DeepClone();
     File.WriteAllText(indexPath, Json.Format(index));
