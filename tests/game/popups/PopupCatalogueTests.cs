@@ -52,7 +52,7 @@ public class PopupCatalogueTests
                 app.SavePicture($"catalogue-{code}-{width}-{index:00}-{operation.Name[4..]}");
                 AssertWhole(operation.Name, width, height);
 
-                app.Tap(WayOut(Head!));
+                LeaveBy(app, Head!);
                 app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
                 app.Step(2);
             }
@@ -75,10 +75,20 @@ public class PopupCatalogueTests
         Assert.True(!overlaps.Any(), $"{name}: {string.Join('\n', overlaps)}");
     }
 
-    /// <summary>The close button, or else the last button.</summary>
-    private static Node WayOut(Popup popup) => ((VondaPopup)popup).closeButton.Node is { ActiveSelf: true } close
-        ? close
-        : popup.Node.GetAllInChildren<GenericPopupButton>()[^1].Node;
+    /// <summary>The close button, or else a tap beside the card, or else the last button.</summary>
+    private static void LeaveBy(HeadlessApp app, Popup popup)
+    {
+        if (((VondaPopup)popup).closeButton.Node is { ActiveSelf: true } close)
+        {
+            app.Tap(close);
+            return;
+        }
+
+        app.TapBesideTheCard();
+        app.Advance(1);
+        if (Head == popup)
+            app.Tap(popup.Node.GetAllInChildren<GenericPopupButton>()[^1].Node);
+    }
 
     private static object? Sample(ParameterInfo parameter, Challenge match)
     {
