@@ -215,7 +215,7 @@ public sealed class TallixWalk() : ScreenWalk("tallix")
 
 public sealed class VondaWalk() : ScreenWalk("vonda")
 {
-    private protected override TestBackend Backend() => VondaStage.DealingBackend();
+    private protected override TestBackend Backend() => VondaStage.DealingBackend(missions: true);
 
     private protected override void Stage(HeadlessApp app, Action<string> check)
     {
