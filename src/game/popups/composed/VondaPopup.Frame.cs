@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallix.Popups;
 
 public partial class VondaPopup
@@ -34,6 +32,9 @@ public partial class VondaPopup
     public Button missionButtonComplete = null!;
 
     private DateTime? endTime;
+
+    /// <summary>Whether the popup has a close button at all; it then shows while dismissing is allowed.</summary>
+    private bool closeButtonWanted = true;
 
     private void SetUpFrame(bool removeBackground, bool removeHeaderPadding, bool hasHeaderLines)
     {
@@ -90,7 +91,7 @@ public partial class VondaPopup
         var left = end > Clock.UtcNow ? end - Clock.UtcNow : TimeSpan.Zero;
         var style = GetDurationData(left);
         countdownIcon.Color = countdownText.Color = style.color;
-        countdownText.Text = left.ToString(style.format, CultureInfo.InvariantCulture);
+        countdownText.Text = Localization.Duration(left, style.format);
         return left;
     }
 
@@ -161,7 +162,8 @@ public partial class VondaPopup
         if (IsComplete)
             return;
 
-        closeButton.Node.SetActive(visualData.CheckShortcut("%popup.enableCloseButton%", false));
+        closeButtonWanted = visualData.CheckShortcut("%popup.enableCloseButton%", false);
+        closeButton.Node.SetActive(closeButtonWanted);
         closeButton.Scaled(visualData.CheckShortcut("%popup.closeButtonScale%", 1));
         backgroundButton.Clicked += () =>
         {
