@@ -48,6 +48,7 @@ public class PopupCatalogueTests
                 app.Advance(0.55);
                 app.SavePicture($"catalogue-{code}-{width}-{index:00}-{operation.Name[4..]}");
                 AssertWhole(operation.Name, width, height);
+                AssertWayOutShows(operation.Name, Head!);
 
                 LeaveBy(app, Head!);
                 app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
@@ -67,6 +68,20 @@ public class PopupCatalogueTests
             Assert.False(label.IsOverflowing, $"{name}: {label.Text}");
             Assert.DoesNotMatch(@"^[a-z]+$|\w_\w|[{<#]", label.PlainText);
         }
+    }
+
+    /// <summary>
+    /// A popup shows its close button, a button of its own or the bar with which it closes itself; a tap beside the card is
+    /// no visible way out.
+    /// </summary>
+    private static void AssertWayOutShows(string name, Popup popup)
+    {
+        var composed = (VondaPopup)popup;
+        var buttons = popup.Node.GetAllInChildren<Button>().Where(button => button != composed.backgroundButton);
+        Assert.True(
+            composed.closeButton.Node.ActiveInHierarchy || composed.autoCloser.Node.ActiveInHierarchy
+                || buttons.Any(button => button.Node.ActiveInHierarchy),
+            $"{name} shows no way out");
     }
 
     /// <summary>The close button, or else a tap beside the card, or else the last button.</summary>
