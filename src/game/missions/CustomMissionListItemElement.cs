@@ -240,15 +240,20 @@ public sealed class CustomMissionListItemElement
     private void SetUpText(Label label, MissionVisualData visualData)
     {
         var styles = textStyles.Aggregate(FontStyles.Normal, (all, style) => all | style);
-        var shown = visualData.CheckShortcutAndLocalization(text);
         label.Literal = true;
-        label.Text = styles.HasFlag(FontStyles.UpperCase) ? shown.ToUpperInvariant()
-            : styles.HasFlag(FontStyles.LowerCase) ? shown.ToLowerInvariant()
-            : shown;
+        label.Node.Add(new RetranslatedText { label = label, text = Shown });
         var weight = styles.HasFlag(FontStyles.Bold) ? FontWeight.Bold : FontWeight.SemiBold;
         label.Style = new TextStyle(weight, label.Node.Height > 0 ? label.Node.Height * 0.6f : Theme.Body.Size, color);
         label.Alignment = textAlignment.ToAlign();
         label.ShrinkToFit(Theme.MinTextSize / 2);
         label.Overflow = TextOverflow.Ellipsis;
+
+        string Shown()
+        {
+            var shown = visualData.CheckShortcutAndLocalization(text);
+            return styles.HasFlag(FontStyles.UpperCase) ? shown.ToUpper(Label.CaseCulture)
+                : styles.HasFlag(FontStyles.LowerCase) ? shown.ToLower(Label.CaseCulture)
+                : shown;
+        }
     }
 }

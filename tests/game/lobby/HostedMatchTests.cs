@@ -15,7 +15,7 @@ public sealed class HostedMatchTests : IDisposable
         var entry = GameButtonTemplate.Create().Under(Lobby.CanvasGroup);
         foreach (var (state, turn, mine, details) in new[]
         {
-            ("RUNNING", 0, true, "You go first"), ("RUNNING", 3, true, "They scored 0"),
+            ("RUNNING", 0, true, "You go first"), ("RUNNING", 3, true, "Rival scored 0"),
             ("RUNNING", 0, false, "Rival goes first"),
             ("RUNNING", 3, false, "You scored 0"), ("ISSUED", 0, false, "Invitation sent"),
             ("COMPLETE", 9, true, "Game over. See the result"),

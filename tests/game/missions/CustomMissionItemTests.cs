@@ -24,6 +24,10 @@ public class CustomMissionItemTests
         Assert.True(Shown(view, "completed"));
         Assert.Equal(new Color(0, 1, 1), view.Node.GetInChildren<ChangeableText>()!.amount.Color);
         Assert.Contains("/main.png", site.Requests);
+
+        Assert.Contains("Welcome gift", view.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        Localization.Language = "de";
+        Assert.Contains("Willkommensgeschenk", view.Node.GetAllInChildren<Label>().Select(label => label.Text));
     });
 
     [Theory]
@@ -109,7 +113,7 @@ public class CustomMissionItemTests
           "size": { "x": 300, "y": 400 },
           "subSize": { "x": 200, "y": 100 }, "subAnchor": { "x": 0.5, "y": 0 }, "subPivot": { "x": 0.5, "y": 0 },
           "missionListItemElements": [
-            { "type": "custom", "text": "Spring hunt", "size": { "x": 260, "y": 60 }, "position": { "x": 0, "y": 150 } },
+            { "type": "custom", "text": "mission_welcome_event_title", "size": { "x": 260, "y": 60 }, "position": { "x": 0, "y": 150 } },
             { "type": 22, "text": "NEW", "position": { "x": 110, "y": 170 } },
             { "type": "completed", "primaryTextureLocation": "{{site}}/main.png", "effect": "rotate", "rotation": 3 },
             { "type": "timer", "secondaryTextureLocation": "{{site}}/main.png", "position": { "x": 0, "y": 90 },

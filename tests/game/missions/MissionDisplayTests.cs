@@ -144,6 +144,12 @@ public class MissionDisplayTests
         Assert.True(gift.claimButton.Node.ActiveSelf && !gift.ctaButton.Node.ActiveSelf);
         Assert.Equal(("A present for you!", "Collect"), (gift.infoText.PlainText, gift.claimButton.Caption().PlainText));
         Assert.Contains("Invite", Tile(display, "invite").Node.GetAllInChildren<Label>().Select(label => label.PlainText));
+
+        // A change of language while the lobby is up rewords its tiles at once.
+        Localization.Language = "de";
+        app.Step();
+        Assert.Equal(("4 Std.", "Geschafft!"), (task.timer.timerText.Text, won.timer.timerText.Text));
+        Assert.Equal(("Ein Geschenk für dich!", "Abholen"), (gift.infoText.PlainText, gift.claimButton.Caption().PlainText));
     });
 
     [Fact]

@@ -90,7 +90,8 @@ public sealed class CrosswordTurnTakenTests
         app.Until(() => mode.CurrentState != state, 30);
         Assert.Equal("57", screen.Scoreboard.TextYourScore.Text);
         Assert.DoesNotContain(state.SpawnedScoreIndicators, badge => badge.IsAlive());
-        Assert.Equal("27", screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!.numberText.Text);
+        var pill = screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!;
+        Assert.Equal(("", "27", "points this turn"), (pill.wrapupText.Text, pill.numberText.Text, pill.wrapupTextAfter!.Text));
     });
 
     [Fact]

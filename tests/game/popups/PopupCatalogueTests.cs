@@ -25,6 +25,9 @@ public class PopupCatalogueTests
     [InlineData(360, 640, "tr")]
     [InlineData(360, 640, "pt_br")]
     [InlineData(360, 640, "nl")]
+    [InlineData(360, 640, "da")]
+    [InlineData(360, 640, "sv")]
+    [InlineData(360, 640, "no")]
     public void Every_popup_opens_with_its_texts_fits_the_window_and_can_be_closed(int width, int height, string code)
     {
         using var backend = new TestBackend();
@@ -68,6 +71,9 @@ public class PopupCatalogueTests
             Assert.False(label.IsOverflowing, $"{name}: {label.Text}");
             Assert.DoesNotMatch(@"^[a-z]+$|\w_\w|[{<#]", label.PlainText);
         }
+
+        var overlaps = TextFit.Overlapping().Select(pair => $"{TextFit.Describe(pair.Under)} under {TextFit.Describe(pair.Over)}");
+        Assert.True(!overlaps.Any(), $"{name}: {string.Join('\n', overlaps)}");
     }
 
     /// <summary>

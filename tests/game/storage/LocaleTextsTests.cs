@@ -63,7 +63,7 @@ public partial class LocaleTextsTests
         faults.AddRange(translated.Keys.Except(english.Keys).Select(file => $"{file} is not an English file"));
         foreach (var (file, texts) in translated.Where(pair => english.ContainsKey(pair.Key)))
         {
-            faults.AddRange(Compare(english[file], texts, code == nameof(Localization.Locale.us))
+            faults.AddRange(Compare(english[file], texts, code)
                 .Select(fault => $"{file} {fault.Key}: {fault.Problem}"));
         }
 
@@ -72,30 +72,44 @@ public partial class LocaleTextsTests
 
     // The checks themselves, on small made-up files.
     [Theory]
-    [InlineData("""{"a":"Hi {0}","b":"x"}""", """{"a":"Hej {0}","b":"y"}""", false, "")]
-    [InlineData("""{"a":"{0} of {1}"}""", """{"a":"{1} af {0}"}""", false, "")]
-    [InlineData("""{"a":"Hi {0}"}""", """{"a":"Hej"}""", false, "a: placeholders")]
-    [InlineData("""{"a":"<opponent> wins"}""", """{"a":"<Opponent> vinder"}""", false, "a: markup")]
-    [InlineData("""{"a":"<b>Swap</b> it"}""", """{"a":"<b>Byt</b> den</b>"}""", false, "a: markup")]
-    [InlineData("""{"a":"Tap <color=#D9600F>BRAIN</color>"}""", """{"a":"Tryk <color=#D9600F>BRAIN"}""", false, "a: markup")]
-    [InlineData("""{"a":"Pay #AMOUNT"}""", """{"a":"Betal #BELØB"}""", false, "a: placeholders")]
-    [InlineData("""{"a":"One\ntwo"}""", """{"a":"Et to"}""", false, "a: line breaks")]
-    [InlineData("""{"a":"x","b":"y"}""", """{"b":"y","a":"x"}""", false, "a: out of order")]
-    [InlineData("""{"a":"x","b":"y"}""", """{"a":"x","c":"y"}""", false, "b: missing; c: not English")]
-    [InlineData("""{"a":"x"}""", """{"a":"x","a":"y"}""", false, "a: twice")]
-    [InlineData("""{"a":"Coloured spaces"}""", """{"a":"Colored spaces"}""", true, "")]
-    [InlineData("""{"a":"Coloured spaces"}""", """{"a":"Colored squares"}""", true, "a: not the English")]
-    [InlineData("""{"a":"E-mail your colour"}""", """{"a":"E-mail your color"}""", true, "a: not the English")]
-    [InlineData("""{"a":"E-mail your colour"}""", """{"a":"Email your color"}""", true, "")]
-    public void A_translation_is_held_to_the_English_file(string english, string translated, bool american, string faults)
+    [InlineData("""{"a":"Hi {0}","b":"x"}""", """{"a":"Hej {0}","b":"y"}""", "da", "")]
+    [InlineData("""{"a":"{0} of {1}"}""", """{"a":"{1} af {0}"}""", "da", "")]
+    [InlineData("""{"a":"Hi {0}"}""", """{"a":"Hej"}""", "da", "a: placeholders")]
+    [InlineData("""{"a":"<opponent> wins"}""", """{"a":"<Opponent> vinder"}""", "da", "a: markup")]
+    [InlineData("""{"a":"<b>Swap</b> it"}""", """{"a":"<b>Byt</b> den</b>"}""", "da", "a: markup")]
+    [InlineData("""{"a":"Tap <color=#D9600F>BRAIN</color>"}""", """{"a":"Tryk <color=#D9600F>BRAIN"}""", "da", "a: markup")]
+    [InlineData("""{"a":"Pay #AMOUNT"}""", """{"a":"Betal #BELØB"}""", "da", "a: placeholders")]
+    [InlineData("""{"a":"One\ntwo"}""", """{"a":"Et to"}""", "da", "a: line breaks")]
+    [InlineData("""{"a":"x","b":"y"}""", """{"b":"y","a":"x"}""", "da", "a: out of order")]
+    [InlineData("""{"a":"x","b":"y"}""", """{"a":"x","c":"y"}""", "da", "b: missing; c: not English")]
+    [InlineData("""{"a":"x"}""", """{"a":"x","a":"y"}""", "da", "a: twice")]
+    [InlineData("""{"a":"Coloured spaces"}""", """{"a":"Colored spaces"}""", "us", "")]
+    [InlineData("""{"a":"Coloured spaces"}""", """{"a":"Colored squares"}""", "us", "a: not the English")]
+    [InlineData("""{"a":"E-mail your colour"}""", """{"a":"E-mail your color"}""", "us", "a: not the English")]
+    [InlineData("""{"a":"E-mail your colour"}""", """{"a":"Email your color"}""", "us", "")]
+    [InlineData("""{"n":"{0} days","n_one":"{0} day"}""", """{"n":"{0} дней","n_one":"{0} день","n_few":"{0} дня"}""", "ru", "")]
+    [InlineData("""{"n":"{0} days","n_one":"{0} day"}""", """{"n":"{0} дней","n_one":"{0} день"}""", "ru", "n_few: missing")]
+    [InlineData("""{"n":"{0} days","n_one":"{0} day"}""", """{"n":"{0} dage","n_one":"{0} dag","n_few":"x"}""", "da",
+        "n_few: not English")]
+    [InlineData("""{"n":"{0} days","n_one":"{0} day"}""", """{"n":"{0} дней","n_one":"{0} день","n_few":"дня"}""", "ru",
+        "n_few: placeholders")]
+    public void A_translation_is_held_to_the_English_file(string english, string translated, string code, string faults)
     {
-        var found = Compare(Read(english), Read(translated), american).Select(fault => $"{fault.Key}: {fault.Problem}");
+        var found = Compare(Read(english), Read(translated), code).Select(fault => $"{fault.Key}: {fault.Problem}");
         Assert.Equal(faults, string.Join("; ", found));
     }
 
     private static IEnumerable<(string Key, string Problem)> Compare(
-        List<KeyValuePair<string, string>> english, List<KeyValuePair<string, string>> translated, bool american)
+        List<KeyValuePair<string, string>> english, List<KeyValuePair<string, string>> translated, string code)
     {
+        var american = code == nameof(Localization.Locale.us);
+
+        // A text of a count that English has in the form "one" as well is held in each further form that the language tells
+        // apart.
+        var counted = english.Select(pair => pair.Key + "_one").ToHashSet();
+        english = [.. english.SelectMany(pair => counted.Contains(pair.Key)
+            ? Localization.PluralFormsOf(code).Select(form => KeyValuePair.Create(pair.Key[..^"one".Length] + form, pair.Value))
+            : [pair])];
         var englishKeys = english.Select(pair => pair.Key).ToList();
         var keys = translated.Select(pair => pair.Key).ToList();
         foreach (var key in englishKeys.Except(keys))

@@ -108,6 +108,40 @@ public class LocalizationTests
     });
 
     /// <summary>Lists a file of texts first for that language. Call it before the first look-up.</summary>
+    [Theory]
+    [InlineData("en", 1, "1 day")]
+    [InlineData("en", 0, "0 days")]
+    [InlineData("en", 21, "21 days")]
+    [InlineData("fr", 0, "0 jour")]
+    [InlineData("fr", 2, "2 jours")]
+    [InlineData("ru", 1, "1 день")]
+    [InlineData("ru", 21, "21 день")]
+    [InlineData("ru", 3, "3 дня")]
+    [InlineData("ru", 11, "11 дней")]
+    [InlineData("ru", 14, "14 дней")]
+    [InlineData("ru", 25, "25 дней")]
+    [InlineData("ru", 112, "112 дней")]
+    public void A_count_takes_the_plural_form_of_its_language(string code, int count, string text) => Sandbox.Run(_ =>
+    {
+        Localization.Language = code;
+        Assert.Equal(text, Localization.Plural("x_days", count));
+    });
+
+    [Theory]
+    [InlineData("en", @"d\d\ h\h", "6d 23h")]
+    [InlineData("ru", @"d\d\ h\h", "6 д 23 ч")]
+    [InlineData("de", @"h\h", "23 Std.")]
+    [InlineData("tr", "m'm 's's'", "5 dk 9 sn")]
+    [InlineData("tr", @"h\:mm\:ss", "23:05:09")]
+    [InlineData("fr", @"d'd 'h'h'", "6 j 23 h")]
+    [InlineData("fr", "d' days'", "6 days")]
+    public void A_countdown_writes_its_units_as_the_language_does(string code, string pattern, string text) =>
+        Sandbox.Run(_ =>
+        {
+            Localization.Language = code;
+            Assert.Equal(text, Localization.Duration(new TimeSpan(6, 23, 5, 9), pattern));
+        });
+
     private static void Translate(string code, string json)
     {
         var file = Path.Combine(Host.DataFolder, "translation.json");

@@ -47,7 +47,7 @@ public sealed class VondaLobbyTests : IDisposable
         Assert.Equal(
             [urgent.Id, running.Id, unseen.Id],
             yourTurn.ItemsParent.Children.Select(item => item.Get<GameButton>()?.Challenge?.Id).OfType<string>());
-        Assert.Equal(["Playing with Rival", "They scored 0", "3d"], running.Entry().Texts());
+        Assert.Equal(["Playing with Rival", "Rival scored 0", "3d"], running.Entry().Texts());
         Assert.Equal("You scored 0", theirs.Entry().detailsText.Text);
         app.SavePicturesAtEachSize("vonda-lobby");
     });

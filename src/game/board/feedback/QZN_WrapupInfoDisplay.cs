@@ -9,6 +9,9 @@ public sealed class QZN_WrapupInfoDisplay : Component
 
     public required Label messageText, wrapupText, numberText;
 
+    /// <summary>The words after the number, in a language that puts some there.</summary>
+    public Label? wrapupTextAfter;
+
     /// <summary>The rectangle that the pill's parent takes after.</summary>
     public Node? screenLayoutRect;
 
@@ -23,11 +26,16 @@ public sealed class QZN_WrapupInfoDisplay : Component
         Clips.Restart(ShowClip);
     }
 
+    /// <param name="inWrapupText">The words, with "{0}" where the number stands among them.</param>
     public void ShowPointsInRound(string inWrapupText, string inNumberText)
     {
         Node.SetActive(true);
-        wrapupText.Text = inWrapupText;
+        var (before, after) = Localization.AroundCount(inWrapupText);
+        wrapupText.Text = before.TrimEnd();
         numberText.Text = inNumberText;
+        wrapupTextAfter?.Text = after.TrimStart();
+        wrapupText.Node.SetActive(wrapupText.Text != "");
+        wrapupTextAfter?.Node.SetActive(wrapupTextAfter.Text != "");
         Clips.Restart(ShowPointsClip);
     }
 

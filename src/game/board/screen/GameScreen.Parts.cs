@@ -173,7 +173,7 @@ public partial class GameScreen
         AudioHelper.PlayScorePill(score > 0);
         PlacePill(belowShelf: false);
         wrapupInfoDisplay.ShowPointsInRound(
-            string.Format(Localization.Get("score_this_round"), ""), score.ToString(CultureInfo.InvariantCulture));
+            Localization.Get(Localization.PluralKey("score_this_round", score)), score.ToString(CultureInfo.CurrentCulture));
         yield break;
     }
 

@@ -55,12 +55,19 @@ public static class FeedbackTemplates
         return Ui.Node("Wrapup").Size(720, Theme.ButtonHeight).Inactive()
             .With(Ui.Panel("Pill", Theme.Action.Face, Corners.Round).Shadowed().Fill().With(
                 Ui.Label("Message", light).Fill(new Insets(Theme.Margin, 0)).As(out var message),
-                Ui.Node("Points").Fill().With(
-                    Ui.Label("Text", light).Aligned(Align.Left).Fill(Theme.Margin, 0, 200, 0).As(out var text),
-                    Ui.Label("Number", Theme.Number).Aligned(Align.Right).DockRight(140, Theme.Margin).As(out var number))))
+                Ui.Node("Points").Fill(new Insets(Theme.Margin, 0)).Row(Theme.SmallGap).With(
+                    Ui.Label("Text", light).As(out var text),
+                    Ui.Label("Number", Theme.Number).As(out var number),
+                    Ui.Label("After", light).As(out var after))))
             .Having(new ClipPlayer(
                 Show(QZN_WrapupInfoDisplay.ShowClip, false), Show(QZN_WrapupInfoDisplay.ShowPointsClip, true), hide))
-            .Add(new QZN_WrapupInfoDisplay { messageText = message, wrapupText = text, numberText = number });
+            .Add(new QZN_WrapupInfoDisplay
+            {
+                messageText = message,
+                wrapupText = text,
+                numberText = number,
+                wrapupTextAfter = after,
+            });
 
         static Clip Show(string name, bool points) => new Clip(name)
             .Active("Pill/Message", (0, !points))

@@ -233,6 +233,17 @@ public abstract class MissionListItemBase : Component
 
     protected override void OnDestroy() => Unfollow();
 
+    protected override void OnEnable() => Localization.OnLanguageChanged += Retranslate;
+
+    protected override void OnDisable() => Localization.OnLanguageChanged -= Retranslate;
+
+    // The item's words come from the mission, and are made anew in the new language.
+    private void Retranslate(string _)
+    {
+        if (mission is not null && !IsReadyForRemoval)
+            UpdateItem(mission);
+    }
+
     private IEnumerator Animating(IEnumerator animation)
     {
         IsAnimating = true;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallix.Missions;
 
 /// <summary>
@@ -34,7 +32,11 @@ public sealed class SquareMissionTimer : Component
 
         timerBackground?.Enabled = timerBackground.Sprite is not null;
         if (clockUpdate is { IsRunning: true })
+        {
+            // Say it again now, in case the words have changed with the language.
+            ShowLeft(Left());
             return;
+        }
 
         clockUpdate = Node.ActiveInHierarchy ? StartRoutine(UpdateClock()) : null;
         if (clockUpdate is null)
@@ -106,7 +108,7 @@ public sealed class SquareMissionTimer : Component
     {
         var style = left > TimeSpan.Zero ? GetDurationData(left) : timerDurationData[0];
         timerIcon.Color = timerText.Color = style.color;
-        timerText.Text = left.ToString(style.format, CultureInfo.InvariantCulture);
+        timerText.Text = Localization.Duration(left, style.format);
     }
 
     private static TimeSpan StepOf(string format) =>

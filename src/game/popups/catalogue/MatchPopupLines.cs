@@ -36,7 +36,7 @@ internal static class MatchPopupLines
 
     public static PopupLine[] QuickPlayRules() =>
     [
-        new HeaderLine($"{Localization.Get("quick_play")} - {Localization.Get("game_rules")}"),
+        new HeaderLine(Localization.Get("quick_play_game_rules")),
         SmallGap,
         .. Enumerable.Range(1, QuickPlayRuleCount).Select(QuickPlayRule),
         MediumGap,

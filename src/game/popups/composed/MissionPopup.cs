@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Popups;
@@ -225,11 +224,10 @@ public sealed class MissionPopup : VondaPopup
                     info.line = MissionManager.InfoText(mission, typeData);
                     break;
                 case StringPopupLine { line: "_withoutAds" } info:
-                    info.line = string.Format(CultureInfo.CurrentCulture, Localization.Get("play_without_ads_x_hours"), Hours());
+                    info.line = Localization.Plural("play_without_ads_x_hours", Hours());
                     break;
                 case StringPopupLine { line: "_unlimitedPlay" } info:
-                    info.line = string.Format(
-                        CultureInfo.CurrentCulture, Localization.Get("play_unlimited_quickplay_x_hours"), Hours());
+                    info.line = Localization.Plural("play_unlimited_quickplay_x_hours", Hours());
                     break;
             }
         }
@@ -321,14 +319,14 @@ public sealed class MissionPopup : VondaPopup
             {
                 var left = mission.EndDate - Clock.UtcNow;
                 var style = GetTimerStyle(left);
-                timerText.Text = left.ToString(style.format, CultureInfo.InvariantCulture);
+                timerText.Text = Localization.Duration(left, style.format);
                 timerText.Color = timerIcon.Color = style.color;
                 yield return Wait.Seconds(left.Milliseconds > 0 ? left.Milliseconds / 1000f : 1);
             }
             else
             {
                 var first = timerData[0];
-                timerText.Text = TimeSpan.Zero.ToString(first.format, CultureInfo.InvariantCulture);
+                timerText.Text = Localization.Duration(TimeSpan.Zero, first.format);
                 timerText.Color = timerIcon.Color = first.color;
                 yield return Wait.Seconds(1);
             }

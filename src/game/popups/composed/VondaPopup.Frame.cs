@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallix.Popups;
 
 public partial class VondaPopup
@@ -93,7 +91,7 @@ public partial class VondaPopup
         var left = end > Clock.UtcNow ? end - Clock.UtcNow : TimeSpan.Zero;
         var style = GetDurationData(left);
         countdownIcon.Color = countdownText.Color = style.color;
-        countdownText.Text = left.ToString(style.format, CultureInfo.InvariantCulture);
+        countdownText.Text = Localization.Duration(left, style.format);
         return left;
     }
 

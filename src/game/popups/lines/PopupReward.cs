@@ -115,7 +115,7 @@ public sealed partial class PopupReward : Component
     private string Days()
     {
         if (Localization.Has("x_days"))
-            return string.Format(CultureInfo.InvariantCulture, Localization.Get("x_days"), value);
+            return Localization.Plural("x_days", value);
 
         Console.LogError("Localization 'x_days' missing");
         return $"Days:{value}";

@@ -85,7 +85,8 @@ public partial class GameButton
             Searching => new("searching_random_opp", "search_may_take_time"),
             YourTurnLoading => new(PlayingKey, LoadingKey),
             YourTurnPlayerStarts => new(PlayingKey, "you_start_game"),
-            YourTurnOpponentScore => new(PlayingKey, "name_scored_point", LastScore(Match.Opponent.Id)),
+            YourTurnOpponentScore =>
+                new(PlayingKey, "name_scored_point", displayName, Truncatable: true, Then: LastScore(Match.Opponent.Id)),
             YourTurnGameOver => new(PlayingKey, "game_ended_see_result"),
             YourTurnOpponentResigned => new(PlayingKey, "name_resigned", displayName, Truncatable: true),
             WaitingPlayerScore => new(PlayingKey, "you_scored", LastScore(Challenge.LocalPlayerId)),
@@ -122,6 +123,9 @@ public partial class GameButton
 
     private void ApplyConfiguration(Configuration shown, Challenge.ChallengeMode challengeMode, string displayName)
     {
+        // A player who never chose a name is called "Guest", as in the chat.
+        if (displayName.Length == 0)
+            displayName = Localization.Get("guest_user");
         configuration = shown;
         detailRichTextLabel.UpperCase = false;
         detailRichTextLabel.Color = defaultDetailColor;
@@ -130,10 +134,19 @@ public partial class GameButton
 
         var texts = DoApplyConfiguration(shown, challengeMode, displayName);
         headerText.SetFormatted(texts.HeaderKey, [displayName]);
-        detailsText.SetFormatted(texts.DetailsKey, texts.Argument is null ? null : [texts.Argument], texts.Truncatable ? 0 : -1);
+        string[]? arguments = texts switch
+        {
+            { Argument: null } => null,
+            { Then: null } => [texts.Argument],
+            _ => [texts.Argument, texts.Then],
+        };
+        detailsText.SetFormatted(texts.DetailsKey, arguments, texts.Truncatable ? 0 : -1);
     }
 
-    /// <summary>The argument is that of the details; the header's is always the opponent's name.</summary>
+    /// <summary>
+    /// The arguments are those of the details, of which only the first may be shortened; the header's is always the
+    /// opponent's name.
+    /// </summary>
     protected readonly record struct Texts(
-        string HeaderKey, string DetailsKey, string? Argument = null, bool Truncatable = false);
+        string HeaderKey, string DetailsKey, string? Argument = null, bool Truncatable = false, string? Then = null);
 }

@@ -14,11 +14,20 @@ public static partial class ShopOfferTemplates
         icon.Sprite = Ui.Art("art/items/gems-medium");
         lines.With(
             Ui.Node("Reward").Row(Theme.SmallGap, align: Align.Left).With(
+                Line("Before", Theme.Heading).Literally().As(out var before),
                 Line("Amount", Theme.Number.In(Theme.Ink)).Literally().As(out var amount),
-                Line("Unit", Theme.Heading).Localized("shop_free_gems")),
+                Line("Unit", Theme.Heading).Literally().As(out var unit)),
             Line("Available", Theme.Caption).As(out var available),
             NextVideo(out var next).Aligned(Align.Left));
-        return card.Add(new FreeGemsOffer { icon = icon, amountLabel = amount, claimedLabel = available, nextLabel = next });
+        return card.Add(new FreeGemsOffer
+        {
+            icon = icon,
+            amountLabel = amount,
+            unitBefore = before,
+            unitAfter = unit,
+            claimedLabel = available,
+            nextLabel = next,
+        });
     }
 
     public static WatchVideoOffer WatchVideo()

@@ -17,12 +17,16 @@ public sealed class GameStats : Component
         Compare(statTurnScore, mine.highestTurnScore, theirs.highestTurnScore);
 
         var (left, right) = (mine.percentCleanSweeps, theirs.percentCleanSweeps);
-        statCleanSweep.SetText(Percent(left), Percent(right), Format(left, "R"), Format(right, "R"));
+        // The pie line reads its charts back from the raw values, which stay invariant.
+        statCleanSweep.SetText(
+            Percent(left), Percent(right), left.ToString("R", CultureInfo.InvariantCulture),
+            right.ToString("R", CultureInfo.InvariantCulture));
         statCleanSweep.Highlight(left, right);
         idLabel.Text = $"Game ID: {challenge.Id}";
     }
 
-    private static string Format(float value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+    /// <summary>A figure as the player's language writes it.</summary>
+    private static string Format(float value, string format) => value.ToString(format, CultureInfo.CurrentCulture);
 
     private static string Percent(float share) => $"{Format(MathF.Round(share * 100), "0")}%";
 

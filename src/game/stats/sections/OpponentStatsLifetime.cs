@@ -54,7 +54,7 @@ public sealed class OpponentStatsLifetime : OpponentStatBase
         Statistic Get(User player, User.StatisticsKey key) => player.GetStatistic(key, language, difficulty);
     }
 
-    private static string Percent(float share) => share.ToString("0.0%", CultureInfo.InvariantCulture);
+    private static string Percent(float share) => share.ToString("0.0%", CultureInfo.CurrentCulture);
 
     private static string Date(User player) =>
         player.Created == default ? "" : player.Created.ToLocalTime().ToString("dd-MMM-yyyy", CultureInfo.CurrentCulture);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using NS_ShopScreen;
 
 namespace Tallex_ShopScreen;
@@ -8,6 +9,9 @@ public sealed class FreeGemsOffer : ShopOffer
     public required Label claimedLabel;
     public required LocalizedTextLabel nextLabel;
     public required Label amountLabel;
+
+    /// <summary>The words around the amount, which each language places in its own order.</summary>
+    public required Label unitBefore, unitAfter;
 
     private List<Button> buttons = [];
 
@@ -22,6 +26,8 @@ public sealed class FreeGemsOffer : ShopOffer
 
         RewardVideoManager.OnChanged -= Refresh;
         RewardVideoManager.OnChanged += Refresh;
+        Localization.OnLanguageChanged -= Retranslate;
+        Localization.OnLanguageChanged += Retranslate;
         StopRoutines();
         StartRoutine(KeepCurrent());
         Refresh();
@@ -35,10 +41,24 @@ public sealed class FreeGemsOffer : ShopOffer
         buttons.ForEach(button => button.Interactable = left > 0);
         nextLabel.Node.SetActive(!VideoOffers.AnyLeft);
         nextLabel.ManualUpdate();
-        amountLabel.Text = AdsManager.Existing?.GetAdPlacementDetails()?.RewardDescription ?? "?";
+        var amount = AdsManager.Existing?.GetAdPlacementDetails()?.RewardDescription ?? "?";
+        amountLabel.Text = amount;
+        var key = int.TryParse(amount, CultureInfo.InvariantCulture, out var count)
+            ? Localization.PluralKey("shop_free_gems", count)
+            : "shop_free_gems";
+        var (before, after) = Localization.AroundCount(Localization.Get(key));
+        (unitBefore.Text, unitAfter.Text) = (before.TrimEnd(), after.TrimStart());
+        unitBefore.Node.SetActive(unitBefore.Text != "");
+        unitAfter.Node.SetActive(unitAfter.Text != "");
     }
 
-    protected override void OnDestroy() => RewardVideoManager.OnChanged -= Refresh;
+    protected override void OnDestroy()
+    {
+        RewardVideoManager.OnChanged -= Refresh;
+        Localization.OnLanguageChanged -= Retranslate;
+    }
+
+    private void Retranslate(string _) => Refresh();
 
     private void Refresh() => UpdateContent(false);
 

@@ -1,12 +1,8 @@
-using System.Globalization;
-
 namespace Tallix.Views;
 
 /// <summary>Counts down to a match's deadline while it is enabled, more finely as that comes nearer.</summary>
 public sealed class TallixGameButtonTimer : Component
 {
-    private const int LongestText = 32;
-
     public required Label timerText;
     public required Image timerIcon;
     public Image? timerBackground;
@@ -17,6 +13,7 @@ public sealed class TallixGameButtonTimer : Component
     private DateTime endDate = Clock.UtcNow;
     private Color color = Color.White;
     private Routine? clockUpdate;
+    private (long Seconds, int Row, string Language) shown = (-1, -1, "");
 
     public void SetupTimer(DateTime end, Color colour)
     {
@@ -49,17 +46,19 @@ public sealed class TallixGameButtonTimer : Component
         Show(TimeSpan.Zero);
     }
 
-    // Runs every second in an idle lobby, so it makes a string only when the text changes.
+    // Runs every second in an idle lobby, so it makes a string only when the text can have changed.
     private void Show(TimeSpan left)
     {
         var row = 0;
         while (row < timerDurationData.Length - 1 && timerDurationData[row].minHours <= left.TotalHours)
             row++;
 
-        Span<char> text = stackalloc char[LongestText];
-        left.TryFormat(text, out var length, timerDurationData[row].format, CultureInfo.InvariantCulture);
-        if (!text[..length].SequenceEqual(timerText.Text))
-            timerText.Text = new string(text[..length]);
+        var now = ((long)left.TotalSeconds, row, Localization.Language);
+        if (now == shown)
+            return;
+
+        shown = now;
+        timerText.Text = Localization.Duration(left, timerDurationData[row].format);
     }
 
     /// <summary>A <see cref="TimeSpan"/> format, used while less than <paramref name="minHours"/> remain.</summary>

@@ -1,0 +1,41 @@
+using NS_GameEndedScreen;
+using NS_StatisticsScreen;
+
+namespace Tallix.Tests;
+
+/// <summary>Figures read as the player's language writes numbers; what is read back stays invariant.</summary>
+public class StatisticsCultureTests
+{
+    [Theory]
+    [InlineData("en", "3.5", "13%")]
+    [InlineData("de", "3,5", "13%")]
+    [InlineData("ru", "3,5", "13%")]
+    public void The_end_screens_figures_follow_the_language(string code, string average, string sweeps) => Sandbox.Run(_ =>
+    {
+        Localization.Language = code;
+        var match = new Challenge(CrosswordFixture.Match("m", CrosswordFixture.Medium));
+        match.Data["scriptData"]!["summary"] = new JObject
+        {
+            [Challenge.LocalPlayerId ?? ""] = new JObject { ["avgLettersPlaced"] = "3.5", ["percentCleanSweeps"] = "0.13" },
+            [match.Opponent.Id ?? ""] = new JObject { ["avgLettersPlaced"] = "2", ["percentCleanSweeps"] = "0" },
+        };
+        var figures = GameEndedScreenTemplate.Figures();
+        figures.SetStats(match);
+
+        Assert.Equal(average, figures.statAverageLetters.leftTextField.Text);
+        Assert.Equal(sweeps, figures.statCleanSweep.leftTextField.Text);
+    });
+
+    [Theory]
+    [InlineData("en", "12.5%")]
+    [InlineData("de", "12,5%")]
+    [InlineData("tr", "12,5%")]
+    public void A_share_on_the_statistics_screen_follows_the_language(string code, string text) => Sandbox.Run(_ =>
+    {
+        Localization.Language = code;
+        var screen = StatisticsScreenTemplate.Create();
+        var line = screen.Node.GetInChildren<CircleChartLine>(includeInactive: true)!;
+        line.SetValues(0.125f, 0.5f);
+        Assert.Equal(text, line.text.Text);
+    });
+}
