@@ -5,7 +5,7 @@ namespace Tallix.Testing;
 /// <summary>Where texts on screen fail to fit: a label too small for its text, and texts drawn over one another.</summary>
 public static class TextFit
 {
-    /// <summary>Less than this much in either direction, in window pixels, is two glyphs' edges touching, not an overlap.</summary>
+    /// <summary>Less than this much either way, in window pixels, is two glyphs' edges touching, not an overlap.</summary>
     private const float Touching = 2;
 
     /// <summary>The air above and below a line, in ems, that belongs to no letter.</summary>
@@ -62,7 +62,8 @@ public static class TextFit
         var inner = label.Node.Rect.Inset(label.Margin);
         var size = label.ShownSize;
         var air = Math.Min(Air * label.ShownFontSize, size.Y / 2);
-        var text = new Rect(inner.Min + (inner.Size - size) * label.Alignment.ToFraction(), size).Inset(new Insets(0, air, 0, air));
+        var text = new Rect(inner.Min + (inner.Size - size) * label.Alignment.ToFraction(), size)
+            .Inset(new Insets(0, air, 0, air));
         return text.Transform(label.Node.WorldMatrix).Intersect(seen.Clip);
     }
 

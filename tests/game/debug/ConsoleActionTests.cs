@@ -127,13 +127,15 @@ public class ConsoleActionTests
     });
 
     [Fact]
-    public void The_test_puzzle_opens_on_its_own_board_and_plays_to_its_end()
+    public void The_test_puzzle_opens_on_its_own_board_and_plays_to_its_end_without_the_day_s_reward()
     {
-        using var backend = new TestBackend(game: "vonda");
+        using var backend = new TestBackend(game: "vonda", missions: true);
         backend.LaunchReturning(app =>
         {
             SingletonToucher.RegisterOnce();
+            app.Until(() => MissionManager.Missions.Any(DailyPuzzlePopup.IsPuzzle));
             var before = ChallengeManager.Challenges.Count;
+            var coins = PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.COINS);
 
             Press("Create Puzzle Challenge");
 
@@ -170,7 +172,11 @@ public class ConsoleActionTests
             }
 
             app.Until(() => HeadlessApp.Find("Puzzle solved!") is not null, seconds: 20);
+            app.Advance(3);
             Assert.True(match.IsComplete());
+
+            // No mission stands behind it, so the backend pays nothing, and neither does the device.
+            Assert.Equal(coins, PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.COINS));
             Assert.False(ScreenBlocker.instance.Active);
         });
     }

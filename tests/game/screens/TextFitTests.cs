@@ -1,71 +1,143 @@
 namespace Tallix.Tests;
 
 /// <summary>
-/// Walks every screen of a game with matches in its lists, and lays each out again in every language: no text may be too
-/// long for its label at the smallest size that the label shrinks to, nor lie over another text.
+/// Walks every screen of each game with matches in its lists, and lays each out again in every language: no text may be
+/// too long for its label at the smallest size that the label shrinks to, nor lie over another text.
 /// </summary>
 /// <remarks>
-/// The labels are reached in the screens' trees as they are built and laid out, so that a key chosen at run time counts
-/// as well as one a template names. Each game is a class of its own, so that the two run side by side.
+/// The labels are reached in the screens' trees as they are built and laid out, so that a key chosen at run time counts as
+/// well as one a template names. Each game and way of choosing the language is a class of its own, so that they run side by
+/// side.
 /// </remarks>
-public abstract class TextFitTests(string game)
+public abstract class TextFitTests<TWalk> where TWalk : ScreenWalk, new()
 {
-    private static readonly string[] languages = Enum.GetNames<Localization.Locale>();
-
-    /// <summary>Reached on the road that a player takes, with the matches that fill them.</summary>
-    private static readonly string[] staged = [ScreenNames.Menu, ScreenNames.Game, ScreenNames.GameEnded];
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]
     [InlineData(1600, 1200)]
-    public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(int width, int height)
+    public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(int width, int height) =>
+        new TWalk().Walk(width, height, language: null);
+}
+
+/// <summary>
+/// The same walk on a small phone for a player who signed up in one of the longest languages, so that the texts that a
+/// screen writes only as it opens are in that language too.
+/// </summary>
+public abstract class LongLanguageTextFitTests<TWalk> where TWalk : ScreenWalk, new()
+{
+    [Theory]
+    [InlineData("de")]
+    [InlineData("ru")]
+    public void Every_text_fits_its_label_and_lies_over_no_other_for_a_player_who_speaks_it(string language) =>
+        new TWalk().Walk(360, 640, language);
+}
+
+public sealed class TallixTextFitTests : TextFitTests<TallixWalk>;
+
+public sealed class VondaTextFitTests : TextFitTests<VondaWalk>;
+
+public sealed class TallixLongLanguageTextFitTests : LongLanguageTextFitTests<TallixWalk>;
+
+public sealed class VondaLongLanguageTextFitTests : LongLanguageTextFitTests<VondaWalk>;
+
+/// <summary>Goes through every screen of one game, and finds the texts that do not fit.</summary>
+public abstract class ScreenWalk(string game)
+{
+    private static readonly string[] languages = Enum.GetNames<Localization.Locale>();
+
+    private int views;
+    private string run = "";
+
+    /// <summary>Reached on the road that a player takes, with the matches that fill them.</summary>
+    private static readonly string[] staged = [ScreenNames.Menu, ScreenNames.Game, ScreenNames.GameEnded];
+
+    /// <summary>Controls that open more of a screen in place: each is pressed in turn, and the screen checked again.</summary>
+    private static readonly Dictionary<string, string[]> within = new()
+    {
+        [ScreenNames.Statistics] = ["Filter button"],
+        [ScreenNames.Landing] = ["Accept terms", "With e-mail"],
+    };
+
+    /// <summary>The screen that leads to one that no tab opens, and the controls pressed there.</summary>
+    private static readonly Dictionary<string, (string From, string[] Controls)> roads = new()
+    {
+        [ScreenNames.Landing] = (ScreenNames.Settings, ["Guest sign-up"]),
+    };
+
+    /// <param name="language">
+    /// Null lays each screen out again in every language. A language is the device's instead, in which the player signed
+    /// up and sees every screen.
+    /// </param>
+    public void Walk(int width, int height, string? language)
     {
         using var backend = Backend();
         var faults = new List<string>();
-        backend.SignUpWithoutTutorial();
-        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
+        run = $"{game}-{width}-{language ?? "switched"}";
+        var device = backend.OptionsOf("phone") with { Width = width, Height = height, Culture = language };
+
+        // A player who signed up in the device's language and is past the tutorial, as the launch helpers make him.
+        Sandbox.Run(device, app =>
+        {
+            app.SignInAsGuest();
+            Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1);
+            app.SeeMissions();
+        });
+        Sandbox.Run(device, app =>
         {
             app.Launch();
             app.SettleMissions();
-            Stage(app, name => faults.AddRange(Check(app, name)));
+            Assert.Equal(language ?? nameof(Localization.Locale.en), Localization.Language);
+            string[] codes = language is null ? languages : [language];
+            Stage(app, name => faults.AddRange(Check(app, name, codes)));
             var others = Scenes.Active!.Roots.Select(root => root.Get<BaseScreen>()).OfType<BaseScreen>()
                 .Select(screen => screen.Node.Name).Except(staged).ToList();
             Assert.NotEmpty(others);
             foreach (var name in others)
             {
                 Reach(app, name);
-                faults.AddRange(Check(app, name));
+                faults.AddRange(Check(app, name, codes));
+                foreach (var control in within.GetValueOrDefault(name, []))
+                {
+                    app.Tap(control);
+                    faults.AddRange(Check(app, name, codes));
+                }
             }
         });
 
-        Assert.True(faults.Count == 0, $"{game} at {width}x{height}:\n{string.Join('\n', faults.Distinct())}");
+        var where = $"{game} at {width}x{height} in {language ?? "every language"}";
+        Assert.True(faults.Count == 0, $"{where}:\n{string.Join('\n', faults.Distinct())}");
     }
 
     private protected abstract TestBackend Backend();
 
-    /// <summary>A tab's screen by its tab, which has it fetch what it shows; any other by a warp.</summary>
+    /// <summary>
+    /// A screen by the controls that lead a player there, which have it fetch what it shows: a tab's by its tab. Any other
+    /// is warped to.
+    /// </summary>
     private static void Reach(HeadlessApp app, string name)
     {
-        ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+        var (from, road) = roads.GetValueOrDefault(name, (ScreenNames.Menu, [$"{name}Tab"]));
+        ScreenController.WarpTo(from, BaseScreen.TransitionDirection.NONE);
         TestScene.Settle(app);
-        if (HeadlessApp.Find($"{name}Tab") is { } tab)
-        {
-            app.Tap(tab);
-            app.Advance(3);
-        }
+        if (HeadlessApp.Find(road[0]) is null)
+            ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
         else
         {
-            ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
+            foreach (var control in road)
+            {
+                app.Tap(control);
+                app.Advance(2);
+            }
         }
     }
 
     /// <summary>Fills the lobby, opens a match and then the end of another, and has each checked when it shows.</summary>
     private protected abstract void Stage(HeadlessApp app, Action<string> check);
 
-    /// <summary>The faults of the screen on show, and of the bars over it, in each language.</summary>
-    private List<string> Check(HeadlessApp app, string name)
+    /// <summary>The faults of the screen on show, and of the bars over it, in each of those languages.</summary>
+    private List<string> Check(HeadlessApp app, string name, string[] codes)
     {
+        views++;
         // Tips and offers that come up over a screen have their own test; here they would only cover it.
         TestScene.Settle(app);
         for (var closes = 0; Popup.PopupStack.FirstOrDefault()?.Popup is { } popup; closes++)
@@ -77,40 +149,62 @@ public abstract class TextFitTests(string game)
 
         Assert.Equal(name, ScreenController.CurrentScreenId);
         var faults = new List<string>();
-        foreach (var code in languages)
+        foreach (var code in codes)
         {
-            Localization.Language = code;
+            // The account's details, refreshed by some screens, bring back the account's own language.
+            if (Localization.Language != code)
+                Localization.Language = code;
             app.Step(3);
-            if (code is "en" or "de" or "ru")
-                app.SavePicture($"text-fit-{game}-{Display.Size.X}-{name}-{code}");
+            if (code == codes[0])
+                app.SavePicture($"text-fit-{run}-{views:00}-{name}-{code}");
             var labels = Scenes.Active!.Roots.Where(root => root.Get<BaseScreen>() is null || root.Name == name)
-                .SelectMany(root => root.GetAllInChildren<Label>());
+                .SelectMany(root => root.GetAllInChildren<Label>()).ToList();
+            var keyed = labels.Count(label => label.Get<LocalizedTextLabel>() is { Key.Length: > 0 });
+            Assert.True(keyed > 2, $"{name} shows next to no text.");
             faults.AddRange(TextFit.Overflowing(labels).Select(label => $"{name} {code}: {TextFit.Describe(label)} overflows"));
             faults.AddRange(TextFit.Overlapping().Select(pair =>
                 $"{name} {code}: {TextFit.Describe(pair.Under)} lies under {TextFit.Describe(pair.Over)}"));
         }
 
-        Localization.Language = nameof(Localization.Locale.en);
-        app.Step(3);
+        if (codes.Length > 1)
+        {
+            Localization.Language = nameof(Localization.Locale.en);
+            app.Step(3);
+        }
+
         return faults;
     }
 }
 
-public sealed class TallixTextFitTests() : TextFitTests("tallix")
+public sealed class TallixWalk() : ScreenWalk("tallix")
 {
-    private protected override TestBackend Backend() => new();
+    private protected override TestBackend Backend() => new(missions: true);
 
     private protected override void Stage(HeadlessApp app, Action<string> check)
     {
         Preferences.SetInt(TallixFTUEGameMode.CompletionKey(TestMatches.Me), 1);
         var running = app.Running(myTurn: true);
-        app.Running(myTurn: false);
+        var waiting = app.Running(myTurn: false);
         var finished = app.Finished(20, 10);
         check(ScreenNames.Menu);
 
+        // The tutorial match, at its first remark.
+        app.Tap("StartTutorial");
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true } screen
+            && screen.ActiveChallenge?.GetFTUEV2Step() == 1 && ScreenController.CurrentScreenId == ScreenNames.Game);
+        app.Advance(3);
+        check(ScreenNames.Game);
+        ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+        TestScene.Settle(app);
+
         app.Tap(running.Entry().buttonMain);
         app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
-        app.Tap("START");
+        app.Tap("Start");
+        app.Advance(2);
+        check(ScreenNames.Game);
+
+        app.Finish(GameScreen.instance!.StartInitializeGame(waiting).AsTask());
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true } screen && screen.ActiveChallenge?.Id == waiting.Id);
         app.Advance(2);
         check(ScreenNames.Game);
 
@@ -119,13 +213,13 @@ public sealed class TallixTextFitTests() : TextFitTests("tallix")
     }
 }
 
-public sealed class VondaTextFitTests() : TextFitTests("vonda")
+public sealed class VondaWalk() : ScreenWalk("vonda")
 {
-    private protected override TestBackend Backend() => VondaStage.DealingBackend();
+    private protected override TestBackend Backend() => VondaStage.DealingBackend(missions: true);
 
     private protected override void Stage(HeadlessApp app, Action<string> check)
     {
-        app.Tap("New game");
+        app.Tap("NewGame");
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
         TestScene.Settle(app);
         app.Tap("Practice");
@@ -135,6 +229,9 @@ public sealed class VondaTextFitTests() : TextFitTests("vonda")
 
         app.Tap(practice.Entry().buttonMain);
         app.Until(() => GameScreen.instance is { IsShowingCompletely: true });
+        app.Advance(2);
+        check(ScreenNames.Game);
+        app.Tap("Start");
         app.Advance(2);
         check(ScreenNames.Game);
 

@@ -70,6 +70,16 @@ public partial class LocaleTextsTests
         Assert.True(faults.Count == 0, $"{code}:\n{string.Join('\n', faults)}");
     }
 
+    [Theory]
+    [MemberData(nameof(Locales))]
+    public void The_streak_tells_a_win_a_loss_and_a_tie_apart_by_their_initials(string code)
+    {
+        // A streak cell shows the first letter of the result's word, so three words with two initials make two results alike.
+        var texts = Files(code).Values.SelectMany(file => file).ToDictionary(pair => pair.Key, pair => pair.Value);
+        var initials = new[] { "won", "lost", "tied" }.Select(key => texts[key][..1]).ToList();
+        Assert.True(initials.Distinct().Count() == 3, $"{code}: {string.Join(", ", initials)}");
+    }
+
     // The checks themselves, on small made-up files.
     [Theory]
     [InlineData("""{"a":"Hi {0}","b":"x"}""", """{"a":"Hej {0}","b":"y"}""", "da", "")]
