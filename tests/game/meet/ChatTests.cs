@@ -22,7 +22,7 @@ public sealed class ChatTests : IDisposable
         Sandbox.Run(_ => Assert.Equal(id, PFChatManager.GenerateChatId(own, other)));
 
     [Fact]
-    public void A_restart_keeps_the_stored_history_merges_the_partners_and_drops_what_was_forged()
+    public void A_restart_keeps_the_stored_history_and_merges_the_partners_and_the_backend_refuses_what_is_forged()
     {
         var rival = RemotePlayer.SignUp(backend, "rival");
         var group = "";
@@ -35,12 +35,15 @@ public sealed class ChatTests : IDisposable
         });
         var me = ((JProperty)rival.ReadChat(group).First!).Name;
         var first = (string)JArray.Parse((string)rival.ReadChat(group)[me]!["Value"]!)[0]!["messageId"]!;
+        var forgedMessage = new JArray(Message(rival.Id, "hi", 2), Message(me, "forged in my name", 3));
+        var forgedMark = new JArray(Mark(rival.Id, first), Mark(TestMatches.Computer, first));
+        Assert.Equal(9002, rival.TryWriteChat(group, new JObject { [rival.Id] = forgedMessage.ToString() }));
+        Assert.Equal(9002, rival.TryWriteChat(group, new JObject { [rival.Id + "_metadata"] = forgedMark.ToString() }));
+
         rival.WriteChat(group, new JObject
         {
-            [rival.Id] = new JArray(
-                Message(rival.Id, "hello", 2), Message(me, "forged in my name", 3), Message(rival.Id, "<b>bold</b>", 4))
-                .ToString(),
-            [rival.Id + "_metadata"] = new JArray(Mark(rival.Id, first), Mark(TestMatches.Computer, first)).ToString(),
+            [rival.Id] = new JArray(Message(rival.Id, "hello", 2), Message(rival.Id, "<b>bold</b>", 4)).ToString(),
+            [rival.Id + "_metadata"] = new JArray(Mark(rival.Id, first)).ToString(),
         });
 
         backend.Launch(app =>

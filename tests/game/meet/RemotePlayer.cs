@@ -41,6 +41,20 @@ internal sealed class RemotePlayer
     public JObject WriteChat(string group, JObject data) =>
         Call("/Client/UpdateSharedGroupData", new JObject { ["SharedGroupId"] = group, ["Data"] = data });
 
+    /// <summary>The error code with which the backend refuses a write of chat keys, or null when it takes it.</summary>
+    public int? TryWriteChat(string group, JObject data)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, url + "/Client/UpdateSharedGroupData")
+        {
+            Content = new StringContent(
+                new JObject { ["SharedGroupId"] = group, ["Data"] = data }.ToString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var response = Http.Send(request);
+        using var reader = new StreamReader(response.Content.ReadAsStream());
+        return (int?)JObject.Parse(reader.ReadToEnd())["Error"];
+    }
+
     public JObject ReadChat(string group) =>
         (JObject)Call("/Client/GetSharedGroupData", new JObject { ["SharedGroupId"] = group })["Data"]!;
 

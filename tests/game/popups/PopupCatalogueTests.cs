@@ -51,6 +51,7 @@ public class PopupCatalogueTests
                 app.Advance(0.55);
                 app.SavePicture($"catalogue-{code}-{width}-{index:00}-{operation.Name[4..]}");
                 AssertWhole(operation.Name, width, height);
+                AssertWayOutShows(operation.Name, Head!);
 
                 LeaveBy(app, Head!);
                 app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
@@ -73,6 +74,20 @@ public class PopupCatalogueTests
 
         var overlaps = TextFit.Overlapping().Select(pair => $"{TextFit.Describe(pair.Under)} under {TextFit.Describe(pair.Over)}");
         Assert.True(!overlaps.Any(), $"{name}: {string.Join('\n', overlaps)}");
+    }
+
+    /// <summary>
+    /// A popup shows its close button, a button of its own or the bar with which it closes itself; a tap beside the card is
+    /// no visible way out.
+    /// </summary>
+    private static void AssertWayOutShows(string name, Popup popup)
+    {
+        var composed = (VondaPopup)popup;
+        var buttons = popup.Node.GetAllInChildren<Button>().Where(button => button != composed.backgroundButton);
+        Assert.True(
+            composed.closeButton.Node.ActiveInHierarchy || composed.autoCloser.Node.ActiveInHierarchy
+                || buttons.Any(button => button.Node.ActiveInHierarchy),
+            $"{name} shows no way out");
     }
 
     /// <summary>The close button, or else a tap beside the card, or else the last button.</summary>

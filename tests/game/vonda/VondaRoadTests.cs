@@ -58,8 +58,9 @@ public sealed class VondaRoadTests : IDisposable
         Assert.Equal(gems + award, app.BackendGems());
 
         app.Tap("Rematch");
-        app.Until(() => Popup.PopupStack.Count == 1);
-        app.Tap("Close");
+        app.Until(() => PopupStage.Head is not null);
+        app.Advance(1);
+        app.TapBesideTheCard();
         app.AwaitLobby();
         var again = Assert.Single(Crosswords(), match => match.Id != id);
         Assert.Equal((true, "YourTurn"), (again.Opponent.Ai, again.Section()));

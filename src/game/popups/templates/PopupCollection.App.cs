@@ -75,5 +75,8 @@ public partial class PopupCollection
         [Heading($"{texts}_title"), Text($"{texts}_text"), .. more],
         []);
 
+    /// <summary>The data of a popup without a button of its own: it asks for the close button, as the visible way out.</summary>
+    private static MissionVisualData CloseButtonData => new(JObject.Parse("{ popup: { enableCloseButton: true } }"), null);
+
     private static PopupContentInfo Notice(string picture, string texts) => Message(picture, texts, Button("ok"));
 }

@@ -6,7 +6,12 @@ namespace Tallix.Popups;
 // The contents about matches, rewards and purchases.
 public partial class PopupCollection
 {
-    public PopupContentInfo UserOutOfGameBoards => Message(BoardArt, "popup_out_of_boards");
+    public PopupContentInfo UserOutOfGameBoards => new(
+        PopupManager.PopupType.STANDARD,
+        [Picture(BoardArt, PictureHeight)],
+        [Heading("popup_out_of_boards_title"), Text("popup_out_of_boards_text")],
+        [],
+        visualData: CloseButtonData);
 
     public PopupContentInfo UserOutOfGameBoardsRewardedVideo =>
         Message(
@@ -19,11 +24,13 @@ public partial class PopupCollection
     public PopupContentInfo QuickPlayGameRunning => Notice(WaitingArt, "popup_quick_play_running");
     public PopupContentInfo ChallengeSent => Notice(ThumbsUpArt, "popup_challenge_sent");
     public PopupContentInfo AiGameCreated => Message(CheerArt, "popup_computer_game", Choice("not_now", "play_now"));
+    // Only a search field and its results.
     public PopupContentInfo FindPlayerPopup => new(
         PopupManager.PopupType.STANDARD,
         [],
         [Heading("popup_find_player_title"), Custom(() => FindPlayerTemplate.Create(challengesFromSearch))],
-        []);
+        [],
+        visualData: CloseButtonData);
     public PopupContentInfo VondaScoreInformation => Notice("art/items/star", "popup_score_information");
     public PopupContentInfo AlmostTherePopup => Notice(CheerArt, "popup_almost_there");
 
