@@ -222,7 +222,7 @@ public sealed class GuidedMatchTests : IDisposable
         {
             app.Advance(0.25);
             if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 })
-                barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.TutorialProgressBar!.CurrentProgress);
+                barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.ProgresBar!.CurrentProgress);
             if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
             {
                 var end = ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!;
