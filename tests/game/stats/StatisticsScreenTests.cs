@@ -106,8 +106,8 @@ public sealed class OpponentStatisticsTests : IDisposable
         Assert.Equal(boards - 1, account.GameBoards);
         app.Until(() => ChallengeManager.Challenges.Values.Any(match => match.Opponent.Id == rival));
 
-        // Once the notice is closed, the lobby; the board was spent once, as the backend also has it.
-        app.Tap("Close");
+        // Once the notice is answered, the lobby; the board was spent once, as the backend also has it.
+        app.Tap("OK");
         app.AwaitLobby();
         Assert.Single(ChallengeManager.Challenges.Values, match => match.Opponent.Id == rival);
         var fetched = false;
