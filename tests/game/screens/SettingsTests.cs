@@ -63,6 +63,19 @@ public class SettingsTests
             }
         });
 
+    [Theory]
+    [InlineData("en", "DL TL DW TW")]
+    [InlineData("de", "2B 3B 2W 3W")]
+    [InlineData("ru", "2Б 3Б 2С 3С")]
+    public void Tallixs_rules_sign_the_bonus_cells_as_the_board_does(string language, string signs) => Sandbox.Run(app =>
+    {
+        app.RunHooks(typeof(SplashScene));
+        var rules = TestScene.Show<BaseScreen>(app, ScreenNames.Rules);
+        Localization.Language = language;
+        var shown = rules.Node.GetAllInChildren<Label>(includeInactive: true).Where(label => label.Node.Name == "Sign");
+        Assert.Equal(signs, string.Join(' ', shown.Select(label => label.Text)));
+    });
+
     // The pictures hold three letters a word, and the rack holds the letter that the first word waits for.
     [Fact]
     public void Every_language_spells_the_rules_examples_with_three_capitals_and_a_rack_that_finishes_the_first() =>
