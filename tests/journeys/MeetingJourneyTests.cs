@@ -446,7 +446,7 @@ public class MeetingJourneyTests
     }
 
     /// <summary>The link of the friends tab's invitation, which the player copies; he goes back to the lobby.</summary>
-    private static string CopiedLink(Window window)
+    internal static string CopiedLink(Window window)
     {
         window.Play("""
             tap Friends

@@ -4,25 +4,27 @@ using Tallix.Server;
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
-/// The crossword's backend alone, as several windows share it: on the wall's clock, stopped and started again on the same
-/// address and data, and read straight from its database to see what it holds.
+/// The crossword's backend, or Tallix's, alone, as several windows share it: on the wall's clock, stopped and started again
+/// on the same address and data, and read straight from its database to see what it holds.
 /// </summary>
 internal sealed class StandaloneBackend : IAsyncDisposable
 {
     private readonly string folder;
+    private readonly string game;
     private LocalServer? server;
 
-    private StandaloneBackend(string folder, LocalServer server)
+    private StandaloneBackend(string folder, string game, LocalServer server)
     {
         this.folder = folder;
+        this.game = game;
         this.server = server;
         Url = server.Url;
     }
 
     public string Url { get; }
 
-    public static async Task<StandaloneBackend> StartAsync(string folder) =>
-        new(folder, await LocalServer.StartAsync(Options(folder, "http://127.0.0.1:0")));
+    public static async Task<StandaloneBackend> StartAsync(string folder, string game = "vonda") =>
+        new(folder, game, await LocalServer.StartAsync(Options(folder, game, "http://127.0.0.1:0")));
 
     public async Task StopAsync()
     {
@@ -34,7 +36,7 @@ internal sealed class StandaloneBackend : IAsyncDisposable
     public async Task RestartAsync()
     {
         await StopAsync();
-        server = await LocalServer.StartAsync(Options(folder, Url));
+        server = await LocalServer.StartAsync(Options(folder, game, Url));
     }
 
     /// <summary>The players that are no computer, the first to start first.</summary>
@@ -55,6 +57,11 @@ internal sealed class StandaloneBackend : IAsyncDisposable
     public bool AreFriends(string player, string friend) => Rows(
         "SELECT count(*) FROM friends WHERE player = $player AND friend = $friend", row => row.GetInt64(0),
         ("$player", player), ("$friend", friend)).Single() == 1;
+
+    /// <summary>The matches that the backend holds for the player to play on it, those against the computer too.</summary>
+    public long HostedMatches(string player) => Rows(
+        "SELECT count(*) FROM hosted WHERE $player IN (challenger, challenged)", row => row.GetInt64(0),
+        ("$player", player)).Single();
 
     public ValueTask DisposeAsync() => server?.DisposeAsync() ?? default;
 
@@ -79,10 +86,10 @@ internal sealed class StandaloneBackend : IAsyncDisposable
         return rows;
     }
 
-    private static ServerOptions Options(string folder, string urls) => new()
+    private static ServerOptions Options(string folder, string game, string urls) => new()
     {
         DataFolder = folder,
-        Game = "vonda",
+        Game = game,
         Urls = urls,
         ReplaceDamagedDatabase = false,
     };

@@ -29,16 +29,19 @@ internal sealed class Window : IDisposable
 
     public string Name { get; }
 
-    /// <summary>Opens the crossword on <paramref name="data"/>, on the backend at <paramref name="url"/>.</summary>
+    /// <summary>
+    /// Opens the crossword, or <paramref name="game"/>, on <paramref name="data"/>, on the backend at <paramref name="url"/>.
+    /// </summary>
     /// <param name="link">A link that the game opens with, as one that a friend sent.</param>
     /// <param name="size">The window's size, such as "540x1400", if not the driver's own.</param>
-    public static Window Open(string name, string data, string url, string? link = null, string? size = null)
+    public static Window Open(
+        string name, string data, string url, string? link = null, string? size = null, string game = "vonda")
     {
         Directory.CreateDirectory(data);
         var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
         string[] arguments =
         [
-            "--data", data, "--game", "vonda", "--backend", url, "--clock", "wall",
+            "--data", data, "--game", game, "--backend", url, "--clock", "wall",
             .. link is null ? [] : new[] { "--link", link },
             .. size is null ? [] : new[] { "--size", size },
         ];

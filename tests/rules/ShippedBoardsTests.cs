@@ -71,7 +71,12 @@ public class ShippedBoardsTests
         }
 
         Assert.Equal(
-            new Dictionary<string, (int, int)> { ["5a2e4697c9e77c00014444e5"] = (2, 2), ["5a3134b546e0fb0001aa1be2"] = (3, 3) },
+            new Dictionary<string, (int, int)>
+            {
+                ["5a2e4697c9e77c00014444e5"] = (2, 2),
+                ["5a3134b546e0fb0001aa1be2"] = (3, 3),
+                ["ostri_number_3"] = (4, 4),
+            },
             index.Debug);
         var files = Directory.EnumerateFiles(BoardsFolder, "*.json").Select(Path.GetFileNameWithoutExtension)
             .Where(code => code is not "index" && !code!.StartsWith("tallix_", StringComparison.Ordinal));

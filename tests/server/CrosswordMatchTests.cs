@@ -217,6 +217,29 @@ public class CrosswordMatchTests : ServerTest
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
 
     [Fact]
+    public async Task A_turn_sent_from_two_devices_at_once_is_taken_once()
+    {
+        for (var round = 0; round < 20; round++)
+        {
+            var guest = await Guest($"device {round}");
+            var match = await Practice(guest);
+            var id = (string)match["challengeId"]!;
+            var turn = TakeTurn(id, TurnFor(match, guest.Id, 2));
+
+            var answers = await Together(guest, device => device.TryRun("TakeTurn", turn));
+
+            // Each device hears of the one turn; a second copy is answered as the first was.
+            Assert.All(answers, answer => Assert.Null(answer["Error"]));
+            Assert.Equal(answers[0].ToJsonString(), answers[1].ToJsonString());
+            var script = (await guest.Run("GetChallenge", new { challengeId = id }))["scriptData"]!;
+            Assert.Equal(1, (int)script["lastTurn"]!["turnNumber"]!);
+            Assert.Equal(
+                ((int)script["lastTurn"]!["score"]!, 2),
+                ((int)script["playersTotalScore"]![guest.Id]!, (int)script["playersTotalTiles"]![guest.Id]!));
+        }
+    }
+
+    [Fact]
     public async Task A_turn_sent_again_gets_the_first_answer_and_changes_nothing()
     {
         var guest = await Guest();

@@ -188,6 +188,34 @@ public class HostileClientTests : ServerTest
         await Refused(9002, intruder.TryRun("ChallengeCompleted", FinishedMatch("theirs", victim.Id, Computer, victim.Id)));
     }
 
+    [Fact]
+    public async Task A_chat_message_or_read_mark_in_the_other_players_name_is_refused_and_changes_nothing()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var group = string.CompareOrdinal(ada.Id, bob.Id) < 0 ? $"{ada.Id}-{bob.Id}" : $"{bob.Id}-{ada.Id}";
+        Task<JsonNode> Write(string key, string records) => bob.Try("UpdateSharedGroupData",
+            new { SharedGroupId = group, Data = new Dictionary<string, string> { [key] = $"[{records}]" } });
+        string Message(object sender) => Json(new { messageId = "m_1", senderID = sender, timestamp = 1, message = "hi" });
+        string Mark(object reader) => Json(new { userId = reader, message = "m_1", read = true });
+
+        await Write(bob.Id, Message(bob.Id));
+        await Write(bob.Id + "_metadata", Mark(bob.Id));
+        var before = Dump();
+        foreach (var (key, records) in new[]
+            {
+                (bob.Id, Message(ada.Id)),
+                (bob.Id, $"{Message(bob.Id)},{Message(ada.Id)}"),
+                (bob.Id, Message(bob.Id.ToLowerInvariant())),
+                (bob.Id, Message(1)),
+                (bob.Id + "_metadata", Mark(ada.Id)),
+            })
+        {
+            await Refused(9002, Write(key, records));
+        }
+
+        Assert.Equal(before, Dump());
+    }
+
     private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
         (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));

@@ -23,6 +23,21 @@ public class MatchTests : ServerTest
     }
 
     [Fact]
+    public async Task A_claim_from_two_devices_at_once_pays_once()
+    {
+        var guest = await Guest();
+        var gems = await guest.Gems();
+        for (var round = 0; round < 25; round++)
+        {
+            var id = (string?)(await guest.Run("ChallengeCompleted", FinishedMatch($"m{round}", guest.Id, Computer, guest.Id)))
+                ["insertedId"];
+            var answers = await Together(guest, device => device.TryRun("ChallengeClaimCoins", new { challengeId = id }));
+            Assert.All(answers, answer => Assert.Null(answer["Error"]));
+            Assert.Equal(gems += 10, await guest.Gems());
+        }
+    }
+
+    [Fact]
     public async Task Two_players_may_use_one_match_id_and_a_report_changes_only_the_reporter()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));

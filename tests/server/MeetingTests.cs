@@ -125,6 +125,13 @@ public class MeetingTests : ServerTest
         }
 
         await Refused(9002, bob.Try("UpdateSharedGroupData", new { SharedGroupId = group, KeysToRemove = new[] { ada.Id } }));
+
+        // A write of his own key beside another's is refused whole: his own does not land either.
+        await Refused(9002, bob.Try("UpdateSharedGroupData", new
+        {
+            SharedGroupId = group,
+            Data = new Dictionary<string, string> { [bob.Id] = """[{"message":"mine"}]""", [ada.Id] = "[]" },
+        }));
         await Refused(1000, bob.Try("UpdateSharedGroupData",
             new { SharedGroupId = group, Data = new Dictionary<string, string> { [bob.Id] = "{\"not\":\"an array\"}" } }));
         foreach (var id in new[] { Group(bob.Id, ada.Id, ordered: false), $"{ada.Id}-{bob.Id}-{eve.Id}", ada.Id, "" })

@@ -298,6 +298,7 @@ public class MissionGrantTests : ServerTest
         { "giveCustomMission", Give("take_turn", "behavioral", "turn", "any"), false },
         { "giveCustomMission", Give("complete_match", "new_player", "match", "prof_vonda"), false },
         { "giveCustomMission", Give("discount_sale", "sale", "sale", ""), false },
+        { "giveCustomMission", Give("daily_puzzle", "behavioral", "daily", "any"), false },
         { "queryMission", new { query = new { mission_type = "take_turn", group = "turn" } }, true },
         { "queryMission", new { query = new { mission_type = "take_turn", group = "match" } }, false },
         { "queryMission", new { query = new { title = "Collect {mission_value} Shamrocks" } }, false },
@@ -353,4 +354,42 @@ public class CrosswordMissionTests : ServerTest
 
     private static async Task<List<JsonNode>> Missions(Caller caller) =>
         [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Select(node => node!)];
+}
+
+public class PuzzleGrantTests : ServerTest
+{
+    protected override string Game => "vonda";
+
+    [Fact]
+    public async Task A_developer_s_puzzle_is_a_second_untried_one_on_the_day_s_board_that_counts_its_own_attempts()
+    {
+        var guest = await Guest();
+        var today = (await Puzzles(guest)).Single();
+
+        var answer = await guest.TryRun("MissionInterface", new
+        {
+            function = "giveCustomMission",
+            scriptData = new { missionType = "daily_puzzle", missionClass = "behavioral", missionGroup = "daily", missionTargets = "any" },
+        });
+
+        Assert.Null(answer["Error"]);
+        var puzzles = await Puzzles(guest);
+        Assert.Equal(2, puzzles.Count);
+        var (first, granted) = (puzzles[0], puzzles[1]);
+        Assert.Equal((string)today["_id"]!, (string)first["_id"]!);
+        Assert.Equal((string)first["boards"]!["en"]!, (string)granted["boards"]!["en"]!);
+        var id = (string)granted["_id"]!;
+        Assert.Null((await guest.TryRun("MissionInterface", new
+        {
+            function = "progressMissions",
+            scriptData = new { id, number = -1, language = "en" },
+        }))["Error"]);
+        Assert.Equal([0, 1], (await Puzzles(guest)).Select(puzzle => (int)puzzle["status"]!["value"]!));
+    }
+
+    protected override ServerOptions Configure(ServerOptions options) => options with { Developer = true };
+
+    private static async Task<List<JsonNode>> Puzzles(Caller caller) =>
+        [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+            .Where(mission => (string)mission!["mission_type"]! == "daily_puzzle").Select(mission => mission!)];
 }

@@ -36,6 +36,11 @@ public class RefereeStatisticsTests : ServerTest
         Assert.Null(await Rating(guest, "en.medium"));
         var practice = await guest.Run("ServerGetCharacterStatistics", new { Language = "en", Difficulty = "medium_practice" });
         Assert.Equal((1, 1484_00), ((int)practice["ChallengeStats.Total"]!, (int)practice["VondaScore"]!));
+
+        // Nor do its figures count where its rating does not move.
+        var standard = await guest.Run("ServerGetCharacterStatistics", new { Language = "en", Difficulty = "medium" });
+        Assert.Equal((0, 1500_00), ((int)standard["ChallengeStats.Total"]!, (int)standard["VondaScore"]!));
+        Assert.Null(standard["vondaScoresOverTime"]);
     }
 
     protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);

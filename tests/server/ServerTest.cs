@@ -98,6 +98,28 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected static async Task Refused(int code, Task<JsonNode> answer) => Assert.Equal(code, (int?)(await answer)["Error"]);
 
+    /// <summary>
+    /// Makes one call from two devices of the player at the same moment, each on a connection of its own that is open before
+    /// they are released, and returns both answers.
+    /// </summary>
+    protected static async Task<JsonNode[]> Together(Caller player, Func<Caller, Task<JsonNode>> call)
+    {
+        using var first = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var second = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        Caller[] devices = [player with { Client = first }, player with { Client = second }];
+        foreach (var device in devices)
+            await device.Client.GetAsync(player.Test.Server.Url + "/country");
+
+        var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var answers = devices.Select(async device =>
+        {
+            await start.Task;
+            return await call(device);
+        }).ToArray();
+        start.SetResult();
+        return await Task.WhenAll(answers);
+    }
+
     protected async Task Restart()
     {
         await Server.DisposeAsync();
@@ -129,11 +151,14 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>Makes calls with one token. The plain forms expect success; the "Try" forms also return refusals.</summary>
     protected sealed record Caller(ServerTest Test, string Id, string? Token)
     {
+        /// <summary>The client that carries the calls, as a second device would have its own.</summary>
+        public HttpClient Client { get; init; } = Http;
+
         public async Task<JsonNode> Post(string path, HttpContent body)
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, Test.Server.Url + path) { Content = body };
             request.Headers.Authorization = Token is null ? null : new AuthenticationHeaderValue("Bearer", Token);
-            using var response = await Http.SendAsync(request);
+            using var response = await Client.SendAsync(request);
             var answer = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
             Assert.Equal(response.IsSuccessStatusCode, answer["Error"] is null);
             return answer;

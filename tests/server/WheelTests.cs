@@ -61,6 +61,21 @@ public class WheelTests : WheelTest
     }
 
     [Fact]
+    public async Task A_spin_from_two_devices_at_once_is_one_spin_that_pays_once()
+    {
+        for (var day = 0; day < 25; day++)
+        {
+            Time.Advance(TimeSpan.FromDays(1));
+            var guest = await Guest($"device {day}");
+            var answers = await Together(guest, device => Wheel(device, "Spin"));
+
+            var spun = Assert.Single(answers, answer => answer["Error"] is null);
+            Assert.Equal(9006, (int?)answers.Single(answer => answer != spun)["Error"]);
+            Assert.Equal(Coins(spun["FunctionResult"]!), await CoinsOf(guest));
+        }
+    }
+
+    [Fact]
     public async Task The_draw_follows_the_weights()
     {
         var drawn = new Dictionary<string, int>();

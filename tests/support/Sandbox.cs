@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
@@ -118,6 +119,7 @@ public static class Sandbox
             Game = options.Game,
             WindowSize = new Int2(options.Width, options.Height),
             Time = new SteppedTime(options.Now ?? DateTimeOffset.UtcNow),
+            SystemCulture = options.Culture is null ? null : CultureInfo.GetCultureInfo(options.Culture),
         };
         var hasGame = File.Exists(Path.Combine(AppContext.BaseDirectory, "Tallix.Game.dll"));
         var app = new HeadlessApp(host, hasGame ? [Assembly.Load("Tallix.Game")] : []);

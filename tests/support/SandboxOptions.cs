@@ -14,6 +14,9 @@ public sealed record SandboxOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The device's language, as a culture's name such as "de-DE"; null is the invariant culture.</summary>
+    public string? Culture { get; init; }
+
     /// <summary>Where the stepped clock starts; null is the real present.</summary>
     public DateTimeOffset? Now { get; init; }
 }

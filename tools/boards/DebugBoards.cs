@@ -4,7 +4,8 @@ namespace Tallix.BoardTool;
 
 /// <summary>
 /// The developers' tiny boards, which a match names while the developer flag is set, to play a match to its end in a
-/// move or two. Their short codes are fixed: the game asks for them by these codes.
+/// move or two, and the board of the console's test puzzle. Their short codes are fixed: the game asks for them by these
+/// codes.
 /// </summary>
 internal static class DebugBoards
 {
@@ -15,6 +16,9 @@ internal static class DebugBoards
         // Two words across and two down, crossing in a square: AT over NO, AN and TO down.
         ("5a3134b546e0fb0001aa1be2", Make("5a3134b546e0fb0001aa1be2", [".##", "#AT", "#NO"],
             ["A, before a vowel", "Toward", "Where: ___ home", "Not yes"])),
+        // The developers' puzzle: three words across and three down in a square, every letter crossed.
+        ("ostri_number_3", Make("ostri_number_3", [".###", "#OAK", "#DIE", "#DRY"],
+            ["Strange", "What we breathe", "Lock opener", "Acorn tree", "Cube in a game", "Not wet"])),
     ];
 
     /// <summary>Rows of the grid: # a clue, . a block, a letter an answer; the clues in the order of the board's words.</summary>

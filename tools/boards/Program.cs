@@ -14,6 +14,10 @@ const string Usage = """
         bank (tools/boards/clues/CODE.tsv), writes them as vonda_CODE_KIND_NN.json with the developers' tiny boards into
         the folder (content/boards), and enters them in its index.json under the language, with the three boards of its
         guided matches. The boards of the kinds named replace those of earlier runs; other kinds and languages stay.
+    boards scripted [--out FOLDER] [--documents FOLDER]
+        Writes the scripted first tutorial match's board of every board language that has one, enters them in the
+        folder's index.json under "scripted", and has each language's scripted match (content/tutorial) play the board of
+        its board language, else the English one.
     boards validate [--boards FOLDER]
         Checks the clue bank of every board language that has one and every board that the folder's index.json names;
         prints each fault with its board, cell and rule, and fails when there is one.
@@ -31,6 +35,9 @@ switch (args.FirstOrDefault())
 {
     case "generate":
         return Generate(Path.GetFullPath(Option("out", Path.Combine(root, "content/boards"))), Option("language", "en"));
+    case "scripted":
+        return Scripted(Path.GetFullPath(Option("out", Path.Combine(root, "content/boards"))),
+            Path.GetFullPath(Option("documents", Path.Combine(root, "content/tutorial"))));
     case "validate":
         return Validate(Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards"))));
     default:
@@ -115,7 +122,59 @@ int Generate(string folder, string language)
         ["debug"] = new JsonObject(DebugBoards.All.Select(pair => KeyValuePair.Create(pair.Code,
             (JsonNode?)new JsonObject { ["numCellsX"] = pair.Board.Kind.Width, ["numCellsY"] = pair.Board.Kind.Height }))),
     };
+
+    // The scripted tutorial matches' boards are written by `scripted`, not filled: they stay as the index had them.
+    if (earlier?["scripted"] is { } scripted)
+        index["scripted"] = scripted.DeepClone();
     File.WriteAllText(indexPath, Json.Format(index));
+    return Validate(folder);
+}
+
+int Scripted(string folder, string documents)
+{
+    var boards = new Dictionary<string, JsonObject>();
+    foreach (var (language, word) in ScriptedBoards.Words)
+    {
+        var letters = BoardLetters.For(language)!;
+        var bank = ClueBank.Read(File.ReadLines(BankPath(language)), blocked, letters);
+        if (bank.Words.FirstOrDefault(entry => entry.Word == word) is not { } entry)
+            return Fail([$"{BankPath(language)}: the scripted word \"{word}\" is not in the bank"]);
+        var code = ScriptedBoards.Code(language);
+        boards[language] = BoardDocument.Write(ScriptedBoards.Make(language, entry));
+        Save(folder, code, boards[language]);
+        Console.WriteLine(code);
+    }
+
+    var indexPath = Path.Combine(folder, "index.json");
+    var index = JsonNode.Parse(File.ReadAllText(indexPath)) as JsonObject ?? [];
+    JsonNode Size(JsonObject board) =>
+        new JsonObject { ["numCellsX"] = board["numCellsX"]!.DeepClone(), ["numCellsY"] = board["numCellsY"]!.DeepClone() };
+    index["scripted"] = new JsonObject(boards.Select(pair =>
+        KeyValuePair.Create(ScriptedBoards.Code(pair.Key), (JsonNode?)Size(pair.Value))));
+    File.WriteAllText(indexPath, Json.Format(index));
+
+    // A language plays the scripted board of the language its boards are written in, and English where that has none.
+    var read = BoardIndex.Read(File.ReadAllText(indexPath));
+    foreach (var path in Directory.EnumerateFiles(documents, "scripted-match-*.json").Order(StringComparer.Ordinal))
+    {
+        var code = Path.GetFileNameWithoutExtension(path)["scripted-match-".Length..];
+        var game = code == "pt" ? "pt_br" : code;
+        var board = boards.GetValueOrDefault(read.BoardLanguage(game) ?? ScriptedBoards.English)
+            ?? boards[ScriptedBoards.English];
+        var document = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+        if (document?["challenge"]?["scriptData"] is not JsonObject script || script["state"] is not JsonObject state)
+            return Fail([$"{path}: no challenge.scriptData.state"]);
+
+        var shortCode = board["boardDownloadablesShortCode"]!.DeepClone();
+        (script["boardLanguage"], script["boardId"], script["boardDownloadablesShortCode"]) =
+            (board["language"]!.DeepClone(), shortCode.DeepClone(), shortCode.DeepClone());
+        foreach (var member in (string[])["letters", "progress", "words", "solution", "numCellsX", "numCellsY",
+            "boardDownloadablesShortCode", "language"])
+            state[member] = board[member]!.DeepClone();
+        File.WriteAllText(path, Json.Format(document));
+        Console.WriteLine($"{Path.GetFileName(path)}: {shortCode}");
+    }
+
     return Validate(folder);
 }
 

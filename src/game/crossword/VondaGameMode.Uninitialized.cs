@@ -9,7 +9,7 @@ public partial class VondaGameMode
     {
         public override void TransitionTo(int previousState)
         {
-            Screen.FTUEMissionBox?.Node.SetActive(false);
+            Screen.FTUEMissionBox?.Hide();
             currentChallengeVersion = new Challenge(vondaGameMode.Challenge);
             vondaGameMode.initializedExecutingCollection.CancelCollection();
             vondaGameMode.SetChatActive(false);

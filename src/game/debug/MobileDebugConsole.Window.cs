@@ -30,6 +30,7 @@ public sealed partial class MobileDebugConsole
     public bool showVerbose;
     public string logSearchString = "";
     public string accountAgeValue = "0";
+    public string setWheelID = "droptable name";
 
     /// <summary>The text field with the keyboard, by its order on the page; −1 for none.</summary>
     public int focusedField = -1;
@@ -40,7 +41,8 @@ public sealed partial class MobileDebugConsole
     /// <summary>The background of the scroll views.</summary>
     public GuiStyle backgroundStyle { get; } = new(0) { Background = backgroundColor, CornerRadius = 0 };
 
-    public GuiStyle labelStyle => labelStyleCache ??= new GuiStyle(32) { Padding = 2 };
+    /// <summary>Reads the markup in the lines, such as the backend's coloured and bold words, instead of showing the tags.</summary>
+    public GuiStyle labelStyle => labelStyleCache ??= new GuiStyle(32) { Padding = 2, RichText = true };
 
     public GuiStyle buttonStyle => buttonStyleCache ??= new GuiStyle(32)
     {
@@ -406,6 +408,10 @@ public sealed partial class MobileDebugConsole
         if (gui.Button("Set Fake Age", buttonStyle, wide))
             SetFakeAge(accountAgeValue);
 
+        setWheelID = gui.TextField("Set DropTable ID", setWheelID, captionStyle, textFieldStyle);
+        if (gui.Button("(STAGING) Set Wheel ID", buttonStyle, wide))
+            SetWheelTable(setWheelID);
+
         gui.Label("", labelStyle);
         gui.EndScrollView();
     }
@@ -432,6 +438,10 @@ public sealed partial class MobileDebugConsole
         FortuneWheelManager.GetDropTable();
         FortuneWheelManager.Reset();
     }
+
+    /// <summary>Asks the backend to force the wheel's drop table, then fetches the table that it now gives.</summary>
+    public static void SetWheelTable(string tableId) =>
+        FortuneWheelManager.SetWheel(tableId).ContinueWithOnComplete(_ => FortuneWheelManager.GetDropTable());
 
     // Watches
 

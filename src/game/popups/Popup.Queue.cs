@@ -46,8 +46,9 @@ public abstract partial class Popup
     {
         PopupQueue?.Cancel();
 
-        // Stored before it runs, since a popup may push another as it is shown.
-        var queue = PopupQueue = new CoroutineTask(RunQueue());
+        // Stored before it runs, since a popup may push another as it is shown. It waits on the player for as long as a popup
+        // stands, and its popups' movements hold the display's rate themselves.
+        var queue = PopupQueue = new CoroutineTask(RunQueue()) { HoldsFrameRate = false };
         queue.ContinueWithOnEnd(_ =>
         {
             Return(screenBlockerVetoToken);

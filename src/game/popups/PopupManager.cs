@@ -48,7 +48,7 @@ public sealed partial class PopupManager : SceneSingleton<PopupManager>
         Action<Popup>? onDismiss,
         bool prioritize = false,
         object? guid = null) =>
-        WithCloseButton(ShowStandardPopup(content, onAnswer, onDismiss, prioritize, guid));
+        ShowStandardPopup(content, onAnswer, onDismiss, prioritize, guid);
 
     /// <summary>Queues a popup that any answer closes.</summary>
     private static Popup.PopupToken? ShowNotice(PopupContentInfo content, Action<Popup>? onDismiss) =>
@@ -61,13 +61,10 @@ public sealed partial class PopupManager : SceneSingleton<PopupManager>
         var body = ApplyBodySpacing(content.GetBodyContents());
         foreach (var text in body.OfType<StringPopupLine>())
             text.line = fillIn(text.line);
-        return WithCloseButton(VondaPopup.Show(HeaderLines(content), body, OuterLines(content), onAnswer, onDismiss));
+        return VondaPopup.Show(HeaderLines(content), body, OuterLines(content), onAnswer, onDismiss);
     }
 
     private static List<PopupLine> OuterLines(PopupContentInfo content) => ApplyExternalSpacing(content.GetExternalContents());
-
-    private static Popup.PopupToken? WithCloseButton(Popup.PopupToken? token) =>
-        WhenReady(token, popup => popup.closeButton.Node.SetActive(popup.AllowDismiss));
 
     private static Popup.PopupToken? WhenReady(Popup.PopupToken? token, Action<VondaPopup> setUp)
     {

@@ -12,6 +12,9 @@ public sealed class Gui
 {
     private const float WheelStep = 120;
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GuiStyle, GuiStyle> centredCopies = [];
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GuiStyle, GuiStyle> leftCopies = [];
+
     private readonly List<Item> items = [];
     private readonly List<int> open = [];
     private readonly List<float> widths = [];
@@ -167,7 +170,7 @@ public sealed class Gui
         {
             Pressable.Add(Clipped(rect));
             Paint(rect, style, on);
-            PaintText(rect, text, style with { Centered = true }, style.TextColor);
+            PaintText(rect, text, Aligned(style, centered: true), style.TextColor);
         }
 
         return Pressed(rect);
@@ -199,7 +202,7 @@ public sealed class Gui
         {
             Pressable.Add(Clipped(rect));
             Paint(rect, style, Focus == id);
-            PaintText(rect, Focus == id ? text + "|" : text, style with { Centered = false }, style.TextColor);
+            PaintText(rect, Focus == id ? text + "|" : text, Aligned(style, centered: false), style.TextColor);
         }
 
         return text;
@@ -429,6 +432,10 @@ public sealed class Gui
         var top = style.Lip is null ? rect : rect with { Height = rect.Height - 4 };
         commands.Add(new GuiCommand(GuiCommand.Kind.Box, top, color, Radius: style.CornerRadius));
     }
+
+    /// <summary>The style with its text centred or not; kept, so that a frame that draws the same controls allocates nothing.</summary>
+    private static GuiStyle Aligned(GuiStyle style, bool centered) => style.Centered == centered ? style
+        : (centered ? centredCopies : leftCopies).GetValue(style, original => original with { Centered = !original.Centered });
 
     private void PaintText(Rect rect, string text, GuiStyle style, Color color) =>
         commands.Add(new GuiCommand(GuiCommand.Kind.Text, rect, color, text, style));

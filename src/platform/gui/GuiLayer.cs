@@ -190,8 +190,10 @@ public sealed class GuiLayer : Component, IPointerDownHandler, IPointerUpHandler
         public void Repaint()
         {
             var hash = new HashCode();
-            foreach (var command in Gui.Commands)
-                hash.Add(command);
+            // By index: an enumerator of the list's interface would be a new object every frame.
+            var commands = Gui.Commands;
+            for (var i = 0; i < commands.Count; i++)
+                hash.Add(commands[i]);
             hash.Add(Owner.Scale);
             var next = hash.ToHashCode();
             if (next != signature)
@@ -230,18 +232,39 @@ public sealed class GuiLayer : Component, IPointerDownHandler, IPointerUpHandler
 
         private static void DrawText(SKCanvas canvas, SKRect rect, string text, GuiStyle style, Color color)
         {
+            var markup = GuiMarkup.Read(text, style);
+            var plain = markup?.Plain ?? text;
             var font = GuiText.Font(style);
-            var paint = Skia.Fill(color);
+            var ascent = -font.Metrics.Ascent;
             // A little slack, so that a text measured to fit is not broken by rounding.
             var width = rect.Width - 2 * style.Padding + 1;
-            var ascent = -font.Metrics.Ascent;
-            var lines = GuiText.Lines(text, style, width);
+            var lines = GuiText.Break(markup, text, style, width, null);
             var top = rect.Top + style.Padding + MathF.Max(0, (rect.Height - 2 * style.Padding - lines * style.LineHeight) / 2);
-            GuiText.Break(text, style, width, (line, index) =>
+            GuiText.Break(markup, text, style, width, (start, length, index) =>
             {
-                var x = style.Centered ? rect.MidX - font.MeasureText(line) / 2 : rect.Left + style.Padding;
+                var lineWidth = markup?.Measure(start, length) ?? GuiText.Font(style).MeasureText(plain.AsSpan(start, length));
+                var x = style.Centered ? rect.MidX - lineWidth / 2 : rect.Left + style.Padding;
                 var baseline = top + index * style.LineHeight + (style.LineHeight - style.FontSize) / 2 + ascent * 0.95f;
-                canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, paint);
+                if (markup is null)
+                {
+                    canvas.DrawText(
+                        plain.Substring(start, length), x, baseline, SKTextAlign.Left, GuiText.Font(style), Skia.Fill(color));
+                    return;
+                }
+
+                foreach (var span in markup.Spans)
+                {
+                    var from = Math.Max(start, span.Start);
+                    var to = Math.Min(start + length, span.Start + span.Length);
+                    if (to <= from)
+                        continue;
+
+                    var part = plain.Substring(from, to - from);
+                    var spanFont = span.Look.Font();
+                    var shade = span.Look.Color is { } own ? own with { A = own.A * color.A } : color;
+                    canvas.DrawText(part, x, baseline, SKTextAlign.Left, spanFont, Skia.Fill(shade));
+                    x += spanFont.MeasureText(part);
+                }
             });
         }
     }

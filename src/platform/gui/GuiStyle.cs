@@ -16,6 +16,9 @@ public sealed record GuiStyle(float FontSize, FontWeight Weight = FontWeight.Sem
 
     public bool Centered { get; init; }
 
+    /// <summary>Whether a label reads the markup in its text (bold, italic, colour and size tags) instead of showing it.</summary>
+    public bool RichText { get; init; }
+
     /// <summary>Around the text, on every side.</summary>
     public float Padding { get; init; } = 6;
 

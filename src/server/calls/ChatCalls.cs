@@ -5,7 +5,7 @@ namespace Tallix.Server;
 /// <summary>
 /// The shared groups that carry the chat of two players. A group's id is "&lt;smaller id&gt;-&lt;larger id&gt;" of the two; it
 /// comes to be on first use, and only those two read it. Each writes only his own two keys, "&lt;own id&gt;" (his messages) and
-/// "&lt;own id&gt;_metadata" (his read marks), each a JSON array.
+/// "&lt;own id&gt;_metadata" (his read marks), each a JSON array whose records name no one else as sender or reader.
 /// </summary>
 internal static class ChatCalls
 {
@@ -45,10 +45,12 @@ internal static class ChatCalls
         {
             if (data.OptionalText(key, MaxValueLength) is not { } value)
                 call.Db.RemoveGroupData(id, key);
-            else if (IsArray(value))
-                call.Db.SetGroupData(id, key, call.PlayerId, value, call.Now);
-            else
+            else if (!IsArray(value))
                 throw Args.Invalid(key);
+            else if (NamesAnotherPlayer(value, key == call.PlayerId ? "senderID" : "userId", call.PlayerId))
+                throw new Refusal(ErrorCode.NotAllowed, "A player sends and marks only as himself.");
+            else
+                call.Db.SetGroupData(id, key, call.PlayerId, value, call.Now);
         }
 
         foreach (var key in removed)
@@ -71,6 +73,19 @@ internal static class ChatCalls
     }
 
     private static bool IsPlayerId(string id) => id.Length == 16 && id.All(char.IsAsciiHexDigitUpper);
+
+    /// <summary>
+    /// Whether a record of the array names someone else in <paramref name="member"/>: the sender of a message, or the reader of
+    /// a mark. Both players read both arrays, so a record that named the other would put words in his mouth.
+    /// </summary>
+    private static bool NamesAnotherPlayer(string array, string member, string player)
+    {
+        using var document = JsonDocument.Parse(array);
+        return document.RootElement.EnumerateArray().Any(record =>
+            record.ValueKind == JsonValueKind.Object
+            && record.TryGetProperty(member, out var named)
+            && (named.ValueKind != JsonValueKind.String || named.GetString() != player));
+    }
 
     private static bool IsArray(string value)
     {

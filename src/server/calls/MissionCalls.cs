@@ -161,7 +161,8 @@ internal static class MissionCalls
         return Call.Done;
     }
 
-    private static IEnumerable<MissionSeed> Seeded(string game) => MissionSeeds.Welcome(game).Concat(MissionSeeds.Daily(game));
+    private static IEnumerable<MissionSeed> Seeded(string game) => MissionSeeds.Welcome(game).Concat(MissionSeeds.Daily(game))
+        .Append(MissionSeeds.Puzzle(game)).OfType<MissionSeed>();
 
     private static bool Matches(string seeded, string? asked) => string.IsNullOrEmpty(asked) || seeded == asked;
 

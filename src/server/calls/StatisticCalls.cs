@@ -38,8 +38,8 @@ internal static class StatisticCalls
     }
 
     /// <summary>
-    /// A difficulty covers all of its matches; its practice form only those against the computer. The head-to-head counts are
-    /// the caller's own against the subject. A player who hides his statistics shows only those.
+    /// A difficulty covers its matches (<see cref="Bucket.Holds"/>); its practice form only those against the computer. The
+    /// head-to-head counts are the caller's own against the subject. A player who hides his statistics shows only those.
     /// </summary>
     public static object GetCharacterStatistics(Call call)
     {
@@ -174,9 +174,13 @@ internal static class StatisticCalls
     /// <summary>The matches of one table: a language and a difficulty, or its practice form.</summary>
     private readonly record struct Bucket(string Language, string Difficulty)
     {
-        /// <summary>A match of both sides on one device counts nowhere.</summary>
+        /// <summary>
+        /// A match against the computer counts in its difficulty's table only where it rated it, as Tallix's do; the
+        /// crossword's count in practice alone, beside the only rating that they move. A match of both sides on one device
+        /// counts nowhere.
+        /// </summary>
         public bool Holds(FinishedMatch match, string player) => match.Language == Language && match.Opponent != player
-            && (match.Difficulty == Difficulty
+            && ((match.Difficulty == Difficulty && (!match.AgainstComputer || match.HasRated(Difficulty)))
                 || (match.AgainstComputer && match.Difficulty + Statistics.PracticeSuffix == Difficulty));
 
         /// <summary>Whether the match moved the rating of this table, so that its rating belongs in the history.</summary>

@@ -119,10 +119,10 @@ internal static class MissionSeeds
 
     /// <summary>
     /// The crossword's puzzle of the day: one board for everyone, issued beside the tasks. Its progress counts the attempts,
-    /// and it is claimed by its first win, which pays.
+    /// and it is claimed by its first win, which pays. Class, group and target are those by which a developer asks for one.
     /// </summary>
     private static readonly MissionSeed VondaPuzzle =
-        new("daily_puzzle", DailyPuzzles.Type, "puzzle", "puzzle", 1, Coins, 169, MissionTerm.Daily) { Target = "none" };
+        new("daily_puzzle", DailyPuzzles.Type, "behavioral", "daily", 1, Coins, 169, MissionTerm.Daily);
 
     /// <summary>The coins of each day of the log-in week, in order.</summary>
     private static readonly int[] LoginDayCoins = [10, 15, 20, 25, 30, 40, 50];

@@ -38,6 +38,18 @@ public sealed class ArrivalTests : IDisposable
             app.TapAll("Accept terms", "Play as a guest", "Continue");
             app.RestOn(ScreenNames.Menu);
             app.Until("Learn to play");
+
+            // Signed in once by the start and again on the page, he signs up once, under the name that he keeps.
+            var signUp = Assert.Single(
+                app.Log, line => line.Text.StartsWith("AfterSignup ExecuteFunctionRequest", StringComparison.Ordinal));
+            Assert.Contains($"\"displayName\":\"{PFAccountManager.AccountDetails!.DisplayName}\"", signUp.Text);
+
+            // The sign-up made his inviter his friend, and the friends tab shows him so at once, with nothing to add.
+            app.Tap("Friends");
+            app.RestOn(ScreenNames.SocialFriends);
+            app.Until(() => Scenes.FindAll<FriendListItem>().Any(row => row.User?.Id == id && row.Node.ActiveInHierarchy));
+            Assert.All(Scenes.FindAll<FriendListItem>().Where(row => row.User?.Id == id && row.Node.ActiveInHierarchy),
+                row => Assert.IsNotType<FriendListSuggestionItem>(row));
         });
     }
 

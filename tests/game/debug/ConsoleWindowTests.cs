@@ -37,6 +37,36 @@ public class ConsoleWindowTests
     });
 
     [Fact]
+    public void An_idle_frame_allocates_no_more_with_the_console_closed_than_with_it_off() => Sandbox.Run(app =>
+    {
+        var console = MobileDebugConsole.instance;
+        app.Advance(2);
+        var off = IdleFrames(app);
+
+        console.SetFlag(MobileDebugConsole.EnabledFlag, true);
+        app.Advance(2);
+        Assert.NotNull(console.Window!.WorldPointOf("Show Console"));
+        var closed = IdleFrames(app);
+
+        Assert.InRange(closed - off, long.MinValue, 0);
+
+        // As the bench idles: a frame at a time, each after the work in the background.
+        static long IdleFrames(HeadlessApp app)
+        {
+            const int frames = 300;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                Background.WaitUntilIdle(TimeSpan.FromSeconds(10));
+                app.Time.Advance(Engine.FrameInterval);
+                app.RunFrame();
+            }
+
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        }
+    });
+
+    [Fact]
     public void The_bar_opens_the_window_which_then_keeps_presses_and_escape_from_the_screens_below() => Sandbox.Run(app =>
     {
         var console = Enable(app);

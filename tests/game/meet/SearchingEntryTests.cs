@@ -51,6 +51,8 @@ public sealed class SearchingEntryTests : IDisposable
         Assert.True(QPEnterOverlay.ExistsInScene(out var overlay));
         Assert.True(overlay.CanvasGroup.BlocksHits);
         Assert.Contains("Opponent found!", HeadlessApp.VisibleTexts());
+        // The rival never chose a name.
+        app.Until(() => HeadlessApp.VisibleTexts().Contains("Playing with Guest"));
         app.SavePicture("searching-found");
 
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Game);

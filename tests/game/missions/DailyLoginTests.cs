@@ -13,7 +13,6 @@ public class DailyLoginTests
         backend.Launch(app =>
         {
             var (popup, strip) = AwaitStrip(app);
-            Assert.NotEqual("", FrameRateManager.instance.GetCurrentRequestListAsString());
             var boxes = strip.rewardBoxes;
             Assert.Equal(
                 ["Today", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], boxes.Select(box => box.title.Text));

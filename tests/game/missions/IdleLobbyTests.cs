@@ -25,29 +25,72 @@ public sealed class IdleLobbyTests
             app.Until(() => !display.IsUpdating && Popup.PopupStack.Count == 0, seconds: 90);
             Assert.NotEmpty(display.Items);
             app.Advance(2);
-            Engine.MarkDrawn();
+            AssertIdles(app);
+        });
+    }
 
-            var (frames, drawn) = (0, 0);
-            app.RunFrame = () =>
+    /// <summary>
+    /// The day's first lobby shows the log-in week, then the wheel, each waiting for the player's press over a lobby that
+    /// waits behind it. Neither the popups nor the queue that shows them hold the display's rate meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("tallix", false)]
+    [InlineData("tallix", true)]
+    [InlineData("vonda", false)]
+    [InlineData("vonda", true)]
+    public void A_lobby_under_the_day_s_popup_runs_few_frames_and_draws_none(string game, bool wheel)
+    {
+        using var backend = new TestBackend(game: game, missions: true, wheel: true);
+        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
+        backend.Launch(app =>
+        {
+            var week = AwaitHead(app, popup => popup.Node.GetInChildren<DailyLoginRewardContent>() is not null);
+            if (wheel)
             {
-                Engine.Frame();
-                (frames, drawn) = (frames + 1, drawn + (Engine.NeedsRedraw ? 1 : 0));
-                Engine.MarkDrawn();
-            };
-            for (var end = Clock.UtcNow + TimeSpan.FromSeconds(20); Clock.UtcNow < end;)
-            {
-                Background.WaitUntilIdle(TimeSpan.FromSeconds(20));
-                app.Time.Advance(Engine.FrameInterval);
-                app.RunFrame();
+                app.PassDailyPopups();
+                AwaitHead(app, popup => popup.Node.GetInChildren<FortuneWheelManager>() is not null);
             }
 
-            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
-            Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());
-            Assert.Equal(FrameRateManager.LIMITED_FRAME_RATE, Engine.TargetFrameRate);
-            Assert.Equal(0, drawn);
-
-            // The lobby's alert check looks eight times a second, and the idle rate is five.
-            Assert.InRange(frames, 20 * 5, 20 * 13);
+            // Past the popup's entrance, which moves.
+            app.Advance(5);
+            var shown = Popup.PopupStack[0].Popup;
+            AssertIdles(app);
+            Assert.Same(shown, Popup.PopupStack[0].Popup);
+            Assert.Equal(wheel, week.IsDestroyed);
         });
+    }
+
+    private static VondaPopup AwaitHead(HeadlessApp app, Func<VondaPopup, bool> shows)
+    {
+        app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is VondaPopup { IsFocused: true, IsDestroyed: false } popup
+            && shows(popup), seconds: 60);
+        return (VondaPopup)Popup.PopupStack[0].Popup!;
+    }
+
+    /// <summary>Twenty seconds as the window runs them: at the rate that the engine asks for, counting the frames drawn.</summary>
+    private static void AssertIdles(HeadlessApp app)
+    {
+        Engine.MarkDrawn();
+        var (frames, drawn) = (0, 0);
+        app.RunFrame = () =>
+        {
+            Engine.Frame();
+            (frames, drawn) = (frames + 1, drawn + (Engine.NeedsRedraw ? 1 : 0));
+            Engine.MarkDrawn();
+        };
+        for (var end = Clock.UtcNow + TimeSpan.FromSeconds(20); Clock.UtcNow < end;)
+        {
+            Background.WaitUntilIdle(TimeSpan.FromSeconds(20));
+            app.Time.Advance(Engine.FrameInterval);
+            app.RunFrame();
+        }
+
+        Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+        Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());
+        Assert.Equal(FrameRateManager.LIMITED_FRAME_RATE, Engine.TargetFrameRate);
+        Assert.Equal(0, drawn);
+
+        // The lobby's alert check looks eight times a second, and the idle rate is five.
+        Assert.InRange(frames, 20 * 5, 20 * 13);
     }
 }

@@ -201,6 +201,21 @@ public sealed class CrosswordModeTests
     }
 
     [Fact]
+    public void The_saved_turn_holds_the_time_used_that_the_timer_shows_at_every_frame()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            app.RunHooks(typeof(AppUtils));
+            var (screen, mode, _) = Open(app);
+            app.Advance(1);
+            app.Tap(screen.StartButton.Node);
+            AwaitClock(app, screen, mode);
+            MatchOnScreenTests.AssertSavedTimeFollows(app, screen.Timer);
+        });
+    }
+
+    [Fact]
     public void A_resumed_turn_keeps_its_tiles_its_power_ups_and_its_time_beyond_the_base()
     {
         using var backend = new TestBackend(game: "vonda");

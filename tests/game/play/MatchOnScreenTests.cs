@@ -71,6 +71,39 @@ public class MatchOnScreenTests
     }
 
     [Fact]
+    public void The_saved_turn_holds_the_time_used_that_the_timer_shows_at_every_frame()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            var player = TestPlayer.InNewMatch(app);
+            player.StartTurn();
+            AssertSavedTimeFollows(app, player.Screen.Timer);
+        });
+    }
+
+    /// <summary>A quit may come at any frame: what is stored then is what a restart resumes from.</summary>
+    internal static void AssertSavedTimeFollows(HeadlessApp app, Bexil.UI.Timer timer)
+    {
+        // A look away shifts the clock of focused time against the timer's.
+        Lifecycle.SetFocused(false);
+        app.Advance(0.4);
+        Lifecycle.SetFocused(true);
+        var behind = new List<int>();
+        for (var frame = 0; frame < 12 * 60; frame++)
+        {
+            app.Step();
+            // Before the first second is up, nothing need be stored: a restart then begins the turn afresh.
+            var saved = OngoingTurnUserData.OngoingTurn.Value?.SafeGetJValueAt("timeUsed", -1) ?? 0;
+            if (saved != timer.TimeUsed)
+                behind.Add(frame);
+        }
+
+        Assert.True(timer.TimeUsed >= 10, $"{timer.TimeUsed} s used");
+        Assert.Empty(behind);
+    }
+
+    [Fact]
     public void The_first_rack_of_the_side_that_moves_second_is_dealt_again_after_a_restart()
     {
         using var backend = new TestBackend();

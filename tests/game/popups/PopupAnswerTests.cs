@@ -24,6 +24,35 @@ public class PopupAnswerTests
     });
 
     [Fact]
+    public void A_popup_has_a_close_button_only_where_its_data_turns_it_on_and_only_while_it_may_be_closed() => Run(app =>
+    {
+        PopupManager.ShowSignOut();
+        app.Settle();
+        var signOut = Assert.IsAssignableFrom<VondaPopup>(Head);
+        Assert.False(signOut.closeButton.Node.ActiveSelf);
+        signOut.AllowDismiss = false;
+        signOut.AllowDismiss = true;
+        Assert.False(signOut.closeButton.Node.ActiveSelf);
+        app.TapBesideTheCard();
+        app.Settle();
+        Assert.Null(Head);
+
+        var dismissed = 0;
+        VondaPopup.Show(
+            [], [new Tallix.Popups.PopupLines.HeaderLine("Word hunter")], dismissAction: _ => dismissed++,
+            visualData: Data("{ popup: { enableCloseButton: true, closeButtonScale: 2 } }"));
+        app.Settle();
+        var asked = Assert.IsAssignableFrom<VondaPopup>(Head);
+        Assert.True(asked.closeButton.Node.ActiveSelf);
+        asked.AllowDismiss = false;
+        Assert.False(asked.closeButton.Node.ActiveSelf);
+        asked.AllowDismiss = true;
+        app.Tap(asked.closeButton);
+        app.Settle();
+        Assert.Equal((null, 1), (Head, dismissed));
+    });
+
+    [Fact]
     public void A_restart_is_acknowledged_once_however_the_popup_is_closed() => Run(app =>
     {
         var acknowledged = 0;
@@ -33,7 +62,7 @@ public class PopupAnswerTests
 
         PopupManager.ShowForceAppRestartPopup(() => acknowledged++);
         app.Settle();
-        app.Tap("Close");
+        app.TapBesideTheCard();
         app.Settle();
         Assert.Equal(2, acknowledged);
     });
@@ -41,13 +70,16 @@ public class PopupAnswerTests
     [Theory]
     [InlineData("I agree", "consent")]
     [InlineData("No thanks", "decline")]
-    [InlineData("Close", "decline")]
+    [InlineData("", "decline")]
     public void A_request_for_consent_gets_exactly_one_answer(string button, string expected) => Run(app =>
     {
         var answers = new List<string>();
         PopupManager.ShowFacebookConsentPopup(() => answers.Add("consent"), () => answers.Add("decline"));
         app.Settle();
-        app.Tap(button);
+        if (button == "")
+            app.TapBesideTheCard();
+        else
+            app.Tap(button);
         app.Settle();
         Assert.Equal([expected], answers);
     });

@@ -25,6 +25,9 @@ public class PopupCatalogueTests
     [InlineData(360, 640, "tr")]
     [InlineData(360, 640, "pt_br")]
     [InlineData(360, 640, "nl")]
+    [InlineData(360, 640, "da")]
+    [InlineData(360, 640, "sv")]
+    [InlineData(360, 640, "no")]
     public void Every_popup_opens_with_its_texts_fits_the_window_and_can_be_closed(int width, int height, string code)
     {
         using var backend = new TestBackend();
@@ -49,7 +52,7 @@ public class PopupCatalogueTests
                 app.SavePicture($"catalogue-{code}-{width}-{index:00}-{operation.Name[4..]}");
                 AssertWhole(operation.Name, width, height);
 
-                app.Tap(WayOut(Head!));
+                LeaveBy(app, Head!);
                 app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
                 app.Step(2);
             }
@@ -67,12 +70,25 @@ public class PopupCatalogueTests
             Assert.False(label.IsOverflowing, $"{name}: {label.Text}");
             Assert.DoesNotMatch(@"^[a-z]+$|\w_\w|[{<#]", label.PlainText);
         }
+
+        var overlaps = TextFit.Overlapping().Select(pair => $"{TextFit.Describe(pair.Under)} under {TextFit.Describe(pair.Over)}");
+        Assert.True(!overlaps.Any(), $"{name}: {string.Join('\n', overlaps)}");
     }
 
-    /// <summary>The close button, or else the last button.</summary>
-    private static Node WayOut(Popup popup) => ((VondaPopup)popup).closeButton.Node is { ActiveSelf: true } close
-        ? close
-        : popup.Node.GetAllInChildren<GenericPopupButton>()[^1].Node;
+    /// <summary>The close button, or else a tap beside the card, or else the last button.</summary>
+    private static void LeaveBy(HeadlessApp app, Popup popup)
+    {
+        if (((VondaPopup)popup).closeButton.Node is { ActiveSelf: true } close)
+        {
+            app.Tap(close);
+            return;
+        }
+
+        app.TapBesideTheCard();
+        app.Advance(1);
+        if (Head == popup)
+            app.Tap(popup.Node.GetAllInChildren<GenericPopupButton>()[^1].Node);
+    }
 
     private static object? Sample(ParameterInfo parameter, Challenge match)
     {

@@ -47,6 +47,13 @@ public sealed class EveryControlTests : IDisposable
             app.Advance(1.5);
             if (Appearance(app) == before)
                 dead.Add(name);
+            // The ways are written in English: a language just chosen is undone first.
+            if (Localization.Language != "en")
+            {
+                Localization.Language = "en";
+                app.Advance(0.5);
+            }
+
             ReturnToLobby(app);
         }
 

@@ -1,15 +1,22 @@
 using static Tallix.Tests.LobbyStage;
+using static Tallix.Tests.VondaStage;
 
 namespace Tallix.Tests;
 
 public class FindPlayerTests
 {
-    [Fact]
-    public void A_search_needs_three_letters_and_tells_an_unknown_name_from_a_backend_that_is_gone()
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_search_needs_three_letters_and_tells_an_unknown_name_from_a_backend_that_is_gone(string game)
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(game: game);
         FriendsScreenTests.Named(backend, "ann", "Ann");
-        backend.LaunchReturning(app =>
+        var pictures = game == "tallix" ? "" : "vonda-";
+        Action<Action<HeadlessApp>> launch = game == "tallix"
+            ? test => backend.LaunchReturning(test)
+            : test => backend.LaunchVonda(test);
+        launch(app =>
         {
             app.TapAll("Friends", "Find player");
             var search = Opened(app);
@@ -23,20 +30,20 @@ public class FindPlayerTests
             app.Until(() => search.findPlayerResult is { Node.ActiveSelf: true, ResultState: FindPlayerResult.PlayerResultState.NotFound });
             Assert.False(search.errorIndicator.ActiveSelf);
             Assert.Contains("Nobody goes by that name.", HeadlessApp.VisibleTexts());
-            app.SavePicture("find-player-not-found");
+            app.SavePicture($"{pictures}find-player-not-found");
 
             Submit(app, search, "ANN");
             app.Until(() => search.FoundUser is { Name: "Ann" });
             Assert.Equal(FindPlayerResult.PlayerResultState.Found, search.findPlayerResult.ResultState);
             app.Until(() => !search.activityIndicator.ActiveSelf);
-            app.SavePictures("find-player-found");
+            app.SavePictures($"{pictures}find-player-found");
 
             backend.Stop();
             Submit(app, search, "someone");
             app.Until(() => search.errorIndicator.ActiveSelf, seconds: 90);
             Assert.False(search.findPlayerResult.Node.ActiveSelf);
             Assert.False(search.activityIndicator.ActiveSelf);
-            app.SavePicture("find-player-error");
+            app.SavePicture($"{pictures}find-player-error");
             app.TakeLog();
         });
     }

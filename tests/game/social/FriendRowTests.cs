@@ -5,12 +5,18 @@ namespace Tallix.Tests;
 
 public class FriendRowTests
 {
-    [Fact]
-    public void A_sideways_drag_opens_a_friends_row_and_a_downward_one_only_scrolls()
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_sideways_drag_opens_a_friends_row_and_a_downward_one_only_scrolls(string game)
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(game: game);
         var ann = FriendsScreenTests.Named(backend, "ann", "Ann");
-        backend.LaunchReturning(app =>
+        var pictures = game == "tallix" ? "" : "vonda-";
+        Action<Action<HeadlessApp>> launch = game == "tallix"
+            ? test => backend.LaunchReturning(test)
+            : test => backend.LaunchVonda(test);
+        launch(app =>
         {
             app.Finish(PlayFabManager.AddFriendById(ann).AsTask());
             var listed = false;
@@ -36,7 +42,7 @@ public class FriendRowTests
             TestScene.Settle(app);
             var hit = Assert.Single(Scenes.FindAll<FriendAndFoundPlayerListItemForFriendsScreen>());
             Assert.Equal((ann, "0", "0"), (hit.User!.Id, hit.scoreText_won.Text, hit.scoreText_lost.Text));
-            app.SavePicture("find-player-friend-hit");
+            app.SavePicture($"{pictures}find-player-friend-hit");
             app.Tap("Close");
             TestScene.Settle(app);
 
@@ -51,13 +57,13 @@ public class FriendRowTests
             app.Until(() => row.Open);
             Assert.Equal(row.localPositionRange.Y, row.topLayer.AnchoredPosition.X);
             Assert.True(row.removeButton.Node.ActiveInHierarchy);
-            app.SavePicture("friends-swiped-row");
+            app.SavePicture($"{pictures}friends-swiped-row");
             Display.Resize(new(360, 640));
             app.Step(6);
-            app.SavePicture("friends-swiped-row-360");
+            app.SavePicture($"{pictures}friends-swiped-row-360");
             Display.Resize(new(1600, 1200));
             app.Step(6);
-            app.SavePicture("friends-swiped-row-1600");
+            app.SavePicture($"{pictures}friends-swiped-row-1600");
             Display.Resize(new(540, 960));
             app.Step(6);
 

@@ -44,7 +44,7 @@ public class InviteFriendsTests
             app.Until(() => !screen.InteractableUser);
             app.Until(() => Popup.PopupStack.Count > 0);
             TestScene.Settle(app);
-            app.Tap("Close");
+            app.TapBesideTheCard();
             app.Until(() => screen.InteractableUser);
             app.Until(() => HeadlessApp.Find("OK") is not null);
             app.Tap("OK");

@@ -35,6 +35,10 @@ public sealed class StatisticsScreenTests : IDisposable
             app.SavePicture($"stats-own-scrolled-{index}");
         }
 
+        // At the end of the page, the graph's labels are clear of the button that floats over its corner.
+        var graph = screen.userStats.userScoreContent.Node.WorldRect;
+        Assert.False(graph.Overlaps(screen.upButton.Node.WorldRect), $"{graph} under {screen.upButton.Node.WorldRect}");
+
         // Away from the top, a button leads back there.
         app.Tap("Up");
         app.Advance(1.5);

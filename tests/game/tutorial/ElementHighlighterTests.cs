@@ -1,6 +1,9 @@
 namespace Tallix.Tests;
 
-/// <summary>The cut-out highlighter: what a press in each kind of hole does, and how holes go.</summary>
+/// <summary>
+/// The cut-out highlighter: what a press in each kind of hole does, and how holes go; and the play screen's area blocker and
+/// tutorial bar.
+/// </summary>
 public sealed class ElementHighlighterTests
 {
     [Fact]
@@ -43,6 +46,35 @@ public sealed class ElementHighlighterTests
         app.Tap(buttons[3].Node.WorldRect.Center);
         Assert.Equal([0, 0, 0, 1], clicks);
     });
+
+    [Fact]
+    public void The_play_screens_area_blocker_lets_every_touch_through_and_its_bar_goes_out_when_the_screen_has_gone() =>
+        Sandbox.Run(new SandboxOptions { Game = "vonda" }, app =>
+        {
+            var screen = CrosswordScreenTests.Lay(app, ["#####", "#HALO", "#IDEA"]);
+            var references = screen.ftueReferences!;
+            var blocker = references.AreaBlocker!;
+            foreach (var area in Enum.GetValues<FTUE_areaBlocker.BlockArea>())
+            {
+                blocker.Block(area);
+                app.Step();
+                Assert.NotNull(HeadlessApp.FindPointOn(screen.Shelf.DraggableLettersOnShelf[0].Node));
+                Assert.NotNull(HeadlessApp.FindPointOn(screen.GameScreenTopbar.buttonOk!.Node));
+            }
+
+            Assert.Equal(blocker.Node.Height - blocker.shelfBlocker.Node.Height, blocker.boardBlocker.Node.Height, 1);
+            Assert.All([blocker.boardBlocker, blocker.shelfBlocker], group => Assert.Equal(0, group.Alpha));
+
+            // The bar stays through other events of the screen, and goes out at once when its hiding is done.
+            var bar = references.ProgresBar!;
+            bar.Node.GetOrAdd<Group>().Alpha = 1;
+            screen.OnEvent!(BaseScreen.Event.Hide);
+            app.Step();
+            Assert.True(bar.Visible);
+            screen.OnEvent!(BaseScreen.Event.HideComplete);
+            app.Step();
+            Assert.Equal(0, bar.Node.GetOrAdd<Group>().Alpha);
+        });
 
     private static (FTUE_ElementHighlighter Highlighter, Button[] Buttons, int[] Clicks) Stage(HeadlessApp app)
     {

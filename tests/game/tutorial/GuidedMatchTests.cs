@@ -69,6 +69,46 @@ public sealed class GuidedMatchTests : IDisposable
     }
 
     [Fact]
+    public void The_goal_box_goes_with_its_match_and_comes_back_when_game_one_is_opened_again() => backend.Launch(app =>
+    {
+        var (screen, _) = Guided(app);
+        var overlay = screen.VondaMirelHintOverlay!;
+        var box = screen.FTUEMissionBox!;
+        var player = new CrosswordPlayer(app);
+        bool Seen() => box.Showing && box.Node.ActiveInHierarchy && box.cg.Alpha > 0.99f;
+
+        // Through the welcome and the first drop to the goal box, then OK; Pimsa answers and the player's second turn shows it.
+        for (var step = 0; step < 2000 && !(player.State == GameState.PlayerTakingTurn && player.Match.GetTurnNumber() > 0
+            && Seen()); step++)
+        {
+            app.Advance(0.25);
+            if (!overlay.Available && overlay.Cancellable)
+                app.Tap(overlay.hintText.Node);
+            else if (overlay.Available && player.State == GameState.PlayerTakingTurn && player.Match.GetTurnNumber() == 0)
+            {
+                if (screen.Timer.TurnTimerCoroutineTask is null && player.RightPlacements() is [var (tile, cell), ..])
+                    player.Place(tile, cell);
+                else if (!screen.ftueReferences!.ObjectHighlight!.Highlighting && box.Showing)
+                    app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            }
+        }
+
+        Assert.True(Seen(), $"turn {player.Match.GetTurnNumber()} state {player.State}");
+        var match = player.Match;
+        ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.DOWN);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+        app.Advance(2);
+        Assert.False(box.Showing);
+        Assert.True(box.cg.Alpha < 0.01f);
+
+        MatchOpening.Open(match, ScreenBlocker.instance.ActiveTokenList.CreateToken());
+        app.Until(() => GameScreen.instance?.GameMode is FTUEV3GameMode && player.State == GameState.PlayerTakingTurn,
+            seconds: 60);
+        app.Advance(2);
+        Assert.True(Seen());
+    });
+
+    [Fact]
     public void The_series_plays_by_pointer_from_game_one_through_the_power_ups_of_game_two_to_the_end_of_game_three() =>
         backend.Launch(app =>
     {
@@ -182,7 +222,7 @@ public sealed class GuidedMatchTests : IDisposable
         {
             app.Advance(0.25);
             if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 })
-                barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.TutorialProgressBar!.CurrentProgress);
+                barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.ProgresBar!.CurrentProgress);
             if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
             {
                 var end = ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!;
@@ -252,31 +292,89 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.True(heldAtFive, said);
     });
 
-    [Fact]
-    public void The_first_generation_lays_its_scripted_word_and_passes_into_its_real_match_against_the_tutor() =>
-        lobbyFirst.LaunchReturning(app =>
+    [Theory]
+    [InlineData("en", "SMILE")]
+    [InlineData("tr", "GÜNEŞ")]
+    public void The_first_generation_lays_its_scripted_word_and_passes_into_its_real_match_against_the_tutor(
+        string language, string word) => lobbyFirst.LaunchReturning(app =>
     {
+        Localization.Language = language;
         TutorialGenerations.Choose(1);
         var (screen, mode) = OpenScripted(app);
         Assert.Equal(PFAccountManager.PlayFabId, mode.Challenge.Data.TextAt("nextPlayer"));
+        Assert.Equal("Professor Vonda", screen.GameScreenTopbar.opponentNameText.Text);
         app.SavePicture("scripted-start-540x960");
         app.Tap(screen.StartButton.Node);
 
         // The shelf's first five tiles fly onto the row's five cells and spell the board's word.
         var cells = Enumerable.Range(1, 5).Select(column => (CellSolution)screen.GameBoard.GetCell(column, 1)!).ToList();
         app.Until(() => cells.TrueForAll(cell => cell.placedLetter is not null), seconds: 20);
-        Assert.Equal("SMILE", string.Concat(cells.Select(cell => cell.placedLetter!.ShelfLetter.letter)));
-        app.SavePicture("scripted-word-540x960");
+        Assert.Equal(word, string.Concat(cells.Select(cell => cell.placedLetter!.ShelfLetter.letter)));
+        app.SavePicture($"scripted-word-{language}-540x960");
 
         app.Until(() => mode.currentStateIndex == (int)FTUEGameMode.FTUEModeState.PlayerTakingTurnAfterFTUE, seconds: 60);
         Assert.True(mode.realGame);
         Assert.NotEqual("scripted-tutorial-match", mode.Challenge.Id);
         Assert.True(mode.Challenge.IsFTUE() && mode.Challenge.IsYourTurn());
+        Assert.Equal("Pimsa", screen.GameScreenTopbar.opponentNameText.Text);
         Assert.Same(mode, screen.GameMode);
         app.Until(() => screen.Shelf.DraggableLettersOnShelf.Count > 0 && screen.Timer.TurnTimerCoroutineTask is not null, seconds: 20);
         Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
         app.SavePicture("scripted-real-match-540x960");
     });
+
+    [Fact]
+    public void Under_the_first_generation_a_new_player_meets_the_lobby_whose_tutorial_button_opens_the_scripted_match()
+    {
+        using var lessons = new TestBackend(game: "vonda", screenTutorials: true);
+        lessons.Run(app =>
+        {
+            Engine.Launch(GameApp.FirstScene);
+            app.Until(() => FirebaseRemoteConfigManager.RemoteValidated.IsEnded && ABSplitTest.StartUp.Ready.IsEnded,
+                seconds: 60);
+            TutorialGenerations.Choose(1);
+            app.AwaitFirstScreen();
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+            var lobby = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!;
+            Assert.True(lobby.startTutorialButtonHolder.ActiveInHierarchy);
+
+            // The lobby's own lesson takes the first taps; the button opens nothing from under it.
+            var tutorials = FTUEManager.Existing!;
+            Assert.True(tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward));
+            app.Tap(lobby.startTutorialButton.Node.WorldRect.Center);
+            app.Advance(2);
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+            for (var tap = 0; tap < 10 && tutorials.IsAnyFTUEActive(); tap++)
+            {
+                app.Advance(4);
+                app.Tap("FTUEOverlay/Background/Surface");
+            }
+
+            app.Advance(2);
+            app.SavePicture("lobby-tutorial-button-540x960");
+            app.Tap(lobby.startTutorialButton.Node);
+            app.Until(() => GameScreen.instance?.GameMode is FTUEGameMode
+            { currentStateIndex: (int)FTUEGameMode.FTUEModeState.FTUE }, seconds: 30);
+            Assert.True(tutorials.IsFTUEComplete(EFTUE.Id.ContextualFTUE_Gameplay));
+            var screen = GameScreen.instance!;
+            var mode = (FTUEGameMode)screen.GameMode!;
+            app.Until(() => screen.StartButton.Node.ActiveInHierarchy, seconds: 10);
+            app.Advance(1);
+
+            // One press lays the word.
+            app.Tap(screen.StartButton.Node);
+            var cells = Enumerable.Range(1, 5).Select(column => (CellSolution)screen.GameBoard.GetCell(column, 1)!).ToList();
+            app.Until(() => cells.TrueForAll(cell => cell.placedLetter is not null), seconds: 20);
+            app.Until(() => mode.realGame && screen.Timer.TurnTimerCoroutineTask is not null, seconds: 60);
+            Assert.False(ScreenBlocker.instance.ActiveTokenList.Value);
+
+            // Taught once: the lobby offers the button no more.
+            ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.DOWN);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+            app.Advance(1);
+            Assert.False(lobby.startTutorialButtonHolder.ActiveInHierarchy);
+        });
+    }
 
     [Fact]
     public void A_first_generation_whose_real_match_never_comes_gives_up_in_ten_seconds_to_the_lobby_unblocked() =>
@@ -301,12 +399,21 @@ public sealed class GuidedMatchTests : IDisposable
         tallix.RunAsGuest(_ => Assert.Null(FTUEGameMode.GetFTUEChallenge));
         backend.RunAsGuest(_ =>
         {
+            var index = BoardIndex.Read(Resources.ReadText("boards/index")!);
             foreach (var locale in Enum.GetNames<Localization.Locale>())
             {
                 var match = FTUEGameMode.BuildScriptedMatch(GlobalVariables.FTUEGameData(locale));
                 Assert.True(match is not null && match.IsFTUE() && match.IsYourTurn(), locale);
                 var language = match.Data.TextAt("scriptData.matchData.language");
                 Assert.Equal(locale is "us" or "it" ? "en" : locale, language);
+
+                // Each plays the scripted board of its boards' language, else the English one, its word first on the shelf.
+                var boardLanguage = index.BoardLanguage(language == "pt" ? "pt_br" : language!)!;
+                var code = index.Scripted.ContainsKey($"vonda_{boardLanguage}_scripted") ? $"vonda_{boardLanguage}_scripted"
+                    : "vonda_en_scripted";
+                Assert.Equal(code, match.Data.TextAt("scriptData.boardDownloadablesShortCode"));
+                var board = JObject.Parse(Resources.ReadText($"boards/{code}")!);
+                Assert.Equal((string?)board["words"]![0], string.Concat(match.Data.ArrayAt("scriptData.state.letters")!.Take(5)));
             }
         });
     }

@@ -108,7 +108,7 @@ public sealed class VondaEndScreenTests : IDisposable
             Assert.Contains(Localization.Get("popup_out_of_boards_title"), HeadlessApp.VisibleTexts());
             Assert.DoesNotContain(site.Bodies, body => body.Contains("ChallengeAI"));
             Assert.Equal(0, account.GameBoards);
-            app.Tap("Close");
+            app.TapBesideTheCard();
             app.Advance(1);
             Assert.Equal((0, ScreenNames.GameEnded), (Popup.PopupStack.Count, ScreenController.CurrentScreenId));
 
@@ -118,7 +118,9 @@ public sealed class VondaEndScreenTests : IDisposable
             var call = Assert.Single(site.Bodies, body => body.Contains("\"FunctionName\":\"ChallengeAI\""));
             Assert.Contains("\"type\":\"hard\",\"isRematch\":true", call);
             Assert.Equal(boards - 1, account.GameBoards);
-            app.Tap("Close");
+            app.Until(() => PopupStage.Head is not null);
+            app.Advance(1);
+            app.TapBesideTheCard();
             app.AwaitLobby();
             Assert.Equal("YourTurn", ChallengeManager.Challenges["second"].Section());
         });

@@ -4,7 +4,8 @@ namespace Tallix.Tests;
 internal static class VondaStage
 {
     /// <summary>A crossword backend whose deck holds one small board of each difficulty, for matches that the test deals.</summary>
-    public static TestBackend DealingBackend() => new(options => options with { DeckFolder = WriteDeck(options.DataFolder) }, "vonda");
+    public static TestBackend DealingBackend(bool missions = false) =>
+        new(options => options with { DeckFolder = WriteDeck(options.DataFolder) }, "vonda", missions);
 
     /// <summary>The options of a device that runs the crossword; those of a crossword backend's devices already do.</summary>
     public static SandboxOptions VondaOptions(this TestBackend backend, string device = "phone") =>

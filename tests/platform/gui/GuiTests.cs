@@ -118,4 +118,49 @@ public class GuiTests
 
         Assert.Equal(("", "ac", -1), (first, second, gui.Focus));
     });
+
+    [Theory]
+    [InlineData("<color=#719ff5>Mission</color> refused", "Mission refused")]
+    [InlineData("<size=20>Mission</size> <i></i>refused", "Mission refused")]
+    [InlineData("<unknown>Mission</color>", "<unknown>Mission")]
+    public void A_label_that_reads_markup_is_measured_by_the_text_that_it_shows(string written, string shown) =>
+        Sandbox.Run(_ =>
+        {
+            var rich = text with { RichText = true };
+            Assert.Equal(Gui.MeasureWidth(shown, text), Gui.MeasureWidth(written, rich), 0.01f);
+
+            // The same words wrap the same way, with or without their tags.
+            var words = string.Concat(Enumerable.Repeat(written + " ", 12));
+            var plain = string.Concat(Enumerable.Repeat(shown + " ", 12));
+            Assert.Equal(Gui.MeasureHeight(plain, text, 180), Gui.MeasureHeight(words, rich, 180), 0.01f);
+            Assert.True(Gui.MeasureWidth(written, text) > Gui.MeasureWidth(written, rich));
+        });
+
+    [Fact]
+    public void A_label_that_reads_markup_paints_each_run_in_its_colour_and_shows_no_tags() =>
+        Sandbox.Run(new SandboxOptions { Width = 200, Height = 100 }, _ =>
+        {
+            var layer = GuiLayer.Create("Gui", 0, 0.05f);
+            var style = new GuiStyle(40, FontWeight.ExtraBold) { Padding = 0, TextColor = new Color(1, 0, 0), RichText = true };
+            layer.OnGui = g => g.Label("<color=#0000FF>MMM</color>MMM", style);
+            layer.Node.Spawn();
+            layer.Step();
+
+            var frame = Renderer.Capture();
+            var (blue, red) = (0, 0);
+            for (var x = 0; x < 200; x++)
+                for (var y = 0; y < 100; y++)
+                {
+                    var seen = frame.GetPixel(x, y);
+                    if (seen.B > 0.5f && seen.R < 0.1f)
+                        blue++;
+                    else if (seen.R > 0.5f && seen.B < 0.1f)
+                        red++;
+                }
+
+            // The tag takes no room: the blue run is as wide as the red one that follows it.
+            Assert.True(blue > 200, $"{blue} blue pixels, {red} red");
+            Assert.InRange(red, blue * 0.8, blue * 1.25);
+            Assert.Null(layer.WorldPointOf("<color=#0000FF>"));
+        });
 }

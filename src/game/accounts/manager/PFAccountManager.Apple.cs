@@ -88,7 +88,7 @@ public static partial class PFAccountManager
         var account = AdoptAccount(login);
         if (login.NewlyCreated)
             yield return Localization.StartDetectLocale();
-        else if (IsNameless(account, "PFAccountManager::DoHandleSIWAAuthenticationResponse"))
+        else if (signingUp != account && IsNameless(account, "PFAccountManager::DoHandleSIWAAuthenticationResponse"))
             yield return ResumeSignUp(account, NameOrGuestName(AppleName));
         if (IsOvertaken(login, operation))
             yield break;

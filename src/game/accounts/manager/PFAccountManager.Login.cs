@@ -76,7 +76,9 @@ public static partial class PFAccountManager
             shouldAskForLanguage = ShouldAskForLanguage();
             PrepareSignUp(account, "HAR: AfterSignUp", () => NameOrGuestName(info?.FacebookInfo?.FullName));
         }
-        else if (IsNameless(account, "PFAccountManager::DoHandleAuthenticationResponse"))
+        // A player who signs in again before choosing his language, as one invited by a link does on its page, is still
+        // nameless: the sign-up that waits for the language names him.
+        else if (signingUp != account && IsNameless(account, "PFAccountManager::DoHandleAuthenticationResponse"))
         {
             ChooseMissingName(account, info?.FacebookInfo?.FullName);
         }

@@ -5,6 +5,9 @@ namespace Tallix.Accounts;
 // What a new account still needs once its player has a language: a name, and the backend's welcome.
 public static partial class PFAccountManager
 {
+    /// <summary>The account whose sign-up waits for the language or has gone: each signs up once, with one name.</summary>
+    private static PFAccountDetails? signingUp;
+
     /// <summary>Takes in the first matches and the invite link of a finished sign-up, and refreshes the account.</summary>
     public static void OnAfterSignUp(bool success, object? result)
     {
@@ -31,6 +34,10 @@ public static partial class PFAccountManager
 
     private static void PrepareSignUp(PFAccountDetails account, string waitName, Func<string> chooseName)
     {
+        if (signingUp == account)
+            return;
+
+        signingUp = account;
         LanguageSettingsScreen.SettleLanguage.ContinueWithOnComplete(language =>
         {
             // After a logout the choice is the next player's, who must not be renamed.
@@ -53,9 +60,13 @@ public static partial class PFAccountManager
     private static Operation? SignUp(PFAccountDetails account, string language, string name, string waitName)
     {
         var wait = AppBlockTracker.StartAppBlockingEvent(waitName);
-        PlayFabManager.AfterSignup(language, name, InviteUserManager.InviteUser?.Id, AfterSignUp)
+        var inviter = InviteUserManager.InviteUser?.Id;
+        PlayFabManager.AfterSignup(language, name, inviter, AfterSignUp)
             .ContinueWithOnEnd((success, result) =>
             {
+                // The backend has made the inviter a friend, so that a list fetched before is out of date.
+                if (inviter is not null)
+                    UserManager.ClearFriendsCache();
                 OnAfterSignUp(success, result);
                 AppBlockTracker.EndAppBlockingEvent(wait);
             });

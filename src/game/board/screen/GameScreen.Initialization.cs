@@ -118,6 +118,13 @@ public partial class GameScreen
             EvaluateGameMode();
         });
 
+    /// <summary>Tells the screen's parts of a match that the running mode has taken in place of its own.</summary>
+    public void AnnounceActiveChallenge()
+    {
+        ActiveChallengeChanged.SaferInvoke(GameMode?.Challenge, GameMode);
+        SetPlayerProfiles();
+    }
+
     private void OnModeStateChanged(int from, int to)
     {
         if (to == StateMachine.Uninitialized)

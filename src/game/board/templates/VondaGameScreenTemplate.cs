@@ -66,6 +66,7 @@ public static class VondaGameScreenTemplate
             menu,
             guide,
             Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut),
+            PlayScreenTutorialTemplate.AreaBlocker(CrosswordShelfTemplate.Height).As(out var areaBlocker),
             PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight),
             PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
@@ -101,8 +102,9 @@ public static class VondaGameScreenTemplate
             unreadMessages = top.Unread,
             ftueReferences = new FTUEGameReferences
             {
-                ObjectHighlight = objectHighlight,
-                TutorialProgressBar = progress,
+                objectHighlight = objectHighlight,
+                progressBar = progress,
+                areaBlocker = areaBlocker,
                 powerupDescriptionContainer = bar.powerupDescriptionContainer.Node,
                 confirmPowerupButton = bar.confirmPowerup.Node,
             },

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using FlowType = Tallix.Popups.NotificationFlowPopup.NotificationFlowType;
 
 namespace Tallix.Core;
 
@@ -69,7 +70,26 @@ public sealed partial class SingletonToucher
         Action(console, "Print Challenge List", PrintChallengeList);
         Action(console, "Test Notification", () => LocalNotificationManager.ScheduleNotification(
             "TITLE", "BODY", Clock.LocalNow.AddSeconds(NotificationDelaySeconds), "test"));
+
+        // The puzzle is the crossword's: only its play screen can show one.
+        if (ProjectVariables.instance.hasCrosswordBoards)
+        {
+            Action(console, "Create Puzzle Challenge", PuzzleChallengeManager.CreateTestPuzzleChallenge);
+            Action(console, "Give puzzle mission", GivePuzzleMission);
+        }
+
+        Action(console, "NotificationFlow challenge", () => NotificationFlowPopup.Show(FlowType.challenge));
+        Action(console, "NotificationFlow purchase", () => NotificationFlowPopup.Show(FlowType.purchase));
+        Action(console, "NotificationFlow final", () => NotificationFlowPopup.Show(FlowType.final));
+        Action(console, "NotificationFlow Generic1", () => NotificationFlowPopup.Show(FlowType.generic1));
+        Action(console, "NotificationFlow Generic2", () => NotificationFlowPopup.Show(FlowType.generic2));
+        Action(console, "NotificationFlow Generic3", () => NotificationFlowPopup.Show(FlowType.generic3));
     }
+
+    /// <summary>Asks the backend for a puzzle mission, then for the list, so that the lobby shows what it granted.</summary>
+    private static void GivePuzzleMission() =>
+        PlayFabManager.MissionInterface.GiveCustomMission("daily_puzzle", "behavioral", "any", "daily", null)
+            .ContinueWithOnEnd(_ => PlayFabManager.MissionInterface.DownloadMissions());
 
     private static void Action(MobileDebugConsole console, string name, Action action) =>
         console.RegisterCustomAction(name, action);

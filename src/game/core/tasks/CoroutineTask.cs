@@ -28,6 +28,12 @@ public class CoroutineTask : Operation, ITask
 
     public string? DebugLifeCycleId { get; }
 
+    /// <summary>
+    /// False for a routine that mostly waits on other work, as for a player's answer: what moves meanwhile holds the rate
+    /// itself, and the wait alone would keep an idle app at the display's rate.
+    /// </summary>
+    public bool HoldsFrameRate { get; init; } = true;
+
     public void Iterate()
     {
         if (IsRunning)
@@ -36,7 +42,7 @@ public class CoroutineTask : Operation, ITask
 
     protected override void OnRun()
     {
-        lease.Acquire();
+        lease.Acquire(HoldsFrameRate);
         steps.Start(Complete);
     }
 

@@ -5,9 +5,10 @@ internal sealed class TaskLease(ITask task, ExecutingCollection? executingCollec
 {
     private FrameRateToken? frameRateToken;
 
-    public void Acquire()
+    public void Acquire(bool holdsFrameRate = true)
     {
-        frameRateToken = FrameRateManager.instance?.RequestHighFrameRate();
+        if (holdsFrameRate)
+            frameRateToken = FrameRateManager.instance?.RequestHighFrameRate();
         executingCollection?.Add(task);
     }
 

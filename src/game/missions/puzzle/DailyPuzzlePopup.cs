@@ -147,7 +147,7 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
                 });
                 break;
             case DailyPuzzlePopupMode.Win:
-                ShowWin(closeAction);
+                ShowWin(mission, closeAction);
                 break;
             case DailyPuzzlePopupMode.Push:
                 Analytics.ShowedPopUp("Popup_PushNotif_DailyPuzzle2024", "_");
@@ -186,7 +186,7 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
             label.Text = mission.VisualData.CheckShortcut("%reward_value%", "");
     }
 
-    private void ShowWin(Action? closeAction)
+    private void ShowWin(Mission? mission, Action? closeAction)
     {
         if (metaMission is { } hunt && hunt.Data.SafeGetJValueAt("progression", -1, JsonObjectUtility.LogType.None)
             == hunt.Data.SafeGetJValueAt("mission_value_max", -2, JsonObjectUtility.LogType.None))
@@ -212,14 +212,17 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
             On(closeButtonWin, () => ContinueAfterWin(closeAction));
         }
 
-        PayReward();
+        PayReward(mission);
     }
 
-    /// <summary>The first win of the day pays on the device at once; the backend pays it from the reported time.</summary>
-    private void PayReward()
+    /// <summary>
+    /// The first win of the day pays on the device at once; the backend pays it from the reported time. A puzzle without a
+    /// mission, such as the developers' test puzzle, reports nothing and so pays nothing.
+    /// </summary>
+    private void PayReward(Mission? mission)
     {
-        rewardToClaim.Node.SetActive(!Claimed);
-        if (Claimed || puzzleMission is not { } mission)
+        rewardToClaim.Node.SetActive(!Claimed && mission is not null);
+        if (Claimed || mission is null)
             return;
 
         Claimed = true;

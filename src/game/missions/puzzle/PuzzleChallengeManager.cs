@@ -10,6 +10,9 @@ public static class PuzzleChallengeManager
 {
     public const string TemplateResource = "PuzzleGame/PuzzleChallengeTestData";
 
+    /// <summary>The board of the developers' puzzle.</summary>
+    public const string TestBoard = "ostri_number_3";
+
     /// <summary>The clock of a puzzle whose mission names none, in seconds.</summary>
     public const int DefaultTimeToComplete = 120;
 
@@ -110,6 +113,75 @@ public static class PuzzleChallengeManager
                     ScreenController.GoTo(ScreenNames.Game, BaseScreen.TransitionDirection.DOWN);
                 start.Complete();
             });
+        }
+    }
+
+    /// <summary>
+    /// The developers' puzzle: a match on <see cref="TestBoard"/> with no mission behind it, opened on the play screen. A
+    /// failure is logged and gives the screen back.
+    /// </summary>
+    public static void CreateTestPuzzleChallenge()
+    {
+        if (!AppUtils.IsApplicationPlaying())
+        {
+            EngineLog.Error("!IsApplicationPlaying");
+            return;
+        }
+
+        var board = BoardFetcher.Get(TestBoard, BoardPriority);
+        var ended = false;
+        TokenList.Token? block = null;
+        ScreenBlocker.instance.ActiveTokenList.RequestVetoToken(ref block, BlockSeconds, End);
+        board.FetchProcess.ContinueWithOnEnd(OnBoard);
+
+        void OnBoard(bool _)
+        {
+            if (ended)
+                return;
+            if (board.Item is not { } document)
+            {
+                Console.LogError("PuzzleChallengeManager.CreateTestPuzzleChallenge.OnBoardFetchProcessEnded: boardData == null");
+                End();
+                return;
+            }
+
+            if (CreatePuzzleChallengeData() is not { } data)
+            {
+                End();
+                return;
+            }
+
+            InjectInitialBoardState(data, document, TestBoard);
+            CreatePuzzleChallenge(data).ContinueWithOnEnd((_, match) => OnCreated(match));
+        }
+
+        void OnCreated(Challenge? match)
+        {
+            if (ended)
+                return;
+            if (match is null || GameScreen.instance is not { } screen)
+            {
+                Console.LogError("PuzzleChallengeManager return a null challenge, this is not supposed to happen");
+                End();
+                return;
+            }
+
+            screen.StartInitializeGame(match).ContinueWithOnEnd((bool ready) =>
+            {
+                if (ended)
+                    return;
+                End();
+                if (ready && ScreenController.CurrentScreenId != ScreenNames.Game)
+                    ScreenController.GoTo(ScreenNames.Game, BaseScreen.TransitionDirection.RIGHT);
+            });
+        }
+
+        // Once ended, by the blocker's time-out too, a later answer of this run does nothing.
+        void End()
+        {
+            ended = true;
+            board.FetchProcess.RemoveContinueWithOnEnd(OnBoard);
+            ScreenBlocker.instance.ActiveTokenList.ReturnVetoToken(block);
         }
     }
 

@@ -77,8 +77,8 @@ public sealed partial class PopupManager
     private static Popup.PopupToken? AskForConsent(PopupContentInfo content, Action? onConsent, Action? onDecline)
     {
         var body = ApplyBodySpacing(content.GetBodyContents());
-        return WithCloseButton(VondaPopup.Show(
-            content.GetHeaderContents(), body, content.GetExternalContents(), OnAnswer, _ => onDecline?.Invoke()));
+        return VondaPopup.Show(
+            content.GetHeaderContents(), body, content.GetExternalContents(), OnAnswer, _ => onDecline?.Invoke());
 
         void OnAnswer(string answer, VondaPopup popup)
         {

@@ -25,7 +25,6 @@ public sealed partial class PopupManager
             popup.AllowDismiss = false;
             popup.Node.GetInChildren<DailyLoginRewardContent>()?.Setup(mission);
         });
-        token?.ShowPopup.ContinueWithOnRun(() => frameRate = FrameRateManager.instance.RequestHighFrameRate());
 
         // However the popup ends, it gives the display rate back, or the loop would never idle again.
         token?.ShowPopup.ContinueWithOnEnd(_ => Release());
@@ -41,8 +40,12 @@ public sealed partial class PopupManager
             if (popup?.Node.GetInChildren<DailyLoginRewardContent>()?.Today is not { } today)
                 return;
 
+            // The coins' flight holds the display's rate; the popup only waits before it, however long the player looks.
+            if (!dismissed)
+                frameRate ??= FrameRateManager.instance.RequestHighFrameRate();
             QZN_FlyingRewardsManager.TweenRewardsToHeader(today.popupRewards, () =>
             {
+                Release();
                 mission.ClaimToday();
                 if (!dismissed)
                     popup.Dismiss(ignoreDismissOnAction);

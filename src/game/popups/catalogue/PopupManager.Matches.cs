@@ -87,8 +87,8 @@ public sealed partial class PopupManager
         Challenge? challenge, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
         ShowNotice(Collection.AlmostTherePopup, onDismiss);
 
-    public static void ShowLeaderBoardFTUEPopup() => WithCloseButton(
-        VondaPopup.Show(PictureHeader(GlobalVariables.instance.ProfVonda), MatchPopupLines.LeaderboardWarning(), null, Close));
+    public static void ShowLeaderBoardFTUEPopup() =>
+        VondaPopup.Show(PictureHeader(GlobalVariables.instance.ProfVonda), MatchPopupLines.LeaderboardWarning(), null, Close);
 
     private static List<PopupLine> PictureHeader(Sprite? picture)
     {

@@ -41,7 +41,7 @@ public sealed partial class PopupManager
     public static Popup.PopupToken? ShowQuickPlayPopup(Action<Popup>? onDismiss = null)
     {
         var header = PictureHeader(GlobalVariables.instance.QPGraphic);
-        return WithCloseButton(VondaPopup.Show(header, MatchPopupLines.QuickPlayRules(), null, OnAnswer, onDismiss));
+        return VondaPopup.Show(header, MatchPopupLines.QuickPlayRules(), null, OnAnswer, onDismiss);
 
         static void OnAnswer(string answer, VondaPopup popup)
         {

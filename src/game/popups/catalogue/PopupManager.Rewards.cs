@@ -93,8 +93,8 @@ public sealed partial class PopupManager
     private static Popup.PopupToken? ShowRefund(
         RewardCollection rewards, string? matchId, object? guid, Action<Popup>? onDismiss, bool ignoreDismissOnAction)
     {
-        return WithCloseButton(DisplayRewardBaseMethod(
-            Collection.AchievementRefundedGameBoard, rewards, onDismiss, ignoreDismissOnAction, OnAnswer, guid: guid));
+        return DisplayRewardBaseMethod(
+            Collection.AchievementRefundedGameBoard, rewards, onDismiss, ignoreDismissOnAction, OnAnswer, guid: guid);
 
         void OnAnswer(string answer, VondaPopup popup)
         {

@@ -27,7 +27,7 @@ public sealed partial class PopupManager
             (_, popup) => popup.Dismiss(ignoreDismissOnAction),
             onDismiss,
             guid: "purchaseResult");
-        return WhenReady(WithCloseButton(token), popup =>
+        return WhenReady(token, popup =>
         {
             popup.EnableAutoClose(PurchaseResultSeconds);
             var rewards = instance.popupRewards = [.. popup.Node.GetAllInChildren<PopupReward>()];

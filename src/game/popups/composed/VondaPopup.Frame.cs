@@ -33,6 +33,9 @@ public partial class VondaPopup
 
     private DateTime? endTime;
 
+    /// <summary>Whether the popup has a close button at all; it then shows while dismissing is allowed.</summary>
+    private bool closeButtonWanted = true;
+
     private void SetUpFrame(bool removeBackground, bool removeHeaderPadding, bool hasHeaderLines)
     {
         canvasGroup.Alpha = 0;
@@ -159,7 +162,8 @@ public partial class VondaPopup
         if (IsComplete)
             return;
 
-        closeButton.Node.SetActive(visualData.CheckShortcut("%popup.enableCloseButton%", false));
+        closeButtonWanted = visualData.CheckShortcut("%popup.enableCloseButton%", false);
+        closeButton.Node.SetActive(closeButtonWanted);
         closeButton.Scaled(visualData.CheckShortcut("%popup.closeButtonScale%", 1));
         backgroundButton.Clicked += () =>
         {

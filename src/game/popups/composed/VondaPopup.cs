@@ -140,7 +140,7 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
             StartRoutine(CountDown(end));
     }
 
-    protected override void OnDismissUpdated(bool allowed) => closeButton.Node.SetActive(allowed);
+    protected override void OnDismissUpdated(bool allowed) => closeButton.Node.SetActive(allowed && closeButtonWanted);
 
     public override void DestroyPopup()
     {

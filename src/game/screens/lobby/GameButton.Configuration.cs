@@ -123,6 +123,9 @@ public partial class GameButton
 
     private void ApplyConfiguration(Configuration shown, Challenge.ChallengeMode challengeMode, string displayName)
     {
+        // A player who never chose a name is called "Guest", as in the chat.
+        if (displayName.Length == 0)
+            displayName = Localization.Get("guest_user");
         configuration = shown;
         detailRichTextLabel.UpperCase = false;
         detailRichTextLabel.Color = defaultDetailColor;

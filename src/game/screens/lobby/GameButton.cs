@@ -83,7 +83,10 @@ public partial class GameButton : Component, IScrollViewItem
         {
             // A match run on the device names its players itself, as the tutorial does its mascot.
             if (!failed && user is not null && thisRefresh == refresh && !IsDestroyed && !challenge.LocallyManaged)
-                ApplyConfiguration(GetConfiguration(group), challenge.Mode, user.Name);
+            {
+                ApplyConfiguration(
+                    GetConfiguration(group), challenge.Mode, user.Name is { Length: > 0 } ? user.Name : opponent.Name);
+            }
         }
     }
 

@@ -38,7 +38,9 @@ public static class StatisticsScreenTemplate
             .Fixed(height: Theme.LargeButtonHeight).Inactive();
         var own = OwnSections();
         var theirs = TheirSections();
-        content.With(topBar, options, filterCard, blocked, hidden, challenge, own, theirs);
+        // The up button floats over the page's bottom corner: room at the end lets the last labels scroll clear of it.
+        var room = Ui.Node("Room for up").Fixed(height: Theme.ButtonHeight);
+        content.With(topBar, options, filterCard, blocked, hidden, challenge, own, theirs, room);
         var up = Ui.IconButton("Up", Theme.Action, "chevron-up").Size(Theme.ButtonHeight)
             .At(Align.BottomRight, -Theme.Margin, Theme.Margin).Inactive();
         frame.Area.With(up, filterOverlay);

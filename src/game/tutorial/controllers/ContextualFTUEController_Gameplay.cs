@@ -78,8 +78,14 @@ public sealed class ContextualFTUEController_Gameplay : BaseContextualFTUEContro
     {
         var screen = GameScreen.instance;
         var match = screen is { InitializeGame.IsCompleted: true } ? screen.GameMode?.Challenge : null;
-        if (IsFree && (match is null || match.IsFTUE()))
-            base.OnShowCompleteHandler();
+        if (!IsFree || (match is not null && !match.IsFTUE()))
+            return;
+
+        base.OnShowCompleteHandler();
+
+        // The scripted match holds its start until this tutorial has begun, and so learns of it now, not at the next press.
+        if (screen?.GameMode is FTUEGameMode mode)
+            mode.UpdateStateMachine();
     }
 
     protected override void OnHideCompleteHandler()

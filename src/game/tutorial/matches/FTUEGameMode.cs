@@ -135,6 +135,9 @@ public partial class FTUEGameMode : VondaGameMode
             Challenge.OnChallengeChanged -= OnChallengeChanged;
             (Challenge, Board) = (challenge, board);
             realMatchArrived = true;
+
+            // The real match is played against the backend's tutor, under his own name and picture.
+            gameScreen.AnnounceActiveChallenge();
         }
 
         UpdateStateMachine();

@@ -77,7 +77,7 @@ public partial class FTUEV2GameMode : VondaGameMode
 
     private GameScreen Screen => gameScreen;
 
-    private VondaProgressBar? ProgressBar => gameScreen.ftueReferences?.TutorialProgressBar;
+    private VondaProgressBar? ProgressBar => gameScreen.ftueReferences?.ProgresBar;
 
     private FTUE_ObjectHighlight? ObjectHighlight => gameScreen.ftueReferences?.ObjectHighlight;
 

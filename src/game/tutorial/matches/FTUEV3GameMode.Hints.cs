@@ -59,15 +59,16 @@ public partial class FTUEV3GameMode
             hint.ListenForDrags();
 
             // A drag ends the hint, and with it the wait: the turn's end waits for a hint that runs in its collection.
-            yield return new WaitForSecondsWhile(timer, CoroutineRunner.TimeType.Time, () => !hint.Dragged);
-            if (hint.Dragged || Shelf.DraggableLettersOnShelf.Count == 0)
+            yield return new WaitForSecondsWhile(timer, CoroutineRunner.TimeType.Time, () => !hint.letterdragged);
+            if (hint.letterdragged || Shelf.DraggableLettersOnShelf.Count == 0)
             {
                 hint.Stop();
                 yield break;
             }
 
             // With no cell for any letter of the rack there is nothing to point at.
-            var (tile, cell) = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
+            var letterPair = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
+            var (tile, cell) = letterPair;
             if (tile is null || cell is null)
             {
                 hint.Stop();
@@ -76,7 +77,7 @@ public partial class FTUEV3GameMode
 
             if (!noHand)
                 hint.Hand = Glide(tile, cell);
-            while (!hint.Dragged)
+            while (!hint.letterdragged)
             {
                 hint.Highlight ??= LetterTileHelper.ShowPossiblePlacement(GameBoard, Shelf, cell, tile);
                 yield return null;
@@ -89,26 +90,27 @@ public partial class FTUEV3GameMode
             var hint = new LetterHintState(this);
             mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
             hint.ListenForDrags();
-            if (hint.Dragged || Shelf.DraggableLettersOnShelf.Count == 0)
+            if (hint.letterdragged || Shelf.DraggableLettersOnShelf.Count == 0)
             {
                 hint.Stop();
                 yield break;
             }
 
-            var (tile, cell) = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
+            var letterPair = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
+            var (tile, cell) = letterPair;
             if (tile is null || cell is null)
             {
                 hint.Stop();
                 yield break;
             }
 
-            var sinceLastPowerup = 0f;
-            while (!hint.Dragged)
+            var timeSinceLastPowerUpUsed = 0f;
+            while (!hint.letterdragged)
             {
                 var usable = UsableButtons(type);
                 if (usable.Count == 0)
-                    sinceLastPowerup += Clock.DeltaTime;
-                if (sinceLastPowerup >= timer && hint.Highlight is null && usable.Count == 0)
+                    timeSinceLastPowerUpUsed += Clock.DeltaTime;
+                if (timeSinceLastPowerUpUsed >= timer && hint.Highlight is null && usable.Count == 0)
                 {
                     hint.Highlight = LetterTileHelper.ShowPossiblePlacement(GameBoard, Shelf, cell, tile);
                     if (!noHand)
@@ -123,14 +125,14 @@ public partial class FTUEV3GameMode
         private IEnumerator ZaHandoPowerUp(string type, float timer)
         {
             HelpingHand? hand = null;
-            var sinceLastLetter = 0f;
+            var timeSinceLastLetterPlaced = 0f;
             var tiles = Shelf.GetDragableLettersOnShelf().ToList();
             void OnDrag()
             {
                 foreach (var tile in tiles)
                     tile.OnLetterBeginDrag -= OnDrag;
                 hand?.Stop();
-                sinceLastLetter = 0;
+                timeSinceLastLetterPlaced = 0;
             }
 
             foreach (var tile in tiles)
@@ -144,15 +146,15 @@ public partial class FTUEV3GameMode
 
             while (true)
             {
-                if (sinceLastLetter >= timer + PointerGrace)
+                if (timeSinceLastLetterPlaced >= timer + PointerGrace)
                 {
-                    if (sinceLastLetter > PointerRepeatAbove)
+                    if (timeSinceLastLetterPlaced > PointerRepeatAbove)
                         StartPowerUpHint(ZaHandoPowerUp("None", PointerRepeatSeconds));
                     yield break;
                 }
 
-                sinceLastLetter += Clock.DeltaTime;
-                if (sinceLastLetter > timer && hand is null && UsableButtons(type) is { Count: > 0 } usable)
+                timeSinceLastLetterPlaced += Clock.DeltaTime;
+                if (timeSinceLastLetterPlaced > timer && hand is null && UsableButtons(type) is { Count: > 0 } usable)
                 {
                     var button = usable[Chance.Range(0, usable.Count)];
                     var shown = hand = HelpingHand.ShowHand(button.Node.Position, HelpingHand.Settings.REPEAT);
@@ -161,7 +163,7 @@ public partial class FTUEV3GameMode
                     {
                         shown.Stop();
                         hand = null;
-                        sinceLastLetter = 0;
+                        timeSinceLastLetterPlaced = 0;
                         button.OnPowerupBegin -= OnBegin;
                     }
 
@@ -180,12 +182,12 @@ public partial class FTUEV3GameMode
                 yield break;
 
             HelpingHand? hand = null;
-            var used = false;
+            var PowerUpUsed = false;
             void OnBegin(PowerupShelfButton pressed)
             {
                 hand?.Stop();
                 hand = null;
-                used = true;
+                PowerUpUsed = true;
                 button.OnPowerupBegin -= OnBegin;
             }
 
@@ -199,7 +201,7 @@ public partial class FTUEV3GameMode
             while (true)
             {
                 var left = Screen.Timer.Seconds;
-                if (left < timer && left > 1 && hand is null && !used && !shownOnce)
+                if (left < timer && left > 1 && hand is null && !PowerUpUsed && !shownOnce)
                 {
                     mode.PowerUpHint?.Complete();
                     hand = HelpingHand.ShowHand(button.Node.Position, HelpingHand.Settings.REPEAT);
@@ -234,7 +236,7 @@ public partial class FTUEV3GameMode
         {
             private readonly List<DragableLetter> tiles = [.. turn.Shelf.GetDragableLettersOnShelf()];
 
-            public bool Dragged { get; private set; }
+            public bool letterdragged { get; private set; }
 
             public HelpingHand? Hand { get; set; }
 
@@ -259,7 +261,7 @@ public partial class FTUEV3GameMode
             private void OnDrag()
             {
                 Stop();
-                Dragged = true;
+                letterdragged = true;
             }
         }
     }

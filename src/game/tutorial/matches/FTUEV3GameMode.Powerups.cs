@@ -76,11 +76,11 @@ public partial class FTUEV3GameMode
             lift.ErrorOnBGClick(true);
             Hint("ftue_reveal_intro_reveal_part_of_answer", HintIcon.RevealPowerup, HintMirel.Magnifying_glass);
 
-            var waited = 0f;
+            var selectRevealTime = 0f;
             while (!revealSelected)
             {
-                waited += Clock.DeltaTime;
-                if (waited >= HesitationSeconds && hand is null)
+                selectRevealTime += Clock.DeltaTime;
+                if (selectRevealTime >= HesitationSeconds && hand is null)
                     hand = HelpingHand.ShowHand(reveal.Node.Position, Bouncing);
                 yield return null;
             }
@@ -109,11 +109,11 @@ public partial class FTUEV3GameMode
                 }
             });
 
-            waited = 0;
+            var revealTime = 0f;
             while (!picked)
             {
-                waited += Clock.DeltaTime;
-                if (waited >= HesitationSeconds && hand is null)
+                revealTime += Clock.DeltaTime;
+                if (revealTime >= HesitationSeconds && hand is null)
                     hand = HelpingHand.ShowHand(cell1.Node.Position, Bouncing);
                 yield return null;
             }
@@ -153,7 +153,7 @@ public partial class FTUEV3GameMode
                 || PowerupShelf is not { } bar)
                 yield break;
 
-            var (pressed, used) = (false, false);
+            var (replaceSelected, replaceUsed) = (false, false);
             HelpingHand? hand = null;
             List<DragableLetter> opened = [];
             MakeAvailable(replace);
@@ -165,13 +165,13 @@ public partial class FTUEV3GameMode
                 lift.ClearHighlight(null, instant: true);
                 foreach (var tile in opened)
                     tile.Node.Require<Group>().BlocksHits = false;
-                used = true;
+                replaceUsed = true;
                 replace.OnCancelled -= Replace;
             }
 
             void OnReplaceSelected()
             {
-                pressed = true;
+                replaceSelected = true;
                 hand?.Stop();
                 hand = null;
                 opened = Shelf.DraggableLettersOnShelf;
@@ -205,11 +205,11 @@ public partial class FTUEV3GameMode
             Overlay?.EnableBackground(true);
             Hint("ftue_replace_intro_swap_for_new_letters", HintIcon.ReplacePowerup, HintMirel.Trash);
 
-            var waited = 0f;
-            while (!used)
+            var replaceTime = 0f;
+            while (!replaceUsed)
             {
-                waited += Clock.DeltaTime;
-                if (waited >= HesitationSeconds && hand is null && !pressed)
+                replaceTime += Clock.DeltaTime;
+                if (replaceTime >= HesitationSeconds && hand is null && !replaceSelected)
                     hand = HelpingHand.ShowHand(replace.Node.Position, Bouncing);
                 yield return null;
             }
@@ -229,7 +229,7 @@ public partial class FTUEV3GameMode
 
             MakeAvailable(button);
             PowerupShelf?.Show();
-            var used = false;
+            var timerUsed = false;
             HelpingHand? hand = null;
             Bexil.UI.Timer? timerCopy = null;
 
@@ -244,7 +244,7 @@ public partial class FTUEV3GameMode
                 timer.ClearFreezeLimit();
                 lift.ClearHighlight(null, instant: false);
                 Powerups?.UsePowerup(nameof(Powerup_Timer), mode.Challenge, null, null, consume: true);
-                used = true;
+                timerUsed = true;
                 Hint("ftue_can_use_each_pu_once_per_turn", HintIcon.LightBulb, HintMirel.Thumps_up, background: false);
             }
 
@@ -283,11 +283,11 @@ public partial class FTUEV3GameMode
                 timer.Pause = false;
             }
 
-            var waited = 0f;
-            while (!used)
+            var timerTime = 0f;
+            while (!timerUsed)
             {
-                waited += Clock.DeltaTime;
-                if (waited >= HesitationSeconds && hand is null)
+                timerTime += Clock.DeltaTime;
+                if (timerTime >= HesitationSeconds && hand is null)
                     hand = HelpingHand.ShowHand(button.Node.Position, Bouncing);
                 yield return null;
             }

@@ -107,7 +107,7 @@ public partial class FTUEV3GameMode
             box?.ToBeCompleted = false;
             var match = currentChallengeVersion;
             if (mode.FTUEstep == 1 && match.GetTurnNumber() != 0
-                && mode.Screen.ftueReferences?.TutorialProgressBar is { } bar
+                && mode.Screen.ftueReferences?.ProgresBar is { } bar
                 && GetChallengeCompletion(match.Data) is ( > 0 and var answers, var filled))
             {
                 bar.Node.SetActive(true);

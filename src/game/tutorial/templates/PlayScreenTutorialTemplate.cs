@@ -169,6 +169,12 @@ public static class PlayScreenTutorialTemplate
     };
 
     /// <summary>The goal of a guided match, on the rack's top edge; game 1's progress runs along its foot.</summary>
+    /// <summary>Clear bands over the board and the shelf, which let every touch through.</summary>
+    public static FTUE_areaBlocker AreaBlocker(float shelfHeight) => Ui.Node("FTUE_areaBlocker").Fill().With(
+            Ui.Block("Board blocker", Theme.Scrim).DockTop(0).Add(new Group()).As(out var board),
+            Ui.Block("Shelf blocker", Theme.Scrim).DockBottom(shelfHeight).Add(new Group()).As(out var shelf))
+        .Add(new FTUE_areaBlocker { boardBlocker = board, shelfBlocker = shelf });
+
     public static GameScreenFTUEMissionBox MissionBox(out VondaProgressBar progress)
     {
         var punch = new Clip(GameScreenFTUEMissionBox.SCORE).Scale("Box", (0, 1), (0.12f, 1.08f), (0.3f, 1));

@@ -22,10 +22,18 @@ public partial class TallixGameMode
                 Powerups?.ActivePowerups.Where(powerup => powerup.Turn == Turn() + 1).Select(powerup => powerup.JSON) ?? []),
         };
 
-        /// <summary>The interval is in seconds of focused time.</summary>
+        /// <summary>
+        /// Saves at each tick of the timer, and every interval of focused time for the tiles moved between ticks. The interval
+        /// is in seconds of focused time.
+        /// </summary>
         public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks)
         {
-            return CoroutineRunner.StartCoroutineTask(SavePeriodically(), tasks);
+            // The two clocks drift apart, and a save just before a tick would store the second before.
+            void OnTick(float seconds, float totalSeconds) => SaveOngoingTurn();
+            Timer.OnTickUpdate += OnTick;
+            var task = CoroutineRunner.StartCoroutineTask(SavePeriodically(), tasks);
+            task.ContinueWithOnEnd(_ => Timer.OnTickUpdate -= OnTick);
+            return task;
 
             IEnumerator SavePeriodically()
             {

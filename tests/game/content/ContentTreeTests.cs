@@ -1,0 +1,198 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tallix.Tests;
+
+/// <summary>
+/// Holds what the templates build against the content: every template of both games is built, and every text key and sound
+/// that its tree or the popup catalogue names must exist; a missing picture already stops the build. Names put together at
+/// run time are caught here, where a scan of the source cannot see them.
+/// </summary>
+public class ContentTreeTests
+{
+    private static readonly string root = FindRoot();
+
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void Every_template_builds_and_names_only_texts_and_sounds_that_exist(string game)
+    {
+        var english = EnglishKeys();
+        var faults = new List<string>();
+        var built = 0;
+        var (nodes, keys, popups) = (0, 0, 0);
+        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+        {
+            app.RunHooks(typeof(InlineArt), typeof(LayoutManager));
+            foreach (var path in TemplatePaths())
+            {
+                Node? tree;
+                try
+                {
+                    tree = Resources.Build(path);
+                }
+                catch (Exception failure)
+                {
+                    faults.Add($"{path}: {failure.GetType().Name} {failure.Message}");
+                    continue;
+                }
+
+                if (tree is null)
+                {
+                    faults.Add($"{path}: builds nothing");
+                    continue;
+                }
+
+                built++;
+                foreach (var node in tree.Tree(includeInactive: true))
+                {
+                    nodes++;
+                    foreach (var component in node.Components)
+                    {
+                        keys += component is LocalizedTextLabel { key.Length: > 0 } ? 1 : 0;
+                        faults.AddRange(Check(component, english).Select(fault => $"{path} {node.Path}: {fault}"));
+                    }
+                }
+
+                if (tree.GetInChildren<PopupCollection>(includeInactive: true) is { } collection)
+                {
+                    faults.AddRange(CheckCatalogue(collection, english, out var count).Select(fault => $"{path}: {fault}"));
+                    popups += count;
+                }
+                tree.Destroy();
+            }
+        });
+
+        // The main scene holds every screen, bar and popup template of the game, and the catalogue's contents.
+        Assert.True(
+            built > 40 && nodes > 2000 && keys > 250 && popups > 90,
+            $"{built} templates built, {nodes} nodes, {keys} keys, {popups} popups");
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void The_walk_reports_a_missing_text_sound_and_override()
+    {
+        var english = EnglishKeys();
+        var faults = new List<string>();
+        Sandbox.Run(_ =>
+        {
+            Component[] components =
+            [
+                new LocalizedTextLabel { key = "no_such_key" },
+                new LocalizedTextLabel { key = "ok", languageOverrideKeys = [new("de", "no_such_de_key")] },
+                new SoundEvent { fallbackSoundKey = "no_such_sound", soundClips = { ["bip"] = new(), ["no_clip"] = new() } },
+                new InfoButton { headlineKey = "ok" },
+            ];
+            faults.AddRange(components.SelectMany(component => Check(component, english)));
+        });
+        Assert.Equal(
+            [
+                "LocalizedTextLabel.key: no text \"no_such_key\"",
+                "LocalizedTextLabel: no text \"no_such_de_key\" for de",
+                "SoundEvent.fallbackSoundKey: no sound \"no_such_sound\"",
+                "SoundEvent: no sound \"no_clip\"",
+            ],
+            faults);
+    }
+
+    /// <summary>The faults of one component: each text key and sound key that it names and the content lacks.</summary>
+    private static IEnumerable<string> Check(Component component, HashSet<string> english)
+    {
+        foreach (var (member, value) in Texts(component))
+        {
+            if (value.Length == 0)
+                continue;
+            if (IsSoundMember(member))
+            {
+                if (!HasSound(value))
+                    yield return $"{component.GetType().Name}.{member}: no sound \"{value}\"";
+            }
+            else if (IsKeyMember(member) && !english.Contains(value))
+                yield return $"{component.GetType().Name}.{member}: no text \"{value}\"";
+        }
+
+        switch (component)
+        {
+            case LocalizedTextLabel label:
+                foreach (var pair in label.languageOverrideKeys.Where(pair => !english.Contains(pair.localizationKey)))
+                    yield return $"{nameof(LocalizedTextLabel)}: no text \"{pair.localizationKey}\" for {pair.languageID}";
+                break;
+            case SoundEvent sounds:
+                foreach (var key in sounds.soundClips.Keys.Where(key => !HasSound(key)))
+                    yield return $"{nameof(SoundEvent)}: no sound \"{key}\"";
+                break;
+        }
+    }
+
+    /// <summary>The texts of the catalogue's popups that are keys, and that English lacks.</summary>
+    private static List<string> CheckCatalogue(PopupCollection collection, HashSet<string> english, out int count)
+    {
+        var lists = typeof(PopupContentInfo).GetFields(BindingFlags.NonPublic | BindingFlags.Instance)
+            .Where(field => field.FieldType == typeof(IReadOnlyList<PopupLineContent>)).ToList();
+        Assert.Equal(3, lists.Count);
+        var type = collection.GetType();
+        var contents = Enumerable.Concat(
+            from property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            where property.PropertyType == typeof(PopupContentInfo)
+            select (property.Name, Info: (PopupContentInfo?)property.GetValue(collection)),
+            from field in type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            where field.FieldType == typeof(PopupContentInfo)
+            select (field.Name, Info: (PopupContentInfo?)field.GetValue(collection)));
+        var infos = contents.ToList();
+        count = infos.Count;
+        return
+        [
+            .. from content in infos
+               from line in lists.SelectMany(list => (IReadOnlyList<PopupLineContent>)list.GetValue(content.Info)!)
+               where !line.textOverrides.dontLocalize
+               from key in line.text.Split('|')
+               where key.Length > 0 && !key.StartsWith('%') && !english.Contains(key)
+               select $"{content.Name}: no text \"{key}\"",
+        ];
+    }
+
+    /// <summary>The public text fields of a component, which are its settings, with their values.</summary>
+    private static IEnumerable<(string Member, string Value)> Texts(Component component)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        var type = component.GetType();
+        foreach (var field in type.GetFields(flags).Where(field => field.FieldType == typeof(string)))
+        {
+            if (field.GetValue(component) is string value)
+                yield return (field.Name, value);
+        }
+    }
+
+    // "key", "textKey", "headlineKey", "flagLocalizationKey"...; not the keys of caches or look-ups.
+    private static bool IsKeyMember(string name) =>
+        name == "key" || (name.EndsWith("Key", StringComparison.Ordinal) && !name.Contains("Lookup", StringComparison.Ordinal)
+            && !name.Contains("Sound", StringComparison.OrdinalIgnoreCase));
+
+    private static bool HasSound(string key) => AudioClip.Load($"sounds/{key.ToLowerInvariant()}") is not null;
+
+    private static bool IsSoundMember(string name) =>
+        name == "sound" || name.EndsWith("SoundKey", StringComparison.OrdinalIgnoreCase)
+        || name.EndsWith("SoundName", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Every published template: a resource whose method returns a node or a component.</summary>
+    private static List<string> TemplatePaths() =>
+    [
+        .. from type in typeof(GameApp).Assembly.GetTypes()
+           from method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+           where typeof(SceneObject).IsAssignableFrom(method.ReturnType) || method.ReturnType.IsAssignableTo(typeof(Component))
+           from resource in method.GetCustomAttributes<ResourceAttribute>()
+           orderby resource.Path
+           select resource.Path,
+    ];
+
+    private static HashSet<string> EnglishKeys() =>
+    [
+        .. from file in Directory.EnumerateFiles(Path.Combine(root, "content/texts/en"))
+           from member in JObject.Parse(File.ReadAllText(file)).Properties()
+           select member.Name,
+    ];
+
+    private static string FindRoot([CallerFilePath] string thisFile = "") =>
+        Path.GetFullPath(Path.Combine(thisFile, "../../../.."));
+}
