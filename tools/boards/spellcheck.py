@@ -2,13 +2,14 @@
 """Prints the words of a clue bank that the language's spelling dictionaries lack. The board tool checks the clues
 themselves (`validate`); this check stays outside it, since the dictionaries are Debian packages that a build need not have.
 
-    apt-get install -y wngerman wfrench wspanish witalian hunspell-de-de hunspell-fr hunspell-es hunspell-it hunspell-ru hunspell-tr
+    apt-get install -y wngerman wfrench wspanish witalian wdanish wdutch wswedish wnorwegian wbrazilian \
+        hunspell-de-de hunspell-fr hunspell-es hunspell-it hunspell-ru hunspell-tr
     python3 tools/boards/spellcheck.py fr                      # clues/fr.tsv against the French dictionaries
     python3 tools/boards/spellcheck.py xx --bank FILE --dict FILE --dict FILE --keep äöü
 
 A bank may write a word as the language spells it (été) or as its tiles show it (ete), so the bank's words and the
 dictionaries' are folded alike before they are compared: the letters of --keep (or the language's own, below) stay,
-every other accent is dropped, ß becomes ss and œ and æ become oe and ae. A hunspell .dic file works as a dictionary
+every other accent is dropped, and ß, œ and æ, unless kept, become ss, oe and ae. A hunspell .dic file works as a dictionary
 too (its flags are ignored). Exits 1 when a word is missing.
 """
 
@@ -21,10 +22,15 @@ import unicodedata
 # the dictionaries has it: the Debian word lists lack some everyday words (the Italian one has guanti but not guanto),
 # which the hunspell dictionary of the same language holds as its stems.
 LANGUAGES = {
+    "da": (["/usr/share/dict/danish"], "æøå"),
     "de": (["/usr/share/dict/ngerman", "/usr/share/hunspell/de_DE.dic"], "äöü"),
     "fr": (["/usr/share/dict/french", "/usr/share/hunspell/fr_FR.dic"], ""),
     "es": (["/usr/share/dict/spanish", "/usr/share/hunspell/es_ES.dic"], "ñ"),
     "it": (["/usr/share/dict/italian", "/usr/share/hunspell/it_IT.dic"], ""),
+    "nl": (["/usr/share/dict/dutch"], ""),
+    "sv": (["/usr/share/dict/swedish"], "åäö"),
+    "no": (["/usr/share/dict/bokmaal"], "æøå"),
+    "pt_br": (["/usr/share/dict/brazilian"], ""),
     "ru": (["/usr/share/hunspell/ru_RU.dic"], "й"),
     "tr": (["/usr/share/hunspell/tr_TR.dic"], "çğıöşü"),
 }
@@ -33,7 +39,10 @@ ROOT = pathlib.Path(__file__).resolve().parents[2]
 
 
 def fold(word, keep):
-    word = word.strip().lower().replace("ß", "ss").replace("œ", "oe").replace("æ", "ae")
+    word = word.strip().lower()
+    for letter, spelt in (("ß", "ss"), ("œ", "oe"), ("æ", "ae")):
+        if letter not in keep:
+            word = word.replace(letter, spelt)
     letters = []
     for letter in word:
         if letter in keep:
@@ -45,10 +54,15 @@ def fold(word, keep):
 
 
 def read_dictionary(path, keep):
+    """The folded words of a dictionary; some of Debian's lists are in Latin-1 rather than UTF-8."""
     words = set()
-    with open(path, encoding="utf-8", errors="replace") as lines:
-        for line in lines:
-            word = line.split("/", 1)[0].strip()
+    with open(path, "rb") as lines:
+        for raw in lines:
+            try:
+                line = raw.decode("utf-8")
+            except UnicodeDecodeError:
+                line = raw.decode("latin-1")
+            word = unicodedata.normalize("NFC", line).split("/", 1)[0].strip()
             if word and not word.isdigit():
                 words.add(fold(word, keep))
     return words

@@ -63,7 +63,7 @@ public static class MainScene
             CreateAvatarScreenTemplate.Create(),
             tutorials.Leaderboard,
             GameRulesScreenTemplate.Create(),
-            LanguageSettingsScreenTemplate.Create(),
+            LanguageSettingsScreenTemplate.Create(LanguageNotes.ForCrossword),
             tutorials.Friends,
             InviteFriendsScreenTemplate.Create(),
             ChatScreenTemplate.Create(),

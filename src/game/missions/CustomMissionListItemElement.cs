@@ -241,7 +241,7 @@ public sealed class CustomMissionListItemElement
     {
         var styles = textStyles.Aggregate(FontStyles.Normal, (all, style) => all | style);
         label.Literal = true;
-        label.Node.Add(new RetranslatedText { label = label, text = Shown });
+        label.Node.Add(new RetranslatedText { label = label, text = Shown }.Write());
         var weight = styles.HasFlag(FontStyles.Bold) ? FontWeight.Bold : FontWeight.SemiBold;
         label.Style = new TextStyle(weight, label.Node.Height > 0 ? label.Node.Height * 0.6f : Theme.Body.Size, color);
         label.Alignment = textAlignment.ToAlign();

@@ -38,14 +38,73 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData("tallix", "Tallix is played with English words.")]
-    [InlineData("vonda", "Vonda is played with English words.")]
-    public void The_note_under_the_languages_names_the_game_that_runs(string game, string start) =>
-        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+    [InlineData("en", "CA", "TES", "SUN", "(3 + 3) × 2 = 12")]
+    [InlineData("ru", "КО", "ТАР", "ЛЕС", "(3 + 3) × 2 = 12")]
+    [InlineData("tr", "KU", "ŞAE", "ARI", "(3 + 3) × 2 = 12")]
+    public void The_crosswords_rules_spell_their_examples_in_the_language(
+        string language, string placed, string rack, string word, string score) =>
+        Sandbox.Run(new SandboxOptions { Game = "vonda" }, app =>
+        {
+            app.RunHooks(typeof(SplashScene));
+            var rules = TestScene.Show<GameRulesScreen>(app, ScreenNames.Rules);
+            Localization.Language = language;
+            var examples = rules.Node.GetAllInChildren<RulesExampleWord>(includeInactive: true);
+            var words = examples.ToLookup(example => example.key, example => string.Concat(
+                example.letters.Where(letter => letter.Node.Parent!.ActiveSelf).Select(letter => letter.Text)));
+            Assert.Equal([placed], words["vonda_rules_example_pet_answer"]);
+            Assert.Equal([rack], words["vonda_rules_example_rack"]);
+            Assert.Equal([word[..^1], word], words["vonda_rules_example_sun_answer"]);
+            Assert.Equal(score, examples.Single(example => example.score is not null).score!.Text);
+            for (var page = 0; page < 3; page++)
+            {
+                if (page > 0)
+                    app.TapAll("Next page");
+                app.SavePicture($"crossword-rules-{language}-{page}");
+            }
+        });
+
+    [Theory]
+    [InlineData("en", "DL TL DW TW")]
+    [InlineData("de", "2B 3B 2W 3W")]
+    [InlineData("ru", "2Б 3Б 2С 3С")]
+    public void Tallixs_rules_sign_the_bonus_cells_as_the_board_does(string language, string signs) => Sandbox.Run(app =>
+    {
+        app.RunHooks(typeof(SplashScene));
+        var rules = TestScene.Show<BaseScreen>(app, ScreenNames.Rules);
+        Localization.Language = language;
+        var shown = rules.Node.GetAllInChildren<Label>(includeInactive: true).Where(label => label.Node.Name == "Sign");
+        Assert.Equal(signs, string.Join(' ', shown.Select(label => label.Text)));
+    });
+
+    // The pictures hold three letters a word, and the rack holds the letter that the first word waits for.
+    [Fact]
+    public void Every_language_spells_the_rules_examples_with_three_capitals_and_a_rack_that_finishes_the_first() =>
+        Sandbox.Run(_ =>
+        {
+            foreach (var code in Enum.GetNames<Localization.Locale>())
+            {
+                Localization.Language = code;
+                string[] words = [.. new[] { "pet_answer", "sun_answer", "old_answer", "rack" }
+                    .Select(name => Localization.Get("vonda_rules_example_" + name))];
+                Assert.All(words, word => Assert.Matches(@"^\p{Lu}{3}$", word));
+                Assert.Contains(words[0][^1], words[3]);
+            }
+        });
+
+    // Of the crossword's languages, French has boards of every kind, Italian no hard ones, German none yet.
+    [Theory]
+    [InlineData("tallix", "fr", "Tallix se joue avec des mots anglais.")]
+    [InlineData("vonda", "en", "Vonda is played with English words.")]
+    [InlineData("vonda", "de", "Vonda wird mit englischen Wörtern gespielt.")]
+    [InlineData("vonda", "fr", "Vonda se joue avec des mots français.")]
+    [InlineData("vonda", "it", "Vonda si gioca con parole italiane nelle partite che le hanno")]
+    public void The_note_under_the_languages_tells_the_words_that_the_game_is_played_with(
+        string game, string language, string start) => Sandbox.Run(new SandboxOptions { Game = game }, app =>
         {
             app.RunHooks(typeof(SplashScene));
             var screen = TestScene.Show<LanguageSettingsScreen>(app, ScreenNames.LanguageSettings);
             var note = screen.Node.GetAllInChildren<Label>().Single(label => label.Node.Name == "Note");
+            Localization.Language = language;
             Assert.StartsWith(start, note.Text);
         });
 

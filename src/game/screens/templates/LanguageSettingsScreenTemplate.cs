@@ -5,14 +5,20 @@ public static class LanguageSettingsScreenTemplate
 {
     private static readonly Vector2 cell = new((Theme.PageWidth - Theme.Gap) / 2, 140);
 
-    public static LanguageSettingsScreen Create()
+    /// <param name="noteOf">The key of the note on the words that the game is played with, for a language.</param>
+    public static LanguageSettingsScreen Create(Func<string, string>? noteOf = null)
     {
+        noteOf ??= _ => LanguageNotes.English;
         var back = new BackButton { defaultNavigation = ScreenNames.Settings };
         var frame = new ScreenFrame(ScreenNames.LanguageSettings).WithTitle("language_picker_title", back);
         frame.Scrolling(Theme.CardRadius).With(
             Ui.Node("Languages").Grid(2, cell, Theme.Gap).With(Enum.GetNames<Localization.Locale>().Select(Language)),
-            Ui.Label("Note", Theme.Caption).Wrapped().Localized("language_note", out var note)
-                .Set(_ => note.arguments = [GameApp.Title]),
+            Ui.Label("Note", Theme.Caption).Wrapped().Literally().As(out var note)
+                .Add(new RetranslatedText
+                {
+                    label = note,
+                    text = () => string.Format(Localization.Get(noteOf(Localization.Language)), GameApp.Title),
+                }),
             Ui.ButtonFace("Continue", Theme.Action, style: Theme.LargeButtonText, height: Theme.LargeButtonHeight)
                 .Add(new NavigationButton()).As(out var proceed).Localized("language_continue").Inactive()
                 .With(IndicatorTemplates.Activity(color: Theme.Action.Text, size: Theme.IconSize)

@@ -11,13 +11,25 @@ public sealed class RetranslatedText : Component
     /// <summary>The text in the current language.</summary>
     public required Func<string> text;
 
+    private string? writtenIn;
+
+    /// <summary>Writes the text now, as a template does before the label is laid out.</summary>
+    public RetranslatedText Write()
+    {
+        label.Text = text();
+        writtenIn = Localization.Language;
+        return this;
+    }
+
+    // A label that was asleep while the language changed catches up when it wakes.
     protected override void OnEnable()
     {
         Localization.OnLanguageChanged += Refresh;
-        label.Text = text();
+        if (writtenIn != Localization.Language)
+            Write();
     }
 
     protected override void OnDisable() => Localization.OnLanguageChanged -= Refresh;
 
-    private void Refresh(string _) => label.Text = text();
+    private void Refresh(string _) => Write();
 }

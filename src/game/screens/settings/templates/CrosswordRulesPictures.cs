@@ -8,27 +8,30 @@ internal static class CrosswordRulesPictures
     private const float Apart = 40;
     private const float ItemSize = 150;
 
-    /// <summary>A clue with its answer across: two letters placed, one on its way.</summary>
+    /// <summary>The letters of an example word of the rules, which fill the pictures' width; each language chooses such words.</summary>
+    private const int LongestWord = 3;
+
+    /// <summary>A clue with its answer across: all but its last letter placed, that one on its way from the rack.</summary>
     public static Node Place() => Picture(
-        Line([Clue("vonda_rules_example_pet", "forward"), Letter('C', Theme.Player), Letter('A', Theme.Player), Open()]),
+        Line([Clue("vonda_rules_example_pet", "forward"), .. Word("vonda_rules_example_pet_answer", Theme.Player, true)]),
         Ui.Icon("Arrow", "chevron-up", Theme.FaintInk),
-        Line([Letter('T', Theme.Tile), Letter('E', Theme.Tile), Letter('S', Theme.Tile)]));
+        Line(Word("vonda_rules_example_rack", Theme.Tile, false, length: 3)));
 
     /// <summary>An answer across, and one down.</summary>
     public static Node Clues() => Ui.Node("Answers").Row(Apart).With(
         Ui.Node("Across").Column(Spacing, align: Align.Top, stretch: false).With(
-            Line([Clue("vonda_rules_example_sun", "forward"), Letter('S', Theme.Player), Letter('U', Theme.Player), Open()]),
-            Ui.Node("Room").Fixed(height: 2 * CellSize)),
+            Line([Clue("vonda_rules_example_sun", "forward"), .. Word("vonda_rules_example_sun_answer", Theme.Player, true)]),
+            Ui.Node("Room").Fixed(height: (LongestWord - 1) * CellSize)),
         Ui.Node("Down").Column(Spacing, stretch: false).With(
-            Clue("vonda_rules_example_old", "chevron-down"),
-            Letter('O', Theme.Opponent),
-            Letter('L', Theme.Opponent),
-            Open()));
+            [Clue("vonda_rules_example_old", "chevron-down"), .. Word("vonda_rules_example_old_answer", Theme.Opponent, true)]));
 
-    /// <summary>Three right letters that complete a word of three, one of them on a double-up cell.</summary>
-    public static Node Words() => Picture(
-        Line([Letter('S', Theme.Player), DoubleUp('U'), Letter('N', Theme.Player)]),
-        Pill("(3 + 3) × 2 = 12", Theme.Player, 520));
+    /// <summary>Right letters that complete a word, one of them on a double-up cell, and what the turn scores.</summary>
+    public static Node Words()
+    {
+        var score = Pill("", Theme.Player, 520);
+        var word = Word("vonda_rules_example_sun_answer", Theme.Player, false, score: score.Node.GetInChildren<Label>());
+        return Picture(Line(word), score);
+    }
 
     public static Node PowerUps() => Legend(
         (Item("art/items/powerup-reveal"), "vonda_rules_reveal"),
@@ -48,6 +51,20 @@ internal static class CrosswordRulesPictures
                 entry.Sign, Ui.Text("Text", Theme.Body, entry.Key).Wrapped(Align.Left).GrowWidth())));
 
     private static Node Line(IEnumerable<SceneObject> pieces) => Ui.Node("Line").Row(Spacing).With(pieces);
+
+    /// <summary>
+    /// The cells of a word that the language spells: as many as the longest word, the second a double-up one when the word is
+    /// a finished one that scores, and an open cell after them when its last letter is still to come.
+    /// </summary>
+    private static SceneObject[] Word(string key, Swatch swatch, bool lastOpen, int length = LongestWord, Label? score = null)
+    {
+        var cells = Enumerable.Range(0, length)
+            .Select(index => score is not null && index == 1 ? DoubleUp(' ') : Letter(' ', swatch))
+            .ToArray();
+        var letters = Array.ConvertAll(cells, cell => cell.Node.Children.Select(child => child.Get<Label>()).OfType<Label>().First());
+        cells[0].Node.Add(new RulesExampleWord { key = key, letters = letters, lastOpen = lastOpen, score = score });
+        return lastOpen ? [.. cells, Open()] : cells;
+    }
 
     private static Box Letter(char letter, Swatch swatch) =>
         Ui.Panel("Cell", swatch.Face, Theme.TileRadius).Fixed(CellSize, CellSize)

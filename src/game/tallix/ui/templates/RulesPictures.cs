@@ -24,10 +24,10 @@ internal static class RulesPictures
         Line([Pill($"+{Score("PLANT")}", Theme.Player), Pill($"-{Score("FOX")}", Theme.Opponent)]));
 
     public static Node Bonuses() => Legend(
-        (Bonus("DL", Theme.DoubleLetter), "rules_double_letter"),
-        (Bonus("TL", Theme.TripleLetter), "rules_triple_letter"),
-        (Bonus("DW", Theme.DoubleWord), "rules_double_word"),
-        (Bonus("TW", Theme.TripleWord), "rules_triple_word"));
+        (Bonus("bonus_cell_double_letter", Theme.DoubleLetter), "rules_double_letter"),
+        (Bonus("bonus_cell_triple_letter", Theme.TripleLetter), "rules_triple_letter"),
+        (Bonus("bonus_cell_double_word", Theme.DoubleWord), "rules_double_word"),
+        (Bonus("bonus_cell_triple_word", Theme.TripleWord), "rules_triple_word"));
 
     public static Node PowerUps() => Legend(
         (Item("art/items/powerup-swap"), "rules_swap"),
@@ -63,8 +63,9 @@ internal static class RulesPictures
 
     private static Box Slot() => Ui.Panel("Slot", Theme.Slot, Theme.TileRadius).Fixed(TileSize, TileSize);
 
-    private static Box Bonus(string sign, Swatch swatch) =>
-        Slot().Painted(swatch).With(Ui.Label("Sign", Theme.ButtonText.In(swatch.Text), sign).Fill());
+    /// <summary>A bonus cell with its sign as the board writes it in the player's language.</summary>
+    private static Box Bonus(string key, Swatch swatch) =>
+        Slot().Painted(swatch).With(Ui.Label("Sign", Theme.ButtonText.In(swatch.Text)).Localized(key).Fill());
 
     private static Image Item(string picture) => Ui.Picture("Item", picture).Fixed(PointsWidth, PointsWidth);
 
