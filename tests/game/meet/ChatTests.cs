@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using static Tallix.Matches.MatchmakingManager;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.VondaStage;
@@ -35,13 +36,12 @@ public sealed class ChatTests : IDisposable
         });
         var me = ((JProperty)rival.ReadChat(group).First!).Name;
         var first = (string)JArray.Parse((string)rival.ReadChat(group)[me]!["Value"]!)[0]!["messageId"]!;
-        rival.WriteChat(group, new JObject
-        {
-            [rival.Id] = new JArray(
-                Message(rival.Id, "hello", 2), Message(me, "forged in my name", 3), Message(rival.Id, "<b>bold</b>", 4))
-                .ToString(),
-            [rival.Id + "_metadata"] = new JArray(Mark(rival.Id, first), Mark(TestMatches.Computer, first)).ToString(),
-        });
+        rival.WriteChat(group, new JObject { [rival.Id] = "[]", [rival.Id + "_metadata"] = "[]" });
+
+        // This backend refuses records in another's name; one that stores them as they come is played by writing them in.
+        Store(group, rival.Id, new JArray(
+            Message(rival.Id, "hello", 2), Message(me, "forged in my name", 3), Message(rival.Id, "<b>bold</b>", 4)));
+        Store(group, rival.Id + "_metadata", new JArray(Mark(rival.Id, first), Mark(TestMatches.Computer, first)));
 
         backend.Launch(app =>
         {
@@ -148,6 +148,24 @@ public sealed class ChatTests : IDisposable
 
     private static List<JToken> Marks(JObject data, string reader) =>
         data[reader + "_metadata"]?["Value"] is { } value ? [.. JArray.Parse((string)value!)] : [];
+
+    /// <summary>Replaces a key of a group in the backend's database, past the checks of its calls.</summary>
+    private void Store(string group, string key, JArray value)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(backend.FolderOf("server"), "backend.db"),
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE shared_groups SET value = $value WHERE id = $group AND key = $key";
+        command.Parameters.AddWithValue("$value", value.ToString(Newtonsoft.Json.Formatting.None));
+        command.Parameters.AddWithValue("$group", group);
+        command.Parameters.AddWithValue("$key", key);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
 
     private static JObject Message(string sender, string text, double timestamp) => new()
     {
