@@ -155,7 +155,8 @@ public class MeetingJourneyTests
                     type {other}
                     key Enter
                     until Result/Player/Card/Name
-                    tap Close
+                    wait 1
+                    tap 5,5
                     until Add
                     tap Add
                     until Added
@@ -282,7 +283,8 @@ public class MeetingJourneyTests
             // A new player who opens the game by the link has its sender for a friend.
             var c = Opened("C", data.C, $"until \"{nameA} has invited you to play!\" within 90", link);
             SignUpOnInvitation(c);
-            c.Play($"tap Friends\nuntil {nameA} within 30");
+            c.Play($"tap Friends\nuntil {nameA} within 30\nwait 2");
+            Assert.DoesNotContain("Players you may know", c.Texts());
             var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
             Assert.True(backend.AreFriends(idC, idA));
             c.Quit();
@@ -327,7 +329,7 @@ public class MeetingJourneyTests
                 type {nameB}
                 key Enter
                 until Signs/Error within 40
-                tap Close
+                tap 5,5
                 tap Games
                 until New game
                 """);

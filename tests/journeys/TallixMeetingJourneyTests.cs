@@ -46,7 +46,7 @@ public class TallixMeetingJourneyTests
                     .Where(path => path.Contains("/Find player/Player/", StringComparison.Ordinal))
                     .Select(path => path.Split('/')[^1]));
                 window.Play($"""
-                    tap Close
+                    tap 5,5
                     until {other}
                     tap Add
                     until Added
@@ -82,7 +82,8 @@ public class TallixMeetingJourneyTests
                 wait 5
                 """);
             Assert.DoesNotContain(ChallengeSent, c.Texts());
-            c.Play($"tap Friends\nuntil {nameA} within 30");
+            c.Play($"tap Friends\nuntil {nameA} within 30\nwait 2");
+            Assert.DoesNotContain("Players you may know", c.Texts());
             var idC = backend.People().Single(person => person.Id is var id && id != idA && id != idB).Id;
             Assert.True(backend.AreFriends(idC, idA));
 

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using static Tallix.Matches.MatchmakingManager;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.VondaStage;
@@ -22,7 +23,7 @@ public sealed class ChatTests : IDisposable
         Sandbox.Run(_ => Assert.Equal(id, PFChatManager.GenerateChatId(own, other)));
 
     [Fact]
-    public void A_restart_keeps_the_stored_history_and_merges_the_partners_and_the_backend_refuses_what_is_forged()
+    public void A_restart_keeps_the_stored_history_merges_the_partners_and_refuses_or_drops_what_is_forged()
     {
         var rival = RemotePlayer.SignUp(backend, "rival");
         var group = "";
@@ -40,11 +41,12 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(9002, rival.TryWriteChat(group, new JObject { [rival.Id] = forgedMessage.ToString() }));
         Assert.Equal(9002, rival.TryWriteChat(group, new JObject { [rival.Id + "_metadata"] = forgedMark.ToString() }));
 
-        rival.WriteChat(group, new JObject
-        {
-            [rival.Id] = new JArray(Message(rival.Id, "hello", 2), Message(rival.Id, "<b>bold</b>", 4)).ToString(),
-            [rival.Id + "_metadata"] = new JArray(Mark(rival.Id, first)).ToString(),
-        });
+        rival.WriteChat(group, new JObject { [rival.Id] = "[]", [rival.Id + "_metadata"] = "[]" });
+
+        // This backend refuses records in another's name; one that stores them as they come is played by writing them in.
+        Store(group, rival.Id, new JArray(
+            Message(rival.Id, "hello", 2), Message(me, "forged in my name", 3), Message(rival.Id, "<b>bold</b>", 4)));
+        Store(group, rival.Id + "_metadata", new JArray(Mark(rival.Id, first), Mark(TestMatches.Computer, first)));
 
         backend.Launch(app =>
         {
@@ -151,6 +153,24 @@ public sealed class ChatTests : IDisposable
 
     private static List<JToken> Marks(JObject data, string reader) =>
         data[reader + "_metadata"]?["Value"] is { } value ? [.. JArray.Parse((string)value!)] : [];
+
+    /// <summary>Replaces a key of a group in the backend's database, past the checks of its calls.</summary>
+    private void Store(string group, string key, JArray value)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(backend.FolderOf("server"), "backend.db"),
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE shared_groups SET value = $value WHERE id = $group AND key = $key";
+        command.Parameters.AddWithValue("$value", value.ToString(Newtonsoft.Json.Formatting.None));
+        command.Parameters.AddWithValue("$group", group);
+        command.Parameters.AddWithValue("$key", key);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
 
     private static JObject Message(string sender, string text, double timestamp) => new()
     {

@@ -59,7 +59,7 @@ public class FindPlayerTests
             var search = Opened(app);
             Submit(app, search, "Ann");
             app.Until(() => search.FoundUser is not null);
-            app.Tap("Close");
+            app.TapBesideTheCard();
             app.Until(() => HeadlessApp.Find("Add") is not null);
 
             backend.Stop();

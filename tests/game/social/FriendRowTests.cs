@@ -43,7 +43,7 @@ public class FriendRowTests
             var hit = Assert.Single(Scenes.FindAll<FriendAndFoundPlayerListItemForFriendsScreen>());
             Assert.Equal((ann, "0", "0"), (hit.User!.Id, hit.scoreText_won.Text, hit.scoreText_lost.Text));
             app.SavePicture($"{pictures}find-player-friend-hit");
-            app.Tap("Close");
+            app.TapBesideTheCard();
             TestScene.Settle(app);
 
             var row = Row(ann)!;

@@ -24,7 +24,7 @@ public class FriendsScreenTests
             // Tallix plays no crossword, so no row here offers a match.
             Assert.All(Scenes.FindAll<FriendAndFoundPlayerListItem>(), row => Assert.Null(row.challangeButton));
 
-            app.Tap("Close");
+            app.TapBesideTheCard();
             app.Until(() => HeadlessApp.Find("Add") is not null);
             Assert.All(Scenes.FindAll<FriendListItem>(), row => Assert.Null(row.ChallengeButton));
             app.SavePicture("friends-suggestion");
