@@ -208,9 +208,10 @@ public class HostileClientTests : ServerTest
                 (bob.Id, Message(bob.Id.ToLowerInvariant())),
                 (bob.Id, Message(1)),
                 (bob.Id + "_metadata", Mark(ada.Id)),
-            })
+            }.Where(write => write.Item2 != Message(bob.Id))) // an id of digits alone has no other case
         {
-            await Refused(9002, Write(key, records));
+            var answer = await Write(key, records);
+            Assert.True((int?)answer["Error"] == 9002, $"{records} under {key}: {answer.ToJsonString()}");
         }
 
         Assert.Equal(before, Dump());
