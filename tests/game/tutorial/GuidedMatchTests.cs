@@ -143,18 +143,10 @@ public sealed class GuidedMatchTests : IDisposable
             }
 
             var highlight = screen.ftueReferences!.ObjectHighlight!;
-            if (screen.Timer.FreezeLimit > 0 && screen.Timer.Seconds <= 5.01f && !screen.Timer.Pause)
-                heldAtFive |= screen.Timer.Seconds >= 4.99f;
-            var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
-            if (highlight.Highlighting && pressable is { copy: { } copy, original: var original }
-                && HeadlessApp.FindPointOn(copy) is not null)
+            if (PressLifted(app, screen, ref heldAtFive) is { } lifted)
             {
-                // The timer is held at 5 s until its power-up is pressed.
-                if (original.Name == nameof(Powerup_Timer) && !heldAtFive)
-                    continue;
-
-                seen.Add($"{mode.FTUEstep}: lifted {original.Name}");
-                app.Tap(copy);
+                if (lifted != "")
+                    seen.Add($"{mode.FTUEstep}: lifted {lifted}");
                 continue;
             }
 
@@ -239,17 +231,11 @@ public sealed class GuidedMatchTests : IDisposable
             var screen = GameScreen.instance;
             seen.Add($"game {mode.FTUEstep}");
             var highlight = screen.ftueReferences!.ObjectHighlight!;
-            if (screen.Timer.FreezeLimit > 0 && screen.Timer.Seconds <= 5.01f)
-                heldAtFive |= screen.Timer.Seconds >= 4.99f;
-            var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
-            if (highlight.Highlighting && pressable is { copy: { } copy, original: var original }
-                && HeadlessApp.FindPointOn(copy) is not null)
+            var text = highlight.infoText.Text;
+            if (PressLifted(app, screen, ref heldAtFive) is { } lifted)
             {
-                if (original.Name == nameof(Powerup_Timer) && !heldAtFive)
-                    continue;
-
-                seen.Add($"{mode.FTUEstep}: lifted {original.Name} {highlight.infoText.Text}");
-                app.Tap(copy);
+                if (lifted != "")
+                    seen.Add($"{mode.FTUEstep}: lifted {lifted} {text}");
                 continue;
             }
 
@@ -474,4 +460,24 @@ public sealed class GuidedMatchTests : IDisposable
             let cell = board.GetCell(x, y) as CellSolution
             where cell is not null
             select cell];
+
+    /// <summary>
+    /// Taps what the tutorial lifts over the screen once it can be pressed, and says what it was: null when nothing is lifted,
+    /// and "" while the timer's power-up waits, as it is pressed only once the clock has been seen held at 5 s.
+    /// </summary>
+    private static string? PressLifted(HeadlessApp app, GameScreen screen, ref bool heldAtFive)
+    {
+        var highlight = screen.ftueReferences!.ObjectHighlight!;
+        if (screen.Timer.FreezeLimit > 0 && screen.Timer.Seconds <= 5.01f && !screen.Timer.Pause)
+            heldAtFive |= screen.Timer.Seconds >= 4.99f;
+        var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
+        if (!highlight.Highlighting || pressable is not { copy: { } copy, original: var original }
+            || HeadlessApp.FindPointOn(copy) is null)
+            return null;
+        if (original.Name == nameof(Powerup_Timer) && !heldAtFive)
+            return "";
+
+        app.Tap(copy);
+        return original.Name;
+    }
 }

@@ -13,18 +13,7 @@ public partial class FTUEV2GameMode
         private const int TimerHoldSeconds = 5;
         private const float HandFadeDelay = 0.4f;
 
-        private static HelpingHand.Settings Bouncing => HelpingHand.Settings.AUTO_START | HelpingHand.Settings.REPEAT;
-
         private PowerupShelfButton? Button(string type) => PowerupShelf?.GetPowerupShelfButton(type);
-
-        /// <summary>The copy's press does this alone.</summary>
-        private static Button PlainButton(Node copy, Action onClick)
-        {
-            var button = copy.Get<Button>() ?? copy.Add(new Button());
-            button.ClearListeners();
-            button.Clicked += onClick;
-            return button;
-        }
 
         /// <summary>Game 1's first turn: if no tile has moved after a while, a hand shows where one can go.</summary>
         private IEnumerator ZaHando()
@@ -136,7 +125,7 @@ public partial class FTUEV2GameMode
             lift.Highlight([reveal.Node], Localization.Get("show_a_letter"), FTUE_ObjectHighlight.TextPosition.Bottom, created =>
             {
                 if (created is [{ copy: { } copy }, ..])
-                    (copy.Get<Button>() ?? copy.Add(new Button())).Clicked += () => selected = true;
+                    PressOf(copy).Clicked += () => selected = true;
             });
             lift.ErrorOnBGClick(true);
 
@@ -158,7 +147,7 @@ public partial class FTUEV2GameMode
                     if (reference.copy is not { } copy || reference.original.Get<CellSolution>() is not { } cell)
                         continue;
 
-                    PlainButton(copy, () =>
+                    PressOf(copy).Clicked += () =>
                     {
                         if (picked)
                             return;
@@ -169,7 +158,7 @@ public partial class FTUEV2GameMode
                         hand = null;
                         Powerups?.UsePowerup(nameof(Powerup_Reveal), mode.Challenge,
                             new Powerup_Reveal.PowerupPositionData(cell), null, consume: true);
-                    });
+                    };
                 }
             });
 
@@ -222,31 +211,16 @@ public partial class FTUEV2GameMode
                 replace.UpdateState(selected: true, hasSelection: true);
                 replace.OnCancelled += Replace;
                 Powerups?.UsePowerup(nameof(Powerup_Replace), mode.Challenge, null, Replace, consume: true);
-
-                // From here on the screen's highlights come and go at once.
-                lift.SetHighlightAnimationTime(0);
                 var references = mode.Screen.ftueReferences;
-                lift.Highlight(
-                    [
-                        Shelf.Node, references?.powerupDescriptionContainer ?? bar.powerupDescriptionContainer.Node,
-                        references?.confirmPowerupButton ?? bar.confirmPowerup.Node, replace.Node,
-                    ],
-                    [false, false, false, true], "", FTUE_ObjectHighlight.TextPosition.Bottom, created =>
-                    {
-                        foreach (var reference in created)
-                        {
-                            if (reference.copy is { } copy)
-                                copy.GetOrAdd<TransferPressToButton>().targetButton = replace.Button;
-                        }
-                    });
-                lift.ErrorOnBGClick(true);
+                LiftReplaceSwap(lift, Shelf.Node, references?.powerupDescriptionContainer ?? bar.powerupDescriptionContainer.Node,
+                    references?.confirmPowerupButton ?? bar.confirmPowerup.Node, replace);
             }
 
             lift.Highlight([replace.Node], Localization.Get("replace_your_letters"), FTUE_ObjectHighlight.TextPosition.Bottom,
                 created =>
                 {
                     if (created is [{ copy: { } copy }, ..])
-                        PlainButton(copy, OnReplaceSelected);
+                        PressOf(copy).Clicked += OnReplaceSelected;
                 });
             lift.ErrorOnBGClick(true);
 
@@ -272,10 +246,7 @@ public partial class FTUEV2GameMode
             timer.SetFreezeLimit(TimerHoldSeconds);
             var used = false;
             HelpingHand? hand = null;
-            Bexil.UI.Timer? timerCopy = null;
-
-            // A copy keeps none of the handlers wired at run time, so it is told of every tick of the real timer.
-            void OnTickUpdate(float seconds, float total) => timerCopy?.OverwriteTime(seconds, total);
+            var stopCopying = () => { };
 
             void OnTimerSelected()
             {
@@ -284,7 +255,7 @@ public partial class FTUEV2GameMode
 
                 hand?.Stop();
                 hand = null;
-                timer.OnTickUpdate -= OnTickUpdate;
+                stopCopying();
                 timer.ClearFreezeLimit();
                 lift.ClearHighlight(null, instant: false);
                 Powerups?.UsePowerup(nameof(Powerup_Timer), mode.Challenge, null, null, consume: false);
@@ -293,27 +264,7 @@ public partial class FTUEV2GameMode
                     Localization.Get("lets_play"), TextEncouragement.AnchorPosition.RANDOM_GAMEBOARD, null);
             }
 
-            lift.Highlight([button.Node, timer.Node], Localization.Get("add_more_time"), FTUE_ObjectHighlight.TextPosition.Bottom,
-                created =>
-                {
-                    foreach (var reference in created)
-                    {
-                        if (reference.copy is not { } copy)
-                            continue;
-
-                        if (reference.original == button.Node)
-                        {
-                            PlainButton(copy, OnTimerSelected);
-                        }
-                        else if (copy.Get<Bexil.UI.Timer>() is { } copied)
-                        {
-                            timerCopy = copied;
-                            copied.InitializeTimer(timer.TotalSeconds, timer.TimeUsed);
-                            timer.OnTickUpdate += OnTickUpdate;
-                            copied.OverwriteTime(timer.Seconds, timer.TotalSeconds);
-                        }
-                    }
-                });
+            stopCopying = LiftTimer(lift, button, timer, Localization.Get("add_more_time"), OnTimerSelected);
 
             try
             {
@@ -329,7 +280,7 @@ public partial class FTUEV2GameMode
             finally
             {
                 // A turn that ends first leaves no copy listening to the clock.
-                timer.OnTickUpdate -= OnTickUpdate;
+                stopCopying();
             }
         }
     }

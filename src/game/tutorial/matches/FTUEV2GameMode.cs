@@ -5,20 +5,17 @@ namespace Tallix.Tutorial;
 /// fills a progress bar with the share of the board solved, game 2 introduces the power-ups in its first turn, and game 3
 /// only starts its turns by itself. A match that names no game is played as usual.
 /// </summary>
-public partial class FTUEV2GameMode : VondaGameMode
+public partial class FTUEV2GameMode : GuidedSeriesGameMode
 {
     private const float BarBaseSeconds = 1.85f;
     private const float BarSecondsPerCell = 0.075f;
     private const float BarFadeSeconds = 0.125f;
 
-    /// <summary>The tutorial game: 1 to 3, or 100 for a match that names none. Read once, when the mode is built.</summary>
-    public readonly int FTUEstep;
-
     private readonly IEncouragementManager encouragementManager;
 
-    public FTUEV2GameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(gameScreen, challenge, board)
+    public FTUEV2GameMode(GameScreen gameScreen, Challenge challenge, JObject board)
+        : base(gameScreen, challenge, board, challenge.GetFTUEV2Step())
     {
-        FTUEstep = challenge.GetFTUEV2Step();
         EnablePowerups = FTUEstep != 1;
         if (ProgressBar is { } bar)
         {
@@ -63,17 +60,6 @@ public partial class FTUEV2GameMode : VondaGameMode
 
     /// <summary>The mode adds no states of its own; slots from 8 on are named by their number.</summary>
     public enum FTUEV2ModeState;
-
-    public override bool ShowBannerAds { get => false; set { } }
-
-    public override bool ShowInterstitials
-    {
-        get => base.ShowInterstitials && CurrentState.Turn() > Games.showInterstitialsAdsAfterTurn
-            && FTUEstep > Games.showInterstitialsAdsAfterGame;
-        set => base.ShowInterstitials = value;
-    }
-
-    private static StartUpGames Games => FirebaseRemoteConfigManager.DataOrDefault.StartUpGames;
 
     private GameScreen Screen => gameScreen;
 

@@ -12,8 +12,6 @@ public partial class FTUEV3GameMode
         private const int TimerFrom = 9;
         private const int TimerIntroHoldSeconds = 5;
 
-        private static HelpingHand.Settings Bouncing => HelpingHand.Settings.AUTO_START | HelpingHand.Settings.REPEAT;
-
         private PowerupShelfButton? Button(string type) => PowerupShelf?.GetPowerupShelfButton(type);
 
         /// <summary>Shows the power-ups that the series has introduced by this turn, and keeps the others locked away.</summary>
@@ -43,13 +41,6 @@ public partial class FTUEV3GameMode
             button.FTUELocked = false;
             button.SetAlpha(1);
             button.BlocksRaycasts(true);
-        }
-
-        private static Button PressOf(Node copy)
-        {
-            var button = copy.Get<Button>() ?? copy.Add(new Button());
-            button.ClearListeners();
-            return button;
         }
 
         /// <summary>TurnNumber 0 of game 2: the reveal power-up, pressed for real, on one of two lit cells.</summary>
@@ -182,18 +173,7 @@ public partial class FTUEV3GameMode
                 replace.UpdateState(selected: true, hasSelection: true);
                 replace.OnCancelled += Replace;
                 Powerups?.UsePowerup(nameof(Powerup_Replace), mode.Challenge, null, Replace, consume: true);
-                lift.SetHighlightAnimationTime(0);
-                lift.Highlight(
-                    [Shelf.Node, bar.powerupDescriptionContainer.Node, bar.confirmPowerup.Node, replace.Node],
-                    [false, false, false, true], "", FTUE_ObjectHighlight.TextPosition.Bottom, references =>
-                    {
-                        foreach (var reference in references)
-                        {
-                            if (reference.copy is { } copy)
-                                copy.GetOrAdd<TransferPressToButton>().targetButton = replace.Button;
-                        }
-                    });
-                lift.ErrorOnBGClick(true);
+                LiftReplaceSwap(lift, Shelf.Node, bar.powerupDescriptionContainer.Node, bar.confirmPowerup.Node, replace);
             }
 
             lift.Highlight([replace.Node], "", FTUE_ObjectHighlight.TextPosition.Bottom, references =>
@@ -231,16 +211,13 @@ public partial class FTUEV3GameMode
             PowerupShelf?.Show();
             var timerUsed = false;
             HelpingHand? hand = null;
-            Bexil.UI.Timer? timerCopy = null;
-
-            // A copy keeps none of the handlers wired at run time, so it is told of every tick of the real timer.
-            void OnTickUpdate(float seconds, float total) => timerCopy?.OverwriteTime(seconds, total);
+            var stopCopying = () => { };
 
             void OnTimerSelected()
             {
                 hand?.Stop();
                 hand = null;
-                timer.OnTickUpdate -= OnTickUpdate;
+                stopCopying();
                 timer.ClearFreezeLimit();
                 lift.ClearHighlight(null, instant: false);
                 Powerups?.UsePowerup(nameof(Powerup_Timer), mode.Challenge, null, null, consume: true);
@@ -248,26 +225,7 @@ public partial class FTUEV3GameMode
                 Hint("ftue_can_use_each_pu_once_per_turn", HintIcon.LightBulb, HintMirel.Thumps_up, background: false);
             }
 
-            lift.Highlight([button.Node, timer.Node], "", FTUE_ObjectHighlight.TextPosition.Bottom, references =>
-            {
-                foreach (var reference in references)
-                {
-                    if (reference.copy is not { } copy)
-                        continue;
-
-                    if (reference.original == button.Node)
-                    {
-                        PressOf(copy).Clicked += OnTimerSelected;
-                    }
-                    else if (copy.Get<Bexil.UI.Timer>() is { } copied)
-                    {
-                        timerCopy = copied;
-                        copied.InitializeTimer(timer.TotalSeconds, timer.TimeUsed);
-                        timer.OnTickUpdate += OnTickUpdate;
-                        copied.OverwriteTime(timer.Seconds, timer.TotalSeconds);
-                    }
-                }
-            });
+            stopCopying = LiftTimer(lift, button, timer, "", OnTimerSelected);
             if (Overlay is { } overlay)
             {
                 overlay.ShowHint(

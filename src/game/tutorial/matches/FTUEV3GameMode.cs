@@ -7,13 +7,10 @@ namespace Tallix.Tutorial;
 /// letters towards a goal, game 2 the three power-ups, one turn each, and game 3 and any other repeat game 1's light guidance.
 /// The tutorial game's number comes from the match.
 /// </summary>
-public partial class FTUEV3GameMode : VondaGameMode
+public partial class FTUEV3GameMode : GuidedSeriesGameMode
 {
     private const float DefaultHintDelay = 30;
     private const int DefaultLetterGoal = 10;
-
-    /// <summary>The tutorial game: 1 to 3, or 100 for a match that names none.</summary>
-    public readonly int FTUEstep;
 
     /// <summary>Seconds of Pimsa's silence before she may remark on a move by herself.</summary>
     public readonly float hintDelay;
@@ -24,7 +21,8 @@ public partial class FTUEV3GameMode : VondaGameMode
     /// <summary>The running letter hint, power-up pointer and timer pointer; the turn ends all three.</summary>
     public CoroutineTask? LetterHint, PowerUpHint, PowerUpHintTimer;
 
-    public FTUEV3GameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(gameScreen, challenge, board)
+    public FTUEV3GameMode(GameScreen gameScreen, Challenge challenge, JObject board)
+        : base(gameScreen, challenge, board, challenge.GetFTUEV3Step())
     {
         step1AutoHints =
         [
@@ -34,7 +32,6 @@ public partial class FTUEV3GameMode : VondaGameMode
         ];
         step2AutoHints = [Auto("ftue_powerups_can_help", HintMirel.Point), .. step1AutoHints];
 
-        FTUEstep = challenge.GetFTUEV3Step();
         EnablePowerups = FTUEstep != 1;
         IPowerupManager.ActiveManager?.FreeUse = true;
         if (FTUEstep is 2 or 3)
@@ -51,17 +48,6 @@ public partial class FTUEV3GameMode : VondaGameMode
         gameScreen.GameScreenTopbar.SetFTUEv2BackButton(true);
         hintDelay = Games.mirelDelay != 0 ? Games.mirelDelay : DefaultHintDelay;
     }
-
-    public override bool ShowBannerAds { get => false; set { } }
-
-    public override bool ShowInterstitials
-    {
-        get => base.ShowInterstitials && CurrentState.Turn() > Games.showInterstitialsAdsAfterTurn
-            && FTUEstep > Games.showInterstitialsAdsAfterGame;
-        set => base.ShowInterstitials = value;
-    }
-
-    public static StartUpGames Games => FirebaseRemoteConfigManager.DataOrDefault.StartUpGames;
 
     /// <summary>The letters goal of game 1; 10 when the setting says 0.</summary>
     public static int LetterGoal => Games.ftueLetterMissionGoal != 0 ? Games.ftueLetterMissionGoal : DefaultLetterGoal;
