@@ -88,11 +88,15 @@ public sealed class TestPlayer(HeadlessApp app)
         }
     }
 
-    /// <summary>A take-over can be pressed only when its preview has played.</summary>
+    /// <summary>
+    /// A take-over can be pressed only when its preview has played; a toast that has come down over the row is waited out,
+    /// as a player would.
+    /// </summary>
     public void PressRow(int row)
     {
         var point = Board.pointsInstances[row];
         app.Until(() => point.pointsButton.IsInteractable && point.Node.Scale.X > 0.9f, seconds: 3);
+        app.Until(() => HeadlessApp.FindPointOn(point.pointsButton) is not null, seconds: 10);
         app.Tap(point.pointsButton);
     }
 

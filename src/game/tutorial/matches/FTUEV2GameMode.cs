@@ -78,20 +78,6 @@ public partial class FTUEV2GameMode : GuidedSeriesGameMode
         return total <= 0 ? 0 : 100 * filled / total;
     }
 
-    public override string StateIndexToString(int index) =>
-        index < StateSlots - 1 ? base.StateIndexToString(index) : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public override int ComputeDesiredState()
-    {
-        var desired = base.ComputeDesiredState();
-        if (desired == (int)GameState.Uninitialized)
-            return desired;
-
-        return Games.autoStartTurn && Challenge.IsYourTurn() && !Challenge.IsTakingYourTurn() && FTUEstep is 1 or 2 or 3
-            ? (int)GameState.PlayerTakingTurn
-            : desired;
-    }
-
     private static Group BarGroup(VondaProgressBar bar) => bar.Node.GetOrAdd<Group>();
 
     private void OnTransition(int next, int previous) => EnablePowerups = Challenge.GetFTUEV2Step() > 1;

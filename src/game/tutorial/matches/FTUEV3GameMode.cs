@@ -84,19 +84,6 @@ public partial class FTUEV3GameMode : GuidedSeriesGameMode
         return (answers, filled);
     }
 
-    public override string StateIndexToString(int index) => index < StateSlots - 1 ? base.StateIndexToString(index) : $"{index}";
-
-    public override int ComputeDesiredState()
-    {
-        var desired = base.ComputeDesiredState();
-        if (desired == (int)GameState.Uninitialized)
-            return desired;
-
-        return Games.autoStartTurn && Challenge.IsYourTurn() && !Challenge.IsTakingYourTurn() && FTUEstep is 1 or 2 or 3
-            ? (int)GameState.PlayerTakingTurn
-            : desired;
-    }
-
     /// <summary>Hides the amount, or shows it, and offers no purchase.</summary>
     internal static void Lock(PowerupShelfButton button, bool hideAmount)
     {

@@ -23,6 +23,21 @@ public abstract class GuidedSeriesGameMode : VondaGameMode
         set => base.ShowInterstitials = value;
     }
 
+    public override string StateIndexToString(int index) =>
+        index < StateSlots - 1 ? base.StateIndexToString(index) : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>In the series' three games a turn that is the player's starts by itself.</summary>
+    public override int ComputeDesiredState()
+    {
+        var desired = base.ComputeDesiredState();
+        if (desired == (int)GameState.Uninitialized)
+            return desired;
+
+        return Games.autoStartTurn && Challenge.IsYourTurn() && !Challenge.IsTakingYourTurn() && FTUEstep is 1 or 2 or 3
+            ? (int)GameState.PlayerTakingTurn
+            : desired;
+    }
+
     /// <summary>The pointing hand's way of showing what to press.</summary>
     protected static HelpingHand.Settings Bouncing => HelpingHand.Settings.AUTO_START | HelpingHand.Settings.REPEAT;
 
