@@ -69,14 +69,14 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
         RefreshState();
     }
 
-    // Groups do not announce their changes.
-    protected override void EndOfFrame() => RefreshState();
+    // The groups around it announce their own changes.
+    protected override void OnParentChanged() => RefreshState();
 
     private bool GroupsAllowInteraction()
     {
         for (var node = Node; node is not null; node = node.Parent)
         {
-            if (node.Get<Group>() is not { Enabled: true } group)
+            if (node.Get<Group>() is not { Enabled: true, IsDying: false } group)
                 continue;
             if (!group.Interactable || group.IgnoreParentGroups)
                 return group.Interactable;
@@ -85,7 +85,7 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
         return true;
     }
 
-    private void RefreshState()
+    internal void RefreshState()
     {
         if (!HasWoken)
             return;

@@ -49,6 +49,37 @@ public class ControlTests
     });
 
     [Fact]
+    public void A_control_follows_the_groups_around_it_as_soon_as_they_change() => Sandbox.Run(app =>
+    {
+        var root = Stage.Root();
+        var shelf = root.Area("shelf", 0, 0);
+        var locked = root.Area("locked", 200, 0);
+        locked.Add(new Group { Interactable = false });
+        var button = shelf.Area("button", 0, 0).Add<Button>();
+        app.Step();
+        var group = shelf.Add(new Group());
+
+        // No frame runs between a change and its check.
+        var steps = new (string What, Action Change, ControlState State)[]
+        {
+            ("switched off", () => group.Interactable = false, ControlState.Disabled),
+            ("switched on", () => group.Interactable = true, ControlState.Normal),
+            ("disabled while off", () => (group.Interactable, group.Enabled) = (false, false), ControlState.Normal),
+            ("enabled again", () => group.Enabled = true, ControlState.Disabled),
+            ("overruled nearer", () => button.Add(new Group { IgnoreParentGroups = true }), ControlState.Normal),
+            ("nearer one gone", () => button.Get<Group>()!.DestroyNow(), ControlState.Disabled),
+            ("destroyed", group.DestroyNow, ControlState.Normal),
+            ("moved under a locked one", () => button.Node.SetParent(locked), ControlState.Disabled),
+            ("moved back", () => button.Node.SetParent(shelf), ControlState.Normal),
+        };
+        foreach (var (what, change, state) in steps)
+        {
+            change();
+            Assert.True(state == button.State, $"{what}: {button.State}");
+        }
+    });
+
+    [Fact]
     public void A_toggle_group_keeps_exactly_one_on_unless_it_allows_none() => Sandbox.Run(app =>
     {
         List<string> heard = [];
