@@ -8,7 +8,7 @@ namespace Tallix.Platform;
 public sealed class Contained : Component
 {
     /// <summary>How far, in the node's own units, shadows, outlines and badges may reach out of its rectangle.</summary>
-    public float Margin { get; set; } = 24;
+    public float Margin { get; set => Arrangement.Change(ref field, value); } = 24;
 
     /// <summary>Whether the grown rectangle, placed by the matrix, overlaps the area.</summary>
     internal bool Reaches(in Matrix3x2 matrix, Rect area) => Node.Rect.Inflate(Margin).Transform(matrix).Overlaps(area);

@@ -13,7 +13,7 @@ public abstract class Graphic : Visual
     public Color Tint { get; set => Restyle(ref field, value); } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic, however transparent it is.</summary>
-    public bool Hittable { get; set; }
+    public bool Hittable { get; set => Arrangement.Change(ref field, value); }
 
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 

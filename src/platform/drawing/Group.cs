@@ -20,7 +20,7 @@ public sealed class Group : Visual
     } = true;
 
     /// <summary>Off: nothing inside is hit.</summary>
-    public bool BlocksHits { get; set; } = true;
+    public bool BlocksHits { get; set => Arrangement.Change(ref field, value); } = true;
 
     /// <summary>Makes this group the last word, whatever the groups above it say.</summary>
     public bool IgnoreParentGroups

@@ -12,5 +12,5 @@ public sealed class Layer : Visual
     public int SortOrder { get; set => Restyle(ref field, value); }
 
     /// <summary>Whether the pointer can hit the graphics whose nearest layer this is.</summary>
-    public bool Touchable { get; set; } = true;
+    public bool Touchable { get; set => Arrangement.Change(ref field, value); } = true;
 }

@@ -21,6 +21,10 @@ public abstract class Visual : Component
     protected void Invalidate()
     {
         Revision++;
+
+        // A graphic's look is told apart by its revision; the others arrange what lies below them.
+        if (this is not Graphic)
+            Arrangement.Changed();
         if (IsLive)
             Node.Invalidate();
     }

@@ -14,6 +14,9 @@ public static class Input
     private static Gesture? gesture;
     private static Gesture? lastGesture;
     private static bool isInWindow;
+
+    // The pointer's place and the arrangement that the hovered node was found for.
+    private static (Vector2 Pointer, long Arrangement, Vector2 Display)? hoveredFor;
     private static ISelectHandler[] selectHandlers = [];
 
     /// <summary>Raised with true when a press becomes a drag, and with false when that drag ends.</summary>
@@ -126,7 +129,27 @@ public static class Input
         Engine.KeepMoving();
     }
 
-    private static void RefreshHover() => hover.MoveTo(Enabled && isInWindow ? HitAt(PointerPosition) : null, PointerPosition);
+    /// <summary>
+    /// Finds the node under the pointer again, unless neither the pointer nor the arrangement under it has moved since: a
+    /// frame in which only looks change, as an idle lobby's, needs no hit test.
+    /// </summary>
+    private static void RefreshHover()
+    {
+        if (!Enabled || !isInWindow)
+        {
+            hoveredFor = null;
+            hover.MoveTo(null, PointerPosition);
+            return;
+        }
+
+        // Read first, so that whatever the enter and exit events rearrange is looked at again in the next frame.
+        var now = (PointerPosition, Arrangement.Revision, Display.Size);
+        if (hoveredFor == now)
+            return;
+
+        hoveredFor = now;
+        hover.MoveTo(HitAt(PointerPosition), PointerPosition);
+    }
 
     private static void MoveTo(Vector2 world)
     {
@@ -142,6 +165,7 @@ public static class Input
         if (!Enabled)
             return;
 
+        hoveredFor = null;
         RefreshHover();
         gesture = lastGesture = new Gesture(PointerPosition, hover.Hit, lastGesture);
         Selected = Events.Receiver<ISelectHandler>(hover.Hit);

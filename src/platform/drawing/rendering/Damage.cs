@@ -22,6 +22,7 @@ internal sealed class Damage
     private readonly SKRegion contentRegion = new();
     private readonly SKRegion part = new();
     private readonly List<int> clipLooks = [];
+    private readonly List<int> nextClipLooks = [];
     private readonly List<Blurred> blurs = [];
     private readonly List<SKRegion> spareRegions = [];
     private Dictionary<Graphic, Mark> before = [];
@@ -56,6 +57,11 @@ internal sealed class Damage
     /// <param name="everything">The pixels do not hold the frame before.</param>
     public void Compare(DrawList list, Int2 size, Color nextBackground, bool everything)
     {
+        var isSameScreen = screen.Width == size.X && screen.Height == size.Y;
+        if (!everything && isSameScreen && nextBackground == background && list.IsKept && blurs.Count == 0
+            && TryCompareRestyled(list))
+            return;
+
         (before, now) = (now, before);
         screen = new SKRectI(0, 0, size.X, size.Y);
         var isAnew = everything || nextBackground != background;
@@ -111,7 +117,57 @@ internal sealed class Damage
         RefreshBlurs(entries, isAnew);
     }
 
-    public bool Touches(in DrawList.Entry entry, SKRegion changed) => changed.Intersects(PixelsOf(entry));
+    /// <summary>
+    /// Takes in a frame whose list was kept: only its restyled graphics are looked at. It declines, changing nothing, when one
+    /// of them came into sight or left it, could be or has been the backdrop, or when a clip looks different.
+    /// </summary>
+    private bool TryCompareRestyled(DrawList list)
+    {
+        nextClipLooks.Clear();
+        foreach (ref readonly var clip in list.Clips)
+        {
+            var parent = clip.Parent == DrawList.NoClip ? 0 : nextClipLooks[clip.Parent];
+            nextClipLooks.Add(HashCode.Combine(clip.Clipper, clip.Clipper.Look, clip.Matrix, clip.Area, parent));
+        }
+
+        if (!nextClipLooks.SequenceEqual(clipLooks))
+            return false;
+
+        var entries = list.Entries;
+        foreach (var index in list.Restyled)
+        {
+            ref readonly var entry = ref entries[index];
+            var isSeen = entry.IsSeen;
+            var mayBeBackdrop = isSeen && entry.Clip == DrawList.NoClip && PixelsOf(entry).Contains(screen);
+            if (isSeen != now.ContainsKey(entry.Graphic) || index == Backdrop || (index > Backdrop && mayBeBackdrop))
+                return false;
+        }
+
+        region.SetEmpty();
+        contentRegion.SetEmpty();
+        (contentArea, backdropArea) = (0, 0);
+        foreach (var index in list.Restyled)
+        {
+            ref readonly var entry = ref entries[index];
+            var graphic = entry.Graphic;
+            if (!now.TryGetValue(graphic, out var old))
+                continue;
+
+            var look = new Look(graphic.Revision, graphic.Node.Rect, entry.Matrix, entry.Opacity, LookOf(entry.Clip));
+            if (look == old.Look)
+                continue;
+
+            var mark = now[graphic] = old with { Look = look, Pixels = PixelsOf(entry) };
+            Add(old);
+            Add(mark);
+        }
+
+        return true;
+    }
+
+    /// <param name="reach">The bounds of <paramref name="changed"/>, which pass over most graphics without asking it.</param>
+    public bool Touches(in DrawList.Entry entry, SKRegion changed, SKRectI reach) =>
+        PixelsOf(entry) is var pixels && pixels.IntersectsWith(reach) && changed.Intersects(pixels);
 
     /// <summary>
     /// Keeps a graphic to the changed pixels. A ragged clip slows drawing down, so it gets the plainest that will do.

@@ -12,17 +12,48 @@ internal sealed class DrawList
 
     private readonly List<Entry> entries = [];
     private readonly List<Clip> clips = [];
+
+    // The revision of each entry's graphic when it was listed, and those of the graphics that lay outside the area.
+    private readonly List<int> revisions = [];
+    private readonly List<(Graphic Graphic, int Revision)> passedOver = [];
     private Rect screen;
     private int passesFound;
+    private readonly List<int> restyled = [];
+    private long filledFor = -1;
 
     public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(entries);
     public ReadOnlySpan<Clip> Clips => CollectionsMarshal.AsSpan(clips);
 
+    /// <summary>
+    /// Whether the last <see cref="Update"/> kept the graphics of the time before, in the same order and with the same
+    /// matrices, opacities and clips; then only those at <see cref="Restyled"/> may look different.
+    /// </summary>
+    public bool IsKept { get; private set; }
+
+    /// <summary>Where the graphics stand whose revision changed in a kept list, in order.</summary>
+    public ReadOnlySpan<int> Restyled => CollectionsMarshal.AsSpan(restyled);
+
+    /// <summary>
+    /// Brings the list up to date with as little work as it takes. While the arrangement stands, the graphics are the same
+    /// and in the same order, so only the bounds of those that look different are found again; the tree is walked anew when
+    /// it has changed, or when a graphic changed that was passed over or now leaves the area.
+    /// </summary>
+    public void Update(Rect visibleArea)
+    {
+        IsKept = filledFor == Arrangement.Revision && screen == visibleArea && TryRefreshBounds();
+        if (!IsKept)
+            Refill(visibleArea);
+    }
+
     public void Refill(Rect visibleArea)
     {
+        IsKept = false;
+        filledFor = Arrangement.Revision;
         screen = visibleArea;
         entries.Clear();
         clips.Clear();
+        revisions.Clear();
+        passedOver.Clear();
         passesFound = 0;
         for (var i = 0; i < Scenes.Loaded.Count; i++)
         {
@@ -32,6 +63,8 @@ internal sealed class DrawList
 
         if (passesFound > 1)
             CollectionsMarshal.AsSpan(entries).Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (ref readonly var entry in Entries)
+            revisions.Add(entry.Graphic.Revision);
     }
 
     /// <summary>The part of the screen that a clip and those around it leave open.</summary>
@@ -124,7 +157,10 @@ internal sealed class DrawList
                 sunk = box.SunkBy;
             var bounds = graphic.PaintBounds.Union(node.Rect).Transform(matrix);
             if (!bounds.Overlaps(area))
+            {
+                passedOver.Add((graphic, graphic.Revision));
                 continue;
+            }
 
             var order = (context.SortOrder, context.Pass, entries.Count);
             var hittable = graphic.Hittable && context.Touchable && context.BlocksHits;
@@ -134,6 +170,36 @@ internal sealed class DrawList
 
         if (sunk != 0)
             context.Shift += Vector2.TransformNormal(new Vector2(0, -sunk), node.WorldMatrix);
+    }
+
+    private bool TryRefreshBounds()
+    {
+        restyled.Clear();
+        foreach (var (graphic, revision) in passedOver)
+        {
+            if (graphic.Revision != revision)
+                return false;
+        }
+
+        var listed = CollectionsMarshal.AsSpan(entries);
+        var known = CollectionsMarshal.AsSpan(revisions);
+        for (var i = 0; i < listed.Length; i++)
+        {
+            var graphic = listed[i].Graphic;
+            if (graphic.Revision == known[i])
+                continue;
+
+            var area = AreaOf(listed[i].Clip);
+            var bounds = graphic.PaintBounds.Union(graphic.Node.Rect).Transform(listed[i].Matrix);
+            if (!bounds.Overlaps(area))
+                return false;
+
+            listed[i] = listed[i] with { Bounds = bounds.Intersect(area) };
+            known[i] = graphic.Revision;
+            restyled.Add(i);
+        }
+
+        return true;
     }
 
     /// <param name="Bounds">The part of the screen that it may paint on.</param>

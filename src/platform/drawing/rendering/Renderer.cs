@@ -59,7 +59,10 @@ public static class Renderer
 
         Engine.MarkDrawn();
         var screen = new Rect(0, 0, next.Width, next.Height);
-        list.Refill(screen);
+        if (everything)
+            list.Refill(screen);
+        else
+            list.Update(screen);
         damage.Compare(list, new Int2(next.Width, next.Height), Background, everything);
         Paint(Surface.Canvas, screen);
     }
@@ -105,9 +108,10 @@ public static class Renderer
     /// <param name="changed">Only these pixels are painted; all, if null.</param>
     private static void Paint(SKCanvas canvas, ReadOnlySpan<DrawList.Entry> entries, SKRegion? changed)
     {
+        var reach = changed?.Bounds ?? default;
         foreach (ref readonly var entry in entries)
         {
-            if (!entry.IsSeen || (changed is not null && !damage.Touches(entry, changed)))
+            if ((changed is not null && !damage.Touches(entry, changed, reach)) || !entry.IsSeen)
                 continue;
 
             SwitchClip(canvas, entry.Clip);

@@ -18,17 +18,24 @@ public sealed class Box : FilledGraphic
     /// <summary>Leaves the face out, so that only the border shows, multiplied by the colour.</summary>
     public bool Hollow { get; set => Restyle(ref field, value); }
 
-    public float LipDepth { get; set => Restyle(ref field, value); }
+    public float LipDepth { get; set => Lower(ref field, value); }
     public Color LipColor { get; set => Restyle(ref field, value); } = Color.Black;
 
     /// <summary>
     /// How far the face is pressed down over the lip, from 0 to 1. The node's descendants are drawn lower with it.
     /// </summary>
-    public float Sink { get; set => Restyle(ref field, Maths.Clamp01(value)); }
+    public float Sink { get; set => Lower(ref field, Maths.Clamp01(value)); }
 
     public Shadow? Shadow { get; set => Restyle(ref field, value); }
 
     internal float SunkBy => Sink * LipDepth;
+
+    // The descendants are drawn lower with the face, so they move.
+    private void Lower(ref float slot, float value)
+    {
+        if (Restyle(ref slot, value))
+            Arrangement.Changed();
+    }
 
     internal override bool IsOpaque => IsSolid && Radius == default && LipDepth == 0 && !Hollow;
 

@@ -140,6 +140,7 @@ public abstract class Component : SceneObject
         if (live != IsLive)
         {
             IsLive = live;
+            Arrangement.Changed();
             node.Invalidate();
             if (this is ILayoutSize or LayoutComponent)
                 Layout.MarkDirty(node);

@@ -172,6 +172,7 @@ public sealed partial class Node
 
     private void RectChanged()
     {
+        Arrangement.Changed();
         MarkWorldStale();
         Invalidate();
 

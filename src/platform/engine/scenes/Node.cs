@@ -41,6 +41,7 @@ public sealed partial class Node(string name = "Node") : SceneObject
 
             siblings.Remove(this);
             siblings.Insert(index, this);
+            Arrangement.Changed();
             Invalidate();
             Parent?.ChildrenChanged();
         }
@@ -69,6 +70,7 @@ public sealed partial class Node(string name = "Node") : SceneObject
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.AttachTo(this);
         components = [.. components, component];
+        Arrangement.Changed();
         if (Scene is not null)
             NodeCopier.RememberWiring(component);
         component.Refresh();
@@ -137,6 +139,7 @@ public sealed partial class Node(string name = "Node") : SceneObject
             child.DestroyNow();
 
         IsDestroyed = true;
+        Arrangement.Changed();
         var parent = Parent;
         Siblings?.Remove(this);
         Parent = null;
@@ -166,8 +169,11 @@ public sealed partial class Node(string name = "Node") : SceneObject
     // A destroyed node keeps its components, so that stale references can still be asked whether they are alive.
     internal void Remove(Component component)
     {
-        if (!IsDying)
-            components = Array.FindAll(components, other => other != component);
+        if (IsDying)
+            return;
+
+        components = Array.FindAll(components, other => other != component);
+        Arrangement.Changed();
     }
 
     /// <summary>Marks the whole tree before any callback runs, so a waking component finds its relatives active.</summary>
@@ -192,6 +198,7 @@ public sealed partial class Node(string name = "Node") : SceneObject
         Parent = parent;
         EnterScene(scene);
         Siblings?.Add(this);
+        Arrangement.Changed();
 
         if (keepWorld)
             Place(placement);
@@ -224,6 +231,7 @@ public sealed partial class Node(string name = "Node") : SceneObject
             return;
 
         ActiveInHierarchy = active;
+        Arrangement.Changed();
         foreach (var child in children)
             child.MarkActivity();
     }

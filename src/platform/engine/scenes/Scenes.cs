@@ -43,6 +43,7 @@ public static class Scenes
         var template = Resources.Build($"Scenes/{name}") ?? throw new ArgumentException($"There is no scene \"{name}\".");
         var scene = new Scene(name);
         loaded.Add(scene);
+        Arrangement.Changed();
         foreach (var root in template.Children.ToArray())
             root.MoveTo(scene);
         return scene;
@@ -57,6 +58,7 @@ public static class Scenes
             throw new ArgumentException("The persistent scene cannot be unloaded.");
 
         loaded.Remove(scene);
+        Arrangement.Changed();
         if (Active == scene)
             Active = loaded[^1];
         scene.RootList.ForEach(root => root.Destroy());
