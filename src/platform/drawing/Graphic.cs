@@ -23,6 +23,16 @@ public abstract class Graphic : Visual
     internal virtual Rect PaintBounds => Node.Rect;
 
     /// <summary>
+    /// Rectangles in the node's own space that together hold all that this paints, for a graphic whose paint is spread thin
+    /// over its rectangle; none when the rectangle and <see cref="PaintBounds"/> say it as well.
+    /// </summary>
+    /// <returns>How many were written.</returns>
+    internal virtual int PaintParts(Span<Rect> parts) => 0;
+
+    /// <summary>The pixels of its parts when its changes were last found, which belong to the renderer.</summary>
+    internal PaintedParts? Painted { get; set; }
+
+    /// <summary>
     /// Whether, when it was last drawn by changes, a blur lay over all of it, as the backdrop of a popup does over the screen
     /// under it: its details cannot be told apart, and any change of it makes the whole blur be painted again.
     /// </summary>
@@ -42,4 +52,16 @@ public abstract class Graphic : Visual
 
     /// <summary>One of this graphic's colours as it is drawn: tinted and faded.</summary>
     private protected Color Shaded(Color color, float opacity) => color * Tint * new Color(1, 1, 1, opacity);
+}
+
+/// <summary>Where a graphic's parts were painted, at which of its revisions; none are known after a change of place.</summary>
+internal sealed class PaintedParts
+{
+    public const int Most = 8;
+
+    public SKRectI[] Pixels { get; } = new SKRectI[Most];
+
+    public int Count { get; set; }
+
+    public int Revision { get; set; }
 }

@@ -73,6 +73,28 @@ public class IdleFrameTests
     });
 
     [Fact]
+    public void A_thin_light_running_along_a_large_box_repaints_only_near_itself() => Run(app =>
+    {
+        var light = Square(new Band { Color = Red }, 0, 10).Size(Side - 10);
+        Root().With(Block("Paper", Green).Size(Side), light.Node);
+        var (partial, whole) = (Pixels(), Pixels());
+        Renderer.Draw(AddressOf(partial), Side, Side, 4 * Side);
+
+        // Its first step after a whole drawing does not know where its parts were yet.
+        light.MoveBy(10);
+        Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+        for (var step = 0; step < 8; step++)
+        {
+            light.MoveBy(10);
+            var rows = Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            Assert.InRange(rows.Start.Value, Side - 48, Side);
+        }
+
+        Renderer.Draw(AddressOf(whole), Side, Side, 4 * Side);
+        Assert.True(partial.Zip(whole).All(pair => Math.Abs(pair.First - pair.Second) < 32), "The light left a trace.");
+    });
+
+    [Fact]
     public void A_resting_pointer_finds_what_comes_to_lie_under_it() => Run(app =>
     {
         var layer = Root().Get<Layer>()!;
@@ -123,6 +145,31 @@ public class IdleFrameTests
         {
             using var paint = new SKPaint { Color = new SKColor(0, 0, 255) };
             canvas.DrawRect(box, paint);
+        }
+    }
+
+    /// <summary>A band along the bottom of its node, with a fading trail, that moves to the right.</summary>
+    private sealed class Band : MeshGraphic
+    {
+        private float head = 10;
+
+        public void MoveBy(float distance)
+        {
+            head += distance;
+            MarkMeshDirty();
+        }
+
+        protected override void BuildMesh(Mesh mesh)
+        {
+            var bottom = Node.Rect.Min.Y;
+            for (var x = 0; x <= 60; x += 6)
+            {
+                var colour = Color.WithAlpha(1 - x / 60f);
+                mesh.AddVertex(new Vector2(Node.Rect.Min.X + head + x, bottom + 8), colour);
+                mesh.AddVertex(new Vector2(Node.Rect.Min.X + head + x, bottom), colour);
+            }
+
+            mesh.JoinAsStrip();
         }
     }
 

@@ -23,6 +23,7 @@ internal sealed class Damage
     private readonly SKRegion part = new();
     private readonly List<int> clipLooks = [];
     private readonly List<int> nextClipLooks = [];
+    private readonly Rect[] parts = new Rect[PaintedParts.Most];
     private readonly List<Blurred> blurs = [];
     private readonly List<SKRegion> spareRegions = [];
     private Dictionary<Graphic, Mark> before = [];
@@ -95,6 +96,7 @@ internal sealed class Damage
             var wasDrawn = before.Remove(graphic, out var old);
             var isKept = wasDrawn && old.Look == look && old.Place > topmostKept && old.IsContent == isContent;
             graphic.IsBlurredOver = blurs.Count > 0 && IsBlurredOver(index, mark.Pixels);
+            graphic.Painted?.Count = 0;
             if (blurs.Count > 0)
                 NoteUnderBlurs(index, mark, wasDrawn ? old : null, isKept);
             if (isKept)
@@ -158,10 +160,54 @@ internal sealed class Damage
                 continue;
 
             var mark = now[graphic] = old with { Look = look, Pixels = PixelsOf(entry) };
-            Add(old);
-            Add(mark);
+            if (!AddParts(list, entry, old))
+            {
+                Add(old);
+                Add(mark);
+            }
         }
 
+        return true;
+    }
+
+    /// <summary>
+    /// For a graphic spread thin over its rectangle, in a place that has not changed: adds where its parts were painted, or
+    /// all it covered when that is not known, and where they are now.
+    /// </summary>
+    private bool AddParts(DrawList list, in DrawList.Entry entry, in Mark old)
+    {
+        var graphic = entry.Graphic;
+        var count = graphic.PaintParts(parts);
+        if (count == 0)
+            return false;
+
+        var painted = graphic.Painted ??= new PaintedParts();
+        if (painted.Count > 0 && painted.Revision == old.Look.Revision)
+        {
+            for (var i = 0; i < painted.Count; i++)
+                Add(painted.Pixels[i], old.IsContent);
+        }
+        else
+        {
+            Add(old);
+        }
+
+        var area = list.AreaOf(entry.Clip);
+        (painted.Count, painted.Revision) = (0, graphic.Revision);
+        for (var i = 0; i < count; i++)
+        {
+            var bounds = parts[i].Transform(entry.Matrix);
+            if (!bounds.Overlaps(area))
+                continue;
+
+            var pixels = PixelsOf(bounds.Intersect(area));
+            painted.Pixels[painted.Count++] = pixels;
+            Add(pixels, old.IsContent);
+        }
+
+        // Nothing of it in sight: whatever it paints next is found from its bounds.
+        if (painted.Count == 0)
+            Add(old with { Pixels = PixelsOf(entry) });
         return true;
     }
 
@@ -288,15 +334,16 @@ internal sealed class Damage
         Snap(pixels.Left, up: false), Snap(pixels.Top, up: false),
         Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true)), screen);
 
-    private void Add(in Mark mark)
+    private void Add(in Mark mark) => Add(mark.Pixels, mark.IsContent);
+
+    private void Add(SKRectI pixels, bool isContent)
     {
-        var pixels = mark.Pixels;
         if (pixels.IsEmpty)
             return;
 
         var snapped = Snapped(pixels);
         region.Op(snapped, SKRegionOperation.Union);
-        if (mark.IsContent)
+        if (isContent)
         {
             contentRegion.Op(snapped, SKRegionOperation.Union);
             contentArea += (long)snapped.Width * snapped.Height;

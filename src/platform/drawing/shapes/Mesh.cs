@@ -47,6 +47,30 @@ public sealed class Mesh
         Bounds = default;
     }
 
+    /// <summary>
+    /// Rectangles, each round a run of consecutive triangles, that together hold them all: a thin band, as a light that runs
+    /// round a box, lies in a few small ones where its bounds would be large.
+    /// </summary>
+    /// <returns>How many were written.</returns>
+    internal int Parts(Span<Rect> parts)
+    {
+        var triangles = TriangleCount;
+        if (triangles == 0 || parts.IsEmpty)
+            return 0;
+
+        var count = Math.Min(parts.Length, triangles);
+        for (var part = 0; part < count; part++)
+        {
+            var (first, end) = (part * triangles / count, (part + 1) * triangles / count);
+            var bounds = new Rect(vertices[indices[3 * first]].Position, Vector2.Zero);
+            for (var i = 3 * first; i < 3 * end; i++)
+                bounds = bounds.Union(new Rect(vertices[indices[i]].Position, Vector2.Zero));
+            parts[part] = bounds;
+        }
+
+        return count;
+    }
+
     internal SKVertices? ToSkia()
     {
         if (indices.Count == 0)

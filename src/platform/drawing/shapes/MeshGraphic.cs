@@ -25,6 +25,8 @@ public abstract class MeshGraphic : Graphic
 
     internal sealed override Rect PaintBounds => Mesh.Bounds;
 
+    internal sealed override int PaintParts(Span<Rect> parts) => Mesh.Parts(parts);
+
     public void MarkMeshDirty()
     {
         builtFor = null;
