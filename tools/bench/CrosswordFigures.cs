@@ -14,3 +14,5 @@ internal sealed class CrosswordWindowIdle : CrosswordFigure<WindowIdle>;
 internal sealed class CrosswordWindowMemory : CrosswordFigure<WindowMemory>;
 
 internal sealed class CrosswordWindowGrowth : CrosswordFigure<WindowGrowth>;
+
+internal sealed class CrosswordIdleAllocation : CrosswordFigure<IdleAllocation>;

@@ -27,8 +27,11 @@ internal static class LobbyMatches
     {
         if (Measured.Game == "vonda")
         {
+            // The new-game screen's first showing has its lessons.
+            Stage.PassLessons(app);
             app.Tap("New game");
             app.Advance(3);
+            Stage.PassLessons(app);
             app.Tap("Practice");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu, what: "the lobby");
             app.Advance(3);

@@ -245,15 +245,18 @@ internal sealed class Stage : IDisposable
     }
 
     /// <summary>A screen's lessons at its first showing, each read for a moment and tapped away.</summary>
-    private void PassLessons()
+    private void PassLessons() => PassLessons(App);
+
+    /// <inheritdoc cref="PassLessons()"/>
+    public static void PassLessons(HeadlessApp app)
     {
         for (var lessons = 0; FTUEManager.Existing?.IsAnyFTUEActive() == true && lessons < 20; lessons++)
         {
-            App.Advance(2);
+            app.Advance(2);
             if (HeadlessApp.Find("FTUEOverlay/Background/Surface") is { } surface
                 && HeadlessApp.FindPointOn(surface) is { } point)
-                App.Tap(point);
-            App.Advance(1);
+                app.Tap(point);
+            app.Advance(1);
         }
     }
 
