@@ -23,6 +23,7 @@ internal static class Reclue
     {
         var index = BoardIndex.Read(File.ReadAllText(Path.Combine(folder, "index.json")));
         var banks = new Dictionary<string, ClueBank?>();
+        var kept = new HashSet<string>();
         var (boards, clues, faults) = (0, 0, 0);
         foreach (var (code, kind) in Boards(index))
         {
@@ -44,11 +45,14 @@ internal static class Reclue
             }
 
             // A bank that does not read cleanly gives no clues: its boards stay as they are until it is mended.
-            if (bank is null)
-                faults++;
             if (bank is null || bank.Problems.Count > 0)
             {
-                Console.Error.WriteLine($"{code}: left as it was, as its language \"{written}\" has no good clue bank");
+                if (kept.Add(written))
+                {
+                    Console.Error.WriteLine($"The boards in \"{written}\" are left as they were, as it has no good clue bank.");
+                    faults++;
+                }
+
                 continue;
             }
 
