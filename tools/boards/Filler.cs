@@ -274,6 +274,7 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         public Search(Filler filler, CellKind[,] kinds, IReadOnlyList<BoardSlot> slots, HashSet<Cell> shared)
         {
             this.slots = slots;
+            leastRare = filler.hard ? (int)Math.Ceiling(filler.RareShare * slots.Count) : 0;
             alphabet = filler.alphabet;
             clashes = filler.Clashes;
             letters = new char[kinds.GetLength(0), kinds.GetLength(1)];
@@ -349,6 +350,10 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         // The pool's words that no word on the board bars (as itself, or by a clue that gives it away, or the other way
         // round), as bit sets, how many words bar each, and each word's place in its pool.
         private ulong[][] open = [];
+
+        // On a hard board, the rare words of each pool, and how many of them the board needs at least.
+        private ulong[][] rare = [];
+        private readonly int leastRare;
         private int[][] bars = [];
         private Dictionary<string, int>[] places = [];
 
@@ -369,6 +374,14 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 return byPlace;
             })];
             open = [.. pools.Select(pool => All(pool.Count))];
+            rare = [.. pools.Select(pool =>
+            {
+                var set = new ulong[(pool.Count + 63) / 64];
+                for (var n = 0; n < pool.Count; n++)
+                    if (pool[n].Rare)
+                        set[n / 64] |= 1UL << (n % 64);
+                return set;
+            })];
             bars = [.. pools.Select(pool => new int[pool.Count])];
             places = [.. pools.Select(pool => pool.Select((word, n) => (word.Tiles, n)).ToDictionary(pair => pair.Tiles, pair => pair.n))];
             crossing = [.. slots.Select(slot => slot.Cells.Select(cell =>
@@ -403,6 +416,11 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             if (++steps > StepsPerLayout)
                 return false;
             if (Agreeing() is not { } sets)
+                return false;
+
+            // A hard board that can no longer hold enough rare words is a dead end too.
+            if (leastRare > 0 && Enumerable.Range(0, slots.Count).Count(k => chosen[k] is { } word ? word.Rare
+                    : Meets(sets[k], rare[k])) < leastRare)
                 return false;
 
             var next = -1;
