@@ -30,8 +30,10 @@ public class TutorialSeriesTests : ServerTest
             Assert.Null(TutorialDeal.Check(board, state, game));
             Assert.True(state.OpenCellCount < board.AnswerCells.Count, "Nothing is pre-filled.");
 
+            // A player who lays every right letter he holds plays the board to its end: the tutor keeps none back.
             match = await PlayThrough(guest, match, board);
             Assert.Equal("COMPLETE", (string?)match["state"]);
+            Assert.Equal(0, CrosswordStateJson.Read(match["scriptData"]!["state"]!.ToJsonString()).OpenCellCount);
             if (game == 3)
                 break;
 

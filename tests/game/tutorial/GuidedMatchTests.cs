@@ -199,7 +199,8 @@ public sealed class GuidedMatchTests : IDisposable
     }
 
     [Fact]
-    public void Under_the_override_the_series_runs_the_second_generation_its_bar_filled_and_game_two_scripted() => backend.Run(app =>
+    public void Under_the_override_the_series_runs_the_second_generation_its_bar_full_at_the_end_and_game_two_scripted() =>
+        backend.Run(app =>
     {
         Engine.Launch(GameApp.FirstScene);
         app.Until(() => FirebaseRemoteConfigManager.RemoteValidated.IsEnded && ABSplitTest.StartUp.Ready.IsEnded, seconds: 60);
@@ -271,7 +272,8 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.Contains("game 3", seen);
         Assert.True(clockBeforeDrop && handBeforeDrop, said);
         Assert.Contains("1: clock pointed out", seen);
-        Assert.True(endPercent > 0 && Math.Abs(endPercent.Value - barAtEnd) < 0.01f, $"{barAtEnd} {endPercent}");
+        // The player lays every letter he holds, so game 1 ends on a full board, and its bar with it.
+        Assert.True(endPercent == 100 && Math.Abs(barAtEnd - 100) < 0.01f, $"bar {barAtEnd}, board {endPercent} %");
         Assert.Contains($"2: lifted {nameof(Powerup_Reveal)} {Localization.Get("show_a_letter")}", seen);
         Assert.Contains($"2: lifted {nameof(Powerup_Replace)} {Localization.Get("replace_your_letters")}", seen);
         Assert.Contains($"2: lifted {nameof(Powerup_Timer)} {Localization.Get("add_more_time")}", seen);
