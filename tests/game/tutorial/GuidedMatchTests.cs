@@ -427,12 +427,21 @@ public sealed class GuidedMatchTests : IDisposable
     });
 
     [Fact]
-    public void A_tallix_sign_up_gets_no_guided_match()
+    public void A_tallix_sign_up_gets_no_guided_match_and_no_screen_lesson()
     {
-        using var tallix = new TestBackend(tutorials: true);
-        tallix.RunAsGuest(app =>
+        using var tallix = new TestBackend(tutorials: true, screenTutorials: true);
+        tallix.Launch(app =>
         {
-            app.Advance(3);
+            var tutorials = FTUEManager.instance;
+            Assert.Equal(FTUEManager.EMode.SkipAll, tutorials.ProgressionMode);
+            foreach (var screen in new[] { ScreenNames.Menu, ScreenNames.Shop, ScreenNames.NewGame, ScreenNames.Statistics })
+            {
+                ScreenController.GoTo(screen, BaseScreen.TransitionDirection.DOWN);
+                app.Until(() => ScreenController.CurrentScreenId == screen);
+                app.Advance(3);
+                Assert.False(tutorials.IsAnyFTUEActive(), screen);
+            }
+
             Assert.DoesNotContain(ChallengeManager.Challenges.Values, match => match.ChallengeType() == "signupTutorial");
         });
     }
