@@ -209,13 +209,21 @@ public sealed class GuidedMatchTests : IDisposable
         var player = new CrosswordPlayer(app);
         var seen = new HashSet<string>();
         var (heldAtFive, handBeforeDrop, clockBeforeDrop) = (false, false, false);
-        var barAtEnd = 0f;
+        var (barAtEnd, barSeen) = (0f, false);
         int? endPercent = null;
         for (var step = 0; step < 20000 && ScreenController.CurrentScreenId != ScreenNames.GameEnded; step++)
         {
             app.Advance(0.25);
             if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 })
+            {
                 barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.ProgresBar!.CurrentProgress);
+                if (barAtEnd > 99.99f && !barSeen)
+                {
+                    barSeen = true;
+                    app.SavePicture("series-bar-full-540x960");
+                }
+            }
+
             if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
             {
                 var end = ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!;
