@@ -39,25 +39,6 @@ public class ComputerOpponentTests(ITestOutputHelper output)
     }
 
     [Theory]
-    // HOUSE lacks U, S and E. A shelf of two leaves a letter in the pot, and the tutor lays one; holding the last three,
-    // he lays them all, where another level keeps to its count and the rest goes back to the pot.
-    [InlineData(2, ComputerLevel.Tutor, 1, false)]
-    [InlineData(5, ComputerLevel.Tutor, 3, true)]
-    [InlineData(5, ComputerLevel.Medium, 1, false)]
-    public void The_tutor_lays_one_letter_a_turn_but_all_he_holds_in_his_last(
-        int shelfSize, ComputerLevel level, int laid, bool boardFull)
-    {
-        var state = StateWith(Board, Board.AnswerCells.Where(cell => cell.Y != 1 || cell.X < 3));
-        var settings = new ComputerSettings(1, 1, 1);
-
-        var (turn, _) = ComputerOpponent.PlayTurn(Board, state, [], [], shelfSize, level, settings, new Random(3));
-
-        Assert.Equal(laid, turn.Evaluation.Correct.Count);
-        Assert.Equal(boardFull, turn.State.IsBoardFull);
-        Assert.Equal(shelfSize == 5, turn.EndsMatch);
-    }
-
-    [Theory]
     [InlineData("medium", ComputerLevel.Medium)]
     [InlineData("medium_practice", ComputerLevel.Medium)]
     [InlineData("hard_practice", ComputerLevel.Hard)]

@@ -17,23 +17,8 @@ public static class ComputerOpponent
     {
         var shelf = Crossword.Shelf.Rebuild(board, state, held, otherHeld, shelfSize);
         var before = shelf.StateToPlay(state);
-        var letters = settings.LettersThisTurn(level, random);
-
-        // The tutor's last turn lays every letter he holds: what he kept back would go to the pot and end the guided match
-        // with its board unfinished, though the player laid all he had.
-        if (level == ComputerLevel.Tutor && HoldsTheLastLetters(before, shelf.Shelf))
-            letters = shelf.Shelf.Count;
-
-        var move = ChooseMove(board, before, shelf.Shelf, letters, random);
+        var move = ChooseMove(board, before, shelf.Shelf, settings.LettersThisTurn(level, random), random);
         return (CrosswordTurn.Apply(board, before, shelf.Shelf, move), shelf);
-    }
-
-    /// <summary>The pot is used up with this draw, and the shelf holds the letters of every open cell.</summary>
-    private static bool HoldsTheLastLetters(CrosswordState state, IReadOnlyList<ShelfTile> shelf)
-    {
-        var pot = new List<char>(state.Pot);
-        CrosswordTurn.RemoveDrawn(pot, shelf);
-        return pot.Count == 0 && state.OpenCellCount == shelf.Count;
     }
 
     /// <summary>
