@@ -164,6 +164,8 @@ public abstract class ScreenWalk(string game)
             faults.AddRange(TextFit.Overflowing(labels).Select(label => $"{name} {code}: {TextFit.Describe(label)} overflows"));
             faults.AddRange(TextFit.Overlapping().Select(pair =>
                 $"{name} {code}: {TextFit.Describe(pair.Under)} lies under {TextFit.Describe(pair.Over)}"));
+            if (code is not (nameof(Localization.Locale.en) or nameof(Localization.Locale.us)))
+                faults.AddRange(EnglishLeftOver.In(labels, code).Select(label => $"{name} {code}: {TextFit.Describe(label)} is English"));
         }
 
         if (codes.Length > 1)
