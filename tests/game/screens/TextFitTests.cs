@@ -14,6 +14,7 @@ public abstract class TextFitTests<TWalk> where TWalk : ScreenWalk, new()
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]
+    [InlineData(1080, 1920)]
     [InlineData(1600, 1200)]
     public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(int width, int height) =>
         new TWalk().Walk(width, height, language: null);
