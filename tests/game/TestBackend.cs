@@ -13,6 +13,9 @@ internal sealed class TestBackend : IDisposable
 
     private readonly bool screenTutorials;
 
+    /// <summary>How far the server's and the devices' clocks stand from the real one.</summary>
+    private readonly TimeSpan shift;
+
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
     /// <param name="wheel">Whether the server offers the fortune wheel, which the lobby shows once a day.</param>
@@ -20,15 +23,22 @@ internal sealed class TestBackend : IDisposable
     /// <param name="screenTutorials">
     /// Whether the crossword's screens teach themselves at their first showing; without, a launch or sign-in skips them.
     /// </param>
+    /// <param name="midday">
+    /// Whether the server's and the devices' clocks stand at midday of today, UTC, so that no countdown to the day's end
+    /// changes its unit during the test, whenever it runs.
+    /// </param>
     public TestBackend(
         Func<ServerOptions, ServerOptions>? configure = null,
         string game = "tallix",
         bool missions = false,
         bool wheel = false,
         bool tutorials = false,
-        bool screenTutorials = false)
+        bool screenTutorials = false,
+        bool midday = false)
     {
         this.screenTutorials = screenTutorials;
+        var now = DateTimeOffset.UtcNow;
+        shift = midday ? now.Date.AddHours(12) - now.UtcDateTime : TimeSpan.Zero;
         var standard = new ServerOptions
         {
             DataFolder = FolderOf("server"),
@@ -38,6 +48,7 @@ internal sealed class TestBackend : IDisposable
             Missions = missions,
             Wheel = wheel,
             Tutorials = tutorials,
+            TimeProvider = midday ? new ShiftedTime(shift) : TimeProvider.System,
         };
         options = configure?.Invoke(standard) ?? standard;
         Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
@@ -68,7 +79,11 @@ internal sealed class TestBackend : IDisposable
 
     /// <summary>Each device has its own chance, or all their guests would draw one name.</summary>
     public SandboxOptions OptionsOf(string device) =>
-        new() { DataFolder = FolderOf(device), BackendUrl = Server.Url, Seed = device.Sum(letter => letter), Game = options.Game };
+        new()
+        {
+            DataFolder = FolderOf(device), BackendUrl = Server.Url, Seed = device.Sum(letter => letter), Game = options.Game,
+            Now = shift == TimeSpan.Zero ? null : DateTimeOffset.UtcNow + shift,
+        };
 
     public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
@@ -91,4 +106,10 @@ internal sealed class TestBackend : IDisposable
         Stop();
         folder.Dispose();
     }
+}
+
+/// <summary>The real clock, moved by a fixed span.</summary>
+internal sealed class ShiftedTime(TimeSpan shift) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + shift;
 }

@@ -11,7 +11,7 @@ public sealed class IdleLobbyTests
     [InlineData("vonda")]
     public void A_lobby_that_has_presented_its_missions_runs_few_frames_and_draws_none(string game)
     {
-        using var backend = new TestBackend(game: game, missions: true);
+        using var backend = new TestBackend(game: game, missions: true, midday: true);
         backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
         backend.Launch(app =>
         {
@@ -40,7 +40,7 @@ public sealed class IdleLobbyTests
     [InlineData("vonda", true)]
     public void A_lobby_under_the_day_s_popup_runs_few_frames_and_draws_none(string game, bool wheel)
     {
-        using var backend = new TestBackend(game: game, missions: true, wheel: true);
+        using var backend = new TestBackend(game: game, missions: true, wheel: true, midday: true);
         backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
         backend.Launch(app =>
         {
