@@ -81,7 +81,10 @@ internal sealed class TestBackend : IDisposable
     public SandboxOptions OptionsOf(string device) =>
         new()
         {
-            DataFolder = FolderOf(device), BackendUrl = Server.Url, Seed = device.Sum(letter => letter), Game = options.Game,
+            DataFolder = FolderOf(device),
+            BackendUrl = Server.Url,
+            Seed = device.Sum(letter => letter),
+            Game = options.Game,
             Now = shift == TimeSpan.Zero ? null : DateTimeOffset.UtcNow + shift,
         };
 
