@@ -57,6 +57,19 @@ public class BoardLettersTests
     }
 
     [Fact]
+    public void The_blocked_words_leave_out_the_sections_that_keep_words_only_out_of_the_dictionary()
+    {
+        string[] lines =
+        [
+            "# Slurs.", "Badword worse", "",
+            "# Obscure: words that few readers know,", "# which the computer would find.", "citron la", "",
+            "# The plurals of letters.", "cs gs",
+        ];
+
+        Assert.Equal(new[] { "badword", "cs", "gs", "worse" }, ClueBank.ReadBlocked(lines).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void The_bank_reads_words_by_their_tiles_and_refuses_foreign_letters_and_words_that_fold_alike()
     {
         string[] lines =

@@ -90,10 +90,30 @@ public sealed class ClueBank
         return new ClueBank(letters, words, problems);
     }
 
-    /// <summary>Reads the blocked words: whole words between spaces or lines, lines starting with # skipped.</summary>
-    public static IReadOnlySet<string> ReadBlocked(IEnumerable<string> lines) => lines
-        .Where(line => !line.StartsWith('#'))
-        .SelectMany(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        .Select(word => word.ToLowerInvariant())
-        .ToHashSet();
+    /// <summary>
+    /// Reads the blocked words: whole words between spaces or lines, under headings of lines starting with #. A section
+    /// whose heading begins with "Obscure" only keeps words out of Tallix's dictionary, and blocks nothing on a board.
+    /// </summary>
+    public static IReadOnlySet<string> ReadBlocked(IEnumerable<string> lines)
+    {
+        var blocked = new HashSet<string>();
+        var (obscure, inHeading) = (false, false);
+        foreach (var line in lines)
+        {
+            if (line.StartsWith('#'))
+            {
+                if (!inHeading)
+                    obscure = line.TrimStart('#', ' ').StartsWith("Obscure", StringComparison.Ordinal);
+                inHeading = true;
+                continue;
+            }
+
+            inHeading = false;
+            if (!obscure)
+                blocked.UnionWith(line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                    .Select(word => word.ToLowerInvariant()));
+        }
+
+        return blocked;
+    }
 }
