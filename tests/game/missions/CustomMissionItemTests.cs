@@ -26,8 +26,10 @@ public class CustomMissionItemTests
         Assert.Contains("/main.png", site.Requests);
 
         Assert.Contains("Welcome gift", view.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        // A change of language writes the reward again, never the element's own text, here a shortcut to nothing.
         Localization.Language = "de";
         Assert.Contains("Willkommensgeschenk", view.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        Assert.Equal("5", view.Node.GetInChildren<ChangeableText>()!.amount.PlainText);
     });
 
     [Theory]
@@ -121,7 +123,10 @@ public class CustomMissionItemTests
             { "type": "progressBar", "subElement": true, "primaryTextureLocation": "{{site}}/main.png",
               "secondaryTextureLocation": "{{site}}{{fill}}", "size": { "x": 200, "y": 40 },
               "color": { "r": 0, "g": 0.7, "b": 0.6, "a": 1 } },
-            { "type": "changeableTextLine", "color": { "r": 1, "g": 0, "b": 0, "a": 1 }, "position": { "x": 0, "y": -150 } }
+            {
+              "type": "changeableTextLine", "text": "%prize%", "color": { "r": 1, "g": 0, "b": 0, "a": 1 },
+              "position": { "x": 0, "y": -150 }
+            }
           ]
         }
         """);
