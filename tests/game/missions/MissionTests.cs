@@ -89,6 +89,21 @@ public class MissionTests
         Assert.Equal(["plain", "moved"], expired);
     });
 
+    /// <summary>The game's clock stands still while the app is away; the end is the UTC clock's.</summary>
+    [Fact]
+    public void A_mission_whose_end_passes_while_the_app_is_away_expires_as_it_comes_back() => Sandbox.Run(app =>
+    {
+        var expired = 0;
+        Receive(Document("daily", members: $"{{ endDate: {In(seconds: 3600)} }}"))[0].OnExpired += () => expired++;
+        app.Advance(1);
+        Lifecycle.SetFocused(false);
+        app.Step();
+        app.Time.Advance(TimeSpan.FromHours(20));
+        Lifecycle.SetFocused(true);
+        app.Advance(2);
+        Assert.Equal(1, expired);
+    });
+
     [Fact]
     public void An_unknown_reward_does_not_stop_the_claims_after_it() => Sandbox.Run(app =>
     {
