@@ -103,6 +103,7 @@ internal static class ConfigurationAssets
         hasCrosswordBoards = Composition.IsVonda,
         introSplashTemplate = () => Resources.Build(ProjectVariables.IntroSplashPath),
         coinArt = CoinArt,
+        timePowerup = Composition.IsVonda ? "timer" : "overtime",
         coinReward = Ui.Art(CoinArt),
         coinBundleReward = Ui.Art("art/items/coins-medium"),
         boardReward = Ui.Art("art/items/game-board"),

@@ -15,6 +15,9 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
     /// <summary>The game's own coin, wherever coins are shown.</summary>
     public string coinArt = "art/items/coin";
 
+    /// <summary>The name of the game's power-up that adds time to a turn, as its texts and its art are named.</summary>
+    public string timePowerup = "overtime";
+
     public Sprite? coinReward, boardReward, powerupsReward;
     public Sprite? coinBundleReward, boardBundleReward, powerupsBundleReward;
 
@@ -24,6 +27,8 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
     static ProjectVariables() => resourcePath = nameof(ProjectVariables);
 
     public static string CoinArt => instance.coinArt;
+
+    public static string TimePowerup => instance.timePowerup;
 
     /// <summary>Put into the active scene and initialised on first use.</summary>
     public ISplash? introSplash => field ??= CreateSplash();

@@ -46,11 +46,13 @@ public static class MissionManagerTemplate
         foreach (var (variant, art) in style is InfoStyle.CountedMatches or InfoStyle.Rating ? variants : [])
             data.sprites[$"popup_icon_{variant}"] = Ui.Art(art);
 
+        // The task of the power-up that adds time is told in the words of the game's own.
+        var named = type == overtime_powerup ? $"{ProjectVariables.TimePowerup}_powerup" : type.ToString();
         foreach (var key in InfoKeys(style))
         {
-            data.missionInfo[key] = $"mission_{type}_{key}";
+            data.missionInfo[key] = $"mission_{named}_{key}";
             if (data.CanBeSingle)
-                data.missionInfo[$"{key}_single"] = $"mission_{type}_{key}_single";
+                data.missionInfo[$"{key}_single"] = $"mission_{named}_{key}_single";
         }
 
         if (CallToAction(type, style) is { } action)
@@ -70,7 +72,7 @@ public static class MissionManagerTemplate
     {
         win_match or win_streak => "art/items/trophy",
         reveal_powerup => "art/items/powerup-reveal",
-        overtime_powerup => "art/items/powerup-overtime",
+        overtime_powerup => $"art/items/powerup-{ProjectVariables.TimePowerup}",
         replace_powerup => "art/items/powerup-replace",
         use_powerup or bonus_field => "art/items/powerup-bonus",
         earn_coins or make_purchase => "art/items/coins-small",
