@@ -48,8 +48,10 @@ public class CustomMissionItemTests
         Assert.Contains("only show pictures from the web", app.TakeLogText());
     });
 
-    [Fact]
-    public void A_picture_that_fails_keeps_its_item_hidden() => Sandbox.Run(app =>
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_picture_that_fails_keeps_its_item_hidden(string game) => Sandbox.Run(new SandboxOptions { Game = game }, app =>
     {
         using var site = Start(app);
         var mission = Receive(Document("event", JObject.Parse($$"""{ "mainTextureLocation": "{{site.Url}}/gone.png" }""")))[0];

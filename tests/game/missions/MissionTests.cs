@@ -64,23 +64,26 @@ public class MissionTests
         Assert.Equal([kept], Receive(new JObject { ["_id"] = "a" }));
     });
 
-    [Fact]
-    public void Faulty_elements_are_logged_and_the_rest_of_the_list_is_applied() => Sandbox.Run(app =>
-    {
-        Receive(Document("orphan"), Document("spoiled"));
-        var missions = Receive(
-            JValue.CreateNull(),
-            "text",
-            Document("case", members: "{ game_mode: 'Any' }"),
-            Document("twice"),
-            Document("twice", members: "{ mission_value: 9 }"),
-            JObject.Parse("{ _id: 'spoiled', complete: 'maybe' }"),
-            Document("custom", "Take_Turn"));
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void Faulty_elements_are_logged_and_the_rest_of_the_list_is_applied(string game) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+        {
+            Receive(Document("orphan"), Document("spoiled"));
+            var missions = Receive(
+                JValue.CreateNull(),
+                "text",
+                Document("case", members: "{ game_mode: 'Any' }"),
+                Document("twice"),
+                Document("twice", members: "{ mission_value: 9 }"),
+                JObject.Parse("{ _id: 'spoiled', complete: 'maybe' }"),
+                Document("custom", "Take_Turn"));
 
-        Assert.Equal([("twice", 3), ("custom", 3)], missions.Select(mission => (mission.Id, mission.ProgressGoal)));
-        Assert.Equal("Take_Turn", Assert.IsType<Mission.CustomMission>(missions[1]).TypeString);
-        Assert.Contains("Mission update faulted", app.TakeLogText());
-    });
+            Assert.Equal([("twice", 3), ("custom", 3)], missions.Select(mission => (mission.Id, mission.ProgressGoal)));
+            Assert.Equal("Take_Turn", Assert.IsType<Mission.CustomMission>(missions[1]).TypeString);
+            Assert.Contains("Mission update faulted", app.TakeLogText());
+        });
 
     [Fact]
     public void Expiry_follows_a_moved_end_date_and_spares_complete_and_removed_missions() => Sandbox.Run(app =>
