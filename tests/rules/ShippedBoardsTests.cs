@@ -83,6 +83,38 @@ public class ShippedBoardsTests
         Assert.Equal(files.Order(), index.AllCodes.Order());
     }
 
+    [Fact]
+    public void Every_shipped_board_shows_the_clues_its_bank_holds_now_for_its_words()
+    {
+        // A clue mended in a bank reaches the boards through `reclue`; a board left behind shows the old text.
+        var index = Index;
+        var stale = BoardValidator.Listed(index)
+            .Where(board => board.Kind.Name != "debug" || index.Scripted.ContainsKey(board.Code))
+            .DistinctBy(board => board.Code)
+            .SelectMany(board =>
+            {
+                var text = File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json"));
+                var language = (string?)System.Text.Json.Nodes.JsonNode.Parse(text)!["language"] ?? board.Language;
+                var bank = Banks[language].Words.ToDictionary(word => word.Tiles);
+                var read = CrosswordBoard.Read(text);
+                var kinds = new CellKind[read.Width, read.Height];
+                for (var x = 0; x < read.Width; x++)
+                    for (var y = 0; y < read.Height; y++)
+                        kinds[x, y] = read.KindAt(new Cell(x, y));
+                return BoardGeometry.Slots(kinds, board.Kind.ShortestWord).Select(slot =>
+                {
+                    var answer = string.Concat(slot.Cells.Select(read.SolutionAt));
+                    var clues = read.CluesAt(slot.ClueCell);
+                    var shown = clues.Count == 2 ? clues[slot.Across ? 0 : 1] : clues.Single();
+                    var wanted = bank.GetValueOrDefault(answer)?.ClueFor(board.Kind == BoardKind.Hard);
+                    return shown == wanted ? null : $"{board.Code} {answer}: shows \"{shown}\", its bank \"{wanted}\"";
+                });
+            })
+            .OfType<string>();
+
+        Assert.Empty(stale);
+    }
+
     private static string FindRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

@@ -21,6 +21,9 @@ const string Usage = """
     boards validate [--boards FOLDER]
         Checks the clue bank of every board language that has one and every board that the folder's index.json names;
         prints each fault with its board, cell and rule, and fails when there is one.
+    boards reclue [--language CODE] [--boards FOLDER]
+        Gives every board that the folder's index names (of one board language, or all) the clues its bank now holds,
+        keeping its grid; names each board it cannot, then validates the folder.
     """;
 
 var root = FindRoot();
@@ -40,6 +43,9 @@ switch (args.FirstOrDefault())
             Path.GetFullPath(Option("documents", Path.Combine(root, "content/tutorial"))));
     case "validate":
         return Validate(Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards"))));
+    case "reclue":
+        var reclued = Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards")));
+        return Math.Max(Reclue.Run(reclued, BankPath, blocked, options.GetValueOrDefault("language")), Validate(reclued));
     default:
         Console.WriteLine(Usage);
         return args.FirstOrDefault() is null or "--help" or "-h" ? 0 : 2;

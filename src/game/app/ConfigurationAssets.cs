@@ -102,10 +102,9 @@ internal static class ConfigurationAssets
         currencyAmountToStartGame = 0,
         hasCrosswordBoards = Composition.IsVonda,
         introSplashTemplate = () => Resources.Build(ProjectVariables.IntroSplashPath),
-        coinArt = CoinArt,
-        timePowerup = Composition.IsVonda ? "timer" : "overtime",
-        coinReward = Ui.Art(CoinArt),
-        coinBundleReward = Ui.Art("art/items/coins-medium"),
+        coinArtSuffix = CoinArtSuffix,
+        coinReward = Ui.Art("art/items/coin" + CoinArtSuffix),
+        coinBundleReward = Ui.Art("art/items/coins-medium" + CoinArtSuffix),
         boardReward = Ui.Art("art/items/game-board"),
         boardBundleReward = Ui.Art("art/items/chest"),
         powerupsReward = Ui.Art("art/items/powerup-bonus"),
@@ -114,7 +113,7 @@ internal static class ConfigurationAssets
             new Localization.StringSpritePair($"powerup_{name}", Ui.Art($"art/items/powerup-{name}")))],
     };
 
-    private static string CoinArt => Composition.IsVonda ? "art/items/coin-vonda" : "art/items/coin";
+    private static string CoinArtSuffix => Composition.IsVonda ? "-vonda" : "";
 
     [Resource(nameof(GoodsSettings))]
     private static GoodsSettings Goods() => new()

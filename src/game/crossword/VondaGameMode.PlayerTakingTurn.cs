@@ -171,7 +171,7 @@ public partial class VondaGameMode
                 yield return Screen.UIBlurController.Deactivate();
             if (showYourTurnText)
             {
-                TopBar.SetSmoothStatusText(Localization.Get("its_your_turn"), executingCollection);
+                TopBar.SetSmoothStatusText(() => Localization.Get("its_your_turn"), executingCollection);
                 yield return new WaitForSeconds(0.25f);
             }
 

@@ -127,7 +127,7 @@ public partial class VondaGameMode
 
         private void ShowAwaited()
         {
-            TopBar.textDefault.Text = Localization.Get("opps_turn");
+            TopBar.textDefault.Translate(() => Localization.Get("opps_turn"));
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
         }
 

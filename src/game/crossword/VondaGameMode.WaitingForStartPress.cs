@@ -34,7 +34,7 @@ public partial class VondaGameMode
                 quickPlay: IsQuickPlay || vondaGameMode.Challenge.IsFTUEVx(),
                 lastTurnForPlayer: currentChallengeVersion.IsLastTurnForLocalPlayer());
             CoroutineRunner.ExecuteDelayedCoroutineTask(StartButtonDelay, ShowStartButton, executingCollection);
-            TopBar.SetSmoothStatusText(Localization.Get("its_your_turn"), executingCollection);
+            TopBar.SetSmoothStatusText(() => Localization.Get("its_your_turn"), executingCollection);
             AnimatePowerups(PowerupAnimState.OpponentTurn);
             ChallengePollingManager.PollingRate = ChallengePollingManager.IdlePollingRate;
         }

@@ -71,6 +71,44 @@ public class ContentTreeTests
     }
 
     [Fact]
+    public void The_crossword_shows_its_own_coin_wherever_a_picture_holds_one()
+    {
+        // Tallix's coin bears a T; every picture that shows it has a twin with the crossword's V.
+        string[] tallixCoins = ["coin", "coins-small", "coins-medium", "coins-large", "reward"];
+        var shown = new List<string>();
+        Sandbox.Run(new SandboxOptions { Game = "vonda" }, app =>
+        {
+            app.RunHooks(typeof(InlineArt), typeof(LayoutManager));
+            foreach (var path in TemplatePaths())
+            {
+                if (Resources.Build(path) is not { } tree)
+                    continue;
+                shown.AddRange(
+                    from node in tree.Tree(includeInactive: true)
+                    from image in node.Components.ToArray().OfType<Image>()
+                    where image.Sprite is not null
+                    select $"{path} {node.Path}: {image.Sprite!.Name}");
+                tree.Destroy();
+            }
+
+            shown.AddRange(
+                from pair in ShopItemConfig.instance.icons
+                where pair.sprite is not null
+                select $"shop {pair.key}: {pair.sprite!.Name}");
+            shown.AddRange(
+                from type in MissionManager.MissionTypeDataList.Values
+                from sprite in type.sprites.Values
+                where sprite is not null
+                select $"mission {type.name}: {sprite.Name}");
+            shown.Add($"reward: {ProjectVariables.instance.coinReward?.Name}");
+            shown.Add($"bundle reward: {ProjectVariables.instance.coinBundleReward?.Name}");
+        });
+
+        Assert.Contains(shown, line => line.EndsWith(": coins-small-vonda", StringComparison.Ordinal));
+        Assert.DoesNotContain(shown, line => tallixCoins.Any(coin => line.EndsWith($": {coin}", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_walk_reports_a_missing_text_sound_and_override()
     {
         var english = EnglishKeys();

@@ -30,11 +30,11 @@ public class MissionTests
         Assert.Equal(expected, MissionManager.InfoText(mission, MissionManager.GetMissionTypeData(mission.Type)));
     });
 
-    /// <summary>Tallix adds time with Overtime, the crossword with its Timer: the task is told in the player's own words.</summary>
+    /// <summary>Tallix adds time with Overtime, the crossword with its Timer: the task names neither.</summary>
     [Theory]
-    [InlineData("tallix", "Use Overtime 2 times")]
-    [InlineData("vonda", "Use Timer 2 times")]
-    public void The_task_of_the_power_up_that_adds_time_names_the_game_s_own(string game, string expected) =>
+    [InlineData("tallix", "Add time to 2 turns")]
+    [InlineData("vonda", "Add time to 2 turns")]
+    public void The_task_of_the_power_up_that_adds_time_reads_true_in_both_games(string game, string expected) =>
         Sandbox.Run(new SandboxOptions { Game = game }, _ =>
         {
             var mission = Receive(Document("a", "overtime_powerup", "{ mission_value: 2 }"))[0];

@@ -14,6 +14,7 @@ public abstract class TextFitTests<TWalk> where TWalk : ScreenWalk, new()
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]
+    [InlineData(1080, 1920)]
     [InlineData(1600, 1200)]
     public void Every_text_in_every_language_fits_its_label_and_lies_over_no_other_on_every_screen(int width, int height) =>
         new TWalk().Walk(width, height, language: null);
@@ -164,6 +165,8 @@ public abstract class ScreenWalk(string game)
             faults.AddRange(TextFit.Overflowing(labels).Select(label => $"{name} {code}: {TextFit.Describe(label)} overflows"));
             faults.AddRange(TextFit.Overlapping().Select(pair =>
                 $"{name} {code}: {TextFit.Describe(pair.Under)} lies under {TextFit.Describe(pair.Over)}"));
+            if (code is not (nameof(Localization.Locale.en) or nameof(Localization.Locale.us)))
+                faults.AddRange(EnglishLeftOver.In(labels, code).Select(label => $"{name} {code}: {TextFit.Describe(label)} is English"));
         }
 
         if (codes.Length > 1)

@@ -62,6 +62,21 @@ public class LocalizationTests
     });
 
     [Fact]
+    public void A_text_made_from_words_follows_the_language_until_other_code_writes_its_label() => Sandbox.Run(_ =>
+    {
+        Translate("da", """{"round_x_of_y":"Runde {0} af {1}"}""");
+        Localization.Language = "en";
+        Ui.Root("Root").With(Ui.Label("Round", Theme.Body).As(out var round), Ui.Label("Name", Theme.Body).As(out var name))
+            .Spawn();
+        round.Translate(() => string.Format(Localization.Get("round_x_of_y")!, 2, 5));
+        name.Translate(() => Localization.Get("round_x_of_y")!);
+        name.Text = "Basil";
+
+        Localization.Language = "da";
+        Assert.Equal(("Runde 2 af 5", "Basil"), (round.Text, name.Text));
+    });
+
+    [Fact]
     public void A_label_formats_its_arguments_and_outlives_bad_ones() => Sandbox.Run(app =>
     {
         Translate("da", """{"pair":"{0} og {1}"}""");

@@ -36,7 +36,8 @@ public sealed class PlayerDisplay : UserView
 
         displayNameText.Text = user.Name;
         OnlineState = user.IsAI || user.isActiveUser || user.IsOnline ? OnlineStateEnum.Online : OnlineStateEnum.Offline;
-        memberSinceText.Text = user.IsAI ? "" : Membership((Clock.UtcNow - user.Created).Days);
+        var days = (Clock.UtcNow - user.Created).Days;
+        memberSinceText.Translate(() => user.IsAI ? "" : Membership(days));
         facebookIndicator.SetActive(UserManager.IsSocialFriend(user));
     }
 

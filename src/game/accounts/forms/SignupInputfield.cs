@@ -66,8 +66,7 @@ public sealed class SignupInputfield : Component
         if (rulesLine is null)
             return;
 
-        var text = key.Length > 0 ? Localization.Get(key) : "";
-        rulesLine.Text = text is null or [Localization.MissingMark] ? "" : text;
+        rulesLine.Translate(() => key.Length > 0 && Localization.Get(key) is { } text and not [Localization.MissingMark] ? text : "");
         rulesLine.Color = color;
         rulesLine.Bold = color == rulesWarningColor;
         rulesLine.Node.SetActive(key.Length > 0);

@@ -19,7 +19,7 @@ public sealed class LandingScreenPage_SignupLanding : LandingScreenPage
     public void Reward(int amount)
     {
         if (amount >= 1)
-            rewardText.Text = string.Format(CultureInfo.CurrentCulture, Localization.Get(rewardKey), amount);
+            rewardText.Translate(() => string.Format(CultureInfo.CurrentCulture, Localization.Get(rewardKey), amount));
     }
 
     public override void ResetContent() => EnableGuest();

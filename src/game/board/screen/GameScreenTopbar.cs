@@ -144,6 +144,10 @@ public class GameScreenTopbar : Component
     public CoroutineTask SetSmoothStatusText(string text, ExecutingCollection? executingCollection = null) =>
         StartTextChange(textDefault.SmoothTextChange(text, TextChangeSeconds), executingCollection);
 
+    /// <inheritdoc cref="UIExtensions.SmoothTextChange(Label, Func{string}, float)"/>
+    public CoroutineTask SetSmoothStatusText(Func<string> text, ExecutingCollection? executingCollection = null) =>
+        StartTextChange(textDefault.SmoothTextChange(text, TextChangeSeconds), executingCollection);
+
     public void SetCompleteStatusText(Challenge challenge)
     {
         if (!challenge.IsComplete())
@@ -153,14 +157,15 @@ public class GameScreenTopbar : Component
             return;
         }
 
-        textDefault.Text = challenge.GetCompleteState() switch
+        var key = challenge.GetCompleteState() switch
         {
-            ChallengeCompleteState.Won => Localization.Get("you_won"),
-            ChallengeCompleteState.Lost => Localization.Get("you_lost"),
-            ChallengeCompleteState.Tied => Localization.Get("you_tied"),
-            ChallengeCompleteState.PlayerResigned => Localization.Get("you_resigned"),
-            _ => Localization.Get("opponent_resigned"),
+            ChallengeCompleteState.Won => "you_won",
+            ChallengeCompleteState.Lost => "you_lost",
+            ChallengeCompleteState.Tied => "you_tied",
+            ChallengeCompleteState.PlayerResigned => "you_resigned",
+            _ => "opponent_resigned",
         };
+        textDefault.Translate(() => Localization.Get(key));
     }
 
     public void InitialiseWithChallenge(Challenge challenge)
@@ -168,11 +173,11 @@ public class GameScreenTopbar : Component
         if (challenge.IsComplete())
             SetCompleteStatusText(challenge);
         else if (challenge.IsYourTurn())
-            textDefault.Text = Localization.Get("its_your_turn");
+            textDefault.Translate(() => Localization.Get("its_your_turn"));
         else if (challenge.IsOpponentPlaying())
             ShowOpponentPlaying(challenge);
         else
-            textDefault.Text = Localization.Get("opps_turn");
+            textDefault.Translate(() => Localization.Get("opps_turn"));
     }
 
     public virtual void ShowBonus(ScoreBonusText.BonusText place, string text, Color color) => (place switch

@@ -12,11 +12,8 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
     /// <summary>The game plays on the crossword's boards, so the developers' tiny boards can be chosen.</summary>
     public bool hasCrosswordBoards;
     public Func<Node?>? introSplashTemplate;
-    /// <summary>The game's own coin, wherever coins are shown.</summary>
-    public string coinArt = "art/items/coin";
-
-    /// <summary>The name of the game's power-up that adds time to a turn, as its texts and its art are named.</summary>
-    public string timePowerup = "overtime";
+    /// <summary>Ends the names of the pictures that show this game's coin ("-vonda" for the crossword's), or is empty.</summary>
+    public string coinArtSuffix = "";
 
     public Sprite? coinReward, boardReward, powerupsReward;
     public Sprite? coinBundleReward, boardBundleReward, powerupsBundleReward;
@@ -26,9 +23,11 @@ public sealed class ProjectVariables : AssetSingleton<ProjectVariables>
 
     static ProjectVariables() => resourcePath = nameof(ProjectVariables);
 
-    public static string CoinArt => instance.coinArt;
+    /// <summary>The game's own coin, wherever coins are shown.</summary>
+    public static string CoinArt => CoinArtOf("art/items/coin");
 
-    public static string TimePowerup => instance.timePowerup;
+    /// <summary>The game's own version of a picture that shows its coin: a pile, a reward.</summary>
+    public static string CoinArtOf(string picture) => picture + instance.coinArtSuffix;
 
     /// <summary>Put into the active scene and initialised on first use.</summary>
     public ISplash? introSplash => field ??= CreateSplash();

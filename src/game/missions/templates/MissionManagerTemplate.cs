@@ -31,6 +31,7 @@ public static class MissionManagerTemplate
             ["virtual_good"] = Ui.Art("art/items/chest"),
             ["powerup_reveal"] = Ui.Art("art/items/powerup-reveal"),
             ["powerup_overtime"] = Ui.Art("art/items/powerup-overtime"),
+            ["powerup_timer"] = Ui.Art("art/items/powerup-timer"),
             ["powerup_replace"] = Ui.Art("art/items/powerup-replace"),
             ["powerup_swap"] = Ui.Art("art/items/powerup-swap"),
             ["powerup_bullseye"] = Ui.Art("art/items/powerup-bullseye"),
@@ -46,13 +47,11 @@ public static class MissionManagerTemplate
         foreach (var (variant, art) in style is InfoStyle.CountedMatches or InfoStyle.Rating ? variants : [])
             data.sprites[$"popup_icon_{variant}"] = Ui.Art(art);
 
-        // The task of the power-up that adds time is told in the words of the game's own.
-        var named = type == overtime_powerup ? $"{ProjectVariables.TimePowerup}_powerup" : type.ToString();
         foreach (var key in InfoKeys(style))
         {
-            data.missionInfo[key] = $"mission_{named}_{key}";
+            data.missionInfo[key] = $"mission_{type}_{key}";
             if (data.CanBeSingle)
-                data.missionInfo[$"{key}_single"] = $"mission_{named}_{key}_single";
+                data.missionInfo[$"{key}_single"] = $"mission_{type}_{key}_single";
         }
 
         if (CallToAction(type, style) is { } action)
@@ -72,10 +71,10 @@ public static class MissionManagerTemplate
     {
         win_match or win_streak => "art/items/trophy",
         reveal_powerup => "art/items/powerup-reveal",
-        overtime_powerup => $"art/items/powerup-{ProjectVariables.TimePowerup}",
+        overtime_powerup => "art/items/powerup-overtime",
         replace_powerup => "art/items/powerup-replace",
         use_powerup or bonus_field => "art/items/powerup-bonus",
-        earn_coins or make_purchase => "art/items/coins-small",
+        earn_coins or make_purchase => ProjectVariables.CoinArtOf("art/items/coins-small"),
         play_ad_free => "art/items/no-ads",
         present or daily_login or daily_login_wrapper => "art/items/gift",
         invite_friend or invite_friend_filler or play_with_friends or send_challenge => "art/avatars/player",

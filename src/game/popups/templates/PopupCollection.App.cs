@@ -15,8 +15,8 @@ public partial class PopupCollection
     private const string NotificationsArt = "art/illustrations/notifications";
     private const string OfflineArt = "art/illustrations/offline";
     private const string PointingArt = "art/mascot/pimsa-point-smile";
-    private const string RewardArt = "art/illustrations/reward";
     private const string SignUpArt = "art/illustrations/sign-up";
+    private static string RewardArt => ProjectVariables.CoinArtOf("art/illustrations/reward");
     private const string ThinkingArt = "art/mascot/pimsa-thinking-smile";
     private const string ThumbsUpArt = "art/mascot/pimsa-thumbs-up";
     private const string UpdateArt = "art/illustrations/update";

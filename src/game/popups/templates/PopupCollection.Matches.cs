@@ -62,7 +62,7 @@ public partial class PopupCollection
     public PopupContentInfo PurchaseResult => Message(RewardArt, "popup_purchase");
 
     public PopupContentInfo NotEnoughCoins =>
-        Message("art/items/coins-small", "popup_not_enough_coins", Button("shop_get_coins"));
+        Message(ProjectVariables.CoinArtOf("art/items/coins-small"), "popup_not_enough_coins", Button("shop_get_coins"));
     public PopupContentInfo PurchaseError => Notice(ErrorArt, "popup_purchase_error");
     public PopupContentInfo VideoRewardError => Notice(OfflineArt, "popup_video_error");
     public PopupContentInfo VideosUsedUp => Notice(FrownArt, "popup_videos_used_up");

@@ -65,7 +65,7 @@ public static class SmallPopupTemplates
         var frame = new PopupFrame(nameof(RewardPopup));
         var popup = new RewardPopup { dismissOnBackEvent = true }.Set(frame.Wire);
         (popup.headerIcon, popup.headerText) = frame.Heading(pictureHeight: 360);
-        popup.headerIcon.ShowOrHide(Ui.Art("art/illustrations/reward"));
+        popup.headerIcon.ShowOrHide(Ui.Art(ProjectVariables.CoinArtOf("art/illustrations/reward")));
         popup.headerText.Localized("popup_reward_title");
         frame.ButtonColumn().With(Ui.Button("OK", Theme.Action).Localized("ok").OnClick(popup.Dismiss));
         return popup;

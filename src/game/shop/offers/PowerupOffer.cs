@@ -14,7 +14,7 @@ public sealed class PowerupOffer : ShopOffer
         base.Setup(item, itemInRow, maxItemsInRow);
         var art = ShopItemConfig.instance;
         var coins = item.currencyRewardMap.GetCurrency(CurrencyType.COINS);
-        titleText?.Text = Localization.Get(item.titleID) ?? "";
+        titleText?.Translate(() => Localization.Get(item.titleID) ?? "");
         coinsDisplay?.SetActive(coins > 0);
         coinsIcon?.Sprite = art.GetCoinsIcon(coins);
         coinsLabel?.Text = Digits(coins);

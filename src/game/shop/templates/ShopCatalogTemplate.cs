@@ -30,17 +30,17 @@ internal static class ShopCatalogTemplate
                 new("bundle_duo", Item("star")),
                 new("bundle_trio", Item("gift")),
                 new("bundle_champion", Item("chest")),
-                new("coins_small", Item("coins-small")),
-                new("coins_medium", Item("coins-medium")),
-                new("coins_large", Item("coins-large")),
+                new("coins_small", Coins("coins-small")),
+                new("coins_medium", Coins("coins-medium")),
+                new("coins_large", Coins("coins-large")),
                 new("boards_pack", Item("game-board")),
                 .. powerups.Select(powerup => new Localization.StringSpritePair($"{powerup.key}_pack_0", powerup.sprite)),
-                .. coinPiles.Select(pile => new Localization.StringSpritePair($"icon_x_coin_{pile.Size}", Item(pile.Art))),
+                .. coinPiles.Select(pile => new Localization.StringSpritePair($"icon_x_coin_{pile.Size}", Coins(pile.Art))),
                 .. coinPiles.Select(pile => new Localization.StringSpritePair($"icon_x_board_{pile.Size}", Item("game-board"))),
             ],
             powerupAmountIcons = badges,
             powerupBundleAmountIcons = badges,
-            coinsAmountIcons = [new(0, Item("coins-small")), new(50, Item("coins-medium")), new(200, Item("coins-large"))],
+            coinsAmountIcons = [new(0, Coins("coins-small")), new(50, Coins("coins-medium")), new(200, Coins("coins-large"))],
             powerupTypeToFillColor =
             [
                 .. FlyingAnimationAssets.instance.PowerupParticleColors.Select(pair =>
@@ -53,4 +53,6 @@ internal static class ShopCatalogTemplate
     }
 
     private static Sprite? Item(string name) => Sprite.Load($"art/items/{name}");
+
+    private static Sprite? Coins(string name) => Sprite.Load(ProjectVariables.CoinArtOf($"art/items/{name}"));
 }

@@ -182,7 +182,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         tieObjects.ForEach(node => node.SetActive(tied));
         confetti.SetActive(won);
         loserText.Node.SetActive(!won);
-        loserText.Text = Localization.Get(tied ? "you_tied" : "try_again_question");
+        loserText.Translate(() => Localization.Get(tied ? "you_tied" : "try_again_question"));
     }
 
     private void ShowRewardOrActions(Challenge challenge, bool hasReward)

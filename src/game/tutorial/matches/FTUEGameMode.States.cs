@@ -48,7 +48,7 @@ public partial class FTUEGameMode
             Screen.StartButton.AddButtonListeners(OnScriptedStart);
             Screen.SetStartButtonVisibility(visible: true, animate: true);
             Screen.StartButton.SetLocalizationKey("start_upper_case");
-            TopBar.SetSmoothStatusText(Localization.Get("its_your_turn"));
+            TopBar.SetSmoothStatusText(() => Localization.Get("its_your_turn"));
         }
 
         public override void TransitionFrom(int nextState)

@@ -17,6 +17,10 @@ public static class UIExtensions
     public static IEnumerator SmoothTextChange(this Label label, string newText, float duration) =>
         FadeThrough(label, duration, () => label.Text = newText);
 
+    /// <summary>The same for a text of the language's words, which the label writes again when the language changes.</summary>
+    public static IEnumerator SmoothTextChange(this Label label, Func<string> newText, float duration) =>
+        FadeThrough(label, duration, () => label.Translate(newText));
+
     /// <summary>With <paramref name="truncate"/>, <paramref name="subText"/> is shortened until the text fits.</summary>
     public static IEnumerator SmoothTextChange(this Label label, string format, string subText, float duration, bool truncate) =>
         label.SmoothTextChange(format, subText, "", duration, truncate);

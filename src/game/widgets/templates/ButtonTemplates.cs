@@ -43,7 +43,7 @@ public static class ButtonTemplates
     /// <summary>Its coins show over the lid while it is open.</summary>
     public static ChestController Chest(string name = "Chest")
     {
-        var coins = Ui.Picture("Coins", "art/items/coins-small").Size(0.6f * ChestSize).At(Align.Top, 0, Theme.Gap);
+        var coins = Ui.Picture("Coins", ProjectVariables.CoinArtOf("art/items/coins-small")).Size(0.6f * ChestSize).At(Align.Top, 0, Theme.Gap);
         return Ui.HitArea(name).Fixed(ChestSize, ChestSize)
             .With(coins, Ui.Picture("Box", "art/items/chest").Size(0.7f * ChestSize).At(Align.Bottom))
             .Add(new ChestController { onOpen = () => Grow(1), onClose = () => Grow(0) });

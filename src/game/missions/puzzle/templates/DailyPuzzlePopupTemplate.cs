@@ -48,7 +48,7 @@ public static class DailyPuzzlePopupTemplate
             Title("daily_puzzle_won_title"),
             Text("daily_puzzle_won_text"),
             Ui.Node("Reward").Row(Theme.SmallGap).Fixed(height: 110).With(
-                Ui.Picture("Coin", "art/items/coin").Fixed(96, 96).As(out var coin),
+                Ui.Picture("Coin", ProjectVariables.CoinArt).Fixed(96, 96).As(out var coin),
                 Ui.Label("Amount", Theme.Title).Literally().As(out var winReward))
                 .Add(new ClipPlayer(rewardPop)).As(out var reward),
             Buttons(Ui.Button("Continue", Theme.Player).Localized("continue").GrowWidth().As(out var winContinue)));
@@ -66,7 +66,7 @@ public static class DailyPuzzlePopupTemplate
             Title("daily_puzzle_final_title"),
             Text("daily_puzzle_final_text"),
             Ui.Node("Reward").Row(Theme.SmallGap).Fixed(height: 110).With(
-                Ui.Picture("Coin", "art/items/coin").Fixed(96, 96),
+                Ui.Picture("Coin", ProjectVariables.CoinArt).Fixed(96, 96),
                 Ui.Label("Amount", Theme.Title).Literally().As(out var finalReward)),
             Buttons(Ui.Button("Continue", Theme.Player).Localized("continue").GrowWidth().As(out var finalContinue)));
 

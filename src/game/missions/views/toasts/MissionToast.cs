@@ -75,7 +75,7 @@ public sealed class MissionToast : Component
     public void Show()
     {
         var typeData = MissionManager.GetMissionTypeData(Mission.Type);
-        infoText.Text = MissionManager.InfoText(Mission, typeData);
+        infoText.Translate(() => MissionManager.InfoText(Mission, typeData));
         icon.Sprite = typeData.GetSprite("list_icon", Mission);
         rewardAmountText.Text = Mission.RewardAmount.ToString(CultureInfo.CurrentCulture);
         animation.Play(Mission.Complete ? slideInCompleteAnimation : slideInAnimation);

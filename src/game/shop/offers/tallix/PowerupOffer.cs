@@ -12,7 +12,7 @@ public sealed class PowerupOffer : ShopOffer
     public override void Setup(ItemData item, int itemInRow, int maxItemsInRow)
     {
         base.Setup(item, itemInRow, maxItemsInRow);
-        name.Text = Localization.Get(item.titleID) ?? "";
+        name.Translate(() => Localization.Get(item.titleID) ?? "");
         var powerups = item.powerupMap.powerups;
         if (powerups.Count != 1)
         {

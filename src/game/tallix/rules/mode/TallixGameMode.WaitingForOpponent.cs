@@ -104,7 +104,7 @@ public partial class TallixGameMode
         {
             if (!isPlaying)
             {
-                TopBar.textDefault.Text = Localization.Get("opps_turn");
+                TopBar.textDefault.Translate(() => Localization.Get("opps_turn"));
                 TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
                 return;
             }

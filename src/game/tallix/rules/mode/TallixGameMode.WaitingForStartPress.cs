@@ -33,8 +33,8 @@ public partial class TallixGameMode
             // With both sides on one device no replay comes between two turns, and nothing else would lift the dim.
             GameBoard.DimAnimator.AnimateClear();
             CoroutineRunner.ExecuteDelayedCoroutineTask(StartButtonDelay, ShowStartButton, executingCollection);
-            TopBar.SetSmoothStatusText(
-                IsSecondSideToMove ? Localization.Get("opps_turn") : Localization.Get("its_your_turn"), executingCollection);
+            var status = IsSecondSideToMove ? "opps_turn" : "its_your_turn";
+            TopBar.SetSmoothStatusText(() => Localization.Get(status), executingCollection);
             AnimatePowerups(PowerupAnimState.OpponentTurn);
             ChallengePollingManager.PollingRate = ChallengePollingManager.IdlePollingRate;
         }

@@ -26,11 +26,13 @@ public sealed class BonusBoxController : Component
         var index = challenge.GetTurnNumber() / 2;
         background.Sprite =
             roundsMods.ElementAtOrDefault(index) ?? (index + 1 == FinalRound ? finalRoundBackground : defaultBackground);
-        roundText.Text = string.Format(Localization.Get("round_x_of_y"), index + 1, tiles.Length);
-        bottomText.Text = Announcement(challenge.Data, index + 1);
+        var match = challenge.Data;
+        roundText.Translate(() => string.Format(Localization.Get("round_x_of_y"), index + 1, tiles.Length));
+        bottomText.Translate(() => Announcement(match, index + 1));
         for (var i = 0; i < tiles.Length; i++)
         {
-            tiles[i].tileText.Text = TileText(challenge.Data, i + 1);
+            var round = i + 1;
+            tiles[i].tileText.Translate(() => TileText(match, round));
             tiles[i].glowEffect.Enabled = i == index;
             tiles[i].canvasGroup.Alpha = i == index ? 1 : 0.5f;
         }

@@ -22,7 +22,7 @@ public sealed class OpponentWaitDotPlayAnim : Component
     {
         Fade(1, seconds: 1);
         if (animationRoutine is not { IsRunning: true })
-            animationRoutine = StartRoutine(Dots(finish ? lastTurnMessage : baseMessage));
+            animationRoutine = StartRoutine(Dots(finish ? () => lastTurnMessage : () => baseMessage));
     }
 
     public void HideAnimation() => Fade(0, seconds: 0.5f).OnComplete(StopDotAnimation);
@@ -30,7 +30,7 @@ public sealed class OpponentWaitDotPlayAnim : Component
     public void StopDotAnimation()
     {
         animationRoutine?.Stop();
-        dotsText.Text = baseMessage;
+        dotsText.Translate(() => baseMessage);
     }
 
     public void Hide()
@@ -50,11 +50,12 @@ public sealed class OpponentWaitDotPlayAnim : Component
             .SetEase(Easing.Linear).SetTarget(this);
     }
 
-    private IEnumerator Dots(string message)
+    // The message is looked up at every dot, so that it follows a change of the language.
+    private IEnumerator Dots(Func<string> message)
     {
         for (var count = 0; ; count = count % maxDots + 1)
         {
-            dotsText.Text = message + new string('.', count);
+            dotsText.Text = message() + new string('.', count);
             yield return new WaitForSeconds(animationInterval);
         }
     }

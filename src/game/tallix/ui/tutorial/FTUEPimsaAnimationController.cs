@@ -15,9 +15,14 @@ public sealed class FTUEPimsaAnimationController : Component
 
     private Animator Animator => Node.Require<Animator>();
 
-    public void Show(Sprite picture, string message)
+    /// <param name="message">Looked up again when the language changes while it shows.</param>
+    public void Show(Sprite picture, Func<string> message)
     {
-        onSwitch = () => (pimsa.Sprite, text.Text) = (picture, message);
+        onSwitch = () =>
+        {
+            pimsa.Sprite = picture;
+            text.Translate(message);
+        };
         Sound.Play("ftuetext_intro");
         if (IsShowing)
         {

@@ -31,12 +31,12 @@ public sealed partial class TallixFTUEGameMode
             tutorial.SetScreenInteractable(false);
             yield return new WaitForSeconds(OpeningPause);
 
-            Overlay.EnableOverlay(PimsaMood.Neutral, Line("ftue_pimsa_2"), null);
+            Overlay.EnableOverlay(PimsaMood.Neutral, () => Line("ftue_pimsa_2"), null);
             yield return Spell(tasks, "BRAIN", Tiles[..5]);
 
             Hand.Disable(instant: false);
             Overlay.AddToHighlight([.. References.BoardCells, .. points]);
-            Overlay.SwitchMood(PimsaMood.None, "");
+            Overlay.SwitchMood(PimsaMood.None, () => "");
             yield return new WaitForSeconds(0.5f);
 
             Say(PimsaMood.ThinkingSmile, "ftue_pimsa_3");
@@ -48,12 +48,12 @@ public sealed partial class TallixFTUEGameMode
             yield return Wait(tasks, FTUEWaitMode.DelayOrPress);
 
             Overlay.SwitchHighlights(Row(3));
-            Overlay.SwitchMood(PimsaMood.PointWink, PointsMessage(points[3]));
+            Overlay.SwitchMood(PimsaMood.PointWink, () => PointsMessage(points[3]));
             yield return Press(tasks, ButtonOf(points[3]), -Lean);
 
             Shelf.dimAnimator.SetDim();
             Overlay.DisableOverlay();
-            tutorial.ExitPimsa(PimsaMood.ThinkingFrown, Line("ftue_pimsa_6"), RemarkDelay);
+            tutorial.ExitPimsa(PimsaMood.ThinkingFrown, () => Line("ftue_pimsa_6"), RemarkDelay);
             tutorial.SetScreenInteractable(true);
         }
 
@@ -66,7 +66,7 @@ public sealed partial class TallixFTUEGameMode
             Screen.HideYourTurnAnimation();
             yield return new WaitForSeconds(OpeningPause);
 
-            Overlay.EnableOverlay(PimsaMood.Neutral, Line("ftue_pimsa_7"), null);
+            Overlay.EnableOverlay(PimsaMood.Neutral, () => Line("ftue_pimsa_7"), null);
             yield return Spell(tasks, "PUZZLE", Tiles[..4]);
 
             Say(PimsaMood.PointSmile, "ftue_pimsa_8");
@@ -75,7 +75,7 @@ public sealed partial class TallixFTUEGameMode
             yield return Press(tasks, swap.Button, -FromAbove);
 
             Overlay.RemoveFromHighlight(swap.Node);
-            Overlay.SwitchMood(PimsaMood.None, "");
+            Overlay.SwitchMood(PimsaMood.None, () => "");
             yield return new WaitForSeconds(SwapSeconds);
 
             Say(PimsaMood.ThumbsUp, "ftue_pimsa_9");
@@ -89,7 +89,7 @@ public sealed partial class TallixFTUEGameMode
             // Free use also holds between turns, where a swap would spoil the next script's letters.
             SetFreeUse(false);
             Overlay.DisableOverlay();
-            tutorial.ExitPimsa(PimsaMood.ThinkingFrown, Line("ftue_pimsa_11"), RemarkDelay);
+            tutorial.ExitPimsa(PimsaMood.ThinkingFrown, () => Line("ftue_pimsa_11"), RemarkDelay);
             tutorial.SetScreenInteractable(true);
         }
 
@@ -102,7 +102,7 @@ public sealed partial class TallixFTUEGameMode
             Screen.HideYourTurnAnimation();
             yield return new WaitForSeconds(OpeningPause);
 
-            Overlay.EnableOverlay(PimsaMood.PointWink, Line("ftue_pimsa_12"), null, Row(5));
+            Overlay.EnableOverlay(PimsaMood.PointWink, () => Line("ftue_pimsa_12"), null, Row(5));
             yield return Wait(tasks, FTUEWaitMode.DelayOrPress);
 
             Say(PimsaMood.ThinkingSmile, "ftue_pimsa_13");

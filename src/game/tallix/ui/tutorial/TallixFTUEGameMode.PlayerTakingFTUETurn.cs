@@ -114,7 +114,7 @@ public sealed partial class TallixFTUEGameMode
         private CoroutineTask WaitUntil(ExecutingCollection tasks, Func<bool> condition) =>
             Wait(tasks, FTUEWaitMode.CustomWaitCondition, condition);
 
-        private void Say(PimsaMood mood, string key) => Overlay.SwitchMood(mood, Line(key));
+        private void Say(PimsaMood mood, string key) => Overlay.SwitchMood(mood, () => Line(key));
 
         private void FreeOnly(DragableLetter free) => Array.ForEach(Tiles, tile => tile.canDrag = tile == free);
 

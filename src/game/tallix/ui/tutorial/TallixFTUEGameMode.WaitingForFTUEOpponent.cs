@@ -39,7 +39,7 @@ public sealed partial class TallixFTUEGameMode
             yield return new WaitForSeconds(ShortPause);
 
             var tapped = false;
-            Overlay.EnableOverlay(PimsaMood.Cheer, Line("ftue_pimsa_1"), () => tapped = true, pimsaDelay);
+            Overlay.EnableOverlay(PimsaMood.Cheer, () => Line("ftue_pimsa_1"), () => tapped = true, pimsaDelay);
             yield return WaitAtMost(pimsaDelay, () => !tapped);
             Overlay.DisableOverlay();
             yield return Move();

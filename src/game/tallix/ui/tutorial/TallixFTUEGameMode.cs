@@ -68,7 +68,7 @@ public sealed partial class TallixFTUEGameMode : TallixGameMode
     }
 
     /// <summary>Lets the mascot say a line some seconds after the player's turn, or as soon as its own begins.</summary>
-    public void ExitPimsa(TallixFTUEOverlay.PimsaMood mood, string text, float seconds)
+    public void ExitPimsa(TallixFTUEOverlay.PimsaMood mood, Func<string> text, float seconds)
     {
         isThinking = isRemarkRead = false;
         CoroutineRunner.StartCoroutineTask(Remark(), remarks);

@@ -30,14 +30,14 @@ public sealed partial class TallixFTUEOverlay : Component
     private Group Group => Node.Require<Group>();
 
     /// <summary>As the other, for a line that goes on by itself after some seconds, or sooner on a tap.</summary>
-    public void EnableOverlay(PimsaMood mood, string message, Action action, float goesOnAfter)
+    public void EnableOverlay(PimsaMood mood, Func<string> message, Action action, float goesOnAfter)
     {
         EnableOverlay(mood, message, action);
         SetOnClickAction(action, goesOnAfter);
     }
 
     /// <summary>Unless the overlay is up already, the mascot speaks and taps count once it has faded in.</summary>
-    public void EnableOverlay(PimsaMood mood, string message, Action? action, params IEnumerable<Node> elements)
+    public void EnableOverlay(PimsaMood mood, Func<string> message, Action? action, params IEnumerable<Node> elements)
     {
         var isHidden = Group.Alpha == 0;
         SetOnClickAction(action);
@@ -73,7 +73,7 @@ public sealed partial class TallixFTUEOverlay : Component
         Close();
     }
 
-    public void SwitchMood(PimsaMood mood, string message)
+    public void SwitchMood(PimsaMood mood, Func<string> message)
     {
         if (mood == PimsaMood.None)
             pimsa.Hide();
