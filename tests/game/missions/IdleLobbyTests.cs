@@ -70,6 +70,9 @@ public sealed class IdleLobbyTests
     /// <summary>Twenty seconds as the window runs them, at the rate that the engine asks, counting the frames drawn.</summary>
     private static void AssertIdles(HeadlessApp app)
     {
+        // In the day's last hour the day's tasks count down in minutes, which are drawn as they change: the twenty seconds
+        // lie within one minute.
+        app.Until(() => Clock.UtcNow.Second is > 0 and < 30, seconds: 60);
         Engine.MarkDrawn();
         var (frames, drawn) = (0, 0);
         app.RunFrame = () =>
