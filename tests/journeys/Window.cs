@@ -58,6 +58,25 @@ internal sealed class Window : IDisposable
         return new Window(name, Process.Start(start)!);
     }
 
+    /// <summary>
+    /// Opens the crossword on <paramref name="data"/> with the driver's own backend, which keeps its data there too, on the
+    /// stepped clock and the driver's seed, so that its deals are those of the scripts in this folder.
+    /// </summary>
+    public static Window OpenAlone(string name, string data)
+    {
+        Directory.CreateDirectory(data);
+        var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
+        var start = new ProcessStartInfo("dotnet", [program, "--data", data, "--game", "vonda", "--seed", "1"])
+        {
+            WorkingDirectory = data,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["LC_ALL"] = "C" },
+        };
+        return new Window(name, Process.Start(start)!);
+    }
+
     /// <summary>Carries out one command.</summary>
     /// <returns>The driver's answer.</returns>
     public JObject Do(string command)

@@ -30,8 +30,12 @@ public class TutorialSeriesTests : ServerTest
             Assert.Null(TutorialDeal.Check(board, state, game));
             Assert.True(state.OpenCellCount < board.AnswerCells.Count, "Nothing is pre-filled.");
 
+            // A player who lays every right letter he holds lays the board's last letters himself, as the tutor lays one a
+            // turn to the end.
             match = await PlayThrough(guest, match, board);
             Assert.Equal("COMPLETE", (string?)match["state"]);
+            Assert.Equal(0, CrosswordStateJson.Read(match["scriptData"]!["state"]!.ToJsonString()).OpenCellCount);
+            Assert.Equal(guest.Id, (string?)match["scriptData"]!["lastPlayerId"]);
             if (game == 3)
                 break;
 
@@ -104,10 +108,15 @@ public class TutorialSeriesTests : ServerTest
         for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
         {
             Assert.True(turns < 60, "The match does not end.");
-            match = (string?)match["nextPlayer"] == guest.Id
-                ? (await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(match, guest.Id, board) }))
-                    ["challenge"]!
-                : await ComputerMoved(guest, id);
+            if ((string?)match["nextPlayer"] == guest.Id)
+            {
+                match = (await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(match, guest.Id, board) }))
+                    ["challenge"]!;
+                continue;
+            }
+
+            match = await ComputerMoved(guest, id);
+            Assert.Single(match["scriptData"]!["lastTurn"]!["tiles"]!.AsArray());
         }
 
         return match;

@@ -28,6 +28,59 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
     /// <summary>How many of the words may be rare ones, and how many at least, on a hard board.</summary>
     public double RareShare { get; init; } = 0.1;
 
+    private readonly Dictionary<(int Length, bool Shared), List<BankWord>> eligible = [];
+    private double[][][]? logChoice;
+
+    /// <summary>
+    /// The bank's words that may fill a word of this length, in the bank's order: rare ones on hard boards only, and each
+    /// with a clue that fits a cell alone or shared.
+    /// </summary>
+    private List<BankWord> Eligible(int length, bool shared)
+    {
+        if (!eligible.TryGetValue((length, shared), out var words))
+            eligible[(length, shared)] = words = [.. bank.Where(word => word.Tiles.Length == length && (hard || !word.Rare)
+                && ClueLayout.Fits(word.ClueFor(hard), shared))];
+        return words;
+    }
+
+    /// <summary>
+    /// The log of one more than how many words of the bank of each length have each letter at each place:
+    /// [length][place][letter].
+    /// </summary>
+    private double[][][] LogChoice => logChoice ??= [.. Enumerable.Range(0, BoardKind.LongestWord + 1).Select(length =>
+        Enumerable.Range(0, length).Select(place => Enumerable.Range(0, alphabet.Alphabet.Length)
+            .Select(letter => Math.Log(1 + bank.Count(word => word.Tiles.Length == length
+                && alphabet.IndexOf(word.Tiles[place]) == letter))).ToArray()).ToArray())];
+
+    private Dictionary<string, IReadOnlyList<string>>? clashing;
+
+    /// <summary>
+    /// The words of the bank that may not share a board with the word of these tiles, because its clue gives theirs away
+    /// (three tiles or more) or theirs gives its away.
+    /// </summary>
+    private IReadOnlyList<string> Clashes(string tiles)
+    {
+        if (clashing is null)
+        {
+            var sets = bank.ToDictionary(word => word.Tiles, _ => new HashSet<string>());
+            foreach (var giver in bank)
+            {
+                var clue = giver.ClueFor(hard);
+                foreach (var word in bank)
+                    if (word.Tiles.Length > 2 && word != giver && clue != word.ClueFor(hard)
+                        && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)
+                    {
+                        sets[giver.Tiles].Add(word.Tiles);
+                        sets[word.Tiles].Add(giver.Tiles);
+                    }
+            }
+
+            clashing = sets.ToDictionary(pair => pair.Key, pair => (IReadOnlyList<string>)[.. pair.Value]);
+        }
+
+        return clashing[tiles];
+    }
+
     public FilledBoard Fill(string shortCode)
     {
         for (var attempt = 1; ; attempt++)
@@ -127,36 +180,61 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
     /// </summary>
     private double Flaws(CellKind[,] kinds)
     {
+        // Called for every move of the annealing, so it counts the words' runs in place rather than listing the slots.
         var (width, height) = (kind.Width, kind.Height);
-        var slots = BoardGeometry.Slots(kinds, kind.ShortestWord);
-        var flaws = 0.0;
-        flaws += 100 * slots.Sum(slot => Math.Max(0, slot.Length - BoardKind.LongestWord));
-        flaws += 3 * Math.Max(0, slots.Count(slot => slot.Length == 2) - MostTwoLetterWords - (hard ? 1 : 0));
-        // Long words are hard to cross; a board holds a few.
-        flaws += Math.Max(0, slots.Sum(slot => Math.Max(0, slot.Length - 5)) - LongLetters)
-            + 5 * Math.Max(0, slots.Count(slot => slot.Length >= 7) - 1);
+        Span<bool> across = stackalloc bool[width * height];
+        Span<bool> down = stackalloc bool[width * height];
+        Span<bool> clued = stackalloc bool[width * height];
+        var (overLong, twoLetter, longLetters, longWords) = (0, 0, 0, 0);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                if (kinds[x, y] != CellKind.Clue)
+                    continue;
+                for (var direction = 0; direction < 2; direction++)
+                {
+                    var (dx, dy) = direction == 0 ? (1, 0) : (0, 1);
+                    var length = 0;
+                    while (x + dx * (length + 1) < width && y + dy * (length + 1) < height
+                        && kinds[x + dx * (length + 1), y + dy * (length + 1)] == CellKind.Answer)
+                        length++;
+                    if (length < kind.ShortestWord)
+                        continue;
+                    clued[y * width + x] = true;
+                    var cells = direction == 0 ? across : down;
+                    for (var i = 1; i <= length; i++)
+                        cells[(y + dy * i) * width + x + dx * i] = true;
+                    overLong += Math.Max(0, length - BoardKind.LongestWord);
+                    twoLetter += length == 2 ? 1 : 0;
+                    longLetters += Math.Max(0, length - 5);
+                    longWords += length >= 7 ? 1 : 0;
+                }
+            }
 
-        var clued = slots.Select(slot => slot.ClueCell).ToHashSet();
-        var across = slots.Where(slot => slot.Across).SelectMany(slot => slot.Cells).ToHashSet();
-        var down = slots.Where(slot => !slot.Across).SelectMany(slot => slot.Cells).ToHashSet();
+        var flaws = 0.0;
+        flaws += 100 * overLong;
+        flaws += 3 * Math.Max(0, twoLetter - MostTwoLetterWords - (hard ? 1 : 0));
+        // Long words are hard to cross; a board holds a few.
+        flaws += Math.Max(0, longLetters - LongLetters) + 5 * Math.Max(0, longWords - 1);
+
         var (answers, crossed, gaps, innerClues) = (0, 0, 0, 0);
         for (var x = 0; x < width; x++)
             for (var y = 0; y < height; y++)
             {
-                var cell = new Cell(x, y);
+                var at = y * width + x;
                 if (kinds[x, y] == CellKind.Clue)
                 {
                     var inner = x > 0 && y > 0;
                     if (inner)
                     {
                         innerClues++;
-                        if (BoardGeometry.KindOf(kinds, cell with { X = x + 1 }) == CellKind.Clue && x + 1 < width)
+                        if (x + 1 < width && kinds[x + 1, y] == CellKind.Clue)
                             flaws += 1;
-                        if (BoardGeometry.KindOf(kinds, cell with { Y = y + 1 }) == CellKind.Clue && y + 1 < height)
+                        if (y + 1 < height && kinds[x, y + 1] == CellKind.Clue)
                             flaws += 1;
                     }
 
-                    if (!clued.Contains(cell))
+                    if (!clued[at])
                     {
                         if (inner)
                             flaws += 100;
@@ -167,9 +245,9 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 else if (kinds[x, y] == CellKind.Answer)
                 {
                     answers++;
-                    if (!across.Contains(cell) && !down.Contains(cell))
+                    if (!across[at] && !down[at])
                         flaws += 100;
-                    if (across.Contains(cell) && down.Contains(cell))
+                    if (across[at] && down[at])
                         crossed++;
                 }
             }
@@ -189,59 +267,69 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         private readonly List<BankWord>[] pools;
         private readonly BankWord?[] chosen;
         private readonly char[,] letters;
-        private readonly HashSet<string> used = [];
-        private readonly List<int>[] crossings;
+        private readonly Func<string, IReadOnlyList<string>> clashes;
         private readonly BoardLetters alphabet;
         private int steps;
 
         public Search(Filler filler, CellKind[,] kinds, IReadOnlyList<BoardSlot> slots, HashSet<Cell> shared)
         {
             this.slots = slots;
+            leastRare = filler.hard ? (int)Math.Ceiling(filler.RareShare * slots.Count) : 0;
             alphabet = filler.alphabet;
+            clashes = filler.Clashes;
             letters = new char[kinds.GetLength(0), kinds.GetLength(1)];
             chosen = new BankWord?[slots.Count];
             // Words whose crossing letters leave the crossing words most choice come first; then, on a hard board, rare
             // words; then the least used so far; among equals, chance decides.
-            var choice = Choice(filler.bank, alphabet);
-            pools = [.. slots.Select((slot, k) => filler.bank
-                .Where(word => word.Tiles.Length == slot.Length && (filler.hard || !word.Rare)
-                    && ClueLayout.Fits(word.ClueFor(filler.hard), shared.Contains(slot.ClueCell)))
-                .Select(word => (word, order: filler.random.NextDouble() * 2 + 1.5 * filler.uses.GetValueOrDefault(word.Tiles)
-                    - (filler.hard && word.Rare ? 0.5 : 0) - Openness(slots, k, word.Tiles, choice)))
-                .OrderBy(pair => pair.order)
-                .Select(pair => pair.word)
-                .ToList())];
-            crossings = [.. Enumerable.Range(0, slots.Count).Select(k => Enumerable.Range(0, slots.Count)
-                .Where(other => other != k && slots[other].Cells.Intersect(slots[k].Cells).Any()).ToList())];
+            var choice = filler.LogChoice;
+            pools = [.. slots.Select((slot, k) =>
+            {
+                var crossing = Crossing(slots, k);
+                return filler.Eligible(slot.Length, shared.Contains(slot.ClueCell))
+                    .Select(word => (word, order: filler.random.NextDouble() * 2
+                        + 1.5 * filler.uses.GetValueOrDefault(word.Tiles)
+                        - (filler.hard && word.Rare ? 0.5 : 0) - Openness(crossing, word.Tiles, choice)))
+                    .OrderBy(pair => pair.order)
+                    .Select(pair => pair.word)
+                    .ToList();
+            })];
         }
 
-        // How many words of each length have each letter at each place: [length][place][letter].
-        private static int[][][] Choice(IReadOnlyList<BankWord> bank, BoardLetters alphabet)
+        // For each letter of slot k, the length of the word that crosses it there and the letter's place in that word.
+        private static (int Length, int Place)[] Crossing(IReadOnlyList<BoardSlot> slots, int k)
         {
-            var choice = Enumerable.Range(0, BoardKind.LongestWord + 1).Select(length => Enumerable.Range(0, length)
-                .Select(_ => new int[alphabet.Alphabet.Length]).ToArray()).ToArray();
-            foreach (var word in bank)
-                for (var i = 0; i < word.Tiles.Length; i++)
-                    choice[word.Tiles.Length][i][alphabet.IndexOf(word.Tiles[i])]++;
-            return choice;
-        }
-
-        // The mean of the log choice that the word's letters leave each word that crosses it.
-        private double Openness(IReadOnlyList<BoardSlot> slots, int k, string word, int[][][] choice)
-        {
-            var sum = 0.0;
-            var count = 0;
-            for (var i = 0; i < word.Length; i++)
+            var crossing = new (int Length, int Place)[slots[k].Length];
+            for (var i = 0; i < crossing.Length; i++)
+            {
+                crossing[i] = (0, -1);
                 foreach (var other in slots)
                 {
                     if (other.Across == slots[k].Across)
                         continue;
                     var place = IndexOf(other.Cells, slots[k].Cells[i]);
-                    if (place < 0)
-                        continue;
-                    sum += Math.Log(1 + choice[other.Length][place][alphabet.IndexOf(word[i])]);
-                    count++;
+                    if (place >= 0)
+                    {
+                        crossing[i] = (other.Length, place);
+                        break;
+                    }
                 }
+            }
+
+            return crossing;
+        }
+
+        // The mean of the log choice that the word's letters leave each word that crosses it.
+        private double Openness((int Length, int Place)[] crossing, string word, double[][][] choice)
+        {
+            var sum = 0.0;
+            var count = 0;
+            for (var i = 0; i < word.Length; i++)
+            {
+                if (crossing[i].Place < 0)
+                    continue;
+                sum += choice[crossing[i].Length][crossing[i].Place][alphabet.IndexOf(word[i])];
+                count++;
+            }
 
             return count == 0 ? 0 : sum / count;
         }
@@ -259,6 +347,19 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         // The pool's words that have each letter at each place, as bit sets over the pool: [slot][place][letter].
         private ulong[][][][] masks = [];
 
+        // The pool's words that no word on the board bars (as itself, or by a clue that gives it away, or the other way
+        // round), as bit sets, how many words bar each, and each word's place in its pool.
+        private ulong[][] open = [];
+
+        // On a hard board, the rare words of each pool, and how many of them the board needs at least.
+        private ulong[][] rare = [];
+        private readonly int leastRare;
+        private int[][] bars = [];
+        private Dictionary<string, int>[] places = [];
+
+        // For each letter of each word, the word that crosses it there and the letter's place in that one; -1 for none.
+        private (int Slot, int Place)[][] crossing = [];
+
         private void Index()
         {
             masks = [.. pools.Select(pool =>
@@ -272,13 +373,54 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                         byPlace[i][alphabet.IndexOf(pool[n].Tiles[i])][n / 64] |= 1UL << (n % 64);
                 return byPlace;
             })];
+            open = [.. pools.Select(pool => All(pool.Count))];
+            rare = [.. pools.Select(pool =>
+            {
+                var set = new ulong[(pool.Count + 63) / 64];
+                for (var n = 0; n < pool.Count; n++)
+                    if (pool[n].Rare)
+                        set[n / 64] |= 1UL << (n % 64);
+                return set;
+            })];
+            bars = [.. pools.Select(pool => new int[pool.Count])];
+            places = [.. pools.Select(pool => pool.Select((word, n) => (word.Tiles, n)).ToDictionary(pair => pair.Tiles, pair => pair.n))];
+            crossing = [.. slots.Select(slot => slot.Cells.Select(cell =>
+            {
+                for (var other = 0; other < slots.Count; other++)
+                    if (slots[other].Across != slot.Across && IndexOf(slots[other].Cells, cell) is var place and >= 0)
+                        return (other, place);
+                return (-1, -1);
+            }).ToArray())];
+        }
+
+        private static ulong[] All(int count)
+        {
+            var set = new ulong[(count + 63) / 64];
+            Array.Fill(set, ulong.MaxValue);
+            if (count % 64 != 0)
+                set[^1] = (1UL << (count % 64)) - 1;
+            return set;
         }
 
         public bool Run()
         {
             if (masks.Length == 0)
                 Index();
+            return Solve();
+        }
+
+        // Depth first, the word with the fewest words left first, each word's pool in its order. Before each choice the
+        // pools lose the words that no word of a crossing pool agrees with, so that a dead end shows before it is walked.
+        private bool Solve()
+        {
             if (++steps > StepsPerLayout)
+                return false;
+            if (Agreeing() is not { } sets)
+                return false;
+
+            // A hard board that can no longer hold enough rare words is a dead end too.
+            if (leastRare > 0 && Enumerable.Range(0, slots.Count).Count(k => chosen[k] is { } word ? word.Rare
+                    : Meets(sets[k], rare[k])) < leastRare)
                 return false;
 
             var next = -1;
@@ -287,37 +429,96 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             {
                 if (chosen[k] is not null)
                     continue;
-                var count = Count(Fitting(k));
+                var count = Count(sets[k]);
                 if (count < fewest)
                     (next, fewest) = (k, count);
-                if (count == 0)
-                    return false;
             }
 
             if (next < 0)
                 return true;
 
-            foreach (var word in Candidates(next).ToList())
+            var set = sets[next];
+            for (var w = 0; w < set.Length; w++)
+                for (var bits = set[w]; bits != 0; bits &= bits - 1)
+                {
+                    var word = pools[next][w * 64 + System.Numerics.BitOperations.TrailingZeroCount(bits)];
+                    var before = Place(next, word);
+                    if (Solve())
+                        return true;
+                    Undo(next, word, before);
+                    if (steps > StepsPerLayout)
+                        return false;
+                }
+
+            return false;
+        }
+
+        /// <summary>
+        /// The words of each open pool that agree with the letters on the board, that nothing bars, and that share their
+        /// letter at each crossing with some word left to the crossing pool; none when a pool runs dry.
+        /// </summary>
+        private ulong[][]? Agreeing()
+        {
+            var sets = new ulong[slots.Count][];
+            for (var k = 0; k < slots.Count; k++)
             {
-                var before = Place(next, word);
-                if (crossings[next].All(other => chosen[other] is not null || Candidates(other).Any()) && Run())
-                    return true;
-                Undo(next, word, before);
-                if (steps > StepsPerLayout)
-                    return false;
+                if (chosen[k] is not null)
+                    continue;
+                sets[k] = Fitting(k);
+                var any = false;
+                for (var w = 0; w < sets[k].Length; w++)
+                    any |= (sets[k][w] &= open[k][w]) != 0;
+                if (!any)
+                    return null;
             }
 
+            for (var changed = true; changed;)
+            {
+                changed = false;
+                for (var k = 0; k < slots.Count; k++)
+                {
+                    if (chosen[k] is not null)
+                        continue;
+                    for (var i = 0; i < slots[k].Length; i++)
+                    {
+                        var (other, place) = crossing[k][i];
+                        if (other < 0 || chosen[other] is not null)
+                            continue;
+                        var agreeing = new ulong[sets[k].Length];
+                        for (var letter = 0; letter < alphabet.Alphabet.Length; letter++)
+                            if (Meets(masks[other][place][letter], sets[other]))
+                                for (var w = 0; w < agreeing.Length; w++)
+                                    agreeing[w] |= masks[k][i][letter][w];
+                        var any = false;
+                        for (var w = 0; w < agreeing.Length; w++)
+                        {
+                            var kept = sets[k][w] & agreeing[w];
+                            changed |= kept != sets[k][w];
+                            any |= kept != 0;
+                            sets[k][w] = kept;
+                        }
+
+                        if (!any)
+                            return null;
+                    }
+                }
+            }
+
+            return sets;
+        }
+
+        private static bool Meets(ulong[] a, ulong[] b)
+        {
+            for (var w = 0; w < a.Length; w++)
+                if ((a[w] & b[w]) != 0)
+                    return true;
             return false;
         }
 
         // The pool's words that agree with the letters already on the slot's cells.
         private ulong[] Fitting(int k)
         {
-            var words = (pools[k].Count + 63) / 64;
-            var fitting = new ulong[words];
-            Array.Fill(fitting, ulong.MaxValue);
-            if (pools[k].Count % 64 != 0)
-                fitting[^1] = (1UL << (pools[k].Count % 64)) - 1;
+            var fitting = All(pools[k].Count);
             var cells = slots[k].Cells;
             for (var i = 0; i < cells.Count; i++)
             {
@@ -325,7 +526,7 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 if (letter == '\0')
                     continue;
                 var mask = masks[k][i][alphabet.IndexOf(letter)];
-                for (var w = 0; w < words; w++)
+                for (var w = 0; w < fitting.Length; w++)
                     fitting[w] &= mask[w];
             }
 
@@ -334,18 +535,6 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
 
         private static int Count(ulong[] set) => set.Sum(word => System.Numerics.BitOperations.PopCount(word));
 
-        private IEnumerable<BankWord> Candidates(int k)
-        {
-            var fitting = Fitting(k);
-            for (var w = 0; w < fitting.Length; w++)
-                for (var bits = fitting[w]; bits != 0; bits &= bits - 1)
-                {
-                    var word = pools[k][w * 64 + System.Numerics.BitOperations.TrailingZeroCount(bits)];
-                    if (!used.Contains(word.Tiles))
-                        yield return word;
-                }
-        }
-
         private char[] Place(int k, BankWord word)
         {
             var cells = slots[k].Cells;
@@ -353,7 +542,7 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             for (var i = 0; i < cells.Count; i++)
                 letters[cells[i].X, cells[i].Y] = word.Tiles[i];
             chosen[k] = word;
-            used.Add(word.Tiles);
+            Bar(word.Tiles, 1);
             return before;
         }
 
@@ -363,7 +552,23 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             for (var i = 0; i < cells.Count; i++)
                 letters[cells[i].X, cells[i].Y] = before[i];
             chosen[k] = null;
-            used.Remove(word.Tiles);
+            Bar(word.Tiles, -1);
+        }
+
+        // A word on the board bars itself from every other slot, and the words that its clue or theirs would give away.
+        private void Bar(string tiles, int by)
+        {
+            foreach (var barred in (IEnumerable<string>)[tiles, .. clashes(tiles)])
+                for (var k = 0; k < slots.Count; k++)
+                {
+                    if (!places[k].TryGetValue(barred, out var n))
+                        continue;
+                    bars[k][n] += by;
+                    if (bars[k][n] == 0)
+                        open[k][n / 64] |= 1UL << (n % 64);
+                    else
+                        open[k][n / 64] &= ~(1UL << (n % 64));
+                }
         }
     }
 }

@@ -21,6 +21,10 @@ internal static class ScriptedBoards
         ("sv", "dansa"),
         ("ru", "шутка"),
         ("tr", "güneş"),
+        ("de", "sonne"),
+        ("da", "smile"),
+        ("no", "smile"),
+        ("pt_br", "amigo"),
     ];
 
     public static string Code(string language) => $"vonda_{language}_scripted";

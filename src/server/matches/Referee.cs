@@ -164,6 +164,13 @@ internal static class Referee
     public static string RatedDifficulty(HostedMatch match, bool practice) =>
         match.Type() is var type && (type == "quick" || !practice) ? type : type + Statistics.PracticeSuffix;
 
+    /// <summary>
+    /// Whether the turn ends the match. In a guided match the tutor's last turn does not: he lays his one letter, the rest
+    /// go back to the pot, and the player draws them and finishes the board himself.
+    /// </summary>
+    private static bool EndsMatch(HostedMatch match, string mover, AppliedTurn applied) =>
+        applied.State.IsBoardFull || (applied.IsLastTurn && !(match.IsTutorial() && mover == match.Challenged));
+
     private static void Conclude(ServerState server, Database db, HostedMatch match, string mover, AppliedTurn applied,
         ShelfRepair repair, JsonObject record, DateTime now)
     {
@@ -186,7 +193,7 @@ internal static class Referee
         match.Document["updatedAt"] = now;
 
         var next = match with { ComputerDue = null, Deadline = null };
-        if (applied.EndsMatch)
+        if (EndsMatch(match, mover, applied))
         {
             Finish(db, next, now);
             TutorialSeries.Continue(server, db, next, now);

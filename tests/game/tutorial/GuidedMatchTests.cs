@@ -199,7 +199,8 @@ public sealed class GuidedMatchTests : IDisposable
     }
 
     [Fact]
-    public void Under_the_override_the_series_runs_the_second_generation_its_bar_filled_and_game_two_scripted() => backend.Run(app =>
+    public void Under_the_override_the_series_runs_the_second_generation_its_bar_full_at_the_end_and_game_two_scripted() =>
+        backend.Run(app =>
     {
         Engine.Launch(GameApp.FirstScene);
         app.Until(() => FirebaseRemoteConfigManager.RemoteValidated.IsEnded && ABSplitTest.StartUp.Ready.IsEnded, seconds: 60);
@@ -208,13 +209,21 @@ public sealed class GuidedMatchTests : IDisposable
         var player = new CrosswordPlayer(app);
         var seen = new HashSet<string>();
         var (heldAtFive, handBeforeDrop, clockBeforeDrop) = (false, false, false);
-        var barAtEnd = 0f;
+        var (barAtEnd, barSeen) = (0f, false);
         int? endPercent = null;
         for (var step = 0; step < 20000 && ScreenController.CurrentScreenId != ScreenNames.GameEnded; step++)
         {
             app.Advance(0.25);
             if (GameScreen.instance?.GameMode is FTUEV2GameMode { FTUEstep: 1 })
+            {
                 barAtEnd = Math.Max(barAtEnd, GameScreen.instance.ftueReferences!.ProgresBar!.CurrentProgress);
+                if (barAtEnd > 99.99f && !barSeen)
+                {
+                    barSeen = true;
+                    app.SavePicture("series-bar-full-540x960");
+                }
+            }
+
             if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
             {
                 var end = ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!;
@@ -271,7 +280,8 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.Contains("game 3", seen);
         Assert.True(clockBeforeDrop && handBeforeDrop, said);
         Assert.Contains("1: clock pointed out", seen);
-        Assert.True(endPercent > 0 && Math.Abs(endPercent.Value - barAtEnd) < 0.01f, $"{barAtEnd} {endPercent}");
+        // The player lays every letter he holds, so game 1 ends on a full board, and its bar with it.
+        Assert.True(endPercent == 100 && Math.Abs(barAtEnd - 100) < 0.01f, $"bar {barAtEnd}, board {endPercent} %");
         Assert.Contains($"2: lifted {nameof(Powerup_Reveal)} {Localization.Get("show_a_letter")}", seen);
         Assert.Contains($"2: lifted {nameof(Powerup_Replace)} {Localization.Get("replace_your_letters")}", seen);
         Assert.Contains($"2: lifted {nameof(Powerup_Timer)} {Localization.Get("add_more_time")}", seen);
@@ -425,12 +435,21 @@ public sealed class GuidedMatchTests : IDisposable
     });
 
     [Fact]
-    public void A_tallix_sign_up_gets_no_guided_match()
+    public void A_tallix_sign_up_gets_no_guided_match_and_no_screen_lesson()
     {
-        using var tallix = new TestBackend(tutorials: true);
-        tallix.RunAsGuest(app =>
+        using var tallix = new TestBackend(tutorials: true, screenTutorials: true);
+        tallix.Launch(app =>
         {
-            app.Advance(3);
+            var tutorials = FTUEManager.instance;
+            Assert.Equal(FTUEManager.EMode.SkipAll, tutorials.ProgressionMode);
+            foreach (var screen in new[] { ScreenNames.Menu, ScreenNames.Shop, ScreenNames.NewGame, ScreenNames.Statistics })
+            {
+                ScreenController.GoTo(screen, BaseScreen.TransitionDirection.DOWN);
+                app.Until(() => ScreenController.CurrentScreenId == screen);
+                app.Advance(3);
+                Assert.False(tutorials.IsAnyFTUEActive(), screen);
+            }
+
             Assert.DoesNotContain(ChallengeManager.Challenges.Values, match => match.ChallengeType() == "signupTutorial");
         });
     }

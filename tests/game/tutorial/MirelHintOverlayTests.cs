@@ -27,20 +27,30 @@ public sealed class MirelHintOverlayTests
 
     [Theory]
     [MemberData(nameof(Hints))]
-    public void Every_hint_fits_its_bubble_at_the_smallest_window_with_its_own_pictures(
+    public void Every_hint_fits_its_bubble_at_the_smallest_window_in_every_language_with_its_own_pictures(
         string key, HintIcon icon, HintMirel pose) =>
         Sandbox.Run(vonda with { Width = 360, Height = 640 }, app =>
     {
         var overlay = Lay(app);
-        overlay.ShowHint(Localization.Get(key), icon, pose);
-        app.Advance(1);
-        app.SavePicture($"hint-{key}-360x640");
+        foreach (var code in Enum.GetNames<Localization.Locale>())
+        {
+            Localization.Language = code;
+            overlay.ShowHint(Localization.Get(key), icon, pose);
+            app.Advance(1);
+            if (code == "en")
+                app.SavePicture($"hint-{key}-360x640");
 
-        Assert.Equal(Localization.Get(key), overlay.hintText.Text);
-        Assert.False(overlay.hintText.IsOverflowing, key);
+            Assert.True(Localization.Has(key), $"{code} {key}");
+            Assert.Equal(Localization.Get(key), overlay.hintText.Text);
+            Assert.False(overlay.hintText.IsOverflowing, $"{code} {key}: {overlay.hintText.Text}");
+            Assert.Equal(1, overlay.Node.Find("Body")!.Require<Group>().Alpha);
+            app.Until(() => overlay.Cancellable);
+            overlay.Cancel();
+            app.Until(() => overlay.Available);
+        }
+
         Assert.NotNull(overlay.mirel.Sprite);
         Assert.NotNull(overlay.hintIcon.Sprite);
-        Assert.Equal(1, overlay.Node.Find("Body")!.Require<Group>().Alpha);
     });
 
     [Fact]

@@ -158,20 +158,25 @@ public sealed class ObjectHighlightTests
     [InlineData("show_a_letter", FTUE_ObjectHighlight.TextPosition.Bottom)]
     [InlineData("replace_your_letters", FTUE_ObjectHighlight.TextPosition.Bottom)]
     [InlineData("add_more_time", FTUE_ObjectHighlight.TextPosition.Bottom)]
-    public void The_numbered_series_words_over_a_lifted_control_fit_the_smallest_window(
+    public void The_numbered_series_words_over_a_lifted_control_fit_the_smallest_window_in_every_language(
         string key, FTUE_ObjectHighlight.TextPosition position) => Sandbox.Run(vonda with { Width = 360, Height = 640 }, app =>
     {
         var (screen, highlight) = Lay(app);
         var lifted = key == "60_seconds" ? screen.Timer.Node
             : screen.Shelf.PowerupShelf!.GetPowerupShelfButton(key == "show_a_letter" ? nameof(Powerup_Reveal)
                 : key == "replace_your_letters" ? nameof(Powerup_Replace) : nameof(Powerup_Timer))!.Node;
-        highlight.Highlight([lifted], Localization.Get(key), position);
-        app.Advance(highlight.highlightAnimationTime + 0.1f);
-        app.SavePicture($"lifted-{key}-360x640");
+        foreach (var code in Enum.GetNames<Localization.Locale>())
+        {
+            Localization.Language = code;
+            highlight.Highlight([lifted], Localization.Get(key), position);
+            app.Advance(highlight.highlightAnimationTime + 0.1f);
+            if (code == "en")
+                app.SavePicture($"lifted-{key}-360x640");
 
-        Assert.True(Localization.Has(key), key);
-        Assert.Equal(Localization.Get(key), highlight.infoText.Text);
-        Assert.False(highlight.infoText.IsOverflowing, key);
+            Assert.True(Localization.Has(key), $"{code} {key}");
+            Assert.Equal(Localization.Get(key), highlight.infoText.Text);
+            Assert.False(highlight.infoText.IsOverflowing, $"{code} {key}: {highlight.infoText.Text}");
+        }
     });
 
     private static (GameScreen, FTUE_ObjectHighlight) Lay(HeadlessApp app)

@@ -75,7 +75,7 @@ public sealed class ScreenTutorialTests : IDisposable
         });
 
     [Fact]
-    public void Every_lesson_text_exists_and_fits_its_bubble_in_a_small_window() =>
+    public void Every_lesson_text_exists_and_fits_its_bubble_in_a_small_window_in_every_language() =>
         Sandbox.Run(new SandboxOptions { Width = 360, Height = 640, Game = "vonda" }, app =>
         {
             var box = FTUETemplate.TextBox("Box");
@@ -89,13 +89,17 @@ public sealed class ScreenTutorialTests : IDisposable
             Assert.True(keys.Count > 55, $"Only {keys.Count} texts were found.");
 
             var misfits = new List<string>();
-            foreach (var key in keys)
+            foreach (var code in Enum.GetNames<Localization.Locale>())
             {
-                box.Show(key, MascotSide.BottomLeft, showTapArrow: true, showSkipButton: true);
-                box.typingController.Skip();
-                app.Step(2);
-                if (!Localization.Has(key) || box.messageTxt.IsOverflowing)
-                    misfits.Add($"{key}: \"{box.messageTxt.Text}\"");
+                Localization.Language = code;
+                foreach (var key in keys)
+                {
+                    box.Show(key, MascotSide.BottomLeft, showTapArrow: true, showSkipButton: true);
+                    box.typingController.Skip();
+                    app.Step(2);
+                    if (!Localization.Has(key) || box.messageTxt.Text != Localization.Get(key) || box.messageTxt.IsOverflowing)
+                        misfits.Add($"{code} {key}: \"{box.messageTxt.Text}\"");
+                }
             }
 
             Assert.True(misfits.Count == 0, string.Join("\n", misfits));
