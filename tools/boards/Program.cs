@@ -214,7 +214,7 @@ int Validate(string folder)
 
         // A language may be listed with another's boards of a kind it has none of: each is held to the bank it is written in.
         var text = File.ReadAllText(path);
-        var language = (JsonNode.Parse(text)?["language"] as JsonValue)?.ToString() ?? listed;
+        var language = LanguageOf(text) ?? listed;
         if (!validators.TryGetValue(language, out var validator))
             faults.Add($"{code}: its language \"{language}\" has no clue bank {BankPath(language)}");
         else
@@ -283,6 +283,19 @@ static string? TutorialFault(string folder, string code, int game)
     }
 
     return null;
+}
+
+// An unreadable document is held to the listed language's bank, and the validator names it.
+static string? LanguageOf(string text)
+{
+    try
+    {
+        return (JsonNode.Parse(text)?["language"] as JsonValue)?.ToString();
+    }
+    catch (JsonException)
+    {
+        return null;
+    }
 }
 
 static void Save(string folder, string code, JsonObject document) =>

@@ -27,8 +27,9 @@ internal static class Reclue
         var (boards, clues, faults) = (0, 0, 0);
         foreach (var (code, kind) in Boards(index))
         {
+            // A board that is missing or unreadable is the validator's to report.
             var path = Path.Combine(folder, code + ".json");
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject document
+            if (!File.Exists(path) || Parse(File.ReadAllText(path)) is not JsonObject document
                 || (string?)document["language"] is not { } written
                 || (language is not null && written != language))
                 continue;
@@ -169,6 +170,18 @@ internal static class Reclue
         }
 
         return new Outcome(code, changed, []);
+    }
+
+    private static JsonNode? Parse(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     private static int Coordinate(JsonNode? value) => value is JsonValue plain

@@ -25,6 +25,10 @@ public static class GameApp
 
         // The file-name filter is a regular expression, which takes milliseconds to build; the first match's fetches need it.
         Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Converters).TypeHandle));
+
+        // The crossword's first deal and first scored turn would otherwise compile the rules in the frames that show them.
+        if (Composition.IsVonda)
+            Task.Run(CrosswordRehearsal.Run);
         Routines.Start(Rehearsal.Run());
 
         // A new scene is here to stay. Telling the collector so now, in a frame that is long anyway, saves a pause in play.

@@ -11,6 +11,8 @@ internal static class TestReports
 
     public static List<JToken> Reports(string service, string kind)
     {
+        // The lines are written on another thread.
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The reports were still being written.");
         var path = new JsonLinesFile(service).FullName;
         var lines = File.Exists(path) ? File.ReadAllLines(path) : [];
         return [.. lines.Select(JObject.Parse).Where(line => (string?)line["kind"] == kind).Select(line => line["data"]!)];

@@ -95,9 +95,9 @@ public class SettingsTests
     [Theory]
     [InlineData("tallix", "fr", "Tallix se joue avec des mots anglais.")]
     [InlineData("vonda", "en", "Vonda is played with English words.")]
-    [InlineData("vonda", "de", "Vonda wird mit englischen Wörtern gespielt.")]
+    [InlineData("vonda", "de", "Vonda wird mit deutschen Wörtern gespielt, wo es sie schon gibt")]
     [InlineData("vonda", "fr", "Vonda se joue avec des mots français.")]
-    [InlineData("vonda", "it", "Vonda si gioca con parole italiane nelle partite che le hanno")]
+    [InlineData("vonda", "it", "Vonda si gioca con parole italiane.")]
     public void The_note_under_the_languages_tells_the_words_that_the_game_is_played_with(
         string game, string language, string start) => Sandbox.Run(new SandboxOptions { Game = game }, app =>
         {

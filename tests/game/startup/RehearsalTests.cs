@@ -28,6 +28,17 @@ public class RehearsalTests
         });
     }
 
+    [Fact]
+    public void The_crossword_s_rehearsal_scores_a_turn_of_right_letters_and_draws_no_chance() =>
+        Sandbox.Run(new SandboxOptions { Seed = 5 }, _ =>
+        {
+            var turn = CrosswordRehearsal.Run();
+
+            Assert.NotEmpty(turn.Evaluation.Correct);
+            Assert.True(turn.Evaluation.Score > 0);
+            Assert.Equal(new Random(5).NextSingle(), Chance.Value);
+        });
+
     private static void Rehearse(HeadlessApp app)
     {
         var rehearsal = Routines.Start(Rehearsal.Run());

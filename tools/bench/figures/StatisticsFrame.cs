@@ -4,11 +4,14 @@ using Newtonsoft.Json;
 namespace Tallix.Bench;
 
 /// <summary>
-/// The median frame of the statistics screen being dragged up and down while its graph shows a year of daily ratings.
+/// The median frame of the statistics screen being dragged up and down over its graph of a year of daily ratings.
 /// </summary>
 internal sealed class StatisticsFrame : IFigure
 {
     private const int Days = 360;
+
+    /// <summary>How far the pointer travels, in pixels: less than the page's hidden part, so the page moves all the way.</summary>
+    private const float Reach = 700;
 
     public string Name => "stats_frame_ms";
 
@@ -36,18 +39,43 @@ internal sealed class StatisticsFrame : IFigure
         screen.ReevaluateUser();
         app.Advance(4);
 
+        // The graph ends the page: from there the drag pulls it down and back, and the graph stays in sight. The page is
+        // held between its controls, as a player holds it to scroll; the filter's bar opens it at a touch.
+        screen.scrollRect.VerticalPosition = 0;
+        app.Advance(1);
+        var start = GripBetweenControls(screen);
+
         // The first round gives the runtime the time to optimise.
-        DragUpAndDown(app);
-        var frames = stage.Record(() => DragUpAndDown(app));
+        DragUpAndDown(app, screen, start);
+        var frames = stage.Record(() => DragUpAndDown(app, screen, start));
         return frames.Where(frame => frame.IsDrawn).Select(frame => frame.Milliseconds).Median();
     }
 
-    private static void DragUpAndDown(HeadlessApp app)
+    /// <summary>A point of the graph's card that is no control's: its plot.</summary>
+    private static Vector2 GripBetweenControls(StatisticsScreen screen)
     {
-        var start = Display.Size * new Vector2(0.5f, 0.7f);
+        var plot = screen.userStats.Node.GetInChildren<MaskableLineGraph>()!.plot;
+        return HeadlessApp.FindPointOn(plot)
+            ?? throw new InvalidOperationException("The rating graph is not in sight at the end of the statistics page.");
+    }
+
+    private static void DragUpAndDown(HeadlessApp app, StatisticsScreen screen, Vector2 start)
+    {
+        var moved = 0f;
         app.Hold(start);
         for (var frame = 0; frame <= 1200; frame++)
-            app.MovePointer(start - new Vector2(0, 700 * MathF.Abs(MathF.Sin(frame * MathF.PI / 120))));
+        {
+            app.MovePointer(start - new Vector2(0, Reach * MathF.Abs(MathF.Sin(frame * MathF.PI / 120))));
+            moved = MathF.Max(moved, screen.scrollRect.VerticalPosition);
+        }
+
         app.Release();
+        app.Advance(3);
+
+        // Frames that the page did not move in, or moved in under the open filter, would time something else.
+        if (screen.filter.IsActiveDesired || moved < 0.1f)
+            throw new InvalidOperationException("The drag did not scroll the statistics page with its filter shut.");
+        screen.scrollRect.VerticalPosition = 0;
+        app.Advance(1);
     }
 }

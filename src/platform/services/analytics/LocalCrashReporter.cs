@@ -4,7 +4,8 @@ internal sealed class LocalCrashReporter : ICrashReporter
 {
     private const int MaxLogLines = 64;
 
-    private readonly JsonLinesFile file = new("crashes");
+    // A crash's report is on the disk before the reporter returns, whatever comes after.
+    private readonly JsonLinesFile file = new("crashes", writesAtOnce: true);
     private readonly Dictionary<string, string?> keys = [];
     private readonly Queue<string> log = [];
     private string? userId;
