@@ -14,6 +14,9 @@ public sealed class TallixDictionaryTests : IDisposable
     [InlineData(false, "ZZZ", "SERRS", "GRESES", "SESE", "JOLS", "OLLAV", "GALLY", "JAXIE", "VIBEY", "FEHM", "IMID", "FY")]
     // A name, an abbreviation, a contraction without its mark, a blocked word.
     [InlineData(false, "PARIS", "NASA", "DONT", "SHIT")]
+    // Words that the computer found and that an everyday reader would not know; their everyday neighbours stay.
+    [InlineData(false, "LOCI", "OVULE", "OVA", "ZEBU", "QUA", "PYX", "TENON", "ULNAE", "KS", "RE", "SH")]
+    [InlineData(true, "LOCUS", "OVAL", "ZEBRA", "AXE", "ZIT", "ULNA", "EX", "JAY", "TIBIA", "OX")]
     public void The_dictionary_holds_the_words_that_readers_know(bool known, params string[] words) => Sandbox.Run(_ =>
         Assert.All(words, word => Assert.True(TallixGameplayData.CheckWord(word) == known, word)));
 
