@@ -4,11 +4,15 @@ using Tallix.Testing;
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
-/// Missions that two players fill together, each in a window of his own, on one standalone crossword backend whose clock is the
-/// wall's.
+/// Missions that two players fill together, each in a window of his own, on one standalone backend of their game whose clock
+/// is the wall's.
 /// </summary>
 public class MissionMeetingJourneyTests
 {
+    // A new Tallix player's first start: the guided match, its end screen and the day's first lobby.
+    private static readonly string TallixStart = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "tutorial.txt")).Where(line => !line.StartsWith('#')));
+
     // Every crossword journey begins as a new player's first start does.
     private static readonly string Start = string.Join('\n',
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
@@ -74,6 +78,54 @@ public class MissionMeetingJourneyTests
 
         Assert.True(friend.ExitCode == 0, Tail(friend));
         Assert.True(invited.ExitCode == 0, Tail(invited));
+    }
+
+    [Fact]
+    public async Task A_tallix_friend_who_signs_up_by_the_link_shows_on_the_inviter_s_mission_and_pays_its_reward()
+    {
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"), "tallix");
+        using var inviter = Window.Open("Inviter", Path.Combine(folder.Path, "inviter"), backend.Url, game: "tallix");
+        inviter.Play(TallixStart);
+        inviter.Play("until New mission! within 60\nwait 20");
+        var (id, name) = backend.People().Single();
+        var link = MeetingJourneyTests.CopiedLink(inviter);
+        var gems = backend.Gems(id);
+        Assert.Equal([(0L, false)], backend.Missions(id, "welcome_invite"));
+
+        // The friend signs up on the invitation's page and meets his first lobby.
+        using var friend = Window.Open("Friend", Path.Combine(folder.Path, "friend"), backend.Url, link, game: "tallix");
+        friend.Play($"""
+            until "{name} has invited you to play!" within 90
+            tap Accept terms
+            tap Play as a guest
+            tap Continue
+            until New game within 60
+            until Daily coins within 30
+            tap Collect
+            until Wheel of fortune
+            tap "Close wheel"
+            """);
+        var invitee = backend.People().Single(person => person.Id != id);
+
+        // The inviter's achievement comes first; then the mission that the friend filled, with the friend in its bubble. Each
+        // pays 25 gems.
+        inviter.Play("""
+            until "Thanks for inviting!" within 90
+            tap Collect
+            until Bubble/Check within 90
+            until "Bring your friends"
+            """);
+        Assert.Equal([(1L, false)], backend.Missions(id, "welcome_invite"));
+        Assert.Contains(invitee.Id, backend.MissionDetails(id, "welcome_invite"));
+        inviter.Play($"""
+            tap MissionComplete
+            until {gems + 25 + 25} within 20
+            wait 3
+            """);
+
+        Assert.Equal([(1L, true)], backend.Missions(id, "welcome_invite"));
+        Assert.Equal(gems + 25 + 25, backend.Gems(id));
     }
 
     private static async Task<bool> Eventually(Func<bool> done, TimeSpan patience)

@@ -54,6 +54,21 @@ internal sealed class StandaloneBackend : IAsyncDisposable
         "SELECT coalesce(sum(amount), 0) FROM holdings WHERE player = $player AND good = 'GB'", row => row.GetInt64(0),
         ("$player", player)).Single();
 
+    /// <summary>The player's gems, as the backend counts them.</summary>
+    public long Gems(string player) => Rows(
+        "SELECT coalesce(sum(amount), 0) FROM holdings WHERE player = $player AND good = 'GM'", row => row.GetInt64(0),
+        ("$player", player)).Single();
+
+    /// <summary>How far the player's mission of that seed has come, and whether it is claimed; none if he holds none.</summary>
+    public List<(long Progress, bool Claimed)> Missions(string player, string seed) => Rows(
+        "SELECT progress, claimed FROM missions WHERE player = $player AND seed = $seed",
+        row => (row.GetInt64(0), row.GetInt64(1) != 0), ("$player", player), ("$seed", seed));
+
+    /// <summary>What the player's missions of that seed keep besides their progress, such as whom an invitation brought.</summary>
+    public string MissionDetails(string player, string seed) => string.Join('\n', Rows(
+        "SELECT details FROM missions WHERE player = $player AND seed = $seed", row => row.GetString(0),
+        ("$player", player), ("$seed", seed)));
+
     public bool AreFriends(string player, string friend) => Rows(
         "SELECT count(*) FROM friends WHERE player = $player AND friend = $friend", row => row.GetInt64(0),
         ("$player", player), ("$friend", friend)).Single() == 1;

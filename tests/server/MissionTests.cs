@@ -1,6 +1,6 @@
 namespace Tallix.Server.Tests;
 
-public class MissionTests : ServerTest
+public class MissionTests : MissionClaimTests
 {
     private static readonly string[] RequiredMembers =
     [
@@ -106,32 +106,6 @@ public class MissionTests : ServerTest
     }
 
     [Fact]
-    public async Task A_claim_pays_what_the_game_credits_once_and_a_claim_of_anything_else_pays_nothing()
-    {
-        var (guest, other) = (await Guest(), await Guest("other"));
-        var list = await Missions(guest);
-        var (present, welcomeEvent, match) = (Id(list, "present"), Id(Of(list, "present")[1]), Id(list, "complete_match"));
-        var theirs = Id(await Missions(other), "present");
-
-        await Refused(9002, Claim(guest, present, match));
-        await Refused(9001, Claim(guest, present, theirs));
-        await Refused(9001, Claim(guest, "000000000000000000000000"));
-        await Refused(9001, Claim(other, present));
-        Assert.Equal(20, await guest.Gems());
-        Assert.Equal([0, 0, 0], await guest.Uses());
-
-        var answers = await Task.WhenAll(Claim(guest, present, welcomeEvent), Claim(guest, present, welcomeEvent));
-        Assert.Equal([0, 2], answers.Select(answer => (int)answer["FunctionResult"]!["claimed"]!).Order());
-        Assert.Equal(50, await guest.Gems());
-        Assert.Equal([3, 3, 0], await guest.Uses());
-
-        await Restart();
-        Assert.Equal(0, (int)(await Claim(guest, present))["FunctionResult"]!["claimed"]!);
-        Assert.DoesNotContain("present", (await Missions(guest)).Select(Type));
-        Assert.Equal(50, await guest.Gems());
-    }
-
-    [Fact]
     public async Task The_day_s_tasks_end_at_midnight_UTC_three_new_ones_come_and_the_welcome_week_ends_after_seven_days()
     {
         var guest = await Guest();
@@ -149,45 +123,6 @@ public class MissionTests : ServerTest
         Assert.Equal(3, Tasks(await Missions(await Guest())).Count);
     }
 
-    [Fact]
-    public async Task A_client_cannot_fill_or_activate_a_task_itself_and_only_counts_its_shares()
-    {
-        var (guest, inviter) = (await Guest(), await Guest("inviter"));
-        var id = Id(await Missions(guest), "complete_match");
-        var before = Values(await Missions(inviter));
-
-        var progress = new { function = "progressMissions", scriptData = new { id, number = 5 } };
-        await Refused(9002, guest.TryRun("MissionInterface", progress));
-        await Refused(9002, guest.TryRun("MissionInterface", new { function = "activateMission", scriptData = new { id } }));
-        await guest.Run("MissionInterface", new
-        {
-            function = "progressMissionsWithData",
-            scriptData = new { progress = new { share_facebook = 1, complete_match = 1 }, playerId = inviter.Id },
-        });
-        Assert.False((bool)Of(await Missions(guest), "complete_match")[0]["complete"]!);
-        Assert.Equal(before, Values(await Missions(inviter)));
-
-        static List<int> Values(List<JsonNode> list) => list.ConvertAll(mission => (int)mission["status"]!["value"]!);
-    }
-
-    protected override ServerOptions Configure(ServerOptions options) => options with { Developer = true };
-
-    private static Task<JsonNode> Claim(Caller caller, params string[] missions) =>
-        caller.TryRun("MissionInterface", new { function = "claim", scriptData = new { missions } });
-
-    private static async Task<List<JsonNode>> Missions(Caller caller) =>
-        [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Select(node => node!)];
-
-    private static string Type(JsonNode mission) => (string)mission["mission_type"]!;
-
-    /// <summary>Leaves out the week of log-ins, which the lobby does not show.</summary>
-    private static List<JsonNode> Tasks(List<JsonNode> list) => list.FindAll(mission => Type(mission) != "daily_login_wrapper");
-
-    private static string Id(JsonNode mission) => (string)mission["_id"]!;
-
-    private static string Id(List<JsonNode> list, string type) => Id(Of(list, type)[0]);
-
-    private static List<JsonNode> Of(List<JsonNode> list, string type) => list.FindAll(mission => Type(mission) == type);
 }
 
 public class LoginWeekTests : ServerTest
@@ -392,4 +327,81 @@ public class PuzzleGrantTests : ServerTest
     private static async Task<List<JsonNode>> Puzzles(Caller caller) =>
         [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
             .Where(mission => (string)mission!["mission_type"]! == "daily_puzzle").Select(mission => mission!)];
+}
+
+/// <summary>
+/// What the backends of both games refuse of a client's missions, and what a claim pays, once, however often it comes.
+/// </summary>
+public abstract class MissionClaimTests : ServerTest
+{
+    [Fact]
+    public async Task A_claim_pays_what_the_game_credits_once_and_a_claim_of_anything_else_pays_nothing()
+    {
+        var (guest, other) = (await Guest(), await Guest("other"));
+        var list = await Missions(guest);
+        var (present, welcomeEvent, match) = (Id(list, "present"), Id(Of(list, "present")[1]), Id(list, "complete_match"));
+        var theirs = Id(await Missions(other), "present");
+
+        await Refused(9002, Claim(guest, present, match));
+        await Refused(9001, Claim(guest, present, theirs));
+        await Refused(9001, Claim(guest, "000000000000000000000000"));
+        await Refused(9001, Claim(other, present));
+        Assert.Equal(20, await guest.Gems());
+        Assert.Equal([0, 0, 0], await guest.Uses());
+
+        var answers = await Task.WhenAll(Claim(guest, present, welcomeEvent), Claim(guest, present, welcomeEvent));
+        Assert.Equal([0, 2], answers.Select(answer => (int)answer["FunctionResult"]!["claimed"]!).Order());
+        Assert.Equal(50, await guest.Gems());
+        Assert.Equal([3, 3, 0], await guest.Uses());
+
+        await Restart();
+        Assert.Equal(0, (int)(await Claim(guest, present))["FunctionResult"]!["claimed"]!);
+        Assert.DoesNotContain("present", (await Missions(guest)).Select(Type));
+        Assert.Equal(50, await guest.Gems());
+    }
+
+    [Fact]
+    public async Task A_client_cannot_fill_or_activate_a_task_itself_and_only_counts_its_shares()
+    {
+        var (guest, inviter) = (await Guest(), await Guest("inviter"));
+        var id = Id(await Missions(guest), "complete_match");
+        var before = Values(await Missions(inviter));
+
+        var progress = new { function = "progressMissions", scriptData = new { id, number = 5 } };
+        await Refused(9002, guest.TryRun("MissionInterface", progress));
+        await Refused(9002, guest.TryRun("MissionInterface", new { function = "activateMission", scriptData = new { id } }));
+        await guest.Run("MissionInterface", new
+        {
+            function = "progressMissionsWithData",
+            scriptData = new { progress = new { share_facebook = 1, complete_match = 1 }, playerId = inviter.Id },
+        });
+        Assert.False((bool)Of(await Missions(guest), "complete_match")[0]["complete"]!);
+        Assert.Equal(before, Values(await Missions(inviter)));
+
+        static List<int> Values(List<JsonNode> list) => list.ConvertAll(mission => (int)mission["status"]!["value"]!);
+    }
+
+    protected override ServerOptions Configure(ServerOptions options) => options with { Developer = true };
+
+    protected static Task<JsonNode> Claim(Caller caller, params string[] missions) =>
+        caller.TryRun("MissionInterface", new { function = "claim", scriptData = new { missions } });
+
+    protected static async Task<List<JsonNode>> Missions(Caller caller) =>
+        [.. (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray().Select(node => node!)];
+
+    protected static string Type(JsonNode mission) => (string)mission["mission_type"]!;
+
+    /// <summary>Leaves out the week of log-ins, which the lobby does not show.</summary>
+    protected static List<JsonNode> Tasks(List<JsonNode> list) => list.FindAll(mission => Type(mission) != "daily_login_wrapper");
+
+    protected static string Id(JsonNode mission) => (string)mission["_id"]!;
+
+    protected static string Id(List<JsonNode> list, string type) => Id(Of(list, type)[0]);
+
+    protected static List<JsonNode> Of(List<JsonNode> list, string type) => list.FindAll(mission => Type(mission) == type);
+}
+
+public class CrosswordMissionClaimTests : MissionClaimTests
+{
+    protected override string Game => "vonda";
 }

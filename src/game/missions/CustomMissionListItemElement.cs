@@ -206,7 +206,8 @@ public sealed class CustomMissionListItemElement
 
                 break;
             case Type.changeableTextLine when node.Get<ChangeableText>() is { } line:
-                SetUpText(line.amount, visualData);
+                // Once the line shows its mission's reward, a change of language writes that again, not the element's text.
+                SetUpText(line.amount, visualData, line.Reward);
                 line.originalTextColor = color;
                 break;
             case Type.none or Type.timer or Type.progressBar or Type.changeableTextLine:
@@ -237,7 +238,7 @@ public sealed class CustomMissionListItemElement
             SetUpText(new Node("Text").Under(node).Fill().Add(new Label()), visualData);
     }
 
-    private void SetUpText(Label label, MissionVisualData visualData)
+    private void SetUpText(Label label, MissionVisualData visualData, Func<string?>? written = null)
     {
         var styles = textStyles.Aggregate(FontStyles.Normal, (all, style) => all | style);
         label.Literal = true;
@@ -250,7 +251,7 @@ public sealed class CustomMissionListItemElement
 
         string Shown()
         {
-            var shown = visualData.CheckShortcutAndLocalization(text);
+            var shown = written?.Invoke() ?? visualData.CheckShortcutAndLocalization(text);
             return styles.HasFlag(FontStyles.UpperCase) ? shown.ToUpper(Label.CaseCulture)
                 : styles.HasFlag(FontStyles.LowerCase) ? shown.ToLower(Label.CaseCulture)
                 : shown;

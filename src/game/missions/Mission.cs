@@ -12,6 +12,9 @@ public abstract partial class Mission
 
     private const string AnalyticsSource = "Mission";
 
+    /// <summary>The longest a pending expiry goes without looking at the UTC clock.</summary>
+    private static readonly TimeSpan ExpiryCheck = TimeSpan.FromMinutes(1);
+
     private readonly OrderedDictionary<string, Mission> missions = [];
     private readonly bool isConstructing;
     private EnterLobbyActivationCondition? EnterLobby;
@@ -198,7 +201,11 @@ public abstract partial class Mission
         if (left == TimeSpan.Zero)
             yield break;
 
-        yield return left > TimeSpan.Zero ? Wait.Seconds((float)left.TotalSeconds) : null;
+        // The game's seconds stand still while the app is away, as overnight: the end is looked for on the UTC clock, at
+        // least once a minute.
+        yield return null;
+        while ((left = EndDate - Clock.UtcNow) > TimeSpan.Zero)
+            yield return Wait.RealSeconds((float)Math.Min(left.TotalSeconds, ExpiryCheck.TotalSeconds));
         if (!Complete)
             OnExpired.SaferInvoke();
     }

@@ -26,8 +26,10 @@ public class CustomMissionItemTests
         Assert.Contains("/main.png", site.Requests);
 
         Assert.Contains("Welcome gift", view.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        // A change of language writes the reward again, never the element's own text, here a shortcut to nothing.
         Localization.Language = "de";
         Assert.Contains("Willkommensgeschenk", view.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        Assert.Equal("5", view.Node.GetInChildren<ChangeableText>()!.amount.PlainText);
     });
 
     [Theory]
@@ -46,8 +48,10 @@ public class CustomMissionItemTests
         Assert.Contains("only show pictures from the web", app.TakeLogText());
     });
 
-    [Fact]
-    public void A_picture_that_fails_keeps_its_item_hidden() => Sandbox.Run(app =>
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_picture_that_fails_keeps_its_item_hidden(string game) => Sandbox.Run(new SandboxOptions { Game = game }, app =>
     {
         using var site = Start(app);
         var mission = Receive(Document("event", JObject.Parse($$"""{ "mainTextureLocation": "{{site.Url}}/gone.png" }""")))[0];
@@ -121,7 +125,10 @@ public class CustomMissionItemTests
             { "type": "progressBar", "subElement": true, "primaryTextureLocation": "{{site}}/main.png",
               "secondaryTextureLocation": "{{site}}{{fill}}", "size": { "x": 200, "y": 40 },
               "color": { "r": 0, "g": 0.7, "b": 0.6, "a": 1 } },
-            { "type": "changeableTextLine", "color": { "r": 1, "g": 0, "b": 0, "a": 1 }, "position": { "x": 0, "y": -150 } }
+            {
+              "type": "changeableTextLine", "text": "%prize%", "color": { "r": 1, "g": 0, "b": 0, "a": 1 },
+              "position": { "x": 0, "y": -150 }
+            }
           ]
         }
         """);

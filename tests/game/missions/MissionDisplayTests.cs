@@ -110,6 +110,29 @@ public class MissionDisplayTests
         Assert.Equal(3, MissionManager.Missions.Count);
     });
 
+    /// <summary>
+    /// At midnight the day's tiles expire together, and the next day's list comes while they shrink away: a tile taken up
+    /// again for a new mission is shown whole, not shrunk by the end of its last one.
+    /// </summary>
+    [Fact]
+    public void The_day_s_expired_tiles_give_way_to_the_next_day_s_each_shown_whole() => Sandbox.Run(app =>
+    {
+        var ends = $"{{ endDate: {In(hours: 20 / 3600.0)} }}";
+        var week = Seen("week", members: $"{{ endDate: {In(hours: 90)} }}");
+        var display = ShowLobby(app, Seen("a", members: ends), Seen("b", members: ends), Seen("c", members: ends), week);
+        app.Until(() => ClosePopup() && !display.IsUpdating && Listed(display).Count == 4, seconds: 30);
+
+        app.Until(() => display.Items.Any(tile => tile.IsAnimating), seconds: 30);
+        string[] next = ["x", "y", "z"];
+        MissionManager.OnMissionsUpdate(
+            [week, .. next.Select(id => Document(id, members: $"{{ endDate: {In(hours: 24)} }}"))], completeMissionList: true);
+        app.Until(() => ClosePopup() && !display.IsUpdating && !display.Items.Any(tile => tile.IsAnimating), seconds: 60);
+        app.Advance(2);
+
+        Assert.Equal(["week", .. next], Listed(display).Order());
+        Assert.All(display.Items, tile => Assert.Equal(Vector2.One, tile.Node.Scale));
+    });
+
     [Fact]
     public void Each_kind_of_mission_gets_its_own_tile_and_a_tile_shows_how_the_mission_stands() => Sandbox.Run(app =>
     {

@@ -30,6 +30,17 @@ public class MissionTests
         Assert.Equal(expected, MissionManager.InfoText(mission, MissionManager.GetMissionTypeData(mission.Type)));
     });
 
+    /// <summary>Tallix adds time with Overtime, the crossword with its Timer: the task names neither.</summary>
+    [Theory]
+    [InlineData("tallix", "Add time to 2 turns")]
+    [InlineData("vonda", "Add time to 2 turns")]
+    public void The_task_of_the_power_up_that_adds_time_reads_true_in_both_games(string game, string expected) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, _ =>
+        {
+            var mission = Receive(Document("a", "overtime_powerup", "{ mission_value: 2 }"))[0];
+            Assert.Equal(expected, MissionManager.InfoText(mission, MissionManager.GetMissionTypeData(mission.Type)));
+        });
+
     [Theory]
     [InlineData("1893456000000")]
     [InlineData("'1893456000000'")]
@@ -53,23 +64,26 @@ public class MissionTests
         Assert.Equal([kept], Receive(new JObject { ["_id"] = "a" }));
     });
 
-    [Fact]
-    public void Faulty_elements_are_logged_and_the_rest_of_the_list_is_applied() => Sandbox.Run(app =>
-    {
-        Receive(Document("orphan"), Document("spoiled"));
-        var missions = Receive(
-            JValue.CreateNull(),
-            "text",
-            Document("case", members: "{ game_mode: 'Any' }"),
-            Document("twice"),
-            Document("twice", members: "{ mission_value: 9 }"),
-            JObject.Parse("{ _id: 'spoiled', complete: 'maybe' }"),
-            Document("custom", "Take_Turn"));
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void Faulty_elements_are_logged_and_the_rest_of_the_list_is_applied(string game) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+        {
+            Receive(Document("orphan"), Document("spoiled"));
+            var missions = Receive(
+                JValue.CreateNull(),
+                "text",
+                Document("case", members: "{ game_mode: 'Any' }"),
+                Document("twice"),
+                Document("twice", members: "{ mission_value: 9 }"),
+                JObject.Parse("{ _id: 'spoiled', complete: 'maybe' }"),
+                Document("custom", "Take_Turn"));
 
-        Assert.Equal([("twice", 3), ("custom", 3)], missions.Select(mission => (mission.Id, mission.ProgressGoal)));
-        Assert.Equal("Take_Turn", Assert.IsType<Mission.CustomMission>(missions[1]).TypeString);
-        Assert.Contains("Mission update faulted", app.TakeLogText());
-    });
+            Assert.Equal([("twice", 3), ("custom", 3)], missions.Select(mission => (mission.Id, mission.ProgressGoal)));
+            Assert.Equal("Take_Turn", Assert.IsType<Mission.CustomMission>(missions[1]).TypeString);
+            Assert.Contains("Mission update faulted", app.TakeLogText());
+        });
 
     [Fact]
     public void Expiry_follows_a_moved_end_date_and_spares_complete_and_removed_missions() => Sandbox.Run(app =>
@@ -87,6 +101,21 @@ public class MissionTests
         Push("[{ _id: 'plain', seen: true }]");
         app.Advance(3);
         Assert.Equal(["plain", "moved"], expired);
+    });
+
+    /// <summary>The game's clock stands still while the app is away; the end is the UTC clock's.</summary>
+    [Fact]
+    public void A_mission_whose_end_passes_while_the_app_is_away_expires_as_it_comes_back() => Sandbox.Run(app =>
+    {
+        var expired = 0;
+        Receive(Document("daily", members: $"{{ endDate: {In(seconds: 3600)} }}"))[0].OnExpired += () => expired++;
+        app.Advance(1);
+        Lifecycle.SetFocused(false);
+        app.Step();
+        app.Time.Advance(TimeSpan.FromHours(20));
+        Lifecycle.SetFocused(true);
+        app.Advance(2);
+        Assert.Equal(1, expired);
     });
 
     [Fact]

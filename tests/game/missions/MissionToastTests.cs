@@ -61,6 +61,38 @@ public class MissionToastTests
         Assert.Equal(1f, waiting.canvasGroup.Alpha);
     });
 
+    /// <summary>
+    /// A purchase completes its task on the backend. The lobby learns of it from the next list, or in the crossword from the
+    /// socket, and toasts it once; the lists of the five minutes after bring the same completed task and no other toast.
+    /// </summary>
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_task_completed_by_a_purchase_is_toasted_once_over_five_minutes_of_lists(string game)
+    {
+        using var backend = new TestBackend(game: game, missions: true);
+        backend.LaunchReturning(app =>
+        {
+            var shop = GlobalVariables.iapManager;
+            app.Until(() => shop.isInitialized);
+            var pack = shop.GetItem(VirtualGoods.GetPowerupVirtualId(game == "vonda" ? "powerup_replace" : "powerup_swap"))!;
+            Assert.True(app.Finish(PlayFabManager.BuyBackendItem(pack, CurrencyType.GEMS).AsTask()));
+
+            var toasts = new List<MissionToast>();
+            var (start, lists) = (Clock.UtcNow, 0);
+            PlayFabManager.MissionInterface.OnMissionsUpdated += (_, _) => lists++;
+            app.Until(() =>
+            {
+                toasts.AddRange(Toasts().Except(toasts));
+                return Clock.UtcNow - start > TimeSpan.FromMinutes(5);
+            }, seconds: 330);
+
+            var toast = Assert.Single(toasts);
+            Assert.Equal(Localization.Get("mission_make_purchase_info"), toast.infoText.Text);
+            Assert.True(game == "vonda" || lists >= 5, $"{lists} lists");
+        });
+    }
+
     private static void CompleteAll(params string[] ids) => Receive(
     [
         .. MissionManager.Missions.Select(mission => ids.Contains(mission.Id)

@@ -23,6 +23,9 @@ public abstract class MissionListItemBase : Component
     protected MissionManager.MissionTypeData? data;
     protected bool isSelected;
 
+    // The expiry and the removal of the last mission shown, which must not go on to shrink the item once it shows another.
+    private readonly List<CoroutineTask> endings = [];
+
     /// <summary>Raised after the item's own claim button has claimed its mission.</summary>
     public event Action<Mission>? OnClaimAll;
 
@@ -71,6 +74,9 @@ public abstract class MissionListItemBase : Component
     public void ResetItem()
     {
         OnClaimAll = null;
+        foreach (var ending in endings)
+            ending.Cancel();
+        endings.Clear();
         isSelected = HasStartedExpiration = IsReadyForRemoval = IsAnimating = false;
         OnReset();
     }
@@ -97,7 +103,7 @@ public abstract class MissionListItemBase : Component
 
     public CoroutineTask PlayRemoveAnimation()
     {
-        var task = CoroutineRunner.StartCoroutineTask(Animating(DoRemoveAnimation()), "MissionListItemRemove");
+        var task = Ending(CoroutineRunner.StartCoroutineTask(Animating(DoRemoveAnimation()), "MissionListItemRemove"));
         task.ContinueWithOnComplete(() =>
         {
             IsReadyForRemoval = true;
@@ -107,7 +113,7 @@ public abstract class MissionListItemBase : Component
     }
 
     public CoroutineTask PlayExpiredAnimation() =>
-        CoroutineRunner.StartCoroutineTask(Animating(DoExpireAnimation()), "MissionListItemExpire");
+        Ending(CoroutineRunner.StartCoroutineTask(Animating(DoExpireAnimation()), "MissionListItemExpire"));
 
     protected virtual void OnReset() { }
 
@@ -242,6 +248,13 @@ public abstract class MissionListItemBase : Component
     {
         if (mission is not null && !IsReadyForRemoval)
             UpdateItem(mission);
+    }
+
+    private CoroutineTask Ending(CoroutineTask task)
+    {
+        endings.RemoveAll(ending => !ending.IsRunning);
+        endings.Add(task);
+        return task;
     }
 
     private IEnumerator Animating(IEnumerator animation)
