@@ -70,17 +70,12 @@ public sealed class IdleLobbyTests
     /// <summary>Twenty seconds as the window runs them, at the rate that the engine asks, counting the frames drawn.</summary>
     private static void AssertIdles(HeadlessApp app)
     {
-        // In the day's last hour the day's tasks count down in minutes, and a countdown that changes is drawn; nothing else is.
-        var ticked = false;
-        foreach (var timer in Scenes.FindAll<SquareMissionTimer>())
-            timer.timerText.TextChanged += _ => ticked = true;
         Engine.MarkDrawn();
         var (frames, drawn) = (0, 0);
         app.RunFrame = () =>
         {
             Engine.Frame();
-            (frames, drawn) = (frames + 1, drawn + (Engine.NeedsRedraw && !ticked ? 1 : 0));
-            ticked = false;
+            (frames, drawn) = (frames + 1, drawn + (Engine.NeedsRedraw ? 1 : 0));
             Engine.MarkDrawn();
         };
         for (var end = Clock.UtcNow + TimeSpan.FromSeconds(20); Clock.UtcNow < end;)
