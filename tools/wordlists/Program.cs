@@ -26,7 +26,7 @@ switch (args)
 
 void MakeLists(string scowlFolder, string outputFolder, int size)
 {
-    var (blocked, obscure) = ReadBlocked(Path.Combine(AppContext.BaseDirectory, "blocked.txt"));
+    var (blocked, obscure) = BlockedWords.Read(Path.Combine(AppContext.BaseDirectory, "blocked.txt"));
     var dictionary = Words(scowlFolder, size).Where(word => !blocked.Contains(word) && !obscure.Contains(word)).ToHashSet();
 
     // The racks and their seeds have always come from the English and American everyday words.
@@ -54,29 +54,6 @@ void MakeLists(string scowlFolder, string outputFolder, int size)
     Console.WriteLine(
         $"The dictionary holds {held} of the {everyone.Count} words of SCOWL's sizes up to {EverydaySize} that have 2 to "
         + $"{RackSize} letters ({100.0 * held / everyone.Count:F1} %).");
-}
-
-// The words of each section of the file, sorted into those left out of every list and those left out of the dictionary
-// only, whose section's heading begins with "Obscure". A comment line that follows words opens a new section.
-static (HashSet<string> blocked, HashSet<string> obscure) ReadBlocked(string path)
-{
-    var (blocked, obscure) = (new HashSet<string>(), new HashSet<string>());
-    var (section, inHeading) = (blocked, false);
-    foreach (var line in File.ReadLines(path))
-    {
-        if (line.StartsWith('#'))
-        {
-            if (!inHeading)
-                section = line.TrimStart('#', ' ').StartsWith("Obscure", StringComparison.Ordinal) ? obscure : blocked;
-            inHeading = true;
-            continue;
-        }
-
-        inHeading = false;
-        section.UnionWith(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-    }
-
-    return (blocked, obscure);
 }
 
 // Tells how many of the laid words a good reader would not know, and which.

@@ -208,7 +208,7 @@ public sealed class TallixRulesTests : IDisposable
         var root = Root();
         var lists = new[] { "words_alpha", "common-7-letter-words", "english-syllables" }
             .ToDictionary(name => name, name => File.ReadAllLines(Path.Combine(root, "content/words", $"{name}.txt")));
-        var (blocked, obscure) = Blocked(Path.Combine(root, "tools/wordlists/blocked.txt"));
+        var (blocked, obscure) = BlockedWords.Read(Path.Combine(root, "tools/wordlists/blocked.txt"));
 
         // An obscure word is no word to lay, but it may still seed a rack as a syllable.
         Assert.All(lists.Values, list => Assert.DoesNotContain(list, blocked.Contains));
@@ -220,29 +220,6 @@ public sealed class TallixRulesTests : IDisposable
         Assert.All(lists["english-syllables"], syllable => Assert.Matches("^[a-z]{2,3}$", syllable));
 
         static string Root([CallerFilePath] string thisFile = "") => Path.GetFullPath(Path.Combine(thisFile, "../../../.."));
-
-        // The words of each section; a comment that follows words opens the next, and one headed "Obscure" holds the
-        // words kept out of the dictionary only.
-        static (HashSet<string> Blocked, HashSet<string> Obscure) Blocked(string file)
-        {
-            var (blocked, obscure) = (new HashSet<string>(), new HashSet<string>());
-            var (section, inHeading) = (blocked, false);
-            foreach (var line in File.ReadLines(file))
-            {
-                if (line.StartsWith('#'))
-                {
-                    if (!inHeading)
-                        section = line.TrimStart('#', ' ').StartsWith("Obscure", StringComparison.Ordinal) ? obscure : blocked;
-                    inHeading = true;
-                    continue;
-                }
-
-                inHeading = false;
-                section.UnionWith(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-            }
-
-            return (blocked, obscure);
-        }
     }
 
     [Fact]
