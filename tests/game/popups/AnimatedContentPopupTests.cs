@@ -44,6 +44,32 @@ public class AnimatedContentPopupTests
         });
     }
 
+    [Fact]
+    public void The_welcome_fades_in_its_title_then_its_line_and_the_line_s_end_cheers_the_mascot()
+    {
+        using var backend = new TestBackend();
+        backend.Run(app =>
+        {
+            app.EnterScene();
+            var popup = AnimatedContentPopup.Show(null, null, "Welcome", null);
+            var content = popup.AnimatedContent!;
+            var title = content.Node.Find("Title")!.Require<Group>();
+            var text = content.Node.Find("Text")!.Require<Group>();
+            app.Step();
+            Assert.InRange(title.Alpha, 0, 0.5f);
+            Assert.Equal(0, text.Alpha);
+
+            app.Advance(0.6f);
+            Assert.Equal(1, title.Alpha);
+            Assert.InRange(text.Alpha, 0.01f, 0.99f);
+            Assert.False(content.animation.IsPlayingClip("Cheer"));
+
+            app.Advance(0.85f);
+            Assert.Equal(1, text.Alpha);
+            Assert.True(content.animation.IsPlayingClip("Cheer"));
+        });
+    }
+
     [Theory]
     [InlineData(1, 336)]
     [InlineData(2, 336 - 24)]

@@ -1,7 +1,7 @@
 namespace Tallix.Popups;
 
 /// <summary>The body of an animated content popup: its clips, and the buttons that the popup makes for it.</summary>
-public sealed class AnimatedPopupContent : Component
+public sealed class AnimatedPopupContent : Component, IContentMessageReceiver
 {
     public List<AnimatedPopupButton> buttons = [];
     public required ClipPlayer animation;
@@ -25,6 +25,20 @@ public sealed class AnimatedPopupContent : Component
     }
 
     public void Play(string clip) => animation.Play(clip);
+
+    /// <summary>Runs each animation of the content's elements, side by side, for as long as the content lives.</summary>
+    public void Animate(IEnumerable<AnimatedContent> animations)
+    {
+        foreach (var each in animations)
+            StartRoutine(each.Animate());
+    }
+
+    /// <summary>An animation's end message plays the clip of that name, when the content has one.</summary>
+    public void OnContentMessage(string message)
+    {
+        if (GetClip(message) is { } clip)
+            Play(clip.Name);
+    }
 
     /// <summary>Null when no clip of the list has that name.</summary>
     public ClipState? GetClip(string? name) => name is not null && animationClips.Contains(name) ? animation.Find(name) : null;

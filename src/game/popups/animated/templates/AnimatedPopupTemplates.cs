@@ -39,10 +39,29 @@ public static class AnimatedPopupTemplates
     {
         var content = Ui.Node("Welcome").Fixed(PopupFrame.ContentWidth).Column(Theme.Gap).With(
             Ui.Node("Art").Fixed(height: 340).With(Ui.Picture("Mascot", "art/mascot/pimsa-cheer").Size(320).At(Align.Center)),
-            Ui.Text("Title", Theme.Title, "animated_welcome_title").Wrapped().FitHeight(),
-            Ui.Text("Text", Theme.Body.In(Theme.SoftInk), "animated_welcome_text").Wrapped().FitHeight());
+            Ui.Text("Title", Theme.Title, "animated_welcome_title").Wrapped().FitHeight().As(out var title),
+            Ui.Text("Text", Theme.Body.In(Theme.SoftInk), "animated_welcome_text").Wrapped().FitHeight().As(out var text));
+        title.Node.Add(new Group());
+        text.Node.Add(new Group { Alpha = 0 });
+
+        // The title fades in as the mascot pops up, then the line; once it stands, the mascot cheers.
+        AnimatedContent[] entrance =
+        [
+            new()
+            {
+                element = title.Node, animationType = AnimatedContent.AnimationType.Fade, animationLenth = Seconds,
+                animationStyle = PopupContentAnimations.AnimationStyle.Quad,
+            },
+            new()
+            {
+                element = text.Node, time = Seconds, animationType = AnimatedContent.AnimationType.Fade,
+                animationLenth = Seconds * 2, animationStyle = PopupContentAnimations.AnimationStyle.Sin,
+                sendMessage = true, message = "Cheer",
+            },
+        ];
         var player = new ClipPlayer(
-            new Clip("Intro").Scale("Art/Mascot", (0, 0), (Seconds, 1, Easing.OutBack)),
+            new Clip("Intro").Scale("Art/Mascot", (0, 0), (Seconds, 1, Easing.OutBack))
+                .Call<AnimatedPopupContent>(0, "", content => content.Animate(entrance)),
             new Clip("Outro").Scale("Art/Mascot", (0, 1), (Seconds, 0)),
             new Clip("Cheer").Rotation("Art/Mascot", (0, 0), (Seconds / 2, 12), (Seconds, 0)));
         content.Add(player);
