@@ -257,7 +257,8 @@ public sealed partial class MobileDebugConsole
 
     private void DrawDirectorActions(Gui gui)
     {
-        var tall = new GuiOptions(Height: 75);
+        // 75 high, and higher where a narrow window breaks a caption into more lines.
+        var tall = new GuiOptions(MinHeight: 75);
         gui.Label("Director Data Actions:", sectionStyle);
         if (gui.Button((PopupDirector.SpoofFTUECompletion ? "Disable " : "Enable ") + "FTUE Completion spoofing",
             directorButtonStyle, tall))

@@ -165,7 +165,8 @@ public sealed class Gui
     /// <returns>Whether it was pressed in this frame.</returns>
     public bool Button(string text, GuiStyle style, GuiOptions options = default, bool on = false)
     {
-        var rect = Text(text, style, options, wrap: false);
+        // In a column a long caption takes more lines rather than running out of its button.
+        var rect = Text(text, style, options, wrap: true);
         if (Current == Pass.Draw && IsSeen(rect))
         {
             Pressable.Add(Clipped(rect));
