@@ -17,6 +17,11 @@ public class PopupCatalogueTests
     [Theory]
     [InlineData(360, 640, "en")]
     [InlineData(1600, 1200, "en")]
+    [InlineData(540, 960, "en")]
+    [InlineData(1080, 1920, "en")]
+    [InlineData(1080, 1920, "de")]
+    [InlineData(1080, 1920, "ru")]
+    [InlineData(1080, 1920, "tr")]
     [InlineData(360, 640, "de")]
     [InlineData(360, 640, "fr")]
     [InlineData(360, 640, "es")]
@@ -37,6 +42,11 @@ public class PopupCatalogueTests
             PopupManager.AllowPopupPopupsOutsideLobby = true;
             app.Until(() => GlobalVariables.iapManager.GetItem("bundle_trio") is not null);
             var match = app.NewMatch();
+
+            // As the settings do: the account keeps the language, so that a refresh of its details does not bring back
+            // another one in the middle of a popup.
+            var change = PFAccountManager.AccountDetails!.ChangeLanguage(code);
+            app.Until(() => change.IsEnded);
             var operations = typeof(PopupManager).GetMethods(BindingFlags.Public | BindingFlags.Static)
                 .Where(method => method.Name.StartsWith("Show", StringComparison.Ordinal))
                 .Where(method => !notInTheCatalogue.Contains(method.Name))
@@ -113,7 +123,8 @@ public class PopupCatalogueTests
         {
             "challenge" => match,
             "opponent" => "Marlow",
-            "reason" => "Marlow accepted your invite and joined the game!",
+            // As the game writes it.
+            "reason" => string.Format(Localization.Get("name_created_account_invite"), "Marlow"),
             "price" => Convert.ChangeType(250, type),
             "currencyType" => CurrencyType.GEMS,
             "item" => GlobalVariables.iapManager.GetItem("bundle_trio"),
