@@ -3,8 +3,12 @@ using Tallix.Rules.Crossword;
 
 namespace Tallix.Server;
 
-/// <summary>A crossword that can be dealt: its short code (the file name), kind, language and document.</summary>
-internal sealed record DeckBoard(string Code, string Type, string Language, CrosswordBoard Board, JsonObject Document);
+/// <summary>A crossword that can be dealt: its short code (the file name), kind, language, and its document in UTF-8.</summary>
+internal sealed record DeckBoard(string Code, string Type, string Language, CrosswordBoard Board, byte[] Text)
+{
+    /// <summary>A new copy of the document at each call, for the caller to change.</summary>
+    public JsonObject Document => (JsonObject)JsonNode.Parse(Text)!;
+}
 
 /// <summary>
 /// The crosswords that the server deals: the board documents that the game carries too, read once from the folder. A file
@@ -19,15 +23,17 @@ internal sealed class CrosswordDeck
     public const string Debug = "debug";
     private const string English = "en";
 
-    private readonly Dictionary<string, (CrosswordBoard Board, JsonObject Document)> boards;
+    // A parsed document takes ten times the room of its text, so each is kept as the text in UTF-8, which only a download
+    // needs.
+    private readonly Dictionary<string, (CrosswordBoard Board, string Language, byte[] Document)> boards;
     private readonly JsonObject? index;
 
-    private CrosswordDeck(Dictionary<string, (CrosswordBoard, JsonObject)> boards, JsonObject? index) =>
+    private CrosswordDeck(Dictionary<string, (CrosswordBoard, string, byte[])> boards, JsonObject? index) =>
         (this.boards, this.index) = (boards, index);
 
     public static CrosswordDeck Load(string folder)
     {
-        var boards = new Dictionary<string, (CrosswordBoard, JsonObject)>();
+        var boards = new Dictionary<string, (CrosswordBoard, string, byte[])>();
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories) : [];
         foreach (var path in files.Order(StringComparer.Ordinal))
         {
@@ -66,7 +72,7 @@ internal sealed class CrosswordDeck
         var type = index is null ? TypeBySize(found.Board)
             : index["debug"] is JsonObject debug && debug.ContainsKey(code) ? Debug
             : KindListed(code) ?? TypeBySize(found.Board);
-        return new DeckBoard(code, type, Text(found.Document["language"]) ?? English, found.Board, found.Document);
+        return new DeckBoard(code, type, found.Language, found.Board, found.Document);
     }
 
     /// <summary>
@@ -99,12 +105,13 @@ internal sealed class CrosswordDeck
             && codes.Any(listed => Text(listed) == code)).Key;
 
     /// <summary>A crossword and its document; null for any other file.</summary>
-    private static (CrosswordBoard, JsonObject)? Read(string path)
+    private static (CrosswordBoard, string, byte[])? Read(string path)
     {
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path)) is JsonObject document && document.ContainsKey("numCellsX")
-                ? (CrosswordBoard.Read(document), document)
+            var text = File.ReadAllBytes(path);
+            return JsonNode.Parse(text) is JsonObject document && document.ContainsKey("numCellsX")
+                ? (CrosswordBoard.Read(document), Text(document["language"]) ?? English, text)
                 : null;
         }
         catch (Exception notACrossword) when (notACrossword is FormatException or System.Text.Json.JsonException)

@@ -44,7 +44,7 @@ internal static class MatchDocuments
         var quick = type == "quick";
         var matchMade = challengeType == MatchMade;
         var startsRunning = matchMade || challengeType is "ai" or TutorialSeries.ChallengeType;
-        var state = (JsonObject)board.Document.DeepClone();
+        var state = board.Document;
         state.Remove("crossword-compiler");
         state.Remove("footprint");
         state["solution"] = Solution(board.Board);

@@ -20,7 +20,7 @@ internal static class Boards
         if (File.Exists(path))
             await Exchange.WriteJson(http, await File.ReadAllTextAsync(path));
         else if (server.Deck.Find(code) is { } dealt)
-            await Exchange.WriteJson(http, dealt.Document.ToJsonString());
+            await Exchange.WriteJson(http, System.Text.Encoding.UTF8.GetString(dealt.Text));
         else
             throw new Refusal(ErrorCode.NotFound, "No such board.");
     }
