@@ -61,7 +61,9 @@ internal sealed class TestBackend : IDisposable
     public string FolderOf(string device) => Directory.CreateDirectory(Path.Combine(folder.Path, device)).FullName;
 
     /// <summary>One start of the app, with nobody signed in. A second run on a device is a restart.</summary>
-    public void Run(Action<HeadlessApp> test, string device = "phone") => Sandbox.Run(OptionsOf(device), app =>
+    /// <param name="culture">The device's language, as in <see cref="SandboxOptions.Culture"/>.</param>
+    public void Run(Action<HeadlessApp> test, string device = "phone", string? culture = null) =>
+        Sandbox.Run(OptionsOf(device) with { Culture = culture }, app =>
     {
         if (screenTutorials)
             FTUETemplate.VondaMode = FTUEManager.EMode.Default;

@@ -7,13 +7,15 @@ namespace Tallix.Tests;
 internal static class TestLaunch
 {
     /// <summary>The first launch on a device is a new player's, which opens the tutorial; a later one is a restart.</summary>
-    public static void Launch(this TestBackend backend, Action<HeadlessApp> test, string device = "phone") => backend.Run(
+    public static void Launch(
+        this TestBackend backend, Action<HeadlessApp> test, string device = "phone", string? culture = null) => backend.Run(
         app =>
         {
             app.Launch();
             test(app);
         },
-        device);
+        device,
+        culture);
 
     /// <summary>Launches for a guest who has signed up earlier and is past the tutorial, and so starts in the lobby.</summary>
     public static void LaunchReturning(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")

@@ -108,10 +108,22 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.True(Seen());
     });
 
-    [Fact]
-    public void The_series_plays_by_pointer_from_game_one_through_the_power_ups_of_game_two_to_the_end_of_game_three() =>
-        backend.Launch(app =>
+    [Theory]
+    [InlineData("en-GB")]
+    [InlineData("ru-RU")]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void The_series_plays_by_pointer_from_game_one_through_the_power_ups_of_game_two_to_the_end_of_game_three(
+        string culture) => backend.Launch(app =>
     {
+        // Outside English a new player first settles his language, which the device's gives.
+        if (ScreenController.CurrentScreenId == ScreenNames.LanguageSettings)
+        {
+            app.Tap(ScreenController.GetScreen<LanguageSettingsScreen>(ScreenNames.LanguageSettings)!.continueButton.Node);
+            app.Until(() => ScreenController.CurrentScreenId != ScreenNames.LanguageSettings, seconds: 20);
+        }
+
+        Assert.Equal(culture[..2], Localization.Language);
         var player = new CrosswordPlayer(app);
         var seen = new HashSet<string>();
         var heldAtFive = false;
@@ -136,7 +148,8 @@ public sealed class GuidedMatchTests : IDisposable
             var overlay = screen.VondaMirelHintOverlay!;
             if (!overlay.Available)
             {
-                seen.Add($"{mode.FTUEstep}: {overlay.hintText.Text}");
+                if (seen.Add($"{mode.FTUEstep}: {overlay.hintText.Text}"))
+                    app.SavePicture($"series-{culture}-{seen.Count:00}");
                 if (overlay.Cancellable)
                     app.Tap(overlay.hintText.Node);
                 continue;
@@ -183,7 +196,7 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.Contains($"2: {Localization.Get("ftue_can_use_each_pu_once_per_turn")}", seen);
         Assert.Contains($"3: {Localization.Get("welcome_to_tutorial_learn_together")}", seen);
         Assert.Equal(2, endScreens);
-    });
+    }, culture: culture);
 
     [Theory]
     [InlineData(41, 41, 100)]
