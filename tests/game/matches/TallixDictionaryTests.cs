@@ -17,7 +17,7 @@ public sealed class TallixDictionaryTests : IDisposable
     // Words that the computer found and that an everyday reader would not know; their everyday neighbours stay.
     [InlineData(false, "LOCI", "OVULE", "OVA", "ZEBU", "QUA", "PYX", "TENON", "ULNAE", "KS", "RE", "SH")]
     [InlineData(true, "LOCUS", "OVAL", "ZEBRA", "AXE", "ZIT", "ULNA", "EX", "JAY", "TIBIA", "OX")]
-    [InlineData(false, "EFFETE", "BESOM", "TUNNY", "AGLEAM", "DIRER", "PANTIE", "UNFITS", "INURE", "ELATE", "CLOY")]
+    [InlineData(false, "EFFETE", "BESOM", "TUNNY", "AGLEAM", "DIRER", "PANTIE", "UNFITS", "INURE", "ELATE", "CLOY", "ZED")]
     [InlineData(true, "BROOM", "TUNA", "DIRE", "PANTIES", "UNFIT", "INURED", "ELATED", "CLOYING")]
     public void The_dictionary_holds_the_words_that_readers_know(bool known, params string[] words) => Sandbox.Run(_ =>
         Assert.All(words, word => Assert.True(TallixGameplayData.CheckWord(word) == known, word)));
