@@ -17,12 +17,15 @@ public sealed class TallixDictionaryTests : IDisposable
     // Words that the computer found and that an everyday reader would not know; their everyday neighbours stay.
     [InlineData(false, "LOCI", "OVULE", "OVA", "ZEBU", "QUA", "PYX", "TENON", "ULNAE", "KS", "RE", "SH")]
     [InlineData(true, "LOCUS", "OVAL", "ZEBRA", "AXE", "ZIT", "ULNA", "EX", "JAY", "TIBIA", "OX")]
+    [InlineData(false, "EFFETE", "BESOM", "TUNNY", "AGLEAM", "DIRER", "PANTIE", "UNFITS", "INURE", "ELATE", "CLOY", "ZED")]
+    [InlineData(true, "BROOM", "TUNA", "DIRE", "PANTIES", "UNFIT", "INURED", "ELATED", "CLOYING")]
     public void The_dictionary_holds_the_words_that_readers_know(bool known, params string[] words) => Sandbox.Run(_ =>
         Assert.All(words, word => Assert.True(TallixGameplayData.CheckWord(word) == known, word)));
 
     /// <summary>
     /// The words are left in artifacts/wordlists/computer-words.txt, where the word-list maker weighs them against what readers
-    /// know: see tools/wordlists.
+    /// know: see tools/wordlists. With TALLIX_THOROUGH=1 in the environment the computer plays 1,000 turns, which find rarer
+    /// words.
     /// </summary>
     [Fact]
     public void Over_two_hundred_turns_the_computer_lays_only_words_of_the_dictionary() => backend.RunAsGuest(app =>
@@ -30,7 +33,8 @@ public sealed class TallixDictionaryTests : IDisposable
         app.StartMatches();
         FirebaseRemoteConfigManager.DataOrDefault.GameSettings.localAiTakeTurnTime = 0.02f;
         var (laid, turns) = (new List<string>(), 0);
-        for (var seed = 0; turns < 200; seed++)
+        var wanted = Environment.GetEnvironmentVariable("TALLIX_THOROUGH") == "1" ? 1000 : 200;
+        for (var seed = 0; turns < wanted; seed++)
         {
             Chance.Seed(seed);
             var match = app.NewMatch(TallixChallengeManager.MultiplayerType.PlayerVsAi);
@@ -53,7 +57,7 @@ public sealed class TallixDictionaryTests : IDisposable
         }
 
         Assert.All(laid, word => Assert.True(TallixGameplayData.CheckWord(word), word));
-        Assert.True(laid.Count > 150, $"The computer skipped {turns - laid.Count} of {turns} turns.");
+        Assert.True(laid.Count > wanted * 3 / 4, $"The computer skipped {turns - laid.Count} of {turns} turns.");
         var folder = Path.GetFullPath(Path.Combine(Pictures.Folder, "..", "wordlists"));
         Directory.CreateDirectory(folder);
         File.WriteAllLines(Path.Combine(folder, "computer-words.txt"), laid);
