@@ -154,6 +154,26 @@ public class MissionDisplayTests
     });
 
     /// <summary>
+    /// A task completed while the player was away comes back with its toast and its claim: the popup opens once the toast,
+    /// which stands where the popup's top would be, has gone.
+    /// </summary>
+    [Fact]
+    public void The_claim_popup_waits_for_the_toast_of_its_completion_to_go() => Sandbox.Run(app =>
+    {
+        app.RunHooks(typeof(MissionToast));
+        var end = In(hours: 9);
+        var display = ShowLobby(app, Seen("turns", members: $"{{ endDate: {end} }}"));
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+
+        var done = $"{{ complete: true, status: {{ value: 3 }}, progress: 3, endDate: {end} }}";
+        MissionManager.OnMissionsUpdate([Seen("turns", members: done)], completeMissionList: true);
+        app.Until(() => ToastQueue.IsShowingToast, seconds: 5);
+        app.Until(() => Popup.PopupStack.Count > 0 || !ToastQueue.IsShowingToast, seconds: 10);
+        Assert.Empty(Popup.PopupStack);
+        app.Until(() => PopupStage.Head is MissionPopup, seconds: 5);
+    });
+
+    /// <summary>
     /// At midnight the day's tiles expire together, and the next day's list comes while they shrink away: a tile taken up
     /// again for a new mission is shown whole, not shrunk by the end of its last one.
     /// </summary>

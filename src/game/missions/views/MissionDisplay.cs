@@ -309,7 +309,8 @@ public sealed class MissionDisplay : Component
                     Preferences.SetString(MetaMissionKey, mission.Id);
                 }
 
-                yield return Wait.While(() => IsWaitingOnOthers);
+                // The toast of the same completion stands where the popup's top would come: the popup waits for it to go.
+                yield return Wait.While(() => IsWaitingOnOthers || ToastQueue.IsShowingToast);
                 mission.DidShowClaimPopup = true;
                 ItemOf(mission)?.MissionListItemActivated();
                 yield return Wait.While(() => Popup.PopupStack.Count > 0);
