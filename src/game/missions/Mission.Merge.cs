@@ -15,11 +15,14 @@ public abstract partial class Mission
     /// Creates and updates missions by id; a faulty element is logged and the others are applied. An empty list changes nothing.
     /// </summary>
     /// <param name="removeOrphans">Ends the missions that the list does not name.</param>
-    public static void ProcessMissions(
+    /// <returns>Whether a mission was added, changed or ended.</returns>
+    public static bool ProcessMissions(
         JArray? missionsData, OrderedDictionary<string, Mission> missions, bool removeOrphans, Mission? parentMission)
     {
         if (missionsData is not { Count: > 0 })
-            return;
+            return false;
+
+        var changed = false;
 
         var known = missions.Keys.ToHashSet();
         var orphans = missions.Keys.ToList();
@@ -35,16 +38,27 @@ public abstract partial class Mission
 
             orphans.Remove(id);
             if (known.Contains(id) && missions.TryGetValue(id, out var mission))
-                mission.Merge(document);
+            {
+                changed |= mission.Merge(document);
+            }
             else
+            {
+                var count = missions.Count;
                 Add(id, document, missions, parentMission);
+                changed |= missions.Count != count;
+            }
         }
 
         foreach (var id in removeOrphans ? orphans : [])
         {
             if (missions.Remove(id, out var orphan))
+            {
                 orphan.Remove();
+                changed = true;
+            }
         }
+
+        return changed;
     }
 
     private static void Add(string id, JObject document, OrderedDictionary<string, Mission> missions, Mission? parentMission)
@@ -90,8 +104,14 @@ public abstract partial class Mission
         Console.LogException(exception, LOG_CATEGORY);
     }
 
-    private void Merge(JObject update)
+    /// <returns>Whether the mission changed, or ended for a fault.</returns>
+    private bool Merge(JObject update)
     {
+        // The lobby's poll brings the whole list, mostly as it was: applying a document that changes nothing cost each poll
+        // some 60 kB, and told the mission's listeners of a change that was none.
+        if (!Changes(Data, update))
+            return false;
+
         try
         {
             Data.Merge(update, mergeSettings);
@@ -102,5 +122,27 @@ public abstract partial class Mission
             MissionManager.RemoveMission(this);
             ReportFault("update", exception, update);
         }
+
+        return true;
+    }
+
+    /// <summary>Whether merging the update into the document, as <see cref="mergeSettings"/> say, would change it.</summary>
+    private static bool Changes(JObject document, JObject update)
+    {
+        foreach (var (name, value) in update)
+        {
+            if (document[name] is not { } present)
+                return true;
+
+            // Objects merge member by member; anything else but a null, which is ignored, takes the place of what was there.
+            var changes = present is JObject inner && value is JObject innerUpdate
+                ? Changes(inner, innerUpdate)
+                : value is not (null or { Type: JTokenType.Null } or JValue { Value: null })
+                    && !JToken.DeepEquals(present, value);
+            if (changes)
+                return true;
+        }
+
+        return false;
     }
 }

@@ -18,6 +18,14 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
     /// <summary>When the player's full list last arrived, in UTC, by which the days of missions change.</summary>
     public static DateTime lastTimeMissionsWereDownloaded { get; private set; }
 
+    /// <summary>
+    /// Counts the announcements of <see cref="OnMissionsChanged"/> that may have changed what is shown. A list that arrives as
+    /// it was, with no mission started or ended since the last one, is announced without counting.
+    /// </summary>
+    public static int Revision { get; private set; }
+
+    private static DateTime lastListed;
+
     /// <summary>A copy, in the order the missions were added. Children are not among them.</summary>
     public static IReadOnlyList<Mission> Missions => [.. missions.Values];
 
@@ -52,16 +60,38 @@ public sealed partial class MissionManager : AssetSingleton<MissionManager>
             OnPFAuthenticated(playerId);
     }
 
-    public static void InvokeOnMissionsChanged() => OnMissionsChanged.SaferInvoke();
+    public static void InvokeOnMissionsChanged()
+    {
+        Revision++;
+        OnMissionsChanged.SaferInvoke();
+    }
 
     /// <param name="completeMissionList">Removes the missions that the list does not name, unless it is empty.</param>
     public static void OnMissionsUpdate(JArray? missionsJArray, bool completeMissionList)
     {
         Analytics.Mission("MissionsUpdate", completeMissionList ? "completeMissionList" : "partialMissionList");
-        ProcessMissions(missionsJArray, missions, removeOrphans: completeMissionList, parentMission: null);
+        var changed = ProcessMissions(missionsJArray, missions, removeOrphans: completeMissionList, parentMission: null);
+        var now = Clock.UtcNow;
         if (completeMissionList)
-            lastTimeMissionsWereDownloaded = Clock.UtcNow;
-        InvokeOnMissionsChanged();
+            lastTimeMissionsWereDownloaded = now;
+        changed |= HasStartedOrEnded(missions.Values, lastListed, now);
+        lastListed = now;
+        if (changed)
+            Revision++;
+        OnMissionsChanged.SaferInvoke();
+    }
+
+    private static bool HasStartedOrEnded(IReadOnlyList<Mission> listed, DateTime since, DateTime now)
+    {
+        for (var i = 0; i < listed.Count; i++)
+        {
+            var mission = listed[i];
+            if ((since < mission.StartDate && mission.StartDate <= now) || (since < mission.EndDate && mission.EndDate <= now)
+                || HasStartedOrEnded(mission.Missions, since, now))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Null, with a warning, for an unknown id.</summary>

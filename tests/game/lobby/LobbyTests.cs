@@ -146,6 +146,15 @@ public sealed class LobbyTests : IDisposable
             match.Entry().UpdateGameButton(match, MenuScreen.Group.YourTurn);
             Assert.Contains(text, match.Entry().Texts());
         }
+
+        // Left alone, it sleeps until its text changes: the next minute, then each second once less than an hour is left.
+        match.Data["endDate"] = Clock.UtcNow.AddMinutes(61.5);
+        match.Entry().UpdateGameButton(match, MenuScreen.Group.YourTurn);
+        foreach (var (wait, text) in new[] { (0.1, "1h 1m"), (31, "1h 0m"), (60, "59m 58s"), (1, "59m 57s") })
+        {
+            app.Advance(wait);
+            Assert.Contains(text, match.Entry().Texts());
+        }
     });
 
     [Fact]

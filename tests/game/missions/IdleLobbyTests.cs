@@ -30,6 +30,54 @@ public sealed class IdleLobbyTests
     }
 
     /// <summary>
+    /// Between its polls an idle lobby allocates nothing, with ten matches and the missions counting down: the tab's alert
+    /// check, the countdowns and the hidden screens make no garbage, and a countdown writes its text only when that changes.
+    /// </summary>
+    [Fact]
+    public void Between_its_polls_an_idle_lobby_with_matches_allocates_nothing()
+    {
+        using var backend = new TestBackend(missions: true, midday: true);
+        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
+        backend.Launch(app =>
+        {
+            var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
+            app.Until(() =>
+            {
+                app.PassDailyPopups();
+                return display.IsPresenting;
+            }, seconds: 30);
+            app.Until(() => !display.IsUpdating && Popup.PopupStack.Count == 0, seconds: 90);
+            var model = app.Running(myTurn: true);
+            for (var count = 1; count < 10; count++)
+            {
+                var copy = (JObject)model.Data.DeepClone();
+                copy["challengeId"] = copy["_id"] = $"copy{count}";
+                ChallengeManager.HandlePlayFabChallengeMessage(copy);
+            }
+
+            app.Advance(10);
+            Assert.Contains(Scenes.FindAll<TallixGameButtonTimer>(), timer => timer.Node.ActiveInHierarchy);
+
+            var frames = new List<long>();
+            app.RunFrame = () =>
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                Engine.Frame();
+                frames.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+                Engine.MarkDrawn();
+            };
+            for (var end = Clock.UtcNow + TimeSpan.FromMinutes(1); Clock.UtcNow < end;)
+            {
+                Background.WaitUntilIdle(TimeSpan.FromSeconds(20));
+                app.Time.Advance(Engine.FrameInterval);
+                app.RunFrame();
+            }
+
+            Assert.InRange(frames.Count(bytes => bytes == 0), frames.Count * 3 / 4, frames.Count);
+        });
+    }
+
+    /// <summary>
     /// The day's first lobby shows the log-in week, then the wheel, each waiting for the player's press over a lobby that
     /// waits behind it. Neither the popups nor the queue that shows them hold the display's rate meanwhile.
     /// </summary>

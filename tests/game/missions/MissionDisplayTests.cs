@@ -111,6 +111,69 @@ public class MissionDisplayTests
     });
 
     /// <summary>
+    /// Each poll brings the list again. One that comes as it was runs no pass over the row, and allocates little; one in which
+    /// a mission has started since, or a document changed, does.
+    /// </summary>
+    [Fact]
+    public void A_list_that_comes_as_it_was_runs_no_pass_unless_a_mission_has_started_since() => Sandbox.Run(app =>
+    {
+        var (soon, end) = (In(hours: 0.5), In(hours: 9));
+        JObject[] List() =>
+        [
+            Seen("turns", members: $"{{ endDate: {end} }}"),
+            Seen("words", "complete_words", $"{{ endDate: {end} }}"),
+            Seen("later", "win_match", $"{{ startDate: {soon}, endDate: {end} }}"),
+        ];
+        var display = ShowLobby(app, List());
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+        Assert.Equal(["turns", "words"], Listed(display));
+
+        for (var poll = 0; poll < 3; poll++)
+        {
+            JArray list = [.. List()];
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            MissionManager.OnMissionsUpdate(list, completeMissionList: true);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            Assert.False(display.IsUpdating);
+            Assert.InRange(allocated, 0, 10_000);
+            app.Advance(30);
+        }
+
+        app.Time.Advance(TimeSpan.FromHours(0.5));
+        MissionManager.OnMissionsUpdate([.. List()], completeMissionList: true);
+        Assert.True(display.IsUpdating);
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+        Assert.Equal(["turns", "words", "later"], Listed(display));
+
+        var progressed = List();
+        progressed[1]["status"] = new JObject { ["value"] = 2 };
+        MissionManager.OnMissionsUpdate([.. progressed], completeMissionList: true);
+        Assert.True(display.IsUpdating);
+        var words = (SquareMissionListItem)Tile(display, "words");
+        app.Until(() => ClosePopup() && !display.IsUpdating && words.progressBar!.progressText.Text == "2/3", seconds: 30);
+    });
+
+    /// <summary>
+    /// A task completed while the player was away comes back with its toast and its claim: the popup opens once the toast,
+    /// which stands where the popup's top would be, has gone.
+    /// </summary>
+    [Fact]
+    public void The_claim_popup_waits_for_the_toast_of_its_completion_to_go() => Sandbox.Run(app =>
+    {
+        app.RunHooks(typeof(MissionToast));
+        var end = In(hours: 9);
+        var display = ShowLobby(app, Seen("turns", members: $"{{ endDate: {end} }}"));
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+
+        var done = $"{{ complete: true, status: {{ value: 3 }}, progress: 3, endDate: {end} }}";
+        MissionManager.OnMissionsUpdate([Seen("turns", members: done)], completeMissionList: true);
+        app.Until(() => ToastQueue.IsShowingToast, seconds: 5);
+        app.Until(() => Popup.PopupStack.Count > 0 || !ToastQueue.IsShowingToast, seconds: 10);
+        Assert.Empty(Popup.PopupStack);
+        app.Until(() => PopupStage.Head is MissionPopup, seconds: 5);
+    });
+
+    /// <summary>
     /// At midnight the day's tiles expire together, and the next day's list comes while they shrink away: a tile taken up
     /// again for a new mission is shown whole, not shrunk by the end of its last one.
     /// </summary>

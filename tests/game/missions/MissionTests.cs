@@ -64,6 +64,49 @@ public class MissionTests
         Assert.Equal([kept], Receive(new JObject { ["_id"] = "a" }));
     });
 
+    /// <summary>
+    /// The lobby's poll brings the whole list every half minute, mostly as it was. A document is applied, and the mission's
+    /// listeners told, exactly when merging it changes the mission's document; the merge is as it always was.
+    /// </summary>
+    [Fact]
+    public void A_document_is_applied_again_only_when_it_changes_the_mission() => Sandbox.Run(_ =>
+    {
+        const string members = "{ status: { value: 1, extra: [1, 2] }, cta: 'go', extra: { deep: { n: 1 } }, none: null }";
+        (string Update, bool Changes)[] updates =
+        [
+            ("{}", false), ("{ status: { value: 1 } }", false), ("{ status: { value: 2 } }", true),
+            ("{ status: { extra: [1, 2] } }", false), ("{ status: { extra: [2, 1] } }", true),
+            ("{ status: { extra: [1] } }", true), ("{ status: { more: 0 } }", true), ("{ status: null }", false),
+            ("{ cta: 'go' }", false), ("{ cta: 'went' }", true),
+            ("{ cta: null }", false), ("{ cta: 5 }", true), ("{ extra: { deep: { n: 1 } } }", false),
+            ("{ extra: { deep: { n: 2 } } }", true), ("{ extra: { deep: {} } }", false), ("{ extra: 1 }", true),
+            ("{ none: null }", false), ("{ none: 1 }", true), ("{ absent: null }", true), ("{ absent: 1 }", true),
+            ("{ mission_value: 3 }", false), ("{ mission_value: 4 }", true),
+        ];
+        var merging = new JsonMergeSettings
+        {
+            MergeArrayHandling = MergeArrayHandling.Replace,
+            MergeNullValueHandling = MergeNullValueHandling.Ignore,
+        };
+        foreach (var (update, changes) in updates)
+        {
+            var mission = Receive(Document("a", members: members))[0];
+            var (merged, told) = ((JObject)mission.Data.DeepClone(), 0);
+            mission.OnChanged += () => told++;
+            var document = JObject.Parse(update);
+            document["_id"] = "a";
+            merged.Merge(document, merging);
+            var revision = MissionManager.Revision;
+            MissionManager.OnMissionsUpdate([document], completeMissionList: false);
+
+            Assert.Equal((update, changes ? 1 : 0, changes), (update, told, MissionManager.Revision != revision));
+            Assert.True(JToken.DeepEquals(merged, mission.Data), update);
+
+            // A full list without it ends it, so that each update meets the same document.
+            Receive(Document("other"));
+        }
+    });
+
     [Theory]
     [InlineData("tallix")]
     [InlineData("vonda")]

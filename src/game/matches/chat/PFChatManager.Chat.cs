@@ -63,7 +63,16 @@ public static partial class PFChatManager
         /// <summary>The participants but the local player; the first is the partner.</summary>
         public List<string> OtherMembers => [.. participants.Where(id => id != PFAccountManager.PlayFabId)];
 
-        public int UnreadMessages => messages.Count(message => !message.ReadByMe);
+        public int UnreadMessages
+        {
+            get
+            {
+                var unread = 0;
+                foreach (var message in messages)
+                    unread += message.ReadByMe ? 0 : 1;
+                return unread;
+            }
+        }
 
         public bool AutoPoll
         {

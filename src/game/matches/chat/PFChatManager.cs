@@ -19,7 +19,17 @@ public static partial class PFChatManager
     /// <summary>Complete while the registry serves the signed-in player.</summary>
     public static Operation Initialization { get; private set; } = new();
 
-    public static int UnreadMessages => chats.Values.Sum(chat => chat.UnreadMessages);
+    // The lobby's tab asks eight times a second: no enumerator is boxed.
+    public static int UnreadMessages
+    {
+        get
+        {
+            var unread = 0;
+            foreach (var (_, chat) in chats)
+                unread += chat.UnreadMessages;
+            return unread;
+        }
+    }
 
     [StartupHook(StartupPhase.AfterFirstScene)]
     public static void Initialize() => CoroutineRunner.ExecuteWhen(

@@ -17,6 +17,18 @@ public static partial class ChallengeManager
 
     public static IReadOnlyDictionary<string, Challenge> Challenges => challenges;
 
+    /// <summary>Whether any match waits for the player's move. Asked eight times a second, so it allocates nothing.</summary>
+    public static bool IsAnyYourTurn()
+    {
+        foreach (var (_, match) in challenges)
+        {
+            if (match.IsYourTurn())
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Matches that the lobby's consistency check should not miss from the list. The list itself rejects none.</summary>
     public static IReadOnlyDictionary<string, Challenge> RejectedChallenges { get; } = new Dictionary<string, Challenge>();
 

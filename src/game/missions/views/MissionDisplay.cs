@@ -36,6 +36,9 @@ public sealed class MissionDisplay : Component
     private Mission? currentlyAnimatingNewMission;
     private Routine? addNewMissionAnimationTask;
     private bool passWanted;
+
+    /// <summary>The missions' revision that the last pass started from; -1 when it was cancelled.</summary>
+    private int passRevision = -1;
     private bool? shown;
     private float height = -1;
 
@@ -94,6 +97,7 @@ public sealed class MissionDisplay : Component
     public void StartUpdateScreen()
     {
         CancelPass();
+        passRevision = MissionManager.Revision;
         updateScreenAnimation = StartRoutine(UpdateScreen());
     }
 
@@ -201,10 +205,15 @@ public sealed class MissionDisplay : Component
     {
         // A poll comes every half minute, and presenting a new player's missions takes longer: a pass that started again
         // would present them from the first, for ever, and drop the tiles it was bringing in. The change waits for its end.
-        if (IsPresenting)
-            passWanted = true;
-        else
-            StartUpdateScreen();
+        // A list that came as it was needs no pass: it would only redo the last one, at some 70 kB.
+        if (MissionManager.Revision != passRevision)
+        {
+            if (IsPresenting)
+                passWanted = true;
+            else
+                StartUpdateScreen();
+        }
+
         var achievements = GetOrderedMissions()?.OfType<Mission.AchievementMission>().ToList();
         if (achievements is { Count: > 0 })
             PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements);
@@ -225,6 +234,7 @@ public sealed class MissionDisplay : Component
     private void CancelPass()
     {
         passWanted = false;
+        passRevision = -1;
         updateScreenAnimation?.Stop();
         updateScreenAnimation = null;
         foreach (var routine in passRoutines)
@@ -299,7 +309,8 @@ public sealed class MissionDisplay : Component
                     Preferences.SetString(MetaMissionKey, mission.Id);
                 }
 
-                yield return Wait.While(() => IsWaitingOnOthers);
+                // The toast of the same completion stands where the popup's top would come: the popup waits for it to go.
+                yield return Wait.While(() => IsWaitingOnOthers || ToastQueue.IsShowingToast);
                 mission.DidShowClaimPopup = true;
                 ItemOf(mission)?.MissionListItemActivated();
                 yield return Wait.While(() => Popup.PopupStack.Count > 0);

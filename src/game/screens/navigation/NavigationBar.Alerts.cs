@@ -5,6 +5,9 @@ public sealed partial class NavigationBar
 {
     private const float AlertCheckSeconds = 0.125f;
 
+    // A wait is only read, so one serves every check.
+    private static readonly object alertCheckWait = Wait.Seconds(AlertCheckSeconds);
+
     private Routine? menuScreenAlertCheck;
     private FriendsScreen? friendsScreen;
 
@@ -14,21 +17,10 @@ public sealed partial class NavigationBar
     public void ClearAlert(string screen) => GetScreenButton(screen)?.Alert = false;
     public void ClearAllAlerts() => buttons.ForEach(button => button.Alert = false);
 
-    // Asked eight times a second, so it walks the list without allocating.
-    private static bool IsLobbyCalling()
-    {
-        var matches = ChallengeManager.Challenges;
-        if (matches.Count > 0 && PFChatManager.Initialization.IsCompleted && PFChatManager.UnreadMessages > 0)
-            return true;
-
-        foreach (var (_, match) in matches)
-        {
-            if (match.IsYourTurn())
-                return true;
-        }
-
-        return false;
-    }
+    // Asked eight times a second, so it walks the lists without allocating.
+    private static bool IsLobbyCalling() =>
+        (ChallengeManager.Challenges.Count > 0 && PFChatManager.Initialization.IsCompleted && PFChatManager.UnreadMessages > 0)
+        || ChallengeManager.IsAnyYourTurn();
 
     private bool HasTab(string screen) => GetButtonPosition(screen) >= 0;
 
@@ -37,7 +29,7 @@ public sealed partial class NavigationBar
         while (HasTab(ScreenNames.Menu))
         {
             GetScreenButton(ScreenNames.Menu)?.Alert = IsLobbyCalling();
-            yield return Wait.Seconds(AlertCheckSeconds);
+            yield return alertCheckWait;
         }
     }
 

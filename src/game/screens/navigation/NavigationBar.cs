@@ -59,7 +59,17 @@ public sealed partial class NavigationBar : Bexil.UI.LayoutElement
         selection = index;
     }
 
-    public int GetButtonPosition(string screen) => buttons.FindIndex(button => button.screenId == screen);
+    // The lobby's alert check asks eight times a second, so this takes no closure.
+    public int GetButtonPosition(string screen)
+    {
+        for (var index = 0; index < buttons.Count; index++)
+        {
+            if (buttons[index].screenId == screen)
+                return index;
+        }
+
+        return -1;
+    }
 
     public NavigationBarButton? GetScreenButton(string screen)
     {

@@ -41,11 +41,23 @@ public sealed class ShopSectionScroller : Component
 
         glide?.Kill();
         var scrolled = Math.Clamp(1 - page.VerticalPosition, 0, 1);
-        var readingLine = scrolled * (Travel + page.Viewport.Height * 0.75f) + topMargin;
-        var current = sections.LastOrDefault(
-            entry => entry.Value.ActiveSelf && DepthOf(entry.Value) <= readingLine, sections.GetAt(0)).Key;
+        var current = SectionAt(scrolled * (Travel + page.Viewport.Height * 0.75f) + topMargin);
         if (current != navigationBar.Selected)
             navigationBar.SelectItem(current, Theme.MoveSeconds, moveShop: false);
+    }
+
+    // The last shown section that begins above the line, else the first. A lambda in LateUpdate cost a closure in every
+    // frame, made before its early return, and the hidden shop stays active.
+    private Section SectionAt(float readingLine)
+    {
+        var current = sections.GetAt(0).Key;
+        foreach (var (section, node) in sections)
+        {
+            if (node.ActiveSelf && DepthOf(node) <= readingLine)
+                current = section;
+        }
+
+        return current;
     }
 
     private float DepthOf(Node section) =>
