@@ -91,11 +91,13 @@ public class SettingsTests
             }
         });
 
-    // Of the crossword's languages, French has boards of every kind, Italian no hard ones, German none yet.
+    // Of the crossword's languages, French has boards of every kind, Italian no hard ones, German no quick ones yet.
     [Theory]
     [InlineData("tallix", "fr", "Tallix se joue avec des mots anglais.")]
     [InlineData("vonda", "en", "Vonda is played with English words.")]
     [InlineData("vonda", "de", "Vonda wird mit deutschen Wörtern gespielt, wo es sie schon gibt")]
+    [InlineData("vonda", "da", "Vonda spilles med danske ord.")]
+    [InlineData("vonda", "no", "Vonda spilles med norske ord.")]
     [InlineData("vonda", "fr", "Vonda se joue avec des mots français.")]
     [InlineData("vonda", "it", "Vonda si gioca con parole italiane.")]
     public void The_note_under_the_languages_tells_the_words_that_the_game_is_played_with(
