@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using R = Tallix.Rules.Crossword;
 
@@ -16,6 +17,13 @@ public static partial class GameController
         get => field ?? QZN_ConfigManager.instance.config.GetCellSettings(isAIOpponent: false);
         set;
     }
+
+    /// <summary>The rules' reading of each board document, which a download hands out and nothing changes afterwards.</summary>
+    private static readonly ConditionalWeakTable<JObject, R.CrosswordBoard> boards = [];
+
+    /// <summary>The rules' board of a board document, read once for as long as the document lives.</summary>
+    public static R.CrosswordBoard ReadBoard(JObject document) =>
+        boards.GetValue(document, static document => R.CrosswordBoard.Read(document.ToString(Formatting.None)));
 
     /// <summary>Ends the turn with what the running play screen holds.</summary>
     /// <param name="turnSnapshotChallenge">The copy of the match taken when the turn started.</param>
@@ -133,7 +141,7 @@ public static partial class GameController
 
         try
         {
-            var board = R.CrosswordBoard.Read(played.Board.ToString(Formatting.None));
+            var board = ReadBoard(played.Board);
             var stateJson = snapshot.Data.GetJTokenAt("scriptData.state") as JObject
                 ?? throw new InvalidDataException("The match holds no board state.");
             if (stateJson["progress"] is not JArray progress)

@@ -35,6 +35,30 @@ public class JsonReadTests
     }
 
     [Fact]
+    public void Numbers_and_flags_read_as_the_serializer_reads_them_and_allocate_nothing()
+    {
+        var document = JObject.Parse("""{ "n": 7, "big": 5000000000, "r": 2.5, "f": true, "list": [{ "b": 5 }] }""");
+        Assert.Equal((7, 5_000_000_000L, 7f, 2.5f, 2.5, true), (document.SafeGetJValueAt("n", 0),
+            document.SafeGetJValueAt("big", 0L), document.SafeGetJValueAt<float>("n", 0), document.SafeGetJValueAt("r", 0f),
+            document.SafeGetJValueAt<double>("r", 0), document.SafeGetJValueAt("f", false)));
+        Assert.Equal((int?)7, document.SafeGetJNullableValue<int>("n", JTokenType.Integer));
+        Assert.Equal(-1, document.SafeGetJValueAt("big", -1, LogType.None));
+
+        // A match's document is read thousands of times in a turn: a read must not leave garbage behind.
+        var total = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1_000; i++)
+        {
+            total += document.SafeGetJValueAt("n", 0) + document.SafeGetJValueAt<int>("n", 0);
+            total += document.SafeGetJValueAt("f", false) ? 1 : 0;
+            total += (int)document.SafeGetJValueAt("r", 0f);
+        }
+
+        Assert.Equal(17_000, total);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000);
+    }
+
+    [Fact]
     public void An_object_that_is_read_is_a_copy()
     {
         var document = Document;

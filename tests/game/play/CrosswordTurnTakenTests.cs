@@ -206,6 +206,34 @@ public sealed class CrosswordTurnTakenTests
         Assert.Equal(["_"], match.Data.GetJTokenAt("scriptData.state.words")!.Select(word => (string?)word));
     });
 
+    // The rules' board is read out of its document once, and the document's numbers without a serializer. Ending a turn on
+    // this board cost some ten copies of the match when both were done at every turn; it is some six now.
+    [Fact]
+    public void Ending_a_turn_allocates_less_than_eight_copies_of_the_match() => Sandbox.Run(vonda, app =>
+    {
+        var (match, played, _, _) = Lay(app, "A31 N41", [1, 2], total: 4);
+        var results = new List<int>();
+        long Cost()
+        {
+            var copy = new Challenge((JObject)match.Data.DeepClone());
+            copy.UpdateProperties();
+            var snapshot = new Challenge(copy);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            GameController.EndPlayerTurn(snapshot, copy, out var result, isFtue: true, played);
+            var cost = GC.GetAllocatedBytesForCurrentThread() - before;
+            results.Add(result.CorrectLetters.Count);
+            return cost;
+        }
+
+        Cost();
+        var copyCost = GC.GetAllocatedBytesForCurrentThread();
+        _ = new Challenge(match);
+        copyCost = GC.GetAllocatedBytesForCurrentThread() - copyCost;
+        var turnCost = Cost();
+        Assert.Equal([2, 2], results);
+        Assert.InRange(turnCost, 0, 8 * copyCost);
+    });
+
     /// <summary>Lays the shelf's tiles, each written as its letter, a column and a row.</summary>
     private static (VondaGameMode Mode, GameScreen Screen) Play(
         HeadlessApp app, string placements, int[] answeredOfPlanet, int total, bool computer = false)

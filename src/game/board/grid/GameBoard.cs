@@ -48,7 +48,7 @@ public partial class GameBoard : Component, IPointerClickHandler
 
     public virtual void UpdateBoard(Challenge challenge)
     {
-        challengeData = (JObject)challenge.Data.DeepClone();
+        KeepDocument(challenge);
         var (answered, doubleUp, hunted) =
             (challenge.GetAnsweredCells(), challenge.GetDoubleUpCells(), challenge.GetWatermarkCells());
         foreach (var cell in PlainAnswerCells)
@@ -58,13 +58,23 @@ public partial class GameBoard : Component, IPointerClickHandler
     /// <summary>Like <see cref="UpdateBoard"/>, but marks the cells of the last turn and holds their letters back.</summary>
     public virtual void UpdateBoardLastTurn(Challenge challenge)
     {
-        challengeData = (JObject)challenge.Data.DeepClone();
+        KeepDocument(challenge);
         var (answered, doubleUp, hunted) =
             (challenge.GetAnsweredCells(), challenge.GetDoubleUpCells(), challenge.GetWatermarkCells());
         var lastTurn = challenge.GetAnsweredCellsLastTurn();
         foreach (var cell in PlainAnswerCells)
             cell.UpdateState(
                 answered, lastTurn, doubleUp, hunted, board["ids"], !challenge.HasSeenLetterRain, challenge.IsFinalized());
+    }
+
+    /// <summary>
+    /// Copies the match's document, which the board reads later as it stood at the update. A turn updates the board with the
+    /// same document more than once, and a copy equal to it is kept, though never the match's own document.
+    /// </summary>
+    private void KeepDocument(Challenge challenge)
+    {
+        if (ReferenceEquals(challengeData, challenge.Data) || !JToken.DeepEquals(challengeData, challenge.Data))
+            challengeData = (JObject)challenge.Data.DeepClone();
     }
 
     /// <summary>Flips the cells in, in a wave whose timing is fixed. A board that appears at once returns no task.</summary>

@@ -28,7 +28,7 @@ public static partial class JsonObjectUtility
     }
 
     public static JToken? SafeGetJTokenAt(this JToken? token, string? path, LogType logType = Usual) =>
-        Read<JToken?>(token, path, found => found, null, logType);
+        Read<JToken?, JToken?>(token, path, null, static (found, _) => found, null, logType);
 
     public static int SafeGetJValueAt(this JToken? token, string? path, int defaultValue, LogType logType = Usual) =>
         SafeGetJValueAt(token, path, JTokenType.Integer, defaultValue, logType);
@@ -61,11 +61,13 @@ public static partial class JsonObjectUtility
 
     public static T SafeGetJValueAt<T>(
         this JToken? token, string? path, JTokenType kind, T defaultValue, LogType logType = Usual) =>
-        Read(token, path, found => found.Type == kind ? Convert<T>(found) : defaultValue, defaultValue, logType);
+        Read(token, path, (kind, defaultValue), static (found, wanted) =>
+            found.Type == wanted.kind ? Convert<T>(found) : wanted.defaultValue, defaultValue, logType);
 
     /// <summary>Accepts any kind of token that converts. Name the type to choose this over a typed read.</summary>
     public static T SafeGetJValueAt<T>(this JToken? token, string? path, T defaultValue, LogType logType = Usual) =>
-        Read(token, path, found => IsNull(found) ? defaultValue : Convert<T>(found), defaultValue, logType);
+        Read(token, path, defaultValue, static (found, defaultValue) => IsNull(found) ? defaultValue : Convert<T>(found),
+            defaultValue, logType);
 
     public static T? SafeGetJNullableValue<T>(this JToken? token, string? path, JTokenType kind, LogType logType = Usual)
         where T : struct => SafeGetJValueAt<T?>(token, path, kind, null, logType);
@@ -107,13 +109,51 @@ public static partial class JsonObjectUtility
     private static T Convert<T>(JToken token) =>
         typeof(T) == typeof(string) && token is JValue { Type: JTokenType.String, Value: string text } ? (T)(object)text
         : typeof(T).IsAssignableTo(typeof(JToken)) && token is T ? (T)(object)token.DeepClone()
+        : token is JValue plain && TryConvertNumber(plain, out T number) ? number
         : token.ToObject<T>(JsonManager.Serializer)!;
 
-    private static T Read<T>(JToken? token, string? path, Func<JToken, T> take, T defaultValue, LogType logType)
+    /// <summary>
+    /// The serializer's result for the numbers and flags that the game reads many times a frame, without its reader: an integer
+    /// as an integer, a long or a real number, and a boolean as itself. An integer too large for the type throws, as there.
+    /// </summary>
+    private static bool TryConvertNumber<T>(JValue token, out T value)
+    {
+        // Each comparison of types is settled when the method is compiled for T, and so are the casts through object.
+        switch (token.Value)
+        {
+            case long whole when typeof(T) == typeof(int) || typeof(T) == typeof(int?):
+                value = (T)(object)checked((int)whole);
+                return true;
+            case long whole when typeof(T) == typeof(long) || typeof(T) == typeof(long?):
+                value = (T)(object)whole;
+                return true;
+            case long whole when typeof(T) == typeof(float) || typeof(T) == typeof(float?):
+                value = (T)(object)(float)whole;
+                return true;
+            case long whole when typeof(T) == typeof(double) || typeof(T) == typeof(double?):
+                value = (T)(object)(double)whole;
+                return true;
+            case double real when typeof(T) == typeof(float) || typeof(T) == typeof(float?):
+                value = (T)(object)(float)real;
+                return true;
+            case double real when typeof(T) == typeof(double) || typeof(T) == typeof(double?):
+                value = (T)(object)real;
+                return true;
+            case bool flag when typeof(T) == typeof(bool) || typeof(T) == typeof(bool?):
+                value = (T)(object)flag;
+                return true;
+            default:
+                value = default!;
+                return false;
+        }
+    }
+
+    private static T Read<TState, T>(
+        JToken? token, string? path, TState state, Func<JToken, TState, T> take, T defaultValue, LogType logType)
     {
         try
         {
-            return GetJTokenAt(token, path!) is { } found ? take(found) : defaultValue;
+            return GetJTokenAt(token, path!) is { } found ? take(found, state) : defaultValue;
         }
         catch (Exception error)
         {

@@ -40,7 +40,7 @@ public static class ChallengeGameExtension
         {
             if (BoardFetcher.Get(shortCode).Item is { } document)
             {
-                var board = R.CrosswordBoard.Read(document.ToString(Formatting.None));
+                var board = GameController.ReadBoard(document);
                 var state = R.CrosswordStateJson.Read(
                     (script.GetJTokenAt("state") as JObject ?? throw new InvalidDataException("No board state.")).ToString(
                         Formatting.None));
