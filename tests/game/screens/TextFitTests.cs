@@ -90,8 +90,10 @@ public abstract class ScreenWalk(string game)
             Assert.Equal(language ?? nameof(Localization.Locale.en), Localization.Language);
             string[] codes = language is null ? languages : [language];
             Stage(app, name => faults.AddRange(Check(app, name, codes)));
+            // A road may leave the app where a tab no longer leads anywhere (Tallix opens its tutorial match once the
+            // landing screen has been shown), so the screens at the end of one come last.
             var others = Scenes.Active!.Roots.Select(root => root.Get<BaseScreen>()).OfType<BaseScreen>()
-                .Select(screen => screen.Node.Name).Except(staged).ToList();
+                .Select(screen => screen.Node.Name).Except(staged).OrderBy(roads.ContainsKey).ToList();
             Assert.NotEmpty(others);
             foreach (var name in others)
             {
@@ -120,6 +122,7 @@ public abstract class ScreenWalk(string game)
         var (from, road) = roads.GetValueOrDefault(name, (ScreenNames.Menu, [$"{name}Tab"]));
         ScreenController.WarpTo(from, BaseScreen.TransitionDirection.NONE);
         TestScene.Settle(app);
+        Assert.Equal(from, ScreenController.CurrentScreenId);
         if (HeadlessApp.Find(road[0]) is null)
             ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
         else
@@ -211,6 +214,8 @@ public sealed class TallixWalk() : ScreenWalk("tallix")
         app.Advance(2);
         check(ScreenNames.Game);
 
+        // The lobby would resume the turn begun above, which was only looked at, in place of showing itself.
+        OngoingTurnUserData.OngoingTurn.Value = null;
         app.ShowEnd(finished);
         check(ScreenNames.GameEnded);
     }
