@@ -90,10 +90,8 @@ public abstract class ScreenWalk(string game)
             Assert.Equal(language ?? nameof(Localization.Locale.en), Localization.Language);
             string[] codes = language is null ? languages : [language];
             Stage(app, name => faults.AddRange(Check(app, name, codes)));
-            // A road may leave the app where a tab no longer leads anywhere (Tallix opens its tutorial match once the
-            // landing screen has been shown), so the screens at the end of one come last.
             var others = Scenes.Active!.Roots.Select(root => root.Get<BaseScreen>()).OfType<BaseScreen>()
-                .Select(screen => screen.Node.Name).Except(staged).OrderBy(roads.ContainsKey).ToList();
+                .Select(screen => screen.Node.Name).Except(staged).ToList();
             Assert.NotEmpty(others);
             foreach (var name in others)
             {
