@@ -5,7 +5,7 @@ public static class TallixShelfTemplate
 {
     public const float Height = 530;
 
-    private const float Side = 40;
+    private const float Side = Theme.PanelSide;
     private const float TrayHeight = 152;
     private const float SlotPitch = 144;
     private const float TileGap = 5;
@@ -27,7 +27,7 @@ public static class TallixShelfTemplate
         var content = Ui.Node("Content").PhoneWide().Add(new Group()).With(
             well,
             Ui.Node("Rack").DockTop(Theme.RackTileSize, 28 + TrayHeight + 18).With(slots),
-            Ui.Node("Actions").DockBottom(Theme.ButtonHeight, 32, Side).With(shuffle, skip));
+            Ui.Node("Actions").DockBottom(Theme.ButtonHeight, Theme.PanelFoot, Side).With(shuffle, skip));
         var panel = Ui.Panel("Shelf", Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().DockBottom(Height)
             .With(content);
         return tray.shelf = panel.Add(new TallixShelf
@@ -50,7 +50,7 @@ public static class TallixShelfTemplate
 
     /// <summary>Holds the bar over its gap in the panel's last row. It stays there when the panel has slid out.</summary>
     public static Node PowerupPlace(PowerupShelf bar) =>
-        Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, 32));
+        Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, Theme.PanelFoot));
 
     // The well stays when the tray fades, so that the panel never has a hole in it.
     private static LetterTray Tray(Box well) => Ui.Panel("Letter Tray", Theme.Paper, Theme.ButtonRadius).Fill().Under(well)
