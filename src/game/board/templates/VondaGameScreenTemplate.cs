@@ -16,7 +16,7 @@ public static class VondaGameScreenTemplate
     private const float StartHintTop = 52;
     private const float StartHintHeight = 120;
 
-    private const float WarningWidth = 560;
+    private const float WarningWidth = FeedbackTemplates.BannerWidth;
     private const float WarningHeight = 72;
 
     // The pill stands over the rack, which is empty or done with while points are told, rather than over the board's clues.
