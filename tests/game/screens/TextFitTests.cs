@@ -120,6 +120,7 @@ public abstract class ScreenWalk(string game)
         var (from, road) = roads.GetValueOrDefault(name, (ScreenNames.Menu, [$"{name}Tab"]));
         ScreenController.WarpTo(from, BaseScreen.TransitionDirection.NONE);
         TestScene.Settle(app);
+        Assert.Equal(from, ScreenController.CurrentScreenId);
         if (HeadlessApp.Find(road[0]) is null)
             ScreenController.WarpTo(name, BaseScreen.TransitionDirection.NONE);
         else
@@ -211,6 +212,8 @@ public sealed class TallixWalk() : ScreenWalk("tallix")
         app.Advance(2);
         check(ScreenNames.Game);
 
+        // The lobby would resume the turn begun above, which was only looked at, in place of showing itself.
+        OngoingTurnUserData.OngoingTurn.Value = null;
         app.ShowEnd(finished);
         check(ScreenNames.GameEnded);
     }

@@ -5,6 +5,22 @@ public static class FeedbackTemplates
 {
     private const int MostPointsOnABadge = 99;
 
+    /// <summary>The banner that announces a turn, with the spinning sparkle at its start.</summary>
+    public const float BannerWidth = 560;
+    private const float SparkleX = 80;
+    private const float BannerTextStart = 130;
+
+    /// <summary>The pill that tells the points of a turn as they are counted.</summary>
+    private const float PillWidth = 720;
+
+    /// <summary>The star with the points, in the glow of a bonus or a finished word, and the ring that bursts from it.</summary>
+    private const float StarSize = 110;
+    private const float GlowSize = 220;
+    private const float BurstSize = 140;
+
+    private const float BonusTextWidth = 240;
+    private const float BonusTextHeight = 80;
+
     [Resource(QZN_ScoreIndicator.TemplatePath)]
     public static QZN_ScoreIndicator ScoreBadge()
     {
@@ -14,7 +30,7 @@ public static class FeedbackTemplates
             .Alpha("Burst", (0, 1), (0.45f, 0));
         return Badge(out var image, out var text, out var bonus, out var words)
             .With(
-                Ui.Picture("Burst", "art/effects/ring").Size(140).As(out var burst),
+                Ui.Picture("Burst", "art/effects/ring").Size(BurstSize).As(out var burst),
                 Ui.Sparks("Impact").Inactive().As(out var impact))
             .Having(new ClipPlayer(pop))
             .Add(new QZN_ScoreIndicator
@@ -44,7 +60,8 @@ public static class FeedbackTemplates
         });
 
     public static ScoreBonusText BonusText(string name) =>
-        Ui.Label(name, Theme.Number).FixedSize().Outlined(Theme.Card.Face).Size(240, 80).Add(new ScoreBonusText());
+        Ui.Label(name, Theme.Number).FixedSize().Outlined(Theme.Card.Face).Size(BonusTextWidth, BonusTextHeight)
+            .Add(new ScoreBonusText());
 
     /// <summary>Hidden until it is shown.</summary>
     public static QZN_WrapupInfoDisplay Wrapup()
@@ -52,7 +69,7 @@ public static class FeedbackTemplates
         var hide = new Clip(QZN_WrapupInfoDisplay.HideClip).ShrinkAway("Pill")
             .Active("", (0, true), (0.2f, false));
         var light = Theme.Heading.In(Theme.Action.Text);
-        return Ui.Node("Wrapup").Size(720, Theme.ButtonHeight).Inactive()
+        return Ui.Node("Wrapup").Size(PillWidth, Theme.ButtonHeight).Inactive()
             .With(Ui.Panel("Pill", Theme.Action.Face, Corners.Round).Shadowed().Fill().With(
                 Ui.Label("Message", light).Fill(new Insets(Theme.Margin, 0)).As(out var message),
                 Ui.Node("Points").Fill(new Insets(Theme.Margin, 0)).Row(Theme.SmallGap).With(
@@ -79,11 +96,12 @@ public static class FeedbackTemplates
     public static QZN_YourTurnAnimation YourTurn(string key)
     {
         const float spinSeconds = 2;
-        var banner = Ui.Node("YourTurnAnimation").Size(560, Theme.LargeButtonHeight).Inactive()
+        var banner = Ui.Node("YourTurnAnimation").Size(BannerWidth, Theme.LargeButtonHeight).Inactive()
             .With(Ui.Panel("Banner", Theme.Player.Face, Corners.Round).Shadowed().Fill().As(out var panel).With(
-                Ui.Icon("Spin", "sparkle", Theme.Player.Text).At(Align.Left, 80).Pivoted(Align.Center).Add(new ClipPlayer())
+                Ui.Icon("Spin", "sparkle", Theme.Player.Text).At(Align.Left, SparkleX).Pivoted(Align.Center).Add(new ClipPlayer())
                     .As(out var spin),
-                Ui.Label("Text", Theme.LargeButtonText).Fill(130, 0, Theme.Margin, 0).Localized(key, out var text)))
+                Ui.Label("Text", Theme.LargeButtonText).Fill(BannerTextStart, 0, Theme.Margin, 0)
+                    .Localized(key, out var text)))
             .Add(new QZN_YourTurnAnimation { yourTurnAnimLocalizedText = text, innerSpinAnimation = spin, background = panel });
         spin.AddClip(new Clip("Spin", ClipWrap.Loop, Easing.Linear)
             .Rotation("", (0, 0), (spinSeconds, -360))
@@ -103,11 +121,11 @@ public static class FeedbackTemplates
     private static Node Badge(out Image image, out Label text, out Node bonus, out Node words) => Ui.Node("Badge").With(
         bonus = Glow("Bonus Glow", Theme.DoubleWord.Lip),
         words = Glow("Word Glow", Theme.TakeOver.Face),
-        Ui.Picture("Points", "art/items/star").Size(110).As(out image)
+        Ui.Picture("Points", "art/items/star").Size(StarSize).As(out image)
             .With(Ui.Label("Text", Theme.ButtonText).FixedSize().Outlined(Theme.Player.Lip).Fill().As(out text)));
 
     private static Node Glow(string name, Color color) =>
-        Ui.Picture(name, "art/effects/glow").Size(220).Colored(color).Inactive().Node;
+        Ui.Picture(name, "art/effects/glow").Size(GlowSize).Colored(color).Inactive().Node;
 
     private static ScoreOption[] Options()
     {

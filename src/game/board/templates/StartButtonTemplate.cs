@@ -17,7 +17,8 @@ public static class StartButtonTemplate
     /// </summary>
     public static QZN_StartButton Create(params SceneObject[] companions)
     {
-        var button = Ui.LargeButton("Start", Theme.Action).Size(452, 140).At(Align.Bottom, 274, 32);
+        var button = Ui.LargeButton("Start", Theme.Action).Size(Theme.StartButtonWidth, Theme.StartButtonHeight)
+            .At(Align.Bottom, Theme.AtRowEnd(Theme.StartButtonWidth), Theme.PanelFoot);
         button.Caption().Localized("start_upper_case", out var text);
         var area = Ui.Panel(Area, Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().Fill().Inactive()
             .Having(new Group())

@@ -9,6 +9,16 @@ public static class VondaGameScreenTemplate
     private const float BannerY = 330;
     private const float PictureY = -140;
 
+    /// <summary>How far the power-ups' hint stands below the waiting note.</summary>
+    private const float HintTop = 150;
+
+    /// <summary>The start hint's place: two lines, over the start button.</summary>
+    private const float StartHintTop = 52;
+    private const float StartHintHeight = 120;
+
+    private const float WarningWidth = FeedbackTemplates.BannerWidth;
+    private const float WarningHeight = 72;
+
     // The pill stands over the rack, which is empty or done with while points are told, rather than over the board's clues.
     // Both positions are of the pill's middle: from the panel's top and from its foot.
     private const float PillTop = CrosswordShelfTemplate.RackTop + CrosswordShelfTemplate.TileSize / 2;
@@ -33,10 +43,11 @@ public static class VondaGameScreenTemplate
         frame.Footer.Height = CrosswordShelfTemplate.Height;
         frame.Footer.With(
             Ui.Bar("Panel", Corners.Top(Theme.LargeRadius)).Fill(),
-            Waiting(out var hint).As(out var waiting),
-            LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
+            PlayPanelTemplates.Waiting(HintTop, out var hint).As(out var waiting),
+            PlayPanelTemplates.LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
             shelf,
-            SkipPresentation().As(out var goOn),
+            // In the place of the power-ups' row while a finished turn is presented.
+            PlayPanelTemplates.GoOn(CrosswordShelfTemplate.RowBottom).As(out var goOn),
             StartButtonTemplate.Create(StartHint()).As(out var start),
             CrosswordShelfTemplate.PowerupPlace(bar),
             Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)),
@@ -44,8 +55,8 @@ public static class VondaGameScreenTemplate
                 .As(out var goal));
 
         frame.Column.With(
-            Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, PictureY)
-                .Inactive().As(out var placeholder),
+            Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(Theme.StagePictureWidth, Theme.StagePictureHeight)
+                .At(Align.Center, 0, PictureY).Inactive().As(out var placeholder),
             boardArea.Fill(new Insets(Theme.Gap, Theme.Gap)),
             Ui.Node("Banners").Fill().With(
                 FeedbackTemplates.YourTurn("your_turn_banner").At(Align.Center, 0, BannerY).As(out var yourTurn),
@@ -144,27 +155,12 @@ public static class VondaGameScreenTemplate
     }
 
     private static Label StartHint() =>
-        Ui.Text("Start hint", Theme.Heading.In(Theme.SoftInk), "start_hint").Wrapped().DockTop(120, 52, Theme.Margin);
+        Ui.Text("Start hint", Theme.Heading.In(Theme.SoftInk), "start_hint").Wrapped()
+            .DockTop(StartHintHeight, StartHintTop, Theme.Margin);
 
     private static Node LastTurnWarning() =>
-        Ui.Panel("Last turn warning", Theme.TakeOver.Face, Corners.Round).Size(560, 72).Inactive()
+        Ui.Panel("Last turn warning", Theme.TakeOver.Face, Corners.Round).Size(WarningWidth, WarningHeight).Inactive()
             .With(Ui.Label("Text", Theme.BoldCaption.In(Theme.TakeOver.Text)).Fill(new Insets(Theme.Gap, 0))
                 .Localized("last_turn_warning"))
             .Node;
-
-    // The hint belongs to the waiting page alone: anywhere else it would flash up between the rack and the start panel.
-    private static Label Waiting(out Label hint) =>
-        Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin).Inactive()
-            .With(Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Wrapped(Align.Left).Size(450, 140)
-                .At(Align.Top, 275, -150).Inactive().As(out hint));
-
-    /// <summary>Takes the place of the power-ups' row while a finished turn is presented.</summary>
-    private static Button SkipPresentation() =>
-        Ui.Button("Go on", Theme.SoftAction, icon: "skip").Localized("go_on").Size(428, Theme.ButtonHeight)
-            .At(Align.Bottom, 286, CrosswordShelfTemplate.RowBottom)
-            .Having(new Group(), new ClipPlayer(new Clip(GameScreen.HideButtonClip).FadeOut("")));
-
-    private static TouchButton LobbyButton() =>
-        Ui.ButtonFace("Lobby", Theme.Action).Size(520, Theme.ButtonHeight).Inactive().Add(new TouchButton())
-            .Set(button => button.Localized("back_to_lobby"));
 }

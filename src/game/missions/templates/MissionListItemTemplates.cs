@@ -18,6 +18,47 @@ public static class MissionListItemTemplates
     private const float BadgeSize = 64;
     private const float WideButtonWidth = 250;
 
+    /// <summary>
+    /// The rows of a task's tile, from its top: countdown, icon, what to do, then the bar or the word that it is over, and the
+    /// reward.
+    /// </summary>
+    private const float TimerHeight = 40;
+    private const float IconTop = 72;
+    private const float InfoTop = 178;
+    private const float InfoHeight = 92;
+    private const float BarTop = 280;
+    private const float RewardTop = 332;
+    private const float RewardHeight = 52;
+
+    /// <summary>The marks over a tile's corners: done or over at the left, new at the right.</summary>
+    private const float BadgeOut = 8;
+    private const float BadgeLip = 6;
+    private const float BadgeIconSize = 40;
+    private const float BadgeIconRise = 3;
+    private const float NewWidth = 104;
+    private const float NewHeight = 44;
+    private const float NewDown = 24;
+
+    /// <summary>A present's card: its picture at the left, and the text, bar and reward beside it.</summary>
+    private const float PresentPictureRoom = 200;
+    private const float PresentPictureSize = 150;
+    private const float PresentSideStart = 240;
+    private const float PresentInfoHeight = 150;
+    private const float PresentBarTop = 160;
+
+    /// <summary>What a reward pays: its icon, with the shine behind it, left of the amount.</summary>
+    private const float RewardIconSize = 52;
+    private const float ShineSize = 70;
+    private const float RewardIconX = -56;
+    private const float RewardAmountX = 30;
+    private const float RewardAmountWidth = 110;
+    private const float PresentRewardIconSize = 56;
+    private const float PresentRewardAmountX = 64;
+
+    private const float BarTextSize = 32;
+    private const float TimerIconSize = 36;
+    private const float ActionTextSize = 36;
+
     private static readonly TextStyle WideButtonText = Theme.ButtonText.Sized(38);
 
     /// <summary>Every type that a task's tile serves: all but the fillers, the presents and those that never show.</summary>
@@ -42,8 +83,8 @@ public static class MissionListItemTemplates
     public static SquareMissionListItemChangeableBackground Task()
     {
         var (tile, face, parts) = Tile();
-        var progress = ProgressBar().DockTop(BarHeight, 280, Inset + 4).Under(face);
-        var reward = Reward().DockTop(52, 332, Inset).Under(face);
+        var progress = ProgressBar().DockTop(BarHeight, BarTop, Inset + 4).Under(face);
+        var reward = Reward().DockTop(RewardHeight, RewardTop, Inset).Under(face);
         return Wire(tile, new SquareMissionListItemChangeableBackground
         {
             canvasGroup = parts.Group,
@@ -87,14 +128,16 @@ public static class MissionListItemTemplates
         var look = button.Look();
         look.Swatch = Theme.Card;
         face.With(
-            Ui.Panel("IconBack", Theme.TakeOver.Wash, Theme.CardRadius).DockLeft(200, Inset, Inset + Theme.LipDepth).With(
-                Ui.Picture("Icon").Size(150).As(out var icon)),
-            Ui.Node("Side").Fill(240, Inset, Inset, Inset + Theme.LipDepth).With(
-                Ui.Label("Info", Theme.Heading).Wrapped(Align.Left).DockTop(150).As(out var info),
-                ProgressBar().DockTop(BarHeight, 160).As(out var progress),
+            Ui.Panel("IconBack", Theme.TakeOver.Wash, Theme.CardRadius)
+                .DockLeft(PresentPictureRoom, Inset, Inset + Theme.LipDepth)
+                .With(Ui.Picture("Icon").Size(PresentPictureSize).As(out var icon)),
+            Ui.Node("Side").Fill(PresentSideStart, Inset, Inset, Inset + Theme.LipDepth).With(
+                Ui.Label("Info", Theme.Heading).Wrapped(Align.Left).DockTop(PresentInfoHeight).As(out var info),
+                ProgressBar().DockTop(BarHeight, PresentBarTop).As(out var progress),
                 Ui.Node("RewardArea").DockBottom(Theme.MinTouchSize).Having(new Group()).As(out var rewardAreaNode).With(
-                    Ui.Picture("RewardIcon").Size(56).At(Align.Left, 0).As(out var rewardIcon),
-                    Ui.Label("RewardAmount", Theme.Amount).Aligned(Align.Left).Size(110, 56).At(Align.Left, 64)
+                    Ui.Picture("RewardIcon").Size(PresentRewardIconSize).At(Align.Left).As(out var rewardIcon),
+                    Ui.Label("RewardAmount", Theme.Amount).Aligned(Align.Left).Size(RewardAmountWidth, PresentRewardIconSize)
+                        .At(Align.Left, PresentRewardAmountX)
                         .As(out var rewardAmount)),
                 Ui.ButtonFace("Cta", Theme.Action, style: WideButtonText, height: Theme.MinTouchSize).Add(new Button())
                     .Size(WideButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var cta),
@@ -123,12 +166,13 @@ public static class MissionListItemTemplates
     /// <summary>A bar with its value written on it, for tiles and custom items.</summary>
     public static VondaProgressBar ProgressBar() => Ui.Panel("Progress", Theme.Slot, Corners.Round).With(
             Ui.Panel("Fill", Theme.Opponent.Face, Corners.Round).Fill().As(out var fill),
-            Ui.Label("Value", Theme.Amount.Sized(32)).Fill().As(out var value))
+            Ui.Label("Value", Theme.Amount.Sized(BarTextSize)).Fill().As(out var value))
         .Add(new VondaProgressBar { fill = fill, progressText = value });
 
     // Whole hours, and minutes in the last hour: the lobby stays still between the changes.
     public static SquareMissionTimer Timer() => Ui.Node("Timer").Row(Theme.SmallGap / 2).With(
-            Ui.Icon("Icon", "timer", Theme.SoftInk, 36).Having(new LayoutElement { PreferredHeight = 36 }).As(out var icon),
+            Ui.Icon("Icon", "timer", Theme.SoftInk, TimerIconSize)
+                .Having(new LayoutElement { PreferredHeight = TimerIconSize }).As(out var icon),
             Ui.Label("Time", Theme.BoldCaption).FixedSize().As(out var text))
         .Add(new SquareMissionTimer
         {
@@ -143,10 +187,12 @@ public static class MissionListItemTemplates
         });
 
     private static MissionReward Reward() => Ui.Node("Reward").With(
-            Ui.Panel("Shine", Theme.TakeOver.Face.WithAlpha(0.45f), Corners.Round).Size(70).At(Align.Center, -56).Inactive()
+            Ui.Panel("Shine", Theme.TakeOver.Face.WithAlpha(0.45f), Corners.Round).Size(ShineSize).At(Align.Center, RewardIconX)
+                .Inactive()
                 .Having(new RotateShine { speed = 2 }).As(out var shine),
-            Ui.Picture("Icon").Size(52).At(Align.Center, -56).As(out var icon),
-            Ui.Label("Amount", Theme.Amount).Aligned(Align.Left).Size(110, 52).At(Align.Center, 30).As(out var amount))
+            Ui.Picture("Icon").Size(RewardIconSize).At(Align.Center, RewardIconX).As(out var icon),
+            Ui.Label("Amount", Theme.Amount).Aligned(Align.Left).Size(RewardAmountWidth, RewardIconSize)
+                .At(Align.Center, RewardAmountX).As(out var amount))
         .Add(new MissionReward
         {
             icon = icon,
@@ -159,7 +205,8 @@ public static class MissionListItemTemplates
         where T : SquareMissionListItemWithAction
     {
         var (tile, face, parts) = Tile();
-        var action = Ui.ButtonFace("Action", Theme.Action, style: Theme.ButtonText.Sized(36), height: Theme.MinTouchSize)
+        var action = Ui.ButtonFace(
+                "Action", Theme.Action, style: Theme.ButtonText.Sized(ActionTextSize), height: Theme.MinTouchSize)
             .Add(new Button())
             .Localized(textKey).DockBottom(Theme.MinTouchSize, Inset + Theme.LipDepth, Inset).Under(face);
         return Wire(tile, make(parts.Group, [action]), parts, progress: null, reward: null);
@@ -171,19 +218,20 @@ public static class MissionListItemTemplates
         var button = Ui.CardButton("Card");
         var face = button.Look().Face.Size(TileWidth, TileHeight);
         face.With(
-            Timer().DockTop(40, Inset, Inset).As(out var timer),
-            Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -72).As(out var icon),
-            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(92, 178, Inset)
+            Timer().DockTop(TimerHeight, Inset, Inset).As(out var timer),
+            Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -IconTop).As(out var icon),
+            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(InfoHeight, InfoTop, Inset)
                 .As(out var info),
-            Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, 280, Inset).Inactive()
+            Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, BarTop, Inset).Inactive()
                 .Localized("mission_expired").As(out var expired),
             Ui.Panel("Expiration", Theme.Ink.WithAlpha(0.35f), Theme.CardRadius).Fill(Ui.Face)
                 .Set(overlay => (overlay.FillAmount, overlay.FillMode) = (0, FillMode.FromBottom)).As(out var expiration));
         var tile = Ui.Node("MissionTile").Size(TileWidth, TileHeight).Having(new Group()).With(
             button.Fill(),
-            Badge("Done", "check", Theme.Opponent).At(Align.TopLeft, -8, 8).As(out var check),
-            Badge("Over", "close", Theme.Danger).At(Align.TopLeft, -8, 8).As(out var cross),
-            Ui.Panel("New", Theme.Player.Face, Corners.Round).Size(104, 44).At(Align.TopRight, 8, 24).Having(new Group())
+            Badge("Done", "check", Theme.Opponent).At(Align.TopLeft, -BadgeOut, BadgeOut).As(out var check),
+            Badge("Over", "close", Theme.Danger).At(Align.TopLeft, -BadgeOut, BadgeOut).As(out var cross),
+            Ui.Panel("New", Theme.Player.Face, Corners.Round).Size(NewWidth, NewHeight).At(Align.TopRight, BadgeOut, NewDown)
+                .Having(new Group())
                 .With(Ui.Text("Label", Theme.Tag, "mission_new_banner").Fill(8, 0, 8, 0)).As(out var banner));
         var parts = new TileParts(
             tile.Require<Group>(), button, timer, icon, info, expired.Node, expiration, check.Node, cross.Node, banner.Node);
@@ -212,8 +260,8 @@ public static class MissionListItemTemplates
         .Scale("", (0, 1), (0.3f, 1.08f, Easing.OutBack), (0.6f, 1));
 
     private static Box Badge(string name, string icon, Swatch swatch) =>
-        Ui.Raised(name, swatch, Corners.Round, 6).Size(BadgeSize).Inactive()
-            .With(Ui.Icon("Icon", icon, swatch.Text, 40).At(Align.Center, 0, 3));
+        Ui.Raised(name, swatch, Corners.Round, BadgeLip).Size(BadgeSize).Inactive()
+            .With(Ui.Icon("Icon", icon, swatch.Text, BadgeIconSize).At(Align.Center, 0, BadgeIconRise));
 
     private static Particles RemoveSparks() => Ui.Sparks("Sparks", Theme.TakeOver.Face, Theme.Player.Face);
 

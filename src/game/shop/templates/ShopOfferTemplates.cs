@@ -15,13 +15,30 @@ public static partial class ShopOfferTemplates
     private const float Inset = 18;
     private const int PowerupsInBundle = 3;
 
+    /// <summary>The picture on an upright tile's stage, and the caption under the stage.</summary>
+    private const float TileIconSize = 168;
+    private const float CaptionHeight = 72;
+    private const float CaptionGap = 4;
+
+    /// <summary>How many of a power-up a tile sells, in the stage's corner.</summary>
+    private const float CountWidth = 92;
+    private const float CountHeight = 60;
+    private const float CountInset = 10;
+
+    private const float PriceIconSize = 56;
+
+    /// <summary>A ribbon in the card's top corner, as wide as a card's button and over its end.</summary>
+    private const float RibbonHeight = 52;
+    private const float RibbonSide = Theme.Gap + 2;
+
     /// <summary>Room for a pile that the offer scales up by half.</summary>
     private const float PileGap = Theme.Gap;
 
     public static Tallex_ShopScreen.PowerupOffer Powerup()
     {
         var tile = Tile(CurrencyType.GEMS, Theme.Paper, out var stage, out var icon, out var name);
-        stage.With(Ui.Panel("Count", Theme.Card.Face, Corners.Round).Size(92, 60).At(Align.BottomRight, -10, 10).Row().With(
+        stage.With(Ui.Panel("Count", Theme.Card.Face, Corners.Round).Size(CountWidth, CountHeight)
+            .At(Align.BottomRight, -CountInset, CountInset).Row().With(
             Ui.Label("Times", Theme.Heading, "×"),
             Ui.Label("Value", Theme.Amount).As(out var count)));
         return Bannered(
@@ -79,8 +96,8 @@ public static partial class ShopOfferTemplates
 
     private static Box Tile(CurrencyType currency, Color wash, out Box stage, out Image icon, out Label caption) =>
         Ui.Card("Offer").Fixed(TileWidth, TileHeight).With(
-            Stage(wash, 168, out icon).DockTop(StageHeight, Inset, Inset).As(out stage),
-            Ui.Label("Caption", Theme.Heading).DockTop(72, StageHeight + Inset + 4, Inset).As(out caption),
+            Stage(wash, TileIconSize, out icon).DockTop(StageHeight, Inset, Inset).As(out stage),
+            Ui.Label("Caption", Theme.Heading).DockTop(CaptionHeight, StageHeight + Inset + CaptionGap, Inset).As(out caption),
             Price(currency).DockBottom(BuyHeight, Inset + Theme.LipDepth, Inset));
 
     private static Box WideCard(Color wash, SceneObject button, out Image icon, out Node lines, float height = CardHeight)
@@ -104,7 +121,8 @@ public static partial class ShopOfferTemplates
     {
         var paysGems = currency == CurrencyType.GEMS;
         var button = Ui.Button("Buy", paysGems ? Theme.SoftAction : Theme.Action).With(
-            Ui.Picture("Currency", paysGems ? "art/items/gem" : ProjectVariables.CoinArt).Fixed(56, 56).As(out var icon),
+            Ui.Picture("Currency", paysGems ? "art/items/gem" : ProjectVariables.CoinArt).Fixed(PriceIconSize, PriceIconSize)
+                .As(out var icon),
             IndicatorTemplates.Spinner(size: Theme.IconSize).Inactive().As(out var spinner));
         icon.Node.SetAsFirstSibling();
         return button.Row(Theme.SmallGap, new Insets(Theme.SmallGap, 0, Theme.SmallGap, Theme.LipDepth)).Add(new PriceButton
@@ -138,6 +156,7 @@ public static partial class ShopOfferTemplates
     }
 
     private static Box Ribbon(string name, Swatch swatch, string key, out Label text) =>
-        Ui.Panel(name, swatch.Lip, Corners.Round).Size(CardButtonWidth, 52).At(Align.TopRight, -Theme.Gap - 2, Theme.SmallGap)
+        Ui.Panel(name, swatch.Lip, Corners.Round).Size(CardButtonWidth, RibbonHeight)
+            .At(Align.TopRight, -RibbonSide, Theme.SmallGap)
             .With(Ui.Text("Text", Theme.Tag.In(swatch.Text), key).Fill().As(out text));
 }

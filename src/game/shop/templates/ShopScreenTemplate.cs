@@ -20,6 +20,9 @@ public static class ShopScreenTemplate
     private const float BarScale = Theme.PageWidth / BarWidth;
     private const float BarHeight = (Theme.MinTouchSize + Theme.SmallGap) / BarScale;
 
+    /// <summary>The tabs' captions, which are 36 high on the page once the bar is scaled down.</summary>
+    private const float TabTextSize = 36 / BarScale;
+
     /// <param name="sellsBoards">Whether a section offers game boards, which only a crossword match costs.</param>
     public static ShopScreen Create(bool sellsBoards = false)
     {
@@ -123,7 +126,7 @@ public static class ShopScreenTemplate
     private static ShopNavigationItem Tab(Section section, string key) =>
         Ui.HitArea($"{section} tab").Fixed(ShopNavigationBar.ITEM_WIDTH).GrowHeight().Add(new Button())
             .Sounding(AudioHelper.EButtonType.Tertiary)
-            .With(Ui.Text("Label", Theme.Caption.Sized(36 / BarScale), key)
+            .With(Ui.Text("Label", Theme.Caption.Sized(TabTextSize), key)
                 .Fill(new Insets(Theme.Gap, 0)).As(out var label))
             .Add(new ShopNavigationItem { section = section, label = label });
 

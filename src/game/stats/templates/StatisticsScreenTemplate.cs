@@ -20,6 +20,67 @@ public static class StatisticsScreenTemplate
     private const float LanguageWidth = 290;
     private const float LanguageHeight = Theme.ButtonHeight - Theme.SmallGap;
 
+    /// <summary>The lip of the small raised faces: the rating pill, a language, a streak cell and a badge.</summary>
+    private const float SmallLip = 6;
+
+    /// <summary>The icon at the start of a row of figures, and a line of caption on its own.</summary>
+    private const float RowIconSize = 56;
+    private const float CaptionHeight = 44;
+    private const float BannerHeight = 56;
+
+    /// <summary>The player's card: his name over the rating's pill.</summary>
+    private const float NameHeight = 76;
+    private const float PillWidth = 240;
+    private const float PillHeight = 72;
+    private const float StarSize = 44;
+
+    /// <summary>The mark at the foot of the filter's bar.</summary>
+    private const float OpenMarkWidth = 160;
+    private const float OpenMarkHeight = 8;
+    private const float OpenMarkRise = 4;
+
+    private const float FlagWidth = 60;
+    private const float FlagHeight = 44;
+
+    /// <summary>The streak's cells with the room above them for the hat, and the ring of the win rate.</summary>
+    private const float HatSize = 20;
+    private const float HatRoom = 24;
+    private const float RingWidth = 28;
+
+    /// <summary>A count of matches: the number over its caption.</summary>
+    private const float CountWidth = 300;
+    private const float CountValueHeight = 50;
+    private const float CountCaptionHeight = 36;
+    private const float CountInset = 4;
+
+    /// <summary>The legend beside the pie of the matches between the two, and its veil while there are none.</summary>
+    private const float KeyHeight = 72;
+    private const float KeySwatchSize = 36;
+    private const float VeilBleed = 8;
+    private const float VeilInset = 60;
+
+    /// <summary>A figure of both players: the two values at the ends of its line, the caption between them.</summary>
+    private const float NamesHeight = 60;
+    private const float NameWidth = 240;
+    private const float LineHeight = 84;
+    private const float LineCaptionSide = 250;
+    private const float ValueWidth = 230;
+    private const float ValueHeight = 72;
+    private const float SpinnerSize = 48;
+
+    /// <summary>The graph: the grid, the plot within it, and the dates under both.</summary>
+    private const float GraphTop = 30;
+    private const float GraphFoot = 90;
+    private const float PlotLeft = 150;
+    private const float PlotRight = 40;
+    private const float DatesHeight = 60;
+
+    /// <summary>Under the graph of both players: the two pictures, each with a stroke of his line's colour.</summary>
+    private const float GraphLegendHeight = 80;
+    private const float LegendAvatarSize = 72;
+    private const float LegendStrokeWidth = 80;
+    private const float LegendStrokeHeight = 12;
+
     private static readonly Insets CardPadding = new(Theme.CardRadius, Theme.Gap, Theme.CardRadius, Theme.Gap + Theme.LipDepth);
     private static readonly Insets RoomyPadding =
         new(Theme.CardRadius, Theme.CardRadius, Theme.CardRadius, Theme.CardRadius + Theme.LipDepth);
@@ -84,11 +145,12 @@ public static class StatisticsScreenTemplate
                 AvatarTemplate.Create(AvatarSize).As(out var avatar)
                     .With(Ui.HitArea("Picture").Fill().Add(new Button()).As(out var picture)),
                 Ui.Node("Texts").GrowWidth().Column(Theme.SmallGap, align: Align.Left).With(
-                    Ui.Label("Name", Theme.Title).Literally().Aligned(Align.Left).ShrinkToFit().Fixed(height: 76)
+                    Ui.Label("Name", Theme.Title).Literally().Aligned(Align.Left).ShrinkToFit().Fixed(height: NameHeight)
                         .As(out var name),
-                    Ui.Raised("Rating", Theme.TakeOver, Corners.Round, 6).Fixed(240, 72).Row(Theme.SmallGap).As(out var pill)
+                    Ui.Raised("Rating", Theme.TakeOver, Corners.Round, SmallLip).Fixed(PillWidth, PillHeight).Row(Theme.SmallGap)
+                        .As(out var pill)
                         .With(
-                        Ui.Picture("Star", "art/items/star").Fixed(44, 44),
+                        Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize),
                         Ui.Label("Value", Theme.Amount).Literally().FixedSize().As(out var rating),
                         Ui.HitArea("Leaderboard").Floating().Fill().Add(new NavigationButton
                         {
@@ -144,7 +206,7 @@ public static class StatisticsScreenTemplate
             .Hittable()
             .With(
                 Ui.Node("Header").Fixed(height: Theme.ButtonHeight).Row(Theme.Gap).With(
-                    Ui.Icon("Icon", "filter", Theme.Action.Face, 56),
+                    Ui.Icon("Icon", "filter", Theme.Action.Face, RowIconSize),
                     Ui.Text("Title", Theme.Section, "stats_filter").Aligned(Align.Left).GrowWidth(),
                     Ui.IconButton("Shut filter", Theme.Quiet, "chevron-up").As(out var up)),
                 modeGroup.Fixed(height: Theme.ButtonHeight),
@@ -183,8 +245,8 @@ public static class StatisticsScreenTemplate
         openFace.Label!.Localized("stats_filter");
         var open = openFace.GrowWidth().Add(new TouchButton());
         var hideables = new Group();
-        var mark = Ui.Panel("Open mark", Theme.Action.Face, Corners.Round).Size(160, 8)
-            .At(Align.Bottom, 0, Theme.LipDepth + 4).Floating().Having(hideables);
+        var mark = Ui.Panel("Open mark", Theme.Action.Face, Corners.Round).Size(OpenMarkWidth, OpenMarkHeight)
+            .At(Align.Bottom, 0, Theme.LipDepth + OpenMarkRise).Floating().Having(hideables);
         var counterFace = Ui.Raised("Filter counter", Theme.Action).Size(Theme.ButtonHeight);
         var count = Ui.Label("Count", Theme.ButtonText).Literally().Fill(new Insets(0, 0, 0, Theme.LipDepth)).Under(counterFace);
         var counter = Ui.Pressable(counterFace, Theme.Action, count).Add(new Button());
@@ -210,10 +272,10 @@ public static class StatisticsScreenTemplate
     /// <summary>A flag and the language's name; grey while the player has no statistics in it.</summary>
     private static Platform.Toggle Language(Localization.Locale locale)
     {
-        var face = Ui.Raised(locale.ToString(), Theme.Quiet, Theme.ButtonRadius, 6)
+        var face = Ui.Raised(locale.ToString(), Theme.Quiet, Theme.ButtonRadius, SmallLip)
             .Fixed(LanguageWidth, LanguageHeight)
-            .Row(Theme.SmallGap, new Insets(Theme.MediumGap, 0, Theme.MediumGap, 6), Align.Left).With(
-                Ui.Picture("Flag", $"art/flags/{locale}").Fixed(60, 44),
+            .Row(Theme.SmallGap, new Insets(Theme.MediumGap, 0, Theme.MediumGap, SmallLip), Align.Left).With(
+                Ui.Picture("Flag", $"art/flags/{locale}").Fixed(FlagWidth, FlagHeight),
                 Ui.Text("Name", Theme.BoldCaption.In(Theme.Ink), $"language_{locale}").Aligned(Align.Left).ShrinkToFit()
                     .GrowWidth()
                     .As(out var label));
@@ -268,17 +330,17 @@ public static class StatisticsScreenTemplate
     {
         var cells = Enumerable.Range(0, StreakCells).Select(StreakCell).ToList();
         var card = CardColumn("Overview").With(
-            Ui.Text("Streak caption", Theme.BoldCaption, "stats_streak").Aligned(Align.Left).Fixed(height: 44),
-            Ui.Node("Streak").Fixed(height: CellSize + 24).Row(Theme.SmallGap).With(cells),
+            Ui.Text("Streak caption", Theme.BoldCaption, "stats_streak").Aligned(Align.Left).Fixed(height: CaptionHeight),
+            Ui.Node("Streak").Fixed(height: CellSize + HatRoom).Row(Theme.SmallGap).With(cells),
             Ui.Node("Win rate").Fixed(height: RingSize).Row(Theme.CardRadius).With(
                 Ui.Node("Ring").Fixed(RingSize, RingSize).With(
-                    Ui.Ring("Track", Theme.Player.Face, 28).Fill().As(out var ring).Set(it => it.TrackColor = Theme.Slot),
+                    Ui.Ring("Track", Theme.Player.Face, RingWidth).Fill().As(out var ring).Set(it => it.TrackColor = Theme.Slot),
                     Ui.Label("Share", Theme.Amount).Literally().Fill().As(out var share)),
                 Ui.Node("Texts").GrowWidth().Column(Theme.SmallGap, align: Align.Left).With(
                     Ui.Text("Caption", Theme.Heading, "stats_win_rate").Aligned(Align.Left),
                     Badge(out var rateBadge).Slot())),
             Ui.Node("Counts").Fixed(height: 2 * RowHeight + Theme.SmallGap)
-                .Grid(3, new Vector2(300, RowHeight), Theme.SmallGap).With(
+                .Grid(3, new Vector2(CountWidth, RowHeight), Theme.SmallGap).With(
                 Count("Played", "stats_played", out var played, out _),
                 Count("Won", "won", out var won, out _),
                 Count("Lost", "lost", out var lost, out var lostShare),
@@ -304,10 +366,10 @@ public static class StatisticsScreenTemplate
     private static StreakElement StreakCell(int index)
     {
         var empty = new Swatch(Theme.Slot, Theme.Slot, Theme.SoftInk, Theme.Slot);
-        var cell = Ui.Node($"Cell {index}").Fixed(CellSize, CellSize + 24).With(
-            Ui.Raised("Face", empty, Theme.TileRadius, 6).Size(CellSize).At(Align.Bottom).As(out var face)
+        var cell = Ui.Node($"Cell {index}").Fixed(CellSize, CellSize + HatRoom).With(
+            Ui.Raised("Face", empty, Theme.TileRadius, SmallLip).Size(CellSize).At(Align.Bottom).As(out var face)
                 .With(Ui.Label("Letter", Theme.Heading).Literally().Fill(Ui.Face).As(out var letter)),
-            Ui.Panel("Hat", Theme.Ink, Corners.Round).Size(20).At(Align.Top, 0, 0).As(out var hat));
+            Ui.Panel("Hat", Theme.Ink, Corners.Round).Size(HatSize).At(Align.Top).As(out var hat));
         return cell.Add(new StreakElement
         {
             hat = hat,
@@ -321,9 +383,9 @@ public static class StatisticsScreenTemplate
     }
 
     private static Box Count(string name, string key, out Label value, out Label share) =>
-        Ui.Panel(name, Theme.Paper, Theme.ButtonRadius).Column(0, new Insets(Theme.SmallGap, 4)).With(
-            Ui.Label("Value", Theme.Amount).Literally().Fixed(height: 50).As(out value),
-            Ui.Node("Caption").Fixed(height: 36).Row(Theme.SmallGap).With(
+        Ui.Panel(name, Theme.Paper, Theme.ButtonRadius).Column(0, new Insets(Theme.SmallGap, CountInset)).With(
+            Ui.Label("Value", Theme.Amount).Literally().Fixed(height: CountValueHeight).As(out value),
+            Ui.Node("Caption").Fixed(height: CountCaptionHeight).Row(Theme.SmallGap).With(
                 Ui.Text("Name", Theme.Caption, key).FixedSize(),
                 Ui.Label("Share", Theme.BoldCaption).Literally().FixedSize().As(out share)));
 
@@ -336,7 +398,7 @@ public static class StatisticsScreenTemplate
             PctLine("Best match", "stats_best_game", "crown", out var game),
             PctLine("Best turn", "stats_best_turn", "bullseye", out var turn),
             Ui.Node("Member since").Fixed(height: RowHeight).Row(Theme.Gap).With(
-                Ui.Icon("Icon", "calendar", Theme.Action.Face, 56),
+                Ui.Icon("Icon", "calendar", Theme.Action.Face, RowIconSize),
                 Ui.Text("Caption", Theme.Body, "stats_member_since").Aligned(Align.Left).GrowWidth(),
                 Ui.Label("Date", Theme.Amount).Literally().FixedSize().As(out var date)));
         return card.Add(new StatsAchievement
@@ -356,7 +418,7 @@ public static class StatisticsScreenTemplate
     private static Node PctLine(string name, string key, string icon, out StatPctLine line, bool iconChanges = false)
     {
         var row = Ui.Node(name).Fixed(height: RowHeight).Row(Theme.Gap).With(
-            Ui.Icon("Icon", icon, Theme.Action.Face, 56).As(out var image),
+            Ui.Icon("Icon", icon, Theme.Action.Face, RowIconSize).As(out var image),
             Ui.Text("Caption", Theme.Body, key).Aligned(Align.Left).ShrinkToFit().GrowWidth(),
             Ui.Label("Amount", Theme.Amount).Literally().FixedSize().As(out var amount),
             Badge(out var badge).Slot());
@@ -367,8 +429,9 @@ public static class StatisticsScreenTemplate
     /// <summary>"TOP 5%": gold for the best, then orange, blue and the paper's colour.</summary>
     private static TopPctBox Badge(out TopPctBox badge)
     {
-        var box = Ui.Raised("Badge", Theme.TakeOver, Corners.Round, 6).Size(BadgeWidth, BadgeHeight).At(Align.Left)
-            .With(Ui.Label("Text", Theme.Tag).Literally().ShrinkToFit().Fill(new Insets(Theme.SmallGap, 0, Theme.SmallGap, 6))
+        var box = Ui.Raised("Badge", Theme.TakeOver, Corners.Round, SmallLip).Size(BadgeWidth, BadgeHeight).At(Align.Left)
+            .With(Ui.Label("Text", Theme.Tag).Literally().ShrinkToFit()
+                .Fill(new Insets(Theme.SmallGap, 0, Theme.SmallGap, SmallLip))
                 .As(out var text));
         Ui.Node("Badge slot").Fixed(BadgeWidth, BadgeHeight).With(box);
         badge = box.Add(new TopPctBox
@@ -427,8 +490,8 @@ public static class StatisticsScreenTemplate
             labelStyle = Theme.Heading,
             lineColor = Theme.Card.Face,
         });
-        var veil = Ui.Panel("Veil", Theme.Card.Face.WithAlpha(0.82f), Corners.Round).Fill(new Insets(-8)).Under(pie)
-            .With(Ui.Text("No matches", Theme.Heading, "stats_no_matches").Wrapped().Fill(new Insets(60)));
+        var veil = Ui.Panel("Veil", Theme.Card.Face.WithAlpha(0.82f), Corners.Round).Fill(new Insets(-VeilBleed)).Under(pie)
+            .With(Ui.Text("No matches", Theme.Heading, "stats_no_matches").Wrapped().Fill(new Insets(VeilInset)));
         var card = Ui.Card("Head to head").Fixed(height: PieSize + 2 * Theme.CardRadius + Theme.LipDepth)
             .Row(Theme.CardRadius, RoomyPadding)
             .With(
@@ -450,17 +513,19 @@ public static class StatisticsScreenTemplate
     }
 
     private static Node Key(string name, Color color, string key, out Label count) =>
-        Ui.Node(name).Fixed(height: 72).Row(Theme.MediumGap, align: Align.Left).With(
-            Ui.Panel("Swatch", color, Corners.Round).Fixed(36, 36),
+        Ui.Node(name).Fixed(height: KeyHeight).Row(Theme.MediumGap, align: Align.Left).With(
+            Ui.Panel("Swatch", color, Corners.Round).Fixed(KeySwatchSize, KeySwatchSize),
             Ui.Text("Caption", Theme.Body, key).Aligned(Align.Left).GrowWidth(),
             Ui.Label("Count", Theme.Amount).Literally().FixedSize().As(out count));
 
     private static OpponentStatsLifetime Lifetime()
     {
         var card = CardColumn("Lifetime");
-        card.With(Ui.Node("Names").Fixed(height: 60).With(
-            Ui.Label("You", Theme.BoldCaption.In(Theme.Player.Lip)).Literally().Size(240, 60).At(Align.Left).As(out var mine),
-            Ui.Label("Them", Theme.BoldCaption.In(Theme.Opponent.Lip)).Literally().ShrinkToFit().Size(240, 60).At(Align.Right)
+        card.With(Ui.Node("Names").Fixed(height: NamesHeight).With(
+            Ui.Label("You", Theme.BoldCaption.In(Theme.Player.Lip)).Literally().Size(NameWidth, NamesHeight).At(Align.Left)
+                .As(out var mine),
+            Ui.Label("Them", Theme.BoldCaption.In(Theme.Opponent.Lip)).Literally().ShrinkToFit().Size(NameWidth, NamesHeight)
+                .At(Align.Right)
                 .As(out var theirs)));
         return card.Add(new OpponentStatsLifetime
         {
@@ -482,9 +547,9 @@ public static class StatisticsScreenTemplate
     /// <summary>A figure of both players, the greater of the two on a wash of its side; spinners while one is missing.</summary>
     private static StatLine Line(Box parent, string key)
     {
-        var line = Ui.Node(key).Fixed(height: 84).With(
+        var line = Ui.Node(key).Fixed(height: LineHeight).With(
             Value("Mine", Theme.Player, Align.Left, out var left, out var leftWash, out var leftSpinner),
-            Ui.Text("Caption", Theme.BoldCaption, key).ShrinkToFit().Fill(250, 0, 250, 0),
+            Ui.Text("Caption", Theme.BoldCaption, key).ShrinkToFit().Fill(LineCaptionSide, 0, LineCaptionSide, 0),
             Value("Theirs", Theme.Opponent, Align.Right, out var right, out var rightWash, out var rightSpinner));
         line.Under(parent);
         return line.Add(new StatLine
@@ -500,23 +565,23 @@ public static class StatisticsScreenTemplate
 
     private static Node Value(string name, Swatch side, Align align, out Label value, out Box wash, out LoadSpinner spinner)
     {
-        var node = Ui.Node(name).Size(230, 72).At(align).With(
+        var node = Ui.Node(name).Size(ValueWidth, ValueHeight).At(align).With(
             Ui.Panel("Wash", side.Wash, Corners.Round).Fill().As(out wash),
             Ui.Label("Value", Theme.Heading.In(side.Lip)).Literally().ShrinkToFit().Fill(new Insets(Theme.SmallGap, 0))
                 .As(out value),
-            Ui.Icon("Spinner", "spinner", side.Lip, 48).At(Align.Center).Inactive().As(out var turning));
+            Ui.Icon("Spinner", "spinner", side.Lip, SpinnerSize).At(Align.Center).Inactive().As(out var turning));
         spinner = turning.Node.Add(new LoadSpinner());
         return node;
     }
 
     /// <summary>Both players' pictures, each with a stroke of his line's colour.</summary>
     private static Node Legend(out FetchedTexture mine, out FetchedTexture theirs) =>
-        Ui.Node("Legend").Fixed(height: 80).Row(Theme.Gap).With(
-            AvatarTemplate.Create(72, "Mine").As(out mine),
-            Ui.Panel("Mine line", Theme.Player.Face, Corners.Round).Fixed(80, 12),
+        Ui.Node("Legend").Fixed(height: GraphLegendHeight).Row(Theme.Gap).With(
+            AvatarTemplate.Create(LegendAvatarSize, "Mine").As(out mine),
+            Ui.Panel("Mine line", Theme.Player.Face, Corners.Round).Fixed(LegendStrokeWidth, LegendStrokeHeight),
             Ui.Node("Space").Fixed(Theme.Margin, 1),
-            AvatarTemplate.Create(72, "Theirs").As(out theirs),
-            Ui.Panel("Theirs line", Theme.Opponent.Face, Corners.Round).Fixed(80, 12));
+            AvatarTemplate.Create(LegendAvatarSize, "Theirs").As(out theirs),
+            Ui.Panel("Theirs line", Theme.Opponent.Face, Corners.Round).Fixed(LegendStrokeWidth, LegendStrokeHeight));
 
     private static Box Graph(string name, out ToggleGroup toggle, out MaskableLineGraph graph, out Label caption, Node? legend)
     {
@@ -524,12 +589,12 @@ public static class StatisticsScreenTemplate
             "Time", out _, ("Days", "stats_days"), ("Weeks", "stats_weeks"), ("Months", "stats_months"));
         toggle = modes;
         var area = Ui.Node("Area").Fixed(height: GraphHeight).With(
-            Ui.Node("Grid").Fill(0, 30, 0, 90).As(out var grid),
-            Ui.Node("Plot").Fill(150, 30, 40, 90).As(out var plot),
-            Ui.Node("Labels").DockBottom(60, 0).As(out var labels));
-        labels.SetOffsets(new Vector2(150, 0), new Vector2(-40, 60));
+            Ui.Node("Grid").Fill(0, GraphTop, 0, GraphFoot).As(out var grid),
+            Ui.Node("Plot").Fill(PlotLeft, GraphTop, PlotRight, GraphFoot).As(out var plot),
+            Ui.Node("Labels").DockBottom(DatesHeight, 0).As(out var labels));
+        labels.SetOffsets(new Vector2(PlotLeft, 0), new Vector2(-PlotRight, DatesHeight));
         var card = CardColumn(name).With(modes.Fixed(height: Theme.ButtonHeight), area,
-            Ui.Label("Caption", Theme.BoldCaption).Literally().Fixed(height: 44).As(out caption));
+            Ui.Label("Caption", Theme.BoldCaption).Literally().Fixed(height: CaptionHeight).As(out caption));
         if (legend is not null)
             card.With(legend);
         graph = area.Add(new MaskableLineGraph { plot = plot, gridLayer = grid, xLabels = labels });
@@ -537,7 +602,7 @@ public static class StatisticsScreenTemplate
     }
 
     private static Label Banner(string name, string key) =>
-        Ui.Text(name, Theme.Section, key).Aligned(Align.Left).Fixed(height: 56);
+        Ui.Text(name, Theme.Section, key).Aligned(Align.Left).Fixed(height: BannerHeight);
 
     private static Box CardColumn(string name) =>
         Ui.Card(name).Column(Theme.SmallGap, CardPadding)

@@ -14,17 +14,52 @@ public static class GameEndedScreenTemplate
     private const float CardHeight = 380;
     private const float AvatarSize = 120;
     private const float RatingHeight = 52;
+
+    /// <summary>A player's card: the crown over his picture, his name, the match's score over his rating.</summary>
+    private const float CrownSize = 100;
+    private const float CrownX = -52;
+    private const float CrownTop = 26;
+    private const float CrownTilt = 20;
+    private const float NameHeight = 56;
+    private const float ScoreWidth = 220;
+    private const float ScoreHeight = 88;
+    private const float ScoreOverRating = 14;
+    private const float RatingBottom = 10;
+    private const float StarSize = 44;
     private const float FiguresHeight = 480;
     private const float FigureHeight = 78;
+
+    /// <summary>A figure's two values stand at the ends of its line, its caption between them.</summary>
+    private const float FigureValueWidth = 180;
+    private const float FigureCaptionSide = 200;
+    private const float IdHeight = 44;
     private const float ChatSize = 84;
     private const float ButtonsHeight = Theme.LargeButtonHeight + Theme.ButtonHeight + Theme.Gap;
     private const float GemsSize = 200;
+
+    /// <summary>The award's card: a title, the gems beside their amount, and the hint over the bar of the time left.</summary>
+    private const float RewardTitleHeight = 64;
+    private const float RewardRowY = 24;
+    private const float RewardGemsX = -130;
+    private const float RewardAmountX = 150;
+    private const float RewardAmountWidth = 280;
+    private const float RewardAmountHeight = 130;
+    private const float RewardHintHeight = 48;
+    private const float RewardHintBottom = 66;
+    private const float RewardTrackHeight = 16;
+    private const float RewardTrackBottom = 42;
+    private const float RewardTrackSide = 240;
+
+    /// <summary>The rays behind the picture, and the middle from which the confetti bursts.</summary>
+    private const float RaysSize = 700;
+    private const float RaysY = 40;
+    internal const float ConfettiY = 250;
 
     public static GameEndedScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
-            Ui.Picture("Rays", "art/effects/rays").Size(700).At(Align.Center, 0, 40).As(out var rays)
+            Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
                 .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
             Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).With(
                 Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
@@ -34,12 +69,12 @@ public static class GameEndedScreenTemplate
                 .DockBottom(HeadlineHeight),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
             Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
-        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
+        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, ConfettiY).Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
         var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
             .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
-        var reward = Reward(tapAnywhere, out var gems);
+        var reward = Reward(tapAnywhere, GemsSize, out var gems);
         tapAnywhere.onBackEvent = reward.Deactivate;
         var rewardSlot = Ui.Node("RewardSlot").DockTop(FiguresHeight).With(reward);
         var figures = Figures();
@@ -99,7 +134,7 @@ public static class GameEndedScreenTemplate
             scoreBlock = ratings,
             gameStats = figures,
             coinsReward = reward,
-            rewardFlight = RewardFlight(rewardSlot, gems),
+            rewardFlight = RewardFlight(rewardSlot, gems, GemsSize),
             bottomLine = buttons,
             rematchButton = rematch.Add(new QZN_BasicTextButton { texts = [rematch.Caption()] }),
             showBoardButton = showBoard,
@@ -131,7 +166,7 @@ public static class GameEndedScreenTemplate
     internal static T RightHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
 
-    private static void Celebrate(Particles confetti)
+    internal static void Celebrate(Particles confetti)
     {
         if (confetti.IsLive)
             confetti.Play();
@@ -141,13 +176,14 @@ public static class GameEndedScreenTemplate
     internal static UserOverview Card(string name, Swatch side, out Label rating, out Label change) =>
         Ui.Card(name).With(
                 AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
-                Ui.Picture("Crown", "art/items/crown").Size(100).At(Align.Top, -52, 26).Rotated(20).As(out var crown),
-                Ui.Label("Name", Theme.Heading).Literally().DockTop(56, AvatarSize + Theme.CardRadius, Theme.Gap)
+                Ui.Picture("Crown", "art/items/crown").Size(CrownSize).At(Align.Top, CrownX, CrownTop).Rotated(CrownTilt)
+                    .As(out var crown),
+                Ui.Label("Name", Theme.Heading).Literally().DockTop(NameHeight, AvatarSize + Theme.CardRadius, Theme.Gap)
                     .As(out var username),
-                Ui.Raised("Score", side).Size(220, 88).At(Align.Bottom, 0, RatingHeight + 14)
+                Ui.Raised("Score", side).Size(ScoreWidth, ScoreHeight).At(Align.Bottom, 0, RatingHeight + ScoreOverRating)
                     .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)),
-                Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, 10).Row(Theme.SmallGap).With(
-                    Ui.Picture("Star", "art/items/star").Fixed(44, 44),
+                Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, RatingBottom).Row(Theme.SmallGap).With(
+                    Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize),
                     Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
                     Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)),
                 Ui.HitArea($"{name} statistics").Fill().Add(new Button()).As(out var statistics))
@@ -171,7 +207,7 @@ public static class GameEndedScreenTemplate
             statWordsCompleted = Line(lines, "vonda_stat_words"),
             statLettersPlaced = Line(lines, "vonda_stat_letters"),
             statTurnScore = Line(lines, "vonda_stat_best_turn"),
-            idLabel = Ui.Label("Id", Theme.Caption.Sized(30)).Literally().Fixed(height: 44).Under(lines),
+            idLabel = Ui.Label("Id", Theme.Caption.Sized(Theme.MinTextSize)).Literally().Fixed(height: IdHeight).Under(lines),
         };
         return lines.Having(new Group(), new QZN_AnimHelperItem()).Add(stats);
     }
@@ -181,7 +217,7 @@ public static class GameEndedScreenTemplate
     {
         var line = Ui.Node(key).Fixed(height: FigureHeight).With(
             Value("Mine", Theme.Player, Align.Left, out var left, out var leftWash),
-            Ui.Text("Caption", Theme.BoldCaption, key).Fill(200, 0, 200, 0),
+            Ui.Text("Caption", Theme.BoldCaption, key).Fill(FigureCaptionSide, 0, FigureCaptionSide, 0),
             Value("Theirs", Theme.Opponent, Align.Right, out var right, out var rightWash));
         line.Under(parent);
         return line.Add(new StatLine
@@ -194,17 +230,20 @@ public static class GameEndedScreenTemplate
     }
 
     private static Box Value(string name, Swatch side, Align align, out Label value, out Box wash) =>
-        Ui.Panel(name, side.Wash, Corners.Round).Size(180, FigureHeight - Theme.SmallGap).At(align).As(out wash)
+        Ui.Panel(name, side.Wash, Corners.Round).Size(FigureValueWidth, FigureHeight - Theme.SmallGap).At(align).As(out wash)
             .With(Ui.Label("Value", Theme.Heading.In(side.Lip)).Literally().Fill().As(out value));
 
-    private static CoinsReward Reward(Button tapAnywhere, out Image gems) =>
+    internal static CoinsReward Reward(Button tapAnywhere, float gemsSize, out Image gems) =>
         Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(
-                Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title").DockTop(64, Theme.Gap),
-                Ui.Picture("Gems", "art/items/gems-small").Size(GemsSize).At(Align.Center, -130, 24).As(out gems),
-                Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(280, 130).At(Align.Center, 150, 24)
-                    .As(out var amount),
-                Ui.Text("Hint", Theme.Caption, "end_tap_to_continue").DockBottom(48, 66),
-                Ui.Panel("Track", Theme.Card.Face, Corners.Round).DockBottom(16, 42, 240)
+                Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title")
+                    .DockTop(RewardTitleHeight, Theme.Gap),
+                Ui.Picture("Gems", "art/items/gems-small").Size(gemsSize).At(Align.Center, RewardGemsX, RewardRowY)
+                    .As(out gems),
+                Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(RewardAmountWidth, RewardAmountHeight)
+                    .At(Align.Center, RewardAmountX, RewardRowY).As(out var amount),
+                Ui.Text("Hint", Theme.Caption, "end_tap_to_continue").DockBottom(RewardHintHeight, RewardHintBottom),
+                Ui.Panel("Track", Theme.Card.Face, Corners.Round)
+                    .DockBottom(RewardTrackHeight, RewardTrackBottom, RewardTrackSide)
                     .With(Ui.Panel("Time", Theme.Action.Face, Corners.Round).Fill().As(out var bar)))
             .Add(new CoinsReward
             {
@@ -213,16 +252,17 @@ public static class GameEndedScreenTemplate
                 screenBlockerButton = tapAnywhere,
             });
 
-    private static QZN_EndGameCoinsFlyAnim RewardFlight(Node slot, Image gems) => slot.Add(new QZN_EndGameCoinsFlyAnim
-    {
-        shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
-        startObject = gems.Node,
-        tweenTargets = [],
-        flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot)
-            .Set(stack => stack.riseCurve = Curve.Of(Easing.OutQuad)),
-    });
+    internal static QZN_EndGameCoinsFlyAnim RewardFlight(Node slot, Image gems, float gemsSize) =>
+        slot.Add(new QZN_EndGameCoinsFlyAnim
+        {
+            shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
+            startObject = gems.Node,
+            tweenTargets = [],
+            flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(gemsSize).Under(slot)
+                .Set(stack => stack.riseCurve = Curve.Of(Easing.OutQuad)),
+        });
 
-    private static ClipPlayer RewardEntrance(Node slot) =>
+    internal static ClipPlayer RewardEntrance(Node slot) =>
         slot.Having(new Group(), new QZN_AnimHelperItem()).Add(new ClipPlayer(WidgetClips.PopIn()
             .Call<Group>(Theme.SlowSeconds, "", it => it.Node.GetInParents<GameEndedScreen>()?.FlyRewardToGems())));
 

@@ -11,6 +11,23 @@ public static class LeaderboardScreenTemplate
     private const float FlagWidth = 60;
     private const float HighlightLip = 6;
 
+    /// <summary>The button of the board's language: its flag, its name and the arrow that opens the list.</summary>
+    private const float LanguageWidth = 330;
+    private const float LanguageFlagWidth = 66;
+    private const float LanguageFlagHeight = 44;
+    private const float ArrowSize = 40;
+
+    /// <summary>The dots between the top of the board and the rows around the player.</summary>
+    private const float SeparatorHeight = 60;
+
+    /// <summary>A row: the rank under its crown, the picture with its mark while online, flag, name and rating.</summary>
+    private const float RowIconSize = 48;
+    private const float RankTop = 40;
+    private const float RowAvatarSize = 112;
+    private const float OnlineSize = 30;
+    private const float FlagHeight = 40;
+    private const float RatingWidth = 150;
+
     private static readonly Color[] crowns = [Color.FromRgb(0xFFC83D), Color.FromRgb(0xB8C2CC), Color.FromRgb(0xD9955B)];
 
     public static LeaderboardScreen Create()
@@ -88,12 +105,12 @@ public static class LeaderboardScreenTemplate
     }
 
     private static Button Language(out Button button, out Image flag, out LocalizedTextLabel name) =>
-        Ui.Pressable(Ui.Raised("Language", Theme.Card, Theme.ButtonRadius).Fixed(330, Theme.ButtonHeight), Theme.Card)
+        Ui.Pressable(Ui.Raised("Language", Theme.Card, Theme.ButtonRadius).Fixed(LanguageWidth, Theme.ButtonHeight), Theme.Card)
             .Row(Theme.SmallGap, new Insets(Theme.Gap, 0, Theme.Gap, Theme.LipDepth))
             .With(
-                Ui.Picture("Flag", "art/flags/en").Fixed(66, 44).As(out flag),
+                Ui.Picture("Flag", "art/flags/en").Fixed(LanguageFlagWidth, LanguageFlagHeight).As(out flag),
                 Ui.Label("Name", Theme.Body).ShrinkToFit().Localized("language_en", out name).GrowWidth(),
-                Ui.Icon("Open", "chevron-down", Theme.FaintInk, 40).Fixed(40, 40))
+                Ui.Icon("Open", "chevron-down", Theme.FaintInk, ArrowSize).Fixed(ArrowSize, ArrowSize))
             .Add(new Button()).As(out button);
 
     private static Node Board(
@@ -105,8 +122,8 @@ public static class LeaderboardScreenTemplate
         var board = Ui.Node($"{type} {difficulty}").Fill().Inactive().Under(boards).With(
             Ui.Node("Lists").Fill().Having(new Group()).Column(Theme.MediumGap).As(out var lists).With(
                 Ui.Node("Top").Column(Theme.MediumGap, new Insets(0, Theme.MediumGap)).As(out var top),
-                Ui.Node("Separator").Fixed(height: 60).As(out var separator).With(
-                    Ui.Icon("Dots", "more", Theme.FaintInk, 48).At(Align.Center)),
+                Ui.Node("Separator").Fixed(height: SeparatorHeight).As(out var separator).With(
+                    Ui.Icon("Dots", "more", Theme.FaintInk, RowIconSize).At(Align.Center)),
                 list),
             Ui.Text("Empty", Theme.Body.In(Theme.SoftInk), "leaderboard_empty").Wrapped().Fill().As(out var empty));
         board.Add(new LeaderboardController
@@ -131,16 +148,18 @@ public static class LeaderboardScreenTemplate
             .Row(Theme.Gap, new Insets(Theme.Gap, 0, Theme.CardRadius, Theme.LipDepth))
             .With(
                 Ui.Node("Rank").Fixed(RankWidth, RowHeight - Theme.LipDepth).With(
-                    Ui.Icon("Crown", "crown", crowns[0], 48).At(Align.Top, 0, -Theme.SmallGap).Inactive().As(out var crown),
-                    Ui.Label("Number", Theme.Amount).Literally().ShrinkToFit().Fill(0, 40, 0, 0).As(out var rank)),
-                AvatarTemplate.Create(112).As(out var avatar)
+                    Ui.Icon("Crown", "crown", crowns[0], RowIconSize).At(Align.Top, 0, -Theme.SmallGap).Inactive()
+                        .As(out var crown),
+                    Ui.Label("Number", Theme.Amount).Literally().ShrinkToFit().Fill(0, RankTop, 0, 0).As(out var rank)),
+                AvatarTemplate.Create(RowAvatarSize).As(out var avatar)
                     .With(Ui.HitArea("Open").Fill().Add(new Button()).As(out var open),
-                        Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Theme.Card.Face).Size(30)
+                        Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Theme.Card.Face).Size(OnlineSize)
                             .At(Align.BottomRight).Inactive().As(out var online)),
-                Ui.Picture("Flag", "art/flags/en").Fixed(FlagWidth, 40).As(out var flag),
+                Ui.Picture("Flag", "art/flags/en").Fixed(FlagWidth, FlagHeight).As(out var flag),
                 Ui.Label("Name", Theme.Body).Literally().Aligned(Align.Left).ShrinkToFit().GrowWidth().As(out var name),
-                Ui.Icon("Friend", "friends", Theme.Action.Face, 48).Fixed(48, 48).Inactive().As(out var friend),
-                Ui.Label("Rating", Theme.Amount).Literally().Aligned(Align.Right).Fixed(150).As(out var rating))
+                Ui.Icon("Friend", "friends", Theme.Action.Face, RowIconSize).Fixed(RowIconSize, RowIconSize).Inactive()
+                    .As(out var friend),
+                Ui.Label("Rating", Theme.Amount).Literally().Aligned(Align.Right).Fixed(RatingWidth).As(out var rating))
             .Add(new LeaderboardItem
             {
                 avatar = avatar,

@@ -3,6 +3,17 @@ namespace Tallix.Views;
 /// <summary>The play screen as Tallix composes it: the top bar, the rows, the rack, and the page between two turns.</summary>
 public static class TallixGameScreenTemplate
 {
+    /// <summary>The round box, above the start button.</summary>
+    private const float RoundBoxY = 88;
+
+    /// <summary>The illustration and the banner, where no board shows yet.</summary>
+    private const float StagePictureY = -100;
+    private const float BannerY = 340;
+
+    /// <summary>The hint stands in the middle of the rack's last row, beside the power-ups that it tells of.</summary>
+    private const float HintTop = TallixShelfTemplate.Height - Theme.PanelFoot - Theme.ButtonHeight / 2
+        - Theme.PowerupHintHeight / 2 - Theme.Margin;
+
     public static GameScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Game);
@@ -20,11 +31,12 @@ public static class TallixGameScreenTemplate
         frame.Footer.Height = TallixShelfTemplate.Height;
         frame.Footer.With(
             Ui.Bar("Panel", Corners.Top(Theme.LargeRadius)).Fill(),
-            Waiting(out var hint).As(out var waiting),
-            LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
+            PlayPanelTemplates.Waiting(HintTop, out var hint).As(out var waiting),
+            PlayPanelTemplates.LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
             shelf,
-            SkipPresentation().As(out var goOn),
-            StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, 88)).As(out var start),
+            // In the place of shuffle and skip while a finished turn is presented.
+            PlayPanelTemplates.GoOn(Theme.PanelFoot).As(out var goOn),
+            StartButtonTemplate.Create(RoundBoxTemplate.Create().At(Align.Center, 0, RoundBoxY)).As(out var start),
             TallixShelfTemplate.PowerupPlace(shelf.PowerupShelf));
 
         // Over the empty tray, where it hides nothing of the opponent's move.
@@ -88,7 +100,8 @@ public static class TallixGameScreenTemplate
     }
 
     private static EmptyStage Stage(GameBoard board, QZN_YourTurnAnimation banner) => Ui.Node("Stage").Fill().With(
-            Ui.Picture("Picture", "art/illustrations/welcome").Size(840, 588).At(Align.Center, 0, -100).As(out var picture),
+            Ui.Picture("Picture", "art/illustrations/welcome").Size(Theme.StagePictureWidth, Theme.StagePictureHeight)
+                .At(Align.Center, 0, StagePictureY).As(out var picture),
             Ui.Node("Banner holder").Size(banner.Node.Width, banner.Node.Height).With(banner).As(out var holder))
         .Add(new EmptyStage
         {
@@ -96,24 +109,8 @@ public static class TallixGameScreenTemplate
             picture = picture.Node,
             banner = banner.Node,
             bannerHolder = holder,
-            bannerY = 340,
+            bannerY = BannerY,
         });
-
-    // The hint belongs to the waiting page alone: anywhere else it would flash up between the rack and the start panel.
-    private static Label Waiting(out Label hint) =>
-        Ui.Text("Waiting", Theme.Heading, "waiting_for_opponent_turn").Size(900, 80).At(Align.Top, 0, -Theme.Margin).Inactive()
-            .With(Ui.Text("Power-up hint", Theme.Caption, "powerup_hint").Wrapped(Align.Left).Size(450, 140)
-                .At(Align.Top, 275, -318).Inactive().As(out hint));
-
-    /// <summary>Takes the place of shuffle and skip while a finished turn is presented.</summary>
-    private static Button SkipPresentation() =>
-        Ui.Button("Go on", Theme.SoftAction, icon: "skip").Localized("go_on").Size(428, Theme.ButtonHeight)
-            .At(Align.Bottom, 286, 32)
-            .Having(new Group(), new ClipPlayer(new Clip(GameScreen.HideButtonClip).FadeOut("")));
-
-    private static TouchButton LobbyButton() =>
-        Ui.ButtonFace("Lobby", Theme.Action).Size(520, Theme.ButtonHeight).Inactive().Add(new TouchButton())
-            .Set(button => button.Localized("back_to_lobby"));
 
     /// <summary>The menu's entries stand for the rack's skip button, while that is offered, and for the back button.</summary>
     private static void WireMenu(GameScreenMenu menu, GameScreenTopbar bar, Button skip)

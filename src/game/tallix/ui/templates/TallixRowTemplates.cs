@@ -8,6 +8,31 @@ public static class TallixRowTemplates
 {
     public const float PointsWidth = 156;
 
+    /// <summary>A cell: the bonus's name in its middle, or the letter with its value and multiplier in the corners.</summary>
+    private const float BonusTextSize = 36;
+    private const float AnswerSize = 54;
+    private const float ValueSize = 21;
+    private const float MultiplierSize = 24;
+    private const float CornerInset = 7;
+    private const float LockedBorderWidth = 4;
+    private const float BonusMarkSize = 24;
+    private const float BonusMarkInset = 6;
+    private const float BonusMarkRing = 3;
+
+    /// <summary>The points of a row: the number, the padlock on a locked row and the tag of a take-over.</summary>
+    private const float PointsTextSize = 46;
+    private const float PointsTextSide = 20;
+    private const float PadlockSize = 44;
+    private const float PadlockIconSize = 28;
+    private const float VersusWidth = 84;
+    private const float VersusHeight = 42;
+
+    private const float StolenWidth = 400;
+    private const float StolenHeight = 112;
+
+    private const float CornerWidth = 60;
+    private const float CornerHeight = 30;
+
     private static readonly Dictionary<Cell.CellState, Cell.CellAppearance> cellLooks = new()
     {
         [Cell.CellState.Default] = new(Theme.Slot, Theme.FaintInk),
@@ -42,14 +67,15 @@ public static class TallixRowTemplates
 
     public static Cell RowCell() => Ui.Panel("Cell", Theme.Slot, Theme.CellRadius).Size(Theme.CellSize).As(out var face)
         .With(
-            Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + 3).Fill(-4).Inactive().As(out var border),
-            Ui.Label("Bonus", Theme.TileLetter.Sized(36)).Fill().Inactive().As(out var middle),
-            Ui.Label("Answer", Theme.TileLetter.Sized(54)).FixedSize().Fill(0, 0, 6, 12).As(out var answer),
-            Corner("LetterValue", Theme.TileValue.Sized(21), Align.BottomRight, -7, 6).As(out var value),
-            Corner("Multiplier", Theme.TileLetter.Sized(24), Align.TopRight, -7, -1).Inactive().As(out var multiplier),
-            Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(24).At(Align.TopRight, -6, -6).Inactive()
-                .As(out var ring)
-                .With(Ui.Panel("Inner Circle", Color.White, Corners.Round).Fill(3).As(out var disc)))
+            Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + 3).Fill(-LockedBorderWidth).Inactive().As(out var border),
+            Ui.Label("Bonus", Theme.TileLetter.Sized(BonusTextSize)).Fill().Inactive().As(out var middle),
+            Ui.Label("Answer", Theme.TileLetter.Sized(AnswerSize)).FixedSize().Fill(0, 0, 6, 12).As(out var answer),
+            Corner("LetterValue", Theme.TileValue.Sized(ValueSize), Align.BottomRight, -CornerInset, 6).As(out var value),
+            Corner("Multiplier", Theme.TileLetter.Sized(MultiplierSize), Align.TopRight, -CornerInset, -1).Inactive()
+                .As(out var multiplier),
+            Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(BonusMarkSize)
+                .At(Align.TopRight, -BonusMarkInset, -BonusMarkInset).Inactive().As(out var ring)
+                .With(Ui.Panel("Inner Circle", Color.White, Corners.Round).Fill(BonusMarkRing).As(out var disc)))
         .Add(new Cell
         {
             background = face,
@@ -71,10 +97,12 @@ public static class TallixRowTemplates
         .With(
             Ui.Outline("Border", Theme.Player.Face, Corners.Round).Fill(0, 0, 0, Theme.CellLipDepth).Inactive()
                 .As(out var border),
-            Ui.Label("Answer", Theme.Number.Sized(46), "0").Fill(20, 0, 20, 4).As(out var text),
-            Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(44).At(Align.TopLeft, -10, 2).Inactive().As(out var padlock)
-                .With(Ui.Icon("Inside", "lock", Theme.LightInk, 28)),
-            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(84, 42).At(Align.TopLeft, 14, -16).Pivoted(Align.Center)
+            Ui.Label("Answer", Theme.Number.Sized(PointsTextSize), "0").Fill(PointsTextSide, 0, PointsTextSide, 4)
+                .As(out var text),
+            Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(PadlockSize).At(Align.TopLeft, -10, 2).Inactive().As(out var padlock)
+                .With(Ui.Icon("Inside", "lock", Theme.LightInk, PadlockIconSize)),
+            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(VersusWidth, VersusHeight).At(Align.TopLeft, 14, -16)
+                .Pivoted(Align.Center)
                 .Inactive()
                 .With(Ui.Label("Text", Theme.Tag).FixedSize().Fill(6, 0, 6, 0).As(out var versusText))
                 .Add(new Group()).As(out var versus))
@@ -94,14 +122,15 @@ public static class TallixRowTemplates
             textColorP2 = Theme.Opponent.Lip,
         });
 
-    public static StolenText Stolen() => Ui.Raised("Stolen Text", Theme.TakeOver, Corners.Round).Shadowed().Size(400, 112)
+    public static StolenText Stolen() => Ui.Raised("Stolen Text", Theme.TakeOver, Corners.Round).Shadowed()
+        .Size(StolenWidth, StolenHeight)
         .With(Ui.Text("Text", Theme.LargeButtonText.In(Theme.TakeOver.Text), "row_stolen")
             .Fill(Theme.Gap, 0, Theme.Gap, Theme.LipDepth))
         .Add(new StolenText());
 
     /// <summary>A small number in a corner of a tile.</summary>
     internal static Label Corner(string name, TextStyle style, Align corner, float x, float y) =>
-        Ui.Label(name, style).FixedSize().Aligned(Align.Right).Size(60, 30).At(corner, x, y);
+        Ui.Label(name, style).FixedSize().Aligned(Align.Right).Size(CornerWidth, CornerHeight).At(corner, x, y);
 
     private static Cell.CellAppearance Owned(Swatch side, Color? border = null) => new(side.Face, side.Text)
     {

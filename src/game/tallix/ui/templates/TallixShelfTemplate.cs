@@ -5,29 +5,46 @@ public static class TallixShelfTemplate
 {
     public const float Height = 530;
 
-    private const float Side = 40;
+    private const float Side = Theme.PanelSide;
     private const float TrayHeight = 152;
     private const float SlotPitch = 144;
     private const float TileGap = 5;
     private const float SkipWidth = 254;
+    private const float ShuffleWidth = 150;
+
+    /// <summary>The tray's well under the panel's top, and the rack under the tray.</summary>
+    private const float TrayTop = 28;
+    private const float RackGap = 18;
+
+    /// <summary>The word being laid, in outline over the tray.</summary>
+    private const float GhostHeight = 70;
+    private const float GhostRise = 66;
+    private const float GhostSize = 52;
+    private const float GhostOutline = 10;
+
+    /// <summary>A tile: the size of its letter, and its value in the corner.</summary>
+    private const float LetterSize = 67;
+    private const float ValueSize = 27;
+    private const float ValueX = 9;
+    private const float ValueY = 13;
 
     /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
     /// <param name="powerups">Is not put on the panel: see <see cref="PowerupPlace"/>.</param>
     public static TallixShelf Create(Node flightLayer, PowerupShelf? powerups = null)
     {
-        var well = Ui.Panel("Tray Well", Theme.Paper, Theme.ButtonRadius).DockTop(TrayHeight, 28, Side);
+        var well = Ui.Panel("Tray Well", Theme.Paper, Theme.ButtonRadius).DockTop(TrayHeight, TrayTop, Side);
         var tray = Tray(well);
         var slots = Enumerable.Range(0, LetterTray.TrayLimit).Select(index => Slot(index, Tile(index, tray, flightLayer)))
             .ToList();
-        var shuffle = Ui.IconButton("Shuffle", Theme.Quiet, "shuffle").Size(150, Theme.ButtonHeight)
+        var shuffle = Ui.IconButton("Shuffle", Theme.Quiet, "shuffle").Size(ShuffleWidth, Theme.ButtonHeight)
             .At(Align.Right, -SkipWidth - Theme.Gap);
         var skip = Ui.Button("Skip", Theme.Quiet).Localized("skip").Size(SkipWidth, Theme.ButtonHeight).At(Align.Right);
 
         var content = Ui.Node("Content").PhoneWide().Add(new Group()).With(
             well,
-            Ui.Node("Rack").DockTop(Theme.RackTileSize, 28 + TrayHeight + 18).With(slots),
-            Ui.Node("Actions").DockBottom(Theme.ButtonHeight, 32, Side).With(shuffle, skip));
+            Ui.Node("Rack").DockTop(Theme.RackTileSize, TrayTop + TrayHeight + RackGap).With(slots),
+            Ui.Node("Actions").DockBottom(Theme.ButtonHeight, Theme.PanelFoot, Side).With(shuffle, skip));
         var panel = Ui.Panel("Shelf", Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().DockBottom(Height)
             .With(content);
         return tray.shelf = panel.Add(new TallixShelf
@@ -50,12 +67,12 @@ public static class TallixShelfTemplate
 
     /// <summary>Holds the bar over its gap in the panel's last row. It stays there when the panel has slid out.</summary>
     public static Node PowerupPlace(PowerupShelf bar) =>
-        Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, 32));
+        Ui.Node("Power-ups").PhoneWide().With(bar.At(Align.BottomLeft, Side, Theme.PanelFoot));
 
     // The well stays when the tray fades, so that the panel never has a hole in it.
     private static LetterTray Tray(Box well) => Ui.Panel("Letter Tray", Theme.Paper, Theme.ButtonRadius).Fill().Under(well)
-        .With(Ui.Label("Ghost Text", Theme.TileLetter.Sized(52).In(Theme.Action.Face.WithAlpha(0))).FixedSize()
-            .Outlined(Theme.Card.Face, 10).DockTop(70, -66).As(out var ghost))
+        .With(Ui.Label("Ghost Text", Theme.TileLetter.Sized(GhostSize).In(Theme.Action.Face.WithAlpha(0))).FixedSize()
+            .Outlined(Theme.Card.Face, GhostOutline).DockTop(GhostHeight, -GhostRise).As(out var ghost))
         .Add(new LetterTray { ghostText = ghost, dropArea = Ui.Node("Drop Area").Fill(-Side, -60, -Side, -8).Under(well) });
 
     private static Box Slot(int index, TallixDragableLetter tile) => Ui.Panel($"Slot {index}", Theme.Paper, Theme.TileRadius)
@@ -69,7 +86,7 @@ public static class TallixShelfTemplate
             Ui.Raised("Face", Theme.Tile, Theme.TileRadius).Fill(TileGap).As(out var face).With(
                 Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(0, 0, 4, Theme.LipDepth + 6).As(out var letter)
                     .Add(new QZN_Colorizable { useGameboardTheme = true, colorizeAutomatically = false }).As(out var colorizer),
-                TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(27), Align.BottomRight, -9, 13)
+                TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(ValueSize), Align.BottomRight, -ValueX, ValueY)
                     .As(out var value)),
             BoardTemplates.Glow().As(out var glow),
             BoardTemplates.TrashIcon().As(out var trash))
@@ -87,7 +104,7 @@ public static class TallixShelfTemplate
             wiggleAnim = wiggle,
             animationTransform = flightLayer,
             letterTray = tray,
-            defaultFontSize = 67,
+            defaultFontSize = LetterSize,
             selectedForDeleteTextColor = Theme.Action.Face,
             carriedScale = 1.15f,
             carriedShadow = new Shadow(Theme.Ink.WithAlpha(0.28f), 28, 14),

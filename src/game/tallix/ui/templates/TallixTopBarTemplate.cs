@@ -3,12 +3,12 @@ namespace Tallix.Views;
 /// <summary>The white bar of the play screen: the two sides, the timer between them, and a way out at each end.</summary>
 public sealed class TallixTopBarTemplate
 {
-    public const float Height = 240;
+    public const float Height = TopBarTemplates.Height;
 
-    private const float RowY = 16;
-    private const float CaptionY = -72;
+    private const float RowY = TopBarTemplates.RowY;
+    private const float CaptionY = TopBarTemplates.CaptionY;
     private const float AvatarX = 356;
-    private const float AvatarSize = 108;
+    private const float AvatarSize = TopBarTemplates.AvatarSize;
     private const float ScoreX = 200;
     private const float ButtonX = 476;
 
@@ -16,8 +16,8 @@ public sealed class TallixTopBarTemplate
     /// <param name="resign">The fold-out menu's resign entry.</param>
     public TallixTopBarTemplate(Button skip, TouchButton resign)
     {
-        var you = Caption("You", -AvatarX).Localized("you");
-        var name = Caption("Opponent", AvatarX).Literally();
+        var you = TopBarTemplates.Caption("You", -AvatarX).Localized("you");
+        var name = TopBarTemplates.Caption("Opponent", AvatarX).Literally();
         Player = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, -AvatarX, RowY);
         Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
         Menu = Ui.FlatIconButton("Menu", "more").At(Align.Center, ButtonX, RowY);
@@ -25,18 +25,17 @@ public sealed class TallixTopBarTemplate
         Bar = Ui.Node("TopBar").Fill().With(
             Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).As(out var back),
             Menu,
-            TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
-            TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
+            TopBarTemplates.TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
+            TopBarTemplates.TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
             Player,
             Opponent,
             scores,
-            Ui.Label("Status", Theme.BoldCaption.In(Theme.Ink)).Wrapped().Size(206, 120).At(Align.Center, 0, RowY)
-                .As(out var status),
+            TopBarTemplates.Status().As(out var status),
             TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
             you,
             name,
-            Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
-            Caption("Round", 0).As(out var round))
+            TopBarTemplates.Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
+            TopBarTemplates.Caption("Round", 0).As(out var round))
         .Add(new TallixTopBar
         {
             opponentInfoText = info,
@@ -59,12 +58,4 @@ public sealed class TallixTopBarTemplate
     public QZN_ProfileDisplay Player { get; }
     public QZN_ProfileDisplay Opponent { get; }
     public Button Menu { get; }
-
-    private static Label Caption(string name, float x) =>
-        Ui.Label(name, Theme.BoldCaption).Size(320, 48).At(Align.Center, x, CaptionY);
-
-    private static Node TurnMarker(string name, Swatch side, float x) =>
-        Ui.Outline(name, side.Face, Corners.Round, 6).Size(AvatarSize + 20).At(Align.Center, x, RowY)
-            .Playing(new Clip("Appear").GrowIn("", from: 0.8f))
-        .Node;
 }

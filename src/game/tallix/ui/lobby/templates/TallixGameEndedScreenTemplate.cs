@@ -13,27 +13,47 @@ public static class TallixGameEndedScreenTemplate
     private const float LowerHeight = 420;
     private const float GemsSize = 220;
 
+    /// <summary>The rays behind the picture.</summary>
+    private const float RaysSize = 900;
+    private const float RaysY = 125;
+
+    /// <summary>A word on the match, with a picture at its start.</summary>
+    private const float TagWidth = 520;
+    private const float TagPictureSize = 72;
+
+    /// <summary>The crown over the winner's picture, and his name and score under it.</summary>
+    private const float CrownSize = 124;
+    private const float CrownX = -62;
+    private const float CrownTop = 42;
+    private const float CrownTilt = 20;
+    private const float NameHeight = 64;
+    private const float NameTop = 214;
+    private const float ScoreWidth = 230;
+    private const float ScoreHeight = 104;
+    private const float ScoreBottom = 32;
+
     public static TallixGameEndedScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
-            Ui.Picture("Rays", "art/effects/rays").Size(900).At(Align.Center, 0, 125).As(out var rays)
+            Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
                 .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
             Ui.Node("Picture").DockTop(PictureHeight, Theme.Gap).With(
                 Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
-            Tag("Pimsa", Theme.TakeOver, Ui.Picture("Face", "art/avatars/pimsa").Size(72), "end_tutorial_complete")
+            Tag("Pimsa", Theme.TakeOver, Ui.Picture("Face", "art/avatars/pimsa").Size(TagPictureSize), "end_tutorial_complete")
                 .As(out var pimsa),
             Tag("TimeUp", Theme.Card, Ui.Icon("Clock", "timer"), "end_time_up").As(out var timeUp),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
             Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
-        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250).Set(it => it.PlayOnEnable = false);
+        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, GameEndedScreenTemplate.ConfettiY)
+            .Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
         var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
             .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
-        var reward = Reward(tapAnywhere, out var gems);
+        var reward = GameEndedScreenTemplate.Reward(tapAnywhere, GemsSize, out var gems);
         tapAnywhere.onBackEvent = reward.Deactivate;
         var rewardSlot = Ui.Node("RewardSlot").Fill().With(reward);
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
@@ -50,7 +70,7 @@ public static class TallixGameEndedScreenTemplate
             .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
             .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
             .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
-            .Call<Group>(0.1f, "", _ => Celebrate(confetti));
+            .Call<Group>(0.1f, "", _ => GameEndedScreenTemplate.Celebrate(confetti));
         hero.Having(new Group(), new QZN_AnimHelperItem());
 
         return frame.Add(new TallixGameEndedScreen
@@ -65,7 +85,7 @@ public static class TallixGameEndedScreenTemplate
             confetti = confetti.Node,
             pimsa = pimsa.Node,
             timeUp = timeUp.Node,
-            rewardFlight = RewardFlight(rewardSlot, gems),
+            rewardFlight = GameEndedScreenTemplate.RewardFlight(rewardSlot, gems, GemsSize),
             playerOverview = player,
             opponentOverview = rival,
             coinsReward = reward,
@@ -83,38 +103,27 @@ public static class TallixGameEndedScreenTemplate
                     new(hero.Add(new ClipPlayer(entrance)), 0),
                     new(player.Revealable(), Theme.QuickSeconds),
                     new(rival.Revealable(), Theme.QuickSeconds),
-                    new(RewardEntrance(rewardSlot), Theme.MoveSeconds),
+                    new(GameEndedScreenTemplate.RewardEntrance(rewardSlot), Theme.MoveSeconds),
                     new(buttons.Revealable(), Theme.QuickSeconds),
                 ],
             });
     }
 
-    private static T LeftHalf<T>(this T view) where T : SceneObject =>
-        view.Span(new(0, 0), new(0.5f, 1), new Insets(0, 0, Theme.SmallGap, 0));
-
-    private static T RightHalf<T>(this T view) where T : SceneObject =>
-        view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
-
     /// <summary>A word on the match, between the picture and the headline.</summary>
     private static Box Tag(string name, Swatch swatch, Image picture, string key) =>
-        Ui.Raised(name, swatch, Corners.Round).Size(520, Theme.MinTouchSize).At(Align.Bottom, 0, HeadlineHeight).With(
+        Ui.Raised(name, swatch, Corners.Round).Size(TagWidth, Theme.MinTouchSize).At(Align.Bottom, 0, HeadlineHeight).With(
             picture.At(Align.Left, Theme.Gap, Theme.LipDepth / 2),
             Ui.Text("Text", Theme.Heading, key).Fill(Theme.MinTouchSize, 0, Theme.Gap, Theme.LipDepth));
-
-    private static void Celebrate(Particles confetti)
-    {
-        if (confetti.IsLive)
-            confetti.Play();
-    }
 
     /// <summary>A player's picture, name and score; one's own card opens one's statistics.</summary>
     private static NS_GameEndedScreen.UserOverview Card(string name, Swatch side, bool opensStatistics)
     {
         var card = Ui.Card(name).With(
             AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
-            Ui.Picture("Crown", "art/items/crown").Size(124).At(Align.Top, -62, 42).Rotated(20).As(out var crown),
-            Ui.Label("Name", Theme.Heading).Literally().DockTop(64, 214, Theme.Gap).As(out var username),
-            Ui.Raised("Score", side).Size(230, 104).At(Align.Bottom, 0, 32)
+            Ui.Picture("Crown", "art/items/crown").Size(CrownSize).At(Align.Top, CrownX, CrownTop).Rotated(CrownTilt)
+                .As(out var crown),
+            Ui.Label("Name", Theme.Heading).Literally().DockTop(NameHeight, NameTop, Theme.Gap).As(out var username),
+            Ui.Raised("Score", side).Size(ScoreWidth, ScoreHeight).At(Align.Bottom, 0, ScoreBottom)
                 .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)));
         var statistics = opensStatistics ? Ui.HitArea($"{name} statistics").Fill().Add(new Button()).Under(card) : null;
         return card.Add(new NS_GameEndedScreen.UserOverview
@@ -126,35 +135,6 @@ public static class TallixGameEndedScreenTemplate
             profileButton = statistics,
         });
     }
-
-    private static CoinsReward Reward(Button tapAnywhere, out Image gems) =>
-        Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(
-                Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title").DockTop(64, Theme.Gap),
-                Ui.Picture("Gems", "art/items/gems-small").Size(GemsSize).At(Align.Center, -130, 24).As(out gems),
-                Ui.Label("Amount", Theme.Headline).Aligned(Align.Left).Size(280, 130).At(Align.Center, 150, 24)
-                    .As(out var amount),
-                Ui.Text("Hint", Theme.Caption, "end_tap_to_continue").DockBottom(48, 66),
-                Ui.Panel("Track", Theme.Card.Face, Corners.Round).DockBottom(16, 42, 240)
-                    .With(Ui.Panel("Time", Theme.Action.Face, Corners.Round).Fill().As(out var bar)))
-            .Add(new CoinsReward
-            {
-                coinsAmountElements = [amount],
-                progressBarElement = bar.Set(it => it.FillMode = FillMode.FromLeft),
-                screenBlockerButton = tapAnywhere,
-            });
-
-    private static QZN_EndGameCoinsFlyAnim RewardFlight(Node slot, Image gems) => slot.Add(new QZN_EndGameCoinsFlyAnim
-    {
-        shouldShowCoinFlyAnim = () => GameEndedScreen.ShouldShowCoinFlyAnim,
-        startObject = gems.Node,
-        tweenTargets = [],
-        flyingCoinStack = FlyingRewardTemplates.Stack("FlyingGems", "art/items/gems-small").Size(GemsSize).Under(slot)
-            .Set(stack => stack.riseCurve = Curve.Of(Easing.OutQuad)),
-    });
-
-    private static ClipPlayer RewardEntrance(Node slot) =>
-        slot.Having(new Group(), new QZN_AnimHelperItem()).Add(new ClipPlayer(WidgetClips.PopIn()
-            .Call<Group>(Theme.SlowSeconds, "", it => it.Node.GetInParents<TallixGameEndedScreen>()?.FlyRewardToGems())));
 
     private static Node Buttons(out Button rematch, out Button showBoard, out BackButton onward)
     {

@@ -3,10 +3,10 @@ namespace Tallix.Views;
 /// <summary>The lobby: the logo, the way to a new match and the sections of matches, on one scrolling page.</summary>
 public static class TallixMenuScreenTemplate
 {
-    private const float LogoHeight = 230;
-    private const float OfferHeight = 260;
+    /// <summary>The button to the other kinds of match: an icon over a caption.</summary>
     private const float MoreWidth = 190;
-    private const float EntranceStep = 0.04f;
+    private const float MoreIconTop = Theme.Gap - 2;
+    private const float MoreCaptionHeight = 44;
 
     public static TallixMenuScreen Create()
     {
@@ -19,7 +19,7 @@ public static class TallixMenuScreenTemplate
         list.Add(new RowCuller { list = list });
 
         page.At(Align.Top).Size(Theme.ReferenceSize.X, 0).With(
-            Ui.Node("Logo").Fixed(height: LogoHeight).With(Ui.Wordmark()),
+            Ui.Node("Logo").Fixed(height: LobbyTemplates.LogoHeight).With(Ui.Wordmark()),
             Ui.Node("Start").Row(Theme.Gap).With(NewGame().GrowWidth().As(out var newGame), MoreGames()),
             MissionDisplayTemplate.Create(frame.Body),
             StackTemplates.Stack("Sections").With(
@@ -28,12 +28,12 @@ public static class TallixMenuScreenTemplate
                 StackTemplates.Section("TheirTurn", "lobby_their_turn").As(out var theirTurn),
                 StackTemplates.Section("Finished", "lobby_finished").As(out var finished)));
 
-        var tutorial = Offer("StartTutorial", "pimsa-point-smile", "lobby_tutorial_title", "lobby_tutorial_text")
+        var tutorial = LobbyTemplates.Offer("StartTutorial", "pimsa-point-smile", "lobby_tutorial_title", "lobby_tutorial_text")
             .Add(new Button());
-        var tutorialHolder = Entry("Tutorial", tutorial).Set(it => it.PlayOnEnable = true);
-        var firstGame = Entry(
+        var tutorialHolder = LobbyTemplates.Entry("Tutorial", tutorial).Set(it => it.PlayOnEnable = true);
+        var firstGame = LobbyTemplates.Entry(
             "FirstGame",
-            Offer("StartFirstGame", "pimsa-thumbs-up", "lobby_empty_title", "lobby_empty_text")
+            LobbyTemplates.Offer("StartFirstGame", "pimsa-thumbs-up", "lobby_empty_title", "lobby_empty_text")
                 .Add(new NewGameButton { analyticsWhere = "Menu" }));
         yourTurn.ItemsParent.With(tutorialHolder, firstGame);
 
@@ -46,9 +46,8 @@ public static class TallixMenuScreenTemplate
             gamesOpponentTurnGroup = theirTurn,
             gamesFinishedGroup = finished,
             scrollArea = list,
-            finishedGamesClearButton =
-                Tool(yourTurn, Ui.TextButton("ClaimAll").Localized("lobby_claim_all").Size(250, Theme.MinTouchSize)),
-            finishedGamesTrashButton = Tool(finished, Trash()),
+            finishedGamesClearButton = LobbyTemplates.ClaimAll(yourTurn),
+            finishedGamesTrashButton = LobbyTemplates.Trash(finished),
             startGameButton = firstGame.Add(new StartGameMenuButton()),
             startTutorialButton = tutorial,
             startTutorialButtonHolder = tutorialHolder.Node,
@@ -56,12 +55,7 @@ public static class TallixMenuScreenTemplate
             FTUEButtonHolder = tutorialHolder.Node,
         }).Having(
             new TimeSpentOnScreenTracker(),
-            new QZN_AnimationHelper
-            {
-                DelayBetweenDynamicAnims = EntranceStep,
-                topAnimationCutoffLimit = Ui.Node("Top").Size(0).At(Align.Top).Under(frame.Body),
-                bottomAnimationCutoffLimit = Ui.Node("Bottom").Size(0).At(Align.Bottom).Under(frame.Body),
-            });
+            LobbyTemplates.Entrances(frame));
     }
 
     private static NewGameButton NewGame() =>
@@ -71,8 +65,9 @@ public static class TallixMenuScreenTemplate
     private static NavigationButton MoreGames()
     {
         var face = Ui.Raised("MoreGames", Theme.SoftAction).Fixed(MoreWidth, Theme.LargeButtonHeight).With(
-            Ui.Icon("Icon", "two-players").At(Align.Top, 0, -Theme.Gap + 2).As(out var icon),
-            Ui.Text("Label", Theme.Caption, "lobby_modes").DockBottom(44, Theme.Gap, Theme.SmallGap).As(out var label));
+            Ui.Icon("Icon", "two-players").At(Align.Top, 0, -MoreIconTop).As(out var icon),
+            Ui.Text("Label", Theme.Caption, "lobby_modes").DockBottom(MoreCaptionHeight, Theme.Gap, Theme.SmallGap)
+                .As(out var label));
         return Ui.Pressable(face, Theme.SoftAction, label, icon).Add(new NavigationButton
         {
             NavigationTarget = ScreenNames.NewGame,
@@ -80,19 +75,4 @@ public static class TallixMenuScreenTemplate
             buttonType = AudioHelper.EButtonType.Tertiary,
         });
     }
-
-    private static Button Trash() =>
-        Ui.FlatIconButton("RemoveFinished", "trash", Theme.SoftInk).Size(Theme.MinTouchSize).Set(it => it.Look().Icon!.Size(52));
-
-    // The section stacks its own children, so a tool stands on the heading.
-    private static Button Tool(ScrollViewGroup section, Button tool) => tool.At(Align.Right).Under(section.header);
-
-    private static ClipPlayer Entry(string name, Button card) =>
-        Ui.Node(name).DockTop(OfferHeight).Inactive().With(card.Fill())
-            .Having(new Group(), new QZN_AnimHelperItem(), new QuickNotDirtyLayoutElement())
-            .Add(new ClipPlayer(WidgetClips.PopIn(path: card.Node.Name)))
-            .Set(_ => card.Node.GetOrAdd<Group>());
-
-    private static ButtonLook Offer(string name, string mascot, string titleKey, string textKey) =>
-        OfferCardTemplate.Create(name, Ui.Picture("Mascot", $"art/mascot/{mascot}").Fixed(210, 210), titleKey, textKey);
 }

@@ -6,19 +6,30 @@ public static class TallixNewGameScreenTemplate
     private const float CardHeight = 280;
     private const float PictureRoom = 220;
 
+    /// <summary>Pimsa over the question, at the top of the page.</summary>
+    private const float MascotHeight = 440;
+    private const float QuestionHeight = 130;
+
+    /// <summary>The computer's picture; the two sides of a match at one window overlap across the middle.</summary>
+    private const float ComputerSize = 176;
+    private const float SideSize = 132;
+    private const float SideX = 38;
+    private const float SideY = 26;
+    private const float EntranceStep = 0.08f;
+
     public static TallixNewGameScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.NewGame).WithTitle("lobby_new_game");
-        var computer = Mode("Computer", "new_game_computer", "new_game_computer_text", Avatar("computer", 176));
+        var computer = Mode("Computer", "new_game_computer", "new_game_computer_text", Avatar("computer", ComputerSize));
         var bothSides = Mode(
             "BothSides",
             "new_game_both_sides",
             "new_game_both_sides_text",
-            Avatar("opponent", 132).At(Align.Center, 38, -26),
-            Avatar("player", 132).At(Align.Center, -38, 26));
+            Avatar("opponent", SideSize).At(Align.Center, SideX, -SideY),
+            Avatar("player", SideSize).At(Align.Center, -SideX, SideY));
         var content = frame.Scrolling(out var view).With(
-            Ui.Picture("Pimsa", "art/mascot/pimsa-thinking-smile").Fixed(height: 440),
-            Ui.Text("Question", Theme.Title, "new_game_question").Fixed(height: 130),
+            Ui.Picture("Pimsa", "art/mascot/pimsa-thinking-smile").Fixed(height: MascotHeight),
+            Ui.Text("Question", Theme.Title, "new_game_question").Fixed(height: QuestionHeight),
             computer,
             bothSides);
 
@@ -32,7 +43,10 @@ public static class TallixNewGameScreenTemplate
             scrollRect = view,
         }).Having(
             new TimeSpentOnScreenTracker(),
-            new QZN_AnimationHelper { AnimElements = [new(computer.Revealable(), 0), new(bothSides.Revealable(), 0.08f)] });
+            new QZN_AnimationHelper
+            {
+                AnimElements = [new(computer.Revealable(), 0), new(bothSides.Revealable(), EntranceStep)],
+            });
     }
 
     private static Image Avatar(string name, float size) => Ui.Picture(name, $"art/avatars/{name}").Size(size);
