@@ -15,7 +15,8 @@ internal sealed class MatchFound : IFigure
     private const string Lesson = "tap FTUEOverlay/Background/Surface";
 
     // A new player is first shown round the lobby, takes the day's coins, puts the wheel away and is shown the new game, as
-    // every crossword journey does.
+    // every crossword journey does. Back in the lobby he reads the shorter word on the gems and the boards, which would
+    // otherwise hold the match back behind the lobby's lesson once it is found.
     private static readonly string script = string.Join('\n',
         [
             "until New game", "wait 1", Lesson, .. Steps(
@@ -30,7 +31,10 @@ internal sealed class MatchFound : IFigure
                 "We find somebody who plays about as well as you do.",
                 "In a hurry? Quick play starts a fast match with short turns.",
                 "Pick one, and let's play!"),
-            "tap Quick play", "until Find an opponent", Ask, Shown,
+            "tap NewGameScreen/Body/Header/HeaderContent/Column/Back", "until New game", "wait 1", Lesson, .. Steps(
+                "These are your gems. You win them in every match you finish.",
+                "Each new match uses a board. You'll find more boards in the Shop."),
+            "tap New game", "tap Quick play", "until Find an opponent", Ask, Shown,
         ]);
 
     private static IEnumerable<string> Steps(params string[] texts) =>
