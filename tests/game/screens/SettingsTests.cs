@@ -100,6 +100,9 @@ public class SettingsTests
     [InlineData("vonda", "no", "Vonda spilles med norske ord.")]
     [InlineData("vonda", "fr", "Vonda se joue avec des mots français.")]
     [InlineData("vonda", "it", "Vonda si gioca con parole italiane.")]
+    [InlineData("vonda", "nl", "Vonda speel je met Nederlandse woorden.")]
+    [InlineData("vonda", "sv", "Vonda spelas med svenska ord.")]
+    [InlineData("vonda", "ru", "В Vonda играют русскими словами.")]
     public void The_note_under_the_languages_tells_the_words_that_the_game_is_played_with(
         string game, string language, string start) => Sandbox.Run(new SandboxOptions { Game = game }, app =>
         {
