@@ -108,6 +108,25 @@ public sealed class IdleLobbyTests
         });
     }
 
+    /// <summary>
+    /// The crossword's lobby opens its lesson behind an invisible blocker that waits for the player's first tap, as on each
+    /// start until the lesson has been read: the blocker neither holds the display's rate nor redraws the lobby under it.
+    /// </summary>
+    [Fact]
+    public void A_lobby_lesson_that_waits_for_its_first_tap_runs_few_frames_and_draws_none()
+    {
+        using var backend = new TestBackend(game: "vonda", screenTutorials: true);
+        backend.LaunchVonda(app =>
+        {
+            var tutorials = FTUEManager.instance;
+            app.Until(() => tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward), seconds: 30);
+            app.Advance(4);
+            Assert.True(tutorials.Overlay.backgroundCanvasGroup.BlocksHits);
+            AssertIdles(app);
+            Assert.True(tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward));
+        });
+    }
+
     private static VondaPopup AwaitHead(HeadlessApp app, Func<VondaPopup, bool> shows)
     {
         app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is VondaPopup { IsFocused: true, IsDestroyed: false } popup
