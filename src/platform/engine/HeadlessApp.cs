@@ -50,14 +50,15 @@ public sealed partial class HeadlessApp : IDisposable
     }
 
     /// <summary>
-    /// From now on keeps the window's pixels from frame to frame and draws into them only what changed, as a window does.
-    /// Every <paramref name="checkEvery"/> frames, none when zero, and at each screenshot, they are held against the frame
-    /// drawn afresh, and a step fails with a <see cref="StaleDrawingException"/> when they differ.
+    /// From now on keeps the window's pixels from frame to frame and draws into them only what changed, as a window does, every
+    /// <paramref name="drawEvery"/> frames. Every <paramref name="checkEvery"/> frames, none when zero, and at each screenshot,
+    /// they are held against the frame drawn afresh, and a step fails with a <see cref="StaleDrawingException"/> when they
+    /// differ.
     /// </summary>
-    public void DrawByChanges(int checkEvery)
+    public void DrawByChanges(int checkEvery, int drawEvery = 1)
     {
         kept?.Dispose();
-        kept = new KeptPicture(checkEvery);
+        kept = new KeptPicture(drawEvery, checkEvery);
     }
 
     /// <summary>How many times the pixels drawn by changes have been held against the frame drawn afresh.</summary>

@@ -29,24 +29,29 @@ internal sealed class KeptPicture : IDisposable
     private SKBitmap? afresh;
     private long frames;
 
+    /// <param name="drawEvery">Frames between two drawings, at least 1: a window on a slow machine also misses frames.</param>
     /// <param name="checkEvery">Frames between two checks; none but those asked for when zero.</param>
-    public KeptPicture(int checkEvery) => CheckEvery = Math.Max(0, checkEvery);
+    public KeptPicture(int drawEvery, int checkEvery) => (DrawEvery, CheckEvery) = (Math.Max(1, drawEvery), Math.Max(0, checkEvery));
+
+    public int DrawEvery { get; }
 
     public int CheckEvery { get; }
 
     /// <summary>How many times the picture was held against a frame drawn afresh.</summary>
     public long Checks { get; private set; }
 
-    /// <summary>Draws what changed, as a window does after a frame, and checks when a check is due.</summary>
+    /// <summary>Draws what changed, as a window does after a frame, when a drawing is due, and checks when a check is.</summary>
     /// <exception cref="StaleDrawingException">Some pixels differ from a frame drawn afresh.</exception>
     public void AfterFrame()
     {
         if (Lifecycle.IsPaused)
             return;
 
-        DrawChanges();
-        if (CheckEvery > 0 && ++frames % CheckEvery == 0)
+        frames++;
+        if (CheckEvery > 0 && frames % CheckEvery == 0)
             Check();
+        else if (frames % DrawEvery == 0)
+            DrawChanges();
     }
 
     /// <summary>Brings the picture up to date and holds it against the frame drawn afresh.</summary>
