@@ -35,9 +35,10 @@ const string usage = """
     first web address in it. "clipboard" answers with what the game put on the clipboard, under "clipboard", and with
     FILE also writes it there, so that a link copied in one window can open another: drive ... --link "$(cat FILE)".
     --culture sets the device's language and region, such as de-DE, from which the game takes its first language.
-    The driver keeps its picture and draws into it only what changed, every fourth frame, as a window does. Every FRAMES frames (30 unless
-    --check-drawing says otherwise; 0 for none) and at each "shot" it holds the picture against the frame drawn afresh, and
-    the command fails when a pixel differs, naming where and what was drawn there. "shot" saves the picture drawn by changes.
+    The driver keeps its picture and draws into it only what changed, every fourth frame, as a window does. Every FRAMES
+    frames (30 unless --check-drawing says otherwise; 0 for none) and at each "shot" it holds the picture against the frame
+    drawn afresh, and the command fails when a pixel differs, naming where and what was drawn there; both pictures are left
+    in DIR/stale-drawing/. "shot" saves the picture drawn by changes.
     """;
 
 // Frames between two drawings by changes: each costs about as much as the frame itself, and stale pixels stay until drawn.

@@ -31,7 +31,8 @@ internal sealed class KeptPicture : IDisposable
 
     /// <param name="drawEvery">Frames between two drawings, at least 1: a window on a slow machine also misses frames.</param>
     /// <param name="checkEvery">Frames between two checks; none but those asked for when zero.</param>
-    public KeptPicture(int drawEvery, int checkEvery) => (DrawEvery, CheckEvery) = (Math.Max(1, drawEvery), Math.Max(0, checkEvery));
+    public KeptPicture(int drawEvery, int checkEvery) =>
+        (DrawEvery, CheckEvery) = (Math.Max(1, drawEvery), Math.Max(0, checkEvery));
 
     public int DrawEvery { get; }
 
