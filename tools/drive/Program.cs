@@ -10,7 +10,7 @@ const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
       drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
-        [--link URL] [--culture NAME] [SCRIPT]
+        [--link URL] [--culture NAME] [--check-drawing FRAMES] [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY [shift]
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
@@ -35,11 +35,19 @@ const string usage = """
     first web address in it. "clipboard" answers with what the game put on the clipboard, under "clipboard", and with
     FILE also writes it there, so that a link copied in one window can open another: drive ... --link "$(cat FILE)".
     --culture sets the device's language and region, such as de-DE, from which the game takes its first language.
+    The driver keeps its picture and draws into it only what changed, every fourth frame, as a window does. Every FRAMES
+    frames (30 unless --check-drawing says otherwise; 0 for none) and at each "shot" it holds the picture against the frame
+    drawn afresh, and the command fails when a pixel differs, naming where and what was drawn there; both pictures are left
+    in DIR/stale-drawing/. "shot" saves the picture drawn by changes.
     """;
+
+// Frames between two drawings by changes: each costs about as much as the frame itself, and stale pixels stay until drawn.
+const int DrawEvery = 4;
 
 try
 {
-    string[] options = ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--link", "--culture"];
+    string[] options =
+        ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--link", "--culture", "--check-drawing"];
     var line = new CommandLine(args, options, maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
@@ -69,6 +77,10 @@ static bool Drive(CommandLine line)
         "off" => false,
         _ => throw new LaunchException("--push is on or off."),
     };
+    var checkEvery = line["--check-drawing"] is { } frames
+        ? NumberOf(frames) is { } every and >= 0 ? every
+            : throw new LaunchException("--check-drawing needs a whole number of frames, 0 or more.")
+        : 30;
     var followsWall = line["--clock"] switch
     {
         null or "stepped" => false,
@@ -104,6 +116,7 @@ static bool Drive(CommandLine line)
     try
     {
         using var app = new HeadlessApp(options, GameApp.Code);
+        app.DrawByChanges(checkEvery, DrawEvery);
         if (followsWall)
             app.RunFrame = new WallClock(time).Frame;
         Engine.Launch(GameApp.FirstScene);

@@ -11,6 +11,7 @@ public sealed partial class HeadlessApp : IDisposable
 
     private readonly List<LogMessage> log = [];
     private long framesRun;
+    private KeptPicture? kept;
 
     /// <summary>
     /// Starts the engine on this thread. The clock starts at the options' present, or is theirs if they step one.
@@ -48,6 +49,21 @@ public sealed partial class HeadlessApp : IDisposable
         }
     }
 
+    /// <summary>
+    /// From now on keeps the window's pixels from frame to frame and draws into them only what changed, as a window does, every
+    /// <paramref name="drawEvery"/> frames. Every <paramref name="checkEvery"/> frames, none when zero, and at each screenshot,
+    /// they are held against the frame drawn afresh, and a step fails with a <see cref="StaleDrawingException"/> when they
+    /// differ.
+    /// </summary>
+    public void DrawByChanges(int checkEvery, int drawEvery = 1)
+    {
+        kept?.Dispose();
+        kept = new KeptPicture(drawEvery, checkEvery);
+    }
+
+    /// <summary>How many times the pixels drawn by changes have been held against the frame drawn afresh.</summary>
+    public long DrawingChecks => kept?.Checks ?? 0;
+
     /// <summary>Runs only these types' start-up hooks, for a test of one corner of the app.</summary>
     public void RunHooks(params Type[] types)
     {
@@ -64,6 +80,7 @@ public sealed partial class HeadlessApp : IDisposable
             Time.Advance(frameLength);
             RunFrame();
             Interlocked.Increment(ref framesRun);
+            kept?.AfterFrame();
         }
     }
 
@@ -109,5 +126,9 @@ public sealed partial class HeadlessApp : IDisposable
         }
     }
 
-    public void Dispose() => Engine.Stop();
+    public void Dispose()
+    {
+        kept?.Dispose();
+        Engine.Stop();
+    }
 }

@@ -4,9 +4,10 @@ using System.Runtime.CompilerServices;
 namespace Tallix.Tests;
 
 /// <summary>
-/// Holds what the templates build against the content: every template of both games is built, and every text key and sound
-/// that its tree or the popup catalogue names must exist; a missing picture already stops the build. Names put together at
-/// run time are caught here, where a scan of the source cannot see them.
+/// Holds what the resources make against the content: every template and asset of both games is made, and every text key,
+/// sound and icon that its tree, its settings or the popup catalogue names must exist, and no label may show a key as it is;
+/// a missing picture already stops the making. Names put together at run time are caught here, where a scan of the source
+/// cannot see them.
 /// </summary>
 public class ContentTreeTests
 {
@@ -19,11 +20,25 @@ public class ContentTreeTests
     {
         var english = EnglishKeys();
         var faults = new List<string>();
-        var built = 0;
+        var (built, assets) = (0, 0);
         var (nodes, keys, popups) = (0, 0, 0);
         Sandbox.Run(new SandboxOptions { Game = game }, app =>
         {
             app.RunHooks(typeof(InlineArt), typeof(LayoutManager));
+            foreach (var path in AssetPaths())
+            {
+                try
+                {
+                    var asset = Resources.Load<object>(path);
+                    assets++;
+                    faults.AddRange(CheckAsset(asset, english).Select(fault => $"{path}: {fault}"));
+                }
+                catch (Exception failure)
+                {
+                    faults.Add($"{path}: {failure.GetType().Name} {failure.Message}");
+                }
+            }
+
             foreach (var path in TemplatePaths())
             {
                 Node? tree;
@@ -65,8 +80,8 @@ public class ContentTreeTests
 
         // The main scene holds every screen, bar and popup template of the game, and the catalogue's contents.
         Assert.True(
-            built > 40 && nodes > 2000 && keys > 250 && popups > 90,
-            $"{built} templates built, {nodes} nodes, {keys} keys, {popups} popups");
+            built > 40 && assets > 10 && nodes > 2000 && keys > 250 && popups > 90,
+            $"{built} templates built, {assets} assets, {nodes} nodes, {keys} keys, {popups} popups");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
@@ -109,7 +124,7 @@ public class ContentTreeTests
     }
 
     [Fact]
-    public void The_walk_reports_a_missing_text_sound_and_override()
+    public void The_walk_reports_a_missing_text_sound_override_and_icon_and_a_raw_key()
     {
         var english = EnglishKeys();
         var faults = new List<string>();
@@ -121,6 +136,8 @@ public class ContentTreeTests
                 new LocalizedTextLabel { key = "ok", languageOverrideKeys = [new("de", "no_such_de_key")] },
                 new SoundEvent { fallbackSoundKey = "no_such_sound", soundClips = { ["bip"] = new(), ["no_clip"] = new() } },
                 new InfoButton { headlineKey = "ok" },
+                new Label { Text = "rules_title" },
+                new Row { addIcon = "no_such_icon", addedIcon = "check", buttonLocalizerKeyAdd = "no_add_key" },
             ];
             faults.AddRange(components.SelectMany(component => Check(component, english)));
         });
@@ -130,6 +147,9 @@ public class ContentTreeTests
                 "LocalizedTextLabel: no text \"no_such_de_key\" for de",
                 "SoundEvent.fallbackSoundKey: no sound \"no_such_sound\"",
                 "SoundEvent: no sound \"no_clip\"",
+                "Label: shows the key \"rules_title\" as it is",
+                "Row.buttonLocalizerKeyAdd: no text \"no_add_key\"",
+                "Row.addIcon: no picture \"no_such_icon\"",
             ],
             faults);
     }
@@ -150,8 +170,17 @@ public class ContentTreeTests
                 yield return $"{component.GetType().Name}.{member}: no text \"{value}\"";
         }
 
+        foreach (var (member, value) in Texts(component).Where(text => IsIconMember(text.Member) && text.Value.Length > 0))
+        {
+            if (Sprite.Load(value.Contains('/') ? value : $"art/icons/{value}") is null)
+                yield return $"{component.GetType().Name}.{member}: no picture \"{value}\"";
+        }
+
         switch (component)
         {
+            case Label { PlainText: var shown } when shown.Contains('_') && english.Contains(shown):
+                yield return $"{component.GetType().Name}: shows the key \"{shown}\" as it is";
+                break;
             case LocalizedTextLabel label:
                 foreach (var pair in label.languageOverrideKeys.Where(pair => !english.Contains(pair.localizationKey)))
                     yield return $"{nameof(LocalizedTextLabel)}: no text \"{pair.localizationKey}\" for {pair.languageID}";
@@ -202,9 +231,10 @@ public class ContentTreeTests
         }
     }
 
-    // "key", "textKey", "headlineKey", "flagLocalizationKey"...; not the keys of caches or look-ups.
+    // "key", "textKey", "headlineKey", "flagLocalizationKey", "buttonLocalizerKeyAdd"...; not the keys of caches or look-ups.
     private static bool IsKeyMember(string name) =>
-        name == "key" || (name.EndsWith("Key", StringComparison.Ordinal) && !name.Contains("Lookup", StringComparison.Ordinal)
+        name == "key" || name.Contains("LocalizerKey", StringComparison.Ordinal)
+        || (name.EndsWith("Key", StringComparison.Ordinal) && !name.Contains("Lookup", StringComparison.Ordinal)
             && !name.Contains("Sound", StringComparison.OrdinalIgnoreCase));
 
     private static bool HasSound(string key) => AudioClip.Load($"sounds/{key.ToLowerInvariant()}") is not null;
@@ -212,6 +242,78 @@ public class ContentTreeTests
     private static bool IsSoundMember(string name) =>
         name == "sound" || name.EndsWith("SoundKey", StringComparison.OrdinalIgnoreCase)
         || name.EndsWith("SoundName", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The faults of an asset made in code: each text, sound and icon that a setting of it names, or of the records that it
+    /// lists, and the content lacks. Its pictures are loaded as it is made, which fails on a missing one.
+    /// </summary>
+    private static IEnumerable<string> CheckAsset(object? asset, HashSet<string> english)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var open = new Stack<(object Value, string Where)>();
+        if (asset is not null)
+            open.Push((asset, asset.GetType().Name));
+        while (open.TryPop(out var next))
+        {
+            var (value, where) = next;
+            if (!seen.Add(value) || value is Component or SceneObject or Sprite or Delegate)
+                continue;
+
+            foreach (var field in value.GetType().GetFields(flags))
+            {
+                var member = field.Name;
+                switch (field.GetValue(value))
+                {
+                    case string { Length: > 0 } text when IsSoundMember(member):
+                        if (!HasSound(text))
+                            yield return $"{where}.{member}: no sound \"{text}\"";
+                        break;
+                    case string { Length: > 0 } text when IsIconMember(member):
+                        if (Sprite.Load(text.Contains('/') ? text : $"art/icons/{text}") is null)
+                            yield return $"{where}.{member}: no picture \"{text}\"";
+                        break;
+                    case string { Length: > 0 } text when IsKeyMember(member) && IsTextMember(member):
+                        if (!english.Contains(text))
+                            yield return $"{where}.{member}: no text \"{text}\"";
+                        break;
+                    case System.Collections.IEnumerable items and not string:
+                        var index = 0;
+                        foreach (var item in items)
+                        {
+                            if (item is not null && IsOurs(item.GetType()))
+                                open.Push((item, $"{where}.{member}[{index}]"));
+                            index++;
+                        }
+
+                        break;
+                    case { } inner when IsOurs(inner.GetType()) && !inner.GetType().IsEnum:
+                        open.Push((inner, $"{where}.{member}"));
+                        break;
+                }
+            }
+        }
+    }
+
+    private static bool IsOurs(Type type) => type.Assembly == typeof(GameApp).Assembly && !type.IsPrimitive;
+
+    // An asset's look-up keys ("key" of a pair) name rows of its own, and its data keys stored records, not texts.
+    private static bool IsTextMember(string name) => name != "key" && !name.Contains("data", StringComparison.OrdinalIgnoreCase);
+
+    // "addIcon", "addedIcon", "iconName"; not an icon's colour or size.
+    private static bool IsIconMember(string name) =>
+        name.EndsWith("Icon", StringComparison.Ordinal) || name is "icon" or "iconName";
+
+    /// <summary>Every published asset: a resource whose method returns neither a node nor a component.</summary>
+    private static List<string> AssetPaths() =>
+    [
+        .. from type in typeof(GameApp).Assembly.GetTypes()
+           from method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+           where !typeof(SceneObject).IsAssignableFrom(method.ReturnType) && !method.ReturnType.IsAssignableTo(typeof(Component))
+           from resource in method.GetCustomAttributes<ResourceAttribute>()
+           orderby resource.Path
+           select resource.Path,
+    ];
 
     /// <summary>Every published template: a resource whose method returns a node or a component.</summary>
     private static List<string> TemplatePaths() =>
@@ -233,4 +335,10 @@ public class ContentTreeTests
 
     private static string FindRoot([CallerFilePath] string thisFile = "") =>
         Path.GetFullPath(Path.Combine(thisFile, "../../../.."));
+
+    /// <summary>A row that names its icons and its button's texts in settings, as a list's rows do.</summary>
+    private sealed class Row : Component
+    {
+        public string addIcon = "", addedIcon = "", buttonLocalizerKeyAdd = "";
+    }
 }

@@ -44,17 +44,35 @@ public sealed class BackdropBlur : Graphic
         if (area.Width <= 0 || area.Height <= 0)
             return;
 
-        if (!MayReuse || kept is null || keptArea != area)
+        // A frame drawn afresh beside the window's must not replace the picture that the window's next frame may lay.
+        if (Renderer.IsDrawingAfresh)
         {
-            var spread = Radius * matrix.PixelScale().X;
-            var shrink = MathF.Max(MinShrink, spread / Sigma);
-            using var frame = SKImage.FromPixels(pixels);
-            kept?.Dispose();
-            (kept, keptArea) = (Blur(frame, area, shrink, spread / shrink, color.WithAlpha(Wash)), area);
+            using var apart = BlurOf(pixels, area, matrix, color);
+            Lay(canvas, apart, area, color);
+            return;
         }
 
+        if (!MayReuse || kept is null || keptArea != area)
+        {
+            kept?.Dispose();
+            (kept, keptArea) = (BlurOf(pixels, area, matrix, color), area);
+        }
+
+        Lay(canvas, kept, area, color);
+    }
+
+    private SKImage BlurOf(SKPixmap pixels, SKRectI area, SKMatrix matrix, Color color)
+    {
+        var spread = Radius * matrix.PixelScale().X;
+        var shrink = MathF.Max(MinShrink, spread / Sigma);
+        using var frame = SKImage.FromPixels(pixels);
+        return Blur(frame, area, shrink, spread / shrink, color.WithAlpha(Wash));
+    }
+
+    private static void Lay(SKCanvas canvas, SKImage blurred, SKRectI area, Color color)
+    {
         canvas.ResetMatrix();
-        canvas.DrawImage(kept, area, Skia.Smooth, Skia.Tinting(Color.White.WithAlpha(color.A)));
+        canvas.DrawImage(blurred, area, Skia.Smooth, Skia.Tinting(Color.White.WithAlpha(color.A)));
     }
 
     protected override void OnDestroy()

@@ -8,6 +8,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
     private Int2 lastPixelSize;
     private Color lastTint;
     private int lastDrawnFrame = int.MinValue;
+    private (Int2 Size, bool IsRecoloured) lastChoice;
 
     public Sprite? Sprite
     {
@@ -126,6 +127,18 @@ public sealed class Image : FilledGraphic, ILayoutSize
     {
         var size = new Int2(Maths.RoundToInt(pixels.X), Maths.RoundToInt(pixels.Y));
         var tint = color.WithAlpha(1);
+        if (Renderer.IsDrawingAfresh)
+        {
+            // The raster that the window's last drawing chose, if it was of this size and tint: a window shows the coarse one
+            // until the frame after a change of size. This drawing leaves alone what tells that frame of the change.
+            var (chosen, wasRecoloured) = size == lastPixelSize && tint == lastTint ? lastChoice : (size, false);
+            if (!wasRecoloured)
+                color = Color.White.WithAlpha(color.A);
+            var same = RasterCache.Get(sprite, chosen, wasRecoloured ? Color.White : tint);
+            isExact = new Int2(same.Width, same.Height) == size;
+            return same;
+        }
+
         var wasJustDrawn = Clock.FrameCount <= lastDrawnFrame + 1;
         var isResizing = wasJustDrawn && size != lastPixelSize;
         var isRecolouring = wasJustDrawn && tint != lastTint;
@@ -137,7 +150,8 @@ public sealed class Image : FilledGraphic, ILayoutSize
         if (isResizing)
             Invalidate();
 
-        var raster = RasterCache.Get(sprite, isResizing ? RasterCache.Coarse(pixels) : size, isRecolouring ? Color.White : tint);
+        lastChoice = (isResizing ? RasterCache.Coarse(pixels) : size, isRecolouring);
+        var raster = RasterCache.Get(sprite, lastChoice.Size, isRecolouring ? Color.White : tint);
         isExact = new Int2(raster.Width, raster.Height) == size;
         return raster;
     }

@@ -8,6 +8,7 @@ public static class Renderer
     private static readonly DrawList list = new();
     private static readonly Damage damage = new();
     private static readonly ContentLayer content = new();
+    private static readonly DrawList afresh = new();
     private static readonly List<int> openClips = [];
     private static (IntPtr Pixels, int Width, int Height, int Stride) target;
 
@@ -19,6 +20,9 @@ public static class Renderer
 
     /// <summary>What is being drawn on; valid only while a frame is drawn.</summary>
     internal static SKSurface? Surface { get; private set; }
+
+    /// <summary>Whether <see cref="DrawAfresh"/> is drawing, which must leave every kept picture alone.</summary>
+    internal static bool IsDrawingAfresh { get; private set; }
 
     /// <summary>
     /// Draws the frame into the caller's BGRA pixels, top row first, and marks it drawn. <paramref name="stride"/> is in bytes.
@@ -45,6 +49,49 @@ public static class Renderer
         if (windowIsStale)
             Engine.RequestRedraw();
         return new Texture(bitmap);
+    }
+
+    /// <summary>
+    /// Draws the whole frame from nothing into other pixels, leaving alone all that drawing by changes keeps: what it drew
+    /// last, the content's picture and the blurs' pictures. What was drawn by changes can be held against it.
+    /// </summary>
+    internal static void DrawAfresh(IntPtr pixels, int width, int height, int stride)
+    {
+        using var surface = SKSurface.Create(Skia.Info(width, height), pixels, stride)
+            ?? throw new ArgumentException($"These are not the pixels of a {width}x{height} picture.");
+        var screen = new Rect(0, 0, width, height);
+        afresh.Refill(screen);
+        var entries = afresh.Entries;
+        var first = entries.Length - 1;
+        while (first >= 0 && !Covers(entries[first], screen))
+            first--;
+
+        var (shown, drawn) = (Surface, target);
+        (Surface, target, IsDrawingAfresh) = (surface, (pixels, width, height, stride), true);
+        try
+        {
+            if (first < 0)
+                surface.Canvas.Clear(Background.ToSkia());
+            Paint(surface.Canvas, afresh, entries[Math.Max(first, 0)..], changed: null);
+        }
+        finally
+        {
+            (Surface, target, IsDrawingAfresh) = (shown, drawn, false);
+        }
+    }
+
+    /// <summary>The graphics that the last <see cref="DrawAfresh"/> drew over some of the area, topmost first.</summary>
+    internal static IEnumerable<Graphic> GraphicsDrawnAfreshOver(Rect area)
+    {
+        var found = new List<Graphic>();
+        foreach (ref readonly var entry in afresh.Entries)
+        {
+            if (entry.IsSeen && entry.Bounds.Overlaps(area))
+                found.Add(entry.Graphic);
+        }
+
+        found.Reverse();
+        return found;
     }
 
     private static void Draw((IntPtr Pixels, int Width, int Height, int Stride) next, bool everything)
@@ -83,12 +130,12 @@ public static class Renderer
 
         var isNew = content.Plan(damage, entries, Skia.Info(target.Width, target.Height));
         var end = content.Canvas is null ? entries.Length : damage.Backdrop + 1;
-        Paint(canvas, entries[Math.Min(Math.Max(first, 0), end)..end], damage.Region);
+        Paint(canvas, list, entries[Math.Min(Math.Max(first, 0), end)..end], damage.Region);
         if (content.Canvas is not { } layer)
             return;
 
         if (isNew)
-            Paint(layer, entries[end..], changed: null);
+            Paint(layer, list, entries[end..], changed: null);
         else if (!damage.ContentRegion.IsEmpty)
             Repaint(layer, entries[end..], damage.ContentRegion);
         content.Show(canvas, damage.Region);
@@ -102,11 +149,11 @@ public static class Renderer
         layer.ClipRegion(changed);
         layer.Clear(SKColors.Transparent);
         layer.Restore();
-        Paint(layer, entries, changed);
+        Paint(layer, list, entries, changed);
     }
 
     /// <param name="changed">Only these pixels are painted; all, if null.</param>
-    private static void Paint(SKCanvas canvas, ReadOnlySpan<DrawList.Entry> entries, SKRegion? changed)
+    private static void Paint(SKCanvas canvas, DrawList from, ReadOnlySpan<DrawList.Entry> entries, SKRegion? changed)
     {
         var reach = changed?.Bounds ?? default;
         foreach (ref readonly var entry in entries)
@@ -114,7 +161,7 @@ public static class Renderer
             if ((changed is not null && !damage.Touches(entry, changed, reach)) || !entry.IsSeen)
                 continue;
 
-            SwitchClip(canvas, entry.Clip);
+            SwitchClip(canvas, from, entry.Clip);
             Place(canvas, entry.Matrix);
             var saves = canvas.Save();
             try
@@ -131,7 +178,7 @@ public static class Renderer
             canvas.RestoreToCount(saves);
         }
 
-        SwitchClip(canvas, DrawList.NoClip);
+        SwitchClip(canvas, from, DrawList.NoClip);
     }
 
     /// <summary>Whether this hides all that came before, which then need not be drawn.</summary>
@@ -145,12 +192,12 @@ public static class Renderer
     }
 
     /// <summary>Closes and opens as few clips as it takes to be inside exactly this one and its ancestors.</summary>
-    private static void SwitchClip(SKCanvas canvas, int index)
+    private static void SwitchClip(SKCanvas canvas, DrawList from, int index)
     {
         if (index != DrawList.NoClip && !openClips.Contains(index))
         {
-            var clip = list.Clips[index];
-            SwitchClip(canvas, clip.Parent);
+            var clip = from.Clips[index];
+            SwitchClip(canvas, from, clip.Parent);
             canvas.Save();
             Place(canvas, clip.Matrix);
             clip.Clipper.Open(canvas);
@@ -159,8 +206,8 @@ public static class Renderer
 
         while (openClips is [.., var last] && last != index)
         {
-            Place(canvas, list.Clips[last].Matrix);
-            list.Clips[last].Clipper.Close(canvas);
+            Place(canvas, from.Clips[last].Matrix);
+            from.Clips[last].Clipper.Close(canvas);
             canvas.Restore();
             openClips.RemoveAt(openClips.Count - 1);
         }
