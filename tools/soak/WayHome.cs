@@ -2,8 +2,7 @@ namespace Tallix.Soak;
 
 /// <summary>
 /// Finds the lobby as a lost player would, with the pointer and Escape alone: in each situation it tries what it has tried least
-/// there, Escape first. That also leads through the tutorial and the sign-in, which have no way back. It never resigns, nor
-/// uses a power-up, which the books could not account for.
+/// there, Escape first. That also leads through the tutorial and the sign-in, which have no way back. It never resigns.
 /// </summary>
 internal static class WayHome
 {
@@ -19,9 +18,7 @@ internal static class WayHome
                 throw new SoakFailure($"There is no way to the lobby from {Situation()}");
 
             var situation = Situation();
-            var controls = HeadlessApp.ReachableControls()
-                .Where(control => control.Name != "Resign" && !control.Name.StartsWith("Powerup_", StringComparison.Ordinal))
-                .ToArray();
+            var controls = HeadlessApp.ReachableControls().Where(control => control.Name != "Resign").ToArray();
             random.Shuffle(controls);
             var choice = controls.Prepend(null).MinBy(control => tried.GetValueOrDefault((situation, control?.Path)));
             tried[(situation, choice?.Path)] = tried.GetValueOrDefault((situation, choice?.Path)) + 1;
