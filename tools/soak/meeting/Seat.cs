@@ -79,9 +79,11 @@ internal sealed class Seat
 
     /// <summary>
     /// The first player challenges the other once they play one match, until a second one stands between them; a few tries
-    /// in each start, as a kill or an outage may cut one short.
+    /// in each start, as a kill or an outage may cut one short. He does so between his turns, not in the middle of one.
     /// </summary>
-    private bool WantsToChallenge => IsFirst && !table.Ends && challengeTries < 3 && Session.IsInLobby
+    private bool WantsToChallenge => IsFirst && !table.Ends && challengeTries < 3
+        && Session.Place is ScreenNames.Menu or ScreenNames.Game && session.State != GameState.PlayerTakingTurn
+        && Popup.PopupStack.Count == 0
         && WithPeople.Count() == 1 && WithPeople.Single() is { } match && !match.IsComplete() && match.GetTurnNumber() >= 2;
 
     private int challengeTries;
@@ -110,6 +112,12 @@ internal sealed class Seat
         var other = WithPeople.Single().Opponent.Name;
         try
         {
+            for (var presses = 0; !Session.IsInLobby && presses < 10; presses++)
+            {
+                app.Press(Key.Escape);
+                app.Advance(1);
+            }
+
             app.Tap("Friends");
             app.Until("Your friends", 30);
             PassLesson();
