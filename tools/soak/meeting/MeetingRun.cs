@@ -13,8 +13,11 @@ internal sealed class MeetingRun : IRun
     /// <summary>Stops and kills in a round.</summary>
     private const int Ordeals = 4;
 
-    /// <summary>Seconds for which the sender of a message must live with the backend up for the message to count as sent.</summary>
-    private const double Grace = 20;
+    /// <summary>
+    /// Seconds for which the sender of a message must live with the backend up for the message to count as sent. A write that
+    /// fails is sent again after the chat's next poll, which comes every 20 seconds.
+    /// </summary>
+    private const double Grace = 45;
 
     /// <summary>Seconds in which a step of the round, such as the windows coming to agree, must come about.</summary>
     private const double Patience = 240;
