@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Tallix.Server;
@@ -6,9 +7,12 @@ internal static class Program
 {
     private const string Usage =
         "Usage: Tallix.Server --data DIR [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub] [--developer] "
-        + "[--no-tutorials]";
+        + "[--no-tutorials] [--clock-shift SECONDS]";
 
     private static readonly string[] games = ["tallix", "vonda"];
+
+    /// <summary>The furthest that <c>--clock-shift</c> moves the server's clock, either way.</summary>
+    private static readonly TimeSpan MaxShift = TimeSpan.FromDays(3650);
 
     private static async Task<int> Main(string[] args)
     {
@@ -37,7 +41,7 @@ internal static class Program
         }
     }
 
-    private static ServerOptions? Parse(string[] args)
+    internal static ServerOptions? Parse(string[] args)
     {
         var options = new ServerOptions { DataFolder = "", Urls = "http://127.0.0.1:5180", ReplaceDamagedDatabase = false };
         var rest = new Queue<string>(args);
@@ -52,10 +56,16 @@ internal static class Program
                 "--pubsub" => options with { UsePubSub = true },
                 "--developer" => options with { Developer = true },
                 "--no-tutorials" => options with { Tutorials = false },
+                "--clock-shift" when rest.TryDequeue(out var text) && double.TryParse(
+                    text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds)
+                    && Math.Abs(seconds) < MaxShift.TotalSeconds =>
+                    options with { TimeProvider = new ShiftedTime(TimeSpan.FromSeconds(seconds)) },
                 _ => null,
             };
         }
 
-        return options is { DataFolder.Length: > 0 } ? options : null;
+        // A moved clock is for a developer's server, whose clock must agree with a device's; a shared server keeps the real one.
+        var shifted = options?.TimeProvider is ShiftedTime;
+        return options is { DataFolder.Length: > 0 } && (options.Developer || !shifted) ? options : null;
     }
 }

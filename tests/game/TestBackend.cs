@@ -112,9 +112,3 @@ internal sealed class TestBackend : IDisposable
         folder.Dispose();
     }
 }
-
-/// <summary>The real clock, moved by a fixed span.</summary>
-internal sealed class ShiftedTime(TimeSpan shift) : TimeProvider
-{
-    public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + shift;
-}

@@ -74,6 +74,8 @@ public class JourneyTests
             File.Copy(file, Path.Combine(dataFolder, "files", Path.GetFileName(file)), overwrite: true);
         var scriptFile = Path.Combine(dataFolder, "script.txt");
         await File.WriteAllTextAsync(scriptFile, script);
-        return await Tool.Run("Tallix.Drive", ["--data", dataFolder, "--game", game, "--seed", "1", .. options, scriptFile]);
+        return await Tool.Run("Tallix.Drive", [
+            "--data", dataFolder, "--game", game, "--seed", "1", .. Midday.DriverOptions, .. options, scriptFile,
+        ]);
     }
 }

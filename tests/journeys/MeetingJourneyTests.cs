@@ -528,6 +528,7 @@ public class MeetingJourneyTests
             DataFolder = Path.Combine(folder.Path, "server"),
             Game = "vonda",
             Urls = "http://127.0.0.1:0",
+            TimeProvider = Midday.Time,
         });
         var runA = Drive(folder.Path, "a", a, server.Url);
         await Task.Delay(TimeSpan.FromSeconds(4));
@@ -546,7 +547,8 @@ public class MeetingJourneyTests
         var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
         var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
         await File.WriteAllTextAsync(file, script);
-        return await Tool.Run(
-            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", "--size", Tall, file]);
+        return await Tool.Run("Tallix.Drive", [
+            "--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", .. Midday.DriverOptions, "--size", Tall, file,
+        ]);
     }
 }

@@ -30,6 +30,7 @@ public class MissionMeetingJourneyTests
             DataFolder = Path.Combine(folder.Path, "server"),
             Game = "vonda",
             Urls = "http://127.0.0.1:0",
+            TimeProvider = Midday.Time,
         });
 
         // The inviter copies his link and waits among his friends, where the news of the friend who came by it is a toast;
@@ -153,7 +154,8 @@ public class MissionMeetingJourneyTests
         var file = Path.Combine(root, $"{player}.txt");
         await File.WriteAllTextAsync(file, script);
         string[] linked = link is null ? [] : ["--link", link];
-        return await Tool.Run(
-            "Tallix.Drive", ["--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", .. linked, file]);
+        return await Tool.Run("Tallix.Drive", [
+            "--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", .. Midday.DriverOptions, .. linked, file,
+        ]);
     }
 }

@@ -10,9 +10,12 @@ public class SoakTests
     [InlineData("random", 500, "vonda")]
     [InlineData("kill", 3, "vonda")]
     [InlineData("outage", 3, "vonda")]
+    [InlineData("meeting", 1, "vonda")]
     public async Task Nothing_breaks_or_is_lost(string run, int count, string game)
     {
-        var (exitCode, output) = await Tool.Run("Tallix.Soak", run, "--count", $"{count}", "--game", game);
+        // A meeting's windows go by the wall's clock, and its round takes minutes of it.
+        var patience = TimeSpan.FromMinutes(run == "meeting" ? 12 : 5);
+        var (exitCode, output) = await Tool.Run(patience, "Tallix.Soak", run, "--count", $"{count}", "--game", game);
 
         Assert.True(exitCode == 0, output);
     }

@@ -4,8 +4,8 @@ using Tallix.Server;
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
-/// The crossword's backend, or Tallix's, alone, as several windows share it: on the wall's clock, stopped and started again
-/// on the same address and data, and read straight from its database to see what it holds.
+/// The crossword's backend, or Tallix's, alone, as several windows share it: on the wall's clock moved to the windows' midday,
+/// stopped and started again on the same address and data, and read straight from its database to see what it holds.
 /// </summary>
 internal sealed class StandaloneBackend : IAsyncDisposable
 {
@@ -107,5 +107,6 @@ internal sealed class StandaloneBackend : IAsyncDisposable
         Game = game,
         Urls = urls,
         ReplaceDamagedDatabase = false,
+        TimeProvider = Midday.Time,
     };
 }

@@ -5,8 +5,12 @@ namespace Tallix.Journeys.Tests;
 
 internal static class Tool
 {
-    /// <summary>Runs one of our tools to its end, in an empty working folder.</summary>
-    public static async Task<(int ExitCode, string Output)> Run(string assembly, params string[] arguments)
+    /// <summary>Runs one of our tools to its end, in an empty working folder, within five minutes.</summary>
+    public static Task<(int ExitCode, string Output)> Run(string assembly, params string[] arguments) =>
+        Run(TimeSpan.FromMinutes(5), assembly, arguments);
+
+    /// <summary>Runs one of our tools to its end, in an empty working folder, within <paramref name="patience"/>.</summary>
+    public static async Task<(int ExitCode, string Output)> Run(TimeSpan patience, string assembly, params string[] arguments)
     {
         using var folder = new TempFolder();
         var program = Path.Combine(AppContext.BaseDirectory, $"{assembly}.dll");
@@ -19,8 +23,8 @@ internal static class Tool
             // In this locale a new player is not asked for a language.
             Environment = { ["LC_ALL"] = "C" },
         })!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(5));
-        using var stop = patience.Token.Register(() => process.Kill(entireProcessTree: true));
+        using var timeUp = new CancellationTokenSource(patience);
+        using var stop = timeUp.Token.Register(() => process.Kill(entireProcessTree: true));
 
         var streams = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync();

@@ -25,12 +25,13 @@ public class WheelOutageJourneyTests
             DataFolder = Path.Combine(folder.Path, "server"),
             Game = "vonda",
             Urls = "http://127.0.0.1:0",
+            TimeProvider = Midday.Time,
         });
         var data = Directory.CreateDirectory(Path.Combine(folder.Path, "window")).FullName;
         using var window = Process.Start(new ProcessStartInfo(
             "dotnet",
             [Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll"), "--data", data, "--game", "vonda", "--backend",
-                server.Url, "--clock", "wall"])
+                server.Url, "--clock", "wall", .. Midday.DriverOptions])
         {
             WorkingDirectory = folder.Path,
             RedirectStandardInput = true,

@@ -41,7 +41,7 @@ internal sealed class Window : IDisposable
         var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
         string[] arguments =
         [
-            "--data", data, "--game", game, "--backend", url, "--clock", "wall",
+            "--data", data, "--game", game, "--backend", url, "--clock", "wall", .. Midday.DriverOptions,
             .. link is null ? [] : new[] { "--link", link },
             .. size is null ? [] : new[] { "--size", size },
         ];
@@ -60,13 +60,14 @@ internal sealed class Window : IDisposable
 
     /// <summary>
     /// Opens the crossword on <paramref name="data"/> with the driver's own backend, which keeps its data there too, on the
-    /// stepped clock and the driver's seed, so that its deals are those of the scripts in this folder.
+    /// stepped clock from midday and the driver's seed, so that its deals are those of the scripts in this folder.
     /// </summary>
     public static Window OpenAlone(string name, string data)
     {
         Directory.CreateDirectory(data);
         var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--data", data, "--game", "vonda", "--seed", "1"])
+        string[] arguments = ["--data", data, "--game", "vonda", "--seed", "1", .. Midday.DriverOptions];
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             WorkingDirectory = data,
             RedirectStandardInput = true,

@@ -10,7 +10,7 @@ const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
       drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
-        [--link URL] [--culture NAME] [--check-drawing FRAMES] [SCRIPT]
+        [--clock-shift SECONDS] [--link URL] [--culture NAME] [--check-drawing FRAMES] [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY [shift]
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
@@ -31,6 +31,8 @@ const string usage = """
     whether that backend tells the game to listen on its push socket (the crossword's does by default); off, the game
     learns of the other side's moves from the list of matches that it fetches. --clock wall lets the game's clock follow
     the wall clock, and a wait last as long as it says, as a standalone backend's clock does: for two drivers on one backend.
+    --clock-shift starts the game's clock so many seconds from the wall's, and the backend's that the driver starts with it;
+    a standalone backend given the same shift (its --developer --clock-shift) then agrees with it.
     --link opens the game as if by that link, such as a friend's invitation; given a whole copied message, it takes the
     first web address in it. "clipboard" answers with what the game put on the clipboard, under "clipboard", and with
     FILE also writes it there, so that a link copied in one window can open another: drive ... --link "$(cat FILE)".
@@ -46,8 +48,8 @@ const int DrawEvery = 4;
 
 try
 {
-    string[] options =
-        ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--link", "--culture", "--check-drawing"];
+    string[] options = ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--clock-shift", "--link",
+        "--culture", "--check-drawing"];
     var line = new CommandLine(args, options, maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
@@ -64,7 +66,12 @@ catch (LaunchException exception)
 static bool Drive(CommandLine line)
 {
     using var data = new DataFolder(line["--data"] ?? throw new LaunchException("--data is needed. Try --help."));
-    var clock = new DriverClock(data.Path);
+    var shift = line["--clock-shift"] is not { } shiftText ? TimeSpan.Zero
+        : double.TryParse(shiftText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && Math.Abs(seconds) < TimeSpan.FromDays(3650).TotalSeconds
+        ? TimeSpan.FromSeconds(seconds)
+        : throw new LaunchException("--clock-shift needs a number of seconds, less than ten years.");
+    var clock = new DriverClock(data.Path, shift);
     var time = new SteppedTime(clock.Start);
     var size = SizeOf(line["--size"] ?? "540x960");
     int? seed = line["--seed"] is { } text ? NumberOf(text) ?? throw new LaunchException("--seed needs a whole number.") : null;

@@ -41,7 +41,11 @@ internal sealed class Session
 
     /// <summary>Launches the game, plays, and quits. A failure leaves a picture in the round's folder.</summary>
     /// <param name="backendUrl">Null runs the backend in this process.</param>
-    public static void Run(Round round, int seed, DateTimeOffset now, string? backendUrl, Action<Session> play)
+    /// <param name="followsWall">
+    /// The game's clock goes at the wall's pace from <paramref name="now"/>, as a standalone backend's and another window's do.
+    /// </param>
+    public static void Run(
+        Round round, int seed, DateTimeOffset now, string? backendUrl, Action<Session> play, bool followsWall = false)
     {
         var time = new SteppedTime(now);
         using var data = new DataFolder(round.DataFolder);
@@ -69,6 +73,8 @@ internal sealed class Session
             Game = round.Game,
         };
         var session = new Session(new HeadlessApp(options, GameApp.Code), data, round);
+        if (followsWall)
+            session.App.RunFrame = FollowingWall(time, now - DateTimeOffset.UtcNow);
         try
         {
             Engine.Launch(GameApp.FirstScene);
@@ -88,6 +94,17 @@ internal sealed class Session
 
         session.CheckLog();
     }
+
+    /// <summary>Holds each frame back until the wall's clock, moved by the shift, has come to the game's; or lets the game's catch up.</summary>
+    private static Action FollowingWall(SteppedTime time, TimeSpan shift) => () =>
+    {
+        var lead = time.GetUtcNow() - (DateTimeOffset.UtcNow + shift);
+        if (lead > TimeSpan.Zero)
+            Thread.Sleep(lead);
+        else
+            time.Advance(-lead);
+        Engine.Frame();
+    };
 
     public void AwaitFirstScreen() => App.Until(() => Scenes.Named(GameApp.FirstScene) is null, seconds: 90);
 

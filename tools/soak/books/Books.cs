@@ -161,13 +161,17 @@ internal sealed class Books(Session session, Ledger? ledger, string backendFolde
     }
 
     /// <summary>
-    /// Every crossword match that the player started took a board, every pack of boards took coins, and every coin came from a
-    /// pack bought with gems: the player buys nothing else with coins. The result counts those packs of coins.
+    /// Every crossword match that the player started took a board, unless it was refused or withdrawn or lapsed unanswered,
+    /// and so did every one that he accepted or that matchmaking made for him; every pack of boards took coins, and every coin
+    /// came from a pack bought with gems: the player buys nothing else with coins. The result counts those packs of coins.
     /// </summary>
     private (string? Fault, int CoinPacks) CountBoards(Dictionary<string, int> paid)
     {
-        var started = Read("SELECT challenger, count(*) FROM hosted WHERE challenger = $player GROUP BY challenger")
-            .GetValueOrDefault(Challenge.LocalPlayerId ?? "");
+        var started = Read($"""
+            SELECT $player, count(*) FROM hosted WHERE document ->> '$.state' NOT IN ('{MatchDocuments.Declined}',
+                '{MatchDocuments.Withdrawn}', '{MatchDocuments.Expired}')
+                AND (challenger = $player OR (challenged = $player AND document ->> '$.state' != '{MatchDocuments.Issued}'))
+            """).GetValueOrDefault(Challenge.LocalPlayerId ?? "");
         var given = StartingBoards + paid.GetValueOrDefault(Catalog.GameBoards);
         var bought = Boards + started - given;
         if (bought < 0 || bought % BoardsPerPack != 0)

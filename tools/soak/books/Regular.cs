@@ -50,6 +50,9 @@ internal sealed class Regular
         };
     }
 
+    /// <summary>What the crossword's player chooses for a new match: by default the computer.</summary>
+    public string NewMatch { get; init; } = "Practice";
+
     /// <summary>Off, the gems are saved up.</summary>
     public bool Shops { get; set; } = true;
 
@@ -120,7 +123,7 @@ internal sealed class Regular
         else if (Session.Place == ScreenNames.NewGame && NeedsBoards)
             app.Press(Key.Escape);
         else if (Session.Place == ScreenNames.NewGame && session.Round.IsCrossword)
-            TryTap("Practice");
+            TryTap(NewMatch);
         else if (Session.Place == ScreenNames.Game && session.Round.IsCrossword)
             MoveInCrossword();
         else if (Session.Place == ScreenNames.Game && !player.Match.Data.IsTutorialMatch())

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -7,7 +8,7 @@ namespace Tallix.Soak;
 
 /// <summary>
 /// The standalone backend in a process of its own, behind a relay that gives it a lasting address and can kill it in the middle
-/// of a chosen call.
+/// of a chosen call. Its clock is the wall's, moved to start where the game's does.
 /// </summary>
 internal sealed class FailingBackend : IDisposable
 {
@@ -19,10 +20,12 @@ internal sealed class FailingBackend : IDisposable
     private volatile int port;
 
     private readonly string game;
+    private readonly TimeSpan shift;
 
-    public FailingBackend(string folder, string game)
+    /// <param name="shift">How far the backend's clock stands from the wall's.</param>
+    public FailingBackend(string folder, string game, TimeSpan shift)
     {
-        (this.folder, this.game) = (folder, game);
+        (this.folder, this.game, this.shift) = (folder, game, shift);
         Start();
         relay.Start();
         _ = Task.Run(Accept);
@@ -34,7 +37,8 @@ internal sealed class FailingBackend : IDisposable
     public void Start()
     {
         server = GameProcess.StartDotnet(
-            "Tallix.Server", "--data", folder, "--game", game, "--urls", "http://127.0.0.1:0", "--no-tutorials");
+            "Tallix.Server", "--data", folder, "--game", game, "--urls", "http://127.0.0.1:0", "--no-tutorials", "--developer",
+            "--clock-shift", shift.TotalSeconds.ToString("R", CultureInfo.InvariantCulture));
         port = server.StandardOutput.ReadLine()?.Split(' ') is ["Listening", "on", var url]
             ? new Uri(url).Port
             : throw new SoakFailure($"The backend does not start: {server.StandardError.ReadToEnd()}");

@@ -28,10 +28,12 @@ internal sealed class OutageRun : IRun
     public void Play(Round round, int start)
     {
         var folder = Path.Combine(round.Folder, "backend");
-        using var backend = new FailingBackend(folder, round.Game);
 
-        // That backend goes by the real clock, which its tokens' lifetimes must agree with.
-        Session.Run(round, round.Seed, DateTimeOffset.UtcNow, backend.Url, session =>
+        // That backend goes by the real clock, moved to the soak's day, which its tokens' lifetimes must agree with. The game's
+        // stepped clock runs ahead of it, but from midday it does not reach the next day, whose log-in the backend would refuse.
+        var shift = Session.Epoch - DateTimeOffset.UtcNow;
+        using var backend = new FailingBackend(folder, round.Game, shift);
+        Session.Run(round, round.Seed, DateTimeOffset.UtcNow + shift, backend.Url, session =>
         {
             var random = new Random(round.Seed);
             var books = new Books(session, new Ledger(round), folder);
