@@ -1,4 +1,6 @@
+using Tallix.Platform;
 using Tallix.Server;
+using Tallix.Tutorial;
 
 namespace Tallix.Tests;
 

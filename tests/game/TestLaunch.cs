@@ -1,3 +1,11 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Tutorial;
+
 namespace Tallix.Tests;
 
 /// <summary>

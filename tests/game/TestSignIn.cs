@@ -1,3 +1,15 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Tutorial;
+
 namespace Tallix.Tests;
 
 /// <summary>The part of the app's start that leads to a signed-in player, without any scene.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Accounts;
+using Tallix.Platform;
+using Tallix.Shop;
+
 namespace Tallix.Tests;
 
 /// <summary>What the signed-in player owns.</summary>

@@ -1,3 +1,7 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
 using GameState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Testing;

@@ -1,3 +1,11 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Tutorial;
+
 namespace Tallix.Testing;
 
 /// <summary>What a returning player does about the lobby's missions before he goes on.</summary>

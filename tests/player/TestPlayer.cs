@@ -1,5 +1,15 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Views;
 using static Tallix.Rules.TallixChallengeManager;
 using GameState = Tallix.Rules.TallixGameMode.GameState;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Testing;
 

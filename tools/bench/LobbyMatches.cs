@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Bench;
 
 /// <summary>Fills the lobby of a launched game.</summary>

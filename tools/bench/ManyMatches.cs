@@ -1,3 +1,4 @@
+using Tallix.App;
 using Tallix.Desktop;
 
 namespace Tallix.Bench;

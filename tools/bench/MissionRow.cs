@@ -1,3 +1,10 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Screens;
 using Tallix.Testing;
 
 namespace Tallix.Bench;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tallix.App;
+using Tallix.Backend;
 using Tallix.Bench;
 using Tallix.Platform.Hosting;
 

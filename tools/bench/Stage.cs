@@ -1,8 +1,18 @@
 using System.Diagnostics;
+using Bexil.Controller;
+using Bexil.UI;
 using NS_ShopScreen;
 using SkiaSharp;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
 using Tallix.Server;
+using Tallix.Shop;
 using Tallix.Testing;
+using Tallix.Tutorial;
 using GameState = Tallix.Rules.TallixGameMode.GameState;
 using VondaState = Tallix.Crossword.VondaGameMode.GameState;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tallix.Backend;
 
 namespace Tallix.Soak;
 

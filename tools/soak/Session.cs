@@ -1,4 +1,10 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.App;
 using Tallix.Platform.Hosting;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
 using Tallix.Server;
 
 namespace Tallix.Soak;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tallix.Backend;
 
 namespace Tallix.Soak;
 

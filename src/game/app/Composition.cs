@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.App;
 
 /// <summary>The two games that this code base composes.</summary>

@@ -1,3 +1,14 @@
+using Bexil.Model;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Shop;
+using Tallix.Tutorial;
+
 namespace Tallix.App;
 
 /// <summary>The values of the core's configuration assets.</summary>

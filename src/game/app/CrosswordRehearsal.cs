@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tallix.Platform;
 using Tallix.Rules.Crossword;
 using RulesShelf = Tallix.Rules.Crossword.Shelf;
 

@@ -1,5 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Bexil.Utilities;
+using Tallix.Platform;
+using Tallix.Rules;
 
 namespace Tallix.App;
 

@@ -1,3 +1,17 @@
+using Bexil.Controller;
+using Tallix.Accounts;
+using Tallix.Boards;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Shop;
+using Tallix.Stats;
+using Tallix.Tutorial;
+using Tallix.Views;
+using Tallix.Widgets;
+
 namespace Tallix.App;
 
 /// <summary>Everything that stands once the splash has gone: one line for each screen, bar and manager of each game.</summary>

@@ -1,3 +1,16 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework.Coroutines;
+using Pondara.Framework;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Views;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
 
 namespace Tallix.App;

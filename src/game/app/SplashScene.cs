@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.App;
 
 /// <summary>The first scene, which starts the services and loads the <see cref="MainScene"/>.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
 using static Bexil.Model.PopupUserData;
 
 namespace Tallix.Crossword;

@@ -1,3 +1,7 @@
+using Bexil.Model;
+using Tallix.Matches;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Crossword;
 
 /// <summary>A difficulty, a match mode and the kind of opponent, folded into the name that the backend counts under.</summary>

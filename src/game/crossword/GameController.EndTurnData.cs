@@ -1,3 +1,5 @@
+using Bexil.UI;
+
 namespace Tallix.Crossword;
 
 public static partial class GameController

@@ -1,6 +1,17 @@
 using System.Runtime.CompilerServices;
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
 using R = Tallix.Rules.Crossword;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;
 

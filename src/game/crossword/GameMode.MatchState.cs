@@ -1,3 +1,7 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Matches;
+
 namespace Tallix.Crossword;
 
 public abstract partial class GameMode

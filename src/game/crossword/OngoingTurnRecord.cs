@@ -1,3 +1,7 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Crossword;
 
 /// <summary>How either game writes and reads the record of an unfinished turn, from which the turn resumes.</summary>

@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Reporting;
+using Shelf = Bexil.UI.Shelf;
 using UserBehaviourEvent = Tallix.Reporting.UserBehaviourTracker.UserBehaviourEvent;
 
 namespace Tallix.Crossword;

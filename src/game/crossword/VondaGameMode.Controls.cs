@@ -1,3 +1,9 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Popups;
+using Tallix.Reporting;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Crossword;
 
 public partial class VondaGameMode

@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Pondara.Framework;
+using Tallix.Matches;
+
 namespace Tallix.Crossword;
 
 public partial class VondaGameMode

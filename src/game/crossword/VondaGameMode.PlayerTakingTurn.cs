@@ -1,4 +1,17 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Console = Bexil.Manager.Console;
+using Shelf = Bexil.UI.Shelf;
+using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Crossword;
 

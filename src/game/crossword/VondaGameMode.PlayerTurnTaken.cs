@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Tallix.Matches;
+
 namespace Tallix.Crossword;
 
 public partial class VondaGameMode

@@ -1,6 +1,19 @@
 using System.Globalization;
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Tutorial;
+using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Console = Bexil.Manager.Console;
 using FlowType = Tallix.Popups.NotificationFlowPopup.NotificationFlowType;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;
 

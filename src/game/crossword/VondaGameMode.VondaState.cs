@@ -1,4 +1,9 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Boards;
+using Tallix.Matches;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;
 

@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Rules;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Diagnostics;
 

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Diagnostics;
 
 // The traffic with the engine's log: lines are echoed to it, exceptions are taken from it, and its errors go on to analytics.

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Platform;
 using static Tallix.Backend.PlayFabManager;
 
 namespace Tallix.Diagnostics;

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Diagnostics;
 
 // Flags, actions, toggles and watches by name. They last for the run; misuse is reported and never thrown.

@@ -1,5 +1,11 @@
 using System.Globalization;
 using System.Text;
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Diagnostics;
 

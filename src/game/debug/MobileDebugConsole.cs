@@ -1,5 +1,8 @@
 using System.Text;
+using Bexil.Utilities;
 using Newtonsoft.Json;
+using Tallix.Core;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Diagnostics;
 

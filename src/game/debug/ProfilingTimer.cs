@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Diagnostics;
 
 /// <summary>Times long operations, one at a time under each key (the "where").</summary>

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Diagnostics;
 
 /// <summary>Copies a label's text at a tap, and says so unless the last tap was within a minute.</summary>

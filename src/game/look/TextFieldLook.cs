@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Look;
 
 /// <summary>Colours a text field's box for its state: resting, being edited, invalid or switched off.</summary>

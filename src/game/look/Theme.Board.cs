@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Look;
 
 // The sizes of the play screen's board and rack.

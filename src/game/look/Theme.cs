@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Look;
 
 /// <summary>Every colour, size, type style and duration of the look. Sizes are units of a phone 1080 wide.</summary>

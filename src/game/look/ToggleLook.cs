@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Look;
 
 /// <summary>Eases a switch, a check box or a segment between the looks of its toggle's two values.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Widgets;
 using Cue = Tallix.Widgets.AudioHelper.EButtonType;
 
 namespace Tallix.Look;

@@ -1,3 +1,9 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Widgets;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Look;
 
 public static partial class Ui

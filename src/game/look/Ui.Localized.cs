@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Look;
 
 public static partial class Ui

@@ -1,3 +1,7 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Look;
 
 public static partial class Ui

@@ -1,3 +1,8 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Look;
 
 public static partial class Ui

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Look;
 
 /// <summary>The pieces that templates are made of, in the colours and sizes of the <see cref="Theme"/>.</summary>

@@ -1,5 +1,9 @@
-using Newtonsoft.Json;
+using Bexil.Utilities;
 using Newtonsoft.Json.Converters;
+using Newtonsoft.Json;
+using Tallix.Platform;
+using Tallix.Popups;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;
 

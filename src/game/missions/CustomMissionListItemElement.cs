@@ -1,6 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
-using Newtonsoft.Json;
+using Bexil.Utilities;
 using Newtonsoft.Json.Converters;
+using Newtonsoft.Json;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;
 

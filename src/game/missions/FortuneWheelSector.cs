@@ -1,3 +1,6 @@
+using Murlo.IAP;
+using Tallix.Platform;
+
 namespace Tallix.Missions;
 
 /// <summary>One sector of the fortune wheel: the catalogue item on it, and how its icon and amount show.</summary>

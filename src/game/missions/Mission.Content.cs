@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Missions;
 
 // How the backend wants the mission to look, and the pictures that this needs.

@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Missions;
 
 // The two kinds of mission whose pictures the game shows outside the mission list: on the board's cells, and in the daily

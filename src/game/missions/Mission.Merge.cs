@@ -1,3 +1,10 @@
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Missions;
 
 // Turns lists of documents into missions, for the registry and for a mission's children.

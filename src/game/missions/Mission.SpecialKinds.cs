@@ -1,3 +1,11 @@
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Missions;
 
 // The families of kinds, and the kinds that read more of the document or have a behaviour of their own.

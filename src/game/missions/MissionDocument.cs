@@ -1,4 +1,7 @@
 using System.ComponentModel;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
 
 namespace Tallix.Missions;
 

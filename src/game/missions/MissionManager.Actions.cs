@@ -1,3 +1,8 @@
+using Bexil.Controller;
+using Bexil.Model;
+using Bexil.UI;
+using Tallix.Matches;
+using Tallix.Popups;
 using static Bexil.UI.BaseScreen;
 using static Tallix.Missions.Mission;
 

@@ -1,6 +1,10 @@
 using System.Globalization;
-using static Tallix.Missions.Mission;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Reporting;
 using static Tallix.Missions.Mission.MissionType;
+using static Tallix.Missions.Mission;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;
 

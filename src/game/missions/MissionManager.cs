@@ -1,5 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform;
+using Tallix.Reporting;
 using static Tallix.Missions.Mission;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;
 

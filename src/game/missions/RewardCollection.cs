@@ -1,3 +1,9 @@
+using Murlo.IAP;
+using Tallix.Backend;
+using Tallix.Crossword;
+using Tallix.Shop;
+using Achievement = Bexil.Model.Achievement;
+
 namespace Tallix.Missions;
 
 /// <summary>

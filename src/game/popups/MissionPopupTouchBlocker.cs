@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Popups;
 
 /// <summary>Covers its parent above and below a mission popup's window, which hangs from the top bar.</summary>

@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Popups;
 
 public abstract partial class Popup

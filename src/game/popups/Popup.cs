@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Popups;
 
 /// <summary>Base of every popup. All of them pass through one queue, which shows one at a time and blocks the screens.</summary>

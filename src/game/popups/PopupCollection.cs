@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Shop;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Popups;
 
 /// <summary>

@@ -1,4 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Missions;
 using static Tallix.Popups.PopupLines;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;
 

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Reporting;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Popups;

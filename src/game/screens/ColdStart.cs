@@ -1,3 +1,7 @@
+using Tallix.Diagnostics;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Screens;
 
 /// <summary>The time from the launch to the first screen that takes input.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Backend;
+
 namespace Tallix.Shop;
 
 /// <inheritdoc/>

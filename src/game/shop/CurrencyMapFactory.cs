@@ -1,3 +1,5 @@
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Shop;
 
 /// <summary>Translates between the app's currencies, the backend's keys and the names used in analytics.</summary>

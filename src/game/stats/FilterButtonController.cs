@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tallix.Platform;
+using Tallix.Widgets;
 
 namespace Bexil.UI;
 

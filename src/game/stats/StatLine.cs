@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Stats;
 
 /// <summary>One figure of two players side by side; the greater is highlighted, or both when they are equal.</summary>

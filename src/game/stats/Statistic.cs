@@ -1,5 +1,8 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
 
 namespace Bexil.Model;
 

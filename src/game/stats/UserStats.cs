@@ -1,3 +1,7 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+
 namespace Bexil.Model;
 
 /// <summary>A player's lifetime totals.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Crossword;
+using Tallix.Persistence;
+
 namespace Bexil.Model;
 
 /// <summary>A player's rating in one language and difficulty.</summary>

@@ -1,3 +1,9 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Persistence;
+
 namespace Bexil.Model;
 
 using Level = BackendDifficulty.BackendDifficultyEnum;

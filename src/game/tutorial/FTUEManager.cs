@@ -1,4 +1,10 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform;
 using static Tallix.Tutorial.EFTUE;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tutorial;
 

@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Tallix.Tutorial;
 
 /// <summary>Which tutorials the signed-in player has been through.</summary>

@@ -1,3 +1,7 @@
+using Bexil.UI;
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Tallix.Tutorial;
 
 /// <summary>The widgets that the tutorial scripts reach through the play screen.</summary>

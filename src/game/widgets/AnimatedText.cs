@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Bexil.UI;
 
 /// <summary>The countdown to the next game as a label alone.</summary>

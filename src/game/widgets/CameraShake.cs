@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Shakes its node for a while, more up and down than sideways, and then puts it back.</summary>

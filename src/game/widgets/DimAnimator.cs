@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Bexil.UI;
 
 /// <summary>Dims a part of the play screen while the opponent plays.</summary>

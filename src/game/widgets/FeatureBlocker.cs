@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Tallix.Widgets;
 
 /// <summary>Keeps the pointer from an area while its data loads, and covers the area if that takes long.</summary>

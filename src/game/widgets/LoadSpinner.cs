@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Turns a picture smoothly, clockwise, from <see cref="ShowSpinner"/> to <see cref="HideSpinner"/>.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Manager;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>Counts the seconds to the next game on a label.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>A badge with a count.</summary>

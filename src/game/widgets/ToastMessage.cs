@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Bexil.Utilities;
 
 /// <summary>A short text over the app that fades in, stays a while and removes itself.</summary>

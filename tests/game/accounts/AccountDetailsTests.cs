@@ -1,3 +1,12 @@
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Shop;
 using static Tallix.Accounts.PFAccountManager;
 using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 

@@ -1,3 +1,6 @@
+using Tallix.Crossword;
+using Tallix.Matches;
+
 namespace Tallix.Tests;
 
 public class AccountInviteTests

@@ -1,3 +1,15 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Shop;
+
 namespace Tallix.Tests;
 
 /// <summary>The ways into the game that lead over the landing screen.</summary>

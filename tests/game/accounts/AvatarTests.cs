@@ -1,4 +1,9 @@
-using Tallix.Testing;
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Tests;
 

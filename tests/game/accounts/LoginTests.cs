@@ -1,4 +1,13 @@
 using System.Globalization;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Shop;
 using static Tallix.Accounts.PFAccountManager;
 
 namespace Tallix.Tests;

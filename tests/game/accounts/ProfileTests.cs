@@ -1,3 +1,15 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public class ProfileTests

@@ -1,3 +1,11 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using static Tallix.Accounts.PFAccountManager;
 
 namespace Tallix.Tests;

@@ -1,3 +1,14 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Murlo.Tracking.Firebase.API;
+using Murlo.Tracking.GA.API;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Reporting;
 using static Tallix.Tests.TestReports;
 
 namespace Tallix.Tests;

@@ -1,3 +1,7 @@
+using Bexil.Controller;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Screens;
 using static Tallix.Tests.TestReports;
 
 namespace Tallix.Tests;

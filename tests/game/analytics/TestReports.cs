@@ -1,3 +1,9 @@
+using Murlo.Initilazing.Firebase.API;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>Starts the analytics services and reads what has reached their files.</summary>

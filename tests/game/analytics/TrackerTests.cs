@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Murlo.Tracking.GA.API;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Screens;
 using static Tallix.Tests.TestReports;
 
 namespace Tallix.Tests;

@@ -1,4 +1,17 @@
 using System.Globalization;
+using Bexil.Manager;
+using Bexil.Model;
+using Murlo.Tracking.API;
+using Murlo.Tracking.AppsFlyer.API;
+using Murlo.Tracking.Facebook.API;
+using Murlo.Tracking.Firebase.API;
+using Murlo.Tracking.GA.API;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using static Tallix.Tests.TestReports;
 
 namespace Tallix.Tests;

@@ -1,3 +1,11 @@
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class BackendCallTests

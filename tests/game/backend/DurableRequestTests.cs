@@ -1,3 +1,12 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Shop;
+
 namespace Tallix.Tests;
 
 public class DurableRequestTests

@@ -1,4 +1,9 @@
+using Bexil.Utilities;
 using Microsoft.Extensions.Time.Testing;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
 
 namespace Tallix.Tests;
 

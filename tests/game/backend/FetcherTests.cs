@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using Location = Bexil.Utilities.TextureFetcher.TextureLocation;
 using Rank = Bexil.Utilities.AllocatedResourceManager.Priority;
 

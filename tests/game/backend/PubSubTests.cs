@@ -1,3 +1,10 @@
+using Pondara.Framework;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class PubSubTests

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Tallix.Backend;
+using Tallix.Platform;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Tests;

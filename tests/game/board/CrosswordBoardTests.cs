@@ -1,3 +1,12 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Platform;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Tests;
 
 public class CrosswordBoardTests

@@ -1,3 +1,8 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>

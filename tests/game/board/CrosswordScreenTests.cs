@@ -1,3 +1,13 @@
+using Bexil.UI;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 /// <summary>The crossword's composition of the play screen, with a match laid out on it by hand.</summary>

@@ -1,3 +1,11 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Platform;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Tests;
 
 /// <summary>

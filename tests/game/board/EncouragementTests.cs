@@ -1,3 +1,10 @@
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Tutorial;
 using Anchor = Tallix.Boards.TextEncouragement.AnchorPosition;
 using Situation = Tallix.Boards.EncouragementManager.EncouragementSituation;
 

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Look;
+using Tallix.Platform;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Tests;

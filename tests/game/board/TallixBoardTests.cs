@@ -1,3 +1,8 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Views;
 using CellState = Tallix.Views.TallixCellSolution.CellState;
 using PointState = Tallix.Views.TallixPoint.CellState;
 

@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class TallixRackTests

@@ -1,3 +1,15 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Views;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Tests;
 
 /// <summary>A Tallix board and rack without a game mode, wired to each other as they are during a turn.</summary>

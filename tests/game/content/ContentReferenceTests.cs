@@ -1,6 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
 
 namespace Tallix.Tests;
 

@@ -1,5 +1,17 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Bexil.UI;
+using Murlo.IAP;
+using Newtonsoft.Json.Linq;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
 
 namespace Tallix.Tests;
 

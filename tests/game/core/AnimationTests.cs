@@ -1,4 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
 using static Tallix.Core.Ease.EaseMethodEnum;
+using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Tallix.Tests;
 

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
 using static Tallix.Core.DictionaryExtensions;
 
 namespace Tallix.Tests;

@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Platform;
 using LogType = Tallix.Core.JsonObjectUtility.LogType;
 
 namespace Tallix.Tests;

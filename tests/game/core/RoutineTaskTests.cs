@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class RoutineTaskTests

@@ -1,6 +1,15 @@
-using System.Net;
 using System.Net.Sockets;
+using System.Net;
 using System.Text;
+using Bexil.Utilities;
+using Ebrim.Tosk;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
 
 namespace Tallix.Tests;
 

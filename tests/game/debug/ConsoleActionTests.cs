@@ -1,3 +1,22 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Diagnostics;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Shop;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Tests;
 
 public class ConsoleActionTests

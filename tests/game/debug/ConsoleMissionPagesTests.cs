@@ -1,3 +1,8 @@
+using Tallix.Diagnostics;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Tests;
 
 /// <summary>The console's pages that grant missions, schedule notifications and retune Tallix's tables.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Diagnostics;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>Every page of the console, at the window sizes that the game is laid out for.</summary>

@@ -1,3 +1,9 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform;
+using Tallix.Popups;
+
 namespace Tallix.Tests;
 
 public class ConsolePopupPageTests

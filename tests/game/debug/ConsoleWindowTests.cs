@@ -1,3 +1,10 @@
+using Tallix.Backend;
+using Tallix.Diagnostics;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Tests;
 
 public class ConsoleWindowTests

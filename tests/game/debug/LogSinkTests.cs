@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Tests;
 
 public class LogSinkTests

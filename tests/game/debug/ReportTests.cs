@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class ReportTests

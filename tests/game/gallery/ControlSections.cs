@@ -1,3 +1,9 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Tests;
 
 /// <summary>The gallery's buttons, toggles, sliders and lists. Each does something that can be seen.</summary>

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Boards;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Tests;
 
 /// <summary>A corner of the crossword's board: clues with their arrows, open, answered and double-up cells, and a reveal.</summary>

@@ -1,4 +1,7 @@
 using NS_GameEndedScreen;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Stats;
 
 namespace Tallix.Tests;
 

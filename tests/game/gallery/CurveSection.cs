@@ -1,5 +1,9 @@
-using Splines;
 using Splines.Operations;
+using Splines;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
 
 namespace Tallix.Tests;
 

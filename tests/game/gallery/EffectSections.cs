@@ -1,3 +1,10 @@
+using Bexil.Model;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Tests;
 
 /// <summary>The gallery's players, counters and effects. Each waits for a press, so that the page can come to rest.</summary>

@@ -1,3 +1,8 @@
+using Tallix.Boards;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>The words of praise of the tutorial match: one at rest, and a press for each row of a stage.</summary>

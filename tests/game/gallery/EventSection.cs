@@ -1,3 +1,8 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>A live event's pieces: its decorations, which the local backend never switches on, and its rules.</summary>

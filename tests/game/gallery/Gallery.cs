@@ -1,4 +1,8 @@
 using System.Reflection;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 
 namespace Tallix.Tests;
 

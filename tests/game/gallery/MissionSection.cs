@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>The lobby's mission tiles, one of each kind, on a strip that scrolls sideways.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Widgets;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Tests;

@@ -1,3 +1,11 @@
+using Murlo.UI;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Widgets;
+
 namespace Tallix.Tests;
 
 /// <summary>The gallery's samples of the lists.</summary>

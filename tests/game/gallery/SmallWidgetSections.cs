@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Tests;
 
 /// <summary>The gallery's chips, joined buttons, clocks and little motions.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>The gallery's text fields, with a line that repeats what is typed.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Tutorial;
+using Tallix.Widgets;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tests;

@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Tests;
 
 /// <summary>The widgets' place in the gallery.</summary>

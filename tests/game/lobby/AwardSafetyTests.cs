@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Matches;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.TestWallet;
 

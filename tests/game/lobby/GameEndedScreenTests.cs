@@ -1,3 +1,17 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Shop;
+using Tallix.Stats;
+using Tallix.Views;
 using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;

@@ -1,3 +1,14 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Shop;
 using static Tallix.Tests.LobbyStage;
 
 namespace Tallix.Tests;

@@ -1,3 +1,12 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Stats;
+
 namespace Tallix.Tests;
 
 /// <summary>Matches in each state, for the lobby of a launched app.</summary>

@@ -1,3 +1,15 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Views;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.TestWallet;
 

@@ -1,3 +1,12 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Rules;
 using static Tallix.Tests.TestMatches;
 using static Tallix.Tests.TestWallet;
 

@@ -1,4 +1,12 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
 using static Tallix.Matches.Challenge;
 using static Tallix.Tests.TestMatches;
 

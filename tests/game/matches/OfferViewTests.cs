@@ -1,3 +1,8 @@
+using Bexil.Model;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public sealed class OfferViewTests

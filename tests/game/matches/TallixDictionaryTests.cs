@@ -1,3 +1,8 @@
+using Bexil.Manager;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;

@@ -1,5 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Bexil.Manager;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;

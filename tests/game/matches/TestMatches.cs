@@ -1,3 +1,11 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Tests;
 
 /// <summary>Tallix matches without a screen, for a signed-in player.</summary>

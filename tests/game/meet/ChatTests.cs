@@ -1,7 +1,14 @@
+using Bexil.Controller;
+using Bexil.Model;
 using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
 using static Tallix.Matches.MatchmakingManager;
-using static Tallix.Tests.LobbyStage;
-using static Tallix.Tests.VondaStage;
 using Chat = Tallix.Matches.PFChatManager.Chat;
 
 namespace Tallix.Tests;

@@ -1,4 +1,9 @@
+using Bexil.Manager;
 using Microsoft.Extensions.Time.Testing;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
 
 namespace Tallix.Tests;
 

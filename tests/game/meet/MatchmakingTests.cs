@@ -1,5 +1,10 @@
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Popups;
+using Tallix.Shop;
 using static Tallix.Matches.MatchmakingManager;
-using static Tallix.Tests.VondaStage;
 
 namespace Tallix.Tests;
 

@@ -1,6 +1,6 @@
-using System.Net.Http;
 using System.Net.Http.Headers;
 using System.Text;
+using Newtonsoft.Json.Linq;
 
 namespace Tallix.Tests;
 

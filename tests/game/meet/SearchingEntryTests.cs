@@ -1,7 +1,11 @@
+using Bexil.Controller;
+using Bexil.Model;
 using Bexil.UI.Elements;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Screens;
 using static Tallix.Matches.MatchmakingManager;
 using static Tallix.Tests.LobbyStage;
-using static Tallix.Tests.VondaStage;
 using Mode = Tallix.Screens.SearchingForOpponentButton.StateEnum;
 
 namespace Tallix.Tests;

@@ -1,3 +1,12 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class CustomMissionItemTests

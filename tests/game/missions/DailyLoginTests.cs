@@ -1,3 +1,10 @@
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
 using static Tallix.Tests.PopupStage;
 
 namespace Tallix.Tests;

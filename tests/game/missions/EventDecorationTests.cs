@@ -1,3 +1,9 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class EventDecorationTests

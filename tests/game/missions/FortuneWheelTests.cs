@@ -1,3 +1,14 @@
+using Murlo.IAP;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
+
 namespace Tallix.Tests;
 
 /// <summary>The fortune wheel that the lobby shows once a day, on the game's own backend.</summary>

@@ -1,3 +1,16 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Tutorial;
+using Tallix.Views;
+
 namespace Tallix.Tests;
 
 public sealed class IdleLobbyTests

@@ -1,3 +1,9 @@
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>The missions that the game's own backend issues, as the game reads, claims and credits them.</summary>

@@ -1,3 +1,17 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public class MissionDisplayTests

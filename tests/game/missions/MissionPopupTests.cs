@@ -1,3 +1,14 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Tests.PopupStage;
 

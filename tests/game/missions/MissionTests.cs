@@ -1,3 +1,12 @@
+using Bexil.Utilities;
+using Murlo.Tracking.GA.API;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
 using static Tallix.Tests.TestReports;
 
 namespace Tallix.Tests;

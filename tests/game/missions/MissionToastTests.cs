@@ -1,3 +1,13 @@
+using Bexil.Model;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Shop;
 using static Tallix.Tests.MissionTests;
 
 namespace Tallix.Tests;

@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Popups;
+
 namespace Tallix.Tests;
 
 public class ProgressBarTests

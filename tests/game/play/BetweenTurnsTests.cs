@@ -1,3 +1,16 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Views;
 using static Tallix.Rules.TallixChallengeManager;
 using GameState = Tallix.Rules.TallixGameMode.GameState;
 

@@ -1,6 +1,19 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
-using GameState = Tallix.Crossword.VondaGameMode.GameState;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
 using static Tallix.Tests.TestMatches;
+using GameState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Tests;
 

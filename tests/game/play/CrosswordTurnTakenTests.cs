@@ -1,3 +1,12 @@
+using Bexil.UI;
+using Murlo.Tracking.GA.API;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
 using GameState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Tests;

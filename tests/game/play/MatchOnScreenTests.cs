@@ -1,3 +1,14 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Views;
 using static Tallix.Rules.TallixChallengeManager;
 using GameState = Tallix.Rules.TallixGameMode.GameState;
 

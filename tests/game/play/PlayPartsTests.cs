@@ -1,3 +1,12 @@
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
+using Tallix.Views;
+
 namespace Tallix.Tests;
 
 public class PlayPartsTests

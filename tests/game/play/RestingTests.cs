@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public sealed class RestingTests : IDisposable

@@ -1,3 +1,15 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Views;
+
 namespace Tallix.Tests;
 
 public class TutorialMatchTests

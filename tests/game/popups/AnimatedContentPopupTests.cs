@@ -1,3 +1,8 @@
+using Bexil.Controller;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
 using State = Tallix.Popups.AnimatedContentPopup.AnimationState;
 using Style = Tallix.Popups.PopupContentAnimations.AnimationStyle;
 

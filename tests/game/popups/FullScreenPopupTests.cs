@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Tests.PopupStage;
 using FlowType = Tallix.Popups.NotificationFlowPopup.NotificationFlowType;
 

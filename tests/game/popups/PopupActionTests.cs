@@ -1,3 +1,15 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Shop;
+using Tallix.Widgets;
 using static Tallix.Tests.PopupStage;
 using Kind = Tallix.Popups.PopupLineContent.Type;
 

@@ -1,3 +1,18 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Widgets;
 using static Tallix.Tests.PopupStage;
 
 namespace Tallix.Tests;

@@ -1,5 +1,16 @@
 using System.Reflection;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
 using static Tallix.Tests.PopupStage;
+using Achievement = Bexil.Model.Achievement;
 
 namespace Tallix.Tests;
 

@@ -1,4 +1,15 @@
 using System.Reflection;
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
+using Tallix.Views;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Tests.PopupStage;
 using Kind = Tallix.Popups.PopupLineContent.Type;

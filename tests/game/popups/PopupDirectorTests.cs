@@ -1,3 +1,12 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public sealed class PopupDirectorTests : IDisposable

@@ -1,4 +1,10 @@
+using Bexil.Controller;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
 using static Tallix.Tests.PopupStage;
 
 namespace Tallix.Tests;

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Popups.GenericPopupButton;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Tests.PopupStage;

@@ -1,3 +1,10 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Tests.PopupStage;
 

@@ -1,3 +1,11 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Tests;

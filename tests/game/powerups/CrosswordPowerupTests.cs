@@ -1,3 +1,15 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Shop;
+
 namespace Tallix.Tests;
 
 /// <summary>

@@ -1,5 +1,18 @@
-using GameState = Tallix.Rules.TallixGameMode.GameState;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
+using Tallix.Views;
 using static Tallix.Tests.TestWallet;
+using GameState = Tallix.Rules.TallixGameMode.GameState;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tests;
 

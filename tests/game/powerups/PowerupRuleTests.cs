@@ -1,3 +1,10 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;

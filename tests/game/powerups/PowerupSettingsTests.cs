@@ -1,3 +1,8 @@
+using Pondara.Framework;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Tests;
 
 public sealed class PowerupSettingsTests

@@ -1,4 +1,18 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
 using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Shop;
 using GameState = Tallix.Crossword.PuzzleGameMode.GameState;
 
 namespace Tallix.Tests;

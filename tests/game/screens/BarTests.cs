@@ -1,3 +1,8 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 
 namespace Tallix.Tests;

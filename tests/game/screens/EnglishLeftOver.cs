@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Platform;
 
 namespace Tallix.Tests;
 

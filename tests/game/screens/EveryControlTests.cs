@@ -1,3 +1,13 @@
+using Bexil.Controller;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Views;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Tests;
 
 /// <summary>

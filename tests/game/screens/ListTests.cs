@@ -1,3 +1,11 @@
+using Bexil.UI;
+using Murlo.UI;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public class ListTests

@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 
 namespace Tallix.Tests;

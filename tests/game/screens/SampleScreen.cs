@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 /// <summary>A screen that notes its hooks, for tests of the navigation itself.</summary>

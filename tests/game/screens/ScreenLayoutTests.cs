@@ -1,3 +1,11 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Widgets;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Tests;
 
 public class ScreenLayoutTests

@@ -1,3 +1,18 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Murlo.Tracking.AdjustSDK.Implementation;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public class SettingsTests

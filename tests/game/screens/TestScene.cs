@@ -1,3 +1,11 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.App;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 /// <summary>Brings up the scene "Main" without the splash, a backend or a player.</summary>

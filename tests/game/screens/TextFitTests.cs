@@ -1,3 +1,16 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Views;
+
 namespace Tallix.Tests;
 
 /// <summary>

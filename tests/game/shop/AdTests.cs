@@ -1,4 +1,13 @@
 using System.Collections.Concurrent;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Shop;
 using static Bexil.Manager.AdsManager;
 
 namespace Tallix.Tests;

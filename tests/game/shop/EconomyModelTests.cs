@@ -1,3 +1,12 @@
+using Bexil.Model;
+using Murlo.IAP;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Shop;
+
 namespace Tallix.Tests;
 
 public class EconomyModelTests

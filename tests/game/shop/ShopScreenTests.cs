@@ -1,4 +1,21 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Murlo.IAP;
 using NS_ShopScreen;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Shop;
+using Tallix.Views;
+using Tallix.Widgets;
 using static Tallix.Tests.TestShop;
 
 namespace Tallix.Tests;

@@ -1,4 +1,9 @@
+using Bexil.Manager;
+using Bexil.UI;
 using NS_ShopScreen;
+using Tallix.Accounts;
+using Tallix.Platform;
+using Tallix.Shop;
 
 namespace Tallix.Tests;
 

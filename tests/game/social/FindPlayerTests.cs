@@ -1,5 +1,6 @@
-using static Tallix.Tests.LobbyStage;
-using static Tallix.Tests.VondaStage;
+using Tallix.Accounts;
+using Tallix.Look;
+using Tallix.Platform;
 
 namespace Tallix.Tests;
 

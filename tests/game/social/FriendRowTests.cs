@@ -1,5 +1,14 @@
-using static Tallix.Tests.LobbyStage;
-using static Tallix.Tests.VondaStage;
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Shop;
 
 namespace Tallix.Tests;
 

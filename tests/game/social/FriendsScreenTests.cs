@@ -1,3 +1,12 @@
+using Bexil.Manager;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public class FriendsScreenTests

@@ -1,4 +1,10 @@
-using static Tallix.Tests.LobbyStage;
+using Bexil.Manager;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
 
 namespace Tallix.Tests;
 

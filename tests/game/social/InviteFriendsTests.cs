@@ -1,3 +1,12 @@
+using Bexil.Controller;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public class InviteFriendsTests

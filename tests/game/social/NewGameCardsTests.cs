@@ -1,5 +1,9 @@
-using static Tallix.Tests.LobbyStage;
-using static Tallix.Tests.VondaStage;
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Tests;
 

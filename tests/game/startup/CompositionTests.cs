@@ -1,3 +1,17 @@
+using Bexil.Controller;
+using Bexil.Model;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Tutorial;
+
 namespace Tallix.Tests;
 
 /// <summary>Each game composes its own start: its manager, power-ups, splash, title and levels, and its own backend.</summary>

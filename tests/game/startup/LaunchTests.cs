@@ -1,3 +1,20 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Murlo.Tracking.GA.API;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public sealed class LaunchTests : IDisposable

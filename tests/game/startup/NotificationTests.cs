@@ -1,3 +1,13 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Tests;
 
 public sealed class NotificationTests : IDisposable

@@ -1,4 +1,9 @@
 using System.Runtime.CompilerServices;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Tests;
 

@@ -1,3 +1,13 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Widgets;
 using Difficulty = Bexil.UI.LeaderboardController.DifficultyEnum;
 
 namespace Tallix.Tests;

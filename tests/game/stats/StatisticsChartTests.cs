@@ -1,5 +1,11 @@
 using System.Globalization;
+using Bexil.Model;
+using Bexil.UI;
 using NS_StatisticsScreen;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 using static Tallix.Stats.StatisticsScreenUtilities;
 
 namespace Tallix.Tests;

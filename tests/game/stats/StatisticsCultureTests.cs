@@ -1,5 +1,8 @@
-using NS_GameEndedScreen;
 using NS_StatisticsScreen;
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Stats;
 
 namespace Tallix.Tests;
 

@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Bexil.Model;
+using Bexil.UI;
+using Tallix.Platform;
+using Tallix.Stats;
+
 namespace Tallix.Tests;
 
 /// <summary>The statistics filter of the crossword: its overlay, what it applies, its counter and its reset.</summary>

@@ -1,4 +1,15 @@
-using static Tallix.Tests.VondaStage;
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Stats;
 
 namespace Tallix.Tests;
 

@@ -1,3 +1,8 @@
+using Pondara.Framework;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
 using Tallix.Server;
 
 namespace Tallix.Tests;

@@ -1,5 +1,13 @@
 using System.Collections.Concurrent;
+using Bexil.Controller;
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Tests;
 

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Persistence;
 
 namespace Tallix.Tests;
 

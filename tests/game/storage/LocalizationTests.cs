@@ -1,4 +1,9 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Tests;
 

@@ -1,3 +1,7 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform;
 using static Tallix.Tests.TestStore;
 
 namespace Tallix.Tests;

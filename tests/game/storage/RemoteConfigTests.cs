@@ -1,3 +1,10 @@
+using Murlo.Initilazing.Firebase.API;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using Firebase = Bexil.Manager.FirebaseRemoteConfigManager;
 
 namespace Tallix.Tests;

@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Pondara.Framework;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>Brings up the file store and switches players without a backend.</summary>

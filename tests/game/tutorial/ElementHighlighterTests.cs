@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Tutorial;
+
 namespace Tallix.Tests;
 
 /// <summary>

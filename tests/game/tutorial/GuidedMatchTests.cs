@@ -1,3 +1,19 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Rules.Crossword;
+using Tallix.Screens;
+using Tallix.Tutorial;
 using GameState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Tests;

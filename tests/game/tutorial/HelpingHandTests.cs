@@ -1,4 +1,11 @@
+using Bexil.UI;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Tutorial;
 using static Tallix.Tutorial.HelpingHand;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tests;
 

@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Tutorial;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
 
 namespace Tallix.Tests;

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Crossword;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Tutorial;
+
 namespace Tallix.Tests;
 
 /// <summary>The highlighter of the crossword's play screen, over a laid-out match.</summary>

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Tutorial;
+
 namespace Tallix.Tests;
 
 /// <summary>The crossword play screen's menu: the guide to a turn, and the tips one after the other.</summary>

@@ -1,5 +1,14 @@
 using System.Reflection;
-using static Tallix.Tests.VondaStage;
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Tutorial;
 using static Tallix.Tutorial.ContextualFTUEController_BaseEndGame;
 using static Tallix.Tutorial.EFTUE;
 

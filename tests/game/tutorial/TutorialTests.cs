@@ -1,3 +1,10 @@
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Tutorial;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tests;

@@ -1,3 +1,14 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using Board = Tallix.Accounts.LeaderboardDataManager;
 
 namespace Tallix.Tests;

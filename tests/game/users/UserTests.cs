@@ -1,3 +1,16 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using Key = Bexil.Model.User.StatisticsKey;
 
 namespace Tallix.Tests;

@@ -1,7 +1,13 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
 using Tallix.Rules.Crossword;
-using Tallix.Testing;
+using Tallix.Screens;
 using GameState = Tallix.Crossword.VondaGameMode.GameState;
-using static Tallix.Tests.LobbyStage;
 
 namespace Tallix.Tests;
 

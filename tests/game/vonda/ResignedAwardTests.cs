@@ -1,5 +1,9 @@
-using static Tallix.Tests.LobbyStage;
-using static Tallix.Tests.PopupStage;
+using Bexil.Controller;
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
 using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;

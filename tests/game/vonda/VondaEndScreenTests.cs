@@ -1,4 +1,12 @@
-using static Tallix.Tests.LobbyStage;
+using Bexil.Controller;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Shop;
 using static Tallix.Tests.TestWallet;
 using static Tallix.Tests.VondaStage;
 

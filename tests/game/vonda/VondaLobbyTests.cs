@@ -1,4 +1,16 @@
+using Bexil.Controller;
+using Bexil.Model;
+using Bexil.UI;
 using NS_ShopScreen;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Widgets;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.VondaStage;
 

@@ -1,4 +1,10 @@
-using static Tallix.Tests.LobbyStage;
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
 using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;

@@ -1,3 +1,8 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 /// <summary>The crossword's composition, launched for a player who has signed up before, and its matches.</summary>

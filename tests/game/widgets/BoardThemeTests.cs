@@ -1,4 +1,8 @@
+using Newtonsoft.Json.Linq;
 using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Matches;
 
 namespace Tallix.Tests;
 

@@ -1,3 +1,8 @@
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
 using static Bexil.Utilities.TextureFetcher;
 
 namespace Tallix.Tests;

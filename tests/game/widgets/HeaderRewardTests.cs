@@ -1,3 +1,14 @@
+using Bexil.Controller;
+using Bexil.Model;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+using Tallix.Shop;
+using Tallix.Widgets;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Tests;

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class ReorderableListTests

@@ -1,3 +1,11 @@
+using Bexil.UI;
+using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Tests;
 
 /// <summary>The small widgets, played where they stand in the gallery.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Look;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+
 namespace Tallix.Tests;
 
 public class SystemBarTests

@@ -1,3 +1,11 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
 using Kind = Bexil.UI.InputValidator.InputCategory;
 
 namespace Tallix.Tests;

@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
 using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 
 namespace Tallix.Tests;

@@ -1,3 +1,8 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Bench;
 
 /// <summary>The computer's choice on an empty board, where it has the most to weigh. Its median.</summary>

@@ -1,4 +1,6 @@
+using Bexil.UI;
 using SkiaSharp;
+using Tallix.Platform;
 
 namespace Tallix.Bench;
 

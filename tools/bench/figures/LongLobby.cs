@@ -1,3 +1,6 @@
+using Tallix.Backend;
+using Tallix.Platform;
+
 namespace Tallix.Bench;
 
 /// <summary>The median frame of the lobby being dragged with 200 matches, over that with 10.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Backend;
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Tallix.Bench;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tallix.Backend;
+
 namespace Tallix.Bench;
 
 /// <summary>The 99th percentile of the frames of a match's score animations.</summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
+using Bexil.Controller;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Stats;
 
 namespace Tallix.Bench;
 

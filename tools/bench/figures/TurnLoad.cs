@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
+using System.Text;
+using Tallix.Backend;
 using Tallix.Rules.Crossword;
 using Tallix.Server;
 

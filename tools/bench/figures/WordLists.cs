@@ -1,3 +1,5 @@
+using Tallix.Rules;
+
 namespace Tallix.Bench;
 
 /// <summary>The one load of the dictionary, the seven-letter words and the syllables.</summary>

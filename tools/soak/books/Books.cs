@@ -1,6 +1,13 @@
 using System.Text.Json.Nodes;
+using Bexil.Model;
 using Microsoft.Data.Sqlite;
+using Tallix.Accounts;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Rules;
 using Tallix.Server;
+using Tallix.Shop;
 
 namespace Tallix.Soak;
 

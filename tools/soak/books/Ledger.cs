@@ -1,4 +1,9 @@
 using System.Globalization;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
 
 namespace Tallix.Soak;
 

@@ -1,4 +1,14 @@
+using Bexil.Controller;
+using Bexil.UI;
 using NS_ShopScreen;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Tutorial;
 
 namespace Tallix.Soak;
 

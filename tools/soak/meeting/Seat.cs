@@ -1,4 +1,11 @@
 using System.Globalization;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Tutorial;
 
 namespace Tallix.Soak;
 

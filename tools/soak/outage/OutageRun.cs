@@ -1,3 +1,6 @@
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Soak;
 
 /// <summary>

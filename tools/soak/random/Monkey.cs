@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Soak;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Tallix.Accounts;
+using Tallix.Matches;
+
 namespace Tallix.Soak;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tallix.Accounts;
+using Tallix.Platform;
 
 namespace Bexil.UI;
 

@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 /// <summary>

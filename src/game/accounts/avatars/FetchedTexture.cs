@@ -1,4 +1,8 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Platform;
 using static Bexil.Utilities.TextureFetcher;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Accounts;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Bexil.Manager;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Accounts;
 

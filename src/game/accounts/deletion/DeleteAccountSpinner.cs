@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 /// <summary>Fades up and turns clockwise for as long as an account is being deleted.</summary>
 public sealed class DeleteAccountSpinner : Component
 {

@@ -1,3 +1,12 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Pondara.Framework;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Shop;
+using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.Model;
 
 // The amounts that the device shows. They run ahead of the backend's, which replace them at the next refresh.

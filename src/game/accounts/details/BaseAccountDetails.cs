@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Persistence;
+using Tallix.Platform;
+using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.Model;
 
 /// <summary>The signed-in player's own account, whatever the backend.</summary>

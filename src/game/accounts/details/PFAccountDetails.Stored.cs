@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Shop;
+using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
+
 namespace Bexil.Model;
 
 // The copy of the account in the player's folder.

@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Accounts;
 
 /// <summary>The fading reminder that the terms must be accepted first.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Accounts;
 
 /// <summary>Gives a text field the focus when this area, such as its label, is pressed.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Core;
+
 namespace Tallix.Accounts.Forms;
 
 /// <summary>Accepts e-mail addresses, whatever its settings say.</summary>

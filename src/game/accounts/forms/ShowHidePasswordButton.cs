@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Accounts;
 
 /// <summary>The eye in a password field.</summary>

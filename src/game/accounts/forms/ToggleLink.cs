@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Accounts;
 
 /// <summary>Keeps the toggle on its node in step with another one. Only one of the two needs to name the other.</summary>

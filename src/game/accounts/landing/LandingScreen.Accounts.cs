@@ -1,3 +1,13 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 // The pages' account calls. Each blocks the whole app: until it has failed or, after a success, until the screen hides.

@@ -1,3 +1,7 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 // The four pages, the tabs above them and the way back through them.

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Pondara.Framework;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>A page of the landing screen, which fades in and out. Account calls are left to the screen.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Accounts;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>The form for signing up with an e-mail address.</summary>

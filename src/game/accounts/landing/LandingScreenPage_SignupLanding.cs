@@ -1,4 +1,9 @@
 using System.Globalization;
+using Bexil.Controller;
+using Tallix.Accounts;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Bexil.UI;
 

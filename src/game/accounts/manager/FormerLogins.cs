@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
 using LoginMethod = Tallix.Backend.PlayFabManager.LoginMethod;
 
 namespace Tallix.Accounts;

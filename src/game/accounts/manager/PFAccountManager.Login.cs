@@ -1,3 +1,14 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Accounts;
 
 // Logging in. Every operation here completes, with the backend's result or its error, once the whole log-in has been handled.

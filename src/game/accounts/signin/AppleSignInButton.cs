@@ -1,3 +1,9 @@
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 /// <summary>Signs in with Apple. It removes itself from devices that cannot.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform.Services;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Accounts;
 
 /// <summary>Leads from Apple's dialog to an account that is tied to the Apple identity.</summary>

@@ -1,4 +1,9 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Accounts;
+using Tallix.Platform.Services;
+using Tallix.Reporting;
 
 namespace Bexil.Manager;
 

@@ -1,3 +1,13 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Tallix.Accounts;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 /// <summary>Leads from a press on "connect with Facebook" to an account that is tied to Facebook.</summary>

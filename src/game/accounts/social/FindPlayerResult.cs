@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Accounts;
 
 /// <summary>Switches the search's answer between the player found and the word that nobody was.</summary>

@@ -1,3 +1,10 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Murlo.UI;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Accounts;
 
 // The entries of the list, each shown in whichever row the recycler hands it.

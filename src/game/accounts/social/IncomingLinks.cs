@@ -1,3 +1,8 @@
+using Bexil.Manager;
+using Murlo.Initilazing.Firebase.API;
+using Murlo.Tracking.AdjustSDK.Implementation;
+using Tallix.Platform.Services;
+
 namespace Tallix.Accounts;
 
 /// <summary>The links that reach the running app, often the same one by several ways.</summary>

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 
 namespace Tallix.Accounts;
 

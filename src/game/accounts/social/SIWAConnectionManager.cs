@@ -1,3 +1,9 @@
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Accounts;
 
 /// <summary>Takes the answer of Apple's dialog to the backend.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Backend;
+
 namespace Bexil.Utilities;
 
 public static class UriHelper

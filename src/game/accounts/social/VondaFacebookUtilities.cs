@@ -1,3 +1,11 @@
+using Bexil.Manager;
+using Tallix.Accounts;
+using Tallix.Platform.Services;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.Utilities;
 
 /// <summary>Shares the player's invite link on Facebook, and offers a connection to players who have none.</summary>

@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Accounts;
 
 /// <summary>The fields and the terms line of the landing screen's forms.</summary>

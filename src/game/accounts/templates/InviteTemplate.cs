@@ -1,4 +1,8 @@
 using System.Text.RegularExpressions;
+using Bexil.Manager;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 
 namespace Tallix.Accounts;
 

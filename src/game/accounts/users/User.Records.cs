@@ -1,5 +1,11 @@
 using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
 using TextureLocation = Bexil.Utilities.TextureFetcher.TextureLocation;
 
 namespace Bexil.Model;

@@ -1,4 +1,9 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Core;
+using Tallix.Platform;
 
 namespace Bexil.Manager;
 

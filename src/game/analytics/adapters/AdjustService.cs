@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Murlo.Tracking.AdjustSDK.API;
+using Murlo.Tracking.Implementation;
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+
 namespace Murlo.Tracking.AdjustSDK.Implementation;
 
 /// <summary>Sends events to Adjust, their names being its tokens. Start-up does not register it.</summary>

@@ -1,3 +1,8 @@
+using Murlo.Tracking.API;
+using Murlo.Tracking.AppodealAds.API;
+using Murlo.Tracking.Implementation;
+using Tallix.Platform;
+
 namespace Murlo.Tracking.AppodealAds.Implementation;
 
 /// <summary>The adapter of the Appodeal ad network, which is told nothing. Start-up does not register it.</summary>

@@ -1,3 +1,10 @@
+using Bexil.Manager;
+using Murlo.Tracking.API;
+using Murlo.Tracking.Facebook.API;
+using Murlo.Tracking.Implementation;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+
 namespace Murlo.Tracking.Facebook.Implementation;
 
 /// <summary>Sends events to Facebook as app events, once Facebook has been initialised.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using static System.FormattableString;
 
 namespace Murlo.Tracking.GA.API;

@@ -1,4 +1,11 @@
+using Murlo.Tracking.API;
+using Murlo.Tracking.GA.API;
+using Murlo.Tracking.Implementation;
+using Tallix.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 using static Murlo.Tracking.API.TrackingEvent;
+using Console = Bexil.Manager.Console;
 
 namespace Murlo.Tracking.GA.Implementation;
 

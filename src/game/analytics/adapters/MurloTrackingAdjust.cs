@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Murlo.Tracking.AdjustSDK.Implementation;
+
 namespace Murlo.Tracking.AdjustSDK.API;
 
 /// <summary>Registers the Adjust adapter. Calls made here before that wait for it, in order.</summary>

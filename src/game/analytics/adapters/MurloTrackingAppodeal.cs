@@ -1,3 +1,6 @@
+using Murlo.Tracking.API;
+using Murlo.Tracking.AppodealAds.Implementation;
+
 namespace Murlo.Tracking.AppodealAds.API;
 
 /// <summary>Registers the Appodeal adapter.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Murlo.Tracking.AppsFlyer.Implementation;
+
 namespace Murlo.Tracking.AppsFlyer.API;
 
 /// <summary>Registers the AppsFlyer adapter. Calls made here before that wait for it, in order.</summary>

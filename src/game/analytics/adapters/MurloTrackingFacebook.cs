@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Murlo.Tracking.Facebook.Implementation;
+
 namespace Murlo.Tracking.Facebook.API;
 
 /// <summary>Registers the Facebook adapter. Calls made here before that wait for it, in order.</summary>

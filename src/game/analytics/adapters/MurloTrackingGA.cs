@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Murlo.Tracking.GA.Implementation;
+
 namespace Murlo.Tracking.GA.API;
 
 /// <summary>Registers the GameAnalytics adapter. Calls made here before that wait for it, in order.</summary>

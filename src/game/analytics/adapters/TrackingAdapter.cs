@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Murlo.Tracking.Implementation;
 
 /// <summary>The debug switch that every adapter has.</summary>

@@ -1,3 +1,5 @@
+using Murlo.Initilazing.Firebase.API;
+
 namespace Tallix.Reporting;
 
 // Signing in, languages and everything social. Each service gets its own standard event and parameter names.

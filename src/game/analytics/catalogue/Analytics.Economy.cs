@@ -1,3 +1,7 @@
+using Murlo.Tracking.API;
+using Murlo.Tracking.GA.API;
+using Tallix.Platform.Services;
+
 namespace Tallix.Reporting;
 
 // Credits gained and spent, and where they come from: ads, missions and the fortune wheel.

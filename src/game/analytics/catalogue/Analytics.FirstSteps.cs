@@ -1,3 +1,10 @@
+using Bexil.Manager;
+using Murlo.Tracking.API;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Tutorial;
+
 namespace Tallix.Reporting;
 
 // A new player's way through the tutorials, and the things that are reported once for an installation.

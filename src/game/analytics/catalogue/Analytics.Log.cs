@@ -1,3 +1,9 @@
+using Murlo.Tracking.Firebase.API;
+using Murlo.Tracking.GA.API;
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+
 namespace Tallix.Reporting;
 
 // Faults and notes for the error dashboard and the crash reporter. Any thread may call these.

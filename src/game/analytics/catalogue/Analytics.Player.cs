@@ -1,3 +1,12 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Murlo.Tracking.Firebase.API;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Reporting;
 
 // What the services know about the player: id, type, shop tier and whether they pay.

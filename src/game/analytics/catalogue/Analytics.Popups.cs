@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Reporting;
 
 // Popups, and what made the director show them.

@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Murlo.Tracking.API;
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Reporting;
 
 // Taps, and the time spent on screens and in waits. Times are in seconds.

@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Reporting;
 
 // Turns, their steps and the waits between them.

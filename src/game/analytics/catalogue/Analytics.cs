@@ -1,3 +1,14 @@
+using Murlo.Initilazing.Firebase.API;
+using Murlo.Tracking.API;
+using Murlo.Tracking.AdjustSDK.API;
+using Murlo.Tracking.AppsFlyer.API;
+using Murlo.Tracking.Facebook.API;
+using Murlo.Tracking.Firebase.API;
+using Murlo.Tracking.GA.API;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Matches;
+
 namespace Tallix.Reporting;
 
 /// <summary>

@@ -1,4 +1,8 @@
+using Bexil.Utilities;
+using Murlo.Tracking.Implementation;
+using Tallix.Platform.Services;
 using static Murlo.Tracking.Implementation.TrackingQueueElement;
+using Console = Bexil.Manager.Console;
 
 namespace Murlo.Tracking.API;
 

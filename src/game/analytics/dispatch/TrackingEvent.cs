@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Tallix.Backend;
+using Tallix.Platform;
 
 namespace Murlo.Tracking.API;
 

@@ -1,4 +1,8 @@
+using Bexil.Model;
+using Murlo.Tracking.API;
+using Tallix.Accounts;
 using static Murlo.Tracking.Implementation.TrackingQueueElement;
+using Console = Bexil.Manager.Console;
 
 namespace Murlo.Tracking.Implementation;
 

@@ -1,3 +1,5 @@
+using Murlo.Tracking.API;
+
 namespace Murlo.Tracking.Implementation;
 
 /// <summary>One call to a service, which can wait until that service is there.</summary>

@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Murlo.Initilazing.Firebase.API;
+using Tallix.Diagnostics;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Murlo.Initilazing.Firebase.Implementation;
 
 /// <summary>Checks Firebase's dependencies and takes its default app. The operation always ends, one way or the other.</summary>

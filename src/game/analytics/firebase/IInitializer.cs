@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Murlo.Initilazing.Firebase.API;
 
 /// <summary>Starts an outside service, once.</summary>

@@ -1,3 +1,6 @@
+using Murlo.Initilazing.Firebase.API;
+using Tallix.Platform.Services;
+
 namespace Murlo.Tracking.Firebase.API;
 
 /// <summary>Crash reports. Calls wait for Firebase, and never arrive when it fails to start.</summary>

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Murlo.Initilazing.Firebase.Implementation;
+
 namespace Murlo.Initilazing.Firebase.API;
 
 /// <summary>The one start of Firebase in a run, on which all its users wait.</summary>

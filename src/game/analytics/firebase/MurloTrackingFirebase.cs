@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Murlo.Tracking.Firebase.Implementation;
+
 namespace Murlo.Tracking.Firebase.API;
 
 /// <summary>Registers the Firebase Analytics adapter. Calls made here before that wait for it, in order.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Reporting;
 
 /// <summary>A column of lines below the header, over everything else and transparent to the pointer.</summary>

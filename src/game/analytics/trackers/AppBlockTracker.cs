@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+
 namespace Tallix.Reporting;
 
 /// <summary>

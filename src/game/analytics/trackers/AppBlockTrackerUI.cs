@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
 using static System.FormattableString;
 using static Tallix.Reporting.AppBlockTracker;
 

@@ -1,3 +1,7 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Platform;
 using static System.FormattableString;
 
 namespace Tallix.Reporting;

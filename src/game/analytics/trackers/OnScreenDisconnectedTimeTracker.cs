@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Reporting;
 
 /// <summary>Closes and reports a running interval without a connection when the app is paused or quits.</summary>

@@ -1,3 +1,7 @@
+using Bexil.UI;
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Reporting;
 
 /// <summary>Reports each stretch of time for which the screen on its node is shown and the app has the focus.</summary>

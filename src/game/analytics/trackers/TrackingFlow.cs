@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Reporting;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>A fetcher of JSON objects.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 // One try: the sources in their order. Each data operation gives null for "nothing there", and throws a FetchException to

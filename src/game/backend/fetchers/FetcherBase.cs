@@ -1,3 +1,6 @@
+using Tallix.Accounts;
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Bexil.Utilities;
 
 /// <summary>Delivers JSON documents by address.</summary>

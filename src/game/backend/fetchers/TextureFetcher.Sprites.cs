@@ -1,5 +1,6 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Newtonsoft.Json;
+using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

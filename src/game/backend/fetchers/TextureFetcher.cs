@@ -1,4 +1,9 @@
 using Newtonsoft.Json;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
 
 namespace Bexil.Utilities;
 

@@ -1,4 +1,9 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
 using static Tallix.Core.GSPFSettings;
+using Console = Bexil.Manager.Console;
 using WebRequest = Tallix.Platform.Net.WebRequest;
 
 namespace Tallix.Backend;

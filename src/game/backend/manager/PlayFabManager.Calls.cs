@@ -1,4 +1,10 @@
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Core.GSPFSettings;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;
 

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+
 namespace Tallix.Backend;
 
 public static partial class PlayFabManager

@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Pondara.Framework.Manager;
+using Pondara.Framework;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Backend;
 
 public static partial class PlayFabManager

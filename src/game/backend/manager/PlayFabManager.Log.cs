@@ -1,4 +1,10 @@
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
 using static Tallix.Core.GSPFSettings;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;
 

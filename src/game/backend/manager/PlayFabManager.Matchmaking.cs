@@ -1,4 +1,12 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
 using static Tallix.Core.GSPFSettings;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;
 

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Backend;
 
 public static partial class PlayFabManager

@@ -1,4 +1,12 @@
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Popups;
 using static Tallix.Core.GSPFSettings;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;
 

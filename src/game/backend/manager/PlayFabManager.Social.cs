@@ -1,4 +1,8 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Tallix.Platform.Backend;
 using static Tallix.Core.GSPFSettings;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;
 

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+
 namespace Tallix.Backend;
 
 /// <summary>What the backend client keeps for a player between runs.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>A cell that shows a picture from the board document.</summary>

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Platform;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Bexil.UI;
 
 // The background's colour, its highlights and the letter rain. Every animation ends in a defined look, cancelled or not.

@@ -1,3 +1,16 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Accounts;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
 using TileState = Tallix.Boards.QZN_CellStateRenderer.TileState;
 
 namespace Bexil.UI;

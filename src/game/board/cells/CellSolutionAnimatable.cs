@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>The copy of an answer cell that flies in during the letter rain.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>A cell with one clue.</summary>

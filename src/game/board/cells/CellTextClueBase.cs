@@ -1,3 +1,5 @@
+using Tallix.Boards;
+
 namespace Bexil.UI;
 
 /// <summary>A cell with clues in words.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Platform;
+using Shelf = Bexil.UI.Shelf;
 using TileState = Tallix.Boards.QZN_CellStateRenderer.TileState;
 
 namespace Tallix.Boards;

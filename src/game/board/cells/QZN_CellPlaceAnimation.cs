@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>The effect at a cell on which a tile has been dropped.</summary>

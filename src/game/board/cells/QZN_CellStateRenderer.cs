@@ -1,3 +1,7 @@
+using Bexil.UI;
+using Tallix.Crossword;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Colours a cell for its tile state.</summary>

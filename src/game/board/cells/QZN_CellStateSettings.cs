@@ -1,3 +1,6 @@
+using QZN.Colorize;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>The colours of cells and tiles in each of their states.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Marks the layer of the board that holds what is drawn over the cells.</summary>

@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Tutorial;
 using Anchor = Tallix.Boards.TextEncouragement.AnchorPosition;
 
 namespace Tallix.Boards;

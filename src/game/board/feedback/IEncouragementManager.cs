@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Praises a new player at the moments of a turn that deserve it.</summary>

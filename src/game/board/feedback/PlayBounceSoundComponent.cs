@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Lets a clip play the sound of a bounce.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Boards;
 
 /// <summary>A badge that pops up where points were scored and then flies to the score.</summary>

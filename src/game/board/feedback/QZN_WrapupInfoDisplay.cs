@@ -1,3 +1,6 @@
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>The pill that sums a turn up, with a message or with the round's points.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Platform;
 
 namespace Tallix.Boards;
 

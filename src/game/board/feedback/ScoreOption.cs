@@ -1,3 +1,7 @@
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Boards;
 
 /// <summary>A points text that a badge can show, such as "+1" or "x2", and the picture behind it.</summary>

@@ -1,4 +1,11 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Look;
+using Tallix.Platform;
 using Anchor = Tallix.Boards.TextEncouragement.AnchorPosition;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Boards;
 

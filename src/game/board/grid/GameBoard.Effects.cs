@@ -1,3 +1,13 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 // The opponent's last placements, the letter rain and the looks that power-ups ask for.

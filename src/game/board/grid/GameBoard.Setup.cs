@@ -1,3 +1,10 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 // Building the cells from a board document.

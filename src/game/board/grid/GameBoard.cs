@@ -1,3 +1,16 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Diagnostics;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 /// <summary>The board of the play screen: a grid of cells that follows the match. It makes no decision of the game.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>An element of the power-up bar that glows while letters are picked for replacing.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Makes the button on its node show and hide the power-up bar.</summary>

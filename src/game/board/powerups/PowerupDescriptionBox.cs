@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Says what the selected power-up does, and leaves by itself or on a tap. Requests during a clip are dropped.</summary>

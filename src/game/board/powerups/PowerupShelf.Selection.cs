@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Tallix.Crossword;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Boards;
 
 // Selecting a power-up, and the looks that go with it.

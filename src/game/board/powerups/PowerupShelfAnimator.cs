@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Slides the power-up bar in and out, and fades it on the way. It starts out.</summary>

@@ -1,3 +1,11 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+
 namespace Tallix.Boards;
 
 /// <summary>One power-up on the bar: how many the player owns, and whether it can be used, bought or cancelled.</summary>

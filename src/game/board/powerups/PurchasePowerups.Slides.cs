@@ -1,3 +1,12 @@
+using Bexil.Components;
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Tallix.Popups;
+using Animation = Pondara.Framework.Coroutines.Animation;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Boards;
 
 // Opening and closing.

@@ -1,3 +1,14 @@
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Shop;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Boards;
 
 /// <summary>The tray in which a pack of one power-up is bought without leaving the match.</summary>

@@ -1,3 +1,9 @@
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Timer = Bexil.UI.Timer;
+
 namespace Tallix.Boards;
 
 /// <summary>

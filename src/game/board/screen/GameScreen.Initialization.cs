@@ -1,3 +1,11 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 // Loading a match, and creating the mode that plays it.

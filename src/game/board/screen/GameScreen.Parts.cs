@@ -1,4 +1,10 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Widgets;
 
 namespace Bexil.UI;
 

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>Counts down the time that a quick-play opponent has left to come back. It stands beside a group.</summary>

@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using QZN.Colorize;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Bexil.UI;
 
 // The tile's backgrounds, colours and highlight.

@@ -1,3 +1,12 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 /// <summary>A letter tile of the shelf, which the player drags onto an answer cell.</summary>

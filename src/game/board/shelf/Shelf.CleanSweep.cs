@@ -1,3 +1,13 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using QZN.Colorize;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Tallix.Tutorial;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Bexil.UI;
 
 // The bonus for using every letter of the shelf.

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 // Choosing letters or a cell for a power-up.

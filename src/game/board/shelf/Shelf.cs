@@ -1,3 +1,12 @@
+using Bexil.Utilities;
+using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Bexil.UI;
 
 /// <summary>The player's rack: a row of slots with a tile in each, kept in step with the letters stored in the match.</summary>

@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>What the boards and shelves of both games have in common.</summary>

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+
 namespace Tallix.Boards;
 
 /// <summary>The crossword's board and its kinds of cell.</summary>

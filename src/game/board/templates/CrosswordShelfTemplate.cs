@@ -1,3 +1,11 @@
+using Bexil.UI;
+using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Boards;
 
 /// <summary>The crossword's white panel at the foot of the play screen: a rack of five tiles over a row of power-ups.</summary>

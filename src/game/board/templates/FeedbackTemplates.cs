@@ -1,3 +1,8 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>The badges, pills and banners that tell of points and turns.</summary>

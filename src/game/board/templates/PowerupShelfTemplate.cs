@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Timer = Bexil.UI.Timer;
+
 namespace Tallix.Boards;
 
 public static class PowerupShelfTemplate

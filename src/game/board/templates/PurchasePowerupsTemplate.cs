@@ -1,3 +1,9 @@
+using Bexil.Components;
+using Bexil.Model;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Shop;
 using static Tallix.Boards.PurchasePowerups;
 
 namespace Tallix.Boards;

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Boards;
 
 /// <summary>The parts of the play screen that only matches between people need.</summary>

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Boards;
 
 public static class StartButtonTemplate

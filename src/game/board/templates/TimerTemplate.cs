@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+using Timer = Bexil.UI.Timer;
+
 namespace Tallix.Boards;
 
 public static class TimerTemplate

@@ -1,3 +1,15 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Screens;
+using Tallix.Tutorial;
+using Tallix.Views;
+using Tallix.Widgets;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Boards;
 
 /// <summary>

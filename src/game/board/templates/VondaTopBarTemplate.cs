@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Boards;
 
 /// <summary>

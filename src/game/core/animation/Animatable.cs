@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>A component that plays one animation at a time.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+using Tallix.Widgets;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Tallix.Core;
 
 /// <summary>

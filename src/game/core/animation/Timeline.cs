@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Tallix.Core;
 
 /// <summary>The building blocks of frame-stepped animations.</summary>

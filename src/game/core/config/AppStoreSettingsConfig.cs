@@ -1,3 +1,6 @@
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+
 namespace Tallix.Core;
 
 /// <summary>The app's ids, keys and addresses outside, from content/config/store.json.</summary>

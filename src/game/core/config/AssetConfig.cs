@@ -1,4 +1,6 @@
+using Bexil.Utilities;
 using Newtonsoft.Json;
+using Tallix.Platform;
 
 namespace Tallix.Core;
 

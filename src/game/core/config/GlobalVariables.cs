@@ -1,4 +1,12 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Murlo.IAP;
+using Tallix.App;
+using Tallix.Diagnostics;
+using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Persistence.Localization;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;
 

@@ -1,3 +1,9 @@
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Core;
 
 /// <summary>The cost of a new game, the splash and the icons of rewards.</summary>

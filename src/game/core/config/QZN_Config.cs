@@ -1,3 +1,5 @@
+using Tallix.Boards;
+
 namespace Tallix.Core;
 
 /// <summary>The turn timer and the board's cell colours.</summary>

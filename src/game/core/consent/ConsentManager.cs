@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Core;
 
 /// <summary>The player's privacy consent, kept in the preferences.</summary>

@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+
 namespace Tallix.Core;
 
 /// <summary>Short forms of the reads that documents need most. None of them fails.</summary>

@@ -1,4 +1,7 @@
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Platform;
 
 namespace Tallix.Core;
 

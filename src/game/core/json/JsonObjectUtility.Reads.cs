@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;
 

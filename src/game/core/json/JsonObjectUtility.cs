@@ -1,5 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;
 

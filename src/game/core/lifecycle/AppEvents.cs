@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Core;
 
 /// <summary>The engine's callbacks for code without a component, raised by the <see cref="EventDispatcher"/>.</summary>

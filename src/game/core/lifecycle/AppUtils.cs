@@ -1,3 +1,7 @@
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Core;
 
 /// <summary>The application's state for code without a component, and the clock of focused time.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform;
 using static Tallix.Core.LoggerUtilities;
 
 namespace Bexil.Manager;

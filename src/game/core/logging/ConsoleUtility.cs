@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Core;
 
 /// <summary>Wraps text in rich-text tags.</summary>

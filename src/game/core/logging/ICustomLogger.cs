@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.Utilities;
 
 /// <summary>The sink behind <see cref="Console"/>. With <c>echo</c> a line is written to the engine's log too.</summary>

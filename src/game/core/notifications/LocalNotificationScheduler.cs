@@ -1,3 +1,11 @@
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Core;
 
 /// <summary>The built-in reminders: a welcome series after the sign-up, and a series that every log-in pushes back.</summary>

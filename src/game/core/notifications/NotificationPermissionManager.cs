@@ -1,4 +1,9 @@
 using System.Globalization;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Popups;
 
 namespace Tallix.Core;
 

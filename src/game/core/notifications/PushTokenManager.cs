@@ -1,3 +1,14 @@
+using Bexil.Utilities;
+using Murlo.Initilazing.Firebase.API;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Core;
 
 /// <summary>Starts push messaging and keeps the backend informed of this device's token, which is never logged.</summary>

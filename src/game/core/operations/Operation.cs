@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

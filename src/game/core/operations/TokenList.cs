@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Pondara.Framework.Coroutines;
+using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;
 

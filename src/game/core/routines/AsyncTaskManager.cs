@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Pondara.Framework.Manager;
 
 /// <summary>Says when async code may count on resuming on the main thread.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

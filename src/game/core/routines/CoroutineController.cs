@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Core;
 
 /// <inheritdoc cref="ICoroutineController"/>

@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>Reads the app's three clocks.</summary>

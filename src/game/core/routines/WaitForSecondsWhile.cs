@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Pondara.Framework.Coroutines;
 
 /// <summary>Waits until the time is up or the predicate turns false.</summary>

@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Pondara.Framework.Coroutines;
 
 /// <summary>Waits until the predicate turns true or the time is up.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Core;
 
 /// <summary>An asset from the resource "Singletons/" and the type's name, without hooks or error reports.</summary>

@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Tallix.Core;
 
 /// <summary>What covers the window from the first frame until the first screen is ready.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Core;
 
 /// <summary>Asks the store for its review dialog, with the screen blocked meanwhile.</summary>

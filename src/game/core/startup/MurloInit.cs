@@ -1,3 +1,15 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Pondara.Framework;
+using Tallix.App;
+using Tallix.Diagnostics;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Core;
 
 /// <summary>

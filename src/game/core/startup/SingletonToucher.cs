@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Diagnostics;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Core;
 
 /// <summary>Creates the singletons that must exist although nobody has asked for them yet.</summary>

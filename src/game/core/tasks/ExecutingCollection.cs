@@ -1,4 +1,5 @@
 using System.Buffers;
+using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

@@ -1,3 +1,5 @@
+using Tallix.Core;
+
 namespace Bexil.Utilities;
 
 /// <summary>What a task holds while it runs: its place in its owner's collection and a high frame rate.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>

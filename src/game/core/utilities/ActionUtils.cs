@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

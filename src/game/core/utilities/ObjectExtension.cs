@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Tallix.Core;
+using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

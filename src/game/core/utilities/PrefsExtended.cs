@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Core;
 
 /// <summary>On/off flags in the preferences, stored as 1 and 0.</summary>

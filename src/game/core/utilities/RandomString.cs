@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Core;
 
 /// <summary>Random texts for identifiers. They repeat with the run's seed, so they are no secrets.</summary>

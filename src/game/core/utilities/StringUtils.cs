@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net.Mail;
+using Tallix.Backend;
+using Tallix.Platform;
 
 namespace Tallix.Core;
 

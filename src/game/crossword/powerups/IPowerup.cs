@@ -1,3 +1,5 @@
+using Tallix.Matches;
+
 namespace Tallix.Crossword;
 
 /// <summary>One use of a power-up.</summary>

@@ -1,3 +1,8 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Reporting;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Crossword;
 
 /// <summary>The crossword's power-ups: reveal, extra time and replace.</summary>

@@ -1,3 +1,8 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Matches;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Crossword;
 
 // The power-ups as the match stores them, in "scriptData.state.powerups".

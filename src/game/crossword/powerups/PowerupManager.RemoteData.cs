@@ -1,3 +1,7 @@
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Core;
+
 namespace Tallix.Crossword;
 
 public abstract partial class PowerupManager<T>

@@ -1,4 +1,10 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
 
 namespace Tallix.Crossword;
 

@@ -1,4 +1,10 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Boards;
+using Tallix.Matches;
+using Tallix.Platform;
 
 namespace Tallix.Crossword;
 

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Boards;
+using Tallix.Matches;
+using Tallix.Platform;
+
 namespace Tallix.Crossword;
 
 /// <summary>Adds time to the running turn.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Backend;
+
 namespace Tallix.Crossword;
 
 /// <summary>How often each power-up was used in this turn.</summary>

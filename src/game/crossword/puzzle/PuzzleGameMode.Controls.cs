@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Popups;
+using Tallix.Reporting;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;

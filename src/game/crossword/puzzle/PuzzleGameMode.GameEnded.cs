@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework.Coroutines;
+using Pondara.Framework;
+using Tallix.Core;
+
 namespace Tallix.Crossword;
 
 public partial class PuzzleGameMode

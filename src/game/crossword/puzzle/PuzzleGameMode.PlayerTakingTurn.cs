@@ -1,4 +1,18 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework.Coroutines;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Console = Bexil.Manager.Console;
+using Shelf = Bexil.UI.Shelf;
+using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Crossword;
 

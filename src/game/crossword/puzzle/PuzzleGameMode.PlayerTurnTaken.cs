@@ -1,3 +1,12 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Tutorial;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Crossword;
 
 public partial class PuzzleGameMode

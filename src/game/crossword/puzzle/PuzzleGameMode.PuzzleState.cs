@@ -1,4 +1,8 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Boards;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;
 

@@ -1,4 +1,9 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Matches;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Shelf = Bexil.UI.Shelf;
+using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Crossword;
 

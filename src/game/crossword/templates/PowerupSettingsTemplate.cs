@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Crossword;
 
 public static class PowerupSettingsTemplate

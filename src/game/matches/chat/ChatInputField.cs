@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Matches;
 
 /// <summary>The chat's text field: Enter sends, and the field stays open for the next message.</summary>

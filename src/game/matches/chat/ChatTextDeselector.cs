@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Matches;
 
 /// <summary>A sheet over the messages that closes the text field when tapped outside it, while the field is open.</summary>

@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Tallix.Matches;
 
 /// <summary>

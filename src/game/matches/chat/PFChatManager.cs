@@ -1,3 +1,11 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Matches;
 
 /// <summary>

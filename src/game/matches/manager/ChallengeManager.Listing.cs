@@ -1,4 +1,12 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
 using static Tallix.Matches.Challenge;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Matches;
 

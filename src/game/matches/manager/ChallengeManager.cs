@@ -1,4 +1,11 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
 using static Tallix.Matches.Challenge;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Matches;
 

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Pondara.Framework;
+using Tallix.Accounts;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Matches;
 
 /// <summary>Asks the backend for changed matches at the rate that the current screen wants.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Accounts;
+using Tallix.Reporting;
+
 namespace Tallix.Matches;
 
 /// <summary>

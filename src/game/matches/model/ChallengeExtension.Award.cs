@@ -1,3 +1,13 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Reporting;
+using Tallix.Shop;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Matches;
 
 // The award of a finished match: credited on the device at once, and claimed at the backend as soon as that knows the match.

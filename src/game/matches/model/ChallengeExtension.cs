@@ -1,4 +1,8 @@
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
 using static Tallix.Matches.Challenge;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Matches;
 

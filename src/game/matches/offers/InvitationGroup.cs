@@ -1,4 +1,8 @@
 using System.Globalization;
+using Bexil.Model;
+using Tallix.Accounts;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Matches;
 

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Popups;
+
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
 
 namespace Bexil.UI;
 

@@ -1,3 +1,6 @@
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Pondara.Framework.Coroutines;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;
 

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Missions;
 
 /// <summary>What custom mission list items are built from; the backend's pictures and elements go on top.</summary>

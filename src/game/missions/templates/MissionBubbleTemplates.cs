@@ -1,3 +1,10 @@
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Missions;
 
 /// <summary>The rows of bubbles that mission popups show, and the bar from a start value to a goal.</summary>

@@ -1,4 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 using static Tallix.Missions.Mission.MissionType;
+using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Missions;
 

@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Screens;
+
 namespace Tallix.Missions;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Platform;
+using Tallix.Popups;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Missions;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
 
 namespace Tallix.Missions;
 

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Missions;
 
 /// <summary>The log-in week as a strip of day boxes, in the order of their days.</summary>

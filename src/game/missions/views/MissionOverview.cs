@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Missions;
 
 /// <summary>Marks the node that holds a mission list item's overview; it has no behaviour.</summary>

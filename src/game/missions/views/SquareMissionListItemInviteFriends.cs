@@ -1,3 +1,6 @@
+using Tallix.Popups;
+using Tallix.Reporting;
+
 namespace Tallix.Missions;
 
 /// <summary>Opens the ways of inviting friends.</summary>

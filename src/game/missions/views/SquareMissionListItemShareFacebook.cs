@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Reporting;
+
 namespace Tallix.Missions;
 
 /// <summary>Shares the invite link; the buttons come back whatever the sharing's outcome.</summary>

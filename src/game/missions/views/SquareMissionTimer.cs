@@ -1,3 +1,9 @@
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Missions;
 
 /// <summary>

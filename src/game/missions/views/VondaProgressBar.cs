@@ -1,4 +1,9 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;
 

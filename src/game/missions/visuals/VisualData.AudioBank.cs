@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Missions;
 
 public partial class VisualData

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
 using AppTexts = Tallix.Persistence.Localization;
 
 namespace Tallix.Missions;

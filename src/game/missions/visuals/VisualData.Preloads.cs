@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Screens;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Missions;
 
 // Content is fetched ahead so that later readers find it in the fetchers' caches; nothing is kept here.

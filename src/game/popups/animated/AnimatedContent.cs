@@ -1,3 +1,4 @@
+using Tallix.Platform;
 using Style = Tallix.Popups.PopupContentAnimations.AnimationStyle;
 
 namespace Tallix.Popups;

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>

@@ -1,4 +1,10 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Reporting;
 using static Tallix.Popups.PopupLines;
+using Toggle = Tallix.Platform.Toggle;
 
 namespace Tallix.Popups;
 

@@ -1,3 +1,10 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Reporting;
+using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 
 namespace Tallix.Popups;

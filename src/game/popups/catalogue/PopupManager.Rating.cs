@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Popups;
 
 // Asking how the player likes the game, and then for a rating or for feedback.

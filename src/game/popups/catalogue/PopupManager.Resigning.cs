@@ -1,4 +1,9 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Reporting;
 
 namespace Tallix.Popups;
 

@@ -1,3 +1,9 @@
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Platform;
+using Achievement = Bexil.Model.Achievement;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Popups;
 
 // Rewards that wait to be claimed. Without an achievement the console's sample is shown.

@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Popups;
 
 // Errors, updates and leaving the app.

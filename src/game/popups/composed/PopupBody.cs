@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Popups;
 
 /// <summary>

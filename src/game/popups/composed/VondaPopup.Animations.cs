@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
 using static Tallix.Popups.PopupManager;
 
 namespace Tallix.Popups;

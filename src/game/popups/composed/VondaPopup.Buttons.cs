@@ -1,3 +1,5 @@
+using Tallix.Backend;
+using Tallix.Platform;
 using static Tallix.Popups.GenericPopupButton;
 using static Tallix.Popups.PopupLines;
 

@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Shop;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Popups.PopupReward;
 

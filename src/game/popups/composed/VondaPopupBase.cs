@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>A popup in the standard frame. <see cref="PopupFrame.Wire"/> sets its parts, for subclasses too.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Missions;
+using Tallix.Persistence;
+
 namespace Tallix.Popups;
 
 /// <summary>The picture settings of a line description.</summary>

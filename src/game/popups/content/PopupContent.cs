@@ -1,3 +1,5 @@
+using Tallix.Look;
+using Tallix.Platform;
 using static Tallix.Popups.GenericPopupButton;
 using Kind = Tallix.Popups.PopupLineContent.Type;
 

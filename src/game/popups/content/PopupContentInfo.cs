@@ -1,3 +1,5 @@
+using Tallix.Backend;
+using Tallix.Missions;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Popups;

@@ -1,5 +1,12 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
 using static Tallix.Popups.PopupLines;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;
 

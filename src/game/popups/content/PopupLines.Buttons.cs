@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tallix.Backend;
+using Tallix.Platform;
 
 namespace Tallix.Popups;
 

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Popups;
 

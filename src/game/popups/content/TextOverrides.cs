@@ -1,3 +1,7 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>The text settings of a line description. A value applies only while its switch is on.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>A question with stars. Its callback gets the answer and the rating, and then (null, 0) on every dismissal.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Backend;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>Opens an information popup with a headline and paragraphs, each a text key.</summary>

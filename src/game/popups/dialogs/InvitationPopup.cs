@@ -1,3 +1,5 @@
+using Tallix.Matches;
+
 namespace Tallix.Popups;
 
 /// <summary>The invitation popup of the lobby.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>A match language's name and flag.</summary>

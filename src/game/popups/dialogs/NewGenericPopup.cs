@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Popups;
 
 /// <summary>A message with a row of buttons.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>A popup whose stars set its rating.</summary>

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>A long text to read.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+
 namespace Tallix.Popups;
 
 public static partial class PopupDirector

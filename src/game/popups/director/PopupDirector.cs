@@ -1,3 +1,14 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Tutorial;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Popups;
 
 /// <summary>Shows the popups that the remote rules call for, when a rule's trigger fires and its criteria hold.</summary>

@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Popups;
 
 /// <summary>

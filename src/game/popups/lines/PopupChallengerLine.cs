@@ -1,3 +1,12 @@
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Popups;
 
 /// <summary>Presents one player of a match: picture, name and rating.</summary>

@@ -1,3 +1,7 @@
+using Pondara.Framework.Coroutines;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>A line that ticks down to a date, and flashes when time runs short.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tallix.Core;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;
 

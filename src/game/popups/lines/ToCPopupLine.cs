@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Popups;
 
 /// <summary>The links to the privacy policy and the terms.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>Rose petals, which sway from side to side as they fall.</summary>

@@ -1,4 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 using static Tallix.Popups.GenericPopupButton;
+using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Popups;
 

@@ -1,3 +1,6 @@
+using Tallix.Accounts;
+using Tallix.Look;
+using Tallix.Platform;
 using static Tallix.Popups.GenericPopupButton;
 using static Tallix.Popups.PopupContent;
 

@@ -1,3 +1,7 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
 using static Tallix.Popups.PopupContent;
 
 namespace Tallix.Popups;

@@ -1,3 +1,7 @@
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Missions;
+using Tallix.Shop;
 using static Tallix.Popups.GenericPopupButton;
 using static Tallix.Popups.PopupContent;
 

@@ -1,4 +1,4 @@
-using static Tallix.Popups.GenericPopupButton;
+using Tallix.Missions;
 using static Tallix.Popups.PopupContent;
 using Kind = Tallix.Popups.PopupLineContent.Type;
 

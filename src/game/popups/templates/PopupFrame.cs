@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Popups;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Widgets;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Popups;
 
 /// <summary>The lines of a popup. Each is made to stand in a column, and asks for the height it needs.</summary>

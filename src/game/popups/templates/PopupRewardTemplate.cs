@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Shop;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Popups;
 
 /// <summary>The reward items of popups, and the row that they stand in.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Popups;
 
 /// <summary>The lines of a sale.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Screens;
 
 /// <summary>Marks the node that the <see cref="KeyboardEvadingLayoutGroup"/> above it moves.</summary>

@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Widgets;
+using ChainedAnimation = Bexil.Utilities.Animation;
+
 namespace Tallix.Screens;
 
 /// <summary>While its screen is in view, keeps one element centred in the room above the on-screen keyboard.</summary>

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Announces that its node has changed size, appeared or gone.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Listens to any node's size, through a <see cref="DimensionsChangedEventProvider"/> that is added on demand.</summary>

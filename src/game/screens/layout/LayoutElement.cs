@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Bexil.UI;
 
 /// <summary>

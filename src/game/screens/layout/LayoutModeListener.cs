@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Applies the layout mode once at the end of a frame, however often it was asked to.</summary>

@@ -1,3 +1,4 @@
+using Tallix.Platform;
 using static Bexil.Utilities.LayoutUtilities;
 
 namespace Tallix.Screens;

@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Tallix.Screens;
 
 /// <summary>A <see cref="LayoutScaler"/> that rests while its screen is hidden.</summary>

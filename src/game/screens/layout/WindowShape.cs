@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Unlike a phone, a window changes shape: this decides the layout mode anew at launch and at each resize.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Components;
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Tells the children of its node which of them are active, whenever that changes.</summary>

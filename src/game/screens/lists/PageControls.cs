@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>The buttons that turn the pages of a strip, and the dots that say which one is in view.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Tells the nearest <see cref="QuickNotDirtyLayoutGroup"/> above when its node resizes, moves, comes or goes.</summary>

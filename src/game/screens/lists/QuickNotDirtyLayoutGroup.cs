@@ -1,3 +1,7 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Screens;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Murlo.UI;
 
 /// <summary>Compares nodes on screen.</summary>

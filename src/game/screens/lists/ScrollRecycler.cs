@@ -1,3 +1,6 @@
+using Tallix.Backend;
+using Tallix.Platform;
+
 namespace Murlo.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Screens;
 
 /// <summary>Makes a snapping strip as wide as the whole entries that fit into this node.</summary>

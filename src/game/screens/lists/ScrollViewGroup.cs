@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+using ChainedAnimation = Bexil.Utilities.Animation;
+
 namespace Tallix.Screens;
 
 /// <summary>A titled section of a list, which is there only while it has entries.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Moves an <see cref="IScrollViewItem"/> between sections.</summary>

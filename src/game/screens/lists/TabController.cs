@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Shows the page that belongs to the chosen toggle of a group.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Matches;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Screens;
 
 // The badge of unread messages from the opponent.

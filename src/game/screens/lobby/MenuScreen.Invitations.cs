@@ -1,3 +1,18 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Screens;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 // Invitations: those that other players send, and the link that the app was opened with.

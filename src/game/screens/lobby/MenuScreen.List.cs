@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 // Turning the match list into buttons in sections.

@@ -1,4 +1,7 @@
+using Tallix.Matches;
+using Tallix.Platform;
 using static Tallix.Matches.MatchmakingManager;
+using Console = Bexil.Manager.Console;
 using SearchMode = Tallix.Screens.SearchingForOpponentButton.StateEnum;
 
 namespace Bexil.UI;

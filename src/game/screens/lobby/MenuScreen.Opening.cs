@@ -1,3 +1,14 @@
+using Bexil.UI.Elements;
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Screens;
+using Tallix.Tutorial;
+using Tallix.Widgets;
+
 namespace Bexil.UI;
 
 // The matches that the lobby opens by itself, and the tutorial.

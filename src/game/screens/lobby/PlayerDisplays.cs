@@ -1,3 +1,7 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Tallix.Widgets;
+
 namespace Tallix.Screens;
 
 /// <summary>Shows a player from the cache at once, and again when a fresh record has come.</summary>

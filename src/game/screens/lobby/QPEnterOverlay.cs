@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Bexil.UI.Elements;
 
 /// <summary>

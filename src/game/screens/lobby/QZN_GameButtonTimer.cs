@@ -1,4 +1,9 @@
 using System.Globalization;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Reporting;
 
 namespace Tallix.Screens;
 

@@ -1,3 +1,7 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Tags a match's opponent as a friend on Facebook, or else as one in the game.</summary>

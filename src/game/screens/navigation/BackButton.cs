@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 /// <summary>Goes back one screen, on a click or on the back key.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Bexil.UI;
 
 /// <summary>

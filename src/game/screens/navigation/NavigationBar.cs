@@ -1,3 +1,14 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Stats;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Screens;
 
 /// <summary>The tabs at the bottom of the main screens. It shows those whose screens exist.</summary>

@@ -1,3 +1,11 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Tallix.Accounts;
+using Tallix.Platform;
+using Tallix.Shop;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Screens;
 
 // What the two lines show, and where flying rewards land on them.

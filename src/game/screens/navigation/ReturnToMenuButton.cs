@@ -1,3 +1,6 @@
+using Bexil.Controller;
+using Tallix.Screens;
+
 namespace Bexil.UI;
 
 /// <summary>A back button that leads to the lobby, whatever the history holds.</summary>

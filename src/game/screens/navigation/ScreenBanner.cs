@@ -1,3 +1,5 @@
+using Bexil.Manager;
+
 namespace Tallix.Screens;
 
 /// <summary>The banner ad of the menu screens.</summary>

@@ -1,3 +1,9 @@
+using Bexil.Controller;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Screens;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.Utilities;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Screens;
 
 /// <summary>Mistakes in how a scene was put together or is driven, which go to both the log and analytics.</summary>

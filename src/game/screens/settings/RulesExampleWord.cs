@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Screens;
 

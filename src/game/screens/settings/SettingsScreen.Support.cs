@@ -1,3 +1,14 @@
+using Bexil.Utilities;
+using Murlo.Initilazing.Firebase.API;
+using Murlo.Tracking.AdjustSDK.Implementation;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Persistence;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 // Help, the links that ask for the feedback e-mail, and the hidden way to the developer console.

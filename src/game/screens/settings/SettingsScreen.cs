@@ -1,4 +1,15 @@
+using Bexil.Manager;
 using Bexil.UI.Elements;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Screens;
+using Tallix.Widgets;
 
 namespace Bexil.UI;
 

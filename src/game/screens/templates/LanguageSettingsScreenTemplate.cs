@@ -1,3 +1,13 @@
+using Bexil.UI;
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Widgets;
+
 namespace Tallix.Screens;
 
 /// <summary>Two columns of languages, each with its flag.</summary>

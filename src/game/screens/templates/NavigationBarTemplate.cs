@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Screens;
 
 /// <summary>A white bar of icons with captions; the chosen one lies on a pale pill.</summary>

@@ -1,3 +1,9 @@
+using Murlo.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Screens;
 
 /// <summary>The frames of lists; their entries come from whoever shows them.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Pondara.Framework;
+using Tallix.Core;
+
 namespace Bexil.Manager;
 
 // Keeping an ad of each kind loaded.

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Platform;
+
 namespace Bexil.Manager;
 
 // Each player's record of shown ads, and the pacing and placement names that follow from it.

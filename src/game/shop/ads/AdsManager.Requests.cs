@@ -1,3 +1,12 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Bexil.Manager;
 
 // The beginning and the end of a show request, and the failsafe between them.

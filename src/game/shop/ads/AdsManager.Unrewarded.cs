@@ -1,3 +1,8 @@
+using Murlo.IAP;
+using Murlo.Tracking.API;
+using Tallix.Core;
+using Tallix.Shop;
+
 namespace Bexil.Manager;
 
 // Interstitials and banners.

@@ -1,3 +1,16 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Shop;
+
 namespace Bexil.Manager;
 
 /// <summary>The app's one ad controller: keeps ads loaded, paces and shows them, and claims a watched video's reward.</summary>

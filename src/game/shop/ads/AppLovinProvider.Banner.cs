@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Screens;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Shop;
 
 // The banner, and the room that the layout keeps for it.

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Shop;
 
 // A video or an interstitial, from its show to its end.

@@ -1,4 +1,13 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Murlo.Tracking.API;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
 using AdType = Bexil.Manager.AdsManager.AdType;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Shop;
 

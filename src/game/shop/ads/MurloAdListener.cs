@@ -1,3 +1,7 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Shop;
 
 /// <summary>Relays the callbacks of the earlier ad network to events. The app no longer creates these listeners.</summary>

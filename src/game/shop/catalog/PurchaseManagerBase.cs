@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Reporting;
+using Tallix.Shop;
+using Console = Bexil.Manager.Console;
+
 namespace Murlo.IAP;
 
 public static class PurchaseManagerBase

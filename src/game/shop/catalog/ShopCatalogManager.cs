@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Diagnostics;
+using Tallix.Platform.Backend;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
 using State = Murlo.IAP.PurchaseManagerBase.State;
 
 namespace Murlo.IAP;

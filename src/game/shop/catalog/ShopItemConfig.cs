@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Murlo.IAP;
 
 /// <summary>The art of the shop's items. Lists of amounts are in ascending order.</summary>

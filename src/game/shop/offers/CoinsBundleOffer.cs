@@ -1,3 +1,7 @@
+using Murlo.IAP;
+using Tallix.Platform;
+using Tallix.Shop;
+
 namespace NS_ShopScreen;
 
 /// <summary>A pack of coins.</summary>

@@ -1,3 +1,8 @@
+using Murlo.IAP;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Shop;
+
 namespace NS_ShopScreen;
 
 /// <summary>The crossword game's large offer: coins, game boards and its three power-ups, each in a place of its own.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Popups;
+
 namespace NS_ShopScreen;
 
 /// <summary>Opens the popup for inviting friends.</summary>

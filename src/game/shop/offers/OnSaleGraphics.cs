@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace NS_ShopScreen;
 
 /// <summary>An offer's sale badge.</summary>

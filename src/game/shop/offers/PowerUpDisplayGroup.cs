@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace NS_ShopScreen;
 
 /// <summary>The place in a bundle's tile where one power-up and its count are shown.</summary>

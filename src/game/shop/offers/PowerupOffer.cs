@@ -1,3 +1,8 @@
+using Murlo.IAP;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Shop;
+
 namespace NS_ShopScreen;
 
 /// <summary>A bundle of several power-ups, and perhaps coins.</summary>

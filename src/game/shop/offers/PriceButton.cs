@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+using Tallix.Shop;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace NS_ShopScreen;
 
 /// <summary>An offer's buy button for one currency. Its node carries a <see cref="Button"/>.</summary>

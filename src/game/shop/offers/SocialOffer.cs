@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace NS_ShopScreen;
 
 /// <summary>A free tile that leads to something other than a video.</summary>

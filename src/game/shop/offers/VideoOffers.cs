@@ -1,3 +1,10 @@
+using Bexil.Manager;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Shop;
 
 /// <summary>What the tiles that offer a rewarded video have in common.</summary>

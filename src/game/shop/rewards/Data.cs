@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Bexil.Model;
 
 /// <summary>The friend or the match that an <see cref="Achievement"/> is about.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
 
 namespace Bexil.Model;
 

@@ -1,4 +1,6 @@
 using NS_ShopScreen;
+using Pondara.Framework;
+using Tallix.Accounts;
 
 namespace Tallex_ShopScreen;
 

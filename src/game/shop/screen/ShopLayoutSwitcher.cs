@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace NS_ShopScreen;
 
 /// <summary>Pads the shop's page at the sides on a tablet.</summary>

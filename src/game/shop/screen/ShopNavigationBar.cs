@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Animation = Pondara.Framework.Coroutines.Animation;
 using Section = Bexil.UI.ShopScreen.Section;
 
 namespace NS_ShopScreen;

@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Tallix.Platform;
+
 namespace NS_ShopScreen;
 
 /// <summary>One part of the shop's page.</summary>

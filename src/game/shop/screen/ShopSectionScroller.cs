@@ -1,3 +1,5 @@
+using Tallix.Look;
+using Tallix.Platform;
 using Section = Bexil.UI.ShopScreen.Section;
 
 namespace NS_ShopScreen;

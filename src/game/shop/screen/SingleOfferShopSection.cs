@@ -1,3 +1,8 @@
+using Murlo.IAP;
+using Tallix.Core;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace NS_ShopScreen;
 
 /// <summary>Rows of offers, one for each item. Without items the section hides itself.</summary>

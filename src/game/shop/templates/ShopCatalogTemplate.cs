@@ -1,3 +1,10 @@
+using Murlo.IAP;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Shop;
 
 /// <summary>The catalogue's manager and the art of its items.</summary>

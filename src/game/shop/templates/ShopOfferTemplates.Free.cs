@@ -1,5 +1,9 @@
 using NS_ShopScreen;
 using Tallex_ShopScreen;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Shop;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Platform;
 using static Tallix.Stats.StatisticsScreenUtilities;
 
 namespace Tallix.Stats;

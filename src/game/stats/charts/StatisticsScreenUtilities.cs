@@ -1,4 +1,8 @@
 using System.Globalization;
+using Bexil.Model;
+using Tallix.Backend;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Stats;
 

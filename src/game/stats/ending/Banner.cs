@@ -1,3 +1,6 @@
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace NS_GameEndedScreen;
 
 /// <summary>A ribbon that names a player's result.</summary>

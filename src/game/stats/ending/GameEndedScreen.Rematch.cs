@@ -1,3 +1,14 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform.Backend;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Stats;
 
 // The rematch of a match that the backend runs.

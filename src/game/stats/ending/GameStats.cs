@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Stats;
 
 namespace NS_GameEndedScreen;
 

@@ -1,3 +1,11 @@
+using Bexil.Model;
+using Tallix.Accounts;
+using Tallix.Persistence;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Tutorial;
+
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,3 +1,13 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Tutorial;
+using Tallix.Widgets;
+
 namespace Bexil.UI;
 
 /// <summary>

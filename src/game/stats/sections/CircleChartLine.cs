@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tallix.Platform;
 
 namespace NS_StatisticsScreen;
 

@@ -1,3 +1,14 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Diagnostics;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Widgets;
+using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
+
 namespace NS_StatisticsScreen;
 
 /// <summary>The panel on another player's statistics where the player blocks, unblocks or reports him.</summary>

@@ -1,3 +1,9 @@
+using Bexil.Model;
+using Tallix.Accounts;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Tallix.Stats;
+
 namespace NS_StatisticsScreen;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace NS_StatisticsScreen;
 
 /// <summary>A figure with its badge, and an icon when it has one.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Bexil.Model;
+using Tallix.Crossword;
+using Tallix.Platform;
 
 namespace NS_StatisticsScreen;
 

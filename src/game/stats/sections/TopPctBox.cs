@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace NS_StatisticsScreen;
 

@@ -1,3 +1,7 @@
+using Bexil.Model;
+using Tallix.Crossword;
+using Tallix.Platform;
+
 namespace NS_StatisticsScreen;
 
 /// <summary>The local player's sections: overview, bests and the rating graph, which games against the computer lack.</summary>

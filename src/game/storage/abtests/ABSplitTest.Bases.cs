@@ -1,3 +1,8 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Persistence;
 
 public sealed partial class ABSplitTest

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Tallix.Persistence;
 
 public sealed partial class ABSplitTest

@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Persistence;
 
 public sealed partial class ABSplitTest

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Persistence;
 
 /// <summary>The six A/B flows: bundles of settings, each read from one remote key, with built-in data to fall back on.</summary>

@@ -1,3 +1,7 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+
 namespace Tallix.Persistence;
 
 /// <summary>

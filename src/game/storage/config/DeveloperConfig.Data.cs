@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+
 namespace Pondara.Framework;
 
 public static partial class DeveloperConfig

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
 
 namespace Tallix.Persistence;
 

@@ -1,4 +1,6 @@
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Backend;
 
 namespace Bexil.Utilities;
 

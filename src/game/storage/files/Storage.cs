@@ -1,3 +1,8 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.Utilities;
 
 /// <summary>

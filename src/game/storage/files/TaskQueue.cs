@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>Runs tasks on a worker thread, one at a time, in the order they were queued.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Persistence;
 
 /// <summary>One button of a language list: a click makes its language the app's.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Persistence;
 
 /// <summary>One row of a language list: a flag, the language's name, and a toggle that carries its code.</summary>

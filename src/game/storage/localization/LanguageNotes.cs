@@ -1,3 +1,7 @@
+using Bexil.Model;
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+using Tallix.Platform;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Persistence;

@@ -1,3 +1,12 @@
+using Bexil.Model;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework;
+using Tallix.Backend;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Persistence;
 
 // What each language has besides its texts.

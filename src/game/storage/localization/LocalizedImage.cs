@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Persistence;
 
 /// <summary>Gives the image on its node a picture for each language; a language without one shows the image's own.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Persistence;
 
 /// <summary>Keeps a text field's placeholder in the current language.</summary>

@@ -1,3 +1,11 @@
+using Bexil.Manager;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Widgets;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Persistence;
 
 /// <summary>Fills labels with the text of a key, and keeps them in the current language.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>Base of a record that the device has one of, whoever plays; otherwise like <see cref="UserData{T}"/>.</summary>

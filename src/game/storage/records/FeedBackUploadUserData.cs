@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Bexil.Model;
 
 /// <summary>Keeps the upload of a stuck match for diagnosis to one for each player.</summary>

@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Bexil.Model;
 
 /// <summary>Which prompts the player has seen, and when.</summary>

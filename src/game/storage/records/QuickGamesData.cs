@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Bexil.Model;
 
 /// <summary>Whether the player has tried quick play.</summary>

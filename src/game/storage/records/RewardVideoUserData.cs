@@ -1,3 +1,6 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+
 namespace Bexil.Model;
 
 /// <summary>The player's allowance of rewarded videos.</summary>

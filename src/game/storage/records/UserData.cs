@@ -1,3 +1,7 @@
+using Tallix.Accounts;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>

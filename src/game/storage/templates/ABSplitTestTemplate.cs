@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Persistence;
 
 /// <summary>Each flow's key in content/config/remote-config.json, and the data it falls back on.</summary>

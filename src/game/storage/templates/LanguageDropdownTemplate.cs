@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Persistence;
 
 /// <summary>The language popup, and the row that language lists are made of.</summary>

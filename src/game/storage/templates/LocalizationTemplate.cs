@@ -1,3 +1,5 @@
+using Tallix.Backend;
+using Tallix.Platform;
 using static Bexil.Model.BaseAccountDetails;
 
 namespace Tallix.Persistence;

@@ -1,3 +1,6 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Core;
+
 namespace Tallix.Rules;
 
 /// <summary>The "type" of a bonus tile.</summary>

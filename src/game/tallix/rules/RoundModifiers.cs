@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Rules;
 
 /// <summary>What one round brings: the bonus tiles added for it, and the factor on every letter's value.</summary>

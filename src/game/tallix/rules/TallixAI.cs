@@ -1,3 +1,7 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Matches;
+using Tallix.Platform;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
 
 namespace Tallix.Rules;

@@ -1,3 +1,9 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
 
 namespace Tallix.Rules;

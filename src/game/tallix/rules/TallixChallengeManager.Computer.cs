@@ -1,3 +1,10 @@
+using Bexil.Manager;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Matches;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Rules;
 
 // Playing the computer's turns.

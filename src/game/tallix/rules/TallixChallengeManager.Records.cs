@@ -1,4 +1,8 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Tallix.Core;
+using Tallix.Platform;
 
 namespace Tallix.Rules;
 

@@ -1,3 +1,7 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Rules;
 
 // Scattering bonus tiles over the board.

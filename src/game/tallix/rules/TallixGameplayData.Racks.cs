@@ -1,3 +1,10 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Persistence;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Rules;
 
 // Drawing the seven letters of a turn.

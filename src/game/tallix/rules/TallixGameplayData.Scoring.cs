@@ -1,3 +1,8 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Rules;
 
 // What letters and words are worth. Bonus tiles are keyed by (column, row).

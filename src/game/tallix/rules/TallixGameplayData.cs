@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Rules;
 
 /// <summary>What Tallix knows of letters, words and rounds. The lists load when they are first needed.</summary>

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Tutorial;
 
 /// <summary>A tutorial: steps, counted from 1, that each arrange the overlay and wait for a tap or an event.</summary>

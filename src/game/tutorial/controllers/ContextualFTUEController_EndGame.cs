@@ -1,3 +1,4 @@
+using Tallix.Matches;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

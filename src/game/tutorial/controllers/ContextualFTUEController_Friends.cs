@@ -1,3 +1,4 @@
+using Tallix.Accounts;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+using Tallix.Stats;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

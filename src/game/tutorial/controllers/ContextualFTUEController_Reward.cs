@@ -1,3 +1,4 @@
+using Tallix.Platform;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

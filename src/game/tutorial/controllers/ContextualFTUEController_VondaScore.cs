@@ -1,4 +1,8 @@
+using Tallix.Accounts;
+using Tallix.Platform;
+using Tallix.Reporting;
 using static Tallix.Tutorial.EFTUE;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tutorial;
 

@@ -1,3 +1,11 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Matches;
+using Tallix.Platform;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Tutorial;
 
 public partial class FTUEV2GameMode

@@ -1,4 +1,10 @@
-using static Tallix.Tutorial.VondaMirelHintOverlay;
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Matches;
+using Tallix.Platform;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tutorial;
 

@@ -1,4 +1,11 @@
+using Bexil.UI;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Persistence;
+using Tallix.Platform;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tutorial;
 

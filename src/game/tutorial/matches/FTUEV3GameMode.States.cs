@@ -1,4 +1,10 @@
+using Bexil.UI;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Reporting;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tutorial;
 

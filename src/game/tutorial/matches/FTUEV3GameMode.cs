@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
 
 namespace Tallix.Tutorial;

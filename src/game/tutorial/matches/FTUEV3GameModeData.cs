@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+
 namespace Tallix.Tutorial;
 
 /// <summary>What the guided matches keep of a player across matches and restarts.</summary>

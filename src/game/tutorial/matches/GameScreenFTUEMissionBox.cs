@@ -1,4 +1,8 @@
 using System.Globalization;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Tutorial;
 
 /// <summary>

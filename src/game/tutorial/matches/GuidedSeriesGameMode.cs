@@ -1,3 +1,12 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Tutorial;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Bexil.Manager;
+using Newtonsoft.Json.Linq;
+using Tallix.Diagnostics;
+using Tallix.Persistence;
+
 namespace Tallix.Tutorial;
 
 /// <summary>

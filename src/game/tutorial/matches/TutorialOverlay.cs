@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Tutorial;
 
 /// <summary>

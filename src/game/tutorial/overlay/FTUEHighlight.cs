@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Tutorial;
 
 /// <summary>Lifts its node over the tutorial's background.</summary>

@@ -1,3 +1,5 @@
+using Bexil.Utilities;
+using Tallix.Platform;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

@@ -1,3 +1,7 @@
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Tutorial;
 
 /// <summary>A glow, hand or frame that marks a highlighted node.</summary>

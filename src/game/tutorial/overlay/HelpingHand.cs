@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Tutorial;
 
 /// <summary>

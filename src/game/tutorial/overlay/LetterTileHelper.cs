@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Tutorial;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Tutorial;
 
 /// <summary>The play screen's guide to a turn and its bubble of tips.</summary>

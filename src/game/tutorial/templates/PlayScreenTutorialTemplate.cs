@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Missions;
+using Tallix.Platform;
+
 namespace Tallix.Tutorial;
 
 /// <summary>The guided matches' widgets of the crossword's play screen: hints, goal, highlighter, hand and pulses.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Matches;
+
 namespace QZN.Colorize;
 
 /// <summary>Which board theme a match is played in.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace QZN.Colorize;
 
 /// <summary>The ring of the turn timer: it empties with the time, and changes colour for the last seconds.</summary>

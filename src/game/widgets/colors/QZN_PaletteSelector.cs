@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace QZN.Colorize;
 
 /// <summary>Lets a control choose the theme of the screens.</summary>

@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Tallix.Platform;
+
 namespace Bexil.Components;
 
 /// <summary>Runs an action on a tap.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Widgets;
 
 /// <summary>Opens a link in the browser when the button of its node is tapped.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Colours any graphic by a toggle, from the toggle's next change on.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>A button whose labels all say the same.</summary>

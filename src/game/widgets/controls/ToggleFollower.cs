@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Widgets;
 
 /// <summary>Restyles something whenever a toggle changes.</summary>

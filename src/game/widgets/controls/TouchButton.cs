@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Bexil.UI;
 
 /// <summary>A button that also tells of the press and of the release.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Toggle = Tallix.Platform.Toggle;
+
 namespace Tallix.Widgets;
 
 /// <summary>A toggle that clicks, and keeps the flag "ToggleOn" of its node's animator.</summary>

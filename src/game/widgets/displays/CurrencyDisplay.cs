@@ -1,3 +1,6 @@
+using Bexil.Model;
+using Tallix.Shop;
+
 namespace Tallix.Widgets;
 
 /// <summary>The player's amount of one currency.</summary>

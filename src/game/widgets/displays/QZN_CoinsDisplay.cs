@@ -1,3 +1,5 @@
+using Bexil.Model;
+
 namespace Tallix.Widgets;
 
 /// <summary>The player's coins, outside the top bar.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Platform;
+using Tallix.Screens;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Widgets;
 
 /// <summary>Keeps a rectangle as high as a layout element would like to be.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Bexil.Model;
+using Bexil.Utilities;
+using Tallix.Accounts;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Turns a glow while its clip plays.</summary>

@@ -1,5 +1,6 @@
-using Splines;
 using Splines.Operations;
+using Splines;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

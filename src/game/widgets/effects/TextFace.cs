@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Repeats a "shadow" label on top of it, at an offset.</summary>

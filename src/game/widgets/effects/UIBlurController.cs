@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Tallix.Widgets;
 
 /// <summary>A blur that fades in and out. A fade that interrupts the other goes on from the amount shown.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tallix.Core;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

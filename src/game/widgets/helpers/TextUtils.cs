@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Tallix.Backend;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

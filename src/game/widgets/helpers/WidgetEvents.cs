@@ -1,3 +1,5 @@
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Widgets;
 
 /// <summary>Raises the events that templates wire to widgets: a listener that fails is logged, and the widget goes on.</summary>

@@ -1,3 +1,6 @@
+using Bexil.Components;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>Shapes a button's background by its place among the live buttons of its own kind beside it.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Components;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>Rounds off a list's last row; hidden rows count too.</summary>

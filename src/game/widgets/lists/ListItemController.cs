@@ -1,3 +1,7 @@
+using Bexil.Components;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>Shapes a row's background by its place among the active rows, so that together they read as one card.</summary>

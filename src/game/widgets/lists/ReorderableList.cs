@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.UI;
 
 /// <summary>

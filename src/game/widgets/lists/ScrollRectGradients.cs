@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>Grows a fade at each edge of a scroll view beyond which there is more to see.</summary>

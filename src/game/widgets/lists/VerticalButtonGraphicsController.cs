@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Bexil.UI;
 
 /// <summary>Gives a stack of buttons a round lower end.</summary>

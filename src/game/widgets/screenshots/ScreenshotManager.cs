@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Console = Bexil.Manager.Console;
+
 namespace Bexil.Utilities;
 
 /// <summary>Remembers whether screenshots are allowed, which they are not while an unfinished board is shown.</summary>

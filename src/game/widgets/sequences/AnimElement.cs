@@ -1,3 +1,6 @@
+using Tallix.Accounts;
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>One step of a reveal: a clip player and the wait before it.</summary>

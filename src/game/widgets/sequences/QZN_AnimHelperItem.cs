@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Shows and hides its node with the default clip of a player; without a working player, by switching it.</summary>

@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Widgets;
 
 /// <summary>Reveals the parts of a screen one after another: the fixed ones, those added at run time, and a last one.</summary>

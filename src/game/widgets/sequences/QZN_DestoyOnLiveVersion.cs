@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Marks a node as meant for development only. It does nothing by itself.</summary>

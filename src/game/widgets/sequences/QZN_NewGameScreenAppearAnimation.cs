@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using Animation = Pondara.Framework.Coroutines.Animation;
+
 namespace Tallix.Widgets;
 
 /// <summary>Pops buttons in, one after another, each time it is shown.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform.Services;
+
 namespace Bexil.Utilities;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>The palettes. Every theme is the same paper and ink with an accent of its own.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>The layer on which rewards fly, and what flies on it.</summary>

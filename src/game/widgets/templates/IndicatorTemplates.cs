@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Widgets;
 
 /// <summary>Signs of waiting, and the count badge.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 public static class ObjectPoolTemplate

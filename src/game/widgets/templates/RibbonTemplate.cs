@@ -1,5 +1,7 @@
-using Splines;
 using Splines.Operations;
+using Splines;
+using Tallix.Look;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

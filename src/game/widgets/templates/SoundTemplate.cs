@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 public static class SoundTemplate

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Carries the paste settings of the text field on its node.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Platform;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Widgets;
 
 /// <summary>Keeps a layout from making its node narrower than the node's graphic asks for.</summary>

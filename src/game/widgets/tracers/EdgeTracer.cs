@@ -1,4 +1,7 @@
+using Bexil.Utilities;
 using Splines;
+using Tallix.Backend;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

@@ -1,4 +1,5 @@
 using Splines;
+using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Widgets;
 
 /// <summary>Draws along the <see cref="RoundedBoxPath"/> of its node.</summary>

@@ -1,3 +1,6 @@
+using Bexil.Components;
+using Tallix.Look;
+using Tallix.Platform;
 using BackgroundSettings = Bexil.UI.ListItemController.BackgroundSettings;
 
 namespace Tallix.Accounts;

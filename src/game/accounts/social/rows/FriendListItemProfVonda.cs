@@ -1,3 +1,14 @@
+using Bexil.Controller;
+using Bexil.Manager;
+using Bexil.Model;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Accounts;
 
 /// <summary>The computer opponent's row, which stands on its own: a challenge starts a practice match.</summary>

@@ -1,3 +1,9 @@
+using Bexil.Manager;
+using Bexil.Model;
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Accounts;
 
 /// <summary>A player whom the app knows but who is no friend yet: the row offers to add them instead of a match.</summary>

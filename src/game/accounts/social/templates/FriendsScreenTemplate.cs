@@ -1,3 +1,13 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Screens;
+using Tallix.Tutorial;
+using LayoutElement = Tallix.Platform.LayoutElement;
+
 namespace Tallix.Accounts;
 
 /// <summary>The friends tab: an offer to connect with Facebook, the search and the invite buttons over the list.</summary>

@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tallix.Core;
+using Tallix.Platform;
 using Steps = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.Utilities;

@@ -1,3 +1,4 @@
+using Tallix.Platform;
 using Steps = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.Utilities;

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>A pause in a chain, in game seconds.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Bexil.Utilities;
 
 /// <summary>A pause in a chain, until the end of this frame and of as many more.</summary>

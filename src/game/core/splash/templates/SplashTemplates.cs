@@ -1,3 +1,9 @@
+using Tallix.App;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Core;
 
 public static class SplashTemplates

@@ -1,3 +1,8 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Matches;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Missions;
 
 /// <summary>One bubble of a row that stands for a mission's goal, one bubble a unit.</summary>

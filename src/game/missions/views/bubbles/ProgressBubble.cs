@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Missions;
 
 /// <summary>A bubble that fills once the mission's progress has reached it.</summary>

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Missions;
 

@@ -1,3 +1,7 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Platform;
+using Tallix.Popups;
+
 namespace Tallix.Missions;
 
 /// <summary>

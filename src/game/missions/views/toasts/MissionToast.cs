@@ -1,4 +1,11 @@
 using System.Globalization;
+using Bexil.Controller;
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Missions;
 

@@ -1,3 +1,6 @@
+using Bexil.Controller;
+using Tallix.Platform;
+
 namespace Tallix.Missions;
 
 /// <summary>

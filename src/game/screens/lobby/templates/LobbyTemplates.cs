@@ -1,3 +1,9 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Views;
+using Tallix.Widgets;
+
 namespace Tallix.Screens;
 
 /// <summary>What the lobbies of both games are built of, besides their own entries and the new-game button.</summary>

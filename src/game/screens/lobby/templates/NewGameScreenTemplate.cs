@@ -1,3 +1,14 @@
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Tutorial;
+using Tallix.Views;
+using Tallix.Widgets;
+
 namespace Tallix.Screens;
 
 /// <summary>

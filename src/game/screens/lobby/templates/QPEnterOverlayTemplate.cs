@@ -1,3 +1,8 @@
+using Bexil.UI.Elements;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Screens;
 
 /// <summary>Warm paper over the whole window, with the mascot jumping for joy above the loading text.</summary>

@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Reporting;
+
 namespace Tallix.Screens;
 
 /// <summary>The rules of the crossword: one idea a page, each under a picture of a corner of the grid.</summary>

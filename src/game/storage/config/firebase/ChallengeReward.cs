@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Bexil.Manager;
 
 /// <summary>What a finished local match pays: a currency code under "type", and an "amount".</summary>

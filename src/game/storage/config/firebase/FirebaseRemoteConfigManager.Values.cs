@@ -1,4 +1,8 @@
 using System.Globalization;
+using Tallix.Backend;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+using Tallix.Reporting;
 
 namespace Bexil.Manager;
 

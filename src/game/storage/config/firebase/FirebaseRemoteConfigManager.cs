@@ -1,3 +1,10 @@
+using Bexil.Utilities;
+using Murlo.Initilazing.Firebase.API;
+using Pondara.Framework;
+using Tallix.Diagnostics;
+using Tallix.Platform.Services;
+using Tallix.Platform;
+
 namespace Bexil.Manager;
 
 /// <summary>

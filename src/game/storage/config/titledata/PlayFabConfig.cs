@@ -1,3 +1,9 @@
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Platform.Backend;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Pondara.Framework;
 
 /// <summary>Fills <see cref="PlayFabConfigData"/> from the backend's title data, once a run, after the first log-in.</summary>

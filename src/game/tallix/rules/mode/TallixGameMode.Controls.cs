@@ -1,3 +1,10 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Views;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Rules;

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Matches;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Rules;
 
 public partial class TallixGameMode

@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Crossword;
+using Tallix.Matches;
+
 namespace Tallix.Rules;
 
 public partial class TallixGameMode

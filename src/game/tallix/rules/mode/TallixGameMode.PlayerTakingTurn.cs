@@ -1,4 +1,21 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+using Tallix.Views;
+using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Shelf = Bexil.UI.Shelf;
+using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Rules;
 

@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Tallix.Matches;
+
 namespace Tallix.Rules;
 
 public partial class TallixGameMode

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Boards;
+using Tallix.Persistence;
+using Tallix.Platform;
 using static Tallix.Rules.TallixChallengeManager;
 using Pause = Tallix.Tutorial.ContextualFTUEController_Gameplay.AnimationState;
 

@@ -1,5 +1,18 @@
 using System.Globalization;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Accounts;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Missions;
+using Tallix.Platform;
+using Tallix.Tutorial;
+using Tallix.Views;
+using Tallix.Widgets;
 using static Tallix.Rules.TallixChallengeManager;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Rules;
 

@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Matches;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Rules;

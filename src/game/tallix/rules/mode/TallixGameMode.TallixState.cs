@@ -1,4 +1,11 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Views;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Rules;
 

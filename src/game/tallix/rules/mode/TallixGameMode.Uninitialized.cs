@@ -1,4 +1,10 @@
+using Bexil.Model;
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Rules;
 

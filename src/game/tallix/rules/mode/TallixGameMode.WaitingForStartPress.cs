@@ -1,4 +1,11 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Views;
+using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Rules;
 

@@ -1,4 +1,13 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework.Coroutines;
+using QZN.Colorize;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Views;
 using static Tallix.Rules.TallixChallengeManager;
+using Console = Bexil.Manager.Console;
 
 namespace Tallix.Rules;
 

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Views;
+
 namespace Tallix.Rules;
 
 /// <summary>Gives a Tallix match its mode: the scripted one for the first tutorial game, else the plain one.</summary>

@@ -1,4 +1,12 @@
+using Bexil.UI;
 using Newtonsoft.Json;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Views;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Rules;
 

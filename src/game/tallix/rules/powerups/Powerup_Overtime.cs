@@ -1,3 +1,6 @@
+using Tallix.Crossword;
+using Tallix.Matches;
+
 namespace Tallix.Rules;
 
 /// <summary>Extra time, under the name by which Tallix sells and records it.</summary>

@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Views;
 using static Tallix.Rules.TallixGameplayData;
 
 namespace Tallix.Rules;

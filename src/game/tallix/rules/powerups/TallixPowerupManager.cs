@@ -1,3 +1,5 @@
+using Tallix.Crossword;
+
 namespace Tallix.Rules;
 
 /// <summary>The power-ups of Tallix: Bullseye, Swap and Overtime.</summary>

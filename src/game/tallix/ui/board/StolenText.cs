@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>The text that sweeps across a row that has been taken over: it rushes in, glides, and speeds away.</summary>

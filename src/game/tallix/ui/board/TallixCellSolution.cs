@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Views;
 
 /// <summary>A cell of a Tallix row. The board sets its owner, bonus and lock; from those it takes one of its looks.</summary>

@@ -1,4 +1,12 @@
 using System.Globalization;
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Pondara.Framework.Coroutines;
+using Tallix.Accounts;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Rules;
 using OwnerState = Tallix.Views.TallixCellSolution.OwnerState;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
 

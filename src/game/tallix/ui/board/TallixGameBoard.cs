@@ -1,3 +1,12 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Views;
 
 /// <summary>The board of Tallix: rows of cells, each with a points button that commits the tray's word to it.</summary>

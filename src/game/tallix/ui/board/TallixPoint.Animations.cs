@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
 
 namespace Tallix.Views;

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Tallix.Accounts;
+using Tallix.Look;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
 
 namespace Tallix.Views;

@@ -1,3 +1,9 @@
+using Tallix.Reporting;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Stats;
+using Tallix.Widgets;
+
 namespace Tallix.Views;
 
 /// <summary>An end screen whose rematch is a Tallix match of the same kind.</summary>

@@ -1,3 +1,10 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Reporting;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Widgets;
+
 namespace Tallix.Views;
 
 /// <summary>Starts a match against the computer.</summary>

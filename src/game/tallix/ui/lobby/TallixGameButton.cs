@@ -1,3 +1,8 @@
+using Tallix.Look;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
 using static Tallix.Screens.GameButton.Configuration;
 
 namespace Tallix.Views;

@@ -1,3 +1,6 @@
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>Counts down to a match's deadline while it is enabled, more finely as that comes nearer.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Controller;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+
 namespace Tallix.Views;
 
 /// <summary>The end of a Tallix match. A rematch leads to the lobby, and the mascot sees the tutorial out.</summary>

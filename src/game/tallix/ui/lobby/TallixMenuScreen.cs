@@ -1,3 +1,12 @@
+using Bexil.Manager;
+using Bexil.UI;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Screens;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Views;
 
 /// <summary>The lobby of Tallix, which offers the tutorial to a new player and has no invitations to ask about.</summary>

@@ -1,3 +1,8 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Tallix.Rules;
+using Tallix.Screens;
+
 namespace Tallix.Views;
 
 /// <summary>Offers a match against the computer, and one in which both sides are played on this device.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Tallix.Accounts;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
 
 namespace Tallix.Views;
 

@@ -1,3 +1,10 @@
+using Bexil.Controller;
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Reporting;
+
 namespace Tallix.Views;
 
 /// <summary>Shows a chest and an effect, each chosen at random.</summary>

@@ -1,3 +1,5 @@
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>A grid of icons, and a frame that slides to the chosen one.</summary>

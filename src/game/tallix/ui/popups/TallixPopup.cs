@@ -1,3 +1,5 @@
+using Tallix.Popups;
+
 namespace Tallix.Views;
 
 /// <summary>A standard popup over which the player's wallet slides in.</summary>

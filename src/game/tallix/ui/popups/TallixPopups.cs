@@ -1,3 +1,11 @@
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Popups;
+using Tallix.Shop;
+using Achievement = Bexil.Model.Achievement;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Views;
 
 /// <summary>The popup collection of Tallix. It must stand in the scene before the first popup is shown.</summary>

@@ -1,3 +1,10 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Views;
 
 /// <summary>Holds the tiles of the word that the player is spelling, in a centred row.</summary>

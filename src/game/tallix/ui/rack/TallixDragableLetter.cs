@@ -1,4 +1,11 @@
 using System.Globalization;
+using Bexil.UI;
+using Pondara.Framework.Coroutines;
+using Tallix.Core;
+using Tallix.Crossword;
+using Tallix.Platform;
+using Tallix.Rules;
+using Tallix.Widgets;
 
 namespace Tallix.Views;
 

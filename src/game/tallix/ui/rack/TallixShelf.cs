@@ -1,3 +1,13 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+using Shelf = Bexil.UI.Shelf;
+
 namespace Tallix.Views;
 
 /// <summary>The rack of Tallix: seven tiles, and above them the tray in which the player spells a word.</summary>

@@ -1,3 +1,9 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Views;
 
 /// <summary>The round box: which round comes, and what it adds. It grows in each time it becomes active.</summary>

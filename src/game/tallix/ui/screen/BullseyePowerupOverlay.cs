@@ -1,3 +1,8 @@
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Views;
 
 /// <summary>Stands over the board during a Bullseye: first it asks for a tile of the rack, then it offers the letters.</summary>

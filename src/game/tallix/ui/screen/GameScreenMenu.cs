@@ -1,3 +1,7 @@
+using Bexil.UI;
+using Tallix.Platform;
+using Tallix.Popups;
+
 namespace Tallix.Views;
 
 /// <summary>The fold-out menu of the play screen. What its buttons do, besides closing it, is up to the screen.</summary>

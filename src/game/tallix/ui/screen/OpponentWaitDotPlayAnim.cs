@@ -1,3 +1,7 @@
+using Pondara.Framework.Coroutines;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>Says, with growing dots, that the opponent is playing or that the game is finishing.</summary>

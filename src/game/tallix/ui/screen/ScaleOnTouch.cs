@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>Shrinks its node while that is pressed.</summary>

@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Tallix.Boards;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>The top bar of a Tallix match: it counts both boxes within a second each, and announces no bonuses.</summary>

@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Views;
 
 /// <summary>The alternative to <see cref="TallixSettingsScreen"/> for a scene that wants the general help centre.</summary>

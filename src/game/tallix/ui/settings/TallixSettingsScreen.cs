@@ -1,3 +1,6 @@
+using Bexil.UI;
+using Tallix.Diagnostics;
+
 namespace Tallix.Views;
 
 /// <summary>The settings of Tallix, whose help is an e-mail to its own support.</summary>

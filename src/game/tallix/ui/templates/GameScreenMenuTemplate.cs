@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 public static class GameScreenMenuTemplate

@@ -1,3 +1,8 @@
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 public static class RoundBoxTemplate

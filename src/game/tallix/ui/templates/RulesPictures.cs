@@ -1,3 +1,8 @@
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Views;
 
 /// <summary>The illustrations of the rules. Their scores are worked out from the letters' real values.</summary>

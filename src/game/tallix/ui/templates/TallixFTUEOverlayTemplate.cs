@@ -1,3 +1,6 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
 using static Tallix.Views.FTUEPimsaAnimationController;
 
 namespace Tallix.Views;

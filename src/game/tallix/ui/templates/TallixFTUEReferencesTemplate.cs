@@ -1,3 +1,8 @@
+using Bexil.UI;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Rules;
+
 namespace Tallix.Views;
 
 public static class TallixFTUEReferencesTemplate

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 public static class TallixGameBoardTemplate

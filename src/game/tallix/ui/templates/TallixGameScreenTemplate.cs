@@ -1,3 +1,13 @@
+using Bexil.UI;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Rules;
+using Tallix.Screens;
+using Tallix.Widgets;
+
 namespace Tallix.Views;
 
 /// <summary>The play screen as Tallix composes it: the top bar, the rows, the rack, and the page between two turns.</summary>

@@ -1,3 +1,7 @@
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
 using Cell = Tallix.Views.TallixCellSolution;
 using Point = Tallix.Views.TallixPoint;
 

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Reporting;
+using Tallix.Screens;
+
 namespace Tallix.Views;
 
 /// <summary>The rules of Tallix: one idea a page, each under a picture made of tiles.</summary>

@@ -1,3 +1,10 @@
+using QZN.Colorize;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Core;
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>The white panel at the foot of the play screen: tray, rack, and a row of power-ups, shuffle and skip.</summary>

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Boards;
+using Tallix.Look;
+using Tallix.Platform;
+using Tallix.Widgets;
+
 namespace Tallix.Views;
 
 /// <summary>The white bar of the play screen: the two sides, the timer between them, and a way out at each end.</summary>

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>The mascot and its speech bubble. A change of picture and words waits for the switch animation's call.</summary>

@@ -1,4 +1,11 @@
+using Bexil.UI;
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Platform;
 using static Tallix.Views.TallixFTUEOverlay;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Views;
 

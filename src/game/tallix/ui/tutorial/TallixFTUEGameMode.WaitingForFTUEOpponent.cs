@@ -1,3 +1,6 @@
+using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Tallix.Rules;
 using static Tallix.Views.TallixFTUEOverlay;
 
 namespace Tallix.Views;

@@ -1,3 +1,7 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>The pointing hand. The node's pivot is the spot that it points at.</summary>

@@ -1,3 +1,9 @@
+using Bexil.Utilities;
+using Tallix.Backend;
+using Tallix.Look;
+using Tallix.Platform;
+using Console = Bexil.Manager.Console;
+
 namespace Tallix.Views;
 
 // A highlighted element has a layer of its own above the dim, where it takes the pointer even while the screen is off. It

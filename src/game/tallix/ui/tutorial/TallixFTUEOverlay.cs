@@ -1,3 +1,8 @@
+using Bexil.Utilities;
+using Tallix.Core;
+using Tallix.Persistence;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>Dims the play screen and catches its taps. Carries the mascot and the hand, and highlights elements.</summary>

@@ -1,3 +1,9 @@
+using Bexil.UI;
+using Tallix.Backend;
+using Tallix.Boards;
+using Tallix.Crossword;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>The parts of the play screen that the tutorial points at. Also makes room for the mascot under the top bar.</summary>

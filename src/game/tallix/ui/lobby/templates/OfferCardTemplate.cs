@@ -1,3 +1,6 @@
+using Tallix.Look;
+using Tallix.Platform;
+
 namespace Tallix.Views;
 
 /// <summary>A card that offers a kind of match: a picture, a title, a line of explanation and an arrow.</summary>
