@@ -114,6 +114,54 @@ public sealed class ScreenTutorialTests : IDisposable
             Assert.True(misfits.Count == 0, string.Join("\n", misfits));
         });
 
+    /// <summary>
+    /// The shop's lesson scrolls to each section that it speaks of and lights it up. The coins come last, so the list stops
+    /// with them at its foot: a bubble at the foot would hide what it points at, in a phone's window and in a wide one. A tall
+    /// section may pass under the bubble's edge, but not a quarter of it.
+    /// </summary>
+    [Fact]
+    public void The_shop_lesson_s_bubble_leaves_each_section_that_it_lights_up_in_view() => backend.LaunchVonda(app =>
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Reward))
+        {
+            app.Advance(4);
+            app.Tap(anywhere);
+        }
+
+        app.PassDailyPopups();
+        ScreenController.GoTo(ScreenNames.Shop, BaseScreen.TransitionDirection.LEFT);
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Shop));
+        var (overlay, sections) = (tutorials.Overlay, 0);
+        var hidden = new List<string>();
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Shop))
+        {
+            app.Advance(4);
+            var lit = Scenes.FindAll<FTUEHighlight>().Select(highlight => highlight.Node).ToList();
+            sections += lit.Count > 0 ? 1 : 0;
+            foreach (var size in new Int2[] { new(540, 960), new(1600, 1200) })
+            {
+                Display.Resize(size);
+                app.Step(6);
+                var text = new[] { overlay.topTextBox, overlay.middleTextBox, overlay.bottomTextBox }
+                    .Single(box => box.currentState == FTUEOverlayTextBox.EState.Shown).messageTxt;
+                hidden.AddRange(lit.Where(node => Covers(text.Node.WorldRect, node.WorldRect))
+                    .Select(node => $"{size}: \"{text.Text}\" lies over {node.Name}"));
+            }
+
+            Display.Resize(new(540, 960));
+            app.Step(6);
+            app.Tap(anywhere);
+        }
+
+        Assert.True(sections >= 5, $"{sections} steps lit something up.");
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    });
+
+    private static bool Covers(Rect text, Rect section) =>
+        text.Overlaps(section) && MathF.Min(text.Top, section.Top) - MathF.Max(text.Bottom, section.Bottom) > section.Height / 4;
+
     [Fact]
     public void The_first_lobby_holds_the_reward_lesson_behind_a_blocker_until_it_has_been_read() => backend.LaunchVonda(app =>
     {
