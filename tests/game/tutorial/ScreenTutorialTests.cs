@@ -159,6 +159,41 @@ public sealed class ScreenTutorialTests : IDisposable
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     });
 
+    /// <summary>Each step of the friends' lesson lights what its words are about, and nothing that an earlier step lit.</summary>
+    [Fact]
+    public void Each_step_of_the_friends_lesson_lights_only_what_its_words_are_about() => backend.LaunchVonda(app =>
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Reward))
+        {
+            app.Advance(4);
+            app.Tap(anywhere);
+        }
+
+        app.PassDailyPopups();
+        ScreenController.GoTo(ScreenNames.SocialFriends, BaseScreen.TransitionDirection.LEFT);
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_FriendsNoFB));
+        var overlay = tutorials.Overlay;
+        var steps = new List<(string Text, string[] Lit)>();
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_FriendsNoFB))
+        {
+            app.Advance(4);
+            var text = new[] { overlay.topTextBox, overlay.middleTextBox, overlay.bottomTextBox }
+                .Single(box => box.currentState == FTUEOverlayTextBox.EState.Shown).messageTxt.Text;
+            steps.Add((text, [.. Scenes.FindAll<FTUEHighlight>().Select(highlight => highlight.Node.Name)]));
+            app.Tap(anywhere);
+        }
+
+        var searchBar = ScreenController.GetScreen<BaseScreen>(ScreenNames.SocialFriends)!.Node
+            .GetInChildren<ContextualFTUEHierarchy_Friends>()!.searchBar.Name;
+        Assert.Equal(5, steps.Count);
+        Assert.Equal(
+            [Localization.Get("ftue_friends_search")],
+            steps.Where(step => step.Lit.Contains(searchBar)).Select(step => step.Text));
+        Assert.Empty(steps[^1].Lit);
+    });
+
     private static bool Covers(Rect text, Rect section) =>
         text.Overlaps(section) && MathF.Min(text.Top, section.Top) - MathF.Max(text.Bottom, section.Bottom) > section.Height / 4;
 
