@@ -114,7 +114,7 @@ public sealed class IdleLobbyTests
         });
     }
 
-    /// <summary>A guest past the tutorial comes to the lobby, on a backend that seeds the missions and stands at midday.</summary>
+    /// <summary>A guest past the tutorial comes to the lobby of a backend that seeds the missions and stands at midday.</summary>
     private static void LaunchPastTutorial(string game, Action<HeadlessApp> test, bool wheel = false)
     {
         using var backend = new TestBackend(game: game, missions: true, wheel: wheel, midday: true);

@@ -122,17 +122,7 @@ public sealed class ScreenTutorialTests : IDisposable
     [Fact]
     public void The_shop_lesson_s_bubble_leaves_each_section_that_it_lights_up_in_view() => backend.LaunchVonda(app =>
     {
-        var tutorials = FTUEManager.instance;
-        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
-        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Reward))
-        {
-            app.Advance(4);
-            app.Tap(anywhere);
-        }
-
-        app.PassDailyPopups();
-        ScreenController.GoTo(ScreenNames.Shop, BaseScreen.TransitionDirection.LEFT);
-        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Shop));
+        var tutorials = PastTheLobbyLesson(app, ScreenNames.Shop, Id.ContextualFTUE_Shop);
         var (overlay, sections) = (tutorials.Overlay, 0);
         var hidden = new List<string>();
         while (tutorials.IsFTUEActive(Id.ContextualFTUE_Shop))
@@ -163,17 +153,7 @@ public sealed class ScreenTutorialTests : IDisposable
     [Fact]
     public void Each_step_of_the_friends_lesson_lights_only_what_its_words_are_about() => backend.LaunchVonda(app =>
     {
-        var tutorials = FTUEManager.instance;
-        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
-        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Reward))
-        {
-            app.Advance(4);
-            app.Tap(anywhere);
-        }
-
-        app.PassDailyPopups();
-        ScreenController.GoTo(ScreenNames.SocialFriends, BaseScreen.TransitionDirection.LEFT);
-        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_FriendsNoFB));
+        var tutorials = PastTheLobbyLesson(app, ScreenNames.SocialFriends, Id.ContextualFTUE_FriendsNoFB);
         var overlay = tutorials.Overlay;
         var steps = new List<(string Text, string[] Lit)>();
         while (tutorials.IsFTUEActive(Id.ContextualFTUE_FriendsNoFB))
@@ -193,6 +173,23 @@ public sealed class ScreenTutorialTests : IDisposable
             steps.Where(step => step.Lit.Contains(searchBar)).Select(step => step.Text));
         Assert.Empty(steps[^1].Lit);
     });
+
+    /// <summary>Reads the first lobby's lesson, passes the day's popups and opens the screen until its own lesson runs.</summary>
+    private static FTUEManager PastTheLobbyLesson(HeadlessApp app, string screen, Id lesson)
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Reward))
+        {
+            app.Advance(4);
+            app.Tap(anywhere);
+        }
+
+        app.PassDailyPopups();
+        ScreenController.GoTo(screen, BaseScreen.TransitionDirection.LEFT);
+        app.Until(() => tutorials.IsFTUEActive(lesson));
+        return tutorials;
+    }
 
     private static bool Covers(Rect text, Rect section) =>
         text.Overlaps(section) && MathF.Min(text.Top, section.Top) - MathF.Max(text.Bottom, section.Bottom) > section.Height / 4;

@@ -53,7 +53,7 @@ public static class ToastQueue
             toasts.Enqueue(next);
     }
 
-    /// <summary>An end screen has gone: what waits shows, unless the play screen, which releases toasts itself, is next.</summary>
+    /// <summary>An end screen has gone: what waits shows, unless the play screen is next, which releases toasts itself.</summary>
     public static void OnEndScreenLeft()
     {
         if (ScreenController.CurrentScreenId != PlayScreen)
