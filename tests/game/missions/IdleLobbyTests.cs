@@ -22,44 +22,23 @@ public sealed class IdleLobbyTests
     [Theory]
     [InlineData("tallix")]
     [InlineData("vonda")]
-    public void A_lobby_that_has_presented_its_missions_runs_few_frames_and_draws_none(string game)
-    {
-        using var backend = new TestBackend(game: game, missions: true, midday: true);
-        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
-        backend.Launch(app =>
+    public void A_lobby_that_has_presented_its_missions_runs_few_frames_and_draws_none(string game) =>
+        LaunchPastTutorial(game, app =>
         {
-            var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
-            // The day's log-in strip comes first; the missions are presented once it has gone.
-            app.Until(() =>
-            {
-                app.PassDailyPopups();
-                return display.IsPresenting;
-            }, seconds: 30);
-            app.Until(() => !display.IsUpdating && Popup.PopupStack.Count == 0, seconds: 90);
-            Assert.NotEmpty(display.Items);
+            Assert.NotEmpty(AwaitMissionsPresented(app).Items);
             app.Advance(2);
             AssertIdles(app);
         });
-    }
 
     /// <summary>
     /// Between its polls an idle lobby allocates nothing, with ten matches and the missions counting down: the tab's alert
     /// check, the countdowns and the hidden screens make no garbage, and a countdown writes its text only when that changes.
     /// </summary>
     [Fact]
-    public void Between_its_polls_an_idle_lobby_with_matches_allocates_nothing()
-    {
-        using var backend = new TestBackend(missions: true, midday: true);
-        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
-        backend.Launch(app =>
+    public void Between_its_polls_an_idle_lobby_with_matches_allocates_nothing() =>
+        LaunchPastTutorial("tallix", app =>
         {
-            var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
-            app.Until(() =>
-            {
-                app.PassDailyPopups();
-                return display.IsPresenting;
-            }, seconds: 30);
-            app.Until(() => !display.IsUpdating && Popup.PopupStack.Count == 0, seconds: 90);
+            AwaitMissionsPresented(app);
             var model = app.Running(myTurn: true);
             for (var count = 1; count < 10; count++)
             {
@@ -88,7 +67,6 @@ public sealed class IdleLobbyTests
 
             Assert.InRange(frames.Count(bytes => bytes == 0), frames.Count * 3 / 4, frames.Count);
         });
-    }
 
     /// <summary>
     /// The day's first lobby shows the log-in week, then the wheel, each waiting for the player's press over a lobby that
@@ -99,11 +77,8 @@ public sealed class IdleLobbyTests
     [InlineData("tallix", true)]
     [InlineData("vonda", false)]
     [InlineData("vonda", true)]
-    public void A_lobby_under_the_day_s_popup_runs_few_frames_and_draws_none(string game, bool wheel)
-    {
-        using var backend = new TestBackend(game: game, missions: true, wheel: true, midday: true);
-        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
-        backend.Launch(app =>
+    public void A_lobby_under_the_day_s_popup_runs_few_frames_and_draws_none(string game, bool wheel) =>
+        LaunchPastTutorial(game, wheel: true, test: app =>
         {
             var week = AwaitHead(app, popup => popup.Node.GetInChildren<DailyLoginRewardContent>() is not null);
             if (wheel)
@@ -119,7 +94,6 @@ public sealed class IdleLobbyTests
             Assert.Same(shown, Popup.PopupStack[0].Popup);
             Assert.Equal(wheel, week.IsDestroyed);
         });
-    }
 
     /// <summary>
     /// The crossword's lobby opens its lesson behind an invisible blocker that waits for the player's first tap, as on each
@@ -138,6 +112,27 @@ public sealed class IdleLobbyTests
             AssertIdles(app);
             Assert.True(tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward));
         });
+    }
+
+    /// <summary>A guest past the tutorial comes to the lobby of a backend that seeds the missions and stands at midday.</summary>
+    private static void LaunchPastTutorial(string game, Action<HeadlessApp> test, bool wheel = false)
+    {
+        using var backend = new TestBackend(game: game, missions: true, wheel: wheel, midday: true);
+        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
+        backend.Launch(test);
+    }
+
+    /// <summary>The day's log-in strip comes first; the missions are presented once it has gone.</summary>
+    private static MissionDisplay AwaitMissionsPresented(HeadlessApp app)
+    {
+        var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
+        app.Until(() =>
+        {
+            app.PassDailyPopups();
+            return display.IsPresenting;
+        }, seconds: 30);
+        app.Until(() => !display.IsUpdating && Popup.PopupStack.Count == 0, seconds: 90);
+        return display;
     }
 
     private static VondaPopup AwaitHead(HeadlessApp app, Func<VondaPopup, bool> shows)

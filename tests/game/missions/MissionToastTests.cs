@@ -72,6 +72,37 @@ public class MissionToastTests
     });
 
     /// <summary>
+    /// An end screen fills the window with its headline at the top, where a toast would lie: a toast that is on screen as it
+    /// comes is taken back, new ones wait, and the play screen's release, which comes as the end screen opens, lets none
+    /// out. Back in the lobby they play in order, each for its whole time.
+    /// </summary>
+    [Fact]
+    public void Toasts_wait_behind_an_end_screen_and_play_whole_once_the_player_has_left_it() => InLobby(app =>
+    {
+        Receive(Document("a"), Document("b"), Document("c"));
+        CompleteAll("a");
+        app.Advance(1);
+        var first = Assert.Single(Toasts());
+        Assert.Equal(1f, first.canvasGroup.Alpha);
+
+        TestScene.Show<BaseScreen>(app, ScreenNames.GameEnded);
+        CompleteAll("a", "b");
+        ToastQueue.ReleasePendingToasts();
+        app.Advance(8);
+        var second = Assert.Single(Toasts(), toast => toast != first);
+        Assert.All(Toasts(), toast => Assert.Equal((0f, false), (toast.canvasGroup.Alpha, toast.canvasGroup.BlocksHits)));
+
+        TestScene.Show<BaseScreen>(app, ScreenNames.Menu);
+        Assert.Equal((1f, 0f), (first.canvasGroup.Alpha, second.canvasGroup.Alpha));
+        app.Advance(2.5);
+        Assert.Equal(Localization.Get("completed"), first.ProgressText.Text);
+        Assert.Equal(2, Toasts().Count);
+        app.Advance(3);
+        Assert.Equal([second], Toasts());
+        Assert.Equal(1f, second.canvasGroup.Alpha);
+    });
+
+    /// <summary>
     /// A purchase completes its task on the backend. The lobby learns of it from the next list, or in the crossword from the
     /// socket, and toasts it once; the lists of the five minutes after bring the same completed task and no other toast.
     /// </summary>

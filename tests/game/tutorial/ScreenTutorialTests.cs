@@ -114,6 +114,86 @@ public sealed class ScreenTutorialTests : IDisposable
             Assert.True(misfits.Count == 0, string.Join("\n", misfits));
         });
 
+    /// <summary>
+    /// The shop's lesson scrolls to each section that it speaks of and lights it up. The coins come last, so the list stops
+    /// with them at its foot: a bubble at the foot would hide what it points at, in a phone's window and in a wide one. A tall
+    /// section may pass under the bubble's edge, but not a quarter of it.
+    /// </summary>
+    [Fact]
+    public void The_shop_lesson_s_bubble_leaves_each_section_that_it_lights_up_in_view() => backend.LaunchVonda(app =>
+    {
+        var tutorials = PastTheLobbyLesson(app, ScreenNames.Shop, Id.ContextualFTUE_Shop);
+        var (overlay, sections) = (tutorials.Overlay, 0);
+        var hidden = new List<string>();
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Shop))
+        {
+            app.Advance(4);
+            var lit = Scenes.FindAll<FTUEHighlight>().Select(highlight => highlight.Node).ToList();
+            sections += lit.Count > 0 ? 1 : 0;
+            foreach (var size in new Int2[] { new(540, 960), new(1600, 1200) })
+            {
+                Display.Resize(size);
+                app.Step(6);
+                var text = new[] { overlay.topTextBox, overlay.middleTextBox, overlay.bottomTextBox }
+                    .Single(box => box.currentState == FTUEOverlayTextBox.EState.Shown).messageTxt;
+                hidden.AddRange(lit.Where(node => Covers(text.Node.WorldRect, node.WorldRect))
+                    .Select(node => $"{size}: \"{text.Text}\" lies over {node.Name}"));
+            }
+
+            Display.Resize(new(540, 960));
+            app.Step(6);
+            app.Tap(anywhere);
+        }
+
+        Assert.True(sections >= 5, $"{sections} steps lit something up.");
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    });
+
+    /// <summary>Each step of the friends' lesson lights what its words are about, and nothing that an earlier step lit.</summary>
+    [Fact]
+    public void Each_step_of_the_friends_lesson_lights_only_what_its_words_are_about() => backend.LaunchVonda(app =>
+    {
+        var tutorials = PastTheLobbyLesson(app, ScreenNames.SocialFriends, Id.ContextualFTUE_FriendsNoFB);
+        var overlay = tutorials.Overlay;
+        var steps = new List<(string Text, string[] Lit)>();
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_FriendsNoFB))
+        {
+            app.Advance(4);
+            var text = new[] { overlay.topTextBox, overlay.middleTextBox, overlay.bottomTextBox }
+                .Single(box => box.currentState == FTUEOverlayTextBox.EState.Shown).messageTxt.Text;
+            steps.Add((text, [.. Scenes.FindAll<FTUEHighlight>().Select(highlight => highlight.Node.Name)]));
+            app.Tap(anywhere);
+        }
+
+        var searchBar = ScreenController.GetScreen<BaseScreen>(ScreenNames.SocialFriends)!.Node
+            .GetInChildren<ContextualFTUEHierarchy_Friends>()!.searchBar.Name;
+        Assert.Equal(5, steps.Count);
+        Assert.Equal(
+            [Localization.Get("ftue_friends_search")],
+            steps.Where(step => step.Lit.Contains(searchBar)).Select(step => step.Text));
+        Assert.Empty(steps[^1].Lit);
+    });
+
+    /// <summary>Reads the first lobby's lesson, passes the day's popups and opens the screen until its own lesson runs.</summary>
+    private static FTUEManager PastTheLobbyLesson(HeadlessApp app, string screen, Id lesson)
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+        while (tutorials.IsFTUEActive(Id.ContextualFTUE_Reward))
+        {
+            app.Advance(4);
+            app.Tap(anywhere);
+        }
+
+        app.PassDailyPopups();
+        ScreenController.GoTo(screen, BaseScreen.TransitionDirection.LEFT);
+        app.Until(() => tutorials.IsFTUEActive(lesson));
+        return tutorials;
+    }
+
+    private static bool Covers(Rect text, Rect section) =>
+        text.Overlaps(section) && MathF.Min(text.Top, section.Top) - MathF.Max(text.Bottom, section.Bottom) > section.Height / 4;
+
     [Fact]
     public void The_first_lobby_holds_the_reward_lesson_behind_a_blocker_until_it_has_been_read() => backend.LaunchVonda(app =>
     {

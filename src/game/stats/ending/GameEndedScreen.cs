@@ -6,6 +6,7 @@ using NS_GameEndedScreen;
 using Tallix.Accounts;
 using Tallix.Core;
 using Tallix.Matches;
+using Tallix.Missions;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
@@ -132,6 +133,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         continueButton.onBackEvent += OnContinuePressed;
         bottomLine.SetActive(false);
         animHelper?.HideAllElements();
+        ToastQueue.OnEndScreenShown();
     }
 
     protected override void OnShowComplete()
@@ -156,6 +158,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
     {
         animHelper?.StopAnimSequence();
         confetti.SetActive(false);
+        ToastQueue.OnEndScreenLeft();
     }
 
     private static void ToLobby(TransitionDirection direction) => ScreenController.WarpTo(ScreenNames.Menu, direction);

@@ -64,10 +64,15 @@ public sealed class ContextualFTUEController_FriendsNoFB : ContextualFTUEControl
                 Next();
                 break;
             case 5:
+                // The word on inviting lights the invitation, not the search bar of the step before.
+                Overlay.RemoveAllHighlights();
+                if (holder.inviteFB is { } invite)
+                    Highlight(invite, VFXType.Rectangular);
                 Overlay.ShowText(rewardLocId, MessageAnchor.Middle, MascotSide.BottomLeft, showTapArrow: true, showSkipButton: true);
                 RegisterToTapAnywhere();
                 break;
             case 6:
+                Overlay.RemoveAllHighlights();
                 Overlay.ShowText(autoLocId, MessageAnchor.Middle, MascotSide.BottomLeft, showTapArrow: true, showSkipButton: true);
                 RegisterToTapAnywhere();
                 break;

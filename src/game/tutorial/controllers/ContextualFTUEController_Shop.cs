@@ -53,7 +53,7 @@ public sealed class ContextualFTUEController_Shop : BaseContextualFTUEController
                 SectionStep(holder.bundlesGroup, Section.BUNDLE, bundlesLocId);
                 break;
             case 5:
-                SectionStep(holder.coinsGroup, Section.COIN, coinsLocId);
+                SectionStep(holder.coinsGroup, Section.COIN, coinsLocId, MessageAnchor.Top);
                 break;
             case 6:
                 SectionStep(holder.gameboardsGroup, Section.GAME_BOARDS, gameboardsLocId);
@@ -78,7 +78,8 @@ public sealed class ContextualFTUEController_Shop : BaseContextualFTUEController
         }
     }
 
-    private void SectionStep(Node? group, Section section, string key)
+    /// <param name="anchor">Where the bubble stands: clear of the section once the list has been scrolled to it.</param>
+    private void SectionStep(Node? group, Section section, string key, MessageAnchor anchor = MessageAnchor.Bottom)
     {
         if (group is not { ActiveSelf: true })
         {
@@ -87,7 +88,7 @@ public sealed class ContextualFTUEController_Shop : BaseContextualFTUEController
         }
 
         Overlay.RemoveAllHighlights();
-        ShowStep(key, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Visible);
+        ShowStep(key, anchor, anchor == MessageAnchor.Top ? MascotSide.TopLeft : MascotSide.BottomLeft, BackgroundMode.Visible);
         Highlight(group);
         hierarchyReference.navigationBar.SelectItem(section);
     }

@@ -8,6 +8,7 @@ using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
+using Tallix.Missions;
 using Tallix.Persistence;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
@@ -108,6 +109,7 @@ public sealed class GameEndedScreenFTUE : BaseScreen, IGameEndedScreen
         continueButton.Button.Clicked += OnContinuePressed;
         rematchButton.Button.Clicked += OnRematchPressed;
         animHelper?.HideAllElements();
+        ToastQueue.OnEndScreenShown();
     }
 
     protected override void OnShowComplete() => animHelper?.StartAnimSequence();
@@ -118,6 +120,8 @@ public sealed class GameEndedScreenFTUE : BaseScreen, IGameEndedScreen
         continueButton.Button.Clicked -= OnContinuePressed;
         rematchButton.Button.Clicked -= OnRematchPressed;
     }
+
+    protected override void OnHideComplete() => ToastQueue.OnEndScreenLeft();
 
     public override void OnShowBack()
     {

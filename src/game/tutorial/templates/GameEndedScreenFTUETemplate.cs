@@ -33,11 +33,11 @@ public static class GameEndedScreenFTUETemplate
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
         var players = Ui.Node("Players").Fixed(height: CardHeight).With(
-            GameEndedScreenTemplate.Card("Player", Theme.Player, out _, out _).LeftHalf().As(out var player),
-            GameEndedScreenTemplate.Card("Opponent", Theme.Opponent, out _, out _).RightHalf().As(out var rival));
-        // The end of a guided match shows the score alone.
-        foreach (var card in (UserOverview[])[player, rival])
-            card.Node.Find("Rating")?.SetActive(false);
+            // The end of a guided match shows the score alone, without the ratings.
+            GameEndedScreenTemplate.Card("Player", Theme.Player, GameEndedScreenTemplate.PlayerCard, opensStatistics: true)
+                .LeftHalf().As(out var player),
+            GameEndedScreenTemplate.Card("Opponent", Theme.Opponent, GameEndedScreenTemplate.PlayerCard, opensStatistics: true)
+                .RightHalf().As(out var rival));
         var next = WaitingTemplates.CountdownButton().Fixed(height: Theme.LargeButtonHeight).Inactive();
         var rematch = Ui.LargeButton("Rematch", Theme.Action, icon: "play").Fixed(height: Theme.LargeButtonHeight);
         var onward = Ui.Button("Continue", Theme.Card, icon: "home").Localized("end_continue").Fixed(height: Theme.ButtonHeight);

@@ -38,6 +38,7 @@ public sealed class MissionToast : Component
     private static readonly Dictionary<string, (int Progress, bool Complete)> lastSeen = [];
 
     private bool closing;
+    private Routine? selfDestruct;
 
     public Mission Mission { get; private set; } = null!;
 
@@ -87,9 +88,28 @@ public sealed class MissionToast : Component
         rewardAmountText.Text = Mission.RewardAmount.ToString(CultureInfo.CurrentCulture);
         animation.Play(Mission.Complete ? slideInCompleteAnimation : slideInAnimation);
         overlayButton.Interactable = true;
+        overlayButton.Clicked -= Close;
         overlayButton.Clicked += Close;
         if (selfDestructTime > 0)
-            this.ExecuteDelayed(selfDestructTime, Close);
+            selfDestruct = this.ExecuteDelayed(selfDestructTime, Close);
+    }
+
+    /// <summary>
+    /// Takes the toast out of sight, with its time and its bar back at their start, so that it can be shown again. One that
+    /// is closing goes its way: the answer is whether it was taken back.
+    /// </summary>
+    internal bool Withdraw()
+    {
+        if (closing)
+            return false;
+
+        selfDestruct?.Stop();
+        selfDestruct = null;
+        animation.Stop();
+        overlayButton.Interactable = false;
+        Node.GetInChildren<VondaProgressBar>()?.SetProgress(0, animateProgress: false);
+        Hide();
+        return true;
     }
 
     /// <summary>Plays the toast out; the clip's end destroys it. Only the first call counts.</summary>

@@ -1,11 +1,15 @@
 using Bexil.Controller;
 using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Tutorial;
 
 namespace Tallix.Missions;
 
 /// <summary>
 /// The mission toasts, one on screen at a time. On the play screen new toasts wait until the game releases them, when a turn's
-/// scoring is over or the play screen has gone; elsewhere a toast shows at once, or after the one on screen.
+/// scoring is over or the play screen has gone. An end screen fills the window, and a toast would lie over its headline: there
+/// they wait until the player leaves it, and one that is on screen as it comes is taken back, to play again then. Elsewhere a
+/// toast shows at once, or after the one on screen.
 /// </summary>
 public static class ToastQueue
 {
@@ -18,10 +22,12 @@ public static class ToastQueue
 
     public static bool IsShowingToast => currentToast.IsAlive();
 
+    private static bool OnEndScreen => ScreenController.CurrentScreenId is ScreenNames.GameEnded or GameEndedScreenFTUE.Name;
+
     public static void AddToast(MissionToast toast)
     {
-        var onPlayScreen = ScreenController.CurrentScreenId == PlayScreen;
-        if (!IsShowingToast && !onPlayScreen && !HasPendingToasts)
+        var held = ScreenController.CurrentScreenId == PlayScreen || OnEndScreen;
+        if (!IsShowingToast && !held && !HasPendingToasts)
         {
             Show(toast);
             return;
@@ -29,7 +35,28 @@ public static class ToastQueue
 
         toast.Hide();
         toasts.Enqueue(toast);
-        if (!onPlayScreen && !IsShowingToast)
+        if (!held && !IsShowingToast)
+            ReleasePendingToasts();
+    }
+
+    /// <summary>An end screen has come: the toast on screen goes back to the head of the queue, unless it is closing.</summary>
+    public static void OnEndScreenShown()
+    {
+        if (currentToast is not { } toast || !toast.IsAlive() || !toast.Withdraw())
+            return;
+
+        currentToast = null;
+        var behind = toasts.ToArray();
+        toasts.Clear();
+        toasts.Enqueue(toast);
+        foreach (var next in behind)
+            toasts.Enqueue(next);
+    }
+
+    /// <summary>An end screen has gone: what waits shows, unless the play screen is next, which releases toasts itself.</summary>
+    public static void OnEndScreenLeft()
+    {
+        if (ScreenController.CurrentScreenId != PlayScreen)
             ReleasePendingToasts();
     }
 
@@ -41,10 +68,10 @@ public static class ToastQueue
         ReleasePendingToasts();
     }
 
-    /// <summary>Shows the oldest waiting toast, unless one is on screen.</summary>
+    /// <summary>Shows the oldest waiting toast, unless one is on screen or an end screen is up.</summary>
     public static void ReleasePendingToasts()
     {
-        while (!IsShowingToast && toasts.TryDequeue(out var next))
+        while (!IsShowingToast && !OnEndScreen && toasts.TryDequeue(out var next))
         {
             if (next.IsAlive())
                 Show(next);

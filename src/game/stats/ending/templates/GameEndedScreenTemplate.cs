@@ -23,15 +23,20 @@ public static class GameEndedScreenTemplate
     private const float CardHeight = 380;
     private const float AvatarSize = 120;
     private const float RatingHeight = 52;
+    private const float CrownTilt = 20;
 
     /// <summary>A player's card: the crown over his picture, his name, the match's score over his rating.</summary>
-    private const float CrownSize = 100;
-    private const float CrownX = -52;
-    private const float CrownTop = 26;
-    private const float CrownTilt = 20;
-    private const float NameHeight = 56;
-    private const float ScoreWidth = 220;
-    private const float ScoreHeight = 88;
+    internal static readonly CardSizes PlayerCard = new(
+        Avatar: AvatarSize,
+        Crown: 100,
+        CrownX: -52,
+        CrownTop: 26,
+        NameHeight: 56,
+        NameTop: AvatarSize + Theme.CardRadius,
+        ScoreWidth: 220,
+        ScoreHeight: 88,
+        ScoreBottom: RatingHeight + ScoreOverRating);
+
     private const float ScoreOverRating = 14;
     private const float RatingBottom = 10;
     private const float StarSize = 44;
@@ -90,8 +95,10 @@ public static class GameEndedScreenTemplate
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
 
         var players = Ui.Node("Players").Fixed(height: CardHeight).With(
-            Card("Player", Theme.Player, out var mine, out var myChange).LeftHalf().As(out var player),
-            Card("Opponent", Theme.Opponent, out var theirs, out var theirChange).RightHalf().As(out var rival));
+            Card("Player", Theme.Player, PlayerCard, opensStatistics: true, Rating(out var mine, out var myChange))
+                .LeftHalf().As(out var player),
+            Card("Opponent", Theme.Opponent, PlayerCard, opensStatistics: true, Rating(out var theirs, out var theirChange))
+                .RightHalf().As(out var rival));
         var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", ChatSize).At(Align.TopRight, Theme.SmallGap, Theme.SmallGap)
             .Inactive().Under(rival);
         chat.Node.With(IndicatorTemplates.Badge().As(out var unread));
@@ -181,29 +188,49 @@ public static class GameEndedScreenTemplate
             confetti.Play();
     }
 
-    /// <summary>A player: picture, name, the match's score, and under it the rating with its change.</summary>
-    internal static UserOverview Card(string name, Swatch side, out Label rating, out Label change) =>
-        Ui.Card(name).With(
-                AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
-                Ui.Picture("Crown", "art/items/crown").Size(CrownSize).At(Align.Top, CrownX, CrownTop).Rotated(CrownTilt)
-                    .As(out var crown),
-                Ui.Label("Name", Theme.Heading).Literally().DockTop(NameHeight, AvatarSize + Theme.CardRadius, Theme.Gap)
-                    .As(out var username),
-                Ui.Raised("Score", side).Size(ScoreWidth, ScoreHeight).At(Align.Bottom, 0, RatingHeight + ScoreOverRating)
-                    .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)),
-                Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, RatingBottom).Row(Theme.SmallGap).With(
-                    Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize),
-                    Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
-                    Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change)),
-                Ui.HitArea($"{name} statistics").Fill().Add(new Button()).As(out var statistics))
-            .Add(new UserOverview
-            {
-                profileButton = statistics,
-                crown = crown,
-                profilePicture = avatar,
-                username = username,
-                gameScoreElement = score,
-            });
+    /// <summary>The sizes of a player's card, which differ between the games' end screens.</summary>
+    internal readonly record struct CardSizes(
+        float Avatar,
+        float Crown,
+        float CrownX,
+        float CrownTop,
+        float NameHeight,
+        float NameTop,
+        float ScoreWidth,
+        float ScoreHeight,
+        float ScoreBottom);
+
+    /// <summary>
+    /// A player: the crown over his picture, his name, the match's score, and under it the foot, if the game has one. A card
+    /// that opens the statistics takes a tap anywhere on it.
+    /// </summary>
+    internal static UserOverview Card(string name, Swatch side, CardSizes sizes, bool opensStatistics, Node? foot = null)
+    {
+        var card = Ui.Card(name).With(
+            AvatarTemplate.Create(sizes.Avatar).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
+            Ui.Picture("Crown", "art/items/crown").Size(sizes.Crown).At(Align.Top, sizes.CrownX, sizes.CrownTop)
+                .Rotated(CrownTilt).As(out var crown),
+            Ui.Label("Name", Theme.Heading).Literally().DockTop(sizes.NameHeight, sizes.NameTop, Theme.Gap).As(out var username),
+            Ui.Raised("Score", side).Size(sizes.ScoreWidth, sizes.ScoreHeight).At(Align.Bottom, 0, sizes.ScoreBottom)
+                .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)));
+        foot?.Under(card);
+        var statistics = opensStatistics ? Ui.HitArea($"{name} statistics").Fill().Add(new Button()).Under(card) : null;
+        return card.Add(new UserOverview
+        {
+            profileButton = statistics,
+            crown = crown,
+            profilePicture = avatar,
+            username = username,
+            gameScoreElement = score,
+        });
+    }
+
+    /// <summary>The rating with its change, at the foot of a crossword player's card.</summary>
+    private static Node Rating(out Label rating, out Label change) =>
+        Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, RatingBottom).Row(Theme.SmallGap).With(
+            Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize),
+            Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
+            Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change));
 
     internal static GameStats Figures()
     {

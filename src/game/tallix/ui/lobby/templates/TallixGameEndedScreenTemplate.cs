@@ -30,15 +30,16 @@ public static class TallixGameEndedScreenTemplate
     private const float TagPictureSize = 72;
 
     /// <summary>The crown over the winner's picture, and his name and score under it.</summary>
-    private const float CrownSize = 124;
-    private const float CrownX = -62;
-    private const float CrownTop = 42;
-    private const float CrownTilt = 20;
-    private const float NameHeight = 64;
-    private const float NameTop = 214;
-    private const float ScoreWidth = 230;
-    private const float ScoreHeight = 104;
-    private const float ScoreBottom = 32;
+    private static readonly GameEndedScreenTemplate.CardSizes PlayerCard = new(
+        Avatar: AvatarSize,
+        Crown: 124,
+        CrownX: -62,
+        CrownTop: 42,
+        NameHeight: 64,
+        NameTop: 214,
+        ScoreWidth: 230,
+        ScoreHeight: 104,
+        ScoreBottom: 32);
 
     public static TallixGameEndedScreen Create()
     {
@@ -69,8 +70,10 @@ public static class TallixGameEndedScreenTemplate
         frame.Column.Column(Theme.Margin, new Insets(Theme.Margin, Theme.Gap), Align.Center).With(
             hero,
             Ui.Node("Players").Fixed(height: CardHeight).With(
-                Card("Player", Theme.Player, opensStatistics: true).LeftHalf().As(out var player),
-                Card("Opponent", Theme.Opponent, opensStatistics: false).RightHalf().As(out var rival)),
+                GameEndedScreenTemplate.Card("Player", Theme.Player, PlayerCard, opensStatistics: true)
+                    .LeftHalf().As(out var player),
+                GameEndedScreenTemplate.Card("Opponent", Theme.Opponent, PlayerCard, opensStatistics: false)
+                    .RightHalf().As(out var rival)),
             Ui.Node("Lower").Fixed(height: LowerHeight).With(rewardSlot, buttons));
         frame.Body.With(confetti, tapAnywhere);
 
@@ -122,27 +125,6 @@ public static class TallixGameEndedScreenTemplate
         Ui.Raised(name, swatch, Corners.Round).Size(TagWidth, Theme.MinTouchSize).At(Align.Bottom, 0, HeadlineHeight).With(
             picture.At(Align.Left, Theme.Gap, Theme.LipDepth / 2),
             Ui.Text("Text", Theme.Heading, key).Fill(Theme.MinTouchSize, 0, Theme.Gap, Theme.LipDepth));
-
-    /// <summary>A player's picture, name and score; one's own card opens one's statistics.</summary>
-    private static NS_GameEndedScreen.UserOverview Card(string name, Swatch side, bool opensStatistics)
-    {
-        var card = Ui.Card(name).With(
-            AvatarTemplate.Create(AvatarSize).At(Align.Top, 0, -Theme.CardRadius).As(out var avatar),
-            Ui.Picture("Crown", "art/items/crown").Size(CrownSize).At(Align.Top, CrownX, CrownTop).Rotated(CrownTilt)
-                .As(out var crown),
-            Ui.Label("Name", Theme.Heading).Literally().DockTop(NameHeight, NameTop, Theme.Gap).As(out var username),
-            Ui.Raised("Score", side).Size(ScoreWidth, ScoreHeight).At(Align.Bottom, 0, ScoreBottom)
-                .With(Ui.Label("Value", Theme.Number).Fill(Ui.Face).As(out var score)));
-        var statistics = opensStatistics ? Ui.HitArea($"{name} statistics").Fill().Add(new Button()).Under(card) : null;
-        return card.Add(new NS_GameEndedScreen.UserOverview
-        {
-            crown = crown,
-            profilePicture = avatar,
-            username = username,
-            gameScoreElement = score,
-            profileButton = statistics,
-        });
-    }
 
     private static Node Buttons(out Button rematch, out Button showBoard, out BackButton onward)
     {
