@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bexil.Controller;
 using Bexil.Manager;
 using Bexil.UI;
@@ -56,6 +57,23 @@ public class DailyPuzzleTests
             app.SavePicture("puzzle/lobby-after-win");
             Assert.True(slot.Item!.Node.ActiveInHierarchy, "the card is shown");
             Assert.NotNull(HeadlessApp.Find("Daily puzzle"));
+
+            // The day's times show the player's best against the time limit.
+            var best = slot.Item.Mission!.Data.SafeGetJValueAt("status.best", 0);
+            Assert.InRange(best, 1, 181_000);
+            app.Tap(Card);
+            app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzleLeaderboardPopup);
+            app.Advance(3);
+            app.SavePicture("puzzle/leaderboard-after-win");
+            var bar = ((DailyPuzzleLeaderboardPopup)Popup.PopupStack[0].Popup!).bestTime;
+            Assert.True(bar.Node.ActiveInHierarchy);
+            var seconds = (best / 1000.0).ToString("0.##", CultureInfo.CurrentCulture);
+            Assert.Equal(
+                (seconds, "0", "180", seconds),
+                (bar.CurrentProgress.ToString(CultureInfo.CurrentCulture), bar.startProgress.Text, bar.endProgress.Text,
+                    bar.currentScore.Text));
+            Assert.Contains(seconds + "s", HeadlessApp.VisibleTexts());
+            Assert.Equal(best / 180_000f, bar.fill.FillAmount, 1e-3f);
         });
     }
 

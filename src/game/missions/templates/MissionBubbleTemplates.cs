@@ -103,7 +103,7 @@ public static class MissionBubbleTemplates
     private const float ArrowSize = 32;
     private const float ScoreWidth = 150;
     private const float ScoreHeight = 60;
-    private const float CaptionWidth = 320;
+    private const float CaptionWidth = 560;
     private const float CaptionHeight = 44;
     private const float TrackHeight = 48;
     private const float EndWidth = 160;

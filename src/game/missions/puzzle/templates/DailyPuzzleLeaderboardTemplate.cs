@@ -1,6 +1,7 @@
 using Tallix.Accounts;
 using Tallix.Core;
 using Tallix.Look;
+using Tallix.Missions;
 using Tallix.Platform;
 using Tallix.Popups;
 
@@ -36,6 +37,7 @@ public static class DailyPuzzleLeaderboardTemplate
             timerColors = [Theme.Opponent.Lip, Theme.Opponent.Lip, Theme.Player.Lip, Theme.Danger.Face],
         });
 
+        var best = BestTime().Under(frame.Content).Inactive();
         var toggle = Switch(frame.Content);
         var list = Ui.Node("Rows").Column(RowGap, align: Align.Top)
             .Fixed(PopupFrame.ContentWidth, (RowHeight + RowGap) * VisibleRows).Under(frame.Content).Having(new Group());
@@ -62,6 +64,7 @@ public static class DailyPuzzleLeaderboardTemplate
             retryValue = price,
             toggle = toggle,
             timer = timer,
+            bestTime = best,
             leaderboard = board,
             inviteButton = invite,
             tryAgainButton = tryAgain,
@@ -69,6 +72,26 @@ public static class DailyPuzzleLeaderboardTemplate
             popupBody = frame.Slide.Node,
             canvasGroups = [frame.Slide],
             rewardColor = Theme.Player.Lip,
+        });
+    }
+
+    /// <summary>The player's best time of the day, from no time at all to the time limit.</summary>
+    private static MissionProgressDailyPuzzle BestTime()
+    {
+        var bar = MissionBubbleTemplates.StartEndFrame("Best time", "daily_puzzle_best_time", out var parts)
+            .Fixed(PopupFrame.ContentWidth, MissionBubbleTemplates.StartEndHeight);
+        return bar.Add(new MissionProgressDailyPuzzle
+        {
+            fill = parts.Fill,
+            progressText = parts.Value,
+            startProgress = parts.Start,
+            endProgress = parts.End,
+            currentScore = parts.Score,
+            infoLabel = parts.Info,
+            scoreGroup = parts.ScoreGroup,
+            arrow = parts.Arrow,
+            postfix = " s",
+            showGoalInProgressText = false,
         });
     }
 
