@@ -70,8 +70,7 @@ public class MissionPopupTests
             var fill = bar.fill.Node.WorldRect;
             Assert.Equal(fill.Left + fill.Width * 0.5625f, bar.arrow.WorldRect.Center.X, 1f);
             Assert.Contains(Localization.Get("mission_progress_now"), HeadlessApp.VisibleTexts());
-            var overlaps = TextFit.Overlapping().Select(pair => $"{TextFit.Describe(pair.Under)} under {TextFit.Describe(pair.Over)}");
-            Assert.Empty(overlaps);
+            Assert.Empty(TextFit.Overlapping());
         });
     }
 

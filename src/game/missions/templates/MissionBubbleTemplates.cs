@@ -14,6 +14,21 @@ public static class MissionBubbleTemplates
     public readonly record struct StartEndParts(
         FilledGraphic Fill, Label Value, Label Start, Label End, Label Score, Label Info, Node ScoreGroup, Node Arrow);
 
+    /// <summary>The height of a start-to-end bar: the caption, the score, the arrow, the track and the end values.</summary>
+    public const float StartEndHeight = CaptionHeight + ScoreHeight + ArrowSize + TrackHeight + EndHeight;
+
+    private const float ArrowSize = 32;
+    private const float ScoreWidth = 150;
+    private const float ScoreHeight = 60;
+    private const float CaptionWidth = 560;
+    private const float CaptionHeight = 44;
+    private const float TrackHeight = 48;
+    private const float EndWidth = 160;
+    private const float EndHeight = 48;
+
+    /// <summary>From the line's top down to the track's top.</summary>
+    private const float TrackTop = CaptionHeight + ScoreHeight + ArrowSize;
+
     private const float BubbleSize = 132;
     private const float LinkLength = 56;
     private const float RowHeight = 180;
@@ -96,21 +111,6 @@ public static class MissionBubbleTemplates
         parts = new(fill, value, start, end, score, info, scoreGroup.Node, arrow);
         return root;
     }
-
-    /// <summary>The height of a start-to-end bar: the caption, the score, the arrow, the track and the end values.</summary>
-    public const float StartEndHeight = CaptionHeight + ScoreHeight + ArrowSize + TrackHeight + EndHeight;
-
-    private const float ArrowSize = 32;
-    private const float ScoreWidth = 150;
-    private const float ScoreHeight = 60;
-    private const float CaptionWidth = 560;
-    private const float CaptionHeight = 44;
-    private const float TrackHeight = 48;
-    private const float EndWidth = 160;
-    private const float EndHeight = 48;
-
-    /// <summary>From the line's top down to the track's top.</summary>
-    private const float TrackTop = CaptionHeight + ScoreHeight + ArrowSize;
 
     private static List<float> Spacings => [LinkLength, LinkLength, LinkLength, LinkLength, 24];
 
