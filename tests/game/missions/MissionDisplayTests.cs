@@ -192,16 +192,19 @@ public class MissionDisplayTests
     {
         app.RunHooks(typeof(MissionToast));
         var end = In(hours: 9);
-        var display = ShowLobby(app, Seen("match", members: $"{{ mission_value: 1, endDate: {end} }}"));
+        var others = new[] { Seen("a", members: $"{{ endDate: {end} }}"), Seen("b", members: $"{{ endDate: {end} }}") };
+        var display = ShowLobby(app, [.. others, Seen("match", members: $"{{ mission_value: 1, endDate: {end} }}")]);
         app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
         var tile = (SquareMissionListItem)Tile(display, "match");
         Assert.Equal("0/1", tile.progressBar!.progressText.Text);
 
         var done = $"{{ mission_value: 1, complete: true, status: {{ value: 1 }}, progress: 1, endDate: {end} }}";
-        MissionManager.OnMissionsUpdate([Seen("match", members: done)], completeMissionList: true);
+        var order = Listed(display);
+        MissionManager.OnMissionsUpdate([.. others, Seen("match", members: done)], completeMissionList: true);
         app.Until(() => ToastQueue.IsShowingToast, seconds: 5);
         app.Until(() => tile.timer!.timerText.Text == Localization.Get("completed"), seconds: 10);
         app.Advance(3);
+        Assert.NotEqual(order, Listed(display));
         tile = (SquareMissionListItem)Tile(display, "match");
         Assert.Equal(("1/1", 1f), (tile.progressBar!.progressText.Text, tile.progressBar.fill.FillAmount));
     });
