@@ -11,6 +11,8 @@ namespace Tallix.Missions;
 /// </summary>
 public abstract class StartEndProgressBar : VondaProgressBar
 {
+    private const float CaptionPadding = 8;
+
     public required Label startProgress;
     public required Label endProgress;
     public required Label currentScore;
@@ -73,14 +75,15 @@ public abstract class StartEndProgressBar : VondaProgressBar
             arrow.AnchoredPosition = new(parent.ToLocal(point).X - parent.Rect.Min.X, arrow.AnchoredPosition.Y);
         }
 
-        var info = Inside(x, infoLabel.Node.Width / 2, width);
-        infoLabel.Node.AnchoredPosition = new(info, infoLabel.Node.AnchoredPosition.Y);
+        // The caption is as wide as its text, so that it stands over the arrow wherever there is room, and leans the way
+        // that it is pushed. (Leaning by the score group instead would centre a wide caption's text far from the arrow.)
+        var caption = infoLabel.Node;
+        caption.SetSize(Axis.Horizontal, MathF.Min(infoLabel.MeasureText(infoLabel.Text).X + CaptionPadding, width));
+        var info = Inside(x, caption.Width / 2, width);
+        caption.AnchoredPosition = new(info, caption.AnchoredPosition.Y);
+        infoLabel.Alignment = Leaning(info);
         var score = Inside(x, scoreGroup.Width / 2, width);
         scoreGroup.AnchoredPosition = new(score, scoreGroup.AnchoredPosition.Y);
-
-        // The caption leans the way that the score group is pushed, so that both meet the bar's end alike.
-        infoLabel.Alignment = Leaning(info);
-        infoLabel.Alignment = Leaning(score);
     }
 
     // The fill is drawn as a share of its rectangle: a change of that share moves its end as a change of size would.
