@@ -205,6 +205,14 @@ public class DailyPuzzleTests
             Assert.Equal(["83.46s", "91.00s"], rows.Select(row => row.timeText.Text));
             Assert.Equal([true, false], rows.Select(row => row.youHighlight.ActiveSelf));
             Assert.Equal(DailyPuzzleLeaderboardTemplate.VisibleRows, popup.leaderboard.maxEntries);
+
+            // The twin row writes the value itself, as a whole number without a unit; the rest is alike.
+            var twin = DailyPuzzleLeaderboardTemplate.ValueRow().Under(popup.leaderboard.listParent.Node);
+            twin.Node.SetActive(true);
+            Layout.Rebuild(popup.leaderboard.listParent.Node);
+            twin.SetEntry(new() { PlayFabId = Challenge.LocalPlayerId, DisplayName = "Me7", Position = 4, StatValue = 420 }, 1);
+            Assert.Equal(("4", "Me", "420", true), (twin.placementText.Text, twin.nameText.Text, twin.timeText.Text,
+                twin.youHighlight.ActiveSelf));
             Assert.Equal(
                 "<color=#D9600F>-60</color> <sprite name=\"koin\">",
                 popup.FormatReward(-60, DailyPuzzleLeaderboardPopup.CurrencyType.coins));

@@ -129,8 +129,31 @@ public static class DailyPuzzleLeaderboardTemplate
         return new DailyPuzzleLeaderboardToggle.ToggleButton { toggle = button, highlight = highlight.Node, shade = shade.Node };
     }
 
+    /// <summary>A row of the same look that shows the table's value itself in place of a time.</summary>
+    public static DailyPuzzleLeaderboard_entryV2 ValueRow() => Row((place, name, time, avatar, token, you) =>
+        new DailyPuzzleLeaderboard_entryV2
+        {
+            placementText = place,
+            nameText = name,
+            timeText = time,
+            avatar = avatar,
+            token = token,
+            youHighlight = you,
+        });
+
+    private static DailyPuzzleLeaderboard_entry Row() => Row((place, name, time, avatar, token, you) =>
+        new DailyPuzzleLeaderboard_entry
+        {
+            placementText = place,
+            nameText = name,
+            timeText = time,
+            avatar = avatar,
+            token = token,
+            youHighlight = you,
+        });
+
     /// <summary>One row: the place, the picture, the name and the time; the player's own row is lit and says so.</summary>
-    private static DailyPuzzleLeaderboard_entry Row()
+    private static T Row<T>(Func<Label, Label, Label, FetchedTexture, Image, Node, T> make) where T : DailyPuzzleLeaderboard_entry
     {
         var row = Ui.Node("Entry").Fixed(PopupFrame.ContentWidth, RowHeight)
             .Row(Theme.Gap, new Insets(Theme.Gap, 0)).Inactive();
@@ -141,14 +164,6 @@ public static class DailyPuzzleLeaderboardTemplate
         Ui.Text("You mark", Theme.Tag.In(Theme.Player.Lip), "you").Under(you.Node).At(Align.Right, -240, 0).Size(120, 40);
         Ui.Picture("Token").Fixed(56, 56).Inactive().Under(row).As(out var token);
         Ui.Label("Time", Theme.Amount).Literally().Aligned(Align.Right).Fixed(190).Under(row).As(out var time);
-        return row.Add(new DailyPuzzleLeaderboard_entry
-        {
-            placementText = place,
-            nameText = name,
-            timeText = time,
-            avatar = avatar,
-            token = token,
-            youHighlight = you.Node,
-        });
+        return row.Add(make(place, name, time, avatar, token, you.Node));
     }
 }
