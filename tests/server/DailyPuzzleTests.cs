@@ -15,6 +15,7 @@ public class DailyPuzzleTests : ServerTest
         Assert.Equal(200, (int)(await Http.GetAsync($"{Server.Url}/boards/{code}")).StatusCode);
         Assert.Equal((180, 169, "coins", 0, false), ((int)puzzle["timeToComplete"]!, (int)puzzle["reward_value"]!,
             (string)puzzle["reward_type"]!, (int)puzzle["status"]!["value"]!, (bool)puzzle["status"]!["claimed"]!));
+        Assert.Null(puzzle["status"]!["best"]);
         Assert.Equal(180, (int)puzzle["visualData"]!["timeToComplete"]!);
         Assert.Equal(60, (int)puzzle["visualData"]!["retryCost"]!);
         Assert.NotNull(puzzle["visualData"]!["leaderBoardPopupName"]);
@@ -40,8 +41,8 @@ public class DailyPuzzleTests : ServerTest
         await Report(bob, (string)(await Puzzle(bob))["_id"]!, 181_000);
 
         var puzzle = await Puzzle(ada);
-        Assert.Equal((4, true, true, false), ((int)puzzle["status"]!["value"]!, (bool)puzzle["status"]!["claimed"]!,
-            (bool)puzzle["complete"]!, (bool)puzzle["claimed"]!));
+        Assert.Equal((4, true, 80_500, true, false), ((int)puzzle["status"]!["value"]!, (bool)puzzle["status"]!["claimed"]!,
+            (int)puzzle["status"]!["best"]!, (bool)puzzle["complete"]!, (bool)puzzle["claimed"]!));
         Assert.Equal(169, await Coins(ada));
         var claim = new { function = "claim", scriptData = new { missions = new[] { id } } };
         await Refused(9002, ada.TryRun("MissionInterface", claim));

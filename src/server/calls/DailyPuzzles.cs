@@ -58,6 +58,10 @@ internal static class DailyPuzzles
     {
         var won = mission.Claimed;
         document["status"] = new JsonObject { ["value"] = mission.Progress, ["claimed"] = won };
+
+        // The player's best time of the day in milliseconds, for the popup of the day's times.
+        if (mission.Details["best"] is { } best)
+            document["status"]!["best"] = best.DeepClone();
         document["complete"] = won;
 
         // Never claimed: the win pays by itself, and a claimed mission's item would leave the lobby with the day's times.

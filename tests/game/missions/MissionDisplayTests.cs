@@ -187,6 +187,28 @@ public class MissionDisplayTests
         app.Until(() => PopupStage.Head is MissionPopup, seconds: 5);
     });
 
+    [Fact]
+    public void A_task_completed_in_the_lobby_reads_its_goal_on_its_tile_as_on_its_toast() => Sandbox.Run(app =>
+    {
+        app.RunHooks(typeof(MissionToast));
+        var end = In(hours: 9);
+        var others = new[] { Seen("a", members: $"{{ endDate: {end} }}"), Seen("b", members: $"{{ endDate: {end} }}") };
+        var display = ShowLobby(app, [.. others, Seen("match", members: $"{{ mission_value: 1, endDate: {end} }}")]);
+        app.Until(() => ClosePopup() && !display.IsUpdating, seconds: 30);
+        var tile = (SquareMissionListItem)Tile(display, "match");
+        Assert.Equal("0/1", tile.progressBar!.progressText.Text);
+
+        var done = $"{{ mission_value: 1, complete: true, status: {{ value: 1 }}, progress: 1, endDate: {end} }}";
+        var order = Listed(display);
+        MissionManager.OnMissionsUpdate([.. others, Seen("match", members: done)], completeMissionList: true);
+        app.Until(() => ToastQueue.IsShowingToast, seconds: 5);
+        app.Until(() => tile.timer!.timerText.Text == Localization.Get("completed"), seconds: 10);
+        app.Advance(3);
+        Assert.NotEqual(order, Listed(display));
+        tile = (SquareMissionListItem)Tile(display, "match");
+        Assert.Equal(("1/1", 1f), (tile.progressBar!.progressText.Text, tile.progressBar.fill.FillAmount));
+    });
+
     /// <summary>
     /// At midnight the day's tiles expire together, and the next day's list comes while they shrink away: a tile taken up
     /// again for a new mission is shown whole, not shrunk by the end of its last one.

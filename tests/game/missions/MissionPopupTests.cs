@@ -45,6 +45,35 @@ public class MissionPopupTests
         });
     }
 
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1080, 1920)]
+    public void A_score_mission_s_bar_fills_from_its_start_and_writes_the_score_where_the_fill_stands(int width, int height)
+    {
+        using var backend = new TestBackend();
+        Sandbox.Run(backend.OptionsOf("phone") with { Width = width, Height = height }, app =>
+        {
+            app.EnterScene();
+            PopupManager.AllowPopupPopupsOutsideLobby = true;
+            var document = MissionTests.Document(
+                "score", "reach_vonda_score", "{ initial_value: 40, status: { value: 130 }, mission_value: 200 }");
+            var mission = new Mission.ReachVondaScore(document, null);
+            PopupManager.ShowMissionPopup(mission);
+            app.Advance(0.1);
+            var bar = Head!.Node.GetInChildren<MissionProgressStartEnd>()!;
+            Assert.Equal(("40", "200", "40"), (bar.startProgress.Text, bar.endProgress.Text, bar.currentScore.Text));
+            app.Advance(1.5);
+            app.SavePicture($"mission-popup-score-{width}");
+
+            Assert.Equal((0.5625f, "130"), (bar.fill.FillAmount, bar.currentScore.Text));
+            Assert.False(bar.progressText.Node.ActiveInHierarchy);
+            var fill = bar.fill.Node.WorldRect;
+            Assert.Equal(fill.Left + fill.Width * 0.5625f, bar.arrow.WorldRect.Center.X, 1f);
+            Assert.Contains(Localization.Get("mission_progress_now"), HeadlessApp.VisibleTexts());
+            Assert.Empty(TextFit.Overlapping());
+        });
+    }
+
     [Fact]
     public void A_claim_flies_the_reward_to_the_header_and_credits_it_once_and_a_present_is_claimed_as_its_popup_closes()
     {

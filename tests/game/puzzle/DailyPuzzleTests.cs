@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bexil.Controller;
 using Bexil.Manager;
 using Bexil.UI;
@@ -56,6 +57,23 @@ public class DailyPuzzleTests
             app.SavePicture("puzzle/lobby-after-win");
             Assert.True(slot.Item!.Node.ActiveInHierarchy, "the card is shown");
             Assert.NotNull(HeadlessApp.Find("Daily puzzle"));
+
+            // The day's times show the player's best against the time limit.
+            var best = slot.Item.Mission!.Data.SafeGetJValueAt("status.best", 0);
+            Assert.InRange(best, 1, 181_000);
+            app.Tap(Card);
+            app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzleLeaderboardPopup);
+            app.Advance(3);
+            app.SavePicture("puzzle/leaderboard-after-win");
+            var bar = ((DailyPuzzleLeaderboardPopup)Popup.PopupStack[0].Popup!).bestTime;
+            Assert.True(bar.Node.ActiveInHierarchy);
+            var seconds = (best / 1000.0).ToString("0.##", CultureInfo.CurrentCulture);
+            Assert.Equal(
+                (seconds, "0", "180", seconds),
+                (bar.CurrentProgress.ToString(CultureInfo.CurrentCulture), bar.startProgress.Text, bar.endProgress.Text,
+                    bar.currentScore.Text));
+            Assert.Contains(seconds + "s", HeadlessApp.VisibleTexts());
+            Assert.Equal(best / 180_000f, bar.fill.FillAmount, 1e-3f);
         });
     }
 
@@ -187,6 +205,14 @@ public class DailyPuzzleTests
             Assert.Equal(["83.46s", "91.00s"], rows.Select(row => row.timeText.Text));
             Assert.Equal([true, false], rows.Select(row => row.youHighlight.ActiveSelf));
             Assert.Equal(DailyPuzzleLeaderboardTemplate.VisibleRows, popup.leaderboard.maxEntries);
+
+            // The twin row writes the value itself, as a whole number without a unit; the rest is alike.
+            var twin = DailyPuzzleLeaderboardTemplate.ValueRow().Under(popup.leaderboard.listParent.Node);
+            twin.Node.SetActive(true);
+            Layout.Rebuild(popup.leaderboard.listParent.Node);
+            twin.SetEntry(new() { PlayFabId = Challenge.LocalPlayerId, DisplayName = "Me7", Position = 4, StatValue = 420 }, 1);
+            Assert.Equal(("4", "Me", "420", true), (twin.placementText.Text, twin.nameText.Text, twin.timeText.Text,
+                twin.youHighlight.ActiveSelf));
             Assert.Equal(
                 "<color=#D9600F>-60</color> <sprite name=\"koin\">",
                 popup.FormatReward(-60, DailyPuzzleLeaderboardPopup.CurrencyType.coins));

@@ -30,6 +30,9 @@ public sealed class DailyPuzzleLeaderboardPopup : Popup<DailyPuzzleLeaderboardPo
     public required Label retryValue;
     public required DailyPuzzleLeaderboardToggle toggle;
     public required DailyPuzzleTimer timer;
+
+    /// <summary>The player's best time of the day against the time limit; hidden until there is one.</summary>
+    public required MissionProgressDailyPuzzle bestTime;
     public required DailyPuzzleLeaderboard leaderboard;
     public required Button inviteButton;
     public required Button tryAgainButton;
@@ -86,6 +89,7 @@ public sealed class DailyPuzzleLeaderboardPopup : Popup<DailyPuzzleLeaderboardPo
             data.CheckShortcut("%timeToComplete%", 0),
             " ",
             FormatReward(data.CheckShortcut("%reward_value%", 0), Currency(data.CheckShortcut("%reward_type%", "coins"))));
+        ShowBestTime(data.CheckShortcut("%timeToComplete%", 0));
         retryCost = data.CheckShortcut("%retryCost%", DefaultRetryCost);
         retryValue.Text = FormatReward(-retryCost, Currency(data.CheckShortcut("%retryType%", "coins")));
     }
@@ -159,6 +163,20 @@ public sealed class DailyPuzzleLeaderboardPopup : Popup<DailyPuzzleLeaderboardPo
         inviteButton.Clicked += OnInvite;
         tryAgainButton.Clicked += OnTryAgain;
         closeButton.Clicked += Dismiss;
+    }
+
+    /// <summary>The best time on a bar from nothing to the time limit; a quick time keeps its true, short fill.</summary>
+    private void ShowBestTime(int limit)
+    {
+        var milliseconds = puzzleMission?.Data.SafeGetJValueAt("status.best", 0, JsonObjectUtility.LogType.None) ?? 0;
+        var shown = milliseconds > 0 && limit > 0;
+        bestTime.Node.SetActive(shown);
+        if (!shown)
+            return;
+
+        bestTime.StartProgress = 0;
+        // In seconds with two decimals, as the rows write it.
+        bestTime.SetProgress(MathF.Round(milliseconds / 10f) / 100, limit, animateProgress: false, ignoreMinimum: true);
     }
 
     private static CurrencyType Currency(string name) =>

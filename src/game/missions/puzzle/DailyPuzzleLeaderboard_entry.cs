@@ -8,7 +8,7 @@ using Tallix.Platform;
 namespace Bexil.UI;
 
 /// <summary>One row of the day's times: the place, the picture, the name and the time in seconds; one's own is marked.</summary>
-public sealed class DailyPuzzleLeaderboard_entry : Component
+public class DailyPuzzleLeaderboard_entry : Component
 {
     private const float NamePadding = 100;
 
@@ -57,8 +57,8 @@ public sealed class DailyPuzzleLeaderboard_entry : Component
     }
 
     /// <summary>The time in seconds with two decimals; the table holds it negated, in milliseconds.</summary>
-    private static string Ranking(PlayerLeaderboardEntry entry) =>
+    protected virtual string Ranking(PlayerLeaderboardEntry entry) =>
         (Math.Abs((long)entry.StatValue) / 1000.0).ToString("0.00", CultureInfo.InvariantCulture);
 
-    private static string TimeText(LeaderboardDataManager.LeaderboardEntry data) => data.ranking + "s";
+    protected virtual string TimeText(LeaderboardDataManager.LeaderboardEntry data) => data.ranking + "s";
 }

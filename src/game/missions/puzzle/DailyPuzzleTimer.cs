@@ -42,6 +42,10 @@ public sealed class DailyPuzzleTimer : Component
         return (float)(over > 0 ? over : unitSeconds) + 0.05f;
     }
 
+    /// <summary>The countdown's wait between two readings: until its text changes (<see cref="SecondsUntilChange"/>).</summary>
+    public static WaitForSeconds WaitForSecondsOrFractional(TimeSpan left, int unitSeconds) =>
+        new(SecondsUntilChange(left, unitSeconds));
+
     /// <summary>What the countdown shows for the time left, and the colour it shows it in.</summary>
     public (string Text, Color Color, int UnitSeconds) Reading(TimeSpan left)
     {
@@ -93,7 +97,7 @@ public sealed class DailyPuzzleTimer : Component
             var left = end - Clock.UtcNow;
             var (text, color, unit) = Reading(left);
             UpdateTimer(color, text);
-            yield return new WaitForSeconds(SecondsUntilChange(left, unit));
+            yield return WaitForSecondsOrFractional(left, unit);
         }
 
         UpdateTimer(timerColors[3], Reading(TimeSpan.Zero).Text);

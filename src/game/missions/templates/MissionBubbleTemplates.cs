@@ -10,6 +10,25 @@ namespace Tallix.Missions;
 /// <summary>The rows of bubbles that mission popups show, and the bar from a start value to a goal.</summary>
 public static class MissionBubbleTemplates
 {
+    /// <summary>What a start-to-end bar is made of, for the bar that is put on it.</summary>
+    public readonly record struct StartEndParts(
+        FilledGraphic Fill, Label Value, Label Start, Label End, Label Score, Label Info, Node ScoreGroup, Node Arrow);
+
+    /// <summary>The height of a start-to-end bar: the caption, the score, the arrow, the track and the end values.</summary>
+    public const float StartEndHeight = CaptionHeight + ScoreHeight + ArrowSize + TrackHeight + EndHeight;
+
+    private const float ArrowSize = 32;
+    private const float ScoreWidth = 150;
+    private const float ScoreHeight = 60;
+    private const float CaptionWidth = 560;
+    private const float CaptionHeight = 44;
+    private const float TrackHeight = 48;
+    private const float EndWidth = 160;
+    private const float EndHeight = 48;
+
+    /// <summary>From the line's top down to the track's top.</summary>
+    private const float TrackTop = CaptionHeight + ScoreHeight + ArrowSize;
+
     private const float BubbleSize = 132;
     private const float LinkLength = 56;
     private const float RowHeight = 180;
@@ -47,11 +66,51 @@ public static class MissionBubbleTemplates
             layoutElement = layout,
         });
 
-    public static MissionProgressStartEnd StartEnd() => Ui.Node("Start to end").Row(Theme.Gap).Fixed(height: 84).With(
-            Ui.Label("Start", Theme.Amount).As(out var start),
-            PopupLineTemplates.ProgressBar().GrowWidth().As(out var bar),
-            Ui.Label("End", Theme.Amount).As(out var end))
-        .Add(new MissionProgressStartEnd { bar = bar, startText = start, endText = end });
+    /// <summary>The score missions' bar, with the score where the fill stands.</summary>
+    public static MissionProgressStartEnd StartEnd()
+    {
+        var bar = StartEndFrame("Start to end", "mission_progress_now", out var parts);
+        return bar.Add(new MissionProgressStartEnd
+        {
+            fill = parts.Fill,
+            progressText = parts.Value,
+            startProgress = parts.Start,
+            endProgress = parts.End,
+            currentScore = parts.Score,
+            infoLabel = parts.Info,
+            scoreGroup = parts.ScoreGroup,
+            arrow = parts.Arrow,
+        });
+    }
+
+    /// <summary>
+    /// A bar from a start value to a goal, as wide as its line: the track, with the two values under its ends, and above it an
+    /// arrow that carries the score in a bubble and a caption over that. The arrow starts at the track's left end.
+    /// </summary>
+    public static Node StartEndFrame(string name, string captionKey, out StartEndParts parts)
+    {
+        var arrow = Ui.Node("Arrow").Floating().Size(ArrowSize).At(Align.TopLeft, 0, -TrackTop);
+        arrow.Pivot = new(0.5f, 0);
+        Ui.Icon("Point", "chevron-down", Theme.Ink, ArrowSize).Floating().Fill().Under(arrow);
+        var scoreGroup = Ui.Panel("Score group", Theme.Ink, Corners.Round).Floating().Size(ScoreWidth, ScoreHeight)
+            .At(Align.Top, 0, ScoreHeight).Under(arrow);
+        var score = Ui.Label("Score", Theme.Amount.Sized(36).In(Theme.LightInk)).Literally().Fill(12, 0, 12, 0)
+            .Under(scoreGroup);
+        var info = Ui.Text("Caption", Theme.BoldCaption, captionKey).Floating().Size(CaptionWidth, CaptionHeight)
+            .At(Align.Top, 0, ScoreHeight + CaptionHeight).Under(arrow);
+
+        var track = Ui.Panel("Track", Theme.Slot, Corners.Round).Floating().DockTop(TrackHeight, TrackTop);
+        var fill = Ui.Panel("Fill", Theme.TakeOver.Face, Corners.Round).Fill().Under(track);
+        var value = Ui.Label("Value", Theme.Amount.Sized(36)).Literally().Fill().Under(track);
+        var start = Ui.Label("Start", Theme.Amount.Sized(36)).Literally().Aligned(Align.Left).Floating()
+            .Size(EndWidth, EndHeight).At(Align.BottomLeft, 0, 0);
+        var end = Ui.Label("End", Theme.Amount.Sized(36)).Literally().Aligned(Align.Right).Floating()
+            .Size(EndWidth, EndHeight).At(Align.BottomRight, 0, 0);
+
+        var root = Ui.Node(name).Fixed(height: StartEndHeight).With(arrow, track, start, end);
+        parts = new(fill, value, start, end, score, info, scoreGroup.Node, arrow);
+        return root;
+    }
 
     private static List<float> Spacings => [LinkLength, LinkLength, LinkLength, LinkLength, 24];
 

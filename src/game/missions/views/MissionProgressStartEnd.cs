@@ -1,24 +1,11 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
-/// <summary>A progress bar from a mission's start value to its goal, with both written at its ends.</summary>
-public sealed class MissionProgressStartEnd : Component
+/// <summary>
+/// A mission's bar from its start value to its goal: both are written at its ends until the goal is reached, and an arrow
+/// at the fill's point carries the current score and a caption. Each set and animation also writes the whole value that it
+/// starts and ends at as the score.
+/// </summary>
+public sealed class MissionProgressStartEnd : StartEndProgressBar
 {
-    public required VondaProgressBar bar;
-    public required Label startText;
-    public required Label endText;
-
-    /// <summary>Shows the start value on an empty bar, at once.</summary>
-    public void Set(int start, int goal)
-    {
-        bar.StartProgress = start;
-        bar.SetProgress(start, goal, animateProgress: false);
-        startText.Text = start.ToString(CultureInfo.CurrentCulture);
-        endText.Text = goal.ToString(CultureInfo.CurrentCulture);
-    }
-
-    public CoroutineTask? AnimateTo(int progress) => bar.SetProgress(progress, animateProgress: true);
+    protected override void ShowScore(int value) => SetCurrentScore(value);
 }

@@ -50,6 +50,9 @@ public class VondaProgressBar : Component
 
     public float bounceDuration = Theme.MoveSeconds;
 
+    /// <summary>The bounce's added scale over its time, as a share of <see cref="bounceMax"/>.</summary>
+    public Curve bounceCurve = new((0, 0), (0.5f, 1, Easing.InOutSine), (1, 0, Easing.InOutSine));
+
     /// <summary>The value of a full bar.</summary>
     public float goal;
 
@@ -69,6 +72,9 @@ public class VondaProgressBar : Component
     public TextBounce TextBounceMode { get => textBounce; set => textBounce = value; }
     public float AnimationDuration { get => animationDuration; set => animationDuration = value; }
     public Ease.EaseMethodEnum BarEase { get => barEase; set => barEase = value; }
+
+    /// <summary>The colour of the fill's picture.</summary>
+    public Color FillColor { get => fill.Color; set => fill.Color = value; }
 
     /// <summary>Seen whole: without a group of its own, or with one that is opaque.</summary>
     public bool Visible => Get<Group>() is not { } group || group.Alpha >= 1;
@@ -93,6 +99,7 @@ public class VondaProgressBar : Component
         // The minimum is a floor for the fill alone: the value is written as it is, so that 0 of 10 reads "0/10".
         currentProgress = Math.Min(progress, goal);
         ShowFill(Fraction(currentProgress), ignoreMinimum);
+        ShowScore((int)currentProgress);
         UpdateProgressText(currentProgress, goal);
         return null;
     }
@@ -160,7 +167,7 @@ public class VondaProgressBar : Component
         fillImage?.Sprite = fillSprite;
         fillImage?.Sliced = fillSprite.Border != default;
         this.fillColor = new Gradient(fillColor, fillColor);
-        fill.Color = fillColor;
+        FillColor = fillColor;
     }
 
     /// <summary>Fades the bar's group; a bar without one stays as it is.</summary>
@@ -196,6 +203,16 @@ public class VondaProgressBar : Component
         static string Decimal(float number) => number.ToString("0.00", CultureInfo.CurrentCulture);
     }
 
+    /// <summary>The fill has moved: a bar with marks at the fill's point puts them there.</summary>
+    protected virtual void FillMoved()
+    {
+    }
+
+    /// <summary>A whole value that a set or an animation reaches, for a bar that writes its score beside the fill.</summary>
+    protected virtual void ShowScore(int value)
+    {
+    }
+
     protected CoroutineTask BounceText(float delay) => CoroutineRunner.StartCoroutineTask(Bounce(delay), "ProgressBarBounce");
 
     protected override void OnDestroy() => animation?.Cancel();
@@ -207,7 +224,8 @@ public class VondaProgressBar : Component
         var shown = ignoreMinimum ? Maths.Clamp01(fraction) : MathF.Max(Maths.Clamp01(fraction), minimumProgress);
         fill.FillAmount = shown;
         if (fillColor is not null)
-            fill.Color = fillColor.Evaluate(Maths.Clamp01(fraction));
+            FillColor = fillColor.Evaluate(Maths.Clamp01(fraction));
+        FillMoved();
     }
 
     private IEnumerator Animate(float start, float end, float duration, Ease.EaseMethod? ease)
@@ -216,6 +234,7 @@ public class VondaProgressBar : Component
         if (start == end || Fraction(start) >= minimumProgress)
         {
             fill.FillAmount = MathF.Max(Maths.Clamp01(Fraction(currentProgress)), minimumProgress);
+            FillMoved();
             UpdateProgressText(currentProgress, goal);
             yield break;
         }
@@ -223,6 +242,7 @@ public class VondaProgressBar : Component
         var (from, to) = start < end
             ? (MathF.Max(Fraction(start), minimumProgress), Fraction(end))
             : (Fraction(start), MathF.Max(Fraction(end), minimumProgress));
+        ShowScore((int)start);
         UpdateProgressText(start, end);
         var seconds = duration * MathF.Abs(to - from);
         var curve = ease ?? barEase.ToMethod();
@@ -232,7 +252,8 @@ public class VondaProgressBar : Component
             var eased = Maths.Clamp01(curve(from, to, t));
             fill.FillAmount = MathF.Max(eased, minimumProgress);
             if (fillColor is not null)
-                fill.Color = fillColor.Evaluate(eased);
+                FillColor = fillColor.Evaluate(eased);
+            FillMoved();
             UpdateProgressText(PercentToProgress(eased), goal);
             if (!bounced && t >= bounceDelay)
             {
@@ -246,6 +267,7 @@ public class VondaProgressBar : Component
         UpdateProgressText(currentProgress, goal);
         if (!bounced)
             BounceText(0);
+        ShowScore((int)end);
         ShowFill(to, ignoreMinimum: true);
     }
 
@@ -257,7 +279,7 @@ public class VondaProgressBar : Component
         var text = progressText.Node;
         for (var t = 0f; t < 1; t += Clock.DeltaTime / bounceDuration)
         {
-            text.Scale = new(1 + Ease.SinInOut(0, 1, 1 - MathF.Abs(2 * t - 1)) * bounceMax);
+            text.Scale = new(1 + bounceCurve.Evaluate(Maths.Clamp01(t)) * bounceMax);
             yield return null;
         }
 

@@ -93,9 +93,10 @@ public sealed partial class PopupManager
             if (popup.Node.GetInChildren<MissionProgressStartEnd>() is not { } bar)
                 return;
 
-            bar.Set(start: mission.InitialProgress, goal: mission.ProgressGoal);
+            bar.StartProgress = mission.InitialProgress;
+            bar.SetProgress(mission.InitialProgress, mission.ProgressGoal, animateProgress: false);
             popup.ExecuteDelayed(0.2f, () =>
-                popup.Node.GetInChildren<MissionProgressStartEnd>()?.AnimateTo(mission.CurrentProgress));
+                popup.Node.GetInChildren<MissionProgressStartEnd>()?.SetProgress(mission.CurrentProgress, animateProgress: true));
         });
 
     public static Popup.PopupToken? ShowMissionCleanSweepPerfectPopup(

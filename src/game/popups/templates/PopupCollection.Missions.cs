@@ -17,7 +17,11 @@ public partial class PopupCollection
         Mission("mission_popup_invite_title", Tag(MissionPopup.INFO_TAG), Custom(MissionBubbleTemplates.Invites), RewardLine);
 
     public PopupContentInfo MissionVondaScorePopup =>
-        Mission("mission_popup_title", Tag(MissionPopup.INFO_TAG), Custom(MissionBubbleTemplates.StartEnd, 84), RewardLine);
+        Mission(
+            "mission_popup_title",
+            Tag(MissionPopup.INFO_TAG),
+            Custom(MissionBubbleTemplates.StartEnd, (int)MissionBubbleTemplates.StartEndHeight),
+            RewardLine);
 
     public PopupContentInfo MissionCleanSweepPerfectPopup =>
         Mission("mission_popup_title", Tag(MissionPopup.INFO_TAG), Custom(MissionBubbleTemplates.Progress), RewardLine);

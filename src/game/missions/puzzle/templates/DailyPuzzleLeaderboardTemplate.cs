@@ -1,6 +1,7 @@
 using Tallix.Accounts;
 using Tallix.Core;
 using Tallix.Look;
+using Tallix.Missions;
 using Tallix.Platform;
 using Tallix.Popups;
 
@@ -36,6 +37,7 @@ public static class DailyPuzzleLeaderboardTemplate
             timerColors = [Theme.Opponent.Lip, Theme.Opponent.Lip, Theme.Player.Lip, Theme.Danger.Face],
         });
 
+        var best = BestTime().Under(frame.Content).Inactive();
         var toggle = Switch(frame.Content);
         var list = Ui.Node("Rows").Column(RowGap, align: Align.Top)
             .Fixed(PopupFrame.ContentWidth, (RowHeight + RowGap) * VisibleRows).Under(frame.Content).Having(new Group());
@@ -62,6 +64,7 @@ public static class DailyPuzzleLeaderboardTemplate
             retryValue = price,
             toggle = toggle,
             timer = timer,
+            bestTime = best,
             leaderboard = board,
             inviteButton = invite,
             tryAgainButton = tryAgain,
@@ -69,6 +72,26 @@ public static class DailyPuzzleLeaderboardTemplate
             popupBody = frame.Slide.Node,
             canvasGroups = [frame.Slide],
             rewardColor = Theme.Player.Lip,
+        });
+    }
+
+    /// <summary>The player's best time of the day, from no time at all to the time limit.</summary>
+    private static MissionProgressDailyPuzzle BestTime()
+    {
+        var bar = MissionBubbleTemplates.StartEndFrame("Best time", "daily_puzzle_best_time", out var parts)
+            .Fixed(PopupFrame.ContentWidth, MissionBubbleTemplates.StartEndHeight);
+        return bar.Add(new MissionProgressDailyPuzzle
+        {
+            fill = parts.Fill,
+            progressText = parts.Value,
+            startProgress = parts.Start,
+            endProgress = parts.End,
+            currentScore = parts.Score,
+            infoLabel = parts.Info,
+            scoreGroup = parts.ScoreGroup,
+            arrow = parts.Arrow,
+            postfix = " s",
+            showGoalInProgressText = false,
         });
     }
 
@@ -106,8 +129,31 @@ public static class DailyPuzzleLeaderboardTemplate
         return new DailyPuzzleLeaderboardToggle.ToggleButton { toggle = button, highlight = highlight.Node, shade = shade.Node };
     }
 
+    /// <summary>A row of the same look that shows the table's value itself in place of a time.</summary>
+    public static DailyPuzzleLeaderboard_entryV2 ValueRow() => Row((place, name, time, avatar, token, you) =>
+        new DailyPuzzleLeaderboard_entryV2
+        {
+            placementText = place,
+            nameText = name,
+            timeText = time,
+            avatar = avatar,
+            token = token,
+            youHighlight = you,
+        });
+
+    private static DailyPuzzleLeaderboard_entry Row() => Row((place, name, time, avatar, token, you) =>
+        new DailyPuzzleLeaderboard_entry
+        {
+            placementText = place,
+            nameText = name,
+            timeText = time,
+            avatar = avatar,
+            token = token,
+            youHighlight = you,
+        });
+
     /// <summary>One row: the place, the picture, the name and the time; the player's own row is lit and says so.</summary>
-    private static DailyPuzzleLeaderboard_entry Row()
+    private static T Row<T>(Func<Label, Label, Label, FetchedTexture, Image, Node, T> make) where T : DailyPuzzleLeaderboard_entry
     {
         var row = Ui.Node("Entry").Fixed(PopupFrame.ContentWidth, RowHeight)
             .Row(Theme.Gap, new Insets(Theme.Gap, 0)).Inactive();
@@ -118,14 +164,6 @@ public static class DailyPuzzleLeaderboardTemplate
         Ui.Text("You mark", Theme.Tag.In(Theme.Player.Lip), "you").Under(you.Node).At(Align.Right, -240, 0).Size(120, 40);
         Ui.Picture("Token").Fixed(56, 56).Inactive().Under(row).As(out var token);
         Ui.Label("Time", Theme.Amount).Literally().Aligned(Align.Right).Fixed(190).Under(row).As(out var time);
-        return row.Add(new DailyPuzzleLeaderboard_entry
-        {
-            placementText = place,
-            nameText = name,
-            timeText = time,
-            avatar = avatar,
-            token = token,
-            youHighlight = you.Node,
-        });
+        return row.Add(make(place, name, time, avatar, token, you.Node));
     }
 }
