@@ -10,6 +10,8 @@ namespace Tallix.Missions;
 /// <summary>The rows of bubbles that mission popups show, and the bar from a start value to a goal.</summary>
 public static class MissionBubbleTemplates
 {
+    public const int StartEndHeight = 84;
+
     private const float BubbleSize = 132;
     private const float LinkLength = 56;
     private const float RowHeight = 180;
@@ -47,7 +49,7 @@ public static class MissionBubbleTemplates
             layoutElement = layout,
         });
 
-    public static MissionProgressStartEnd StartEnd() => Ui.Node("Start to end").Row(Theme.Gap).Fixed(height: 84).With(
+    public static MissionProgressStartEnd StartEnd() => Ui.Node("Start to end").Row(Theme.Gap).Fixed(height: StartEndHeight).With(
             Ui.Label("Start", Theme.Amount).As(out var start),
             PopupLineTemplates.ProgressBar().GrowWidth().As(out var bar),
             Ui.Label("End", Theme.Amount).As(out var end))

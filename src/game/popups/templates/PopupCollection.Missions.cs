@@ -11,13 +11,21 @@ public partial class PopupCollection
     private const float MissionIconHeight = 220;
 
     public PopupContentInfo MissionProgressPopup =>
-        Mission("mission_popup_title", Tag(MissionPopup.INFO_TAG), Custom(PopupLineTemplates.ProgressBar, 64), RewardLine);
+        Mission(
+            "mission_popup_title",
+            Tag(MissionPopup.INFO_TAG),
+            Custom(PopupLineTemplates.ProgressBar, PopupLineTemplates.ProgressBarHeight),
+            RewardLine);
 
     public PopupContentInfo MissionInviteFriendsPopup =>
         Mission("mission_popup_invite_title", Tag(MissionPopup.INFO_TAG), Custom(MissionBubbleTemplates.Invites), RewardLine);
 
     public PopupContentInfo MissionVondaScorePopup =>
-        Mission("mission_popup_title", Tag(MissionPopup.INFO_TAG), Custom(MissionBubbleTemplates.StartEnd, 84), RewardLine);
+        Mission(
+            "mission_popup_title",
+            Tag(MissionPopup.INFO_TAG),
+            Custom(MissionBubbleTemplates.StartEnd, MissionBubbleTemplates.StartEndHeight),
+            RewardLine);
 
     public PopupContentInfo MissionCleanSweepPerfectPopup =>
         Mission("mission_popup_title", Tag(MissionPopup.INFO_TAG), Custom(MissionBubbleTemplates.Progress), RewardLine);
