@@ -14,10 +14,10 @@ public static class VondaPopupTemplate
 
     private const float SubHeaderHeight = 84;
 
-    /// <summary>The time left of an offer, on a box at the card's top.</summary>
+    /// <summary>The time left of an offer, on a box that stands over the card's top edge.</summary>
     private const float CountdownWidth = 320;
     private const float CountdownHeight = 84;
-    private const float CountdownTop = 50;
+    private const float CountdownRise = 50;
     private const float CountdownIconSize = 48;
 
     /// <summary>The bar that drains until the popup closes by itself, near the card's foot.</summary>
@@ -86,7 +86,7 @@ public static class VondaPopupTemplate
     private static void AddCountdown(VondaPopup popup, PopupFrame frame)
     {
         popup.countdownBox = Ui.Panel("Countdown", Theme.Card.Face, Corners.Round).Bordered(Theme.Slot)
-            .Floating().Size(CountdownWidth, CountdownHeight).At(Align.Top, 0, CountdownTop).Row(Theme.SmallGap).Inactive().With(
+            .Floating().Size(CountdownWidth, CountdownHeight).At(Align.Top, 0, CountdownRise).Row(Theme.SmallGap).Inactive().With(
                 Ui.Icon("Icon", "timer", size: CountdownIconSize).As(out popup.countdownIcon),
                 Ui.Label("Time", Theme.Heading).As(out popup.countdownText))
             .Under(frame.Card).Node;
