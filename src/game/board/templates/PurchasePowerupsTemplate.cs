@@ -12,8 +12,23 @@ public static class PurchasePowerupsTemplate
 {
     private const float TrayHeight = 530;
     private const float IconSize = 200;
+    private const float WalletWidth = 250;
     private const float WalletHeight = 96;
+    private const float WalletGemSize = 68;
+    private const float BalanceLeft = 100;
+    private const float BalanceRight = 36;
+    private const float BuyGemSize = 84;
+
+    /// <summary>The title and the description stand right of the preview; the close button is beside the title.</summary>
     private const float TextLeft = Theme.Margin + IconSize + 36;
+    private const float TitleRight = 150;
+    private const float TitleBottom = 396;
+    private const float DescriptionTop = 130;
+    private const float DescriptionBottom = 270;
+
+    /// <summary>The note that the gems do not reach, above the buy button.</summary>
+    private const float ShortOfFundsHeight = 48;
+    private const float ShortOfFundsBottom = 218;
 
     // The backend's catalogue holds the same prices, and is what a purchase is charged by.
     private static readonly (string Name, int Gems)[] tallixPacks = [("Swap", 15), ("Bullseye", 30), ("Overtime", 10)];
@@ -34,12 +49,13 @@ public static class PurchasePowerupsTemplate
             Ui.Panel("Card", Theme.Card.Face, Corners.Top(Theme.LargeRadius)).Hittable().Fill(),
             Ui.Node("Preview").Size(IconSize).At(Align.TopLeft, Theme.Margin, -Theme.Margin)
                 .With(Ui.Picture("Icon").Fill().As(out var icon)),
-            Ui.Label("Title", Theme.Title).Aligned(Align.Left).Fill(TextLeft, Theme.Margin, 150, 396).As(out var title),
+            Ui.Label("Title", Theme.Title).Aligned(Align.Left).Fill(TextLeft, Theme.Margin, TitleRight, TitleBottom)
+                .As(out var title),
             Ui.Label("Description", Theme.Body.In(Theme.SoftInk)).Wrapped(Align.TopLeft)
-                .Fill(TextLeft, 130, Theme.Margin, 270).As(out var description),
+                .Fill(TextLeft, DescriptionTop, Theme.Margin, DescriptionBottom).As(out var description),
             Ui.FlatIconButton("Close Tray", "close", Theme.SoftInk).At(Align.TopRight, -Theme.Gap, -Theme.Gap).As(out var close),
             Ui.Text("Short Of Funds", Theme.Caption.In(Theme.Danger.Lip), "powerup_short_of_gems")
-                .DockBottom(48, 218, Theme.Margin).As(out var hint),
+                .DockBottom(ShortOfFundsHeight, ShortOfFundsBottom, Theme.Margin).As(out var hint),
             buy.DockBottom(Theme.LargeButtonHeight, Theme.Margin, Theme.Margin));
 
         // The scrim reaches past a column in a wide window. Under it lies a guard that takes the taps during a slide.
@@ -96,10 +112,10 @@ public static class PurchasePowerupsTemplate
     }
 
     private static Button BuyButton() => Ui.LargeButton("Buy Powerup", Theme.Action)
-        .With(Ui.Picture("Gem", "art/items/gem").Fixed(84, 84));
+        .With(Ui.Picture("Gem", "art/items/gem").Fixed(BuyGemSize, BuyGemSize));
 
     private static Node Wallet(out Label balance) =>
-        Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(250, WalletHeight).At(Align.TopRight, -Theme.Margin).With(
-            Ui.Picture("Gem", "art/items/gem").Size(68).At(Align.Left, Theme.Gap),
-            Ui.Label("Balance", Theme.Amount).Aligned(Align.Right).Fill(100, 0, 36, 0).As(out balance)).Node;
+        Ui.Panel("Wallet", Theme.Card.Face, Corners.Round).Size(WalletWidth, WalletHeight).At(Align.TopRight, -Theme.Margin).With(
+            Ui.Picture("Gem", "art/items/gem").Size(WalletGemSize).At(Align.Left, Theme.Gap),
+            Ui.Label("Balance", Theme.Amount).Aligned(Align.Right).Fill(BalanceLeft, 0, BalanceRight, 0).As(out balance)).Node;
 }

@@ -15,6 +15,21 @@ public static class DailyLoginRewardTemplate
     private const float BoxHeight = 300;
     private const float TitleHeight = 64;
 
+    /// <summary>The rays behind a day that can be claimed reach past its box on every side.</summary>
+    private const float ShineRoom = 60;
+
+    /// <summary>The seventh day's bonus line, under its rewards.</summary>
+    private const float BonusHeight = 56;
+    private const float BonusRoom = 60;
+
+    /// <summary>The tick of a day claimed, a disc on the box's lower right corner.</summary>
+    private const float TickSize = 64;
+    private const float TickRight = 8;
+    private const float TickRise = 14;
+    private const float CheckSize = 40;
+
+    private const float TodayStroke = 8;
+
     public static DailyLoginRewardContent Create()
     {
         var boxes = Enumerable.Range(0, 7).Select(Box).ToList();
@@ -41,18 +56,20 @@ public static class DailyLoginRewardTemplate
         }
 
         var box = Ui.Raised($"Day {index + 1}", Theme.Card, Theme.ButtonRadius).Fixed(width, BoxHeight).With(
-            Ui.Picture("Shine", "art/effects/rays").Size(width + 60, BoxHeight + 60).Floating().Inactive().As(out var shine),
+            Ui.Picture("Shine", "art/effects/rays").Size(width + ShineRoom, BoxHeight + ShineRoom).Floating().Inactive()
+                .As(out var shine),
             Ui.Panel("Title", Theme.Quiet.Face, Corners.Top(Theme.ButtonRadius))
                 .DockTop(TitleHeight).As(out var titleBox)
                 .With(Ui.Label("Day", Theme.BoldCaption).Literally().Fill().As(out var title)),
-            rewards.Fill(new Insets(0, TitleHeight, 0, last ? 60 : Theme.LipDepth)),
-            Ui.Node("Tick").Size(64).At(Align.BottomRight, -8, 14).Inactive().As(out var tick).With(
-                Ui.Panel("Disc", Theme.Opponent.Face, 32).Fill(),
-                Ui.Icon("Check", "check", Color.White, 40)),
-            Ui.Outline("Today", Theme.Player.Face, Theme.ButtonRadius, 8).Fill().Inactive().As(out var border));
+            rewards.Fill(new Insets(0, TitleHeight, 0, last ? BonusRoom : Theme.LipDepth)),
+            Ui.Node("Tick").Size(TickSize).At(Align.BottomRight, -TickRight, TickRise).Inactive().As(out var tick).With(
+                Ui.Panel("Disc", Theme.Opponent.Face, TickSize / 2).Fill(),
+                Ui.Icon("Check", "check", Color.White, CheckSize)),
+            Ui.Outline("Today", Theme.Player.Face, Theme.ButtonRadius, TodayStroke).Fill().Inactive().As(out var border));
         if (last)
         {
-            bonusText = Ui.Label("Bonus", Theme.BoldCaption.In(Theme.Player.Lip)).Literally().DockBottom(56, Theme.LipDepth);
+            bonusText = Ui.Label("Bonus", Theme.BoldCaption.In(Theme.Player.Lip)).Literally()
+                .DockBottom(BonusHeight, Theme.LipDepth);
             box.With(bonusText);
         }
         return box.Add(new DailyLoginRewardBox

@@ -13,6 +13,26 @@ public static class FortuneWheelTemplate
     private const int SectorCount = 8;
     private const float WheelSize = 720;
     private const float IconSize = 110;
+    private const float AmountWidth = 180;
+    private const float AmountHeight = 60;
+    private const float HubSize = 150;
+
+    /// <summary>The pointer stands this far above the dial's top and reaches down over its rim.</summary>
+    private const float PointerWidth = 96;
+    private const float PointerHeight = 120;
+    private const float PointerRise = 40;
+
+    private const float SubtitleHeight = 110;
+    private const float DialTop = 140;
+
+    /// <summary>Both spin buttons are this wide; the second has the video's note under it.</summary>
+    private const float SpinWidth = 560;
+    private const float WatchHeight = 50;
+    private const float WatchRoom = 80;
+    private const float FirstSpinBottom = 90;
+    private const float SecondSpinBottom = 10;
+
+    private const float CloseTop = 110;
 
     public static FortuneWheelManager Create()
     {
@@ -23,32 +43,37 @@ public static class FortuneWheelTemplate
             var angle = -360f / SectorCount * i;
             wheel.With(
                 Ui.Picture($"Prize {i}").Size(IconSize).Rotated(angle).As(out var icon),
-                Ui.Label($"Amount {i}", Theme.Amount, "0").Literally().Size(180, 60).Rotated(angle).As(out var amount));
+                Ui.Label($"Amount {i}", Theme.Amount, "0").Literally().Size(AmountWidth, AmountHeight).Rotated(angle)
+                    .As(out var amount));
             sectors[i] = new FortuneWheelSector { ImageRewardObject = icon, TextRewardObject = amount };
         }
 
         return Ui.Node("Fortune wheel").Size(PopupFrame.ContentWidth, Height)
             .With(
-                Ui.Text("Subtitle", Theme.Body, "wheel_subtitle").Wrapped().At(Align.Top).Size(PopupFrame.ContentWidth, 110)
-                    .As(out var subtitle),
-                Ui.Node("Dial").Size(WheelSize).At(Align.Top, 0, -140).With(
+                Ui.Text("Subtitle", Theme.Body, "wheel_subtitle").Wrapped().At(Align.Top)
+                    .Size(PopupFrame.ContentWidth, SubtitleHeight).As(out var subtitle),
+                Ui.Node("Dial").Size(WheelSize).At(Align.Top, 0, -DialTop).With(
                     wheel.Fill(),
-                    Ui.Picture("Hub", "art/wheel/hub").Size(150),
-                    Ui.Picture("Pointer", "art/wheel/pointer").Size(96, 120).At(Align.Top, 0, 40)),
-                Ui.Node("First spin").Size(PopupFrame.ContentWidth, Theme.LargeButtonHeight).At(Align.Bottom, 0, 90)
+                    Ui.Picture("Hub", "art/wheel/hub").Size(HubSize),
+                    Ui.Picture("Pointer", "art/wheel/pointer").Size(PointerWidth, PointerHeight).At(Align.Top, 0, PointerRise)),
+                Ui.Node("First spin").Size(PopupFrame.ContentWidth, Theme.LargeButtonHeight)
+                    .At(Align.Bottom, 0, FirstSpinBottom)
                     .Having(ButtonClips())
-                    .With(Ui.LargeButton("Spin", Theme.Player).Localized("wheel_spin").Size(560, Theme.LargeButtonHeight)
+                    .With(Ui.LargeButton("Spin", Theme.Player).Localized("wheel_spin").Size(SpinWidth, Theme.LargeButtonHeight)
                         .As(out var first))
                     .As(out var firstHolder),
-                Ui.Node("Second spin").Size(PopupFrame.ContentWidth, Theme.LargeButtonHeight + 80).At(Align.Bottom, 0, 10)
+                Ui.Node("Second spin").Size(PopupFrame.ContentWidth, Theme.LargeButtonHeight + WatchRoom)
+                    .At(Align.Bottom, 0, SecondSpinBottom)
                     .Having(ButtonClips())
                     .With(
                         Ui.LargeButton("Spin again", Theme.Opponent, icon: "video").Localized("wheel_spin_again")
-                            .Size(560, Theme.LargeButtonHeight).At(Align.Top).As(out var second),
-                        Ui.Text("Watch", Theme.Caption, "wheel_watch_video").At(Align.Bottom).Size(560, 50).As(out var watch))
+                            .Size(SpinWidth, Theme.LargeButtonHeight).At(Align.Top).As(out var second),
+                        Ui.Text("Watch", Theme.Caption, "wheel_watch_video").At(Align.Bottom).Size(SpinWidth, WatchHeight)
+                            .As(out var watch))
                     .Inactive()
                     .As(out var secondHolder),
-                Ui.IconButton("Close wheel", Theme.Card, "close", 96).At(Align.TopRight, 0, -110).As(out var close))
+                Ui.IconButton("Close wheel", Theme.Card, "close", Theme.MinTouchSize).At(Align.TopRight, 0, -CloseTop)
+                    .As(out var close))
             .Add(new FortuneWheelManager
             {
                 ButtonClose = close,

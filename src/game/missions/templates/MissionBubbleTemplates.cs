@@ -34,6 +34,17 @@ public static class MissionBubbleTemplates
     private const float RowHeight = 180;
     private const float ZigZagRise = 150;
 
+    /// <summary>Five bubbles or more stand closer than their links are long.</summary>
+    private const float CrowdedSpacing = 24;
+
+    private const float LinkThickness = 12;
+    private const float FillInset = 12;
+    private const float AvatarInset = 8;
+
+    /// <summary>The check of a bubble reached, over the bubble's lower right edge.</summary>
+    private const float CheckSize = 56;
+    private const float CheckOverhang = 8;
+
     /// <summary>The clean-sweep missions' row: a bubble for each unit of the goal, filled up to the progress.</summary>
     public static ProgressBubbleDisplay Progress() => Display(
         "Progress bubbles",
@@ -112,7 +123,7 @@ public static class MissionBubbleTemplates
         return root;
     }
 
-    private static List<float> Spacings => [LinkLength, LinkLength, LinkLength, LinkLength, 24];
+    private static List<float> Spacings => [LinkLength, LinkLength, LinkLength, LinkLength, CrowdedSpacing];
 
     private static T Display<T, TBubble>(
         string name, Func<TBubble> line, Func<TBubble> high, Func<TBubble> low, Func<ScrollView, LayoutElement, T> create)
@@ -129,7 +140,7 @@ public static class MissionBubbleTemplates
     private static ProgressBubble ProgressBubble(float rise)
     {
         var slot = Frame(rise, out var face, out var line, out var check);
-        face.With(Ui.Panel("Fill", Theme.TakeOver.Face, Corners.Round).Fill(12).As(out var fill));
+        face.With(Ui.Panel("Fill", Theme.TakeOver.Face, Corners.Round).Fill(FillInset).As(out var fill));
         check.Node.SetAsLastSibling();
         return slot.Add(new ProgressBubble { line = line, checkmark = check, fillCircle = fill });
     }
@@ -139,7 +150,8 @@ public static class MissionBubbleTemplates
         var slot = Frame(rise, out var face, out var line, out var check);
         face.With(
             Ui.Label("Number", Theme.Amount).Fill().As(out var number),
-            Ui.Node("Avatar group").Fill(8).With(AvatarTemplate.Create(BubbleSize - 16).As(out var avatar)));
+            Ui.Node("Avatar group").Fill(AvatarInset)
+                .With(AvatarTemplate.Create(BubbleSize - 2 * AvatarInset).As(out var avatar)));
         check.Node.SetAsLastSibling();
         return slot.Add(new AvatarBubble { line = line, checkmark = check, avatar = avatar, numberText = number });
     }
@@ -148,8 +160,9 @@ public static class MissionBubbleTemplates
     private static Node Frame(float rise, out Box face, out Node line, out Image check)
     {
         face = Ui.Panel("Bubble", Theme.Slot, Corners.Round).Floating().Size(BubbleSize).At(Align.Center, 0, rise);
-        line = Ui.Panel("Link", Theme.Slot).Floating().Size(LinkLength, 12).At(Align.Right, LinkLength, 0).Node;
-        check = Ui.Icon("Check", "check", Theme.Opponent.Face, 56).Floating().At(Align.BottomRight, 8, -8).Inactive();
+        line = Ui.Panel("Link", Theme.Slot).Floating().Size(LinkLength, LinkThickness).At(Align.Right, LinkLength, 0).Node;
+        check = Ui.Icon("Check", "check", Theme.Opponent.Face, CheckSize).Floating()
+            .At(Align.BottomRight, CheckOverhang, -CheckOverhang).Inactive();
         face.With(line, check);
         return Ui.Node("Slot").Fixed(BubbleSize, RowHeight).With(face);
     }

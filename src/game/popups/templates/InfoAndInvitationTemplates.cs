@@ -13,6 +13,11 @@ public static class InfoAndInvitationTemplates
     private const float FlagWidth = 72;
     private const float SideWidth = 300;
 
+    /// <summary>Under each avatar, its caption and the score; with the gaps between them, the room under the avatar.</summary>
+    private const float CaptionHeight = 48;
+    private const float ScoreHeight = 56;
+    private const float UnderAvatar = 140;
+
     /// <summary>The match languages, each with its name and flag.</summary>
     public static readonly string[] LanguageKeys =
         ["en", "us", "da", "de", "fr", "es", "nl", "sv", "no", "ru", "tr", "pt_br", "it"];
@@ -38,7 +43,7 @@ public static class InfoAndInvitationTemplates
     {
         var frame = new PopupFrame(nameof(InvitationPopup));
         var (_, header) = frame.Heading();
-        Ui.Node("Players").Fixed(height: AvatarSize + 140).Row(Theme.Margin).Under(frame.Content).With(
+        Ui.Node("Players").Fixed(height: AvatarSize + UnderAvatar).Row(Theme.Margin).Under(frame.Content).With(
             Side("Player", out var playerAvatar, out var playerScore, Ui.Text("Name", Theme.BoldCaption, "you")),
             Ui.Text("Versus", Theme.Title.In(Theme.SoftInk), "versus"),
             Side(
@@ -76,6 +81,6 @@ public static class InfoAndInvitationTemplates
     private static Node Side(string name, out FetchedTexture avatar, out Label score, Label caption) =>
         Ui.Node(name).Fixed(SideWidth).Column(Theme.SmallGap).With(
             AvatarTemplate.Create(AvatarSize).As(out avatar),
-            caption.ShrinkToFit(Theme.MinTextSize).Fixed(height: 48),
-            Ui.Label("Score", Theme.Amount).Literally().Fixed(height: 56).As(out score));
+            caption.ShrinkToFit(Theme.MinTextSize).Fixed(height: CaptionHeight),
+            Ui.Label("Score", Theme.Amount).Literally().Fixed(height: ScoreHeight).As(out score));
 }

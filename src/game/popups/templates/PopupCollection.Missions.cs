@@ -11,7 +11,11 @@ public partial class PopupCollection
     private const float MissionIconHeight = 220;
 
     public PopupContentInfo MissionProgressPopup =>
-        Mission("mission_popup_title", Tag(MissionPopup.INFO_TAG), Custom(PopupLineTemplates.ProgressBar, 64), RewardLine);
+        Mission(
+            "mission_popup_title",
+            Tag(MissionPopup.INFO_TAG),
+            Custom(PopupLineTemplates.ProgressBar, PopupLineTemplates.ProgressBarHeight),
+            RewardLine);
 
     public PopupContentInfo MissionInviteFriendsPopup =>
         Mission("mission_popup_invite_title", Tag(MissionPopup.INFO_TAG), Custom(MissionBubbleTemplates.Invites), RewardLine);

@@ -18,6 +18,7 @@ public sealed class PopupFrame
 
     private const float TopMargin = 172;
     private const float ScrollBarWidth = 10;
+    private const float PictureHeight = 220;
 
     private static readonly Clip popIn =
         new Clip("PopIn", ClipWrap.Once).Scale("", (0, 0.8f), (Theme.MoveSeconds * 1.5f, 1, Easing.OutBack));
@@ -80,7 +81,7 @@ public sealed class PopupFrame
     private static Insets FooterPadding => new(SidePadding, Theme.Margin, SidePadding, 0);
 
     /// <summary>Puts a picture, hidden to begin with, and a title into the header.</summary>
-    public (Image Picture, Label Title) Heading(float pictureHeight = 220) =>
+    public (Image Picture, Label Title) Heading(float pictureHeight = PictureHeight) =>
         (Ui.Picture("Picture").Fixed(ContentWidth, pictureHeight).Inactive().Under(Header),
             PopupLineTemplates.Heading().Under(Header));
 

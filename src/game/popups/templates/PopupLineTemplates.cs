@@ -10,9 +10,19 @@ namespace Tallix.Popups;
 /// <summary>The lines of a popup. Each is made to stand in a column, and asks for the height it needs.</summary>
 public static class PopupLineTemplates
 {
+    public const int ProgressBarHeight = 64;
+
     private const float InlinePictureSize = 96;
+    private const float ClockSize = 56;
+
+    /// <summary>The speech bubble's tail, a turned square whose middle stands this far under the line's top.</summary>
+    private const float TailSize = 52;
+    private const float TailRadius = 8;
+    private const float TailDrop = 32;
 
     private static readonly Insets boxPadding = new(36, 28);
+    private static readonly TextStyle boxedText = Theme.Body.Sized(36);
+    private static readonly TextStyle progressText = Theme.Amount.Sized(36);
 
     public static Label Heading() => Ui.Label("Heading", Theme.Title).Wrapped();
 
@@ -31,7 +41,7 @@ public static class PopupLineTemplates
 
     public static Node BoxedText() => Ui.Node("Boxed text").Row(padding: boxPadding).With(
             Ui.Panel("Box", Theme.TakeOver.Wash, Theme.ButtonRadius).Floating().Fill().As(out var box),
-            Ui.Label("Text", Theme.Body.Sized(36)).Wrapped())
+            Ui.Label("Text", boxedText).Wrapped())
         .Having(new HiddenPopupLine { box = box.Node });
 
     public static Platform.Toggle Toggle() => Ui.CheckBox("Toggle")
@@ -39,17 +49,18 @@ public static class PopupLineTemplates
 
     /// <summary>Its tail points up, at the speaker.</summary>
     public static Node SpeechBubble() => Ui.Node("Speech bubble").Column(padding: new Insets(0, Theme.Gap, 0, 0)).With(
-        Ui.Panel("Tail", Theme.Action.Wash, 8).Floating().Size(52).At(Align.Top).Rotated(45).Pivoted(Align.Center)
-            .Set(tail => tail.Node.AnchoredPosition = new(0, -Theme.Gap - 8)),
+        Ui.Panel("Tail", Theme.Action.Wash, TailRadius).Floating().Size(TailSize).At(Align.Top).Rotated(45).Pivoted(Align.Center)
+            .Set(tail => tail.Node.AnchoredPosition = new(0, -TailDrop)),
         Ui.Panel("Bubble", Theme.Action.Wash).Column(padding: boxPadding).With(Ui.Label("Text", Theme.Body).Wrapped()));
 
-    public static VondaProgressBar ProgressBar() => Ui.Panel("Progress", Theme.Slot, Corners.Round).Fixed(height: 64).With(
+    public static VondaProgressBar ProgressBar() =>
+        Ui.Panel("Progress", Theme.Slot, Corners.Round).Fixed(height: ProgressBarHeight).With(
             Ui.Panel("Fill", Theme.TakeOver.Face, Corners.Round).Fill().As(out var fill),
-            Ui.Label("Value", Theme.Amount.Sized(36)).Fill().As(out var value))
+            Ui.Label("Value", progressText).Fill().As(out var value))
         .Add(new VondaProgressBar { fill = fill, progressText = value });
 
     public static PopupCountdownLine Countdown() => Ui.Node("Countdown").Row(Theme.SmallGap).With(
-            Ui.Icon("Icon", "timer", Theme.Player.Face, 56).As(out var icon),
+            Ui.Icon("Icon", "timer", Theme.Player.Face, ClockSize).As(out var icon),
             Ui.Label("Time", Theme.Heading).As(out var time))
         .Add(new PopupCountdownLine { countdownText = time, timeIcon = icon });
 

@@ -9,16 +9,23 @@ namespace Tallix.Popups;
 /// <summary>The reward items of popups, and the row that they stand in.</summary>
 public static class PopupRewardTemplate
 {
+    private const float LargeIconSize = 180;
+    private const float TileIconSize = 120;
+    private const float CompactIconSize = 96;
+
+    /// <summary>An item is wider than its icon, so that an amount of several figures fits under it.</summary>
+    private const float AmountRoom = 80;
+
     public static Node Row() => Ui.Node("Rewards").Row(Theme.Gap);
 
     /// <summary>A large icon above its amount.</summary>
-    public static PopupReward Large() => Item(Ui.Node("Reward"), iconSize: 180, Theme.Number.In(Theme.Ink));
+    public static PopupReward Large() => Item(Ui.Node("Reward"), iconSize: LargeIconSize, Theme.Number.In(Theme.Ink));
 
     /// <summary>A smaller one on a tile.</summary>
-    public static PopupReward Tile() => Item(Ui.Raised("Reward", Theme.Tile).Node, iconSize: 120, Theme.Amount);
+    public static PopupReward Tile() => Item(Ui.Raised("Reward", Theme.Tile).Node, iconSize: TileIconSize, Theme.Amount);
 
     /// <summary>A small icon above its amount, for a strip of several.</summary>
-    public static PopupReward Compact() => Item(Ui.Node("Reward"), iconSize: 96, Theme.Amount);
+    public static PopupReward Compact() => Item(Ui.Node("Reward"), iconSize: CompactIconSize, Theme.Amount);
 
     public static PopupCollection.PowerupSprites PowerupIcons()
     {
@@ -33,7 +40,7 @@ public static class PopupRewardTemplate
     {
         var amounts = Enum.GetValues<CurrencyType>().ToDictionary(currency => currency, currency => Amount($"{currency}"));
         return item.Column(padding: new Insets(Theme.SmallGap, Theme.Gap))
-            .Having(new LayoutElement { MinWidth = 0, PreferredWidth = iconSize + 80, FlexibleWidth = 0 })
+            .Having(new LayoutElement { MinWidth = 0, PreferredWidth = iconSize + AmountRoom, FlexibleWidth = 0 })
             .With(Ui.Node("Group").Fixed(height: iconSize).With(
                 Ui.Picture("Icon").Fill().As(out var icon),
                 Ui.Picture("Glint", "art/effects/spark").Size(iconSize / 3).Scaled(0).As(out var glint)))

@@ -7,6 +7,13 @@ namespace Tallix.Popups;
 /// <summary>The popups with a fixed layout of their own.</summary>
 public static class SmallPopupTemplates
 {
+    /// <summary>The tag of a new feature, aslant over the card's top left corner.</summary>
+    private const float NewTagWidth = 200;
+    private const float NewTagHeight = 76;
+    private const float NewTagSlant = 8;
+
+    private const float RewardPictureHeight = 360;
+
     /// <summary>Unseen; it goes over the shade of a popup whose window hangs from the top bar.</summary>
     public static MissionPopupTouchBlocker TouchBlocker(float windowHeight) =>
         Ui.Node("TouchBlocker")
@@ -57,8 +64,8 @@ public static class SmallPopupTemplates
             headerText = title,
             bodyText = PopupLineTemplates.Text().Under(frame.Content),
             genericButton = () => PopupButtonTemplates.Create(),
-            newFeatureLabel = Ui.Panel("New", Theme.Player.Face, Corners.Round).Floating().Size(200, 76)
-                .At(Align.TopLeft, -Theme.SmallGap, Theme.SmallGap).Rotated(8)
+            newFeatureLabel = Ui.Panel("New", Theme.Player.Face, Corners.Round).Floating().Size(NewTagWidth, NewTagHeight)
+                .At(Align.TopLeft, -Theme.SmallGap, Theme.SmallGap).Rotated(NewTagSlant)
                 .With(Ui.Text("Text", Theme.ButtonText, "popup_new_feature").Fill()).Under(frame.Card).Node,
         }.Set(frame.Wire);
     }
@@ -68,7 +75,7 @@ public static class SmallPopupTemplates
     {
         var frame = new PopupFrame(nameof(RewardPopup));
         var popup = new RewardPopup { dismissOnBackEvent = true }.Set(frame.Wire);
-        (popup.headerIcon, popup.headerText) = frame.Heading(pictureHeight: 360);
+        (popup.headerIcon, popup.headerText) = frame.Heading(pictureHeight: RewardPictureHeight);
         popup.headerIcon.ShowOrHide(Ui.Art(ProjectVariables.CoinArtOf("art/illustrations/reward")));
         popup.headerText.Localized("popup_reward_title");
         frame.ButtonColumn().With(Ui.Button("OK", Theme.Action).Localized("ok").OnClick(popup.Dismiss));

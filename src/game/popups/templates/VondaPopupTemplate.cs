@@ -9,6 +9,24 @@ namespace Tallix.Popups;
 /// <summary>The frames of the composable popup: plain white, and three warmer ones for missions and special occasions.</summary>
 public static class VondaPopupTemplate
 {
+    /// <summary>The rays behind a mission's card reach well past it.</summary>
+    private const float GlowSize = 1700;
+
+    private const float SubHeaderHeight = 84;
+
+    /// <summary>The time left of an offer, on a box that stands over the card's top edge.</summary>
+    private const float CountdownWidth = 320;
+    private const float CountdownHeight = 84;
+    private const float CountdownRise = 50;
+    private const float CountdownIconSize = 48;
+
+    /// <summary>The bar that drains until the popup closes by itself, near the card's foot.</summary>
+    private const float AutoCloseHeight = 12;
+    private const float AutoCloseBottom = 30;
+
+    private static readonly Between snowSize = (12, 30);
+    private static readonly Between petalSize = (36, 56);
+
     /// <summary>The frame of every type, around popups that <paramref name="create"/> makes.</summary>
     public static PopupTypes All(Func<VondaPopup> create)
     {
@@ -51,7 +69,7 @@ public static class VondaPopupTemplate
         return popup;
     }
 
-    private static Node Glow() => Ui.Picture("Glow", "art/effects/rays").Floating().Size(1700)
+    private static Node Glow() => Ui.Picture("Glow", "art/effects/rays").Floating().Size(GlowSize)
         .Colored(Theme.TakeOver.Face.WithAlpha(0.6f)).Node;
 
     private static void AddPictures(VondaPopup popup, PopupFrame frame)
@@ -59,7 +77,8 @@ public static class VondaPopupTemplate
         Ui.Node("Picture mask").Fill(Ui.Face).Having(new RectMask { Radius = Theme.LargeRadius }).Under(frame.Surface).With(
             Ui.Block("Background picture", Color.White).Fill().Inactive().As(out popup.backgroundImage));
         Ui.Picture("Header picture").Inactive().As(out popup.headerImage).Under(frame.Card).With(
-            Ui.Panel("Sub-header", Theme.Player.Face, Corners.Round).Size(0, 84).At(Align.Bottom, 0, -Theme.SmallGap).Inactive()
+            Ui.Panel("Sub-header", Theme.Player.Face, Corners.Round).Size(0, SubHeaderHeight).At(Align.Bottom, 0, -Theme.SmallGap)
+                .Inactive()
                 .With(Ui.Label("Text", Theme.ButtonText).Fill(new Insets(Theme.Gap, 0)).As(out popup.subHeaderText)));
         popup.headerImage.Node.SiblingIndex = frame.Header.SiblingIndex;
     }
@@ -67,8 +86,8 @@ public static class VondaPopupTemplate
     private static void AddCountdown(VondaPopup popup, PopupFrame frame)
     {
         popup.countdownBox = Ui.Panel("Countdown", Theme.Card.Face, Corners.Round).Bordered(Theme.Slot)
-            .Floating().Size(320, 84).At(Align.Top, 0, 50).Row(Theme.SmallGap).Inactive().With(
-                Ui.Icon("Icon", "timer", size: 48).As(out popup.countdownIcon),
+            .Floating().Size(CountdownWidth, CountdownHeight).At(Align.Top, 0, CountdownRise).Row(Theme.SmallGap).Inactive().With(
+                Ui.Icon("Icon", "timer", size: CountdownIconSize).As(out popup.countdownIcon),
                 Ui.Label("Time", Theme.Heading).As(out popup.countdownText))
             .Under(frame.Card).Node;
         popup.timerData =
@@ -80,15 +99,16 @@ public static class VondaPopupTemplate
     }
 
     private static PopupAutoCloser AutoCloser() =>
-        Ui.Panel("Auto-close", Theme.Slot, Corners.Round).Floating().DockBottom(12, 30, PopupFrame.SidePadding).Inactive()
+        Ui.Panel("Auto-close", Theme.Slot, Corners.Round).Floating()
+            .DockBottom(AutoCloseHeight, AutoCloseBottom, PopupFrame.SidePadding).Inactive()
             .With(Ui.Panel("Fill", Theme.Action.Face, Corners.Round).Fill().As(out var fill))
             .Add(new PopupAutoCloser { fill = fill });
 
     private static PopupParticleSystems Weather()
     {
-        var snow = Falling("Snow", "art/effects/dot", Color.White, (12, 30))
+        var snow = Falling("Snow", "art/effects/dot", Color.White, snowSize)
             .Add(new PopupSnowParticles { durationRangeMin = 2, durationRangeMax = 4 });
-        var petals = Falling("Petals", "art/effects/confetti-curl", Theme.DoubleWord.Lip, (36, 56))
+        var petals = Falling("Petals", "art/effects/confetti-curl", Theme.DoubleWord.Lip, petalSize)
             .Add(new PopupRosePetalParticles { durationRangeMin = 2, durationRangeMax = 3 });
         return Ui.Node("Particles").Fill().Having(new Group()).With(snow, petals).Add(new PopupParticleSystems
         {

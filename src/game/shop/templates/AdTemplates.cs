@@ -9,6 +9,16 @@ namespace Tallix.Shop;
 public static class AdTemplates
 {
     private const float ProgressHeight = 28;
+    private const float MascotHeight = 440;
+    private const float StatusWidth = 520;
+
+    /// <summary>The house ad's lines about the middle of the column: the logo above, the name and a line below.</summary>
+    private const float LineWidth = 900;
+    private const float LogoRise = 200;
+    private const float NameHeight = 130;
+    private const float NameDrop = 160;
+    private const float LowerHeight = 80;
+    private const float LowerDrop = 270;
 
     public static Node Placeholder(LocalAd ad) => ad.Format == AdFormat.Banner ? Banner(ad).Node : FullScreen(ad).Node;
 
@@ -18,9 +28,10 @@ public static class AdTemplates
             Ui.Backdrop().As(out var background),
             Ui.Node("Column").PhoneWide().With(
                 Ui.Label("Center", Theme.Headline.In(Theme.LightInk)).Wrapped().Fill(2 * Theme.Margin).As(out var center),
-                Ui.Node("Logo").At(Align.Center, 0, 200).With(SplashTemplates.VondaLogo().As(out var logo)),
-                Ui.Label("Name", Theme.Headline).Size(900, 130).At(Align.Center, 0, -160).As(out var name),
-                Ui.Label("Lower", Theme.Body.In(Theme.SoftInk)).Size(900, 80).At(Align.Center, 0, -270).As(out var lower),
+                Ui.Node("Logo").At(Align.Center, 0, LogoRise).With(SplashTemplates.VondaLogo().As(out var logo)),
+                Ui.Label("Name", Theme.Headline).Size(LineWidth, NameHeight).At(Align.Center, 0, -NameDrop).As(out var name),
+                Ui.Label("Lower", Theme.Body.In(Theme.SoftInk)).Size(LineWidth, LowerHeight).At(Align.Center, 0, -LowerDrop)
+                    .As(out var lower),
                 Ui.Node("Timer").DockTop(Theme.ButtonHeight, Theme.Margin, Theme.Margin)
                     .With(StatusPill(out var countdown), CloseButton().As(out var close))
                     .Add(new VondaAdTimer { textElement = countdown, button = close }).As(out var timer)))
@@ -43,7 +54,7 @@ public static class AdTemplates
         Ui.IconButton("Close ad", Theme.Quiet, "close", Theme.MinTouchSize + Theme.LipDepth).At(Align.Right);
 
     private static Box StatusPill(out Label text) =>
-        Ui.Panel("Status", Theme.Action.Wash, Corners.Round).Size(520, Theme.MinTouchSize).At(Align.Left)
+        Ui.Panel("Status", Theme.Action.Wash, Corners.Round).Size(StatusWidth, Theme.MinTouchSize).At(Align.Left)
             .With(Ui.Label("Text", Theme.Heading.In(Theme.Action.Face)).Fill(new Insets(Theme.Gap, 0)).As(out text));
 
     private static AdPlaceholder FullScreen(LocalAd ad)
@@ -55,7 +66,7 @@ public static class AdTemplates
                     .With(StatusPill(out var text), CloseButton().As(out var close)),
                 Ui.Card("Creative").Hittable().Having(new PointerClicks(ad)).Size(Theme.PageWidth, 0).FitHeight()
                     .Column(Theme.Gap, new Insets(Theme.Margin * 1.5f), Align.Top).With(
-                        Ui.Picture("Mascot", "art/mascot/pimsa-cheer").Fixed(height: 440),
+                        Ui.Picture("Mascot", "art/mascot/pimsa-cheer").Fixed(height: MascotHeight),
                         Ui.Text("Title", Theme.Title, "ad_placeholder_title"),
                         Ui.Text("Tip", Theme.Body.In(Theme.SoftInk), $"ad_placeholder_tip_{Chance.Range(1, 4)}").Wrapped(),
                         Ui.Node("Space").Fixed(height: Theme.SmallGap),

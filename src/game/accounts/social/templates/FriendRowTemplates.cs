@@ -24,6 +24,17 @@ public static class FriendRowTemplates
     private const float TextLeft = Padding + AvatarSize + 28;
     private const float TagSize = 44;
 
+    /// <summary>The name and, under it, the line of the score and badges, between these edges of the row.</summary>
+    private const float NameTop = 26;
+    private const float NameBottom = 80;
+    private const float LineTop = 90;
+    private const float LineBottom = 30;
+
+    /// <summary>The dot of a player who is online, on the lower right of the avatar.</summary>
+    private const float OnlineSize = 36;
+    private const float OnlineInset = 30;
+    private const float OnlineRise = 18;
+
     /// <param name="challenges">Whether the row offers a match.</param>
     public static Node Friend(bool challenges) => Build(new RowParts(challenges ? "friend_challenge" : null), parts =>
         new FriendListItem
@@ -135,12 +146,11 @@ public static class FriendRowTemplates
     {
         var textRight = (challenges ? ActionWidth + Theme.Gap : 0) + Padding + actionRoom;
         var main = Ui.CardButton("Card").Fill();
-        var profile = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
-        var name = Ui.Label("Name", Theme.Heading).Literally().Aligned(Align.Left).ShrinkToFit(Theme.MinTextSize)
-            .Fill(TextLeft, 26, textRight, 80);
-        var tags = Tags(out var friendTag, out var facebookTag).Fill(TextLeft, 90, textRight, 30);
-        var online = Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Theme.Card.Face).Size(36)
-            .At(Align.Left, Padding + AvatarSize - 30, -AvatarSize / 2 + 18).Inactive();
+        var profile = Avatar();
+        var name = Name(textRight);
+        var tags = Tags(out var friendTag, out var facebookTag).Fill(LineInsets(textRight));
+        var online = Ui.Panel("Online", Theme.Opponent.Face, Corners.Round).Bordered(Theme.Card.Face).Size(OnlineSize)
+            .At(Align.Left, Padding + AvatarSize - OnlineInset, -AvatarSize / 2 + OnlineRise).Inactive();
         var challenge = challenges ? GameButtonTemplate.Action("Challenge", Theme.Player, "friend_challenge") : null;
         challenge?.Node.SetActive(true);
         main.With(profile, name, tags, online);
@@ -149,6 +159,15 @@ public static class FriendRowTemplates
         parts = new FoundParts(main, profile, name, challenge, friendTag, facebookTag, online.Node);
         return Ui.Node("Player").Size(PopupFrame.ContentWidth, Height).Fixed(height: Height).With(main).Having(new Group());
     }
+
+    private static QZN_ProfileDisplay Avatar() =>
+        ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
+
+    private static Label Name(float textRight) =>
+        Ui.Label("Name", Theme.Heading).Literally().Aligned(Align.Left).ShrinkToFit(Theme.MinTextSize)
+            .Fill(TextLeft, NameTop, textRight, NameBottom);
+
+    private static Insets LineInsets(float textRight) => new(TextLeft, LineTop, textRight, LineBottom);
 
     private static Node Tags(out Node friendTag, out Node facebookTag)
     {
@@ -195,11 +214,10 @@ public static class FriendRowTemplates
             Face = Ui.Card("Face");
             if (captionKey is null)
                 Ui.Pressable(Face, Theme.Card).Add(new Button());
-            Profile = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2);
+            Profile = Avatar();
             var textRight = actionKey is null ? Padding : ActionWidth + Padding + Theme.Gap;
-            Name = Ui.Label("Name", Theme.Heading).Literally().Aligned(Align.Left).ShrinkToFit(Theme.MinTextSize)
-                .Fill(TextLeft, 26, textRight, 80);
-            var line = Ui.Node("Line").Fill(TextLeft, 90, textRight, 30).Row(Theme.Gap, align: Align.Left).With(
+            Name = FriendRowTemplates.Name(textRight);
+            var line = Ui.Node("Line").Fill(LineInsets(textRight)).Row(Theme.Gap, align: Align.Left).With(
                 Ui.Label("Score", Theme.BoldCaption).As(out var score),
                 Tags(out var friendTag, out var facebookTag));
             if (captionKey is not null)

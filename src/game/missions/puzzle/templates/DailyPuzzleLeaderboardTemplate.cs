@@ -17,6 +17,27 @@ public static class DailyPuzzleLeaderboardTemplate
     private const float AvatarSize = 84;
     private const float FlagWidth = 60;
 
+    private const float CountdownHeight = 72;
+    private const float ClockSize = 52;
+
+    /// <summary>What a retry costs, on a tag that stands over the top of its button's end.</summary>
+    private const float PriceWidth = 170;
+    private const float PriceHeight = 64;
+    private const float PriceRise = 40;
+
+    /// <summary>A row's columns: the place, the avatar, the name that takes the rest, the token and the time.</summary>
+    private const float PlaceWidth = 72;
+    private const float TokenSize = 56;
+    private const float TimeWidth = 190;
+
+    /// <summary>The mark of the player's own row, left of the token and the time.</summary>
+    private const float YouWidth = 120;
+    private const float YouHeight = 40;
+    private const float YouRight = 240;
+
+    private static readonly TextStyle countdownText = Theme.Amount.Sized(40);
+    private static readonly TextStyle priceText = Theme.Amount.Sized(36);
+
     [Resource("Popups/DailyPuzzleLeaderboardPopup")]
     public static DailyPuzzleLeaderboardPopup Create()
     {
@@ -25,10 +46,10 @@ public static class DailyPuzzleLeaderboardTemplate
         var (_, header) = frame.Heading();
         var subHeader = Ui.Label("Sub-header", Theme.Body.In(Theme.SoftInk)).Wrapped().FitHeight().Under(frame.Header);
 
-        Ui.Node("Countdown").Row(Theme.SmallGap).Fixed(height: 72).Under(frame.Content).With(
-            Ui.Icon("Clock", "timer", Theme.Player.Face, 52).As(out var clock),
+        Ui.Node("Countdown").Row(Theme.SmallGap).Fixed(height: CountdownHeight).Under(frame.Content).With(
+            Ui.Icon("Clock", "timer", Theme.Player.Face, ClockSize).As(out var clock),
             Ui.Label("Label", Theme.BoldCaption).As(out var label),
-            Ui.Label("Time", Theme.Amount.Sized(40)).Literally().As(out var time));
+            Ui.Label("Time", countdownText).Literally().As(out var time));
         var timer = frame.Content.Add(new DailyPuzzleTimer
         {
             labelText = label,
@@ -53,9 +74,9 @@ public static class DailyPuzzleLeaderboardTemplate
             .As(out var invite);
         Ui.Button("Try again", Theme.Player).Localized("daily_puzzle_try_again").GrowWidth().Under(buttons)
             .As(out var tryAgain);
-        var price = Ui.Label("Price", Theme.Amount.Sized(36)).Under(
-            Ui.Raised("Price tag", Theme.Card, Corners.Round).Floating().Size(170, 64).At(Align.TopRight, -Theme.SmallGap, 40)
-                .Under(tryAgain.Node).Node).Fill(Ui.Face);
+        var price = Ui.Label("Price", priceText).Under(
+            Ui.Raised("Price tag", Theme.Card, Corners.Round).Floating().Size(PriceWidth, PriceHeight)
+                .At(Align.TopRight, -Theme.SmallGap, PriceRise).Under(tryAgain.Node).Node).Fill(Ui.Face);
 
         return frame.Root.Add(new DailyPuzzleLeaderboardPopup
         {
@@ -158,12 +179,13 @@ public static class DailyPuzzleLeaderboardTemplate
         var row = Ui.Node("Entry").Fixed(PopupFrame.ContentWidth, RowHeight)
             .Row(Theme.Gap, new Insets(Theme.Gap, 0)).Inactive();
         Ui.Panel("You", Theme.Player.Wash, Theme.ButtonRadius).Floating().Fill().Under(row).Inactive().As(out var you);
-        Ui.Label("Place", Theme.Amount).Literally().Fixed(72).Under(row).As(out var place);
+        Ui.Label("Place", Theme.Amount).Literally().Fixed(PlaceWidth).Under(row).As(out var place);
         AvatarTemplate.Create(AvatarSize).Under(row).As(out var avatar);
         Ui.Label("Name", Theme.Body).Literally().Aligned(Align.Left).GrowWidth().Under(row).As(out var name);
-        Ui.Text("You mark", Theme.Tag.In(Theme.Player.Lip), "you").Under(you.Node).At(Align.Right, -240, 0).Size(120, 40);
-        Ui.Picture("Token").Fixed(56, 56).Inactive().Under(row).As(out var token);
-        Ui.Label("Time", Theme.Amount).Literally().Aligned(Align.Right).Fixed(190).Under(row).As(out var time);
+        Ui.Text("You mark", Theme.Tag.In(Theme.Player.Lip), "you").Under(you.Node).At(Align.Right, -YouRight, 0)
+            .Size(YouWidth, YouHeight);
+        Ui.Picture("Token").Fixed(TokenSize, TokenSize).Inactive().Under(row).As(out var token);
+        Ui.Label("Time", Theme.Amount).Literally().Aligned(Align.Right).Fixed(TimeWidth).Under(row).As(out var time);
         return row.Add(make(place, name, time, avatar, token, you.Node));
     }
 }

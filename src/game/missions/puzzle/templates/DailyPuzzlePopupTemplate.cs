@@ -13,6 +13,16 @@ public static class DailyPuzzlePopupTemplate
 
     private const float MascotSize = 280;
     private const float RulesIconSize = 200;
+    private const float BellSize = 200;
+    private const float BulletSize = 44;
+
+    /// <summary>The time that the rules give, with its clock.</summary>
+    private const float TimeHeight = 72;
+    private const float ClockSize = 56;
+
+    /// <summary>The coins that a win pays, with their amount.</summary>
+    private const float RewardHeight = 110;
+    private const float CoinSize = 96;
 
     private static readonly Clip rewardPop = new Clip(DailyPuzzlePopup.RewardClip, ClipWrap.Once)
         .Scale("", (0, 0.4f), (Theme.MoveSeconds, 1.15f, Easing.OutBack), (Theme.MoveSeconds + Theme.QuickSeconds, 1));
@@ -28,8 +38,8 @@ public static class DailyPuzzlePopupTemplate
             Ui.Label("Header", Theme.Title).Wrapped().FitHeight().As(out var header),
             Ui.Label("Sub-header", Theme.Body.In(Theme.SoftInk)).Wrapped().FitHeight().As(out var subHeader),
             Ui.Node("Rules").Column(Theme.SmallGap).As(out var list),
-            Ui.Node("Time").Row(Theme.SmallGap).Fixed(height: 72).With(
-                Ui.Icon("Clock", "timer", Theme.Player.Face, 56),
+            Ui.Node("Time").Row(Theme.SmallGap).Fixed(height: TimeHeight).With(
+                Ui.Icon("Clock", "timer", Theme.Player.Face, ClockSize),
                 Ui.Label("Seconds", Theme.Amount).Literally().As(out var seconds)),
             Buttons(Ui.Button("Play", Theme.Player).Localized("lets_play").GrowWidth().As(out var play)));
         var overlay = rules.Add(new RulesOverlay
@@ -53,14 +63,11 @@ public static class DailyPuzzlePopupTemplate
             Mascot("pimsa-cheer"),
             Title("daily_puzzle_won_title"),
             Text("daily_puzzle_won_text"),
-            Ui.Node("Reward").Row(Theme.SmallGap).Fixed(height: 110).With(
-                Ui.Picture("Coin", ProjectVariables.CoinArt).Fixed(96, 96).As(out var coin),
-                Ui.Label("Amount", Theme.Title).Literally().As(out var winReward))
-                .Add(new ClipPlayer(rewardPop)).As(out var reward),
+            Reward(out var coin, out var winReward).Add(new ClipPlayer(rewardPop)).As(out var reward),
             Buttons(Ui.Button("Continue", Theme.Player).Localized("continue").GrowWidth().As(out var winContinue)));
 
         var push = View("Push", frame).With(
-            Ui.Icon("Bell", "bell", Theme.Action.Face, 200),
+            Ui.Icon("Bell", "bell", Theme.Action.Face, BellSize),
             Title("daily_puzzle_push_title"),
             Text("daily_puzzle_push_text"),
             Buttons(
@@ -71,9 +78,7 @@ public static class DailyPuzzlePopupTemplate
             Ui.Picture("Trophy", "art/items/trophy").Fixed(MascotSize, MascotSize),
             Title("daily_puzzle_final_title"),
             Text("daily_puzzle_final_text"),
-            Ui.Node("Reward").Row(Theme.SmallGap).Fixed(height: 110).With(
-                Ui.Picture("Coin", ProjectVariables.CoinArt).Fixed(96, 96),
-                Ui.Label("Amount", Theme.Title).Literally().As(out var finalReward)),
+            Reward(out _, out var finalReward),
             Buttons(Ui.Button("Continue", Theme.Player).Localized("continue").GrowWidth().As(out var finalContinue)));
 
         return frame.Root.Add(new DailyPuzzlePopup
@@ -110,10 +115,15 @@ public static class DailyPuzzlePopupTemplate
 
     private static Label Text(string key) => Ui.Text("Text", Theme.Body.In(Theme.SoftInk), key).Wrapped().FitHeight();
 
+    private static Node Reward(out Image coin, out Label amount) =>
+        Ui.Node("Reward").Row(Theme.SmallGap).Fixed(height: RewardHeight).With(
+            Ui.Picture("Coin", ProjectVariables.CoinArt).Fixed(CoinSize, CoinSize).As(out coin),
+            Ui.Label("Amount", Theme.Title).Literally().As(out amount));
+
     private static Node Buttons(params Button[] buttons) =>
         Ui.Node("Buttons").Row(Theme.Gap).Fixed(PopupFrame.ContentWidth, Theme.ButtonHeight + Theme.LipDepth).With(buttons);
 
     private static Node RulePoint() => Ui.Node("Rule").Row(Theme.Gap, align: Align.Left).Inactive().With(
-        Ui.Icon("Bullet", "check", Theme.Opponent.Face, 44),
+        Ui.Icon("Bullet", "check", Theme.Opponent.Face, BulletSize),
         Ui.Label("Text", Theme.Body).Wrapped(Align.Left).GrowWidth());
 }

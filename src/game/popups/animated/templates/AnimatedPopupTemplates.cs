@@ -10,6 +10,10 @@ public static class AnimatedPopupTemplates
 {
     private const float Seconds = Theme.MoveSeconds * 1.5f;
 
+    /// <summary>The mascot of the welcome, with room around him to pop up and cheer.</summary>
+    private const float ArtHeight = 340;
+    private const float MascotSize = 320;
+
     [Resource("Popups/AnimatedContentPopup")]
     public static AnimatedContentPopup Popup()
     {
@@ -41,7 +45,8 @@ public static class AnimatedPopupTemplates
     public static AnimatedPopupContent Welcome()
     {
         var content = Ui.Node("Welcome").Fixed(PopupFrame.ContentWidth).Column(Theme.Gap).With(
-            Ui.Node("Art").Fixed(height: 340).With(Ui.Picture("Mascot", "art/mascot/pimsa-cheer").Size(320).At(Align.Center)),
+            Ui.Node("Art").Fixed(height: ArtHeight)
+                .With(Ui.Picture("Mascot", "art/mascot/pimsa-cheer").Size(MascotSize).At(Align.Center)),
             Ui.Text("Title", Theme.Title, "animated_welcome_title").Wrapped().FitHeight().As(out var title),
             Ui.Text("Text", Theme.Body.In(Theme.SoftInk), "animated_welcome_text").Wrapped().FitHeight().As(out var text));
         title.Node.Add(new Group());

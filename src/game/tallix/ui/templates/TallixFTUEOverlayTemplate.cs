@@ -13,6 +13,30 @@ public static class TallixFTUEOverlayTemplate
     private const float MascotSize = 360;
     private const float FadeSeconds = 0.2f;
 
+    /// <summary>The speech bubble stands beside the mascot, its tail turned towards him.</summary>
+    private const float BubbleWidth = 668;
+    private const float BubbleHeight = 288;
+    private const float BubbleGap = 4;
+    private const float TailSize = 56;
+    private const float TailRadius = 10;
+    private const float TailOverhang = 22;
+
+    /// <summary>The tap hint, over the bubble's lower edge at its corner: its caption, arrow and bar of the time left.</summary>
+    private const float TapHintWidth = 290;
+    private const float TapHintHeight = 58;
+    private const float TapHintRight = 40;
+    private const float TapHintBelow = 32;
+    private const float TapArrowSize = 34;
+    private const float TapArrowRight = 22;
+    private const float TimeLeftWidth = 226;
+    private const float TimeLeftHeight = 5;
+    private const float TimeLeftLeft = 20;
+    private const float TimeLeftBottom = 7;
+
+    private const float HandWidth = 150;
+    private const float HandHeight = 165;
+    private const float HandTop = 26;
+
     // The paths that the clips animate. The figure hops and squashes about its feet; the picture in it breathes.
     private const string Figure = "Figure";
     private const string Picture = "Figure/Picture";
@@ -20,6 +44,9 @@ public static class TallixFTUEOverlayTemplate
     private const string Words = "Bubble/Words";
 
     private static readonly TextStyle speech = Theme.Heading.Sized(44);
+    private static readonly Vector2 tailShift = new(6, -10);
+    private static readonly Insets wordsPadding = new(44, 28);
+    private static readonly Insets tapCaptionPadding = new(TimeLeftLeft, 0, 54, 2);
 
     /// <summary>Covers its parent. The mascot stands in the room below a top bar of that height.</summary>
     public static TallixFTUEOverlay Create(float topBarHeight)
@@ -53,11 +80,12 @@ public static class TallixFTUEOverlayTemplate
 
     private static FTUEPimsaAnimationController Pimsa(out Node tapHint)
     {
-        var bubble = Ui.Panel(Bubble, Theme.Card.Face, Theme.LargeRadius).Shadowed().Size(668, 288).At(Align.Left, MascotSize + 4)
+        var bubble = Ui.Panel(Bubble, Theme.Card.Face, Theme.LargeRadius).Shadowed().Size(BubbleWidth, BubbleHeight)
+            .At(Align.Left, MascotSize + BubbleGap)
             .With(
-                Ui.Panel("Tail", Theme.Card.Face, 10).Size(56).At(Align.Left, -22).Pivoted(Align.Center).Rotated(45)
-                    .Set(tail => tail.Node.AnchoredPosition = new(6, -10)),
-                Ui.Label("Words", speech).Wrapped(Align.Left).Fill(new Insets(44, 28)).As(out var words),
+                Ui.Panel("Tail", Theme.Card.Face, TailRadius).Size(TailSize).At(Align.Left, -TailOverhang).Pivoted(Align.Center)
+                    .Rotated(45).Set(tail => tail.Node.AnchoredPosition = tailShift),
+                Ui.Label("Words", speech).Wrapped(Align.Left).Fill(wordsPadding).As(out var words),
                 TapHint().Inactive().As(out tapHint));
         var figure = Ui.Node(Figure).Size(MascotSize).At(Align.BottomLeft).Pivoted(Align.Bottom)
             .Set(node => node.AnchoredPosition = new(MascotSize / 2, 0))
@@ -69,12 +97,12 @@ public static class TallixFTUEOverlayTemplate
 
     // A bubble that goes on by itself drains the bar under the words until it does.
     private static Node TapHint() => Ui.Panel("TapHint", Theme.Action.Face, Corners.Round)
-        .Size(290, 58).At(Align.BottomRight, -40, -32)
+        .Size(TapHintWidth, TapHintHeight).At(Align.BottomRight, -TapHintRight, -TapHintBelow)
         .With(
-            Ui.Text("Text", Theme.Caption.In(Theme.Action.Text), "ftue_pimsa_tap_on").Fill(20, 0, 54, 2),
-            Ui.Icon("Arrow", "forward", Theme.Action.Text, 34).At(Align.Right, -22),
-            Ui.Panel("Time Left", Theme.Action.Text, Corners.Round).Size(226, 5).At(Align.BottomLeft, 20, 7)
-                .Pivoted(Align.Left).Inactive())
+            Ui.Text("Text", Theme.Caption.In(Theme.Action.Text), "ftue_pimsa_tap_on").Fill(tapCaptionPadding),
+            Ui.Icon("Arrow", "forward", Theme.Action.Text, TapArrowSize).At(Align.Right, -TapArrowRight),
+            Ui.Panel("Time Left", Theme.Action.Text, Corners.Round).Size(TimeLeftWidth, TimeLeftHeight)
+                .At(Align.BottomLeft, TimeLeftLeft, TimeLeftBottom).Pivoted(Align.Left).Inactive())
         .Playing(new Clip("Nudge", ClipWrap.Loop).X("Arrow", (0, -24), (0.4f, -14), (0.8f, -24)))
         .Node;
 
@@ -111,7 +139,7 @@ public static class TallixFTUEOverlayTemplate
 
     // The fingertip stops short of the spot, so that the letter or number there can still be read.
     private static TallixFTUEHand Hand() => Ui.Node("Hand").Size(0).Having(new Group { Alpha = 0 })
-        .With(Ui.Picture("Picture", "art/mascot/hand").Size(150, 165).At(Align.Top, 0, -26))
+        .With(Ui.Picture("Picture", "art/mascot/hand").Size(HandWidth, HandHeight).At(Align.Top, 0, -HandTop))
         .Add(new TallixFTUEHand
         {
             fadeDuration = Theme.QuickSeconds,

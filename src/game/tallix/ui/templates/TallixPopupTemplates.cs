@@ -15,6 +15,18 @@ public static class TallixPopupTemplates
 {
     private const float IconCell = 144;
 
+    /// <summary>The selector's outline is wider than a cell by its stroke.</summary>
+    private const float SelectorStroke = 8;
+
+    /// <summary>The chest stands in a halo as high as its stage.</summary>
+    private const float StageHeight = 560;
+    private const float ChestSize = 360;
+    private const float HaloSize = StageHeight;
+
+    private const float ShortagePictureHeight = 280;
+
+    private static readonly Insets iconPadding = new(16, 12, 16, 20);
+
     /// <param name="challenges">Whether players found by a search can be challenged.</param>
     public static TallixPopups Collection(bool challenges = false)
     {
@@ -52,7 +64,7 @@ public static class TallixPopupTemplates
     {
         var frame = new PopupFrame(nameof(GachaChestPopup));
         frame.Heading().Title.Localized("chest_title");
-        Ui.Node("Stage").Fixed(height: 560).Under(frame.Content)
+        Ui.Node("Stage").Fixed(height: StageHeight).Under(frame.Content)
             .With(Ui.Node("Effect").As(out var effect), Ui.Node("Chest").As(out var chest));
         return frame.Root.Add(new GachaChestPopup
         {
@@ -63,21 +75,21 @@ public static class TallixPopupTemplates
             animationCanvasGroup = frame.Slide,
             chestInstanceParent = chest,
             effectInstanceParent = effect,
-            chestTemplates = [() => Ui.Picture("Chest", "art/items/chest").Size(360),
-                () => Ui.Picture("Gift", "art/items/gift").Size(360)],
+            chestTemplates = [() => Ui.Picture("Chest", "art/items/chest").Size(ChestSize),
+                () => Ui.Picture("Gift", "art/items/gift").Size(ChestSize)],
             effectTemplates = [() => Halo("art/effects/rays"), () => Halo("art/effects/glow")],
         });
     }
 
     private static Image Halo(string picture) =>
-        Ui.Picture("Halo", picture).Size(560).Colored(Theme.TakeOver.Face).With(Ui.Sparks("Sparks"));
+        Ui.Picture("Halo", picture).Size(HaloSize).Colored(Theme.TakeOver.Face).With(Ui.Sparks("Sparks"));
 
     private static PopupContentInfo Shortage(string picture, params PopupLineContent[] lines)
     {
         // A popup's frame is chosen by its visual data.
         var frame = new JObject { ["popup"] = new JObject { ["popupType"] = nameof(PopupType.OTHER) } };
         return new(
-            PopupType.OTHER, [Picture(picture, 280)], [.. lines, Button("ok", ButtonType.White)], [],
+            PopupType.OTHER, [Picture(picture, ShortagePictureHeight)], [.. lines, Button("ok", ButtonType.White)], [],
             visualData: new(frame, null));
     }
 
@@ -95,10 +107,10 @@ public static class TallixPopupTemplates
 
     private static IconPickerContent IconPicker() =>
         Ui.Node("Icons").Grid(5, new(IconCell), Theme.SmallGap).As(out var grid)
-            .With(Ui.Outline("Selector", Theme.Action.Face, Theme.ButtonRadius, 8).Floating().Size(IconCell + 8)
-                .As(out var selector))
+            .With(Ui.Outline("Selector", Theme.Action.Face, Theme.ButtonRadius, SelectorStroke).Floating()
+                .Size(IconCell + SelectorStroke).As(out var selector))
             .Add(new IconPickerContent { iconTemplate = Icon, layout = grid, selector = selector.Node });
 
     private static Button Icon() => Ui.Pressable(Ui.Raised("Icon", Theme.Quiet), Theme.Quiet).Add(new Button())
-        .With(Ui.Picture("Picture", "art/avatars/default").Fill(16, 12, 16, 20));
+        .With(Ui.Picture("Picture", "art/avatars/default").Fill(iconPadding));
 }
