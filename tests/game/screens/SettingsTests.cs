@@ -2,6 +2,7 @@ using Bexil.Controller;
 using Bexil.UI;
 using Bexil.Utilities;
 using Murlo.Tracking.AdjustSDK.Implementation;
+using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.App;
 using Tallix.Backend;
@@ -106,11 +107,11 @@ public class SettingsTests
             }
         });
 
-    // Of the crossword's languages, French has boards of every kind, Italian no hard ones, German no quick ones yet.
+    // Of the crossword's languages, French has boards of every kind, Italian no hard ones.
     [Theory]
     [InlineData("tallix", "fr", "Tallix se joue avec des mots anglais.")]
     [InlineData("vonda", "en", "Vonda is played with English words.")]
-    [InlineData("vonda", "de", "Vonda wird mit deutschen Wörtern gespielt, wo es sie schon gibt")]
+    [InlineData("vonda", "de", "Vonda wird mit deutschen Wörtern gespielt.")]
     [InlineData("vonda", "da", "Vonda spilles med danske ord.")]
     [InlineData("vonda", "no", "Vonda spilles med norske ord.")]
     [InlineData("vonda", "fr", "Vonda se joue avec des mots français.")]
@@ -126,6 +127,23 @@ public class SettingsTests
             var note = screen.Node.GetAllInChildren<Label>().Single(label => label.Node.Name == "Note");
             Localization.Language = language;
             Assert.StartsWith(start, note.Text);
+        });
+
+    // A language that deals its own boards of some kinds only, and English ones of the others, says so.
+    [Fact]
+    public void The_note_tells_a_language_whose_quick_boards_are_still_english_that_only_some_are_its_own() =>
+        Sandbox.Run(new SandboxOptions { Game = "vonda" }, app =>
+        {
+            var index = JObject.Parse(Resources.ReadText("boards/index")!);
+            index["languages"]!["de"]!["quick"] = index["languages"]!["en"]!["quick"]!.DeepClone();
+            var file = Path.Combine(Host.DataFolder, "index.json");
+            File.WriteAllText(file, index.ToString());
+            Resources.AddFile("boards/index", file);
+            app.RunHooks(typeof(SplashScene));
+            var screen = TestScene.Show<LanguageSettingsScreen>(app, ScreenNames.LanguageSettings);
+            var note = screen.Node.GetAllInChildren<Label>().Single(label => label.Node.Name == "Note");
+            Localization.Language = "de";
+            Assert.StartsWith("Vonda wird mit deutschen Wörtern gespielt, wo es sie schon gibt", note.Text);
         });
 
     [Fact]
