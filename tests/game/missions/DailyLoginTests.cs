@@ -29,6 +29,8 @@ public class DailyLoginTests
                 [10, 15, 20, 25, 30, 40, 50, 100], boxes.SelectMany(box => box.popupRewards).Select(reward => reward.value));
             Assert.Equal([false, false, false, false, false, false, true], boxes.Select(box => box.shineAnimation.ActiveSelf));
             Assert.False(popup.AllowDismiss);
+            Assert.Equal(
+                ["PopUp_Displayed:DailyLoginRewards:daily_login_wrapper"], TestReports.DesignEvents("PopUp_Displayed:Daily"));
             app.SavePicture("daily-login-540");
             var coins = Coins;
 

@@ -49,21 +49,43 @@ public sealed class LaunchTests : IDisposable
         });
     }
 
-    [Fact]
-    public void A_first_launch_logs_only_the_errors_of_signing_up_and_a_second_none()
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_new_players_first_launch_logs_no_error_or_warning_but_those_of_signing_up_and_a_second_not_those(string game)
     {
-        // Each mission that has no list item of its own says so as it arrives, and the picture fetcher traces its fetches of
-        // those that have.
-        string[] missions = ["No custom mission list item data found", "TextureFetcher::FetchTask"];
-        string[] signingUp = ["AccountNotFound", "All login attempts failed", "AfterSignup", "we expect consent to be set"];
-        backend.Launch(app => Assert.All(Errors(app), error => Assert.Contains([.. signingUp, .. missions], error.Contains)));
-        backend.Launch(app => Assert.All(Errors(app), error => Assert.Contains(missions, error.Contains)));
-
-        static List<string> Errors(HeadlessApp app)
+        using var server = new TestBackend(game: game, missions: true, wheel: true, tutorials: true);
+        server.Launch(app =>
         {
             app.Advance(5);
-            return [.. app.Log.Where(line => line.Severity == LogSeverity.Error).Select(line => line.Text)];
-        }
+            Assert.Empty(CleanLog.Unexpected(app, CleanLog.SigningUp, CleanLog.Lobby, CleanLog.Play));
+        });
+        server.Launch(app =>
+        {
+            app.Advance(5);
+            Assert.Empty(CleanLog.Unexpected(app, CleanLog.Lobby, CleanLog.Play));
+        });
+    }
+
+    [Theory]
+    [InlineData("tallix")]
+    [InlineData("vonda")]
+    public void A_returning_players_launch_to_the_lobby_logs_no_error_or_warning_but_the_lobby_s(string game)
+    {
+        // The player signed up without the app's start, so this one is his first: it looks for the accounts of earlier
+        // installations, whose devices the backend does not tell, and it finds his consent not yet given.
+        string[] firstStart = ["Failed to get invite user", "we expect consent to be set"];
+        using var server = new TestBackend(game: game, missions: true, wheel: true);
+        Action<HeadlessApp> test = app =>
+        {
+            app.Advance(10);
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+            Assert.Empty(CleanLog.Unexpected(app, CleanLog.Lobby, firstStart));
+        };
+        if (game == "vonda")
+            server.LaunchVonda(test);
+        else
+            server.LaunchReturning(test);
     }
 
     [Fact]

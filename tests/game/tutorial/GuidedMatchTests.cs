@@ -212,6 +212,7 @@ public sealed class GuidedMatchTests : IDisposable
         Assert.Contains($"2: {Localization.Get("ftue_can_use_each_pu_once_per_turn")}", seen);
         Assert.Contains($"3: {Localization.Get("welcome_to_tutorial_learn_together")}", seen);
         Assert.Equal(2, endScreens);
+        Assert.Empty(CleanLog.Unexpected(app, CleanLog.SigningUp, CleanLog.Lobby, CleanLog.Play));
     }, culture: culture);
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed partial class PopupManager
         {
             var popup = (VondaPopup)ready;
             shown = popup;
-            Analytics.ShowedPopUp("DailyLoginRewards", mission.ToString());
+            Analytics.ShowedPopUp("DailyLoginRewards", mission.TypeString);
             popup.AllowDismiss = false;
             popup.Node.GetInChildren<DailyLoginRewardContent>()?.Setup(mission);
         });
