@@ -130,6 +130,9 @@ public sealed class ChatTests : IDisposable
     {
         var rival = RemotePlayer.SignUp(backend, "rival");
         var chat = StartChat(app, rival.Id);
+
+        // It does not wait for a poll, however far off.
+        chat.PollInterval = 600;
         chat.ReadMessages();
         app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
         backend.Stop();
@@ -137,10 +140,30 @@ public sealed class ChatTests : IDisposable
         chat.SendMessage("while away");
         app.Advance(40);
         backend.Restart();
-
-        // At the backend's pace of resends, not at the next poll.
         app.Until(() => Sent(rival, chat).Count == 1, seconds: PlayFabManager.LongestRetryPause + 1);
         Assert.Equal(["while away"], Sent(rival, chat));
+    });
+
+    [Fact]
+    public void A_later_write_is_not_overtaken_by_an_earlier_one() => backend.LaunchVonda(app =>
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        var chat = StartChat(app, rival.Id);
+        chat.PollInterval = 600;
+        chat.ReadMessages();
+        app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
+        backend.Stop();
+
+        // The first write pauses long between its tries by now, the second has just begun.
+        chat.SendMessage("one");
+        app.Advance(10);
+        chat.SendMessage("two");
+        app.Step();
+        backend.Restart();
+
+        app.Until(() => Sent(rival, chat).Count == 2, seconds: PlayFabManager.LongestRetryPause + 1);
+        app.Advance(PlayFabManager.LongestRetryPause + 1);
+        Assert.Equal(["one", "two"], Sent(rival, chat));
     });
 
     [Fact]
