@@ -75,6 +75,11 @@ internal sealed class MeetingRun : IRun
                 () => (sees = Agreed(sides)) is not null && FindLoss(sides, sees) is null,
                 "both windows showing the same", sides, timeUp, () => FindLoss(sides, Agreed(sides)));
             tally.Add($"rounds agreed on {sees!.Split(" ; ").Length} matches");
+            foreach (var (_, _, sentAt, killedAt) in sides.SelectMany(side => side.Said))
+            {
+                if (killedAt - sentAt is >= Grace and var before)
+                    tally.Add(before < 45 ? "messages found that were sent under 45 s before a kill" : "messages found from before a kill");
+            }
             table.LetGo();
             foreach (var side in sides)
                 await side.Ended();
