@@ -47,13 +47,13 @@ public static partial class PFChatManager
         /// <summary>The write at the backend.</summary>
         private Operation? writing;
 
-        /// <summary>A write asked for while one was at the backend, and made, with all that is held then, once it has ended.</summary>
+        /// <summary>A write asked for while one was at the backend, made with all that is held once that one has ended.</summary>
         private Operation? nextWrite;
 
         /// <summary>The ids of the local player's messages that no write has brought to the backend yet.</summary>
         private readonly HashSet<string> unsent = [];
 
-        /// <summary>The try after a failure that leaves messages unsent, and the number of those tries since the last success.</summary>
+        /// <summary>The next try after a failure that leaves messages unsent, and the tries since the last success.</summary>
         private Routine? resend;
         private int resends;
 
