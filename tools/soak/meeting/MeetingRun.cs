@@ -78,7 +78,7 @@ internal sealed class MeetingRun : IRun
             foreach (var (_, _, sentAt, killedAt) in sides.SelectMany(side => side.Said))
             {
                 if (killedAt - sentAt is >= Grace and var before)
-                    tally.Add(before < 45 ? "messages found, sent under 45 s before a kill" : "messages found from before a kill");
+                    tally.Add(before < 45 ? "messages found, sent under 45 s before kills" : "messages found from before a kill");
             }
             table.LetGo();
             foreach (var side in sides)
