@@ -264,8 +264,12 @@ public static partial class PFChatManager
                     write.Complete();
                     if (nextWrite is { } next)
                     {
+                        // After a logout the chat is dropped, and its write would go out in the name of whoever is signed in.
                         nextWrite = null;
-                        Write().ContinueWithOnComplete(next.Complete);
+                        if (IsRegistered)
+                            Write().ContinueWithOnComplete(next.Complete);
+                        else
+                            next.Complete();
                     }
                     else if (writeFailed)
                     {
@@ -290,8 +294,7 @@ public static partial class PFChatManager
             resend = CoroutineRunner.ExecuteDelayed(PlayFabManager.NextRetryPause(resends++), CoroutineRunner.TimeType.RealTime,
                 () =>
                 {
-                    // A logout drops the chat, and another player may be signed in by now.
-                    if (chats.GetValueOrDefault(chatId) != this)
+                    if (!IsRegistered)
                         return;
                     if (hasMerged)
                         UpdateRemote();
@@ -299,6 +302,9 @@ public static partial class PFChatManager
                         PollRemote();
                 });
         }
+
+        /// <summary>Whether the chat is still registered: a logout drops it, and another may have signed in since.</summary>
+        private bool IsRegistered => chats.GetValueOrDefault(chatId) == this;
 
         public bool AllParticipantsBlocked()
         {
