@@ -182,6 +182,7 @@ public sealed class ChatTests : IDisposable
             // Killed as the message leaves: the backend takes it, and the window's disk still holds it as unsent.
             chat.SendMessage("taken");
             KilledNow("phone", "killed");
+            Assert.Contains("taken", Unsent("killed"));
             app.Until(() => StoredTexts(group, me)?.Count == 1);
         });
 
@@ -198,6 +199,7 @@ public sealed class ChatTests : IDisposable
                 PFChatManager.GetChat(group)!.SendMessage("while away");
                 app.Advance(2);
                 KilledNow("killed", "killed again");
+                Assert.Contains("while away", Unsent("killed again"));
             },
             "killed");
         backend.Restart();
@@ -264,6 +266,11 @@ public sealed class ChatTests : IDisposable
             File.Copy(file, target, overwrite: true);
         }
     }
+
+    /// <summary>What a device's files hold as unsent chat messages.</summary>
+    private string Unsent(string device) => string.Concat(
+        Directory.EnumerateFiles(backend.FolderOf(device), $"{ChatUserData.DataPath}*", SearchOption.AllDirectories)
+            .Select(File.ReadAllText));
 
     /// <summary>The texts of a player's messages as the backend's database holds them; null before his first write.</summary>
     private List<string>? StoredTexts(string group, string sender)
