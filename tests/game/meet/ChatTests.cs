@@ -129,13 +129,7 @@ public sealed class ChatTests : IDisposable
     public void A_message_written_while_the_backend_is_away_reaches_it_once_it_is_back() => backend.LaunchVonda(app =>
     {
         var rival = RemotePlayer.SignUp(backend, "rival");
-        var chat = StartChat(app, rival.Id);
-
-        // It does not wait for a poll, however far off.
-        chat.PollInterval = 600;
-        chat.ReadMessages();
-        app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
-        backend.Stop();
+        var chat = QuietChatWithTheBackendAway(app, rival);
 
         chat.SendMessage("while away");
         app.Advance(40);
@@ -148,11 +142,7 @@ public sealed class ChatTests : IDisposable
     public void A_later_write_is_not_overtaken_by_an_earlier_one() => backend.LaunchVonda(app =>
     {
         var rival = RemotePlayer.SignUp(backend, "rival");
-        var chat = StartChat(app, rival.Id);
-        chat.PollInterval = 600;
-        chat.ReadMessages();
-        app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
-        backend.Stop();
+        var chat = QuietChatWithTheBackendAway(app, rival);
 
         // The first write pauses long between its tries by now, the second has just begun.
         chat.SendMessage("one");
@@ -237,6 +227,19 @@ public sealed class ChatTests : IDisposable
     {
         app.Until(() => PFChatManager.Initialization.IsCompleted);
         return PFChatManager.StartChatWithOpponent(other)!;
+    }
+
+    /// <summary>A chat that has been written and that polls only every ten minutes, and then the backend goes away.</summary>
+    private Chat QuietChatWithTheBackendAway(HeadlessApp app, RemotePlayer rival)
+    {
+        var chat = StartChat(app, rival.Id);
+
+        // What it sends does not wait for a poll, however far off.
+        chat.PollInterval = 600;
+        chat.ReadMessages();
+        app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
+        backend.Stop();
+        return chat;
     }
 
     private static JObject Mark(string reader, string message) =>
