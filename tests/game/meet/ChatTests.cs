@@ -1,5 +1,6 @@
 using Bexil.Controller;
 using Bexil.Model;
+using Bexil.Utilities;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
@@ -39,7 +40,9 @@ public sealed class ChatTests : IDisposable
             var chat = StartChat(app, rival.Id);
             group = chat.ChatId;
             chat.SendMessage("first");
-            app.Until(() => rival.ReadChat(group).ContainsKey(PFAccountManager.PlayFabId!));
+
+            // Its answer too: a message still unsent would start the chat, and make its first read, at the next start.
+            app.Until(() => ChatUserData.Of(group).Count == 0);
         });
         var me = ((JProperty)rival.ReadChat(group).First!).Name;
         var first = (string)JArray.Parse((string)rival.ReadChat(group)[me]!["Value"]!)[0]!["messageId"]!;
@@ -126,24 +129,117 @@ public sealed class ChatTests : IDisposable
     public void A_message_written_while_the_backend_is_away_reaches_it_once_it_is_back() => backend.LaunchVonda(app =>
     {
         var rival = RemotePlayer.SignUp(backend, "rival");
-        var chat = StartChat(app, rival.Id);
-        chat.ReadMessages();
-        app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
-        backend.Stop();
+        var chat = QuietChatWithTheBackendAway(app, rival);
 
         chat.SendMessage("while away");
         app.Advance(40);
         backend.Restart();
-        app.Advance(PFChatManager.Chat.DefaultPollInterval + 1);
-
-        app.Until(() => Sent(rival, chat).Count == 1);
+        app.Until(() => Sent(rival, chat).Count == 1, seconds: PlayFabManager.LongestRetryPause + 1);
         Assert.Equal(["while away"], Sent(rival, chat));
     });
+
+    [Fact]
+    public void A_later_write_is_not_overtaken_by_an_earlier_one() => backend.LaunchVonda(app =>
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        var chat = QuietChatWithTheBackendAway(app, rival);
+
+        // The first write pauses long between its tries by now, the second has just begun.
+        chat.SendMessage("one");
+        app.Advance(10);
+        chat.SendMessage("two");
+        app.Step();
+        backend.Restart();
+
+        app.Until(() => Sent(rival, chat).Count == 2, seconds: PlayFabManager.LongestRetryPause + 1);
+        app.Advance(PlayFabManager.LongestRetryPause + 1);
+        Assert.Equal(["one", "two"], Sent(rival, chat));
+    });
+
+    [Fact]
+    public void Messages_of_a_killed_window_leave_at_its_next_start_and_show_once_on_both_sides()
+    {
+        var partner = "";
+        backend.LaunchVonda(_ => partner = PFAccountManager.PlayFabId!, device: "partner");
+        var (me, group) = ("", "");
+        backend.LaunchVonda(app =>
+        {
+            var chat = StartChat(app, partner);
+            (me, group) = (PFAccountManager.PlayFabId!, chat.ChatId);
+            chat.ReadMessages();
+            app.Until(() => StoredTexts(group, me) is not null);
+
+            // Killed as the message leaves: the backend takes it, and the window's disk still holds it as unsent.
+            chat.SendMessage("taken");
+            KilledNow("phone", "killed");
+            Assert.Contains("taken", Unsent("killed"));
+            app.Until(() => StoredTexts(group, me)?.Count == 1);
+        });
+
+        backend.Launch(
+            app =>
+            {
+                app.Until(() => PFChatManager.Initialization.IsCompleted);
+                app.Until(() => PFChatManager.GetChat(group) is { MessageCount: 1 });
+                app.Until(() => ChatUserData.Of(group).Count == 0);
+                Assert.Equal(["taken"], StoredTexts(group, me));
+
+                // Killed with a message typed while the backend is away.
+                backend.Stop();
+                PFChatManager.GetChat(group)!.SendMessage("while away");
+                app.Advance(2);
+                KilledNow("killed", "killed again");
+                Assert.Contains("while away", Unsent("killed again"));
+            },
+            "killed");
+        backend.Restart();
+
+        backend.Launch(
+            app =>
+            {
+                app.Until(() => PFChatManager.Initialization.IsCompleted);
+                app.Until(() => PFChatManager.GetChat(group) is not null);
+                var chat = PFChatManager.GetChat(group)!;
+                Assert.Equal(["taken", "while away"], chat.Messages.Select(message => message.Message));
+
+                // Its chat starts for it, though neither a match nor a friendship holds it; it leaves with the first read.
+                app.Until(() => StoredTexts(group, me)?.Count == 2, seconds: 5);
+                Assert.Equal(["taken", "while away"], StoredTexts(group, me));
+                var poll = chat.PollRemote();
+                app.Until(() => poll?.IsEnded != false);
+                Assert.Equal(["taken", "while away"], chat.Messages.Select(message => message.Message));
+                Assert.Empty(ChatUserData.Of(group));
+            },
+            "killed again");
+
+        backend.Launch(
+            app =>
+            {
+                var chat = StartChat(app, me);
+                app.Until(() => chat.MessageCount >= 2);
+                app.Advance(1);
+                Assert.Equal(["taken", "while away"], chat.Messages.Select(message => message.Message));
+            },
+            "partner");
+    }
 
     private static Chat StartChat(HeadlessApp app, string other)
     {
         app.Until(() => PFChatManager.Initialization.IsCompleted);
         return PFChatManager.StartChatWithOpponent(other)!;
+    }
+
+    /// <summary>A chat that has been written and that polls only every ten minutes, and then the backend goes away.</summary>
+    private Chat QuietChatWithTheBackendAway(HeadlessApp app, RemotePlayer rival)
+    {
+        var chat = StartChat(app, rival.Id);
+
+        // What it sends does not wait for a poll, however far off.
+        chat.PollInterval = 600;
+        chat.ReadMessages();
+        app.Until(() => rival.ReadChat(chat.ChatId).ContainsKey(PFAccountManager.PlayFabId!));
+        backend.Stop();
+        return chat;
     }
 
     private static JObject Mark(string reader, string message) =>
@@ -161,16 +257,52 @@ public sealed class ChatTests : IDisposable
     private static List<JToken> Marks(JObject data, string reader) =>
         data[reader + "_metadata"]?["Value"] is { } value ? [.. JArray.Parse((string)value!)] : [];
 
-    /// <summary>Replaces a key of a group in the backend's database, past the checks of its calls.</summary>
-    private void Store(string group, string key, JArray value)
+    /// <summary>What a kill at this moment leaves of a device: its files as they are, the queued writes done.</summary>
+    private void KilledNow(string device, string copy)
+    {
+        Storage.Flush();
+        var (from, to) = (backend.FolderOf(device), backend.FolderOf(copy));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    /// <summary>What a device's files hold as unsent chat messages.</summary>
+    private string Unsent(string device) => string.Concat(
+        Directory.EnumerateFiles(backend.FolderOf(device), $"{ChatUserData.DataPath}*", SearchOption.AllDirectories)
+            .Select(File.ReadAllText));
+
+    /// <summary>The texts of a player's messages as the backend's database holds them; null before his first write.</summary>
+    private List<string>? StoredTexts(string group, string sender)
+    {
+        using var connection = Database();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM shared_groups WHERE id = $group AND key = $key";
+        command.Parameters.AddWithValue("$group", group);
+        command.Parameters.AddWithValue("$key", sender);
+        return command.ExecuteScalar() is string value ? [.. JArray.Parse(value).Select(message => (string)message["message"]!)]
+            : null;
+    }
+
+    private SqliteConnection Database()
     {
         var source = new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(backend.FolderOf("server"), "backend.db"),
             Pooling = false,
         };
-        using var connection = new SqliteConnection(source.ToString());
+        var connection = new SqliteConnection(source.ToString());
         connection.Open();
+        return connection;
+    }
+
+    /// <summary>Replaces a key of a group in the backend's database, past the checks of its calls.</summary>
+    private void Store(string group, string key, JArray value)
+    {
+        using var connection = Database();
         using var command = connection.CreateCommand();
         command.CommandText = "UPDATE shared_groups SET value = $value WHERE id = $group AND key = $key";
         command.Parameters.AddWithValue("$value", value.ToString(Newtonsoft.Json.Formatting.None));

@@ -6,8 +6,8 @@ namespace Tallix.Soak;
 /// <summary>
 /// Two windows on one standalone backend find each other by matchmaking, play and chat, while the backend is stopped and
 /// started again and one window or the other is killed and started again, at moments chosen by the seed. At the end both must
-/// show the same matches, boards, scores and chats, every message that had its chance to leave once on each side, and books
-/// that agree with the backend's.
+/// show the same matches, boards, scores and chats, every message once on each side, but for one whose sender was killed as
+/// he sent it, and books that agree with the backend's.
 /// </summary>
 internal sealed class MeetingRun : IRun
 {
@@ -15,10 +15,10 @@ internal sealed class MeetingRun : IRun
     private const int Ordeals = 4;
 
     /// <summary>
-    /// Seconds for which the sender of a message must live with the backend up for the message to count as sent. A write that
-    /// fails is sent again after the chat's next poll, which comes every 20 seconds.
+    /// Seconds for which the sender of a message must live for the message to count as sent, backend up or not: its record is
+    /// on its way to the disk as it is sent, and leaves from there at the next start if it has not left before.
     /// </summary>
-    private const double Grace = 45;
+    private const double Grace = 1;
 
     /// <summary>Seconds in which a step of the round, such as the windows coming to agree, must come about.</summary>
     private const double Patience = 240;
@@ -35,7 +35,6 @@ internal sealed class MeetingRun : IRun
         var shift = Session.Epoch - DateTimeOffset.UtcNow;
         using var backend = new FailingBackend(Path.Combine(round.Folder, "backend"), round.Game, shift);
         var table = Table.Lay(round.Folder, backend.Url, shift);
-        var outages = new List<(double Down, double Up)>();
         var clock = Stopwatch.StartNew();
         Side[] sides = [new(this, round, "a", tally, clock, timeUp), new(this, round, "b", tally, clock, timeUp)];
         try
@@ -52,10 +51,8 @@ internal sealed class MeetingRun : IRun
                     var length = random.Next(3, 25);
                     tally.Add($"stops the backend for {length / 10 * 10}-{(length / 10 * 10) + 9} s");
                     backend.Stop();
-                    var down = clock.Elapsed.TotalSeconds;
                     await Task.Delay(TimeSpan.FromSeconds(length), timeUp);
                     backend.Start();
-                    outages.Add((down, clock.Elapsed.TotalSeconds));
                 }
                 else
                 {
@@ -75,9 +72,14 @@ internal sealed class MeetingRun : IRun
             table.End();
             string? sees = null;
             await Until(
-                () => (sees = Agreed(sides)) is not null && FindLoss(sides, sees, outages) is null,
-                "both windows showing the same", sides, timeUp, () => FindLoss(sides, Agreed(sides), outages));
+                () => (sees = Agreed(sides)) is not null && FindLoss(sides, sees) is null,
+                "both windows showing the same", sides, timeUp, () => FindLoss(sides, Agreed(sides)));
             tally.Add($"rounds agreed on {sees!.Split(" ; ").Length} matches");
+            foreach (var (_, _, sentAt, killedAt) in sides.SelectMany(side => side.Said))
+            {
+                if (killedAt - sentAt is >= Grace and var before)
+                    tally.Add(before < 45 ? "messages found, sent under 45 s before kills" : "messages found from before a kill");
+            }
             table.LetGo();
             foreach (var side in sides)
                 await side.Ended();
@@ -97,7 +99,7 @@ internal sealed class MeetingRun : IRun
         sides[0].Sees is { Length: > 0 } sees && sees == sides[1].Sees ? sees : null;
 
     /// <summary>A message that shows twice, or not at all though its sender had the time to send it.</summary>
-    private static string? FindLoss(Side[] sides, string? sees, List<(double Down, double Up)> outages)
+    private static string? FindLoss(Side[] sides, string? sees)
     {
         if (sees is null)
             return $"The windows differ.\n  a: {sides[0].Sees}\n  b: {sides[1].Sees}";
@@ -115,7 +117,7 @@ internal sealed class MeetingRun : IRun
         {
             foreach (var (chat, text, sentAt, killedAt) in side.Said)
             {
-                if (killedAt is { } killed && killed < Settled(sentAt, outages))
+                if (killedAt is { } killed && killed < sentAt + Grace)
                     continue;
                 if (!shown.TryGetValue(chat, out var texts) || !texts.Contains(text))
                     return $"\"{text}\", sent at {sentAt:0} s, is lost from {chat}.";
@@ -123,19 +125,6 @@ internal sealed class MeetingRun : IRun
         }
 
         return null;
-    }
-
-    /// <summary>When a message sent at that moment has had the backend up for the time that it takes to leave.</summary>
-    private static double Settled(double sentAt, List<(double Down, double Up)> outages)
-    {
-        var settled = sentAt + Grace;
-        foreach (var (down, up) in outages)
-        {
-            if (down < settled && up > settled - Grace)
-                settled = up + Grace;
-        }
-
-        return settled;
     }
 
     /// <exception cref="SoakFailure">It did not come about in time, or a window failed meanwhile.</exception>

@@ -121,6 +121,9 @@ public static partial class PlayFabManager
     public static float RetryPause(int retry, float jitter) =>
         MathF.Min(LongestRetryPause, FirstRetryPause * MathF.Pow(2, Math.Min(retry, 8))) * (1 - jitter / 2);
 
+    /// <summary>The pause before resend number <paramref name="retry"/> of a caller that resends on its own.</summary>
+    public static float NextRetryPause(int retry) => RetryPause(retry, retryJitter.NextSingle());
+
     /// <summary>Whether the error is transient.</summary>
     public static bool CheckErrorCode(PlayFabError error) => error.Error
         is PlayFabErrorCode.ConnectionError

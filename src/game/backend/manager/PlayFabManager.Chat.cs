@@ -14,10 +14,10 @@ public static partial class PlayFabManager
         private const string WriteLabel = "Sync Remote From Local";
 
         /// <summary>
-        /// Reads every key of the chat once the token is granted. Completes with the result, or with none after a failure; a
-        /// read of a chat that already waits for the token is never run.
+        /// Reads every key of the chat once the token is granted. Completes with the result, or with none after a failure, which
+        /// <paramref name="failed"/> is told first; a read of a chat that already waits for the token is never run.
         /// </summary>
-        public static Operation<GetSharedGroupDataResult?> SyncFromRemote(string key)
+        public static Operation<GetSharedGroupDataResult?> SyncFromRemote(string key, Action<PlayFabError>? failed = null)
         {
             var operation = new Operation<GetSharedGroupDataResult?>();
             if (ChatUpdateManager.RequestToken(key) is not { } tokenRequest)
@@ -37,6 +37,7 @@ public static partial class PlayFabManager
                     },
                     error =>
                     {
+                        failed.SaferInvoke(error);
                         OnError(error, ReadLabel, operation);
                         ChatUpdateManager.ReturnToken(token);
                     });
@@ -44,8 +45,12 @@ public static partial class PlayFabManager
             return operation;
         }
 
-        /// <summary>Writes the player's own keys of the chat. Completes after success and failure alike.</summary>
-        public static Operation<UpdateSharedGroupDataResult?> SyncRemoteFromLocal(string key, Dictionary<string, string?> data)
+        /// <summary>
+        /// Writes the player's own keys of the chat. Completes after success and failure alike; <paramref name="failed"/> is told
+        /// of a failure first.
+        /// </summary>
+        public static Operation<UpdateSharedGroupDataResult?> SyncRemoteFromLocal(
+            string key, Dictionary<string, string?> data, Action<PlayFabError>? failed = null)
         {
             var operation = Running<UpdateSharedGroupDataResult?>();
             var request = new UpdateSharedGroupDataRequest
@@ -61,7 +66,11 @@ public static partial class PlayFabManager
                     PlayFabLog(LogCategoryEnum.Chat, WriteLabel, result);
                     operation.Complete(result);
                 },
-                error => OnError(error, $"Sync Remote From Local (Chat Id: {key})", operation));
+                error =>
+                {
+                    failed.SaferInvoke(error);
+                    OnError(error, $"Sync Remote From Local (Chat Id: {key})", operation);
+                });
             return operation;
         }
 

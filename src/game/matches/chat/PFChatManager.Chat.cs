@@ -17,7 +17,10 @@ public static partial class PFChatManager
     /// The chat of the local player with others, kept in one shared group whose keys each participant writes only his own of:
     /// his messages under his id, his read marks under his id and "_metadata". It reads the whole group by polling.
     /// Every write carries all the local player's messages and marks, so none is made before a read has been merged: until
-    /// then the group may hold messages that this device has not seen, and the write would replace them.
+    /// then the group may hold messages that this device has not seen, and the write would replace them. For the same reason
+    /// one write is at the backend at a time: two that overtook each other would leave the older one standing.
+    /// A message is kept on disk from its sending until a write has brought it to the backend, and leaves again at the next
+    /// start; after a failure it goes again at the backend's pace of resends, not at the next poll.
     /// </summary>
     public sealed partial class Chat
     {
@@ -40,6 +43,19 @@ public static partial class PFChatManager
 
         /// <summary>The last write did not reach the backend; the next merged read writes again.</summary>
         private bool writeFailed;
+
+        /// <summary>The write at the backend.</summary>
+        private Operation? writing;
+
+        /// <summary>A write asked for while one was at the backend, made with all that is held once that one has ended.</summary>
+        private Operation? nextWrite;
+
+        /// <summary>The ids of the local player's messages that no write has brought to the backend yet.</summary>
+        private readonly HashSet<string> unsent = [];
+
+        /// <summary>The next try after a failure that leaves messages unsent, and the tries since the last success.</summary>
+        private Routine? resend;
+        private int resends;
 
         public Chat(string key)
         {
@@ -134,7 +150,9 @@ public static partial class PFChatManager
                 if (autoPoll)
                     nextPoll = CoroutineRunner.ExecuteDelayed(PollInterval, () => PollAgain(poll));
             });
-            PlayFabManager.ChatInterface.SyncFromRemote(chatId).ContinueWithOnComplete(result => Merge(result, poll));
+            PlayFabError? failure = null;
+            PlayFabManager.ChatInterface.SyncFromRemote(chatId, error => failure = error)
+                .ContinueWithOnComplete(result => Merge(result, poll, failure));
             return poll;
         }
 
@@ -142,7 +160,10 @@ public static partial class PFChatManager
         {
             var local = PFAccountManager.PlayFabId ?? "";
             var id = $"{local}_{RandomString.GenerateAlphaNum(8)}";
-            messages.Add(new ChatMessage(id, Converters.TimestampToEpochTime(Clock.UtcNow), message, local, null));
+            var sent = new ChatMessage(id, Converters.TimestampToEpochTime(Clock.UtcNow), message, local, null);
+            messages.Add(sent);
+            unsent.Add(id);
+            ChatUserData.Keep(chatId, sent.ToJObject());
             UpdateRemote();
             OnChanged.SaferInvoke(UnreadMessages);
         }
@@ -182,8 +203,9 @@ public static partial class PFChatManager
         }
 
         /// <summary>
-        /// Writes the local player's messages and marks. Before the first merged read the write waits for it; the operation
-        /// completes when the write has ended, whether or not it succeeded.
+        /// Writes the local player's messages and marks. Before the first merged read the write waits for it, and while another
+        /// is at the backend it waits for that one; the operation completes when the write has ended, whether or not it
+        /// succeeded.
         /// </summary>
         public Operation UpdateRemote()
         {
@@ -195,6 +217,28 @@ public static partial class PFChatManager
                 return pendingWrite;
             }
 
+            return writing is null ? Write() : nextWrite ??= Operation.Begin(new Operation());
+        }
+
+        /// <summary>Takes back the local player's messages that had not reached the backend when the game last ran.</summary>
+        internal void RestoreUnsent()
+        {
+            var local = PFAccountManager.PlayFabId;
+            foreach (var message in ChatUserData.Of(chatId).Select(record => new ChatMessage(record)))
+            {
+                if (message.UserId != local || message.MessageId.Length == 0 || !unsent.Add(message.MessageId))
+                    continue;
+                if (!messages.Contains(message))
+                    messages.Add(message);
+            }
+
+            var sorted = messages.OrderBy(message => message.Timestamp).ToList();
+            messages.Clear();
+            messages.AddRange(sorted);
+        }
+
+        private Operation Write()
+        {
             var local = PFAccountManager.PlayFabId ?? "";
             var (conversation, marks) = DataFromList(messages);
             var data = new Dictionary<string, string?>
@@ -202,14 +246,65 @@ public static partial class PFChatManager
                 [local] = (conversation[local] as JArray ?? []).ToString(Newtonsoft.Json.Formatting.None),
                 [local + MetadataSuffix] = marks.ToString(Newtonsoft.Json.Formatting.None),
             };
-            var write = Operation.Begin(new Operation());
-            PlayFabManager.ChatInterface.SyncRemoteFromLocal(chatId, data).ContinueWithOnComplete(result =>
-            {
-                writeFailed = result is null;
-                write.Complete();
-            });
+            var carried = unsent.ToList();
+            PlayFabError? failure = null;
+            var write = writing = Operation.Begin(new Operation());
+            PlayFabManager.ChatInterface.SyncRemoteFromLocal(chatId, data, error => failure = error).ContinueWithOnComplete(
+                result =>
+                {
+                    writing = null;
+                    writeFailed = result is null;
+                    if (!writeFailed && PFAccountManager.PlayFabId == local)
+                    {
+                        resends = 0;
+                        unsent.ExceptWith(carried);
+                        ChatUserData.Forget(chatId, carried);
+                    }
+
+                    write.Complete();
+                    if (nextWrite is { } next)
+                    {
+                        // After a logout the chat is dropped, and its write would go out in the name of whoever is signed in.
+                        nextWrite = null;
+                        if (IsRegistered)
+                            Write().ContinueWithOnComplete(next.Complete);
+                        else
+                            next.Complete();
+                    }
+                    else if (writeFailed)
+                    {
+                        ResendSoon(failure);
+                    }
+                });
             return write;
         }
+
+        /// <summary>
+        /// After a transient failure that leaves messages unsent, tries again after the pause of the backend's resends: a write,
+        /// or, while no read has been merged, the read that must come first.
+        /// </summary>
+        private void ResendSoon(PlayFabError? failure)
+        {
+            if (unsent.Count == 0 || resend is { IsRunning: true }
+                || failure is not null && !PlayFabManager.CheckErrorCode(failure))
+            {
+                return;
+            }
+
+            resend = CoroutineRunner.ExecuteDelayed(PlayFabManager.NextRetryPause(resends++), CoroutineRunner.TimeType.RealTime,
+                () =>
+                {
+                    if (!IsRegistered)
+                        return;
+                    if (hasMerged)
+                        UpdateRemote();
+                    else
+                        PollRemote();
+                });
+        }
+
+        /// <summary>Whether the chat is still registered: a logout drops it, and another may have signed in since.</summary>
+        private bool IsRegistered => chats.GetValueOrDefault(chatId) == this;
 
         public bool AllParticipantsBlocked()
         {
@@ -274,13 +369,15 @@ public static partial class PFChatManager
                 PollRemote();
         }
 
-        private void Merge(GetSharedGroupDataResult? result, Operation poll)
+        private void Merge(GetSharedGroupDataResult? result, Operation poll, PlayFabError? failure)
         {
             if (poll != pollOperation || !poll.IsRunning)
                 return;
             if (result?.Data is not { } data)
             {
                 poll.Cancel();
+                if (!hasMerged)
+                    ResendSoon(failure);
                 return;
             }
 
@@ -338,7 +435,7 @@ public static partial class PFChatManager
                 pendingWrite = null;
                 UpdateRemote().ContinueWithOnComplete(waiting.Complete);
             }
-            else if (writeFailed)
+            else if ((writeFailed || unsent.Count > 0) && writing is null)
             {
                 UpdateRemote();
             }

@@ -116,6 +116,7 @@ public static partial class PFChatManager
 
         var chat = new Chat(chatId);
         chats[chatId] = chat;
+        chat.RestoreUnsent();
         chat.AutoPoll = true;
         if (awaited.Remove(chatId, out var wait))
             wait.Complete(chat);
@@ -205,7 +206,8 @@ public static partial class PFChatManager
 
     /// <summary>
     /// Friends' chats start only at a log-in that follows another without a logout; those of running matches start at once,
-    /// or after a restart a match would have none until its list next changed.
+    /// or after a restart a match would have none until its list next changed. So do those that hold messages not sent yet,
+    /// whose match may have ended meanwhile.
     /// </summary>
     private static void InitializeChat(string playerId)
     {
@@ -215,6 +217,14 @@ public static partial class PFChatManager
         if (!Initialization.IsCompleted)
             Initialization.Complete();
         StartChatsFromChallenges(ChallengeManager.Challenges.Values);
+        foreach (var chatId in ChatUserData.ChatIds)
+        {
+            if (chatId.Split('-') is [var first, var second] && (first == playerId ? second : first) is var other
+                && GenerateChatId(playerId, other) == chatId)
+            {
+                StartChatWithOpponent(other);
+            }
+        }
     }
 
     private static void OnLogOut()
