@@ -72,7 +72,7 @@ public sealed class BoardFetcher : DocumentFetcher<BoardFetcher, BoardFetcher.Bo
     }
 
     private static string? ShortCodeOf(Challenge challenge) =>
-        challenge.Data.SafeGetJValueAt("scriptData.boardDownloadablesShortCode", (string?)null) is { Length: > 0 } shortCode
+        challenge.Data.SafeGetJValueAt("scriptData.boardDownloadablesShortCode", (string?)null) is { } shortCode
         && !string.IsNullOrWhiteSpace(shortCode) ? shortCode : null;
 
     private static JObject ReadResult(object? answer)

@@ -79,8 +79,9 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
     {
         foreach (var (key, entry) in cache)
         {
-            if (!entry.IsFetching && entry.itemToken.FetchProcess.IsCompleted && entry.acquisitionCoroutine is not { IsRunning: true }
-                && !isWanted(key))
+            var isDone = !entry.IsFetching && entry.itemToken.FetchProcess.IsCompleted
+                && entry.acquisitionCoroutine is not { IsRunning: true };
+            if (isDone && !isWanted(key))
                 forgotten.Add(key);
         }
 
