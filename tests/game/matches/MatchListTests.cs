@@ -172,6 +172,50 @@ public sealed class MatchListTests : IDisposable
         Assert.Equal(matches[1..].ToHashSet(), ChallengeManager.Challenges.Values.ToHashSet());
     });
 
+    /// <summary>
+    /// Each match is played on a board of its own, so a run of many matches keeps in memory the boards of the listed matches
+    /// only: the board of a match that has left the list can be collected, and a listed match's board stays at hand.
+    /// </summary>
+    [Fact]
+    public void The_board_of_a_match_that_has_left_the_list_is_not_kept_in_memory() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        foreach (var board in new[] { "board_a", "board_b" })
+        {
+            app.Finish(Storage.SaveJObjectAsync(new JObject { ["name"] = board }, $"{typeof(BoardFetcher).FullName}/{board}",
+                Storage.DataPath.PersistentDataPath, false));
+        }
+
+        ChallengeManager.ProcessListedChallenges([OnBoard("a", "board_a"), OnBoard("b", "board_b")], delta: false);
+        var left = Loaded(app, "board_a");
+        var listed = BoardFetcher.Get("board_b");
+        app.Until(() => listed.FetchProcess.IsCompleted);
+
+        ChallengeManager.RemoveChallenge(ChallengeManager.Challenges["a"], ChangeCause.Removed, ChangeSource.Local);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.TryGetTarget(out _), "The board of a match that has left the list is still held.");
+        Assert.Same(listed, BoardFetcher.Get("board_b"));
+        Assert.Equal("board_b", listed.Item?.TextAt("name"));
+    });
+
+    private static JObject OnBoard(string id, string board)
+    {
+        var match = Hosted(id);
+        match["scriptData"]!["boardDownloadablesShortCode"] = board;
+        return match;
+    }
+
+    // Apart, so that no local of the test holds the document.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<JObject> Loaded(HeadlessApp app, string shortCode)
+    {
+        var token = BoardFetcher.Get(shortCode);
+        app.Until(() => token.FetchProcess.IsCompleted);
+        return new WeakReference<JObject>(token.Item ?? throw new InvalidOperationException($"No board \"{shortCode}\"."));
+    }
+
     [Fact]
     public void Players_who_take_turns_on_a_device_without_logging_out_keep_their_own_matches() => backend.RunAsGuest(app =>
     {

@@ -41,16 +41,39 @@ public sealed class BoardFetcher : DocumentFetcher<BoardFetcher, BoardFetcher.Bo
         return await DownloadDocument(url!, fetchData.Priority);
     }
 
+    private static readonly HashSet<string> listed = [];
+
     [StartupHook]
-    private static void Initialize() => Challenge.OnAnyChallengeChanged += Prefetch;
+    private static void Initialize()
+    {
+        Challenge.OnAnyChallengeChanged += Prefetch;
+        ChallengeManager.OnChallengesChanged += KeepListedBoards;
+    }
 
     /// <summary>Gets a match's board onto the device before the match is opened.</summary>
     private static void Prefetch(Challenge challenge, Challenge.ChangeCause cause)
     {
-        var shortCode = challenge.Data.SafeGetJValueAt("scriptData.boardDownloadablesShortCode", (string?)null);
-        if (!string.IsNullOrWhiteSpace(shortCode))
+        if (ShortCodeOf(challenge) is { } shortCode)
             Get(shortCode, challenge.IsYourTurn() ? YourTurnRank : 0, challenge.GetBoardCacheDate());
     }
+
+    // Every match is played on a board of its own, so a run that kept them all would grow by a document a match. Those of
+    // the listed matches stay in memory; the device's copy serves any other again.
+    private static void KeepListedBoards(IReadOnlyDictionary<string, Challenge> matches)
+    {
+        foreach (var match in matches.Values)
+        {
+            if (ShortCodeOf(match) is { } shortCode)
+                listed.Add(shortCode);
+        }
+
+        Instance.Forget(listed.Contains);
+        listed.Clear();
+    }
+
+    private static string? ShortCodeOf(Challenge challenge) =>
+        challenge.Data.SafeGetJValueAt("scriptData.boardDownloadablesShortCode", (string?)null) is { } shortCode
+        && !string.IsNullOrWhiteSpace(shortCode) ? shortCode : null;
 
     private static JObject ReadResult(object? answer)
     {

@@ -21,6 +21,7 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
     private const int MaxRetries = 10;
 
     private readonly Dictionary<string, FetchData> cache = [];
+    private readonly List<string> forgotten = [];
 
     protected FetcherBase() => PFAccountManager.OnAuthenticated += OnPlayfabAuthenticated;
 
@@ -69,6 +70,25 @@ public abstract partial class FetcherBase<TFetcher, TIdentifier, TItem, TItemTok
     }
 
     protected virtual FetchData CreateFetchData(TIdentifier identifier, int priority) => new(identifier, priority);
+
+    /// <summary>
+    /// Lets go of the finished items that are not wanted, so that a long run does not keep every item that it ever fetched.
+    /// A token already handed out keeps its item; a later request for a forgotten key starts again from the file cache.
+    /// </summary>
+    protected void Forget(Func<string, bool> isWanted)
+    {
+        foreach (var (key, entry) in cache)
+        {
+            var isDone = !entry.IsFetching && entry.itemToken.FetchProcess.IsCompleted
+                && entry.acquisitionCoroutine is not { IsRunning: true };
+            if (isDone && !isWanted(key))
+                forgotten.Add(key);
+        }
+
+        foreach (var key in forgotten)
+            cache.Remove(key);
+        forgotten.Clear();
+    }
 
     /// <summary>Takes over the cache folder of earlier versions, unless there is a current one.</summary>
     protected void AdoptLegacyFolder(string folder, Action<string>? logFailure = null) =>
