@@ -46,7 +46,11 @@ internal sealed class WorstFrame : IFigure
                     error.WriteLine($"          {method}");
             }
 
-            error.WriteLine($"{events.Compiled.Count} methods compiled on the main thread; types allocated most:");
+            error.WriteLine($"{events.Compiled.Count} methods compiled on the main thread, 20 or more by the frames "
+                + string.Join(", ", events.Compiled.GroupBy(method => method.Frame)
+                    .Where(frame => frame.Key < frames.Count && frame.Count() >= 20)
+                    .Select(frame => $"#{frame.Key} ({frame.Count()}, {frames[(int)frame.Key].Where.Trim()})")));
+            error.WriteLine("Types allocated most:");
             foreach (var (type, bytes) in events.Allocated.OrderByDescending(pair => pair.Value).Take(20))
                 error.WriteLine($"{bytes >> 10,8} kB {type}");
         }
