@@ -4,7 +4,8 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// What the runtime reports while a figure runs: which methods were compiled, and of what types the allocations were,
-/// sampled about every 100 kB. For finding what a slow frame did.
+/// sampled about every 100 kB. For finding what a slow frame did. Made on the main thread, which it tells by the id that
+/// Linux gives it.
 /// </summary>
 internal sealed class RuntimeEvents : EventListener
 {
