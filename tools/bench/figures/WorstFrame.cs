@@ -35,7 +35,9 @@ internal sealed class WorstFrame : IFigure
             frames.Sum(frame => frame.Collections.Gen2));
         error.WriteLine($"{frames.Count} frames, {frames.Count(frame => frame.IsDrawn)} drawn,"
             + $" {frames.Sum(frame => frame.AllocatedBytes) >> 20} MB allocated on the main thread;"
-            + $" collections from {collections} to {Collections()}, {inFrames} of them in frames");
+            + $" collections from {collections} to {Collections()}, {inFrames} of them in frames: "
+            + string.Join(", ", frames.Select((frame, index) => (frame, index)).Where(pair => pair.frame.PauseMilliseconds > 0)
+                .Select(pair => FormattableString.Invariant($"#{pair.index} {pair.frame.PauseMilliseconds:0.0} ms"))));
         lock (events.Allocated)
         {
             foreach (var (frame, index) in frames.Select((frame, index) => (frame, index))
