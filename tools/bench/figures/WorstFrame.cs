@@ -19,23 +19,25 @@ internal sealed class WorstFrame : IFigure
         using var events = described > 0 ? new RuntimeEvents() : null;
         if (events is not null)
             stage.FrameEnded += _ => events.Frame++;
-        var collections = Collections();
+        var (collections, paused) = (Collections(), GC.GetTotalPauseDuration());
         var frames = stage.Record(stage.PlayMatch);
         if (events is not null)
-            Describe(frames, described, events, collections);
+            Describe(frames, described, events, collections, GC.GetTotalPauseDuration() - paused);
         return frames.Max(frame => frame.Milliseconds);
     }
 
     private static (int, int, int) Collections() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
-    private static void Describe(List<Frame> frames, int count, RuntimeEvents events, (int, int, int) collections)
+    private static void Describe(
+        List<Frame> frames, int count, RuntimeEvents events, (int, int, int) collections, TimeSpan paused)
     {
         var error = System.Console.Error;
         var inFrames = (frames.Sum(frame => frame.Collections.Gen0), frames.Sum(frame => frame.Collections.Gen1),
             frames.Sum(frame => frame.Collections.Gen2));
         error.WriteLine($"{frames.Count} frames, {frames.Count(frame => frame.IsDrawn)} drawn,"
             + $" {frames.Sum(frame => frame.AllocatedBytes) >> 20} MB allocated on the main thread;"
-            + $" collections from {collections} to {Collections()}, {inFrames} of them in frames: "
+            + $" collections from {collections} to {Collections()}, pausing {paused.TotalMilliseconds:0.0} ms;"
+            + $" {inFrames} of them in frames: "
             + string.Join(", ", frames.Select((frame, index) => (frame, index)).Where(pair => pair.frame.PauseMilliseconds > 0)
                 .Select(pair => FormattableString.Invariant($"#{pair.index} {pair.frame.PauseMilliseconds:0.0} ms"))));
         lock (events.Allocated)
