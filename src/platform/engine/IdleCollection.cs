@@ -3,8 +3,8 @@ namespace Tallix.Platform;
 /// <summary>
 /// Collects the young generations while the loop waits for a frame that is far off, once enough has been allocated since the
 /// last collection. Left to itself, the collector stops whichever frame allocates past its budget, often in the middle of an
-/// animation, for as long as it takes to move every object that lives; and what lives then is mostly whole matches and
-/// screens that were made since the last one. Collected at rest, young objects are few when the budget next runs out.
+/// animation, for as long as it takes to move every young object that still lives: in a match, megabytes. Collected at rest,
+/// young objects are few when the budget next runs out.
 /// </summary>
 public static class IdleCollection
 {
