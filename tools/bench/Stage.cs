@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Bexil.Controller;
 using Bexil.UI;
 using NS_ShopScreen;
@@ -59,7 +60,7 @@ internal sealed class Stage : IDisposable
             Game = Measured.Game,
             WindowSize = size,
         };
-        App = new HeadlessApp(options, GameApp.Code) { RunFrame = RunFrame };
+        App = new HeadlessApp(options, GameApp.Code) { RunFrame = RunFrame, CollectsAtRest = true };
 
         pixels = window is null ? new SKBitmap(size.X, size.Y, SKColorType.Bgra8888, SKAlphaType.Premul) : null;
         draw = window is null ? () => Renderer.DrawChanges(pixels!.GetPixels(), size.X, size.Y, pixels.RowBytes) : window.Draw;
@@ -68,6 +69,9 @@ internal sealed class Stage : IDisposable
     public event Action<Frame>? FrameEnded;
 
     public HeadlessApp App { get; }
+
+    /// <summary>Whether each frame is to say where it was drawn, which allocates.</summary>
+    public bool Describes { get; set; }
 
     /// <summary>Launches for a player who is past the tutorial, and leaves the lobby at rest.</summary>
     public void LaunchToLobby()
@@ -296,18 +300,36 @@ internal sealed class Stage : IDisposable
     private void RunFrame()
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        var paused = GC.GetTotalPauseDuration();
+        var (methods, compiling) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime());
         var start = Stopwatch.GetTimestamp();
         Engine.Frame();
         var isDrawn = Engine.NeedsRedraw;
+        var drawn = Stopwatch.GetTimestamp();
         if (isDrawn)
             draw();
         var elapsed = Stopwatch.GetElapsedTime(start);
+        var drawing = Stopwatch.GetElapsedTime(drawn);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         var state = GameScreen.instance?.GameMode?.currentStateIndex;
         var isScoring = isDrawn && (IsCrossword
             ? (VondaState?)state is VondaState.PlayerTurnTaken
             : (GameState?)state is GameState.PlayerTurnTaken or GameState.ShowOpponentTurn);
-        FrameEnded?.Invoke(new Frame(elapsed.TotalMilliseconds, allocated, isDrawn, isScoring));
+        var frame = new Frame(elapsed.TotalMilliseconds, allocated, isDrawn, isScoring)
+        {
+            DrawMilliseconds = isDrawn ? drawing.TotalMilliseconds : 0,
+            Collections = (GC.CollectionCount(0) - collections.Item1, GC.CollectionCount(1) - collections.Item2,
+                GC.CollectionCount(2) - collections.Item3),
+            PauseMilliseconds = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            Compiled = (JitInfo.GetCompiledMethodCount(currentThread: true) - methods,
+                (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds),
+            LastCollection = GC.CollectionCount(0) == collections.Item1 ? null : GC.GetGCMemoryInfo(GCKind.Any),
+            Where = !Describes ? "" : $"{ScreenController.CurrentScreenId} {(state is { } index ? StateName(index) : "")}",
+        };
+        FrameEnded?.Invoke(frame);
     }
+
+    private static string StateName(int state) => IsCrossword ? ((VondaState)state).ToString() : ((GameState)state).ToString();
 }

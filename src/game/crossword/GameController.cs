@@ -164,14 +164,21 @@ public static partial class GameController
             var repair = snapshot.RebuildShelf(board, stored);
             var before = WithPot(stored, repair.Pot);
 
-            // Each tile's place on the board, so that the rules' verdict can be told back to the tiles.
-            var onBoard = tiles
-                .Where(tile => tile.IsAlive() && tile!.CellSolution is not null && tile.ShelfLetter.letter.Length == 1)
-                .Select(tile => (Tile: tile!, Placed: new R.PlacedTile(
-                    char.ToUpperInvariant(tile!.ShelfLetter.letter[0]), new R.Cell(tile.CellSolution!.X, tile.CellSolution.Y))))
-                .ToList();
+            // Each tile's place on the board, so that the rules' verdict can be told back to the tiles. Plain loops over the
+            // rules' values: the ahead-of-time compiler cannot prepare the library's generic code for them, and the frame that
+            // ends the first turn would compile it.
+            List<DragableLetter> onBoard = [];
+            List<R.PlacedTile> placed = [];
+            foreach (var tile in tiles)
+            {
+                if (!tile.IsAlive() || tile!.CellSolution is not { } cell || tile.ShelfLetter.letter.Length != 1)
+                    continue;
+                onBoard.Add(tile);
+                placed.Add(new R.PlacedTile(char.ToUpperInvariant(tile.ShelfLetter.letter[0]), new R.Cell(cell.X, cell.Y)));
+            }
+
             LogCells(played.GameBoard);
-            var applied = R.CrosswordTurn.Apply(board, before, repair.Shelf, [.. onBoard.Select(entry => entry.Placed)]);
+            var applied = R.CrosswordTurn.Apply(board, before, repair.Shelf, placed);
 
             // A board whose words the match's state does not list cannot mark them done; the state keeps its own words.
             foreach (var word in applied.Evaluation.CompletedWords.Where(word => word.Id - 1 >= stored.Words.Count))
@@ -186,22 +193,18 @@ public static partial class GameController
             var state = GetStateJson((JObject)stateJson.DeepClone(), applied);
 
             var evaluation = applied.Evaluation;
-            var correct = evaluation.Correct.ToHashSet();
             var data = new EndTurnData
             {
-                CorrectLetters = [.. onBoard.Where(entry => correct.Contains(entry.Placed)).Select(entry => entry.Tile)],
-                IncorrectLetters = [.. onBoard.Where(entry => !correct.Contains(entry.Placed)).Select(entry => entry.Tile)],
-                DoubleUpCells = [.. evaluation.DoubleUpsHit.Select(cell => played.GameBoard.GetCell(cell.X, cell.Y))
-                    .OfType<CellSolution>()],
+                DoubleUpCells = SolutionsAt(played.GameBoard, evaluation.DoubleUpsHit),
                 CompletedWords = evaluation.CompletedWords.ToDictionary(
-                    word => word.Id,
-                    word => (ICollection<CellSolution>)[.. word.Cells.Select(cell => played.GameBoard.GetCell(cell.X, cell.Y))
-                        .OfType<CellSolution>()]),
+                    word => word.Id, word => (ICollection<CellSolution>)SolutionsAt(played.GameBoard, word.Cells)),
                 Score = evaluation.Score,
                 IsComplete = applied.IsLastTurn,
                 BonusScore = 0,
                 InitialShelfLetterCount = repair.Shelf.Count,
             };
+            for (var index = 0; index < onBoard.Count; index++)
+                (IsAmong(evaluation.Correct, placed[index]) ? data.CorrectLetters : data.IncorrectLetters).Add(onBoard[index]);
             var corrections = ChallengeGameExtension.CorrectionsRecord(repair.Corrections);
             return new EvaluatedTurn(data, state, GetTurnJson(snapshot, applied, played.TimeUsed), corrections);
         }
@@ -210,6 +213,29 @@ public static partial class GameController
             throw new InvalidOperationException(
                 $"Exception caught in GetStateJSON! Exception: {exception}, ChallengeID: {snapshot.Id}", exception);
         }
+    }
+
+    private static bool IsAmong(IReadOnlyList<R.PlacedTile> tiles, R.PlacedTile tile)
+    {
+        for (var index = 0; index < tiles.Count; index++)
+        {
+            if (tiles[index] == tile)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static List<CellSolution> SolutionsAt(GameBoard board, IReadOnlyList<R.Cell> cells)
+    {
+        List<CellSolution> solutions = [];
+        for (var index = 0; index < cells.Count; index++)
+        {
+            if (board.GetCell(cells[index].X, cells[index].Y) is CellSolution solution)
+                solutions.Add(solution);
+        }
+
+        return solutions;
     }
 
     private static R.CrosswordState WithPot(R.CrosswordState state, IEnumerable<char> pot)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 
@@ -39,6 +40,12 @@ public sealed partial class HeadlessApp : IDisposable
     /// <summary>What each step runs once the clock has moved. Replace it to draw or time the frames.</summary>
     public Action RunFrame { get; set; } = Engine.Frame;
 
+    /// <summary>
+    /// Whether the rests that a window would take between frames are spent on collections, as a window's are. Off, since the
+    /// tests' apps share a process, and each app's collections would stop the others.
+    /// </summary>
+    public bool CollectsAtRest { get; set; }
+
     /// <summary>Everything logged so far.</summary>
     public IReadOnlyList<LogMessage> Log
     {
@@ -78,7 +85,10 @@ public sealed partial class HeadlessApp : IDisposable
         {
             Background.WaitUntilIdle(backgroundPatience);
             Time.Advance(frameLength);
+            var start = Stopwatch.GetTimestamp();
             RunFrame();
+            if (CollectsAtRest)
+                IdleCollection.UseRest(Engine.FrameInterval - Stopwatch.GetElapsedTime(start));
             Interlocked.Increment(ref framesRun);
             kept?.AfterFrame();
         }
