@@ -4,21 +4,32 @@ namespace Tallix.Server;
 internal sealed class Outbox
 {
     private readonly List<(string Player, string Json)> pushes = [];
-
-    public bool Rescheduled { get; private set; }
+    private bool rescheduled;
+    private (DateTime? Due, long Transaction)? next;
 
     public void Push(string player, string json) => pushes.Add((player, json));
 
     /// <summary>Asks the match clock to look again at what is due.</summary>
-    public void Reschedule() => Rescheduled = true;
+    public void Reschedule() => rescheduled = true;
+
+    /// <summary>
+    /// At the end of the transaction, reads what the clock is to look at, so that it need not wait for a transaction of its own.
+    /// </summary>
+    public void Close(Database db)
+    {
+        if (rescheduled)
+            next = (db.NextDue(), db.Transaction);
+    }
 
     public void Deliver(ServerState server)
     {
         foreach (var (player, json) in pushes)
             server.Hub.Push(player, json);
         pushes.Clear();
-        if (Rescheduled)
+        if (rescheduled && next is var (due, transaction))
+            server.Clock.Reschedule(due, transaction);
+        else if (rescheduled)
             server.Clock.Reschedule();
-        Rescheduled = false;
+        (rescheduled, next) = (false, null);
     }
 }

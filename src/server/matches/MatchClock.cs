@@ -11,6 +11,9 @@ internal sealed class MatchClock(ServerState server) : IDisposable
     private ITimer? timer;
     private bool disposed;
 
+    /// <summary>The transaction whose due time the timer follows: what an earlier one saw is out of date.</summary>
+    private long followed = -1;
+
     public void Start()
     {
         lock (gate)
@@ -25,21 +28,28 @@ internal sealed class MatchClock(ServerState server) : IDisposable
     /// <summary>Looks again at the earliest due time.</summary>
     public void Reschedule()
     {
-        DateTime? due;
+        (DateTime? Due, long Transaction) next;
         try
         {
-            due = server.Database.Transact(db => db.NextDue());
+            next = server.Database.Transact(db => (db.NextDue(), db.Transaction));
         }
         catch (ObjectDisposedException)
         {
             return;
         }
 
+        Reschedule(next.Due, next.Transaction);
+    }
+
+    /// <summary>Waits for the earliest due time as a transaction left it, unless a later transaction was heard of already.</summary>
+    public void Reschedule(DateTime? due, long transaction)
+    {
         lock (gate)
         {
-            if (disposed || timer is null)
+            if (disposed || timer is null || transaction < followed)
                 return;
 
+            followed = transaction;
             if (due is not { } time)
                 timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             else if (time <= server.Now)
@@ -61,6 +71,7 @@ internal sealed class MatchClock(ServerState server) : IDisposable
     private void Fire()
     {
         var outbox = new Outbox();
+        outbox.Reschedule();
         try
         {
             server.Database.Transact(db =>
@@ -68,19 +79,18 @@ internal sealed class MatchClock(ServerState server) : IDisposable
                 foreach (var id in db.DueHosted(server.Now))
                     HostedMatchCalls.PlayDue(server, db, id, server.Now, outbox);
                 MissionPushes.Announce(server, db, outbox, baseUrl: null);
+                outbox.Close(db);
                 return 0;
             });
             outbox.Deliver(server);
         }
         catch (ObjectDisposedException)
         {
-            return;
         }
         catch (Exception failure)
         {
             server.Options.OnFault(failure);
+            Reschedule();
         }
-
-        Reschedule();
     }
 }
