@@ -18,7 +18,7 @@ internal sealed class Database : IDisposable
     private const int SqliteNotADatabase = 26;
 
     /// <summary>How often the log is copied into the database while anything was committed.</summary>
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(200);
 
     /// <summary>
     /// The pages of log past which a copy is made between transactions, and the log begun anew: the background copy cannot

@@ -70,19 +70,31 @@ internal sealed class MatchClock(ServerState server) : IDisposable
 
     private void Fire()
     {
-        var outbox = new Outbox();
-        outbox.Reschedule();
         try
         {
-            server.Database.Transact(db =>
+            var due = server.Database.Transact(db => db.DueHosted(server.Now));
+            if (due.Count == 0)
+                Reschedule();
+
+            // Each in a transaction of its own, so that calls are answered between moves that fell due together. The clock
+            // looks again after the last.
+            for (var i = 0; i < due.Count; i++)
             {
-                foreach (var id in db.DueHosted(server.Now))
+                var (id, outbox, last) = (due[i], new Outbox(), i == due.Count - 1);
+                server.Database.Transact(db =>
+                {
                     HostedMatchCalls.PlayDue(server, db, id, server.Now, outbox);
-                MissionPushes.Announce(server, db, outbox, baseUrl: null);
-                outbox.Close(db);
-                return 0;
-            });
-            outbox.Deliver(server);
+                    MissionPushes.Announce(server, db, outbox, baseUrl: null);
+                    if (last)
+                    {
+                        outbox.Reschedule();
+                        outbox.Close(db);
+                    }
+
+                    return 0;
+                });
+                outbox.Deliver(server, reschedule: last);
+            }
         }
         catch (ObjectDisposedException)
         {
