@@ -4,8 +4,8 @@ using Microsoft.Data.Sqlite;
 namespace Tallix.Server;
 
 /// <summary>
-/// The server's one SQLite connection. Statements are interpolated strings whose holes become parameters, never SQL; times are
-/// stored as milliseconds since 1970 (UTC).
+/// The server's SQLite database, whose transactions all run on one connection. Statements are interpolated strings whose
+/// holes become parameters, never SQL; times are stored as milliseconds since 1970 (UTC).
 /// </summary>
 /// <remarks>
 /// A commit only appends to the write-ahead log. A connection of its own copies the log into the database in the background,
@@ -168,7 +168,7 @@ internal sealed class Database : IDisposable
             }
             catch (SqliteException)
             {
-                // Copied at the next turn, or by the closing connection.
+                // Tried again a period later, or left to the closing connection.
                 committed = 1;
             }
         }
