@@ -307,6 +307,20 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task A_call_whose_answer_goes_out_after_a_later_one_does_not_put_off_the_computer()
+    {
+        var guest = await Guest();
+        var match = await Practice(guest);
+        var id = (string)match["challengeId"]!;
+        await guest.Run("TakeTurn", TakeTurn(id, TurnFor(match, guest.Id, 1)));
+
+        // What the transaction before the turn saw: nothing due.
+        Server.State.Clock.Reschedule(null, Server.State.Database.Transaction - 1);
+
+        await ComputerMoves(guest, id);
+    }
+
+    [Fact]
     public async Task A_skip_keeps_the_shelf_and_a_skip_on_an_empty_pot_is_the_last_turn()
     {
         var guest = await Guest();

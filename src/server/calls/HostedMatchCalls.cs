@@ -156,7 +156,7 @@ internal static class HostedMatchCalls
         var turn = call.Args.EncodedObject("turn");
         var number = turn.Number("turnNumber", 1, 10_000);
         if (call.Db.TurnAnswer(match.Id, number, call.PlayerId) is { } before)
-            return JsonNode.Parse(before)!;
+            return new JsonText(before);
 
         if (StateOf(match) != Running || match.NextPlayer() != call.PlayerId)
             throw new Refusal(ErrorCode.NotYourTurn, "It is not the caller's turn in this match.");
@@ -164,8 +164,8 @@ internal static class HostedMatchCalls
             throw new Refusal(ErrorCode.TurnOutOfOrder, $"The match is at turn {match.TurnNumber()}; this turn is {number}.");
 
         Referee.TakeTurn(call.Server, call.Db, match, call.PlayerId, turn, call.Args.EncodedObject("state"), call.Now);
-        var answer = Changed(call, call.Db.FindHosted(match.Id)!, saved: true);
-        call.Db.KeepTurnAnswer(match.Id, number, call.PlayerId, Exchange.ToJson(answer));
+        var answer = new JsonText(Exchange.ToJson(Changed(call, call.Db.FindHosted(match.Id)!, saved: true)));
+        call.Db.KeepTurnAnswer(match.Id, number, call.PlayerId, answer.Json);
         return answer;
     }
 
@@ -341,7 +341,7 @@ internal static class HostedMatchCalls
         foreach (var player in new[] { match.Challenger, match.Challenged })
         {
             var view = ViewFor(match, player, db.HasRemoved(player, match.Id));
-            outbox.Push(player, new JsonObject { ["challenges"] = new JsonArray(view) }.ToJsonString());
+            outbox.Push(player, new JsonObject { ["challenges"] = new JsonArray(view) });
         }
 
         outbox.Reschedule();

@@ -24,7 +24,7 @@ internal static class MissionPushes
 
             var held = db.HeldMissions(server.Options.Game, player);
             var documents = changed.ConvertAll(mission => (JsonNode)Document(mission, baseUrl, held));
-            outbox.Push(player, new JsonObject { ["missions"] = new JsonArray([.. documents]) }.ToJsonString());
+            outbox.Push(player, new JsonObject { ["missions"] = new JsonArray([.. documents]) });
             db.MarkListed(changed);
         }
 

@@ -4,18 +4,35 @@ using Microsoft.Data.Sqlite;
 namespace Tallix.Server;
 
 /// <summary>
-/// The server's one SQLite connection. Statements are interpolated strings whose holes become parameters, never SQL; times are
-/// stored as milliseconds since 1970 (UTC).
+/// The server's SQLite database, whose transactions all run on one connection. Statements are interpolated strings whose
+/// holes become parameters, never SQL; times are stored as milliseconds since 1970 (UTC).
 /// </summary>
+/// <remarks>
+/// A commit only appends to the write-ahead log. A connection of its own copies the log into the database in the background,
+/// so that no call waits for that copy and the disk's flush, as it would when the committing connection did it.
+/// </remarks>
 internal sealed class Database : IDisposable
 {
     private const string FileName = "backend.db";
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    /// <summary>How often the log is copied into the database while anything was committed.</summary>
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>
+    /// The pages of log past which a copy is made between transactions, and the log begun anew: the background copy cannot
+    /// begin it anew while commits keep following one another.
+    /// </summary>
+    private const int MaxLogPages = 4096;
+
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
+    private readonly Lock checkpointGate = new();
+    private readonly SqliteConnection checkpointer;
+    private readonly Timer checkpoints;
     private bool disposed;
+    private int committed;
 
     public Database(string folder)
     {
@@ -28,16 +45,21 @@ internal sealed class Database : IDisposable
             DefaultTimeout = 5,
         };
         connection = new SqliteConnection(settings.ToString());
+        checkpointer = new SqliteConnection(settings.ToString());
         try
         {
             connection.Open();
-            RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0");
+            checkpointer.Open();
         }
         catch
         {
+            checkpointer.Dispose();
             connection.Dispose();
             throw;
         }
+
+        checkpoints = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
     }
 
     public static bool IsDamage(Exception failure) =>
@@ -56,16 +78,21 @@ internal sealed class Database : IDisposable
     /// <summary>The players whose missions the running transaction has counted, so that they can be told.</summary>
     public HashSet<string> MissionsCounted { get; } = [];
 
+    /// <summary>The number of the running transaction; a later one has a larger number.</summary>
+    public long Transaction { get; private set; }
+
     /// <summary>Runs work alone, and keeps all of its changes or, when it throws, none.</summary>
     public T Transact<T>(Func<Database, T> work)
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            Transaction++;
             MissionsCounted.Clear();
             using var transaction = connection.BeginTransaction();
             var result = work(this);
             transaction.Commit();
+            committed = 1;
             return result;
         }
     }
@@ -103,11 +130,57 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
-        lock (gate)
+        checkpoints.Dispose();
+        lock (checkpointGate)
         {
-            disposed = true;
-            connection.Dispose();
+            lock (gate)
+            {
+                disposed = true;
+                checkpointer.Dispose();
+
+                // The last connection to close copies what is left of the log.
+                connection.Dispose();
+            }
         }
+    }
+
+    /// <summary>
+    /// Copies what the log holds into the database without waiting for anybody; once all is copied, the next commit begins the
+    /// log anew. A log that has grown too long meanwhile is copied whole between two transactions.
+    /// </summary>
+    private void Checkpoint()
+    {
+        if (Interlocked.Exchange(ref committed, 0) == 0)
+            return;
+
+        lock (checkpointGate)
+        {
+            if (disposed)
+                return;
+
+            try
+            {
+                if (LogPagesAfter(checkpointer, "PASSIVE") <= MaxLogPages)
+                    return;
+
+                lock (gate)
+                    LogPagesAfter(connection, "RESTART");
+            }
+            catch (SqliteException)
+            {
+                // Tried again a period later, or left to the closing connection.
+                committed = 1;
+            }
+        }
+    }
+
+    /// <returns>The pages that the log holds.</returns>
+    private static int LogPagesAfter(SqliteConnection on, string mode)
+    {
+        using var command = on.CreateCommand();
+        command.CommandText = $"PRAGMA wal_checkpoint({mode})";
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? reader.GetInt32(1) : 0;
     }
 
     private SqliteCommand Prepare(FormattableString sql)

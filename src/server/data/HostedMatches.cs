@@ -53,9 +53,15 @@ internal static class HostedMatches
         db.Number($"SELECT removed FROM hosted_views WHERE player = {player} AND match = {match}") == 1;
 
     /// <summary>The earliest time at which some match has something due.</summary>
-    public static DateTime? NextDue(this Database db) => db.Query(
-        $"SELECT min(min(coalesce(computer_due, deadline), coalesce(deadline, computer_due))) FROM hosted",
-        row => row.OptionalTime(0)).FirstOrDefault();
+    public static DateTime? NextDue(this Database db)
+    {
+        // Each from its own index: a scan would read every stored document, finished matches' included.
+        var move = db.Query($"SELECT min(computer_due) FROM hosted WHERE computer_due IS NOT NULL", row => row.OptionalTime(0))
+            .FirstOrDefault();
+        var deadline = db.Query($"SELECT min(deadline) FROM hosted WHERE deadline IS NOT NULL", row => row.OptionalTime(0))
+            .FirstOrDefault();
+        return move < deadline || deadline is null ? move : deadline;
+    }
 
     public static List<string> DueHosted(this Database db, DateTime now) =>
         db.Query($"SELECT id FROM hosted WHERE computer_due <= {now} OR deadline <= {now} ORDER BY updated", row => row.Text(0));

@@ -83,6 +83,10 @@ internal static class Schema
         CREATE INDEX wheel_spins_by_day ON wheel_spins (player, day);
         CREATE TABLE wheel_tables ({Owner} PRIMARY KEY, table_id TEXT NOT NULL);
         """,
+        """
+        CREATE INDEX hosted_by_computer_due ON hosted (computer_due) WHERE computer_due IS NOT NULL;
+        CREATE INDEX hosted_by_deadline ON hosted (deadline) WHERE deadline IS NOT NULL;
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -79,6 +79,7 @@ internal static class Exchange
         {
             var answered = answer(http, new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox));
             MissionPushes.Announce(server, db, outbox, http.BaseUrl());
+            outbox.Close(db);
             return answered;
         });
         outbox.Deliver(server);

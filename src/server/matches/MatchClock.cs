@@ -11,6 +11,9 @@ internal sealed class MatchClock(ServerState server) : IDisposable
     private ITimer? timer;
     private bool disposed;
 
+    /// <summary>The transaction whose due time the timer follows: what an earlier one saw is out of date.</summary>
+    private long followed = -1;
+
     public void Start()
     {
         lock (gate)
@@ -25,21 +28,28 @@ internal sealed class MatchClock(ServerState server) : IDisposable
     /// <summary>Looks again at the earliest due time.</summary>
     public void Reschedule()
     {
-        DateTime? due;
+        (DateTime? Due, long Transaction) next;
         try
         {
-            due = server.Database.Transact(db => db.NextDue());
+            next = server.Database.Transact(db => (db.NextDue(), db.Transaction));
         }
         catch (ObjectDisposedException)
         {
             return;
         }
 
+        Reschedule(next.Due, next.Transaction);
+    }
+
+    /// <summary>Waits for the earliest due time as a transaction left it, unless a later transaction was heard of already.</summary>
+    public void Reschedule(DateTime? due, long transaction)
+    {
         lock (gate)
         {
-            if (disposed || timer is null)
+            if (disposed || timer is null || transaction < followed)
                 return;
 
+            followed = transaction;
             if (due is not { } time)
                 timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             else if (time <= server.Now)
@@ -60,27 +70,39 @@ internal sealed class MatchClock(ServerState server) : IDisposable
 
     private void Fire()
     {
-        var outbox = new Outbox();
         try
         {
-            server.Database.Transact(db =>
+            var due = server.Database.Transact(db => db.DueHosted(server.Now));
+            if (due.Count == 0)
+                Reschedule();
+
+            // Each in a transaction of its own, so that calls are answered between moves that fell due together. The clock
+            // looks again after the last.
+            for (var i = 0; i < due.Count; i++)
             {
-                foreach (var id in db.DueHosted(server.Now))
+                var (id, outbox, last) = (due[i], new Outbox(), i == due.Count - 1);
+                server.Database.Transact(db =>
+                {
                     HostedMatchCalls.PlayDue(server, db, id, server.Now, outbox);
-                MissionPushes.Announce(server, db, outbox, baseUrl: null);
-                return 0;
-            });
-            outbox.Deliver(server);
+                    MissionPushes.Announce(server, db, outbox, baseUrl: null);
+                    if (last)
+                    {
+                        outbox.Reschedule();
+                        outbox.Close(db);
+                    }
+
+                    return 0;
+                });
+                outbox.Deliver(server, reschedule: last);
+            }
         }
         catch (ObjectDisposedException)
         {
-            return;
         }
         catch (Exception failure)
         {
             server.Options.OnFault(failure);
+            Reschedule();
         }
-
-        Reschedule();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Text;
+using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Http;
 
@@ -14,11 +15,17 @@ internal sealed class SocketHub
     private readonly ConcurrentDictionary<Channel<string>, string> playerByOutbox = new();
 
     /// <summary>Never waits. A socket that has fallen too far behind is closed, which sends its game back to polling.</summary>
-    public void Push(string player, string json)
+    public void Push(string player, string json) => Push(player, () => json);
+
+    /// <summary>Writes the document only for a player who listens.</summary>
+    public void Push(string player, JsonNode document) => Push(player, () => document.ToJsonString());
+
+    private void Push(string player, Func<string> write)
     {
+        string? json = null;
         foreach (var (outbox, owner) in playerByOutbox)
         {
-            if (owner == player && !outbox.Writer.TryWrite(json))
+            if (owner == player && !outbox.Writer.TryWrite(json ??= write()))
                 outbox.Writer.TryComplete();
         }
     }
