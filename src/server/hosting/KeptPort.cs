@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tallix.Server;
 
-/// <summary>The port that a backend took at its last start, kept in its data folder so that its addresses stay the same.</summary>
+/// <summary>The port that a backend took at its last start, kept in its data folder so that its addresses stay.</summary>
 internal sealed class KeptPort
 {
     private const string FileName = "port";
@@ -37,7 +37,8 @@ internal sealed class KeptPort
             return null;
         }
 
-        return int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and <= 65535
+        var port = int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0;
+        return port is > 0 and <= 65535
             ? $"{address.Scheme}://{address.Host}:{port}"
             : null;
     }
