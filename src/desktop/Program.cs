@@ -48,7 +48,9 @@ static void Play(GameKind game, string dataPath, string? backendUrl, string link
 {
     var name = game.ToString().ToLowerInvariant();
     using var data = new DataFolder(dataPath);
-    var starting = backendUrl is null ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, Game = name, Developer = true }) : null;
+    var starting = backendUrl is null
+        ? LocalServer.StartAsync(new() { DataFolder = data.BackendPath, Game = name, Developer = true, KeepsPort = true })
+        : null;
     Engine.WarmUp(GameApp.Code);
     using var window = new Window(Composition.TitleOf(game));
     using var speaker = Speaker.TryOpen();

@@ -33,16 +33,14 @@ public sealed class LocalServer : IAsyncDisposable
     public static Task<LocalServer> StartAsync(ServerOptions options) => Task.Run(async () =>
     {
         var state = new ServerState(options);
-        var app = Build(state);
         try
         {
-            await app.StartAsync();
+            var app = await Listening(state);
             state.Clock.Start();
             return new LocalServer(app, state);
         }
         catch
         {
-            await app.DisposeAsync();
             state.Dispose();
             throw;
         }
@@ -59,11 +57,47 @@ public sealed class LocalServer : IAsyncDisposable
         State.Dispose();
     }));
 
-    private static WebApplication Build(ServerState state)
+    /// <summary>Starts to listen: at the kept port when the options keep one and it is free, else where they say.</summary>
+    private static async Task<WebApplication> Listening(ServerState state)
+    {
+        var options = state.Options;
+        var keeper = options.KeepsPort ? KeptPort.Of(options) : null;
+        if (keeper?.Kept() is { } kept)
+        {
+            try
+            {
+                return await Started(Build(state, kept));
+            }
+            catch (IOException)
+            {
+                // Another program took the port in the meantime: a free one will do, and is kept from now on.
+            }
+        }
+
+        var app = await Started(Build(state, options.Urls));
+        keeper?.Keep(app.Urls.First());
+        return app;
+
+        static async Task<WebApplication> Started(WebApplication app)
+        {
+            try
+            {
+                await app.StartAsync();
+                return app;
+            }
+            catch
+            {
+                await app.DisposeAsync();
+                throw;
+            }
+        }
+    }
+
+    private static WebApplication Build(ServerState state, string urls)
     {
         // The empty builder reads no environment variables or settings files: where it listens is up to the options alone.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(state.Options.Urls.Split(';'));
+        builder.WebHost.UseKestrelCore().UseUrls(urls.Split(';'));
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));

@@ -20,6 +20,13 @@ public sealed record ServerOptions
     /// <summary>The addresses to listen on, separated by semicolons. Port 0 takes a free one.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
+    /// <summary>
+    /// Where the address of port 0 in <see cref="Urls"/> takes a free port, that port is kept in the data folder, and the next
+    /// start listens on it again unless something else has it. The game's own backend keeps its address so, because a device
+    /// caches what a backend serves under the addresses that it gave.
+    /// </summary>
+    public bool KeepsPort { get; init; }
+
     public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
 
     /// <summary>Hears of failures that are the server's own fault.</summary>

@@ -106,6 +106,7 @@ static bool Drive(CommandLine line)
                 Seed = seed,
                 UsePubSub = push,
                 Developer = true,
+                KeepsPort = true,
             }).Result
         : null;
 

@@ -65,6 +65,7 @@ internal sealed class Session
                     Game = round.Game,
                     Seed = round.IsCrossword ? seed : null,
                     Developer = true,
+                    KeepsPort = true,
 
                     // The soak's player starts in the lobby; the guided matches are played by their own journey.
                     Tutorials = false,

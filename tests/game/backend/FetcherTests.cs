@@ -3,6 +3,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Platform.Services;
 using Tallix.Platform;
+using Tallix.Server;
 using Location = Bexil.Utilities.TextureFetcher.TextureLocation;
 using Rank = Bexil.Utilities.AllocatedResourceManager.Priority;
 
@@ -117,6 +118,32 @@ public class FetcherTests
             app.Time.Advance(TimeSpan.FromHours(24));
             app.Until(() => site.Requests.Count == 2 && token.FetchProcess.IsEnded);
         });
+
+    [Fact]
+    public async Task Two_launches_with_the_game_s_own_backend_download_a_mission_picture_once_and_keep_one_file()
+    {
+        using var folder = new TempFolder();
+        var downloaded = new List<bool>();
+        var cache = "";
+        for (var launch = 0; launch < 2; launch++)
+        {
+            await using var server = await LocalServer.StartAsync(
+                new ServerOptions { DataFolder = Path.Combine(folder.Path, "backend"), KeepsPort = true });
+            Sandbox.Run(new SandboxOptions { DataFolder = folder.Path, BackendUrl = server.Url }, app =>
+            {
+                TestStore.Start(app);
+
+                // A mission document names its pictures under the address at which the game reached the backend.
+                var url = $"{server.Url}/missions/art/welcome_event.png";
+                Assert.NotNull(Fetch(app, TextureFetcher.Get(new Location(url, Location.Source.GenericUrl))).Item);
+                downloaded.Add(app.TakeLogText().Contains("::Download()", StringComparison.Ordinal));
+                cache = Path.Combine(folder.Path, "files", TextureFetcher.Instance.Directory);
+            });
+        }
+
+        Assert.Equal([true, false], downloaded);
+        Assert.Single(Directory.GetFiles(cache));
+    }
 
     [Fact]
     public void The_backend_slot_goes_to_the_highest_rank_at_the_moment_it_is_free() => Sandbox.Run(app =>
