@@ -1,8 +1,12 @@
+using Bexil.Controller;
+using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Missions;
 using Tallix.Platform;
+using Tallix.Screens;
+using Firebase = Bexil.Manager.FirebaseRemoteConfigManager;
 
 namespace Tallix.Tests;
 
@@ -33,4 +37,28 @@ public class EventDecorationTests
             ["Find a gift", "Play on", "Find a gift", "Play on"],
             overlay.bulletList.GetAllInChildren<Label>().Select(label => label.Text));
     });
+
+    [Theory]
+    [InlineData("tallix", "")]
+    [InlineData("vonda", "")]
+    [InlineData("tallix", "https://127.0.0.1:1/")]
+    [InlineData("vonda", "https://127.0.0.1:1/")]
+    public void The_lobby_shows_an_event_s_decorations_only_when_its_flow_names_two_secure_pictures(string game, string address)
+    {
+        using var backend = new TestBackend(game: game);
+        backend.SignUpWithoutTutorial();
+        backend.Run(app =>
+        {
+            Firebase.SetOverwrite(
+                "holiday_decoration_flow",
+                new JObject { ["TopBarLeftAssetURL"] = address + "left.png", ["TopBarRightAssetURL"] = address + "right.png" }
+                    .ToString());
+            app.Launch();
+
+            var lobby = ScreenController.GetScreen<BaseScreen>(ScreenNames.Menu)!;
+            var decorations = lobby.Node.GetInChildren<EventDecorations>(includeInactive: true)!;
+            Assert.Equal(address.Length > 0, decorations.Node.ActiveInHierarchy);
+            app.TakeLog();
+        });
+    }
 }

@@ -25,6 +25,9 @@ public static class MenuScreenTemplate
             .Fill(new Insets(0, -Theme.LargeRadius)).Under(frame.Area);
         list.Add(new RowCuller { list = list });
 
+        // A live event's pictures at the corners under the top bar; they hide themselves while no event names any.
+        EventTemplates.Decorations().Under(frame.Area);
+
         var newGame = Ui.ButtonFace("NewGame", Theme.Action, style: Theme.LargeButtonText, height: Theme.LargeButtonHeight)
             .Add(new TouchButton()).Set(button => button.Localized("lobby_new_game"));
         page.At(Align.Top).Size(Theme.ReferenceSize.X, 0).With(

@@ -27,6 +27,9 @@ public static class TallixMenuScreenTemplate
             .Fill(new Insets(0, -Theme.LargeRadius)).Under(frame.Area);
         list.Add(new RowCuller { list = list });
 
+        // A live event's pictures at the corners under the top bar; they hide themselves while no event names any.
+        EventTemplates.Decorations().Under(frame.Area);
+
         page.At(Align.Top).Size(Theme.ReferenceSize.X, 0).With(
             Ui.Node("Logo").Fixed(height: LobbyTemplates.LogoHeight).With(Ui.Wordmark()),
             Ui.Node("Start").Row(Theme.Gap).With(NewGame().GrowWidth().As(out var newGame), MoreGames()),
