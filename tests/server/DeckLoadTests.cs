@@ -37,8 +37,12 @@ public class DeckLoadTests : ServerTest
         try
         {
             // The match's call has entered the database once: it found the deck still being read.
-            while (Server.State.Database.Transaction == before)
-                await Task.Delay(5);
+            var entered = Task.Run(async () =>
+            {
+                while (Server.State.Database.Transaction == before)
+                    await Task.Delay(5);
+            });
+            await entered.WaitAsync(TimeSpan.FromSeconds(10));
 
             var other = await LogIn("other", create: true).WaitAsync(TimeSpan.FromSeconds(10));
             Assert.NotNull(other["PlayFabId"]);
