@@ -74,16 +74,36 @@ internal static class Exchange
     private static RequestDelegate Answer(ServerState server, Func<HttpContext, Call, string> answer) => async http =>
     {
         var args = Args.Parse(await ReadBody(http, server.Options.MaxRequestBytes));
-        var outbox = new Outbox();
-        var json = server.Database.Transact(db =>
+        var deferred = false;
+        while (true)
+        {
+            var outbox = new Outbox();
+            string json;
+            try
+            {
+                // A call that needs the deck while it is still being read leaves the database to others meanwhile: it
+                // gives up, all of its changes undone, and runs again once the deck is read.
+                json = deferred ? Run(outbox) : server.DeferringDeck(() => Run(outbox));
+            }
+            catch (DeckLoading) when (!deferred)
+            {
+                deferred = true;
+                await server.DeckRead;
+                continue;
+            }
+
+            outbox.Deliver(server);
+            await WriteJson(http, json);
+            return;
+        }
+
+        string Run(Outbox outbox) => server.Database.Transact(db =>
         {
             var answered = answer(http, new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox));
             MissionPushes.Announce(server, db, outbox, http.BaseUrl());
             outbox.Close(db);
             return answered;
         });
-        outbox.Deliver(server);
-        await WriteJson(http, json);
     };
 
     private static Refusal AsRefusal(ServerState server, Exception failure)

@@ -72,6 +72,8 @@ internal sealed class MatchClock(ServerState server) : IDisposable
     {
         try
         {
+            // A move needs the deck: waiting for it here keeps the database free meanwhile.
+            server.DeckRead.Wait();
             var due = server.Database.Transact(db => db.DueHosted(server.Now));
             if (due.Count == 0)
                 Reschedule();

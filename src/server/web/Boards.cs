@@ -19,10 +19,14 @@ internal static class Boards
 
         if (File.Exists(path))
             await Exchange.WriteJson(http, await File.ReadAllTextAsync(path));
-        else if (server.Deck.Find(code) is { } dealt)
-            await Exchange.WriteJson(http, System.Text.Encoding.UTF8.GetString(dealt.Text));
         else
-            throw new Refusal(ErrorCode.NotFound, "No such board.");
+        {
+            await server.DeckRead;
+            if (server.Deck.Find(code) is not { } dealt)
+                throw new Refusal(ErrorCode.NotFound, "No such board.");
+
+            await Exchange.WriteJson(http, System.Text.Encoding.UTF8.GetString(dealt.Text));
+        }
     }
 
     private static bool IsShortCode(string code) => code is [not '.', ..] and { Length: <= 64 }
