@@ -30,7 +30,6 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
             if (Engine.NeedsRedraw && !Lifecycle.IsPaused)
                 window.Draw();
 
-            IdleCollection.UseRest(Engine.FrameInterval - Stopwatch.GetElapsedTime(frameStart));
             HandleEventsUntilNextFrame(frameStart);
         }
     }

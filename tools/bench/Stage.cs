@@ -60,7 +60,7 @@ internal sealed class Stage : IDisposable
             Game = Measured.Game,
             WindowSize = size,
         };
-        App = new HeadlessApp(options, GameApp.Code) { RunFrame = RunFrame, CollectsAtRest = true };
+        App = new HeadlessApp(options, GameApp.Code) { RunFrame = RunFrame };
 
         pixels = window is null ? new SKBitmap(size.X, size.Y, SKColorType.Bgra8888, SKAlphaType.Premul) : null;
         draw = window is null ? () => Renderer.DrawChanges(pixels!.GetPixels(), size.X, size.Y, pixels.RowBytes) : window.Draw;

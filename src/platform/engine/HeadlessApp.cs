@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 
@@ -40,12 +39,6 @@ public sealed partial class HeadlessApp : IDisposable
     /// <summary>What each step runs once the clock has moved. Replace it to draw or time the frames.</summary>
     public Action RunFrame { get; set; } = Engine.Frame;
 
-    /// <summary>
-    /// Whether the rests that a window would take between frames are spent on collections, as a window's are. Off, since the
-    /// tests' apps share a process, and each app's collections would stop the others.
-    /// </summary>
-    public bool CollectsAtRest { get; set; }
-
     /// <summary>Everything logged so far.</summary>
     public IReadOnlyList<LogMessage> Log
     {
@@ -85,10 +78,7 @@ public sealed partial class HeadlessApp : IDisposable
         {
             Background.WaitUntilIdle(backgroundPatience);
             Time.Advance(frameLength);
-            var start = Stopwatch.GetTimestamp();
             RunFrame();
-            if (CollectsAtRest)
-                IdleCollection.UseRest(Engine.FrameInterval - Stopwatch.GetElapsedTime(start));
             Interlocked.Increment(ref framesRun);
             kept?.AfterFrame();
         }
