@@ -12,12 +12,12 @@ public class DailyPuzzleLeaderboard_entry : Component
 {
     private const float NamePadding = 100;
 
-    public required Label placementText;
-    public required Label nameText;
-    public required Label timeText;
-    public required FetchedTexture avatar;
-    public required Image token;
-    public required Node youHighlight;
+    public Label placementText = null!;
+    public Label nameText = null!;
+    public Label timeText = null!;
+    public FetchedTexture avatar = null!;
+    public Image token = null!;
+    public Node youHighlight = null!;
 
     public LeaderboardDataManager.LeaderboardEntry? itemData;
 

@@ -78,10 +78,14 @@ public static class MissionBubbleTemplates
         });
 
     /// <summary>The score missions' bar, with the score where the fill stands.</summary>
-    public static MissionProgressStartEnd StartEnd()
+    public static MissionProgressStartEnd StartEnd() =>
+        StartEndFrame<MissionProgressStartEnd>("Start to end", "mission_progress_now", out _);
+
+    /// <summary>A bar of that kind on a <see cref="StartEndFrame(string, string, out StartEndParts)"/>, with its parts.</summary>
+    public static T StartEndFrame<T>(string name, string captionKey, out Node frame) where T : StartEndProgressBar, new()
     {
-        var bar = StartEndFrame("Start to end", "mission_progress_now", out var parts);
-        return bar.Add(new MissionProgressStartEnd
+        frame = StartEndFrame(name, captionKey, out var parts);
+        return frame.Add(new T
         {
             fill = parts.Fill,
             progressText = parts.Value,

@@ -13,16 +13,16 @@ public abstract class StartEndProgressBar : VondaProgressBar
 {
     private const float CaptionPadding = 8;
 
-    public required Label startProgress;
-    public required Label endProgress;
-    public required Label currentScore;
-    public required Label infoLabel;
+    public Label startProgress = null!;
+    public Label endProgress = null!;
+    public Label currentScore = null!;
+    public Label infoLabel = null!;
 
     /// <summary>Holds <see cref="currentScore"/>; it and <see cref="infoLabel"/> are the arrow's children.</summary>
-    public required Node scoreGroup;
+    public Node scoreGroup = null!;
 
     /// <summary>Anchored on the bar's left edge; it is moved to the fill's point.</summary>
-    public required Node arrow;
+    public Node arrow = null!;
 
     /// <summary>The value of an empty bar: the start, or the value shown when it is lower.</summary>
     public float MinValue => MathF.Min(CurrentProgress, StartProgress);

@@ -18,8 +18,8 @@ public class VondaProgressBar : Component
 
     public enum TextBounce { Disabled, OnAnimationStart, DelayedByPercent, DelayedBySeconds, AfterAnimation }
 
-    public required FilledGraphic fill;
-    public required Label progressText;
+    public FilledGraphic fill = null!;
+    public Label progressText = null!;
 
     /// <summary>The track's picture, for a bar drawn from pictures.</summary>
     public Image? background;

@@ -99,21 +99,11 @@ public static class DailyPuzzleLeaderboardTemplate
     /// <summary>The player's best time of the day, from no time at all to the time limit.</summary>
     private static MissionProgressDailyPuzzle BestTime()
     {
-        var bar = MissionBubbleTemplates.StartEndFrame("Best time", "daily_puzzle_best_time", out var parts)
-            .Fixed(PopupFrame.ContentWidth, MissionBubbleTemplates.StartEndHeight);
-        return bar.Add(new MissionProgressDailyPuzzle
-        {
-            fill = parts.Fill,
-            progressText = parts.Value,
-            startProgress = parts.Start,
-            endProgress = parts.End,
-            currentScore = parts.Score,
-            infoLabel = parts.Info,
-            scoreGroup = parts.ScoreGroup,
-            arrow = parts.Arrow,
-            postfix = " s",
-            showGoalInProgressText = false,
-        });
+        var bar = MissionBubbleTemplates.StartEndFrame<MissionProgressDailyPuzzle>(
+            "Best time", "daily_puzzle_best_time", out var frame);
+        frame.Fixed(PopupFrame.ContentWidth, MissionBubbleTemplates.StartEndHeight);
+        (bar.postfix, bar.showGoalInProgressText) = (" s", false);
+        return bar;
     }
 
     /// <summary>Friends on one side, the player's language with its flag on the other.</summary>
@@ -151,30 +141,12 @@ public static class DailyPuzzleLeaderboardTemplate
     }
 
     /// <summary>A row of the same look that shows the table's value itself in place of a time.</summary>
-    public static DailyPuzzleLeaderboard_entryV2 ValueRow() => Row((place, name, time, avatar, token, you) =>
-        new DailyPuzzleLeaderboard_entryV2
-        {
-            placementText = place,
-            nameText = name,
-            timeText = time,
-            avatar = avatar,
-            token = token,
-            youHighlight = you,
-        });
+    public static DailyPuzzleLeaderboard_entryV2 ValueRow() => Row<DailyPuzzleLeaderboard_entryV2>();
 
-    private static DailyPuzzleLeaderboard_entry Row() => Row((place, name, time, avatar, token, you) =>
-        new DailyPuzzleLeaderboard_entry
-        {
-            placementText = place,
-            nameText = name,
-            timeText = time,
-            avatar = avatar,
-            token = token,
-            youHighlight = you,
-        });
+    private static DailyPuzzleLeaderboard_entry Row() => Row<DailyPuzzleLeaderboard_entry>();
 
     /// <summary>One row: the place, the picture, the name and the time; the player's own row is lit and says so.</summary>
-    private static T Row<T>(Func<Label, Label, Label, FetchedTexture, Image, Node, T> make) where T : DailyPuzzleLeaderboard_entry
+    private static T Row<T>() where T : DailyPuzzleLeaderboard_entry, new()
     {
         var row = Ui.Node("Entry").Fixed(PopupFrame.ContentWidth, RowHeight)
             .Row(Theme.Gap, new Insets(Theme.Gap, 0)).Inactive();
@@ -186,6 +158,14 @@ public static class DailyPuzzleLeaderboardTemplate
             .Size(YouWidth, YouHeight);
         Ui.Picture("Token").Fixed(TokenSize, TokenSize).Inactive().Under(row).As(out var token);
         Ui.Label("Time", Theme.Amount).Literally().Aligned(Align.Right).Fixed(TimeWidth).Under(row).As(out var time);
-        return row.Add(make(place, name, time, avatar, token, you.Node));
+        return row.Add(new T
+        {
+            placementText = place,
+            nameText = name,
+            timeText = time,
+            avatar = avatar,
+            token = token,
+            youHighlight = you.Node,
+        });
     }
 }
