@@ -50,11 +50,12 @@ internal static class ConfigurationAssets
             adPlacementApp = "tallix",
         };
 
-    /// <summary>Tallix plays one level; the crossword offers the hard one too.</summary>
+    /// <summary>Tallix plays one level; the crossword offers the hard one too, and words its reminders and tips its own way.</summary>
     [Resource(Localization.SettingsPath)]
-    private static Localization Languages() => LocalizationTemplate.Create(Composition.IsVonda
-        ? BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.hard | BaseAccountDetails.Difficulty.ftue
-        : BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.ftue);
+    private static Localization Languages() => Composition.IsVonda
+        ? LocalizationTemplate.Create(
+            BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.hard | BaseAccountDetails.Difficulty.ftue, game: "vonda")
+        : LocalizationTemplate.Create(BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.ftue);
 
     [Resource("Singletons/GlobalVariables")]
     private static GlobalVariables Globals() => new()

@@ -127,6 +127,29 @@ public class LocalizationTests
         Assert.Equal([Localization.Locale.it], chosen);
     });
 
+    // The crossword words its reminders and tips its own way; the rest it shares with Tallix.
+    [Theory]
+    [InlineData("tallix", "Tallix")]
+    [InlineData("vonda", "Vonda")]
+    public void Each_game_words_its_own_reminders_in_every_language(string game, string name) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, _ =>
+        {
+            var english = JObject.Parse(Resources.ReadText($"{Localization.ResourcesPath}vonda/en/vonda")!);
+            foreach (var code in Enum.GetNames<Localization.Locale>())
+            {
+                Localization.Language = code;
+                Assert.Contains(name, Localization.Get("push_welcome_bundle_start_1_title"));
+                var own = JObject.Parse(Resources.ReadText($"{Localization.ResourcesPath}vonda/{code}/vonda")!);
+                Assert.Equal(english.Properties().Select(text => text.Name), own.Properties().Select(text => text.Name));
+                foreach (var (key, text) in own)
+                {
+                    Assert.True(Localization.Has(key), $"{key} replaces no shared text");
+                    if (game == "vonda")
+                        Assert.Equal((string?)text, Localization.Get(key));
+                }
+            }
+        });
+
     /// <summary>Lists a file of texts first for that language. Call it before the first look-up.</summary>
     [Theory]
     [InlineData("en", 1, "1 day")]
