@@ -73,6 +73,20 @@ public class BackendCallTests
     public void Each_resend_waits_twice_as_long_up_to_four_seconds_less_up_to_half_at_random(int retry, float jitter, float pause) =>
         Assert.Equal(pause, PlayFabManager.RetryPause(retry, jitter), 4);
 
+    [Theory]
+    [InlineData(400, 1000, true)]
+    [InlineData(403, 1133, false)]
+    [InlineData(404, 1001, true)]
+    [InlineData(413, 500, true)]
+    [InlineData(401, 1335, false)]
+    [InlineData(403, 1335, false)]
+    [InlineData(429, 1199, false)]
+    [InlineData(503, 1123, false)]
+    [InlineData(500, 500, false)]
+    [InlineData(0, 2, false)]
+    public void Only_a_refusal_that_is_neither_transient_nor_the_tokens_is_for_good(int status, int code, bool forGood) =>
+        Assert.Equal(forGood, PlayFabManager.IsRefusal(new PlayFabError { HttpCode = status, Error = (PlayFabErrorCode)code }));
+
     [Fact]
     public void A_call_made_while_the_server_is_down_succeeds_when_it_is_back()
     {

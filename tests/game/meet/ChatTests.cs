@@ -223,6 +223,65 @@ public sealed class ChatTests : IDisposable
             "partner");
     }
 
+    [Fact]
+    public void A_mark_made_while_the_backend_is_away_survives_a_kill_and_reaches_it_at_the_next_start()
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        var (me, group) = ("", "");
+        backend.LaunchVonda(app =>
+        {
+            app.Until(() => PFChatManager.Initialization.IsCompleted);
+            (me, group) = (PFAccountManager.PlayFabId!, PFChatManager.GenerateChatId(rival.Id));
+            rival.WriteChat(group, new JObject { [rival.Id] = new JArray(Message(rival.Id, "hello", 1)).ToString() });
+            var chat = StartChat(app, rival.Id);
+            app.Until(() => chat.UnreadMessages == 1);
+
+            backend.Stop();
+            chat.ReadMessages();
+            Assert.Equal(0, chat.UnreadMessages);
+            app.Advance(2);
+            KilledNow("phone", "killed");
+        });
+        backend.Restart();
+
+        // Neither a match nor a friendship holds the chat: the mark starts it.
+        backend.Launch(
+            app =>
+            {
+                app.Until(() => PFChatManager.Initialization.IsCompleted);
+                app.Until(() => PFChatManager.GetChat(group) is { MessageCount: 1 });
+                Assert.Equal(0, PFChatManager.GetChat(group)!.UnreadMessages);
+                app.Until(() => ChatUserData.MarksOf(group).Count == 0);
+                var mark = Assert.Single(Marks(rival.ReadChat(group), me));
+                Assert.Equal(
+                    [me, $"{rival.Id}_1", "True"], new[] { "userId", "message", "read" }.Select(member => (string)mark[member]!));
+            },
+            "killed");
+    }
+
+    [Fact]
+    public void A_message_refused_for_good_leaves_the_unsent_record_and_holds_up_no_later_one() => backend.LaunchVonda(app =>
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        var chat = StartChat(app, rival.Id);
+
+        chat.SendMessage(new string('x', 256 * 1024));
+        app.Until(() => ChatUserData.Of(chat.ChatId).Count == 0);
+        chat.SendMessage("short");
+        app.Until(() => ChatUserData.Of(chat.ChatId).Count == 0);
+        Assert.Equal(["short"], Sent(rival, chat));
+    });
+
+    [Fact]
+    public void A_message_to_a_player_whom_the_backend_does_not_know_is_not_kept_for_ever() => backend.LaunchVonda(app =>
+    {
+        var chat = StartChat(app, "00000000000000AB");
+
+        chat.SendMessage("to nobody");
+        app.Until(() => ChatUserData.Of(chat.ChatId).Count == 0);
+        Assert.Equal(["to nobody"], chat.Messages.Select(message => message.Message));
+    });
+
     private static Chat StartChat(HeadlessApp app, string other)
     {
         app.Until(() => PFChatManager.Initialization.IsCompleted);

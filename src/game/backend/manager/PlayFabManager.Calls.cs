@@ -134,6 +134,14 @@ public static partial class PlayFabManager
         or PlayFabErrorCode.DataUpdateRateExceeded
         or PlayFabErrorCode.APIConcurrentRequestLimitExceeded;
 
+    /// <summary>
+    /// Whether the backend turned the call down for what it asks, so that the same call would meet the same answer: a 4xx
+    /// that is neither transient nor about the player's token.
+    /// </summary>
+    public static bool IsRefusal(PlayFabError error) =>
+        error.HttpCode is >= 400 and < 500 and not (401 or 408 or 429) && !CheckErrorCode(error)
+        && !IsEntityTokenError(error.Error);
+
     private static void ShowNoConnectionIfDue(float retryStart)
     {
         var now = Clock.RealTime;

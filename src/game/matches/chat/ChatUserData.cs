@@ -5,37 +5,69 @@ using Tallix.Core;
 namespace Tallix.Matches;
 
 /// <summary>
-/// The player's chat messages that no write has brought to the backend yet, by chat id, so that a message typed just before
-/// the game is closed or killed, or while the backend is away, still leaves at the next start.
+/// What the player did in his chats that no write has brought to the backend yet, by chat id: the messages he sent and the
+/// read marks he made, so that a message typed or a mark made just before the game is closed or killed, or while the backend
+/// is away, still leaves at the next start.
 /// </summary>
 public sealed class ChatUserData : UserData<ChatUserData>
 {
     /// <summary>{chat id: [message record, ...]}.</summary>
     public static readonly DataEntry<JObject?> Unsent = new("Unsent", null);
 
-    /// <summary>The chats that hold unsent messages.</summary>
-    public static List<string> ChatIds => [.. (Unsent.Value ?? []).Properties().Select(chat => chat.Name)];
+    /// <summary>{chat id: [mark record, ...]}: the player's read marks, as his "_metadata" key holds them.</summary>
+    public static readonly DataEntry<JObject?> UnsentMarks = new("UnsentMarks", null);
+
+    /// <summary>The chats that hold unsent messages or marks.</summary>
+    public static List<string> ChatIds =>
+    [
+        .. new[] { Unsent.Value, UnsentMarks.Value }.SelectMany(all => (all ?? []).Properties()).Select(chat => chat.Name)
+            .Distinct(),
+    ];
 
     /// <summary>The unsent message records of one chat, in the order in which they were written.</summary>
-    public static List<JObject> Of(string chatId) => [.. (Unsent.Value?[chatId] as JArray ?? []).OfType<JObject>()];
+    public static List<JObject> Of(string chatId) => RecordsOf(Unsent, chatId);
+
+    /// <summary>The unsent mark records of one chat.</summary>
+    public static List<JObject> MarksOf(string chatId) => RecordsOf(UnsentMarks, chatId);
 
     /// <summary>Stores a message record; its write to the disk is queued at once, not at the end of the frame.</summary>
-    public static void Keep(string chatId, JObject record)
+    public static void Keep(string chatId, JObject record) => Add(Unsent, chatId, [record]);
+
+    /// <summary>Stores mark records; queued at once.</summary>
+    public static void KeepMarks(string chatId, IReadOnlyCollection<JObject> records)
     {
-        var all = Unsent.Value ?? [];
-        if (all[chatId] is not JArray records)
-            all[chatId] = records = [];
-        records.Add(record);
-        Save(all);
+        if (records.Count > 0)
+            Add(UnsentMarks, chatId, records);
     }
 
     /// <summary>Drops the records of those messages, which the backend has now.</summary>
-    public static void Forget(string chatId, IReadOnlyCollection<string> messageIds)
+    public static void Forget(string chatId, IReadOnlyCollection<string> messageIds) =>
+        Remove(Unsent, chatId, "messageId", messageIds);
+
+    /// <summary>Drops the marks of those messages, which the backend has now.</summary>
+    public static void ForgetMarks(string chatId, IReadOnlyCollection<string> messageIds) =>
+        Remove(UnsentMarks, chatId, "message", messageIds);
+
+    private static List<JObject> RecordsOf(DataEntry<JObject?> entry, string chatId) =>
+        [.. (entry.Value?[chatId] as JArray ?? []).OfType<JObject>()];
+
+    private static void Add(DataEntry<JObject?> entry, string chatId, IEnumerable<JObject> added)
     {
-        if (messageIds.Count == 0 || Unsent.Value is not { } all || all[chatId] is not JArray records)
+        var all = entry.Value ?? [];
+        if (all[chatId] is not JArray records)
+            all[chatId] = records = [];
+        foreach (var record in added)
+            records.Add(record);
+        Save(entry, all);
+    }
+
+    /// <param name="idMember">The member of a record that holds the id of its message.</param>
+    private static void Remove(DataEntry<JObject?> entry, string chatId, string idMember, IReadOnlyCollection<string> messageIds)
+    {
+        if (messageIds.Count == 0 || entry.Value is not { } all || all[chatId] is not JArray records)
             return;
 
-        var left = new JArray(records.OfType<JObject>().Where(record => !messageIds.Contains(record.TextAt("messageId") ?? "")));
+        var left = new JArray(records.OfType<JObject>().Where(record => !messageIds.Contains(record.TextAt(idMember) ?? "")));
         if (left.Count == records.Count)
             return;
 
@@ -43,12 +75,12 @@ public sealed class ChatUserData : UserData<ChatUserData>
             all.Remove(chatId);
         else
             all[chatId] = left;
-        Save(all);
+        Save(entry, all);
     }
 
-    private static void Save(JObject all)
+    private static void Save(DataEntry<JObject?> entry, JObject all)
     {
-        Unsent.Value = all;
+        entry.Value = all;
         SaveNow();
     }
 }

@@ -20,7 +20,9 @@ public static partial class PFChatManager
     /// then the group may hold messages that this device has not seen, and the write would replace them. For the same reason
     /// one write is at the backend at a time: two that overtook each other would leave the older one standing.
     /// A message is kept on disk from its sending until a write has brought it to the backend, and leaves again at the next
-    /// start; after a failure it goes again at the backend's pace of resends, not at the next poll.
+    /// start; after a failure it goes again at the backend's pace of resends, not at the next poll. So is a read mark, from
+    /// its making until a write has carried it. A message that the backend refuses for good, as one too long, is not kept
+    /// and goes in no later write, which would be refused with it.
     /// </summary>
     public sealed partial class Chat
     {
@@ -53,7 +55,16 @@ public static partial class PFChatManager
         /// <summary>The ids of the local player's messages that no write has brought to the backend yet.</summary>
         private readonly HashSet<string> unsent = [];
 
-        /// <summary>The next try after a failure that leaves messages unsent, and the tries since the last success.</summary>
+        /// <summary>The messages whose read mark of the local player no write has brought to the backend yet.</summary>
+        private readonly HashSet<string> unsentMarks = [];
+
+        /// <summary>Those of the local player's read marks that had not reached the backend when the game last ran.</summary>
+        private readonly List<MetaMessage> restoredMarks = [];
+
+        /// <summary>The ids of the local player's messages that the backend refused for good.</summary>
+        private readonly HashSet<string> refused = [];
+
+        /// <summary>The next try after a failure that leaves something unsent, and the tries since the last success.</summary>
         private Routine? resend;
         private int resends;
 
@@ -171,21 +182,40 @@ public static partial class PFChatManager
         /// <summary>Marks every message of the others read by the local player, and writes the marks.</summary>
         public void ReadMessages()
         {
+            List<JObject> made = [];
             foreach (var message in messages)
-                ReadMessage(message);
+            {
+                if (MarkRead(message) is { } mark)
+                    made.Add(mark.ToJObject());
+            }
+
+            ChatUserData.KeepMarks(chatId, made);
             UpdateRemote();
         }
 
         public void ReadMessage(ChatMessage message)
         {
+            if (MarkRead(message) is { } mark)
+                ChatUserData.KeepMarks(chatId, [mark.ToJObject()]);
+        }
+
+        /// <returns>The local player's mark on another's message, when it was not read until now.</returns>
+        private MetaMessage? MarkRead(ChatMessage message)
+        {
             var local = PFAccountManager.PlayFabId;
             if (local is null || message.UserId == local)
-                return;
+                return null;
 
-            if (message.GetMetaData(local) is { } mark)
-                mark.Read();
+            var mark = message.GetMetaData(local);
+            if (mark is { IsRead: true })
+                return null;
+
+            if (mark is null)
+                message.AddMetaData(mark = new MetaMessage(local, message.MessageId, true));
             else
-                message.AddMetaData(new MetaMessage(local, message.MessageId, true));
+                mark.Read();
+            unsentMarks.Add(message.MessageId);
+            return mark;
         }
 
         /// <summary>Takes a message from the backend; one of another player arrives unread.</summary>
@@ -220,10 +250,19 @@ public static partial class PFChatManager
             return writing is null ? Write() : nextWrite ??= Operation.Begin(new Operation());
         }
 
-        /// <summary>Takes back the local player's messages that had not reached the backend when the game last ran.</summary>
+        /// <summary>
+        /// Takes back the local player's messages and read marks that had not reached the backend when the game last ran. The
+        /// marks are laid on the messages that the first merged read brings.
+        /// </summary>
         internal void RestoreUnsent()
         {
             var local = PFAccountManager.PlayFabId;
+            foreach (var mark in ChatUserData.MarksOf(chatId).Select(record => new MetaMessage(record)))
+            {
+                if (mark.UserId == local && mark.IsRead && mark.Message.Length > 0 && unsentMarks.Add(mark.Message))
+                    restoredMarks.Add(mark);
+            }
+
             foreach (var message in ChatUserData.Of(chatId).Select(record => new ChatMessage(record)))
             {
                 if (message.UserId != local || message.MessageId.Length == 0 || !unsent.Add(message.MessageId))
@@ -240,13 +279,14 @@ public static partial class PFChatManager
         private Operation Write()
         {
             var local = PFAccountManager.PlayFabId ?? "";
-            var (conversation, marks) = DataFromList(messages);
+            var (conversation, marks) = DataFromList([.. messages.Where(message => !refused.Contains(message.MessageId))]);
             var data = new Dictionary<string, string?>
             {
                 [local] = (conversation[local] as JArray ?? []).ToString(Newtonsoft.Json.Formatting.None),
                 [local + MetadataSuffix] = marks.ToString(Newtonsoft.Json.Formatting.None),
             };
             var carried = unsent.ToList();
+            var carriedMarks = unsentMarks.ToList();
             PlayFabError? failure = null;
             var write = writing = Operation.Begin(new Operation());
             PlayFabManager.ChatInterface.SyncRemoteFromLocal(chatId, data, error => failure = error).ContinueWithOnComplete(
@@ -254,11 +294,16 @@ public static partial class PFChatManager
                 {
                     writing = null;
                     writeFailed = result is null;
-                    if (!writeFailed && PFAccountManager.PlayFabId == local)
+
+                    // Sent again, a write refused for good would meet the same answer, at every start.
+                    var refusedForGood = writeFailed && failure is not null && PlayFabManager.IsRefusal(failure);
+                    if ((!writeFailed || refusedForGood) && PFAccountManager.PlayFabId == local)
                     {
-                        resends = 0;
-                        unsent.ExceptWith(carried);
-                        ChatUserData.Forget(chatId, carried);
+                        if (refusedForGood)
+                            refused.UnionWith(carried);
+                        else
+                            resends = 0;
+                        Settle(carried, carriedMarks);
                     }
 
                     write.Complete();
@@ -279,13 +324,23 @@ public static partial class PFChatManager
             return write;
         }
 
+        /// <summary>Forgets messages and marks that want no further write: the backend has them, or refuses them.</summary>
+        private void Settle(List<string> messageIds, List<string> markIds)
+        {
+            unsent.ExceptWith(messageIds);
+            unsentMarks.ExceptWith(markIds);
+            restoredMarks.RemoveAll(mark => markIds.Contains(mark.Message));
+            ChatUserData.Forget(chatId, messageIds);
+            ChatUserData.ForgetMarks(chatId, markIds);
+        }
+
         /// <summary>
-        /// After a transient failure that leaves messages unsent, tries again after the pause of the backend's resends: a write,
-        /// or, while no read has been merged, the read that must come first.
+        /// After a transient failure that leaves messages or marks unsent, tries again after the pause of the backend's
+        /// resends: a write, or, while no read has been merged, the read that must come first.
         /// </summary>
         private void ResendSoon(PlayFabError? failure)
         {
-            if (unsent.Count == 0 || resend is { IsRunning: true }
+            if ((unsent.Count == 0 && unsentMarks.Count == 0) || resend is { IsRunning: true }
                 || failure is not null && !PlayFabManager.CheckErrorCode(failure))
             {
                 return;
@@ -376,8 +431,20 @@ public static partial class PFChatManager
             if (result?.Data is not { } data)
             {
                 poll.Cancel();
-                if (!hasMerged)
+                if (hasMerged)
+                    return;
+
+                // Refused for good, the chat itself can take no write, as one with a player who is gone.
+                if (failure is not null && PlayFabManager.IsRefusal(failure))
+                {
+                    refused.UnionWith(unsent);
+                    Settle([.. unsent], [.. unsentMarks]);
+                }
+                else
+                {
                     ResendSoon(failure);
+                }
+
                 return;
             }
 
@@ -407,6 +474,8 @@ public static partial class PFChatManager
                 }
             }
 
+            marks.AddRange(restoredMarks);
+
             // Any new message changes the chat, the local player's own too: after a restart they come back from here.
             var changed = false;
             foreach (var message in ListFromData(arrays))
@@ -435,7 +504,7 @@ public static partial class PFChatManager
                 pendingWrite = null;
                 UpdateRemote().ContinueWithOnComplete(waiting.Complete);
             }
-            else if ((writeFailed || unsent.Count > 0) && writing is null)
+            else if ((writeFailed || unsent.Count > 0 || unsentMarks.Count > 0) && writing is null)
             {
                 UpdateRemote();
             }
