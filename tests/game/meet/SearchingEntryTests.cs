@@ -1,9 +1,13 @@
 using Bexil.Controller;
 using Bexil.Model;
+using Bexil.UI;
 using Bexil.UI.Elements;
 using Tallix.Backend;
+using Tallix.Core;
 using Tallix.Platform;
+using Tallix.Matches;
 using Tallix.Screens;
+using Tallix.Tutorial;
 using static Tallix.Matches.MatchmakingManager;
 using static Tallix.Tests.LobbyStage;
 using Mode = Tallix.Screens.SearchingForOpponentButton.StateEnum;
@@ -15,7 +19,14 @@ public sealed class SearchingEntryTests : IDisposable
 {
     private readonly TestBackend backend = new(game: "vonda");
 
-    public void Dispose() => backend.Dispose();
+    // The lobby teaches where the gems and the boards are at its first showing.
+    private readonly TestBackend taught = new(game: "vonda", screenTutorials: true);
+
+    public void Dispose()
+    {
+        backend.Dispose();
+        taught.Dispose();
+    }
 
     [Fact]
     public void The_entry_searches_with_a_cancel_offers_a_retry_when_none_was_found_and_searches_again() =>
@@ -84,5 +95,104 @@ public sealed class SearchingEntryTests : IDisposable
         QPEnterOverlay.Close();
         app.Advance(0.7f);
         Assert.Equal((0f, false), (overlay.CanvasGroup.Alpha, overlay.Node.ActiveSelf));
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quick_match_found_under_the_lobbys_lesson_opens_whether_the_list_or_the_ticket_tells_first(bool ticketFirst) =>
+        taught.LaunchVonda(app =>
+        {
+            var tutorials = FTUEManager.instance;
+            app.Until(() => tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward));
+            var told = new List<string>();
+            void Listed(IReadOnlyDictionary<string, Challenge> list)
+            {
+                if (MenuScreen.HasActiveQuickGame(list, out _) && !told.Contains("list"))
+                    told.Add("list");
+            }
+            void Stated(MatchmakingStateEnum state)
+            {
+                if (state == MatchmakingStateEnum.Found)
+                    told.Add("ticket");
+            }
+            ChallengeManager.OnChallengesChanged += Listed;
+            OnMatchmakingStateChanged += Stated;
+
+            // The player asks first and the rival a moment later, so that the match is made at the rival's ticket.
+            RequestMatchmaking(BaseAccountDetails.Difficulty.quick);
+            app.Step(60);
+            if (ticketFirst)
+                MatchmakingState = MatchmakingStateEnum.Found;
+            RemotePlayer.SignUp(taught, "rival").CreateTicket("quick");
+
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Game, seconds: 30);
+            Assert.True(MenuScreen.HasActiveQuickGame(ChallengeManager.Challenges, out var match));
+            app.Until(() => GameScreen.instance?.ActiveChallenge is not null, seconds: 10);
+            Assert.Equal(match!.Id, GameScreen.instance!.ActiveChallenge!.Id);
+            Assert.Equal(ticketFirst ? "ticket" : "list", told[0]);
+
+            // Once the ticket too has told, nothing covers the match.
+            app.Until(() => told.Count == 2, seconds: 20);
+            app.Advance(1);
+            Assert.False(QPEnterOverlay.ExistsInScene(out var overlay) && overlay.CanvasGroup.BlocksHits);
+
+            // The lesson stepped aside for the match, and is still to be given.
+            Assert.False(tutorials.IsAnyFTUEActive());
+            Assert.False(tutorials.IsFTUEComplete(EFTUE.Id.ContextualFTUE_Reward));
+            ChallengeManager.OnChallengesChanged -= Listed;
+            OnMatchmakingStateChanged -= Stated;
+        });
+
+    [Fact]
+    public void The_cover_of_a_found_quick_match_that_never_comes_goes_with_the_entry_and_gives_the_lobby_back() =>
+        backend.LaunchVonda(app =>
+        {
+            RequestMatchmaking(BaseAccountDetails.Difficulty.quick);
+            app.Step(60);
+            MatchmakingState = MatchmakingStateEnum.Found;
+            Assert.True(QPEnterOverlay.ExistsInScene(out var overlay));
+            app.Advance(1);
+            Assert.True(overlay.CanvasGroup.BlocksHits);
+
+            app.Until(() => MatchmakingState == MatchmakingStateEnum.None, seconds: 20);
+            app.Advance(1);
+            Assert.Equal((0f, false), (overlay.CanvasGroup.Alpha, overlay.CanvasGroup.BlocksHits));
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+            Assert.NotNull(HeadlessApp.FindPointOn(Lobby.buttonNewGame));
+        });
+
+    [Fact]
+    public void A_quick_match_whose_opening_is_given_up_leaves_the_lobby_uncovered() => backend.LaunchVonda(app =>
+    {
+        // Every opening times out at once, before the match could be ready.
+        var settings = GlobalVariables.instance;
+        var blockSeconds = settings.screenBlockerDefaultTime;
+        settings.screenBlockerDefaultTime = 0;
+        try
+        {
+            RemotePlayer.SignUp(backend, "rival").CreateTicket("quick");
+            RequestMatchmaking(BaseAccountDetails.Difficulty.quick);
+            app.Until(() => MatchmakingState == MatchmakingStateEnum.Found);
+            Assert.True(QPEnterOverlay.ExistsInScene(out var overlay));
+            app.Until(() => MatchmakingState == MatchmakingStateEnum.None, seconds: 20);
+            app.Advance(1);
+            Assert.Equal((0f, false), (overlay.CanvasGroup.Alpha, overlay.CanvasGroup.BlocksHits));
+            Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+            Assert.False(Lobby.IsOpeningQuickGame);
+        }
+        finally
+        {
+            settings.screenBlockerDefaultTime = blockSeconds;
+        }
+    });
+
+    [Fact]
+    public void A_cover_closed_as_it_opens_does_not_stay() => backend.LaunchVonda(app =>
+    {
+        var overlay = QPEnterOverlay.Open();
+        QPEnterOverlay.Close();
+        app.Advance(1);
+        Assert.Equal((0f, false, false), (overlay.CanvasGroup.Alpha, overlay.CanvasGroup.BlocksHits, overlay.Node.ActiveSelf));
     });
 }

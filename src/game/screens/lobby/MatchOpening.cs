@@ -10,10 +10,15 @@ namespace Tallix.Screens;
 internal static class MatchOpening
 {
     /// <summary>Gives up, and ignores a late result, when the blocker times out.</summary>
+    /// <param name="onEnded">Called once, when the opening has ended or has been given up.</param>
     public static void Open(Challenge challenge, TokenList.Token blocker, Action? onEnded = null)
     {
         var abandoned = false;
-        blocker.SetVetoTokenAdded(true, GlobalVariables.instance.screenBlockerDefaultTime, () => abandoned = true);
+        blocker.SetVetoTokenAdded(true, GlobalVariables.instance.screenBlockerDefaultTime, () =>
+        {
+            abandoned = true;
+            onEnded?.Invoke();
+        });
         Prepare(challenge, ready =>
         {
             if (abandoned)

@@ -1,3 +1,4 @@
+using Bexil.UI.Elements;
 using Tallix.Matches;
 using Tallix.Platform;
 using static Tallix.Matches.MatchmakingManager;
@@ -58,8 +59,11 @@ public partial class MenuScreen
         After(FoundOpponentSeconds, DeactivatingSearchingForOpponentButton);
     }
 
+    // The cover of a found quick match that has not come, or could not be opened, goes with the entry.
     private void DeactivatingSearchingForOpponentButton()
     {
+        if (!IsOpeningQuickGame)
+            QPEnterOverlay.Close();
         searchingForOpponentButton?.ButtonMode = SearchMode.NotFound;
         ResetMatchmakingAfterMatchIsFound();
         HideSearchingButton();

@@ -27,13 +27,24 @@ public partial class MenuScreen
         return challenge is not null;
     }
 
+    /// <summary>Whether a running quick game is being opened; another change of the list does not start it again.</summary>
+    public bool IsOpeningQuickGame { get; private set; }
+
     /// <returns>Whether there is such a match.</returns>
+    /// <remarks>The quick-play cover goes with the opening, however it ends.</remarks>
     public bool GotoGameOnSpeedGameActive()
     {
+        if (IsOpeningQuickGame)
+            return true;
         if (!HasActiveQuickGame(ChallengeManager.Challenges, out var challenge))
             return false;
 
-        MatchOpening.Open(challenge!, screenBlockerVetoToken, onEnded: QPEnterOverlay.Close);
+        IsOpeningQuickGame = true;
+        MatchOpening.Open(challenge!, screenBlockerVetoToken, onEnded: () =>
+        {
+            IsOpeningQuickGame = false;
+            QPEnterOverlay.Close();
+        });
         return true;
     }
 
@@ -80,13 +91,14 @@ public partial class MenuScreen
     }
 
     /// <returns>Whether a match is being opened, which comes before any invitation.</returns>
-    /// <remarks>None opens while a lesson holds the lobby, which would go on over the match.</remarks>
+    /// <remarks>
+    /// A match with an unfinished turn waits while a lesson holds the lobby. A running quick game does not, as its opponent
+    /// plays against the clock: the lobby's lesson steps aside as the lobby hides, and comes again at its next showing.
+    /// </remarks>
     private bool OpenPendingMatch(IReadOnlyDictionary<string, Challenge> challengeList)
     {
-        if (FTUEManager.Existing?.IsAnyFTUEActive() == true)
-            return false;
-
-        if (GetChallengeWithOngoingTurn(challengeList) is { } unfinished)
+        var isTeaching = FTUEManager.Existing?.IsAnyFTUEActive() == true;
+        if (!isTeaching && GetChallengeWithOngoingTurn(challengeList) is { } unfinished)
             MatchOpening.OpenHoweverLate(unfinished, screenBlockerVetoToken, OngoingTurnTimeOut);
         else if (!GotoGameOnSpeedGameActive())
             return false;

@@ -46,9 +46,10 @@ public sealed class QPEnterOverlay : SceneSingleton<QPEnterOverlay>
         return overlay;
     }
 
+    /// <summary>Fades the cover out; also one that has only begun to fade in.</summary>
     public static void Close()
     {
-        if (!ExistsInScene(out var overlay) || overlay.CanvasGroup.Alpha <= 0)
+        if (!ExistsInScene(out var overlay) || !overlay.CanvasGroup.BlocksHits)
             return;
 
         overlay.FadeRoutine?.Cancel();
