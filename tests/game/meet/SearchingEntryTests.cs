@@ -187,6 +187,25 @@ public sealed class SearchingEntryTests : IDisposable
         }
     });
 
+    // The match opened from the lobby's showing, before the entry's ten seconds could run there.
+    [Fact]
+    public void A_search_found_while_the_lobby_was_away_neither_covers_nor_lists_it_when_the_lobby_comes_back() =>
+        backend.LaunchVonda(app =>
+        {
+            RemotePlayer.SignUp(backend, "rival").CreateTicket("quick");
+            RequestMatchmaking(BaseAccountDetails.Difficulty.quick);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Game, seconds: 30);
+            app.Until(() => MatchmakingState == MatchmakingStateEnum.Found, seconds: 20);
+            app.Advance(12);
+
+            ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+            app.Advance(1);
+            Assert.False(QPEnterOverlay.ExistsInScene(out var overlay) && overlay.CanvasGroup.BlocksHits);
+            Assert.Equal(MatchmakingStateEnum.None, MatchmakingState);
+            Assert.False(Lobby.searchingForOpponentButton!.Node.ActiveInHierarchy);
+        });
+
     [Fact]
     public void A_cover_closed_as_it_opens_does_not_stay() => backend.LaunchVonda(app =>
     {

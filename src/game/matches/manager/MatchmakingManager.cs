@@ -69,6 +69,9 @@ public static class MatchmakingManager
     /// </summary>
     public static string? FoundMatchId { get; private set; }
 
+    /// <summary>When, on the game's clock, the search last turned to Found.</summary>
+    public static float FoundTime { get; private set; }
+
     public static PopupManager? popups => PopupManager.instance;
 
     public static MatchmakingStateEnum MatchmakingState
@@ -81,6 +84,8 @@ public static class MatchmakingManager
 
             CountGameBoard(matchmakingState, value);
             matchmakingState = value;
+            if (value == MatchmakingStateEnum.Found)
+                FoundTime = Clock.Time;
             pollingTask?.Stop();
             pollingTask = null;
             timeOutCoroutine?.Stop();

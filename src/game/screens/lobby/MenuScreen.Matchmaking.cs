@@ -49,6 +49,14 @@ public partial class MenuScreen
         if (state is MatchmakingStateEnum.None or MatchmakingStateEnum.NotFound)
             return;
 
+        // A search that found its match while the lobby was away has had its moment: the match was opened, or waits in the list.
+        var foundSecondsLeft = FoundOpponentSeconds - (Clock.Time - FoundTime);
+        if (state == MatchmakingStateEnum.Found && foundSecondsLeft <= 0)
+        {
+            DeactivatingSearchingForOpponentButton();
+            return;
+        }
+
         entry.Node.SetActive(true);
         entry.SetScrollViewGroup(gamesSearchingGroup);
         if (state != MatchmakingStateEnum.Found)
@@ -56,7 +64,7 @@ public partial class MenuScreen
 
         entry.ButtonMode = SearchMode.Found;
         StartRoutine(DelayedGetAndApplyNewOpponentName(entry.opponentName));
-        After(FoundOpponentSeconds, DeactivatingSearchingForOpponentButton);
+        After(foundSecondsLeft, DeactivatingSearchingForOpponentButton);
     }
 
     // The cover of a found quick match that has not come, or could not be opened, goes with the entry.
