@@ -29,9 +29,6 @@ public static class GameApp
         // The file-name filter is a regular expression, which takes milliseconds to build; the first match's fetches need it.
         Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Converters).TypeHandle));
 
-        // A flipping node is squashed by the cosine of its angle, whose vector code the runtime compiles for the machine.
-        Task.Run(() => Vector2.Cos(Vector2.One));
-
         // The crossword's first deal and first scored turn would otherwise compile the rules in the frames that show them.
         // Its new-game screen's first ratings and its play screen's first match likewise, in the frames that show them.
         if (Composition.IsVonda)
