@@ -28,6 +28,12 @@ internal sealed class Stage : IDisposable
     private static readonly Int2 fullSize = new(1080, 1920);
     private static readonly TimeSpan frameLength = TimeSpan.FromSeconds(1 / 60.0);
 
+    /// <summary>
+    /// Frames between two looks for a button that the player waits for. A look lists all that is on screen, and the garbage of
+    /// a look at every frame brought the collector into the timed frames about as often as the game's own garbage did.
+    /// </summary>
+    private const int GlanceFrames = 15;
+
     private const string BoardsPack = "boards_pack";
     private const string CoinsPack = "coins_small";
 
@@ -167,7 +173,7 @@ internal sealed class Stage : IDisposable
 
             switch (player.State)
             {
-                case VondaState.WaitingForStartPress when HeadlessApp.Find("START") is { } start:
+                case VondaState.WaitingForStartPress when frames % GlanceFrames == 0 && HeadlessApp.Find("START") is { } start:
                     App.Tap(start);
                     break;
                 case VondaState.PlayerTakingTurn:

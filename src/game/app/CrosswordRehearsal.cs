@@ -21,7 +21,8 @@ internal static class CrosswordRehearsal
         var board = CrosswordBoard.Read(Resources.ReadText(Board)!);
         var dealt = CrosswordDeal.Deal(board, new Random(0));
         var stored = CrosswordStateJson.Read(CrosswordStateJson.Write(dealt, "{}"));
-        var repair = RulesShelf.Rebuild(board, stored, [], [], ShelfSize);
+        // Lists, as a match's letters in hand are read into; an empty array would take other code of the library's.
+        var repair = RulesShelf.Rebuild(board, stored, new List<char>(), new List<char>(), ShelfSize);
         var state = repair.StateToPlay(stored);
 
         // The shelf's letters laid where they belong, as a player who knows the answers lays them.

@@ -30,8 +30,14 @@ public static class GameApp
         Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Converters).TypeHandle));
 
         // The crossword's first deal and first scored turn would otherwise compile the rules in the frames that show them.
+        // Its new-game screen's first ratings and its play screen's first match likewise, in the frames that show them.
         if (Composition.IsVonda)
+        {
             Task.Run(CrosswordRehearsal.Run);
+            Task.Run(StatisticsRehearsal.Run);
+            Task.Run(CrosswordScreenRehearsal.Run);
+        }
+
         Routines.Start(Rehearsal.Run());
 
         // A new scene is here to stay. Telling the collector so now, in a frame that is long anyway, saves a pause in play.

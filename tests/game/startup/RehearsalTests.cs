@@ -1,6 +1,9 @@
 using System.Runtime.CompilerServices;
+using Bexil.Model;
 using Tallix.App;
 using Tallix.Backend;
+using Tallix.Crossword;
+using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Screens;
@@ -42,6 +45,22 @@ public class RehearsalTests
             Assert.NotEmpty(turn.Evaluation.Correct);
             Assert.True(turn.Evaluation.Score > 0);
             Assert.Equal(new Random(5).NextSingle(), Chance.Value);
+        });
+
+    [Fact]
+    public void The_statistics_rehearsal_reads_every_kind_of_value_of_its_reply_without_a_warning() =>
+        Sandbox.Run(new SandboxOptions(), app =>
+        {
+            var player = StatisticsRehearsal.Run();
+
+            var expert = new BackendDifficulty(BaseAccountDetails.Difficulty.hard, Challenge.ChallengeMode.Normal, false);
+            Assert.Equal(1512, player.GetStatistic(User.StatisticsKey.VondaScore, "en", expert).value);
+            Assert.Equal(1250, player.GetStatistic(User.StatisticsKey.Score_AvgPerTurn, "en", expert).value);
+            Assert.Equal(
+                [User.ChallengeResult.LOSS, User.ChallengeResult.WON],
+                player.GetStreakOverTime("en", expert).Select(streak => streak.Result));
+            Assert.Equal(1500, Assert.Single(player.GetScoreOverTime("en", expert)).Score);
+            Assert.DoesNotContain(app.TakeLog(), message => message.Severity != LogSeverity.Info);
         });
 
     private static void Rehearse(HeadlessApp app)
