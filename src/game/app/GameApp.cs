@@ -40,7 +40,13 @@ public static class GameApp
 
         Routines.Start(Rehearsal.Run());
 
-        // A new scene is here to stay. Telling the collector so now, in a frame that is long anyway, saves a pause in play.
-        Scenes.ActiveChanged += () => GC.Collect(1);
+        // A new scene is here to stay. Telling the collector so now, in a frame that is long anyway, saves pauses in play. The
+        // first collection moves what the scene made into the middle generation and the second into the oldest: left in the
+        // middle one, megabytes of it would be moved again by the first collection of that generation in a match.
+        Scenes.ActiveChanged += () =>
+        {
+            GC.Collect(1);
+            GC.Collect(1);
+        };
     }
 }

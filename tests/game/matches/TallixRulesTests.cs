@@ -179,6 +179,27 @@ public sealed class TallixRulesTests : IDisposable
         Assert.Equal(7, TallixGameplayData.GenerateLetterList(0, tutorial: false).Count);
     });
 
+    /// <summary>A seeded match deals the racks that it always dealt: each draw picks as a list of the entries still free did.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void Draws_take_every_free_entry_once_in_the_seeded_order_and_then_nothing(int seed) => Sandbox.Run(_ =>
+    {
+        var words = Enumerable.Range(0, 20).Select(number => $"WORD{number}").ToList();
+        var source = words.ToDictionary(word => word, _ => -1);
+        var (random, reference) = (new Random(seed), new Random(seed));
+        var free = new List<string>(words);
+        for (var draw = 0; draw < words.Count; draw++)
+        {
+            var expected = free[reference.Next(free.Count)];
+            free.Remove(expected);
+            Assert.Equal(expected, TallixGameplayData.Draw(source, random));
+        }
+
+        Assert.Equal("", TallixGameplayData.Draw(source, random));
+    });
+
     [Theory]
     [InlineData("st", "rn", 3)]
     [InlineData("eau", "io", 5)]

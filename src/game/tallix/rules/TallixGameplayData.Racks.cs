@@ -116,16 +116,35 @@ public static partial class TallixGameplayData
     }
 
     /// <summary>An entry that no recent rack has used; empty when there is none.</summary>
+    /// <remarks>
+    /// Counted, and then found, in two passes over the source, which has thousands of words: a list of those available would
+    /// be made at every rack. Either pass meets the entries in the same order.
+    /// </remarks>
     internal static string Draw(Dictionary<string, int> source, Random random)
     {
-        var available =
-            source.Where(entry => entry.Value == NeverUsed || generationCounter - entry.Value > noRepeatTurns).ToList();
-        if (available.Count == 0)
+        var available = 0;
+        foreach (var (_, used) in source)
+        {
+            if (IsAvailable(used))
+                available++;
+        }
+
+        if (available == 0)
             return "";
 
-        var drawn = available[random.Next(available.Count)].Key;
-        source[drawn] = generationCounter;
-        return drawn;
+        var index = random.Next(available);
+        foreach (var (entry, used) in source)
+        {
+            if (!IsAvailable(used) || index-- > 0)
+                continue;
+
+            source[entry] = generationCounter;
+            return entry;
+        }
+
+        throw new InvalidOperationException("The source changed while an entry was drawn from it.");
+
+        static bool IsAvailable(int used) => used == NeverUsed || generationCounter - used > noRepeatTurns;
     }
 
     private static T PickWeighted<T>(List<T> items, Func<T, float> weight, Random random)
