@@ -1,4 +1,6 @@
+using Bexil.Utilities;
 using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;
@@ -30,16 +32,29 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     public override void EnableTrigger() => Activate(initialActivation: false);
 
+    /// <summary>Waiting for the popups that stood when the lobby came up; the lesson starts after the last of them.</summary>
+    private Routine? afterPopups;
+
+    // The lesson's blocker lies over the popups: a popup that stands when the lobby comes up (the reward of the match just
+    // finished, the day's log-in) is closed first, and the lesson then speaks of the wallet that it has filled. Popups that
+    // come while the lesson runs wait for its end, as the lobby holds them.
     protected override void OnShowCompleteHandler()
     {
-        if (IsFree)
-            base.OnShowCompleteHandler();
+        afterPopups?.Stop();
+        afterPopups = this.ExecuteWhen(() => Popup.PopupStack.Count == 0, () =>
+        {
+            afterPopups = null;
+            if (IsFree && initialScreen is { IsShowingCompletely: true })
+                base.OnShowCompleteHandler();
+        });
     }
 
     // A lobby that opens a match, or is left by any other way, leaves no lesson in front of the next screen: the lesson
     // starts again at the lobby's next showing.
     protected override void OnHideHandler()
     {
+        afterPopups?.Stop();
+        afterPopups = null;
         if (status != Status.Active)
             return;
 
