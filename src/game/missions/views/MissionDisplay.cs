@@ -237,11 +237,9 @@ public sealed class MissionDisplay : Component
     private void ShowAchievementRewards(List<Mission.AchievementMission> achievements)
     {
         achievementRewards?.Stop();
-        achievementRewards = this.ExecuteWhen(() => FTUEManager.Existing?.IsAnyFTUEActive() != true, () =>
-        {
-            achievementRewards = null;
-            PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements);
-        });
+        achievementRewards = this.ExecuteWhen(
+            () => FTUEManager.Existing?.IsAnyFTUEActive() != true,
+            () => PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements));
     }
 
     private void OnLogout()

@@ -19,10 +19,17 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     protected Button? claimButton;
 
+    /// <summary>Waiting for the popups that stood when the lobby came up; the first step comes after the last of them.</summary>
+    private Routine? afterPopups;
+
     protected override int TotalStepCount => 6;
 
-    /// <summary>Closing a popup moves the lesson on, as a tap does.</summary>
-    public void OnRewardPopupDismissed() => Next();
+    /// <summary>Closing a popup moves the lesson on, as a tap does; one that stood before it began only lets it begin.</summary>
+    public void OnRewardPopupDismissed()
+    {
+        if (afterPopups is not { IsRunning: true })
+            Next();
+    }
 
     public void SetClaimButton(Button button)
     {
@@ -32,19 +39,19 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     public override void EnableTrigger() => Activate(initialActivation: false);
 
-    /// <summary>Waiting for the popups that stood when the lobby came up; the lesson starts after the last of them.</summary>
-    private Routine? afterPopups;
-
-    // The lesson's blocker lies over the popups: a popup that stands when the lobby comes up (the reward of the match just
-    // finished, the day's log-in) is closed first, and the lesson then speaks of the wallet that it has filled. Popups that
-    // come while the lesson runs wait for its end, as the lobby holds them.
+    // The lesson's blocker lies over the popups. It takes the lobby at once, so that the lobby's own popups (the day's
+    // log-in, the director's, the rewards of missions) wait for its end; a popup that already stands (the reward of the
+    // match just finished) is closed first, and the lesson's first step comes after it.
     protected override void OnShowCompleteHandler()
     {
+        if (!IsFree)
+            return;
+
+        ActivateController();
         afterPopups?.Stop();
         afterPopups = this.ExecuteWhen(() => Popup.PopupStack.Count == 0, () =>
         {
-            afterPopups = null;
-            if (IsFree && initialScreen is { IsShowingCompletely: true })
+            if (status == Status.Active && stepIndex == 0)
                 base.OnShowCompleteHandler();
         });
     }
@@ -54,7 +61,6 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
     protected override void OnHideHandler()
     {
         afterPopups?.Stop();
-        afterPopups = null;
         if (status != Status.Active)
             return;
 
