@@ -41,7 +41,8 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     // The lesson's blocker lies over the popups. It takes the lobby at once, so that the lobby's own popups (the day's
     // log-in, the director's, the rewards of missions) wait for its end; a popup that already stands (the reward of the
-    // match just finished) is closed first, and the lesson's first step comes after it.
+    // match just finished) is closed first, and the lesson's first step comes after it. One on its way out is no longer in the
+    // way.
     protected override void OnShowCompleteHandler()
     {
         if (!IsFree)
@@ -49,7 +50,7 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
         ActivateController();
         afterPopups?.Stop();
-        afterPopups = this.ExecuteWhen(() => Popup.PopupStack.Count == 0, () =>
+        afterPopups = this.ExecuteWhen(() => Popup.PopupStack.All(token => token.Popup is VondaPopup { IsClosing: true }), () =>
         {
             if (status == Status.Active && stepIndex == 0)
                 base.OnShowCompleteHandler();
