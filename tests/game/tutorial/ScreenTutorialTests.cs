@@ -5,8 +5,10 @@ using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Look;
+using Tallix.Missions;
 using Tallix.Persistence;
 using Tallix.Platform;
+using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Tutorial;
 using static Tallix.Tutorial.ContextualFTUEController_BaseEndGame;
@@ -234,6 +236,74 @@ public sealed class ScreenTutorialTests : IDisposable
         app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
         Assert.Equal(1, tutorials.GetController<BaseFTUEController>(Id.ContextualFTUE_Reward)!.stepIndex);
     });
+
+    /// <summary>
+    /// A finished quick match pays its trial's coins in a popup, and the lobby's reward lesson speaks of the wallet: they take
+    /// the lobby one after the other, whichever came first, and neither is lost. The player taps what is in front: the
+    /// lesson's bubble, else the popup's button, else anywhere while the lesson waits for its first tap.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reward_popup_and_the_lobby_s_reward_lesson_take_the_lobby_one_after_the_other(bool returning) =>
+        backend.LaunchVonda(app =>
+        {
+            var tutorials = FTUEManager.instance;
+            var lesson = Id.ContextualFTUE_Reward;
+            app.Until(() => tutorials.IsFTUEActive(lesson));
+            if (returning)
+            {
+                // The first lobby's lesson is read; the next lobby, after a match, has the lesson of a returning player.
+                while (tutorials.IsFTUEActive(lesson))
+                {
+                    app.Advance(4);
+                    app.Tap(anywhere);
+                }
+
+                app.PassDailyPopups();
+                ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
+                app.Advance(1);
+                lesson = Id.ContextualFTUE_RewardExistingUser;
+                ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+                var lobby = ScreenController.GetScreen<BaseScreen>(ScreenNames.Menu)!;
+                app.Until(() => lobby.IsShowing);
+                Assert.False(lobby.IsShowingCompletely);
+            }
+
+            var trial = MissionTests.Document("trial", "achievement_tried_quick_play", """
+                { mission_class: 'achievement', complete: true, active: true, status: { value: 1 }, mission_value: 1,
+                  progress: 1, reward_value: 50 }
+                """);
+            MissionManager.OnMissionsUpdate([trial], completeMissionList: false);
+
+            var overlay = tutorials.Overlay;
+            var (together, popups) = (new List<string>(), 0);
+            for (var tap = 0; tap < 40 && (!tutorials.IsFTUEComplete(lesson) || Popup.PopupStack.Count > 0); tap++)
+            {
+                app.Advance(2);
+                var text = new[] { overlay.topTextBox, overlay.middleTextBox, overlay.bottomTextBox }
+                    .FirstOrDefault(box => box.currentState == FTUEOverlayTextBox.EState.Shown)?.messageTxt;
+                var popup = Popup.PopupStack.FirstOrDefault()?.Popup as VondaPopup;
+                if (popup is { IsDestroyed: false, Node.ActiveInHierarchy: true } && text is not null)
+                    together.Add($"\"{text.Text}\" over {popup.Node.Name}");
+
+                if (text is not null)
+                    app.Tap(anywhere);
+                else if (popup is { IsDestroyed: false, Node.ActiveInHierarchy: true })
+                {
+                    popups++;
+                    app.Tap(popup.Node.GetAllInChildren<GenericPopupButton>()[^1].Node.WorldRect.Center);
+                    app.Advance(1.5);
+                }
+                else
+                    app.Tap(anywhere);
+            }
+
+            Assert.True(together.Count == 0, string.Join("\n", together));
+            Assert.True(tutorials.IsFTUEComplete(lesson));
+            Assert.True(popups > 0);
+            Assert.True(MissionManager.GetMissionById("trial")!.Claimed);
+        });
 
     [Fact]
     public void A_leaderboard_lesson_that_cannot_find_the_players_row_gives_up_and_stores_nothing() => backend.RunAsGuest(app =>

@@ -48,6 +48,7 @@ public sealed class MissionDisplay : Component
     private CoroutineTask? dailyMissionsProgressShowAnimation;
     private Mission? currentlyAnimatingNewMission;
     private Routine? addNewMissionAnimationTask;
+    private Routine? achievementRewards;
     private bool passWanted;
 
     /// <summary>The missions' revision that the last pass started from; -1 when it was cancelled.</summary>
@@ -229,7 +230,16 @@ public sealed class MissionDisplay : Component
 
         var achievements = GetOrderedMissions()?.OfType<Mission.AchievementMission>().ToList();
         if (achievements is { Count: > 0 })
-            PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements);
+            ShowAchievementRewards(achievements);
+    }
+
+    // A lesson holds the lobby and lies over its popups: their rewards come when it has ended, as the day's log-in does.
+    private void ShowAchievementRewards(List<Mission.AchievementMission> achievements)
+    {
+        achievementRewards?.Stop();
+        achievementRewards = this.ExecuteWhen(
+            () => FTUEManager.Existing?.IsAnyFTUEActive() != true,
+            () => PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements));
     }
 
     private void OnLogout()

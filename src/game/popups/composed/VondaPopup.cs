@@ -121,6 +121,9 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
             Dismiss(ignoreDismissAction: false);
     }
 
+    /// <summary>It has been closed and is on its way out: it takes no more answers.</summary>
+    public bool IsClosing => dismissed;
+
     /// <summary>Closes the popup, if that is allowed, without a flight of rewards.</summary>
     public void Dismiss(bool ignoreDismissAction)
     {

@@ -1,4 +1,6 @@
+using Bexil.Utilities;
 using Tallix.Platform;
+using Tallix.Popups;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;
@@ -17,10 +19,17 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     protected Button? claimButton;
 
+    /// <summary>Waiting for the popups that stood when the lobby came up; the first step comes after the last of them.</summary>
+    private Routine? afterPopups;
+
     protected override int TotalStepCount => 6;
 
-    /// <summary>Closing a popup moves the lesson on, as a tap does.</summary>
-    public void OnRewardPopupDismissed() => Next();
+    /// <summary>Closing a popup moves the lesson on, as a tap does; one that stood before it began only lets it begin.</summary>
+    public void OnRewardPopupDismissed()
+    {
+        if (afterPopups is not { IsRunning: true })
+            Next();
+    }
 
     public void SetClaimButton(Button button)
     {
@@ -30,16 +39,29 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     public override void EnableTrigger() => Activate(initialActivation: false);
 
+    // The lesson's blocker lies over the popups. It takes the lobby at once, so that the lobby's own popups (the day's
+    // log-in, the director's, the rewards of missions) wait for its end; a popup that already stands (the reward of the
+    // match just finished) is closed first, and the lesson's first step comes after it. One on its way out is no longer in the
+    // way.
     protected override void OnShowCompleteHandler()
     {
-        if (IsFree)
-            base.OnShowCompleteHandler();
+        if (!IsFree)
+            return;
+
+        ActivateController();
+        afterPopups?.Stop();
+        afterPopups = this.ExecuteWhen(() => Popup.PopupStack.All(token => token.Popup is VondaPopup { IsClosing: true }), () =>
+        {
+            if (status == Status.Active && stepIndex == 0)
+                base.OnShowCompleteHandler();
+        });
     }
 
     // A lobby that opens a match, or is left by any other way, leaves no lesson in front of the next screen: the lesson
     // starts again at the lobby's next showing.
     protected override void OnHideHandler()
     {
+        afterPopups?.Stop();
         if (status != Status.Active)
             return;
 
