@@ -11,6 +11,7 @@ internal static class ManyMatches
     /// <summary>Reads something each time the player is back in the lobby.</summary>
     public static List<double> AfterEach(string dataFolder, Func<double> read)
     {
+        using var report = MemoryReport.FromEnvironment();
         using var window = new Window(Composition.TitleOf(Composition.Parse(Measured.Game)));
         using var stage = new Stage(dataFolder, window);
         stage.LaunchToLobby();
@@ -19,8 +20,10 @@ internal static class ManyMatches
         {
             stage.PlayMatch();
             readings.Add(read());
+            report?.WriteAfter(readings.Count);
         }
 
+        report?.WriteEnd();
         return readings;
     }
 

@@ -30,6 +30,20 @@ public class StorageTests
     });
 
     [Fact]
+    public void A_list_is_written_as_one_array_of_its_items_as_they_were_when_it_was_requested() => Sandbox.Run(app =>
+    {
+        Start(app);
+        var items = new List<JObject> { new() { ["n"] = 1 }, new() { ["text"] = "é,]" }, new() };
+        Storage.SaveJObjectListAsJArrayAsync([], "Empty", true);
+        Storage.SaveJObjectListAsJArrayAsync(items, "Items", true);
+        items[0]["n"] = 2;
+        app.Step();
+
+        Assert.Equal("[]"u8.ToArray(), File.ReadAllBytes(FileOf("Empty")));
+        Assert.Equal("""[{"n":1},{"text":"é,]"},{}]"""u8.ToArray(), File.ReadAllBytes(FileOf("Items")));
+    });
+
+    [Fact]
     public void A_file_is_whole_at_every_moment_of_its_writes() => Sandbox.Run(app =>
     {
         const int Size = 2 << 20;

@@ -36,11 +36,15 @@ public static partial class Storage
         LoadByteData(Require(Resolve(path, dataPath, userData)));
 
     /// <summary>Replaces the file whole: a write that is cut short leaves the old content.</summary>
-    public static void SaveByteData(byte[] bytes, string fullPath)
+    public static void SaveByteData(byte[] bytes, string fullPath) => SaveByteData([bytes], fullPath);
+
+    /// <inheritdoc cref="SaveByteData(byte[], string)"/>
+    /// <param name="pieces">Written one after another.</param>
+    public static void SaveByteData(IReadOnlyList<byte[]> pieces, string fullPath)
     {
         CreateFolderOf(fullPath);
         lock (writeGate)
-            RetryOnSharingViolation(fullPath, () => AtomicFile.Write(fullPath, bytes), TimeoutMilliseconds);
+            RetryOnSharingViolation(fullPath, () => AtomicFile.Write(fullPath, pieces), TimeoutMilliseconds);
     }
 
     public static void SaveByteData(byte[] bytes, string path, DataPath dataPath, bool userData) =>

@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
 using Tallix.Backend;
@@ -8,6 +9,9 @@ namespace Bexil.Utilities;
 // logged and faults the task, and the callback, which runs on the main thread, then gets the default.
 public static partial class Storage
 {
+    private static readonly byte[] Opening = "["u8.ToArray(), Separator = ","u8.ToArray(), Closing = "]"u8.ToArray();
+    private static readonly byte[] Empty = "[]"u8.ToArray();
+
     public static Task SaveJObjectAsync(JObject data, string path, bool userData, Action? callback = null) =>
         SaveJsonAsync(data, Resolve(path, userData), callback);
 
@@ -17,10 +21,23 @@ public static partial class Storage
     public static Task SaveJArrayAsync(JArray data, string path, bool userData, Action? callback = null) =>
         SaveJsonAsync(data, Resolve(path, userData), callback);
 
+    /// <remarks>
+    /// The items are written one by one: the text of a long list as one string would be a large object, which the collector
+    /// keeps until a full collection, and a list saved at every change of a match would pile them up.
+    /// </remarks>
     public static Task SaveJObjectListAsJArrayAsync(
-        IEnumerable<JObject> data, string path, bool userData, Action? callback = null) =>
-        SaveTextAsync(
-            $"[{string.Join(',', data.Select(item => item.ToString(Formatting.None)))}]", Resolve(path, userData), callback);
+        IEnumerable<JObject> data, string path, bool userData, Action? callback = null)
+    {
+        List<byte[]> pieces = [];
+        foreach (var item in data)
+        {
+            pieces.Add(pieces.Count == 0 ? Opening : Separator);
+            pieces.Add(Encoding.UTF8.GetBytes(item.ToString(Formatting.None)));
+        }
+
+        pieces.Add(pieces.Count == 0 ? Empty : Closing);
+        return ActionAsync(Resolve(path, userData), file => SaveByteData(pieces, file), callback);
+    }
 
     public static Task SaveStringDataAsync(string text, string path, DataPath dataPath, bool userData, Action? callback = null) =>
         SaveTextAsync(text, Resolve(path, dataPath, userData), callback);

@@ -9,7 +9,19 @@ public static class AtomicFile
 
     public static void WriteText(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) =>
+        Replace(path, bytes, static (stream, bytes) => stream.Write(bytes));
+
+    /// <summary>Writes the pieces one after another, so that a long content need not be held as one large array.</summary>
+    public static void Write(string path, IEnumerable<byte[]> pieces) =>
+        Replace(path, pieces, static (stream, pieces) =>
+        {
+            foreach (var piece in pieces)
+                stream.Write(piece);
+        });
+
+    private static void Replace<T>(string path, T content, Action<FileStream, T> write)
+        where T : allows ref struct
     {
         var temporary = path + TemporarySuffix;
         var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
@@ -17,7 +29,7 @@ public static class AtomicFile
         {
             using (stream)
             {
-                stream.Write(bytes);
+                write(stream, content);
                 stream.Flush(flushToDisk: true);
             }
 
