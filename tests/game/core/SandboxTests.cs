@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tallix.Tests;
 
 /// <summary>A finished run lets go of its copy of the assemblies, or the test host grows with every test.</summary>
@@ -15,6 +17,28 @@ public sealed class SandboxTests
         using var backend = new TestBackend(game: game);
         backend.SignUpWithoutTutorial();
         AssertUnloaded(Sandbox.Run(backend.OptionsOf("phone"), app => app.Launch()));
+    }
+
+    /// <remarks>
+    /// The runtime can crash on the thread-static fields of unloaded copies once threads that had used them end, so the code
+    /// that each run copies declares none.
+    /// </remarks>
+    [Fact]
+    public void The_copied_assemblies_declare_no_thread_static_field()
+    {
+        var copied = Directory.GetFiles(AppContext.BaseDirectory, "Tallix.*.dll")
+            .Select(file => Path.GetFileNameWithoutExtension(file))
+            .Where(name => name != "Tallix.Server")
+            .Select(name => Assembly.Load(name))
+            .ToList();
+        Assert.Contains(copied, assembly => assembly.GetName().Name == "Tallix.Platform");
+
+        var fields = copied
+            .SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Where(field => field.IsDefined(typeof(ThreadStaticAttribute)))
+            .Select(field => $"{field.DeclaringType}.{field.Name}");
+        Assert.Empty(fields);
     }
 
     private static void AssertUnloaded(WeakReference copy)

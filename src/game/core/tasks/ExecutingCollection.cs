@@ -32,15 +32,18 @@ public sealed class ExecutingCollection : WaitInstruction
 
     private void ForEachHeldNow(Action<ITask> action)
     {
+        // The shared pool of arrays of one of the game's own types would be a thread-static field of this assembly's copy
+        // (see the one that EngineLog does without); the pool of arrays of objects is the framework's own.
         var count = tasks.Count;
-        var snapshot = ArrayPool<ITask?>.Shared.Rent(count);
-        tasks.CopyTo(snapshot);
-        foreach (var task in snapshot.AsSpan(0, count))
+        var snapshot = ArrayPool<object?>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+            snapshot[i] = tasks[i];
+        foreach (var held in snapshot.AsSpan(0, count))
         {
-            if (task is not null)
+            if (held is ITask task)
                 action(task);
         }
 
-        ArrayPool<ITask?>.Shared.Return(snapshot, clearArray: true);
+        ArrayPool<object?>.Shared.Return(snapshot, clearArray: true);
     }
 }

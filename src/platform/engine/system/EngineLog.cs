@@ -15,8 +15,9 @@ public static class EngineLog
     private static StreamWriter? file;
     private static string path = "";
 
-    [ThreadStatic]
-    private static bool isNotifying;
+    // Not a thread-static field: the runtime can crash on the thread-static fields of unloaded copies of this assembly (each
+    // test's sandbox is one) once threads that had used them end. A thread-local of a framework type is not one of them.
+    private static readonly ThreadLocal<bool> isNotifying = new();
 
     /// <summary>What a listener logs itself goes to the file only, so that it cannot feed on its own output.</summary>
     public static event Action<LogMessage>? Received;
@@ -33,12 +34,12 @@ public static class EngineLog
     public static void Write(LogMessage message)
     {
         Append(message);
-        if (isNotifying)
+        if (isNotifying.Value)
             return;
 
-        isNotifying = true;
+        isNotifying.Value = true;
         Guard(Received, message);
-        isNotifying = false;
+        isNotifying.Value = false;
     }
 
     /// <summary>Calls each handler in turn; one that throws is logged and the others still run.</summary>
