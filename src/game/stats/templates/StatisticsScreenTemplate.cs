@@ -36,6 +36,7 @@ public static class StatisticsScreenTemplate
 
     /// <summary>The icon at the start of a row of figures, and a line of caption on its own.</summary>
     private const float RowIconSize = 56;
+    private const float NoticeIconSize = 120;
     private const float CaptionHeight = 44;
     private const float BannerHeight = 56;
 
@@ -317,7 +318,7 @@ public static class StatisticsScreenTemplate
     private static Box Notice(string name, string icon, string key) =>
         Ui.Card(name).Column(Theme.Gap, RoomyPadding)
             .Inactive().With(
-                Ui.Icon("Icon", icon, Theme.SoftInk, 120),
+                Ui.Icon("Icon", icon, Theme.SoftInk, NoticeIconSize),
                 Ui.Text("Text", Theme.Heading, key).Wrapped());
 
     private static NS_StatisticsScreen.UserStats OwnSections()
