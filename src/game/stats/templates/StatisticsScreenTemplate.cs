@@ -36,9 +36,11 @@ public static class StatisticsScreenTemplate
 
     /// <summary>The icon at the start of a row of figures, and a line of caption on its own.</summary>
     private const float RowIconSize = 56;
-    private const float NoticeIconSize = 120;
     private const float CaptionHeight = 44;
     private const float BannerHeight = 56;
+
+    /// <summary>The picture over a notice that takes a section's place.</summary>
+    private const float NoticeIconSize = 120;
 
     /// <summary>The player's card: his name over the rating's pill.</summary>
     private const float NameHeight = 76;
