@@ -52,7 +52,8 @@ public static class BoardTemplates
         group.Add(new DimAnimator { canvasGroup = group, dimColour = Color.White.WithAlpha(dimmedAlpha) });
 
     /// <summary>The frame that marks a selected tile, hidden.</summary>
-    public static Box Glow() => Ui.Outline("Glow", Theme.Action.Face, Theme.TileRadius + GlowRounding, GlowStroke).Fill().Inactive();
+    public static Box Glow() =>
+        Ui.Outline("Glow", Theme.Action.Face, Theme.TileRadius + GlowRounding, GlowStroke).Fill().Inactive();
 
     /// <summary>The bin on a tile that is being replaced, hidden.</summary>
     public static Image TrashIcon() => Ui.Icon("Trash", "trash", Theme.Danger.Face, TrashSize).Inactive();

@@ -66,7 +66,8 @@ public static class PowerupShelfButtonTemplate
 
     // The shop's bag says that a tap buys. A "+" beside the count read as "one more", on a button whose tap may spend one.
     private static Node BuyTag() =>
-        Ui.Panel("Buy Tag", Theme.TakeOver.Face, Corners.Round).Size(BuyTagSize).At(Align.BottomRight, BuyTagOverhang, -BuyTagRise)
+        Ui.Panel("Buy Tag", Theme.TakeOver.Face, Corners.Round).Size(BuyTagSize)
+            .At(Align.BottomRight, BuyTagOverhang, -BuyTagRise)
             .With(Ui.Icon("Bag", "shop", Theme.TakeOver.Text, BagSize)).Node;
 
     private static ClipPlayer Bounces() => new(

@@ -43,7 +43,8 @@ public static class PowerupShelfTemplate
         var mode = Ui.Node("Mode").Fill().Add(new Group { Alpha = 0, BlocksHits = false });
         var slider = Ui.Node("Slider").Fill().With(overview, mode).Add(new Group { Alpha = 0 });
         var highlight = Ui.Outline("Letter Highlight", Theme.Action.Face).Inactive()
-            .Size(Theme.ReferenceSize.X - 2 * Theme.Gap, LetterHighlightHeight).At(Align.BottomLeft, -Theme.Gap, Theme.ButtonHeight + Theme.Gap);
+            .Size(Theme.ReferenceSize.X - 2 * Theme.Gap, LetterHighlightHeight)
+            .At(Align.BottomLeft, -Theme.Gap, Theme.ButtonHeight + Theme.Gap);
         var glow = Ui.Picture("Glow", "art/effects/glow").Fill().Inactive();
 
         return Ui.Node("PowerupShelf").Size(width, Theme.ButtonHeight).Fixed(width, Theme.ButtonHeight)

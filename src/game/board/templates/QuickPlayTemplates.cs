@@ -20,7 +20,8 @@ public static class QuickPlayTemplates
     private const float BadgeOverhang = 16;
 
     public static QPConnectionOverlay ConnectionOverlay() =>
-        Ui.Card("ConnectionOverlay").Shadowed().Size(OverlayWidth, OverlayHeight).Having(new Group { Alpha = 0, BlocksHits = false }).With(
+        Ui.Card("ConnectionOverlay").Shadowed().Size(OverlayWidth, OverlayHeight)
+            .Having(new Group { Alpha = 0, BlocksHits = false }).With(
             Page("Reconnecting", "wifi-off", "qp_waiting_for_opponent").As(out var reconnect)
                 .With(Ui.Label("Time", Theme.Headline).DockBottom(TimeHeight, Theme.Gap).As(out var time)),
             Page("Connected", "check", "qp_opponent_is_back").As(out var connected))
@@ -33,7 +34,8 @@ public static class QuickPlayTemplates
                 new Clip("Shown").GrowIn("", from: 0.6f))
             .When("Show", true, to: "Shown", from: "Hidden").When("Show", false, to: "Hidden", from: "Shown");
         return Ui.IconButton("Next game", Theme.Action, "forward").Having(new Group(), animator).With(
-                Ui.Panel("Badge", Theme.Danger.Face, Corners.Round).Size(BadgeSize).At(Align.TopRight, BadgeOverhang, BadgeOverhang)
+                Ui.Panel("Badge", Theme.Danger.Face, Corners.Round).Size(BadgeSize)
+                    .At(Align.TopRight, BadgeOverhang, BadgeOverhang)
                     .With(Ui.Label("Count", Theme.Caption.In(Theme.LightInk)).Fill().As(out var count)))
             .Add(new NextGameButton { animator = animator, counterText = count });
     }

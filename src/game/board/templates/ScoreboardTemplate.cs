@@ -39,9 +39,11 @@ public static class ScoreboardTemplate
     private static (Label Value, Graphic Highlight, Node Icon) Box(Node board, string name, Swatch side, float x)
     {
         Ui.Raised(name, side).Size(BoxWidth, BoxHeight).At(Align.Center, x).Under(board).With(
-            Ui.Outline("Highlight", Theme.TakeOver.Face.WithAlpha(0), Theme.CardRadius).Fill(-HighlightBleed).As(out var highlight),
+            Ui.Outline("Highlight", Theme.TakeOver.Face.WithAlpha(0), Theme.CardRadius).Fill(-HighlightBleed)
+                .As(out var highlight),
             Ui.Label("Value", Theme.Number, "0").Fill(Ui.Face).As(out var value),
-            Ui.Panel("Power-up", Theme.TakeOver.Face, Corners.Round).Size(BadgeSize).At(Align.TopRight, BadgeRight, BadgeRise).Inactive()
+            Ui.Panel("Power-up", Theme.TakeOver.Face, Corners.Round).Size(BadgeSize).At(Align.TopRight, BadgeRight, BadgeRise)
+                .Inactive()
                 .With(Ui.Icon("Icon", "bolt", size: BoltSize)).As(out var icon));
         return (value, highlight, icon.Node);
     }

@@ -51,7 +51,8 @@ public static class NewGameIncentiveTemplate
         Ui.CardButton("Friend").Fixed(height: Theme.ButtonHeight).As(out var button)
             .With(
                 ProfileDisplayTemplate.Create().At(Align.Left, Theme.Gap).Size(AvatarSize).As(out var avatar),
-                Ui.Label("Name", Theme.Body).Literally().Fill(new Insets(NameSides, 0, NameSides, Theme.LipDepth)).As(out var name))
+                Ui.Label("Name", Theme.Body).Literally().Fill(new Insets(NameSides, 0, NameSides, Theme.LipDepth))
+                    .As(out var name))
             .Add(new FriendPlayButton { avatarDisplay = avatar, nameLabel = name })
             .Set(friend => button.Clicked += friend.ChallengeFriend);
 }

@@ -44,7 +44,8 @@ public static class NavigationBarTemplate
         var pill = Ui.Panel("Pill", Color.Clear).Size(PillWidth, NavigationBar.NavigationBarHeight - Theme.Gap).With(
             Ui.Panel("Highlight", Theme.Action.Wash).Fill().Inactive().As(out var highlight),
             Ui.Icon("Icon", icon, size: IconSize).At(Align.Center, 0, IconRise).As(out var image),
-            Ui.Text("Label", Theme.BoldCaption, captionKey).DockBottom(CaptionHeight, CaptionLift, Theme.SmallGap).As(out var label),
+            Ui.Text("Label", Theme.BoldCaption, captionKey).DockBottom(CaptionHeight, CaptionLift, Theme.SmallGap)
+                .As(out var label),
             Ui.Panel("Alert", Theme.Player.Face, Corners.Round).Bordered(Theme.Card.Face).Size(DotSize)
                 .At(Align.Center, DotRight, DotRise).Inactive().As(out var alert));
         return Ui.HitArea($"{screen}Tab").With(pill)

@@ -37,7 +37,8 @@ public static class LanguageDropdownTemplate
     {
         var face = Ui.Raised("Language", Theme.Quiet, Theme.ButtonRadius).Hittable().Size(rowSize.X, rowSize.Y).With(
             Ui.Node("Face").Fill(Ui.Face).With(
-                Ui.Picture("Flag").At(Align.Left, Theme.Gap).Size(Theme.LanguageFlagWidth, Theme.LanguageFlagHeight).As(out var flag),
+                Ui.Picture("Flag").At(Align.Left, Theme.Gap).Size(Theme.LanguageFlagWidth, Theme.LanguageFlagHeight)
+                    .As(out var flag),
                 Ui.Label("Name", Theme.Body).Aligned(Align.Left).Fill(NameLeft, 0, NameRight, 0).As(out var name),
                 Ui.Icon("Check", "check", Theme.Action.Face, CheckSize).At(Align.Right, -Theme.Gap).As(out var check)));
         var toggle = face.Add(new Toggle());

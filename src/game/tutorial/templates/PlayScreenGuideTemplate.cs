@@ -28,9 +28,10 @@ public static class PlayScreenGuideTemplate
     public static TutorialOverlay Guide() =>
         Ui.Backdrop("Guide", Theme.Ink).With(
                 Ui.Node("Column").PhoneWide().With(
-                    Ui.Label("Title", Theme.Headline.In(Color.White)).Size(TextWidth, TitleHeight).At(Align.Center).As(out var title),
-                    Ui.Label("Description", Theme.Heading.In(Color.White)).Wrapped().Size(TextWidth, DescriptionHeight).At(Align.Center)
-                        .As(out var description),
+                    Ui.Label("Title", Theme.Headline.In(Color.White)).Size(TextWidth, TitleHeight).At(Align.Center)
+                        .As(out var title),
+                    Ui.Label("Description", Theme.Heading.In(Color.White)).Wrapped().Size(TextWidth, DescriptionHeight)
+                        .At(Align.Center).As(out var description),
                     Ui.Picture("Hand", "art/mascot/hand").Size(HandSize).Pivoted(Align.Top).At(Align.Center, HandRight, -HandDrop)
                         .As(out var hand),
                     Ui.Button("Skip", Theme.Card).Localized("ftue_skip").Size(SkipWidth, Theme.ButtonHeight)

@@ -27,7 +27,8 @@ public static class ChatMessageTemplate
     public static ChatMessageElement Create()
     {
         var padding = new Insets(BubbleSides, BubbleEnds, BubbleSides, BubbleEnds + Theme.LipDepth);
-        var bubble = Ui.Raised("Bubble", Theme.Card, Theme.CardRadius).Fixed(width: BubbleWidth).Column(LineSpacing, padding).With(
+        var bubble = Ui.Raised("Bubble", Theme.Card, Theme.CardRadius).Fixed(width: BubbleWidth).Column(LineSpacing, padding)
+            .With(
             Ui.Node("Heading").Fixed(height: HeadingHeight).With(
                 Ui.Label("Name", Theme.BoldCaption.In(Theme.Ink)).Literally().Aligned(Align.Left)
                     .Fill(0, 0, TimeWidth + Theme.SmallGap, 0).As(out var name),

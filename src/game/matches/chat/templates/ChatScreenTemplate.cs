@@ -36,7 +36,8 @@ public static class ChatScreenTemplate
         var messages = frame.Scrolling(out var view, Theme.Gap);
         var empty = Ui.Node("Empty").PhoneWide().With(
             Ui.Picture("Mascot", "art/mascot/pimsa-point-smile").Size(MascotSize).At(Align.Center, 0, MascotRise),
-            Ui.Text("Hint", Theme.Caption, "chat_empty").Wrapped().Size(Theme.PageWidth, HintHeight).At(Align.Center, 0, -HintDrop));
+            Ui.Text("Hint", Theme.Caption, "chat_empty").Wrapped().Size(Theme.PageWidth, HintHeight)
+                .At(Align.Center, 0, -HintDrop));
         frame.Area.With(empty);
 
         var sheet = Ui.HitArea("Deselect").Fill().Under(frame.Area);

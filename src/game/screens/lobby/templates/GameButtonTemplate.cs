@@ -75,7 +75,8 @@ public static class GameButtonTemplate
     {
         entry.buttonMain = Ui.CardButton("Card").With(
             ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2).As(out entry.profileDisplay),
-            Ui.Picture("Flag").Size(FlagWidth, FlagHeight).At(Align.BottomLeft, Theme.Gap, Padding).Inactive().As(out entry.flagIcon),
+            Ui.Picture("Flag").Size(FlagWidth, FlagHeight).At(Align.BottomLeft, Theme.Gap, Padding).Inactive()
+                .As(out entry.flagIcon),
             Ui.Label("Header", Theme.Heading).Literally().Aligned(Align.Left).Localized("", out entry.headerText)
                 .Fill(TextLeft, HeaderTop, TextRight, Height - HeaderEnd),
             Ui.Node("Line").Fill(TextLeft, LineTop, TextRight, LineBottom).Row(Theme.SmallGap, align: Align.Left).With(

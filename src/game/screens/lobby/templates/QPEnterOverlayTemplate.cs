@@ -26,7 +26,8 @@ public static class QPEnterOverlayTemplate
             Ui.Backdrop("Paper").Fill(),
             Ui.Node("Middle").Size(Theme.PageWidth, MascotSize + TextRoom).At(Align.Center).With(
                     Ui.Picture("Mascot", "art/mascot/pimsa-jump").Size(MascotSize).At(Align.Top, 0, MascotTop),
-                    Ui.Label("Loading", Theme.Title).Literally().Size(Theme.PageWidth, TextHeight).At(Align.Bottom).As(out var text))
+                    Ui.Label("Loading", Theme.Title).Literally().Size(Theme.PageWidth, TextHeight).At(Align.Bottom)
+                        .As(out var text))
                 .Having(new ClipPlayer(hop) { PlayOnEnable = true }));
         return root.Add(new QPEnterOverlay { loadingText = text, CanvasGroup = group });
     }

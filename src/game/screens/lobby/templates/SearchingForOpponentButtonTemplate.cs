@@ -42,7 +42,8 @@ public static class SearchingForOpponentButtonTemplate
             Ui.Node("Details").Fill(TextLeft, LineTop, TextRight, LineBottom).With(
                 Ui.Label("Text", Theme.BoldCaption).Aligned(Align.Left).Localized("search_may_take_time", out var details)
                     .Fill()).As(out var detailsBox),
-            Ui.Node("Found").Fill(TextLeft, LineTop, TextRight, LineBottom).Inactive().Row(Theme.SmallGap, align: Align.Left).With(
+            Ui.Node("Found").Fill(TextLeft, LineTop, TextRight, LineBottom).Inactive().Row(Theme.SmallGap, align: Align.Left)
+                .With(
                 Ui.Icon("Check", "check", Theme.Opponent.Face, size: GameButtonTemplate.SmallIconSize),
                 Ui.Label("Name", Theme.BoldCaption with { Color = Theme.Opponent.Lip }).Literally().Aligned(Align.Left)
                     .Fixed(width: 0).GrowWidth().As(out var name)).As(out var found),

@@ -24,7 +24,8 @@ public static class TallixGameButtonTemplate
             tallixTimer = Aside("Countdown", Ui.Icon("Icon", "timer", size: SmallIconSize).As(out var clock), out var time)
                 .Add(new TallixGameButtonTimer { timerIcon = clock, timerText = time, timerDurationData = countdown }),
             statsContainer =
-                Aside("Score", Ui.Picture("Crown", "art/items/crown").Fixed(CrownSize, CrownSize).As(out var crown), out var score),
+                Aside(
+                    "Score", Ui.Picture("Crown", "art/items/crown").Fixed(CrownSize, CrownSize).As(out var crown), out var score),
             statsCrown = crown,
             statsText = score,
             playButton = GameButtonTemplate.Action("Play", Theme.Player, "lobby_play"),
