@@ -50,6 +50,10 @@ public static partial class Theme
     public const float ButtonHeight = 124;
     public const float LargeButtonHeight = 160;
     public const float IconSize = 64;
+
+    /// <summary>The flag at the left of a row in a list of languages.</summary>
+    public const float LanguageFlagWidth = 84;
+    public const float LanguageFlagHeight = 56;
     public const float HeaderHeight = 190;
     public const float TabBarHeight = 154;
 

@@ -83,6 +83,27 @@ public class FortuneWheelTests
     }
 
     [Fact]
+    public void The_close_button_stands_clear_of_the_dial_and_inside_the_card_at_every_window_size()
+    {
+        using var backend = new TestBackend(wheel: true);
+        backend.SignUpWithoutTutorial();
+        backend.Launch(app =>
+        {
+            var wheel = AwaitWheel(app);
+            var dial = wheel.Node.Find("Dial")!;
+            var card = wheel.Node.GetInParents<PopupBody>()!.view.Node;
+            foreach (var size in new Int2[] { new(360, 640), new(540, 960), new(1080, 1920), new(1600, 1200) })
+            {
+                Display.Resize(size);
+                app.Settle();
+                var close = wheel.ButtonClose.Node.WorldRect;
+                Assert.False(close.Overlaps(dial.WorldRect), $"At {size} the close button lies over the dial's corner.");
+                Assert.True(close.Right <= card.WorldRect.Right, $"At {size} the close button sticks out of the card.");
+            }
+        });
+    }
+
+    [Fact]
     public void A_spin_without_the_backend_stops_at_ten_seconds_with_the_no_connection_popup_and_credits_nothing()
     {
         using var backend = new TestBackend(wheel: true);

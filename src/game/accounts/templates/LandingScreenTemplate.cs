@@ -14,6 +14,9 @@ public static class LandingScreenTemplate
 {
     private const float HeaderHeight = 540;
     private const float HazeHeight = 240;
+
+    /// <summary>The paper reaches a little into the haze's end, so that no seam shows between them.</summary>
+    private const float PaperOverlap = 2;
     private const int RisingTiles = 16;
 
     /// <param name="wordmark">The game's name, as its logo lays it in tiles.</param>
@@ -83,7 +86,7 @@ public static class LandingScreenTemplate
         EffectTemplates.Tiles(RisingTiles).As(out tiles),
         Ui.Block("Haze", Color.White).DockTop(HazeHeight, HeaderHeight - HazeHeight)
             .Set(haze => haze.Gradient = new Gradient(Theme.Paper.WithAlpha(0), Theme.Paper) { Towards = Align.Bottom }),
-        Ui.Block("Paper", Theme.Paper).Fill(0, HeaderHeight - 2, 0, 0));
+        Ui.Block("Paper", Theme.Paper).Fill(0, HeaderHeight - PaperOverlap, 0, 0));
 
     // The last tile is the one that turns: a square with a cross looks the same after a quarter turn, and a name that ends
     // in another letter turns that letter's tile.

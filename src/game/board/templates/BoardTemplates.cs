@@ -8,6 +8,11 @@ namespace Tallix.Boards;
 /// <summary>What the boards and shelves of both games have in common.</summary>
 public static class BoardTemplates
 {
+    /// <summary>The selected tile's frame rounds a little more than the tile, as it stands outside it.</summary>
+    private const float GlowRounding = 4;
+    private const float GlowStroke = 6;
+    private const float TrashSize = 72;
+
     public static QZN_CellStateSettings CellSettings() => new()
     {
         backgroundDraggingColor = Theme.Tile.Face,
@@ -47,10 +52,11 @@ public static class BoardTemplates
         group.Add(new DimAnimator { canvasGroup = group, dimColour = Color.White.WithAlpha(dimmedAlpha) });
 
     /// <summary>The frame that marks a selected tile, hidden.</summary>
-    public static Box Glow() => Ui.Outline("Glow", Theme.Action.Face, Theme.TileRadius + 4, 6).Fill().Inactive();
+    public static Box Glow() =>
+        Ui.Outline("Glow", Theme.Action.Face, Theme.TileRadius + GlowRounding, GlowStroke).Fill().Inactive();
 
     /// <summary>The bin on a tile that is being replaced, hidden.</summary>
-    public static Image TrashIcon() => Ui.Icon("Trash", "trash", Theme.Danger.Face, 72).Inactive();
+    public static Image TrashIcon() => Ui.Icon("Trash", "trash", Theme.Danger.Face, TrashSize).Inactive();
 
     public static ClipPlayer Wiggle() =>
         new(new Clip("Wiggle", ClipWrap.Loop).Rotation("", (0, 0), (0.1f, 4), (0.3f, -4), (0.4f, 0)));

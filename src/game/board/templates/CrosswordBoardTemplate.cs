@@ -13,6 +13,21 @@ public static class CrosswordBoardTemplate
     private const float CellGap = 6;
     private const float ArrowSize = 32;
 
+    /// <summary>The corner marks of an answer cell: the double-up tag, the prize's icon and the revealed eye.</summary>
+    private const float DoubleUpWidth = 56;
+    private const float DoubleUpHeight = 36;
+    private const float DoubleUpRight = 6;
+    private const float CornerRise = 4;
+    private const float IconSize = 40;
+    private const float IconInset = 4;
+    private const float RevealedSize = 30;
+    private const float RevealedRight = 8;
+    private const float RevealedLift = 6;
+
+    /// <summary>The rule between the two clues of a cell, and the clues' insets.</summary>
+    private const float RuleThickness = 5;
+    private const float TwoCluesInset = 3;
+
     // A clue of three short lines fits at full size; a longer one shrinks, never below the smallest that a phone shows well.
     private static TextStyle ClueStyle => Theme.TileValue.Sized(30);
     private const float SmallestClue = 22;
@@ -68,11 +83,13 @@ public static class CrosswordBoardTemplate
                 Arrow("Left", "forward", Align.Left).As(out var left),
                 Arrow("Left Bottom", "chevron-down", Align.BottomLeft).As(out var leftBottom),
                 Arrow("Top", "chevron-down", Align.Top).As(out var top)),
-            Ui.Label("Double-up", DoubleUpStyle, "x2").FixedSize().Size(56, 36).At(Align.TopRight, -6, -4).Inactive()
+            Ui.Label("Double-up", DoubleUpStyle, "x2").FixedSize().Size(DoubleUpWidth, DoubleUpHeight)
+                .At(Align.TopRight, -DoubleUpRight, -CornerRise).Inactive()
                 .As(out var doubleUp),
-            Ui.Picture("Icon").Size(40).At(Align.TopRight, -4, -4).Inactive().As(out var icon),
+            Ui.Picture("Icon").Size(IconSize).At(Align.TopRight, -IconInset, -CornerRise).Inactive().As(out var icon),
             Ui.Node("Overlays").Fill().As(out var overlays)
-                .With(Ui.Icon("Revealed", "eye", Theme.SoftInk, 30).At(Align.BottomRight, -8, 6).As(out var revealed)));
+                .With(Ui.Icon("Revealed", "eye", Theme.SoftInk, RevealedSize)
+                    .At(Align.BottomRight, -RevealedRight, RevealedLift).As(out var revealed)));
         var renderer = face.Add(new QZN_CellStateRenderer { text = letter, revealIcon = revealed.Node });
         return renderer.cellSolution = face.Add(new CellSolution
         {
@@ -101,9 +118,9 @@ public static class CrosswordBoardTemplate
 
     private static CellMultiTextClue MultiTextClue() => Face("Two Clues").Hittable().As(out var face)
         .With(
-            Clue("Text 1").Span(new(0, 0.5f), Vector2.One, 3).As(out var first),
-            Ui.Block("Rule", Theme.Action.Face.WithAlpha(0.4f)).Size(CellSize - 4 * CellGap, 5),
-            Clue("Text 2").Span(Vector2.Zero, new(1, 0.5f), 3).As(out var second))
+            Clue("Text 1").Span(new(0, 0.5f), Vector2.One, TwoCluesInset).As(out var first),
+            Ui.Block("Rule", Theme.Action.Face.WithAlpha(0.4f)).Size(CellSize - 4 * CellGap, RuleThickness),
+            Clue("Text 2").Span(Vector2.Zero, new(1, 0.5f), TwoCluesInset).As(out var second))
         .Add(new CellMultiTextClue { stateRenderer = ClueRenderer(face), textLabel1 = first, textLabel2 = second });
 
     private static CellImageClue ImageClue() => Face("Picture Clue").Hittable().As(out var face)

@@ -11,6 +11,15 @@ public static class PowerupShelfButtonTemplate
     private const string Body = "Anim Root";
     private const float TagSize = 54;
     private const float BuyTagSize = 48;
+    private const float IconSize = 76;
+    private const float LongTagWidth = 84;
+    private const float BagSize = 28;
+    private const float SparkSize = 48;
+
+    /// <summary>The count's tag overhangs the button's top right corner, the bag's its bottom right.</summary>
+    private const float TagOverhang = 18;
+    private const float BuyTagOverhang = 12;
+    private const float BuyTagRise = 6;
 
     private static readonly TextStyle tagText = Theme.Tag.Sized(32);
 
@@ -18,14 +27,14 @@ public static class PowerupShelfButtonTemplate
     public static PowerupShelfButton Create(string name, string icon, bool hasSelectionState)
     {
         var key = "powerup_" + name.ToLowerInvariant();
-        var image = Ui.Icon("Icon", icon, size: 76).At(Align.Center, 0, Theme.LipDepth / 2);
+        var image = Ui.Icon("Icon", icon, size: IconSize).At(Align.Center, 0, Theme.LipDepth / 2);
         var cancelTag = Ui.Outline("Cancel Tag", Theme.Action.Face, Theme.ButtonRadius).Fill().Inactive();
         var face = Ui.Raised("Background", Theme.SoftAction).Fill().Hittable().With(image);
         var mask = Ui.Node("Mask").Fill().With(Ui.Node(Body).Fill().With(
             face,
             cancelTag,
             AmountTag("Amount", TagSize, out var amount).As(out var amountTag),
-            AmountTag("Long Amount", 84, out var longAmount).Inactive().As(out var longTag),
+            AmountTag("Long Amount", LongTagWidth, out var longAmount).Inactive().As(out var longTag),
             BuyTag().Inactive().As(out var buyTag),
             Sparkles().As(out var sparkles)));
 
@@ -52,13 +61,14 @@ public static class PowerupShelfButtonTemplate
     }
 
     private static Node AmountTag(string name, float width, out Label label) =>
-        Ui.Panel(name, Theme.Action.Face, Corners.Round).Size(width, TagSize).At(Align.TopRight, 18, 18)
+        Ui.Panel(name, Theme.Action.Face, Corners.Round).Size(width, TagSize).At(Align.TopRight, TagOverhang, TagOverhang)
             .With(Ui.Label("Value", tagText, "0").Fill().As(out label)).Node;
 
     // The shop's bag says that a tap buys. A "+" beside the count read as "one more", on a button whose tap may spend one.
     private static Node BuyTag() =>
-        Ui.Panel("Buy Tag", Theme.TakeOver.Face, Corners.Round).Size(BuyTagSize).At(Align.BottomRight, 12, -6)
-            .With(Ui.Icon("Bag", "shop", Theme.TakeOver.Text, 28)).Node;
+        Ui.Panel("Buy Tag", Theme.TakeOver.Face, Corners.Round).Size(BuyTagSize)
+            .At(Align.BottomRight, BuyTagOverhang, -BuyTagRise)
+            .With(Ui.Icon("Bag", "shop", Theme.TakeOver.Text, BagSize)).Node;
 
     private static ClipPlayer Bounces() => new(
         new Clip(PowerupShelfButton.BounceClip).Y(Body, (0, 0), (0.15f, 16, Easing.OutQuad), (0.45f, 0, Easing.OutBounce)),
@@ -72,7 +82,7 @@ public static class PowerupShelfButtonTemplate
             Twinkle(PowerupShelfButton.SecondSparkleClip, "Low", "High")));
 
     private static Image Spark(string name, float x, float y) =>
-        Ui.Picture(name, "art/effects/spark").Size(48).At(Align.Center, x, y).Scaled(0).Colored(Theme.TakeOver.Face);
+        Ui.Picture(name, "art/effects/spark").Size(SparkSize).At(Align.Center, x, y).Scaled(0).Colored(Theme.TakeOver.Face);
 
     private static Clip Twinkle(string name, string first, string second) => new Clip(name)
         .Scale(first, (0, 0), (0.25f, 1), (0.55f, 0))

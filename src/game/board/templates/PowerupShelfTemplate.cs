@@ -16,6 +16,9 @@ public static class PowerupShelfTemplate
 
     private const float DescriptionHeight = 150;
 
+    /// <summary>The frame over the rack that marks the letters a power-up acts on.</summary>
+    private const float LetterHighlightHeight = 160;
+
     /// <summary>The bar of Tallix, 502 by 124.</summary>
     public static PowerupShelf Tallix() => Create(
         PowerupShelfButtonTemplate.Create("Swap", "swap", hasSelectionState: false),
@@ -40,7 +43,8 @@ public static class PowerupShelfTemplate
         var mode = Ui.Node("Mode").Fill().Add(new Group { Alpha = 0, BlocksHits = false });
         var slider = Ui.Node("Slider").Fill().With(overview, mode).Add(new Group { Alpha = 0 });
         var highlight = Ui.Outline("Letter Highlight", Theme.Action.Face).Inactive()
-            .Size(Theme.ReferenceSize.X - 2 * Theme.Gap, 160).At(Align.BottomLeft, -Theme.Gap, Theme.ButtonHeight + Theme.Gap);
+            .Size(Theme.ReferenceSize.X - 2 * Theme.Gap, LetterHighlightHeight)
+            .At(Align.BottomLeft, -Theme.Gap, Theme.ButtonHeight + Theme.Gap);
         var glow = Ui.Picture("Glow", "art/effects/glow").Fill().Inactive();
 
         return Ui.Node("PowerupShelf").Size(width, Theme.ButtonHeight).Fixed(width, Theme.ButtonHeight)

@@ -9,6 +9,7 @@ namespace Tallix.Boards;
 public static class TimerTemplate
 {
     private const float Size = 132;
+    private const float SecondsInset = 18;
 
     private static readonly Clip show = new Clip("Game Timer Show").GrowIn("Dial");
 
@@ -27,7 +28,7 @@ public static class TimerTemplate
     public static Timer Create()
     {
         var dial = Ui.Panel("Dial", Theme.Card.Face, Corners.Round).Fill()
-            .With(Ui.Label("Seconds", Theme.Amount).Fill(18).As(out var seconds));
+            .With(Ui.Label("Seconds", Theme.Amount).Fill(SecondsInset).As(out var seconds));
         var timer = Ui.Node("Timer").Size(Size).With(dial).Having(new ClipPlayer(show, hide, powerUp, timeUp))
             .Add(new QZN_AnimHelperItem { ShouldIncludeInAnimSequence = false }).As(out var clips)
             .Add(new Timer { textTimer = seconds, animHelperItem = clips });

@@ -7,6 +7,8 @@ namespace Tallix.Missions;
 /// <summary>What custom mission list items are built from; the backend's pictures and elements go on top.</summary>
 public static class CustomMissionListItemTemplates
 {
+    private static readonly TextStyle barText = Theme.Amount.Sized(32);
+
     [Resource("Singletons/CustomMissionListItemManager")]
     public static CustomMissionListItemManager Create() => new()
     {
@@ -53,7 +55,7 @@ public static class CustomMissionListItemTemplates
     // Drawn from the backend's two pictures; until they are set it looks like the tiles' own bar.
     private static VondaProgressBar ProgressBar() => Ui.Block("Track", Theme.Slot).With(
             Ui.Block("Fill", Theme.Opponent.Face).Fill().As(out var fill),
-            Ui.Label("Value", Theme.Amount.Sized(32)).Fill().As(out var value))
+            Ui.Label("Value", barText).Fill().As(out var value))
         .As(out var track)
         .Add(new VondaProgressBar { fill = fill, fillImage = fill, background = track, progressText = value });
 }

@@ -9,6 +9,7 @@ public static class EventTemplates
 {
     private const float DecorationSize = 160;
     private const float RulesIconSize = 160;
+    private const float BulletSize = 44;
 
     /// <summary>Two pictures at the corners under the top bar; the event's own replace the template's confetti.</summary>
     public static EventDecorations Decorations()
@@ -45,6 +46,6 @@ public static class EventTemplates
         });
 
     private static Node BulletPoint() => Ui.Node("Rule").Row(Theme.Gap, align: Align.Left).Inactive().With(
-        Ui.Icon("Bullet", "check", Theme.Opponent.Face, 44),
+        Ui.Icon("Bullet", "check", Theme.Opponent.Face, BulletSize),
         Ui.Label("Text", Theme.Body).Wrapped(Align.Left).GrowWidth());
 }

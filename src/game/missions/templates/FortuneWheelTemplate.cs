@@ -32,7 +32,12 @@ public static class FortuneWheelTemplate
     private const float FirstSpinBottom = 90;
     private const float SecondSpinBottom = 10;
 
+    /// <summary>
+    /// The close button stands under the subtitle, out in the card's side padding: beside the dial's square, not over its
+    /// corner, where it crowded the rim.
+    /// </summary>
     private const float CloseTop = 110;
+    private const float CloseOut = PopupFrame.SidePadding - Theme.SmallGap;
 
     public static FortuneWheelManager Create()
     {
@@ -72,7 +77,7 @@ public static class FortuneWheelTemplate
                             .As(out var watch))
                     .Inactive()
                     .As(out var secondHolder),
-                Ui.IconButton("Close wheel", Theme.Card, "close", Theme.MinTouchSize).At(Align.TopRight, 0, -CloseTop)
+                Ui.IconButton("Close wheel", Theme.Card, "close", Theme.MinTouchSize).At(Align.TopRight, CloseOut, -CloseTop)
                     .As(out var close))
             .Add(new FortuneWheelManager
             {

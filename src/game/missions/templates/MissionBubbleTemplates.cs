@@ -29,6 +29,9 @@ public static class MissionBubbleTemplates
     /// <summary>From the line's top down to the track's top.</summary>
     private const float TrackTop = CaptionHeight + ScoreHeight + ArrowSize;
 
+    private const float ScorePadding = 12;
+    private static readonly TextStyle barText = Theme.Amount.Sized(36);
+
     private const float BubbleSize = 132;
     private const float LinkLength = 56;
     private const float RowHeight = 180;
@@ -109,17 +112,17 @@ public static class MissionBubbleTemplates
         Ui.Icon("Point", "chevron-down", Theme.Ink, ArrowSize).Floating().Fill().Under(arrow);
         var scoreGroup = Ui.Panel("Score group", Theme.Ink, Corners.Round).Floating().Size(ScoreWidth, ScoreHeight)
             .At(Align.Top, 0, ScoreHeight).Under(arrow);
-        var score = Ui.Label("Score", Theme.Amount.Sized(36).In(Theme.LightInk)).Literally().Fill(12, 0, 12, 0)
+        var score = Ui.Label("Score", barText.In(Theme.LightInk)).Literally().Fill(ScorePadding, 0, ScorePadding, 0)
             .Under(scoreGroup);
         var info = Ui.Text("Caption", Theme.BoldCaption, captionKey).Floating().Size(CaptionWidth, CaptionHeight)
             .At(Align.Top, 0, ScoreHeight + CaptionHeight).Under(arrow);
 
         var track = Ui.Panel("Track", Theme.Slot, Corners.Round).Floating().DockTop(TrackHeight, TrackTop);
         var fill = Ui.Panel("Fill", Theme.TakeOver.Face, Corners.Round).Fill().Under(track);
-        var value = Ui.Label("Value", Theme.Amount.Sized(36)).Literally().Fill().Under(track);
-        var start = Ui.Label("Start", Theme.Amount.Sized(36)).Literally().Aligned(Align.Left).Floating()
+        var value = Ui.Label("Value", barText).Literally().Fill().Under(track);
+        var start = Ui.Label("Start", barText).Literally().Aligned(Align.Left).Floating()
             .Size(EndWidth, EndHeight).At(Align.BottomLeft, 0, 0);
-        var end = Ui.Label("End", Theme.Amount.Sized(36)).Literally().Aligned(Align.Right).Floating()
+        var end = Ui.Label("End", barText).Literally().Aligned(Align.Right).Floating()
             .Size(EndWidth, EndHeight).At(Align.BottomRight, 0, 0);
 
         var root = Ui.Node(name).Fixed(height: StartEndHeight).With(arrow, track, start, end);

@@ -17,6 +17,12 @@ public static class MissionDisplayTemplate
     private const float TopBarHeight = 72;
     private const float ListHeight = MissionListItemTemplates.TileHeight + 2 * Theme.Gap;
     private const float RaysSize = 760;
+
+    /// <summary>"New mission" stands over the tiles, this far above three quarters of their height, thickly outlined.</summary>
+    private const float NewCaptionHeight = 110;
+    private const float NewCaptionDrop = 70;
+    private const float NewCaptionOutline = 10;
+    private static readonly TextStyle newCaption = Theme.Headline.Sized(72);
     private const int StageOrder = Theme.BannerOrder + 20;
 
     /// <param name="screenBody">What the blur covers: the whole window.</param>
@@ -46,10 +52,10 @@ public static class MissionDisplayTemplate
                 .As(out var topBar),
             strip,
             Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).Colored(Theme.TakeOver.Face).Inactive().As(out var rays),
-            Ui.Text("NewMission", Theme.Headline.Sized(72), "mission_new").Size(Theme.PageWidth, 110)
-                .At(Align.Center, 0, MissionListItemTemplates.TileHeight * 0.75f + 70)
+            Ui.Text("NewMission", newCaption, "mission_new").Size(Theme.PageWidth, NewCaptionHeight)
+                .At(Align.Center, 0, MissionListItemTemplates.TileHeight * 0.75f + NewCaptionDrop)
                 .Having(new Layer { OverrideSorting = true, SortOrder = StageOrder + 1 })
-                .Outlined(Theme.Card.Face, 10).As(out var caption));
+                .Outlined(Theme.Card.Face, NewCaptionOutline).As(out var caption));
         return display.Add(new MissionDisplay
         {
             reorderableList = list,

@@ -34,10 +34,14 @@ public static class MissionListItemTemplates
     private const float RewardTop = 332;
     private const float RewardHeight = 52;
 
+    /// <summary>The bar stands a little further in from the tile's sides than the other rows.</summary>
+    private const float BarIndent = 4;
+
     /// <summary>The marks over a tile's corners: done or over at the left, new at the right.</summary>
     private const float BadgeOut = 8;
     private const float BadgeLip = 6;
     private const float BadgeIconSize = 40;
+    private const float NewPadding = 8;
     private const float BadgeIconRise = 3;
     private const float NewWidth = 104;
     private const float NewHeight = 44;
@@ -87,7 +91,7 @@ public static class MissionListItemTemplates
     public static SquareMissionListItemChangeableBackground Task()
     {
         var (tile, face, parts) = Tile();
-        var progress = ProgressBar().DockTop(BarHeight, BarTop, Inset + 4).Under(face);
+        var progress = ProgressBar().DockTop(BarHeight, BarTop, Inset + BarIndent).Under(face);
         var reward = Reward().DockTop(RewardHeight, RewardTop, Inset).Under(face);
         return Wire(tile, new SquareMissionListItemChangeableBackground
         {
@@ -236,7 +240,7 @@ public static class MissionListItemTemplates
             Badge("Over", "close", Theme.Danger).At(Align.TopLeft, -BadgeOut, BadgeOut).As(out var cross),
             Ui.Panel("New", Theme.Player.Face, Corners.Round).Size(NewWidth, NewHeight).At(Align.TopRight, BadgeOut, NewDown)
                 .Having(new Group())
-                .With(Ui.Text("Label", Theme.Tag, "mission_new_banner").Fill(8, 0, 8, 0)).As(out var banner));
+                .With(Ui.Text("Label", Theme.Tag, "mission_new_banner").Fill(NewPadding, 0, NewPadding, 0)).As(out var banner));
         var parts = new TileParts(
             tile.Require<Group>(), button, timer, icon, info, expired.Node, expiration, check.Node, cross.Node, banner.Node);
         return (tile, face, parts);

@@ -17,6 +17,13 @@ public static class MissionToastTemplate
     private const float Hidden = 420;
     private const float SlideSeconds = 0.4f;
 
+    private const float IconSize = 120;
+    private const float RewardIconSize = 64;
+
+    /// <summary>The reward and the button under it stand in a column as wide as the button.</summary>
+    private const float GoWidth = 200;
+    private const float GoHeight = 96;
+
     [Resource(MissionToast.TemplatePath)]
     public static MissionToast Create()
     {
@@ -25,15 +32,15 @@ public static class MissionToastTemplate
             Ui.Card("Card").At(Align.Top, 0, Hidden).Size(Width, Height)
                 .Row(Theme.Gap, new Insets(Theme.Gap, Theme.SmallGap, Theme.Gap, Theme.SmallGap + Theme.LipDepth))
                 .With(
-                    Ui.Picture("Icon").Fixed(120, 120).As(out var icon),
+                    Ui.Picture("Icon").Fixed(IconSize, IconSize).As(out var icon),
                     Ui.Node("Texts").Column(Theme.SmallGap).GrowWidth().With(
                         Ui.Label("Info", Theme.Title).Aligned(Align.Left).As(out var info),
                         PopupLineTemplates.ProgressBar().As(out var bar)),
-                    Ui.Node("Reward").Column(Theme.SmallGap).Fixed(width: 200).With(
+                    Ui.Node("Reward").Column(Theme.SmallGap).Fixed(width: GoWidth).With(
                         Ui.Node("Amount").Row(Theme.SmallGap).With(
-                            Ui.Picture("Reward icon").Fixed(64, 64).As(out var rewardIcon),
+                            Ui.Picture("Reward icon").Fixed(RewardIconSize, RewardIconSize).As(out var rewardIcon),
                             Ui.Label("Reward amount", Theme.Amount).As(out var amount)),
-                        Ui.Button("Go", Theme.Action).Localized("mission_toast_go").Fixed(200, 96).As(out var cta))),
+                        Ui.Button("Go", Theme.Action).Localized("mission_toast_go").Fixed(GoWidth, GoHeight).As(out var cta))),
             // A tap on the toast closes it; the screen around it stays in play, the play screen too. It moves with the card.
             Ui.HitArea("Overlay").At(Align.Top, 0, Hidden).Size(Width, Height).As(out var overlay));
 

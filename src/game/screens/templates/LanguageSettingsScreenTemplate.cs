@@ -13,7 +13,12 @@ namespace Tallix.Screens;
 /// <summary>Two columns of languages, each with its flag.</summary>
 public static class LanguageSettingsScreenTemplate
 {
-    private static readonly Vector2 cell = new((Theme.PageWidth - Theme.Gap) / 2, 140);
+    private const float RowHeight = 140;
+    private static readonly Vector2 cell = new((Theme.PageWidth - Theme.Gap) / 2, RowHeight);
+
+    /// <summary>The name stands right of the flag and clear of the check at the right.</summary>
+    private const float NameLeft = 140;
+    private const float NameRight = 84;
 
     /// <param name="noteOf">The key of the note on the words that the game is played with, for a language.</param>
     public static LanguageSettingsScreen Create(Func<string, string>? noteOf = null)
@@ -45,8 +50,9 @@ public static class LanguageSettingsScreenTemplate
 
     private static LanguageButton Language(string code) => Ui.Pressable(Ui.Card($"Language {code}"), Theme.Card)
         .With(Ui.Panel("Face", Theme.Card.Face).Fill(Ui.Face).As(out var background).With(
-            Ui.Picture("Flag", $"art/flags/{code}").Size(84, 56).At(Align.Left, Theme.ButtonRadius).As(out var flag),
-            Ui.Text("Name", Theme.Body, $"language_{code}").Aligned(Align.Left).Fill(140, 0, 84, 0),
+            Ui.Picture("Flag", $"art/flags/{code}").Size(Theme.LanguageFlagWidth, Theme.LanguageFlagHeight)
+                .At(Align.Left, Theme.ButtonRadius).As(out var flag),
+            Ui.Text("Name", Theme.Body, $"language_{code}").Aligned(Align.Left).Fill(NameLeft, 0, NameRight, 0),
             Ui.Icon("Check", "check", Theme.Action.Face, Theme.Margin).At(Align.Right, -Theme.Gap).As(out var check)))
         .Add(new LanguageButtonGFXHandler
         {

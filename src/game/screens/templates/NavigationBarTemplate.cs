@@ -14,6 +14,14 @@ public static class NavigationBarTemplate
     private const float CaptionHeight = 44;
     private const float DotSize = 32;
 
+    /// <summary>The icon stands above the pill's middle, the caption just over its bottom.</summary>
+    private const float IconRise = 20;
+    private const float CaptionLift = 4;
+
+    /// <summary>The alert's dot sits at the icon's top right.</summary>
+    private const float DotRight = IconSize / 2 + 4;
+    private const float DotRise = 44;
+
     // It ends where it begins, because the bar also plays it backwards on a tab that stays chosen.
     private static readonly Clip hop = new Clip("Select", ClipWrap.Once)
         .Scale("Pill/Icon", (0, 1), (Theme.QuickSeconds, 1.12f), (Theme.MoveSeconds, 1));
@@ -35,10 +43,11 @@ public static class NavigationBarTemplate
     {
         var pill = Ui.Panel("Pill", Color.Clear).Size(PillWidth, NavigationBar.NavigationBarHeight - Theme.Gap).With(
             Ui.Panel("Highlight", Theme.Action.Wash).Fill().Inactive().As(out var highlight),
-            Ui.Icon("Icon", icon, size: IconSize).At(Align.Center, 0, 20).As(out var image),
-            Ui.Text("Label", Theme.BoldCaption, captionKey).DockBottom(CaptionHeight, 4, Theme.SmallGap).As(out var label),
+            Ui.Icon("Icon", icon, size: IconSize).At(Align.Center, 0, IconRise).As(out var image),
+            Ui.Text("Label", Theme.BoldCaption, captionKey).DockBottom(CaptionHeight, CaptionLift, Theme.SmallGap)
+                .As(out var label),
             Ui.Panel("Alert", Theme.Player.Face, Corners.Round).Bordered(Theme.Card.Face).Size(DotSize)
-                .At(Align.Center, IconSize / 2 + 4, 44).Inactive().As(out var alert));
+                .At(Align.Center, DotRight, DotRise).Inactive().As(out var alert));
         return Ui.HitArea($"{screen}Tab").With(pill)
             .Having(
                 new LayoutElement { MinWidth = Theme.MinTouchSize, PreferredWidth = TabWidth, FlexibleHeight = 1 },

@@ -39,6 +39,9 @@ public static class StatisticsScreenTemplate
     private const float CaptionHeight = 44;
     private const float BannerHeight = 56;
 
+    /// <summary>The picture over a notice that takes a section's place.</summary>
+    private const float NoticeIconSize = 120;
+
     /// <summary>The player's card: his name over the rating's pill.</summary>
     private const float NameHeight = 76;
     private const float PillWidth = 240;
@@ -317,7 +320,7 @@ public static class StatisticsScreenTemplate
     private static Box Notice(string name, string icon, string key) =>
         Ui.Card(name).Column(Theme.Gap, RoomyPadding)
             .Inactive().With(
-                Ui.Icon("Icon", icon, Theme.SoftInk, 120),
+                Ui.Icon("Icon", icon, Theme.SoftInk, NoticeIconSize),
                 Ui.Text("Text", Theme.Heading, key).Wrapped());
 
     private static NS_StatisticsScreen.UserStats OwnSections()

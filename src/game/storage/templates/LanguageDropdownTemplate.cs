@@ -11,6 +11,11 @@ public static class LanguageDropdownTemplate
 {
     private static readonly Vector2 rowSize = new(438, Theme.ButtonHeight);
 
+    /// <summary>The name stands right of the flag and clear of the check at the right.</summary>
+    private const float NameLeft = 128;
+    private const float NameRight = 76;
+    private const float CheckSize = 48;
+
     [Resource("Popups/LanguageDropdownPopup")]
     public static LanguageDropdownPopup Create()
     {
@@ -32,9 +37,10 @@ public static class LanguageDropdownTemplate
     {
         var face = Ui.Raised("Language", Theme.Quiet, Theme.ButtonRadius).Hittable().Size(rowSize.X, rowSize.Y).With(
             Ui.Node("Face").Fill(Ui.Face).With(
-                Ui.Picture("Flag").At(Align.Left, Theme.Gap).Size(84, 56).As(out var flag),
-                Ui.Label("Name", Theme.Body).Aligned(Align.Left).Fill(128, 0, 76, 0).As(out var name),
-                Ui.Icon("Check", "check", Theme.Action.Face, 48).At(Align.Right, -Theme.Gap).As(out var check)));
+                Ui.Picture("Flag").At(Align.Left, Theme.Gap).Size(Theme.LanguageFlagWidth, Theme.LanguageFlagHeight)
+                    .As(out var flag),
+                Ui.Label("Name", Theme.Body).Aligned(Align.Left).Fill(NameLeft, 0, NameRight, 0).As(out var name),
+                Ui.Icon("Check", "check", Theme.Action.Face, CheckSize).At(Align.Right, -Theme.Gap).As(out var check)));
         var toggle = face.Add(new Toggle());
         face.Add(new ToggleLook
         {

@@ -18,6 +18,7 @@ public static class FTUETemplate
     private const float BubbleHeight = 300;
     private const float MascotSize = 300;
     private const float BoxOffset = 480;
+    private const float SkipWidth = 180;
 
     private static readonly Clip bob = new Clip("Bob", ClipWrap.Loop).Y("Icon", (0, 6), (0.4f, -6), (0.8f, 6));
     private static readonly Clip pulse = new Clip("Pulse", ClipWrap.Loop).Alpha("Mark", (0, 1), (0.6f, 0.5f), (1.2f, 1));
@@ -174,7 +175,7 @@ public static class FTUETemplate
             Ui.Card("Bubble").Fill().With(
                 Ui.Label("Message", Theme.Body).Wrapped(Align.Left).Localized("", out var localized)
                     .Fill(Theme.Margin, Theme.Gap, Theme.Margin, Theme.MinTouchSize).As(out var message),
-                Ui.TextButton("Skip tutorial", color: Theme.SoftInk).Localized("ftue_skip").Size(180, Theme.MinTouchSize)
+                Ui.TextButton("Skip tutorial", color: Theme.SoftInk).Localized("ftue_skip").Size(SkipWidth, Theme.MinTouchSize)
                     .At(Align.BottomRight, -Theme.MinTouchSize - Theme.Gap, Theme.Gap).As(out var skip),
                 Ui.Node("Arrow").Size(Theme.MinTouchSize).At(Align.BottomRight, -Theme.Gap, Theme.Gap)
                     .With(Ui.Icon("Icon", "chevron-down", Theme.Action.Face)).Add(new Animator(bob)).As(out var arrow)));

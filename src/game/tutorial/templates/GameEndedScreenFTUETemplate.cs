@@ -19,6 +19,7 @@ public static class GameEndedScreenFTUETemplate
     private const float CardHeight = 380;
     private const float BubbleWidth = 560;
     private const float BubbleHeight = 200;
+    private const float ConfettiRise = 250;
 
     public static GameEndedScreenFTUE Create()
     {
@@ -29,7 +30,7 @@ public static class GameEndedScreenFTUETemplate
             Bubble("SpeechBubbleTwo", "ftue_end_speech_2").As(out var two),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
             Ui.Label("Loser", Theme.Title).Wrapped().DockBottom(HeadlineHeight).As(out var loser));
-        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, 250);
+        var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, ConfettiRise);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
         var players = Ui.Node("Players").Fixed(height: CardHeight).With(

@@ -9,6 +9,15 @@ namespace Tallix.Tutorial;
 public static class PlayScreenGuideTemplate
 {
     private const float HandSize = 200;
+
+    /// <summary>The guide's title and text, over each other in the middle, and the hand below the middle's right.</summary>
+    private const float TextWidth = 900;
+    private const float TitleHeight = 130;
+    private const float DescriptionHeight = 200;
+    private const float HandRight = 120;
+    private const float HandDrop = 260;
+    private const float SkipWidth = 260;
+
     private const float TipWidth = 760;
     private const float TipHeight = 200;
     private const float ArrowSize = 56;
@@ -19,12 +28,13 @@ public static class PlayScreenGuideTemplate
     public static TutorialOverlay Guide() =>
         Ui.Backdrop("Guide", Theme.Ink).With(
                 Ui.Node("Column").PhoneWide().With(
-                    Ui.Label("Title", Theme.Headline.In(Color.White)).Size(900, 130).At(Align.Center).As(out var title),
-                    Ui.Label("Description", Theme.Heading.In(Color.White)).Wrapped().Size(900, 200).At(Align.Center)
-                        .As(out var description),
-                    Ui.Picture("Hand", "art/mascot/hand").Size(HandSize).Pivoted(Align.Top).At(Align.Center, 120, -260)
+                    Ui.Label("Title", Theme.Headline.In(Color.White)).Size(TextWidth, TitleHeight).At(Align.Center)
+                        .As(out var title),
+                    Ui.Label("Description", Theme.Heading.In(Color.White)).Wrapped().Size(TextWidth, DescriptionHeight)
+                        .At(Align.Center).As(out var description),
+                    Ui.Picture("Hand", "art/mascot/hand").Size(HandSize).Pivoted(Align.Top).At(Align.Center, HandRight, -HandDrop)
                         .As(out var hand),
-                    Ui.Button("Skip", Theme.Card).Localized("ftue_skip").Size(260, Theme.ButtonHeight)
+                    Ui.Button("Skip", Theme.Card).Localized("ftue_skip").Size(SkipWidth, Theme.ButtonHeight)
                         .At(Align.Bottom, 0, Theme.Margin).As(out var skip)))
             .Add(new TutorialOverlay
             {

@@ -42,10 +42,11 @@ public static class PlayScreenTutorialTemplate
     private const float HandWidth = 170;
     private const float HandHeight = 187;
     private const float TextOffset = 560;
+    private const float InfoHeight = 200;
 
     public static FTUE_ObjectHighlight ObjectHighlight()
     {
-        var info = Ui.Node("Info").Size(Theme.PageWidth, 200).Having(new Group())
+        var info = Ui.Node("Info").Size(Theme.PageWidth, InfoHeight).Having(new Group())
             .Add(new VondaTextLabel
             {
                 Style = Theme.Heading.In(Color.White),

@@ -11,6 +11,10 @@ namespace Tallix.Widgets;
 public static class EffectTemplates
 {
     private const float LightWidth = 8;
+
+    /// <summary>A sweep of light is a long slanted bar, longer than anything that it crosses is tall.</summary>
+    private const float LightBarLength = 600;
+    private const float LightBarSlant = -20;
     private const float RoundSeconds = 3;
 
     private static readonly Clip breathe = new Clip("Breathe", ClipWrap.Loop).Scale("", (0, 1), (1.5f, 1.1f), (3, 1));
@@ -91,6 +95,6 @@ public static class EffectTemplates
 
     // It waits outside the mask.
     private static Node LightBar(string name, float width) =>
-        Ui.Block(name, Color.White.WithAlpha(0.4f)).Size(width, 600).Rotated(-20)
+        Ui.Block(name, Color.White.WithAlpha(0.4f)).Size(width, LightBarLength).Rotated(LightBarSlant)
             .At(Align.Center, -Theme.ReferenceSize.X).Node;
 }

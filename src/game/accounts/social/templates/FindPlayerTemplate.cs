@@ -11,6 +11,8 @@ public static class FindPlayerTemplate
 {
     private const float SignSize = 72;
     private const float NotFoundHeight = 200;
+    private const float NotFoundIconSize = 80;
+    private const float FriendsTitleHeight = 72;
 
     /// <param name="challenges">Whether the rows offer matches.</param>
     public static FindPlayerScreen Create(bool challenges)
@@ -25,12 +27,12 @@ public static class FindPlayerTemplate
         Ui.Node("Result").Column(Theme.Gap).FitHeight().With(
             FriendRowTemplates.Found(challenges).As(out var found),
             Ui.Node("Not found").Fixed(height: NotFoundHeight).Column(Theme.SmallGap).As(out var notFound).With(
-                Ui.Icon("Icon", "user", Theme.FaintInk, 80),
+                Ui.Icon("Icon", "user", Theme.FaintInk, NotFoundIconSize),
                 Ui.Text("Text", Theme.Body.In(Theme.SoftInk), "find_player_not_found").Wrapped()))
             .Add(new FindPlayerResult { found = found.Node, noResult = notFound }).As(out var result);
         var resultPanel = Ui.Node("Player").Column(Theme.Gap).FitHeight().With(result.Node);
         var friends = Ui.Node("Friend hits").Column(Theme.SmallGap).FitHeight().With(
-            Ui.Text("Title", Theme.Section, "find_player_friends").Aligned(Align.Left).Fixed(height: 72),
+            Ui.Text("Title", Theme.Section, "find_player_friends").Aligned(Align.Left).Fixed(height: FriendsTitleHeight),
             Ui.Node("Rows").Column(Theme.Gap).FitHeight().As(out var rows));
         return Ui.Node("Find player").Column(Theme.Gap, new Insets(0, 0, 0, Theme.Gap)).FitHeight()
             .With(field, resultPanel, friends)

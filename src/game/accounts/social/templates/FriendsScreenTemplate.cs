@@ -15,6 +15,7 @@ public static class FriendsScreenTemplate
 {
     private const float BannerHeight = 200;
     private const float ClearSize = 88;
+    private const float ConnectWidth = 300;
 
     /// <param name="challenges">Whether the rows offer matches.</param>
     public static FriendsScreen Create(bool challenges)
@@ -73,7 +74,7 @@ public static class FriendsScreenTemplate
 
     private static Box Banner(out Button connect)
     {
-        var face = Ui.ButtonFace("Connect", Theme.Action, icon: "sign-in").Fixed(width: 300);
+        var face = Ui.ButtonFace("Connect", Theme.Action, icon: "sign-in").Fixed(width: ConnectWidth);
         face.Label!.Localized("friends_connect");
         connect = face.Add(new InviteFriendsButton());
         var button = face;

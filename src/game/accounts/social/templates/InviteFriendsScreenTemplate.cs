@@ -9,13 +9,16 @@ namespace Tallix.Accounts;
 /// <summary>The ways to send one's invite link, each a wide button, under a picture and a word on why.</summary>
 public static class InviteFriendsScreenTemplate
 {
+    private const float PictureHeight = 360;
+    private const float TextHeight = 160;
+
     public static InviteFriendsScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.InviteFriends)
             .WithTitle("invite_friends", new BackButton { defaultNavigation = ScreenNames.Settings });
         frame.Scrolling(Theme.MediumGap).With(
-            Ui.Picture("Picture", "art/mascot/pimsa-cheer").Fixed(height: 360),
-            Ui.Text("Text", Theme.Body, "invite_screen_text").Wrapped().Fixed(height: 160),
+            Ui.Picture("Picture", "art/mascot/pimsa-cheer").Fixed(height: PictureHeight),
+            Ui.Text("Text", Theme.Body, "invite_screen_text").Wrapped().Fixed(height: TextHeight),
             Channel("Copy", Theme.Action, "copy", "invite_link_copy", out var copy),
             Channel("Email", Theme.SoftAction, "mail", "invite_by_email", out var email),
             Channel("SMS", Theme.SoftAction, "chat", "invite_by_sms", out var sms),

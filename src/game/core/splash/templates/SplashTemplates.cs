@@ -12,16 +12,27 @@ public static class SplashTemplates
     private const float WordmarkTile = 150;
     private const float LogoTile = 132;
 
+    /// <summary>Tallix's lines from the window's middle: the name's tiles below it, Pimsa above, the title and tagline.</summary>
+    private const float WordmarkDrop = 100;
+    private const float PerchRise = 168;
+    private const float TitleRise = 560;
+    private const float TaglineDrop = 270;
+
+    /// <summary>The crossword's: its logo above the middle, the title and the waiting line below.</summary>
+    private const float LogoRise = 160;
+    private const float VondaTitleDrop = 220;
+    private const float WaitingDrop = 600;
+
     /// <summary>Pimsa hops on the game's name.</summary>
     public static TallixSplash ForTallix()
     {
         var root = Frame(out var sheet);
         sheet.With(
-            Ui.Wordmark(WordmarkTile).At(Align.Center, 0, -100),
-            Ui.Node("Perch").Size(MascotSize).At(Align.Center, 0, 168)
+            Ui.Wordmark(WordmarkTile).At(Align.Center, 0, -WordmarkDrop),
+            Ui.Node("Perch").Size(MascotSize).At(Align.Center, 0, PerchRise)
                 .With(Ui.Picture("Logo", "art/mascot/pimsa-jump").Size(MascotSize).As(out var logo)),
-            Line(Ui.Label("Title", Theme.Headline, GameApp.Title), 560).As(out var title),
-            Line(Ui.Text("Tagline", Theme.Section, "splash_tagline"), -270));
+            Line(Ui.Label("Title", Theme.Headline, GameApp.Title), TitleRise).As(out var title),
+            Line(Ui.Text("Tagline", Theme.Section, "splash_tagline"), -TaglineDrop));
         return root.Add(new TallixSplash { logo = logo, textElement = title, canvasGroup = sheet });
     }
 
@@ -29,9 +40,9 @@ public static class SplashTemplates
     {
         var root = Frame(out var sheet).Having(new SoundSource());
         sheet.With(
-            VondaLogo().At(Align.Center, 0, 160).As(out var logo),
-            Line(Ui.Label("Title", Theme.Headline), -220).As(out var title),
-            Line(Ui.Label("Waiting", Theme.Section), -600).Set(label => label.Alpha = 0).As(out var waiting));
+            VondaLogo().At(Align.Center, 0, LogoRise).As(out var logo),
+            Line(Ui.Label("Title", Theme.Headline), -VondaTitleDrop).As(out var title),
+            Line(Ui.Label("Waiting", Theme.Section), -WaitingDrop).Set(label => label.Alpha = 0).As(out var waiting));
         return root.Add(new VondaSplash
         {
             logo = logo,

@@ -18,11 +18,17 @@ public static class ChatMessageTemplate
     private const float HeadingHeight = 44;
     private const float TimeWidth = 250;
 
+    /// <summary>The bubble's lines stand this close together, inside this much room at its sides, top and bottom.</summary>
+    private const float LineSpacing = 6;
+    private const float BubbleSides = 36;
+    private const float BubbleEnds = 22;
+
     [Resource(Path)]
     public static ChatMessageElement Create()
     {
-        var padding = new Insets(36, 22, 36, 22 + Theme.LipDepth);
-        var bubble = Ui.Raised("Bubble", Theme.Card, Theme.CardRadius).Fixed(width: BubbleWidth).Column(6, padding).With(
+        var padding = new Insets(BubbleSides, BubbleEnds, BubbleSides, BubbleEnds + Theme.LipDepth);
+        var bubble = Ui.Raised("Bubble", Theme.Card, Theme.CardRadius).Fixed(width: BubbleWidth).Column(LineSpacing, padding)
+            .With(
             Ui.Node("Heading").Fixed(height: HeadingHeight).With(
                 Ui.Label("Name", Theme.BoldCaption.In(Theme.Ink)).Literally().Aligned(Align.Left)
                     .Fill(0, 0, TimeWidth + Theme.SmallGap, 0).As(out var name),

@@ -17,6 +17,12 @@ public static class ChatScreenTemplate
     private const float SendSize = Theme.ButtonHeight;
     private const float FooterHeight = Theme.ButtonHeight + 2 * Theme.Gap + Theme.LipDepth;
 
+    /// <summary>An empty chat shows the mascot above the middle and the hint below it.</summary>
+    private const float MascotSize = 300;
+    private const float MascotRise = 80;
+    private const float HintHeight = 100;
+    private const float HintDrop = 140;
+
     public static ChatScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Chat);
@@ -29,8 +35,9 @@ public static class ChatScreenTemplate
 
         var messages = frame.Scrolling(out var view, Theme.Gap);
         var empty = Ui.Node("Empty").PhoneWide().With(
-            Ui.Picture("Mascot", "art/mascot/pimsa-point-smile").Size(300).At(Align.Center, 0, 80),
-            Ui.Text("Hint", Theme.Caption, "chat_empty").Wrapped().Size(Theme.PageWidth, 100).At(Align.Center, 0, -140));
+            Ui.Picture("Mascot", "art/mascot/pimsa-point-smile").Size(MascotSize).At(Align.Center, 0, MascotRise),
+            Ui.Text("Hint", Theme.Caption, "chat_empty").Wrapped().Size(Theme.PageWidth, HintHeight)
+                .At(Align.Center, 0, -HintDrop));
         frame.Area.With(empty);
 
         var sheet = Ui.HitArea("Deselect").Fill().Under(frame.Area);

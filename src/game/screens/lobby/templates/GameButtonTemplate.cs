@@ -12,10 +12,33 @@ public static class GameButtonTemplate
 
     private const float AvatarSize = 112;
     private const float Padding = 36;
-    private const float ActionWidth = 196;
+    public const float ActionWidth = 196;
     private const float ActionHeight = 104;
-    private const float TextLeft = Padding + AvatarSize + 28;
+
+    /// <summary>The buttons at the right stand a little nearer the card's edge than the avatar at the left.</summary>
+    private const float ActionRight = Padding - 4;
+
+    /// <summary>The text stands this far right of the avatar.</summary>
+    public const float TextGap = 28;
+    private const float TextLeft = Padding + AvatarSize + TextGap;
     private const float TextRight = Padding + ActionWidth + Theme.Gap;
+
+    /// <summary>The heading reaches from its top down to its end, measured from the card's top; the line below it.</summary>
+    public const float HeaderTop = 26;
+    public const float HeaderEnd = 84;
+    public const float LineTop = 86;
+    public const float LineBottom = 40;
+
+    public const float SmallIconSize = 36;
+    private const float FlagWidth = 54;
+    private const float FlagHeight = 36;
+    private const float GemSize = 68;
+    private const float GemLeft = 36;
+    private const float CheckSize = 52;
+    private const float CheckRight = 38;
+    private const float RingThickness = 10;
+
+    private static readonly TextStyle actionText = Theme.ButtonText with { Size = 38 };
 
     private static readonly Clip show = new Clip("Show")
         .FadeIn("")
@@ -52,10 +75,11 @@ public static class GameButtonTemplate
     {
         entry.buttonMain = Ui.CardButton("Card").With(
             ProfileDisplayTemplate.Create(AvatarSize).At(Align.Left, Padding, Theme.LipDepth / 2).As(out entry.profileDisplay),
-            Ui.Picture("Flag").Size(54, 36).At(Align.BottomLeft, Theme.Gap, Padding).Inactive().As(out entry.flagIcon),
+            Ui.Picture("Flag").Size(FlagWidth, FlagHeight).At(Align.BottomLeft, Theme.Gap, Padding).Inactive()
+                .As(out entry.flagIcon),
             Ui.Label("Header", Theme.Heading).Literally().Aligned(Align.Left).Localized("", out entry.headerText)
-                .Fill(TextLeft, 26, TextRight, Height - 84),
-            Ui.Node("Line").Fill(TextLeft, 86, TextRight, 40).Row(Theme.SmallGap, align: Align.Left).With(
+                .Fill(TextLeft, HeaderTop, TextRight, Height - HeaderEnd),
+            Ui.Node("Line").Fill(TextLeft, LineTop, TextRight, LineBottom).Row(Theme.SmallGap, align: Align.Left).With(
                 Small("bolt").Inactive().As(out entry.completionIcon),
                 Ui.Label("Details", Theme.BoldCaption).Literally().Aligned(Align.Left)
                     .Fixed(width: 0).GrowWidth().Localized("", out entry.detailsText).As(out entry.detailRichTextLabel))
@@ -77,19 +101,19 @@ public static class GameButtonTemplate
     /// <summary>A button at the right of the card, hidden until a mode asks for it.</summary>
     public static Button Action(string name, Swatch swatch, string key)
     {
-        var face = Face(name, swatch).With(Ui.Text("Label", Theme.ButtonText with { Size = 38 }, key)
+        var face = Face(name, swatch).With(Ui.Text("Label", actionText, key)
             .Fill(Theme.SmallGap, 0, Theme.SmallGap, Theme.LipDepth).As(out var label));
         return Ui.Pressable(face, swatch, label).Add(new Button());
     }
 
     private static Box Face(string name, Swatch swatch) =>
-        Ui.Raised(name, swatch).Size(ActionWidth, ActionHeight).At(Align.Right, -Padding + 4, Theme.LipDepth / 2).Inactive();
+        Ui.Raised(name, swatch).Size(ActionWidth, ActionHeight).At(Align.Right, -ActionRight, Theme.LipDepth / 2).Inactive();
 
     private static Button Claim(out Image gem)
     {
         var face = Face("Claim", Theme.SoftAction).With(
-            Ui.Picture("Gem", "art/items/gem").Size(68).At(Align.Center, -36, Theme.LipDepth / 2).As(out gem),
-            Ui.Icon("Check", "check", size: 52).At(Align.Center, 38, Theme.LipDepth / 2).As(out var check));
+            Ui.Picture("Gem", "art/items/gem").Size(GemSize).At(Align.Center, -GemLeft, Theme.LipDepth / 2).As(out gem),
+            Ui.Icon("Check", "check", size: CheckSize).At(Align.Center, CheckRight, Theme.LipDepth / 2).As(out var check));
         return Ui.Pressable(face, Theme.SoftAction, icon: check).Add(new Button());
     }
 
@@ -103,14 +127,14 @@ public static class GameButtonTemplate
         return chat;
     }
 
-    private static Image Small(string icon) => Ui.Icon(icon, icon, Theme.Action.Face, size: 36);
+    private static Image Small(string icon) => Ui.Icon(icon, icon, Theme.Action.Face, size: SmallIconSize);
 
     private static Image Tag(string icon) => Small(icon).Inactive();
 
     private static QZN_GameButtonTimer Timer() =>
         Ui.Node("Timer").Size(AvatarSize).At(Align.Right, -Padding, Theme.LipDepth / 2).Inactive().With(
-                Ui.Ring("Turn", Theme.Action.Face, thickness: 10).Fill().As(out var turn),
-                Ui.Ring("LastHour", Theme.Danger.Face, thickness: 10).Fill().As(out var lastHour),
+                Ui.Ring("Turn", Theme.Action.Face, thickness: RingThickness).Fill().As(out var turn),
+                Ui.Ring("LastHour", Theme.Danger.Face, thickness: RingThickness).Fill().As(out var lastHour),
                 Ui.Label("Time", Theme.Caption).Fill(Theme.SmallGap).Localized("", out var text))
             .Add(new QZN_GameButtonTimer { outlineImage = turn, backgroundImage = lastHour, timerText = text });
 }

@@ -20,6 +20,9 @@ public static class NewGameScreenTemplate
     private const float CardHeight = 220;
     private const float PictureRoom = 160;
     private const float BadgeSize = 64;
+    private const float IconSize = 88;
+    private const float MascotHeight = 360;
+    private const float QuestionHeight = 110;
 
     public static NewGameScreen Create()
     {
@@ -44,8 +47,8 @@ public static class NewGameScreenTemplate
         var invite = Card("Invite", "user-plus", Theme.Expert, "invite_friends", "new_game_invite_text");
         var quickPlayContainer = Ui.Node("Quick play holder").Column().FitHeight().With(quickPlay);
         var content = frame.Scrolling(out var view).With(
-            Ui.Picture("Pimsa", "art/mascot/pimsa-thinking-smile").Fixed(height: 360),
-            Ui.Text("Question", Theme.Title, "new_game_question").Fixed(height: 110),
+            Ui.Picture("Pimsa", "art/mascot/pimsa-thinking-smile").Fixed(height: MascotHeight),
+            Ui.Text("Question", Theme.Title, "new_game_question").Fixed(height: QuestionHeight),
             difficulty,
             computer.Node.Fixed(height: FriendRowTemplates.Height),
             quickPlayContainer,
@@ -93,7 +96,7 @@ public static class NewGameScreenTemplate
     private static Button Card(string name, string icon, Swatch swatch, string titleKey, string textKey, Button? button = null)
     {
         var picture = Ui.Panel("Picture", swatch.Wash, Corners.Round).Fixed(PictureRoom, PictureRoom)
-            .With(Ui.Icon("Icon", icon, swatch.Face, 88).At(Align.Center));
+            .With(Ui.Icon("Icon", icon, swatch.Face, IconSize).At(Align.Center));
         return OfferCardTemplate.Create(name, picture, titleKey, textKey).Fixed(height: CardHeight).Add(button ?? new Button());
     }
 

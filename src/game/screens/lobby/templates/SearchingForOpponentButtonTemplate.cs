@@ -15,8 +15,13 @@ public static class SearchingForOpponentButtonTemplate
 
     private const float BadgeSize = 112;
     private const float Padding = 36;
-    private const float TextLeft = Padding + BadgeSize + 28;
-    private const float TextRight = Padding + 196 + Theme.Gap;
+    private const float KindSize = 56;
+    private const float HeaderTop = GameButtonTemplate.HeaderTop;
+    private const float HeaderBottom = Height - GameButtonTemplate.HeaderEnd;
+    private const float LineTop = GameButtonTemplate.LineTop;
+    private const float LineBottom = GameButtonTemplate.LineBottom;
+    private const float TextLeft = Padding + BadgeSize + GameButtonTemplate.TextGap;
+    private const float TextRight = Padding + GameButtonTemplate.ActionWidth + Theme.Gap;
 
     private static readonly Clip pulse = new Clip("Pulse", ClipWrap.Loop)
         .Scale("", (0, 1), (0.7f, 1.22f), (1.4f, 1))
@@ -30,15 +35,16 @@ public static class SearchingForOpponentButtonTemplate
                     .Having(new ClipPlayer(pulse) { PlayOnEnable = true }).As(out var pulsing),
                 Ui.Icon("Spinner", "spinner", Theme.Action.Face, size: BadgeSize).Fill()
                     .Add(new LoadSpinner()).As(out var spinner),
-                Ui.Icon("Random", "dice", Theme.Action.Face, size: 56).At(Align.Center).As(out var random),
-                Ui.Icon("Quick", "timer", Theme.Action.Face, size: 56).At(Align.Center).Inactive().As(out var quick)),
+                Ui.Icon("Random", "dice", Theme.Action.Face, size: KindSize).At(Align.Center).As(out var random),
+                Ui.Icon("Quick", "timer", Theme.Action.Face, size: KindSize).At(Align.Center).Inactive().As(out var quick)),
             Ui.Label("Header", Theme.Heading).Aligned(Align.Left).Localized("seeking_opponent", out var header)
-                .Fill(TextLeft, 26, TextRight, Height - 84),
-            Ui.Node("Details").Fill(TextLeft, 86, TextRight, 40).With(
+                .Fill(TextLeft, HeaderTop, TextRight, HeaderBottom),
+            Ui.Node("Details").Fill(TextLeft, LineTop, TextRight, LineBottom).With(
                 Ui.Label("Text", Theme.BoldCaption).Aligned(Align.Left).Localized("search_may_take_time", out var details)
                     .Fill()).As(out var detailsBox),
-            Ui.Node("Found").Fill(TextLeft, 86, TextRight, 40).Inactive().Row(Theme.SmallGap, align: Align.Left).With(
-                Ui.Icon("Check", "check", Theme.Opponent.Face, size: 36),
+            Ui.Node("Found").Fill(TextLeft, LineTop, TextRight, LineBottom).Inactive().Row(Theme.SmallGap, align: Align.Left)
+                .With(
+                Ui.Icon("Check", "check", Theme.Opponent.Face, size: GameButtonTemplate.SmallIconSize),
                 Ui.Label("Name", Theme.BoldCaption with { Color = Theme.Opponent.Lip }).Literally().Aligned(Align.Left)
                     .Fixed(width: 0).GrowWidth().As(out var name)).As(out var found),
             GameButtonTemplate.Action("Cancel", Theme.Quiet, "cancel").As(out var cancel),

@@ -7,12 +7,15 @@ namespace Tallix.Views;
 
 public static class GameScreenMenuTemplate
 {
+    /// <summary>The panel's width, in both games; it grows as tall as its buttons.</summary>
+    private const float Width = 480;
+
     /// <summary>Fills the window, and hangs its panel under the top bar's right end.</summary>
     public static GameScreenMenu Create(Button toggle, TouchButton resign)
     {
         var shade = Ui.Backdrop("Menu shade", Theme.LightScrim).Inactive().Add(new Button());
         var panel = Ui.Panel("Panel", Theme.Card.Face, Theme.CardRadius).Shadowed().Hittable()
-            .Size(480, 0).At(Align.TopRight, -Theme.Gap, -TallixTopBarTemplate.Height + 2 * Theme.Margin)
+            .Size(Width, 0).At(Align.TopRight, -Theme.Gap, -TallixTopBarTemplate.Height + 2 * Theme.Margin)
             .Column(Theme.MediumGap, Theme.Gap).FitHeight()
             .With(
                 Ui.Button("Skip turn", Theme.Quiet, icon: "skip").Localized("menu_skip_turn").Inactive().As(out var skip),
@@ -40,7 +43,7 @@ public static class GameScreenMenuTemplate
     {
         var shade = Ui.Backdrop("Menu shade", Theme.LightScrim).Inactive().Add(new Button());
         var panel = Ui.Panel("Panel", Theme.Card.Face, Theme.CardRadius).Shadowed().Hittable()
-            .Size(480, 0).At(Align.TopLeft, Theme.Gap, -barHeight + 2 * Theme.Margin)
+            .Size(Width, 0).At(Align.TopLeft, Theme.Gap, -barHeight + 2 * Theme.Margin)
             .Column(Theme.MediumGap, Theme.Gap).FitHeight()
             .With(
                 Ui.Button("How to play", Theme.Quiet, icon: "book").Localized("menu_how_to_play").As(out howToPlay),

@@ -23,6 +23,15 @@ public static class TallixRowTemplates
     private const float BonusMarkInset = 6;
     private const float BonusMarkRing = 3;
 
+    /// <summary>A locked cell's border rounds a little more than the cell, as it stands outside it.</summary>
+    private const float LockedRounding = 3;
+
+    /// <summary>The letter keeps clear of the value in the bottom right corner; the multiplier sits at the top right.</summary>
+    private const float AnswerRight = 6;
+    private const float AnswerBottom = 12;
+    private const float ValueLift = 6;
+    private const float MultiplierRise = 1;
+
     /// <summary>The points of a row: the number, the padlock on a locked row and the tag of a take-over.</summary>
     private const float PointsTextSize = 46;
     private const float PointsTextSide = 20;
@@ -30,6 +39,14 @@ public static class TallixRowTemplates
     private const float PadlockIconSize = 28;
     private const float VersusWidth = 84;
     private const float VersusHeight = 42;
+    private const float VersusPadding = 6;
+    private const float PointsTextLift = 4;
+
+    /// <summary>The padlock overhangs the points' top left corner; the take-over's tag hangs from their top.</summary>
+    private const float PadlockOut = 10;
+    private const float PadlockRise = 2;
+    private const float VersusLeft = 14;
+    private const float VersusDrop = 16;
 
     private const float StolenWidth = 400;
     private const float StolenHeight = 112;
@@ -71,11 +88,13 @@ public static class TallixRowTemplates
 
     public static Cell RowCell() => Ui.Panel("Cell", Theme.Slot, Theme.CellRadius).Size(Theme.CellSize).As(out var face)
         .With(
-            Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + 3).Fill(-LockedBorderWidth).Inactive().As(out var border),
+            Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + LockedRounding).Fill(-LockedBorderWidth).Inactive()
+                .As(out var border),
             Ui.Label("Bonus", Theme.TileLetter.Sized(BonusTextSize)).Fill().Inactive().As(out var middle),
-            Ui.Label("Answer", Theme.TileLetter.Sized(AnswerSize)).FixedSize().Fill(0, 0, 6, 12).As(out var answer),
-            Corner("LetterValue", Theme.TileValue.Sized(ValueSize), Align.BottomRight, -CornerInset, 6).As(out var value),
-            Corner("Multiplier", Theme.TileLetter.Sized(MultiplierSize), Align.TopRight, -CornerInset, -1).Inactive()
+            Ui.Label("Answer", Theme.TileLetter.Sized(AnswerSize)).FixedSize().Fill(0, 0, AnswerRight, AnswerBottom)
+                .As(out var answer),
+            Corner("LetterValue", Theme.TileValue.Sized(ValueSize), Align.BottomRight, -CornerInset, ValueLift).As(out var value),
+            Corner("Multiplier", Theme.TileLetter.Sized(MultiplierSize), Align.TopRight, -CornerInset, -MultiplierRise).Inactive()
                 .As(out var multiplier),
             Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(BonusMarkSize)
                 .At(Align.TopRight, -BonusMarkInset, -BonusMarkInset).Inactive().As(out var ring)
@@ -101,14 +120,16 @@ public static class TallixRowTemplates
         .With(
             Ui.Outline("Border", Theme.Player.Face, Corners.Round).Fill(0, 0, 0, Theme.CellLipDepth).Inactive()
                 .As(out var border),
-            Ui.Label("Answer", Theme.Number.Sized(PointsTextSize), "0").Fill(PointsTextSide, 0, PointsTextSide, 4)
+            Ui.Label("Answer", Theme.Number.Sized(PointsTextSize), "0").Fill(PointsTextSide, 0, PointsTextSide, PointsTextLift)
                 .As(out var text),
-            Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(PadlockSize).At(Align.TopLeft, -10, 2).Inactive().As(out var padlock)
+            Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(PadlockSize).At(Align.TopLeft, -PadlockOut, PadlockRise).Inactive()
+                .As(out var padlock)
                 .With(Ui.Icon("Inside", "lock", Theme.LightInk, PadlockIconSize)),
-            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(VersusWidth, VersusHeight).At(Align.TopLeft, 14, -16)
+            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(VersusWidth, VersusHeight)
+                .At(Align.TopLeft, VersusLeft, -VersusDrop)
                 .Pivoted(Align.Center)
                 .Inactive()
-                .With(Ui.Label("Text", Theme.Tag).FixedSize().Fill(6, 0, 6, 0).As(out var versusText))
+                .With(Ui.Label("Text", Theme.Tag).FixedSize().Fill(VersusPadding, 0, VersusPadding, 0).As(out var versusText))
                 .Add(new Group()).As(out var versus))
         .Sounding(AudioHelper.EButtonType.Primary)
         .Add(new Button()).As(out var button)

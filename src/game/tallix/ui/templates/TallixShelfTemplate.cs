@@ -35,6 +35,14 @@ public static class TallixShelfTemplate
     private const float ValueX = 9;
     private const float ValueY = 13;
 
+    /// <summary>The letter keeps clear of the value at the right and of the lip below.</summary>
+    private const float LetterRight = 4;
+    private const float LetterLift = 6;
+
+    /// <summary>A tile dropped this far above the tray or a little below it still lands in it.</summary>
+    private const float DropReachUp = 60;
+    private const float DropReachDown = 8;
+
     /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
     /// <param name="powerups">Is not put on the panel: see <see cref="PowerupPlace"/>.</param>
@@ -80,7 +88,11 @@ public static class TallixShelfTemplate
     private static LetterTray Tray(Box well) => Ui.Panel("Letter Tray", Theme.Paper, Theme.ButtonRadius).Fill().Under(well)
         .With(Ui.Label("Ghost Text", Theme.TileLetter.Sized(GhostSize).In(Theme.Action.Face.WithAlpha(0))).FixedSize()
             .Outlined(Theme.Card.Face, GhostOutline).DockTop(GhostHeight, -GhostRise).As(out var ghost))
-        .Add(new LetterTray { ghostText = ghost, dropArea = Ui.Node("Drop Area").Fill(-Side, -60, -Side, -8).Under(well) });
+        .Add(new LetterTray
+        {
+            ghostText = ghost,
+            dropArea = Ui.Node("Drop Area").Fill(-Side, -DropReachUp, -Side, -DropReachDown).Under(well),
+        });
 
     private static Box Slot(int index, TallixDragableLetter tile) => Ui.Panel($"Slot {index}", Theme.Paper, Theme.TileRadius)
         .Size(Theme.RackTileSize - 2 * TileGap).At(Align.Center, (index - (LetterTray.TrayLimit - 1) / 2f) * SlotPitch)
@@ -91,7 +103,8 @@ public static class TallixShelfTemplate
         .With(
             Ui.Panel("Flat", Theme.Tile.Face, Theme.TileRadius).Fill(TileGap).Inactive().As(out var flat),
             Ui.Raised("Face", Theme.Tile, Theme.TileRadius).Fill(TileGap).As(out var face).With(
-                Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(0, 0, 4, Theme.LipDepth + 6).As(out var letter)
+                Ui.Label("StringLetter", Theme.TileLetter).FixedSize().Fill(0, 0, LetterRight, Theme.LipDepth + LetterLift)
+                    .As(out var letter)
                     .Add(new QZN_Colorizable { useGameboardTheme = true, colorizeAutomatically = false }).As(out var colorizer),
                 TallixRowTemplates.Corner("LetterValue", Theme.TileValue.Sized(ValueSize), Align.BottomRight, -ValueX, ValueY)
                     .As(out var value)),

@@ -8,6 +8,7 @@ namespace Tallix.Views;
 public static class TallixGameButtonTemplate
 {
     private const float SmallIconSize = 36;
+    private const float CrownSize = 44;
 
     private static readonly TallixGameButtonTimer.TimerDurationData[] countdown =
     [
@@ -23,7 +24,8 @@ public static class TallixGameButtonTemplate
             tallixTimer = Aside("Countdown", Ui.Icon("Icon", "timer", size: SmallIconSize).As(out var clock), out var time)
                 .Add(new TallixGameButtonTimer { timerIcon = clock, timerText = time, timerDurationData = countdown }),
             statsContainer =
-                Aside("Score", Ui.Picture("Crown", "art/items/crown").Fixed(44, 44).As(out var crown), out var score),
+                Aside(
+                    "Score", Ui.Picture("Crown", "art/items/crown").Fixed(CrownSize, CrownSize).As(out var crown), out var score),
             statsCrown = crown,
             statsText = score,
             playButton = GameButtonTemplate.Action("Play", Theme.Player, "lobby_play"),
