@@ -70,7 +70,11 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
         var interval = Engine.FrameInterval;
         while (!quitRequested)
         {
-            var left = Math.Max(0, (int)Math.Round((interval - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds));
+            // A rest ends no sooner than what it waits for is due, since waking a hair early runs a frame for nothing and
+            // another just after it. Frames at the display's rate keep their spacing on average.
+            var rests = interval.TotalSeconds > 1.0 / Display.RefreshRate;
+            var leftMs = (interval - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds;
+            var left = Math.Max(0, (int)(rests ? Math.Ceiling(leftMs) : Math.Round(leftMs)));
             SDL_Event happened;
             if (!SDL_WaitEventTimeout(&happened, left))
                 return;

@@ -49,16 +49,58 @@ public class EffectTests
         Assert.Equal(80, early.path.cornerRadius);
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tracer_leaves_out_of_its_trail_only_the_nodes_that_change_no_pixel(bool kinked) => Sandbox.Run(app =>
+    {
+        var box = Ui.Node("Box").Size(800, 300).Under(Ui.Root("Root").Spawn());
+        var tracer = EffectTemplates.Tracer(Color.White).Under(box);
+        if (kinked)
+            tracer.alpha = new Gradient((0, Color.White), (0.4f, new Color(0.9f, 0.9f, 0.9f, 1)), (1, Color.Black));
+        var whole = tracer.Node.Add(new WholeTrail { Of = tracer, Color = Color.White, Enabled = false });
+
+        // On a wall, round a corner, and past the first node of the path.
+        foreach (var head in new[] { 0.02f, 0.3f, 0.55f, 0.9f })
+        {
+            tracer.time = head;
+            tracer.MarkMeshDirty();
+            whole.MarkMeshDirty();
+            app.Step();
+            var drawn = Renderer.Capture().GetPixels();
+            (tracer.Enabled, whole.Enabled) = (false, true);
+            app.Step();
+            var expected = Renderer.Capture().GetPixels();
+            (tracer.Enabled, whole.Enabled) = (true, false);
+
+            var worst = drawn.Zip(expected, (a, b) => MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.A - b.A))).Max();
+            Assert.True(worst <= 2.5f / 255, $"At {head} a pixel differs by {worst * 255:0.#} of 255.");
+            Assert.True(3 * tracer.Mesh.TriangleCount < whole.Mesh.TriangleCount, $"At {head} nothing was left out.");
+        }
+    });
+
     [Fact]
-    public void A_running_tracer_asks_for_frames_only_while_it_can_be_seen_and_never_for_the_display_rate() => Sandbox.Run(app =>
+    public void A_running_tracer_asks_for_frames_only_while_it_can_be_seen_and_at_its_own_pace() => Sandbox.Run(app =>
     {
         var root = Ui.Root("Root").Spawn();
         var tracer = EffectTemplates.Tracer(Color.White).Under(Ui.Node("Box").Size(200, 100).Under(root));
         tracer.PlaySynchronized();
         app.Step(2);
-        Engine.MarkDrawn();
-        app.Step();
-        Assert.True(Engine.NeedsRedraw);
+        Engine.TargetFrameRate = 5;
+
+        // A sixth of a second at 60 Hz: the light moves on every third frame, and the loop may rest in between.
+        var moves = 0;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Engine.MarkDrawn();
+            app.Step();
+            if (!Engine.NeedsRedraw)
+                continue;
+            moves++;
+            Assert.True(Engine.FrameInterval > TimeSpan.FromSeconds(1.5 / Display.RefreshRate), $"{Engine.FrameInterval}");
+        }
+
+        Assert.InRange(moves, 3, 4);
         Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());
 
         // Its screen is hidden, as the lobby's is during a match.
@@ -67,6 +109,7 @@ public class EffectTests
         Engine.MarkDrawn();
         app.Step(10);
         Assert.False(Engine.NeedsRedraw);
+        Assert.Equal(TimeSpan.FromSeconds(1.0 / 5), Engine.FrameInterval);
         Assert.True(tracer.IsPlaying);
     });
 
@@ -129,4 +172,23 @@ public class EffectTests
             app.Advance(0.5);
         }
     });
+
+    /// <summary>The light's trail with a vertex pair for every node that it covers, as the plain strip that it stands for.</summary>
+    private sealed class WholeTrail : MeshGraphic
+    {
+        public required RoundedBoxTracer Of { get; init; }
+
+        protected override void BuildMesh(Mesh mesh)
+        {
+            var nodes = Of.GetRange(Of.time);
+            for (var i = 0; i < nodes.Count; i += 2)
+            {
+                var colour = Of.Color.WithAlpha(Of.alpha.Evaluate((float)(i / 2) / (nodes.Count / 2)).R);
+                mesh.AddVertex(nodes[i].Node, colour);
+                mesh.AddVertex(nodes[i + 1].Node, colour);
+            }
+
+            mesh.JoinAsStrip();
+        }
+    }
 }

@@ -18,6 +18,19 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     /// <summary>Where the head is, as a fraction of the path.</summary>
     public float time;
 
+    // In the node's units: far below a pixel.
+    private const float OffTheWay = 0.01f;
+    private const float SameShare = 0.001f;
+
+    // Well under the step of an 8-bit opacity.
+    private const float SameOpacity = 0.5f / 255;
+
+    /// <summary>
+    /// How long the light stays put between two steps: its trail is long and soft, and at this rate it glides for a fraction
+    /// of what drawing it at the display's rate costs.
+    /// </summary>
+    private static readonly object pace = Wait.Seconds(1f / 20);
+
     private Routine? traceAnimation;
     private bool isSynchronized;
 
@@ -49,20 +62,47 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
         ];
     }
 
-    // The same vertices as GetRange gives, read in place: the mesh is built again at every frame that it shows.
+    // The same vertices as GetRange gives, read in place: the mesh is built again at every frame that it shows. A node that
+    // lies on the straight way between the last one kept and the next, with the opacity that blending along that way gives
+    // it, changes no pixel, and is left out: most of a trail runs along a wall, and each of its triangles costs the drawing.
     protected override void BuildMesh(Mesh mesh)
     {
         var (outer, inner) = (path.PathA, path.PathB);
         var (head, nodes) = (StandardizedPosition(time), Length);
+        var kept = -1;
         for (var i = 0; i < nodes; i++)
         {
+            if (kept >= 0 && i + 1 < nodes && IsOnTheWay(kept, i, i + 1))
+                continue;
+
             var index = (head + i) % outer.Count;
-            var colour = Color.WithAlpha(alpha.Evaluate((float)i / nodes).R);
+            var colour = Color.WithAlpha(OpacityAt(i));
             mesh.AddVertex(outer[index].Node, colour);
             mesh.AddVertex(inner[index].Node, colour);
+            kept = i;
         }
 
         mesh.JoinAsStrip();
+
+        bool IsOnTheWay(int from, int at, int to)
+        {
+            var (a, b, c) = ((head + from) % outer.Count, (head + at) % outer.Count, (head + to) % outer.Count);
+            return IsBetween(outer[a].Node, outer[b].Node, outer[c].Node, out var share)
+                && IsBetween(inner[a].Node, inner[b].Node, inner[c].Node, out var innerShare)
+                && MathF.Abs(share - innerShare) < SameShare
+                && MathF.Abs(OpacityAt(at) - float.Lerp(OpacityAt(from), OpacityAt(to), share)) < SameOpacity;
+        }
+
+        float OpacityAt(int node) => alpha.Evaluate((float)node / nodes).R;
+    }
+
+    /// <param name="share">How far along the way from <paramref name="from"/> to <paramref name="to"/> the point lies.</param>
+    private static bool IsBetween(Vector2 from, Vector2 at, Vector2 to, out float share)
+    {
+        var way = to - from;
+        var length = way.LengthSquared();
+        share = length > 0 ? Vector2.Dot(at - from, way) / length : 0;
+        return share is > 0 and < 1 && Vector2.DistanceSquared(from + share * way, at) < OffTheWay * OffTheWay;
     }
 
     protected override void OnDestroy()
@@ -79,15 +119,27 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     }
 
     // A plain routine, since a task would hold the display's rate for as long as the light runs, as it does in a lobby that
-    // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen.
+    // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen, and then
+    // at its own pace, which lets the loop rest between its steps.
     private IEnumerator Trace()
     {
+        var (stepped, change) = (Clock.Time, (Action)MarkMeshDirty);
         while (true)
         {
             if (OnScreen.Shows(Node))
-                MarkMeshDirty();
-            yield return null;
-            time = MathUtils.Wrap01(isSynchronized ? Clock.Time * Speed : time + Clock.DeltaTime * Speed);
+            {
+                Engine.ChangeAtOwnPace(change);
+                yield return pace;
+            }
+            else
+            {
+                // Whatever brings it back into sight runs a frame.
+                yield return null;
+            }
+
+            var now = Clock.Time;
+            time = MathUtils.Wrap01(isSynchronized ? now * Speed : time + (now - stepped) * Speed);
+            stepped = now;
         }
     }
 }
