@@ -106,17 +106,6 @@ public static class Engine
     /// <summary>Asks for the next frame at full rate, for a movement that has changed nothing in this one.</summary>
     public static void KeepMoving() => isMoving = true;
 
-    /// <summary>
-    /// Makes a change that a routine repeats at a pace of its own: it is drawn, but does not hurry the next frame, which comes
-    /// when that routine's wait is over unless something else asks for it sooner.
-    /// </summary>
-    public static void ChangeAtOwnPace(Action change)
-    {
-        var wasMoving = isMoving;
-        change();
-        isMoving = wasMoving;
-    }
-
     public static void MarkDrawn() => NeedsRedraw = false;
 
     /// <summary>

@@ -80,27 +80,15 @@ public class EffectTests
     });
 
     [Fact]
-    public void A_running_tracer_asks_for_frames_only_while_it_can_be_seen_and_at_its_own_pace() => Sandbox.Run(app =>
+    public void A_running_tracer_asks_for_frames_only_while_it_can_be_seen_and_never_for_the_display_rate() => Sandbox.Run(app =>
     {
         var root = Ui.Root("Root").Spawn();
         var tracer = EffectTemplates.Tracer(Color.White).Under(Ui.Node("Box").Size(200, 100).Under(root));
         tracer.PlaySynchronized();
         app.Step(2);
-        Engine.TargetFrameRate = 5;
-
-        // A sixth of a second at 60 Hz: the light moves on every third frame, and the loop may rest in between.
-        var moves = 0;
-        for (var frame = 0; frame < 10; frame++)
-        {
-            Engine.MarkDrawn();
-            app.Step();
-            if (!Engine.NeedsRedraw)
-                continue;
-            moves++;
-            Assert.True(Engine.FrameInterval > TimeSpan.FromSeconds(1.5 / Display.RefreshRate), $"{Engine.FrameInterval}");
-        }
-
-        Assert.InRange(moves, 3, 4);
+        Engine.MarkDrawn();
+        app.Step();
+        Assert.True(Engine.NeedsRedraw);
         Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());
 
         // Its screen is hidden, as the lobby's is during a match.
@@ -109,7 +97,6 @@ public class EffectTests
         Engine.MarkDrawn();
         app.Step(10);
         Assert.False(Engine.NeedsRedraw);
-        Assert.Equal(TimeSpan.FromSeconds(1.0 / 5), Engine.FrameInterval);
         Assert.True(tracer.IsPlaying);
     });
 

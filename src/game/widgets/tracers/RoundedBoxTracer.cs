@@ -25,12 +25,6 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     // Well under the step of an 8-bit opacity.
     private const float SameOpacity = 0.5f / 255;
 
-    /// <summary>
-    /// How long the light stays put between two steps: its trail is long and soft, and at this rate it glides for a fraction
-    /// of what drawing it at the display's rate costs.
-    /// </summary>
-    private static readonly object pace = Wait.Seconds(1f / 20);
-
     private Routine? traceAnimation;
     private bool isSynchronized;
 
@@ -119,27 +113,15 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     }
 
     // A plain routine, since a task would hold the display's rate for as long as the light runs, as it does in a lobby that
-    // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen, and then
-    // at its own pace, which lets the loop rest between its steps.
+    // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen.
     private IEnumerator Trace()
     {
-        var (stepped, change) = (Clock.Time, (Action)MarkMeshDirty);
         while (true)
         {
             if (OnScreen.Shows(Node))
-            {
-                Engine.ChangeAtOwnPace(change);
-                yield return pace;
-            }
-            else
-            {
-                // Whatever brings it back into sight runs a frame.
-                yield return null;
-            }
-
-            var now = Clock.Time;
-            time = MathUtils.Wrap01(isSynchronized ? now * Speed : time + (now - stepped) * Speed);
-            stepped = now;
+                MarkMeshDirty();
+            yield return null;
+            time = MathUtils.Wrap01(isSynchronized ? Clock.Time * Speed : time + Clock.DeltaTime * Speed);
         }
     }
 }
