@@ -29,7 +29,8 @@ internal static class TallixScreenRehearsal
         _ = new Dictionary<string, int> { [""] = 1 }.Where(static _ => true).ToArray();
 
         _ = new DateTime?[] { null, DateTime.UnixEpoch }.Min();
-        _ = ((ReadOnlySpan<Challenge.ChangeCause>)[Challenge.ChangeCause.TurnTakenLocal]).Contains(Challenge.ChangeCause.TurnTakenLocal);
+        var cause = Challenge.ChangeCause.TurnTakenLocal;
+        _ = ((ReadOnlySpan<Challenge.ChangeCause>)[cause]).Contains(cause);
         _ = new JObject { ["score"] = 1 }.SafeGetJValueAt<int?>("score", null);
         _ = Enumerable.Range(0, 3).Except([1]).ToList();
         _ = Array.Find([1, 2], static value => value == 2);
