@@ -30,12 +30,17 @@ public static class GameApp
         Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Converters).TypeHandle));
 
         // The crossword's first deal and first scored turn would otherwise compile the rules in the frames that show them.
-        // Its new-game screen's first ratings and its play screen's first match likewise, in the frames that show them.
+        // Its new-game screen's first ratings and its play screen's first match likewise, in the frames that show them; and
+        // Tallix's play screen its first match.
         if (Composition.IsVonda)
         {
             Task.Run(CrosswordRehearsal.Run);
             Task.Run(StatisticsRehearsal.Run);
             Task.Run(CrosswordScreenRehearsal.Run);
+        }
+        else
+        {
+            Task.Run(TallixScreenRehearsal.Run);
         }
 
         Routines.Start(Rehearsal.Run());

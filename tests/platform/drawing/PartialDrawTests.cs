@@ -151,6 +151,30 @@ public class PartialDrawTests
         }
     });
 
+    [Fact]
+    public void Content_changing_over_itself_in_a_strip_is_still_kept_apart() => Run(app =>
+    {
+        // Twelve strips laid over one another along the foot, as a rack's tiles over its panel: their changes add up to more
+        // than the screen, while the changed pixels are a sixth of it.
+        var backdrop = Block("Backdrop", Red).Fill();
+        var strips = Enumerable.Range(0, 12).Select(i => Block($"Strip {i}", Green, 0, 4).Size(Side, 24)).ToList();
+        Root().With([backdrop, .. strips]);
+        var pixels = Pixels();
+        Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
+        backdrop.Color = Blue;
+        Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
+        Assert.True(Renderer.KeepsContent, "A change of the backdrop all over keeps the content apart.");
+
+        foreach (var color in new[] { Red, Blue, Green, Red })
+        {
+            strips.ForEach(strip => strip.Color = color);
+            Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
+            Assert.True(Renderer.KeepsContent, $"After the strips turned {color}, the content is no longer kept apart.");
+            Assert.Equal(color, At(pixels, Side / 2, 16));
+            Assert.Equal(Blue, At(pixels, Side / 2, 100));
+        }
+    });
+
     private static Color At(byte[] pixels, int x, int y)
     {
         var i = 4 * ((Side - 1 - y) * Side + x);

@@ -51,8 +51,19 @@ internal sealed class Damage
     /// <summary>About the share of the screen where the backdrop changed, from 0 to 1: overlaps count twice.</summary>
     public float BackdropShare => MathF.Min(1, backdropArea / ScreenArea);
 
-    /// <summary>About the share of the screen where the content changed, from 0 to 1: overlaps count twice.</summary>
-    public float ContentShare => MathF.Min(1, contentArea / ScreenArea);
+    /// <summary>
+    /// About the share of the screen where the content changed, from 0 to 1: overlaps count twice, but the share is never more
+    /// than the changed area's bounds, so that many graphics changing over one another in a strip do not count as a change
+    /// all over.
+    /// </summary>
+    public float ContentShare
+    {
+        get
+        {
+            var bounds = contentRegion.Bounds;
+            return MathF.Min(1, MathF.Min(contentArea, (long)bounds.Width * bounds.Height) / ScreenArea);
+        }
+    }
 
     /// <summary>Takes in the next frame.</summary>
     /// <param name="everything">The pixels do not hold the frame before.</param>
