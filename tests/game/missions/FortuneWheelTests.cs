@@ -30,13 +30,9 @@ public class FortuneWheelTests
         Assert.Equal(matches, FortuneWheelManager.AngleMatches((float)angle, (float)target, 5));
 
     [Fact]
-    public void The_day_s_first_lobby_shows_the_wheel_which_lands_on_the_drawn_prize_spins_again_after_a_video_and_pays_once()
-    {
-        using var backend = new TestBackend(wheel: true);
-        backend.SignUpWithoutTutorial();
-        backend.Launch(app =>
+    public void The_day_s_first_lobby_shows_the_wheel_which_lands_on_the_drawn_prize_spins_again_after_a_video_and_pays_once() =>
+        OnTheDaysWheel((backend, app, wheel) =>
         {
-            var wheel = AwaitWheel(app);
             Assert.True(FortuneWheelManager.AlreadyShownThisLogin);
             Assert.Contains("Reset Wheel", MobileDebugConsole.instance.CustomActions.Select(action => action.Name));
             Assert.Equal(8, wheel.Sectors.Length);
@@ -80,16 +76,11 @@ public class FortuneWheelTests
             app.Advance(3);
             Assert.Empty(Scenes.FindAll<FortuneWheelManager>());
         });
-    }
 
     [Fact]
-    public void The_close_button_stands_clear_of_the_dial_and_inside_the_card_at_every_window_size()
-    {
-        using var backend = new TestBackend(wheel: true);
-        backend.SignUpWithoutTutorial();
-        backend.Launch(app =>
+    public void The_close_button_stands_clear_of_the_dial_and_inside_the_card_at_every_window_size() =>
+        OnTheDaysWheel((backend, app, wheel) =>
         {
-            var wheel = AwaitWheel(app);
             var dial = wheel.Node.Find("Dial")!;
             var card = wheel.Node.GetInParents<PopupBody>()!.view.Node;
             foreach (var size in new Int2[] { new(360, 640), new(540, 960), new(1080, 1920), new(1600, 1200) })
@@ -101,16 +92,11 @@ public class FortuneWheelTests
                 Assert.True(close.Right <= card.WorldRect.Right, $"At {size} the close button sticks out of the card.");
             }
         });
-    }
 
     [Fact]
-    public void A_spin_without_the_backend_stops_at_ten_seconds_with_the_no_connection_popup_and_credits_nothing()
-    {
-        using var backend = new TestBackend(wheel: true);
-        backend.SignUpWithoutTutorial();
-        backend.Launch(app =>
+    public void A_spin_without_the_backend_stops_at_ten_seconds_with_the_no_connection_popup_and_credits_nothing() =>
+        OnTheDaysWheel((backend, app, wheel) =>
         {
-            var wheel = AwaitWheel(app);
             var (coins, spun) = (Coins, 0);
             FortuneWheelManager.OnWheelSpun += () => spun++;
             backend.Stop();
@@ -125,16 +111,11 @@ public class FortuneWheelTests
             Assert.Equal((coins, 1), (Coins, spun));
             app.SavePicture("wheel-no-connection");
         });
-    }
 
     [Fact]
-    public void A_single_table_offers_no_second_spin_and_a_prize_without_an_icon_closes_the_wheel()
-    {
-        using var backend = new TestBackend(wheel: true);
-        backend.SignUpWithoutTutorial();
-        backend.Launch(app =>
+    public void A_single_table_offers_no_second_spin_and_a_prize_without_an_icon_closes_the_wheel() =>
+        OnTheDaysWheel((backend, app, wheel) =>
         {
-            var wheel = AwaitWheel(app);
             Assert.False(wheel.TableName.Contains("Single", StringComparison.Ordinal));
             app.Tap(wheel.ButtonClose);
             app.Settle();
@@ -158,11 +139,18 @@ public class FortuneWheelTests
             app.Settle();
             Assert.Empty(Scenes.FindAll<FortuneWheelManager>());
         });
-    }
 
     private static int Coins => PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.COINS);
 
     private static int Prize(FortuneWheelManager wheel) => int.Parse(wheel.Sectors[wheel.FinalSector].TextRewardObject!.Text);
+
+    /// <summary>A player's day's first lobby, once its wheel has come.</summary>
+    private static void OnTheDaysWheel(Action<TestBackend, HeadlessApp, FortuneWheelManager> test)
+    {
+        using var backend = new TestBackend(wheel: true);
+        backend.SignUpWithoutTutorial();
+        backend.Launch(app => test(backend, app, AwaitWheel(app)));
+    }
 
     private static FortuneWheelManager AwaitWheel(HeadlessApp app)
     {
