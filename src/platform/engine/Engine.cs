@@ -85,6 +85,20 @@ public static class Engine
         Preferences.SaveInBackground();
     }
 
+    /// <summary>
+    /// What a host calls after a frame, drawing included, when the next one is due after <paramref name="left"/>. A young
+    /// collection that the next frame or two would start is run now, if half a frame at least is left: the collector stops
+    /// every thread for some milliseconds, and in a frame that is a frame missed.
+    /// </summary>
+    public static void Rest(TimeSpan left)
+    {
+        // An optimized collection runs only when less than 30 % of the young generation's budget is left, which is less
+        // than a busy frame allocates; otherwise it returns at once. The collector raises it to the middle generation when
+        // that one's budget is spent too.
+        if (left.TotalSeconds >= 0.5 / Display.RefreshRate)
+            GC.Collect(0, GCCollectionMode.Optimized, blocking: true);
+    }
+
     /// <summary>Announces the quit, destroys every scene and waits for what is still being written.</summary>
     public static void Stop()
     {

@@ -78,9 +78,11 @@ public sealed partial class HeadlessApp : IDisposable
         {
             Background.WaitUntilIdle(backgroundPatience);
             Time.Advance(frameLength);
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
             RunFrame();
             Interlocked.Increment(ref framesRun);
             kept?.AfterFrame();
+            Engine.Rest(frameLength - System.Diagnostics.Stopwatch.GetElapsedTime(start));
         }
     }
 
