@@ -7,6 +7,11 @@ namespace Tallix.Platform;
 /// both. The blur is made on a small copy of the frame, so its cost does not grow with its radius, and kept while what lies
 /// under it stays as it was, so that a change over it, or of its amount alone, costs no blurring.
 /// </summary>
+/// <remarks>
+/// The kept picture is the small copy already stretched to the frame's pixels: stretching a whole window's blur costs about
+/// five times as much as laying it pixel for pixel, and a picture over the blur that changes at every frame, as a turning
+/// light, has it laid again at every frame. It is let go when the blur is put away.
+/// </remarks>
 public sealed class BackdropBlur : Graphic
 {
     /// <summary>The blur's spread, in pixels of the small copy.</summary>
@@ -72,15 +77,20 @@ public sealed class BackdropBlur : Graphic
     private static void Lay(SKCanvas canvas, SKImage blurred, SKRectI area, Color color)
     {
         canvas.ResetMatrix();
-        canvas.DrawImage(blurred, area, Skia.Smooth, Skia.Tinting(Color.White.WithAlpha(color.A)));
+        canvas.DrawImage(blurred, area.Left, area.Top, SKSamplingOptions.Default, Skia.Tinting(Color.White.WithAlpha(color.A)));
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable() => LetGo();
+
+    protected override void OnDestroy() => LetGo();
+
+    private void LetGo()
     {
         kept?.Dispose();
         kept = null;
     }
 
+    /// <returns>A picture of the area's size.</returns>
     private static SKImage Blur(SKImage frame, SKRectI area, float shrink, float sigma, Color wash)
     {
         var info = Skia.Info((int)MathF.Ceiling(area.Width / shrink), (int)MathF.Ceiling(area.Height / shrink));
@@ -92,7 +102,11 @@ public sealed class BackdropBlur : Graphic
         using var paint = new SKPaint { ImageFilter = filter };
         small.Canvas.DrawImage(sharp, 0, 0, SKSamplingOptions.Default, paint);
         small.Canvas.DrawPaint(Skia.Fill(wash));
-        return small.Snapshot();
+        using var blurred = small.Snapshot();
+
+        using var full = SKSurface.Create(Skia.Info(area.Width, area.Height));
+        full.Canvas.DrawImage(blurred, new SKRect(0, 0, area.Width, area.Height), Skia.Smooth);
+        return full.Snapshot();
     }
 
     /// <summary>All that the blurred picture depends on but the pixels under it.</summary>
