@@ -5,10 +5,14 @@ namespace Tallix.Platform;
 /// <summary>A sprite multiplied by the colour, or without one a plain rectangle of the colour.</summary>
 public sealed class Image : FilledGraphic, ILayoutSize
 {
+    /// <summary>A raster shown at less than this many times its size is turned as it is shown, in one go.</summary>
+    private const float SmallShare = 1.25f;
+
     private Int2 lastPixelSize;
     private Color lastTint;
     private int lastDrawnFrame = int.MinValue;
-    private (Int2 Size, bool IsRecoloured) lastChoice;
+    private (Int2 Size, bool IsRecoloured, bool IsStretched) lastChoice;
+    private SKSurface? turning;
 
     public Sprite? Sprite
     {
@@ -49,7 +53,12 @@ public sealed class Image : FilledGraphic, ILayoutSize
 
     protected override void OnEnable() => Layout.MarkDirty(Node);
 
-    protected override void OnDisable() => Layout.MarkDirty(Node);
+    protected override void OnDisable()
+    {
+        Layout.MarkDirty(Node);
+        turning?.Dispose();
+        turning = null;
+    }
 
     private protected override SKRect Fit(SKRect box) =>
         PreserveAspect && !Sliced && Sprite?.Size is { } size ? box.AspectFit(new SKSize(size.X, size.Y)) : box;
@@ -88,8 +97,10 @@ public sealed class Image : FilledGraphic, ILayoutSize
         }
         else
         {
-            var raster = RasterFor(sprite, new Vector2(box.Width, box.Height) * matrix.PixelScale(), ref color, out var isExact);
-            if (isExact && matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 })
+            var isUpright = matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 };
+            var pixels = new Vector2(box.Width, box.Height) * matrix.PixelScale();
+            var raster = RasterFor(sprite, pixels, isUpright, ref color, out var isExact);
+            if (isExact && isUpright)
             {
                 // On whole pixels the raster is simply copied, which is both sharper and faster.
                 var centre = matrix.MapPoint(box.MidX, box.MidY);
@@ -97,7 +108,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
                 canvas.ResetMatrix();
                 canvas.DrawImage(raster, corner, SKSamplingOptions.Default, Skia.Tinting(color));
             }
-            else
+            else if (isUpright || !sprite.IsRound || !TryDrawTurnedSmall(canvas, box, raster, color))
             {
                 canvas.DrawImage(raster, box, Skia.Smooth, Skia.Tinting(color));
             }
@@ -106,9 +117,56 @@ public sealed class Image : FilledGraphic, ILayoutSize
         canvas.SetMatrix(matrix);
     }
 
+    /// <summary>
+    /// Turns a raster that is smaller than it is shown, as soft light is, at its own size and then stretches it upright: a
+    /// turned picture costs each pixel that it covers several times as much as an upright one. Only a picture that keeps
+    /// within its inscribed circle, and is turned and scaled alike on both axes, fits in its own square when turned.
+    /// </summary>
+    private bool TryDrawTurnedSmall(SKCanvas canvas, SKRect box, SKImage raster, Color color)
+    {
+        var matrix = canvas.TotalMatrix;
+        var scale = matrix.PixelScale();
+        var isSimilar = MathF.Abs(scale.X - scale.Y) <= 0.01f * scale.X
+            && matrix.ScaleX * matrix.ScaleY - matrix.SkewX * matrix.SkewY > 0;
+        var shown = new Vector2(box.Width, box.Height) * scale;
+        var isSquare = MathF.Abs(box.Width - box.Height) <= 0.01f * box.Width && raster.Width == raster.Height;
+        if (!isSimilar || !isSquare || raster.Width * SmallShare > shown.X)
+            return false;
+
+        if (turning is null || turning.Canvas.DeviceClipBounds.Width != raster.Width)
+        {
+            turning?.Dispose();
+            turning = SKSurface.Create(Skia.Info(raster.Width, raster.Height));
+        }
+
+        var half = raster.Width / 2f;
+        var turned = turning.Canvas;
+        turned.Clear();
+        turned.Save();
+        turned.Translate(half, half);
+        turned.RotateRadians(MathF.Atan2(matrix.SkewY, matrix.ScaleX));
+        turned.Translate(-half, -half);
+        turned.DrawImage(raster, 0, 0, Skia.Smooth);
+        turned.Restore();
+
+        using var picture = turning.Snapshot();
+        var centre = matrix.MapPoint(box.MidX, box.MidY);
+        canvas.ResetMatrix();
+        var area = new SKRect(centre.X - shown.X / 2, centre.Y - shown.Y / 2, centre.X + shown.X / 2, centre.Y + shown.Y / 2);
+        canvas.DrawImage(picture, area, Skia.Smooth, Skia.Tinting(color));
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        turning?.Dispose();
+        turning = null;
+        base.OnDestroy();
+    }
+
     private void DrawSliced(SKCanvas canvas, SKRect box, Sprite sprite, Color color)
     {
-        var raster = RasterFor(sprite, sprite.Size * canvas.TotalMatrix.PixelScale(), ref color, out _);
+        var raster = RasterFor(sprite, sprite.Size * canvas.TotalMatrix.PixelScale(), isUpright: false, ref color, out _);
         var (x, y) = (raster.Width / sprite.Size.X, raster.Height / sprite.Size.Y);
         var (left, top, right, bottom) = sprite.Border;
         var middle = SKRectI.Round(new SKRect(left * x, top * y, raster.Width - right * x, raster.Height - bottom * y));
@@ -122,8 +180,9 @@ public sealed class Image : FilledGraphic, ILayoutSize
         canvas.DrawImageNinePatch(raster, middle, area, SKFilterMode.Linear, Skia.Tinting(color));
     }
 
+    /// <param name="isUpright">It is to be laid on whole pixels, so that a picture of soft light is best stretched once.</param>
     /// <param name="color">On return, what the raster has yet to be multiplied by.</param>
-    private SKImage RasterFor(Sprite sprite, Vector2 pixels, ref Color color, out bool isExact)
+    private SKImage RasterFor(Sprite sprite, Vector2 pixels, bool isUpright, ref Color color, out bool isExact)
     {
         var size = new Int2(Maths.RoundToInt(pixels.X), Maths.RoundToInt(pixels.Y));
         var tint = color.WithAlpha(1);
@@ -131,10 +190,11 @@ public sealed class Image : FilledGraphic, ILayoutSize
         {
             // The raster that the window's last drawing chose, if it was of this size and tint: a window shows the coarse one
             // until the frame after a change of size. This drawing leaves alone what tells that frame of the change.
-            var (chosen, wasRecoloured) = size == lastPixelSize && tint == lastTint ? lastChoice : (size, false);
+            var (chosen, wasRecoloured, wasStretched) =
+                size == lastPixelSize && tint == lastTint ? lastChoice : (size, false, isUpright);
             if (!wasRecoloured)
                 color = Color.White.WithAlpha(color.A);
-            var same = RasterCache.Get(sprite, chosen, wasRecoloured ? Color.White : tint);
+            var same = RasterCache.Get(sprite, chosen, wasRecoloured ? Color.White : tint, wasStretched);
             isExact = new Int2(same.Width, same.Height) == size;
             return same;
         }
@@ -150,8 +210,9 @@ public sealed class Image : FilledGraphic, ILayoutSize
         if (isResizing)
             Invalidate();
 
-        lastChoice = (isResizing ? RasterCache.Coarse(pixels) : size, isRecolouring);
-        var raster = RasterCache.Get(sprite, lastChoice.Size, isRecolouring ? Color.White : tint);
+        // Stretching is worth it only for a raster that is laid again and again.
+        lastChoice = (isResizing ? RasterCache.Coarse(pixels) : size, isRecolouring, isUpright && !isResizing);
+        var raster = RasterCache.Get(sprite, lastChoice.Size, isRecolouring ? Color.White : tint, lastChoice.IsStretched);
         isExact = new Int2(raster.Width, raster.Height) == size;
         return raster;
     }
