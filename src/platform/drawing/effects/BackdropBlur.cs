@@ -19,6 +19,9 @@ public sealed class BackdropBlur : Graphic
 
     private const float MinShrink = 2;
 
+    // The blur stretched to the area's pixels, kept until the blur is put away; the picture is a view of the bitmap.
+    private SKBitmap? stretched;
+    private SKCanvas? stretching;
     private SKImage? kept;
     private SKRectI keptArea;
 
@@ -52,18 +55,43 @@ public sealed class BackdropBlur : Graphic
         // A frame drawn afresh beside the window's must not replace the picture that the window's next frame may lay.
         if (Renderer.IsDrawingAfresh)
         {
-            using var apart = BlurOf(pixels, area, matrix, color);
-            Lay(canvas, apart, area, color);
+            using var small = BlurOf(pixels, area, matrix, color);
+            using var apart = new SKBitmap(Skia.Info(area.Width, area.Height));
+            using (var onto = new SKCanvas(apart))
+                Stretch(onto, small, area);
+            using var picture = SKImage.FromPixels(apart.PeekPixels());
+            Lay(canvas, picture, area, color);
             return;
         }
 
         if (!MayReuse || kept is null || keptArea != area)
         {
-            kept?.Dispose();
-            (kept, keptArea) = (BlurOf(pixels, area, matrix, color), area);
+            using var small = BlurOf(pixels, area, matrix, color);
+            Keep(small, area);
         }
 
-        Lay(canvas, kept, area, color);
+        Lay(canvas, kept!, area, color);
+    }
+
+    private void Keep(SKImage small, SKRectI area)
+    {
+        if (stretched is null || stretched.Width != area.Width || stretched.Height != area.Height)
+        {
+            LetGo();
+            stretched = new SKBitmap(Skia.Info(area.Width, area.Height));
+            stretching = new SKCanvas(stretched);
+            kept = SKImage.FromPixels(stretched.PeekPixels());
+        }
+
+        keptArea = area;
+        Stretch(stretching!, small, area);
+    }
+
+    // Cleared first: stretching over what was there costs half as much as stretching to replace it.
+    private static void Stretch(SKCanvas onto, SKImage small, SKRectI area)
+    {
+        onto.Clear();
+        onto.DrawImage(small, new SKRect(0, 0, area.Width, area.Height), Skia.Smooth);
     }
 
     private SKImage BlurOf(SKPixmap pixels, SKRectI area, SKMatrix matrix, Color color)
@@ -87,10 +115,11 @@ public sealed class BackdropBlur : Graphic
     private void LetGo()
     {
         kept?.Dispose();
-        kept = null;
+        stretching?.Dispose();
+        stretched?.Dispose();
+        (kept, stretching, stretched) = (null, null, null);
     }
 
-    /// <returns>A picture of the area's size.</returns>
     private static SKImage Blur(SKImage frame, SKRectI area, float shrink, float sigma, Color wash)
     {
         var info = Skia.Info((int)MathF.Ceiling(area.Width / shrink), (int)MathF.Ceiling(area.Height / shrink));
@@ -102,11 +131,7 @@ public sealed class BackdropBlur : Graphic
         using var paint = new SKPaint { ImageFilter = filter };
         small.Canvas.DrawImage(sharp, 0, 0, SKSamplingOptions.Default, paint);
         small.Canvas.DrawPaint(Skia.Fill(wash));
-        using var blurred = small.Snapshot();
-
-        using var full = SKSurface.Create(Skia.Info(area.Width, area.Height));
-        full.Canvas.DrawImage(blurred, new SKRect(0, 0, area.Width, area.Height), Skia.Smooth);
-        return full.Snapshot();
+        return small.Snapshot();
     }
 
     /// <summary>All that the blurred picture depends on but the pixels under it.</summary>
