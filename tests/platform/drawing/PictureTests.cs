@@ -70,15 +70,10 @@ public class PictureTests
     });
 
     [Fact]
-    public void Soft_light_is_stretched_once_to_be_laid_upright_and_turned_at_its_own_size_looks_the_same() =>
+    public void Round_soft_light_turned_at_its_own_size_looks_as_when_turned_in_one_go() =>
         Sandbox.Run(new SandboxOptions { Width = 600, Height = 600 }, app =>
         {
             var rays = Sprite.Load("art/effects/rays")!;
-            var limited = RasterCache.Get(rays, new Int2(600, 600), Color.White);
-            var stretched = RasterCache.Get(rays, new Int2(600, 600), Color.White, stretched: true);
-            Assert.Equal((362, 600), (limited.Width, stretched.Width));
-            Assert.Same(stretched, RasterCache.Get(rays, new Int2(600, 600), Color.White, stretched: true));
-            Assert.Same(limited, RasterCache.Get(rays, new Int2(600, 600), Color.White));
 
             // The same light as a texture, which is turned in one go as any picture is.
             var plain = new Sprite(rays.ToTexture(362, 362));

@@ -11,7 +11,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
     private Int2 lastPixelSize;
     private Color lastTint;
     private int lastDrawnFrame = int.MinValue;
-    private (Int2 Size, bool IsRecoloured, bool IsStretched) lastChoice;
+    private (Int2 Size, bool IsRecoloured) lastChoice;
     private SKSurface? turning;
 
     public Sprite? Sprite
@@ -99,7 +99,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
         {
             var isUpright = matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 };
             var pixels = new Vector2(box.Width, box.Height) * matrix.PixelScale();
-            var raster = RasterFor(sprite, pixels, isUpright, ref color, out var isExact);
+            var raster = RasterFor(sprite, pixels, ref color, out var isExact);
             if (isExact && isUpright)
             {
                 // On whole pixels the raster is simply copied, which is both sharper and faster.
@@ -166,7 +166,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
 
     private void DrawSliced(SKCanvas canvas, SKRect box, Sprite sprite, Color color)
     {
-        var raster = RasterFor(sprite, sprite.Size * canvas.TotalMatrix.PixelScale(), isUpright: false, ref color, out _);
+        var raster = RasterFor(sprite, sprite.Size * canvas.TotalMatrix.PixelScale(), ref color, out _);
         var (x, y) = (raster.Width / sprite.Size.X, raster.Height / sprite.Size.Y);
         var (left, top, right, bottom) = sprite.Border;
         var middle = SKRectI.Round(new SKRect(left * x, top * y, raster.Width - right * x, raster.Height - bottom * y));
@@ -180,9 +180,8 @@ public sealed class Image : FilledGraphic, ILayoutSize
         canvas.DrawImageNinePatch(raster, middle, area, SKFilterMode.Linear, Skia.Tinting(color));
     }
 
-    /// <param name="isUpright">It is to be laid on whole pixels, so that a picture of soft light is best stretched once.</param>
     /// <param name="color">On return, what the raster has yet to be multiplied by.</param>
-    private SKImage RasterFor(Sprite sprite, Vector2 pixels, bool isUpright, ref Color color, out bool isExact)
+    private SKImage RasterFor(Sprite sprite, Vector2 pixels, ref Color color, out bool isExact)
     {
         var size = new Int2(Maths.RoundToInt(pixels.X), Maths.RoundToInt(pixels.Y));
         var tint = color.WithAlpha(1);
@@ -190,11 +189,10 @@ public sealed class Image : FilledGraphic, ILayoutSize
         {
             // The raster that the window's last drawing chose, if it was of this size and tint: a window shows the coarse one
             // until the frame after a change of size. This drawing leaves alone what tells that frame of the change.
-            var (chosen, wasRecoloured, wasStretched) =
-                size == lastPixelSize && tint == lastTint ? lastChoice : (size, false, isUpright);
+            var (chosen, wasRecoloured) = size == lastPixelSize && tint == lastTint ? lastChoice : (size, false);
             if (!wasRecoloured)
                 color = Color.White.WithAlpha(color.A);
-            var same = RasterCache.Get(sprite, chosen, wasRecoloured ? Color.White : tint, wasStretched);
+            var same = RasterCache.Get(sprite, chosen, wasRecoloured ? Color.White : tint);
             isExact = new Int2(same.Width, same.Height) == size;
             return same;
         }
@@ -210,9 +208,8 @@ public sealed class Image : FilledGraphic, ILayoutSize
         if (isResizing)
             Invalidate();
 
-        // Stretching is worth it only for a raster that is laid again and again.
-        lastChoice = (isResizing ? RasterCache.Coarse(pixels) : size, isRecolouring, isUpright && !isResizing);
-        var raster = RasterCache.Get(sprite, lastChoice.Size, isRecolouring ? Color.White : tint, lastChoice.IsStretched);
+        lastChoice = (isResizing ? RasterCache.Coarse(pixels) : size, isRecolouring);
+        var raster = RasterCache.Get(sprite, lastChoice.Size, isRecolouring ? Color.White : tint);
         isExact = new Int2(raster.Width, raster.Height) == size;
         return raster;
     }

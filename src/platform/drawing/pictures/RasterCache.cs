@@ -21,30 +21,21 @@ internal static class RasterCache
     /// The sprite at that size, or less if that is huge or more than its texture has; good until the next call.
     /// </summary>
     /// <param name="tint">Multiplied in, but for its alpha; that is several times faster than tinting at every draw.</param>
-    /// <param name="stretched">
-    /// A picture beyond its raster limit is wanted at the size asked, its raster stretched once, for a caller that lays it
-    /// pixel for pixel: stretching at every draw costs several times as much as laying.
-    /// </param>
-    public static SKImage Get(Sprite sprite, Int2 size, Color tint, bool stretched = false)
+    public static SKImage Get(Sprite sprite, Int2 size, Color tint)
     {
         var rgb = tint.WithAlpha(1).ToSkia();
         if (rgb == SKColors.White && sprite.Texture is { } texture && size.X >= texture.Width && size.Y >= texture.Height)
             return texture.Image;
 
         var limit = Math.Min(MaxSide, sprite.RasterLimit);
-        var wanted = new Int2(Math.Clamp(size.X, 1, MaxSide), Math.Clamp(size.Y, 1, MaxSide));
         size = new Int2(Math.Clamp(size.X, 1, limit), Math.Clamp(size.Y, 1, limit));
-
-        // A size over the limit is never the key of a raster of the sprite itself, so it can be that of its stretched copy.
-        var key = stretched && wanted != size ? (sprite, wanted, rgb) : (sprite, size, rgb);
-        if (rasters.TryGetValue(key, out var node))
+        if (rasters.TryGetValue((sprite, size, rgb), out var node))
         {
             byLastUse.Remove(node);
         }
         else
         {
-            var made = key.Item2 == size ? Render(sprite, size, rgb) : Stretch(Get(sprite, size, tint), wanted);
-            rasters[key] = node = new(new Raster(sprite, key.Item2, rgb, made));
+            rasters[(sprite, size, rgb)] = node = new(new Raster(sprite, size, rgb, Render(sprite, size, rgb)));
             Bytes += node.Value.Bytes;
             Trim();
         }
@@ -66,9 +57,6 @@ internal static class RasterCache
         if (tint != SKColors.White)
             canvas.DrawColor(tint, SKBlendMode.Modulate);
     });
-
-    private static Texture Stretch(SKImage raster, Int2 size) => Texture.Paint(size.X, size.Y, canvas =>
-        canvas.DrawImage(raster, new SKRect(0, 0, size.X, size.Y), Skia.Smooth));
 
     private static void Trim()
     {
