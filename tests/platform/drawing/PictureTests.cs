@@ -69,6 +69,37 @@ public class PictureTests
         Assert.InRange(RasterCache.Bytes, 1, RasterCache.BudgetBytes);
     });
 
+    [Fact]
+    public void Round_soft_light_turned_at_its_own_size_looks_as_when_turned_in_one_go() =>
+        Sandbox.Run(new SandboxOptions { Width = 600, Height = 600 }, app =>
+        {
+            var rays = Sprite.Load("art/effects/rays")!;
+
+            // The same light as a texture, which is turned in one go as any picture is.
+            var plain = new Sprite(rays.ToTexture(362, 362));
+            var image = new Image { Sprite = rays };
+            new Node("Root").Size(600).At(Align.BottomLeft).Having(new Layer()).Spawn()
+                .With(new Node("Rays").Size(600).At(Align.Center).Add(image));
+
+            Color[] Turned(Sprite sprite, float degrees)
+            {
+                (image.Sprite, image.Node.Rotation) = (sprite, degrees);
+                app.Step();
+                return Renderer.Capture().GetPixels();
+            }
+
+            var round = Turned(rays, 20);
+            var apart = Difference(round, Turned(plain, 20));
+            Assert.InRange(apart, 0, 0.01f);
+            Assert.InRange(Difference(round, Turned(plain, -20)), 5 * apart + 0.02f, 1);
+            Assert.InRange(Difference(Turned(rays, 30), Turned(rays, 0)), 0, 0.01f);
+        });
+
+    /// <summary>The mean of how far the channels of two pictures lie apart, from 0 to 1.</summary>
+    private static float Difference(Color[] first, Color[] second) => first.Zip(second).Average(pair =>
+        (MathF.Abs(pair.First.R - pair.Second.R) + MathF.Abs(pair.First.G - pair.Second.G)
+            + MathF.Abs(pair.First.B - pair.Second.B) + MathF.Abs(pair.First.A - pair.Second.A)) / 4);
+
     /// <summary>Puts an Exif block with the orientation tag right after the JPEG's start marker.</summary>
     private static byte[] WithOrientation(byte[] jpeg, int orientation)
     {

@@ -7,6 +7,11 @@ namespace Tallix.Platform;
 /// both. The blur is made on a small copy of the frame, so its cost does not grow with its radius, and kept while what lies
 /// under it stays as it was, so that a change over it, or of its amount alone, costs no blurring.
 /// </summary>
+/// <remarks>
+/// The kept picture is the small copy already stretched to the frame's pixels: stretching a whole window's blur costs about
+/// five times as much as laying it pixel for pixel, and a picture over the blur that changes at every frame, as a turning
+/// light, has it laid again at every frame. It is let go when the blur is put away.
+/// </remarks>
 public sealed class BackdropBlur : Graphic
 {
     /// <summary>The blur's spread, in pixels of the small copy.</summary>
@@ -14,6 +19,9 @@ public sealed class BackdropBlur : Graphic
 
     private const float MinShrink = 2;
 
+    // The blur stretched to the area's pixels, kept until the blur is put away; the picture is a view of the bitmap.
+    private SKBitmap? stretched;
+    private SKCanvas? stretching;
     private SKImage? kept;
     private SKRectI keptArea;
 
@@ -47,18 +55,43 @@ public sealed class BackdropBlur : Graphic
         // A frame drawn afresh beside the window's must not replace the picture that the window's next frame may lay.
         if (Renderer.IsDrawingAfresh)
         {
-            using var apart = BlurOf(pixels, area, matrix, color);
-            Lay(canvas, apart, area, color);
+            using var small = BlurOf(pixels, area, matrix, color);
+            using var apart = new SKBitmap(Skia.Info(area.Width, area.Height));
+            using (var onto = new SKCanvas(apart))
+                Stretch(onto, small, area);
+            using var picture = SKImage.FromPixels(apart.PeekPixels());
+            Lay(canvas, picture, area, color);
             return;
         }
 
         if (!MayReuse || kept is null || keptArea != area)
         {
-            kept?.Dispose();
-            (kept, keptArea) = (BlurOf(pixels, area, matrix, color), area);
+            using var small = BlurOf(pixels, area, matrix, color);
+            Keep(small, area);
         }
 
-        Lay(canvas, kept, area, color);
+        Lay(canvas, kept!, area, color);
+    }
+
+    private void Keep(SKImage small, SKRectI area)
+    {
+        if (stretched is null || stretched.Width != area.Width || stretched.Height != area.Height)
+        {
+            LetGo();
+            stretched = new SKBitmap(Skia.Info(area.Width, area.Height));
+            stretching = new SKCanvas(stretched);
+            kept = SKImage.FromPixels(stretched.PeekPixels());
+        }
+
+        keptArea = area;
+        Stretch(stretching!, small, area);
+    }
+
+    // Cleared first: stretching over what was there costs half as much as stretching to replace it.
+    private static void Stretch(SKCanvas onto, SKImage small, SKRectI area)
+    {
+        onto.Clear();
+        onto.DrawImage(small, new SKRect(0, 0, area.Width, area.Height), Skia.Smooth);
     }
 
     private SKImage BlurOf(SKPixmap pixels, SKRectI area, SKMatrix matrix, Color color)
@@ -72,13 +105,19 @@ public sealed class BackdropBlur : Graphic
     private static void Lay(SKCanvas canvas, SKImage blurred, SKRectI area, Color color)
     {
         canvas.ResetMatrix();
-        canvas.DrawImage(blurred, area, Skia.Smooth, Skia.Tinting(Color.White.WithAlpha(color.A)));
+        canvas.DrawImage(blurred, area.Left, area.Top, SKSamplingOptions.Default, Skia.Tinting(Color.White.WithAlpha(color.A)));
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable() => LetGo();
+
+    protected override void OnDestroy() => LetGo();
+
+    private void LetGo()
     {
         kept?.Dispose();
-        kept = null;
+        stretching?.Dispose();
+        stretched?.Dispose();
+        (kept, stretching, stretched) = (null, null, null);
     }
 
     private static SKImage Blur(SKImage frame, SKRectI area, float shrink, float sigma, Color wash)

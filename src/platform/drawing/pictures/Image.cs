@@ -5,10 +5,14 @@ namespace Tallix.Platform;
 /// <summary>A sprite multiplied by the colour, or without one a plain rectangle of the colour.</summary>
 public sealed class Image : FilledGraphic, ILayoutSize
 {
+    /// <summary>A raster shown at less than this many times its size is turned as it is shown, in one go.</summary>
+    private const float SmallShare = 1.25f;
+
     private Int2 lastPixelSize;
     private Color lastTint;
     private int lastDrawnFrame = int.MinValue;
     private (Int2 Size, bool IsRecoloured) lastChoice;
+    private SKSurface? turning;
 
     public Sprite? Sprite
     {
@@ -49,7 +53,12 @@ public sealed class Image : FilledGraphic, ILayoutSize
 
     protected override void OnEnable() => Layout.MarkDirty(Node);
 
-    protected override void OnDisable() => Layout.MarkDirty(Node);
+    protected override void OnDisable()
+    {
+        Layout.MarkDirty(Node);
+        turning?.Dispose();
+        turning = null;
+    }
 
     private protected override SKRect Fit(SKRect box) =>
         PreserveAspect && !Sliced && Sprite?.Size is { } size ? box.AspectFit(new SKSize(size.X, size.Y)) : box;
@@ -88,8 +97,10 @@ public sealed class Image : FilledGraphic, ILayoutSize
         }
         else
         {
-            var raster = RasterFor(sprite, new Vector2(box.Width, box.Height) * matrix.PixelScale(), ref color, out var isExact);
-            if (isExact && matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 })
+            var isUpright = matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 };
+            var pixels = new Vector2(box.Width, box.Height) * matrix.PixelScale();
+            var raster = RasterFor(sprite, pixels, ref color, out var isExact);
+            if (isExact && isUpright)
             {
                 // On whole pixels the raster is simply copied, which is both sharper and faster.
                 var centre = matrix.MapPoint(box.MidX, box.MidY);
@@ -97,13 +108,60 @@ public sealed class Image : FilledGraphic, ILayoutSize
                 canvas.ResetMatrix();
                 canvas.DrawImage(raster, corner, SKSamplingOptions.Default, Skia.Tinting(color));
             }
-            else
+            else if (isUpright || !sprite.IsRound || !TryDrawTurnedSmall(canvas, box, raster, color))
             {
                 canvas.DrawImage(raster, box, Skia.Smooth, Skia.Tinting(color));
             }
         }
 
         canvas.SetMatrix(matrix);
+    }
+
+    /// <summary>
+    /// Turns a raster that is smaller than it is shown, as soft light is, at its own size and then stretches it upright: a
+    /// turned picture costs each pixel that it covers several times as much as an upright one. Only a picture that keeps
+    /// within its inscribed circle, and is turned and scaled alike on both axes, fits in its own square when turned.
+    /// </summary>
+    private bool TryDrawTurnedSmall(SKCanvas canvas, SKRect box, SKImage raster, Color color)
+    {
+        var matrix = canvas.TotalMatrix;
+        var scale = matrix.PixelScale();
+        var isSimilar = MathF.Abs(scale.X - scale.Y) <= 0.01f * scale.X
+            && matrix.ScaleX * matrix.ScaleY - matrix.SkewX * matrix.SkewY > 0;
+        var shown = new Vector2(box.Width, box.Height) * scale;
+        var isSquare = MathF.Abs(box.Width - box.Height) <= 0.01f * box.Width && raster.Width == raster.Height;
+        if (!isSimilar || !isSquare || raster.Width * SmallShare > shown.X)
+            return false;
+
+        if (turning is null || turning.Canvas.DeviceClipBounds.Width != raster.Width)
+        {
+            turning?.Dispose();
+            turning = SKSurface.Create(Skia.Info(raster.Width, raster.Height));
+        }
+
+        var half = raster.Width / 2f;
+        var turned = turning.Canvas;
+        turned.Clear();
+        turned.Save();
+        turned.Translate(half, half);
+        turned.RotateRadians(MathF.Atan2(matrix.SkewY, matrix.ScaleX));
+        turned.Translate(-half, -half);
+        turned.DrawImage(raster, 0, 0, Skia.Smooth);
+        turned.Restore();
+
+        using var picture = turning.Snapshot();
+        var centre = matrix.MapPoint(box.MidX, box.MidY);
+        canvas.ResetMatrix();
+        var area = new SKRect(centre.X - shown.X / 2, centre.Y - shown.Y / 2, centre.X + shown.X / 2, centre.Y + shown.Y / 2);
+        canvas.DrawImage(picture, area, Skia.Smooth, Skia.Tinting(color));
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        turning?.Dispose();
+        turning = null;
+        base.OnDestroy();
     }
 
     private void DrawSliced(SKCanvas canvas, SKRect box, Sprite sprite, Color color)

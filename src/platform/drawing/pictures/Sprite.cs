@@ -40,6 +40,12 @@ public sealed class Sprite
     /// </summary>
     internal int RasterLimit => drawing?.Value?.RasterLimit ?? int.MaxValue;
 
+    /// <summary>
+    /// Whether all that it paints lies within the circle inscribed in its square, as light that shines round a point does, so
+    /// that it may be turned within its own square. An SVG says so with the attribute "data-round".
+    /// </summary>
+    internal bool IsRound => drawing?.Value?.IsRound ?? false;
+
     /// <summary>An SVG, PNG or JPEG of the content folder, shared by all who ask; null when there is none.</summary>
     public static Sprite? Load(string? path) =>
         path is not null && Resources.FileOf(path) is { } file ? loaded.GetOrAdd(file, Read) : null;
@@ -93,8 +99,10 @@ public sealed class Sprite
             if (svg.Load(file) is not { } picture)
                 return null;
 
-            var limit = svg.SourceDocument?.CustomAttributes.GetValueOrDefault("data-raster-limit");
-            return new Drawing(picture, int.TryParse(limit, CultureInfo.InvariantCulture, out var side) ? side : int.MaxValue);
+            var attributes = svg.SourceDocument?.CustomAttributes;
+            var limit = attributes?.GetValueOrDefault("data-raster-limit");
+            var side = int.TryParse(limit, CultureInfo.InvariantCulture, out var most) ? most : int.MaxValue;
+            return new Drawing(picture, side, attributes?.GetValueOrDefault("data-round") == "true");
         }
         catch (Exception exception) when (exception is IOException or System.Xml.XmlException)
         {
@@ -103,7 +111,7 @@ public sealed class Sprite
         }
     }
 
-    private sealed record Drawing(SKPicture Picture, int RasterLimit)
+    private sealed record Drawing(SKPicture Picture, int RasterLimit, bool IsRound)
     {
         public Vector2 Size { get; } = new(Picture.CullRect.Width, Picture.CullRect.Height);
     }
