@@ -72,7 +72,7 @@ public static partial class GameController
         script["lastPlayerId"] = player;
         challenge.Data["nextPlayer"] = other;
         script["state"] = turn.State;
-        var record = JObject.Parse(turn.TurnJson);
+        var record = JsonObjectUtility.ParseObject(turn.TurnJson);
         record["failsafeCorrections"] = turn.Corrections?.DeepClone() ?? JValue.CreateNull();
         script.Child("playersLastTurn")[player] = record;
         script["lastTurn"] = record.DeepClone();
@@ -130,7 +130,7 @@ public static partial class GameController
     /// </summary>
     public static JObject GetStateJson(JObject state, R.AppliedTurn applied)
     {
-        var written = JObject.Parse(R.CrosswordStateJson.Write(applied.State, state.ToString(Formatting.None)));
+        var written = JsonObjectUtility.ParseObject(R.CrosswordStateJson.Write(applied.State, state.ToString(Formatting.None)));
         foreach (var name in (string[])["letters", "progress", "words"])
             state[name] = written[name];
         if (IPowerupManager.ActiveManager is { ActivePowerups.Count: > 0 } powerups)

@@ -32,7 +32,7 @@ public partial class VondaGameMode
             ["letterPlacements"] = new JArray(Shelf.GetDragableLetters().Select(DescribePlacement).OfType<JObject>()),
             ["activePowerups"] = new JArray(
                 Powerups?.ActivePowerups.Where(powerup => powerup.Turn == Turn() + 1)
-                    .Select(powerup => JObject.Parse(powerup.JSON)) ?? []),
+                    .Select(powerup => JsonObjectUtility.ParseObject(powerup.JSON)) ?? []),
         };
 
         /// <summary>

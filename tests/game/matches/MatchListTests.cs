@@ -174,20 +174,24 @@ public sealed class MatchListTests : IDisposable
 
     /// <summary>
     /// Each match is played on a board of its own, so a run of many matches keeps in memory the boards of the listed matches
-    /// only: the board of a match that has left the list can be collected, and a listed match's board stays at hand.
+    /// that are still to be played only: the board of a match that has left the list, or that the player is done with, can be
+    /// collected, and a running match's board stays at hand.
     /// </summary>
     [Fact]
-    public void The_board_of_a_match_that_has_left_the_list_is_not_kept_in_memory() => backend.RunAsGuest(app =>
+    public void Only_the_boards_of_listed_matches_still_in_play_are_kept_in_memory() => backend.RunAsGuest(app =>
     {
         app.StartMatches();
-        foreach (var board in new[] { "board_a", "board_b" })
+        foreach (var board in new[] { "board_a", "board_b", "board_c" })
         {
             app.Finish(Storage.SaveJObjectAsync(new JObject { ["name"] = board }, $"{typeof(BoardFetcher).FullName}/{board}",
                 Storage.DataPath.PersistentDataPath, false));
         }
 
-        ChallengeManager.ProcessListedChallenges([OnBoard("a", "board_a"), OnBoard("b", "board_b")], delta: false);
+        var finished = OnBoard("c", "board_c", "COMPLETE");
+        finished["acknowledged"] = true;
+        ChallengeManager.ProcessListedChallenges([OnBoard("a", "board_a"), OnBoard("b", "board_b"), finished], delta: false);
         var left = Loaded(app, "board_a");
+        var done = Loaded(app, "board_c");
         var listed = BoardFetcher.Get("board_b");
         app.Until(() => listed.FetchProcess.IsCompleted);
 
@@ -196,13 +200,21 @@ public sealed class MatchListTests : IDisposable
         GC.WaitForPendingFinalizers();
         GC.Collect();
         Assert.False(left.TryGetTarget(out _), "The board of a match that has left the list is still held.");
+        Assert.False(done.TryGetTarget(out _), "The board of a finished match is still held.");
+        Assert.True(ChallengeManager.Challenges.ContainsKey("c"));
         Assert.Same(listed, BoardFetcher.Get("board_b"));
         Assert.Equal("board_b", listed.Item?.TextAt("name"));
+
+        // Opened again, the finished match's board comes from the device.
+        var again = BoardFetcher.Get("board_c");
+        app.Until(() => again.FetchProcess.IsCompleted);
+        Assert.Equal("board_c", again.Item?.TextAt("name"));
+        Assert.False(((Newtonsoft.Json.IJsonLineInfo)again.Item!).HasLineInfo(), "A kept document holds where its text was.");
     });
 
-    private static JObject OnBoard(string id, string board)
+    private static JObject OnBoard(string id, string board, string state = "RUNNING")
     {
-        var match = Hosted(id);
+        var match = Hosted(id, state: state);
         match["scriptData"]!["boardDownloadablesShortCode"] = board;
         return match;
     }

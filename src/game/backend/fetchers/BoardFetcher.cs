@@ -50,20 +50,21 @@ public sealed class BoardFetcher : DocumentFetcher<BoardFetcher, BoardFetcher.Bo
         ChallengeManager.OnChallengesChanged += KeepListedBoards;
     }
 
-    /// <summary>Gets a match's board onto the device before the match is opened.</summary>
+    /// <summary>Gets a match's board onto the device before the match is opened; one that the player is done with is not.</summary>
     private static void Prefetch(Challenge challenge, Challenge.ChangeCause cause)
     {
-        if (ShortCodeOf(challenge) is { } shortCode)
+        if (!challenge.IsDisposable() && ShortCodeOf(challenge) is { } shortCode)
             Get(shortCode, challenge.IsYourTurn() ? YourTurnRank : 0, challenge.GetBoardCacheDate());
     }
 
-    // Every match is played on a board of its own, so a run that kept them all would grow by a document a match. Those of
-    // the listed matches stay in memory; the device's copy serves any other again.
+    // Every match is played on a board of its own, so a run that kept them all would grow by a document a match, and the list
+    // keeps a good many finished ones. Those of the listed matches that are still to be played or seen stay in memory; the
+    // device's copy serves any other again, as when a finished match is opened.
     private static void KeepListedBoards(IReadOnlyDictionary<string, Challenge> matches)
     {
         foreach (var match in matches.Values)
         {
-            if (ShortCodeOf(match) is { } shortCode)
+            if (!match.IsDisposable() && ShortCodeOf(match) is { } shortCode)
                 listed.Add(shortCode);
         }
 

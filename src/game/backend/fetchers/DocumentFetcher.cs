@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tallix.Core;
 using Tallix.Platform;
 
 namespace Bexil.Utilities;
@@ -39,5 +40,5 @@ public abstract class DocumentFetcher<TFetcher, TIdentifier, TToken>
 
     protected override Task<JObject?> RawItemToItem(JObject itemRaw, FetchData fetchData) => Task.FromResult<JObject?>(itemRaw);
 
-    private static JObject? Parse(string? text) => string.IsNullOrWhiteSpace(text) ? null : JObject.Parse(text);
+    private static JObject? Parse(string? text) => string.IsNullOrWhiteSpace(text) ? null : JsonObjectUtility.ParseObject(text);
 }

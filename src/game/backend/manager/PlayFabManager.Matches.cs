@@ -280,7 +280,7 @@ public static partial class PlayFabManager
     {
         try
         {
-            return JObject.Parse(reply.Text());
+            return JsonObjectUtility.ParseObject(reply.Text());
         }
         catch (JsonException exception)
         {

@@ -18,6 +18,18 @@ public static partial class JsonObjectUtility
     /// <summary>Leaves nulls out, and logs a member that it cannot read and goes on with the next.</summary>
     public static JsonSerializer JsonSerializer { get; } = CreateTolerantSerializer();
 
+    /// <summary>
+    /// For documents that stay in memory: without each token's line and column, an object a token that only messages about the
+    /// text would read. A text that does not parse still fails with its place.
+    /// </summary>
+    public static JsonLoadSettings Kept { get; } = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
+    /// <inheritdoc cref="Kept"/>
+    public static JObject ParseObject(string text) => JObject.Parse(text, Kept);
+
+    /// <inheritdoc cref="Kept"/>
+    public static JArray ParseArray(string text) => JArray.Parse(text, Kept);
+
     public static bool IsNull([NotNullWhen(false)] this JToken? token) => token is null or { Type: JTokenType.Null };
 
     /// <summary>Also true for every scalar, since a scalar has no children.</summary>
@@ -43,7 +55,7 @@ public static partial class JsonObjectUtility
     {
         try
         {
-            (result, error) = (JObject.Parse(text ?? ""), null);
+            (result, error) = (ParseObject(text ?? ""), null);
             return true;
         }
         catch (JsonException exception)

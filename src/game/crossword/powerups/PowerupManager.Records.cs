@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
+using Tallix.Core;
 using Tallix.Matches;
 using Console = Bexil.Manager.Console;
 
@@ -8,7 +9,7 @@ namespace Tallix.Crossword;
 // The power-ups as the match stores them, in "scriptData.state.powerups".
 public abstract partial class PowerupManager<T>
 {
-    public JArray GetPowerupData() => new(ActivePowerups.Select(powerup => JObject.Parse(powerup.JSON)));
+    public JArray GetPowerupData() => new(ActivePowerups.Select(powerup => JsonObjectUtility.ParseObject(powerup.JSON)));
 
     /// <summary>Null, with the failure logged, for a record that cannot be read.</summary>
     public IPowerup? GetPowerup(string record) => Read(() => JObject.Parse(record));

@@ -3,6 +3,7 @@ using Murlo.Initilazing.Firebase.API;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
 using Tallix.Backend;
+using Tallix.Core;
 using Tallix.Platform;
 using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
@@ -84,10 +85,10 @@ public static partial class Storage
     }
 
     public static JObject? JObjectParseOrDelete(string text, string fullPath) =>
-        ParseOrDelete(JObject.Parse, text, fullPath, report => Analytics.LogWarning(nameof(Storage), report));
+        ParseOrDelete(JsonObjectUtility.ParseObject, text, fullPath, report => Analytics.LogWarning(nameof(Storage), report));
 
     public static JArray? JArrayParseOrDelete(string text, string fullPath) =>
-        ParseOrDelete(JArray.Parse, text, fullPath, report => Analytics.LogInfo(nameof(Storage), report));
+        ParseOrDelete(JsonObjectUtility.ParseArray, text, fullPath, report => Analytics.LogInfo(nameof(Storage), report));
 
     public static FileStream OpenFileStream(string fullPath, FileMode mode, FileAccess access, FileShare share, int timeout) =>
         FileFaults.RetryWhileShared(
@@ -191,7 +192,7 @@ public static partial class Storage
         {
             try
             {
-                return JObject.Parse(LoadStringData(file) ?? "");
+                return JsonObjectUtility.ParseObject(LoadStringData(file) ?? "");
             }
             catch (Exception error) when (error is JsonException || IsFileError(error))
             {

@@ -60,7 +60,7 @@ public static partial class TallixChallengeManager
         if (challenge.IsComplete())
             return;
 
-        WriteTurn(snapshot, challenge, state, JObject.Parse(turn), endTurnData, player);
+        WriteTurn(snapshot, challenge, state, JsonObjectUtility.ParseObject(turn), endTurnData, player);
         if (challenge.GetTurnNumber() >= TurnsPerMatch)
             DecideByTotals(challenge);
 

@@ -99,5 +99,6 @@ public sealed class RoundedBoxPath : Component
     }
 
     /// <summary>A local position, and the unit direction of travel there.</summary>
-    public sealed record PathNode(Vector2 Node, Vector2 Tangent);
+    /// <remarks>A value: every card of the lobby holds hundreds of them.</remarks>
+    public readonly record struct PathNode(Vector2 Node, Vector2 Tangent);
 }
