@@ -84,10 +84,12 @@ internal sealed unsafe class Window : IDisposable
         }
         else if (holdsLastFrame)
         {
-            var rows = Renderer.DrawChanges(surface->pixels, surface->w, surface->h, surface->pitch);
-            var band = new SDL_Rect { y = rows.Start.Value, w = surface->w, h = rows.End.Value - rows.Start.Value };
-            if (band.h > 0)
-                SDL_UpdateWindowSurfaceRects(window, &band, 1);
+            // Only the changed pixels' bounds go to the screen, not the whole rows that they are on.
+            Renderer.DrawChanges(surface->pixels, surface->w, surface->h, surface->pitch);
+            var (x, y, width, height) = Renderer.ChangedArea;
+            var changed = new SDL_Rect { x = x, y = y, w = width, h = height };
+            if (changed is { w: > 0, h: > 0 })
+                SDL_UpdateWindowSurfaceRects(window, &changed, 1);
         }
         else
         {

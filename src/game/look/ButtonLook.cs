@@ -14,6 +14,7 @@ public sealed class ButtonLook : Component
 
     private Control? control;
     private ControlState state;
+    private Routine? rise;
 
     public required Box Face { get; init; }
     public Label? Label { get; init; }
@@ -43,11 +44,15 @@ public sealed class ButtonLook : Component
 
     protected override void OnDisable() => control?.StateChanged -= Show;
 
-    // The face goes down at once and rises slowly, so that even the shortest click is seen.
-    protected override void Update()
+    // The face goes down at once and rises slowly, so that even the shortest click is seen. Only a face on its way up takes
+    // a step each frame: a lobby holds a hundred buttons at rest, on the screens in view and behind them.
+    private IEnumerator Rise()
     {
-        if (state != ControlState.Pressed)
+        while (state != ControlState.Pressed && Face.Sink > 0)
+        {
             Face.Sink -= MathF.Min(Clock.UnscaledDeltaTime, Theme.PressSeconds / 2) / Theme.QuickSeconds;
+            yield return null;
+        }
     }
 
     private void Show(ControlState next)
@@ -66,5 +71,7 @@ public sealed class ButtonLook : Component
         Face.Painted(swatch with { Face = Color.Lerp(swatch.Face, swatch.Lip, isTouched ? HoverShade : 0) });
         if (state == ControlState.Pressed)
             Face.Sink = 1;
+        else if (Face.Sink > 0 && IsLive && rise is not { IsRunning: true })
+            rise = StartRoutine(Rise());
     }
 }

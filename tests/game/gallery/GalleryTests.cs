@@ -42,9 +42,16 @@ public class GalleryTests
         app.Hold(play.Node.WorldRect.Center);
         Assert.Equal(1, face.Sink);
         app.Release();
+        app.Step();
+        Assert.InRange(face.Sink, 0.01f, 0.99f);
+
+        // Held again on its way up, it goes down at once and rises again from there.
+        app.Hold(play.Node.WorldRect.Center);
+        Assert.Equal(1, face.Sink);
+        app.Release();
         app.Advance(Theme.MoveSeconds);
         Assert.Equal(0, face.Sink);
-        Assert.Equal("1", Scenes.FindNode("Count")!.Require<Label>().Text);
+        Assert.Equal("2", Scenes.FindNode("Count")!.Require<Label>().Text);
 
         play.Interactable = false;
         Assert.Equal((Theme.Disabled.Face, Theme.Disabled.Text), (face.Color, play.Caption().Color));

@@ -65,6 +65,13 @@ public class PartialDrawTests
         Assert.InRange(rows.Start.Value, Side - 40, Side - 20);
         Assert.Equal(Side, rows.End.Value);
         Assert.InRange(pixels.Chunk(4).Count(pixel => pixel[3] != 0), 20 * 20, 40 * 40);
+
+        // What a window copies to the screen is as narrow as the change, and holds every pixel painted.
+        var (x, y, width, height) = Renderer.ChangedArea;
+        Assert.Equal((rows.Start.Value, rows.End.Value), (y, y + height));
+        Assert.InRange(width, 20, 40);
+        var painted = pixels.Chunk(4).Select((pixel, at) => (pixel, at)).Where(p => p.pixel[3] != 0).Select(p => p.at);
+        Assert.All(painted, at => Assert.InRange(at % Side, x, x + width - 1));
     });
 
     [Fact]

@@ -40,6 +40,19 @@ public static class Renderer
         return damage.Region.Bounds.Top..damage.Region.Bounds.Bottom;
     }
 
+    /// <summary>
+    /// The bounds of what the last drawing by changes painted on, in pixels from the top left, for a host that shows only
+    /// those: a rectangle of no width when nothing changed.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) ChangedArea
+    {
+        get
+        {
+            var bounds = damage.Region.Bounds;
+            return (bounds.Left, bounds.Top, bounds.Width, bounds.Height);
+        }
+    }
+
     /// <summary>Reads back the frame as it would be drawn now.</summary>
     public static Texture Capture()
     {
