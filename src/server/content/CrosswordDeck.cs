@@ -26,8 +26,8 @@ internal sealed record DeckBoard(string Code, string Type, string Language, Cros
 /// </summary>
 /// <remarks>
 /// All boards are read once at the start, to know which files are crosswords and of what size and language; only that is
-/// kept, with the boards dealt lately. The whole deck, parsed and as text, took 14 MB, for the few boards that matches play
-/// at a time.
+/// kept, with the boards dealt lately. The whole deck of 915 boards, parsed and as text, held 14 MB of the heap, for the few
+/// boards that matches play at a time.
 /// </remarks>
 internal sealed class CrosswordDeck
 {
