@@ -3,9 +3,16 @@ using Tallix.Rules.Crossword;
 
 namespace Tallix.Server;
 
-/// <summary>A crossword that can be dealt: its short code (the file name), kind, language, and its document in UTF-8.</summary>
-internal sealed record DeckBoard(string Code, string Type, string Language, CrosswordBoard Board, byte[] Text)
+/// <summary>
+/// A crossword that can be dealt: its short code (the file name), kind and language; its board and its document in UTF-8 are
+/// read from the deck's folder when they are asked for.
+/// </summary>
+internal sealed record DeckBoard(string Code, string Type, string Language, CrosswordDeck Deck)
 {
+    public CrosswordBoard Board => Deck.BoardOf(Code);
+
+    public byte[] Text => Deck.TextOf(Code);
+
     /// <summary>A new copy of the document at each call, for the caller to change.</summary>
     public JsonObject Document => (JsonObject)JsonNode.Parse(Text)!;
 }
@@ -17,27 +24,35 @@ internal sealed record DeckBoard(string Code, string Type, string Language, Cros
 /// and "hard" boards, and under "debug" the developers' tiny boards. Without an index every board is English, of the kind
 /// that its size makes: 6 by 7 cells quick, 7 by 9 medium, 8 by 10 hard, and anything smaller debug.
 /// </summary>
+/// <remarks>
+/// All boards are read once at the start, to know which files are crosswords and of what size and language; only that is
+/// kept, with the boards dealt lately. The whole deck of 915 boards, parsed and as text, held 14 MB of the heap, for the few
+/// boards that matches play at a time.
+/// </remarks>
 internal sealed class CrosswordDeck
 {
     public const string Index = "index.json";
     public const string Debug = "debug";
     private const string English = "en";
 
-    // A parsed document takes ten times the room of its text, so each is kept as the text in UTF-8, which only a download
-    // needs.
-    private readonly Dictionary<string, (CrosswordBoard Board, string Language, byte[] Document)> boards;
-    private readonly JsonObject? index;
+    /// <summary>How many parsed boards are kept: those of the matches in play, whose every turn needs its board.</summary>
+    public const int Kept = 64;
 
-    private CrosswordDeck(Dictionary<string, (CrosswordBoard, string, byte[])> boards, JsonObject? index) =>
-        (this.boards, this.index) = (boards, index);
+    private readonly Dictionary<string, Listing> boards;
+    private readonly JsonObject? index;
+    private readonly Lock keptLock = new();
+    private readonly Dictionary<string, LinkedListNode<(string Code, CrosswordBoard Board)>> kept = [];
+    private readonly LinkedList<(string Code, CrosswordBoard Board)> keptByUse = [];
+
+    private CrosswordDeck(Dictionary<string, Listing> boards, JsonObject? index) => (this.boards, this.index) = (boards, index);
 
     public static CrosswordDeck Load(string folder)
     {
-        var boards = new Dictionary<string, (CrosswordBoard, string, byte[])>();
+        var boards = new Dictionary<string, Listing>();
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories) : [];
         foreach (var path in files.Order(StringComparer.Ordinal))
         {
-            if (Path.GetFileName(path) != Index && Read(path) is { } board)
+            if (Path.GetFileName(path) != Index && List(path) is { } board)
                 boards[Path.GetFileNameWithoutExtension(path)] = board;
         }
 
@@ -69,10 +84,58 @@ internal sealed class CrosswordDeck
         if (!boards.TryGetValue(code, out var found))
             return null;
 
-        var type = index is null ? TypeBySize(found.Board)
+        var type = index is null ? TypeBySize(found)
             : index["debug"] is JsonObject debug && debug.ContainsKey(code) ? Debug
-            : KindListed(code) ?? TypeBySize(found.Board);
-        return new DeckBoard(code, type, found.Language, found.Board, found.Document);
+            : KindListed(code) ?? TypeBySize(found);
+        return new DeckBoard(code, type, found.Language, this);
+    }
+
+    /// <summary>The board of a code that the deck lists, parsed again unless it was dealt lately.</summary>
+    /// <exception cref="Refusal">The board's file can no longer be read as the crossword that it was.</exception>
+    public CrosswordBoard BoardOf(string code)
+    {
+        lock (keptLock)
+        {
+            if (kept.TryGetValue(code, out var node))
+            {
+                keptByUse.Remove(node);
+                keptByUse.AddFirst(node);
+                return node.Value.Board;
+            }
+        }
+
+        var board = Parse(TextOf(code)) ?? throw Unreadable(code);
+        lock (keptLock)
+        {
+            if (kept.TryGetValue(code, out var raced))
+                return raced.Value.Board;
+
+            kept[code] = keptByUse.AddFirst((code, board));
+            if (kept.Count > Kept)
+            {
+                kept.Remove(keptByUse.Last!.Value.Code);
+                keptByUse.RemoveLast();
+            }
+        }
+
+        return board;
+    }
+
+    /// <summary>The document of a code that the deck lists, in UTF-8, as its file holds it now.</summary>
+    /// <exception cref="Refusal">The code is not listed, or its file can no longer be read.</exception>
+    public byte[] TextOf(string code)
+    {
+        if (!boards.TryGetValue(code, out var listed))
+            throw Unreadable(code);
+
+        try
+        {
+            return File.ReadAllBytes(listed.Path);
+        }
+        catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+        {
+            throw Unreadable(code);
+        }
     }
 
     /// <summary>
@@ -104,14 +167,20 @@ internal sealed class CrosswordDeck
         .FirstOrDefault(kind => kind.Key != "tutorial" && kind.Value is JsonArray codes
             && codes.Any(listed => Text(listed) == code)).Key;
 
-    /// <summary>A crossword and its document; null for any other file.</summary>
-    private static (CrosswordBoard, string, byte[])? Read(string path)
+    /// <summary>What is kept of a crossword's file; null for any other file.</summary>
+    private static Listing? List(string path) => Read(File.ReadAllBytes(path)) is var (board, document)
+        ? new Listing(path, Text(document["language"]) ?? English, board.Width, board.Height)
+        : null;
+
+    private static CrosswordBoard? Parse(byte[] text) => Read(text)?.Board;
+
+    /// <returns>Null for a document that is no crossword.</returns>
+    private static (CrosswordBoard Board, JsonObject Document)? Read(byte[] text)
     {
         try
         {
-            var text = File.ReadAllBytes(path);
             return JsonNode.Parse(text) is JsonObject document && document.ContainsKey("numCellsX")
-                ? (CrosswordBoard.Read(document), Text(document["language"]) ?? English, text)
+                ? (CrosswordBoard.Read(document), document)
                 : null;
         }
         catch (Exception notACrossword) when (notACrossword is FormatException or System.Text.Json.JsonException)
@@ -120,7 +189,10 @@ internal sealed class CrosswordDeck
         }
     }
 
-    private static string TypeBySize(CrosswordBoard board) => (Math.Min(board.Width, board.Height),
+    private static Refusal Unreadable(string code) =>
+        new(ErrorCode.NotFound, $"The board \"{code}\" can no longer be read from the deck.");
+
+    private static string TypeBySize(Listing board) => (Math.Min(board.Width, board.Height),
             Math.Max(board.Width, board.Height)) switch
     {
         (6, 7) => "quick",
@@ -131,4 +203,7 @@ internal sealed class CrosswordDeck
     };
 
     private static string? Text(JsonNode? value) => value is JsonValue plain ? plain.ToString() : null;
+
+    /// <summary>A crossword's file, its language and its size.</summary>
+    private sealed record Listing(string Path, string Language, int Width, int Height);
 }
