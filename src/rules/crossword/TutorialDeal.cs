@@ -57,6 +57,11 @@ public static class TutorialDeal
                     return "no bonus cell is open";
                 if (!board.Words.Any(word => word.Cells.Count(state.IsOpen) == 1))
                     return "no word waits for one letter";
+                var rack = FirstRack(state);
+                if (!BonusLetters(board, state).Overlaps(rack))
+                    return "the first rack holds no letter of an open bonus cell";
+                if (!FinishingLetters(board, state).Overlaps(rack))
+                    return "the first rack holds no letter that finishes a word";
                 break;
             case 2:
                 if (state.OpenCellCount < SecondGameOpenCells)
@@ -91,6 +96,8 @@ public static class TutorialDeal
 
         if (game == 1 && !board.Words.Any(word => word.Cells.Count(state.IsOpen) == 1))
             NearlyDone(board, state, random);
+        if (game == 1)
+            RackForHints(board, state);
 
         foreach (var word in board.Words)
         {
@@ -99,6 +106,62 @@ public static class TutorialDeal
         }
 
         return state;
+    }
+
+    /// <summary>The player moves first, and his first rack is the head of the pot.</summary>
+    private static List<char> FirstRack(CrosswordState state) => [.. state.Pot.Take(RackSize)];
+
+    private static HashSet<char> BonusLetters(CrosswordBoard board, CrosswordState state) =>
+        [.. state.DoubleUpCells.Where(state.IsOpen).Select(board.SolutionAt)];
+
+    private static HashSet<char> FinishingLetters(CrosswordBoard board, CrosswordState state) =>
+    [
+        .. board.Words.Where(word => word.Cells.Count(state.IsOpen) == 1)
+            .Select(word => board.SolutionAt(word.Cells.First(state.IsOpen))),
+    ];
+
+    /// <summary>
+    /// The first game's hints come at a letter laid on a bonus cell and at a word finished: the first rack gets a letter for
+    /// each, one for both where one serves, by swapping it forward from further down the pot. A rack that holds them stays.
+    /// </summary>
+    internal static void RackForHints(CrosswordBoard board, CrosswordState state)
+    {
+        var bonus = BonusLetters(board, state);
+        var finishing = FinishingLetters(board, state);
+        var rack = FirstRack(state);
+        if (bonus.Overlaps(rack) && finishing.Overlaps(rack))
+            return;
+
+        var both = new HashSet<char>(bonus);
+        both.IntersectWith(finishing);
+        var kept = new List<int>();
+        if (both.Count > 0 && BringForward(state.Pot, both, kept))
+            return;
+
+        BringForward(state.Pot, bonus, kept);
+        BringForward(state.Pot, finishing, kept);
+    }
+
+    /// <summary>Makes a letter of the set stand in the rack, in a slot not yet kept for another, and keeps that slot.</summary>
+    /// <returns>Whether one does.</returns>
+    private static bool BringForward(List<char> pot, HashSet<char> letters, List<int> kept)
+    {
+        var rack = Math.Min(RackSize, pot.Count);
+        var held = Enumerable.Range(0, rack).FirstOrDefault(slot => !kept.Contains(slot) && letters.Contains(pot[slot]), -1);
+        if (held >= 0)
+        {
+            kept.Add(held);
+            return true;
+        }
+
+        var free = Enumerable.Range(0, rack).LastOrDefault(slot => !kept.Contains(slot), -1);
+        var from = pot.FindIndex(rack, letters.Contains);
+        if (free < 0 || from < 0)
+            return false;
+
+        (pot[free], pot[from]) = (pot[from], pot[free]);
+        kept.Add(free);
+        return true;
     }
 
     /// <summary>Fills all but one open cell of a word, leaving its bonus cell open if it has one.</summary>
