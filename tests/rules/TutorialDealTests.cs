@@ -34,7 +34,7 @@ public class TutorialDealTests
     }
 
     [Fact]
-    public void The_first_games_first_rack_gets_a_letter_for_a_bonus_cell_and_one_that_finishes_a_word_by_at_most_two_swaps()
+    public void The_first_games_first_rack_gets_a_letter_for_an_open_bonus_cell_by_at_most_one_swap()
     {
         var (arranged, left) = (0, 0);
         for (var seed = 0; seed < 60; seed++)
@@ -53,7 +53,7 @@ public class TutorialDealTests
             Assert.Null(TutorialDeal.Check(board, state, 1));
             Assert.Equal(dealt.Order(), state.Pot.Order());
             var moved = Enumerable.Range(0, dealt.Count).Count(i => dealt[i] != state.Pot[i]);
-            Assert.InRange(moved, 0, passed ? 0 : 4);
+            Assert.Equal(passed ? 0 : 2, moved);
             (arranged, left) = passed ? (arranged, left + 1) : (arranged + 1, left);
         }
 

@@ -57,11 +57,8 @@ public static class TutorialDeal
                     return "no bonus cell is open";
                 if (!board.Words.Any(word => word.Cells.Count(state.IsOpen) == 1))
                     return "no word waits for one letter";
-                var rack = FirstRack(state);
-                if (!BonusLetters(board, state).Overlaps(rack))
+                if (!BonusLetters(board, state).Overlaps(FirstRack(state)))
                     return "the first rack holds no letter of an open bonus cell";
-                if (!FinishingLetters(board, state).Overlaps(rack))
-                    return "the first rack holds no letter that finishes a word";
                 break;
             case 2:
                 if (state.OpenCellCount < SecondGameOpenCells)
@@ -121,46 +118,32 @@ public static class TutorialDeal
     ];
 
     /// <summary>
-    /// The first game's hints come at a letter laid on a bonus cell and at a word finished: the first rack gets a letter for
-    /// each, one for both where one serves, by swapping it forward from further down the pot. A rack that holds them stays.
+    /// A letter laid on a bonus cell brings the first game's hint about bonus cells, which his first turn must be able to give: a
+    /// first rack without a letter for an open bonus cell gets one by a swap from further down the pot, one that also finishes
+    /// a word where there is such a letter. A rack that holds one stays as dealt.
     /// </summary>
     internal static void RackForHints(CrosswordBoard board, CrosswordState state)
     {
         var bonus = BonusLetters(board, state);
-        var finishing = FinishingLetters(board, state);
-        var rack = FirstRack(state);
-        if (bonus.Overlaps(rack) && finishing.Overlaps(rack))
+        if (bonus.Overlaps(FirstRack(state)))
             return;
 
         var both = new HashSet<char>(bonus);
-        both.IntersectWith(finishing);
-        var kept = new List<int>();
-        if (both.Count > 0 && BringForward(state.Pot, both, kept))
-            return;
-
-        BringForward(state.Pot, bonus, kept);
-        BringForward(state.Pot, finishing, kept);
+        both.IntersectWith(FinishingLetters(board, state));
+        if (both.Count == 0 || !BringForward(state.Pot, both))
+            BringForward(state.Pot, bonus);
     }
 
-    /// <summary>Makes a letter of the set stand in the rack, in a slot not yet kept for another, and keeps that slot.</summary>
-    /// <returns>Whether one does.</returns>
-    private static bool BringForward(List<char> pot, HashSet<char> letters, List<int> kept)
+    /// <summary>Swaps a letter of the set from behind the rack into its last slot.</summary>
+    /// <returns>Whether the pot holds one there.</returns>
+    private static bool BringForward(List<char> pot, HashSet<char> letters)
     {
         var rack = Math.Min(RackSize, pot.Count);
-        var held = Enumerable.Range(0, rack).FirstOrDefault(slot => !kept.Contains(slot) && letters.Contains(pot[slot]), -1);
-        if (held >= 0)
-        {
-            kept.Add(held);
-            return true;
-        }
-
-        var free = Enumerable.Range(0, rack).LastOrDefault(slot => !kept.Contains(slot), -1);
         var from = pot.FindIndex(rack, letters.Contains);
-        if (free < 0 || from < 0)
+        if (rack == 0 || from < 0)
             return false;
 
-        (pot[free], pot[from]) = (pot[from], pot[free]);
-        kept.Add(free);
+        (pot[rack - 1], pot[from]) = (pot[from], pot[rack - 1]);
         return true;
     }
 
