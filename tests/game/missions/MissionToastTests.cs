@@ -3,11 +3,13 @@ using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Core;
+using Tallix.Look;
 using Tallix.Missions;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Screens;
 using Tallix.Shop;
+using Tallix.Tutorial;
 using static Tallix.Tests.MissionTests;
 
 namespace Tallix.Tests;
@@ -103,6 +105,40 @@ public class MissionToastTests
     });
 
     /// <summary>
+    /// A popup or a lesson lies where a toast would: a toast waits for it, and one on screen as it comes is taken back, to play
+    /// whole once it has ended.
+    /// </summary>
+    [Fact]
+    public void Toasts_wait_for_a_popup_and_a_lesson_and_come_once_they_have_ended() => InLobby(app =>
+    {
+        Receive(Document("a"), Document("b"));
+        PopupStage.Notice("Well done");
+        app.Until("Done");
+        CompleteAll("a");
+        app.Advance(6);
+        var first = Assert.Single(Toasts());
+        Assert.Equal((0f, false), (first.canvasGroup.Alpha, first.canvasGroup.BlocksHits));
+
+        app.Tap("Done");
+        app.Advance(1);
+        Assert.Equal((1f, true), (first.canvasGroup.Alpha, first.canvasGroup.BlocksHits));
+
+        var lesson = Ui.Node("Lesson").Under(FTUEManager.instance).Add(new Lesson());
+        FTUEManager.instance.ActivateController(lesson);
+        CompleteAll("a", "b");
+        app.Advance(8);
+        Assert.Equal(2, Toasts().Count);
+        Assert.All(Toasts(), toast => Assert.Equal((0f, false), (toast.canvasGroup.Alpha, toast.canvasGroup.BlocksHits)));
+
+        FTUEManager.instance.DeactivateController();
+        app.Advance(1);
+        Assert.Equal(1f, first.canvasGroup.Alpha);
+        app.Advance(4.5);
+        var second = Assert.Single(Toasts());
+        Assert.Equal(1f, second.canvasGroup.Alpha);
+    });
+
+    /// <summary>
     /// A purchase completes its task on the backend. The lobby learns of it from the next list, or in the crossword from the
     /// socket, and toasts it once; the lists of the five minutes after bring the same completed task and no other toast.
     /// </summary>
@@ -154,4 +190,9 @@ public class MissionToastTests
 
     private static void Receive(params JObject[] documents) =>
         MissionManager.OnMissionsUpdate([.. documents], completeMissionList: true);
+
+    private sealed class Lesson : BaseFTUEController
+    {
+        protected override int TotalStepCount => 1;
+    }
 }
