@@ -3,13 +3,11 @@ using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Look;
 using Tallix.Missions;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Screens;
 using Tallix.Shop;
-using Tallix.Tutorial;
 using static Tallix.Tests.MissionTests;
 
 namespace Tallix.Tests;
@@ -123,14 +121,13 @@ public class MissionToastTests
         app.Advance(1);
         Assert.Equal((1f, true), (first.canvasGroup.Alpha, first.canvasGroup.BlocksHits));
 
-        var lesson = Ui.Node("Lesson").Under(FTUEManager.instance).Add(new Lesson());
-        FTUEManager.instance.ActivateController(lesson);
+        StandingLesson.Begin();
         CompleteAll("a", "b");
         app.Advance(8);
         Assert.Equal(2, Toasts().Count);
         Assert.All(Toasts(), toast => Assert.Equal((0f, false), (toast.canvasGroup.Alpha, toast.canvasGroup.BlocksHits)));
 
-        FTUEManager.instance.DeactivateController();
+        StandingLesson.End();
         app.Advance(1);
         Assert.Equal(1f, first.canvasGroup.Alpha);
         app.Advance(4.5);
@@ -190,9 +187,4 @@ public class MissionToastTests
 
     private static void Receive(params JObject[] documents) =>
         MissionManager.OnMissionsUpdate([.. documents], completeMissionList: true);
-
-    private sealed class Lesson : BaseFTUEController
-    {
-        protected override int TotalStepCount => 1;
-    }
 }

@@ -30,7 +30,7 @@ public static class ToastQueue
     private static bool OnEndScreen => ScreenController.CurrentScreenId is ScreenNames.GameEnded or GameEndedScreenFTUE.Name;
 
     /// <summary>A popup is queued or a lesson runs: a toast would lie over its text.</summary>
-    private static bool IsScreenTaken => Popup.PopupStack.Count > 0 || FTUEManager.Existing?.IsAnyFTUEActive() == true;
+    private static bool IsScreenTaken => Popup.PopupStack.Count > 0 || FTUEManager.IsLessonRunning;
 
     public static void AddToast(MissionToast toast)
     {
