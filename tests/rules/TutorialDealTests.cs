@@ -34,6 +34,33 @@ public class TutorialDealTests
     }
 
     [Fact]
+    public void The_first_games_first_rack_gets_a_letter_for_an_open_bonus_cell_by_at_most_one_swap()
+    {
+        var (arranged, left) = (0, 0);
+        for (var seed = 0; seed < 60; seed++)
+        {
+            var random = new Random(seed);
+            var board = TestBoards.Random(7, 9, 3, random);
+            var state = TutorialDeal.PreFill(board, CrosswordDeal.Deal(board, random), 1, 50, random);
+            Assert.Null(TutorialDeal.Check(board, state, 1));
+
+            // Any order of the pot, as another deal would give it.
+            random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(state.Pot));
+            var dealt = state.Pot.ToList();
+            var passed = TutorialDeal.Check(board, state, 1) is null;
+            TutorialDeal.RackForHints(board, state);
+
+            Assert.Null(TutorialDeal.Check(board, state, 1));
+            Assert.Equal(dealt.Order(), state.Pot.Order());
+            var moved = Enumerable.Range(0, dealt.Count).Count(i => dealt[i] != state.Pot[i]);
+            Assert.Equal(passed ? 0 : 2, moved);
+            (arranged, left) = passed ? (arranged, left + 1) : (arranged + 1, left);
+        }
+
+        Assert.True(arranged > 0 && left > 0, $"{arranged} arranged, {left} left as dealt");
+    }
+
+    [Fact]
     public void The_share_filled_follows_the_setting_within_what_the_game_must_keep_open()
     {
         var board = TestBoards.Random(7, 9, 3, new Random(4));

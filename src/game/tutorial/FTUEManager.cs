@@ -44,6 +44,9 @@ public class FTUEManager : SceneSingleton<FTUEManager>
 
     public bool IsAnyFTUEActive() => currentController is not null;
 
+    /// <summary>Whether a lesson runs now; what would come over it, as a toast, an invitation or a warning, waits.</summary>
+    public static bool IsLessonRunning => Existing?.IsAnyFTUEActive() == true;
+
     public bool AreAllMainFTUECompleted() =>
         ProgressionMode == EMode.SkipMain || mainControllers.TrueForAll(controller => controller.status == Status.Completed);
 

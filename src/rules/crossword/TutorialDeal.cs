@@ -57,6 +57,8 @@ public static class TutorialDeal
                     return "no bonus cell is open";
                 if (!board.Words.Any(word => word.Cells.Count(state.IsOpen) == 1))
                     return "no word waits for one letter";
+                if (!BonusLetters(board, state).Overlaps(FirstRack(state)))
+                    return "the first rack holds no letter of an open bonus cell";
                 break;
             case 2:
                 if (state.OpenCellCount < SecondGameOpenCells)
@@ -91,6 +93,8 @@ public static class TutorialDeal
 
         if (game == 1 && !board.Words.Any(word => word.Cells.Count(state.IsOpen) == 1))
             NearlyDone(board, state, random);
+        if (game == 1)
+            RackForHints(board, state);
 
         foreach (var word in board.Words)
         {
@@ -99,6 +103,48 @@ public static class TutorialDeal
         }
 
         return state;
+    }
+
+    /// <summary>The player moves first, and his first rack is the head of the pot.</summary>
+    private static List<char> FirstRack(CrosswordState state) => [.. state.Pot.Take(RackSize)];
+
+    private static HashSet<char> BonusLetters(CrosswordBoard board, CrosswordState state) =>
+        [.. state.DoubleUpCells.Where(state.IsOpen).Select(board.SolutionAt)];
+
+    private static HashSet<char> FinishingLetters(CrosswordBoard board, CrosswordState state) =>
+    [
+        .. board.Words.Where(word => word.Cells.Count(state.IsOpen) == 1)
+            .Select(word => board.SolutionAt(word.Cells.First(state.IsOpen))),
+    ];
+
+    /// <summary>
+    /// A letter laid on a bonus cell brings the first game's hint about bonus cells, which his first turn must be able to give: a
+    /// first rack without a letter for an open bonus cell gets one by a swap from further down the pot, one that also finishes
+    /// a word where there is such a letter. A rack that holds one stays as dealt.
+    /// </summary>
+    internal static void RackForHints(CrosswordBoard board, CrosswordState state)
+    {
+        var bonus = BonusLetters(board, state);
+        if (bonus.Overlaps(FirstRack(state)))
+            return;
+
+        var both = new HashSet<char>(bonus);
+        both.IntersectWith(FinishingLetters(board, state));
+        if (both.Count == 0 || !BringForward(state.Pot, both))
+            BringForward(state.Pot, bonus);
+    }
+
+    /// <summary>Swaps a letter of the set from behind the rack into its last slot.</summary>
+    /// <returns>Whether the pot holds one there.</returns>
+    private static bool BringForward(List<char> pot, HashSet<char> letters)
+    {
+        var rack = Math.Min(RackSize, pot.Count);
+        var from = pot.FindIndex(rack, letters.Contains);
+        if (rack == 0 || from < 0)
+            return false;
+
+        (pot[rack - 1], pot[from]) = (pot[from], pot[rack - 1]);
+        return true;
     }
 
     /// <summary>Fills all but one open cell of a word, leaving its bonus cell open if it has one.</summary>

@@ -3,6 +3,7 @@ using Pondara.Framework;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Diagnostics;
+using Tallix.Persistence;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
 
@@ -62,6 +63,26 @@ public class BackendCallTests
         Assert.True(pauses.Max() > 1.9f, string.Join(", ", pauses));
         Assert.InRange(sent[^1] - sent[0], 29, 30.1f);
     });
+
+    [Fact]
+    public void A_lesson_keeps_the_no_connection_warning_back_and_a_call_that_still_fails_after_it_shows_it() =>
+        Sandbox.Run(app =>
+        {
+            TestScene.Load(app);
+            StandingLesson.Begin();
+            PlayFabManager.RetryCall<string, object>(
+                (_, _, fail, _, _) => MainThread.Post(() => fail(new PlayFabError { Error = PlayFabErrorCode.ConnectionError })),
+                "request",
+                _ => Assert.Fail("There is no result."),
+                null,
+                showNoConnectionPopup: true);
+
+            app.Advance(12);
+            Assert.DoesNotContain(Localization.Get("popup_no_connection_title"), HeadlessApp.VisibleTexts());
+            StandingLesson.End();
+            app.Advance(5);
+            Assert.Contains(Localization.Get("popup_no_connection_title"), HeadlessApp.VisibleTexts());
+        });
 
     [Theory]
     [InlineData(0, 0, 0.25f)]

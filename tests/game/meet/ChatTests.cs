@@ -273,6 +273,48 @@ public sealed class ChatTests : IDisposable
     });
 
     [Fact]
+    public void A_message_that_the_backend_refuses_for_good_says_so_on_its_senders_screen() => backend.LaunchVonda(app =>
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        rival.CreateTicket("medium");
+        RequestMatchmaking(BaseAccountDetails.Difficulty.medium);
+        app.Until(() => ChallengeManager.Challenges.ContainsKey(FoundMatchId ?? ""));
+        app.Until(() => PFChatManager.GetChatByUserId(rival.Id) is not null);
+        var chat = PFChatManager.GetChatByUserId(rival.Id)!;
+        ChatScreen.Open(ChallengeManager.Challenges[FoundMatchId!]);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Chat);
+        var screen = ScreenController.GetScreen<ChatScreen>(ScreenNames.Chat)!;
+
+        screen.OnSendMessage("hello");
+        app.Until(() => Sent(rival, chat).Count == 1);
+
+        // A partner who deleted his account takes no more messages.
+        rival.Call("/CloudScript/ExecuteFunction", new JObject
+        {
+            ["FunctionName"] = "DeletePlayerAccount",
+            ["FunctionParameter"] = new JObject { ["PlayFabId"] = rival.Id },
+        });
+        screen.OnSendMessage("are you there?");
+        app.Until(() => ChatUserData.Of(chat.ChatId).Count == 0);
+        TestScene.Settle(app);
+        var elements = screen.messagesArea.GetAllInChildren<ChatMessageElement>();
+        Assert.Equal(
+            [("hello", false), ("are you there?", true)],
+            elements.Select(element => (element.messageText.Text, element.notSentText.Node.ActiveSelf)));
+        Assert.Contains("Not sent", HeadlessApp.VisibleTexts());
+        app.SavePicturesAtEachSize("chat-not-sent");
+
+        // The screen shown again still tells it.
+        ScreenController.Back();
+        TestScene.Settle(app);
+        ChatScreen.Open(ChallengeManager.Challenges[FoundMatchId!]);
+        app.Until(() => screen.messagesArea.GetAllInChildren<ChatMessageElement>().Count == 2);
+        Assert.Equal(
+            [false, true],
+            screen.messagesArea.GetAllInChildren<ChatMessageElement>().Select(element => element.notSentText.Node.ActiveSelf));
+    });
+
+    [Fact]
     public void A_message_to_a_player_whom_the_backend_does_not_know_is_not_kept_for_ever() => backend.LaunchVonda(app =>
     {
         var chat = StartChat(app, "00000000000000AB");

@@ -103,6 +103,39 @@ public class MissionToastTests
     });
 
     /// <summary>
+    /// A popup or a lesson lies where a toast would: a toast waits for it, and one on screen as it comes is taken back, to play
+    /// whole once it has ended.
+    /// </summary>
+    [Fact]
+    public void Toasts_wait_for_a_popup_and_a_lesson_and_come_once_they_have_ended() => InLobby(app =>
+    {
+        Receive(Document("a"), Document("b"));
+        PopupStage.Notice("Well done");
+        app.Until("Done");
+        CompleteAll("a");
+        app.Advance(6);
+        var first = Assert.Single(Toasts());
+        Assert.Equal((0f, false), (first.canvasGroup.Alpha, first.canvasGroup.BlocksHits));
+
+        app.Tap("Done");
+        app.Advance(1);
+        Assert.Equal((1f, true), (first.canvasGroup.Alpha, first.canvasGroup.BlocksHits));
+
+        StandingLesson.Begin();
+        CompleteAll("a", "b");
+        app.Advance(8);
+        Assert.Equal(2, Toasts().Count);
+        Assert.All(Toasts(), toast => Assert.Equal((0f, false), (toast.canvasGroup.Alpha, toast.canvasGroup.BlocksHits)));
+
+        StandingLesson.End();
+        app.Advance(1);
+        Assert.Equal(1f, first.canvasGroup.Alpha);
+        app.Advance(4.5);
+        var second = Assert.Single(Toasts());
+        Assert.Equal(1f, second.canvasGroup.Alpha);
+    });
+
+    /// <summary>
     /// A purchase completes its task on the backend. The lobby learns of it from the next list, or in the crossword from the
     /// socket, and toasts it once; the lists of the five minutes after bring the same completed task and no other toast.
     /// </summary>

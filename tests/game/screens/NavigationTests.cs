@@ -47,6 +47,22 @@ public class NavigationTests
     });
 
     [Fact]
+    public void The_current_screen_is_named_without_allocating() => Sandbox.Run(app =>
+    {
+        Start(app);
+        Assert.Equal("A", ScreenController.CurrentScreenId);
+        ScreenController.GoTo("B", LEFT);
+        Assert.Equal("B", ScreenController.CurrentScreenId);
+
+        var name = "";
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            name = ScreenController.CurrentScreenId;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal("B", name);
+    });
+
+    [Fact]
     public void Buttons_stack_screens_and_the_arrow_and_Escape_each_go_back_one() => Sandbox.Run(app =>
     {
         Start(app);

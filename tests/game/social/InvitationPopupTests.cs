@@ -1,4 +1,5 @@
 using Bexil.Manager;
+using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Matches;
@@ -45,6 +46,36 @@ public sealed class InvitationPopupTests : IDisposable
             Assert.Empty(Scenes.FindAll<InvitationPopup>());
             Assert.Equal(boards - 1, PFAccountManager.AccountDetails.GameBoards);
             Assert.True(Assert.Single(ChallengeManager.Challenges.Values).AcceptedLocal);
+        });
+    }
+
+    [Fact]
+    public void An_invitation_that_comes_during_a_lesson_is_asked_once_the_lesson_has_ended()
+    {
+        var me = SignedUp("phone", "Bea");
+        var ann = RemotePlayer.SignUp(backend, "ann");
+        backend.Launch(app =>
+        {
+            app.AwaitLobby();
+            StandingLesson.Begin();
+            ann.Call("/CloudScript/ExecuteFunction", new JObject
+            {
+                ["FunctionName"] = "ChallengePlayer",
+                ["FunctionParameter"] = new JObject
+                {
+                    ["challengedId"] = me,
+                    ["language"] = "en",
+                    ["type"] = "medium",
+                    ["isRematch"] = false,
+                },
+            });
+            ChallengeManager.ListChallenges(listCompletedGames: false, delta: false);
+            app.Until(() => ChallengeManager.Challenges.Values.Any(match => match.Opponent?.Id == ann.Id), seconds: 30);
+            app.Advance(5);
+            Assert.Empty(Scenes.FindAll<InvitationPopup>());
+
+            StandingLesson.End();
+            app.Until(() => Scenes.FindAll<InvitationPopup>().Count > 0, seconds: 5);
         });
     }
 

@@ -3,6 +3,7 @@ using Tallix.Core;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
 using Tallix.Popups;
+using Tallix.Tutorial;
 
 namespace Tallix.Backend;
 
@@ -62,7 +63,8 @@ public static class CheckInternetConnection
         }
 
         var isDue = ignorePopupTimer || Clock.RealTime - timeSinceLastCheck >= MINIMUM_TIME_BETWEEN_POPUPS;
-        if (!AllowPopup || popup.IsAlive() || !isDue)
+        // During a lesson the re-check a minute later asks again.
+        if (!AllowPopup || popup.IsAlive() || !isDue || FTUEManager.IsLessonRunning)
             return;
 
         timeSinceLastCheck = Clock.RealTime;

@@ -3,6 +3,7 @@ using Tallix.Accounts;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
 using Tallix.Popups;
+using Tallix.Tutorial;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 
@@ -142,11 +143,15 @@ public static partial class PlayFabManager
         error.HttpCode is >= 400 and < 500 and not (401 or 408 or 429) && !CheckErrorCode(error)
         && !IsEntityTokenError(error.Error);
 
+    /// <summary>A lesson keeps the warning back: a retry that still fails after it has ended shows it.</summary>
     private static void ShowNoConnectionIfDue(float retryStart)
     {
         var now = Clock.RealTime;
-        if (now <= retryStart + noInternetPopupTime || now <= lastNoInternetPopupShown + noInternetPopupFrequency)
+        if (now <= retryStart + noInternetPopupTime || now <= lastNoInternetPopupShown + noInternetPopupFrequency
+            || FTUEManager.IsLessonRunning)
+        {
             return;
+        }
 
         PopupManager.ShowNoConnection(null, false);
         lastNoInternetPopupShown = now;

@@ -3,6 +3,7 @@ using Tallix.Platform.Backend;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Reporting;
+using Tallix.Tutorial;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 
@@ -67,6 +68,9 @@ public static partial class PlayFabManager
         var warning = $"GameSparksWrapper: GameSparks didn't respond in time. Message: {internalLogMessage}";
         Console.LogWarning(warning);
         Analytics.LogInfo("GameSparksWrapper.GSResponseTimer", warning);
+
+        // The answer that comes during a lesson stops this timer, and the warning with it.
+        yield return Wait.While(() => FTUEManager.IsLessonRunning);
         if (showingPopup || (Clock.LocalNow - lastPopupDate).TotalSeconds <= TIME_BETWEEN_POPUPS)
             yield break;
 

@@ -10,6 +10,9 @@ namespace Tallix.Matches;
 public sealed class ChatMessageElement : Component
 {
     public required Label nameText, timestampText, messageText;
+
+    /// <summary>Says that the backend refused the message, which therefore reached nobody.</summary>
+    public required Label notSentText;
     public required QZN_ProfileDisplay avatarGroup;
 
     /// <summary>Shown in place of the avatar for the computer's messages.</summary>
@@ -32,6 +35,8 @@ public sealed class ChatMessageElement : Component
         avatarGroup.User = user;
         UpdateLayout(fromOpponent);
     }
+
+    public void ShowNotSent() => notSentText.Node.SetActive(true);
 
     /// <summary>The opponent's side is the left, with the avatar first; the player's is the right, with it last.</summary>
     public void UpdateLayout(bool fromOpponent)

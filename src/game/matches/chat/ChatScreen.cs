@@ -41,7 +41,7 @@ public sealed class ChatScreen : BaseScreen
     /// <summary>Shown while the chat holds no message.</summary>
     public required Node emptyHint;
 
-    private readonly HashSet<PFChatManager.Chat.ChatMessage> shown = [];
+    private readonly Dictionary<PFChatManager.Chat.ChatMessage, ChatMessageElement> shown = [];
     private readonly List<PFChatManager.Chat.ChatMessage> shownInOrder = [];
     private bool idlePoll;
     private TokenList.Token? screenBlockerVetoToken;
@@ -111,7 +111,10 @@ public sealed class ChatScreen : BaseScreen
         TextUtils.SetTextAndTruncateSubString(chatWithText, Localization.Get("with_name"), Markup.Escape(name));
     }
 
-    /// <summary>Marks the chat read and shows every message not shown yet, each at its place in time.</summary>
+    /// <summary>
+    /// Marks the chat read and shows every message not shown yet, each at its place in time; one that the backend refused says
+    /// that it was not sent.
+    /// </summary>
     public void UpdateChatList()
     {
         if (Chat is not { } chat)
@@ -121,8 +124,12 @@ public sealed class ChatScreen : BaseScreen
         Node? added = null;
         foreach (var message in chat.Messages)
         {
-            if (!shown.Add(message))
+            if (shown.TryGetValue(message, out var before))
+            {
+                if (chat.IsRefused(message))
+                    before.ShowNotSent();
                 continue;
+            }
 
             var place = shownInOrder.FindLastIndex(before => before.Timestamp <= message.Timestamp) + 1;
             shownInOrder.Insert(place, message);
@@ -135,6 +142,9 @@ public sealed class ChatScreen : BaseScreen
                 : message.UserId == challenge?.Opponent.Id && challenge.Opponent.Name.Length > 0 ? challenge.Opponent.Name
                 : Localization.Get("guest_user");
             element.Set(senderName, message.GetTimestamp(), message.Message, isComputer ? null : sender, fromOpponent);
+            if (chat.IsRefused(message))
+                element.ShowNotSent();
+            shown[message] = element;
             element.Node.Under(messagesArea);
             element.Node.SiblingIndex = place;
             added = element.Node;

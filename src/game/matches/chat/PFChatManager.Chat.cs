@@ -96,6 +96,9 @@ public static partial class PFChatManager
 
         public IReadOnlyList<ChatMessage> Messages => messages;
 
+        /// <summary>Whether the backend refused this message of the local player for good, so that nobody else has it.</summary>
+        public bool IsRefused(ChatMessage message) => refused.Contains(message.MessageId);
+
         public int MessageCount => messages.Count;
 
         /// <summary>The participants but the local player; the first is the partner.</summary>
@@ -299,11 +302,11 @@ public static partial class PFChatManager
                     var refusedForGood = writeFailed && failure is not null && PlayFabManager.IsRefusal(failure);
                     if ((!writeFailed || refusedForGood) && PFAccountManager.PlayFabId == local)
                     {
-                        if (refusedForGood)
-                            refused.UnionWith(carried);
-                        else
+                        if (!refusedForGood)
                             resends = 0;
                         Settle(carried, carriedMarks);
+                        if (refusedForGood)
+                            Refuse(carried);
                     }
 
                     write.Complete();
@@ -322,6 +325,15 @@ public static partial class PFChatManager
                     }
                 });
             return write;
+        }
+
+        /// <summary>The sender learns of messages that the backend will never take, which stay shown as not sent.</summary>
+        private void Refuse(List<string> messageIds)
+        {
+            var before = refused.Count;
+            refused.UnionWith(messageIds);
+            if (refused.Count > before)
+                OnChanged.SaferInvoke(UnreadMessages);
         }
 
         /// <summary>Forgets messages and marks that want no further write: the backend has them, or refuses them.</summary>
@@ -437,8 +449,9 @@ public static partial class PFChatManager
                 // Refused for good, the chat itself can take no write, as one with a player who is gone.
                 if (failure is not null && PlayFabManager.IsRefusal(failure))
                 {
-                    refused.UnionWith(unsent);
-                    Settle([.. unsent], [.. unsentMarks]);
+                    List<string> carried = [.. unsent];
+                    Settle(carried, [.. unsentMarks]);
+                    Refuse(carried);
                 }
                 else
                 {

@@ -11,6 +11,7 @@ using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Reporting;
 using Tallix.Screens;
+using Tallix.Tutorial;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;
@@ -50,7 +51,7 @@ public partial class MenuScreen
             && PFAccountManager.AccountDetails?.IsPlayerBlocked(challenge.Opponent.Id) != true;
     }
 
-    /// <summary>Asks about the open invitations, one at a time.</summary>
+    /// <summary>Asks about the open invitations, one at a time, none while a lesson runs.</summary>
     public CoroutineTask AcceptDeclineChallenges() => CoroutineRunner.StartCoroutineTask(AskInTurn(), useStackTrace: false);
 
     protected override void OnInteractableChanged()
@@ -114,6 +115,14 @@ public partial class MenuScreen
             yield return Wait.While(() => pendingOnShowActions || !Interactable);
             foreach (var challenge in ChallengeManager.Challenges.Values.ToList().Where(ShouldChallengeBeProcessed))
             {
+                // A lesson lies over the popups: the invitation would wait under it, unanswerable, with its text in the way.
+                if (FTUEManager.IsLessonRunning)
+                {
+                    yield return Wait.While(() => FTUEManager.IsLessonRunning);
+                    if (!ShouldChallengeBeProcessed(challenge))
+                        continue;
+                }
+
                 var answered = false;
                 Analytics.Track("PopUp_Displayed", Where, "OpponentInvitation", "opp_did_invite");
                 var shown = asksWithInvitationPopup

@@ -21,6 +21,7 @@ public static class ScreenController
     private const float KeyboardSettleSeconds = 0.25f;
 
     private static Dictionary<string, BaseScreen> screens = [];
+    private static Dictionary<BaseScreen, string> names = new(ReferenceEqualityComparer.Instance);
     private static Stack<(BaseScreen Screen, TransitionDirection Direction)> screenStack = new();
     private static bool initialized;
     private static FrameRateToken? keyboardFrameRateToken;
@@ -47,7 +48,8 @@ public static class ScreenController
     public static BaseScreen? previousScreen => screenStack.ElementAtOrDefault(1).Screen;
 
     /// <summary>Empty without a current screen, or with one that is not registered.</summary>
-    public static string CurrentScreenId => screens.FirstOrDefault(entry => entry.Value == currentScreen).Key ?? "";
+    /// <remarks>Asked every frame by some, so it looks the name up without allocating.</remarks>
+    public static string CurrentScreenId => currentScreen is { } screen ? names.GetValueOrDefault(screen, "") : "";
 
     [StartupHook(StartupPhase.AfterFirstScene)]
     public static void Initialize()
@@ -64,10 +66,12 @@ public static class ScreenController
     public static void UpdateScreens()
     {
         screens = [];
+        names = new(ReferenceEqualityComparer.Instance);
         var roots = GetMainScene()?.Roots.ToArray() ?? [];
         foreach (var screen in roots.SelectMany(root => root.GetAllInChildren<BaseScreen>(includeInactive: true)))
         {
             screens.Add(screen.Node.Name, screen);
+            names.Add(screen, screen.Node.Name);
             screen.Hide(TransitionDirection.NONE);
         }
     }

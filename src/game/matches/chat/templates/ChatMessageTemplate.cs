@@ -7,7 +7,8 @@ namespace Tallix.Matches;
 
 /// <summary>
 /// One message: the sender's avatar beside a bubble with the name, the weekday and time, and the text as it was typed. The
-/// opponent's stand at the left on white, the player's at the right on the action's wash.
+/// opponent's stand at the left on white, the player's at the right on the action's wash. One of the player's that the
+/// backend refused says under its text that it was not sent.
 /// </summary>
 public static class ChatMessageTemplate
 {
@@ -34,7 +35,9 @@ public static class ChatMessageTemplate
                     .Fill(0, 0, TimeWidth + Theme.SmallGap, 0).As(out var name),
                 Ui.Label("Time", Theme.Caption).Literally().Aligned(Align.Right).Size(TimeWidth, HeadingHeight)
                     .At(Align.Right).As(out var time)),
-            Ui.Label("Text", Theme.Body).Literally().Wrapped(Align.Left).As(out var text));
+            Ui.Label("Text", Theme.Body).Literally().Wrapped(Align.Left).As(out var text),
+            Ui.Text("Not Sent", Theme.Caption.In(Theme.Danger.Lip), "chat_not_sent").Aligned(Align.Right)
+                .Fixed(height: HeadingHeight).Inactive().As(out var notSent));
         var avatarSlot = Ui.Node("Avatar").Fixed(AvatarSize, AvatarSize).With(
             ProfileDisplayTemplate.Create(AvatarSize).Fill().As(out var avatar),
             Ui.Picture("Computer", "art/mascot/pimsa-neutral").Fill().Inactive().As(out var computer));
@@ -44,6 +47,7 @@ public static class ChatMessageTemplate
             nameText = name,
             timestampText = time,
             messageText = text,
+            notSentText = notSent,
             avatarGroup = avatar,
             computerAvatar = computer.Node,
             bubble = bubble,

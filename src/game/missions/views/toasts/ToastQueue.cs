@@ -1,5 +1,8 @@
 using Bexil.Controller;
+using Bexil.Utilities;
+using Tallix.Core;
 using Tallix.Platform;
+using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Tutorial;
 
@@ -8,8 +11,9 @@ namespace Tallix.Missions;
 /// <summary>
 /// The mission toasts, one on screen at a time. On the play screen new toasts wait until the game releases them, when a turn's
 /// scoring is over or the play screen has gone. An end screen fills the window, and a toast would lie over its headline: there
-/// they wait until the player leaves it, and one that is on screen as it comes is taken back, to play again then. Elsewhere a
-/// toast shows at once, or after the one on screen.
+/// they wait until the player leaves it, and one that is on screen as it comes is taken back, to play again then. A popup or
+/// a lesson holds the screen in the same way, and toasts wait for it to end. Elsewhere a toast shows at once, or after the one
+/// on screen.
 /// </summary>
 public static class ToastQueue
 {
@@ -17,6 +21,7 @@ public static class ToastQueue
 
     private static readonly Queue<MissionToast> toasts = new();
     private static MissionToast? currentToast;
+    private static Routine? watch;
 
     public static bool HasPendingToasts => toasts.Count > 0;
 
@@ -24,23 +29,32 @@ public static class ToastQueue
 
     private static bool OnEndScreen => ScreenController.CurrentScreenId is ScreenNames.GameEnded or GameEndedScreenFTUE.Name;
 
+    /// <summary>A popup is queued or a lesson runs: a toast would lie over its text.</summary>
+    private static bool IsScreenTaken => Popup.PopupStack.Count > 0 || FTUEManager.IsLessonRunning;
+
     public static void AddToast(MissionToast toast)
     {
-        var held = ScreenController.CurrentScreenId == PlayScreen || OnEndScreen;
+        var held = ScreenController.CurrentScreenId == PlayScreen || OnEndScreen || IsScreenTaken;
         if (!IsShowingToast && !held && !HasPendingToasts)
         {
             Show(toast);
-            return;
+        }
+        else
+        {
+            toast.Hide();
+            toasts.Enqueue(toast);
+            if (!held && !IsShowingToast)
+                ReleasePendingToasts();
         }
 
-        toast.Hide();
-        toasts.Enqueue(toast);
-        if (!held && !IsShowingToast)
-            ReleasePendingToasts();
+        if (watch is not { IsRunning: true })
+            watch = CoroutineRunner.StartCoroutine(GiveWayToPopupsAndLessons());
     }
 
     /// <summary>An end screen has come: the toast on screen goes back to the head of the queue, unless it is closing.</summary>
-    public static void OnEndScreenShown()
+    public static void OnEndScreenShown() => TakeBack();
+
+    private static void TakeBack()
     {
         if (currentToast is not { } toast || !toast.IsAlive() || !toast.Withdraw())
             return;
@@ -68,13 +82,33 @@ public static class ToastQueue
         ReleasePendingToasts();
     }
 
-    /// <summary>Shows the oldest waiting toast, unless one is on screen or an end screen is up.</summary>
+    /// <summary>Shows the oldest waiting toast, unless one is on screen, an end screen is up, or a popup or a lesson.</summary>
     public static void ReleasePendingToasts()
     {
-        while (!IsShowingToast && !OnEndScreen && toasts.TryDequeue(out var next))
+        while (!IsShowingToast && !OnEndScreen && !IsScreenTaken && toasts.TryDequeue(out var next))
         {
             if (next.IsAlive())
                 Show(next);
+        }
+    }
+
+    /// <summary>
+    /// While there are toasts: the one on screen steps back for a popup or a lesson that comes, and once that has ended the
+    /// toasts that wait come, unless the play screen keeps them for its own release.
+    /// </summary>
+    private static IEnumerator GiveWayToPopupsAndLessons()
+    {
+        while (IsShowingToast || HasPendingToasts)
+        {
+            if (IsScreenTaken)
+            {
+                TakeBack();
+                yield return Wait.While(() => IsScreenTaken);
+                if (ScreenController.CurrentScreenId != PlayScreen)
+                    ReleasePendingToasts();
+            }
+
+            yield return null;
         }
     }
 
