@@ -57,7 +57,8 @@ public abstract class Graphic : Visual
 /// <summary>Where a graphic's parts were painted, at which of its revisions; none are known after a change of place.</summary>
 internal sealed class PaintedParts
 {
-    public const int Most = 8;
+    /// <summary>Enough for a burst of particles to be told apart in clusters, each its own changed area.</summary>
+    public const int Most = 32;
 
     public SKRectI[] Pixels { get; } = new SKRectI[Most];
 

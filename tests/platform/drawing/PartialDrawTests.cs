@@ -75,6 +75,48 @@ public class PartialDrawTests
     });
 
     [Fact]
+    public void Particles_far_apart_repaint_only_around_themselves_while_another_graphic_turns() => Run(app =>
+    {
+        // Two sparks in opposite corners, drifting, while a small tile turns in a third corner: each change is painted
+        // where it happens, and the middle of the screen, inside the sparks' bounds, is left alone.
+        var sparks = Square(new Particles { PlayOnEnable = false, StartSize = 10, Speed = 0, Lifetime = 100, FadeOut = 0 });
+        sparks.Node.Size(Side);
+        var tile = Block("Tile", Green, 170, 10).Size(20);
+        Root().With(Block("Wide", Blue).Fill(), tile, sparks.Node);
+        sparks.Emit(2);
+        var rect = sparks.Node.Rect;
+        (sparks.Live[0].Position, sparks.Live[1].Position) = (rect.Min + new Vector2(12, 12), rect.Max - new Vector2(12, 12));
+        sparks.Live[0].Velocity = sparks.Live[1].Velocity = new Vector2(30, 0);
+
+        // Where the sparks were painted is known from the first change on.
+        var (partial, whole) = (Pixels(), Pixels());
+        Renderer.Draw(AddressOf(partial), Side, Side, 4 * Side);
+        app.Step(1);
+        Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            tile.Node.Rotation += 10;
+            app.Step(1);
+            Array.Clear(partial);
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+
+            var painted = partial.Chunk(4).Count(pixel => pixel[3] != 0);
+            Assert.InRange(painted, 1, Side * Side / 4);
+            Assert.Equal(0, partial[4 * (Side / 2 * Side + Side / 2) + 3]);
+        }
+
+        Renderer.Draw(AddressOf(partial), Side, Side, 4 * Side);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            tile.Node.Rotation += 10;
+            app.Step(1);
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            Renderer.Draw(AddressOf(whole), Side, Side, 4 * Side);
+            Assert.True(partial.SequenceEqual(whole), $"Stale after frame {frame}.");
+        }
+    });
+
+    [Fact]
     public void A_blur_is_painted_again_whole_only_when_what_lies_under_it_changes() => Run(app =>
     {
         // The blur takes the bottom-left quarter, rows 100 to 200 counted from the top.

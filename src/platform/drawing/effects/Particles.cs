@@ -81,6 +81,44 @@ public sealed class Particles : Graphic
         }
     }
 
+    /// <summary>
+    /// Each particle alone while there are few, else clusters that each particle joins where it widens one least, so that a
+    /// burst thrown across the screen changes only where its particles were and are.
+    /// </summary>
+    internal override int PaintParts(Span<Rect> parts)
+    {
+        var count = 0;
+        foreach (ref readonly var particle in Live)
+        {
+            // A sprite turned any way stays within the circle through the corners of its square.
+            var reach = particle.Size * MathF.Max(1, EndScale) * 0.75f;
+            var bounds = new Rect(particle.Position, Vector2.Zero).Inflate(reach);
+            if (count < parts.Length)
+            {
+                parts[count++] = bounds;
+                continue;
+            }
+
+            var (best, growth) = (0, float.MaxValue);
+            for (var i = 0; i < count; i++)
+            {
+                var merged = parts[i].Union(bounds);
+                var grown = Area(merged) - Area(parts[i]);
+                if (grown < growth)
+                    (best, growth) = (i, grown);
+            }
+
+            parts[best] = parts[best].Union(bounds);
+        }
+
+        // Once the last is gone, where they were is found from the parts painted before.
+        if (count == 0 && !parts.IsEmpty)
+            parts[count++] = Node.Rect;
+        return count;
+
+        static float Area(Rect rect) => rect.Width * rect.Height;
+    }
+
     public void Play()
     {
         (elapsed, owed) = (0, 0);

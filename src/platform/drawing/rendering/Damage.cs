@@ -106,8 +106,13 @@ internal sealed class Damage
 
             var wasDrawn = before.Remove(graphic, out var old);
             var isKept = wasDrawn && old.Look == look && old.Place > topmostKept && old.IsContent == isContent;
+
+            // Restyled where it was: a graphic spread thin changes only where its parts were and are, whatever else moved.
+            var isInPlace = !isAnew && wasDrawn && !isKept && old.IsContent == isContent
+                && old.Look with { Revision = look.Revision } == look;
             graphic.IsBlurredOver = blurs.Count > 0 && IsBlurredOver(index, mark.Pixels);
-            graphic.Painted?.Count = 0;
+            if (isAnew || !(isKept || isInPlace))
+                graphic.Painted?.Count = 0;
             if (blurs.Count > 0)
                 NoteUnderBlurs(index, mark, wasDrawn ? old : null, isKept);
             if (isKept)
@@ -115,6 +120,9 @@ internal sealed class Damage
                 topmostKept = old.Place;
                 continue;
             }
+
+            if (isInPlace && AddParts(list, entry, old))
+                continue;
 
             Add(old);
             Add(mark);

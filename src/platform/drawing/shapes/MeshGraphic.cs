@@ -25,7 +25,10 @@ public abstract class MeshGraphic : Graphic
 
     internal sealed override Rect PaintBounds => Mesh.Bounds;
 
-    internal sealed override int PaintParts(Span<Rect> parts) => Mesh.Parts(parts);
+    /// <summary>A mesh is cut in runs of its triangles, which this many tell apart well enough.</summary>
+    private const int MostParts = 8;
+
+    internal sealed override int PaintParts(Span<Rect> parts) => Mesh.Parts(parts[..Math.Min(parts.Length, MostParts)]);
 
     public void MarkMeshDirty()
     {
