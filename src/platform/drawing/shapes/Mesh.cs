@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tallix.Platform;
@@ -75,17 +76,25 @@ public sealed class Mesh
     {
         if (indices.Count == 0)
             return null;
-        if (indices.Max() >= vertices.Count)
-            throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
+        var named = CollectionsMarshal.AsSpan(indices);
+        foreach (var index in named)
+        {
+            if (index >= vertices.Count)
+                throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
+        }
 
-        // A mesh that is built again every frame, as a running light's, keeps the size of its arrays.
-        if (points.Length != vertices.Count)
+        // A mesh that is built again every frame, as a running light's, changes its count of vertices as it goes: the arrays
+        // keep the largest size yet. The spare vertices repeat the first one, so they widen no bounds, and the spare triangles
+        // join the first vertex to itself, which covers no pixel.
+        if (points.Length < vertices.Count)
             (points, colours) = (new SKPoint[vertices.Count], new SKColor[vertices.Count]);
-        if (corners.Length != indices.Count)
+        if (corners.Length < indices.Count)
             corners = new ushort[indices.Count];
         for (var i = 0; i < vertices.Count; i++)
             (points[i], colours[i]) = (new SKPoint(vertices[i].Position.X, -vertices[i].Position.Y), vertices[i].Color.ToSkia());
-        indices.CopyTo(corners);
+        points.AsSpan(vertices.Count).Fill(points[0]);
+        named.CopyTo(corners);
+        corners.AsSpan(indices.Count).Clear();
         return SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, colours, corners);
     }
 }
