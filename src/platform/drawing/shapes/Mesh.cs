@@ -8,9 +8,10 @@ public sealed class Mesh
 {
     private readonly List<(Vector2 Position, Color Color)> vertices = [];
     private readonly List<ushort> indices = [];
-    private SKPoint[] points = [];
-    private SKColor[] colours = [];
-    private ushort[] corners = [];
+    // Skia takes whole arrays, so each count of vertices and of corners keeps arrays of its own size.
+    private const int KeptSizes = 32;
+    private readonly Dictionary<int, (SKPoint[] Points, SKColor[] Colours)> vertexArrays = [];
+    private readonly Dictionary<int, ushort[]> cornerArrays = [];
 
     public int TriangleCount => indices.Count / 3;
 
@@ -83,18 +84,26 @@ public sealed class Mesh
                 throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
         }
 
-        // A mesh that is built again every frame, as a running light's, changes its count of vertices as it goes: the arrays
-        // keep the largest size yet. The spare vertices repeat the first one, so they widen no bounds, and the spare triangles
-        // join the first vertex to itself, which covers no pixel.
-        if (points.Length < vertices.Count)
-            (points, colours) = (new SKPoint[vertices.Count], new SKColor[vertices.Count]);
-        if (corners.Length < indices.Count)
-            corners = new ushort[indices.Count];
+        // A mesh that is built again every frame, as a running light's, changes its count of vertices as it goes, within a
+        // few sizes: it takes the arrays of the size it has now, and allocates none once it has met them.
+        if (!vertexArrays.TryGetValue(vertices.Count, out var arrays))
+        {
+            if (vertexArrays.Count == KeptSizes)
+                vertexArrays.Clear();
+            vertexArrays[vertices.Count] = arrays = (new SKPoint[vertices.Count], new SKColor[vertices.Count]);
+        }
+
+        if (!cornerArrays.TryGetValue(indices.Count, out var corners))
+        {
+            if (cornerArrays.Count == KeptSizes)
+                cornerArrays.Clear();
+            cornerArrays[indices.Count] = corners = new ushort[indices.Count];
+        }
+
+        var (points, colours) = arrays;
         for (var i = 0; i < vertices.Count; i++)
             (points[i], colours[i]) = (new SKPoint(vertices[i].Position.X, -vertices[i].Position.Y), vertices[i].Color.ToSkia());
-        points.AsSpan(vertices.Count).Fill(points[0]);
         named.CopyTo(corners);
-        corners.AsSpan(indices.Count).Clear();
         return SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, colours, corners);
     }
 }
