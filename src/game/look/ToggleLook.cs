@@ -11,6 +11,9 @@ public sealed class ToggleLook : Component
 
     private float amount;
 
+    // What the look was last painted for: a switch at rest repaints nothing.
+    private (float Amount, bool Disabled, Swatch On, Swatch Off)? shown;
+
     public required Platform.Toggle Toggle { get; init; }
     public required Group Group { get; init; }
     public required Box Surface { get; init; }
@@ -28,19 +31,30 @@ public sealed class ToggleLook : Component
 
     private float Goal => Toggle.IsOn ? 1 : 0;
 
-    protected override void OnEnable() => Show(Goal);
+    protected override void OnEnable() => Repaint();
 
     // A value that is set in the frame in which the toggle appears is not a change to be seen.
-    protected override void Start() => Show(Goal);
+    protected override void Start() => Repaint();
 
     protected override void LateUpdate() =>
         Show(Maths.MoveTowards(amount, Goal, MathF.Min(Clock.UnscaledDeltaTime, LongestStep) / Theme.QuickSeconds));
 
+    private void Repaint()
+    {
+        shown = null;
+        Show(Goal);
+    }
+
     private void Show(float next)
     {
         amount = next;
+        var disabled = Toggle.State == ControlState.Disabled;
+        if (shown == (amount, disabled, On, Off))
+            return;
+
+        shown = (amount, disabled, On, Off);
         var eased = amount * amount * (3 - 2 * amount);
-        Group.Alpha = Toggle.State == ControlState.Disabled ? DisabledAlpha : 1;
+        Group.Alpha = disabled ? DisabledAlpha : 1;
         Surface.Color = Color.Lerp(Off.Face, On.Face, eased);
         Surface.LipColor = Surface.BorderColor = Color.Lerp(Off.Lip, On.Lip, eased);
         Label?.Color = Color.Lerp(Off.Text, On.Text, eased);

@@ -73,6 +73,17 @@ public class GraphicTests
     });
 
     [Fact]
+    public void A_mesh_that_loses_triangles_leaves_their_pixels_bare() => Run(app =>
+    {
+        var wedge = Square(new Wedge { Color = Red, Whole = true }).Under(Root());
+        AssertPixels((10, 10, Red), (90, 90, Red));
+
+        wedge.Whole = false;
+        wedge.MarkMeshDirty();
+        AssertPixels((10, 10, Red), (90, 90, Color.Black), (60, 60, Color.Black));
+    });
+
+    [Fact]
     public void Particles_burst_stream_fall_and_end() => Run(app =>
     {
         var snow = new Particles { Burst = 3, Rate = 10, Duration = 1.05f, Lifetime = 2, Direction = 90, Speed = -100 };
@@ -90,11 +101,16 @@ public class GraphicTests
 
     private sealed class Wedge : MeshGraphic
     {
+        /// <summary>Fills the whole box rather than half of it.</summary>
+        public bool Whole { get; set; }
+
         protected override void BuildMesh(Mesh mesh)
         {
             mesh.AddVertex(Vector2.Zero, Color);
             mesh.AddVertex(new(Node.Width, 0), Color);
             mesh.AddVertex(new(0, Node.Height), Color);
+            if (Whole)
+                mesh.AddVertex(new(Node.Width, Node.Height), Color);
             mesh.JoinAsStrip();
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tallix.Platform;
@@ -7,9 +8,10 @@ public sealed class Mesh
 {
     private readonly List<(Vector2 Position, Color Color)> vertices = [];
     private readonly List<ushort> indices = [];
-    private SKPoint[] points = [];
-    private SKColor[] colours = [];
-    private ushort[] corners = [];
+    // Skia takes whole arrays, so each count of vertices and of corners keeps arrays of its own size.
+    private const int KeptSizes = 32;
+    private readonly Dictionary<int, (SKPoint[] Points, SKColor[] Colours)> vertexArrays = [];
+    private readonly Dictionary<int, ushort[]> cornerArrays = [];
 
     public int TriangleCount => indices.Count / 3;
 
@@ -75,17 +77,33 @@ public sealed class Mesh
     {
         if (indices.Count == 0)
             return null;
-        if (indices.Max() >= vertices.Count)
-            throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
+        var named = CollectionsMarshal.AsSpan(indices);
+        foreach (var index in named)
+        {
+            if (index >= vertices.Count)
+                throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
+        }
 
-        // A mesh that is built again every frame, as a running light's, keeps the size of its arrays.
-        if (points.Length != vertices.Count)
-            (points, colours) = (new SKPoint[vertices.Count], new SKColor[vertices.Count]);
-        if (corners.Length != indices.Count)
-            corners = new ushort[indices.Count];
+        // A mesh that is built again every frame, as a running light's, changes its count of vertices as it goes, within a
+        // few sizes: it takes the arrays of the size it has now, and allocates none once it has met them.
+        if (!vertexArrays.TryGetValue(vertices.Count, out var arrays))
+        {
+            if (vertexArrays.Count == KeptSizes)
+                vertexArrays.Clear();
+            vertexArrays[vertices.Count] = arrays = (new SKPoint[vertices.Count], new SKColor[vertices.Count]);
+        }
+
+        if (!cornerArrays.TryGetValue(indices.Count, out var corners))
+        {
+            if (cornerArrays.Count == KeptSizes)
+                cornerArrays.Clear();
+            cornerArrays[indices.Count] = corners = new ushort[indices.Count];
+        }
+
+        var (points, colours) = arrays;
         for (var i = 0; i < vertices.Count; i++)
             (points[i], colours[i]) = (new SKPoint(vertices[i].Position.X, -vertices[i].Position.Y), vertices[i].Color.ToSkia());
-        indices.CopyTo(corners);
+        named.CopyTo(corners);
         return SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, colours, corners);
     }
 }
