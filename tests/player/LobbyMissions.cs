@@ -54,7 +54,7 @@ public static class LobbyMissions
     {
         // A lesson's overlay over the popup takes the taps first.
         if (Popup.PopupStack.FirstOrDefault()?.Popup is not VondaPopup { IsFocused: true } popup || popup.IsDestroyed
-            || FTUEManager.Existing?.IsAnyFTUEActive() == true)
+            || FTUEManager.IsLessonRunning)
             return;
 
         if (popup.Node.GetInChildren<DailyLoginRewardContent>() is not null)

@@ -182,7 +182,7 @@ internal sealed class Stage : IDisposable
                         player.Place(tile, cell);
                     player.PressOk();
                     break;
-                case var _ when FTUEManager.Existing?.IsAnyFTUEActive() == true:
+                case var _ when FTUEManager.IsLessonRunning:
                     PassLessons();
                     break;
                 default:
@@ -270,7 +270,7 @@ internal sealed class Stage : IDisposable
     /// <inheritdoc cref="PassLessons()"/>
     public static void PassLessons(HeadlessApp app)
     {
-        for (var lessons = 0; FTUEManager.Existing?.IsAnyFTUEActive() == true && lessons < 20; lessons++)
+        for (var lessons = 0; FTUEManager.IsLessonRunning && lessons < 20; lessons++)
         {
             app.Advance(2);
             if (HeadlessApp.Find("FTUEOverlay/Background/Surface") is { } surface

@@ -3,6 +3,7 @@ using Bexil.Utilities;
 using Tallix.Backend;
 using Tallix.Platform;
 using Tallix.Reporting;
+using Tallix.Tutorial;
 
 namespace Tallix.Popups;
 
@@ -15,6 +16,9 @@ public abstract partial class Popup
 
     /// <summary>The queue; its head is the popup being prepared or shown.</summary>
     public static IReadOnlyList<PopupToken> PopupStack => popupStack;
+
+    /// <summary>A popup is queued or a lesson runs: what would come over the screen unasked, as a toast, waits.</summary>
+    public static bool IsScreenTaken => popupStack.Count > 0 || FTUEManager.IsLessonRunning;
 
     /// <summary>The routine that works through the queue; null before the first push.</summary>
     public static CoroutineTask? PopupQueue { get; private set; }

@@ -117,7 +117,7 @@ internal sealed class Regular
     private void Move()
     {
         // A lesson of the first lobby lies over the day's popups, which wait for it to end.
-        var isLesson = FTUEManager.Existing?.IsAnyFTUEActive() == true;
+        var isLesson = FTUEManager.IsLessonRunning;
         if (isLesson && TryTap("FTUEOverlay/Background/Surface"))
             return;
         else if (Popup.PopupStack.Count > 0)
@@ -150,7 +150,7 @@ internal sealed class Regular
     {
         var daily = Popup.PopupStack[0].Popup?.Node is { } node && (node.GetInChildren<DailyLoginRewardContent>() is not null
             || node.GetInChildren<FortuneWheelManager>() is not null);
-        if (FTUEManager.Existing?.IsAnyFTUEActive() == true && daily)
+        if (FTUEManager.IsLessonRunning && daily)
             TryTap("FTUEOverlay/Background/Surface");
         else if (daily)
             app.PassDailyPopups();

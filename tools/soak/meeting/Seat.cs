@@ -167,7 +167,7 @@ internal sealed class Seat
         for (var taps = 0; taps < 30; taps++)
         {
             session.App.Advance(1);
-            if (FTUEManager.Existing?.IsAnyFTUEActive() != true)
+            if (!FTUEManager.IsLessonRunning)
                 return;
             if (HeadlessApp.Find("FTUEOverlay/Background/Surface") is { } surface && HeadlessApp.FindPointOn(surface) is { } point)
                 session.App.Tap(point);

@@ -66,8 +66,6 @@ public sealed class MissionDisplay : Component
     public IReadOnlyList<MissionListItemBase> Items =>
         [.. reorderableList.GetList<MissionListItemBase>().OfType<MissionListItemBase>()];
 
-    private static bool IsWaitingOnOthers => Popup.PopupStack.Count > 0 || FTUEManager.Existing?.IsAnyFTUEActive() == true;
-
     public static bool IsPresent(Mission mission) => mission.Type is play_ad_free or present or reward;
 
     /// <summary>
@@ -238,7 +236,7 @@ public sealed class MissionDisplay : Component
     {
         achievementRewards?.Stop();
         achievementRewards = this.ExecuteWhen(
-            () => FTUEManager.Existing?.IsAnyFTUEActive() != true,
+            () => !FTUEManager.IsLessonRunning,
             () => PlayFabManager.MissionInterface.ProcessAchievementMissions(achievements));
     }
 
@@ -333,14 +331,14 @@ public sealed class MissionDisplay : Component
                 }
 
                 // The toast of the same completion stands where the popup's top would come: the popup waits for it to go.
-                yield return Wait.While(() => IsWaitingOnOthers || ToastQueue.IsShowingToast);
+                yield return Wait.While(() => Popup.IsScreenTaken || ToastQueue.IsShowingToast);
                 mission.DidShowClaimPopup = true;
                 ItemOf(mission)?.MissionListItemActivated();
                 yield return Wait.While(() => Popup.PopupStack.Count > 0);
             }
         }
 
-        yield return Wait.While(() => IsWaitingOnOthers);
+        yield return Wait.While(() => Popup.IsScreenTaken);
         yield return StartAddNewMissionsAnimation(ordered);
         yield return PassEnded();
         Completed();
@@ -515,7 +513,7 @@ public sealed class MissionDisplay : Component
                 continue;
             }
 
-            yield return Wait.While(() => IsWaitingOnOthers);
+            yield return Wait.While(() => Popup.IsScreenTaken);
             if (TakeItem(mission) is not { } made)
                 continue;
 
@@ -591,7 +589,7 @@ public sealed class MissionDisplay : Component
 
             yield return uiBlurController.Activate();
             yield return Wait.Seconds(pause);
-            yield return Wait.While(() => IsWaitingOnOthers);
+            yield return Wait.While(() => Popup.IsScreenTaken);
 
             Sound.Play("woosh_04");
             reorderableList.AnimateInsert(

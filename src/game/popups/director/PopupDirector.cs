@@ -72,7 +72,7 @@ public static partial class PopupDirector
     /// </summary>
     public static void SingleTrigger(string trigger)
     {
-        if (!Initialized || popups.Count == 0 || FTUEManager.Existing?.IsAnyFTUEActive() == true)
+        if (!Initialized || popups.Count == 0 || FTUEManager.IsLessonRunning)
             return;
 
         foreach (var rule in popups.ToArray())

@@ -97,7 +97,7 @@ public partial class MenuScreen
     /// </remarks>
     private bool OpenPendingMatch(IReadOnlyDictionary<string, Challenge> challengeList)
     {
-        var isTeaching = FTUEManager.Existing?.IsAnyFTUEActive() == true;
+        var isTeaching = FTUEManager.IsLessonRunning;
         if (!isTeaching && GetChallengeWithOngoingTurn(challengeList) is { } unfinished)
             MatchOpening.OpenHoweverLate(unfinished, screenBlockerVetoToken, OngoingTurnTimeOut);
         else if (!GotoGameOnSpeedGameActive())

@@ -126,7 +126,7 @@ public partial class MenuScreen : BaseScreen
         // A lesson that the showing starts holds the lobby, and keeps the day's log-in strip back until it has ended.
         var shownAt = Clock.FrameCount;
         CoroutineController.instance.ExecuteWhen(DailyLoginRoutine, ShowDailyLoginPopup, () =>
-            Clock.FrameCount > shownAt && HasTodaysMissions() && FTUEManager.Existing?.IsAnyFTUEActive() != true);
+            Clock.FrameCount > shownAt && HasTodaysMissions() && !FTUEManager.IsLessonRunning);
         ChallengeManager.OnChallengesChanged += OnListChanged;
         CompleteIntroduction();
         ProcessChallengeList(ChallengeManager.Challenges);

@@ -85,7 +85,7 @@ public sealed class CoinsReward : Component
             yield return null;
         }
 
-        if (FTUEManager.Existing?.IsAnyFTUEActive() != true)
+        if (!FTUEManager.IsLessonRunning)
             Deactivate();
     }
 }

@@ -18,7 +18,7 @@ public sealed class SoundEvent : Component
 
     public void PlaySound(string? soundKey = null)
     {
-        if (dontPlayIfFTUEIsActive && FTUEManager.Existing?.IsAnyFTUEActive() == true)
+        if (dontPlayIfFTUEIsActive && FTUEManager.IsLessonRunning)
             return;
 
         if (string.IsNullOrEmpty(soundKey))

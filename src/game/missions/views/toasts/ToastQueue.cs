@@ -29,12 +29,9 @@ public static class ToastQueue
 
     private static bool OnEndScreen => ScreenController.CurrentScreenId is ScreenNames.GameEnded or GameEndedScreenFTUE.Name;
 
-    /// <summary>A popup is queued or a lesson runs: a toast would lie over its text.</summary>
-    private static bool IsScreenTaken => Popup.PopupStack.Count > 0 || FTUEManager.IsLessonRunning;
-
     public static void AddToast(MissionToast toast)
     {
-        var held = ScreenController.CurrentScreenId == PlayScreen || OnEndScreen || IsScreenTaken;
+        var held = ScreenController.CurrentScreenId == PlayScreen || OnEndScreen || Popup.IsScreenTaken;
         if (!IsShowingToast && !held && !HasPendingToasts)
         {
             Show(toast);
@@ -67,12 +64,8 @@ public static class ToastQueue
             toasts.Enqueue(next);
     }
 
-    /// <summary>An end screen has gone: what waits shows, unless the play screen is next, which releases toasts itself.</summary>
-    public static void OnEndScreenLeft()
-    {
-        if (ScreenController.CurrentScreenId != PlayScreen)
-            ReleasePendingToasts();
-    }
+    /// <summary>An end screen has gone: what waits shows, unless the play screen is next.</summary>
+    public static void OnEndScreenLeft() => ReleaseOffThePlayScreen();
 
     /// <summary>A toast has slid out: the next one comes.</summary>
     public static void DismissToast(MissionToast toast)
@@ -85,7 +78,7 @@ public static class ToastQueue
     /// <summary>Shows the oldest waiting toast, unless one is on screen, an end screen is up, or a popup or a lesson.</summary>
     public static void ReleasePendingToasts()
     {
-        while (!IsShowingToast && !OnEndScreen && !IsScreenTaken && toasts.TryDequeue(out var next))
+        while (!IsShowingToast && !OnEndScreen && !Popup.IsScreenTaken && toasts.TryDequeue(out var next))
         {
             if (next.IsAlive())
                 Show(next);
@@ -100,16 +93,22 @@ public static class ToastQueue
     {
         while (IsShowingToast || HasPendingToasts)
         {
-            if (IsScreenTaken)
+            if (Popup.IsScreenTaken)
             {
                 TakeBack();
-                yield return Wait.While(() => IsScreenTaken);
-                if (ScreenController.CurrentScreenId != PlayScreen)
-                    ReleasePendingToasts();
+                yield return Wait.While(() => Popup.IsScreenTaken);
+                ReleaseOffThePlayScreen();
             }
 
             yield return null;
         }
+    }
+
+    /// <summary>The play screen releases its toasts itself, when a turn's scoring is over.</summary>
+    private static void ReleaseOffThePlayScreen()
+    {
+        if (ScreenController.CurrentScreenId != PlayScreen)
+            ReleasePendingToasts();
     }
 
     private static void Show(MissionToast toast)
