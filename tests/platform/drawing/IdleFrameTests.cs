@@ -86,8 +86,8 @@ public class IdleFrameTests
         for (var step = 0; step < 8; step++)
         {
             light.MoveBy(10);
-            var rows = Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
-            Assert.InRange(rows.Start.Value, Side - 48, Side);
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            Assert.InRange(Renderer.ChangedArea.Y, Side - 48, Side);
         }
 
         Renderer.Draw(AddressOf(whole), Side, Side, 4 * Side);

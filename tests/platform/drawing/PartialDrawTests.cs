@@ -60,15 +60,14 @@ public class PartialDrawTests
 
         Array.Clear(pixels);
         corner.Color = Green;
-        var rows = Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
+        Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
 
-        Assert.InRange(rows.Start.Value, Side - 40, Side - 20);
-        Assert.Equal(Side, rows.End.Value);
+        var (x, y, width, height) = Renderer.ChangedArea;
+        Assert.InRange(y, Side - 40, Side - 20);
+        Assert.Equal(Side, y + height);
         Assert.InRange(pixels.Chunk(4).Count(pixel => pixel[3] != 0), 20 * 20, 40 * 40);
 
         // What a window copies to the screen is as narrow as the change, and holds every pixel painted.
-        var (x, y, width, height) = Renderer.ChangedArea;
-        Assert.Equal((rows.Start.Value, rows.End.Value), (y, y + height));
         Assert.InRange(width, 20, 40);
         var painted = pixels.Chunk(4).Select((pixel, at) => (pixel, at)).Where(p => p.pixel[3] != 0).Select(p => p.at);
         Assert.All(painted, at => Assert.InRange(at % Side, x, x + width - 1));
@@ -143,11 +142,12 @@ public class PartialDrawTests
             foreach (var (name, make, within) in run)
             {
                 make();
-                var rows = Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+                Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+                var (_, top, _, height) = Renderer.ChangedArea;
                 var isUnder = within.Equals(blurRows);
-                Assert.True(isUnder ? rows.Start.Value <= 100 && rows.End.Value == Side
-                    : rows.Start.Value >= within.Start.Value - 16 && rows.End.Value <= within.End.Value + 16,
-                    $"After {name}, rows {rows} were painted.");
+                Assert.True(isUnder ? top <= 100 && top + height == Side
+                    : top >= within.Start.Value - 16 && top + height <= within.End.Value + 16,
+                    $"After {name}, rows {top}..{top + height} were painted.");
             }
 
             Renderer.Draw(AddressOf(whole), Side, Side, 4 * Side);

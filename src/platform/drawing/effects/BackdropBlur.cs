@@ -108,9 +108,8 @@ public sealed class BackdropBlur : Graphic
         canvas.DrawImage(blurred, area.Left, area.Top, SKSamplingOptions.Default, Skia.Tinting(Color.White.WithAlpha(color.A)));
     }
 
+    // Also on the way to destruction.
     protected override void OnDisable() => LetGo();
-
-    protected override void OnDestroy() => LetGo();
 
     private void LetGo()
     {

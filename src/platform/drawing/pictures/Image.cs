@@ -53,6 +53,7 @@ public sealed class Image : FilledGraphic, ILayoutSize
 
     protected override void OnEnable() => Layout.MarkDirty(Node);
 
+    // Also on the way to destruction.
     protected override void OnDisable()
     {
         Layout.MarkDirty(Node);
@@ -155,13 +156,6 @@ public sealed class Image : FilledGraphic, ILayoutSize
         var area = new SKRect(centre.X - shown.X / 2, centre.Y - shown.Y / 2, centre.X + shown.X / 2, centre.Y + shown.Y / 2);
         canvas.DrawImage(picture, area, Skia.Smooth, Skia.Tinting(color));
         return true;
-    }
-
-    protected override void OnDestroy()
-    {
-        turning?.Dispose();
-        turning = null;
-        base.OnDestroy();
     }
 
     private void DrawSliced(SKCanvas canvas, SKRect box, Sprite sprite, Color color)

@@ -31,18 +31,15 @@ public static class Renderer
         Draw((pixels, width, height, stride), everything: true);
 
     /// <summary>
-    /// The same for pixels that nobody has touched since they were last drawn on: only what changed is painted.
+    /// The same for pixels that nobody has touched since they were last drawn on: only what changed is painted, within
+    /// <see cref="ChangedArea"/>.
     /// </summary>
-    /// <returns>The rows that were painted on, counted from the top.</returns>
-    public static Range DrawChanges(IntPtr pixels, int width, int height, int stride)
-    {
+    public static void DrawChanges(IntPtr pixels, int width, int height, int stride) =>
         Draw((pixels, width, height, stride), everything: false);
-        return damage.Region.Bounds.Top..damage.Region.Bounds.Bottom;
-    }
 
     /// <summary>
     /// The bounds of what the last drawing by changes painted on, in pixels from the top left, for a host that shows only
-    /// those: a rectangle of no width when nothing changed.
+    /// those: a rectangle of no size when nothing changed.
     /// </summary>
     public static (int X, int Y, int Width, int Height) ChangedArea
     {

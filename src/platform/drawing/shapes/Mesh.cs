@@ -6,10 +6,15 @@ namespace Tallix.Platform;
 /// <summary>Coloured triangles in a node's own space; colours blend between the vertices.</summary>
 public sealed class Mesh
 {
+    /// <summary>
+    /// How many sizes of arrays a mesh keeps. Skia takes whole arrays, and a mesh that is built again every frame, as a running
+    /// light's, changes its count of vertices within a few sizes: it keeps arrays for each size that it meets, and allocates
+    /// none once it has met them.
+    /// </summary>
+    private const int KeptSizes = 32;
+
     private readonly List<(Vector2 Position, Color Color)> vertices = [];
     private readonly List<ushort> indices = [];
-    // Skia takes whole arrays, so each count of vertices and of corners keeps arrays of its own size.
-    private const int KeptSizes = 32;
     private readonly Dictionary<int, (SKPoint[] Points, SKColor[] Colours)> vertexArrays = [];
     private readonly Dictionary<int, ushort[]> cornerArrays = [];
 
@@ -84,8 +89,6 @@ public sealed class Mesh
                 throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
         }
 
-        // A mesh that is built again every frame, as a running light's, changes its count of vertices as it goes, within a
-        // few sizes: it takes the arrays of the size it has now, and allocates none once it has met them.
         if (!vertexArrays.TryGetValue(vertices.Count, out var arrays))
         {
             if (vertexArrays.Count == KeptSizes)
