@@ -55,7 +55,7 @@ public static class TutorialDeal
             case 1:
                 if (!state.DoubleUpCells.Any(state.IsOpen))
                     return "no bonus cell is open";
-                if (!board.Words.Any(word => word.Cells.Count(state.IsOpen) == 1))
+                if (!WaitingForOne(board, state).Any())
                     return "no word waits for one letter";
                 if (!BonusLetters(board, state).Overlaps(FirstRack(state)))
                     return "the first rack holds no letter of an open bonus cell";
@@ -91,10 +91,12 @@ public static class TutorialDeal
             pot.Remove(letter);
         }
 
-        if (game == 1 && !board.Words.Any(word => word.Cells.Count(state.IsOpen) == 1))
-            NearlyDone(board, state, random);
         if (game == 1)
+        {
+            if (!WaitingForOne(board, state).Any())
+                NearlyDone(board, state, random);
             RackForHints(board, state);
+        }
 
         foreach (var word in board.Words)
         {
@@ -111,11 +113,12 @@ public static class TutorialDeal
     private static HashSet<char> BonusLetters(CrosswordBoard board, CrosswordState state) =>
         [.. state.DoubleUpCells.Where(state.IsOpen).Select(board.SolutionAt)];
 
+    /// <summary>The words that one letter more finishes.</summary>
+    private static IEnumerable<CrosswordWord> WaitingForOne(CrosswordBoard board, CrosswordState state) =>
+        board.Words.Where(word => word.Cells.Count(state.IsOpen) == 1);
+
     private static HashSet<char> FinishingLetters(CrosswordBoard board, CrosswordState state) =>
-    [
-        .. board.Words.Where(word => word.Cells.Count(state.IsOpen) == 1)
-            .Select(word => board.SolutionAt(word.Cells.First(state.IsOpen))),
-    ];
+        [.. WaitingForOne(board, state).Select(word => board.SolutionAt(word.Cells.First(state.IsOpen)))];
 
     /// <summary>
     /// A letter laid on a bonus cell brings the first game's hint about bonus cells, which his first turn must be able to give: a

@@ -18,7 +18,7 @@ internal sealed record DeckBoard(string Code, string Type, string Language, Cros
 }
 
 /// <summary>
-/// The crosswords that the server deals: the board documents that the game carries too, read once from the folder. A file
+/// The crosswords that the server deals: the board documents that the game carries too, listed once from the folder. A file
 /// that is no crossword (the other game's boards, the index) is passed over. The folder's index.json lists, for each of
 /// the game's languages, the language its boards are written in ("boardLanguage") and the codes of its "quick", "medium"
 /// and "hard" boards, and under "debug" the developers' tiny boards. Without an index every board is English, of the kind
@@ -26,8 +26,8 @@ internal sealed record DeckBoard(string Code, string Type, string Language, Cros
 /// </summary>
 /// <remarks>
 /// All boards are read once at the start, to know which files are crosswords and of what size and language; only that is
-/// kept, with the boards dealt lately. The whole deck of 915 boards, parsed and as text, held 14 MB of the heap, for the few
-/// boards that matches play at a time.
+/// kept, with the boards dealt lately: the deck holds hundreds of boards, a parsed one takes about ten times the room of its
+/// text, and the matches in play need only a few.
 /// </remarks>
 internal sealed class CrosswordDeck
 {

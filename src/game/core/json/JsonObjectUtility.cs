@@ -19,10 +19,10 @@ public static partial class JsonObjectUtility
     public static JsonSerializer JsonSerializer { get; } = CreateTolerantSerializer();
 
     /// <summary>
-    /// For documents that stay in memory: without each token's line and column, an object a token that only messages about the
-    /// text would read. A text that does not parse still fails with its place.
+    /// For documents that stay in memory: their tokens keep no line and column, which cost an object a token and which only
+    /// messages about the text would read. A text that does not parse still fails with its place.
     /// </summary>
-    public static JsonLoadSettings Kept { get; } = new() { LineInfoHandling = LineInfoHandling.Ignore };
+    private static readonly JsonLoadSettings Kept = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
     /// <inheritdoc cref="Kept"/>
     public static JObject ParseObject(string text) => JObject.Parse(text, Kept);
