@@ -274,9 +274,7 @@ public static partial class PFChatManager
                     messages.Add(message);
             }
 
-            var sorted = messages.OrderBy(message => message.Timestamp).ToList();
-            messages.Clear();
-            messages.AddRange(sorted);
+            SortByTime();
         }
 
         private Operation Write()
@@ -430,6 +428,14 @@ public static partial class PFChatManager
             }
         }
 
+        /// <summary>Earliest first; messages of the same time keep their order.</summary>
+        private void SortByTime()
+        {
+            var sorted = messages.OrderBy(message => message.Timestamp).ToList();
+            messages.Clear();
+            messages.AddRange(sorted);
+        }
+
         private void PollAgain(Operation poll)
         {
             if (autoPoll && pollOperation == poll)
@@ -505,9 +511,7 @@ public static partial class PFChatManager
                     changed |= target.AddMetaData(mark);
             }
 
-            var sorted = messages.OrderBy(message => message.Timestamp).ToList();
-            messages.Clear();
-            messages.AddRange(sorted);
+            SortByTime();
             hasMerged = true;
             if (changed)
                 OnChanged.SaferInvoke(UnreadMessages);
