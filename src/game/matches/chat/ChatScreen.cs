@@ -124,35 +124,38 @@ public sealed class ChatScreen : BaseScreen
         Node? added = null;
         foreach (var message in chat.Messages)
         {
-            if (shown.TryGetValue(message, out var before))
+            if (!shown.TryGetValue(message, out var element))
             {
-                if (chat.IsRefused(message))
-                    before.ShowNotSent();
-                continue;
+                shown[message] = element = Place(message);
+                added = element.Node;
             }
 
-            var place = shownInOrder.FindLastIndex(before => before.Timestamp <= message.Timestamp) + 1;
-            shownInOrder.Insert(place, message);
-            var element = Resources.Build<ChatMessageElement>(ChatMessageTemplate.Path)!;
-            var sender = UserManager.GetById(message.UserId);
-            var isComputer = sender?.IsAI == true || (message.UserId == challenge?.Opponent.Id && challenge.Opponent.Ai);
-            var fromOpponent = isComputer || message.UserId != PFAccountManager.PlayFabId;
-            var senderName = isComputer ? Localization.Get("msg_from_vonda")
-                : sender is { Name.Length: > 0 } ? sender.Name
-                : message.UserId == challenge?.Opponent.Id && challenge.Opponent.Name.Length > 0 ? challenge.Opponent.Name
-                : Localization.Get("guest_user");
-            element.Set(senderName, message.GetTimestamp(), message.Message, isComputer ? null : sender, fromOpponent);
             if (chat.IsRefused(message))
                 element.ShowNotSent();
-            shown[message] = element;
-            element.Node.Under(messagesArea);
-            element.Node.SiblingIndex = place;
-            added = element.Node;
         }
 
         emptyHint.SetActive(shownInOrder.Count == 0);
         if (added is not null)
             StartRoutine(RevealLast());
+    }
+
+    /// <summary>Lays out a message at its place in time.</summary>
+    private ChatMessageElement Place(PFChatManager.Chat.ChatMessage message)
+    {
+        var place = shownInOrder.FindLastIndex(before => before.Timestamp <= message.Timestamp) + 1;
+        shownInOrder.Insert(place, message);
+        var element = Resources.Build<ChatMessageElement>(ChatMessageTemplate.Path)!;
+        var sender = UserManager.GetById(message.UserId);
+        var isComputer = sender?.IsAI == true || (message.UserId == challenge?.Opponent.Id && challenge.Opponent.Ai);
+        var fromOpponent = isComputer || message.UserId != PFAccountManager.PlayFabId;
+        var senderName = isComputer ? Localization.Get("msg_from_vonda")
+            : sender is { Name.Length: > 0 } ? sender.Name
+            : message.UserId == challenge?.Opponent.Id && challenge.Opponent.Name.Length > 0 ? challenge.Opponent.Name
+            : Localization.Get("guest_user");
+        element.Set(senderName, message.GetTimestamp(), message.Message, isComputer ? null : sender, fromOpponent);
+        element.Node.Under(messagesArea);
+        element.Node.SiblingIndex = place;
+        return element;
     }
 
     /// <summary>Once the list has been laid out, the newest message stands in view.</summary>
