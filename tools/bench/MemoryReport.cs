@@ -65,17 +65,12 @@ internal sealed class MemoryReport : EventListener
         var top = Resident().OrderByDescending(pair => pair.Value).Take(mappings)
             .Select(pair => $"{pair.Key} {Mb(pair.Value)}");
         return $"resident {Mb(Environment.WorkingSet)}, heap {Mb(info.HeapSizeBytes)} committed {Mb(info.TotalCommittedBytes)} " +
-            $"rasters {Mb(RasterBytes())} " +
+            $"rasters {Mb(Tallix.Platform.RasterCache.Bytes)} " +
             $"by generation [{generations}], collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/" +
             $"{GC.CollectionCount(2)} | {string.Join(", ", top)}";
     }
 
     private static string Mb(long bytes) => (bytes / 1e6).ToString("0.0", CultureInfo.InvariantCulture);
-
-    /// <summary>What the sprites' bitmaps hold outside the collector's heap.</summary>
-    private static long RasterBytes() => typeof(Tallix.Platform.Sprite).Assembly.GetType("Tallix.Platform.RasterCache")
-        ?.GetProperty("Bytes", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)?.GetValue(null)
-        is long bytes ? bytes : -1;
 
     /// <summary>Resident bytes by mapping: a file's name, or [anon] for the anonymous ones.</summary>
     private static Dictionary<string, long> Resident()

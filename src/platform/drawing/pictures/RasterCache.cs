@@ -15,6 +15,7 @@ internal static class RasterCache
     private static readonly Dictionary<(Sprite, Int2, SKColor), LinkedListNode<Raster>> rasters = [];
     private static readonly LinkedList<Raster> byLastUse = [];
 
+    /// <summary>What the rasters hold, outside the collector's heap.</summary>
     public static long Bytes { get; private set; }
 
     /// <summary>
