@@ -97,8 +97,7 @@ public partial class MenuScreen
     /// </remarks>
     private bool OpenPendingMatch(IReadOnlyDictionary<string, Challenge> challengeList)
     {
-        var isTeaching = FTUEManager.IsLessonRunning;
-        if (!isTeaching && GetChallengeWithOngoingTurn(challengeList) is { } unfinished)
+        if (!FTUEManager.IsLessonRunning && GetChallengeWithOngoingTurn(challengeList) is { } unfinished)
             MatchOpening.OpenHoweverLate(unfinished, screenBlockerVetoToken, OngoingTurnTimeOut);
         else if (!GotoGameOnSpeedGameActive())
             return false;
