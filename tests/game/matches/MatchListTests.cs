@@ -134,6 +134,30 @@ public sealed class MatchListTests : IDisposable
         Assert.Empty(ChallengeManager.Challenges);
     });
 
+    /// <summary>A token holds its whole tree, so anything that keeps a part of an old document keeps all of it.</summary>
+    [Fact]
+    public void A_match_given_a_newer_document_lets_the_old_one_go_and_reads_the_new_one() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        var match = ChallengeManager.HandlePlayFabChallengeMessage(Hosted("m", turn: 1)).Result!;
+        var first = DocumentOf(match);
+        var newer = Hosted("m", turn: 2);
+        newer["challenger"]!["name"] = "Renamed";
+        newer["challenger"]!["externalIds"] = new JObject { ["FB"] = "fb-rival" };
+
+        ChallengeManager.ProcessListedChallenges([newer], delta: true);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(first.TryGetTarget(out _), "The document that the match was made from is still held.");
+        Assert.Equal((2, "Renamed"), (match.GetTurnNumber(), match.Opponent.Name));
+        Assert.Equal(TextureFetcher.TextureLocation.OfFacebookUser("fb-rival"), match.Opponent.ProfilePictureLocation);
+    });
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<JObject> DocumentOf(Challenge match) => new(match.Data);
+
     [Fact]
     public void A_match_put_away_comes_back_from_no_listing_until_the_backend_has_heard_of_its_removal() =>
         backend.RunAsGuest(app =>

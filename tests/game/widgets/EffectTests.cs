@@ -47,6 +47,18 @@ public class EffectTests
         app.Step();
         Assert.Equal(200, early.path.PathA[0].Node.Y, 0.01f);
         Assert.Equal(80, early.path.cornerRadius);
+
+        // Hidden, it lets its nodes go; shown again, in a box of another size, it makes the same path as a new one would.
+        List<RoundedBoxPath.PathNode> shown = [.. early.path.PathA];
+        early.Node.SetActive(false);
+        box.Size(200, 100);
+        app.Step();
+        early.Node.SetActive(true);
+        Assert.Equal(4 * 10 + 2 * 11, early.path.PathA.Count);
+        Assert.Equal(50, early.path.cornerRadius);
+        box.Size(400);
+        app.Step();
+        Assert.Equal(shown, early.path.PathA);
     });
 
     [Theory]

@@ -285,11 +285,8 @@ public sealed partial class Challenge
             return;
 
         Opponent.__SetName(entry.TextAt("name") ?? "");
-        var externalIds = entry["externalIds"];
-        if (externalIds is JObject && entry != Opponent.Data)
-            Opponent.Data["externalIds"] = externalIds;
-
-        Opponent.__SetProfilePictureLocation(Data.TextAt($"scriptData.profilePictureUploadIds.{Opponent.Id}"), externalIds);
+        Opponent.__SetProfilePictureLocation(
+            Data.TextAt($"scriptData.profilePictureUploadIds.{Opponent.Id}"), entry["externalIds"]);
     }
 
     private void UpdateCause(ChangeCause cause)

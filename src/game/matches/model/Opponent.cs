@@ -9,7 +9,10 @@ using TextureLocation = Bexil.Utilities.TextureFetcher.TextureLocation;
 
 namespace Tallix.Matches;
 
-/// <summary>The other player of a match, as its document describes them.</summary>
+/// <summary>
+/// The other player of a match, as its document describes them. It keeps no part of the document: a token holds its whole
+/// tree through its parent, and the match replaces its document with each newer one.
+/// </summary>
 public sealed class Opponent
 {
     /// <summary>What the backend once wrote in place of the picture address's base.</summary>
@@ -17,7 +20,6 @@ public sealed class Opponent
 
     public Opponent(JObject data, string? profilePictureUploadId)
     {
-        Data = data;
         Id = data.TextAt("id")!;
         if (data["name"] is null)
             Console.LogError($"Opponent.Constructor: Trying to create a opponent with no name data, id = '{Id}'");
@@ -53,16 +55,9 @@ public sealed class Opponent
         }
     }
 
-    /// <summary>The entry of the document that this was built from, not a copy.</summary>
-    public JObject Data { get; }
-
     private static string ProfilePictureBaseAddress => $"{PlayFabSettings.BaseUrl}/avatars/";
 
-    public void __SetName(string name)
-    {
-        Data["name"] = name;
-        Name = name;
-    }
+    public void __SetName(string name) => Name = name;
 
     /// <summary>An uploaded picture goes before the Facebook one; with neither, the location stays.</summary>
     public void __SetProfilePictureLocation(string? profilePictureUploadId, JToken? externalIds)

@@ -54,11 +54,22 @@ public sealed class RoundedBoxPath : Component
     }
 
     // Layouts size a view after it has been built, and again when the window changes.
-    protected override void OnSizeChanged()
+    protected override void OnSizeChanged() => Forget(release: false);
+
+    // A hidden band gives its nodes back, and makes them again when it is next shown: the lobby keeps, for each of its entries,
+    // the band that once ran round it while it was the player's turn, and a card's band has hundreds of nodes.
+    protected override void OnDisable() => Forget(release: true);
+
+    private void Forget(bool release)
     {
         cornerRadius = wantedRadius ?? cornerRadius;
         pathA.Clear();
         pathB.Clear();
+        if (!release)
+            return;
+
+        pathA.TrimExcess();
+        pathB.TrimExcess();
     }
 
     private List<PathNode> Generated(List<PathNode> path)
