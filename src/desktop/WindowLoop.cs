@@ -30,6 +30,7 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
             if (Engine.NeedsRedraw && !Lifecycle.IsPaused)
                 window.Draw();
 
+            Background.EndFrame();
             Engine.Rest(Engine.FrameInterval - Stopwatch.GetElapsedTime(frameStart));
             HandleEventsUntilNextFrame(frameStart);
         }

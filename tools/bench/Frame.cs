@@ -21,12 +21,18 @@ internal readonly record struct Frame(double Milliseconds, long AllocatedBytes, 
     /// <summary>Methods that the main thread compiled during the frame, and the time that all threads spent compiling.</summary>
     public (long Methods, double Milliseconds) Compiled { get; init; }
 
+    /// <summary>
+    /// Of <see cref="Milliseconds"/>, what the main thread itself ran on a core; the rest it waited, for the collector or for
+    /// other threads that the core ran instead, when the process is held to one. Measured only when frames are described.
+    /// </summary>
+    public double CpuMilliseconds { get; init; }
+
     /// <summary>The screen shown at the frame's end, and the state of a match, if one is played.</summary>
     public string Where { get; init; } = "";
 
     public override string ToString()
     {
-        var text = Invariant($"{Milliseconds,7:0.00} ms  draw {DrawMilliseconds,6:0.00}")
+        var text = Invariant($"{Milliseconds,7:0.00} ms  cpu {CpuMilliseconds,6:0.00}  draw {DrawMilliseconds,6:0.00}")
             + Invariant($"  gc {Collections.Gen0}/{Collections.Gen1}/{Collections.Gen2} pause {PauseMilliseconds,6:0.00}")
             + Invariant($"  jit {Compiled.Methods,4} ({Compiled.Milliseconds,6:0.00} ms)")
             + Invariant($"  alloc {AllocatedBytes / 1024,6} kB  {Where}");

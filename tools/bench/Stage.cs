@@ -309,6 +309,7 @@ internal sealed class Stage : IDisposable
         var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var paused = GC.GetTotalPauseDuration();
         var (methods, compiling) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime());
+        var ran = Describes ? ThreadCpuTime() : 0;
         var start = Stopwatch.GetTimestamp();
         Engine.Frame();
         var isDrawn = Engine.NeedsRedraw;
@@ -317,6 +318,7 @@ internal sealed class Stage : IDisposable
             draw();
         var elapsed = Stopwatch.GetElapsedTime(start);
         var drawing = Stopwatch.GetElapsedTime(drawn);
+        ran = Describes ? ThreadCpuTime() - ran : 0;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         var state = GameScreen.instance?.GameMode?.currentStateIndex;
@@ -326,6 +328,7 @@ internal sealed class Stage : IDisposable
         var frame = new Frame(elapsed.TotalMilliseconds, allocated, isDrawn, isScoring)
         {
             DrawMilliseconds = isDrawn ? drawing.TotalMilliseconds : 0,
+            CpuMilliseconds = ran / 1e6,
             Collections = (GC.CollectionCount(0) - collections.Item1, GC.CollectionCount(1) - collections.Item2,
                 GC.CollectionCount(2) - collections.Item3),
             PauseMilliseconds = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
@@ -336,6 +339,18 @@ internal sealed class Stage : IDisposable
         };
         FrameEnded?.Invoke(frame);
     }
+
+    /// <summary>Nanoseconds that the calling thread has run on a core.</summary>
+    private static long ThreadCpuTime()
+    {
+        const int threadCpuTimeClock = 3;
+        return ClockGetTime(threadCpuTimeClock, out var time) == 0 ? (time.Seconds * 1_000_000_000) + time.Nanoseconds : 0;
+    }
+
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     private static string StateName(int state) => IsCrossword ? ((VondaState)state).ToString() : ((GameState)state).ToString();
 }

@@ -32,6 +32,7 @@ public static class GameApp
         // The crossword's first deal and first scored turn would otherwise compile the rules in the frames that show them.
         // Its new-game screen's first ratings and its play screen's first match likewise, in the frames that show them; and
         // Tallix's play screen its first match.
+        Task.Run(LobbyRehearsal.Run);
         if (Composition.IsVonda)
         {
             Task.Run(CrosswordRehearsal.Run);

@@ -130,12 +130,37 @@ public static partial class GameController
     /// </summary>
     public static JObject GetStateJson(JObject state, R.AppliedTurn applied)
     {
-        var written = JsonObjectUtility.ParseObject(R.CrosswordStateJson.Write(applied.State, state.ToString(Formatting.None)));
+        // Only the members that the rules write go through text, not the whole state, which is mostly the board's ids.
+        var members = new System.Text.Json.Nodes.JsonObject();
+        R.CrosswordStateJson.Write(applied.State, members);
+        var written = JsonObjectUtility.ParseObject(members.ToJsonString(R.CrosswordStateJson.Plain));
         foreach (var name in (string[])["letters", "progress", "words"])
             state[name] = written[name];
         if (IPowerupManager.ActiveManager is { ActivePowerups.Count: > 0 } powerups)
             state["powerups"] = powerups.GetPowerupData();
         return state;
+    }
+
+    /// <summary>The rules' reading of a board state, of the members that it reads: the state's other text is not written out.</summary>
+    public static R.CrosswordState ReadState(JObject state)
+    {
+        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text))
+        {
+            writer.WriteStartObject();
+            foreach (var name in (string[])["letters", "progress", "words", "doubleUpCells"])
+            {
+                if (state.TryGetValue(name, out var member))
+                {
+                    writer.WritePropertyName(name);
+                    member.WriteTo(writer);
+                }
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return R.CrosswordStateJson.Read(text.ToString());
     }
 
     /// <summary>The turn record, as compact JSON text, without the shelf's corrections.</summary>
@@ -160,7 +185,7 @@ public static partial class GameController
             else if (progress.Count == 0)
                 Console.LogWarning("Progress data was empty !");
 
-            var stored = R.CrosswordStateJson.Read(stateJson.ToString(Formatting.None));
+            var stored = ReadState(stateJson);
             var repair = snapshot.RebuildShelf(board, stored);
             var before = WithPot(stored, repair.Pot);
 

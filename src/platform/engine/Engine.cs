@@ -69,6 +69,7 @@ public static class Engine
 
     public static void Frame()
     {
+        Background.BeginFrame();
         isMoving = false;
         Clock.Tick();
         MainThread.RunPosted();

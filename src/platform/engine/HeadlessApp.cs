@@ -80,6 +80,7 @@ public sealed partial class HeadlessApp : IDisposable
             Time.Advance(frameLength);
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             RunFrame();
+            Background.EndFrame();
             Interlocked.Increment(ref framesRun);
             kept?.AfterFrame();
             Engine.Rest(frameLength - System.Diagnostics.Stopwatch.GetElapsedTime(start));

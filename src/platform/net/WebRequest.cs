@@ -77,8 +77,11 @@ public sealed class WebRequest
         abort.Cancel();
     }
 
-    /// <summary>Starts the time-out now and the exchange when <paramref name="turn"/> has ended.</summary>
-    internal Task SendAfter(Task turn) => sending ??= Task.Run(async () =>
+    /// <summary>
+    /// Starts the time-out and, when <paramref name="turn"/> has ended, the exchange; called in a frame, once that frame has been
+    /// drawn.
+    /// </summary>
+    internal Task SendAfter(Task turn) => sending ??= Background.AfterFrame(async () =>
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
         if (Timeout is { } timeout)

@@ -37,6 +37,28 @@ public class CrosswordBoardTests
     });
 
     [Fact]
+    public void A_cell_whose_element_comes_after_one_without_a_position_is_a_reported_fault() => Sandbox.Run(app =>
+    {
+        var (board, _) = Stage(app);
+        board.Setup(Document("""
+            { "-x": 1, "-y": 1, "-solution": "A" },
+            { "-x": 2, "-y": 1, "-solution": "B" },
+            { "-x": 2, "-solution": "Q" },
+            { "-x": 1, "-y": 2, "-solution": "C" },
+            { "-x": 2, "-y": 2, "-solution": "D" },
+            { "-solution": "Z" },
+            { "-x": 3, "-y": 1, "-solution": "E" }
+            """), Match());
+
+        Assert.Equal(["A", "B", "C"], new[] { (0, 0), (1, 0), (0, 1) }.Select(at => Answer(board, at.Item1, at.Item2).Answer));
+        Assert.All(new[] { (1, 1), (2, 0), (2, 1) }, at => Assert.IsNotType<CellSolution>(board.GetCell(at.Item1, at.Item2)));
+        var log = app.TakeLogText();
+        Assert.Contains("GetCell(1,1)", log);
+        Assert.Contains("GetCell(2,0)", log);
+        Assert.DoesNotContain("GetCell(0,1)", log);
+    });
+
+    [Fact]
     public void A_tile_stays_only_on_an_open_cell_and_frees_it_when_it_leaves() => Sandbox.Run(app =>
     {
         var (board, tiles) = Stage(app);

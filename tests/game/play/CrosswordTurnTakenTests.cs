@@ -215,6 +215,26 @@ public sealed class CrosswordTurnTakenTests
         Assert.Equal(["_"], match.Data.GetJTokenAt("scriptData.state.words")!.Select(word => (string?)word));
     });
 
+    [Fact]
+    public void A_turn_writes_the_rules_members_of_the_state_in_place_and_keeps_the_others() => Sandbox.Run(vonda, app =>
+    {
+        var state = JObject.Parse("""
+            { "ids": [[1, 0], [2, 3]], "letters": ["A", "_"], "progress": [["_", "#"], ["_", "+"]], "solution": "ÄB",
+              "words": ["_"], "doubleUpCells": [{ "x": 1, "y": 2 }], "powerups": {} }
+            """);
+        var progress = new[,] { { 'Ä', '#' }, { '+', 'B' } };
+        var played = new Rules.Crossword.CrosswordState(['É', 'Z'], progress, ["ÄB", "_"], [new Rules.Crossword.Cell(0, 1)]);
+        var applied = new Rules.Crossword.AppliedTurn(null!, played, [], [], OpenCellsBefore: 2, IsLastTurn: false);
+        var expected = JsonObjectUtility.ParseObject(
+            Rules.Crossword.CrosswordStateJson.Write(played, state.ToString(Newtonsoft.Json.Formatting.None)));
+
+        var written = GameController.GetStateJson((JObject)state.DeepClone(), applied);
+
+        Assert.Equal(expected.ToString(), written.ToString());
+        Assert.Equal(state.Properties().Select(member => member.Name), written.Properties().Select(member => member.Name));
+        Assert.Equal(played.Pot, GameController.ReadState(written).Pot);
+    });
+
     // The rules' board is read out of its document once, and the document's numbers without a serializer. Ending a turn on
     // this board cost some ten copies of the match when both were done at every turn; it is some six now.
     [Fact]

@@ -48,6 +48,12 @@ internal sealed class WorstFrame : IFigure
                 error.WriteLine($"#{index,5} {frame}");
                 foreach (var (_, method) in events.Compiled.Where(method => method.Frame == index))
                     error.WriteLine($"          {method}");
+                var elsewhere = events.CompiledElsewhere.Where(method => method.Frame == index).ToList();
+                if (elsewhere.Count > 0)
+                {
+                    error.WriteLine($"          and {elsewhere.Count} on other threads: "
+                        + string.Join(", ", elsewhere.Take(12).Select(method => method.Method)));
+                }
             }
 
             error.WriteLine($"{events.Compiled.Count} methods compiled on the main thread, 20 or more by the frames "

@@ -41,6 +41,28 @@ public sealed class BoardFetcher : DocumentFetcher<BoardFetcher, BoardFetcher.Bo
         return await DownloadDocument(url!, fetchData.Priority);
     }
 
+    // The rules' reading of a board, which the first frame of its match needs, is done here, off the main thread, as the
+    // document arrives.
+    protected override Task<JObject?> LoadBuiltInItem(string path, FetchData fetchData) =>
+        Background.Run(async () => Prepared(await base.LoadBuiltInItem(path, fetchData)));
+
+    protected override Task<JObject?> RawItemToItem(JObject itemRaw, FetchData fetchData) => Background.Run(() => Prepared(itemRaw));
+
+    private static JObject? Prepared(JObject? document)
+    {
+        try
+        {
+            if (document is not null)
+                Tallix.Crossword.GameController.ReadBoard(document);
+        }
+        catch (Exception)
+        {
+            // A board that the rules cannot read is reported where a match reads it.
+        }
+
+        return document;
+    }
+
     private static readonly HashSet<string> listed = [];
 
     [StartupHook]

@@ -55,18 +55,56 @@ public partial class GameBoard
     /// <summary>
     /// Positions count from 1 in the document, written either plainly or as a span from the position to itself.
     /// </summary>
-    private static JToken? FindElement(JArray elements, int x, int y)
-    {
-        return Find($"{x + 1}", $"{y + 1}") ?? Find($"{x + 1}-{x + 1}", $"{y + 1}-{y + 1}");
-
-        JToken? Find(string column, string row) =>
-            elements.FirstOrDefault(element => TextOf(element, "-x") == column && TextOf(element, "-y") == row);
-    }
+    private static JToken? FindElement(CellIndex elements, int x, int y) =>
+        elements.Find($"{x + 1}", $"{y + 1}") ?? elements.Find($"{x + 1}-{x + 1}", $"{y + 1}-{y + 1}");
 
     private static string TextOf(JToken? element, string member) =>
         (element as JObject)?[member]?.ToString() ?? throw new FormatException($"An element of the board has no \"{member}\".");
 
     private static string ClueText(JToken? clue) => TextOf(clue, "#text").Replace("\\n", "\n");
+
+    /// <summary>
+    /// The cell elements by position, each read once rather than the whole list once for each cell. A position finds the first
+    /// element in document order that is at it; an element without a position, met before that one, is a fault of the document
+    /// there, as a reading in order would meet it.
+    /// </summary>
+    private sealed class CellIndex
+    {
+        private readonly JArray elements;
+        private readonly Dictionary<(string X, string Y), int> first = [];
+        private readonly Dictionary<string, int> firstWithoutRow = [];
+        private readonly int firstWithoutColumn = int.MaxValue;
+
+        public CellIndex(JArray elements)
+        {
+            this.elements = elements;
+            for (var index = 0; index < elements.Count; index++)
+            {
+                if (Text(elements[index], "-x") is not { } column)
+                {
+                    firstWithoutColumn = Math.Min(firstWithoutColumn, index);
+                    continue;
+                }
+
+                if (Text(elements[index], "-y") is { } row)
+                    first.TryAdd((column, row), index);
+                else
+                    firstWithoutRow.TryAdd(column, index);
+            }
+        }
+
+        public JToken? Find(string column, string row)
+        {
+            var found = first.GetValueOrDefault((column, row), int.MaxValue);
+            if (firstWithoutColumn < found)
+                TextOf(elements[firstWithoutColumn], "-x");
+            if (firstWithoutRow.TryGetValue(column, out var faulty) && faulty < found)
+                TextOf(elements[faulty], "-y");
+            return found == int.MaxValue ? null : elements[found];
+        }
+
+        private static string? Text(JToken element, string member) => (element as JObject)?[member]?.ToString();
+    }
 
     private void DestroyCells()
     {
@@ -80,7 +118,8 @@ public partial class GameBoard
 
     private void SetupCells()
     {
-        var elements = board.SafeGetJValueAt(CellsPath, (JArray?)null);
+        // The document's own cells, which are only read: a copy of them cost the match's first frame about 100 kB.
+        var elements = board.SafeGetJTokenAt(CellsPath) is JArray found ? new CellIndex(found) : null;
         for (var y = 0; y < BoardSizeY; y++)
         {
             for (var x = 0; x < BoardSizeX; x++)
@@ -92,7 +131,7 @@ public partial class GameBoard
         overlayContainer.SetAsLastSibling();
     }
 
-    private JToken? GetCell(JArray? elements, int y, int x)
+    private JToken? GetCell(CellIndex? elements, int y, int x)
     {
         try
         {

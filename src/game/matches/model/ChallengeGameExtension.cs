@@ -48,9 +48,8 @@ public static class ChallengeGameExtension
             if (BoardFetcher.Get(shortCode).Item is { } document)
             {
                 var board = GameController.ReadBoard(document);
-                var state = R.CrosswordStateJson.Read(
-                    (script.GetJTokenAt("state") as JObject ?? throw new InvalidDataException("No board state.")).ToString(
-                        Formatting.None));
+                var state = GameController.ReadState(
+                    script.GetJTokenAt("state") as JObject ?? throw new InvalidDataException("No board state."));
                 var repair = challenge.RebuildShelf(board, state);
                 if (pot is null || repair.LettersInPlay != repair.OpenLetters)
                 {

@@ -9,6 +9,12 @@ public static class Background
     private static readonly object gate = new();
     private static int pending;
 
+    /// <summary>Work held back until the frame that started it has been drawn.</summary>
+    private static readonly List<TaskCompletionSource> held = [];
+
+    /// <summary>Whether work that the main thread starts now waits for the frame's end.</summary>
+    private static bool isHolding;
+
     public static Task Run(Action work) => Track(Task.Run(work));
 
     public static Task Run(Func<Task> work) => Track(Task.Run(work));
@@ -35,9 +41,55 @@ public static class Background
         return relay.Task;
     }
 
+    /// <summary>
+    /// Runs the work on another thread, as <see cref="Task.Run(Func{Task})"/> does; the main thread's, during a frame, once that
+    /// frame has been drawn. A thread that is woken takes a core at once, and on a busy or a single core that is the frame's:
+    /// a backend call that a turn's end made, with the local backend's answer to it, doubled that frame.
+    /// </summary>
+    public static Task AfterFrame(Func<Task> work)
+    {
+        lock (gate)
+        {
+            if (!isHolding || !MainThread.IsCurrent)
+                return Task.Run(work);
+
+            var start = new TaskCompletionSource();
+            held.Add(start);
+            return start.Task.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+                .Unwrap();
+        }
+    }
+
+    /// <summary>A frame begins: work that the main thread starts waits for <see cref="EndFrame"/>.</summary>
+    internal static void BeginFrame()
+    {
+        EndFrame();
+        lock (gate)
+            isHolding = true;
+    }
+
+    /// <summary>The frame has been drawn: what it held back starts.</summary>
+    public static void EndFrame()
+    {
+        TaskCompletionSource[] starting;
+        lock (gate)
+        {
+            isHolding = false;
+            if (held.Count == 0)
+                return;
+            starting = [.. held];
+            held.Clear();
+        }
+
+        foreach (var start in starting)
+            start.SetResult();
+    }
+
     /// <returns>False when work was still pending at the time-out.</returns>
     public static bool WaitUntilIdle(TimeSpan timeout)
     {
+        // Whoever waits for the work has no frame left to draw first.
+        EndFrame();
         lock (gate)
             return pending == 0 || Monitor.Wait(gate, timeout);
     }
