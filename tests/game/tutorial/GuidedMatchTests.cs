@@ -55,10 +55,10 @@ public sealed class GuidedMatchTests : IDisposable
             // A wrong letter on an x2 square starts the clock, but the square's hint waits for a letter that belongs there.
             var tiles = screen.Shelf.DraggableLettersOnShelf;
             var bonuses = CellsOf(screen.GameBoard).Where(cell => cell is { DoubleUp: true, Answered: false }).ToList();
-            var (rightTile, rightCell) = (from cell in bonuses from tile in tiles
-                where tile.ShelfLetter.letter == cell.Answer select (tile, cell)).First();
-            var (wrongTile, wrongCell) = (from cell in bonuses.Except([rightCell]) from tile in tiles.Except([rightTile])
-                where tile.ShelfLetter.letter != cell.Answer select (tile, cell)).First();
+            var rightCell = bonuses.First(cell => tiles.Any(tile => tile.ShelfLetter.letter == cell.Answer));
+            var rightTile = tiles.First(tile => tile.ShelfLetter.letter == rightCell.Answer);
+            var wrongCell = bonuses.First(cell => cell != rightCell);
+            var wrongTile = tiles.First(tile => tile != rightTile && tile.ShelfLetter.letter != wrongCell.Answer);
             app.Drag(wrongTile.Node, wrongCell.Node);
             app.Until(() => screen.Timer.TurnTimerCoroutineTask is { IsRunning: true });
             Assert.Same(wrongTile, wrongCell.placedLetter);
