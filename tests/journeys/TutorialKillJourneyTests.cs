@@ -6,7 +6,7 @@ namespace Tallix.Journeys.Tests;
 public class TutorialKillJourneyTests
 {
     private const string Welcome = "Hi, I'm Pimsa! Each clue's answer goes in the squares next to it, to the right or below.";
-    private const string BonusHint = "You found an x2 square! It doubles the points of its word.";
+    private const string BonusHint = "You found an x2 square! A right letter on it doubles your whole turn.";
 
     [Fact]
     public void A_kill_in_game_one_keeps_the_letters_counted_and_the_hints_already_shown()
@@ -17,7 +17,7 @@ public class TutorialKillJourneyTests
             wait 1
             tap "{Welcome}"
             wait 5
-            drag "Tile 0" x2
+            drag "Tile 4" x2
             until "{BonusHint}"
             until "Lay 5 right letters"
             wait 1

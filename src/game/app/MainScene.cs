@@ -60,7 +60,7 @@ public static class MainScene
             GameEndedScreenTemplate.Create(),
             LeaderboardScreenTemplate.Create(),
             StatisticsScreenTemplate.Create(),
-            NavigationTopBarTemplate.Create("powerup_reveal", "powerup_timer", "powerup_replace"),
+            NavigationTopBarTemplate.Create(boards: true, "powerup_reveal", "powerup_timer", "powerup_replace"),
             NavigationBarTemplate.Create());
         return
         [

@@ -119,8 +119,8 @@ public partial class VondaGameMode
                 yield return null;
             }
 
-            if (vondaGameMode.Challenge.IsFTUEVx())
-                TopBar.ShowOpponentName();
+            // The opponent has moved: his name comes back in place of the news that he is playing.
+            TopBar.ShowOpponentName();
             TopBar.textDefault.Text = "";
             yield return tasks;
         }

@@ -81,6 +81,31 @@ public sealed class CrosswordScreenTests
     });
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_last_turns_warning_leaves_the_board_with_its_banner(bool hidesByItself) =>
+        Sandbox.Run(vonda, app =>
+    {
+        var screen = Lay(app, CrosswordFixture.Medium);
+        screen.StartYourTurnAnimation(gameStart: false, quickPlay: hidesByItself, lastTurnForPlayer: true);
+        app.Advance(1);
+        Assert.True(screen.lastTurnAnimation.Node.ActiveInHierarchy);
+        Assert.True(screen.lastTurnWarning!.ActiveInHierarchy);
+
+        // A quick or guided turn's banner goes by itself; another goes at START.
+        if (!hidesByItself)
+        {
+            app.Advance(5);
+            Assert.True(screen.lastTurnWarning.ActiveInHierarchy);
+            screen.PlayYourTurnAnimationHide(lastTurnForPlayer: true);
+        }
+
+        app.Advance(3);
+        Assert.False(screen.lastTurnAnimation.Node.ActiveInHierarchy);
+        Assert.False(screen.lastTurnWarning.ActiveInHierarchy);
+    });
+
+    [Theory]
     [InlineData(360, 640)]
     [InlineData(1080, 1920)]
     public void In_a_turn_tiles_sit_on_their_cells_under_the_running_clock_and_a_double_tap_zooms_in(int width, int height) =>

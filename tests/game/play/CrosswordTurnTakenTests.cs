@@ -162,6 +162,35 @@ public sealed class CrosswordTurnTakenTests
         Assert.False(pill.Node.ActiveInHierarchy);
     });
 
+    [Fact]
+    public void Once_the_opponent_has_moved_the_top_bar_names_him_again_in_place_of_his_playing() => Sandbox.Run(vonda, app =>
+    {
+        var (mode, screen) = Play(app, "A31", [], total: 0);
+        var top = screen.GameScreenTopbar;
+        var waiting = (VondaGameMode.WaitingForOpponent)mode.States[(int)GameState.WaitingForOpponent];
+        mode.Challenge = Changed(mode.Challenge, playing: true, next: mode.Challenge.Opponent.Id);
+        mode.currentStateIndex = (int)GameState.WaitingForOpponent;
+        waiting.TransitionTo((int)GameState.PlayerTurnTaken);
+        app.Until(() => top.opponentInfoText.Node.ActiveInHierarchy, 10);
+        Assert.False(top.opponentNameText.Node.ActiveInHierarchy);
+
+        mode.Challenge = Changed(mode.Challenge, playing: false, next: Challenge.LocalPlayerId);
+        waiting.NoTransitionUpdate();
+        app.Advance(3);
+        Assert.True(top.opponentNameText.Node.ActiveInHierarchy);
+        Assert.False(top.opponentInfoText.Node.ActiveInHierarchy);
+
+        static Challenge Changed(Challenge match, bool playing, string next)
+        {
+            var data = (JObject)match.Data.DeepClone();
+            (data["playing"], data["nextPlayer"]) = (playing, next);
+            var changed = new Challenge(data);
+            changed.UpdateProperties();
+            changed.UpdateLastUpdateTime(preferServerTime: false);
+            return changed;
+        }
+    });
+
     // A turn ended on a copy that is no longer the live match (another match, or a turn the live match has moved past)
     // must leave the live match as it is and say so; a match that has already ended takes nothing and reports nothing.
     [Theory]

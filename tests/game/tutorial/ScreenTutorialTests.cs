@@ -11,6 +11,7 @@ using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Tutorial;
+using Tallix.Widgets;
 using static Tallix.Tutorial.ContextualFTUEController_BaseEndGame;
 using static Tallix.Tutorial.EFTUE;
 
@@ -210,6 +211,17 @@ public sealed class ScreenTutorialTests : IDisposable
             app.Tap(anywhere);
             if (key.Length > 0)
                 app.Until(Localization.Get(key));
+
+            // The step about boards lights the header's count of them, not the avatar beside it.
+            if (key == "ftue_reward_gameboard")
+            {
+                app.Advance(1);
+                var lit = Scenes.FindAll<FTUEHighlight>().Select(highlight => highlight.Node).ToList();
+                var boards = Assert.Single(lit, node => node.Get<QZN_GameboardsDisplay>() is not null);
+                Assert.Equal($"{(int)PFAccountManager.AccountDetails!.GameBoards}",
+                    boards.Get<QZN_GameboardsDisplay>()!.amountText.Text);
+                Assert.DoesNotContain(lit, node => node.Get<QZN_ProfileDisplay>() is not null);
+            }
         }
 
         app.Advance(1);

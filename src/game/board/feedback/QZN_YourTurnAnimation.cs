@@ -23,6 +23,9 @@ public sealed class QZN_YourTurnAnimation : Component
     public float scaleUpDuration = 0.1f;
     public float finalScaleDownDuration = 0.3f;
 
+    /// <summary>Goes when the banner goes, as the last turn's warning under its banner; the screen decides when it shows.</summary>
+    public Node? companion;
+
     private int turnCounter;
     private FrameRateToken? frameRateToken;
     private Sequence? bounce;
@@ -57,6 +60,7 @@ public sealed class QZN_YourTurnAnimation : Component
     {
         ReleaseFrameRate();
         Node.SetActive(false);
+        companion?.SetActive(false);
     }
 
     public void HideWithAnimation()
@@ -71,6 +75,7 @@ public sealed class QZN_YourTurnAnimation : Component
         {
             Node.SetActive(false);
             Node.Scale = Vector2.One;
+            companion?.SetActive(false);
         });
     }
 

@@ -93,6 +93,7 @@ public static class VondaGameScreenTemplate
             PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight),
             PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
+        lastTurn.companion = warning;
         return frame.Add(new GameScreen
         {
             gameModeCreator = Modes(),

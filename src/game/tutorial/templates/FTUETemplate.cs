@@ -41,7 +41,9 @@ public static class FTUETemplate
         var header = screens.Header.Node;
         var gems = header.Find("Lines/ProfileLine/Column/Gems") ?? throw new InvalidOperationException("The header has no gems.");
         var shopTab = screens.Tabs.Node.Find($"Bar/Tabs/{ScreenNames.Shop}Tab");
-        var reward = new ContextualFTUEHierarchy_Reward { coinsWallet = gems, gameboardsWallet = screens.Header.ProfileDisplay.Node };
+        var boards = header.Find("Lines/ProfileLine/Column/Boards")
+            ?? throw new InvalidOperationException("The header has no game boards.");
+        var reward = new ContextualFTUEHierarchy_Reward { coinsWallet = gems, gameboardsWallet = boards };
         var shop = Holder<ContextualFTUEHierarchy_Shop>(screens.Shop);
         shop.coinWallet = gems;
         var endGame = Holder<ContextualFTUEHierarchy_EndGame>(screens.GameEnded);
