@@ -52,18 +52,11 @@ public sealed class GuidedMatchTests : IDisposable
             // However long the player waits, the clock does not start before the first tile is down.
             app.Advance(20);
             Assert.Null(screen.Timer.TurnTimerCoroutineTask);
-            // A wrong letter on an x2 square starts the clock, but the square's hint waits for a letter that belongs there.
-            var tiles = screen.Shelf.DraggableLettersOnShelf;
-            var bonuses = CellsOf(screen.GameBoard).Where(cell => cell is { DoubleUp: true, Answered: false }).ToList();
-            var rightCell = bonuses.First(cell => tiles.Any(tile => tile.ShelfLetter.letter == cell.Answer));
-            var rightTile = tiles.First(tile => tile.ShelfLetter.letter == rightCell.Answer);
-            var wrongCell = bonuses.First(cell => cell != rightCell);
-            var wrongTile = tiles.First(tile => tile != rightTile && tile.ShelfLetter.letter != wrongCell.Answer);
-            app.Drag(wrongTile.Node, wrongCell.Node);
+            var bonus = CellsOf(screen.GameBoard).First(cell => cell.DoubleUp && cell.placedLetter is null);
+            app.Drag(screen.Shelf.DraggableLettersOnShelf[0].Node, bonus.Node);
             app.Until(() => screen.Timer.TurnTimerCoroutineTask is { IsRunning: true });
-            Assert.Same(wrongTile, wrongCell.placedLetter);
-            Assert.Equal(Localization.Get("ftue_how_many_letters"), overlay.hintText.Text);
-            Assert.False(FTUEV3GameModeData.placedOnBonusTile.Value);
+            Assert.Equal(Localization.Get("ftue_bonus_tile"), overlay.hintText.Text);
+            Assert.True(FTUEV3GameModeData.placedOnBonusTile.Value);
             app.Advance(1);
             app.Tap(overlay.hintText.Node);
             app.Until(() => overlay.Available);
@@ -72,14 +65,6 @@ public sealed class GuidedMatchTests : IDisposable
             var highlight = screen.ftueReferences!.ObjectHighlight!;
             app.Until(() => !highlight.Highlighting);
             Assert.True(screen.Timer.Node.IsInside(screen.GameScreenTopbar.Node));
-
-            app.Drag(rightTile.Node, rightCell.Node);
-            app.Until(() => !overlay.Available);
-            Assert.Equal(Localization.Get("ftue_bonus_tile"), overlay.hintText.Text);
-            Assert.True(FTUEV3GameModeData.placedOnBonusTile.Value);
-            app.Advance(1);
-            app.Tap(overlay.hintText.Node);
-            app.Until(() => overlay.Available);
             var box = screen.FTUEMissionBox!;
             Assert.True(box.Showing);
             Assert.Equal(FTUEV3GameMode.LetterGoal, box.Goal);

@@ -121,14 +121,9 @@ public partial class FTUEV3GameMode
             return task;
         }
 
-        /// <summary>
-        /// A wrong letter on an x2 square doubles nothing and goes back at the end of the turn, so the square's hint, which a
-        /// player sees once, waits for a letter that belongs there.
-        /// </summary>
         private void OnAnyDropLetter(DragableLetter tile)
         {
-            if (tile.CellSolution is { DoubleUp: true } cell && cell.HasCorrectDragableLetter()
-                && !FTUEV3GameModeData.placedOnBonusTile.Value && Overlay is { } overlay)
+            if (tile.CellSolution is { DoubleUp: true } && !FTUEV3GameModeData.placedOnBonusTile.Value && Overlay is { } overlay)
             {
                 overlay.ShowHint(Localization.Get("ftue_bonus_tile"), HintIcon.LightBulb, HintMirel.X2);
                 FTUEV3GameModeData.placedOnBonusTile.Value = true;
