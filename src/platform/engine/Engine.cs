@@ -9,6 +9,7 @@ namespace Tallix.Platform;
 public static class Engine
 {
     private static bool isMoving;
+    private static bool compactionDue;
 
     /// <summary>Frames a second while nothing moves; zero or less means the display's rate.</summary>
     public static int TargetFrameRate { get; set; }
@@ -93,12 +94,27 @@ public static class Engine
     /// </summary>
     public static void Rest(TimeSpan left)
     {
+        if (compactionDue && !isMoving && !NeedsRedraw && !MainThread.HasWork)
+        {
+            compactionDue = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            return;
+        }
+
         // An optimized collection runs only when less than 30 % of the young generation's budget is left, which is less
         // than a busy frame allocates; otherwise it returns at once. The collector raises it to the middle generation when
         // that one's budget is spent too.
         if (left.TotalSeconds >= 0.5 / Display.RefreshRate)
             GC.Collect(0, GCCollectionMode.Optimized, blocking: true);
     }
+
+    /// <summary>
+    /// Asks for a full collection that compacts the heap, at the first rest after a frame in which nothing moved and nothing
+    /// was drawn. It stops every thread for longer than a frame, which then is no frame missed, since the next one would show
+    /// the same picture. A background collection only sweeps, and what a finished match leaves in the oldest generation stays
+    /// there as holes that the process keeps resident.
+    /// </summary>
+    public static void CompactWhenStill() => compactionDue = true;
 
     /// <summary>Announces the quit, destroys every scene and waits for what is still being written.</summary>
     public static void Stop()

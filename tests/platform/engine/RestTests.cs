@@ -44,6 +44,47 @@ public class RestTests
         Assert.Equal(0, collections + GC.CollectionCount(0) - after);
     }
 
+    /// <summary>
+    /// A compaction asked for while things move waits for the first rest after a frame that moved nothing and was drawn, and
+    /// runs once there.
+    /// </summary>
+    [Fact]
+    public void An_asked_compaction_runs_once_at_the_first_still_rest() => Sandbox.Run(app =>
+    {
+        var mover = new Mover { IsMoving = true };
+        new Node("mover").Having(mover).Spawn();
+        var frames = app.RunFrame;
+        app.RunFrame = () =>
+        {
+            frames();
+            Engine.MarkDrawn();
+        };
+        app.Step();
+        Engine.CompactWhenStill();
+        var asked = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        app.Step(10);
+        Assert.Equal(asked, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+        mover.IsMoving = false;
+        app.Step();
+        var compaction = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        Assert.True(compaction.Index > asked, "No full collection at the first still rest.");
+        Assert.True(compaction.Compacted);
+        app.Step(5);
+        Assert.Equal(compaction.Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+    });
+
+    private sealed class Mover : Component
+    {
+        public bool IsMoving { get; set; }
+
+        protected override void Update()
+        {
+            if (IsMoving)
+                Engine.RequestRedraw();
+        }
+    }
+
     /// <summary>64 kB of garbage a frame, in small pieces, a few of which live for a few frames.</summary>
     private sealed class Garbage : Component
     {

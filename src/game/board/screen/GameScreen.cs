@@ -189,9 +189,9 @@ public partial class GameScreen : BaseScreen
     protected override void OnHideComplete()
     {
         // A match that is left leaves its board, documents and pictures in the oldest generation, which the collector sweeps
-        // only once that generation's budget runs out, some matches later, while the process grows meanwhile. Swept in the
-        // background now, the space is there for the next match, and no frame stops for longer than the sweep's start.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // only once that generation's budget runs out, some matches later, while the process grows meanwhile. Compacted as
+        // soon as the lobby is still, the space is given back before the next match.
+        Engine.CompactWhenStill();
         SetGameScreenBackground(null);
         scoreboard.StopAnimation();
         ScreenshotManager.instance.EnableScreenshots();
