@@ -49,7 +49,8 @@ public partial class ScrollView
 
     private void Move(float seconds)
     {
-        if (seconds <= 0)
+        // A list at rest inside its ends, as most are most of the time, has nowhere to go.
+        if (seconds <= 0 || (!IsMoving && pulledThisFrame == Vector2.Zero && Overshoot() == Vector2.Zero))
             return;
 
         if (IsDragging || pulledThisFrame != Vector2.Zero)

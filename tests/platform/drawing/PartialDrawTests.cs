@@ -224,6 +224,42 @@ public class PartialDrawTests
         }
     });
 
+    [Fact]
+    public void What_lies_under_a_graphic_that_keeps_changing_is_laid_from_a_picture_until_it_changes() => Run(app =>
+    {
+        // A light that changes frame after frame on a shadowed card, under a mark that changes now and then.
+        var shadow = new Shadow(Color.Black.WithAlpha(0.5f), Blur: 8, Drop: 4);
+        var card = Square(new Box { Color = Green, Radius = 12, LipDepth = 6, LipColor = Blue, Shadow = shadow }, 30, 40);
+        card.Node.Size(140, 70);
+        var light = Block("Light", Blue, 40, 60).Size(30, 10);
+        var mark = Block("Mark", Red.WithAlpha(0.5f), 60, 50).Size(30);
+        var far = Block("Far", Blue, 170, 170).Size(20);
+        Root().With(Block("Backdrop", Red).Fill(), card.Node, light, mark, far);
+        var (partial, whole) = (Pixels(), Pixels());
+        Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+
+        var shades = new[] { Blue, Green, Red.WithAlpha(0.5f), Blue.WithAlpha(0.2f) };
+        (string Name, Action? Make, bool IsKept)[] changes =
+        [
+            .. Enumerable.Range(0, 40).Select(frame => ($"the light, frame {frame}", (Action?)null, frame >= 30)),
+            ("the mark over it", () => mark.Color = Blue.WithAlpha(0.5f), true),
+            ("a graphic far from it", () => far.Color = Green, true),
+            ("nothing", () => { }, true),
+            ("the card under it", () => card.Color = Blue, false),
+        ];
+        var frames = 0;
+        foreach (var (name, make, isKept) in changes)
+        {
+            light.Color = shades[frames++ % shades.Length];
+            make?.Invoke();
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            Renderer.DrawAfresh(AddressOf(whole), Side, Side, 4 * Side);
+
+            Assert.True(Renderer.KeepsUnderlay == isKept, $"After {name}, what lies under is {(isKept ? "not " : "")}kept.");
+            Assert.True(partial.SequenceEqual(whole), $"Stale after {name}.");
+        }
+    });
+
     private static Color At(byte[] pixels, int x, int y)
     {
         var i = 4 * ((Side - 1 - y) * Side + x);

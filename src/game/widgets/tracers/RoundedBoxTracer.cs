@@ -28,6 +28,10 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     private Routine? traceAnimation;
     private bool isSynchronized;
 
+    // The opacity at each node of the trail, from the head, which is the same at every frame.
+    private float[] opacities = [];
+    private Gradient? opacitiesOf;
+
     public bool IsPlaying => traceAnimation is { IsRunning: true };
 
     /// <summary>The trail's length in nodes.</summary>
@@ -63,6 +67,13 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     {
         var (outer, inner) = (path.PathA, path.PathB);
         var (head, nodes) = (StandardizedPosition(time), Length);
+        if (opacities.Length != nodes || opacitiesOf != alpha)
+        {
+            (opacities, opacitiesOf) = (new float[nodes], alpha);
+            for (var i = 0; i < nodes; i++)
+                opacities[i] = alpha.Evaluate((float)i / nodes).R;
+        }
+
         var kept = -1;
         for (var i = 0; i < nodes; i++)
         {
@@ -87,7 +98,7 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
                 && MathF.Abs(OpacityAt(at) - float.Lerp(OpacityAt(from), OpacityAt(to), share)) < SameOpacity;
         }
 
-        float OpacityAt(int node) => alpha.Evaluate((float)node / nodes).R;
+        float OpacityAt(int node) => opacities[node];
     }
 
     /// <param name="share">How far along the way from <paramref name="from"/> to <paramref name="to"/> the point lies.</param>

@@ -45,6 +45,12 @@ internal sealed class Damage
     /// <summary>How many graphics above the backdrop are seen.</summary>
     public int ContentCount { get; private set; }
 
+    /// <summary>
+    /// Whether the last frame kept the list of the one before, and only its restyled graphics may look different, which
+    /// leaves the pixels of every other graphic as they were drawn.
+    /// </summary>
+    public bool OnlyRestyled { get; private set; }
+
     /// <summary>Whether a graphic above the backdrop paints with what has been drawn under it.</summary>
     public bool ContentReadsTheFrame { get; private set; }
 
@@ -70,8 +76,9 @@ internal sealed class Damage
     public void Compare(DrawList list, Int2 size, Color nextBackground, bool everything)
     {
         var isSameScreen = screen.Width == size.X && screen.Height == size.Y;
-        if (!everything && isSameScreen && nextBackground == background && list.IsKept && blurs.Count == 0
-            && TryCompareRestyled(list))
+        OnlyRestyled = !everything && isSameScreen && nextBackground == background && list.IsKept && blurs.Count == 0
+            && TryCompareRestyled(list);
+        if (OnlyRestyled)
             return;
 
         (before, now) = (now, before);
@@ -247,6 +254,9 @@ internal sealed class Damage
         part.Op(changed, SKRegionOperation.Intersect);
         canvas.ClipRegion(part);
     }
+
+    /// <summary>All that the graphic may paint on, grown as changes are.</summary>
+    public SKRectI SnappedPixelsOf(in DrawList.Entry entry) => Snapped(PixelsOf(entry));
 
     private static int Snap(float pixel, bool up) => Grid * (int)(up ? MathF.Ceiling(pixel / Grid) : MathF.Floor(pixel / Grid));
 

@@ -8,6 +8,7 @@ public static class Renderer
     private static readonly DrawList list = new();
     private static readonly Damage damage = new();
     private static readonly ContentLayer content = new();
+    private static readonly Underlay underlay = new();
     private static readonly DrawList afresh = new();
     private static readonly List<int> openClips = [];
     private static (IntPtr Pixels, int Width, int Height, int Stride) target;
@@ -17,6 +18,9 @@ public static class Renderer
 
     /// <summary>Whether the content is kept in a picture apart from its backdrop.</summary>
     internal static bool KeepsContent => content.Canvas is not null;
+
+    /// <summary>Whether the pixels under the graphics that keep changing are kept in a picture.</summary>
+    internal static bool KeepsUnderlay => underlay.Holds;
 
     /// <summary>What is being drawn on; valid only while a frame is drawn.</summary>
     internal static SKSurface? Surface { get; private set; }
@@ -130,7 +134,24 @@ public static class Renderer
         var first = entries.Length - 1;
         while (first >= 0 && !Covers(entries[first], screen))
             first--;
-        if (first < 0)
+
+        var isNew = content.Plan(damage, entries, Skia.Info(target.Width, target.Height));
+        var end = content.Canvas is null ? entries.Length : damage.Backdrop + 1;
+        var start = Math.Min(Math.Max(first, 0), end);
+        var step = Underlay.Step.DrawAll;
+        if (content.Canvas is null)
+            step = underlay.Plan(damage, list, start, end, new Int2(target.Width, target.Height));
+        else
+            underlay.Drop();
+
+        if (step == Underlay.Step.Make)
+            damage.Region.Op(underlay.Area, SKRegionOperation.Union);
+        if (step == Underlay.Step.Lay)
+        {
+            underlay.Lay(canvas, damage.Region);
+            start = underlay.Below;
+        }
+        else if (first < 0)
         {
             canvas.Save();
             canvas.ClipRegion(damage.Region);
@@ -138,9 +159,14 @@ public static class Renderer
             canvas.Restore();
         }
 
-        var isNew = content.Plan(damage, entries, Skia.Info(target.Width, target.Height));
-        var end = content.Canvas is null ? entries.Length : damage.Backdrop + 1;
-        Paint(canvas, list, entries[Math.Min(Math.Max(first, 0), end)..end], damage.Region);
+        if (step == Underlay.Step.Make)
+        {
+            Paint(canvas, list, entries[start..underlay.Below], damage.Region);
+            underlay.Take(Surface!);
+            start = underlay.Below;
+        }
+
+        Paint(canvas, list, entries[start..end], damage.Region);
         if (content.Canvas is not { } layer)
             return;
 

@@ -159,12 +159,23 @@ public abstract class Component : SceneObject
         Guard(static c => c.Start());
     }
 
-    internal void Run(FramePhases phase) => Guard(phase switch
+    // Called for every listed component at every frame, so straight, without a delegate.
+    internal void Run(FramePhases phase)
     {
-        FramePhases.Update => static c => c.Update(),
-        FramePhases.LateUpdate => static c => c.LateUpdate(),
-        _ => static c => c.EndOfFrame(),
-    });
+        try
+        {
+            if (phase == FramePhases.Update)
+                Update();
+            else if (phase == FramePhases.LateUpdate)
+                LateUpdate();
+            else
+                EndOfFrame();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
 
     internal void NotifySizeChanged() => Guard(static c => c.OnSizeChanged());
 

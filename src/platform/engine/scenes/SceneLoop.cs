@@ -55,10 +55,10 @@ internal static class SceneLoop
             if (component is { IsLive: true, HasStarted: true })
                 component.Run(phase);
 
-            if (component.IsLive)
-                list[kept++] = component;
-            else
+            if (!component.IsLive)
                 component.ListedIn &= ~phase;
+            else if (kept++ != i)
+                list[kept - 1] = component;
         }
 
         list.RemoveRange(kept, list.Count - kept);
