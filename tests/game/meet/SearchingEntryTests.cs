@@ -54,6 +54,28 @@ public sealed class SearchingEntryTests : IDisposable
             app.Until(() => MatchmakingState == MatchmakingStateEnum.NotFound);
         });
 
+    // The lobby comes in with its sections' headers hidden, to be revealed one after another; the search then empties the
+    // player's section, and the header must not stay hidden when a match fills it again.
+    [Fact]
+    public void A_section_emptied_by_a_search_as_the_lobby_comes_in_shows_its_header_when_the_found_match_fills_it() =>
+        backend.LaunchVonda(app =>
+        {
+            app.Tap("New game");
+            app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+            TestScene.Settle(app);
+            app.Tap("Random opponent");
+            app.AwaitLobby();
+            app.Advance(2);
+            Assert.False(Lobby.gamesYourTurnGroup.Node.ActiveInHierarchy);
+
+            RemotePlayer.SignUp(backend, "rival").CreateTicket("medium");
+            app.Until(() => MatchmakingState == MatchmakingStateEnum.Found, seconds: 20);
+            app.Until(() => Lobby.gamesYourTurnGroup.Node.ActiveInHierarchy, seconds: 20);
+            app.Advance(2);
+            app.SavePicture("searching-filled-section");
+            Assert.Contains("Your turn", HeadlessApp.VisibleTexts());
+        });
+
     [Fact]
     public void A_found_quick_opponent_covers_the_lobby_until_the_match_opens() => backend.LaunchVonda(app =>
     {

@@ -164,6 +164,15 @@ public sealed class QZN_AnimationHelper : Component
     private void Play(ClipPlayer animation)
     {
         animation.Node.SetActive(true);
+
+        // A clip does not play under an inactive parent, such as a list's section that emptied meanwhile: the element takes
+        // its last pose, or it would stay hidden when its parent comes back.
+        if (!animation.Node.ActiveInHierarchy)
+        {
+            ShowAtOnce(animation);
+            return;
+        }
+
         animation.Find()?.Speed = TimeScaleAdjust;
         if (animation.Get<QZN_AnimHelperItem>() is { } item)
             item.PlayShowAnim();
