@@ -61,6 +61,43 @@ public sealed class VondaEndScreenTests : IDisposable
         Assert.Equal("Finished", match.Section());
     });
 
+    // The second end screen follows one whose figures lit one side only, and is drawn by changes, as a window draws it.
+    [Fact]
+    public void Figures_that_read_the_same_light_both_sides_though_they_differ_further_down() => backend.LaunchVonda(app =>
+    {
+        app.DrawByChanges(checkEvery: 1, drawEvery: 4);
+        var won = HostedCrossword("won", 9, myTurn: false, change: document => Finish(document));
+        var screen = app.ShowEnd(won);
+        app.Advance(3);
+        app.Tap("Collect");
+        TestScene.Settle(app);
+        app.Tap("Continue");
+        app.AwaitLobby();
+
+        var tied = HostedCrossword("tied", 9, myTurn: false, change: document =>
+        {
+            Finish(document);
+            var summary = document["scriptData"]!["summary"]!;
+            foreach (var (side, average, sweeps) in new[] { (TestMatches.Me, 3.25f, 0.31f), ("rival", 3.3f, 0.314f) })
+            {
+                summary[side]!["totalWordsCompleted"] = 7;
+                summary[side]!["avgLettersPlaced"] = average;
+                summary[side]!["percentCleanSweeps"] = sweeps;
+            }
+        });
+        app.ShowEnd(tied);
+        app.Advance(3);
+        app.Tap("Collect");
+        TestScene.Settle(app);
+        app.SavePicture("vonda-end-even-figures");
+        var figures = screen.gameStats!;
+        foreach (var line in new[] { figures.statWordsCompleted, figures.statAverageLetters, figures.statCleanSweep })
+        {
+            Assert.Equal(line.leftTextField.Text, line.rightTextField.Text);
+            Assert.True(line.leftBackground!.Enabled && line.rightBackground!.Enabled, line.leftTextField.Text);
+        }
+    });
+
     [Theory]
     [InlineData(false, "You lost. Try again?")]
     [InlineData(true, "It's a tie")]

@@ -20,11 +20,12 @@ public sealed class GameStats : Component
         Compare(statTurnScore, mine.highestTurnScore, theirs.highestTurnScore);
 
         var (left, right) = (mine.percentCleanSweeps, theirs.percentCleanSweeps);
+        var (shownLeft, shownRight) = (Percent(left), Percent(right));
         // The pie line reads its charts back from the raw values, which stay invariant.
         statCleanSweep.SetText(
-            Percent(left), Percent(right), left.ToString("R", CultureInfo.InvariantCulture),
+            shownLeft, shownRight, left.ToString("R", CultureInfo.InvariantCulture),
             right.ToString("R", CultureInfo.InvariantCulture));
-        statCleanSweep.Highlight(left, right);
+        Highlight(statCleanSweep, left, right, shownLeft == shownRight);
         idLabel.Text = $"Game ID: {challenge.Id}";
     }
 
@@ -35,7 +36,12 @@ public sealed class GameStats : Component
 
     private static void Compare(StatLine line, float left, float right, string format = "0")
     {
-        line.SetText(Format(left, format), Format(right, format), "", "");
-        line.Highlight(left, right);
+        var (shownLeft, shownRight) = (Format(left, format), Format(right, format));
+        line.SetText(shownLeft, shownRight, "", "");
+        Highlight(line, left, right, shownLeft == shownRight);
     }
+
+    /// <summary>Figures that read the same are a tie to the player, however they differ beyond the digits shown.</summary>
+    private static void Highlight(StatLine line, float left, float right, bool readTheSame) =>
+        line.Highlight(readTheSame ? StatLine.HighlightMode.BOTH : StatLine.GetHighlight(left, right));
 }
