@@ -52,19 +52,24 @@ public static class TextFit
         $"{label.Node.Path} \"{label.PlainText.ReplaceLineEndings(" ")}\" at {label.ShownFontSize:0.#}"
         + (label.AutoSize ? $" (smallest {label.MinFontSize:0.#})" : "");
 
+    /// <summary>The part of the window that the label's text covers, masks aside.</summary>
+    public static Rect Inked(Label label) =>
+        Inked(label, Rect.FromCorners(new(float.MinValue, float.MinValue), new(float.MaxValue, float.MaxValue)));
+
     /// <summary>
     /// The part of the window that the text itself covers, within the label's masks. The air that a line keeps above its
     /// capitals and below its baseline, which the layout lets stick out of a box, is left out.
     /// </summary>
-    private static Rect Inked(VisibleGraphic seen)
+    private static Rect Inked(VisibleGraphic seen) => Inked((Label)seen.Graphic, seen.Clip);
+
+    private static Rect Inked(Label label, Rect clip)
     {
-        var label = (Label)seen.Graphic;
         var inner = label.Node.Rect.Inset(label.Margin);
         var size = label.ShownSize;
         var air = Math.Min(Air * label.ShownFontSize, size.Y / 2);
         var text = new Rect(inner.Min + (inner.Size - size) * label.Alignment.ToFraction(), size)
             .Inset(new Insets(0, air, 0, air));
-        return text.Transform(label.Node.WorldMatrix).Intersect(seen.Clip);
+        return text.Transform(label.Node.WorldMatrix).Intersect(clip);
     }
 
     /// <summary>Whether a solid shape, not a text, lies over all of that part of the window.</summary>

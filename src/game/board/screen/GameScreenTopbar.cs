@@ -92,7 +92,9 @@ public class GameScreenTopbar : Component
     public void ShowOpponentPlaying(Challenge challenge)
     {
         var nowPlaying = Localization.Get("opp_now_playing");
-        ShowOpponentTurnInfo($"{challenge.Opponent.Name} {nowPlaying.Replace("{0}", "").Trim()}");
+        var info = $"{{0}} {nowPlaying.Replace("{0}", "").Trim()}";
+        ShowOpponentTurnInfo(info.Replace("{0}", challenge.Opponent.Name));
+        TextUtils.SetTextAndShortenSubStringToFit(opponentInfoText, info, challenge.Opponent.Name);
         TextUtils.SetTextAndTruncateSubString(
             textDefault, $"<sprite name=\"Status_good\">{nowPlaying}", Markup.Escape(challenge.Opponent.Name));
     }

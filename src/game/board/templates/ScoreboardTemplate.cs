@@ -7,11 +7,11 @@ namespace Tallix.Boards;
 
 public static class ScoreboardTemplate
 {
-    private const float BoxWidth = 170;
+    public const float BoxWidth = 170;
     private const float BoxHeight = 104;
 
     /// <summary>The highlight stands this far outside the box.</summary>
-    private const float HighlightBleed = 8;
+    public const float HighlightBleed = 8;
 
     /// <summary>The power-up's badge overhangs the box's top right corner.</summary>
     private const float BadgeSize = 52;

@@ -18,7 +18,7 @@ public static class TopBarTemplates
     private const float CaptionWidth = 320;
     private const float CaptionHeight = 48;
 
-    /// <summary>The status stands in the timer's place, in two or three lines.</summary>
+    /// <summary>The status stands in the timer's place, in two or three lines, and keeps off the score boxes' highlights.</summary>
     private const float StatusWidth = 206;
     private const float StatusHeight = 120;
 
@@ -29,8 +29,12 @@ public static class TopBarTemplates
     public static Label Caption(string name, float x) =>
         Ui.Label(name, Theme.BoldCaption).Size(CaptionWidth, CaptionHeight).At(Align.Center, x, CaptionY);
 
-    public static Label Status() =>
-        Ui.Label("Status", Theme.BoldCaption.In(Theme.Ink)).Wrapped().Size(StatusWidth, StatusHeight).At(Align.Center, 0, RowY);
+    /// <param name="scoreX">How far each score box stands from the middle.</param>
+    public static Label Status(float scoreX) =>
+        Ui.Label("Status", Theme.BoldCaption.In(Theme.Ink)).Wrapped()
+            .Size(MathF.Min(StatusWidth, 2 * (scoreX - ScoreboardTemplate.BoxWidth / 2 - ScoreboardTemplate.HighlightBleed)),
+                StatusHeight)
+            .At(Align.Center, 0, RowY);
 
     public static Node TurnMarker(string name, Swatch side, float x) =>
         Ui.Outline(name, side.Face, Corners.Round, MarkerStroke).Size(AvatarSize + 2 * MarkerBleed).At(Align.Center, x, RowY)

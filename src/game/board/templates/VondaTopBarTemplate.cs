@@ -57,7 +57,7 @@ public sealed class VondaTopBarTemplate
             Player,
             Opponent,
             scores,
-            TopBarTemplates.Status().As(out var status),
+            TopBarTemplates.Status(ScoreX).As(out var status),
             TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
             you,
             name,

@@ -17,6 +17,13 @@ public static class TextUtils
         Fit(label, substr, part => message.Replace("{0}", part));
 
     /// <summary>
+    /// Shows the message with <paramref name="substr"/> for its "{0}", cut short while the label cannot hold the text even at
+    /// the smallest size that it shrinks to: for a label of one line, which a text never makes too high.
+    /// </summary>
+    public static void SetTextAndShortenSubStringToFit(Label label, string message, string substr) =>
+        Fit(label, substr, part => message.Replace("{0}", part), () => label.IsOverflowing);
+
+    /// <summary>
     /// The dots of a wait. No-break spaces make up for the missing ones, so that a centred text keeps its place.
     /// </summary>
     public static string Dots(int count, int most) => new string('.', count).PadRight(most, '\u00A0');
@@ -33,8 +40,10 @@ public static class TextUtils
         return string.Join('_', kept.Split('_', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    internal static void Fit(Label label, string substr, Func<string, string> compose)
+    /// <param name="overflows">Whether the text now set is too large; by default, too wide and too high at the full size.</param>
+    internal static void Fit(Label label, string substr, Func<string, string> compose, Func<bool>? overflows = null)
     {
+        overflows ??= () => label.PreferredWidth > label.Node.Width && label.PreferredHeight > label.Node.Height;
         if (!Overflows(substr) || substr.Length == 0)
             return;
 
@@ -53,7 +62,7 @@ public static class TextUtils
         bool Overflows(string part)
         {
             label.Text = compose(part);
-            return label.PreferredWidth > label.Node.Width && label.PreferredHeight > label.Node.Height;
+            return overflows();
         }
     }
 

@@ -1,0 +1,57 @@
+using Bexil.UI;
+using Tallix.App;
+using Tallix.Boards;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+
+namespace Tallix.Tests;
+
+/// <summary>The play screen's top bar of each game with the longest texts it shows: a long name, playing, and big scores.</summary>
+public sealed class TopBarFitTests
+{
+    private const string LongName = "Bartholomew_1234";
+
+    [Theory]
+    [InlineData("vonda", 517, 920)]
+    [InlineData("vonda", 360, 640)]
+    [InlineData("vonda", 540, 960)]
+    [InlineData("vonda", 1080, 1920)]
+    [InlineData("vonda", 1600, 1200)]
+    [InlineData("tallix", 517, 920)]
+    [InlineData("tallix", 360, 640)]
+    [InlineData("tallix", 540, 960)]
+    [InlineData("tallix", 1080, 1920)]
+    [InlineData("tallix", 1600, 1200)]
+    public void The_opponents_playing_and_name_keep_off_the_score_boxes_and_each_other(string game, int width, int height) =>
+        Sandbox.Run(new SandboxOptions { Game = game, Width = width, Height = height }, app =>
+        {
+            app.RunHooks(typeof(SplashScene));
+            var screen = TestScene.Show<GameScreen>(app, ScreenNames.Game);
+            var document = TestMatches.Hosted("m");
+            document["challenger"]!["name"] = LongName;
+            var match = new Challenge(document);
+            var top = screen.GameScreenTopbar;
+            top.opponentNameText.Text = LongName;
+            top.scoreboard.SetPlayerScore(888);
+            top.scoreboard.SetOpponentScore(888);
+            top.ShowOpponentPlaying(match);
+            app.Advance(2);
+            app.SavePicture($"top-bar-{game}-{width}x{height}");
+
+            var boxes = new[] { top.scoreboard.playerHighlight, top.scoreboard.opponentHighlight }
+                .Select(highlight => highlight.Node.Parent!).ToList();
+            var texts = top.Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveInHierarchy && label.PlainText.Length > 0).ToList();
+            Assert.Contains(texts, label => label.PlainText.Contains("playing", StringComparison.Ordinal));
+            var faults = (
+                from label in texts
+                from box in boxes
+                where !label.Node.IsInside(box) && TextFit.Inked(label).Overlaps(box.WorldRect)
+                select $"{TextFit.Describe(label)} runs into {box.Name} at {box.WorldRect}: {TextFit.Inked(label)}")
+                .Concat(TextFit.Overflowing(texts).Select(label => $"{TextFit.Describe(label)} overflows"))
+                .Concat(TextFit.Overlapping().Select(pair => $"{TextFit.Describe(pair.Under)} under {TextFit.Describe(pair.Over)}"))
+                .ToList();
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+}
