@@ -36,10 +36,14 @@ internal sealed unsafe class Window : IDisposable
         if (window is null)
             throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, smallestSize.X, smallestSize.Y);
+        X11 = X11Connection.Of(window);
 
         // Making the surface waits for the display, which is better done now than in the first frame.
         SDL_GetWindowSurface(window);
     }
+
+    /// <summary>Null where the window is not on an X server.</summary>
+    public X11Connection? X11 { get; }
 
     public Int2 PixelSize
     {
