@@ -121,6 +121,7 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
         var woken = x11.Wait(milliseconds);
         if (woken == X11Connection.Woken.ByServer || typing || Stopwatch.GetElapsedTime(lastPump) >= pumpAtLeastEvery)
         {
+            x11.TakeNotes();
             SDL_PumpEvents();
             lastPump = Stopwatch.GetTimestamp();
         }
@@ -133,7 +134,7 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
             any = true;
         }
 
-        // What the server sends is not always an event for the game (a reply, a property that SDL keeps track of).
+        // What the server sends is not always an event for the game (a note, a property that SDL keeps track of).
         return any || woken == X11Connection.Woken.ByWake ? Waited.Event
             : woken == X11Connection.Woken.TimedOut ? Waited.TimeIsUp
             : Waited.Nothing;

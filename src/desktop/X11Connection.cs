@@ -15,7 +15,7 @@ internal sealed unsafe partial class X11Connection
     private const string C = "libc";
 
     // XEventsQueued: sends what is buffered, then takes in whatever the server has sent, without blocking.
-    private const int QueuedAfterFlush = 2;
+    private const int QueuedAlready = 0, QueuedAfterFlush = 2;
     private const short PollIn = 0x1;
     private const int NonBlocking = 0x800, CloseOnExec = 0x80000;
 
@@ -38,8 +38,15 @@ internal sealed unsafe partial class X11Connection
         TimedOut,
         ByServer,
         ByWake,
-        BySignal,
+
+        // By a signal, or by the server's note that a frame is shown, which is nobody else's business.
+        ForNothing,
     }
+
+    /// <summary>The window's pixels, if the server shares them.</summary>
+    public X11Frame? Frame { get; set; }
+
+    public nint Display => display;
 
     /// <summary>Null where the window is not on an X server, or the system does not have what this needs.</summary>
     public static X11Connection? Of(SDL_Window* window)
@@ -77,7 +84,7 @@ internal sealed unsafe partial class X11Connection
     {
         // What the last calls took in with their replies sits in Xlib's queue, where no poll of the socket would see it.
         if (XEventsQueued(display, QueuedAfterFlush) > 0)
-            return Woken.ByServer;
+            return Sorted();
 
         var waited = stackalloc PollFd[2];
         waited[0] = new PollFd { Fd = socket, Events = PollIn };
@@ -86,15 +93,25 @@ internal sealed unsafe partial class X11Connection
         if (ready == 0)
             return Woken.TimedOut;
         if (ready < 0)
-            return Woken.BySignal;
+            return Woken.ForNothing;
 
         if (waited[1].Returned != 0)
         {
             ulong count;
             _ = read(wakeUp, &count, sizeof(ulong));
+            return Woken.ByWake;
         }
 
-        return waited[0].Returned != 0 ? Woken.ByServer : Woken.ByWake;
+        return XEventsQueued(display, QueuedAfterFlush) > 0 ? Sorted() : Woken.ForNothing;
+    }
+
+    /// <summary>Takes the frame's notes out of what the server has sent; whatever is left is SDL's.</summary>
+    public void TakeNotes() => Frame?.TakeNotes();
+
+    private Woken Sorted()
+    {
+        TakeNotes();
+        return XEventsQueued(display, QueuedAlready) > 0 ? Woken.ByServer : Woken.ForNothing;
     }
 
     [StructLayout(LayoutKind.Sequential)]
