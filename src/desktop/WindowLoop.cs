@@ -91,7 +91,7 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
             var rests = interval.TotalSeconds > 1.0 / Display.RefreshRate;
             var leftMs = (interval - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds;
             var left = Math.Max(0, (int)(rests ? Math.Ceiling(leftMs) : Math.Round(leftMs)));
-            var waited = window.X11 is { } x11 ? WaitOnServer(x11, left) : WaitThroughSdl(left);
+            var waited = window.X11 is { } x11 ? WaitOnServer(x11, left, rests) : WaitThroughSdl(left);
             if (waited == Waited.TimeIsUp)
                 return;
 
@@ -116,10 +116,17 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
     /// the queue already, and an input method's answers, which come another way, are taken in at every wake while text is
     /// typed, as SDL's own wait did; a pump now and then keeps SDL's timed housekeeping going.
     /// </summary>
-    private Waited WaitOnServer(X11Connection x11, int milliseconds)
+    /// <param name="resting">
+    /// Whether the next frame is due later than at the display's rate, so that an event may bring it forward. Otherwise
+    /// nothing can, and what the server sends meanwhile is read when the time is up: the game sees it before the same frame
+    /// either way, and the server's note that the last frame is shown wakes nobody.
+    /// </param>
+    private Waited WaitOnServer(X11Connection x11, int milliseconds, bool resting)
     {
-        var woken = x11.Wait(milliseconds);
-        if (woken == X11Connection.Woken.ByServer || typing || Stopwatch.GetElapsedTime(lastPump) >= pumpAtLeastEvery)
+        var woken = x11.Wait(milliseconds, watchingServer: resting);
+        var timeIsUp = woken == X11Connection.Woken.TimedOut;
+        var sent = woken == X11Connection.Woken.ByServer || (timeIsUp && !resting && x11.HasSent());
+        if (sent || typing || Stopwatch.GetElapsedTime(lastPump) >= pumpAtLeastEvery)
         {
             x11.TakeNotes();
             SDL_PumpEvents();
@@ -135,8 +142,8 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
         }
 
         // What the server sends is not always an event for the game (a note, a property that SDL keeps track of).
-        return any || woken == X11Connection.Woken.ByWake ? Waited.Event
-            : woken == X11Connection.Woken.TimedOut ? Waited.TimeIsUp
+        return timeIsUp ? Waited.TimeIsUp
+            : any || woken == X11Connection.Woken.ByWake ? Waited.Event
             : Waited.Nothing;
     }
 

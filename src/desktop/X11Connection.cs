@@ -77,25 +77,25 @@ internal sealed unsafe partial class X11Connection
     }
 
     /// <summary>
-    /// Sleeps until the server sends something, <see cref="Wake"/> is called or the time is up. A signal can end it early
-    /// too, after which the caller waits again for what is left.
+    /// Sleeps until <see cref="Wake"/> is called or the time is up, or, if <paramref name="watchingServer"/>, the server
+    /// sends something. A signal can end it early too, after which the caller waits again for what is left.
     /// </summary>
-    public Woken Wait(int milliseconds)
+    public Woken Wait(int milliseconds, bool watchingServer)
     {
         // What the last calls took in with their replies sits in Xlib's queue, where no poll of the socket would see it.
-        if (XEventsQueued(display, QueuedAfterFlush) > 0)
+        if (watchingServer && XEventsQueued(display, QueuedAfterFlush) > 0)
             return Sorted();
 
         var waited = stackalloc PollFd[2];
-        waited[0] = new PollFd { Fd = socket, Events = PollIn };
-        waited[1] = new PollFd { Fd = wakeUp, Events = PollIn };
-        var ready = poll(waited, 2, milliseconds);
+        waited[0] = new PollFd { Fd = wakeUp, Events = PollIn };
+        waited[1] = new PollFd { Fd = socket, Events = PollIn };
+        var ready = poll(waited, watchingServer ? 2u : 1u, milliseconds);
         if (ready == 0)
             return Woken.TimedOut;
         if (ready < 0)
             return Woken.ForNothing;
 
-        if (waited[1].Returned != 0)
+        if (waited[0].Returned != 0)
         {
             ulong count;
             _ = read(wakeUp, &count, sizeof(ulong));
@@ -104,6 +104,9 @@ internal sealed unsafe partial class X11Connection
 
         return XEventsQueued(display, QueuedAfterFlush) > 0 ? Sorted() : Woken.ForNothing;
     }
+
+    /// <summary>Whether the server has sent events since the socket was last read, its notes to the frame aside.</summary>
+    public bool HasSent() => XEventsQueued(display, QueuedAfterFlush) > 0 && Sorted() == Woken.ByServer;
 
     /// <summary>Takes the frame's notes out of what the server has sent; whatever is left is SDL's.</summary>
     public void TakeNotes() => Frame?.TakeNotes();
