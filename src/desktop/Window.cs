@@ -36,10 +36,20 @@ internal sealed unsafe class Window : IDisposable
         if (window is null)
             throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, smallestSize.X, smallestSize.Y);
+        X11 = X11Connection.Of(window);
+        if (X11 is not null)
+        {
+            var number = SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+            X11.Frame = X11Frame.Of(X11.Display, (nuint)number);
+        }
 
         // Making the surface waits for the display, which is better done now than in the first frame.
-        SDL_GetWindowSurface(window);
+        if (X11?.Frame is null)
+            SDL_GetWindowSurface(window);
     }
+
+    /// <summary>Null where the window is not on an X server.</summary>
+    public X11Connection? X11 { get; }
 
     public Int2 PixelSize
     {
@@ -70,6 +80,12 @@ internal sealed unsafe class Window : IDisposable
 
     public void Draw()
     {
+        if (X11?.Frame is { } shared)
+        {
+            DrawShared(shared);
+            return;
+        }
+
         var surface = SDL_GetWindowSurface(window);
         if (surface is null)
             return;
@@ -95,6 +111,37 @@ internal sealed unsafe class Window : IDisposable
         {
             Renderer.Draw(surface->pixels, surface->w, surface->h, surface->pitch);
             SDL_UpdateWindowSurface(window);
+            holdsLastFrame = true;
+        }
+    }
+
+    private void DrawShared(X11Frame frame)
+    {
+        var size = PixelSize;
+        if (size.X <= 0 || size.Y <= 0)
+            return;
+
+        frame.AwaitShown();
+        if (!frame.Fit(size.X, size.Y))
+        {
+            // The server has stopped sharing memory: SDL shows the frames from now on.
+            frame.Dispose();
+            X11!.Frame = null;
+            Invalidate();
+            return;
+        }
+
+        if (holdsLastFrame && !frame.IsBlank)
+        {
+            Renderer.DrawChanges(frame.Pixels, size.X, size.Y, frame.Pitch);
+            var (x, y, width, height) = Renderer.ChangedArea;
+            if (width > 0 && height > 0)
+                frame.Show(x, y, width, height);
+        }
+        else
+        {
+            Renderer.Draw(frame.Pixels, size.X, size.Y, frame.Pitch);
+            frame.Show(0, 0, size.X, size.Y);
             holdsLastFrame = true;
         }
     }
@@ -128,6 +175,7 @@ internal sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
+        X11?.Frame?.Dispose();
         SDL_DestroyWindow(window);
         SDL_Quit();
     }

@@ -10,6 +10,10 @@ namespace Tallix.Desktop;
 /// <summary>Runs the engine in a window: sleeps until a frame is due or something happens, and draws only what changed.</summary>
 internal sealed unsafe class WindowLoop(Window window) : IShell
 {
+    private static readonly TimeSpan pumpAtLeastEvery = TimeSpan.FromSeconds(1);
+
+    private bool typing;
+    private long lastPump;
     private volatile bool quitRequested;
 
     public string Clipboard
@@ -38,6 +42,12 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
 
     public void Wake()
     {
+        if (window.X11 is { } x11)
+        {
+            x11.Wake();
+            return;
+        }
+
         var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
         SDL_PushEvent(&wake);
     }
@@ -52,7 +62,11 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
 
     public void RequestQuit() => quitRequested = true;
 
-    public void SetTextInput(bool active) => window.SetTextInput(active);
+    public void SetTextInput(bool active)
+    {
+        typing = active;
+        window.SetTextInput(active);
+    }
 
     public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen) => window.ChooseFile(kinds, chosen);
 
@@ -77,14 +91,72 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
             var rests = interval.TotalSeconds > 1.0 / Display.RefreshRate;
             var leftMs = (interval - Stopwatch.GetElapsedTime(frameStart)).TotalMilliseconds;
             var left = Math.Max(0, (int)(rests ? Math.Ceiling(leftMs) : Math.Round(leftMs)));
-            SDL_Event happened;
-            if (!SDL_WaitEventTimeout(&happened, left))
+            var waited = window.X11 is { } x11 ? WaitOnServer(x11, left, rests) : WaitThroughSdl(left);
+            if (waited == Waited.TimeIsUp)
                 return;
 
             // An event ends an idle wait, but a flood of them never drives the loop faster than the display.
-            Handle(happened);
-            interval = TimeSpan.FromSeconds(1.0 / Display.RefreshRate);
+            if (waited == Waited.Event)
+                interval = TimeSpan.FromSeconds(1.0 / Display.RefreshRate);
         }
+    }
+
+    private Waited WaitThroughSdl(int milliseconds)
+    {
+        SDL_Event happened;
+        if (!SDL_WaitEventTimeout(&happened, milliseconds))
+            return Waited.TimeIsUp;
+
+        Handle(happened);
+        return Waited.Event;
+    }
+
+    /// <summary>
+    /// SDL's queue is read without a pump, which is only due when the server has sent something. Other threads' events are in
+    /// the queue already, and an input method's answers, which come another way, are taken in at every wake while text is
+    /// typed, as SDL's own wait did; a pump now and then keeps SDL's timed housekeeping going.
+    /// </summary>
+    /// <param name="resting">
+    /// Whether the next frame is due later than at the display's rate, so that an event may bring it forward. Otherwise
+    /// nothing can, and what the server sends meanwhile is read when the time is up: the game sees it before the same frame
+    /// either way, and the server's note that the last frame is shown wakes nobody.
+    /// </param>
+    private Waited WaitOnServer(X11Connection x11, int milliseconds, bool resting)
+    {
+        var woken = x11.Wait(milliseconds, watchingServer: resting);
+        var timeIsUp = woken == X11Connection.Woken.TimedOut;
+        var sent = woken == X11Connection.Woken.ByServer || (timeIsUp && !resting && x11.HasSent());
+        if (sent || typing || Stopwatch.GetElapsedTime(lastPump) >= pumpAtLeastEvery)
+        {
+            x11.TakeNotes();
+            SDL_PumpEvents();
+            lastPump = Stopwatch.GetTimestamp();
+        }
+
+        var any = false;
+        SDL_Event happened;
+        while (!quitRequested && SDL_PeepEvents(&happened, 1, SDL_EventAction.SDL_GETEVENT, AnyEvent.First, AnyEvent.Last) > 0)
+        {
+            Handle(happened);
+            any = true;
+        }
+
+        // What the server sends is not always an event for the game (a note, a property that SDL keeps track of).
+        return timeIsUp ? Waited.TimeIsUp
+            : any || woken == X11Connection.Woken.ByWake ? Waited.Event
+            : Waited.Nothing;
+    }
+
+    private static class AnyEvent
+    {
+        public const uint First = (uint)SDL_EventType.SDL_EVENT_FIRST, Last = (uint)SDL_EventType.SDL_EVENT_LAST;
+    }
+
+    private enum Waited
+    {
+        TimeIsUp,
+        Event,
+        Nothing,
     }
 
     private void Handle(in SDL_Event happened)
