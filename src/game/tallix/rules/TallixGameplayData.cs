@@ -8,24 +8,19 @@ public static partial class TallixGameplayData
 {
     private const int NeverUsed = -1;
 
-    private static readonly Lazy<WordIndex> wordIndex = new(LoadDictionary);
-    private static Dictionary<string, int>? common7LetterWords;
-    private static Dictionary<string, int>? englishSyllables;
-
-    static TallixGameplayData() => InitializeRoundModifiers();
-
     /// <summary>Each word with the rack generation that last drew it, or -1.</summary>
     public static Dictionary<string, int> Common7LetterWords =>
-        common7LetterWords ??= LoadRackSource("common-7-letter-words", line => line.Length == ShelfLength);
+        WordLists.Common7LetterWords ??= LoadRackSource("common-7-letter-words", line => line.Length == ShelfLength);
 
     /// <inheritdoc cref="Common7LetterWords"/>
-    public static Dictionary<string, int> EnglishSyllables => englishSyllables ??= LoadRackSource("english-syllables", _ => true);
+    public static Dictionary<string, int> EnglishSyllables =>
+        WordLists.EnglishSyllables ??= LoadRackSource("english-syllables", _ => true);
 
-    public static List<RoundModifiers> RoundModifiersList { get; private set; } = [];
+    public static List<RoundModifiers> RoundModifiersList { get; private set; } = RoundsOfMatch();
 
-    public static List<RoundModifiers> FTUERoundModifiers { get; private set; } = [];
+    public static List<RoundModifiers> FTUERoundModifiers { get; private set; } = TutorialRoundsOf(RoundModifiersList);
 
-    private static WordIndex Words => wordIndex.Value;
+    private static WordIndex Words => WordLists.Index.Value;
 
     /// <summary>Loads the dictionary ahead of its first use, on any thread.</summary>
     public static void LoadAndIndexCSV() => _ = Words;
@@ -35,15 +30,30 @@ public static partial class TallixGameplayData
     {
         foreach (var source in new[] { Common7LetterWords, EnglishSyllables })
         {
-            foreach (var (used, _) in source.Where(entry => entry.Value != NeverUsed).ToList())
-                source[used] = NeverUsed;
+            var used = new List<string>();
+            foreach (var entry in source)
+            {
+                if (entry.Value != NeverUsed)
+                    used.Add(entry.Key);
+            }
+
+            foreach (var key in used)
+                source[key] = NeverUsed;
         }
     }
 
-    /// <summary>Round 6 is never played; its entry is read when round 5 ends, and adds nothing.</summary>
+    /// <summary>Puts back the rounds' modifiers that a match starts with.</summary>
     public static void InitializeRoundModifiers()
     {
-        RoundModifiersList =
+        RoundModifiersList = RoundsOfMatch();
+        FTUERoundModifiers = TutorialRoundsOf(RoundModifiersList);
+    }
+
+    public static RoundModifiers? GetModifiersForRound(int roundNumber) =>
+        RoundModifiersList.Find(round => round.RoundNumber == roundNumber);
+
+    /// <summary>Round 6 is never played; its entry is read when round 5 ends, and adds nothing.</summary>
+    private static List<RoundModifiers> RoundsOfMatch() =>
         [
             new(1, 3, 3, 0, 0, baseTileMultiplier: 1),
             new(2, 0, 0, 2, 0, baseTileMultiplier: 1),
@@ -52,11 +62,9 @@ public static partial class TallixGameplayData
             new(5, 1, 1, 0, 0, baseTileMultiplier: 2),
             new(6, 0, 0, 0, 0, baseTileMultiplier: 1),
         ];
-        FTUERoundModifiers = RoundModifiersList.ConvertAll(round => new RoundModifiers(round.RoundNumber, 0, 0, 0, 0, 1));
-    }
 
-    public static RoundModifiers? GetModifiersForRound(int roundNumber) =>
-        RoundModifiersList.Find(round => round.RoundNumber == roundNumber);
+    private static List<RoundModifiers> TutorialRoundsOf(List<RoundModifiers> rounds) =>
+        rounds.ConvertAll(round => new RoundModifiers(round.RoundNumber, 0, 0, 0, 0, 1));
 
     public static bool CheckWord(string? word) => word is not null && Words.Contains(word.ToLowerInvariant());
 
@@ -89,9 +97,20 @@ public static partial class TallixGameplayData
 
         var lines = (text ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var source = new Dictionary<string, int>(lines.Length);
-        foreach (var line in lines.Where(keep))
-            source[line] = NeverUsed;
+        foreach (var line in lines)
+        {
+            if (keep(line))
+                source[line] = NeverUsed;
+        }
 
         return source;
+    }
+
+    /// <summary>The word lists apart from the letter and round tables, so that loading them does not build those first.</summary>
+    private static class WordLists
+    {
+        public static readonly Lazy<WordIndex> Index = new(LoadDictionary);
+        public static Dictionary<string, int>? Common7LetterWords;
+        public static Dictionary<string, int>? EnglishSyllables;
     }
 }

@@ -15,7 +15,6 @@ public sealed class WordIndex
     private readonly uint[] letterSets;
 
     /// <param name="text">Words between line ends, commas or blanks.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public WordIndex(string text)
     {
         this.text = text;
