@@ -65,4 +65,7 @@ internal sealed class PaintedParts
     public int Count { get; set; }
 
     public int Revision { get; set; }
+
+    /// <summary>Which of the renderer's comparisons of frames found them.</summary>
+    public int Comparison { get; set; }
 }

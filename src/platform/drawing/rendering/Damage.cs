@@ -15,6 +15,12 @@ internal sealed class Damage
     /// <summary>Changed areas grow to multiples of this many pixels, so that neighbours merge into few rectangles.</summary>
     private const int Grid = 16;
 
+    /// <summary>
+    /// The same for the parts of a graphic spread thin, as a band a few pixels wide: grown as far as whole changes are, they
+    /// would paint several times the pixels that change, and all that lies under them.
+    /// </summary>
+    private const int PartGrid = 4;
+
     /// <summary>Smoothed edges, and pictures set on whole pixels, reach a little beyond a graphic's bounds.</summary>
     private const int Fringe = 2;
 
@@ -32,6 +38,7 @@ internal sealed class Damage
     private long contentArea;
     private long backdropArea;
     private Color background;
+    private int comparisons;
 
     /// <summary>In pixels from the top left.</summary>
     public SKRegion Region => region;
@@ -75,6 +82,7 @@ internal sealed class Damage
     /// <param name="everything">The pixels do not hold the frame before.</param>
     public void Compare(DrawList list, Int2 size, Color nextBackground, bool everything)
     {
+        comparisons++;
         var isSameScreen = screen.Width == size.X && screen.Height == size.Y;
         OnlyRestyled = !everything && isSameScreen && nextBackground == background && list.IsKept && blurs.Count == 0
             && TryCompareRestyled(list);
@@ -211,7 +219,7 @@ internal sealed class Damage
         if (painted.Count > 0 && painted.Revision == old.Look.Revision)
         {
             for (var i = 0; i < painted.Count; i++)
-                Add(painted.Pixels[i], old.IsContent);
+                Add(painted.Pixels[i], old.IsContent, PartGrid);
         }
         else
         {
@@ -219,7 +227,7 @@ internal sealed class Damage
         }
 
         var area = list.AreaOf(entry.Clip);
-        (painted.Count, painted.Revision) = (0, graphic.Revision);
+        (painted.Count, painted.Revision, painted.Comparison) = (0, graphic.Revision, comparisons);
         for (var i = 0; i < count; i++)
         {
             var bounds = parts[i].Transform(entry.Matrix);
@@ -228,7 +236,7 @@ internal sealed class Damage
 
             var pixels = PixelsOf(bounds.Intersect(area));
             painted.Pixels[painted.Count++] = pixels;
-            Add(pixels, old.IsContent);
+            Add(pixels, old.IsContent, PartGrid);
         }
 
         // Nothing of it in sight: whatever it paints next is found from its bounds.
@@ -246,6 +254,10 @@ internal sealed class Damage
     /// </summary>
     public void Clip(SKCanvas canvas, in DrawList.Entry entry, SKRegion changed)
     {
+        // All that it paints now lies in its parts, which this frame's changes take in whole.
+        if (entry.Graphic.Painted is { Count: > 0 } painted && painted.Comparison == comparisons)
+            return;
+
         var pixels = SKRectI.Intersect(PixelsOf(entry), screen);
         if (changed.Contains(pixels))
             return;
@@ -258,7 +270,8 @@ internal sealed class Damage
     /// <summary>All that the graphic may paint on, grown as changes are.</summary>
     public SKRectI SnappedPixelsOf(in DrawList.Entry entry) => Snapped(PixelsOf(entry));
 
-    private static int Snap(float pixel, bool up) => Grid * (int)(up ? MathF.Ceiling(pixel / Grid) : MathF.Floor(pixel / Grid));
+    private static int Snap(float pixel, bool up, int grid) =>
+        grid * (int)(up ? MathF.Ceiling(pixel / grid) : MathF.Floor(pixel / grid));
 
     private float ScreenArea => (float)screen.Width * screen.Height;
 
@@ -359,18 +372,18 @@ internal sealed class Damage
             (int)area.Left, screen.Height - (int)area.Top - 1, (int)area.Right + 1, screen.Height - (int)area.Bottom);
     }
 
-    private SKRectI Snapped(SKRectI pixels) => SKRectI.Intersect(new SKRectI(
-        Snap(pixels.Left, up: false), Snap(pixels.Top, up: false),
-        Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true)), screen);
+    private SKRectI Snapped(SKRectI pixels, int grid = Grid) => SKRectI.Intersect(new SKRectI(
+        Snap(pixels.Left, up: false, grid), Snap(pixels.Top, up: false, grid),
+        Snap(pixels.Right, up: true, grid), Snap(pixels.Bottom, up: true, grid)), screen);
 
     private void Add(in Mark mark) => Add(mark.Pixels, mark.IsContent);
 
-    private void Add(SKRectI pixels, bool isContent)
+    private void Add(SKRectI pixels, bool isContent, int grid = Grid)
     {
         if (pixels.IsEmpty)
             return;
 
-        var snapped = Snapped(pixels);
+        var snapped = Snapped(pixels, grid);
         region.Op(snapped, SKRegionOperation.Union);
         if (isContent)
         {
