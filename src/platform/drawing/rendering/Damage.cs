@@ -24,11 +24,14 @@ internal sealed class Damage
     /// <summary>Smoothed edges, and pictures set on whole pixels, reach a little beyond a graphic's bounds.</summary>
     private const int Fringe = 2;
 
+    /// <summary>Edges that are not smoothed reach no further than the pixels that they pass through.</summary>
+    private const int SharpFringe = 1;
+
     private readonly SKRegion region = new();
     private readonly SKRegion contentRegion = new();
     private readonly SKRegion part = new();
     private readonly List<int> clipLooks = [];
-    private readonly List<int> nextClipLooks = [];
+    private readonly List<int> clipperLooks = [];
     private readonly Rect[] parts = new Rect[PaintedParts.Most];
     private readonly List<Blurred> blurs = [];
     private readonly List<SKRegion> spareRegions = [];
@@ -98,8 +101,12 @@ internal sealed class Damage
         background = nextBackground;
 
         clipLooks.Clear();
+        clipperLooks.Clear();
         foreach (ref readonly var clip in list.Clips)
-            clipLooks.Add(HashCode.Combine(clip.Clipper, clip.Clipper.Look, clip.Matrix, clip.Area, LookOf(clip.Parent)));
+        {
+            clipperLooks.Add(clip.Clipper.Look);
+            clipLooks.Add(HashCode.Combine(clip.Clipper, clipperLooks[^1], clip.Matrix, clip.Area, LookOf(clip.Parent)));
+        }
 
         var entries = list.Entries;
         Backdrop = FindBackdrop(entries);
@@ -159,15 +166,15 @@ internal sealed class Damage
     /// </summary>
     private bool TryCompareRestyled(DrawList list)
     {
-        nextClipLooks.Clear();
-        foreach (ref readonly var clip in list.Clips)
-        {
-            var parent = clip.Parent == DrawList.NoClip ? 0 : nextClipLooks[clip.Parent];
-            nextClipLooks.Add(HashCode.Combine(clip.Clipper, clip.Clipper.Look, clip.Matrix, clip.Area, parent));
-        }
-
-        if (!nextClipLooks.SequenceEqual(clipLooks))
+        // A kept list keeps its clips, their matrices and areas: only how a clipper cuts may have changed.
+        var clips = list.Clips;
+        if (clips.Length != clipperLooks.Count)
             return false;
+        for (var i = 0; i < clips.Length; i++)
+        {
+            if (clips[i].Clipper.Look != clipperLooks[i])
+                return false;
+        }
 
         var entries = list.Entries;
         foreach (var index in list.Restyled)
@@ -234,7 +241,7 @@ internal sealed class Damage
             if (!bounds.Overlaps(area))
                 continue;
 
-            var pixels = PixelsOf(bounds.Intersect(area));
+            var pixels = PixelsOf(bounds.Intersect(area), graphic.HasSharpEdges ? SharpFringe : Fringe);
             painted.Pixels[painted.Count++] = pixels;
             Add(pixels, old.IsContent, PartGrid);
         }
@@ -365,9 +372,9 @@ internal sealed class Damage
 
     private SKRectI PixelsOf(in DrawList.Entry entry) => PixelsOf(entry.Bounds);
 
-    private SKRectI PixelsOf(Rect bounds)
+    private SKRectI PixelsOf(Rect bounds, int fringe = Fringe)
     {
-        var area = bounds.Inflate(Fringe);
+        var area = bounds.Inflate(fringe);
         return new SKRectI(
             (int)area.Left, screen.Height - (int)area.Top - 1, (int)area.Right + 1, screen.Height - (int)area.Bottom);
     }
