@@ -148,7 +148,7 @@ public static class Renderer
             damage.Region.Op(underlay.Area, SKRegionOperation.Union);
         if (step == Underlay.Step.Lay)
         {
-            underlay.Lay(target.Pixels, target.Stride, damage.Region);
+            underlay.Lay(canvas, damage.Region);
             start = underlay.Below;
         }
         else if (first < 0)
@@ -162,7 +162,7 @@ public static class Renderer
         if (step == Underlay.Step.Make)
         {
             Paint(canvas, list, entries[start..underlay.Below], damage.Region);
-            underlay.Take(target.Pixels, target.Stride);
+            underlay.Take(Surface!);
             start = underlay.Below;
         }
 

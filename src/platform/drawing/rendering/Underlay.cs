@@ -19,8 +19,9 @@ internal sealed class Underlay : IDisposable
     /// <summary>A picture of more than this share of the screen costs more memory than the drawing that it saves is worth.</summary>
     private const float LargestShare = 0.25f;
 
-    // The kept pixels, row after row, as the frame holds them.
-    private byte[]? kept;
+    private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
+
+    private SKImage? image;
     private int framesSettled;
     private int lowest = int.MaxValue;
     private SKRectI reach;
@@ -40,7 +41,7 @@ internal sealed class Underlay : IDisposable
         Lay,
     }
 
-    public bool Holds => kept is not null;
+    public bool Holds => image is not null;
 
     /// <summary>The pixels that are kept, from the top left.</summary>
     public SKRectI Area { get; private set; }
@@ -61,7 +62,7 @@ internal sealed class Underlay : IDisposable
 
         var restyled = list.Restyled;
         var low = restyled.IsEmpty ? int.MaxValue : restyled[0];
-        if (kept is not null)
+        if (image is not null)
         {
             if (low >= Below && Below > start && Below <= end)
                 return damage.Region.IsEmpty || !Area.Contains(damage.Region.Bounds) ? Step.DrawAll : Step.Lay;
@@ -87,43 +88,22 @@ internal sealed class Underlay : IDisposable
     }
 
     /// <summary>Keeps the frame's pixels in <see cref="Area"/>, which hold all the graphics under <see cref="Below"/>.</summary>
-    /// <param name="stride">The bytes from one row of the frame to the next.</param>
-    public unsafe void Take(IntPtr frame, int stride)
+    public void Take(SKSurface frame) => image = frame.Snapshot(Area);
+
+    /// <summary>Lays the kept pixels over the frame's changed ones.</summary>
+    public void Lay(SKCanvas frame, SKRegion changed)
     {
-        var row = Area.Width * BytesPerPixel;
-        kept = GC.AllocateUninitializedArray<byte>(row * Area.Height);
-        for (var y = 0; y < Area.Height; y++)
-            new ReadOnlySpan<byte>(At(frame, stride, Area.Left, Area.Top + y), row).CopyTo(kept.AsSpan(y * row, row));
+        frame.Save();
+        frame.ResetMatrix();
+        frame.ClipRegion(changed);
+        frame.DrawImage(image, Area.Left, Area.Top, SKSamplingOptions.Default, copy);
+        frame.Restore();
     }
-
-    /// <summary>Lays the kept pixels over the frame's changed ones, as they are: a copy, row by row.</summary>
-    public unsafe void Lay(IntPtr frame, int stride, SKRegion changed)
-    {
-        if (kept is not { } pixels)
-            return;
-
-        var row = Area.Width * BytesPerPixel;
-        using var rects = changed.CreateRectIterator();
-        while (rects.Next(out var rect))
-        {
-            if (!rect.IntersectsWith(Area))
-                continue;
-
-            rect.Intersect(Area);
-            var (width, left) = (rect.Width * BytesPerPixel, (rect.Left - Area.Left) * BytesPerPixel);
-            for (var y = rect.Top; y < rect.Bottom; y++)
-                pixels.AsSpan((y - Area.Top) * row + left, width).CopyTo(new Span<byte>(At(frame, stride, rect.Left, y), width));
-        }
-    }
-
-    private const int BytesPerPixel = 4;
-
-    private static unsafe void* At(IntPtr frame, int stride, int x, int y) =>
-        (byte*)frame + (long)y * stride + (long)x * BytesPerPixel;
 
     public void Drop()
     {
-        kept = null;
+        image?.Dispose();
+        image = null;
         (framesSettled, lowest, reach) = (0, int.MaxValue, SKRectI.Empty);
     }
 
