@@ -68,7 +68,4 @@ internal sealed class PaintedParts
     public int Count { get; set; }
 
     public int Revision { get; set; }
-
-    /// <summary>Which of the renderer's comparisons of frames found them.</summary>
-    public int Comparison { get; set; }
 }

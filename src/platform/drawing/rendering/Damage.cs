@@ -31,7 +31,7 @@ internal sealed class Damage
     private readonly SKRegion contentRegion = new();
     private readonly SKRegion part = new();
     private readonly List<int> clipLooks = [];
-    private readonly List<int> clipperLooks = [];
+    private readonly List<int> nextClipLooks = [];
     private readonly Rect[] parts = new Rect[PaintedParts.Most];
     private readonly List<Blurred> blurs = [];
     private readonly List<SKRegion> spareRegions = [];
@@ -41,7 +41,6 @@ internal sealed class Damage
     private long contentArea;
     private long backdropArea;
     private Color background;
-    private int comparisons;
 
     /// <summary>In pixels from the top left.</summary>
     public SKRegion Region => region;
@@ -85,7 +84,6 @@ internal sealed class Damage
     /// <param name="everything">The pixels do not hold the frame before.</param>
     public void Compare(DrawList list, Int2 size, Color nextBackground, bool everything)
     {
-        comparisons++;
         var isSameScreen = screen.Width == size.X && screen.Height == size.Y;
         OnlyRestyled = !everything && isSameScreen && nextBackground == background && list.IsKept && blurs.Count == 0
             && TryCompareRestyled(list);
@@ -101,12 +99,8 @@ internal sealed class Damage
         background = nextBackground;
 
         clipLooks.Clear();
-        clipperLooks.Clear();
         foreach (ref readonly var clip in list.Clips)
-        {
-            clipperLooks.Add(clip.Clipper.Look);
-            clipLooks.Add(HashCode.Combine(clip.Clipper, clipperLooks[^1], clip.Matrix, clip.Area, LookOf(clip.Parent)));
-        }
+            clipLooks.Add(HashCode.Combine(clip.Clipper, clip.Clipper.Look, clip.Matrix, clip.Area, LookOf(clip.Parent)));
 
         var entries = list.Entries;
         Backdrop = FindBackdrop(entries);
@@ -166,15 +160,15 @@ internal sealed class Damage
     /// </summary>
     private bool TryCompareRestyled(DrawList list)
     {
-        // A kept list keeps its clips, their matrices and areas: only how a clipper cuts may have changed.
-        var clips = list.Clips;
-        if (clips.Length != clipperLooks.Count)
-            return false;
-        for (var i = 0; i < clips.Length; i++)
+        nextClipLooks.Clear();
+        foreach (ref readonly var clip in list.Clips)
         {
-            if (clips[i].Clipper.Look != clipperLooks[i])
-                return false;
+            var parent = clip.Parent == DrawList.NoClip ? 0 : nextClipLooks[clip.Parent];
+            nextClipLooks.Add(HashCode.Combine(clip.Clipper, clip.Clipper.Look, clip.Matrix, clip.Area, parent));
         }
+
+        if (!nextClipLooks.SequenceEqual(clipLooks))
+            return false;
 
         var entries = list.Entries;
         foreach (var index in list.Restyled)
@@ -234,7 +228,7 @@ internal sealed class Damage
         }
 
         var area = list.AreaOf(entry.Clip);
-        (painted.Count, painted.Revision, painted.Comparison) = (0, graphic.Revision, comparisons);
+        (painted.Count, painted.Revision) = (0, graphic.Revision);
         for (var i = 0; i < count; i++)
         {
             var bounds = parts[i].Transform(entry.Matrix);
@@ -261,10 +255,6 @@ internal sealed class Damage
     /// </summary>
     public void Clip(SKCanvas canvas, in DrawList.Entry entry, SKRegion changed)
     {
-        // All that it paints now lies in its parts, which this frame's changes take in whole.
-        if (entry.Graphic.Painted is { Count: > 0 } painted && painted.Comparison == comparisons)
-            return;
-
         var pixels = SKRectI.Intersect(PixelsOf(entry), screen);
         if (changed.Contains(pixels))
             return;
