@@ -29,6 +29,9 @@ public abstract class Graphic : Visual
     /// <returns>How many were written.</returns>
     internal virtual int PaintParts(Span<Rect> parts) => 0;
 
+    /// <summary>Whether no edge of what it paints is smoothed, so that nothing of it reaches past its parts.</summary>
+    internal virtual bool HasSharpEdges => false;
+
     /// <summary>The pixels of its parts when its changes were last found, which belong to the renderer.</summary>
     internal PaintedParts? Painted { get; set; }
 

@@ -260,6 +260,33 @@ public class PartialDrawTests
         }
     });
 
+    [Fact]
+    public void A_thin_band_that_runs_round_a_card_repaints_only_what_it_crosses_and_stays_exact() => Run(app =>
+    {
+        // A fading trail along the foot of a card and up its side, with a graphic a few pixels above the foot.
+        var card = Block("Card", Green, 20, 40).Size(160, 80);
+        var band = Square(new RunningBand { Color = Blue }, 20, 40);
+        band.Node.Size(160, 80);
+        var near = Square(new CountedGraphic(), 40, 56);
+        near.Node.Size(60, 20);
+        Root().With(Block("Backdrop", Red).Fill(), card, near.Node, band.Node);
+        var (partial, whole) = (Pixels(), Pixels());
+        Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+
+        for (var frame = 0; frame < 50; frame++)
+        {
+            band.Head = 20 + 3 * frame;
+            band.MarkMeshDirty();
+            app.Step();
+            var drawn = near.Draws;
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            // The first change knows only where all of the band was drawn.
+            Assert.True(frame == 0 || drawn == near.Draws, $"At frame {frame} the graphic that the band passes by was painted again.");
+            Renderer.DrawAfresh(AddressOf(whole), Side, Side, 4 * Side);
+            Assert.True(partial.SequenceEqual(whole), $"Stale at frame {frame}.");
+        }
+    });
+
     private static Color At(byte[] pixels, int x, int y)
     {
         var i = 4 * ((Side - 1 - y) * Side + x);
@@ -276,4 +303,34 @@ public class PartialDrawTests
     private static byte[] Pixels() => GC.AllocateArray<byte>(4 * Side * Side, pinned: true);
 
     private static IntPtr AddressOf(byte[] pixels) => Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0);
+
+    /// <summary>A band 8 wide along the foot of its rectangle and up its right side, fading from its head back.</summary>
+    private sealed class RunningBand : MeshGraphic
+    {
+        public float Head { get; set; }
+
+        protected override void BuildMesh(Mesh mesh)
+        {
+            var box = Node.Rect;
+            for (var i = 0; i <= 12; i++)
+            {
+                var along = MathF.Max(0, Head - 6 * i);
+                var colour = Color.WithAlpha(1 - i / 12f);
+                var (outer, inner) = along <= box.Width
+                    ? (new Vector2(box.Left + along, box.Bottom), new Vector2(box.Left + along, box.Bottom + 8))
+                    : (new Vector2(box.Right, box.Bottom + along - box.Width), new Vector2(box.Right - 8, box.Bottom + along - box.Width));
+                mesh.AddVertex(outer, colour);
+                mesh.AddVertex(inner, colour);
+            }
+
+            mesh.JoinAsStrip();
+        }
+    }
+
+    private sealed class CountedGraphic : Graphic
+    {
+        public int Draws { get; private set; }
+
+        internal override void Draw(SkiaSharp.SKCanvas canvas, SkiaSharp.SKRect box, float opacity) => Draws++;
+    }
 }

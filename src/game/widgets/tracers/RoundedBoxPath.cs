@@ -34,6 +34,9 @@ public sealed class RoundedBoxPath : Component
     public IReadOnlyList<PathNode> PathA => Generated(pathA);
     public IReadOnlyList<PathNode> PathB => Generated(pathB);
 
+    /// <summary>Counts the times that the nodes were made or forgotten, for what is worked out from them to know when to go.</summary>
+    public int Generation { get; private set; }
+
     private float OuterRadius => cornerRadius + width * offset / 2;
     private float InnerRadius => cornerRadius - width * (1 - offset) / 2;
 
@@ -43,6 +46,7 @@ public sealed class RoundedBoxPath : Component
         cornerRadius = Math.Min(cornerRadius, Math.Min(Size.X, Size.Y) / 2);
         pathA.Clear();
         pathB.Clear();
+        Generation++;
 
         var walls = Size - new Vector2(2 * cornerRadius);
         AddSide(Corner.TopLeft, new Vector2(-1, 1) * walls / 2, -Vector2.UnitY, walls.Y);
@@ -65,6 +69,7 @@ public sealed class RoundedBoxPath : Component
         cornerRadius = wantedRadius ?? cornerRadius;
         pathA.Clear();
         pathB.Clear();
+        Generation++;
         if (!release)
             return;
 

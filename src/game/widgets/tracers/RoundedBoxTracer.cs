@@ -32,6 +32,10 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     private float[] opacities = [];
     private Gradient? opacitiesOf;
 
+    // For each head, the nodes of the trail that are kept, found when the head first comes there.
+    private int[]?[] keptFrom = [];
+    private int keptForPath = -1;
+
     public bool IsPlaying => traceAnimation is { IsRunning: true };
 
     /// <summary>The trail's length in nodes.</summary>
@@ -66,28 +70,54 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     protected override void BuildMesh(Mesh mesh)
     {
         var (outer, inner) = (path.PathA, path.PathB);
-        var (head, nodes) = (StandardizedPosition(time), Length);
+        var head = StandardizedPosition(time);
+        foreach (var i in KeptNodes(head, Length))
+        {
+            var index = (head + i) % outer.Count;
+            var colour = Color.WithAlpha(opacities[i]);
+            mesh.AddVertex(outer[index].Node, colour);
+            mesh.AddVertex(inner[index].Node, colour);
+        }
+
+        mesh.JoinAsStrip();
+    }
+
+    // Which nodes a trail from this head keeps depends on nothing else until the path or the opacities change, and a light
+    // that runs comes back to the same heads round after round.
+    private int[] KeptNodes(int head, int nodes)
+    {
+        var count = path.PathA.Count;
+        if (nodes == 0 || count == 0)
+            return [];
         if (opacities.Length != nodes || opacitiesOf != alpha)
         {
             (opacities, opacitiesOf) = (new float[nodes], alpha);
             for (var i = 0; i < nodes; i++)
                 opacities[i] = alpha.Evaluate((float)i / nodes).R;
+            keptFrom = [];
         }
 
+        if (keptFrom.Length != count || keptForPath != path.Generation)
+            (keptFrom, keptForPath) = (new int[]?[count], path.Generation);
+        head = (head % count + count) % count;
+        return keptFrom[head] ??= FindKeptNodes(head, nodes);
+    }
+
+    private int[] FindKeptNodes(int head, int nodes)
+    {
+        var (outer, inner) = (path.PathA, path.PathB);
+        var found = new List<int>();
         var kept = -1;
         for (var i = 0; i < nodes; i++)
         {
             if (kept >= 0 && i + 1 < nodes && IsOnTheWay(kept, i, i + 1))
                 continue;
 
-            var index = (head + i) % outer.Count;
-            var colour = Color.WithAlpha(OpacityAt(i));
-            mesh.AddVertex(outer[index].Node, colour);
-            mesh.AddVertex(inner[index].Node, colour);
+            found.Add(i);
             kept = i;
         }
 
-        mesh.JoinAsStrip();
+        return [.. found];
 
         bool IsOnTheWay(int from, int at, int to)
         {
@@ -95,10 +125,8 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
             return IsBetween(outer[a].Node, outer[b].Node, outer[c].Node, out var share)
                 && IsBetween(inner[a].Node, inner[b].Node, inner[c].Node, out var innerShare)
                 && MathF.Abs(share - innerShare) < SameShare
-                && MathF.Abs(OpacityAt(at) - float.Lerp(OpacityAt(from), OpacityAt(to), share)) < SameOpacity;
+                && MathF.Abs(opacities[at] - float.Lerp(opacities[from], opacities[to], share)) < SameOpacity;
         }
-
-        float OpacityAt(int node) => opacities[node];
     }
 
     /// <param name="share">How far along the way from <paramref name="from"/> to <paramref name="to"/> the point lies.</param>
@@ -109,6 +137,9 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
         share = length > 0 ? Vector2.Dot(at - from, way) / length : 0;
         return share is > 0 and < 1 && Vector2.DistanceSquared(from + share * way, at) < OffTheWay * OffTheWay;
     }
+
+    // As its path does, a hidden light gives back what it worked out.
+    protected override void OnDisable() => keptFrom = [];
 
     protected override void OnDestroy()
     {

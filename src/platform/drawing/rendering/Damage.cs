@@ -15,8 +15,17 @@ internal sealed class Damage
     /// <summary>Changed areas grow to multiples of this many pixels, so that neighbours merge into few rectangles.</summary>
     private const int Grid = 16;
 
+    /// <summary>
+    /// The same for the parts of a graphic spread thin, as a band a few pixels wide: grown as far as whole changes are, they
+    /// would paint several times the pixels that change, and all that lies under them.
+    /// </summary>
+    private const int PartGrid = 4;
+
     /// <summary>Smoothed edges, and pictures set on whole pixels, reach a little beyond a graphic's bounds.</summary>
     private const int Fringe = 2;
+
+    /// <summary>Edges that are not smoothed reach no further than the pixels that they pass through.</summary>
+    private const int SharpFringe = 1;
 
     private readonly SKRegion region = new();
     private readonly SKRegion contentRegion = new();
@@ -211,7 +220,7 @@ internal sealed class Damage
         if (painted.Count > 0 && painted.Revision == old.Look.Revision)
         {
             for (var i = 0; i < painted.Count; i++)
-                Add(painted.Pixels[i], old.IsContent);
+                Add(painted.Pixels[i], old.IsContent, PartGrid);
         }
         else
         {
@@ -226,9 +235,9 @@ internal sealed class Damage
             if (!bounds.Overlaps(area))
                 continue;
 
-            var pixels = PixelsOf(bounds.Intersect(area));
+            var pixels = PixelsOf(bounds.Intersect(area), graphic.HasSharpEdges ? SharpFringe : Fringe);
             painted.Pixels[painted.Count++] = pixels;
-            Add(pixels, old.IsContent);
+            Add(pixels, old.IsContent, PartGrid);
         }
 
         // Nothing of it in sight: whatever it paints next is found from its bounds.
@@ -258,7 +267,8 @@ internal sealed class Damage
     /// <summary>All that the graphic may paint on, grown as changes are.</summary>
     public SKRectI SnappedPixelsOf(in DrawList.Entry entry) => Snapped(PixelsOf(entry));
 
-    private static int Snap(float pixel, bool up) => Grid * (int)(up ? MathF.Ceiling(pixel / Grid) : MathF.Floor(pixel / Grid));
+    private static int Snap(float pixel, bool up, int grid) =>
+        grid * (int)(up ? MathF.Ceiling(pixel / grid) : MathF.Floor(pixel / grid));
 
     private float ScreenArea => (float)screen.Width * screen.Height;
 
@@ -352,25 +362,25 @@ internal sealed class Damage
 
     private SKRectI PixelsOf(in DrawList.Entry entry) => PixelsOf(entry.Bounds);
 
-    private SKRectI PixelsOf(Rect bounds)
+    private SKRectI PixelsOf(Rect bounds, int fringe = Fringe)
     {
-        var area = bounds.Inflate(Fringe);
+        var area = bounds.Inflate(fringe);
         return new SKRectI(
             (int)area.Left, screen.Height - (int)area.Top - 1, (int)area.Right + 1, screen.Height - (int)area.Bottom);
     }
 
-    private SKRectI Snapped(SKRectI pixels) => SKRectI.Intersect(new SKRectI(
-        Snap(pixels.Left, up: false), Snap(pixels.Top, up: false),
-        Snap(pixels.Right, up: true), Snap(pixels.Bottom, up: true)), screen);
+    private SKRectI Snapped(SKRectI pixels, int grid = Grid) => SKRectI.Intersect(new SKRectI(
+        Snap(pixels.Left, up: false, grid), Snap(pixels.Top, up: false, grid),
+        Snap(pixels.Right, up: true, grid), Snap(pixels.Bottom, up: true, grid)), screen);
 
     private void Add(in Mark mark) => Add(mark.Pixels, mark.IsContent);
 
-    private void Add(SKRectI pixels, bool isContent)
+    private void Add(SKRectI pixels, bool isContent, int grid = Grid)
     {
         if (pixels.IsEmpty)
             return;
 
-        var snapped = Snapped(pixels);
+        var snapped = Snapped(pixels, grid);
         region.Op(snapped, SKRegionOperation.Union);
         if (isContent)
         {

@@ -28,6 +28,8 @@ public abstract class MeshGraphic : Graphic
     /// <summary>A mesh is cut in runs of its triangles, which this many tell apart well enough.</summary>
     private const int MostParts = 8;
 
+    internal sealed override bool HasSharpEdges => true;
+
     internal sealed override int PaintParts(Span<Rect> parts) => Mesh.Parts(parts[..Math.Min(parts.Length, MostParts)]);
 
     public void MarkMeshDirty()
