@@ -48,8 +48,9 @@ public static class Routines
 
     internal static void StepDue()
     {
+        // Reading the real clock may cost a system call, so only while a routine waits for it.
         var clockDue = Clock.PreciseTime + Routine.Tolerance >= gameClockDueAt
-            || Clock.PreciseRealTime + Routine.Tolerance >= realClockDueAt;
+            || (realClockDueAt < double.PositiveInfinity && Clock.PreciseRealTime + Routine.Tolerance >= realClockDueAt);
         var asked = clockDue ? running : polled;
         for (var i = 0; i < asked.Count; i++)
         {
