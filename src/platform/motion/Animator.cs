@@ -29,6 +29,9 @@ public sealed class Animator : Component, IMotion
     private readonly Dictionary<string, ClipState> states = [];
     private ClipState? current;
 
+    // A state that holds still and that no transition leaves gives the same frame again and again, until something is set.
+    private bool resting;
+
     public Animator() { }
 
     public Animator(params ReadOnlySpan<Clip> states) => clips.AddRange(states);
@@ -72,6 +75,7 @@ public sealed class Animator : Component, IMotion
     {
         speedParameters[state] = parameter;
         parameters.TryAdd(parameter, 1);
+        Stir();
         return this;
     }
 
@@ -110,6 +114,7 @@ public sealed class Animator : Component, IMotion
 
         current?.Stop();
         current = next;
+        resting = false;
         next.Speed = SpeedOf(next);
         next.NormalizedTime = normalizedTime;
         Motions.Add(this);
@@ -117,23 +122,31 @@ public sealed class Animator : Component, IMotion
     }
 
     /// <summary>Takes the transition that is due, if any, now instead of later in the frame.</summary>
-    public void Evaluate()
+    public void Evaluate() => TakeTransition();
+
+    void IMotion.Step()
+    {
+        if (resting)
+            return;
+
+        current!.Speed = SpeedOf(current);
+        var moved = current.Step();
+        if (!TakeTransition() && !moved)
+            resting = true;
+    }
+
+    private bool TakeTransition()
     {
         foreach (var transition in transitions)
         {
             if (current is not null && (transition.From ?? current.Name) == current.Name && Takes(transition, current))
             {
                 Play(transition.To);
-                return;
+                return true;
             }
         }
-    }
 
-    void IMotion.Step()
-    {
-        current!.Speed = SpeedOf(current);
-        current.Step();
-        Evaluate();
+        return false;
     }
 
     protected override void OnEnable()
@@ -195,6 +208,7 @@ public sealed class Animator : Component, IMotion
     private Animator Declare(Transition transition)
     {
         transitions.Add(transition);
+        resting = false;
         return this;
     }
 
@@ -203,6 +217,7 @@ public sealed class Animator : Component, IMotion
         if (current is null)
             return;
 
+        resting = false;
         current.Speed = SpeedOf(current);
         Engine.KeepMoving();
     }

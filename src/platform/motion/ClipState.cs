@@ -81,10 +81,11 @@ public sealed class ClipState
         time = 0;
     }
 
-    internal void Step()
+    /// <returns>Whether the pose or the state may have changed; false for a clip that holds still.</returns>
+    internal bool Step()
     {
         if (Speed == 0)
-            return;
+            return false;
 
         var from = Repeats ? time : Math.Clamp(time, 0, Length);
         var to = from + Clock.DeltaSince(startedAt) * Speed;
@@ -93,7 +94,7 @@ public sealed class ClipState
         if (hasEnded)
             to = end;
         if (hasEnded && from == to && !isFresh && Wrap == ClipWrap.Hold)
-            return;
+            return false;
 
         var includeStart = isFresh;
         isFresh = false;
@@ -105,6 +106,7 @@ public sealed class ClipState
         if (hasEnded && Wrap == ClipWrap.Once)
             Stop();
         RaiseEvents(from, to, includeStart);
+        return true;
     }
 
     private void Pose()

@@ -103,12 +103,20 @@ public class LifecycleTests
         {
             id = DeviceFacts.Id;
             Preferences.SetString("when", "2026-01-02T03:04:05.0000000Z");
+            Preferences.SetInt("b", 2);
+            Preferences.SetInt("a", 1);
         });
         Sandbox.Run(options, _ =>
         {
             Assert.Equal(id, DeviceFacts.Id);
             Assert.Equal("2026-01-02T03:04:05.0000000Z", Preferences.GetString("when"));
         });
+
+        // The file keeps its keys in order, whatever order they were set in.
+        var keys = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(folder.Path, "preferences.json")))
+            .Properties().Select(property => property.Name).ToList();
+        Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
+        Assert.Contains("a", keys);
     }
 
     private static string Take(List<string> calls)

@@ -120,6 +120,48 @@ public class RoutineTests
     });
 
     [Fact]
+    public void Waits_on_a_clock_and_waits_asked_every_frame_keep_the_order_in_which_their_routines_started() =>
+        Sandbox.Run(app =>
+        {
+            List<string> steps = [];
+            var flag = false;
+            var stopped = Routines.After(0.05f, () => steps.Add("stopped one"));
+            Routines.Start(Mixed("a", Wait.Seconds(0.1f)));
+            Routines.Start(Asking("b"));
+            Routines.Start(Mixed("c", Wait.RealSeconds(0.05f)));
+            Routines.Start(Asking("d"));
+            stopped.Stop();
+
+            app.Step(20);
+            Assert.Equal(
+                "a1@0 c1@0 a2@1 c2@1 a3@1 c3@1 b@2 c4@4 d@4 b@5 c5@5 d@5 c6@5 d@6 a4@7 b@7 d@7 a5@8 b@8 c7@8 a6@8 c8@9 "
+                + "c9@9 d@10 c10@12 d@12 b@13 c11@13 d@13 c12@13 a7@14 b@14 a8@15 b@15 d@15 a9@15 b@16 c13@16 b@17 c14@17 d@17 c15@17 d@18 c16@20 d@20",
+                string.Join(' ', steps));
+
+            IEnumerator Mixed(string name, object wait)
+            {
+                var started = Clock.FrameCount;
+                for (var i = 1; ; i++)
+                {
+                    steps.Add($"{name}{i}@{Clock.FrameCount - started}");
+                    flag = !flag;
+                    yield return (i % 3) switch { 0 => wait, 1 => null, _ => Wait.EndOfFrame };
+                }
+            }
+
+            IEnumerator Asking(string name)
+            {
+                var started = Clock.FrameCount;
+                while (true)
+                {
+                    var was = flag;
+                    yield return Wait.Until(() => flag != was);
+                    steps.Add($"{name}@{Clock.FrameCount - started}");
+                }
+            }
+        });
+
+    [Fact]
     public void An_await_resumes_on_the_main_thread_and_can_be_cancelled() => Sandbox.Run(app =>
     {
         Assert.Equal((false, true), app.Finish(Hop()));

@@ -116,6 +116,27 @@ public class ClipTests
     });
 
     [Fact]
+    public void An_animator_that_holds_still_answers_what_is_set_or_declared_later() => Sandbox.Run(app =>
+    {
+        var animator = Rig(
+            new Animator(new Clip("Idle"), Turn("Nod"), new Clip("Gone")).OnTrigger("Nod", to: "Nod").Then("Nod", "Idle"),
+            out var dial);
+        app.Advance(2);
+        animator.SetTrigger("Nod");
+        app.Advance(0.5);
+        Assert.Equal("Nod", animator.CurrentState);
+        Assert.Equal(100 * 29 / 60f, dial.Rotation, 0.01);
+
+        app.Advance(2);
+        animator.SetBool("Away", true);
+        app.Advance(1);
+        Assert.Equal("Idle", animator.CurrentState);
+        animator.When("Away", true, to: "Gone");
+        app.Step();
+        Assert.Equal("Gone", animator.CurrentState);
+    });
+
+    [Fact]
     public void A_speed_parameter_turns_a_finished_state_around() => Sandbox.Run(app =>
     {
         var animator = Rig(new Animator(Turn("Show")).SpeedFrom("Show", "Direction"), out var dial);

@@ -8,7 +8,8 @@ public static class Preferences
 {
     private static readonly Lock fileGate = new();
     private static readonly JsonSerializerSettings format = new() { DateParseHandling = DateParseHandling.None };
-    private static SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+    // Read every frame by some callers, so hashed; the file lists the keys in order.
+    private static Dictionary<string, string> values = new(StringComparer.Ordinal);
     private static string? path;
     private static int version;
     private static int queuedVersion;
@@ -69,7 +70,9 @@ public static class Preferences
         }
     }
 
-    private static string Serialize() => JsonConvert.SerializeObject(values, Formatting.Indented, format);
+    private static string Serialize() =>
+        JsonConvert.SerializeObject(
+            new SortedDictionary<string, string>(values, StringComparer.Ordinal), Formatting.Indented, format);
 
     private static void Queue(string json, int ofVersion) => Background.Run(() => Write(json, ofVersion));
 

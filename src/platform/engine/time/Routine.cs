@@ -15,13 +15,14 @@ public sealed class Routine
     private const int MaxStepsInAFrame = 10_000;
 
     // Stepped clocks add up sixtieths, which fall a hair short of the round figures that are waited for.
-    private const double Tolerance = 1e-5;
+    internal const double Tolerance = 1e-5;
 
     private readonly Stack<IEnumerator> stack = [];
     private readonly Component? owner;
     private object? awaited;
     private double dueAt;
     private int steppedInFrame;
+    private Timing timing;
 
     internal Routine(Component? owner, IEnumerator steps)
     {
@@ -31,7 +32,16 @@ public sealed class Routine
             (owner.OwnRoutines ??= []).Add(this);
     }
 
+    private enum Timing : byte { None, GameClock, RealClock }
+
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Waits for a moment on a clock, <see cref="DueAt"/>, and for nothing else.</summary>
+    internal bool IsTimed => timing != Timing.None;
+
+    internal bool OnRealClock => timing == Timing.RealClock;
+
+    internal double DueAt => dueAt;
 
     internal bool WaitsForEndOfFrame => awaited == Wait.EndOfFrame;
 
@@ -59,6 +69,7 @@ public sealed class Routine
     {
         IsRunning = false;
         owner?.OwnRoutines?.Remove(this);
+        Routines.NoteStopped();
     }
 
     public TaskAwaiter GetAwaiter() => Frames.Until(() => !IsRunning).GetAwaiter();
@@ -68,6 +79,7 @@ public sealed class Routine
         steppedInFrame = Clock.FrameCount;
         awaited = null;
         dueAt = 0;
+        timing = Timing.None;
         try
         {
             var steps = 0;
@@ -78,6 +90,9 @@ public sealed class Routine
             Stop();
             EngineLog.Exception(exception);
         }
+
+        if (IsRunning && IsTimed)
+            Routines.NoteTimed(this);
     }
 
     /// <returns>Whether the routine can go on without waiting.</returns>
@@ -101,9 +116,11 @@ public sealed class Routine
                 return true;
             case Wait.Timed timed:
                 dueAt = (timed.OnRealClock ? Clock.PreciseRealTime : Clock.PreciseTime) + timed.Seconds;
+                timing = timed.OnRealClock ? Timing.RealClock : Timing.GameClock;
                 break;
             case not null when yielded == Wait.FixedStep:
                 dueAt = (Math.Floor(Clock.PreciseTime / FixedStepSeconds) + 1) * FixedStepSeconds;
+                timing = Timing.GameClock;
                 break;
         }
 

@@ -7,6 +7,13 @@ public static class Routines
 {
     private static readonly List<Routine> running = [];
 
+    // The running routines that wait for no clock, in the same order. A frame in which no clock has reached the earliest
+    // moment that a routine waits for asks only these: the others cannot be due.
+    private static readonly List<Routine> polled = [];
+    private static double gameClockDueAt = double.PositiveInfinity;
+    private static double realClockDueAt = double.PositiveInfinity;
+    private static bool anyStopped;
+
     /// <summary>Starts a routine that belongs to no component; its first step runs inside this call.</summary>
     public static Routine Start(IEnumerator steps) => Start(null, steps);
 
@@ -24,7 +31,12 @@ public static class Routines
 
         routine.Step();
         if (routine.IsRunning)
+        {
             running.Add(routine);
+            if (!routine.IsTimed)
+                polled.Add(routine);
+        }
+
         return routine;
     }
 
@@ -36,21 +48,62 @@ public static class Routines
 
     internal static void StepDue()
     {
-        for (var i = 0; i < running.Count; i++)
+        // Reading the real clock may cost a system call, so only while a routine waits for it.
+        var clockDue = Clock.PreciseTime + Routine.Tolerance >= gameClockDueAt
+            || (realClockDueAt < double.PositiveInfinity && Clock.PreciseRealTime + Routine.Tolerance >= realClockDueAt);
+        var asked = clockDue ? running : polled;
+        for (var i = 0; i < asked.Count; i++)
         {
-            if (running[i] is { IsRunning: true, IsDue: true } routine)
+            if (asked[i] is { IsRunning: true, IsDue: true } routine)
                 routine.Step();
         }
 
-        running.RemoveAll(static routine => !routine.IsRunning);
+        if (clockDue)
+        {
+            Sort();
+            return;
+        }
+
+        polled.RemoveAll(static routine => !routine.IsRunning || routine.IsTimed);
+        if (anyStopped)
+        {
+            anyStopped = false;
+            running.RemoveAll(static routine => !routine.IsRunning);
+        }
     }
 
+    // A routine that waits for a clock never waits for the end of the frame or for something that has ended.
     internal static void StepEndOfFrame()
     {
-        for (int i = 0, count = running.Count; i < count; i++)
+        for (int i = 0, count = polled.Count; i < count; i++)
         {
-            if (running[i] is { IsRunning: true } routine && (routine.WaitsForEndOfFrame || routine.AwaitedHasEnded))
+            if (polled[i] is { IsRunning: true } routine && (routine.WaitsForEndOfFrame || routine.AwaitedHasEnded))
                 routine.Step();
+        }
+    }
+
+    internal static void NoteTimed(Routine routine)
+    {
+        if (routine.OnRealClock)
+            realClockDueAt = Math.Min(realClockDueAt, routine.DueAt);
+        else
+            gameClockDueAt = Math.Min(gameClockDueAt, routine.DueAt);
+    }
+
+    internal static void NoteStopped() => anyStopped = true;
+
+    private static void Sort()
+    {
+        anyStopped = false;
+        running.RemoveAll(static routine => !routine.IsRunning);
+        polled.Clear();
+        gameClockDueAt = realClockDueAt = double.PositiveInfinity;
+        foreach (var routine in running)
+        {
+            if (routine.IsTimed)
+                NoteTimed(routine);
+            else
+                polled.Add(routine);
         }
     }
 
@@ -70,5 +123,7 @@ public static class Routines
     {
         running.ForEach(routine => routine.Stop());
         running.Clear();
+        polled.Clear();
+        gameClockDueAt = realClockDueAt = double.PositiveInfinity;
     }
 }

@@ -19,15 +19,16 @@ public static class Wait
 
     public static object RealSeconds(float seconds) => new Timed(seconds, OnRealClock: true);
 
-    public static WaitInstruction Until(Func<bool> condition) => new Conditional(() => !condition());
+    public static WaitInstruction Until(Func<bool> condition) => new Conditional(condition, until: true);
 
-    public static WaitInstruction While(Func<bool> condition) => new Conditional(condition);
+    public static WaitInstruction While(Func<bool> condition) => new Conditional(condition, until: false);
 
     internal sealed record Timed(float Seconds, bool OnRealClock);
 
-    private sealed class Conditional(Func<bool> keepWaiting) : WaitInstruction
+    // Asked every frame, so one call of the condition and no wrapper around it.
+    private sealed class Conditional(Func<bool> condition, bool until) : WaitInstruction
     {
-        public override bool KeepWaiting => keepWaiting();
+        public override bool KeepWaiting => condition() != until;
     }
 }
 
