@@ -12,17 +12,21 @@ public sealed class TopBarFitTests
 {
     private const string LongName = "Bartholomew_1234";
 
+    /// <summary>Each game in the window it opens in, and in each usual size.</summary>
+    public static TheoryData<string, int, int> Windows()
+    {
+        var windows = new TheoryData<string, int, int>();
+        foreach (var game in new[] { "vonda", "tallix" })
+        {
+            foreach (var (width, height) in WindowSizes.Each.Prepend((517, 920)))
+                windows.Add(game, width, height);
+        }
+
+        return windows;
+    }
+
     [Theory]
-    [InlineData("vonda", 517, 920)]
-    [InlineData("vonda", 360, 640)]
-    [InlineData("vonda", 540, 960)]
-    [InlineData("vonda", 1080, 1920)]
-    [InlineData("vonda", 1600, 1200)]
-    [InlineData("tallix", 517, 920)]
-    [InlineData("tallix", 360, 640)]
-    [InlineData("tallix", 540, 960)]
-    [InlineData("tallix", 1080, 1920)]
-    [InlineData("tallix", 1600, 1200)]
+    [MemberData(nameof(Windows))]
     public void The_opponents_playing_and_name_keep_off_the_score_boxes_and_each_other(string game, int width, int height) =>
         Sandbox.Run(new SandboxOptions { Game = game, Width = width, Height = height }, app =>
         {

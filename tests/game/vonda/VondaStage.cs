@@ -33,7 +33,7 @@ internal static class VondaStage
     /// <summary>Saves the screen in a small, a usual, a large phone's and a wide window.</summary>
     public static void SavePicturesAtEachSize(this HeadlessApp app, string name)
     {
-        foreach (var (width, height) in new[] { (360, 640), (540, 960), (1080, 1920), (1600, 1200) })
+        foreach (var (width, height) in WindowSizes.Each)
         {
             Display.Resize(new(width, height));
             app.Step(6);
