@@ -26,6 +26,9 @@ public class OnScreenTests
                 strip.Node.At(Align.BottomLeft, 250, 0);
             }, false),
             ("in the window again", () => strip.Node.At(Align.BottomLeft), true),
+            ("asked again with nothing changed", () => { }, true),
+            ("with the window narrowed short of it", () => Display.Resize(new Int2(10, 200)), false),
+            ("with the window wide again", () => Display.Resize(new Int2(200, 200)), true),
             ("under a group faded out", () => group.Alpha = 0, false),
             ("under a group faded in", () => group.Alpha = 0.5f, true),
             ("under a layer that is off, as a hidden screen's", () => layer.Enabled = false, false),
