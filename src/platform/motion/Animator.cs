@@ -57,6 +57,8 @@ public sealed class Animator : Component, IMotion
 
     bool IMotion.IsPlaying => current is not null;
 
+    bool IMotion.IsResting => resting;
+
     public Animator When(string parameter, bool value, string to, string? from = null) =>
         When(parameter, value ? 1 : 0, to, from);
 

@@ -5,6 +5,9 @@ internal interface IMotion
 {
     bool IsPlaying { get; }
 
+    /// <summary>Playing, but holding still until something is set: its step would change nothing.</summary>
+    bool IsResting => false;
+
     void Step();
 }
 
@@ -28,7 +31,7 @@ internal static class Motions
     {
         for (int i = 0, count = running.Count; i < count; i++)
         {
-            if (running[i].IsPlaying)
+            if (running[i] is { IsPlaying: true, IsResting: false })
                 EngineLog.Guard(static motion => motion.Step(), running[i]);
         }
 
