@@ -13,6 +13,7 @@ public static class Routines
     private static double gameClockDueAt = double.PositiveInfinity;
     private static double realClockDueAt = double.PositiveInfinity;
     private static bool anyStopped;
+    private static bool anyTimed;
 
     /// <summary>Starts a routine that belongs to no component; its first step runs inside this call.</summary>
     public static Routine Start(IEnumerator steps) => Start(null, steps);
@@ -64,7 +65,13 @@ public static class Routines
             return;
         }
 
-        polled.RemoveAll(static routine => !routine.IsRunning || routine.IsTimed);
+        // Most frames, as an idle lobby's, leave every polled routine polled.
+        if (anyTimed || anyStopped)
+        {
+            anyTimed = false;
+            polled.RemoveAll(static routine => !routine.IsRunning || routine.IsTimed);
+        }
+
         if (anyStopped)
         {
             anyStopped = false;
@@ -84,6 +91,7 @@ public static class Routines
 
     internal static void NoteTimed(Routine routine)
     {
+        anyTimed = true;
         if (routine.OnRealClock)
             realClockDueAt = Math.Min(realClockDueAt, routine.DueAt);
         else
