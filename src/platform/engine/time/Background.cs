@@ -61,20 +61,18 @@ public static class Background
     }
 
     /// <summary>A frame begins: work that the main thread starts waits for <see cref="EndFrame"/>.</summary>
-    internal static void BeginFrame()
-    {
-        EndFrame();
-        lock (gate)
-            isHolding = true;
-    }
+    internal static void BeginFrame() => Release(holdNext: true);
 
     /// <summary>The frame has been drawn: what it held back starts.</summary>
-    public static void EndFrame()
+    public static void EndFrame() => Release(holdNext: false);
+
+    // A frame that begins takes the lock once: what the one before held back starts, and the new frame holds from here on.
+    private static void Release(bool holdNext)
     {
         TaskCompletionSource[] starting;
         lock (gate)
         {
-            isHolding = false;
+            isHolding = holdNext;
             if (held.Count == 0)
                 return;
             starting = [.. held];
