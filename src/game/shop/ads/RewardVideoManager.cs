@@ -16,6 +16,8 @@ public static class RewardVideoManager
     /// <summary>What <see cref="GetCooldownLeft"/> gives while no period runs.</summary>
     public static readonly TimeSpan NoCooldown = TimeSpan.MinValue;
 
+    private const double DateCheckSeconds = 10;
+
     private static Routine? refill;
 
     public static event Action? OnChanged;
@@ -83,14 +85,28 @@ public static class RewardVideoManager
     {
         refill?.Stop();
         var delay = GetCooldownLeft() is var left && left != NoCooldown ? left : Period;
+        refill = CoroutineRunner.StartCoroutine(RefillAfter(delay));
+    }
 
-        // The running time stands still while the computer sleeps, and the date may be set back: either one ends the wait.
+    // The running time stands still while the computer sleeps, and the date may be set back: either one ends the wait. The
+    // wait is on the running clock, which asks for no frame before it is due, and the date is looked at every few seconds.
+    private static IEnumerator RefillAfter(TimeSpan delay)
+    {
         var (dueDate, dueTime) = (Clock.UtcNow + delay, Clock.RealTime + delay.TotalSeconds);
-        refill = CoroutineRunner.ExecuteWhen(() => Clock.UtcNow >= dueDate || Clock.RealTime >= dueTime, () =>
+        while (Clock.UtcNow < dueDate && dueTime - Clock.RealTime is > 0 and var left)
         {
-            UpdateValues(RewardVideosMax, RewardVideosMax, force: true);
-            refill = null;
-        });
+            yield return Wait.RealSeconds((float)Math.Min(left, DateCheckSeconds));
+            if (left <= DateCheckSeconds)
+                break;
+        }
+
+        ((Action)Refill).SaferInvoke();
+    }
+
+    private static void Refill()
+    {
+        UpdateValues(RewardVideosMax, RewardVideosMax, force: true);
+        refill = null;
     }
 
     /// <param name="force">Raises <see cref="OnChanged"/> even if nothing has changed.</param>
