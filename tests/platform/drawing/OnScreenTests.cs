@@ -35,10 +35,13 @@ public class OnScreenTests
             ("with the layer on again", () => layer.Enabled = true, true),
             ("turned off", () => tile.Node.SetActive(false), false),
         ];
+        // What watches the tile at every frame keeps what it found while nothing is rearranged, and must agree all the same.
+        var sight = OnScreen.Watch(tile.Node);
         foreach (var (name, make, shows) in changes)
         {
             make();
             Assert.True(OnScreen.Shows(tile.Node) == shows, $"The tile {(shows ? "does not show" : "shows")} {name}.");
+            Assert.True(sight.Shows == shows, $"The tile's sight {(shows ? "does not show" : "shows")} it {name}.");
         }
     });
 
@@ -53,10 +56,14 @@ public class OnScreenTests
         var pixels = GC.AllocateArray<byte>(4 * 200 * 200, pinned: true);
         void Draw() => Renderer.DrawChanges(Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), 200, 200, 4 * 200);
 
+        var sight = OnScreen.Watch(under.Node);
+        Assert.True(sight.Shows);
         Draw();
         Assert.Equal((false, true, true), (OnScreen.Shows(under.Node), OnScreen.Shows(half.Node), OnScreen.Shows(over.Node)));
+        Assert.False(sight.Shows);
         blur.Node.SetActive(false);
         Draw();
         Assert.True(OnScreen.Shows(under.Node));
+        Assert.True(sight.Shows);
     });
 }

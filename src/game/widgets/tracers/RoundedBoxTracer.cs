@@ -158,9 +158,10 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen.
     private IEnumerator Trace()
     {
+        var sight = OnScreen.Watch(Node);
         while (true)
         {
-            if (OnScreen.Shows(Node))
+            if (sight.Shows)
                 MarkMeshDirty();
             yield return null;
             time = MathUtils.Wrap01(isSynchronized ? Clock.Time * Speed : time + Clock.DeltaTime * Speed);
