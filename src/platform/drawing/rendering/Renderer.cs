@@ -145,10 +145,10 @@ public static class Renderer
             underlay.Drop();
 
         if (step == Underlay.Step.Make)
-            damage.Region.Op(underlay.Area, SKRegionOperation.Union);
+            damage.Widen(underlay.Area);
         if (step == Underlay.Step.Lay)
         {
-            underlay.Lay(canvas, damage.Region);
+            underlay.Lay(canvas, damage.Region, damage.Rects, target.Pixels, target.Stride);
             start = underlay.Below;
         }
         else if (first < 0)
