@@ -325,11 +325,19 @@ internal sealed class Damage
     /// <summary>
     /// Keeps a graphic to the changed pixels. A ragged clip slows drawing down, so it gets the plainest that will do.
     /// </summary>
-    public void Clip(SKCanvas canvas, in DrawList.Entry entry, SKRegion changed)
+    /// <param name="reach">The bounds of <paramref name="changed"/>.</param>
+    public void Clip(SKCanvas canvas, in DrawList.Entry entry, SKRegion changed, SKRectI reach)
     {
         var pixels = SKRectI.Intersect(PixelsOf(entry), screen);
-        if (changed.Contains(pixels))
+        if (reach.Contains(pixels) && changed.Contains(pixels))
             return;
+
+        // All the change lies on the graphic, as the trail of a light that runs round it.
+        if (pixels.Contains(reach))
+        {
+            canvas.ClipRegion(changed);
+            return;
+        }
 
         part.SetRect(pixels);
         part.Op(changed, SKRegionOperation.Intersect);
