@@ -17,10 +17,12 @@ internal sealed class Damage
     private const int Grid = 16;
 
     /// <summary>
-    /// The same for the parts of a graphic spread thin, as a band a few pixels wide: grown as far as whole changes are, they
-    /// would paint several times the pixels that change, and all that lies under them.
+    /// The same for the parts of a graphic spread thin, as a band a few pixels wide: they are not grown at all. Grown as far
+    /// as whole changes are, they would paint several times the pixels that change, and all that lies under them; grown even
+    /// a little, they reach the graphics beside them, as a light that runs round a card does the timer on it, which are then
+    /// drawn again. The rectangles that they leave are merged where they make one.
     /// </summary>
-    private const int PartGrid = 4;
+    private const int PartGrid = 1;
 
     /// <summary>Smoothed edges, and pictures set on whole pixels, reach a little beyond a graphic's bounds.</summary>
     private const int Fringe = 2;
