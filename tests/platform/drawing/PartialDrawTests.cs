@@ -263,11 +263,11 @@ public class PartialDrawTests
     [Fact]
     public void A_thin_band_that_runs_round_a_card_repaints_only_what_it_crosses_and_stays_exact() => Run(app =>
     {
-        // A fading trail along the foot of a card and up its side, with a graphic a few pixels above the foot.
+        // A fading trail along the foot of a card and up its side, with a graphic 4 pixels above the foot.
         var card = Block("Card", Green, 20, 40).Size(160, 80);
         var band = Square(new RunningBand { Color = Blue }, 20, 40);
         band.Node.Size(160, 80);
-        var near = Square(new CountedGraphic(), 40, 56);
+        var near = Square(new CountedGraphic(), 40, 52);
         near.Node.Size(60, 20);
         Root().With(Block("Backdrop", Red).Fill(), card, near.Node, band.Node);
         var (partial, whole) = (Pixels(), Pixels());

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tallix.Platform;
@@ -16,10 +17,12 @@ internal sealed class Damage
     private const int Grid = 16;
 
     /// <summary>
-    /// The same for the parts of a graphic spread thin, as a band a few pixels wide: grown as far as whole changes are, they
-    /// would paint several times the pixels that change, and all that lies under them.
+    /// The same for the parts of a graphic spread thin, as a band a few pixels wide: they are not grown at all. Grown as far
+    /// as whole changes are, they would paint several times the pixels that change, and all that lies under them; grown even
+    /// a little, they reach the graphics beside them, as a light that runs round a card does the timer on it, which are then
+    /// drawn again. The rectangles that they leave are merged where they make one.
     /// </summary>
-    private const int PartGrid = 4;
+    private const int PartGrid = 1;
 
     /// <summary>Smoothed edges, and pictures set on whole pixels, reach a little beyond a graphic's bounds.</summary>
     private const int Fringe = 2;
@@ -35,6 +38,12 @@ internal sealed class Damage
     private readonly Rect[] parts = new Rect[PaintedParts.Most];
     private readonly List<Blurred> blurs = [];
     private readonly List<SKRegion> spareRegions = [];
+
+    // The changed rectangles of a frame whose list was kept, gathered to be merged before they make the regions.
+    private readonly List<SKRectI> changes = [];
+    private readonly List<SKRectI> contentChanges = [];
+    private bool gathers;
+
     private Dictionary<Graphic, Mark> before = [];
     private Dictionary<Graphic, Mark> now = [];
     private SKRectI screen;
@@ -44,6 +53,12 @@ internal sealed class Damage
 
     /// <summary>In pixels from the top left.</summary>
     public SKRegion Region => region;
+
+    /// <summary>
+    /// When <see cref="OnlyRestyled"/>, rectangles that together cover <see cref="Region"/> and nothing else, some perhaps
+    /// over one another.
+    /// </summary>
+    public ReadOnlySpan<SKRectI> Rects => CollectionsMarshal.AsSpan(changes);
 
     /// <summary>The part of <see cref="Region"/> where the content changed.</summary>
     public SKRegion ContentRegion => contentRegion;
@@ -95,6 +110,8 @@ internal sealed class Damage
         var isAnew = everything || nextBackground != background;
         region.SetRect(isAnew ? screen : default);
         contentRegion.SetEmpty();
+        changes.Clear();
+        contentChanges.Clear();
         (contentArea, backdropArea) = (0, 0);
         background = nextBackground;
 
@@ -180,9 +197,10 @@ internal sealed class Damage
                 return false;
         }
 
-        region.SetEmpty();
-        contentRegion.SetEmpty();
         (contentArea, backdropArea) = (0, 0);
+        changes.Clear();
+        contentChanges.Clear();
+        gathers = true;
         foreach (var index in list.Restyled)
         {
             ref readonly var entry = ref entries[index];
@@ -202,8 +220,57 @@ internal sealed class Damage
             }
         }
 
+        gathers = false;
+        var isAllContent = contentChanges.Count == changes.Count;
+        Merge(changes);
+        region.SetRects(Rects);
+        if (isAllContent)
+        {
+            contentRegion.SetRegion(region);
+        }
+        else
+        {
+            Merge(contentChanges);
+            contentRegion.SetRects(CollectionsMarshal.AsSpan(contentChanges));
+        }
+
         return true;
     }
+
+    /// <summary>
+    /// Puts together the rectangles that lie in another or make one with it, leaving fewer for the same pixels: the parts of
+    /// a graphic that moved a little were mostly changed where they are now as well as where they were.
+    /// </summary>
+    private static void Merge(List<SKRectI> rects)
+    {
+        var span = CollectionsMarshal.AsSpan(rects);
+        var count = span.Length;
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < count; i++)
+            {
+                for (var j = i + 1; j < count; j++)
+                {
+                    if (!MakeOne(span[i], span[j]))
+                        continue;
+
+                    span[i] = SKRectI.Union(span[i], span[j]);
+                    span[j] = span[--count];
+                    (j, merged) = (i, true);
+                }
+            }
+        }
+
+        rects.RemoveRange(count, rects.Count - count);
+    }
+
+    /// <summary>Whether the two rectangles together cover a rectangle and nothing more.</summary>
+    private static bool MakeOne(SKRectI a, SKRectI b) =>
+        (a.Left <= b.Left && b.Right <= a.Right && a.Top <= b.Top && b.Bottom <= a.Bottom)
+        || (b.Left <= a.Left && a.Right <= b.Right && b.Top <= a.Top && a.Bottom <= b.Bottom)
+        || (a.Left == b.Left && a.Right == b.Right && a.Top <= b.Bottom && b.Top <= a.Bottom)
+        || (a.Top == b.Top && a.Bottom == b.Bottom && a.Left <= b.Right && b.Left <= a.Right);
 
     /// <summary>
     /// For a graphic spread thin over its rectangle, in a place that has not changed: adds where its parts were painted, or
@@ -246,6 +313,13 @@ internal sealed class Damage
         return true;
     }
 
+    /// <summary>Takes pixels into <see cref="Region"/> that are to be painted as if they had changed.</summary>
+    public void Widen(SKRectI pixels)
+    {
+        region.Op(pixels, SKRegionOperation.Union);
+        changes.Add(pixels);
+    }
+
     /// <param name="reach">The bounds of <paramref name="changed"/>, which pass over most graphics without asking it.</param>
     public bool Touches(in DrawList.Entry entry, SKRegion changed, SKRectI reach) =>
         PixelsOf(entry) is var pixels && pixels.IntersectsWith(reach) && changed.Intersects(pixels);
@@ -253,11 +327,19 @@ internal sealed class Damage
     /// <summary>
     /// Keeps a graphic to the changed pixels. A ragged clip slows drawing down, so it gets the plainest that will do.
     /// </summary>
-    public void Clip(SKCanvas canvas, in DrawList.Entry entry, SKRegion changed)
+    /// <param name="reach">The bounds of <paramref name="changed"/>.</param>
+    public void Clip(SKCanvas canvas, in DrawList.Entry entry, SKRegion changed, SKRectI reach)
     {
         var pixels = SKRectI.Intersect(PixelsOf(entry), screen);
-        if (changed.Contains(pixels))
+        if (reach.Contains(pixels) && changed.Contains(pixels))
             return;
+
+        // All the change lies on the graphic, as the trail of a light that runs round it.
+        if (pixels.Contains(reach))
+        {
+            canvas.ClipRegion(changed);
+            return;
+        }
 
         part.SetRect(pixels);
         part.Op(changed, SKRegionOperation.Intersect);
@@ -381,10 +463,24 @@ internal sealed class Damage
             return;
 
         var snapped = Snapped(pixels, grid);
-        region.Op(snapped, SKRegionOperation.Union);
+        if (snapped.IsEmpty)
+            return;
+
+        if (gathers)
+        {
+            changes.Add(snapped);
+            if (isContent)
+                contentChanges.Add(snapped);
+        }
+        else
+        {
+            region.Op(snapped, SKRegionOperation.Union);
+            if (isContent)
+                contentRegion.Op(snapped, SKRegionOperation.Union);
+        }
+
         if (isContent)
         {
-            contentRegion.Op(snapped, SKRegionOperation.Union);
             contentArea += (long)snapped.Width * snapped.Height;
         }
         else

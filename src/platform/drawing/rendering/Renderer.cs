@@ -12,6 +12,7 @@ public static class Renderer
     private static readonly DrawList afresh = new();
     private static readonly List<int> openClips = [];
     private static (IntPtr Pixels, int Width, int Height, int Stride) target;
+    private static (int Index, Rect Screen) covering = (-1, default);
 
     /// <summary>Shows wherever nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
@@ -131,9 +132,7 @@ public static class Renderer
     private static void Paint(SKCanvas canvas, Rect screen)
     {
         var entries = list.Entries;
-        var first = entries.Length - 1;
-        while (first >= 0 && !Covers(entries[first], screen))
-            first--;
+        var first = TopmostCover(entries, screen);
 
         var isNew = content.Plan(damage, entries, Skia.Info(target.Width, target.Height));
         var end = content.Canvas is null ? entries.Length : damage.Backdrop + 1;
@@ -145,10 +144,10 @@ public static class Renderer
             underlay.Drop();
 
         if (step == Underlay.Step.Make)
-            damage.Region.Op(underlay.Area, SKRegionOperation.Union);
+            damage.Widen(underlay.Area);
         if (step == Underlay.Step.Lay)
         {
-            underlay.Lay(canvas, damage.Region);
+            underlay.Lay(canvas, damage.Region, damage.Rects, target.Pixels, target.Stride);
             start = underlay.Below;
         }
         else if (first < 0)
@@ -203,7 +202,7 @@ public static class Renderer
             try
             {
                 if (changed is not null)
-                    damage.Clip(canvas, entry, changed);
+                    damage.Clip(canvas, entry, changed, reach);
                 entry.Graphic.Draw(canvas, entry.Graphic.Node.Rect.ToSkia(), entry.Opacity);
             }
             catch (Exception exception)
@@ -215,6 +214,29 @@ public static class Renderer
         }
 
         SwitchClip(canvas, from, DrawList.NoClip);
+    }
+
+    /// <summary>Where the last graphic stands that hides all under it; -1 when none does.</summary>
+    /// <remarks>
+    /// In a list that was kept only the restyled graphics can have begun or stopped hiding what is under them, so the one
+    /// found for the frame before stands while it is not one of them and none of them above it does.
+    /// </remarks>
+    private static int TopmostCover(ReadOnlySpan<DrawList.Entry> entries, Rect screen)
+    {
+        if (list.IsKept && covering.Screen == screen)
+        {
+            var stands = true;
+            foreach (var index in list.Restyled)
+                stands &= index < covering.Index || (index > covering.Index && !Covers(entries[index], screen));
+            if (stands)
+                return covering.Index;
+        }
+
+        var first = entries.Length - 1;
+        while (first >= 0 && !Covers(entries[first], screen))
+            first--;
+        covering = (first, screen);
+        return first;
     }
 
     /// <summary>Whether this hides all that came before, which then need not be drawn.</summary>

@@ -22,6 +22,10 @@ internal sealed class Underlay : IDisposable
     private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
     private SKImage? image;
+
+    // The picture's own pixels, in the frame's form, when they can be copied straight; zero when not.
+    private IntPtr kept;
+    private int keptStride;
     private int framesSettled;
     private int lowest = int.MaxValue;
     private SKRectI reach;
@@ -88,11 +92,39 @@ internal sealed class Underlay : IDisposable
     }
 
     /// <summary>Keeps the frame's pixels in <see cref="Area"/>, which hold all the graphics under <see cref="Below"/>.</summary>
-    public void Take(SKSurface frame) => image = frame.Snapshot(Area);
-
-    /// <summary>Lays the kept pixels over the frame's changed ones.</summary>
-    public void Lay(SKCanvas frame, SKRegion changed)
+    public void Take(SKSurface frame)
     {
+        image = frame.Snapshot(Area);
+        using var pixmap = image.PeekPixels();
+        var isPlain = pixmap is { ColorType: SKColorType.Bgra8888, AlphaType: SKAlphaType.Premul }
+            && pixmap.Width == Area.Width && pixmap.Height == Area.Height;
+        (kept, keptStride) = isPlain ? (pixmap!.GetPixels(), pixmap.RowBytes) : (IntPtr.Zero, 0);
+    }
+
+    /// <summary>
+    /// Lays the kept pixels over the frame's changed ones, which <paramref name="rects"/> cover, into the frame's
+    /// <paramref name="pixels"/>: copying their rows costs less than drawing the picture under a clip of that shape.
+    /// </summary>
+    public unsafe void Lay(SKCanvas frame, SKRegion changed, ReadOnlySpan<SKRectI> rects, IntPtr pixels, int stride)
+    {
+        if (kept != IntPtr.Zero)
+        {
+            foreach (var each in rects)
+            {
+                var rect = SKRectI.Intersect(each, Area);
+                if (rect.IsEmpty)
+                    continue;
+
+                var bytes = rect.Width * 4;
+                var from = (byte*)kept + ((long)(rect.Top - Area.Top) * keptStride) + ((rect.Left - Area.Left) * 4);
+                var to = (byte*)pixels + ((long)rect.Top * stride) + (rect.Left * 4);
+                for (var y = rect.Top; y < rect.Bottom; y++, from += keptStride, to += stride)
+                    Buffer.MemoryCopy(from, to, bytes, bytes);
+            }
+
+            return;
+        }
+
         frame.Save();
         frame.ResetMatrix();
         frame.ClipRegion(changed);
@@ -103,7 +135,7 @@ internal sealed class Underlay : IDisposable
     public void Drop()
     {
         image?.Dispose();
-        image = null;
+        (image, kept, keptStride) = (null, IntPtr.Zero, 0);
         (framesSettled, lowest, reach) = (0, int.MaxValue, SKRectI.Empty);
     }
 
