@@ -111,9 +111,9 @@ internal static class SceneLoop
                 {
                     component.PresentIn &= ~phase;
                 }
-                else
+                else if (kept++ != cursor)
                 {
-                    list[kept++] = component;
+                    list[kept - 1] = component;
                 }
             }
 
