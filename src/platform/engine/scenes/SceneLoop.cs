@@ -42,16 +42,16 @@ internal static class SceneLoop
         var phases = PhasesOf(component.GetType());
         foreach (var (phase, list) in lists)
         {
-            if (!phases.HasFlag(phase))
+            if ((phases & phase) == 0)
                 continue;
 
-            if (!component.ListedIn.HasFlag(phase))
+            if ((component.ListedIn & phase) == 0)
             {
                 component.ListedIn |= phase;
                 component.StampIn(phase) = ++lastStamp;
             }
 
-            if (!component.PresentIn.HasFlag(phase) && !component.StoppedCalls.HasFlag(phase))
+            if ((component.PresentIn & phase) == 0 && (component.StoppedCalls & phase) == 0)
                 Insert(component, phase, list);
         }
     }
@@ -64,7 +64,7 @@ internal static class SceneLoop
     {
         foreach (var (phase, list) in lists)
         {
-            if (component.ListedIn.HasFlag(phase) && !component.PresentIn.HasFlag(phase))
+            if ((component.ListedIn & phase) != 0 && (component.PresentIn & phase) == 0)
                 Insert(component, phase, list);
         }
     }
@@ -74,7 +74,7 @@ internal static class SceneLoop
     {
         foreach (var (phase, list) in lists)
         {
-            if (phases.HasFlag(phase) && component.ListedIn.HasFlag(phase) && !component.PresentIn.HasFlag(phase))
+            if ((phases & phase) != 0 && (component.ListedIn & phase) != 0 && (component.PresentIn & phase) == 0)
                 Insert(component, phase, list);
         }
     }
@@ -88,6 +88,7 @@ internal static class SceneLoop
         }
     }
 
+    // Flags are tested by hand here: HasFlag boxes where the code is not optimised, as in tests of allocation.
     public static void Run(FramePhases phase)
     {
         RunStarts();
@@ -99,7 +100,7 @@ internal static class SceneLoop
             for (; cursor < list.Count; cursor++)
             {
                 var component = list[cursor];
-                if (component is { IsLive: true, HasStarted: true } && !component.StoppedCalls.HasFlag(phase))
+                if (component is { IsLive: true, HasStarted: true } && (component.StoppedCalls & phase) == 0)
                     component.Run(phase);
 
                 if (!component.IsLive)
@@ -107,7 +108,7 @@ internal static class SceneLoop
                     component.ListedIn &= ~phase;
                     component.PresentIn &= ~phase;
                 }
-                else if (component.StoppedCalls.HasFlag(phase))
+                else if ((component.StoppedCalls & phase) != 0)
                 {
                     component.PresentIn &= ~phase;
                 }
