@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tallix.Platform;
 
 /// <summary>What happens at the ends of a scroll view.</summary>
@@ -14,6 +16,7 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
     // The nodes whose rectangles are watched, so that a list at rest needs no calls until one of them changes.
     private Node? watchedContent, watchedViewport;
     private Action? stir;
+    private bool? mayRest;
 
     /// <summary>Carries <see cref="Position"/>, when the content has moved or it or the viewport has changed size.</summary>
     public event Action<Vector2>? ValueChanged;
@@ -158,8 +161,8 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
         Watch();
         Report();
 
-        // Until it is moved, pulled, resized or set going, a list at rest has nothing to do. A derived view may have more.
-        if (GetType() == typeof(ScrollView) && IsAtRest)
+        // Until it is moved, pulled, resized or set going, a list at rest has nothing to do.
+        if (IsAtRest && MayRest)
             StopCalls(FramePhases.Update | FramePhases.EndOfFrame);
     }
 
@@ -201,6 +204,13 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
         velocity[axis] = wheelLeft[axis] = 0;
         Content.AnchoredPosition += Vector2.Zero.WithElement(axis, (wantedMin - ContentBounds.Min)[axis]);
     }
+
+    /// <summary>A derived view that does more in its frame calls keeps them all.</summary>
+    private bool MayRest => mayRest ??= IsOwn(nameof(Update)) && IsOwn(nameof(EndOfFrame));
+
+    private bool IsOwn(string method) =>
+        GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+        == typeof(ScrollView);
 
     private void Stir() => ResumeCalls(FramePhases.Update | FramePhases.EndOfFrame);
 

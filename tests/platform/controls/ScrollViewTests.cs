@@ -114,6 +114,24 @@ public class ScrollViewTests
         Assert.Equal(0, list.Content.AnchoredPosition.Y, 0.1f);
     });
 
+    [Fact]
+    public void A_snapping_strip_rests_too_and_still_glides_to_the_page_it_is_sent_to() => Sandbox.Run(app =>
+    {
+        var viewport = Stage.Root().Area("strip", 0, 0, 400, 200);
+        var cards = new Node("cards").Under(viewport).Size(1200, 200);
+        for (var index = 0; index < 3; index++)
+            cards.Area($"card {index}", index * 400, 0, 400, 200);
+        var strip = viewport.Add(new ScrollSnap { Content = cards });
+        app.Step(3);
+        Assert.Equal(FramePhases.None, strip.PresentIn);
+
+        strip.GoTo(2);
+        app.Advance(0.5f);
+        Assert.Equal(1, strip.HorizontalPosition, 0.001f);
+        app.Step(2);
+        Assert.Equal(FramePhases.None, strip.PresentIn);
+    });
+
     private static ScrollView List(float contentHeight)
     {
         var viewport = Stage.Root().Area("list", 0, 0, 400, 400);
