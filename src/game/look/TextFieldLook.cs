@@ -9,10 +9,25 @@ public sealed class TextFieldLook : Component
     public required Box Background { get; init; }
 
     /// <summary>Marks the content as wrong, with a red border.</summary>
-    public bool IsInvalid { get; set; }
+    public bool IsInvalid
+    {
+        get;
+        set
+        {
+            field = value;
+            Stir();
+        }
+    }
 
     // What the box was last painted for: a field at rest repaints nothing.
     private (bool Interactable, bool IsInvalid, bool IsEditing)? painted;
+
+    protected override void Wake()
+    {
+        Field.InteractableChanged += Stir;
+        Field.EditBegan += Stir;
+        Field.EditEnded += StirAfterEdit;
+    }
 
     protected override void OnEnable()
     {
@@ -20,7 +35,23 @@ public sealed class TextFieldLook : Component
         Paint();
     }
 
-    protected override void LateUpdate() => Paint();
+    // Until the field's switch, its editing or the mark changes, the box stays as it is.
+    protected override void LateUpdate()
+    {
+        Paint();
+        StopCalls(FramePhases.LateUpdate);
+    }
+
+    protected override void OnDestroy()
+    {
+        Field.InteractableChanged -= Stir;
+        Field.EditBegan -= Stir;
+        Field.EditEnded -= StirAfterEdit;
+    }
+
+    private void Stir() => ResumeCalls(FramePhases.LateUpdate);
+
+    private void StirAfterEdit(string text, EndEditReason reason) => Stir();
 
     private void Paint()
     {

@@ -17,8 +17,25 @@ public sealed class ToggleLook : Component
     public required Platform.Toggle Toggle { get; init; }
     public required Group Group { get; init; }
     public required Box Surface { get; init; }
-    public Swatch On { get; set; } = Theme.Action;
-    public Swatch Off { get; set; } = Theme.Disabled;
+    public Swatch On
+    {
+        get;
+        set
+        {
+            field = value;
+            Stir();
+        }
+    } = Theme.Action;
+
+    public Swatch Off
+    {
+        get;
+        set
+        {
+            field = value;
+            Stir();
+        }
+    } = Theme.Disabled;
 
     /// <summary>Slides from its parent's left edge to the right one.</summary>
     public Node? Knob { get; init; }
@@ -31,13 +48,34 @@ public sealed class ToggleLook : Component
 
     private float Goal => Toggle.IsOn ? 1 : 0;
 
+    protected override void Wake()
+    {
+        Toggle.Switched += Stir;
+        Toggle.StateChanged += StirForState;
+    }
+
     protected override void OnEnable() => Repaint();
 
     // A value that is set in the frame in which the toggle appears is not a change to be seen.
     protected override void Start() => Repaint();
 
-    protected override void LateUpdate() =>
+    // Once it has arrived, the look holds still until the value, the state or a swatch changes.
+    protected override void LateUpdate()
+    {
         Show(Maths.MoveTowards(amount, Goal, MathF.Min(Clock.UnscaledDeltaTime, LongestStep) / Theme.QuickSeconds));
+        if (amount == Goal)
+            StopCalls(FramePhases.LateUpdate);
+    }
+
+    protected override void OnDestroy()
+    {
+        Toggle.Switched -= Stir;
+        Toggle.StateChanged -= StirForState;
+    }
+
+    private void Stir() => ResumeCalls(FramePhases.LateUpdate);
+
+    private void StirForState(ControlState state) => Stir();
 
     private void Repaint()
     {

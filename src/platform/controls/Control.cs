@@ -10,14 +10,20 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
 {
     public event Action<ControlState>? StateChanged;
 
+    /// <summary>Raised when <see cref="Interactable"/> takes a new value, whether or not that changes the state.</summary>
+    public event Action? InteractableChanged;
+
     /// <summary>The control's own switch; see <see cref="IsInteractable"/>.</summary>
     public bool Interactable
     {
         get;
         set
         {
+            var changed = field != value;
             field = value;
             RefreshState();
+            if (changed)
+                EngineLog.Guard(InteractableChanged);
         }
     } = true;
 

@@ -47,10 +47,12 @@ public partial class ScrollView
         pulledThisFrame += shift * Freedom;
     }
 
+    /// <summary>A list at rest inside its ends, as most are most of the time, has nowhere to go.</summary>
+    private bool IsAtRest => !IsMoving && pulledThisFrame == Vector2.Zero && Overshoot() == Vector2.Zero;
+
     private void Move(float seconds)
     {
-        // A list at rest inside its ends, as most are most of the time, has nowhere to go.
-        if (seconds <= 0 || (!IsMoving && pulledThisFrame == Vector2.Zero && Overshoot() == Vector2.Zero))
+        if (seconds <= 0 || IsAtRest)
             return;
 
         if (IsDragging || pulledThisFrame != Vector2.Zero)

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tallix.Platform;
 
 /// <summary>What happens at the ends of a scroll view.</summary>
@@ -11,16 +13,37 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
 {
     private (Rect Content, Rect View) reported;
 
+    // The nodes whose rectangles are watched, so that a list at rest needs no calls until one of them changes.
+    private Node? watchedContent, watchedViewport;
+    private Action? stir;
+    private bool? mayRest;
+
     /// <summary>Carries <see cref="Position"/>, when the content has moved or it or the viewport has changed size.</summary>
     public event Action<Vector2>? ValueChanged;
 
     /// <summary>A child of the viewport.</summary>
-    public required Node Content { get; set; }
+    public required Node Content
+    {
+        get;
+        set
+        {
+            field = value;
+            Stir();
+        }
+    }
 
     public Node Viewport => Content.Parent ?? Node;
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
-    public ScrollEdges Edges { get; set; }
+    public ScrollEdges Edges
+    {
+        get;
+        set
+        {
+            field = value;
+            Stir();
+        }
+    }
     public bool Inertia { get; set; } = true;
 
     /// <summary>The share of its speed that a flung content keeps after a second.</summary>
@@ -35,7 +58,15 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
     public bool IsDragging { get; private set; }
 
     /// <summary>The content's speed, in units a second.</summary>
-    public Vector2 Velocity { get => velocity; set => velocity = value; }
+    public Vector2 Velocity
+    {
+        get => velocity;
+        set
+        {
+            velocity = value;
+            Stir();
+        }
+    }
 
     /// <summary>Whether the content is being dragged, gliding or springing back.</summary>
     public bool IsMoving => IsDragging || velocity != Vector2.Zero || wheelLeft != Vector2.Zero;
@@ -90,6 +121,7 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
     {
         StopMovement();
         IsDragging = true;
+        Stir();
     }
 
     public virtual void OnDrag(PointerEvent pointer)
@@ -113,21 +145,44 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
         velocity = Vector2.Zero;
         wheelLeft -= notches * WheelStep;
         wheelLeft -= Overshoot(wheelLeft) * Freedom;
+        Stir();
     }
 
     // Moving this early lets every late update of the frame see the new position.
     protected override void Update()
     {
+        Watch();
         Move(MathF.Min(Clock.UnscaledDeltaTime, LongestStep));
         Report();
     }
 
-    protected override void EndOfFrame() => Report();
+    protected override void EndOfFrame()
+    {
+        Watch();
+        Report();
+
+        // Until it is moved, pulled, resized or set going, a list at rest has nothing to do.
+        if (IsAtRest && MayRest)
+            StopCalls(FramePhases.Update | FramePhases.EndOfFrame);
+    }
+
+    protected override void OnEnable()
+    {
+        Watch();
+        Stir();
+    }
 
     protected override void OnDisable()
     {
         IsDragging = false;
         StopMovement();
+    }
+
+    protected override void OnDestroy()
+    {
+        watchedContent?.RectMayHaveChanged -= stir;
+        watchedViewport?.RectMayHaveChanged -= stir;
+        watchedContent = watchedViewport = null;
     }
 
     private float PositionOn(int axis)
@@ -148,6 +203,29 @@ public partial class ScrollView : Component, IBeginDragHandler, IDragHandler, IE
         var wantedMin = Viewport.Rect.Min - (ContentBounds.Size - Viewport.Rect.Size) * position;
         velocity[axis] = wheelLeft[axis] = 0;
         Content.AnchoredPosition += Vector2.Zero.WithElement(axis, (wantedMin - ContentBounds.Min)[axis]);
+    }
+
+    /// <summary>A derived view that does more in its frame calls keeps them all.</summary>
+    private bool MayRest => mayRest ??= IsOwn(nameof(Update)) && IsOwn(nameof(EndOfFrame));
+
+    private bool IsOwn(string method) =>
+        GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+        == typeof(ScrollView);
+
+    private void Stir() => ResumeCalls(FramePhases.Update | FramePhases.EndOfFrame);
+
+    private void Watch()
+    {
+        if (watchedContent == Content && watchedViewport == Viewport)
+            return;
+
+        stir ??= Stir;
+        watchedContent?.RectMayHaveChanged -= stir;
+        watchedViewport?.RectMayHaveChanged -= stir;
+        (watchedContent, watchedViewport) = (Content, Viewport);
+        watchedContent.RectMayHaveChanged += stir;
+        if (watchedViewport != watchedContent)
+            watchedViewport.RectMayHaveChanged += stir;
     }
 
     private void Report()

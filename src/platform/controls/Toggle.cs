@@ -9,6 +9,9 @@ public class Toggle : Control, IPointerClickHandler
     /// <summary>The value has changed, by a click or from code.</summary>
     public event Action<bool>? ValueChanged;
 
+    /// <summary>Raised at every change of the value, a silent one too: for what shows it.</summary>
+    public event Action? Switched;
+
     public bool IsOn { get => isOn; set => Switch(value, notify: true); }
 
     /// <summary>Tells the toggles of a list apart, for whoever listens to them.</summary>
@@ -53,6 +56,7 @@ public class Toggle : Control, IPointerClickHandler
             return;
 
         isOn = on;
+        EngineLog.Guard(Switched);
         if (on && IsLive)
             Group?.SwitchOffAllBut(this, notify);
         if (notify)

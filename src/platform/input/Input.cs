@@ -39,6 +39,9 @@ public static class Input
     /// <summary>Escape was pressed in this frame and the selected node had no use for it.</summary>
     public static bool BackPressed { get; private set; }
 
+    /// <summary>Raised as input is dispatched, before any update, when <see cref="BackPressed"/> turns true.</summary>
+    public static event Action? BackKeyPressed;
+
     /// <summary>While set, this takes the back key from everybody else: for a dialog that lies above the whole app.</summary>
     public static Action? BackKeyCapture { get; set; }
 
@@ -226,6 +229,12 @@ public static class Input
         if (BackKeyCapture is { } capture)
             capture();
         else
-            BackPressed = true;
+            PressBack();
+    }
+
+    private static void PressBack()
+    {
+        BackPressed = true;
+        EngineLog.Guard(BackKeyPressed);
     }
 }

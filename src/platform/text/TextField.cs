@@ -162,7 +162,12 @@ public sealed partial class TextField : Control, ISelectHandler
         return typed;
     }
 
-    private void AnnounceEnd(EndEditReason reason) => EngineLog.Guard(() => EditEnded?.Invoke(text, reason));
+    // Each handler on its own, so that one that throws keeps none of the others from hearing.
+    private void AnnounceEnd(EndEditReason reason)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(EditEnded))
+            EngineLog.Guard(() => handler(text, reason));
+    }
 
     private void Change(string value, int newCaret)
     {

@@ -56,6 +56,32 @@ public class ScreenLayoutTests
     });
 
     [Fact]
+    public void The_mode_follows_the_stored_preference_from_the_next_late_update_on() => Sandbox.Run(app =>
+    {
+        app.RunHooks(typeof(LayoutManager));
+        Display.Resize(phone);
+        app.Step();
+        Assert.Equal(LayoutManager.LayoutModeEnum.Phone, LayoutManager.LayoutMode);
+        var changes = 0;
+        LayoutManager.OnLayoutModeChanged += () => changes++;
+
+        Preferences.SetString("LayoutMode", "tablet");
+        app.Step();
+        Assert.Equal((LayoutManager.LayoutModeEnum.Tablet, 1), (LayoutManager.LayoutMode, changes));
+
+        // A mode set by hand lasts until the next late update, which restores the stored one.
+        LayoutManager.LayoutMode = LayoutManager.LayoutModeEnum.Phone;
+        app.Step();
+        Assert.Equal(LayoutManager.LayoutModeEnum.Tablet, LayoutManager.LayoutMode);
+
+        // Without a stored mode, the one that suits the display is stored again.
+        Preferences.Delete("LayoutMode");
+        app.Step();
+        Assert.Equal((LayoutManager.LayoutModeEnum.Phone, 2), (LayoutManager.LayoutMode, changes));
+        Assert.Equal("phone", Preferences.GetString("LayoutMode"));
+    });
+
+    [Fact]
     public void A_pass_lays_out_each_element_once_and_parents_first() => Sandbox.Run(app =>
     {
         var order = new List<string>();

@@ -72,6 +72,66 @@ public class ScrollViewTests
         Assert.Equal(80 + page.WheelStep, page.Content.AnchoredPosition.Y, 0.5f);
     });
 
+    [Fact]
+    public void A_list_at_rest_leaves_the_frame_and_answers_every_change_in_the_frame_it_comes() => Sandbox.Run(app =>
+    {
+        var list = List(contentHeight: 1400);
+        var reports = 0;
+        list.ValueChanged += _ => reports++;
+        app.Step(3);
+        Assert.Equal(FramePhases.None, list.PresentIn);
+        Assert.Equal(1, reports);
+
+        // Layout's changes to either rectangle are reported in the frame in which they are made.
+        list.Viewport.SetSize(new Vector2(400, 300));
+        app.Step();
+        Assert.Equal(2, reports);
+        list.Content.SetSize(new Vector2(400, 1500));
+        app.Step();
+        Assert.Equal(3, reports);
+        app.Step();
+        Assert.Equal(FramePhases.None, list.PresentIn);
+
+        // Set going from code, it glides from the next frame on, until it rests again.
+        list.Velocity = new Vector2(0, 3000);
+        app.Step();
+        Assert.True(list.Content.AnchoredPosition.Y > 0);
+        app.Until(() => !list.IsMoving, 5);
+        app.Step(2);
+        Assert.Equal(FramePhases.None, list.PresentIn);
+
+        // Content moved past its end by code springs back.
+        list.Content.AnchoredPosition = new Vector2(0, -200);
+        app.Step();
+        Assert.InRange(list.Content.AnchoredPosition.Y, -199, -1);
+        app.Until(() => !list.IsMoving && list.Content.AnchoredPosition.Y > -0.2f, 2);
+
+        // A clamped one is held inside at once.
+        list.Content.AnchoredPosition = new Vector2(0, -200);
+        app.Step(2);
+        list.Edges = ScrollEdges.Clamped;
+        app.Step();
+        Assert.Equal(0, list.Content.AnchoredPosition.Y, 0.1f);
+    });
+
+    [Fact]
+    public void A_snapping_strip_rests_too_and_still_glides_to_the_page_it_is_sent_to() => Sandbox.Run(app =>
+    {
+        var viewport = Stage.Root().Area("strip", 0, 0, 400, 200);
+        var cards = new Node("cards").Under(viewport).Size(1200, 200);
+        for (var index = 0; index < 3; index++)
+            cards.Area($"card {index}", index * 400, 0, 400, 200);
+        var strip = viewport.Add(new ScrollSnap { Content = cards });
+        app.Step(3);
+        Assert.Equal(FramePhases.None, strip.PresentIn);
+
+        strip.GoTo(2);
+        app.Advance(0.5f);
+        Assert.Equal(1, strip.HorizontalPosition, 0.001f);
+        app.Step(2);
+        Assert.Equal(FramePhases.None, strip.PresentIn);
+    });
+
     private static ScrollView List(float contentHeight)
     {
         var viewport = Stage.Root().Area("list", 0, 0, 400, 400);

@@ -19,7 +19,18 @@ public sealed class FetchedTexture : Component
     public Func<User, Sprite>? placeholderFor;
 
     private TextureToken? token;
-    private Sprite? pendingSprite;
+
+    /// <summary>Shown in the next late update, which this asks for only while a picture waits.</summary>
+    private Sprite? PendingSprite
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value is not null)
+                ResumeCalls(FramePhases.LateUpdate);
+        }
+    }
 
     /// <summary>The default that any avatar applied last.</summary>
     public static Sprite? DefaultAvatarSprite { get; private set; }
@@ -34,7 +45,7 @@ public sealed class FetchedTexture : Component
     {
         SetAvatar(user?.ProfilePictureLocation);
         if (user is not null && placeholderFor is not null && token?.Item is null)
-            pendingSprite = placeholderFor(user);
+            PendingSprite = placeholderFor(user);
     }
 
     public void SetAvatar(TextureLocation? location) =>
@@ -74,13 +85,14 @@ public sealed class FetchedTexture : Component
         LeaveToken();
         if (sprite is null)
             DefaultAvatarSprite = defaultAvatarSprite;
-        pendingSprite = sprite;
+        PendingSprite = sprite;
     }
 
     protected override void LateUpdate()
     {
-        if (pendingSprite is not null)
-            (profilePictureImage.Sprite, pendingSprite) = (pendingSprite, null);
+        if (PendingSprite is { } sprite)
+            (profilePictureImage.Sprite, PendingSprite) = (sprite, null);
+        StopCalls(FramePhases.LateUpdate);
     }
 
     protected override void OnDestroy() => LeaveToken();
@@ -102,7 +114,7 @@ public sealed class FetchedTexture : Component
         }
     }
 
-    private void TakePicture(Texture picture) => pendingSprite = token?.Sprite ?? new Sprite(picture);
+    private void TakePicture(Texture picture) => PendingSprite = token?.Sprite ?? new Sprite(picture);
 
     private void LeaveToken()
     {

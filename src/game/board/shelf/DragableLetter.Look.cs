@@ -26,7 +26,17 @@ public partial class DragableLetter
     public QZN_Colorizable? textColorizer;
     public float defaultFontSize = 75.75f;
 
-    protected bool isRotationLocked;
+    /// <summary>Holds the tile upright in every late update, which it asks for only while this is set.</summary>
+    protected bool isRotationLocked
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                ResumeCalls(FramePhases.LateUpdate);
+        }
+    }
 
     [Copied] private Box? background;
     [Copied] private bool hasOverrideColor;
@@ -114,6 +124,8 @@ public partial class DragableLetter
     {
         if (isRotationLocked)
             Node.Rotation = 0;
+        else
+            StopCalls(FramePhases.LateUpdate);
     }
 
     private IEnumerator Flash(Color color, float time, Func<bool> shouldSkipWait)

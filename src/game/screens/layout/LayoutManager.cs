@@ -24,6 +24,8 @@ public sealed partial class LayoutManager : SingletonAsset<LayoutManager>
     private static LayoutSettings? currentLayoutSettings;
     private static Metrics? currentMetrics;
     private static LayoutModeEnum? currentLayoutMode;
+    private static LayoutModeEnum storedLayoutMode;
+    private static int? preferencesRead;
 
     static LayoutManager()
     {
@@ -114,9 +116,17 @@ public sealed partial class LayoutManager : SingletonAsset<LayoutManager>
         if (Instance is null)
             return;
 
-        if (!Preferences.Has(ModeKey))
-            StoreLayoutMode();
-        LayoutMode = Preferences.GetString(ModeKey) == TabletValue ? LayoutModeEnum.Tablet : LayoutModeEnum.Phone;
+        // The stored mode is read again only after a preference has changed.
+        if (Preferences.Changes != preferencesRead)
+        {
+            if (!Preferences.Has(ModeKey))
+                StoreLayoutMode();
+            storedLayoutMode = Preferences.GetString(ModeKey) == TabletValue ? LayoutModeEnum.Tablet : LayoutModeEnum.Phone;
+            preferencesRead = Preferences.Changes;
+        }
+
+        LayoutMode = storedLayoutMode;
+        var settings = CurrentLayoutSettings;
 
         var metrics = new Metrics(
             SafeAreaBannersKeyboard,
@@ -125,13 +135,13 @@ public sealed partial class LayoutManager : SingletonAsset<LayoutManager>
             TopBarHeight,
             NavigationBarHeight,
             TopBarPowerUpLineHeight);
-        var changed = metrics != currentMetrics || CurrentLayoutSettings != currentLayoutSettings;
+        var changed = metrics != currentMetrics || settings != currentLayoutSettings;
         var modeChanged = LayoutMode != currentLayoutMode;
         currentLayoutMode = LayoutMode;
         if (changed)
         {
             currentMetrics = metrics;
-            currentLayoutSettings = CurrentLayoutSettings with { };
+            currentLayoutSettings = settings with { };
             OnDisplayMetricsChanged.SaferInvoke();
         }
 

@@ -56,6 +56,13 @@ public class BackButton : TouchButton
         base.Wake();
         screen = Node.GetInParents<BaseScreen>();
         Clicked += OnBackEvent;
+        Input.BackKeyPressed += HearBackKey;
+    }
+
+    protected override void OnDestroy()
+    {
+        Input.BackKeyPressed -= HearBackKey;
+        base.OnDestroy();
     }
 
     // Noted early, because a popup that the key closes may already be gone by this button's late update.
@@ -63,6 +70,8 @@ public class BackButton : TouchButton
 
     protected override void LateUpdate()
     {
+        // Nothing to do until the key is pressed again.
+        StopCalls(FramePhases.Update | FramePhases.LateUpdate);
         if (!Input.BackPressed || backEventConsumptionTime == Clock.Time || wasPopupQueued || Popup.PopupStack.Count > 0)
             return;
 
@@ -73,4 +82,6 @@ public class BackButton : TouchButton
         backEventConsumptionTime = Clock.Time;
         OnBackEvent();
     }
+
+    private void HearBackKey() => ResumeCalls(FramePhases.Update | FramePhases.LateUpdate);
 }

@@ -41,8 +41,15 @@ public abstract class Component : SceneObject
     /// <summary>The handlers this had when it entered a scene; a copy gets these and no later ones.</summary>
     internal Delegate?[]? WiredHandlers { get; set; }
 
-    /// <summary>The frame lists that hold this component.</summary>
+    /// <summary>The frame lists in which this component has a place, whether it is called there now or has stopped.</summary>
     internal FramePhases ListedIn { get; set; }
+
+    /// <summary>The frame lists that hold this component at the moment.</summary>
+    internal FramePhases PresentIn { get; set; }
+
+    internal FramePhases StoppedCalls { get; private set; }
+
+    private long updateStamp, lateUpdateStamp, endOfFrameStamp;
 
     internal List<Routine>? OwnRoutines { get; set; }
 
@@ -100,6 +107,28 @@ public abstract class Component : SceneObject
 
     protected virtual void OnDisable() { }
 
+    /// <summary>
+    /// Stops calling these of <see cref="Update"/>, <see cref="LateUpdate"/> and <see cref="EndOfFrame"/> until
+    /// <see cref="ResumeCalls"/>: for a component that has nothing to do until it hears of a change. It keeps its place
+    /// among the others, and being switched off and on again does not bring the calls back.
+    /// </summary>
+    protected void StopCalls(FramePhases phases) => StoppedCalls |= phases;
+
+    /// <summary>
+    /// Takes up stopped calls again, in their old place: in a phase that is under way, one that comes later in the order is
+    /// called in this frame.
+    /// </summary>
+    protected void ResumeCalls(FramePhases phases)
+    {
+        var resumed = StoppedCalls & phases;
+        if (resumed == FramePhases.None)
+            return;
+
+        StoppedCalls &= ~resumed;
+        if (IsLive)
+            SceneLoop.Resume(this, resumed);
+    }
+
     /// <summary>Called only on a component that has woken.</summary>
     protected virtual void OnDestroy() { }
 
@@ -146,11 +175,22 @@ public abstract class Component : SceneObject
                 Layout.MarkDirty(node);
             if (live)
                 SceneLoop.Enlist(this);
+            else
+                SceneLoop.Delist(this);
             Guard(live ? static c => c.OnEnable() : static c => c.OnDisable());
         }
 
         if (!node.ActiveInHierarchy)
             StopRoutines();
+    }
+
+    internal ref long StampIn(FramePhases phase)
+    {
+        if (phase == FramePhases.Update)
+            return ref updateStamp;
+        if (phase == FramePhases.LateUpdate)
+            return ref lateUpdateStamp;
+        return ref endOfFrameStamp;
     }
 
     internal void RunStart()

@@ -16,6 +16,12 @@ public sealed partial class Node
     private Matrix3x2 worldMatrix;
     private bool worldIsStale = true;
 
+    /// <summary>
+    /// Told whenever the rectangle may have changed in the parent's space: its anchors, offsets, pivot, scale or rotation, the
+    /// parent's size or the parent itself.
+    /// </summary>
+    internal event Action? RectMayHaveChanged;
+
     /// <summary>The bottom-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
 
@@ -172,6 +178,7 @@ public sealed partial class Node
 
     private void RectChanged()
     {
+        RectMayHaveChanged?.Invoke();
         Arrangement.Changed();
         MarkWorldStale();
         Invalidate();

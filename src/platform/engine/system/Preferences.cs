@@ -15,6 +15,9 @@ public static class Preferences
     private static int queuedVersion;
     private static int writtenVersion;
 
+    /// <summary>Goes up at every change of any value, so that a reader can tell whether it needs to look again.</summary>
+    public static int Changes { get; private set; }
+
     public static bool Has(string key) => values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) ?? fallback;
@@ -32,6 +35,7 @@ public static class Preferences
 
         values[key] = value;
         version++;
+        Changes++;
     }
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
@@ -41,7 +45,10 @@ public static class Preferences
     public static void Delete(string key)
     {
         if (values.Remove(key))
+        {
             version++;
+            Changes++;
+        }
     }
 
     /// <summary>Writes now, for a change that must be on disk before the next step.</summary>
@@ -56,6 +63,7 @@ public static class Preferences
     internal static void Open(string filePath)
     {
         path = filePath;
+        Changes++;
         try
         {
             if (File.Exists(path))
