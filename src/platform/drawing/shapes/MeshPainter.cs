@@ -93,7 +93,9 @@ internal sealed class MeshPainter
         for (var i = 0; i < vertices.Length; i++)
         {
             var (position, color) = vertices[i];
-            var at = matrix.MapPoint(position.X, -position.Y);
+            var at = new SKPoint(
+                (matrix.ScaleX * position.X) - (matrix.SkewX * position.Y) + matrix.TransX,
+                (matrix.SkewY * position.X) - (matrix.ScaleY * position.Y) + matrix.TransY);
             if (!(MathF.Abs(at.X) < Farthest && MathF.Abs(at.Y) < Farthest))
                 return false;
 
