@@ -287,6 +287,53 @@ public class PartialDrawTests
         }
     });
 
+    [Fact]
+    public void A_ring_that_changes_touch_lays_what_it_stroked_and_stays_exact() => Run(app =>
+    {
+        // A dial at a fraction of a pixel, with a light over one side of it that changes at every frame.
+        var ring = Square(new Ring { Color = Blue, TrackColor = Green, Thickness = 9, FillAmount = 0.3f }, 40.4f, 50.7f);
+        ring.Node.Size(60);
+        var light = Block("Light", Red.WithAlpha(0.5f), 30, 60).Size(20, 6);
+        Root().With(Block("Backdrop", Color.Black).Fill(), ring.Node, light);
+        var (partial, whole) = (Pixels(), Pixels());
+        Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            light.Color = (frame % 2 == 0 ? Blue : Red).WithAlpha(0.5f);
+            if (frame % 4 == 3)
+                ring.FillAmount += 0.2f;
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            Renderer.DrawAfresh(AddressOf(whole), Side, Side, 4 * Side);
+            Assert.True(partial.SequenceEqual(whole), $"Stale at frame {frame}.");
+        }
+
+        // As Skia strokes it straight on the frame, but for the light.
+        var stroked = Pixels();
+        using (var bitmap = new SkiaSharp.SKBitmap())
+        {
+            bitmap.InstallPixels(new SkiaSharp.SKImageInfo(Side, Side, SkiaSharp.SKColorType.Bgra8888, SkiaSharp.SKAlphaType.Premul),
+                AddressOf(stroked), 4 * Side);
+            using var canvas = new SkiaSharp.SKCanvas(bitmap);
+            canvas.Clear(SkiaSharp.SKColors.Black);
+            var circle = SkiaSharp.SKRect.Create(70.4f - 25.5f, 119.3f - 25.5f, 51, 51);
+            using var paint = new SkiaSharp.SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 9, Color = SkiaSharp.SKColors.Lime };
+            canvas.DrawOval(circle, paint);
+            (paint.Color, paint.StrokeCap) = (SkiaSharp.SKColors.Blue, SkiaSharp.SKStrokeCap.Round);
+            canvas.DrawArc(circle, -90, ring.FillAmount * 360, useCenter: false, paint);
+        }
+
+        var worst = 0;
+        for (var i = 0; i < whole.Length; i++)
+        {
+            var (x, y) = (i / 4 % Side, Side - 1 - (i / 4 / Side));
+            if (x is < 30 or >= 50 || y is < 60 or >= 66)
+                worst = Math.Max(worst, Math.Abs(whole[i] - stroked[i]));
+        }
+
+        Assert.True(ring.FillAmount > 0.85f && worst <= 2, $"A pixel differs by {worst} of 255 from a stroke.");
+    });
+
     private static Color At(byte[] pixels, int x, int y)
     {
         var i = 4 * ((Side - 1 - y) * Side + x);

@@ -22,6 +22,11 @@ public sealed class Mesh
 
     internal Rect Bounds { get; private set; }
 
+    internal ReadOnlySpan<(Vector2 Position, Color Color)> Vertices => CollectionsMarshal.AsSpan(vertices);
+
+    /// <summary>The triangles' vertices, three to a triangle; each names one of <see cref="Vertices"/>.</summary>
+    internal ReadOnlySpan<ushort> Indices => CollectionsMarshal.AsSpan(indices);
+
     /// <returns>The vertex's index.</returns>
     public int AddVertex(Vector2 position, Color color)
     {
@@ -78,16 +83,22 @@ public sealed class Mesh
         return count;
     }
 
-    internal SKVertices? ToSkia()
+    /// <summary>Finds a triangle that names a vertex that the mesh does not have.</summary>
+    internal void Check()
     {
-        if (indices.Count == 0)
-            return null;
-        var named = CollectionsMarshal.AsSpan(indices);
-        foreach (var index in named)
+        foreach (var index in CollectionsMarshal.AsSpan(indices))
         {
             if (index >= vertices.Count)
                 throw new InvalidOperationException("A triangle names a vertex that the mesh does not have.");
         }
+    }
+
+    internal SKVertices? ToSkia()
+    {
+        if (indices.Count == 0)
+            return null;
+        Check();
+        var named = CollectionsMarshal.AsSpan(indices);
 
         if (!vertexArrays.TryGetValue(vertices.Count, out var arrays))
         {

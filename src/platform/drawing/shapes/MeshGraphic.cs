@@ -10,6 +10,9 @@ public abstract class MeshGraphic : Graphic
 {
     private readonly Mesh mesh = new();
     private (Rect Rect, Color Color)? builtFor;
+    private bool isDrawable;
+
+    // Skia's copy of the triangles, made only for a canvas that the mesh's own painter cannot paint on.
     private SKVertices? triangles;
 
     /// <summary>The triangles as they are now.</summary>
@@ -40,8 +43,16 @@ public abstract class MeshGraphic : Graphic
 
     internal sealed override void Draw(SKCanvas canvas, SKRect box, float opacity)
     {
-        if (Mesh.TriangleCount > 0 && triangles is not null)
-            canvas.DrawVertices(triangles, SKBlendMode.Modulate, Skia.Fill(Shaded(Color.White, opacity)));
+        if (Mesh.TriangleCount == 0 || !isDrawable)
+            return;
+
+        var tint = Shaded(Color.White, opacity);
+        if (MeshPainter.TryPaint(canvas, mesh, tint))
+            return;
+
+        triangles ??= mesh.ToSkia();
+        if (triangles is not null)
+            canvas.DrawVertices(triangles, SKBlendMode.Modulate, Skia.Fill(tint));
     }
 
     /// <summary>
@@ -54,11 +65,13 @@ public abstract class MeshGraphic : Graphic
         builtFor = (Node.Rect, Color);
         triangles?.Dispose();
         triangles = null;
+        isDrawable = false;
         mesh.Clear();
         try
         {
             BuildMesh(mesh);
-            triangles = mesh.ToSkia();
+            mesh.Check();
+            isDrawable = true;
         }
         catch (Exception exception)
         {
