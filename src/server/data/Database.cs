@@ -17,7 +17,7 @@ internal sealed class Database : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    /// <summary>How often the log is copied into the database while anything was committed.</summary>
+    /// <summary>How long after a commit the log is copied into the database; nothing wakes for it while nothing is committed.</summary>
     private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(200);
 
     /// <summary>
@@ -59,7 +59,7 @@ internal sealed class Database : IDisposable
             throw;
         }
 
-        checkpoints = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
+        checkpoints = new Timer(_ => Checkpoint(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
     public static bool IsDamage(Exception failure) =>
@@ -92,7 +92,7 @@ internal sealed class Database : IDisposable
             using var transaction = connection.BeginTransaction();
             var result = work(this);
             transaction.Commit();
-            committed = 1;
+            CopyLater();
             return result;
         }
     }
@@ -130,12 +130,12 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
-        checkpoints.Dispose();
         lock (checkpointGate)
         {
             lock (gate)
             {
                 disposed = true;
+                checkpoints.Dispose();
                 checkpointer.Dispose();
 
                 // The last connection to close copies what is left of the log.
@@ -169,9 +169,17 @@ internal sealed class Database : IDisposable
             catch (SqliteException)
             {
                 // Tried again a period later, or left to the closing connection.
-                committed = 1;
+                CopyLater();
             }
         }
+    }
+
+    /// <summary>Has the log copied a period from now, unless a copy is due already.</summary>
+    /// <remarks>Called under one of the gates, which closing takes before it disposes the timer.</remarks>
+    private void CopyLater()
+    {
+        if (Interlocked.Exchange(ref committed, 1) == 0 && !disposed)
+            checkpoints.Change(CheckpointPeriod, Timeout.InfiniteTimeSpan);
     }
 
     /// <returns>The pages that the log holds.</returns>
