@@ -69,6 +69,8 @@ public sealed class PowerupShelfButton : Component
     public void UpdateState(bool selected, bool hasSelection)
     {
         isSelected = hasSelection && selected && hasSelectionState;
+        if (isSelected)
+            ResumeCalls(FramePhases.Update);
         cancelTag.SetActive(isSelected);
         foreach (var image in buttonImages)
             image.Sprite = isSelected ? cancelSprite : mainSprite;
@@ -117,9 +119,16 @@ public sealed class PowerupShelfButton : Component
 
     // A power-up that waits for a choice is the nearest step back: the key cancels it, as the cross does, before the
     // play screen can take the key to leave the match.
+    // Only a selected button listens for the key, so an unselected one is not called until it is selected again.
     protected override void Update()
     {
-        if (!isSelected || FTUELocked || !Input.BackPressed || Popup.PopupStack.Count > 0)
+        if (!isSelected)
+        {
+            StopCalls(FramePhases.Update);
+            return;
+        }
+
+        if (FTUELocked || !Input.BackPressed || Popup.PopupStack.Count > 0)
             return;
         BackButton.ConsumeBackEvent();
         OnTap();

@@ -59,7 +59,11 @@ public sealed class QuickNotDirtyLayoutGroup : Component, ILayoutSize
     public void ResizeParent() => Above(Node)?.Restack();
 
     /// <summary>Asks for a new layout at the next late update.</summary>
-    public void ScheduleUpdateGraphics() => doUpdateVisibility = true;
+    public void ScheduleUpdateGraphics()
+    {
+        doUpdateVisibility = true;
+        ResumeCalls(FramePhases.LateUpdate);
+    }
 
     /// <summary>Lets the stack stand in one of the engine's rows or columns.</summary>
     public LayoutSize Measure(Axis axis) => axis == StackAxis ? new LayoutSize(length, length, 0) : LayoutSize.None;
@@ -75,6 +79,8 @@ public sealed class QuickNotDirtyLayoutGroup : Component, ILayoutSize
 
     protected override void LateUpdate()
     {
+        // Between layouts the late update is not asked for: a new request takes it up again.
+        StopCalls(FramePhases.LateUpdate);
         if (!doUpdateVisibility)
             return;
 

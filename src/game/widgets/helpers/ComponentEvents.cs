@@ -8,9 +8,32 @@ public sealed class ComponentEvents : Component
     public Action? onAwake;
     public Action? onEnable;
     public Action? onStart;
-    public Action? onUpdate;
-    public Action? onLateUpdate;
+    private Action? everyFrame, afterEveryFrame;
     public Action? onDisable;
+
+    // The per-frame calls are asked for only while something is wired to them; wiring one takes them up again in the
+    // same frame when the pass has not reached this component yet.
+    public Action? onUpdate
+    {
+        get => everyFrame;
+        set
+        {
+            everyFrame = value;
+            if (value is not null)
+                ResumeCalls(FramePhases.Update);
+        }
+    }
+
+    public Action? onLateUpdate
+    {
+        get => afterEveryFrame;
+        set
+        {
+            afterEveryFrame = value;
+            if (value is not null)
+                ResumeCalls(FramePhases.LateUpdate);
+        }
+    }
     public Action? onSizeChanged;
 
     protected override void Wake() => onAwake?.Invoke();
@@ -19,9 +42,21 @@ public sealed class ComponentEvents : Component
 
     protected override void Start() => onStart?.Invoke();
 
-    protected override void Update() => onUpdate?.Invoke();
+    protected override void Update()
+    {
+        if (everyFrame is null)
+            StopCalls(FramePhases.Update);
+        else
+            everyFrame();
+    }
 
-    protected override void LateUpdate() => onLateUpdate?.Invoke();
+    protected override void LateUpdate()
+    {
+        if (afterEveryFrame is null)
+            StopCalls(FramePhases.LateUpdate);
+        else
+            afterEveryFrame();
+    }
 
     protected override void OnDisable() => onDisable?.Invoke();
 
