@@ -36,7 +36,18 @@ public sealed class CreateAvatarGroup : Component
     }
 
     /// <summary>Set to have the next late update apply the image.</summary>
-    public bool apply { get; set; }
+    public bool apply
+    {
+        get => applying;
+        set
+        {
+            applying = value;
+            if (value)
+                ResumeCalls(FramePhases.LateUpdate);
+        }
+    }
+
+    private bool applying;
 
     /// <summary>The picture that was applied last, or null.</summary>
     public Texture? GetAvatarTexture() => finalAvatar.Sprite?.Texture;
@@ -138,10 +149,12 @@ public sealed class CreateAvatarGroup : Component
 
     protected override void LateUpdate()
     {
-        if (!apply)
+        // Between images the late update is not asked for: setting apply takes it up again.
+        StopCalls(FramePhases.LateUpdate);
+        if (!applying)
             return;
 
-        apply = false;
+        applying = false;
         ApplyImage();
     }
 

@@ -73,16 +73,29 @@ public sealed partial class PurchasePowerups
         StartRoutine(Close());
     }
 
+    protected override void Wake() => Input.BackKeyPressed += HearBackKey;
+
+    protected override void OnDestroy() => Input.BackKeyPressed -= HearBackKey;
+
     // The open tray is the nearest step back: the key closes it, as a tap beside it does, before the play screen can take
-    // the key to leave the match. While the tray slides, the key is held for the end of the slide.
+    // the key to leave the match. While the tray slides, the key is held for the end of the slide. Between presses of the
+    // key there is nothing to do, and the update is not asked for.
     protected override void Update()
     {
-        if (state == TrayState.Closed || !Input.BackPressed || Popup.PopupStack.Count > 0)
+        if (!Input.BackPressed)
+        {
+            StopCalls(FramePhases.Update);
+            return;
+        }
+
+        if (state == TrayState.Closed || Popup.PopupStack.Count > 0)
             return;
         BackButton.ConsumeBackEvent();
         closeWhenOpen = state == TrayState.Opening;
         Hide();
     }
+
+    private void HearBackKey() => ResumeCalls(FramePhases.Update);
 
     private IEnumerator Open()
     {

@@ -43,14 +43,27 @@ public sealed class GameScreenMenu : Component
 
     protected override void OnDisable() => Hide();
 
-    // The open menu is the nearest step back, so the key closes it before it can leave the match.
+    protected override void Wake() => Input.BackKeyPressed += HearBackKey;
+
+    protected override void OnDestroy() => Input.BackKeyPressed -= HearBackKey;
+
+    // The open menu is the nearest step back, so the key closes it before it can leave the match. Between presses of the
+    // key there is nothing to do, and the update is not asked for.
     protected override void Update()
     {
-        if (menuCanvasGroup.Alpha == 0 || !Input.BackPressed || Popup.PopupStack.Count > 0)
+        if (!Input.BackPressed)
+        {
+            StopCalls(FramePhases.Update);
+            return;
+        }
+
+        if (menuCanvasGroup.Alpha == 0 || Popup.PopupStack.Count > 0)
             return;
         BackButton.ConsumeBackEvent();
         Hide();
     }
+
+    private void HearBackKey() => ResumeCalls(FramePhases.Update);
 
     private void SetShown(bool shown)
     {
