@@ -5,6 +5,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
+using Tallix.Screens;
 using Tallix.Widgets;
 using Kind = Bexil.UI.InputValidator.InputCategory;
 
@@ -41,6 +42,34 @@ public class ViewHelperTests
         Assert.Matches(@"^m{3,12}\.\.\. has played$", label.Text);
         Assert.Equal(1, label.Alpha);
         Assert.InRange(label.PreferredWidth, 0, 500);
+    });
+
+    [Fact]
+    public void Relays_and_stacks_left_idle_for_frames_act_in_the_frame_after_a_change() => Sandbox.Run(app =>
+    {
+        var root = Ui.Root("Root").Spawn();
+        var relay = Ui.Node("Relay").Under(root).Add<ComponentEvents>();
+        var stack = Ui.Node("Stack").Size(100, 10).Under(root).Add(new QuickNotDirtyLayoutGroup { space = 5 });
+        Ui.Node("First").Size(100, 20).Under(stack.Node);
+        app.Step(3);
+        Assert.Equal(20, stack.Node.Rect.Height);
+
+        var (updates, lateUpdates) = (0, 0);
+        relay.onUpdate += () => updates++;
+        relay.onLateUpdate += () => lateUpdates++;
+        Ui.Node("Second").Size(100, 30).Under(stack.Node);
+        app.Step();
+        Assert.Equal((1, 1, 55f), (updates, lateUpdates, stack.Node.Rect.Height));
+
+        app.Step(2);
+        relay.onUpdate = null;
+        app.Step(2);
+        Assert.Equal((3, 5), (updates, lateUpdates));
+        relay.onUpdate = () => updates++;
+        stack.Node.Children[0].SetActive(false);
+        stack.ScheduleUpdateGraphics();
+        app.Step();
+        Assert.Equal((4, 6, 30f), (updates, lateUpdates, stack.Node.Rect.Height));
     });
 
     [Fact]
