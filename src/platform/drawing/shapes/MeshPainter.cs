@@ -35,13 +35,29 @@ internal sealed class MeshPainter
     private (long X, long Y)[] points = [];
     private Vector128<float>[] colours = [];
 
-    // Each thread that draws paints with its own pixels.
-    [ThreadStatic]
-    private static MeshPainter? own;
+    // Painters not in use. Threads that draw at once each take one of their own; a thread-static field would keep a copy
+    // of the app loaded in a sandbox from being unloaded.
+    private static readonly Stack<MeshPainter> idle = [];
 
     /// <summary>Paints the mesh, its colours multiplied by <paramref name="tint"/>, through the canvas's clip and matrix.</summary>
     /// <returns>False, having painted nothing, where only Skia can: a matrix with perspective or a mesh far off.</returns>
-    public static bool TryPaint(SKCanvas canvas, Mesh mesh, Color tint) => (own ??= new()).Paint(canvas, mesh, tint);
+    public static bool TryPaint(SKCanvas canvas, Mesh mesh, Color tint)
+    {
+        MeshPainter? painter;
+        lock (idle)
+            idle.TryPop(out painter);
+
+        painter ??= new();
+        try
+        {
+            return painter.Paint(canvas, mesh, tint);
+        }
+        finally
+        {
+            lock (idle)
+                idle.Push(painter);
+        }
+    }
 
     private bool Paint(SKCanvas canvas, Mesh mesh, Color tint)
     {
