@@ -27,6 +27,7 @@ internal sealed class Underlay : IDisposable
     private IntPtr kept;
     private int keptStride;
     private int framesSettled;
+    private int lowest = int.MaxValue;
     private SKRectI reach;
 
     public enum Step
@@ -76,19 +77,17 @@ internal sealed class Underlay : IDisposable
             return Step.DrawAll;
 
         framesSettled++;
+        lowest = Math.Min(lowest, low);
         var entries = list.Entries;
         foreach (var index in restyled)
             reach = Union(reach, damage.SnappedPixelsOf(entries[index]));
         reach = Union(reach, damage.Region.Bounds);
 
-        // The picture leaves out only what changes now: a graphic lower down that changed once while this settled, as a
-        // clock's label does, would otherwise have all above it drawn again at every frame for as long as the picture
-        // stands. Should that one change again, the picture goes, as it would for any other.
         var isSmall = (long)reach.Width * reach.Height <= LargestShare * screen.X * screen.Y;
-        if (framesSettled < FramesToSettle || low <= start || low > end || !isSmall)
+        if (framesSettled < FramesToSettle || lowest <= start || lowest > end || !isSmall)
             return Step.DrawAll;
 
-        (Area, Below) = (reach, low);
+        (Area, Below) = (reach, lowest);
         return Step.Make;
     }
 
@@ -137,7 +136,7 @@ internal sealed class Underlay : IDisposable
     {
         image?.Dispose();
         (image, kept, keptStride) = (null, IntPtr.Zero, 0);
-        (framesSettled, reach) = (0, SKRectI.Empty);
+        (framesSettled, lowest, reach) = (0, int.MaxValue, SKRectI.Empty);
     }
 
     public void Dispose() => Drop();
