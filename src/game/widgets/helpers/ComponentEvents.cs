@@ -16,27 +16,26 @@ public sealed class ComponentEvents : Component
     public Action? onUpdate
     {
         get => everyFrame;
-        set
-        {
-            everyFrame = value;
-            if (value is not null)
-                ResumeCalls(FramePhases.Update);
-        }
+        set => everyFrame = Wired(value, FramePhases.Update);
     }
 
     public Action? onLateUpdate
     {
         get => afterEveryFrame;
-        set
-        {
-            afterEveryFrame = value;
-            if (value is not null)
-                ResumeCalls(FramePhases.LateUpdate);
-        }
+        set => afterEveryFrame = Wired(value, FramePhases.LateUpdate);
     }
+
     public Action? onSizeChanged;
 
     protected override void Wake() => onAwake?.Invoke();
+
+    private Action? Wired(Action? handler, FramePhases phase)
+    {
+        if (handler is not null)
+            ResumeCalls(phase);
+
+        return handler;
+    }
 
     protected override void OnEnable() => onEnable?.Invoke();
 
