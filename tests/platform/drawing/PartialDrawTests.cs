@@ -261,6 +261,32 @@ public class PartialDrawTests
     });
 
     [Fact]
+    public void A_graphic_lower_down_that_changed_once_while_the_light_settled_is_not_kept_out_of_the_picture() => Run(app =>
+    {
+        // A clock's label far off changes once, early; the card under the light must then be laid, not drawn again.
+        var clock = Block("Clock", Blue, 100, 20).Size(10);
+        var card = Square(new CountedGraphic(), 30, 40);
+        card.Node.Size(140, 70);
+        var light = Block("Light", Blue, 40, 60).Size(30, 10);
+        Root().With(Block("Backdrop", Red).Fill(), clock, card.Node, light);
+        var (partial, whole) = (Pixels(), Pixels());
+        Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+
+        var shades = new[] { Blue, Green, Red.WithAlpha(0.5f), Blue.WithAlpha(0.2f) };
+        for (var frame = 0; frame < 50; frame++)
+        {
+            light.Color = shades[frame % shades.Length];
+            if (frame is 5 or 45)
+                clock.Color = shades[frame % shades.Length];
+            var drawn = card.Draws;
+            Renderer.DrawChanges(AddressOf(partial), Side, Side, 4 * Side);
+            Assert.True(frame is < 36 or 45 || drawn == card.Draws, $"At frame {frame} the card under the light was drawn again.");
+            Renderer.DrawAfresh(AddressOf(whole), Side, Side, 4 * Side);
+            Assert.True(partial.SequenceEqual(whole), $"Stale at frame {frame}.");
+        }
+    });
+
+    [Fact]
     public void A_thin_band_that_runs_round_a_card_repaints_only_what_it_crosses_and_stays_exact() => Run(app =>
     {
         // A fading trail along the foot of a card and up its side, with a graphic 4 pixels above the foot.

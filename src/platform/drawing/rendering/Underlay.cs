@@ -27,8 +27,11 @@ internal sealed class Underlay : IDisposable
     private IntPtr kept;
     private int keptStride;
     private int framesSettled;
-    private int lowest = int.MaxValue;
     private SKRectI reach;
+
+    // The lowest graphic restyled in each of the last settling frames, round by round from the next to write.
+    private readonly int[] lows = new int[FramesToSettle];
+    private int nextLow;
 
     public enum Step
     {
@@ -68,23 +71,40 @@ internal sealed class Underlay : IDisposable
         var low = restyled.IsEmpty ? int.MaxValue : restyled[0];
         if (image is not null)
         {
-            if (low >= Below && Below > start && Below <= end)
-                return damage.Region.IsEmpty || !Area.Contains(damage.Region.Bounds) ? Step.DrawAll : Step.Lay;
-            Drop();
+            if (low < Below || Below <= start || Below > end)
+                Drop();
+            else if (damage.Region.IsEmpty || !Area.Contains(damage.Region.Bounds))
+                return Step.DrawAll;
+            else
+            {
+                // A graphic lower down that changed while the picture was first made, as a clock's label does, has all
+                // above it drawn again at every frame for as long as the picture stands; once it has kept still for as
+                // long as the picture took to settle, the picture is taken again without leaving it out.
+                if (!restyled.IsEmpty)
+                    Note(low);
+                var recent = LowestRecently();
+                if (recent <= Below || recent > end)
+                    return Step.Lay;
+
+                Below = recent;
+                return Step.Make;
+            }
         }
 
         if (restyled.IsEmpty)
             return Step.DrawAll;
 
-        framesSettled++;
-        lowest = Math.Min(lowest, low);
+        Note(low);
         var entries = list.Entries;
         foreach (var index in restyled)
             reach = Union(reach, damage.SnappedPixelsOf(entries[index]));
         reach = Union(reach, damage.Region.Bounds);
+        if (framesSettled < FramesToSettle)
+            return Step.DrawAll;
 
+        var lowest = LowestRecently();
         var isSmall = (long)reach.Width * reach.Height <= LargestShare * screen.X * screen.Y;
-        if (framesSettled < FramesToSettle || lowest <= start || lowest > end || !isSmall)
+        if (lowest <= start || lowest > end || !isSmall)
             return Step.DrawAll;
 
         (Area, Below) = (reach, lowest);
@@ -94,6 +114,7 @@ internal sealed class Underlay : IDisposable
     /// <summary>Keeps the frame's pixels in <see cref="Area"/>, which hold all the graphics under <see cref="Below"/>.</summary>
     public void Take(SKSurface frame)
     {
+        image?.Dispose();
         image = frame.Snapshot(Area);
         using var pixmap = image.PeekPixels();
         var isPlain = pixmap is { ColorType: SKColorType.Bgra8888, AlphaType: SKAlphaType.Premul }
@@ -136,10 +157,25 @@ internal sealed class Underlay : IDisposable
     {
         image?.Dispose();
         (image, kept, keptStride) = (null, IntPtr.Zero, 0);
-        (framesSettled, lowest, reach) = (0, int.MaxValue, SKRectI.Empty);
+        (framesSettled, reach) = (0, SKRectI.Empty);
     }
 
     public void Dispose() => Drop();
+
+    private void Note(int low)
+    {
+        lows[nextLow] = low;
+        nextLow = (nextLow + 1) % FramesToSettle;
+        framesSettled = Math.Min(framesSettled + 1, FramesToSettle);
+    }
+
+    private int LowestRecently()
+    {
+        var lowest = int.MaxValue;
+        foreach (var each in lows)
+            lowest = Math.Min(lowest, each);
+        return lowest;
+    }
 
     private static SKRectI Union(SKRectI a, SKRectI b) => a.IsEmpty ? b : b.IsEmpty ? a : SKRectI.Union(a, b);
 }
