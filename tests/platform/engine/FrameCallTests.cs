@@ -1,3 +1,5 @@
+using static Tallix.Platform.Tests.CallLog;
+
 namespace Tallix.Platform.Tests;
 
 public class FrameCallTests
@@ -103,13 +105,6 @@ public class FrameCallTests
 
     private static string Updates(List<string> calls) =>
         string.Join(' ', Take(calls).Split(' ').Where(call => call.EndsWith(".update", StringComparison.Ordinal)));
-
-    private static string Take(List<string> calls)
-    {
-        var text = string.Join(' ', calls);
-        calls.Clear();
-        return text;
-    }
 
     private sealed class Caller : Component
     {

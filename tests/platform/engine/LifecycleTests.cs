@@ -1,3 +1,5 @@
+using static Tallix.Platform.Tests.CallLog;
+
 namespace Tallix.Platform.Tests;
 
 public class LifecycleTests
@@ -117,13 +119,6 @@ public class LifecycleTests
             .Properties().Select(property => property.Name).ToList();
         Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
         Assert.Contains("a", keys);
-    }
-
-    private static string Take(List<string> calls)
-    {
-        var text = string.Join(' ', calls);
-        calls.Clear();
-        return text;
     }
 
     private sealed class Recorder : Component
