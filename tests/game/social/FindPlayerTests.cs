@@ -1,6 +1,8 @@
 using Tallix.Accounts;
 using Tallix.Look;
 using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Stats;
 
 namespace Tallix.Tests;
 
@@ -69,6 +71,27 @@ public class FindPlayerTests
             app.Until(() => row.CanvasGroup.Interactable, seconds: 90);
             Assert.Equal("Add", row.addFriendButton.Caption().PlainText);
             Assert.False(row.User!.IsFriend);
+            app.TakeLog();
+        });
+    }
+
+    [Fact]
+    public void A_found_players_profile_opens_in_place_of_the_search()
+    {
+        using var backend = new TestBackend();
+        var ann = FriendsScreenTests.Named(backend, "ann", "Ann");
+        backend.LaunchReturning(app =>
+        {
+            app.TapAll("Friends", "Find player");
+            var search = Opened(app);
+            Submit(app, search, "Ann");
+            app.Until(() => search.FoundUser is not null);
+            TestScene.Settle(app);
+
+            app.Tap(search.playerDisplay.mainButton.Node);
+            app.RestOn(ScreenNames.Statistics);
+            app.Until(() => Scenes.FindAll<FindPlayerScreen>().Count == 0);
+            Assert.Equal(ann, Scenes.FindAll<StatisticsScreen>()[0].currentUser?.Id);
             app.TakeLog();
         });
     }

@@ -77,6 +77,8 @@ public class FriendAndFoundPlayerListItem : Component
             if (!granted)
                 return;
 
+            // A hit in the search popup would otherwise leave the popup over the profile it opened.
+            Node.GetInParents<FindPlayerScreen>()?.DismissFindPlayerPopup();
             ScreenController.GoTo(ScreenNames.Statistics, BaseScreen.TransitionDirection.LEFT, shown =>
             {
                 if (shown is not StatisticsScreen statistics)
