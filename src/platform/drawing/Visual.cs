@@ -26,6 +26,6 @@ public abstract class Visual : Component
         if (this is not Graphic)
             Arrangement.Changed();
         if (IsLive)
-            Node.Invalidate();
+            Engine.Restyled();
     }
 }

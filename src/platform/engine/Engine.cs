@@ -9,6 +9,10 @@ namespace Tallix.Platform;
 public static class Engine
 {
     private static bool isMoving;
+
+    // A graphic was restyled: since it will probably change again, the next frame comes at full rate, unless a routine that
+    // restyled it waits for a moment on a clock, and so has said when it changes next.
+    private static bool isRestyled;
     private static bool compactionDue;
 
     /// <summary>Frames a second while nothing moves; zero or less means the display's rate.</summary>
@@ -25,7 +29,7 @@ public static class Engine
         get
         {
             var shortest = 1.0 / Display.RefreshRate;
-            if (isMoving || MainThread.HasWork || TargetFrameRate <= 0)
+            if (isMoving || isRestyled || MainThread.HasWork || TargetFrameRate <= 0)
                 return TimeSpan.FromSeconds(shortest);
             return TimeSpan.FromSeconds(Math.Max(shortest, Math.Min(1.0 / TargetFrameRate, Routines.TimeToNextStep())));
         }
@@ -71,7 +75,7 @@ public static class Engine
     public static void Frame()
     {
         Background.BeginFrame();
-        isMoving = false;
+        (isMoving, isRestyled) = (false, false);
         Clock.Tick();
         MainThread.RunPosted();
         Input.Dispatch();
@@ -94,7 +98,7 @@ public static class Engine
     /// </summary>
     public static void Rest(TimeSpan left)
     {
-        if (compactionDue && !isMoving && !NeedsRedraw && !MainThread.HasWork)
+        if (compactionDue && !isMoving && !isRestyled && !NeedsRedraw && !MainThread.HasWork)
         {
             compactionDue = false;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -132,6 +136,22 @@ public static class Engine
     {
         NeedsRedraw = true;
         isMoving = true;
+    }
+
+    /// <summary>A graphic looks different; see <see cref="RequestRedraw"/>.</summary>
+    internal static void Restyled()
+    {
+        NeedsRedraw = true;
+        isRestyled = true;
+    }
+
+    /// <summary>Steps a routine; see <see cref="isRestyled"/>.</summary>
+    internal static void StepRoutine(Routine routine)
+    {
+        var wasRestyled = isRestyled;
+        routine.Step();
+        if (!wasRestyled && routine.IsRunning && routine.IsTimed)
+            isRestyled = false;
     }
 
     /// <summary>Asks for the next frame at full rate, for a movement that has changed nothing in this one.</summary>

@@ -187,6 +187,41 @@ public class RoutineTests
         Assert.Equal(1 / 60.0, Engine.FrameInterval.TotalSeconds, 0.001);
     });
 
+    /// <summary>
+    /// What changes the picture is taken to change again at the next frame, which then comes at the display's rate, unless a
+    /// routine changed it and waits for a moment on a clock: the frames come at its pace, and those in between draw nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05, 20)]
+    [InlineData(0, 60)]
+    public void A_routine_that_restyles_and_waits_for_a_clock_sets_the_pace_of_the_frames(double seconds, int frames) =>
+        Sandbox.Run(app =>
+        {
+            Engine.TargetFrameRate = 5;
+            var box = new Node("Box").Size(10).Spawn().Add(new Box());
+            Routines.Start(Restyling());
+            var (ran, drawn) = (0, 0);
+            for (var end = Clock.PreciseRealTime + 1; Clock.PreciseRealTime < end - 1e-6; ran++)
+            {
+                app.Time.Advance(Engine.FrameInterval);
+                Engine.Frame();
+                drawn += Engine.NeedsRedraw ? 1 : 0;
+                Engine.MarkDrawn();
+            }
+
+            Assert.InRange(ran, frames - 1, frames + 1);
+            Assert.InRange(drawn, frames - 1, frames + 1);
+
+            IEnumerator Restyling()
+            {
+                for (var shade = 0; ; shade++)
+                {
+                    box.Color = new Color(shade % 2, 0, 0, 1);
+                    yield return seconds > 0 ? Wait.Seconds((float)seconds) : null;
+                }
+            }
+        });
+
     private sealed class EndNoter : Component
     {
         private int frame;

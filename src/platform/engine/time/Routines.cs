@@ -56,7 +56,7 @@ public static class Routines
         for (var i = 0; i < asked.Count; i++)
         {
             if (asked[i] is { IsRunning: true, IsDue: true } routine)
-                routine.Step();
+                Engine.StepRoutine(routine);
         }
 
         if (clockDue)
