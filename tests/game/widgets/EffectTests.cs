@@ -92,16 +92,29 @@ public class EffectTests
     });
 
     [Fact]
-    public void A_running_tracer_asks_for_frames_only_while_it_can_be_seen_and_never_for_the_display_rate() => Sandbox.Run(app =>
+    public void A_running_tracer_asks_for_frames_at_a_rate_of_its_own_and_only_while_it_can_be_seen() => Sandbox.Run(app =>
     {
         var root = Ui.Root("Root").Spawn();
         var tracer = EffectTemplates.Tracer(Color.White).Under(Ui.Node("Box").Size(200, 100).Under(root));
         tracer.PlaySynchronized();
         app.Step(2);
-        Engine.MarkDrawn();
-        app.Step();
-        Assert.True(Engine.NeedsRedraw);
         Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());
+
+        // In an app that idles at five frames a second, it steps and is drawn thirty times a second, in no more frames.
+        Engine.TargetFrameRate = FrameRateManager.LIMITED_FRAME_RATE;
+        var (frames, drawn, heads) = (0, 0, new HashSet<float>());
+        for (var end = Clock.Time + 1; Clock.Time < end - 1e-4f; frames++)
+        {
+            Engine.MarkDrawn();
+            app.Time.Advance(Engine.FrameInterval);
+            Engine.Frame();
+            drawn += Engine.NeedsRedraw ? 1 : 0;
+            heads.Add(tracer.time);
+        }
+
+        Assert.InRange(frames, 29, 31);
+        Assert.InRange(drawn, 29, 31);
+        Assert.InRange(heads.Count, 29, 31);
 
         // Its screen is hidden, as the lobby's is during a match.
         root.Get<Layer>()!.Enabled = false;
@@ -109,6 +122,7 @@ public class EffectTests
         Engine.MarkDrawn();
         app.Step(10);
         Assert.False(Engine.NeedsRedraw);
+        Assert.Equal(1.0 / FrameRateManager.LIMITED_FRAME_RATE, Engine.FrameInterval.TotalSeconds, 0.001);
         Assert.True(tracer.IsPlaying);
     });
 

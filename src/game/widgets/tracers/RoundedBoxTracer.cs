@@ -22,6 +22,9 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     private const float OffTheWay = 0.01f;
     private const float SameShare = 0.001f;
 
+    // The head moves about 6 pixels a step in a window 540 wide, and a trail hundreds long takes that for a glide.
+    private const int StepsPerSecond = 30;
+
     // Well under the step of an 8-bit opacity.
     private const float SameOpacity = 0.5f / 255;
 
@@ -155,16 +158,19 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     }
 
     // A plain routine, since a task would hold the display's rate for as long as the light runs, as it does in a lobby that
-    // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen.
+    // waits on the player's move: it asks for frames only while it can be seen, and not from behind another screen, and then
+    // at a rate of its own, which the frames in between need not keep up with.
     private IEnumerator Trace()
     {
         var sight = OnScreen.Watch(Node);
-        while (true)
+        var step = Wait.Seconds(1f / StepsPerSecond);
+        for (var steppedAt = Clock.Time; ; steppedAt = Clock.Time)
         {
-            if (sight.Shows)
+            var shows = sight.Shows;
+            if (shows)
                 MarkMeshDirty();
-            yield return null;
-            time = MathUtils.Wrap01(isSynchronized ? Clock.Time * Speed : time + Clock.DeltaTime * Speed);
+            yield return shows ? step : null;
+            time = MathUtils.Wrap01(isSynchronized ? Clock.Time * Speed : time + (Clock.Time - steppedAt) * Speed);
         }
     }
 }
