@@ -22,7 +22,7 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     private const float OffTheWay = 0.01f;
     private const float SameShare = 0.001f;
 
-    // The head moves about 6 pixels a step in a window 540 wide, and a trail hundreds long takes that for a glide.
+    // On a lobby entry in a window 540 wide the head moves about 12 pixels a step, along a trail some 340 long.
     private const int StepsPerSecond = 30;
 
     // Well under the step of an 8-bit opacity.
