@@ -85,6 +85,33 @@ public sealed class GuidedMatchTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_dragged_and_put_back_brings_the_first_turns_letter_hint_back() => backend.Launch(app =>
+    {
+        var (screen, _) = Guided(app);
+        var overlay = screen.VondaMirelHintOverlay!;
+        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
+        app.Advance(1);
+        app.Tap(overlay.hintText.Node);
+        app.Until(() => overlay.Available);
+        static Node? Lit() => Scenes.FindNode("TileOverlayShelf");
+        static bool Shown() => Lit() is not null && Scenes.FindAll<HelpingHand>().Count > 0;
+        app.Until(Shown, seconds: 30);
+
+        // Another tile than the lit one is lifted and let go over the shelf, where no cell takes it.
+        var other = screen.Shelf.DraggableLettersOnShelf
+            .First(tile => Vector2.Distance(tile.Node.Position, Lit()!.Position) > tile.Node.WorldRect.Width / 2);
+        var home = other.Node.WorldRect.Center;
+        app.Drag(other.Node, home + new Vector2(0, other.Node.WorldRect.Height / 3));
+        app.Advance(1);
+        Assert.False(Shown());
+        Assert.Null(other.CellSolution);
+
+        // The lesson is where it was: the hint, hand and all, comes again after its wait, and the clock still waits for a tile.
+        app.Until(Shown, seconds: 30);
+        Assert.Null(screen.Timer.TurnTimerCoroutineTask);
+    });
+
+    [Fact]
     public void The_goal_box_goes_with_its_match_and_comes_back_when_game_one_is_opened_again() => backend.Launch(app =>
     {
         var (screen, _) = Guided(app);
