@@ -24,10 +24,13 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     protected override int TotalStepCount => 6;
 
+    /// <summary>The popups that stood when the lobby came up, whose closing only lets the lesson begin.</summary>
+    private readonly List<VondaPopup> standing = [];
+
     /// <summary>Closing a popup moves the lesson on, as a tap does; one that stood before it began only lets it begin.</summary>
-    public void OnRewardPopupDismissed()
+    public void OnRewardPopupDismissed(VondaPopup? popup = null)
     {
-        if (afterPopups is not { IsRunning: true })
+        if (afterPopups is not { IsRunning: true } && (popup is null || !standing.Contains(popup)))
             Next();
     }
 
@@ -49,6 +52,8 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
             return;
 
         ActivateController();
+        standing.Clear();
+        standing.AddRange(Popup.PopupStack.Select(token => token.Popup).OfType<VondaPopup>());
         afterPopups?.Stop();
         afterPopups = this.ExecuteWhen(() => Popup.PopupStack.All(token => token.Popup is VondaPopup { IsClosing: true }), () =>
         {
