@@ -95,25 +95,6 @@ public sealed class IdleLobbyTests
             Assert.Equal(wheel, week.IsDestroyed);
         });
 
-    /// <summary>
-    /// The crossword's lobby opens its lesson behind an invisible blocker that waits for the player's first tap, as on each
-    /// start until the lesson has been read: the blocker neither holds the display's rate nor redraws the lobby under it.
-    /// </summary>
-    [Fact]
-    public void A_lobby_lesson_that_waits_for_its_first_tap_runs_few_frames_and_draws_none()
-    {
-        using var backend = new TestBackend(game: "vonda", screenTutorials: true);
-        backend.LaunchVonda(app =>
-        {
-            var tutorials = FTUEManager.instance;
-            app.Until(() => tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward), seconds: 30);
-            app.Advance(4);
-            Assert.True(tutorials.Overlay.backgroundCanvasGroup.BlocksHits);
-            AssertIdles(app);
-            Assert.True(tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward));
-        });
-    }
-
     /// <summary>A guest past the tutorial comes to the lobby of a backend that seeds the missions and stands at midday.</summary>
     private static void LaunchPastTutorial(string game, Action<HeadlessApp> test, bool wheel = false)
     {

@@ -11,6 +11,7 @@ using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
+using Tallix.Popups;
 using Tallix.Rules.Crossword;
 using Tallix.Screens;
 using Tallix.Tutorial;
@@ -83,6 +84,75 @@ public sealed class GuidedMatchTests : IDisposable
             app.Until(() => screen.FTUEMissionBox!.Showing, seconds: 30);
         });
     }
+
+    [Fact]
+    public void A_tile_dragged_and_put_back_brings_the_first_turns_letter_hint_back() => backend.Launch(app =>
+    {
+        var (screen, _) = Guided(app);
+        var overlay = screen.VondaMirelHintOverlay!;
+        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
+        app.Advance(1);
+        app.Tap(overlay.hintText.Node);
+        app.Until(() => overlay.Available);
+        static Node? Lit() => Scenes.FindNode("TileOverlayShelf");
+        static bool Shown() => Lit() is not null && Scenes.FindAll<HelpingHand>().Count > 0;
+        app.Until(Shown, seconds: 30);
+
+        // Another tile than the lit one is lifted and let go over the shelf, where no cell takes it.
+        var other = screen.Shelf.DraggableLettersOnShelf
+            .First(tile => Vector2.Distance(tile.Node.Position, Lit()!.Position) > tile.Node.WorldRect.Width / 2);
+        var home = other.Node.WorldRect.Center;
+        app.Drag(other.Node, home + new Vector2(0, other.Node.WorldRect.Height / 3));
+        app.Advance(1);
+        Assert.False(Shown());
+        Assert.Null(other.CellSolution);
+
+        // The lesson is where it was: the hint, hand and all, comes again after its wait, and the clock still waits for a tile.
+        app.Until(Shown, seconds: 30);
+        Assert.Null(screen.Timer.TurnTimerCoroutineTask);
+    });
+
+    [Fact]
+    public void Leaving_the_guided_match_in_the_middle_of_a_turn_stays_in_the_lobby_where_the_turn_waits() => backend.Launch(app =>
+    {
+        var (screen, _) = Guided(app);
+        var overlay = screen.VondaMirelHintOverlay!;
+        var player = new CrosswordPlayer(app);
+        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
+        app.Advance(1);
+        app.Tap(overlay.hintText.Node);
+        app.Until(() => overlay.Available);
+        app.Advance(2);
+        Assert.Contains(player.RightPlacements(), placement => player.Place(placement.Tile, placement.Cell));
+        player.AwaitClock();
+        var match = player.Match;
+        var highlight = screen.ftueReferences!.ObjectHighlight!;
+        for (var step = 0; step < 200 && !(OngoingTurnUserData.AppliesTo(match) && overlay.Available && !highlight.Highlighting);
+            step++)
+        {
+            app.Advance(0.5);
+            if (!overlay.Available && overlay.Cancellable)
+                app.Tap(overlay.hintText.Node);
+        }
+
+        Assert.True(OngoingTurnUserData.AppliesTo(match));
+        app.Tap("Menu");
+        app.Advance(0.3f);
+        app.Tap("Leave game");
+        app.Advance(1);
+        app.Tap(Popup.PopupStack[0].Popup!.Node.GetAllInChildren<Label>()
+            .Single(label => label.PlainText == Localization.Get("leave")).Node);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu);
+
+        // The lobby does not throw him back into the turn that he left; the turn waits, and his own press opens it.
+        app.Advance(10);
+        Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
+        Assert.True(OngoingTurnUserData.AppliesTo(match));
+        MatchOpening.Open(match, ScreenBlocker.instance.ActiveTokenList.CreateToken());
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Game && player.State == GameState.PlayerTakingTurn,
+            seconds: 30);
+        app.Until(() => screen.Timer.TimeUsed > 0, seconds: 15);
+    });
 
     [Fact]
     public void The_goal_box_goes_with_its_match_and_comes_back_when_game_one_is_opened_again() => backend.Launch(app =>

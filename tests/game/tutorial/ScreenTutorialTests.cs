@@ -204,8 +204,9 @@ public sealed class ScreenTutorialTests : IDisposable
         app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
         Assert.Null(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
 
-        // The lesson's first tap opens nothing; three more read it to its end.
-        foreach (var key in new[] { "ftue_reward_coin", "ftue_reward_gameboard", "ftue_reward_end", "" })
+        // The lesson speaks at once; three taps read it to its end.
+        app.Until(Localization.Get("ftue_reward_coin"));
+        foreach (var key in new[] { "ftue_reward_gameboard", "ftue_reward_end", "" })
         {
             app.Advance(4);
             app.Tap(anywhere);
@@ -231,6 +232,45 @@ public sealed class ScreenTutorialTests : IDisposable
         Assert.NotNull(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
     });
 
+    /// <summary>
+    /// With no reward popup in front of it, the lesson that holds the lobby shows itself: the dimmed lobby, Pimsa's bubble and
+    /// the lit wallet, and no tap is needed to learn that the lobby waits for one.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lobby_s_reward_lesson_shows_its_first_word_over_the_dimmed_lobby_without_a_tap(bool returning) =>
+        backend.LaunchVonda(app =>
+        {
+            var tutorials = FTUEManager.instance;
+            var lesson = Id.ContextualFTUE_Reward;
+            app.Until(() => tutorials.IsFTUEActive(lesson));
+            if (returning)
+            {
+                while (tutorials.IsFTUEActive(lesson))
+                {
+                    app.Advance(4);
+                    app.Tap(anywhere);
+                }
+
+                app.PassDailyPopups();
+                ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
+                app.Advance(1);
+                lesson = Id.ContextualFTUE_RewardExistingUser;
+                ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+                app.Until(() => tutorials.IsFTUEActive(lesson));
+            }
+
+            app.Advance(4);
+            app.SavePicture(returning ? "reward-lesson-returning" : "reward-lesson-first");
+            var overlay = tutorials.Overlay;
+            Assert.Equal(FTUEOverlayTextBox.EState.Shown, overlay.middleTextBox.currentState);
+            Assert.Equal(Localization.Get("ftue_reward_coin"), overlay.middleTextBox.messageTxt.Text);
+            Assert.Equal((float)BackgroundMode.Visible, overlay.backgroundAnimator.GetFloat(FTUEOverlay.ANIMATION_INT_BACKGROUND));
+            Assert.Contains(Scenes.FindAll<FTUEHighlight>(), lit => lit.Node.Name == "Gems");
+            Assert.Null(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
+        });
+
     [Fact]
     public void A_lobby_left_under_its_reward_lesson_leaves_no_blocker_over_the_next_screen() => backend.LaunchVonda(app =>
     {
@@ -246,7 +286,7 @@ public sealed class ScreenTutorialTests : IDisposable
 
         ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
         app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
-        Assert.Equal(1, tutorials.GetController<BaseFTUEController>(Id.ContextualFTUE_Reward)!.stepIndex);
+        Assert.Equal(3, tutorials.GetController<BaseFTUEController>(Id.ContextualFTUE_Reward)!.stepIndex);
     });
 
     /// <summary>

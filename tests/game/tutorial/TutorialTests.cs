@@ -113,7 +113,8 @@ public sealed class TutorialTests : IDisposable
             steps.Add(lesson.stepIndex);
         }
 
-        Assert.Equal([0, 1], steps);
+        // At its first step the lesson waits only for a popup in front of it, so with that one closed it speaks at once.
+        Assert.Equal([0, 3], steps);
     });
 
     private static Lesson Start(HeadlessApp app, FTUEManager.EMode mode)

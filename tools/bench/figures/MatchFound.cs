@@ -19,7 +19,7 @@ internal sealed class MatchFound : IFigure
     // otherwise hold the match back behind the lobby's lesson once it is found.
     private static readonly string script = string.Join('\n',
         [
-            "until New game", "wait 1", Lesson, .. Steps(
+            "until New game", .. Steps(
                 "These are your gems. You win them in every match you finish.",
                 "Each new match uses a board. You'll find more boards in the Shop.",
                 "That's all you need. Have fun!"),
@@ -31,7 +31,7 @@ internal sealed class MatchFound : IFigure
                 "We find somebody who plays about as well as you do.",
                 "In a hurry? Quick play starts a fast match with short turns.",
                 "Pick one, and let's play!"),
-            "tap NewGameScreen/Body/Header/HeaderContent/Column/Back", "until New game", "wait 1", Lesson, .. Steps(
+            "tap NewGameScreen/Body/Header/HeaderContent/Column/Back", "until New game", .. Steps(
                 "These are your gems. You win them in every match you finish.",
                 "Each new match uses a board. You'll find more boards in the Shop."),
             "tap New game", "tap Quick play", "until Find an opponent", Ask, Shown,

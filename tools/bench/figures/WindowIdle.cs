@@ -21,7 +21,7 @@ internal sealed class WindowIdle : IFigure
             "until \"Tile 0\"", "drag \"Tile 4\" x2",
             "until \"You found an x2 square! A right letter on it doubles your whole turn.\"", "wait 1",
             "tap \"You found an x2 square! A right letter on it doubles your whole turn.\"",
-            "until OK", "tap OK", "until Back", "tap Back", "until Leave", "tap Leave", "until New game", "wait 1", Lesson,
+            "until OK", "tap OK", "until Back", "tap Back", "until Leave", "tap Leave", "until New game",
             "until These are your gems. You win them in every match you finish.", "wait 4", Lesson,
             "until Each new match uses a board. You'll find more boards in the Shop.", "wait 4", Lesson,
             "until That's all you need. Have fun!", "wait 4", Lesson,

@@ -40,6 +40,9 @@ public partial class DragableLetter : Component,
     /// <summary>A drag has ended in a place that takes the tile.</summary>
     public static event Action<DragableLetter>? OnAnyDropLetter;
 
+    /// <summary>A drag has ended where nothing takes the tile, which goes back to its slot.</summary>
+    public static event Action<DragableLetter>? OnAnyPutBackLetter;
+
     public static event Action<DragableLetter>? OnAnyTouchLetter;
 
     public event Action? OnLetterBeginDrag;
@@ -154,9 +157,14 @@ public partial class DragableLetter : Component,
 
         Release();
         if (CellSolution is { } target)
+        {
             LayOn(target, DropSeconds, FontChangeSeconds);
+        }
         else if (home is not null)
+        {
             Move(SnapToTransform(home, ReturnSeconds));
+            OnAnyPutBackLetter.SaferInvoke(this);
+        }
     }
 
     public void DropLetter(bool withAudio)

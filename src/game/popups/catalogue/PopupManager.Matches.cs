@@ -1,4 +1,5 @@
 using Bexil.Controller;
+using Bexil.UI;
 using Bexil.Utilities;
 using Tallix.Accounts;
 using Tallix.Core;
@@ -81,6 +82,8 @@ public sealed partial class PopupManager
         {
             if (Is(answer, "leave"))
             {
+                if (GameScreen.instance?.GameMode?.Challenge is { } match)
+                    MatchOpening.LeaveForLobby(match);
                 ScreenController.WarpTo(ScreenNames.Menu, LEFT);
                 Analytics.FirstOkOrLeave("Leave", "FTUE");
             }

@@ -155,7 +155,7 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
     public override void DestroyPopup()
     {
         if (FTUEManager.Existing is { } tutorials && tutorials.IsFTUEActive(EFTUE.Id.ContextualFTUE_Reward))
-            tutorials.GetController<ContextualFTUEController_Reward>(EFTUE.Id.ContextualFTUE_Reward)?.OnRewardPopupDismissed();
+            tutorials.GetController<ContextualFTUEController_Reward>(EFTUE.Id.ContextualFTUE_Reward)?.OnRewardPopupDismissed(this);
         base.DestroyPopup();
     }
 

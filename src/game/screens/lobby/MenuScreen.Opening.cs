@@ -92,12 +92,14 @@ public partial class MenuScreen
 
     /// <returns>Whether a match is being opened, which comes before any invitation.</returns>
     /// <remarks>
-    /// A match with an unfinished turn waits while a lesson holds the lobby. A running quick game does not, as its opponent
-    /// plays against the clock: the lobby's lesson steps aside as the lobby hides, and comes again at its next showing.
+    /// A match with an unfinished turn waits while a lesson holds the lobby, and while the player who left it for the lobby has
+    /// not opened it again. A running quick game does not, as its opponent plays against the clock: the lobby's lesson steps
+    /// aside as the lobby hides, and comes again at its next showing.
     /// </remarks>
     private bool OpenPendingMatch(IReadOnlyDictionary<string, Challenge> challengeList)
     {
-        if (!FTUEManager.IsLessonRunning && GetChallengeWithOngoingTurn(challengeList) is { } unfinished)
+        if (!FTUEManager.IsLessonRunning && GetChallengeWithOngoingTurn(challengeList) is { } unfinished
+            && !MatchOpening.WasLeftForLobby(unfinished))
             MatchOpening.OpenHoweverLate(unfinished, screenBlockerVetoToken, OngoingTurnTimeOut);
         else if (!GotoGameOnSpeedGameActive())
             return false;

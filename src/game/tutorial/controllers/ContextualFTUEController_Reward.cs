@@ -6,8 +6,8 @@ using static Tallix.Tutorial.EFTUE;
 namespace Tallix.Tutorial;
 
 /// <summary>
-/// The lobby's tutorial of a first reward: it waits behind an invisible background for a tap or for the reward popup to
-/// close, then shows where the coins and the boards are kept.
+/// The lobby's tutorial of a first reward: while a reward popup stands it waits behind an invisible background for a tap or
+/// for the popup to close, then shows where the coins and the boards are kept.
 /// </summary>
 public class ContextualFTUEController_Reward : BaseContextualFTUEController
 {
@@ -24,10 +24,13 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     protected override int TotalStepCount => 6;
 
+    /// <summary>The popups that stood when the lobby came up, whose closing only lets the lesson begin.</summary>
+    private readonly List<VondaPopup> standing = [];
+
     /// <summary>Closing a popup moves the lesson on, as a tap does; one that stood before it began only lets it begin.</summary>
-    public void OnRewardPopupDismissed()
+    public void OnRewardPopupDismissed(VondaPopup? popup = null)
     {
-        if (afterPopups is not { IsRunning: true })
+        if (afterPopups is not { IsRunning: true } && (popup is null || !standing.Contains(popup)))
             Next();
     }
 
@@ -49,6 +52,8 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
             return;
 
         ActivateController();
+        standing.Clear();
+        standing.AddRange(Popup.PopupStack.Select(token => token.Popup).OfType<VondaPopup>());
         afterPopups?.Stop();
         afterPopups = this.ExecuteWhen(() => Popup.PopupStack.All(token => token.Popup is VondaPopup { IsClosing: true }), () =>
         {
@@ -78,6 +83,11 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
     {
         switch (stepIndex)
         {
+            // The first step waits, behind an invisible background, for the reward popup in front of it to close. With
+            // none standing it would hold the lobby for a tap that nothing shown asks for, so the lesson goes on at once.
+            case 1 when Popup.PopupStack.All(token => token.Popup is VondaPopup { IsClosing: true }):
+                Next();
+                break;
             case 1:
                 Overlay.SetBackgroundMode(BackgroundMode.Invisible);
                 RegisterToTapAnywhere();

@@ -60,7 +60,7 @@ public partial class FTUEV3GameMode
         /// </summary>
         private IEnumerator ZaHando(bool noHand, float timer)
         {
-            var hint = new LetterHintState(this);
+            var hint = new LetterHintState(this, () => ZaHando(noHand, timer));
             mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
             hint.ListenForDrags();
 
@@ -93,7 +93,7 @@ public partial class FTUEV3GameMode
         /// <summary>The letter hint of game 2, which waits while a power-up can still be used this turn.</summary>
         private IEnumerator ZaHandoLetterHintPowerVersion(bool noHand, float timer, string type)
         {
-            var hint = new LetterHintState(this);
+            var hint = new LetterHintState(this, () => ZaHandoLetterHintPowerVersion(noHand, timer, type));
             mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
             hint.ListenForDrags();
             if (hint.letterdragged || Shelf.DraggableLettersOnShelf.Count == 0)
@@ -237,10 +237,26 @@ public partial class FTUEV3GameMode
             return hand;
         }
 
+        /// <summary>
+        /// A tile that the player dragged and that went back to its slot undoes the drag: the hint that the drag ended starts
+        /// again, or the player who hesitated would be left with none for the rest of the turn. A tile laid on a cell goes on as
+        /// the drop decides.
+        /// </summary>
+        private void OnAnyPutBackLetter(DragableLetter tile)
+        {
+            if (cancelledHint is not { } cancelled || cancelled.Tile != tile)
+                return;
+
+            cancelledHint = null;
+            StartLetterHint(cancelled.Again());
+        }
+
         /// <summary>What one letter hint shows, and the drag that ends it.</summary>
-        private sealed class LetterHintState(PlayerTakingTurnFTUE turn)
+        /// <param name="again">The same hint from its start, for when the dragged tile is put back.</param>
+        private sealed class LetterHintState(PlayerTakingTurnFTUE turn, Func<IEnumerator> again)
         {
             private readonly List<DragableLetter> tiles = [.. turn.Shelf.GetDragableLettersOnShelf()];
+            private readonly Dictionary<DragableLetter, Action> onDrags = [];
 
             public bool letterdragged { get; private set; }
 
@@ -251,23 +267,25 @@ public partial class FTUEV3GameMode
             public void ListenForDrags()
             {
                 foreach (var tile in tiles)
-                    tile.OnLetterBeginDrag += OnDrag;
+                    tile.OnLetterBeginDrag += onDrags[tile] = () => OnDrag(tile);
             }
 
             public void Stop()
             {
-                foreach (var tile in tiles)
-                    tile.OnLetterBeginDrag -= OnDrag;
+                foreach (var (tile, onDrag) in onDrags)
+                    tile.OnLetterBeginDrag -= onDrag;
+                onDrags.Clear();
                 if (Hand.IsAlive())
                     Hand.Stop();
                 Highlight?.Stop();
                 (Hand, Highlight) = (null, null);
             }
 
-            private void OnDrag()
+            private void OnDrag(DragableLetter tile)
             {
                 Stop();
                 letterdragged = true;
+                turn.cancelledHint = (tile, again);
             }
         }
     }

@@ -29,6 +29,9 @@ public partial class FTUEV3GameMode
 
         private readonly FTUEV3GameMode mode = mode;
 
+        /// <summary>The tile whose drag ended the letter hint, and that hint, until the tile is laid or put back.</summary>
+        private (DragableLetter Tile, Func<IEnumerator> Again)? cancelledHint;
+
         private VondaMirelHintOverlay? Overlay => mode.Overlay;
 
         private GameScreenFTUEMissionBox? Box => mode.MissionBox;
@@ -39,6 +42,7 @@ public partial class FTUEV3GameMode
         {
             base.TransitionTo(previousState);
             DragableLetter.OnAnyDropLetter += OnAnyDropLetter;
+            DragableLetter.OnAnyPutBackLetter += OnAnyPutBackLetter;
             bool showBox;
             if (mode.FTUEstep is 2 or 3)
             {
@@ -82,6 +86,8 @@ public partial class FTUEV3GameMode
             mode.PowerUpHint?.Complete();
             mode.PowerUpHintTimer?.Complete();
             DragableLetter.OnAnyDropLetter -= OnAnyDropLetter;
+            DragableLetter.OnAnyPutBackLetter -= OnAnyPutBackLetter;
+            cancelledHint = null;
             Overlay?.StopAuto();
         }
 
@@ -123,6 +129,7 @@ public partial class FTUEV3GameMode
 
         private void OnAnyDropLetter(DragableLetter tile)
         {
+            cancelledHint = null;
             if (tile.CellSolution is { DoubleUp: true } && !FTUEV3GameModeData.placedOnBonusTile.Value && Overlay is { } overlay)
             {
                 overlay.ShowHint(Localization.Get("ftue_bonus_tile"), HintIcon.LightBulb, HintMirel.X2);
