@@ -113,6 +113,33 @@ public sealed class GuidedMatchTests : IDisposable
     });
 
     [Fact]
+    public void The_hand_hides_behind_a_popup_over_the_guided_match_and_comes_back_when_it_goes() => backend.Launch(app =>
+    {
+        var (screen, _) = Guided(app);
+        var overlay = screen.VondaMirelHintOverlay!;
+        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
+        app.Advance(1);
+        app.Tap(overlay.hintText.Node);
+        app.Until(() => Scenes.FindAll<HelpingHand>().Count > 0, seconds: 30);
+        var hand = Scenes.FindAll<HelpingHand>().Single();
+        app.Advance(1);
+        Assert.True(hand.handImage.Enabled);
+
+        app.Tap("Menu");
+        app.Advance(0.3f);
+        app.Tap("Leave game");
+        app.Advance(1);
+        Assert.False(hand.handImage.Enabled);
+
+        app.Tap(Popup.PopupStack[0].Popup!.Node.GetAllInChildren<Label>()
+            .Single(label => label.PlainText == Localization.Get("stay")).Node);
+        app.Until(() => Popup.PopupStack.Count == 0);
+        app.Advance(0.5f);
+        Assert.Equal(ScreenNames.Game, ScreenController.CurrentScreenId);
+        Assert.True(hand.IsAlive() && hand.handImage.Enabled);
+    });
+
+    [Fact]
     public void Leaving_the_guided_match_in_the_middle_of_a_turn_stays_in_the_lobby_where_the_turn_waits() => backend.Launch(app =>
     {
         var (screen, _) = Guided(app);

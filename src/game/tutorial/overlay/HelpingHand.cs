@@ -1,6 +1,7 @@
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using Tallix.Platform;
+using Tallix.Popups;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tutorial;
@@ -104,6 +105,15 @@ public sealed class HelpingHand : Component
         {
             Node.Destroy();
         }
+    }
+
+    // A hand points at the play screen, over its lessons; a popup that comes in front of the screen, as the one that asks
+    // whether to leave the match does, hides it until the popup has gone.
+    protected override void Update()
+    {
+        var covered = Popup.PopupStack is [{ Popup: not null }, ..];
+        if (handImage.Enabled == covered)
+            handImage.Enabled = !covered;
     }
 
     protected override void OnDestroy()
