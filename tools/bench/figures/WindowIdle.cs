@@ -9,11 +9,8 @@ namespace Tallix.Bench;
 /// </summary>
 internal sealed class WindowIdle : IFigure
 {
-    private const string Lesson = "tap FTUEOverlay/Background/Surface";
-
     // The crossword's first start opens its guided match, and keeps opening it until the player has been in the lobby: he
-    // lays a tile, leaves for the lobby, follows its lessons, collects the day's coins and puts the wheel away unspun, as a
-    // new player does. The next start shows the wheel again.
+    // lays a tile and leaves for the lobby, where he does what a new player does there. The next start shows the wheel again.
     private static readonly string crosswordStart = string.Join('\n',
         [
             "until \"Hi, I'm Pimsa! Each clue's answer goes in the squares next to it, to the right or below.\"", "wait 1",
@@ -21,11 +18,7 @@ internal sealed class WindowIdle : IFigure
             "until \"Tile 0\"", "drag \"Tile 4\" x2",
             "until \"You found an x2 square! A right letter on it doubles your whole turn.\"", "wait 1",
             "tap \"You found an x2 square! A right letter on it doubles your whole turn.\"",
-            "until OK", "tap OK", "until Back", "tap Back", "until Leave", "tap Leave", "until New game",
-            "until These are your gems. You win them in every match you finish.", "wait 4", Lesson,
-            "until Each new match uses a board. You'll find more boards in the Shop.", "wait 4", Lesson,
-            "until That's all you need. Have fun!", "wait 4", Lesson,
-            "until Daily coins", "tap Collect", "until Wheel of fortune", "tap \"Close wheel\"", "wait 2",
+            "until OK", "tap OK", "until Back", "tap Back", "until Leave", "tap Leave", .. FirstLobby.Script, "wait 2",
         ]);
 
     public string Name => "window_idle_percent";

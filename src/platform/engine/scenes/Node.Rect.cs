@@ -99,7 +99,10 @@ public sealed partial class Node
     {
         get
         {
-            var squash = flip == Vector2.Zero ? Vector2.One : Vector2.Cos(Vector2.DegreesToRadians(new Vector2(flip.Y, flip.X)));
+            // One cosine at a time: the vector's own is compiled at its first call, which took a whole frame in a match.
+            var squash = flip == Vector2.Zero
+                ? Vector2.One
+                : new Vector2(MathF.Cos(float.DegreesToRadians(flip.Y)), MathF.Cos(float.DegreesToRadians(flip.X)));
             var matrix = Matrix3x2.CreateScale(scale * squash);
             if (rotation != 0)
                 matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(rotation));
