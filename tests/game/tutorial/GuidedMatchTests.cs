@@ -90,9 +90,7 @@ public sealed class GuidedMatchTests : IDisposable
     {
         var (screen, _) = Guided(app);
         var overlay = screen.VondaMirelHintOverlay!;
-        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
-        app.Advance(1);
-        app.Tap(overlay.hintText.Node);
+        PassTheWelcome(app, overlay);
         app.Until(() => overlay.Available);
         static Node? Lit() => Scenes.FindNode("TileOverlayShelf");
         static bool Shown() => Lit() is not null && Scenes.FindAll<HelpingHand>().Count > 0;
@@ -117,9 +115,7 @@ public sealed class GuidedMatchTests : IDisposable
     {
         var (screen, _) = Guided(app);
         var overlay = screen.VondaMirelHintOverlay!;
-        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
-        app.Advance(1);
-        app.Tap(overlay.hintText.Node);
+        PassTheWelcome(app, overlay);
         app.Until(() => Scenes.FindAll<HelpingHand>().Count > 0, seconds: 30);
         var hand = Scenes.FindAll<HelpingHand>().Single();
         app.Advance(1);
@@ -145,9 +141,7 @@ public sealed class GuidedMatchTests : IDisposable
         var (screen, _) = Guided(app);
         var overlay = screen.VondaMirelHintOverlay!;
         var player = new CrosswordPlayer(app);
-        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
-        app.Advance(1);
-        app.Tap(overlay.hintText.Node);
+        PassTheWelcome(app, overlay);
         app.Until(() => overlay.Available);
         app.Advance(2);
         Assert.Contains(player.RightPlacements(), placement => player.Place(placement.Tile, placement.Cell));
@@ -591,6 +585,14 @@ public sealed class GuidedMatchTests : IDisposable
         app.Until(() => screen.StartButton.Node.ActiveInHierarchy, seconds: 10);
         app.Advance(1);
         return (screen, (FTUEGameMode)screen.GameMode!);
+    }
+
+    /// <summary>Reads Pimsa's welcome, which opens the first guided match, and taps it away.</summary>
+    private static void PassTheWelcome(HeadlessApp app, VondaMirelHintOverlay overlay)
+    {
+        app.Until(() => overlay.hintText.Text == Localization.Get("welcome_to_tutorial_learn_together"));
+        app.Advance(1);
+        app.Tap(overlay.hintText.Node);
     }
 
     private static (GameScreen, FTUEV3GameMode) Guided(HeadlessApp app)

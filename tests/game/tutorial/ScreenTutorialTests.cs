@@ -247,17 +247,8 @@ public sealed class ScreenTutorialTests : IDisposable
             app.Until(() => tutorials.IsFTUEActive(lesson));
             if (returning)
             {
-                while (tutorials.IsFTUEActive(lesson))
-                {
-                    app.Advance(4);
-                    app.Tap(anywhere);
-                }
-
-                app.PassDailyPopups();
-                ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
-                app.Advance(1);
                 lesson = Id.ContextualFTUE_RewardExistingUser;
-                ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+                ReadTheFirstLessonAndComeBack(app);
                 app.Until(() => tutorials.IsFTUEActive(lesson));
             }
 
@@ -270,6 +261,21 @@ public sealed class ScreenTutorialTests : IDisposable
             Assert.Contains(Scenes.FindAll<FTUEHighlight>(), lit => lit.Node.Name == "Gems");
             Assert.Null(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
         });
+
+    /// <summary>Reads the first lobby's lesson to its end, takes the day's popups, and leaves the lobby and comes back.</summary>
+    private static void ReadTheFirstLessonAndComeBack(HeadlessApp app)
+    {
+        while (FTUEManager.instance.IsFTUEActive(Id.ContextualFTUE_Reward))
+        {
+            app.Advance(4);
+            app.Tap(anywhere);
+        }
+
+        app.PassDailyPopups();
+        ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
+        app.Advance(1);
+        ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+    }
 
     [Fact]
     public void A_lobby_left_under_its_reward_lesson_leaves_no_blocker_over_the_next_screen() => backend.LaunchVonda(app =>
@@ -306,17 +312,8 @@ public sealed class ScreenTutorialTests : IDisposable
             if (returning)
             {
                 // The first lobby's lesson is read; the next lobby, after a match, has the lesson of a returning player.
-                while (tutorials.IsFTUEActive(lesson))
-                {
-                    app.Advance(4);
-                    app.Tap(anywhere);
-                }
-
-                app.PassDailyPopups();
-                ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
-                app.Advance(1);
                 lesson = Id.ContextualFTUE_RewardExistingUser;
-                ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+                ReadTheFirstLessonAndComeBack(app);
                 var lobby = ScreenController.GetScreen<BaseScreen>(ScreenNames.Menu)!;
                 app.Until(() => lobby.IsShowing);
                 Assert.False(lobby.IsShowingCompletely);
