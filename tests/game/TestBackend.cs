@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tallix.Platform;
 using Tallix.Server;
 using Tallix.Tutorial;
@@ -91,6 +92,19 @@ internal sealed class TestBackend : IDisposable
             Game = options.Game,
             Now = shift == TimeSpan.Zero ? null : DateTimeOffset.UtcNow + shift,
         };
+
+    /// <summary>The backend's database, opened past its calls, for what a test reads or changes there.</summary>
+    public SqliteConnection OpenDatabase()
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(FolderOf("server"), "backend.db"),
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        return connection;
+    }
 
     public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 

@@ -97,11 +97,14 @@ public sealed partial class FortuneWheelManager
 
     public static Operation<object> GetWheelTest() => Send(new() { ["Function"] = "GetDropTable", ["AgeAccount"] = FictionAge });
 
-    public static Operation<object> GetReward() => Send(new() { ["Function"] = "Spin" });
+    // A spin pays: sent again after a lost answer, it is answered with the prize that it drew, and does not count as the day's
+    // spin taken already.
+    public static Operation<object> GetReward() => Send(new() { ["Function"] = "Spin" }, onceOnly: true);
 
-    public static Operation<object> GetRewardTest() => Send(new() { ["Function"] = "Spin", ["AgeAccount"] = FictionAge });
+    public static Operation<object> GetRewardTest() =>
+        Send(new() { ["Function"] = "Spin", ["AgeAccount"] = FictionAge }, onceOnly: true);
 
-    public static Operation<object> GetDoubleSpinReward() => Send(new() { ["Function"] = "DoubleSpin" });
+    public static Operation<object> GetDoubleSpinReward() => Send(new() { ["Function"] = "DoubleSpin" }, onceOnly: true);
 
     public static Operation<object> GetDoubleSpinRewardTest() => GetDoubleSpinReward();
 
@@ -135,8 +138,9 @@ public sealed partial class FortuneWheelManager
             GetDropTable();
     });
 
-    private static Operation<object> Send(Dictionary<string, object?> parameters) =>
-        PlayFabManager.ExecuteCloudFunction(FunctionName, parameters, null, GSPFSettings.LogCategoryEnum.CloudMethod, false);
+    private static Operation<object> Send(Dictionary<string, object?> parameters, bool onceOnly = false) =>
+        PlayFabManager.ExecuteCloudFunction(
+            FunctionName, parameters, null, GSPFSettings.LogCategoryEnum.CloudMethod, onceOnly: onceOnly);
 
     private static string TextOf(object? result) => result switch
     {

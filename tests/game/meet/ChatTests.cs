@@ -1,7 +1,6 @@
 using Bexil.Controller;
 using Bexil.Model;
 using Bexil.Utilities;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.Backend;
@@ -379,7 +378,7 @@ public sealed class ChatTests : IDisposable
     /// <summary>The texts of a player's messages as the backend's database holds them; null before his first write.</summary>
     private List<string>? StoredTexts(string group, string sender)
     {
-        using var connection = Database();
+        using var connection = backend.OpenDatabase();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT value FROM shared_groups WHERE id = $group AND key = $key";
         command.Parameters.AddWithValue("$group", group);
@@ -388,22 +387,10 @@ public sealed class ChatTests : IDisposable
             : null;
     }
 
-    private SqliteConnection Database()
-    {
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(backend.FolderOf("server"), "backend.db"),
-            Pooling = false,
-        };
-        var connection = new SqliteConnection(source.ToString());
-        connection.Open();
-        return connection;
-    }
-
     /// <summary>Replaces a key of a group in the backend's database, past the checks of its calls.</summary>
     private void Store(string group, string key, JArray value)
     {
-        using var connection = Database();
+        using var connection = backend.OpenDatabase();
         using var command = connection.CreateCommand();
         command.CommandText = "UPDATE shared_groups SET value = $value WHERE id = $group AND key = $key";
         command.Parameters.AddWithValue("$value", value.ToString(Newtonsoft.Json.Formatting.None));

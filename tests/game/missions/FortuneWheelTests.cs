@@ -68,6 +68,15 @@ public class FortuneWheelTests
             Assert.Equal(coins + first + second, Coins);
             app.RefreshAccount();
             Assert.Equal(coins + first + second, Coins);
+
+            // Each spin went with a request's own number, so a resend after a lost answer would have been given its prize.
+            using (var database = backend.OpenDatabase())
+            {
+                using var receipts = database.CreateCommand();
+                receipts.CommandText = "SELECT count(*) FROM receipts WHERE request LIKE '/CloudScript/ExecuteFunction %'";
+                Assert.Equal(2L, receipts.ExecuteScalar());
+            }
+
             Assert.Equal("", FrameRateManager.instance.GetCurrentRequestListAsString());
             Assert.Equal(FrameRateManager.LIMITED_FRAME_RATE, Engine.TargetFrameRate);
 

@@ -23,10 +23,11 @@ public static partial class PlayFabManager
         Dictionary<string, object?>? parameters = null,
         Operation<object>? executeCloudFunction = null,
         LogCategoryEnum category = LogCategoryEnum.CloudMethod,
-        bool generatePlayStreamEvent = false)
+        bool generatePlayStreamEvent = false,
+        bool onceOnly = false)
     {
         var operation = Operation.Begin(executeCloudFunction);
-        var request = FunctionRequest(functionName, parameters, generatePlayStreamEvent);
+        var request = FunctionRequest(functionName, parameters, generatePlayStreamEvent, onceOnly);
         Call(PlayFabCloudScriptAPI.ExecuteFunction, request, category, FunctionLabel(functionName))
             .ContinueWithOnComplete(outcome => operation.Complete(outcome));
         return operation;
@@ -85,14 +86,19 @@ public static partial class PlayFabManager
 
     private static string FunctionLabel(string functionName) => $"{functionName}(cloud method)";
 
+    /// <param name="onceOnly">Whether the call pays or changes something; see <see cref="ExecuteFunctionRequest.RequestId"/>.</param>
     private static ExecuteFunctionRequest FunctionRequest(
-        string functionName, Dictionary<string, object?>? parameters, bool generatePlayStreamEvent = false) => new()
+        string functionName,
+        Dictionary<string, object?>? parameters,
+        bool generatePlayStreamEvent = false,
+        bool onceOnly = false) => new()
         {
             Entity = PlayFabSettings.AuthenticationContext.ToEntityKey(),
             FunctionName = functionName,
             FunctionParameter = parameters ?? [],
             CustomTags = CustomTags,
             GeneratePlayStreamEvent = generatePlayStreamEvent || DeveloperConfig.Data?.generatePlayStreamEvent == true,
+            RequestId = onceOnly ? Guid.NewGuid().ToString("N") : null,
         };
 
     private static Operation<object> QueueFunction(

@@ -89,10 +89,11 @@ public static partial class PlayFabManager
         /// </param>
         public static Operation<object> ClaimMissions(IEnumerable<string> missionIds, bool queued = false)
         {
-            var scriptData = new { missions = missionIds.ToList() };
+            // A claim pays: sent again after a lost answer, it is answered as the first one was.
+            var arguments = Arguments("claim", new { missions = missionIds.ToList() });
             return queued
-                ? QueueFunction(FunctionRequest(FunctionName, Arguments("claim", scriptData)), keepAcrossRestarts: true)
-                : Ask("claim", scriptData);
+                ? QueueFunction(FunctionRequest(FunctionName, arguments, onceOnly: true), keepAcrossRestarts: true)
+                : ExecuteCloudFunction(FunctionName, arguments, null, LogCategoryEnum.Missions, onceOnly: true);
         }
 
         public static Operation<object> SeeMission(string id) => Ask("setSeen", new { missionId = id });

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Tallix.Platform.Backend;
@@ -12,6 +13,13 @@ public sealed class ExecuteFunctionRequest : PlayFabRequest
     public object? FunctionParameter { get; set; }
 
     public bool? GeneratePlayStreamEvent { get; set; }
+
+    /// <summary>
+    /// Set on a call that pays or changes something, so that a resend after a lost answer is answered as the first one was and
+    /// takes effect once; none on a call that only asks.
+    /// </summary>
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public string? RequestId { get; set; }
 }
 
 public sealed class ExecuteFunctionResult : PlayFabResult
