@@ -38,6 +38,13 @@ public sealed class HostedMatchTests : IDisposable
             Assert.Equal(details, entry.detailsText.Text);
             Assert.Equal(state == "RUNNING", entry.swipeContent.isSwipable);
             Assert.Equal(state == "ISSUED", entry.cancelButton.Node.ActiveSelf);
+
+            // A badge of unread messages stands clear of whatever the state shows at the card's right.
+            entry.UpdateChatNotifications(1);
+            app.Step();
+            var badge = entry.messageButton!.Node.WorldRect;
+            Component?[] right = [entry.checkmarkButton, entry.cancelButton, entry.rematchButton, entry.timer];
+            Assert.DoesNotContain(right, shown => shown is { Node.ActiveSelf: true } && shown.Node.WorldRect.Overlaps(badge));
         }
 
         var timer = entry.timer!;

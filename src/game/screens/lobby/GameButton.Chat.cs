@@ -1,5 +1,6 @@
 using Bexil.Utilities;
 using Tallix.Matches;
+using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;
@@ -18,6 +19,16 @@ public partial class GameButton
         }
 
         messageButton?.Node.SetActive(unread > 0);
+        if (messageButton is { Node.ActiveSelf: true } shown)
+        {
+            // Beside what the card shows at its right: the turn's clock, or a wider button such as the award's.
+            Button?[] wide = [checkmarkButton, cancelButton, rematchButton, primaryActionButton];
+            var x = Array.Exists(wide, button => button is { Node.ActiveSelf: true })
+                ? GameButtonTemplate.ChatBesideAction
+                : GameButtonTemplate.ChatBesideTimer;
+            shown.Node.AnchoredPosition = shown.Node.AnchoredPosition with { X = x };
+        }
+
         if (messageButton is { Node.ActiveInHierarchy: true })
             unreadMessages?.SetNotifications = unread;
     }

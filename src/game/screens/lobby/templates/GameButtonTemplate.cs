@@ -23,6 +23,12 @@ public static class GameButtonTemplate
     private const float TextLeft = Padding + AvatarSize + TextGap;
     private const float TextRight = Padding + ActionWidth + Theme.Gap;
 
+    /// <summary>Where the badge of unread messages stands: beside the turn's clock, or beside a button at the right.</summary>
+    public const float ChatBesideTimer = -(Padding + AvatarSize + Theme.SmallGap);
+
+    /// <inheritdoc cref="ChatBesideTimer"/>
+    public const float ChatBesideAction = -(ActionRight + ActionWidth + Theme.SmallGap);
+
     /// <summary>The heading reaches from its top down to its end, measured from the card's top; the line below it.</summary>
     public const float HeaderTop = 26;
     public const float HeaderEnd = 84;
@@ -122,7 +128,7 @@ public static class GameButtonTemplate
     {
         const float size = 80;
         var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", size)
-            .At(Align.Right, -(Padding + AvatarSize + Theme.SmallGap), Theme.LipDepth / 2).Inactive();
+            .At(Align.Right, ChatBesideTimer, Theme.LipDepth / 2).Inactive();
         chat.Node.With(IndicatorTemplates.Badge().As(out unread));
         return chat;
     }
