@@ -17,6 +17,9 @@ internal sealed class IdleAllocation : IFigure
         stage.LaunchToLobby();
         LobbyMatches.FillTo(10, stage.App);
 
+        // A lesson that the lobby speaks again is read first, as a player reads it: it would otherwise be measured too.
+        Stage.PassLessons(stage.App);
+
         // An idle game runs fewer frames, so what it does every so often weighs more in each.
         return stage.Record(() => Idle(stage.App, TimeSpan.FromMinutes(1))).Average(frame => frame.AllocatedBytes);
     }
