@@ -243,14 +243,8 @@ public sealed class ScreenTutorialTests : IDisposable
         backend.LaunchVonda(app =>
         {
             var tutorials = FTUEManager.instance;
-            var lesson = Id.ContextualFTUE_Reward;
+            var lesson = LobbyLesson(app, returning);
             app.Until(() => tutorials.IsFTUEActive(lesson));
-            if (returning)
-            {
-                lesson = Id.ContextualFTUE_RewardExistingUser;
-                ReadTheFirstLessonAndComeBack(app);
-                app.Until(() => tutorials.IsFTUEActive(lesson));
-            }
 
             app.Advance(4);
             app.SavePicture(returning ? "reward-lesson-returning" : "reward-lesson-first");
@@ -261,6 +255,20 @@ public sealed class ScreenTutorialTests : IDisposable
             Assert.Contains(Scenes.FindAll<FTUEHighlight>(), lit => lit.Node.Name == "Gems");
             Assert.Null(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
         });
+
+    /// <summary>
+    /// The lesson of the first lobby, once it has begun; for a returning player, that of the lobby that he comes back to after
+    /// reading the first.
+    /// </summary>
+    private static Id LobbyLesson(HeadlessApp app, bool returning)
+    {
+        app.Until(() => FTUEManager.instance.IsFTUEActive(Id.ContextualFTUE_Reward));
+        if (!returning)
+            return Id.ContextualFTUE_Reward;
+
+        ReadTheFirstLessonAndComeBack(app);
+        return Id.ContextualFTUE_RewardExistingUser;
+    }
 
     /// <summary>Reads the first lobby's lesson to its end, takes the day's popups, and leaves the lobby and comes back.</summary>
     private static void ReadTheFirstLessonAndComeBack(HeadlessApp app)
@@ -307,13 +315,11 @@ public sealed class ScreenTutorialTests : IDisposable
         backend.LaunchVonda(app =>
         {
             var tutorials = FTUEManager.instance;
-            var lesson = Id.ContextualFTUE_Reward;
-            app.Until(() => tutorials.IsFTUEActive(lesson));
+
+            // For a returning player the first lobby's lesson is read; the next lobby, after a match, has his own lesson.
+            var lesson = LobbyLesson(app, returning);
             if (returning)
             {
-                // The first lobby's lesson is read; the next lobby, after a match, has the lesson of a returning player.
-                lesson = Id.ContextualFTUE_RewardExistingUser;
-                ReadTheFirstLessonAndComeBack(app);
                 var lobby = ScreenController.GetScreen<BaseScreen>(ScreenNames.Menu)!;
                 app.Until(() => lobby.IsShowing);
                 Assert.False(lobby.IsShowingCompletely);
