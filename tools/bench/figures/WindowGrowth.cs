@@ -1,8 +1,8 @@
 namespace Tallix.Bench;
 
 /// <summary>
-/// What the process holds after matches 16 to 20, less what it held after matches 6 to 10, when the caches had filled:
-/// the difference of the medians. Near zero, the process does not grow.
+/// What the process holds after matches 16 to 20, less what it held after matches 6 to 10, when the caches and the lobby's
+/// list of finished matches had filled: the difference of the medians. Near zero, the process does not grow.
 /// </summary>
 internal sealed class WindowGrowth : IFigure
 {

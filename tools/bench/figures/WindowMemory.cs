@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Tallix.Bench;
 
 /// <summary>
-/// The most memory that the process, backend included, ever holds in twenty matches.
+/// The most memory that the process, backend included, ever holds: from its start through the matches that fill the lobby's
+/// list of finished matches and twenty more.
 /// </summary>
 internal sealed class WindowMemory : IFigure
 {

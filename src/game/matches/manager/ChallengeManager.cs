@@ -12,8 +12,10 @@ namespace Tallix.Matches;
 /// <summary>Owns the signed-in player's matches. Every change of a match goes through here, to be announced and saved.</summary>
 public static partial class ChallengeManager
 {
+    /// <summary>The finished matches that the list keeps; older ones are removed.</summary>
+    public const int MaxDisposableChallenges = 15;
+
     private const string LogCategory = nameof(ChallengeManager);
-    private const int MaxDisposableChallenges = 15;
 
     private static Dictionary<string, Challenge> challenges = [];
 
