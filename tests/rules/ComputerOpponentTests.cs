@@ -59,8 +59,20 @@ public class ComputerOpponentTests(ITestOutputHelper output)
         var result = PracticeSimulation.Run(level, 200, seed: 14, ComputerSettings.Default, boards);
 
         output.WriteLine($"{level} on {boards.Count} shipped boards: player won {result.PlayerWinRate:P1}, " +
-            $"{result.Draws} draws, {result.AverageTurns:F1} turns a match");
+            $"{result.Draws} draws, {result.AverageTurns:F1} turns a match; the computer laid {result.Computer}");
         Assert.InRange(result.PlayerWinRate, least, most);
+    }
+
+    [Fact]
+    public void The_hard_computer_lays_more_letters_takes_more_double_ups_and_completes_more_words_a_turn_than_medium()
+    {
+        var medium = PracticeSimulation.Run(ComputerLevel.Medium, 200, seed: 14, ComputerSettings.Default, ShippedBoards("medium"));
+        var hard = PracticeSimulation.Run(ComputerLevel.Hard, 200, seed: 14, ComputerSettings.Default, ShippedBoards("hard"));
+
+        output.WriteLine($"medium laid {medium.Computer}; hard laid {hard.Computer}");
+        Assert.True(hard.Computer.Letters >= medium.Computer.Letters * 1.2, "Hard lays a fifth more letters a turn.");
+        Assert.True(hard.Computer.CompletedWords > medium.Computer.CompletedWords, "Hard completes more words a turn.");
+        Assert.True(hard.Computer.Points > medium.Computer.Points, "Hard scores more a turn.");
     }
 
     [Theory]

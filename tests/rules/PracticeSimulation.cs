@@ -11,9 +11,33 @@ internal static class PracticeSimulation
 {
     public const int PlayerLetters = 3;
 
-    public sealed record Result(int Matches, int PlayerWins, int Draws, double AverageTurns)
+    public sealed record Result(int Matches, int PlayerWins, int Draws, double AverageTurns, ComputerPlay Computer)
     {
         public double PlayerWinRate => (double)PlayerWins / Matches;
+    }
+
+    /// <summary>What the computer did, a turn on average.</summary>
+    public sealed record ComputerPlay(double Letters, double DoubleUps, double CompletedWords, double Points)
+    {
+        public override string ToString() =>
+            $"{Letters:F2} letters, {DoubleUps:F2} double-ups, {CompletedWords:F2} words and {Points:F1} points a turn";
+    }
+
+    private sealed class Tally
+    {
+        public int Turns, Letters, DoubleUps, Words, Points;
+
+        public void Add(TurnEvaluation turn)
+        {
+            Turns++;
+            Letters += turn.Correct.Count;
+            DoubleUps += turn.DoubleUpsHit.Count;
+            Words += turn.CompletedWords.Count;
+            Points += turn.Score;
+        }
+
+        public ComputerPlay Average() => Turns == 0 ? new(0, 0, 0, 0)
+            : new((double)Letters / Turns, (double)DoubleUps / Turns, (double)Words / Turns, (double)Points / Turns);
     }
 
     public static (int Width, int Height, int InnerClues, int ShelfSize) Shape(ComputerLevel level) => level switch
@@ -29,22 +53,23 @@ internal static class PracticeSimulation
     {
         var random = new Random(seed);
         var (wins, draws, turns) = (0, 0, 0);
+        var computer = new Tally();
         var (width, height, innerClues, shelfSize) = Shape(level);
         for (var match = 0; match < matches; match++)
         {
             var board = boards is { Count: > 0 } ? boards[match % boards.Count] : TestBoards.Random(width, height, innerClues, random);
-            var (result, played) = Play(board, level, shelfSize, settings, random);
+            var (result, played) = Play(board, level, shelfSize, settings, random, computer);
             turns += played;
             if (result == MatchResult.FirstWins)
                 wins++;
             else if (result == MatchResult.Draw)
                 draws++;
         }
-        return new Result(matches, wins, draws, (double)turns / matches);
+        return new Result(matches, wins, draws, (double)turns / matches, computer.Average());
     }
 
-    public static (MatchResult Result, int Turns) Play(
-        CrosswordBoard board, ComputerLevel level, int shelfSize, ComputerSettings settings, Random random)
+    private static (MatchResult Result, int Turns) Play(
+        CrosswordBoard board, ComputerLevel level, int shelfSize, ComputerSettings settings, Random random, Tally computer)
     {
         var state = CrosswordDeal.Deal(board, random);
         var held = new List<char>[] { [], [] };
@@ -63,6 +88,7 @@ internal static class PracticeSimulation
             {
                 (applied, repair) = ComputerOpponent.PlayTurn(
                     board, state, held[1], held[0], shelfSize, level, settings, random);
+                computer.Add(applied.Evaluation);
             }
 
             if (repair.Repaired)
