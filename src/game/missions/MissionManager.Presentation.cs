@@ -127,7 +127,7 @@ public sealed partial class MissionManager
     /// <summary>Null, with an error, when the translation is not a valid format.</summary>
     private static string? FormatInfo(Mission mission, MissionTypeData typeData, string key)
     {
-        var format = typeData.Info(key);
+        var format = typeData.Info(key, mission.ProgressGoal);
         try
         {
             return string.Format(CultureInfo.CurrentCulture, format, mission.ProgressGoal);
@@ -169,10 +169,11 @@ public sealed partial class MissionManager
             return key.StartsWith("popup_", StringComparison.Ordinal) ? NotFoundMissionIcon : null;
         }
 
-        public string Info(string key)
+        /// <param name="count">The count that the text holds, which chooses its plural form where the language has one.</param>
+        public string Info(string key, long? count = null)
         {
             if (missionInfo.TryGetValue(key, out var textKey))
-                return Localization.Get(textKey);
+                return Localization.Get(count is { } n ? Localization.PluralKey(textKey, n) : textKey);
 
             EngineLog.Error($"{name} -> Unknown mission info key : {key}");
             return "";

@@ -46,6 +46,18 @@ public class ContentReferenceTests
         .Where(files => files.Count() > 1)
         .Select(files => $"{files.Key} in {string.Join(" and ", files)}"));
 
+    /// <summary>The player's letters are his rack in every English text; "shelf" is only the code's word for it.</summary>
+    [Theory]
+    [InlineData("content/texts/en")]
+    [InlineData("content/texts/us")]
+    [InlineData("content/texts/vonda/en")]
+    [InlineData("content/texts/vonda/us")]
+    public void No_English_text_calls_the_rack_a_shelf(string folder) => AssertNone(
+        from file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.json")
+        from line in File.ReadLines(file)
+        where Regex.IsMatch(line, @":\s*"".*\bshel(f|ves)\b", RegexOptions.IgnoreCase)
+        select $"{Path.GetFileName(file)}: {line.Trim()}");
+
     [Fact]
     public void Every_sprite_path_in_the_source_has_a_picture() =>
         AssertAllExist(["""(?<!\$)(?<argument>"art/[^"]*[^"/-]")(?!\s*\+)"""], path => HasPicture(path) || IsFolder(path));

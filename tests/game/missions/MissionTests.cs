@@ -33,6 +33,8 @@ public class MissionTests
     [InlineData("win_match", "{ game_mode: 'quick', mission_target: 'friend' }", "Win 3 quick games")]
     [InlineData("complete_match", "{ mission_target: 'friend', mission_value: 1 }", "Finish a game against a friend")]
     [InlineData("present", "{}", "present:3")]
+    [InlineData("earn_vonda_score", "{ mission_value: 1 }", "Gain 1 rating point")]
+    [InlineData("earn_vonda_score", "{ mission_value: 20, game_mode: 'expert' }", "Gain 20 rating points in expert games")]
     public void The_info_text_follows_goal_game_mode_and_target(string type, string members, string expected) => Sandbox.Run(_ =>
     {
         var mission = Receive(Document("a", type, members))[0];

@@ -71,7 +71,7 @@ public sealed class CrosswordTurnTakenTests
             var pill = screen.Node.GetInChildren<QZN_WrapupInfoDisplay>(includeInactive: true)!;
             var state = Present(mode);
             string[] pills =
-                ["5 points for letters", "6 points for PLANET", "Double up: +11", "5 points for an empty shelf"];
+                ["5 points for letters", "6 points for PLANET", "Double up: +11", "5 points for an empty rack"];
             foreach (var (text, index) in pills.Select((text, index) => (text, index)))
             {
                 app.Until(() => pill.Node.ActiveInHierarchy && pill.messageText.Text == text, 20);
