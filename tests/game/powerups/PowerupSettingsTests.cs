@@ -1,4 +1,5 @@
 using Pondara.Framework;
+using Tallix.Accounts;
 using Tallix.Crossword;
 using Tallix.Platform;
 using Tallix.Rules;
@@ -28,6 +29,22 @@ public sealed class PowerupSettingsTests
         Assert.Equal(50, settings.GetPowerupProperty(Timer, "seconds", 0));
         Assert.Equal(1, settings.UsagesPerTurn(Timer));
     });
+
+    [Theory]
+    [InlineData("vonda")]
+    [InlineData("tallix")]
+    public void The_timer_adds_as_many_seconds_before_the_title_data_has_loaded_as_the_backend_gives_it(string game)
+    {
+        using var backend = new TestBackend(game: game);
+        backend.RunAsGuest(app =>
+        {
+            var builtIn = (int)PowerupSettings.CreateFakeRemoteData()["timer"]!["seconds"]!;
+            PlayFabConfig.UpdateRemoteConfig(PFAccountManager.AccountDetails!.TitleData!);
+            app.RunHooks(typeof(DeveloperConfig));
+            Assert.True(PlayFabConfig.RemoteValidated.IsCompleted);
+            Assert.Equal(builtIn, new PowerupManager<TallixPowerupManager>.RemoteData().GetPowerupProperty(Timer, "seconds", 0));
+        });
+    }
 
     private static void Configure(HeadlessApp app, int seconds, int usages)
     {

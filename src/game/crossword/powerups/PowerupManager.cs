@@ -15,8 +15,6 @@ namespace Tallix.Crossword;
 /// <summary>Checks, runs and pays for a game's power-ups, and keeps the list of those used in the match.</summary>
 public abstract partial class PowerupManager<T> : SceneSingleton<T>, IPowerupManager where T : PowerupManager<T>
 {
-    private const int DefaultTimerSeconds = 30;
-
     protected Challenge? currentChallenge;
 
     private readonly RemoteData remoteData = new();
@@ -29,7 +27,7 @@ public abstract partial class PowerupManager<T> : SceneSingleton<T>, IPowerupMan
     public string? SelectedPowerup { get; private set; }
     public UsedPowerups UsedPowerups { get; } = new();
     public Challenge? Challenge { set => currentChallenge = value; }
-    public int TimerLength => remoteData.GetPowerupProperty(nameof(Powerup_Timer), "seconds", DefaultTimerSeconds);
+    public int TimerLength => remoteData.GetPowerupProperty(nameof(Powerup_Timer), "seconds", PowerupSettings.Instance.defaultTimerTime);
 
     protected static Shelf Shelf => Powerup.GameScreen.Shelf;
 

@@ -11,7 +11,7 @@ public sealed class PowerupSettings : SingletonAsset<PowerupSettings>
     public Color revealTileColor;
     public Color hintTileColor;
     public Color trapTileColor;
-    public int defaultTimerTime = 30;
+    public int defaultTimerTime = 40;
     public int defaultHintCells = 3;
     public int defaultReplaceLetters = 3;
     public int defaultSendLetters = 1;
