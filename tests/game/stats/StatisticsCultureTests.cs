@@ -41,4 +41,18 @@ public class StatisticsCultureTests
         line.SetValues(0.125f, 0.5f);
         Assert.Equal(text, line.text.Text);
     });
+
+    [Theory]
+    [InlineData("en", "25.0%", "TOP 75%")]
+    [InlineData("es", "25,0%", "TOP 75%")]
+    [InlineData("de", "25,0%", "TOP 75%")]
+    [InlineData("fr", "25,0%", "TOP 75%")]
+    public void A_share_of_the_matches_and_the_standing_s_badge_write_the_percentage_alike(string code, string share, string top) =>
+        Sandbox.Run(_ =>
+        {
+            Localization.Language = code;
+            var badge = StatisticsScreenTemplate.Create().Node.GetInChildren<TopPctBox>(includeInactive: true)!;
+            badge.SetInfo(0.75f);
+            Assert.Equal((share, top), (StatsOverview.Share(0.25f), badge.textField.Text));
+        });
 }

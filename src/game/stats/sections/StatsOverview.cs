@@ -38,5 +38,8 @@ public sealed class StatsOverview : Component
     private static string Count(Statistic statistic) => statistic.value.ToString("0", CultureInfo.CurrentCulture);
 
     private static (string, string) CountAndShare(Statistic part, Statistic total) =>
-        (Count(part), (total.intValue == 0 ? 0 : part.value / total.value).ToString("0.0%", CultureInfo.InvariantCulture));
+        (Count(part), Share(total.intValue == 0 ? 0 : part.value / total.value));
+
+    /// <summary>A share of the matches as the player's language writes it, its sign as the badge's.</summary>
+    internal static string Share(float share) => share.ToString("0.0%", CultureInfo.CurrentCulture);
 }
