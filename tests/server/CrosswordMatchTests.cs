@@ -33,6 +33,29 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal([match["challengeId"]!.ToString()], Ids(await guest.Run("GetAllChallenges", new { delta = false })));
     }
 
+    [Fact]
+    public async Task A_rematch_meets_the_computer_of_the_last_match_of_its_kind_again()
+    {
+        var guest = await Guest();
+        var first = await Practice(guest);
+        var computer = (string)first["challenged"]![0]!["id"]!;
+        var match = first;
+        for (var round = 0; round < 3; round++)
+        {
+            await guest.Run("ChallengeResign", new { challengeId = (string)match["challengeId"]! });
+            match = (await guest.Run("ChallengeAI", new { language = "da", type = "medium", isRematch = true }))["challenge"]!;
+            Assert.Equal(computer, (string?)match["challenged"]![0]!["id"]);
+        }
+
+        // A finished hard match is of another kind: it is no rematch of the medium one.
+        await guest.Run("ChallengeResign", new { challengeId = (string)match["challengeId"]! });
+        Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = 5 WHERE good = 'GB'"));
+        var hard = await Practice(guest, "hard");
+        await guest.Run("ChallengeResign", new { challengeId = (string)hard["challengeId"]! });
+        match = (await guest.Run("ChallengeAI", new { language = "da", type = "medium", isRematch = true }))["challenge"]!;
+        Assert.Equal(computer, (string?)match["challenged"]![0]!["id"]);
+    }
+
     [Theory]
     [InlineData("tiny", "tiny")]
     [InlineData("square", "square")]

@@ -29,9 +29,23 @@ internal static class HostedMatchCalls
         if (type == FirstTutorialType)
             return new { challenge = StartFirstTutorial(call, language) };
 
-        var computer = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)];
-        return new { challenge = Start(call, call.Db.GetPlayer(computer.Id), type, language, "ai") };
+        // The draw is made for a rematch too, so that the deals that follow are those of any other start.
+        var drawn = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)].Id;
+        var computer = call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn;
+        return new { challenge = Start(call, call.Db.GetPlayer(computer), type, language, "ai") };
     }
+
+    /// <summary>The computer opponent of the player's last finished match of that kind, whom a rematch meets again.</summary>
+    private static string? LastComputerMet(Call call, string type, string language) => call.Db.Query(
+            $"""
+            SELECT challenged FROM hosted WHERE challenger = {call.PlayerId}
+                AND json_extract(document, '$.state') = {Complete}
+                AND json_extract(document, '$.scriptData.matchData.type') = {type}
+                AND json_extract(document, '$.scriptData.matchData.language') = {language}
+            ORDER BY updated DESC, rowid DESC
+            """,
+            row => row.Text(0))
+        .FirstOrDefault(id => ComputerAccounts.Opponents.Any(computer => computer.Id == id));
 
     /// <summary>
     /// The first generation's real match against the tutor, on the first guided board and for no game board; it counts as a

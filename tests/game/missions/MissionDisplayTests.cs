@@ -82,6 +82,34 @@ public class MissionDisplayTests
     }
 
     [Fact]
+    public void A_mission_presented_once_is_listed_at_the_next_start_without_being_presented_again()
+    {
+        using var backend = new TestBackend(missions: true);
+        backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
+        var presented = new List<int>();
+        for (var start = 0; start < 2; start++)
+        {
+            backend.Launch(app =>
+            {
+                var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
+                var (count, presenting) = (0, false);
+                app.Until(() =>
+                {
+                    app.PassDailyPopups();
+                    count += display.IsPresenting && !presenting ? 1 : 0;
+                    presenting = display.IsPresenting;
+                    return !presenting && !display.IsUpdating && display.GetOrderedMissions() is { } listed
+                        && display.Items.Count == listed.Count();
+                }, seconds: 60);
+                Assert.DoesNotContain(display.Items, item => item.Mission!.Seen);
+                presented.Add(count);
+            });
+        }
+
+        Assert.True(presented[0] > 0 && presented[1] == 0, $"Presented at each start: {string.Join(", ", presented)}");
+    }
+
+    [Fact]
     public void An_achievement_that_came_while_the_lobby_was_away_shows_before_the_tile_that_opens_and_is_claimed_when_collected()
         => Sandbox.Run(app =>
         {

@@ -27,13 +27,13 @@ public static class QuickPlayTemplates
             Page("Connected", "check", "qp_opponent_is_back").As(out var connected))
         .Add(new QPConnectionOverlay { timerText = time, reconnectPage = reconnect, connectedPage = connected });
 
-    public static NextGameButton NextGame()
+    public static NextGameButton NextGame(float size = Theme.ButtonHeight)
     {
         var animator = new Animator(
                 new Clip("Hidden").Scale("", (0, 0.6f)),
                 new Clip("Shown").GrowIn("", from: 0.6f))
             .When("Show", true, to: "Shown", from: "Hidden").When("Show", false, to: "Hidden", from: "Shown");
-        return Ui.IconButton("Next game", Theme.Action, "forward").Having(new Group(), animator).With(
+        return Ui.IconButton("Next game", Theme.Action, "forward", size).Having(new Group(), animator).With(
                 Ui.Panel("Badge", Theme.Danger.Face, Corners.Round).Size(BadgeSize)
                     .At(Align.TopRight, BadgeOverhang, BadgeOverhang)
                     .With(Ui.Label("Count", Theme.Caption.In(Theme.LightInk)).Fill().As(out var count)))

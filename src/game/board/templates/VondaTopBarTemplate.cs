@@ -42,6 +42,7 @@ public sealed class VondaTopBarTemplate
         Menu = Ui.FlatIconButton("Menu", "more").At(Align.Center, -ButtonX, CaptionY);
         Ok = Ui.IconButton("OK", Theme.Action, "check", OkSize).At(Align.Center, ButtonX, RowY).Inactive().Having(new Group());
         var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
+        var next = QuickPlayTemplates.NextGame(OkSize).At(Align.Center, ButtonX, RowY);
 
         // On the opponent's side, with the count of what they wrote and was not read yet.
         Chat = Ui.IconButtonFace("Chat", Theme.SoftAction, "chat", ChatSize).Add(new NavigationButton())
@@ -51,6 +52,7 @@ public sealed class VondaTopBarTemplate
         Bar = Ui.Node("TopBar").Fill().With(
             Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).Having(new Group()).As(out var back),
             Ok,
+            next,
             Menu,
             TopBarTemplates.TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
             TopBarTemplates.TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
@@ -80,6 +82,7 @@ public sealed class VondaTopBarTemplate
             opponentTurnSelections = [theirs],
             buttonBack = back,
             buttonOk = Ok,
+            buttonNextGame = next,
             buttonChat = Chat,
             yourScoreBonus = yourBonus,
             opponentScoreBonus = theirBonus,

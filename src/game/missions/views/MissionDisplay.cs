@@ -411,7 +411,7 @@ public sealed class MissionDisplay : Component
                 continue;
             }
 
-            if (!mission.Seen)
+            if (!IsKnown(mission))
                 continue;
 
             if (!mission.IsReady)
@@ -507,7 +507,7 @@ public sealed class MissionDisplay : Component
         var position = 0;
         foreach (var mission in ordered.ToList())
         {
-            if (Items.Any(item => item.Mission?.Id == mission.Id) || mission.Seen || !mission.IsReady)
+            if (Items.Any(item => item.Mission?.Id == mission.Id) || IsKnown(mission) || !mission.IsReady)
             {
                 position++;
                 continue;
@@ -542,9 +542,14 @@ public sealed class MissionDisplay : Component
         return made;
     }
 
+    // Seen, or presented here before: a mission is presented as new once.
+    private static bool IsKnown(Mission mission) => mission.Seen || PresentedMissions.Contains(mission);
+
     private void StartAddNewMissionAnimation(MissionListItemBase item, int position)
     {
         currentlyAnimatingNewMission = item.Mission;
+        if (item.Mission is { } presented)
+            PresentedMissions.Add(presented);
         item.Node.SetParent(Node);
         var lift = item.Node.GetOrAdd<Layer>();
         (lift.OverrideSorting, lift.SortOrder) = (true, StageOrder);
