@@ -7,6 +7,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Screens;
 using Tallix.Tutorial;
+using static Tallix.Tutorial.EFTUE;
 using GameState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Tests;
@@ -50,6 +51,30 @@ public sealed class GuidedSeriesTests : IDisposable
             Assert.True(series.Falsehoods.Count == 0, string.Join('\n', series.Falsehoods));
             Assert.True(series.TimeLost.Count == 0, string.Join('\n', series.TimeLost));
         });
+
+    /// <summary>
+    /// The lobby's introduction runs from the first start until the first lobby, so the screens' lessons wait for it; a
+    /// leaderboard that was never shown does not end it, and one that is left does.
+    /// </summary>
+    [Fact]
+    public void The_introduction_runs_through_the_series_until_a_leaderboard_that_was_shown_is_left() => backend.Launch(app =>
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => GameScreen.instance?.GameMode is FTUEV3GameMode && ScreenController.CurrentScreenId == ScreenNames.Game,
+            seconds: 60);
+        app.Advance(3);
+        Assert.True(tutorials.IsFTUEActive(Id.MainFTUE_Introduction));
+        Assert.Same(tutorials.GetController<BaseFTUEController>(Id.MainFTUE_Introduction), tutorials.currentController);
+
+        ScreenController.GoTo(ScreenNames.Leaderboard, BaseScreen.TransitionDirection.LEFT);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Leaderboard);
+        app.Advance(1);
+        Assert.True(tutorials.IsFTUEActive(Id.MainFTUE_Introduction));
+        ScreenController.GoTo(ScreenNames.Statistics, BaseScreen.TransitionDirection.LEFT);
+        app.Advance(1);
+        Assert.False(tutorials.IsAnyFTUEActive());
+        Assert.False(tutorials.IsFTUEComplete(Id.MainFTUE_Introduction));
+    });
 
     /// <summary>What the player met on his way through the series.</summary>
     private sealed class Series
