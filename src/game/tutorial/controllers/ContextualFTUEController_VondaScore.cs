@@ -22,10 +22,20 @@ public sealed class ContextualFTUEController_VondaScorePart1 : ContextualFTUECon
         Activate(initialActivation: false);
     }
 
+    /// <summary>The leaderboard has been shown since it was last hidden.</summary>
+    private bool shown;
+
     protected override void OnShowCompleteHandler() { }
 
+    protected override void OnShowHandler() => shown = true;
+
+    // The screens are all hidden once at start-up; a leaderboard never shown has no lesson of its own to leave.
     protected override void OnHideHandler()
     {
+        if (!shown)
+            return;
+
+        shown = false;
         DeactivateController();
         Overlay.HideText(animate: true);
         Overlay.RemoveAllHighlights();

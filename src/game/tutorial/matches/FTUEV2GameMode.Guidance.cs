@@ -164,7 +164,7 @@ public partial class FTUEV2GameMode
                         lift.ClearHighlight(null, instant: false);
                         hand?.Stop();
                         hand = null;
-                        Powerups?.UsePowerup(nameof(Powerup_Reveal), mode.Challenge,
+                        Powerups?.UsePowerup(nameof(Powerup_Reveal), currentChallengeVersion,
                             new Powerup_Reveal.PowerupPositionData(cell), null, consume: true);
                     };
                 }
@@ -218,7 +218,7 @@ public partial class FTUEV2GameMode
                 lift.ClearHighlight(null, instant: true);
                 replace.UpdateState(selected: true, hasSelection: true);
                 replace.OnCancelled += Replace;
-                Powerups?.UsePowerup(nameof(Powerup_Replace), mode.Challenge, null, Replace, consume: true);
+                Powerups?.UsePowerup(nameof(Powerup_Replace), currentChallengeVersion, null, Replace, consume: true);
                 var references = mode.Screen.ftueReferences;
                 LiftReplaceSwap(lift, Shelf.Node, references?.powerupDescriptionContainer ?? bar.powerupDescriptionContainer.Node,
                     references?.confirmPowerupButton ?? bar.confirmPowerup.Node, replace);
@@ -266,7 +266,7 @@ public partial class FTUEV2GameMode
                 stopCopying();
                 timer.ClearFreezeLimit();
                 lift.ClearHighlight(null, instant: false);
-                Powerups?.UsePowerup(nameof(Powerup_Timer), mode.Challenge, null, null, consume: false);
+                Powerups?.UsePowerup(nameof(Powerup_Timer), currentChallengeVersion, null, null, consume: false);
                 used = true;
                 TextEncouragement.ShowEncouragement(
                     Localization.Get("lets_play"), TextEncouragement.AnchorPosition.RANDOM_GAMEBOARD, null);

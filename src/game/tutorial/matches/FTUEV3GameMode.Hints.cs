@@ -3,7 +3,9 @@ using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using Tallix.Boards;
 using Tallix.Matches;
+using Tallix.Persistence;
 using Tallix.Platform;
+using static Tallix.Tutorial.VondaMirelHintOverlay;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tutorial;
@@ -16,6 +18,7 @@ public partial class FTUEV3GameMode
         private const float PointerGrace = 3;
         private const float PointerRepeatAbove = 22;
         private const float PointerRepeatSeconds = 16;
+        private const int CloseScorePoints = 10;
 
         // A routine that a hint task runs reads the task from the mode's field, so the field is set before the first step.
         private void StartLetterHint(IEnumerator routine) => (mode.LetterHint = new CoroutineTask(routine)).Run();
@@ -24,22 +27,60 @@ public partial class FTUEV3GameMode
 
         private void StartPowerUpHintTimer(IEnumerator routine) => (mode.PowerUpHintTimer = new CoroutineTask(routine)).Run();
 
-        /// <summary>A remark of Pimsa's on a laid tile once she has been silent long enough; each one before any twice.</summary>
+        /// <summary>
+        /// A remark of Pimsa's on a laid tile once she has been silent long enough, drawn among those that are true now; each
+        /// one before any twice. When none is true she keeps silent.
+        /// </summary>
         private void MirelAutoHints()
         {
             if (Overlay is not { } overlay || overlay.LastShown < mode.hintDelay)
                 return;
 
             var hints = mode.FTUEstep == 1 ? mode.step1AutoHints : mode.step2AutoHints;
-            if (shownHints.Count >= hints.Count)
-                shownHints.Clear();
-            int index;
-            do
-                index = Chance.Range(0, hints.Count);
-            while (shownHints.Contains(index));
-            shownHints.Add(index);
+            var fitting = Enumerable.Range(0, hints.Count).Where(index => Holds(hints[index])).ToList();
+            if (fitting.Count == 0)
+                return;
+            if (fitting.TrueForAll(shownHints.Contains))
+                shownHints.RemoveAll(fitting.Contains);
+
+            var fresh = fitting.FindAll(index => !shownHints.Contains(index));
+            var chosen = fresh[Chance.Range(0, fresh.Count)];
+            shownHints.Add(chosen);
             overlay.OnAvailable += () => overlay.EnableBackground(true);
-            overlay.ShowHint(hints[index]);
+            overlay.ShowHint(hints[chosen]);
+        }
+
+        /// <summary>Whether what the remark says is so: a letter still to lay, a button to press, a score still open.</summary>
+        private bool Holds(HintData hint)
+        {
+            if (hint.hint == Localization.Get("ftue_about_to_place_letter"))
+                return Shelf.DraggableLettersOnShelf.Count > 0;
+            if (hint.hint == Localization.Get("ftue_powerups_can_help"))
+                return UsableButtons("None").Count > 0;
+            if (hint.hint == Localization.Get("ftue_worthy_opponent"))
+                return IsClose(currentChallengeVersion.GetPlayerTotalScore(), currentChallengeVersion.GetOpponentTotalScore());
+            return true;
+        }
+
+        /// <summary>Scores within 10 points, or within a fifth of the higher one, are close.</summary>
+        internal static bool IsClose(int mine, int theirs) =>
+            Math.Abs(mine - theirs) <= Math.Max(CloseScorePoints, Math.Max(mine, theirs) / 5);
+
+        /// <summary>
+        /// While a hint holds the player's taps his clock stands, and it runs on once the hint has gone; the turn's end ends
+        /// the watch.
+        /// </summary>
+        private IEnumerator HoldClockUnderHints()
+        {
+            var timer = Screen.Timer;
+            var held = false;
+            while (timer.TurnTimerCoroutineTask is { IsRunning: true })
+            {
+                var holding = Overlay is { Available: false };
+                if (holding != held)
+                    (timer.Pause, held) = (holding, holding);
+                yield return null;
+            }
         }
 
         /// <summary>In second-generation matches, the first letter hint, with its hand.</summary>

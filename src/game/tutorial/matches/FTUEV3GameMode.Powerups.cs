@@ -127,7 +127,8 @@ public partial class FTUEV3GameMode
             reveal.Button.Interactable = false;
             mode.ObjectHighlight?.ClearHighlight(null, instant: false);
             Powerups?.UsePowerup(
-                nameof(Powerup_Reveal), mode.Challenge, new Powerup_Reveal.PowerupPositionData(cell), null, consume: true);
+                nameof(Powerup_Reveal), currentChallengeVersion, new Powerup_Reveal.PowerupPositionData(cell), null,
+                consume: true);
         }
 
         /// <summary>TurnNumber 2 of game 2: the reveal power-up again, with its pointer.</summary>
@@ -179,7 +180,7 @@ public partial class FTUEV3GameMode
                 lift.ClearHighlight(null, instant: true);
                 replace.UpdateState(selected: true, hasSelection: true);
                 replace.OnCancelled += Replace;
-                Powerups?.UsePowerup(nameof(Powerup_Replace), mode.Challenge, null, Replace, consume: true);
+                Powerups?.UsePowerup(nameof(Powerup_Replace), currentChallengeVersion, null, Replace, consume: true);
                 LiftReplaceSwap(lift, Shelf.Node, bar.powerupDescriptionContainer.Node, bar.confirmPowerup.Node, replace);
             }
 
@@ -227,7 +228,7 @@ public partial class FTUEV3GameMode
                 stopCopying();
                 timer.ClearFreezeLimit();
                 lift.ClearHighlight(null, instant: false);
-                Powerups?.UsePowerup(nameof(Powerup_Timer), mode.Challenge, null, null, consume: true);
+                Powerups?.UsePowerup(nameof(Powerup_Timer), currentChallengeVersion, null, null, consume: true);
                 timerUsed = true;
                 Hint("ftue_can_use_each_pu_once_per_turn", HintIcon.LightBulb, HintMirel.Thumps_up, background: false);
             }

@@ -32,6 +32,9 @@ public partial class FTUEV3GameMode
         /// <summary>The tile whose drag ended the letter hint, and that hint, until the tile is laid or put back.</summary>
         private (DragableLetter Tile, Func<IEnumerator> Again)? cancelledHint;
 
+        /// <summary>Stands the clock while a hint holds the player's taps.</summary>
+        private CoroutineTask? clockWatch;
+
         private VondaMirelHintOverlay? Overlay => mode.Overlay;
 
         private GameScreenFTUEMissionBox? Box => mode.MissionBox;
@@ -82,6 +85,8 @@ public partial class FTUEV3GameMode
         public override void TransitionFrom(int nextState)
         {
             base.TransitionFrom(nextState);
+            clockWatch?.Cancel();
+            clockWatch = null;
             mode.LetterHint?.Complete();
             mode.PowerUpHint?.Complete();
             mode.PowerUpHintTimer?.Complete();
@@ -114,6 +119,8 @@ public partial class FTUEV3GameMode
 
         protected override CoroutineTask? StartPostTimerStart(ExecutingCollection tasks)
         {
+            clockWatch?.Cancel();
+            clockWatch = Run(HoldClockUnderHints(), null);
             if (mode.FTUEstep == 2)
                 return TurnNumber == 8 ? Run(Game2_TimerIntro_1(), tasks, PostTimerStart) : null;
 

@@ -1,0 +1,271 @@
+using Bexil.Controller;
+using Bexil.UI;
+using Newtonsoft.Json.Linq;
+using Tallix.Crossword;
+using Tallix.Matches;
+using Tallix.Persistence;
+using Tallix.Platform;
+using Tallix.Screens;
+using Tallix.Tutorial;
+using static Tallix.Tutorial.EFTUE;
+using GameState = Tallix.Crossword.VondaGameMode.GameState;
+
+namespace Tallix.Tests;
+
+/// <summary>
+/// A new crossword player's three guided matches, played as a player plays them: he swaps letters when Pimsa shows him how,
+/// hesitates before his last letter, and reads each of her hints for a while before he taps it away.
+/// </summary>
+public sealed class GuidedSeriesTests : IDisposable
+{
+    private const float ReadingSeconds = 5;
+
+    // The tutor answers at once, so that a whole series fits in a test; the screens teach themselves as for a new player.
+    private readonly TestBackend backend = new(
+        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) },
+        game: "vonda", tutorials: true, screenTutorials: true);
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void Letters_swapped_in_game_two_are_laid_and_accepted_and_the_tutor_moves_on() => backend.Launch(app =>
+    {
+        var series = Series.Play(app);
+
+        var swap = Assert.Single(series.Swaps);
+        Assert.NotEqual(swap.Before, swap.After);
+        Assert.Equal(swap.After, swap.Recorded);
+        Assert.True(swap.Laid > 0, $"None of {swap.After} was laid.");
+        Assert.True(swap.TutorMoved, "The tutor did not answer the turn of the swap.");
+        Assert.DoesNotContain(app.Log, line => line.Text.Contains("WrongPlacement", StringComparison.Ordinal));
+        Assert.Equal(ScreenNames.GameEnded, ScreenController.CurrentScreenId);
+    });
+
+    [Fact]
+    public void Every_hint_of_the_series_says_what_is_true_and_its_reading_costs_no_time_on_the_clock() =>
+        backend.Launch(app =>
+        {
+            var series = Series.Play(app);
+
+            Assert.True(series.Hints.Count >= 8, string.Join("\n", series.Hints));
+            Assert.True(series.Falsehoods.Count == 0, string.Join('\n', series.Falsehoods));
+            Assert.True(series.TimeLost.Count == 0, string.Join('\n', series.TimeLost));
+        });
+
+    /// <summary>
+    /// The lobby's introduction runs from the first start until the first lobby, so the screens' lessons wait for it; a
+    /// leaderboard that was never shown does not end it, and one that is left does.
+    /// </summary>
+    [Fact]
+    public void The_introduction_runs_through_the_series_until_a_leaderboard_that_was_shown_is_left() => backend.Launch(app =>
+    {
+        var tutorials = FTUEManager.instance;
+        app.Until(() => GameScreen.instance?.GameMode is FTUEV3GameMode && ScreenController.CurrentScreenId == ScreenNames.Game,
+            seconds: 60);
+        app.Advance(3);
+        Assert.True(tutorials.IsFTUEActive(Id.MainFTUE_Introduction));
+        Assert.Same(tutorials.GetController<BaseFTUEController>(Id.MainFTUE_Introduction), tutorials.currentController);
+
+        ScreenController.GoTo(ScreenNames.Leaderboard, BaseScreen.TransitionDirection.LEFT);
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Leaderboard);
+        app.Advance(1);
+        Assert.True(tutorials.IsFTUEActive(Id.MainFTUE_Introduction));
+        ScreenController.GoTo(ScreenNames.Statistics, BaseScreen.TransitionDirection.LEFT);
+        app.Advance(1);
+        Assert.False(tutorials.IsAnyFTUEActive());
+        Assert.False(tutorials.IsFTUEComplete(Id.MainFTUE_Introduction));
+    });
+
+    /// <summary>What the player met on his way through the series.</summary>
+    private sealed class Series
+    {
+        private readonly HeadlessApp app;
+        private readonly CrosswordPlayer player;
+        private string? hintShown;
+        private float clockUnderHint;
+        private float hintSince;
+
+        private Series(HeadlessApp app) => (this.app, player) = (app, new CrosswordPlayer(app));
+
+        /// <summary>The rack before and after each swap, the rack and the tiles of the turn as the match records them.</summary>
+        public List<(string Before, string After, string Recorded, int Laid, bool TutorMoved)> Swaps { get; } = [];
+
+        public List<string> Hints { get; } = [];
+
+        public List<string> Falsehoods { get; } = [];
+
+        public List<string> TimeLost { get; } = [];
+
+        private GameScreen Screen => GameScreen.instance!;
+
+        /// <summary>Plays from the first start to the ordinary end screen of game 3.</summary>
+        public static Series Play(HeadlessApp app)
+        {
+            var series = new Series(app);
+            series.Run();
+            return series;
+        }
+
+        private static string Letters(IEnumerable<DragableLetter> tiles) =>
+            string.Concat(tiles.Select(tile => tile.ShelfLetter.letter).Order());
+
+        private void Run()
+        {
+            (string Before, string After, int Turn)? swapped = null;
+            var hesitated = -1;
+            for (var step = 0; step < 40000 && ScreenController.CurrentScreenId != ScreenNames.GameEnded; step++)
+            {
+                app.Advance(0.25);
+                if (ScreenController.CurrentScreenId == GameEndedScreenFTUE.Name)
+                {
+                    app.Advance(2);
+                    app.Tap(ScreenController.GetScreen<GameEndedScreenFTUE>(GameEndedScreenFTUE.Name)!.rematchButton.Node);
+                    continue;
+                }
+
+                if (ScreenController.CurrentScreenId != ScreenNames.Game || Screen.GameMode is not FTUEV3GameMode mode)
+                    continue;
+
+                if (swapped is { } swap && mode.FTUEstep == 2 && mode.Challenge.GetTurnNumber() > swap.Turn + 1)
+                {
+                    var record = mode.Challenge.Data.SelectToken($"scriptData.playersLastTurn.{Challenge.LocalPlayerId}");
+                    var shelf = string.Concat((record?["shelf"] as JArray ?? []).Select(letter => (string?)letter).Order());
+                    Swaps.Add((swap.Before, swap.After, shelf, (record?["tiles"] as JArray)?.Count ?? 0, true));
+                    swapped = null;
+                }
+
+                var overlay = Screen.VondaMirelHintOverlay!;
+                if (!overlay.Available)
+                {
+                    ReadHint(mode, overlay);
+                    continue;
+                }
+
+                hintShown = null;
+                if (Swap(mode) is { } made)
+                {
+                    swapped = made;
+                    continue;
+                }
+
+                if (PressLifted())
+                    continue;
+
+                var highlight = Screen.ftueReferences!.ObjectHighlight!;
+                var clockRuns = Screen.Timer.TurnTimerCoroutineTask is { IsRunning: true };
+                if (player.State == GameState.PlayerTakingTurn && clockRuns && !highlight.Highlighting
+                    && HeadlessApp.FindPointOn(Screen.GameScreenTopbar.buttonOk!) is not null)
+                {
+                    var turn = mode.Challenge.GetTurnNumber() + (100 * mode.FTUEstep);
+                    var placements = player.RightPlacements();
+
+                    // Before his last letter he thinks for as long as Pimsa waits before she speaks up.
+                    var thinking = hesitated != turn && mode.FTUEstep is 1 or 2 && Screen.Timer.Seconds > mode.hintDelay + 20;
+                    foreach (var (tile, cell) in thinking ? placements.SkipLast(1) : placements)
+                    {
+                        player.Place(tile, cell);
+                        if (!overlay.Available)
+                            break;
+                    }
+
+                    if (thinking && overlay.Available)
+                    {
+                        hesitated = turn;
+                        app.Until(() => overlay.LastShown >= mode.hintDelay || !overlay.Available, seconds: 60);
+                        continue;
+                    }
+
+                    if (overlay.Available && !highlight.Highlighting && player.RightPlacements().Count == 0)
+                        app.Tap(Screen.GameScreenTopbar.buttonOk!.Node);
+                }
+                else if (player.State == GameState.PlayerTakingTurn && mode.FTUEstep == 1 && !clockRuns
+                    && player.RightPlacements() is [var (first, at), ..])
+                {
+                    player.Place(first, at);
+                }
+            }
+
+            if (swapped is { } unanswered)
+                Swaps.Add((unanswered.Before, unanswered.After, "", 0, false));
+        }
+
+        /// <summary>Checks a hint as it shows, reads it, and taps it away; the clock must stand meanwhile.</summary>
+        private void ReadHint(FTUEV3GameMode mode, VondaMirelHintOverlay overlay)
+        {
+            var text = overlay.hintText.Text;
+            var timer = Screen.Timer;
+            var clockRuns = timer.TurnTimerCoroutineTask is { IsRunning: true };
+            if (hintShown != text)
+            {
+                hintShown = text;
+                (clockUnderHint, hintSince) = (timer.Seconds, Clock.Time);
+                Hints.Add($"game {mode.FTUEstep} turn {mode.Challenge.GetTurnNumber()}: {text}");
+                if (Premise(mode, text) is { } falsehood)
+                    Falsehoods.Add($"{Hints[^1]} ({falsehood})");
+            }
+
+            if (!overlay.Cancellable || Clock.Time - hintSince < ReadingSeconds)
+                return;
+
+            // A tick that began as the hint came may end under it.
+            if (clockRuns && clockUnderHint - timer.Seconds > 1)
+                TimeLost.Add($"{Hints[^1]}: the clock went from {clockUnderHint} to {timer.Seconds}");
+            app.Tap(overlay.hintText.Node);
+        }
+
+        /// <summary>What is false about the hint, if anything.</summary>
+        private string? Premise(FTUEV3GameMode mode, string text)
+        {
+            var rack = Screen.Shelf.DraggableLettersOnShelf.Count;
+            var buttons = Screen.Shelf.PowerupShelf?.PowerupShelfButtons
+                .Count(button => button.Node.ActiveInHierarchy && button.CanvasGroup.Alpha > 0.9f && !button.FTUELocked) ?? 0;
+            var (mine, theirs) = (mode.Challenge.GetPlayerTotalScore(), mode.Challenge.GetOpponentTotalScore());
+            if (text == Localization.Get("ftue_about_to_place_letter") && rack == 0)
+                return "the rack is empty";
+            if (text == Localization.Get("ftue_powerups_can_help") && buttons == 0)
+                return "no button shows";
+            var close = Math.Abs(mine - theirs) <= Math.Max(10, Math.Max(mine, theirs) / 5);
+            if (text == Localization.Get("ftue_worthy_opponent") && !close)
+                return $"the score is {mine} to {theirs}";
+            return null;
+        }
+
+        /// <summary>At the replace lesson: the arrows, the first two letters of the rack, and the check.</summary>
+        private (string Before, string After, int Turn)? Swap(FTUEV3GameMode mode)
+        {
+            if (Screen.Shelf.PowerupShelf is not { } bar || !bar.confirmPowerup.Node.ActiveInHierarchy)
+                return null;
+
+            var rack = Screen.Shelf.DraggableLettersOnShelf;
+            var before = Letters(rack);
+            foreach (var tile in rack.Take(2))
+            {
+                app.Tap(tile.Node);
+                app.Advance(0.3f);
+            }
+
+            app.Tap(bar.confirmPowerup.Node);
+            app.Until(() => !bar.confirmPowerup.Node.ActiveInHierarchy, seconds: 10);
+            app.Advance(2);
+            return (before, Letters(Screen.Shelf.DraggableLettersOnShelf), mode.Challenge.GetTurnNumber());
+        }
+
+        /// <summary>Presses what the lesson lifts over the screen; the timer's button only once the clock holds at 5 s.</summary>
+        private bool PressLifted()
+        {
+            var highlight = Screen.ftueReferences!.ObjectHighlight!;
+            var pressable = highlight.CopyObjects.LastOrDefault(reference => reference.copy?.Get<Button>() is not null);
+            if (!highlight.Highlighting || pressable is not { copy: { } copy, original: var original }
+                || HeadlessApp.FindPointOn(copy) is null)
+            {
+                return false;
+            }
+
+            if (original.Name == nameof(Powerup_Timer) && Screen.Timer.Seconds > 5.01f)
+                return true;
+
+            app.Tap(copy);
+            return true;
+        }
+    }
+}
