@@ -43,6 +43,33 @@ public class RefereeStatisticsTests : ServerTest
         Assert.Null(standard["vondaScoresOverTime"]);
     }
 
+    [Fact]
+    public async Task Every_match_between_two_counts_alike_in_head_to_head_and_record_and_the_start_rating_is_held()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        // Ada resigns a normal match and Bob an expert one: one each, and Ada never rose above where she began.
+        foreach (var (type, resigns) in new[] { ("medium", ada), ("hard", bob) })
+        {
+            var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type });
+            var id = (string)invited["challenge"]!["challengeId"]!;
+            await bob.Run("ChallengeAccept", new { challengeId = id });
+            await resigns.Run("ChallengeResign", new { challengeId = id });
+        }
+
+        var profile = await ada.Run(
+            "ServerGetCharacterStatistics", new { PlayFabId = bob.Id, Language = "en", Difficulty = "medium" });
+        Assert.Equal((2, 1, 1), ((int)profile["pvpStats.totalChallenges"]!, (int)profile["pvpStats.totalWins"]!,
+            (int)profile["pvpStats.totalLosses"]!));
+
+        // Bob is no friend of Ada's, and her list offers him with the same record.
+        var records = (await ada.Run("GetFriendsPvPStats", new { }))["FriendPvPStats"]!.AsArray();
+        var record = Assert.Single(records)![bob.Id]!;
+        Assert.Equal((1, 1), ((int)record["Won"]!, (int)record["Lost"]!));
+
+        var own = await ada.Run("ServerGetCharacterStatistics", new { Language = "en", Difficulty = "medium" });
+        Assert.Equal((1484_00, 1500_00), ((int)own["VondaScore"]!, (int)own["HighestVondaScore"]!["value"]!));
+    }
+
     protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
 
     /// <summary>A player's rating statistic, in hundredths; null when he has none.</summary>

@@ -41,13 +41,18 @@ internal static class FriendCalls
         return Call.Done;
     }
 
-    /// <summary>The caller's wins and losses against each friend.</summary>
+    /// <summary>
+    /// The caller's wins and losses against each friend, and against everybody else he has played, whom his list offers as
+    /// friends with the same record.
+    /// </summary>
     public static object GetRecords(Call call)
     {
         var results = call.Db.MatchesOf(call.PlayerId).ToLookup(match => match.Opponent, match => match.Result);
+        var met = results.Select(opponent => opponent.Key).Where(opponent => opponent != call.PlayerId);
+        var listed = call.Db.FriendsOf(call.PlayerId).Union(met).ToList();
         return new
         {
-            FriendPvPStats = call.Db.FriendsOf(call.PlayerId).ConvertAll(friend => new Dictionary<string, object>
+            FriendPvPStats = listed.ConvertAll(friend => new Dictionary<string, object>
             {
                 [friend] = new
                 {

@@ -39,7 +39,8 @@ internal static class StatisticCalls
 
     /// <summary>
     /// A difficulty covers its matches (<see cref="Bucket.Holds"/>); its practice form only those against the computer. The
-    /// head-to-head counts are the caller's own against the subject. A player who hides his statistics shows only those.
+    /// head-to-head counts are the caller's own against the subject, all of them whatever the table, as his friends list
+    /// counts them. A player who hides his statistics shows only those.
     /// </summary>
     public static object GetCharacterStatistics(Call call)
     {
@@ -52,7 +53,7 @@ internal static class StatisticCalls
         if (subject != call.PlayerId)
         {
             var callers = call.Db.MatchesOf(call.PlayerId);
-            AddHeadToHead(table, callers.FindAll(match => match.Opponent == subject && bucket.Holds(match, call.PlayerId)));
+            AddHeadToHead(table, callers.FindAll(match => match.Opponent == subject));
         }
 
         if (subject == call.PlayerId || !HidesStatistics(call.Db, subject))
@@ -141,7 +142,8 @@ internal static class StatisticCalls
             ["Skills"] = Ratio(matches.Sum(match => (long)match.Score), turns),
             ["HighestScoreTurn"] = matches.Max(match => match.BestTurn),
             ["HighestScoreChallenge"] = matches.Max(match => match.Score),
-            ["HighestVondaScore"] = rated.Count == 0 ? 0 : rated.Max(match => match.Rating),
+            // The rating that a player starts with is one that he has held.
+            ["HighestVondaScore"] = rated.Count == 0 ? 0 : Math.Max(Rating.Initial, rated.Max(match => match.Rating)),
             ["AvgWordsChallenge"] = Ratio(100 * matches.Sum(match => (long)match.Words), matches.Count),
             ["AvgLettersPerChallenge"] = Ratio(100 * letters, matches.Count),
             ["AvgLettersPerTurn"] = Ratio(100 * letters, turns),

@@ -12,7 +12,7 @@ namespace Tallix.Tests;
 public class FriendsScreenTests
 {
     [Fact]
-    public void A_player_found_by_name_joins_the_suggestions_and_is_added_from_there()
+    public void A_player_found_by_name_joins_the_suggestions_and_once_added_there_stands_among_the_friends_at_once()
     {
         using var backend = new TestBackend();
         var ann = Named(backend, "ann", "Ann");
@@ -39,7 +39,10 @@ public class FriendsScreenTests
             app.SavePicture("friends-suggestion");
             app.Tap("Add");
             app.Until(() => UserManager.GetById(ann) is { IsFriend: true });
-            app.Until(() => HeadlessApp.Find("Added") is not null);
+            var list = Scenes.FindAll<FriendsScreen>()[0].scrollRecycler;
+            app.Until(() => list.itemData.OfType<FriendsScreen.FriendListItemData>().Any(item => item.User.Id == ann));
+            Assert.DoesNotContain(list.itemData.OfType<FriendsScreen.FriendListSuggetionItemData>(), item => item.User.Id == ann);
+            TestScene.Settle(app);
             app.SavePicture("friends-added");
         });
     }

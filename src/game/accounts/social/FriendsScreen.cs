@@ -77,6 +77,17 @@ public sealed partial class FriendsScreen : BaseScreen
         BuildList(cached);
     }
 
+    /// <summary>A suggested player was added: he moves under the friends now, with his record against the player.</summary>
+    public void OnFriendAdded()
+    {
+        AwaitingResponse = true;
+        UserManager.GetCombinedFriendList(friends =>
+        {
+            OnFriendsList(friends);
+            UserManager.UpdateAggregatedFriendStatistics().ContinueWithOnComplete(UpdateScores);
+        }, TimeSpan.Zero);
+    }
+
     public void RestrictFriendsList(string terms) => scrollRecycler.SetShowFunc(item =>
         item is not FriendListItemData friend || friend.User.Name.Contains(terms, StringComparison.OrdinalIgnoreCase));
 
@@ -131,12 +142,16 @@ public sealed partial class FriendsScreen : BaseScreen
         RemoveButtonVisibility = 0;
         RemoveButtonVisibilityChanged?.Invoke(0);
         SetUserHasFacebook(IsFacebookLinked);
-        UserManager.UpdateAggregatedFriendStatistics().ContinueWithOnComplete(() =>
-        {
-            foreach (var item in scrollRecycler.itemData.OfType<FriendListItemData>())
-                item.Row?.UpdateScore();
-        });
+        UserManager.UpdateAggregatedFriendStatistics().ContinueWithOnComplete(UpdateScores);
         RequestPlayerList();
+    }
+
+    private void UpdateScores()
+    {
+        if (!this.IsAlive())
+            return;
+        foreach (var item in scrollRecycler.itemData.OfType<RowData>())
+            item.Row?.UpdateScore();
     }
 
     protected override void OnShowComplete()

@@ -52,7 +52,11 @@ public sealed class FriendListSuggestionItem : FriendListItem
 
             CanvasGroup.Interactable = true;
             UpdateFriendButton(completed && added);
-            if (completed && added)
+            if (!completed || !added)
+                return;
+            if (Node.GetInParents<FriendsScreen>() is { } screen)
+                screen.OnFriendAdded();
+            else
                 UserManager.GetCombinedFriendList(_ => { }, TimeSpan.Zero);
         });
     }
