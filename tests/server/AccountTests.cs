@@ -60,6 +60,7 @@ public class AccountTests : ServerTest
             (1006, "Bob", "ada@EXAMPLE.org", "secret"),
             (1008, "Bob", "bob@example.org", "abc"),
             (1009, "ADA", "bob@example.org", "secret"),
+            (1009, "A\u200bda", "bob@example.org", "secret"),
         })
         {
             await Refused(code, Stranger().Try("RegisterPlayFabUser", new { Username, Email, Password }));
@@ -125,6 +126,20 @@ public class AccountTests : ServerTest
         var found = await bob.Call("GetAccountInfo", new { TitleDisplayName = "åse" });
         Assert.Equal(ada.Id, (string?)found["AccountInfo"]!["PlayFabId"]);
         Assert.Equal(new string('x', 24), await Rename(ada, new string('x', 24) + "😀"));
+    }
+
+    /// <summary>Format characters draw nothing, so a name that holds them would pass for another's or turn around.</summary>
+    [Fact]
+    public async Task A_name_is_stored_without_invisible_characters_and_is_taken_when_it_then_matches_another()
+    {
+        static async Task<string?> Rename(Caller who, string DisplayName) =>
+            (string?)(await who.Call("UpdateUserTitleDisplayName", new { DisplayName }))["DisplayName"];
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+
+        Assert.Equal("Impostor", await Rename(ada, "Impostor"));
+        Assert.Equal("Impostor2", await Rename(bob, "Imp\u200bostor"));
+        Assert.Equal("ecilA", await Rename(bob, "\u202eecilA\u202c"));
+        Assert.Equal("Flag", await Rename(bob, "Fl\U000E0067ag\u2066"));
     }
 
     [Fact]

@@ -556,31 +556,127 @@ public class CrosswordMatchTests : ServerTest
     private static async Task<JsonNode> Practice(Caller guest, string type = "medium") =>
         (await guest.Run("ChallengeAI", new { language = "da", type, isRematch = false }))["challenge"]!;
 
-    private static object TakeTurn(string id, JsonNode turn) =>
-        new { challengeId = id, state = "{}", turn = turn.ToJsonString() };
+    private static object TakeTurn(string id, JsonNode turn, string state = "{}") =>
+        new { challengeId = id, state, turn = turn.ToJsonString() };
 
     [Fact]
     public async Task A_turn_on_a_shelf_whose_letters_were_replaced_is_taken_and_keeps_the_letters_in_play()
     {
         var guest = await Guest();
-        var match = await Practice(guest);
+        var wide = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Wide));
+        var match = await Practice(guest, "hard");
         var id = (string)match["challengeId"]!;
         var state = CrosswordStateJson.Read(match["scriptData"]!["state"]!.ToJsonString());
         var shelf = Shelf.Draw([], state.Pot, 5);
         var replaced = LetterReplacement.Replace(state.Pot, [], shelf, [0, 1]);
         Assert.NotEqual(shelf.Select(tile => tile.Letter), replaced.Shelf.Select(tile => tile.Letter));
 
-        var turn = TurnFor(match, guest.Id, 5, replaced.Shelf);
+        var turn = TurnFor(match, guest.Id, 3, replaced.Shelf, wide);
         var impossible = turn.DeepClone();
         impossible["shelf"] = CrosswordStateJson.LettersArray("EEEEE");
+        var used = UsedState(ReplaceRecord(guest.Id, 1));
+        await guest.Call("PurchaseItem", new { ItemId = "app_bexil_power_up_replace", Price = 15, VirtualCurrency = "GM" });
         var before = Dump();
-        await Refused(9009, guest.TryRun("TakeTurn", TakeTurn(id, impossible)));
+        await Refused(9009, guest.TryRun("TakeTurn", TakeTurn(id, impossible, used)));
         Assert.Equal(before, Dump());
 
-        var taken = (await guest.Run("TakeTurn", TakeTurn(id, turn)))["challenge"]!;
+        // The swap is paid by the device's own use of a replace this turn, and its record says so; either alone is no proof.
+        await Refused(9009, guest.TryRun("TakeTurn", TakeTurn(id, turn, used)));
+        await guest.Call("ConsumeItem", new { ItemInstanceId = $"{guest.Id}-replace", ConsumeCount = 1 });
+        await Refused(9009, guest.TryRun("TakeTurn", TakeTurn(id, turn)));
+        await Refused(9009, guest.TryRun("TakeTurn", TakeTurn(id, turn, UsedState(ReplaceRecord(guest.Id, 2)))));
+
+        var taken = (await guest.Run("TakeTurn", TakeTurn(id, turn, used)))["challenge"]!;
         Assert.Equal(turn["tiles"]!.AsArray().Count, taken["scriptData"]!["lastTurn"]!["tiles"]!.AsArray().Count);
-        AssertConserved(taken, guest.Id);
+        AssertConserved(taken, guest.Id, wide);
+        Assert.Equal([2, 0, 0], await guest.Uses());
+
+        // That replace is spent: the next swap needs another.
+        await ComputerMoves(guest, id);
+        match = await guest.Run("GetChallenge", new { challengeId = id });
+        var script = match["scriptData"]!;
+        state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
+        var held = Held(script, guest.Id);
+        var drawn = Shelf.Rebuild(wide, state, held, Held(script, (string)match["challenged"]![0]!["id"]!), 5).Shelf;
+        var again = TurnFor(match, guest.Id, 1, LetterReplacement.Replace(state.Pot, held, drawn, [0]).Shelf, wide);
+        Assert.NotEqual(drawn.Select(tile => tile.Letter).Order(), Letters(again["shelf"]).Order());
+        await Refused(9009, guest.TryRun("TakeTurn", TakeTurn(id, again, UsedState(ReplaceRecord(guest.Id, 3)))));
     }
+
+    [Fact]
+    public async Task Only_the_movers_power_up_records_of_the_turn_are_kept_each_in_its_own_shape()
+    {
+        var (guest, other) = (await Guest(), await Guest("other"));
+        var match = await Practice(guest);
+        var id = (string)match["challengeId"]!;
+        var timer = new JsonObject
+        {
+            ["type"] = "Powerup_Timer", ["userId"] = guest.Id, ["turn"] = 1, ["time"] = "2030-05-01T12:00:00Z",
+            ["data"] = new JsonObject(), ["padding"] = new string('x', 2000),
+        };
+        var junk = Enumerable.Range(0, 100).Select(i => (JsonNode)new JsonObject
+        {
+            ["type"] = i % 2 == 0 ? "Powerup_Timer" : "anything", ["userId"] = i % 3 == 0 ? guest.Id : other.Id, ["turn"] = i,
+            ["padding"] = new string('x', 2000),
+        });
+        var reveal = ReplaceRecord(guest.Id, 1);
+        reveal["type"] = "powerup_reveal";
+        reveal["powerupData"] = new JsonObject { ["cancelled"] = false, ["positionX"] = 99, ["positionY"] = 1 };
+
+        var taken = (await guest.Run("TakeTurn", TakeTurn(id, TurnFor(match, guest.Id, 2), UsedState([timer, reveal, .. junk]))))
+            ["challenge"]!;
+
+        timer.Remove("padding");
+        var kept = Assert.Single(taken["scriptData"]!["state"]!["powerups"]!.AsArray());
+        Assert.True(JsonNode.DeepEquals(timer, kept), kept!.ToJsonString());
+        Assert.True(taken.ToJsonString().Length < 20_000);
+    }
+
+    [Fact]
+    public async Task A_crossword_server_takes_no_report_of_a_match_from_a_device()
+    {
+        var guest = await Guest();
+        var before = Dump();
+        await Refused(9002, guest.TryRun("ChallengeCompleted", FinishedMatch("fake-1", guest.Id, Computer, guest.Id, 1000)));
+        Assert.Equal(before, Dump());
+    }
+
+    /// <summary>Every cloud function is called at one address, so only its name tells two calls with one number apart.</summary>
+    [Fact]
+    public async Task A_request_number_that_one_function_used_is_new_to_another()
+    {
+        var guest = await Guest();
+        Task<JsonNode> Once(string function, object args) => guest.Post("/CloudScript/ExecuteFunction",
+            new StringContent(Json(new { FunctionName = function, FunctionParameter = args, RequestId = "r1" })));
+
+        await Once("SetPlayerStats", new { statistics = new[] { new { StatisticName = "Played", Value = 1 } } });
+        var started = await Once("ChallengeAI", new { language = "en", type = "medium", isRematch = false });
+        var again = await Once("ChallengeAI", new { language = "en", type = "medium", isRematch = false });
+
+        var id = (string?)started["FunctionResult"]!["challenge"]?["challengeId"];
+        Assert.NotNull(id);
+        Assert.Equal(id, (string?)again["FunctionResult"]!["challenge"]?["challengeId"]);
+        Assert.Equal(4, await Boards(guest));
+    }
+
+    private static JsonObject ReplaceRecord(string player, int turn) => new()
+    {
+        ["type"] = "powerup_replace",
+        ["userId"] = player,
+        ["turn"] = turn,
+        ["time"] = "2030-05-01T12:00:00Z",
+        ["powerupData"] = new JsonObject
+        {
+            ["Count"] = 2,
+            ["ShelfIndices"] = new JsonArray(0, 1),
+            ["newLetters"] = new JsonArray("C", "A"),
+            ["lettersRemoved"] = new JsonArray(),
+            ["shelfIndicies"] = new JsonArray(),
+        },
+    };
+
+    private static string UsedState(params JsonNode[] powerups) =>
+        new JsonObject { ["powerups"] = new JsonArray([.. powerups.Select(record => record.DeepClone())]) }.ToJsonString();
 
     [Fact]
     public async Task The_crossword_server_pushes_and_sells_its_own_power_ups_and_game_boards_for_coins()
@@ -721,5 +817,21 @@ public class CrosswordMatchTests : ServerTest
         }
         while (!result.EndOfMessage);
         return Encoding.UTF8.GetString(buffer, 0, count);
+    }
+}
+
+/// <summary>A crossword server as players share it, without the developer's switch.</summary>
+public class SharedCrosswordServerTests : ServerTest
+{
+    protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
+
+    /// <summary>The device names a debug board whenever its console flag is set.</summary>
+    [Fact]
+    public async Task A_debug_board_named_by_the_device_is_passed_over_for_a_normal_one()
+    {
+        var guest = await Guest();
+        var match = await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false, id = "tiny" });
+        Assert.Equal("square", (string?)match["challenge"]!["scriptData"]!["boardDownloadablesShortCode"]);
+        await Refused(1000, guest.TryRun("ChallengeAI", new { language = "en", type = "debug", isRematch = false }));
     }
 }

@@ -86,6 +86,26 @@ public class DailyPuzzleTests : ServerTest
         Assert.Equal(140, await Coins(guest));
     }
 
+    /// <summary>Every letter of the board is dragged to its cell by hand, so a solve takes some time for each.</summary>
+    [Fact]
+    public async Task A_time_quicker_than_any_hand_is_refused_but_a_loss_and_a_language_without_a_board_are_taken()
+    {
+        var guest = await Guest();
+        var id = (string)(await Puzzle(guest))["_id"]!;
+        var before = Dump(guest.Id);
+        foreach (var time in new[] { 1, 999 })
+            await Refused(1000, TryReport(guest, id, time));
+        Assert.Equal(before, Dump(guest.Id));
+
+        await Report(guest, id, -1);
+        Assert.Null((await guest.TryRun("MissionInterface", new
+        {
+            function = "progressMissions",
+            scriptData = new { id, number = 60_000, language = "da" },
+        }))["Error"]);
+        Assert.Equal(169, await Coins(guest));
+    }
+
     private static async Task<JsonNode> Puzzle(Caller caller) =>
         (await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
             .Single(mission => (string)mission!["mission_type"]! == "daily_puzzle")!;

@@ -5,6 +5,22 @@ public class FriendTests : ServerTest
     private static readonly object WithStatistics = new { ProfileConstraints = new { ShowStatistics = true } };
 
     [Fact]
+    public async Task A_notification_goes_only_in_the_games_own_words_and_only_to_a_friend_or_an_opponent()
+    {
+        var (ada, bob, cleo, dan) = (await Guest("ada"), await Guest("bob"), await Guest("cleo"), await Guest("dan"));
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+        await ada.Run("ChallengeCompleted", FinishedMatch("m", ada.Id, cleo.Id, ada.Id));
+        Task<JsonNode> Notify(string to, string template) =>
+            ada.TryRun("HelpMe", new { fn = "SendPushNotification", TemplateId = template, PlayFabId = to });
+
+        foreach (var to in new[] { bob.Id, cleo.Id })
+            Assert.Null((await Notify(to, "nudge"))["Error"]);
+        await Refused(1000, Notify(bob.Id, new string('x', 256)));
+        await Refused(9002, Notify(dan.Id, "nudge"));
+        await Refused(9002, Notify(ada.Id, "nudge"));
+    }
+
+    [Fact]
     public async Task Friendship_is_one_sided_and_a_friend_comes_with_when_he_was_last_online()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));

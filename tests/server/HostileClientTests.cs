@@ -315,10 +315,14 @@ public class HostileClientTests : ServerTest
             new { Username = "private-user", Email = "private-@example.org", Password = "sesame" });
         await player.Call("UpdateUserData", new { Data = new { BlockedPlayers = "private-list" } });
         await player.Call("PurchaseItem", new { ItemId = Pack, Price = 15, VirtualCurrency = "GM" });
-        var match = await player.Run("ChallengeCompleted", FinishedMatch("own", player.Id, Computer, player.Id));
+        var match = await FinishedMatchOf(player);
         Assert.Contains("private-", (await player.Info()).ToJsonString());
-        return (player, (string)match["insertedId"]!);
+        return (player, match);
     }
+
+    /// <summary>The claim id of a match that the player won against the computer, and has not claimed.</summary>
+    protected virtual async Task<string> FinishedMatchOf(Caller player) =>
+        (string)(await player.Run("ChallengeCompleted", FinishedMatch("own", player.Id, Computer, player.Id)))["insertedId"]!;
 
     /// <summary>Makes every call with the same arguments, and returns the answers by name.</summary>
     private async Task<Dictionary<string, JsonNode>> Sweep(Caller caller, object args, string? skip = null)
@@ -343,4 +347,20 @@ public class CrosswordHostileClientTests : HostileClientTests
     protected override string Pack => "app_bexil_power_up_replace";
 
     protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
+
+    /// <summary>A crossword server takes no reports of matches: it finishes its own, here as the computer resigns.</summary>
+    protected override async Task<string> FinishedMatchOf(Caller player)
+    {
+        var match = await player.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false });
+        var computer = (string)match["challenge"]!["challenged"]![0]!["id"]!;
+        var id = (string)match["challenge"]!["challengeId"]!;
+        Server.State.Database.Transact(db =>
+        {
+            var hosted = db.FindHosted(id)!;
+            Referee.Finish(db, hosted, Time.GetUtcNow().UtcDateTime, loser: computer, reason: "givenUp");
+            db.SaveHosted(hosted, Time.GetUtcNow().UtcDateTime);
+            return 0;
+        });
+        return (string)(await player.Run("GetChallenge", new { challengeId = id }))["insertedId"]!;
+    }
 }

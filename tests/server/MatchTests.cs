@@ -2,24 +2,39 @@ namespace Tallix.Server.Tests;
 
 public class MatchTests : ServerTest
 {
+    /// <summary>The device writes what its match pays, so a made-up document could name any sum of any currency.</summary>
     [Theory]
-    [InlineData(10, 10)]
-    [InlineData(1_000_000, 25)]
-    [InlineData(-5, 0)]
-    public async Task A_match_counts_once_and_its_claim_pays_once_up_to_the_limit(int award, int paid)
+    [InlineData("GM", 10, "m", 10)]
+    [InlineData("GM", 1_000_000, "m", 10)]
+    [InlineData("GB", 1000, "m", 10)]
+    [InlineData("CO", -5, null, 5)]
+    [InlineData("GM", 1000, "opponent", 2)]
+    public async Task A_match_counts_once_and_its_claim_pays_the_servers_award_for_the_result_once(
+        string currency, int award, string? winner, int paid)
     {
         var guest = await Guest();
-        var match = FinishedMatch("m", guest.Id, Computer, guest.Id, award);
+        var winnerId = winner switch { "m" => guest.Id, "opponent" => Computer, _ => null };
+        var match = FinishedMatch("m", guest.Id, Computer, winnerId, award, currency);
         var id = (string?)(await guest.Run("ChallengeCompleted", match))["insertedId"];
         Assert.Equal(id, (string?)(await guest.Run("ChallengeCompleted", match))["insertedId"]);
         Assert.Equal(20, await guest.Gems());
 
         await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => guest.Run("ChallengeClaimCoins", new { challengeId = id })));
-        Assert.Equal(20 + paid, await guest.Gems());
+        var currencies = (await guest.Info())["UserVirtualCurrency"]!;
+        Assert.Equal((20 + paid, 5, 0), ((int)currencies["GM"]!, (int)currencies["GB"]!, (int)currencies["CO"]!));
 
-        var totals = await guest.Call("GetPlayerStatistics", new { StatisticNames = new[] { "TotalChallenges", "TotalWins" } });
-        Assert.Equal([1, 1], totals["Statistics"].Each<int>("Value"));
+        var totals = await guest.Call("GetPlayerStatistics", new { StatisticNames = new[] { "TotalChallenges" } });
+        Assert.Equal([1], totals["Statistics"].Each<int>("Value"));
         Assert.Empty((await guest.Run("GetAllChallenges")).AsArray());
+    }
+
+    [Fact]
+    public async Task A_match_of_both_sides_on_one_device_is_kept_but_pays_nothing()
+    {
+        var guest = await Guest();
+        var id = (await guest.Run("ChallengeCompleted", FinishedMatch("self", guest.Id, guest.Id, guest.Id, 1000)))["insertedId"];
+        await guest.Run("ChallengeClaimCoins", new { challengeId = id });
+        Assert.Equal(20, await guest.Gems());
     }
 
     [Fact]

@@ -274,12 +274,11 @@ public class CrosswordMissionTests : ServerTest
         var guest = await Guest();
         Assert.Contains("hunt_field", (await Missions(guest)).Select(mission => (string)mission["mission_type"]!));
 
-        foreach (var id in new[] { "quick1", "quick2" })
+        // The server referees the crossword's matches; one that is given up is finished too.
+        for (var i = 0; i < 2; i++)
         {
-            var match = JsonNode.Parse(Json(FinishedMatch(id, guest.Id, Computer, guest.Id)))!;
-            var challenge = JsonNode.Parse((string)match["challenge"]!)!;
-            challenge["scriptData"]!["matchData"]!["type"] = "quick";
-            await guest.Run("ChallengeCompleted", new { challenge = challenge.ToJsonString() });
+            var match = await guest.Run("ChallengeAI", new { language = "en", type = "quick", isRematch = false });
+            await guest.Run("ChallengeResign", new { challengeId = (string)match["challenge"]!["challengeId"]! });
         }
 
         var earned = (await Missions(guest))

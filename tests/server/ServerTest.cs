@@ -61,7 +61,8 @@ public abstract class ServerTest : IAsyncLifetime
     protected virtual ServerOptions Configure(ServerOptions options) => options;
 
     /// <summary>A match that <paramref name="player"/> finished with 40 points in five turns, holding two words.</summary>
-    protected static object FinishedMatch(string id, string player, string opponent, string? winner, int award = 10) => new
+    protected static object FinishedMatch(
+        string id, string player, string opponent, string? winner, int award = 10, string currency = "GM") => new
     {
         challenge = Json(new
         {
@@ -79,7 +80,7 @@ public abstract class ServerTest : IAsyncLifetime
                 playersTotalScore = new Dictionary<string, int> { [player] = 40, [opponent] = 30 },
                 coinsAwarded = new Dictionary<string, object>
                 {
-                    [player] = new { type = "GM", amount = award },
+                    [player] = new { type = currency, amount = award },
                     [opponent] = new { type = "GM", amount = 2 },
                 },
                 state = new

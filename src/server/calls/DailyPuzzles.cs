@@ -27,6 +27,9 @@ internal static class DailyPuzzles
     /// <summary>The device's clock shows whole seconds and lets the last one run out, so a time may be that much over.</summary>
     private const int ClockGrace = 1;
 
+    /// <summary>Each letter is dragged to its cell by hand: no solve is quicker than this much a letter.</summary>
+    private const int FastestMillisecondsPerLetter = 250;
+
     private static int MostMilliseconds => (TimeToComplete + ClockGrace) * 1000;
 
     /// <summary>
@@ -96,6 +99,16 @@ internal static class DailyPuzzles
         var language = script.OptionalText("language", 16) ?? BoardLanguage;
         if (!IsLanguage(language))
             throw Args.Invalid("language");
+
+        // The device plays the board of its language, or the English one where its language has none.
+        var boards = mission.Details["boards"] as JsonObject;
+        var code = (string?)(boards?[language] ?? boards?[BoardLanguage]);
+        if (code is null || call.Server.Deck.Find(code) is not { } board)
+            throw new Refusal(ErrorCode.NotAllowed, "That puzzle was not dealt to the player.");
+
+        var fastest = board.Board.AnswerCells.Count * FastestMillisecondsPerLetter;
+        if (time != Lost && time < fastest)
+            throw new Refusal(ErrorCode.InvalidParams, $"Nobody lays the letters of that puzzle in under {fastest} ms.");
 
         var db = call.Db;
         db.Run($"UPDATE missions SET progress = {int.CreateSaturating(mission.Progress + 1L)} WHERE id = {mission.Id}");

@@ -223,7 +223,8 @@ internal static class HostedMatchCalls
     private static (string Type, string Language) Settings(Call call)
     {
         var type = call.Args.Text("type", 16);
-        return Types.Contains(type) ? (type, call.Args.Text("language", 16)) : throw Args.Invalid("type");
+        var known = Types.Contains(type) && (type != CrosswordDeck.Debug || call.Options.Developer);
+        return known ? (type, call.Args.Text("language", 16)) : throw Args.Invalid("type");
     }
 
     private static JsonObject Start(Call call, Player challenged, string type, string language, string challengeType)
@@ -233,7 +234,9 @@ internal static class HostedMatchCalls
 
         var (db, player) = (call.Db, call.PlayerId);
         db.Take(player, Catalog.GameBoards, 1);
-        var board = ChooseBoard(call, [player], type, language, call.Args.OptionalText("id", 64));
+        // The device names a debug board whenever its console says so; only a developer's server deals one.
+        var named = call.Options.Developer ? call.Args.OptionalText("id", 64) : null;
+        var board = ChooseBoard(call, [player], type, language, named);
         var id = Players.NewId();
         var dealt = CrosswordDeal.Deal(board.Board, call.Server.Random);
         var document = Create(id, db.GetPlayer(player), challenged, board, dealt, type, language, challengeType, call.Now);

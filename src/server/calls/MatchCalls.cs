@@ -8,9 +8,25 @@ internal static class MatchCalls
     /// <summary>Claims the award of the tutorial, a match that the game never reports.</summary>
     private const string TutorialClaimId = "tutorial";
 
+    /// <summary>What a finished match pays each player for his result, whichever game and whoever reports it.</summary>
+    public static readonly IReadOnlyDictionary<MatchResult, (string Currency, int Amount)> Awards =
+        new Dictionary<MatchResult, (string, int)>
+        {
+            [MatchResult.Won] = (Catalog.Gems, 10),
+            [MatchResult.Draw] = (Catalog.Gems, 5),
+            [MatchResult.Lost] = (Catalog.Gems, 2),
+        };
+
+    /// <summary>
+    /// Records a Tallix match that the device played. A crossword server referees its matches itself, so it takes no report
+    /// of one from a device.
+    /// </summary>
     public static object Completed(Call call)
     {
         var document = new MatchDocument(call.Args.EncodedObject("challenge"), call.PlayerId);
+        if (call.Options.Game == Catalog.Vonda)
+            throw new Refusal(ErrorCode.NotAllowed, "This server referees its own matches and takes no reports of them.");
+
         return new
         {
             insertedId = call.Db.Text($"SELECT id FROM matches WHERE player = {call.PlayerId} AND challenge_id = {document.Id}")
@@ -101,12 +117,15 @@ internal static class MatchCalls
             ? ratings[0].Value
             : db.Statistic(player, Statistics.RatingName(match.Language, match.Difficulty)) ?? Rating.Initial;
         var stored = match with { Rating = rating, Rated = string.Join(',', rated) };
-        return Store(db, call.Options.Game, player, document.Id, stored, ratings, document.Award);
+        // The award is the server's own for the result, whatever the document says it pays; both sides played on one
+        // device earn nothing.
+        var award = opponent.Id == player ? (Catalog.Gems, 0) : Awards[match.Result];
+        return Store(db, call.Options.Game, player, document.Id, stored, ratings, award);
     }
 
     /// <summary>
     /// Keeps a finished match of the player, and the ratings, totals and missions that follow from it. A match of both sides on one
-    /// device is kept for its award alone.
+    /// device is kept for its record alone, and pays nothing.
     /// </summary>
     /// <param name="ratings">The player's new ratings, by the name of their statistic.</param>
     /// <returns>The id under which its award is claimed.</returns>

@@ -73,17 +73,5 @@ internal sealed class MatchDocument(Args document, string player)
     /// <summary>The player's words that used the whole rack.</summary>
     public int CleanSweeps => Words.Count(word => word.Word.Length >= RackLength);
 
-    public (string Currency, int Amount) Award
-    {
-        get
-        {
-            var award = script.Object("coinsAwarded").Object(player);
-            var currency = award.OptionalText("type") is { } type and not "coins" ? type : Catalog.Coins;
-            return Catalog.StartingBalances.ContainsKey(currency)
-                ? (currency, Math.Max(award.OptionalNumber("amount") ?? 0, 0))
-                : throw Args.Invalid("type");
-        }
-    }
-
     private static int Points(Args holder, string name) => holder.OptionalNumber(name, -MaxScore, MaxScore) ?? 0;
 }

@@ -71,6 +71,7 @@ internal static class ShopCalls
             ?? throw new Refusal(ErrorCode.NotFound, "The caller has no such item.");
         var uses = call.Args.Number("ConsumeCount", min: 1);
         var left = call.Db.Take(call.PlayerId, powerup.Id, uses);
+        call.Db.KeepConsumed(call.PlayerId, powerup.Id, uses, call.Now);
         MissionCounter.CountPowerup(call.Db, call.Options.Game, call.PlayerId, powerup.Name, uses, call.Now);
         return new { RemainingUses = left };
     }

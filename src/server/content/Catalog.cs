@@ -32,6 +32,9 @@ internal static class Catalog
         new("bullseye", PackPrice: 30, StarterLimit: 1),
     ];
 
+    /// <summary>The crossword's replace, whose use the referee checks when a turn's shelf was swapped.</summary>
+    public const string ReplaceId = "app_bexil_power_up_replace";
+
     private static readonly IReadOnlyList<Powerup> VondaPowerups =
     [
         new("replace", PackPrice: 15, StarterLimit: 5),

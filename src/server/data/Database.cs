@@ -13,7 +13,7 @@ namespace Tallix.Server;
 /// </remarks>
 internal sealed class Database : IDisposable
 {
-    private const string FileName = "backend.db";
+    public const string FileName = "backend.db";
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -37,9 +37,11 @@ internal sealed class Database : IDisposable
     public Database(string folder)
     {
         Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        var existed = EnsureOpenable(path);
         var settings = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(folder, FileName),
+            DataSource = path,
             Pooling = false,
             ForeignKeys = true,
             DefaultTimeout = 5,
@@ -50,12 +52,16 @@ internal sealed class Database : IDisposable
         {
             connection.Open();
             RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0");
+            if (existed)
+                EnsureWhole(path);
             checkpointer.Open();
         }
-        catch
+        catch (Exception failure)
         {
             checkpointer.Dispose();
             connection.Dispose();
+            if (failure is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
+                throw new DamagedDatabase(path, "cannot be read", failure);
             throw;
         }
 
@@ -63,7 +69,7 @@ internal sealed class Database : IDisposable
     }
 
     public static bool IsDamage(Exception failure) =>
-        failure is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+        failure is DamagedDatabase or SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
     /// <summary>Moves a closed database and its journal into a folder of their own, for whoever wants to rescue them.</summary>
     /// <returns>That folder.</returns>
@@ -72,7 +78,38 @@ internal sealed class Database : IDisposable
         var aside = Directory.CreateDirectory(Path.Combine(folder, $"damaged-{Guid.NewGuid():N}")).FullName;
         foreach (var file in Directory.GetFiles(folder, $"{FileName}*"))
             File.Move(file, Path.Combine(aside, Path.GetFileName(file)));
+        foreach (var directory in Directory.GetDirectories(folder, $"{FileName}*"))
+            Directory.Move(directory, Path.Combine(aside, Path.GetFileName(directory)));
         return aside;
+    }
+
+    /// <summary>
+    /// Refuses what SQLite would take for a new, empty database although it is none: a folder in its place, or a file of no
+    /// bytes whose log holds nothing either (a database that was only ever written to its log is whole).
+    /// </summary>
+    /// <returns>Whether there is a database to open.</returns>
+    private static bool EnsureOpenable(string path)
+    {
+        if (Directory.Exists(path))
+            throw new DamagedDatabase(path, "is a folder");
+        if (!File.Exists(path))
+            return false;
+
+        var log = new FileInfo(path + "-wal");
+        if (new FileInfo(path).Length == 0 && !(log.Exists && log.Length > 0))
+            throw new DamagedDatabase(path, "is empty");
+        return true;
+    }
+
+    /// <summary>
+    /// A database cut short or overwritten in part opens, and fails only where the damage lies: look at all of it.
+    /// </summary>
+    private void EnsureWhole(string path)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check(1)";
+        if (command.ExecuteScalar() is not "ok")
+            throw new DamagedDatabase(path, "is damaged");
     }
 
     /// <summary>The players whose missions the running transaction has counted, so that they can be told.</summary>
@@ -230,3 +267,8 @@ internal sealed class Database : IDisposable
         public byte[] Bytes(int column) => reader.GetFieldValue<byte[]>(column);
     }
 }
+
+/// <summary>A database file that cannot be opened as the database that it was.</summary>
+internal sealed class DamagedDatabase(string path, string what, Exception? inner = null) : IOException(
+    $"The database {path} {what}: move it out of the way (or put a good copy in its place) and start again.", inner);
+

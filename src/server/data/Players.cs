@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Tallix.Server;
 
@@ -10,8 +12,19 @@ internal static class Players
     /// <summary>Sixteen random upper-case hexadecimal digits.</summary>
     public static string NewId() => RandomNumberGenerator.GetHexString(16);
 
-    /// <summary>The form in which names and addresses are compared. SQLite's own folding knows only ASCII.</summary>
-    public static string Key(string text) => text.Trim().ToLowerInvariant();
+    /// <summary>
+    /// The form in which names and addresses are compared, without the invisible characters that would let two look alike.
+    /// SQLite's own folding knows only ASCII.
+    /// </summary>
+    public static string Key(string text) => Visible(text).Trim().ToLowerInvariant();
+
+    /// <summary>
+    /// A text without control and format characters: the latter (zero-width spaces and joiners, direction overrides) draw
+    /// nothing themselves, so a name that holds them looks like another's or turns the text around it.
+    /// </summary>
+    public static string Visible(string text) => string.Concat(text.EnumerateRunes()
+        .Where(rune => Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format))
+        .Select(rune => rune.ToString()));
 
     public static Player? FindPlayer(this Database db, string? id) => db.Query(
         $"SELECT id, created, last_login, is_computer, name, username, email, country, avatar FROM players WHERE id = {id}",
@@ -35,7 +48,7 @@ internal static class Players
     /// <returns>The name that was stored.</returns>
     public static string Rename(this Database db, string player, string wanted)
     {
-        wanted = string.Concat(wanted.Where(letter => !char.IsControl(letter))).Trim();
+        wanted = Visible(wanted).Trim();
         if (wanted.Length == 0)
             throw Args.Invalid("DisplayName");
 
@@ -68,6 +81,14 @@ internal static class Players
 
     public static void AddTag(this Database db, string player, string tag) =>
         db.Run($"INSERT OR IGNORE INTO tags VALUES ({player}, {tag})");
+
+    /// <summary>Whether <paramref name="other"/> is a friend of the player, or was an opponent in a match of his.</summary>
+    public static bool Knows(this Database db, string player, string other) => db.Number($"""
+        SELECT EXISTS (SELECT 1 FROM friends WHERE player = {player} AND friend = {other})
+            OR EXISTS (SELECT 1 FROM matches WHERE player = {player} AND opponent = {other})
+            OR EXISTS (SELECT 1 FROM hosted WHERE challenger = {player} AND challenged = {other}
+                OR challenger = {other} AND challenged = {player})
+        """) == 1;
 
     public static List<string> FriendsOf(this Database db, string player) =>
         db.Query($"SELECT friend FROM friends WHERE player = {player} ORDER BY rowid", row => row.Text(0));

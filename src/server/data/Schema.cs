@@ -87,6 +87,10 @@ internal static class Schema
         CREATE INDEX hosted_by_computer_due ON hosted (computer_due) WHERE computer_due IS NOT NULL;
         CREATE INDEX hosted_by_deadline ON hosted (deadline) WHERE deadline IS NOT NULL;
         """,
+        $"""
+        CREATE TABLE consumed ({Owner}, good TEXT NOT NULL, time INTEGER NOT NULL, uses INTEGER NOT NULL);
+        CREATE INDEX consumed_by_player ON consumed (player, good, time);
+        """,
     ];
 
     public static void Upgrade(Database db)

@@ -30,8 +30,11 @@ internal static class Exchange
         call = call with { PlayerId = call.Db.OwnerOf(token, TokenUse.Calls, call.Now) };
         call.Db.MarkOnline(call.PlayerId, call.Now);
 
+        // Every cloud function shares one path, so a receipt names the function too: a number that one function used
+        // answers another as a new request.
+        var function = call.Args.OptionalText("FunctionName", 64) is { } name ? $" {name}" : "";
         return call.Args.OptionalText("RequestId", 64) is { } requestId
-            ? call.Db.Once(call.PlayerId, $"{http.Request.Path} {requestId}", call.Now, () => ToJson(handler(call)))
+            ? call.Db.Once(call.PlayerId, $"{http.Request.Path}{function} {requestId}", call.Now, () => ToJson(handler(call)))
             : ToJson(handler(call));
     });
 

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Tallix.Server;
 
 /// <summary>What all requests to one server share.</summary>
@@ -28,6 +30,11 @@ internal sealed class ServerState : IDisposable
             var aside = Database.SetAside(options.DataFolder);
             options.OnFault(new IOException($"The damaged database was moved to {aside}.", damage));
             Database = Open();
+        }
+        catch (SqliteException damage) when (Database.IsDamage(damage))
+        {
+            // Damage that only the first statements met.
+            throw new DamagedDatabase(Path.Combine(options.DataFolder, Database.FileName), "cannot be read", damage);
         }
     }
 

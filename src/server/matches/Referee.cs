@@ -10,16 +10,6 @@ namespace Tallix.Server;
 /// </summary>
 internal static class Referee
 {
-    private const int MaxPowerupRecords = 100;
-
-    private static readonly IReadOnlyDictionary<MatchResult, (string Currency, int Amount)> Awards =
-        new Dictionary<MatchResult, (string, int)>
-        {
-            [MatchResult.Won] = (Catalog.Gems, 10),
-            [MatchResult.Draw] = (Catalog.Gems, 5),
-            [MatchResult.Lost] = (Catalog.Gems, 2),
-        };
-
     /// <summary>Checks a player's turn against the stored match and applies it; refuses a wrong one, changing nothing.</summary>
     /// <param name="turn">The turn record as the device wrote it; only the tiles, the shelf and the time used are read.</param>
     /// <param name="sentState">The board state that the device sent; only its power-up records are kept.</param>
@@ -31,8 +21,16 @@ internal static class Referee
         var before = CrosswordStateJson.Read((JsonObject)script["state"]!);
         var other = match.Other(player);
         var repair = Shelf.Rebuild(board, before, Held(script, player), Held(script, other), match.ShelfSize());
-        var (shelf, pot) = ShelfOfTurn(repair, turn);
+        var (shelf, pot, swapped) = ShelfOfTurn(repair, turn);
         var playedOn = WithPot(before, pot);
+        var uses = PowerupRecords.Merge((JsonObject)script["state"]!, JsonNode.Parse(sentState.Json), player,
+            match.TurnNumber() + 1, board, match.ShelfSize(), now);
+
+        // The guided matches hand out the replace for free; anywhere else it is spent on the device, by a call of its own,
+        // before the turn is sent. That use pays for this turn's swap and no other.
+        if (swapped && !match.IsTutorial()
+            && (!uses.Any(PowerupRecords.IsReplace) || !db.SpendConsumed(player, Catalog.ReplaceId, TurnBegan(match))))
+            throw new Refusal(ErrorCode.WrongPlacement, "The turn's shelf was swapped without a replace being used.");
 
         var record = JsonNode.Parse(turn.Json)!;
         var right = Readable(() => CrosswordStateJson.Tiles(record["tiles"], "tiles"));
@@ -46,8 +44,6 @@ internal static class Referee
         var applied = CrosswordTurn.Apply(board, playedOn, shelf, [.. right, .. wrong]);
         HuntCells.Count(db, server.Options.Game, player, (JsonObject)script["state"]!, right, now);
         var written = Record(match, applied, repair.Corrections, turn.OptionalNumber("time", 0, 24 * 3600) ?? 0, now);
-        if (sentState.Objects("powerups") is { Count: > 0 and <= MaxPowerupRecords } powerups)
-            ((JsonObject)script["state"]!)["powerups"] = new JsonArray([.. powerups.Select(use => JsonNode.Parse(use.Json))]);
 
         Conclude(server, db, match, player, applied, repair, written, now);
     }
@@ -129,7 +125,7 @@ internal static class Referee
                 continue;
             }
 
-            var award = Awards[ResultOf(player)];
+            var award = MatchCalls.Awards[ResultOf(player)];
             awards[player] = new JsonObject { ["amount"] = award.Amount, ["type"] = award.Currency, ["awarded"] = false };
             var figures = tally[player];
             var finished = new FinishedMatch(now, match.Other(player), practice, match.Language(), match.Type(),
@@ -213,14 +209,16 @@ internal static class Referee
     }
 
     /// <summary>The turn's shelf and the pot it is played on. A shelf that differs from the one drawn is one whose letters the
-    /// replace power-up swapped with the pot's: it is taken when the mover and the pot together hold its letters.</summary>
-    private static (IReadOnlyList<ShelfTile> Shelf, IReadOnlyList<char> Pot) ShelfOfTurn(ShelfRepair repair, Args turn)
+    /// replace power-up swapped with the pot's: it is taken when the mover and the pot together hold its letters, and the
+    /// caller checks that a replace paid for it.</summary>
+    private static (IReadOnlyList<ShelfTile> Shelf, IReadOnlyList<char> Pot, bool Swapped) ShelfOfTurn(
+        ShelfRepair repair, Args turn)
     {
         var sent = Readable(() => CrosswordStateJson.Letters(JsonNode.Parse(turn.Json)!["shelf"], "shelf"));
 
         var drawn = repair.Shelf.Select(tile => tile.Letter).ToList();
         if (IsPartOf(sent, drawn))
-            return (repair.Shelf, repair.Pot);
+            return (repair.Shelf, repair.Pot, false);
 
         var rest = repair.Pot.Skip(repair.Shelf.Count(tile => tile.Drawn)).ToList();
         if (sent.Count != drawn.Count || !IsPartOf(sent, [.. rest, .. drawn]))
@@ -229,8 +227,14 @@ internal static class Referee
         var kept = repair.Shelf.Where(tile => !tile.Drawn).Select(tile => tile.Letter).ToList();
         var shelf = sent.Select(letter => new ShelfTile(letter, !kept.Remove(letter))).ToList();
         var pot = shelf.Where(tile => tile.Drawn).Select(tile => tile.Letter).Concat(Minus([.. rest, .. drawn], sent)).ToList();
-        return (shelf, pot);
+        return (shelf, pot, true);
     }
+
+    /// <summary>When the mover's turn began: as the last turn was taken, or as the match started.</summary>
+    private static DateTime TurnBegan(HostedMatch match) =>
+        (long?)match.Script()["lastTurn"]?["timeStamp"] is { } milliseconds
+            ? DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime
+            : (DateTime?)match.Document["startDate"] ?? DateTime.MinValue;
 
     /// <summary>What a part of the turn says; a part that cannot be read refuses the turn.</summary>
     private static T Readable<T>(Func<T> read)

@@ -1,15 +1,28 @@
 using Microsoft.AspNetCore.Http;
+using SkiaSharp;
 
 namespace Tallix.Server;
 
 /// <summary>
 /// Avatar pictures: a player is granted an address, puts a PNG or a JPEG there and then chooses it. Only the picture's id is
-/// stored, because the server's own address changes from run to run.
+/// stored, because the server's own address changes from run to run, and only a copy that the server drew itself is served.
 /// </summary>
 internal static class Avatars
 {
     private const string Folder = "/avatars/";
     private static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(10);
+
+    /// <summary>The largest side of a stored avatar: more than any screen shows a profile picture at.</summary>
+    private const int MaxSide = 512;
+
+    /// <summary>
+    /// An upload is a crop of a screen, so it may be large, but not larger than this: its pixels are held whole while it is
+    /// drawn anew.
+    /// </summary>
+    private const int MaxDeclaredPixels = 4096 * 4096;
+
+    private const int MaxDeclaredSide = 8192;
+    private const int JpegQuality = 90;
 
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -29,9 +42,7 @@ internal static class Avatars
     /// <summary>The address authorises one upload.</summary>
     public static async Task Receive(ServerState server, HttpContext http)
     {
-        var picture = await Exchange.ReadBody(http, server.Options.MaxAvatarBytes);
-        if (ContentType(picture) is null)
-            throw new Refusal(ErrorCode.InvalidParams, "An avatar must be a PNG or a JPEG picture.");
+        var picture = Redrawn(await Exchange.ReadBody(http, server.Options.MaxAvatarBytes));
 
         var hash = Tokens.Hash($"{http.Request.RouteValues["token"]}");
         var stored = server.Database.Transact(db => db.Run($"""
@@ -67,6 +78,42 @@ internal static class Avatars
         var picture = pictures.FirstOrDefault() ?? throw new Refusal(ErrorCode.NotFound, "No such picture.");
         http.Response.ContentType = ContentType(picture);
         await http.Response.Body.WriteAsync(picture);
+    }
+
+    /// <summary>
+    /// The picture decoded and encoded anew in its own format, no larger than a profile picture is shown; what does not
+    /// decode whole, or declares more pixels than any screen has, is refused before its pixels are read.
+    /// </summary>
+    private static byte[] Redrawn(byte[] upload)
+    {
+        var format = ContentType(upload) switch
+        {
+            "image/png" => SKEncodedImageFormat.Png,
+            "image/jpeg" => SKEncodedImageFormat.Jpeg,
+            _ => throw new Refusal(ErrorCode.InvalidParams, "An avatar must be a PNG or a JPEG picture."),
+        };
+        using var data = SKData.CreateCopy(upload);
+        using var codec = SKCodec.Create(data)
+            ?? throw new Refusal(ErrorCode.InvalidParams, "The avatar is not a picture that can be read.");
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (width < 1 || height < 1 || width > MaxDeclaredSide || height > MaxDeclaredSide
+            || (long)width * height > MaxDeclaredPixels)
+            throw new Refusal(ErrorCode.InvalidParams, $"An avatar has at most {MaxDeclaredPixels} pixels.");
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var decoded = new SKBitmap(info);
+        if (codec.GetPixels(info, decoded.GetPixels()) != SKCodecResult.Success)
+            throw new Refusal(ErrorCode.InvalidParams, "The avatar is not a picture that can be read.");
+
+        var scale = Math.Min(1.0, (double)MaxSide / Math.Max(width, height));
+        var size = new SKImageInfo(
+            Math.Max(1, (int)Math.Round(width * scale)), Math.Max(1, (int)Math.Round(height * scale)), info.ColorType,
+            info.AlphaType);
+        using var scaled = scale < 1 ? decoded.Resize(size, new SKSamplingOptions(SKCubicResampler.Mitchell)) : null;
+        using var image = SKImage.FromBitmap(scaled ?? decoded);
+        using var encoded = image.Encode(format, JpegQuality)
+            ?? throw new Refusal(ErrorCode.InvalidParams, "The avatar is not a picture that can be read.");
+        return encoded.ToArray();
     }
 
     private static string? ContentType(ReadOnlySpan<byte> picture) =>

@@ -16,14 +16,28 @@ internal static class SocketCalls
         return new { accessToken = new { url = $"ws{call.BaseUrl["http".Length..]}{HubPath}?access_token={token}" } };
     }
 
-    /// <summary>Reaches the other player only while their socket is open.</summary>
+    /// <summary>The notifications that one player may send another; the receiving game words each itself.</summary>
+    public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { "nudge" };
+
+    /// <summary>
+    /// Reaches the other player only while their socket is open, and only one whom the caller knows: a friend, or an opponent
+    /// of a match, so that nobody can send notifications to strangers.
+    /// </summary>
     public static object Notify(Call call)
     {
         if (call.Args.Text("fn") != "SendPushNotification")
             throw Args.Invalid("fn");
 
-        var notification = new { templateId = call.Args.Text("TemplateId"), from = call.PlayerId };
-        call.Server.Hub.Push(call.Subject().Id, Exchange.ToJson(new { notification }));
+        var template = call.Args.Text("TemplateId");
+        if (!Templates.Contains(template))
+            throw Args.Invalid("TemplateId");
+
+        var to = call.Subject().Id;
+        if (to == call.PlayerId || !call.Db.Knows(call.PlayerId, to))
+            throw new Refusal(ErrorCode.NotAllowed, "A notification goes only to a friend or an opponent.");
+
+        var notification = new { templateId = template, from = call.PlayerId };
+        call.Server.Hub.Push(to, Exchange.ToJson(new { notification }));
         return Call.Done;
     }
 
