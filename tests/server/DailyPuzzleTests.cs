@@ -138,3 +138,31 @@ public class TallixPuzzleTests : ServerTest
         await Refused(9002, guest.TryRun("RetryDailyPuzzle", retry));
     }
 }
+
+/// <summary>A crossword server whose deck has no quick board, so that its puzzles are issued without one.</summary>
+public class UndealtPuzzleTests : ServerTest
+{
+    protected override ServerOptions Configure(ServerOptions options)
+    {
+        var deck = Path.Combine(options.DataFolder, "deck");
+        CrosswordBoards.Write(deck, "square", "medium", CrosswordBoards.Square);
+        return options with { Game = "vonda", DeckFolder = deck };
+    }
+
+    [Fact]
+    public async Task A_time_for_a_puzzle_whose_board_was_never_dealt_is_refused()
+    {
+        var guest = await Guest();
+        var puzzle = (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+            .Single(mission => (string)mission!["mission_type"]! == "daily_puzzle")!;
+        Assert.Empty(puzzle["boards"]!.AsObject());
+
+        var before = Dump(guest.Id);
+        await Refused(9002, guest.TryRun("MissionInterface", new
+        {
+            function = "progressMissions",
+            scriptData = new { id = (string)puzzle["_id"]!, number = 60_000, language = "en" },
+        }));
+        Assert.Equal(before, Dump(guest.Id));
+    }
+}

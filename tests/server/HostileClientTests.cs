@@ -270,7 +270,14 @@ public class HostileClientTests : ServerTest
         filter = new[] { "RUNNING" },
         delta = true,
         turn = Json(new { turnNumber = 1, tiles = Array.Empty<object>(), shelf = Array.Empty<string>() }),
-        state = "{}",
+        state = Json(new
+        {
+            powerups = new object[]
+            {
+                new { type = "powerup_replace", userId = player, turn = 1, powerupData = new { Count = 99 } },
+                new { type = "Powerup_Timer", userId = player, turn = 1, data = new { player } },
+            },
+        }),
         Language = "en",
         Difficulty = "medium",
         FileName = "board",

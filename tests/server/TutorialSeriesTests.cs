@@ -102,6 +102,35 @@ public class TutorialSeriesTests : ServerTest
         }
     }
 
+    /// <summary>The guided matches teach the replace with uses that cost nothing, so no use of one is spent.</summary>
+    [Fact]
+    public async Task A_guided_match_takes_a_swapped_shelf_without_a_replace_spent()
+    {
+        var guest = await Guest();
+        var flow = Json(new { preFillPercentage = new[] { 35, 35, 35 } });
+        var signUp = await guest.Run("AfterSignup", new { language = "en", displayName = "Ada", StartUpGameFlow = flow });
+        var match = signUp["challenges"]![0]!;
+        var script = match["scriptData"]!;
+        var state = CrosswordStateJson.Read(script["state"]!.ToJsonString());
+        var board = Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!)!.Board;
+        var drawn = Shelf.Rebuild(board, state, [], [], 5).Shelf;
+        var swapped = LetterReplacement.Replace(state.Pot, [], drawn, [0, 1]).Shelf;
+        Assert.NotEqual(drawn.Select(tile => tile.Letter).Order(), swapped.Select(tile => tile.Letter).Order());
+        var uses = await guest.Uses();
+
+        var turn = new JsonObject
+        {
+            ["tiles"] = new JsonArray(),
+            ["shelf"] = CrosswordStateJson.LettersArray(swapped.Select(tile => tile.Letter)),
+            ["turnNumber"] = 1,
+        };
+        var id = (string)match["challengeId"]!;
+        var taken = (await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = turn.ToJsonString() }))["challenge"]!;
+
+        Assert.Equal(1, (int)taken["scriptData"]!["lastTurn"]!["turnNumber"]!);
+        Assert.Equal(uses, await guest.Uses());
+    }
+
     private async Task<JsonNode> PlayThrough(Caller guest, JsonNode match, CrosswordBoard board)
     {
         var id = (string)match["challengeId"]!;

@@ -125,7 +125,7 @@ internal static class MatchCalls
 
     /// <summary>
     /// Keeps a finished match of the player, and the ratings, totals and missions that follow from it. A match of both sides on one
-    /// device is kept for its record alone, and pays nothing.
+    /// device is kept for its record alone.
     /// </summary>
     /// <param name="ratings">The player's new ratings, by the name of their statistic.</param>
     /// <returns>The id under which its award is claimed.</returns>
