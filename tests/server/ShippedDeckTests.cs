@@ -40,17 +40,6 @@ public class ShippedDeckTests : ServerTest
         Assert.NotNull(match["scriptData"]!["summary"]![guest.Id]);
     }
 
-    [Theory]
-    [InlineData("5a2e4697c9e77c00014444e5", 2)]
-    [InlineData("5a3134b546e0fb0001aa1be2", 3)]
-    public async Task The_debug_boards_are_dealt_by_their_ids(string code, int size)
-    {
-        var guest = await Guest();
-        var match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", id = code }))["challenge"]!;
-        Assert.Equal(code, (string?)match["scriptData"]!["boardDownloadablesShortCode"]);
-        Assert.Equal(size, (int)match["scriptData"]!["state"]!["numCellsX"]!);
-    }
-
     /// <summary>Three right letters of the player's shelf, where there are three.</summary>
     private static string Turn(JsonNode match, string player, CrosswordBoard board, int shelfSize)
     {
@@ -69,5 +58,24 @@ public class ShippedDeckTests : ServerTest
             ["shelf"] = CrosswordStateJson.LettersArray(shelf.Select(tile => tile.Letter)),
             ["turnNumber"] = ((int?)script["lastTurn"]?["turnNumber"] ?? 0) + 1,
         }.ToJsonString();
+    }
+}
+
+/// <summary>The tiny boards that a developer's console asks for, which only a developer's server deals.</summary>
+public class DeveloperDeckTests : ServerTest
+{
+    protected override string Game => "vonda";
+
+    protected override ServerOptions Configure(ServerOptions options) => options with { Developer = true };
+
+    [Theory]
+    [InlineData("5a2e4697c9e77c00014444e5", 2)]
+    [InlineData("5a3134b546e0fb0001aa1be2", 3)]
+    public async Task The_debug_boards_are_dealt_by_their_ids(string code, int size)
+    {
+        var guest = await Guest();
+        var match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", id = code }))["challenge"]!;
+        Assert.Equal(code, (string?)match["scriptData"]!["boardDownloadablesShortCode"]);
+        Assert.Equal(size, (int)match["scriptData"]!["state"]!["numCellsX"]!);
     }
 }

@@ -70,7 +70,7 @@ public class StatisticsTests : ServerTest
     }
 
     [Fact]
-    public async Task The_computer_ranks_by_its_matches_and_a_both_sides_match_changes_no_figure()
+    public async Task The_computer_ranks_by_its_matches_and_a_both_sides_match_changes_no_figure_and_pays_nothing()
     {
         var guest = await Guest();
         await guest.Run("ChallengeCompleted", TallixMatch("won", guest.Id, Computer, guest.Id, []));
@@ -85,8 +85,9 @@ public class StatisticsTests : ServerTest
         var both = TallixMatch("both", guest.Id, guest.Id, guest.Id, [("me", "QUARTZ", 35)], award: 10);
         var id = (string)(await guest.Run("ChallengeCompleted", both))["insertedId"]!;
         Assert.Equal(before.ToJsonString(), (await guest.Run("ServerGetCharacterStatistics", Medium)).ToJsonString());
+        var gems = await guest.Gems();
         await guest.Run("ChallengeClaimCoins", new { challengeId = id });
-        Assert.Equal(30, await guest.Gems());
+        Assert.Equal(gems, await guest.Gems());
     }
 
     [Fact]

@@ -133,7 +133,8 @@ public class BackendClientTests : ServerTest
             server.Push(Computer, "{}");
             server.Push(login.PlayFabId, large);
             Assert.Equal(large, next());
-            RunFunction(app, "HelpMe", new { fn = "SendPushNotification", TemplateId = "nudge", login.PlayFabId });
+            // A notification goes only to a friend or an opponent, so the server itself sends the next one.
+            server.Push(login.PlayFabId, Json(new { template = "nudge" }));
             Assert.Contains("nudge", next());
 
             socket.Close();
