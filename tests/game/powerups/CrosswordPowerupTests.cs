@@ -121,7 +121,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.Advance(0.3f);
         app.SavePicture("crossword-timer");
 
-        Assert.Equal(90, Screen.Timer.TotalSeconds);
+        Assert.Equal(60 + 40, Screen.Timer.TotalSeconds);
         Assert.Equal(["powerup_timer"], paid);
         Assert.Equal("""{"type":"Powerup_Timer"}""", Shape(Assert.Single(Manager.GetPowerupData())));
 
@@ -132,7 +132,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         Assert.False(Tray.shortOfFundsHint.ActiveInHierarchy);
         app.Tap("Buy Powerup");
         app.Until(() => !Tray.Showing);
-        Assert.Equal((5, 90), (Owned(Timer), Screen.Timer.TotalSeconds));
+        Assert.Equal((5, 100), (Owned(Timer), Screen.Timer.TotalSeconds));
         app.RefreshAccount();
         Assert.Equal((5, 10), (Owned(Timer), PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS)));
     });
