@@ -40,6 +40,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.Tap(Reveal);
         app.Advance(1);
         app.SavePicture("crossword-reveal-picking");
+        Assert.Equal(1, Closes());
         var cell = Cell(3, 4);
         app.Tap(cell.Node.Position);
         app.Advance(2);
@@ -78,6 +79,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.Tap(Tiles[3]);
         app.Advance(0.5f);
         app.SavePicture("crossword-replace-picking");
+        Assert.Equal(1, Closes());
         app.Tap("Confirm Powerup");
         app.Advance(2);
         app.SavePicture("crossword-replace-done");
@@ -136,6 +138,10 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.RefreshAccount();
         Assert.Equal((5, 10), (Owned(Timer), PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS)));
     });
+
+    /// <summary>The controls in view that end the selection with a close sign: the selected button's, or one of their own.</summary>
+    private static int Closes() =>
+        Bar.PowerupShelfButtons.Count(button => button.cancelTag.ActiveInHierarchy) + (Bar.cancelPowerupButton.Node.ActiveInHierarchy ? 1 : 0);
 
     private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.OptionsOf("phone"), app =>
     {
