@@ -24,6 +24,33 @@ public sealed class VondaLobbyTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
+    public void Collecting_the_welcome_present_shows_what_it_holds_and_claims_it_as_that_closes()
+    {
+        using var missions = new TestBackend(game: "vonda", missions: true);
+        missions.LaunchVonda(app =>
+        {
+            var present = Assert.Single(Tallix.Missions.MissionManager.Missions, mission => mission is Tallix.Missions.Mission.Present
+                { Reward: "virtual_good", Complete: true });
+            app.Until(() => HeadlessApp.VisibleTexts().Contains("Collect"));
+            app.Tap("Collect");
+            app.Until(() => Tallix.Popups.Popup.PopupStack.Count > 0, seconds: 10);
+            app.Advance(2);
+            app.SavePicture("welcome-present-collected");
+            var rewards = Scenes.FindAll<Tallix.Popups.PopupReward>().Where(reward => reward.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(rewards);
+            Assert.False(present.Claimed);
+
+            app.Until(() =>
+            {
+                PopupStage.Head?.Dismiss();
+                app.Step();
+                return Tallix.Popups.Popup.PopupStack.Count == 0;
+            }, seconds: 10);
+            app.Until(() => present.Claimed);
+        });
+    }
+
+    [Fact]
     public void The_lobby_lists_only_crossword_matches_each_in_its_section_and_order() => backend.LaunchVonda(app =>
     {
         var started = Clock.UtcNow.AddDays(-3).ToString("o");
