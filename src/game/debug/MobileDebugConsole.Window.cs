@@ -204,11 +204,25 @@ public sealed partial class MobileDebugConsole
 
             gui.FlexibleSpace();
             DrawBottomBar(gui);
+
+            // Folded away, its one button stands over the tabs' bar, not on a tab's caption.
+            if (!drawConsole && TabBarHeight() is > 0 and var height)
+                gui.Space(height);
         }
         finally
         {
             gui.EndVertical();
         }
+    }
+
+    /// <summary>How much of the window's foot, in the console's own units, the tabs' bar covers while it shows.</summary>
+    private float TabBarHeight()
+    {
+        if (NavigationBar.instance is not { Node.ActiveInHierarchy: true } bar || !bar.barGroup.ActiveInHierarchy)
+            return 0;
+        // Both in window pixels, counted up from the window's foot.
+        var covered = bar.barGroup.WorldRect.Top - LayoutManager.SafeAreaBannersKeyboard.Y;
+        return Math.Max(0, covered) / (window?.Scale ?? 1);
     }
 
     private void DrawBottomBar(Gui gui)

@@ -1,4 +1,5 @@
 using Bexil.Utilities;
+using Tallix.Persistence;
 using Tallix.Platform;
 
 namespace Tallix.Diagnostics;
@@ -20,7 +21,7 @@ public sealed class ToastAndCopyText : Component
 
         Host.Shell.Clipboard = text.Text;
         if (Clock.UtcNow - lastSecretClick > TimeSpan.FromMinutes(1))
-            ToastMessage.CreateToast("Copied to clipboard");
+            ToastMessage.CreateToast(Localization.Get("settings_copied_to_clipboard"));
         lastSecretClick = Clock.UtcNow;
     }
 }

@@ -71,6 +71,8 @@ internal static class MissionDocuments
         JsonObject Vector(double x, double y) => new() { ["x"] = x, ["y"] = y };
         JsonObject Colour(double r, double g, double b) => new() { ["r"] = r, ["g"] = g, ["b"] = b, ["a"] = 1.0 };
         JsonObject Ink() => Colour(0x24 / 255.0, 0x30 / 255.0, 0x4A / 255.0);
+        // The device writes the reward of a mission that cannot be completed, as this one, in its colour's opposite.
+        JsonObject InkOnceInverted() => Colour(1 - 0x24 / 255.0, 1 - 0x30 / 255.0, 1 - 0x4A / 255.0);
         return new JsonObject
         {
             ["mainTextureLocation"] = Picture("welcome_event"),
@@ -99,7 +101,7 @@ internal static class MissionDocuments
                     ["anchor"] = Vector(0.63, 0.5),
                     ["size"] = Vector(360, 70),
                     ["text"] = "%reward_value%",
-                    ["color"] = Ink(),
+                    ["color"] = InkOnceInverted(),
                 },
                 new JsonObject
                 {

@@ -28,6 +28,13 @@ public class CrosswordBoardTests
         Assert.Equal("Small\nfeline", Assert.IsType<CellMultiTextClue>(board.GetCell(0, 0)).textLabel1.Text);
         Assert.Equal("C", Answer(board, 1, 0).Answer);
         Assert.True(Answer(board, 1, 0).leftBotomArrow!.ActiveInHierarchy && Answer(board, 0, 1).topArrow!.ActiveInHierarchy);
+
+        // A letter in the cell takes the arrow's place; an empty cell shows it again.
+        var pointed = Answer(board, 1, 0);
+        pointed.SetAnswer("C", answered: true);
+        Assert.False(pointed.leftBotomArrow!.ActiveInHierarchy);
+        pointed.SetAnswer("C", answered: false);
+        Assert.True(pointed.leftBotomArrow!.ActiveInHierarchy);
         Assert.Equal(0, Assert.IsType<BaseCell>(board.GetCell(2, 0)).Opaqueness);
 
         board.Setup(Document(Cells.Replace("\"#text\": \"Hot drink\"", "")), Match());

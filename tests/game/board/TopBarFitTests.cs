@@ -58,4 +58,20 @@ public sealed class TopBarFitTests
                 .ToList();
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
+
+    [Fact]
+    public void The_status_says_the_opponent_is_playing_even_when_it_comes_while_your_turn_fades_in() =>
+        Sandbox.Run(new SandboxOptions { Game = "vonda" }, app =>
+        {
+            app.RunHooks(typeof(SplashScene));
+            var screen = TestScene.Show<GameScreen>(app, ScreenNames.Game);
+            var top = screen.GameScreenTopbar;
+            top.SetSmoothStatusText(() => "Your turn");
+            app.Step();
+            top.ShowOpponentPlaying(new Challenge(TestMatches.Hosted("m")));
+            app.Advance(2);
+
+            Assert.Equal("Rival is playing", top.textDefault.PlainText);
+            Assert.Equal(1, top.textDefault.Alpha);
+        });
 }

@@ -3,6 +3,7 @@ using Tallix.Diagnostics;
 using Tallix.Look;
 using Tallix.Missions;
 using Tallix.Platform;
+using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tests;
@@ -99,6 +100,24 @@ public class ConsoleWindowTests
         Assert.False(console.drawConsole);
         app.Tap(new Vector2(Display.Width / 2f, Display.Height / 2f));
         Assert.Equal(1, pressedBelow);
+    });
+
+    [Fact]
+    public void Folded_away_the_console_s_button_stands_over_the_tabs_and_covers_no_caption() => Sandbox.Run(app =>
+    {
+        TestScene.Load(app, SampleScreen.In(new ScreenFrame(ScreenNames.Menu).WithBars()));
+        TestScene.Show<SampleScreen>(app, ScreenNames.Menu);
+        var console = Enable(app);
+        foreach (var (width, height) in WindowSizes.Each)
+        {
+            Display.Resize(new Int2(width, height));
+            TestScene.Settle(app);
+            app.SavePicture($"console-folded-{width}");
+            var button = Assert.Single(console.Window!.Gui.Commands, command => command.Text == "Show Console");
+            var bottom = Display.Height - MathF.Max(button.Rect.Top, button.Rect.Bottom) * console.Window.Scale;
+            var tabs = NavigationBar.instance!.barGroup.WorldRect;
+            Assert.True(bottom >= tabs.Top - 1, $"{width}x{height}: the button's foot at {bottom:0} is below the tabs' top at {tabs.Top:0}");
+        }
     });
 
     [Fact]

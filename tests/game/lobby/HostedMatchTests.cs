@@ -36,15 +36,18 @@ public sealed class HostedMatchTests : IDisposable
             entry.UpdateGameButton(MenuScreen.ConvertJObjectChallenge(TestMatches.Hosted("m", turn, state))!, group);
             app.Step();
             Assert.Equal(details, entry.detailsText.Text);
+            AssertBadgeClear(app, entry);
+
+            // A long name, against the computer at expert level, fills the header's width.
+            var named = TestMatches.Hosted("m", turn, state);
+            named["challenger"]!["name"] = "Bartholomew Featherstonehaugh";
+            named["scriptData"]!["matchData"] = new JObject { ["type"] = "hard" };
+            entry.UpdateGameButton(MenuScreen.ConvertJObjectChallenge(named)!, group);
+            app.Step();
             Assert.Equal(state == "RUNNING", entry.swipeContent.isSwipable);
             Assert.Equal(state == "ISSUED", entry.cancelButton.Node.ActiveSelf);
 
-            // A badge of unread messages stands clear of whatever the state shows at the card's right.
-            entry.UpdateChatNotifications(1);
-            app.Step();
-            var badge = entry.messageButton!.Node.WorldRect;
-            Component?[] right = [entry.checkmarkButton, entry.cancelButton, entry.rematchButton, entry.timer];
-            Assert.DoesNotContain(right, shown => shown is { Node.ActiveSelf: true } && shown.Node.WorldRect.Overlaps(badge));
+            AssertBadgeClear(app, entry);
         }
 
         var timer = entry.timer!;
@@ -54,6 +57,35 @@ public sealed class HostedMatchTests : IDisposable
             Assert.Equal(text, timer.timerText.Text);
             Assert.Equal(minutes < 60, timer.backgroundImage.Node.ActiveSelf);
         }
+    });
+
+    /// <summary>A badge of unread messages stands clear of whatever the state shows at the card's right, and of its texts.</summary>
+    private static void AssertBadgeClear(HeadlessApp app, GameButton entry)
+    {
+        entry.UpdateChatNotifications(1);
+        app.Step();
+        var badge = entry.messageButton!.Node.WorldRect;
+        Component?[] right = [entry.checkmarkButton, entry.cancelButton, entry.rematchButton, entry.timer];
+        Assert.DoesNotContain(right, shown => shown is { Node.ActiveSelf: true } && shown.Node.WorldRect.Overlaps(badge));
+        foreach (var text in new[] { entry.headerText, entry.detailsText })
+            Assert.False(TextFit.Inked(text.Node.Get<Label>()!).Overlaps(badge), $"The badge covers \"{text.Text}\".");
+    }
+
+    [Fact]
+    public void A_normal_and_an_expert_match_against_one_opponent_read_apart() => backend.LaunchReturning(app =>
+    {
+        var entry = GameButtonTemplate.Create().Under(Lobby.CanvasGroup);
+        string Header(string type)
+        {
+            var document = TestMatches.Hosted("m", 3);
+            document["scriptData"]!["matchData"] = new JObject { ["type"] = type };
+            entry.UpdateGameButton(MenuScreen.ConvertJObjectChallenge(document)!, MenuScreen.Group.YourTurn);
+            app.Step();
+            Assert.False(entry.headerText.Node.Get<Label>()!.IsOverflowing);
+            return entry.headerText.Text;
+        }
+
+        Assert.Equal(("Playing with Rival", "Playing with Rival · Expert"), (Header("medium"), Header("hard")));
     });
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.Tap(Reveal);
         app.Advance(1);
         app.SavePicture("crossword-reveal-picking");
+        Assert.Equal(1, Closes());
         var cell = Cell(3, 4);
         app.Tap(cell.Node.Position);
         app.Advance(2);
@@ -78,6 +79,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.Tap(Tiles[3]);
         app.Advance(0.5f);
         app.SavePicture("crossword-replace-picking");
+        Assert.Equal(1, Closes());
         app.Tap("Confirm Powerup");
         app.Advance(2);
         app.SavePicture("crossword-replace-done");
@@ -121,7 +123,7 @@ public sealed class CrosswordPowerupTests : IDisposable
         app.Advance(0.3f);
         app.SavePicture("crossword-timer");
 
-        Assert.Equal(90, Screen.Timer.TotalSeconds);
+        Assert.Equal(60 + 40, Screen.Timer.TotalSeconds);
         Assert.Equal(["powerup_timer"], paid);
         Assert.Equal("""{"type":"Powerup_Timer"}""", Shape(Assert.Single(Manager.GetPowerupData())));
 
@@ -132,10 +134,14 @@ public sealed class CrosswordPowerupTests : IDisposable
         Assert.False(Tray.shortOfFundsHint.ActiveInHierarchy);
         app.Tap("Buy Powerup");
         app.Until(() => !Tray.Showing);
-        Assert.Equal((5, 90), (Owned(Timer), Screen.Timer.TotalSeconds));
+        Assert.Equal((5, 100), (Owned(Timer), Screen.Timer.TotalSeconds));
         app.RefreshAccount();
         Assert.Equal((5, 10), (Owned(Timer), PFAccountManager.AccountDetails!.GetLocalCurrency(CurrencyType.GEMS)));
     });
+
+    /// <summary>The controls in view that end the selection with a close sign: the selected button's, or one of their own.</summary>
+    private static int Closes() =>
+        Bar.PowerupShelfButtons.Count(button => button.cancelTag.ActiveInHierarchy) + (Bar.cancelPowerupButton.Node.ActiveInHierarchy ? 1 : 0);
 
     private void Run(Action<HeadlessApp> test) => Sandbox.Run(backend.OptionsOf("phone"), app =>
     {

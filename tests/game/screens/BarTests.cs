@@ -1,6 +1,7 @@
 using Bexil.Controller;
 using Bexil.UI;
 using Tallix.Look;
+using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
@@ -80,6 +81,32 @@ public class BarTests
             Assert.Equal(width / 2f, column.Center.X, 1f);
             Assert.Equal(Math.Min(width, height * 9 / 16f), column.Width, 1f);
             app.SavePicture($"screens-{width}x{height}");
+        }
+    });
+
+    [Theory]
+    [InlineData("de")]
+    [InlineData("tr")]
+    [InlineData("ru")]
+    [InlineData("en")]
+    public void Each_tab_s_caption_stays_within_its_tab_at_every_size(string language) => Sandbox.Run(app =>
+    {
+        Localization.Language = language;
+        Start(app);
+        foreach (var (width, height) in WindowSizes.Each)
+        {
+            Display.Resize(new Int2(width, height));
+            TestScene.Settle(app);
+            app.SavePicture($"tabs-{language}-{width}");
+            foreach (var tab in Scenes.FindAll<NavigationBarButton>())
+            {
+                var caption = TextFit.Inked(tab.Node.GetInChildren<Label>()!);
+                var area = tab.Node.WorldRect;
+                // Two window pixels of air on either side, so that no caption runs into the next or off the window.
+                Assert.True(caption.Left >= area.Left + 2 && caption.Right <= area.Right - 2,
+                    $"{width}x{height}: \"{tab.Node.GetInChildren<Label>()!.PlainText}\" spans {caption.Left:0} to {caption.Right:0}"
+                    + $" in a tab from {area.Left:0} to {area.Right:0}");
+            }
         }
     });
 

@@ -188,6 +188,22 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_hidden_taps_on_the_version_say_what_they_did_in_the_player_s_language()
+    {
+        using var backend = new TestBackend();
+        backend.Run(app =>
+        {
+            Localization.Language = "de";
+            var settings = OpenSettings(app);
+            for (var tap = 0; tap < SettingsScreen.DeveloperLockTaps; tap++)
+                settings.secretButton.Click();
+            Assert.Equal(
+                ["In die Zwischenablage kopiert", "Du kannst die Konsole jetzt einschalten"],
+                Scenes.FindAll<ToastMessage>().Select(toast => toast.Text));
+        });
+    }
+
+    [Fact]
     public void The_device_id_can_be_copied_but_is_never_shown_whole()
     {
         using var backend = new TestBackend();

@@ -159,6 +159,43 @@ public sealed class MirelHintOverlayTests
         }
     });
 
+    /// <summary>Game 1 shows the goal over a bare rack, game 3 over the rack with its power-ups.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_goal_box_shows_whole_over_the_rack_panel_and_clear_of_the_tiles_at_every_size(bool powerups) =>
+        Sandbox.Run(vonda, app =>
+    {
+        Lay(app);
+        var screen = Screen();
+        if (!powerups)
+            screen.Shelf.PowerupShelf!.Hide();
+        var box = screen.FTUEMissionBox!;
+        box.Show();
+        box.SetText(Localization.Get("ftue_place_x_letters"));
+        box.SetGoal(5, completeGame: false);
+        box.UpdateValue(2, complete: false);
+        foreach (var (width, height) in WindowSizes.Each)
+        {
+            Display.Resize(new Int2(width, height));
+            app.Advance(1);
+            app.SavePicture($"goal-box-{(powerups ? "powerups" : "rack")}-{width}");
+            var boxRect = box.backGround.Node.WorldRect;
+            foreach (var slot in screen.Shelf.Node.GetAllInChildren<DragableLetter>())
+                Assert.False(slot.Node.ActiveInHierarchy && slot.Node.WorldRect.Overlaps(boxRect),
+                    $"{width}x{height}: the goal {boxRect} lies over the tile {slot.Node.Path} at {slot.Node.WorldRect}");
+
+            // Nothing solid is drawn over the goal's middle.
+            var shown = HitTest.Visible().ToList();
+            var at = shown.FindIndex(seen => seen.Graphic == box.backGround);
+            Assert.True(at >= 0, $"{width}x{height}: the goal is not drawn");
+            var middle = new Rect(boxRect.Center - new Vector2(4), new Vector2(8));
+            var over = shown.Skip(at + 1).Where(seen => seen.Opacity > 0.5f && seen.Rect.Overlaps(middle)
+                && !seen.Graphic.Node.IsInside(box.Node)).Select(seen => seen.Graphic.Node.Path);
+            Assert.True(!over.Any(), $"{width}x{height}: {string.Join(", ", over)} drawn over the goal");
+        }
+    });
+
     private static GameScreen Screen() => GameScreen.instance!;
 
     private static VondaMirelHintOverlay Lay(HeadlessApp app) =>

@@ -37,7 +37,7 @@ public sealed class PlayScreenGuideTests
         {
             app.Until("Drag your letters onto the grid.", seconds: 10);
             app.SavePicture("guide-360");
-            app.Until("Now it's your turn. Let's play!", seconds: 15);
+            app.Until("That's all there is to it. Let's play!", seconds: 15);
             app.Advance(3.5);
         }
 

@@ -24,6 +24,91 @@ public sealed class VondaLobbyTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
+    public void Collecting_the_welcome_present_shows_what_it_holds_and_claims_it_as_that_closes()
+    {
+        using var missions = new TestBackend(game: "vonda", missions: true);
+        missions.LaunchVonda(app =>
+        {
+            var present = Assert.Single(Tallix.Missions.MissionManager.Missions, mission => mission is Tallix.Missions.Mission.Present
+                { Reward: "virtual_good", Complete: true });
+            app.Until(() => HeadlessApp.VisibleTexts().Contains("Collect"));
+            app.Tap("Collect");
+            app.Until(() => Tallix.Popups.Popup.PopupStack.Count > 0, seconds: 10);
+            app.Advance(2);
+            app.SavePicture("welcome-present-collected");
+            var rewards = Scenes.FindAll<Tallix.Popups.PopupReward>().Where(reward => reward.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(rewards);
+            Assert.False(present.Claimed);
+
+            app.Until(() =>
+            {
+                PopupStage.Head?.Dismiss();
+                app.Step();
+                return Tallix.Popups.Popup.PopupStack.Count == 0;
+            }, seconds: 10);
+            app.Until(() => present.Claimed);
+        });
+    }
+
+    [Fact]
+    public void The_welcome_gift_s_texts_stand_out_from_each_picture_that_its_tile_shows()
+    {
+        using var missions = new TestBackend(game: "vonda", missions: true);
+        missions.LaunchVonda(app =>
+        {
+            Tallix.Missions.CustomMissionListItem? Tile() => Scenes.FindAll<Tallix.Missions.CustomMissionListItem>()
+                .FirstOrDefault(item => item.Node.GetAllInChildren<Label>().Any(label => label.PlainText == "Welcome gift"));
+            app.Until(() => Tile() is not null);
+            var tile = Tile()!;
+            app.Advance(2);
+            // The countdown stands on a picture of its own.
+            var texts = tile.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy && label.PlainText.Length > 0
+                && label.Node.GetInParents<Tallix.Missions.SquareMissionTimer>() is null).ToList();
+            Assert.Contains(texts, label => label.PlainText == "Welcome gift");
+            foreach (var picture in new[] { "welcome_event", "welcome_event_pressed" })
+            {
+                var behind = MeanColour($"content/missions/{picture}.png");
+                foreach (var label in texts)
+                    Assert.True(Contrast(label.Color, behind) >= 3,
+                        $"\"{label.PlainText}\" in {label.Color} on {picture} ({behind}): {Contrast(label.Color, behind):0.0}");
+            }
+        });
+    }
+
+    private static Color MeanColour(string path)
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Tallix.slnx")))
+            root = Path.GetDirectoryName(root)!;
+        using var bitmap = SkiaSharp.SKBitmap.Decode(Path.Combine(root, path));
+        var (r, g, b, n) = (0.0, 0.0, 0.0, 0);
+        for (var y = 0; y < bitmap.Height; y += 4)
+            for (var x = bitmap.Width / 3; x < bitmap.Width; x += 4)
+            {
+                var pixel = bitmap.GetPixel(x, y);
+                if (pixel.Alpha < 250)
+                    continue;
+                (r, g, b, n) = (r + pixel.Red, g + pixel.Green, b + pixel.Blue, n + 1);
+            }
+
+        return new Color((float)(r / n / 255), (float)(g / n / 255), (float)(b / n / 255), 1);
+    }
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, each plus 0.05: 1 for equals, 21 at most.</summary>
+    private static double Contrast(Color one, Color other)
+    {
+        static double Luminance(Color colour)
+        {
+            static double Linear(float channel) =>
+                channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+            return 0.2126 * Linear(colour.R) + 0.7152 * Linear(colour.G) + 0.0722 * Linear(colour.B);
+        }
+
+        var (a, b) = (Luminance(one) + 0.05, Luminance(other) + 0.05);
+        return Math.Max(a, b) / Math.Min(a, b);
+    }
+
+    [Fact]
     public void The_lobby_lists_only_crossword_matches_each_in_its_section_and_order() => backend.LaunchVonda(app =>
     {
         var started = Clock.UtcNow.AddDays(-3).ToString("o");

@@ -42,6 +42,9 @@ public partial class CellSolution : BaseCell, IPointerDownHandler
     public Node? overlayContainer;
     public Node? arrowContainer, leftArrow, leftBotomArrow, topArrow;
 
+    /// <summary>A clue beside the cell points into it with an arrow.</summary>
+    private bool pointedAt;
+
     /// <summary>Marks a double-up cell beside its colour, so that the colour is not all that tells it.</summary>
     public Node? doubleUpMark;
 
@@ -125,6 +128,8 @@ public partial class CellSolution : BaseCell, IPointerDownHandler
         textAnswer.Color = color;
         textAnswer.Text = Answer ?? "";
         AnswerGroup.Alpha = show ? 1 : 0;
+        // A clue's arrow points into an open cell; a letter takes its place.
+        arrowContainer?.SetActive(pointedAt && !show);
     }
 
     public bool TryToDropLetterInCell(DragableLetter letter)
@@ -261,7 +266,8 @@ public partial class CellSolution : BaseCell, IPointerDownHandler
 
     private void ShowArrow(Node? arrow)
     {
+        pointedAt = true;
         arrow?.SetActive(true);
-        arrowContainer?.SetActive(true);
+        arrowContainer?.SetActive(!Answered);
     }
 }

@@ -129,7 +129,9 @@ public sealed partial class PowerupShelf
             SetConfirmButtonInteractable(false);
         }
 
-        cancelPowerupButton.Node.SetActive(type is nameof(Powerup_Replace) or nameof(Powerup_Reveal));
+        // A selected button that turns into a close button is the way back already; a second one beside it says it twice.
+        var cancelsItself = PowerupShelfButtons.Any(button => button.Type == type && button.hasSelectionState);
+        cancelPowerupButton.Node.SetActive(type is nameof(Powerup_Replace) or nameof(Powerup_Reveal) && !cancelsItself);
     }
 
     private void Redraw(string? selectedType)

@@ -62,6 +62,8 @@ public class GameScreenTopbar : Component
 
     public enum Participant { None, Player, Opponent }
 
+    private readonly List<CoroutineTask> textChanges = [];
+
     public Timer Timer => timer;
 
     private IEnumerable<Challenge> NextGames => ChallengeManager.Challenges.Values
@@ -91,6 +93,7 @@ public class GameScreenTopbar : Component
     /// <summary>Says, by the name and in the status, that the opponent is playing right now.</summary>
     public void ShowOpponentPlaying(Challenge challenge)
     {
+        StopTextChanges();
         var nowPlaying = Localization.Get("opp_now_playing");
         var info = $"{{0}} {nowPlaying.Replace("{0}", "").Trim()}";
         ShowOpponentTurnInfo(info.Replace("{0}", challenge.Opponent.Name));
@@ -278,7 +281,17 @@ public class GameScreenTopbar : Component
     {
         var task = CoroutineRunner.StartCoroutineTask(change, executingCollection);
         task.ContinueWithOnCancel(() => textDefault.Alpha = 1);
+        textChanges.RemoveAll(running => running.IsEnded);
+        textChanges.Add(task);
         return task;
+    }
+
+    /// <summary>A status written at once outlasts a change that was fading in: that one would write over it.</summary>
+    private void StopTextChanges()
+    {
+        foreach (var running in textChanges.ToArray())
+            running.Cancel();
+        textChanges.Clear();
     }
 
     private void OnScreenShow()

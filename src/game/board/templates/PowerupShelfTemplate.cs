@@ -54,7 +54,8 @@ public static class PowerupShelfTemplate
                 Ui.Node("Activator").Fill().With(glow).Add(new PowerupActivatorButton { glow = glow })
                     .Inactive().As(out var activator),
                 Choice("Cancel Powerup", Theme.Quiet, "close", width + Spacing).As(out var cancel),
-                Choice("Confirm Powerup", Theme.Action, "check", width + 2 * Spacing + Theme.ButtonHeight).As(out var confirm),
+                // Where the cancel button would stand: the selected button is the way back.
+                Choice("Confirm Powerup", Theme.Action, "check", width + Spacing).As(out var confirm),
                 Description(out var description).As(out var descriptionBox))
             .Add(new PowerupShelf
             {

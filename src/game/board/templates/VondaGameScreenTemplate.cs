@@ -63,8 +63,9 @@ public static class VondaGameScreenTemplate
             StartButtonTemplate.Create(StartHint()).As(out var start),
             CrosswordShelfTemplate.PowerupPlace(bar),
             Ui.Node("Pill place").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill)),
+            // Its middle, not its top, stands so high over the panel's edge.
             PlayScreenTutorialTemplate.MissionBox(out var progress).At(Align.Top, 0, PlayScreenTutorialTemplate.GoalRise)
-                .As(out var goal));
+                .Pivoted(Align.Center).As(out var goal));
 
         frame.Column.With(
             Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(Theme.StagePictureWidth, Theme.StagePictureHeight)

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Bexil.Utilities;
 using Tallix.Persistence;
 using Tallix.Platform;
+using Tallix.Popups;
 
 namespace Tallix.Missions;
 
@@ -23,7 +25,7 @@ public sealed class MissionListItem : MissionListItemBase
 
     protected override void Start()
     {
-        claimButton.Clicked += ClaimMission;
+        claimButton.Clicked += Collect;
         ctaButton.Clicked += () =>
         {
             if (mission is not null)
@@ -52,6 +54,18 @@ public sealed class MissionListItem : MissionListItemBase
         rewardArea.Alpha = shown.Claimed ? 0 : 1;
         rewardArea.BlocksHits = !shown.Claimed;
         ctaText.Text = action is not null && Localization.Has(action) ? Localization.Get(action) : "";
+    }
+
+    /// <summary>
+    /// A present of a catalogue item shows what it holds, and is claimed as that closes: its power-ups would otherwise
+    /// arrive unseen. Any other reward is claimed at once and flies to its counter.
+    /// </summary>
+    private void Collect()
+    {
+        if (mission is Mission.Present { Reward: "virtual_good", Claimed: false } present)
+            PopupManager.ShowPresentMissionPopup(present, _ => this.ExecuteDelayed(0, () => AfterClaim(present)));
+        else
+            ClaimMission();
     }
 
     protected override void OnMissionListItemActivated() { }

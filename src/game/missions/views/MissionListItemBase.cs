@@ -182,6 +182,12 @@ public abstract class MissionListItemBase : Component
             return;
 
         MissionManager.ClaimMissions(claimed, giveRewardsLocally: true);
+        AfterClaim(claimed);
+    }
+
+    /// <summary>Shows the item claimed and tells the list.</summary>
+    protected void AfterClaim(Mission claimed)
+    {
         UpdateItem(claimed);
         MissionManager.InvokeOnMissionsChanged();
         OnClaimAll.SaferInvoke(claimed);

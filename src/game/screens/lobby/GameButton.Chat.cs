@@ -1,4 +1,5 @@
 using Bexil.Utilities;
+using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Platform;
 using Console = Bexil.Manager.Console;
@@ -29,8 +30,26 @@ public partial class GameButton
             shown.Node.AnchoredPosition = shown.Node.AnchoredPosition with { X = x };
         }
 
+        KeepTextsLeftOfChat();
+
         if (messageButton is { Node.ActiveInHierarchy: true })
             unreadMessages?.SetNotifications = unread;
+    }
+
+    private float? textsEnd;
+
+    /// <summary>The name and the line end before the badge where it stands beside a wide button, and reach back after.</summary>
+    private void KeepTextsLeftOfChat()
+    {
+        if (detailsText?.Node.Parent is not { } line)
+            return;
+
+        textsEnd ??= headerText.Node.OffsetMax.X;
+        var end = messageButton is { Node.ActiveSelf: true } chat
+            ? Math.Min(textsEnd.Value, chat.Node.AnchoredPosition.X - GameButtonTemplate.ChatSize - Theme.SmallGap)
+            : textsEnd.Value;
+        foreach (var node in new[] { headerText.Node, line })
+            node.OffsetMax = node.OffsetMax with { X = end };
     }
 
     private void FollowChat()

@@ -99,6 +99,10 @@ public partial class GameButton
         };
     }
 
+    /// <summary>An expert match's name says so, so that two matches against one computer opponent read apart.</summary>
+    private string WithLevel(string displayName) =>
+        Match.GetDifficulty() == "hard" ? $"{displayName} · {Localization.Get("stats_expert")}" : displayName;
+
     protected string LastScore(string playerId) => (Match.GetLastScore(playerId) ?? 0).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The look and the texts of a finished match. Call it after setting the modes, which hide the icon.</summary>
@@ -136,7 +140,7 @@ public partial class GameButton
             StopLoadingDots();
 
         var texts = DoApplyConfiguration(shown, challengeMode, displayName);
-        headerText.SetFormatted(texts.HeaderKey, [displayName]);
+        headerText.SetFormatted(texts.HeaderKey, [WithLevel(displayName)]);
         string[]? arguments = texts switch
         {
             { Argument: null } => null,

@@ -84,10 +84,10 @@ public partial class SettingsScreen
         PlayClick();
         Host.Shell.Clipboard = versionNumberText.Text;
         if (Clock.UtcNow - lastSecretClick > copyToastPause)
-            ToastMessage.CreateToast("Copied to clipboard");
+            ToastMessage.CreateToast(Localization.Get("settings_copied_to_clipboard"));
         if (++secretNumberOfTimesClicked == DeveloperLockTaps)
         {
-            ToastMessage.CreateToast("You can now enable the console");
+            ToastMessage.CreateToast(Localization.Get("settings_console_unlocked"));
             GlobalVariables.instance.secretsEnabled = true;
         }
 

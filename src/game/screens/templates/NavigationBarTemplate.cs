@@ -9,7 +9,9 @@ namespace Tallix.Screens;
 public static class NavigationBarTemplate
 {
     private const float TabWidth = 340;
-    private const float PillWidth = 240;
+
+    /// <summary>No wider than a tab where five share a phone's width, less a gap, so that a caption stays in its own.</summary>
+    private const float PillWidth = 1080 / 5 - Theme.SmallGap;
     private const float IconSize = 72;
     private const float CaptionHeight = 44;
     private const float DotSize = 32;

@@ -29,6 +29,8 @@ public static class GameButtonTemplate
     /// <inheritdoc cref="ChatBesideTimer"/>
     public const float ChatBesideAction = -(ActionRight + ActionWidth + Theme.SmallGap);
 
+    public const float ChatSize = 80;
+
     /// <summary>The heading reaches from its top down to its end, measured from the card's top; the line below it.</summary>
     public const float HeaderTop = 26;
     public const float HeaderEnd = 84;
@@ -126,8 +128,7 @@ public static class GameButtonTemplate
     /// <summary>Beside the timer while the opponent has written what was not read yet, with how much.</summary>
     private static Button Chat(out NotificationIndicator unread)
     {
-        const float size = 80;
-        var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", size)
+        var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", ChatSize)
             .At(Align.Right, ChatBesideTimer, Theme.LipDepth / 2).Inactive();
         chat.Node.With(IndicatorTemplates.Badge().As(out unread));
         return chat;
