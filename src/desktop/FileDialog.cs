@@ -9,9 +9,10 @@ namespace Tallix.Desktop;
 /// <summary>The system's dialog for opening one file. Its answer may come on any thread, and is posted to the main one.</summary>
 internal static unsafe class FileDialog
 {
-    public static void Open(SDL_Window* window, IReadOnlyList<FileKind> kinds, Action<string?> chosen)
+    /// <param name="failed">Runs in place of <paramref name="chosen"/>, with the system's reason, when no dialog could show.</param>
+    public static void Open(SDL_Window* window, IReadOnlyList<FileKind> kinds, Action<string?> chosen, Action<string>? failed)
     {
-        var request = new Request(kinds, chosen);
+        var request = new Request(kinds, chosen, failed);
         var handle = GCHandle.Alloc(request);
         SDL_ShowOpenFileDialog(&Answered, GCHandle.ToIntPtr(handle), window, request.Filters, kinds.Count, (byte*)null, false);
     }
@@ -23,13 +24,16 @@ internal static unsafe class FileDialog
         var request = (Request)handle.Target!;
         handle.Free();
 
-        string? path = null;
-        if (files is null)
-            EngineLog.Warning($"The file dialog failed: {SDL_GetError()}");
-        else if (files[0] is not null)
-            path = Marshal.PtrToStringUTF8((IntPtr)files[0]);
-
         request.Free();
+        if (files is null)
+        {
+            var reason = SDL_GetError() ?? "";
+            EngineLog.Warning($"The file dialog failed: {reason}");
+            MainThread.Post(() => (request.Failed ?? (_ => request.Chosen(null)))(reason));
+            return;
+        }
+
+        var path = files[0] is null ? null : Marshal.PtrToStringUTF8((IntPtr)files[0]);
         MainThread.Post(() => request.Chosen(path));
     }
 
@@ -38,9 +42,9 @@ internal static unsafe class FileDialog
     {
         private readonly List<IntPtr> texts = [];
 
-        public Request(IReadOnlyList<FileKind> kinds, Action<string?> chosen)
+        public Request(IReadOnlyList<FileKind> kinds, Action<string?> chosen, Action<string>? failed)
         {
-            Chosen = chosen;
+            (Chosen, Failed) = (chosen, failed);
             var count = (nuint)Math.Max(kinds.Count, 1);
             Filters = (SDL_DialogFileFilter*)NativeMemory.Alloc(count, (nuint)sizeof(SDL_DialogFileFilter));
             for (var i = 0; i < kinds.Count; i++)
@@ -48,6 +52,8 @@ internal static unsafe class FileDialog
         }
 
         public Action<string?> Chosen { get; }
+
+        public Action<string>? Failed { get; }
 
         public SDL_DialogFileFilter* Filters { get; }
 

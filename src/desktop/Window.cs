@@ -169,7 +169,8 @@ internal sealed unsafe class Window : IDisposable
 
     public void Minimize() => SDL_MinimizeWindow(window);
 
-    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen) => FileDialog.Open(window, kinds, chosen);
+    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen, Action<string>? failed = null) =>
+        FileDialog.Open(window, kinds, chosen, failed);
 
     public void SetTextInput(bool active) => _ = active ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
 

@@ -68,7 +68,8 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
         window.SetTextInput(active);
     }
 
-    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen) => window.ChooseFile(kinds, chosen);
+    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen, Action<string>? failed = null) =>
+        window.ChooseFile(kinds, chosen, failed);
 
     /// <summary>The first signal quits as closing the window does, saving everything; a second one ends the process.</summary>
     private void QuitInOrder(PosixSignalContext signal)
@@ -212,6 +213,9 @@ internal sealed unsafe class WindowLoop(Window window) : IShell
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT when happened.text.GetText() is { } text:
                 Input.TextTyped(text);
+                break;
+            case SDL_EventType.SDL_EVENT_DROP_FILE when happened.drop.GetData() is { Length: > 0 } path:
+                Input.FileDropped(path);
                 break;
         }
     }

@@ -42,6 +42,9 @@ public static class Input
     /// <summary>Raised as input is dispatched, before any update, when <see cref="BackPressed"/> turns true.</summary>
     public static event Action? BackKeyPressed;
 
+    /// <summary>A file was dropped on the window, with its path; raised as input is dispatched.</summary>
+    public static event Action<string>? FileDrop;
+
     /// <summary>While set, this takes the back key from everybody else: for a dialog that lies above the whole app.</summary>
     public static Action? BackKeyCapture { get; set; }
 
@@ -96,6 +99,8 @@ public static class Input
         Enqueue(() => Scroll(notches, ctrl, shift));
 
     public static void KeyPressed(Key key, KeyModifiers modifiers = KeyModifiers.None) => Enqueue(() => SendKey(key, modifiers));
+
+    public static void FileDropped(string path) => Enqueue(() => EngineLog.Guard(FileDrop, path));
 
     public static void TextTyped(string text) =>
         Enqueue(() => Events.Send<IKeyboardHandler>(Enabled ? Selected : null, handler => handler.OnText(text)));

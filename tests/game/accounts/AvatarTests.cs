@@ -3,6 +3,7 @@ using Bexil.UI;
 using Bexil.Utilities;
 using Tallix.Accounts;
 using Tallix.Platform;
+using Tallix.Popups;
 using Tallix.Screens;
 
 namespace Tallix.Tests;
@@ -53,6 +54,53 @@ public class AvatarTests
             app.Until(() => account.ProfilePictureLocation is null);
             Assert.False(screen.ShowTrashButton);
         });
+    }
+
+    [Fact]
+    public void Without_a_file_dialog_the_player_is_told_and_gives_the_picture_by_its_path_or_by_dropping_it()
+    {
+        using var files = new TempFolder();
+        using var backend = new TestBackend(game: "vonda");
+        backend.RunAsGuest(app =>
+        {
+            var screen = OpenAvatarScreen(app);
+            app.Shell.FileDialogFailure = "No portal and no zenity";
+            var typed = Write(files, "typed.png", Picture(200, 200).EncodePng());
+            var dropped = Write(files, "dropped.jpg", Picture(150, 300).EncodeJpeg(90));
+
+            // Given up, the popup leaves the screen as it was.
+            var popup = AskForPath(app, screen);
+            app.SavePictures("avatar-picture-path");
+            app.Tap(popup.cancelButton);
+            TestScene.Settle(app);
+            Assert.Empty(Popup.PopupStack);
+            Assert.False(screen.ShowOKButton);
+
+            // A path typed as a file manager copies it, in quotes.
+            popup = AskForPath(app, screen);
+            popup.pathField.BeginEdit();
+            popup.pathField.Text = $"\"{typed}\"";
+            app.Press(Key.Enter);
+            TestScene.Settle(app);
+            Assert.Empty(Popup.PopupStack);
+            Assert.True(screen.ShowOKButton);
+            Assert.Equal(400, screen.createAvatarGroup.avatarTemplate.Node.Width);
+
+            AskForPath(app, screen);
+            Input.FileDropped(dropped);
+            TestScene.Settle(app);
+            Assert.Empty(Popup.PopupStack);
+            Assert.Equal(800, screen.createAvatarGroup.avatarTemplate.Node.Height);
+        });
+    }
+
+    private static PicturePathPopup AskForPath(HeadlessApp app, CreateAvatarScreen screen)
+    {
+        app.Tap(screen.pickFromLibraryButton);
+        TestScene.Settle(app);
+        Assert.False(app.Shell.IsChoosingFile);
+        Assert.Contains("This desktop has no window for choosing a file.", string.Join(' ', HeadlessApp.VisibleTexts()));
+        return Assert.IsType<PicturePathPopup>(Popup.PopupStack.Single().Popup);
     }
 
     [Fact]

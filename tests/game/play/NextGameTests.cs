@@ -57,7 +57,7 @@ public sealed class NextGameTests
             var group = button.Node.Require<Group>();
             Assert.True(group.Alpha == 1 && group.BlocksHits, "The next-game button is hidden.");
             Assert.Equal("2", button.counterText.Text);
-            app.SavePicture("next-game-button");
+            app.SavePictures("next-game-button");
 
             app.Tap(button.Node);
             Assert.False(group.BlocksHits);

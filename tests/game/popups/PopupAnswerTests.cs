@@ -22,10 +22,19 @@ public class PopupAnswerTests
     private static HeadlessShell Shell => (HeadlessShell)Host.Shell;
 
     [Fact]
-    public void A_forced_update_cannot_be_closed_and_an_optional_one_goes_with_its_answer() => Run(app =>
+    public void A_forced_update_cannot_be_closed_and_an_optional_one_goes_with_its_answer_or_its_close_button() => Run(app =>
     {
         PopupManager.ShowUpdateVondaPopup(null, ignoreDismissOnAction: false);
         app.Choose("update_now");
+        Assert.Null(Head);
+
+        // An optional update may be left without updating.
+        PopupManager.ShowUpdateVondaPopup(null, ignoreDismissOnAction: false);
+        app.Settle();
+        var optional = Assert.IsAssignableFrom<VondaPopup>(Head);
+        Assert.True(optional.closeButton.Node.ActiveInHierarchy);
+        app.Tap(optional.closeButton);
+        app.Settle();
         Assert.Null(Head);
 
         PopupManager.ShowUpdateVondaPopup(null, ignoreDismissOnAction: true);
@@ -39,15 +48,16 @@ public class PopupAnswerTests
     });
 
     [Fact]
-    public void A_popup_has_a_close_button_only_where_its_data_turns_it_on_and_only_while_it_may_be_closed() => Run(app =>
+    public void A_popup_has_a_close_button_where_its_data_turns_it_on_and_whenever_it_is_let_be_closed() => Run(app =>
     {
         PopupManager.ShowSignOut();
         app.Settle();
         var signOut = Assert.IsAssignableFrom<VondaPopup>(Head);
         Assert.False(signOut.closeButton.Node.ActiveSelf);
         signOut.AllowDismiss = false;
-        signOut.AllowDismiss = true;
         Assert.False(signOut.closeButton.Node.ActiveSelf);
+        signOut.AllowDismiss = true;
+        Assert.True(signOut.closeButton.Node.ActiveSelf);
         app.TapBesideTheCard();
         app.Settle();
         Assert.Null(Head);

@@ -49,6 +49,12 @@ public class DailyPuzzleTests
             app.Until(() => HeadlessApp.Find("Puzzle solved!") is not null);
             app.Advance(1);
             Assert.Equal(coins + 169, Coins);
+
+            // The popup tells the time that the match records.
+            var used = mode.Challenge.Data.SafeGetJValueAt("scriptData.puzzle.timeUsedMilliseconds", 0);
+            Assert.InRange(used, 1, 180_000);
+            Assert.Contains((used / 1000.0).ToString("0.00", CultureInfo.CurrentCulture) + " s", HeadlessApp.VisibleTexts());
+            app.SavePicture("puzzle/popup-win-time");
             app.Tap("Continue");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu && slot.Item is not null, seconds: 20);
             Assert.Equal(coins + 169, Coins);

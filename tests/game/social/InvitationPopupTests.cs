@@ -41,6 +41,13 @@ public sealed class InvitationPopupTests : IDisposable
             Assert.NotNull(popup.languageSprite.Sprite);
             app.SavePictures("invitation-popup");
 
+            // The back key is the invitation's, which waits for its answer: the lobby under it does not hear it.
+            app.Press(Key.Escape);
+            app.Advance(1);
+            Assert.Empty(Popup.PopupStack);
+            Assert.DoesNotContain("Take a break?", HeadlessApp.VisibleTexts());
+            Assert.Single(Scenes.FindAll<InvitationPopup>());
+
             var boards = PFAccountManager.AccountDetails!.GameBoards;
             app.Tap("Accept");
             Assert.Empty(Scenes.FindAll<InvitationPopup>());

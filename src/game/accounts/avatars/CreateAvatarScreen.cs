@@ -158,13 +158,21 @@ public sealed class CreateAvatarScreen : BaseScreen
     {
         Analytics.ButtonClicked("CreateAvatar", "FromLibrary");
         Console.Verbose("Select picture", "Avatar");
-        Host.Shell.ChooseFile(PictureFiles, path =>
-        {
-            if (path is null)
-                CancelSelection();
-            else
-                OnPictureChosen(path);
-        });
+        Host.Shell.ChooseFile(
+            PictureFiles,
+            path =>
+            {
+                if (path is null)
+                    CancelSelection();
+                else
+                    OnPictureChosen(path);
+            },
+            _ =>
+            {
+                // The desktop has no dialog: the player types the path, or drops the picture on the window.
+                if (PicturePathPopup.Show(OnPictureChosen) is null)
+                    CancelSelection();
+            });
     }
 
     private void OnPictureChosen(string path)

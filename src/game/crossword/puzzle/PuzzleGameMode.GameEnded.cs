@@ -33,7 +33,9 @@ public partial class PuzzleGameMode
             var view = potLeft > 0 ? DailyPuzzlePopup.DailyPuzzlePopupMode.Loss : DailyPuzzlePopup.DailyPuzzlePopupMode.Win;
 
             // Leaving the popup leaves the screen too; the mode follows once the screen has gone.
-            var token = DailyPuzzlePopup.Show(view, mission, () => puzzleGameMode.shouldExit = true);
+            var timeUsed = puzzleGameMode.Challenge.Data.GetJTokenAt("scriptData.puzzle.timeUsedMilliseconds") is JValue
+            { Type: JTokenType.Integer } used ? (int)used : (int?)null;
+            var token = DailyPuzzlePopup.Show(view, mission, () => puzzleGameMode.shouldExit = true, timeUsed);
             if (token is not null)
                 yield return token.ShowPopup;
             puzzleGameMode.shouldExit = false;

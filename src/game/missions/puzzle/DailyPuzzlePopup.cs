@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bexil.Controller;
 using Bexil.Manager;
 using Pondara.Framework.Coroutines;
@@ -45,6 +46,9 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
     public required RulesOverlay rulesOverlay;
     public required Label[] rewards;
     public required Label timeToComplete;
+
+    /// <summary>The time that the solve took, in each view of a win.</summary>
+    public required Label[] timesUsed;
     public required ClipPlayer rewardToClaim;
     public Node? RewardIcon;
     public Dictionary<string, Sprite> puzzleIcons = [];
@@ -71,9 +75,14 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
     private Node[] Views => [rules, loss, win, push, finalWin];
 
     /// <summary>Queues the popup in a view; <paramref name="closeAction"/> runs where the views say.</summary>
-    public static PopupToken? Show(DailyPuzzlePopupMode mode, Mission? mission, Action? closeAction)
+    /// <param name="timeUsed">The time that a win took, in milliseconds; a win's views show it, and none without it.</param>
+    public static PopupToken? Show(DailyPuzzlePopupMode mode, Mission? mission, Action? closeAction, int? timeUsed = null)
     {
-        var token = Enqueue(popup => popup.ShowView(mode, mission, closeAction));
+        var token = Enqueue(popup =>
+        {
+            popup.ShowTimeUsed(timeUsed);
+            popup.ShowView(mode, mission, closeAction);
+        });
         token?.ShowPopup.ContinueWithOnEnd(_ => (token.Popup as DailyPuzzlePopup)?.CleanUp());
         return token;
     }
@@ -197,6 +206,15 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
         timeToComplete.Text = $"{mission.VisualData.CheckShortcut("%timeToComplete%", "")} s";
         foreach (var label in rewards)
             label.Text = mission.VisualData.CheckShortcut("%reward_value%", "");
+    }
+
+    private void ShowTimeUsed(int? milliseconds)
+    {
+        foreach (var label in timesUsed)
+        {
+            label.Node.Parent?.SetActive(milliseconds > 0);
+            label.Text = string.Format(CultureInfo.CurrentCulture, "{0:0.00} s", (milliseconds ?? 0) / 1000.0);
+        }
     }
 
     private void ShowWin(Mission? mission, Action? closeAction)

@@ -44,9 +44,6 @@ public partial class VondaPopup
 
     private DateTime? endTime;
 
-    /// <summary>Whether the popup has a close button at all; it then shows while dismissing is allowed.</summary>
-    private bool closeButtonWanted = true;
-
     private void SetUpFrame(bool removeBackground, bool removeHeaderPadding, bool hasHeaderLines)
     {
         canvasGroup.Alpha = 0;
@@ -173,8 +170,8 @@ public partial class VondaPopup
         if (IsComplete)
             return;
 
-        closeButtonWanted = visualData.CheckShortcut("%popup.enableCloseButton%", false);
-        closeButton.Node.SetActive(closeButtonWanted);
+        // Where the data asks for one; a popup that is later let be closed shows it from then on.
+        closeButton.Node.SetActive(visualData.CheckShortcut("%popup.enableCloseButton%", false));
         closeButton.Scaled(visualData.CheckShortcut("%popup.closeButtonScale%", 1));
         backgroundButton.Clicked += () =>
         {

@@ -150,7 +150,8 @@ public partial class VondaPopup : VondaPopupBase<VondaPopup>
             StartRoutine(CountDown(end));
     }
 
-    protected override void OnDismissUpdated(bool allowed) => closeButton.Node.SetActive(allowed && closeButtonWanted);
+    /// <summary>The close button shows exactly while the popup may be dismissed.</summary>
+    protected override void OnDismissUpdated(bool allowed) => closeButton.Node.SetActive(allowed);
 
     public override void DestroyPopup()
     {

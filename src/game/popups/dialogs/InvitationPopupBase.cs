@@ -14,11 +14,14 @@ namespace Tallix.Popups;
 
 /// <summary>
 /// A match that another player offers: who, both ratings, the kind of match and its language, with accept and decline.
-/// It stands outside the queue, over whatever is on screen, until one of its buttons closes it.
+/// It stands outside the queue, over whatever is on screen, until one of its buttons closes it; meanwhile the back key is its,
+/// and waits for that answer as it does, so that what lies under it does not hear the key.
 /// </summary>
 public abstract class InvitationPopupBase<T> : Popup<T> where T : InvitationPopupBase<T>
 {
     private const string Category = "Invitation popup";
+
+    private static readonly Action TakeBackKey = () => { };
 
     // Normal popup settings
     public Group? acceptDeclineGroup, scoreGroup, statsGroup;
@@ -100,6 +103,10 @@ public abstract class InvitationPopupBase<T> : Popup<T> where T : InvitationPopu
         languageSprite.Sprite = flag;
         languageSprite.Enabled = flag is not null;
     }
+
+    protected override void OnEnable() => Input.BackKeyCapture += TakeBackKey;
+
+    protected override void OnDisable() => Input.BackKeyCapture -= TakeBackKey;
 
     private void Answer(Action? action)
     {

@@ -13,6 +13,9 @@ public sealed class HeadlessShell : IShell
     private bool hasNextChoice;
     private string? nextChoice;
 
+    /// <summary>While set, every file dialog fails with this reason, as on a desktop that has none.</summary>
+    public string? FileDialogFailure { get; set; }
+
     /// <summary>The kinds that the last file dialog offered; none before the first.</summary>
     public IReadOnlyList<FileKind> OfferedFileKinds { get; private set; } = [];
 
@@ -30,9 +33,15 @@ public sealed class HeadlessShell : IShell
     public void SetTextInput(bool active) => TextInputActive = active;
 
     /// <summary>Stays open until <see cref="Choose"/> answers, unless an answer was given beforehand.</summary>
-    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen)
+    public void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen, Action<string>? failed = null)
     {
         OfferedFileKinds = kinds;
+        if (FileDialogFailure is { } reason)
+        {
+            MainThread.Post(() => (failed ?? (_ => chosen(null)))(reason));
+            return;
+        }
+
         fileDialog = chosen;
         if (hasNextChoice)
         {

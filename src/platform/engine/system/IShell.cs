@@ -20,9 +20,10 @@ public interface IShell
 
     /// <summary>
     /// Lets the player choose one file of the given kinds. <paramref name="chosen"/> runs once, on the main thread, with the
-    /// file's path, or with null when the player gave up or the system has no dialog.
+    /// file's path, or with null when the player gave up. When the system could show no dialog, <paramref name="failed"/>
+    /// runs in its place with the system's reason, where it is given; else <paramref name="chosen"/> runs with null.
     /// </summary>
-    void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen);
+    void ChooseFile(IReadOnlyList<FileKind> kinds, Action<string?> chosen, Action<string>? failed = null);
 }
 
 /// <param name="Name">What the dialog calls the kind, such as "Pictures".</param>

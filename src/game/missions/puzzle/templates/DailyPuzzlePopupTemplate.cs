@@ -16,7 +16,7 @@ public static class DailyPuzzlePopupTemplate
     private const float BellSize = 200;
     private const float BulletSize = 44;
 
-    /// <summary>The time that the rules give, with its clock.</summary>
+    /// <summary>A time, with its clock.</summary>
     private const float TimeHeight = 72;
     private const float ClockSize = 56;
 
@@ -38,9 +38,7 @@ public static class DailyPuzzlePopupTemplate
             Ui.Label("Header", Theme.Title).Wrapped().FitHeight().As(out var header),
             Ui.Label("Sub-header", Theme.Body.In(Theme.SoftInk)).Wrapped().FitHeight().As(out var subHeader),
             Ui.Node("Rules").Column(Theme.SmallGap).As(out var list),
-            Ui.Node("Time").Row(Theme.SmallGap).Fixed(height: TimeHeight).With(
-                Ui.Icon("Clock", "timer", Theme.Player.Face, ClockSize),
-                Ui.Label("Seconds", Theme.Amount).Literally().As(out var seconds)),
+            Time("Time", out var seconds),
             Buttons(Ui.Button("Play", Theme.Player).Localized("lets_play").GrowWidth().As(out var play)));
         var overlay = rules.Add(new RulesOverlay
         {
@@ -63,6 +61,7 @@ public static class DailyPuzzlePopupTemplate
             Mascot("pimsa-cheer"),
             Title("daily_puzzle_won_title"),
             Text("daily_puzzle_won_text"),
+            Time("Time used", out var winTime),
             Reward(out var coin, out var winReward).Add(new ClipPlayer(rewardPop)).As(out var reward),
             Buttons(Ui.Button("Continue", Theme.Player).Localized("continue").GrowWidth().As(out var winContinue)));
 
@@ -78,6 +77,7 @@ public static class DailyPuzzlePopupTemplate
             Ui.Picture("Trophy", "art/items/trophy").Fixed(MascotSize, MascotSize),
             Title("daily_puzzle_final_title"),
             Text("daily_puzzle_final_text"),
+            Time("Time used", out var finalTime),
             Reward(out _, out var finalReward),
             Buttons(Ui.Button("Continue", Theme.Player).Localized("continue").GrowWidth().As(out var finalContinue)));
 
@@ -98,6 +98,7 @@ public static class DailyPuzzlePopupTemplate
             finalWin = finalWin,
             rulesOverlay = overlay,
             rewards = [winReward, finalReward],
+            timesUsed = [winTime, finalTime],
             timeToComplete = seconds,
             rewardToClaim = reward.Node.Require<ClipPlayer>(),
             RewardIcon = coin.Node,
@@ -114,6 +115,12 @@ public static class DailyPuzzlePopupTemplate
     private static Label Title(string key) => Ui.Text("Title", Theme.Title, key).Wrapped().FitHeight();
 
     private static Label Text(string key) => Ui.Text("Text", Theme.Body.In(Theme.SoftInk), key).Wrapped().FitHeight();
+
+    /// <summary>A time in seconds, with its clock: the one that the rules give, or the one that a solve took.</summary>
+    private static Node Time(string name, out Label seconds) =>
+        Ui.Node(name).Row(Theme.SmallGap).Fixed(height: TimeHeight).With(
+            Ui.Icon("Clock", "timer", Theme.Player.Face, ClockSize),
+            Ui.Label("Seconds", Theme.Amount).Literally().As(out seconds));
 
     private static Node Reward(out Image coin, out Label amount) =>
         Ui.Node("Reward").Row(Theme.SmallGap).Fixed(height: RewardHeight).With(

@@ -1,0 +1,149 @@
+using System.Net.Http.Headers;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// The crossword's player after his first start, by pointer: his second start, and the way from a match that waits on a
+/// person to another one in which it is his turn.
+/// </summary>
+public class ReturningJourneyTests
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    private static readonly string FirstStart = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
+
+    [Fact]
+    public async Task A_second_start_presents_none_of_the_missions_that_the_first_presented()
+    {
+        using var data = new TempFolder();
+        var first = await Drive(data.Path, FirstStart + "\nuntil New mission!\nwait 45\nlook\n");
+        Assert.True(first.ExitCode == 0, Tail(first.Output));
+
+        // Looked at every second, a presentation, which takes some seconds, cannot pass unseen.
+        var second = await Drive(data.Path, "until New game within 90\n" + string.Concat(Enumerable.Repeat("wait 1\nlook\n", 40)));
+        Assert.True(second.ExitCode == 0, Tail(second.Output));
+        Assert.DoesNotContain("New mission!", second.Output);
+    }
+
+    [Fact]
+    public async Task Waiting_on_a_person_the_next_game_button_opens_his_other_match_at_the_player_s_turn()
+    {
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        var player = Path.Combine(folder.Path, "a");
+        var start = await Drive(player, FirstStart, backend.Url);
+        Assert.True(start.ExitCode == 0, Tail(start.Output));
+        var me = backend.People().Single().Id;
+
+        // Another player challenges him twice, and skips his first turn in each once they are accepted.
+        var bea = Login(backend.Url, "bea-device");
+        bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
+        var matches = Enumerable.Range(0, 2).Select(_ => (string)bea.Function("ChallengePlayer", new JObject
+        {
+            ["challengedId"] = me,
+            ["language"] = "en",
+            ["type"] = "medium",
+            ["isRematch"] = false,
+        })["challenge"]!["challengeId"]!).ToList();
+        var play = Drive(player, """
+            until New game within 90
+            until Accept within 60
+            tap Accept
+            until Accept within 60
+            tap Accept
+            until "Playing with Bea" within 60
+            until Wheel of fortune within 60
+            tap "Close wheel"
+            scroll "New game" 4
+            wait 1
+            until "Bea scored 0" within 60
+            tap "Bea scored 0"
+            until START within 30
+            tap START
+            wait 2
+            tap TopBar/OK
+            until "Next game" within 30
+            wait 2
+            look
+            tap "Next game"
+            until START within 30
+            look
+            """, backend.Url);
+        foreach (var match in matches)
+        {
+            await Until(() => bea.Function("GetChallenge", new JObject { ["challengeId"] = match }) is JObject
+            { } read && (string?)read["state"] == "RUNNING");
+            bea.Function("TakeTurn", new JObject
+            {
+                ["challengeId"] = match,
+                ["state"] = "{}",
+                ["turn"] = """{"tiles":[],"incorrectlyPlacedLetters":[],"shelf":[],"turnNumber":1,"time":10}""",
+            });
+        }
+
+        var (exitCode, output) = await play;
+        Assert.True(exitCode == 0, Tail(output));
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        for (var tries = 0; !condition(); tries++)
+        {
+            Assert.True(tries < 240, "The other player's matches were not accepted.");
+            await Task.Delay(TimeSpan.FromSeconds(0.5));
+        }
+    }
+
+    private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>
+        line.Length > 600 ? line[..600] : line));
+
+    /// <summary>Plays the crossword from the data folder: on the driver's own backend, or with the wall's clock on one given.</summary>
+    private static async Task<(int ExitCode, string Output)> Drive(string data, string script, string? backend = null)
+    {
+        Directory.CreateDirectory(data);
+        var file = Path.Combine(data, $"script-{Guid.NewGuid():N}.txt");
+        await File.WriteAllTextAsync(file, script);
+        string[] where = backend is null ? ["--seed", "1"] : ["--backend", backend, "--clock", "wall"];
+        return await Tool.Run(
+            TimeSpan.FromMinutes(8), "Tallix.Drive", ["--data", data, "--game", "vonda", .. where, .. Midday.DriverOptions, file]);
+    }
+
+    private static Caller Login(string url, string device)
+    {
+        var login = Post(url, null, "/Client/LoginWithCustomID",
+            new JObject { ["CustomId"] = device, ["CreateAccount"] = true, ["TitleId"] = "70DA5" });
+        return new(url, (string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
+    }
+
+    private static JObject Post(string url, string? token, string path, JObject args)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, url + path)
+        {
+            Content = new StringContent(args.ToString(), Encoding.UTF8, "application/json"),
+        };
+        if (token is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var response = Http.Send(request);
+        using var reader = new StreamReader(response.Content.ReadAsStream());
+        var answer = JObject.Parse(reader.ReadToEnd());
+        Assert.True(response.IsSuccessStatusCode, answer.ToString());
+        return answer;
+    }
+
+    /// <summary>A player who calls the backend straight over HTTP.</summary>
+    private sealed record Caller(string Url, string Id, string Token)
+    {
+        public JObject Call(string path, JObject args) => Post(Url, Token, path, args);
+
+        /// <summary>A cloud function's result.</summary>
+        public JToken Function(string name, JObject args)
+        {
+            var answer = Call("/CloudScript/ExecuteFunction", new JObject { ["FunctionName"] = name, ["FunctionParameter"] = args });
+            return (answer["data"] ?? answer)["FunctionResult"]!;
+        }
+    }
+}
