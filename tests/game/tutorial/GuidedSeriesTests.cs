@@ -52,6 +52,59 @@ public sealed class GuidedSeriesTests : IDisposable
             Assert.True(series.TimeLost.Count == 0, string.Join('\n', series.TimeLost));
         });
 
+    [Fact]
+    public void After_the_series_a_practice_match_shows_its_power_up_bar_once_started() => backend.Launch(app =>
+    {
+        Series.Play(app);
+        // While the lobby's introduction runs, the award waits for a tap.
+        app.Until("Tap to continue", seconds: 30);
+        app.Advance(1);
+        app.Tap("GameEndedScreen/Body/Collect");
+        const string onward = "GameEndedScreen/Body/Area/Column/Lower/Buttons/Lesser/Continue";
+        app.Until(() => HeadlessApp.Find(onward) is { } button && HeadlessApp.FindPointOn(button) is not null, seconds: 30);
+        app.Tap(onward);
+        app.AwaitLobby();
+        ReadLessons(app);
+        app.PassDailyPopups();
+        app.Tap("New game");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+        ReadLessons(app);
+        app.Tap("Practice");
+        app.AwaitLobby();
+        ReadLessons(app);
+        var match = ChallengeManager.Challenges.Values.Single(match => !match.IsComplete() && !match.IsFTUEVx());
+        app.Tap(match.Entry().buttonMain);
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true } screen && screen.StartButton.Node.ActiveInHierarchy);
+        app.Advance(1);
+        app.Tap(GameScreen.instance!.StartButton.Node);
+        new CrosswordPlayer(app).AwaitClock();
+        app.Advance(2);
+
+        var bar = GameScreen.instance.Shelf.PowerupShelf!;
+        app.SavePicture("practice-after-the-series");
+        Assert.All(bar.PowerupShelfButtons, button =>
+        {
+            Assert.False(button.FTUELocked, button.Type);
+            Assert.True(button.CanvasGroup.Alpha > 0.3f, $"{button.Type} has alpha {button.CanvasGroup.Alpha}");
+        });
+        var reveal = bar.GetPowerupShelfButton(nameof(Powerup_Reveal))!;
+        Assert.NotNull(HeadlessApp.FindPointOn(reveal.Button.Node));
+        app.Tap(reveal.Button.Node);
+        app.Advance(1);
+        Assert.True(reveal.cancelTag.ActiveInHierarchy, "The eye was not chosen.");
+    });
+
+    /// <summary>Reads whatever lesson the screen teaches, to its end.</summary>
+    private static void ReadLessons(HeadlessApp app)
+    {
+        app.Advance(2);
+        for (var taps = 0; FTUEManager.instance.IsAnyFTUEActive() && taps < 40; taps++)
+        {
+            app.Advance(4);
+            app.Tap(new Vector2(5, 5));
+        }
+    }
+
     /// <summary>
     /// The lobby's introduction runs from the first start until the first lobby, so the screens' lessons wait for it; a
     /// leaderboard that was never shown does not end it, and one that is left does.
