@@ -27,19 +27,22 @@ public sealed class GuidedSeriesTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    [Fact]
-    public void Letters_swapped_in_game_two_are_laid_and_accepted_and_the_tutor_moves_on() => backend.Launch(app =>
+    [Theory]
+    [InlineData("en-GB")]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void Letters_swapped_in_game_two_are_laid_and_accepted_and_the_tutor_moves_on(string culture) => backend.Launch(app =>
     {
-        var series = Series.Play(app);
+        var series = Series.Play(app, culture);
 
         var swap = Assert.Single(series.Swaps);
         Assert.NotEqual(swap.Before, swap.After);
         Assert.Equal(swap.After, swap.Recorded);
         Assert.True(swap.Laid > 0, $"None of {swap.After} was laid.");
-        Assert.True(swap.TutorMoved, "The tutor did not answer the turn of the swap.");
+        Assert.True(swap.Listed, "The match's power-ups do not list the swap in its turn.");
         Assert.DoesNotContain(app.Log, line => line.Text.Contains("WrongPlacement", StringComparison.Ordinal));
         Assert.Equal(ScreenNames.GameEnded, ScreenController.CurrentScreenId);
-    });
+    }, culture: culture);
 
     [Fact]
     public void Every_hint_of_the_series_says_what_is_true_and_its_reading_costs_no_time_on_the_clock() =>
@@ -137,11 +140,15 @@ public sealed class GuidedSeriesTests : IDisposable
         private string? hintShown;
         private float clockUnderHint;
         private float hintSince;
+        private string? pictures;
 
         private Series(HeadlessApp app) => (this.app, player) = (app, new CrosswordPlayer(app));
 
-        /// <summary>The rack before and after each swap, the rack and the tiles of the turn as the match records them.</summary>
-        public List<(string Before, string After, string Recorded, int Laid, bool TutorMoved)> Swaps { get; } = [];
+        /// <summary>
+        /// The rack before and after each swap, the rack and the tiles of the turn as the match records them once the tutor
+        /// has answered, and whether its power-ups list the swap in that turn.
+        /// </summary>
+        public List<(string Before, string After, string Recorded, int Laid, bool Listed)> Swaps { get; } = [];
 
         public List<string> Hints { get; } = [];
 
@@ -152,9 +159,17 @@ public sealed class GuidedSeriesTests : IDisposable
         private GameScreen Screen => GameScreen.instance!;
 
         /// <summary>Plays from the first start to the ordinary end screen of game 3.</summary>
-        public static Series Play(HeadlessApp app)
+        /// <param name="pictures">A name for the pictures of the swap, in a small, a usual and a wide window.</param>
+        public static Series Play(HeadlessApp app, string? pictures = null)
         {
-            var series = new Series(app);
+            // Outside English a new player first settles his language, which the device's gives.
+            if (ScreenController.CurrentScreenId == ScreenNames.LanguageSettings)
+            {
+                app.Tap(ScreenController.GetScreen<LanguageSettingsScreen>(ScreenNames.LanguageSettings)!.continueButton.Node);
+                app.Until(() => ScreenController.CurrentScreenId != ScreenNames.LanguageSettings, seconds: 20);
+            }
+
+            var series = new Series(app) { pictures = pictures };
             series.Run();
             return series;
         }
@@ -183,7 +198,10 @@ public sealed class GuidedSeriesTests : IDisposable
                 {
                     var record = mode.Challenge.Data.SelectToken($"scriptData.playersLastTurn.{Challenge.LocalPlayerId}");
                     var shelf = string.Concat((record?["shelf"] as JArray ?? []).Select(letter => (string?)letter).Order());
-                    Swaps.Add((swap.Before, swap.After, shelf, (record?["tiles"] as JArray)?.Count ?? 0, true));
+                    var uses = mode.Challenge.Data.SelectToken("scriptData.state.powerups") as JArray ?? [];
+                    var recorded = uses.Any(use =>
+                        (string?)use["type"] == "powerup_replace" && (int?)use["turn"] == swap.Turn + 1);
+                    Swaps.Add((swap.Before, swap.After, shelf, (record?["tiles"] as JArray)?.Count ?? 0, recorded));
                     swapped = null;
                 }
 
@@ -297,6 +315,8 @@ public sealed class GuidedSeriesTests : IDisposable
                 app.Advance(0.3f);
             }
 
+            if (pictures is not null)
+                app.SavePictures($"swap-chosen-{pictures}");
             app.Tap(bar.confirmPowerup.Node);
             app.Until(() => !bar.confirmPowerup.Node.ActiveInHierarchy, seconds: 10);
             app.Advance(2);
