@@ -2,8 +2,7 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// What a new crossword player does in his first lobby, as every crossword journey does: he is shown round it, takes the
-/// day's coins, puts the wheel away unspun and is shown the new game. Back in the lobby he reads the shorter word on the
-/// gems and the boards, which would otherwise speak again at the lobby's next showing, or at the next start.
+/// day's coins, puts the wheel away unspun and is shown the new game. Back in the lobby no lesson speaks again.
 /// </summary>
 internal static class FirstLobby
 {
@@ -24,9 +23,7 @@ internal static class FirstLobby
             "We find somebody who plays about as well as you do.",
             "In a hurry? Quick play starts a fast match with short turns.",
             "Pick one, and let's play!"),
-        "tap NewGameScreen/Body/Header/HeaderContent/Column/Back", "until New game", .. Steps(
-            "These are your gems. You win them in every match you finish.",
-            "Each new match uses a board. You'll find more boards in the Shop."),
+        "tap NewGameScreen/Body/Header/HeaderContent/Column/Back", "until New game",
     ];
 
     private static IEnumerable<string> Steps(params string[] texts) =>

@@ -27,19 +27,22 @@ public sealed class GuidedSeriesTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    [Fact]
-    public void Letters_swapped_in_game_two_are_laid_and_accepted_and_the_tutor_moves_on() => backend.Launch(app =>
+    [Theory]
+    [InlineData("en-GB")]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void Letters_swapped_in_game_two_are_laid_and_accepted_and_the_tutor_moves_on(string culture) => backend.Launch(app =>
     {
-        var series = Series.Play(app);
+        var series = Series.Play(app, culture);
 
         var swap = Assert.Single(series.Swaps);
         Assert.NotEqual(swap.Before, swap.After);
         Assert.Equal(swap.After, swap.Recorded);
         Assert.True(swap.Laid > 0, $"None of {swap.After} was laid.");
-        Assert.True(swap.TutorMoved, "The tutor did not answer the turn of the swap.");
+        Assert.True(swap.Listed, "The match's power-ups do not list the swap in its turn.");
         Assert.DoesNotContain(app.Log, line => line.Text.Contains("WrongPlacement", StringComparison.Ordinal));
         Assert.Equal(ScreenNames.GameEnded, ScreenController.CurrentScreenId);
-    });
+    }, culture: culture);
 
     [Fact]
     public void Every_hint_of_the_series_says_what_is_true_and_its_reading_costs_no_time_on_the_clock() =>
@@ -51,6 +54,59 @@ public sealed class GuidedSeriesTests : IDisposable
             Assert.True(series.Falsehoods.Count == 0, string.Join('\n', series.Falsehoods));
             Assert.True(series.TimeLost.Count == 0, string.Join('\n', series.TimeLost));
         });
+
+    [Fact]
+    public void After_the_series_a_practice_match_shows_its_power_up_bar_once_started() => backend.Launch(app =>
+    {
+        Series.Play(app);
+        // While the lobby's introduction runs, the award waits for a tap.
+        app.Until("Tap to continue", seconds: 30);
+        app.Advance(1);
+        app.Tap("GameEndedScreen/Body/Collect");
+        const string onward = "GameEndedScreen/Body/Area/Column/Lower/Buttons/Lesser/Continue";
+        app.Until(() => HeadlessApp.Find(onward) is { } button && HeadlessApp.FindPointOn(button) is not null, seconds: 30);
+        app.Tap(onward);
+        app.AwaitLobby();
+        ReadLessons(app);
+        app.PassDailyPopups();
+        app.Tap("New game");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+        ReadLessons(app);
+        app.Tap("Practice");
+        app.AwaitLobby();
+        ReadLessons(app);
+        var match = ChallengeManager.Challenges.Values.Single(match => !match.IsComplete() && !match.IsFTUEVx());
+        app.Tap(match.Entry().buttonMain);
+        app.Until(() => GameScreen.instance is { IsShowingCompletely: true } screen && screen.StartButton.Node.ActiveInHierarchy);
+        app.Advance(1);
+        app.Tap(GameScreen.instance!.StartButton.Node);
+        new CrosswordPlayer(app).AwaitClock();
+        app.Advance(2);
+
+        var bar = GameScreen.instance.Shelf.PowerupShelf!;
+        app.SavePicture("practice-after-the-series");
+        Assert.All(bar.PowerupShelfButtons, button =>
+        {
+            Assert.False(button.FTUELocked, button.Type);
+            Assert.True(button.CanvasGroup.Alpha > 0.3f, $"{button.Type} has alpha {button.CanvasGroup.Alpha}");
+        });
+        var reveal = bar.GetPowerupShelfButton(nameof(Powerup_Reveal))!;
+        Assert.NotNull(HeadlessApp.FindPointOn(reveal.Button.Node));
+        app.Tap(reveal.Button.Node);
+        app.Advance(1);
+        Assert.True(reveal.cancelTag.ActiveInHierarchy, "The eye was not chosen.");
+    });
+
+    /// <summary>Reads whatever lesson the screen teaches, to its end.</summary>
+    private static void ReadLessons(HeadlessApp app)
+    {
+        app.Advance(2);
+        for (var taps = 0; FTUEManager.instance.IsAnyFTUEActive() && taps < 40; taps++)
+        {
+            app.Advance(4);
+            app.Tap(new Vector2(5, 5));
+        }
+    }
 
     /// <summary>
     /// The lobby's introduction runs from the first start until the first lobby, so the screens' lessons wait for it; a
@@ -84,11 +140,15 @@ public sealed class GuidedSeriesTests : IDisposable
         private string? hintShown;
         private float clockUnderHint;
         private float hintSince;
+        private string? pictures;
 
         private Series(HeadlessApp app) => (this.app, player) = (app, new CrosswordPlayer(app));
 
-        /// <summary>The rack before and after each swap, the rack and the tiles of the turn as the match records them.</summary>
-        public List<(string Before, string After, string Recorded, int Laid, bool TutorMoved)> Swaps { get; } = [];
+        /// <summary>
+        /// The rack before and after each swap, the rack and the tiles of the turn as the match records them once the tutor
+        /// has answered, and whether its power-ups list the swap in that turn.
+        /// </summary>
+        public List<(string Before, string After, string Recorded, int Laid, bool Listed)> Swaps { get; } = [];
 
         public List<string> Hints { get; } = [];
 
@@ -99,9 +159,17 @@ public sealed class GuidedSeriesTests : IDisposable
         private GameScreen Screen => GameScreen.instance!;
 
         /// <summary>Plays from the first start to the ordinary end screen of game 3.</summary>
-        public static Series Play(HeadlessApp app)
+        /// <param name="pictures">A name for the pictures of the swap, in a small, a usual and a wide window.</param>
+        public static Series Play(HeadlessApp app, string? pictures = null)
         {
-            var series = new Series(app);
+            // Outside English a new player first settles his language, which the device's gives.
+            if (ScreenController.CurrentScreenId == ScreenNames.LanguageSettings)
+            {
+                app.Tap(ScreenController.GetScreen<LanguageSettingsScreen>(ScreenNames.LanguageSettings)!.continueButton.Node);
+                app.Until(() => ScreenController.CurrentScreenId != ScreenNames.LanguageSettings, seconds: 20);
+            }
+
+            var series = new Series(app) { pictures = pictures };
             series.Run();
             return series;
         }
@@ -130,7 +198,10 @@ public sealed class GuidedSeriesTests : IDisposable
                 {
                     var record = mode.Challenge.Data.SelectToken($"scriptData.playersLastTurn.{Challenge.LocalPlayerId}");
                     var shelf = string.Concat((record?["shelf"] as JArray ?? []).Select(letter => (string?)letter).Order());
-                    Swaps.Add((swap.Before, swap.After, shelf, (record?["tiles"] as JArray)?.Count ?? 0, true));
+                    var uses = mode.Challenge.Data.SelectToken("scriptData.state.powerups") as JArray ?? [];
+                    var recorded = uses.Any(use =>
+                        (string?)use["type"] == "powerup_replace" && (int?)use["turn"] == swap.Turn + 1);
+                    Swaps.Add((swap.Before, swap.After, shelf, (record?["tiles"] as JArray)?.Count ?? 0, recorded));
                     swapped = null;
                 }
 
@@ -244,6 +315,8 @@ public sealed class GuidedSeriesTests : IDisposable
                 app.Advance(0.3f);
             }
 
+            if (pictures is not null)
+                app.SavePictures($"swap-chosen-{pictures}");
             app.Tap(bar.confirmPowerup.Node);
             app.Until(() => !bar.confirmPowerup.Node.ActiveInHierarchy, seconds: 10);
             app.Advance(2);

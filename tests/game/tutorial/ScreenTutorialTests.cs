@@ -236,18 +236,15 @@ public sealed class ScreenTutorialTests : IDisposable
     /// With no reward popup in front of it, the lesson that holds the lobby shows itself: the dimmed lobby, Pimsa's bubble and
     /// the lit wallet, and no tap is needed to learn that the lobby waits for one.
     /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_lobby_s_reward_lesson_shows_its_first_word_over_the_dimmed_lobby_without_a_tap(bool returning) =>
+    [Fact]
+    public void The_lobby_s_reward_lesson_shows_its_first_word_over_the_dimmed_lobby_without_a_tap() =>
         backend.LaunchVonda(app =>
         {
             var tutorials = FTUEManager.instance;
-            var lesson = LobbyLesson(app, returning);
-            app.Until(() => tutorials.IsFTUEActive(lesson));
+            app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
 
             app.Advance(4);
-            app.SavePicture(returning ? "reward-lesson-returning" : "reward-lesson-first");
+            app.SavePicture("reward-lesson-first");
             var overlay = tutorials.Overlay;
             Assert.Equal(FTUEOverlayTextBox.EState.Shown, overlay.middleTextBox.currentState);
             Assert.Equal(Localization.Get("ftue_reward_coin"), overlay.middleTextBox.messageTxt.Text);
@@ -257,32 +254,48 @@ public sealed class ScreenTutorialTests : IDisposable
         });
 
     /// <summary>
-    /// The lesson of the first lobby, once it has begun; for a returning player, that of the lobby that he comes back to after
-    /// reading the first.
+    /// The lobby's lesson on the gems and the boards, read to its end or skipped, is not given again: not when the player
+    /// comes back to the lobby, nor after a restart.
     /// </summary>
-    private static Id LobbyLesson(HeadlessApp app, bool returning)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lobby_s_lesson_read_or_skipped_stays_so_on_each_return_and_after_a_restart(bool skip)
     {
-        app.Until(() => FTUEManager.instance.IsFTUEActive(Id.ContextualFTUE_Reward));
-        if (!returning)
-            return Id.ContextualFTUE_Reward;
-
-        ReadTheFirstLessonAndComeBack(app);
-        return Id.ContextualFTUE_RewardExistingUser;
-    }
-
-    /// <summary>Reads the first lobby's lesson to its end, takes the day's popups, and leaves the lobby and comes back.</summary>
-    private static void ReadTheFirstLessonAndComeBack(HeadlessApp app)
-    {
-        while (FTUEManager.instance.IsFTUEActive(Id.ContextualFTUE_Reward))
+        var given = new List<string>();
+        void Lobby(HeadlessApp app, string when)
         {
-            app.Advance(4);
-            app.Tap(anywhere);
+            app.AwaitLobby();
+            app.Advance(3);
+            if (FTUEManager.instance.currentController is { } running)
+                given.Add($"{when}: {running.id}");
         }
 
-        app.PassDailyPopups();
-        ScreenController.GoTo(ScreenNames.Settings, BaseScreen.TransitionDirection.LEFT);
-        app.Advance(1);
-        ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+        backend.LaunchVonda(app =>
+        {
+            var tutorials = FTUEManager.instance;
+            app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_Reward));
+            app.Advance(4);
+            if (skip)
+                app.Tap("Skip");
+            while (tutorials.IsFTUEActive(Id.ContextualFTUE_Reward))
+            {
+                app.Advance(4);
+                app.Tap(anywhere);
+            }
+
+            app.PassDailyPopups();
+            foreach (var (away, turn) in new[] { (ScreenNames.Settings, 1), (ScreenNames.Statistics, 2) })
+            {
+                ScreenController.GoTo(away, BaseScreen.TransitionDirection.LEFT);
+                app.Advance(1);
+                ScreenController.GoTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
+                Lobby(app, $"return {turn}");
+            }
+        });
+        backend.Launch(app => Lobby(app, "restart"));
+
+        Assert.True(given.Count == 0, string.Join("\n", given));
     }
 
     [Fact]
@@ -308,22 +321,13 @@ public sealed class ScreenTutorialTests : IDisposable
     /// the lobby one after the other, whichever came first, and neither is lost. The player taps what is in front: the
     /// lesson's bubble, else the popup's button, else anywhere while the lesson waits for its first tap.
     /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_reward_popup_and_the_lobby_s_reward_lesson_take_the_lobby_one_after_the_other(bool returning) =>
+    [Fact]
+    public void A_reward_popup_and_the_lobby_s_reward_lesson_take_the_lobby_one_after_the_other() =>
         backend.LaunchVonda(app =>
         {
             var tutorials = FTUEManager.instance;
-
-            // For a returning player the first lobby's lesson is read; the next lobby, after a match, has his own lesson.
-            var lesson = LobbyLesson(app, returning);
-            if (returning)
-            {
-                var lobby = ScreenController.GetScreen<BaseScreen>(ScreenNames.Menu)!;
-                app.Until(() => lobby.IsShowing);
-                Assert.False(lobby.IsShowingCompletely);
-            }
+            var lesson = Id.ContextualFTUE_Reward;
+            app.Until(() => tutorials.IsFTUEActive(lesson));
 
             var trial = MissionTests.Document("trial", "achievement_tried_quick_play", """
                 { mission_class: 'achievement', complete: true, active: true, status: { value: 1 }, mission_value: 1,

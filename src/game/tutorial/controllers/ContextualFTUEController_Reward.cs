@@ -125,7 +125,10 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
     }
 }
 
-/// <summary>The reward tutorial for a player who has played before: the same steps, without the farewell.</summary>
+/// <summary>
+/// The reward tutorial for a player who has played before: the same steps, without the farewell. It is the twin of the
+/// first: a player who has read or skipped that one has been told, and this one is done without showing anything.
+/// </summary>
 public sealed class ContextualFTUEController_RewardExistingUser : ContextualFTUEController_Reward
 {
     protected override int TotalStepCount => 5;
@@ -133,8 +136,8 @@ public sealed class ContextualFTUEController_RewardExistingUser : ContextualFTUE
     // The first lesson comes first, also when a lobby left under it gave it back.
     protected override void OnShowCompleteHandler()
     {
-        if (IsStoredComplete(Id.ContextualFTUE_Reward))
-            base.OnShowCompleteHandler();
+        if (IsFree && IsStoredComplete(Id.ContextualFTUE_Reward))
+            Complete(activateNextFTUE: false);
     }
 
     protected override void LoadLastSteps()

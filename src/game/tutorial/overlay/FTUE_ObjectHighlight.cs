@@ -38,6 +38,12 @@ public sealed class FTUE_ObjectHighlight : Component
     public Curve cycleLengthOverTime = new((0, 1), (1, 0.3f));
 
     private List<HighlightReference> copyObjects = [];
+
+    /// <summary>
+    /// Where each moved object stood among its siblings and how its group was set, so that it goes back as it was: in front
+    /// of what it was in front of, and behind the rest.
+    /// </summary>
+    private readonly Dictionary<Node, (int Index, bool HadGroup, float Alpha, bool BlocksHits, bool Interactable)> moved = [];
     private bool highlighting;
     private DateTime lastError = DateTime.MinValue;
     private CoroutineTask? highlightAnimation;
@@ -315,6 +321,9 @@ public sealed class FTUE_ObjectHighlight : Component
         else
         {
             var parent = target.Parent;
+            var before = target.Get<Group>();
+            moved[target] = (target.SiblingIndex, before is not null, before?.Alpha ?? 1, before?.BlocksHits ?? true,
+                before?.Interactable ?? true);
             target.SetParent(objectHolder, keepWorld: true);
             reference = new HighlightReference(target, parent);
         }
@@ -331,12 +340,28 @@ public sealed class FTUE_ObjectHighlight : Component
             Release(reference);
     }
 
-    private static void Release(HighlightReference reference)
+    private void Release(HighlightReference reference)
     {
         if (reference.copy is { } copy)
+        {
             copy.Destroy();
-        else if (reference.parent is { IsDestroyed: false } parent && reference.original.IsAlive())
-            reference.original.SetParent(parent, keepWorld: true);
+            return;
+        }
+
+        var original = reference.original;
+        var stood = moved.Remove(original, out var place);
+        if (reference.parent is not { IsDestroyed: false } parent || !original.IsAlive())
+            return;
+
+        original.SetParent(parent, keepWorld: true);
+        if (!stood)
+            return;
+
+        original.SiblingIndex = place.Index;
+        if (!place.HadGroup)
+            original.Get<Group>()?.Destroy();
+        else if (original.Get<Group>() is { } group)
+            (group.Alpha, group.BlocksHits, group.Interactable) = (place.Alpha, place.BlocksHits, place.Interactable);
     }
 
     private static void SetAlpha(List<HighlightReference> references, float alpha)
