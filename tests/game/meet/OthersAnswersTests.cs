@@ -5,6 +5,7 @@ using Tallix.Backend;
 using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Platform;
+using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Stats;
 
@@ -63,6 +64,30 @@ public sealed class OthersAnswersTests : IDisposable
         app.AwaitLobby();
         app.Until(() => ChallengeManager.Challenges[rematch].State == Challenge.States.RUNNING, seconds: 30);
         Assert.Equal(boards - 1, PFAccountManager.AccountDetails.GameBoards);
+    });
+
+    [Fact]
+    public void No_popup_comes_up_over_an_invitation_until_it_is_answered() => backend.LaunchVonda(app =>
+    {
+        var bea = Bea();
+        var invited = (string)Run(bea, "ChallengePlayer", null, new JObject
+        {
+            ["challengedId"] = PFAccountManager.PlayFabId,
+            ["language"] = "en",
+            ["type"] = "medium",
+            ["isRematch"] = false,
+        })["challenge"]!["challengeId"]!;
+        ChallengeManager.ListChallenges(false, delta: true);
+        app.Until(() => Scenes.FindAll<InvitationPopup>().Count == 1, seconds: 30);
+
+        // A popup that comes while the invitation waits would lie over its buttons.
+        PopupManager.ShowChallengeSent();
+        app.Advance(3);
+        Assert.DoesNotContain("Challenge sent!", HeadlessApp.VisibleTexts());
+
+        app.Tap("Accept");
+        app.Until(() => HeadlessApp.VisibleTexts().Contains("Challenge sent!"));
+        app.Until(() => ChallengeManager.Challenges[invited].State == Challenge.States.RUNNING, seconds: 30);
     });
 
     private RemotePlayer Bea()
