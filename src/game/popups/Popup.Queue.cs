@@ -20,6 +20,9 @@ public abstract partial class Popup
     /// <summary>A popup is queued or a lesson runs: what would come over the screen unasked, as a toast, waits.</summary>
     public static bool IsScreenTaken => popupStack.Count > 0 || FTUEManager.IsLessonRunning;
 
+    /// <summary>Popups outside the queue that wait for the player's answer, as an invitation does.</summary>
+    private static readonly List<Popup> awaitingAnswer = [];
+
     /// <summary>The routine that works through the queue; null before the first push.</summary>
     public static CoroutineTask? PopupQueue { get; private set; }
 
@@ -96,11 +99,25 @@ public abstract partial class Popup
         }
     }
 
+    /// <summary>
+    /// The queue shows nothing over a popup that waits for an answer until it has closed, so that a tap meant for that answer
+    /// is never taken by a popup that came up over it.
+    /// </summary>
+    public static void HoldQueueUntilAnswered(Popup popup) => awaitingAnswer.Add(popup);
+
+    private static bool IsAnswerAwaited()
+    {
+        awaitingAnswer.RemoveAll(popup => !popup.IsAlive());
+        return awaitingAnswer.Count > 0;
+    }
+
     private static IEnumerator RunQueue()
     {
         ScreenController.ScreensInteractableTokenList.RequestVetoToken(ref screensInteractableVetoToken);
         while (popupStack is [var token, ..])
         {
+            if (IsAnswerAwaited())
+                yield return Wait.While(IsAnswerAwaited);
             var (ready, show) = (token.ReadyPopup, token.ShowPopup);
             Attempt(ready, ready.Run);
             if (ready.IsRunning)

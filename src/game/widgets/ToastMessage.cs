@@ -1,3 +1,4 @@
+using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Widgets;
 
@@ -25,6 +26,14 @@ public sealed class ToastMessage : Component
         var toast = ToastMessageTemplate.Create();
         toast.Node.Spawn();
         toast.Setup(text);
+        return toast;
+    }
+
+    /// <summary>A toast under the header, for a screen whose own buttons fill its foot.</summary>
+    public static ToastMessage CreateToastAtTop(string text)
+    {
+        var toast = CreateToast(text);
+        toast.background.At(Align.Top, 0, -(Theme.HeaderHeight + Theme.Margin));
         return toast;
     }
 

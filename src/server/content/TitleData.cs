@@ -31,7 +31,7 @@ internal static class TitleData
                 """,
             ["GameSettings"] = $$"""
                 {
-                  "chatPollingRate": 20,
+                  "chatPollingRate": 2,
                   "missionPollingRate": 30,
                   "challengeDefaultPollingRate": 6,
                   "challengeIdlePollingRate": 60,

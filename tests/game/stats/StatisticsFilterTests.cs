@@ -32,6 +32,10 @@ public sealed class StatisticsFilterTests : IDisposable
             Assert.Equal((true, false, false), Fold(bar));
             app.SavePicturesAtEachSize("stats-filter-open");
 
+            // The first mode holds the crossword's matches against people that are not quick, and not all of them.
+            Assert.Contains("Standard", HeadlessApp.VisibleTexts());
+            Assert.DoesNotContain("All", HeadlessApp.VisibleTexts());
+
             // Quick play has no expert matches: the level goes back to normal and cannot be changed.
             app.Tap("Expert");
             app.Tap("Quick");

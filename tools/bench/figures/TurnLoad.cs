@@ -13,7 +13,8 @@ namespace Tallix.Bench;
 /// The 99th percentile of the standalone backend's answer to a turn, while 200 players on loopback play crossword matches
 /// against the computer for a minute and a half, all at once, as people do: each turn announced, thought over for 3 to
 /// 10 s, laid with three right letters and sent, and the computer's move waited for by asking for the match each second.
-/// A refused call ends the measurement.
+/// Two by two they also keep a chat open, as the game does with every person it has met: each reads it at the title data's
+/// chat polling rate and writes a line into it each turn. A refused call ends the measurement.
 /// </summary>
 internal sealed class TurnLoad : IFigure
 {
@@ -41,7 +42,8 @@ internal sealed class TurnLoad : IFigure
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Players });
             var turns = new ConcurrentBag<double>();
             var end = Stopwatch.GetTimestamp() + (long)(playing.TotalSeconds * Stopwatch.Frequency);
-            Task.WhenAll(Enumerable.Range(0, Players).Select(player => Play(http, server.Url, player, end, turns))).Wait();
+            var ids = new ConcurrentDictionary<int, TaskCompletionSource<string>>();
+            Task.WhenAll(Enumerable.Range(0, Players).Select(player => Play(http, server.Url, player, end, turns, ids))).Wait();
             return turns.Percentile(99);
         }
         catch (AggregateException failure) when (failure.InnerException is InvalidOperationException refused)
@@ -54,15 +56,20 @@ internal sealed class TurnLoad : IFigure
         }
     }
 
-    private static async Task Play(HttpClient http, string url, int number, long end, ConcurrentBag<double> turns)
+    private static async Task Play(
+        HttpClient http, string url, int number, long end, ConcurrentBag<double> turns,
+        ConcurrentDictionary<int, TaskCompletionSource<string>> ids)
     {
         // Not all at once: devices are not started in the same millisecond.
         await Task.Delay(number * 10);
         var login = await Post(http, url, null, "/Client/LoginWithAndroidDeviceID",
             new JsonObject { ["AndroidDeviceId"] = $"bench-{number}", ["CreateAccount"] = true });
         var (id, token) = ((string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
+        Id(ids, number).SetResult(id);
         var thinking = new Random(number);
         Task<JsonNode> Run(string function, JsonObject args) => Call(http, url, token, function, args);
+        var chat = await Chat.Open(http, url, token, id, await Id(ids, number ^ 1).Task);
+        var reading = chat.Read(end);
 
         while (Stopwatch.GetTimestamp() < end)
         {
@@ -92,7 +99,54 @@ internal sealed class TurnLoad : IFigure
                 var start = Stopwatch.GetTimestamp();
                 match = (await Run("TakeTurn", turn))["challenge"]!;
                 turns.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                await chat.Write();
             }
+        }
+
+        await reading;
+    }
+
+    private static TaskCompletionSource<string> Id(ConcurrentDictionary<int, TaskCompletionSource<string>> ids, int number) =>
+        ids.GetOrAdd(number, _ => new(TaskCreationOptions.RunContinuationsAsynchronously));
+
+    /// <summary>One player's side of the chat with his neighbour, read and written as the game does.</summary>
+    private sealed class Chat(HttpClient http, string url, string token, string id, string group, TimeSpan interval)
+    {
+        private readonly JsonArray lines = [];
+
+        public static async Task<Chat> Open(HttpClient http, string url, string token, string id, string other)
+        {
+            var settings = await Post(http, url, token, "/Client/GetTitleData",
+                new JsonObject { ["Keys"] = new JsonArray("GameSettings") });
+            var rate = (double)JsonNode.Parse((string)settings["Data"]!["GameSettings"]!)!["chatPollingRate"]!;
+            var group = string.CompareOrdinal(id, other) < 0 ? $"{id}-{other}" : $"{other}-{id}";
+            return new(http, url, token, id, group, TimeSpan.FromSeconds(rate));
+        }
+
+        public async Task Read(long end)
+        {
+            while (Stopwatch.GetTimestamp() < end)
+            {
+                await Post(http, url, token, "/Client/GetSharedGroupData", new JsonObject { ["SharedGroupId"] = group });
+                await Task.Delay(interval);
+            }
+        }
+
+        /// <summary>The game sends the player's whole history with each line.</summary>
+        public Task Write()
+        {
+            lines.Add(new JsonObject
+            {
+                ["messageId"] = $"{id}_{lines.Count:D8}",
+                ["senderID"] = id,
+                ["timestamp"] = (DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds,
+                ["message"] = "good move",
+            });
+            return Post(http, url, token, "/Client/UpdateSharedGroupData", new JsonObject
+            {
+                ["SharedGroupId"] = group,
+                ["Data"] = new JsonObject { [id] = lines.ToJsonString() },
+            });
         }
     }
 

@@ -3,6 +3,7 @@ using Bexil.UI;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
+using Tallix.Matches;
 using Tallix.Reporting;
 using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
@@ -18,7 +19,7 @@ public sealed partial class PopupManager
         AskToSignOut(answer => Is(answer, "ok") || Is(answer, "sign_out"), onDismiss);
 
     public static void ShowSignOutGuest(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        AskToSignOut(answer => Is(answer, "ok"), onDismiss);
+        AskToSignOut(answer => Is(answer, "ok"), onDismiss, discardsIdleGuest: true);
 
     public static Popup.PopupToken? ShowDeleteAccountPopup(Action<Popup>? onDismiss = null) =>
         Show(Collection.DeleteAccount, null, onDismiss, guid: "DeletePopup");
@@ -102,7 +103,14 @@ public sealed partial class PopupManager
         Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
         ShowNotice(Collection.MustHaveAtLeastXCharsWarning, onDismiss);
 
-    private static void AskToSignOut(Func<string, bool> confirms, Action<Popup>? onDismiss)
+    /// <summary>
+    /// A guest who has played nothing, as the one that a new device makes before its player logs in to his own account, is
+    /// removed from the backend as he signs out, so that he leaves nothing behind.
+    /// </summary>
+    private static bool HasPlayedNothing() => PFAccountManager.AccountDetails is { Guest: true }
+        && ChallengeManager.Challenges.Values.All(match => !match.IsComplete() && match.GetTurnNumber() == 0);
+
+    private static void AskToSignOut(Func<string, bool> confirms, Action<Popup>? onDismiss, bool discardsIdleGuest = false)
     {
         Reported("SignOut", Show(Collection.SignOut, OnAnswer, onDismiss));
 
@@ -113,9 +121,15 @@ public sealed partial class PopupManager
 
             // Closed first: a log-out that ends at once clears the queue.
             popup.Dismiss();
-            if (confirmed)
-                PFAccountManager.LogOut().ContinueWithOnEnd(_ => ReturnToLogin());
+            if (!confirmed)
+                return;
+            if (discardsIdleGuest && HasPlayedNothing())
+                PlayFabManager.DeleteAccount().ContinueWithOnEnd((_, _) => LogOut());
+            else
+                LogOut();
         }
+
+        static void LogOut() => PFAccountManager.LogOut().ContinueWithOnEnd(_ => ReturnToLogin());
     }
 
     private static void ReturnToLogin()

@@ -55,6 +55,7 @@ public abstract class InvitationPopupBase<T> : Popup<T> where T : InvitationPopu
         }
 
         popup.Setup(match, accept, decline);
+        HoldQueueUntilAnswered(popup);
         return popup;
     }
 

@@ -141,22 +141,30 @@ public partial class MenuScreen
         while (ChallengeManager.Challenges.Values.Any(ShouldChallengeBeProcessed));
     }
 
-    private void Accept(Challenge challenge)
+    /// <summary>Takes up another player's invitation, paying its board; without a board the player is told so.</summary>
+    /// <returns>Whether it was taken up.</returns>
+    public static bool TakeUp(Challenge challenge, string where)
     {
-        AcceptedChallengeID = challenge.Id;
         if (!GameBoardCharge.IsAffordable)
         {
             PopupManager.ShowOutOfGameboards(null, false);
-            return;
+            return false;
         }
 
         if (PopupDirector.DirectorData is { NotificationFlowTracker: true } director)
             director.SetNotificationCurrent(NotificationFlowPopup.NotificationFlowType.challenge);
-        Analytics.ButtonClicked(Where, "NewGamePopUp", "accept");
+        Analytics.ButtonClicked(where, "NewGamePopUp", "accept");
         GameBoardCharge.Take();
         PlayFabManager.AcceptChallenge(challenge);
         challenge.Data["acceptedLocal"] = true;
         ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.AcceptedLocal, Challenge.ChangeSource.Local);
+        return true;
+    }
+
+    private void Accept(Challenge challenge)
+    {
+        AcceptedChallengeID = challenge.Id;
+        TakeUp(challenge, Where);
     }
 
     private void SchedulePendingActions()

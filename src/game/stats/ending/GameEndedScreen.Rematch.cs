@@ -1,8 +1,10 @@
 using Bexil.Manager;
 using Bexil.Model;
+using Bexil.UI;
 using Bexil.Utilities;
 using Tallix.Backend;
 using Tallix.Matches;
+using Tallix.Persistence;
 using Tallix.Platform.Backend;
 using Tallix.Popups;
 using Tallix.Reporting;
@@ -18,12 +20,44 @@ public partial class GameEndedScreen
 
     private TokenList.Token? screenBlockerVetoToken;
 
+    /// <summary>The opponent's invitation to play again, while it waits for the player's answer here.</summary>
+    private Challenge? offeredRematch;
+
+    /// <summary>An invitation of the opponent's that the player has yet to answer.</summary>
+    private static Challenge? RematchOfferedBy(Opponent opponent) => ChallengeManager.Challenges.Values.FirstOrDefault(match =>
+        match is { State: Challenge.States.RECEIVED, AcceptedLocal: false, HasPendingResolve: false }
+        && match.Opponent?.Id == opponent.Id && !match.IsLocalPlayer(match.ChallengerId));
+
+    /// <summary>The opponent who asks for a rematch is told here, and the rematch button takes it up.</summary>
+    private void ShowRematchOffer(IReadOnlyDictionary<string, Challenge>? _ = null)
+    {
+        if (storedChallenge is not { } match)
+            return;
+
+        var offer = match.Opponent.Ai ? null : RematchOfferedBy(match.Opponent);
+        if (offer is not null && offer.Id != offeredRematch?.Id)
+        {
+            var name = ChallengeAnnouncements.NameOf(offer.Opponent);
+            ToastMessage.CreateToastAtTop(string.Format(Localization.Get("rematch_offered"), name));
+        }
+
+        offeredRematch = offer;
+        rematchButton?.SetText(Localization.Get(
+            offer is not null ? "rematch_accept" : match.Mode == Challenge.ChallengeMode.QuickPlay ? "match_me" : "rematch"));
+    }
+
     protected virtual void OnRematchPressed()
     {
         if (storedChallenge is not { } match)
             return;
 
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
+        if (offeredRematch is { } offer && RematchOfferedBy(match.Opponent)?.Id == offer.Id)
+        {
+            if (MenuScreen.TakeUp(offer, Where))
+                ToLobby(TransitionDirection.LEFT);
+            return;
+        }
 
         // The backend refuses a new match without a board, and that is no lost connection.
         if (match.Mode == Challenge.ChallengeMode.Normal && !GameBoardCharge.IsAffordable)

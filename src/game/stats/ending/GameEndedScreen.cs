@@ -72,7 +72,8 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShouldShowCoinFlyAnim = isFirstViewOfWrapup;
 
         ShowOutcome(challenge.GetCompleteState());
-        rematchButton?.SetText(Localization.Get(challenge.Mode == Challenge.ChallengeMode.QuickPlay ? "match_me" : "rematch"));
+        offeredRematch = null;
+        ShowRematchOffer();
         FollowChat(PFChatManager.GetChatByUserId(challenge.Opponent.Id));
         chatButton?.Node.SetActive(!challenge.Opponent.Ai && chat is not null);
         challenge.Acknowledge();
@@ -131,6 +132,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         chatButton?.Clicked += OnChatPressed;
         rematchButton?.Button.Clicked += OnRematchPressed;
         continueButton.onBackEvent += OnContinuePressed;
+        ChallengeManager.OnChallengesChanged += ShowRematchOffer;
         bottomLine.SetActive(false);
         animHelper?.HideAllElements();
         ToastQueue.OnEndScreenShown();
@@ -148,6 +150,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         chatButton?.Clicked -= OnChatPressed;
         rematchButton?.Button.Clicked -= OnRematchPressed;
         continueButton.onBackEvent -= OnContinuePressed;
+        ChallengeManager.OnChallengesChanged -= ShowRematchOffer;
         FollowChat(null);
         if (rewardFlight is not null)
             GemCounter?.Release();

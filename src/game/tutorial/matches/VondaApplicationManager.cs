@@ -18,11 +18,17 @@ public sealed class VondaApplicationManager : ApplicationManager
     {
         BaseScreen.OnAny[BaseScreen.Event.Show] -= NoteLobby;
         BaseScreen.OnAny[BaseScreen.Event.Show] += NoteLobby;
+        // One who has played other matches has been in the lobby, if on another device: he is not led back into the series.
+        if (HasPlayedBeyondTheSeries())
+            FTUEV3GameModeData.reachedLobby.Value = true;
         return ABSplitTest.StartUp.StartupGame && !FTUEV3GameModeData.reachedLobby.Value
             && UnfinishedSignupTutorial() is { } match
             ? new(complete: true, result: match)
             : base.GetFTUEChallenge();
     }
+
+    private static bool HasPlayedBeyondTheSeries() => ChallengeManager.Challenges.Values.Any(match =>
+        match.GameMode == Challenge.GameModeEnum.Vonda && !match.IsFTUEVx() && !match.IsFTUE());
 
     /// <summary>The latest guided match of the series that is still to be played, with the board it is played on.</summary>
     public static Challenge? UnfinishedSignupTutorial() => ChallengeManager.Challenges.Values

@@ -1,0 +1,90 @@
+using Bexil.Model;
+using Bexil.UI;
+using Microsoft.Data.Sqlite;
+using Tallix.Accounts;
+using Tallix.Backend;
+using Tallix.Core;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Platform.Backend;
+using Tallix.Popups;
+using Tallix.Tutorial;
+using static Tallix.Accounts.PFAccountManager;
+
+namespace Tallix.Tests;
+
+/// <summary>A crossword player who logs in to his account on a device that started a guest of its own.</summary>
+public sealed class NewDeviceLoginTests : IDisposable
+{
+    private readonly TestBackend backend = new(game: "vonda", tutorials: true);
+
+    public void Dispose() => backend.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_guest_who_signs_out_having_played_nothing_leaves_nothing_on_the_backend(bool played)
+    {
+        var id = "";
+        backend.LaunchVonda(app =>
+        {
+            id = PlayFabId!;
+            if (played)
+                Resign(app, PracticeMatch(app));
+            PopupManager.ShowSignOutGuest();
+            app.Until(() => HeadlessApp.Find("OK") is not null);
+            app.Tap("OK");
+            app.Until(() => PlayFabId is null, seconds: 30);
+        });
+
+        Assert.Equal(played, Exists(id));
+    }
+
+    [Fact]
+    public void An_account_that_has_played_gets_no_guided_match_on_a_new_device()
+    {
+        // Ada leaves her first guided match unfinished and plays a practice match.
+        backend.Launch(app =>
+        {
+            app.Until(() => VondaApplicationManager.UnfinishedSignupTutorial() is not null, seconds: 30);
+            app.Answer<AddUsernamePasswordResult>(EmailConnect("ada", "ada@example.org", "two words"));
+            Resign(app, PracticeMatch(app));
+        });
+
+        backend.Run(
+            app =>
+            {
+                app.StartAccounts();
+                app.Answer<LoginResult>(EmailAuthenticate("ada@example.org", "two words", false));
+                ChallengeManager.ListChallenges(false, delta: false);
+                app.Until(() => ChallengeManager.HasRemoteChallengeList, seconds: 30);
+                Assert.NotNull(VondaApplicationManager.UnfinishedSignupTutorial());
+                Assert.Null(app.Finish(ApplicationManager.instance.GetFTUEChallenge().AsTask()));
+            },
+            "tablet");
+    }
+
+    private static Challenge PracticeMatch(HeadlessApp app)
+    {
+        app.Finish(PlayFabManager.ChallengeAI("en", BaseAccountDetails.Difficulty.medium, false).AsTask());
+        ChallengeManager.ListChallenges(false, delta: true);
+        app.Until(() => ChallengeManager.Challenges.Values.Any(match => match.Opponent.Ai && !match.IsFTUEVx()));
+        return ChallengeManager.Challenges.Values.First(match => match.Opponent.Ai && !match.IsFTUEVx());
+    }
+
+    private static void Resign(HeadlessApp app, Challenge match)
+    {
+        app.Finish(PlayFabManager.ResignChallenge(match).AsTask());
+        ChallengeManager.ListChallenges(false, delta: true);
+        app.Until(() => ChallengeManager.Challenges.TryGetValue(match.Id, out var known) && known.IsComplete());
+    }
+
+    private bool Exists(string player)
+    {
+        using var db = backend.OpenDatabase();
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM players WHERE id = $id";
+        command.Parameters.AddWithValue("$id", player);
+        return (long)command.ExecuteScalar()! > 0;
+    }
+}
