@@ -85,7 +85,7 @@ public sealed class QuickMatchNewsTests : IDisposable
             Assert.EndsWith(reason, match.GetEndReasonText());
         });
 
-    /// <summary>The player and a rival meet in quick play, and the player's first turn has begun with its clock running.</summary>
+    /// <summary>The player and a rival meet in quick play, and the player's first turn has begun, its clock running.</summary>
     private (RemotePlayer Rival, VondaGameMode Mode) InQuickTurn(HeadlessApp app)
     {
         RequestMatchmaking(BaseAccountDetails.Difficulty.quick);
