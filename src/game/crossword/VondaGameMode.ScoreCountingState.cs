@@ -219,7 +219,9 @@ public partial class VondaGameMode
             if (currentChallengeVersion.IsFTUEV2())
                 yield return new WaitForSeconds(1);
             // The turn that ends the match shows its letters at once, so that its player reaches the end as soon as the other.
-            if (animateScore && !skipPressed && !result.IsComplete)
+            if (result.IsComplete)
+                skipPressed = true;
+            if (animateScore && !skipPressed)
                 yield return skippableAnimationsCoroutineTask = StartSkippableEndTurnAnimationsCoroutineTask(result, tasks);
             if (!didIncorrectLettersAnim)
             {
@@ -244,9 +246,10 @@ public partial class VondaGameMode
             var total = currentChallengeVersion.GetPlayerTotalScore();
             if (total != Counter.PlayerScoreWhileRewards)
             {
+                // A count that was cut short, by the player or by the end of the match, leaves the box behind on purpose.
                 var settle = Screen.Scoreboard.StartSetPlayerScoreAnimated(total);
-                settle.OnStateChanged += state =>
-                    Console.LogError($"Stuck::setPlayerScoreAnimated.State: {state.Status}");
+                if (!skipPressed)
+                    settle.OnStateChanged += state => Console.LogError($"Stuck::setPlayerScoreAnimated.State: {state.Status}");
                 yield return settle;
             }
 
