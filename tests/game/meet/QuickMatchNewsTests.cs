@@ -2,6 +2,7 @@ using Bexil.Controller;
 using Bexil.Model;
 using Bexil.UI;
 using Newtonsoft.Json.Linq;
+using Tallix.Backend;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;
@@ -66,6 +67,25 @@ public sealed class QuickMatchNewsTests : IDisposable
             Assert.Equal("Guest resigned", end.reasonText!.Text);
             app.Step(120);
             app.SavePicture("quick-match-resigned-end");
+        });
+
+    [Fact]
+    public void A_turn_taken_while_the_backend_is_away_says_it_is_not_sent_and_the_player_is_told_of_the_lost_connection() =>
+        backend.LaunchVonda(app =>
+        {
+            var (_, mode) = InQuickTurn(app);
+            backend.Stop();
+
+            ((VondaGameMode.PlayerTakingTurn)mode.CurrentState).EndTurnClick();
+            app.UntilInRealTime(() => HeadlessApp.VisibleTexts().Contains("Not sent yet"), seconds: 20);
+            Assert.Equal((int)GameState.WaitingForOpponent, mode.currentStateIndex);
+            app.UntilInRealTime(() => HeadlessApp.VisibleTexts().Contains("No connection"), seconds: 40);
+            app.SavePicture("quick-match-turn-not-sent");
+
+            backend.Restart();
+            app.UntilInRealTime(() => !PlayFabManager.DurableRequests.IsWaiting("TakeTurn", mode.Challenge.Id), seconds: 60);
+            app.UntilInRealTime(() => !HeadlessApp.VisibleTexts().Contains("Not sent yet"), seconds: 5);
+            Assert.Equal(1, mode.Challenge.GetTurnNumber());
         });
 
     [Theory]
