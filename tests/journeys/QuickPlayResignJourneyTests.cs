@@ -15,8 +15,8 @@ public class QuickPlayResignJourneyTests
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30\nwait 2");
 
-        // Leaving a quick match on the way back is resigning it.
-        b.Play("tap Back\nuntil Resign within 10\ntap Resign");
+        // Leaving a quick match is resigning it.
+        b.Play("tap Menu\nuntil \"Leave game\" within 10\ntap \"Leave game\"\nuntil Resign within 10\ntap Resign");
 
         var told = a.WaitFor("the resignation", look => look["texts"]!.Any(text =>
             ((string)text!).EndsWith(" resigned", StringComparison.Ordinal)), seconds: 5);
