@@ -37,6 +37,9 @@ public partial class VondaGameMode
         private readonly SignupTurnTracker signup = new();
         private bool opponentHighlightsAreVisible = true;
 
+        /// <summary>The turn has been evaluated and written into the match.</summary>
+        private bool hasEndedTurn;
+
         private Bexil.UI.Timer Timer => Screen.Timer;
 
         public override void TransitionTo(int previousState)
@@ -51,6 +54,7 @@ public partial class VondaGameMode
                 PlayFabManager.ChallengeTurnStarted(match.Id);
 
             opponentHighlightsAreVisible = true;
+            hasEndedTurn = false;
 
             // The screen's timer keeps its last task, which says nothing about a turn that has not started its own.
             Timer.TurnTimerCoroutineTask = null;
@@ -144,14 +148,29 @@ public partial class VondaGameMode
             Screen.Scoreboard.ClearPowerupHighlight();
             TopBar.SetOkActive(false);
             vondaGameMode.didTakeTurn = true;
+            hasEndedTurn = true;
             AnimatePowerups(PowerupAnimState.StopWhenAnimsFinish);
         }
 
         /// <summary>A developer's aid: lays each tile on an open cell that wants it, and ends the turn.</summary>
         public void OnCheatClick() => RunBlocking(PlaceAnswers(), 0, EndTurnClick);
 
-        protected override GameState Evaluate(GameState desired) =>
-            desired == GameState.Uninitialized ? desired : Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);
+        /// <remarks>
+        /// A match that ends while the turn is still open, as when the opponent resigns, ends the turn at once: its clock stops,
+        /// and what lies on the board counts for nothing.
+        /// </remarks>
+        protected override GameState Evaluate(GameState desired)
+        {
+            if (desired == GameState.Uninitialized)
+                return desired;
+            if (desired == GameState.GameEnded && !hasEndedTurn)
+            {
+                ClearOngoingTurn();
+                return desired;
+            }
+
+            return Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);
+        }
 
         // Places at which a tutorial's turn adds a step; the turn waits for a task that is returned.
         protected virtual CoroutineTask? StartPreLetterRain(ExecutingCollection tasks) => null;

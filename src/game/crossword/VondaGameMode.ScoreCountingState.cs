@@ -35,6 +35,10 @@ public partial class VondaGameMode
         private const int SkipHintTurn = 3;
 
         private const int LastTutorialGameNumber = 99;
+
+        /// <summary>Seconds that the letters of a turn stay lit, and then stand, when the match has ended with it.</summary>
+        private const float EndingHighlightSeconds = 1;
+        private const float EndingPause = 0.5f;
         private const float TutorialPowerupAlpha = 0.4f;
 
         protected CoroutineTask? playerTurnTakenCoroutineTask;
@@ -95,6 +99,22 @@ public partial class VondaGameMode
         public void OnSkipPressed()
         {
             AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
+            Skip();
+        }
+
+        /// <summary>
+        /// A match that ends while its last turn but one is still counted, by the other side's last move, skips the rest
+        /// of the count as a press would: the end has come for both players.
+        /// </summary>
+        public override void NoTransitionUpdate()
+        {
+            base.NoTransitionUpdate();
+            if (!skipPressed && IsPresenting && vondaGameMode.Challenge.IsComplete())
+                Skip();
+        }
+
+        private void Skip()
+        {
             Screen.SetSkipButtonVisibility(false);
             skipPressed = true;
             if (!skipPossible)
@@ -107,7 +127,7 @@ public partial class VondaGameMode
 
             var lastScore = currentChallengeVersion.GetLastScore(Challenge.LocalPlayerId) ?? 0;
             finishEndTurnScoresCoroutineTask = UpdatingWhenDone(StartFinishEndTurnScores(lastScore));
-            if (!vondaGameMode.Challenge.Opponent.Ai && !IsQuickPlay)
+            if (!vondaGameMode.Challenge.Opponent.Ai && !IsQuickPlay && !vondaGameMode.Challenge.IsComplete())
                 TopBar.SetNextGameActive(true);
             SkipHint?.SetBool(SkipHintParameter, false);
             PrefsExtended.SetBool(DidSkipFtueAnimationsKey, true);
@@ -140,7 +160,8 @@ public partial class VondaGameMode
             GameBoard.Zoom(false, null);
             GameBoard.IsZoomAllowed = false;
             Shelf.SetDragableLettersInteractable(false);
-            Screen.SetSkipButtonVisibility(animateScore);
+            var endsMatch = vondaGameMode.endTurnData is { IsComplete: true };
+            Screen.SetSkipButtonVisibility(animateScore && !endsMatch);
             var live = vondaGameMode.Challenge;
             if (live.GetFTUEV3Step() <= LastTutorialGameNumber && live.GetTurnNumber() >= SkipHintTurn
                 && !Preferences.Has(DidSkipFtueAnimationsKey))
@@ -197,12 +218,16 @@ public partial class VondaGameMode
             ScoreCounter.PlayLettersSound(result.CorrectLetters, result.IncorrectLetters);
             if (currentChallengeVersion.IsFTUEV2())
                 yield return new WaitForSeconds(1);
+            // The turn that ends the match shows its letters at once, so that its player reaches the end as soon as the other.
+            if (result.IsComplete)
+                skipPressed = true;
             if (animateScore && !skipPressed)
                 yield return skippableAnimationsCoroutineTask = StartSkippableEndTurnAnimationsCoroutineTask(result, tasks);
             if (!didIncorrectLettersAnim)
             {
-                yield return ScoreCounter.ShowLettersAtOnce(
-                    result.CorrectLetters, result.IncorrectLetters, TimeToHighlightCells, Paced(1.8f));
+                var isEnding = result.IsComplete || vondaGameMode.Challenge.IsComplete();
+                yield return ScoreCounter.ShowLettersAtOnce(result.CorrectLetters, result.IncorrectLetters,
+                    isEnding ? EndingHighlightSeconds : TimeToHighlightCells, Paced(isEnding ? EndingPause : 1.8f));
             }
 
             if (!didFinishEndTurnScores)
@@ -221,9 +246,10 @@ public partial class VondaGameMode
             var total = currentChallengeVersion.GetPlayerTotalScore();
             if (total != Counter.PlayerScoreWhileRewards)
             {
+                // A count that was cut short, by the player or by the end of the match, leaves the box behind on purpose.
                 var settle = Screen.Scoreboard.StartSetPlayerScoreAnimated(total);
-                settle.OnStateChanged += state =>
-                    Console.LogError($"Stuck::setPlayerScoreAnimated.State: {state.Status}");
+                if (!skipPressed)
+                    settle.OnStateChanged += state => Console.LogError($"Stuck::setPlayerScoreAnimated.State: {state.Status}");
                 yield return settle;
             }
 

@@ -1,5 +1,6 @@
 using Bexil.UI;
 using Bexil.Utilities;
+using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Persistence;
@@ -98,6 +99,7 @@ public partial class VondaGameMode
                 yield return OpenQuickPlay(tasks);
 
             bool? isShowingOpponentPlaying = null;
+            var isShowingUnsent = false;
             while (!IsWaitOver)
             {
                 if (currentChallengeVersion.CanShowGameBoard())
@@ -110,12 +112,24 @@ public partial class VondaGameMode
                     CoroutineRunner.StartCoroutineTask(HideBoard(), tasks);
                 }
 
+                // A turn that waits for the connection is scored already, and says that it has not reached the other side.
+                var isUnsent = PlayFabManager.DurableRequests.IsWaiting("TakeTurn", currentChallengeVersion.Id);
                 var isPlaying = currentChallengeVersion.IsOpponentPlaying();
-                if (isPlaying && isShowingOpponentPlaying != true)
+                if (isUnsent)
+                {
+                    if (!isShowingUnsent)
+                        ShowUnsent();
+                }
+                else if (isPlaying && (isShowingOpponentPlaying != true || isShowingUnsent))
+                {
                     ShowPlaying();
-                else if (!isPlaying && isShowingOpponentPlaying != false)
+                }
+                else if (!isPlaying && (isShowingOpponentPlaying != false || isShowingUnsent))
+                {
                     ShowAwaited();
-                isShowingOpponentPlaying = isPlaying;
+                }
+
+                (isShowingOpponentPlaying, isShowingUnsent) = (isPlaying, isUnsent);
                 yield return null;
             }
 
@@ -131,6 +145,12 @@ public partial class VondaGameMode
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Opponent);
             displayOpponentPlayingStartTime = Clock.RealTime;
             OnOpponentPlaying();
+        }
+
+        private void ShowUnsent()
+        {
+            TopBar.textDefault.Translate(() => Localization.Get("turn_not_sent"));
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
         }
 
         private void ShowAwaited()

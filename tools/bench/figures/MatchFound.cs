@@ -5,7 +5,8 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// Two windows on one backend ask for quick play, the second a little after the first: the seconds from the second's asking
-/// until both show the match. One ticket read (6 s) and two more should cover it.
+/// until both show the match. The backend pushes the match to both as it pairs their tickets, so neither waits for a read of
+/// its ticket (6 s).
 /// </summary>
 internal sealed class MatchFound : IFigure
 {
@@ -18,7 +19,7 @@ internal sealed class MatchFound : IFigure
 
     public string Name => "match_found_s";
 
-    public double Goal => 8;
+    public double Goal => 3;
 
     public double Measure(string dataFolder)
     {

@@ -24,11 +24,12 @@ public static partial class PlayFabManager
         Operation<object>? executeCloudFunction = null,
         LogCategoryEnum category = LogCategoryEnum.CloudMethod,
         bool generatePlayStreamEvent = false,
-        bool onceOnly = false)
+        bool onceOnly = false,
+        bool showNoConnectionPopup = false)
     {
         var operation = Operation.Begin(executeCloudFunction);
         var request = FunctionRequest(functionName, parameters, generatePlayStreamEvent, onceOnly);
-        Call(PlayFabCloudScriptAPI.ExecuteFunction, request, category, FunctionLabel(functionName))
+        Call(PlayFabCloudScriptAPI.ExecuteFunction, request, category, FunctionLabel(functionName), showNoConnectionPopup)
             .ContinueWithOnComplete(outcome => operation.Complete(outcome));
         return operation;
     }

@@ -40,6 +40,9 @@ public static partial class PlayFabManager
             /// <summary>The real time of the last send.</summary>
             public float lastRetry { get; internal set; } = float.NegativeInfinity;
 
+            /// <summary>The real time of the first send in this run; not a number before it.</summary>
+            public float firstSent { get; internal set; } = float.NaN;
+
             /// <summary>The stored form.</summary>
             public JObject json { get; }
 

@@ -174,6 +174,8 @@ public static partial class PlayFabManager
                     GiveUp(queued, error);
                 else if (IsEntityTokenError(error.Error))
                     RenewUnlessReplaced(requestEntityTokenResponse);
+                else if (error.Error == PlayFabErrorCode.ConnectionError && MatchOf(typed.Request) is not null)
+                    ShowNoConnectionIfDue(queued.firstSent);
                 requestOperation.Complete(isFinal);
             }
         }
@@ -255,6 +257,8 @@ public static partial class PlayFabManager
 
                     request.retryCount++;
                     request.lastRetry = Clock.RealTime;
+                    if (float.IsNaN(request.firstSent))
+                        request.firstSent = request.lastRetry;
                     var send = MakeApiCall(request);
                     yield return send;
                     hasLeft = send.Result;
@@ -282,6 +286,25 @@ public static partial class PlayFabManager
                 "Durable request failed with an error and will not be retried. " +
                 $"PlayFabError: {error.GenerateErrorReport()}. Request: {stored}");
         }
+
+        /// <summary>Whether a match action of the match, such as a turn ("TakeTurn"), waits in the queue to be sent.</summary>
+        public static bool IsWaiting(string function, string? match) => match is not null
+            && requests.Any(request => request.DeserializedRequestData.Request is ExecuteFunctionRequest sent
+                && sent.FunctionName == function && MatchOf(sent) == match);
+
+        /// <summary>The match that a queued match action is about, which the player waits on; none for other requests.</summary>
+        private static string? MatchOf(PlayFabRequest request) => request is ExecuteFunctionRequest
+        {
+            FunctionName: "TakeTurn" or "ChallengeAccept" or "ChallengeDeclined" or "ChallengeResign" or "ChallengeWithdraw",
+            FunctionParameter: var arguments,
+        }
+            ? arguments switch
+            {
+                IDictionary<string, object?> named => named.TryGetValue("challengeId", out var id) ? id as string : null,
+                JObject json => json.Value<string>("challengeId"),
+                _ => null,
+            }
+            : null;
 
         private static void ReportTurn(PlayFabRequest request, string happening)
         {

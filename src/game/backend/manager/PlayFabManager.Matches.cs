@@ -20,8 +20,12 @@ public static partial class PlayFabManager
     /// <summary>
     /// Lists the ids of the player's matches; with <paramref name="delta"/>, only of those changed since the last time.
     /// </summary>
-    public static Operation<object> GetAllChallenges(IEnumerable<Challenge.StateEnum>? filter, bool delta) =>
-        MatchFunction("GetAllChallenges", new() { ["filter"] = (filter ?? []).ToList(), ["delta"] = delta });
+    /// <param name="showNoConnectionPopup">Whether a listing that cannot reach the backend tells the player so.</param>
+    public static Operation<object> GetAllChallenges(
+        IEnumerable<Challenge.StateEnum>? filter, bool delta, bool showNoConnectionPopup = false) =>
+        ExecuteCloudFunction(
+            "GetAllChallenges", new() { ["filter"] = (filter ?? []).ToList(), ["delta"] = delta },
+            category: LogCategoryEnum.Challenges, showNoConnectionPopup: showNoConnectionPopup);
 
     /// <summary>Cancelled at once for a match that is run on this device.</summary>
     public static Operation<object> GetChallenge(string challengeId, string? language = null)

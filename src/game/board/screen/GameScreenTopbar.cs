@@ -176,16 +176,26 @@ public class GameScreenTopbar : Component
             return;
         }
 
-        var key = challenge.GetCompleteState() switch
+        var isOwnLoss = challenge.IsLocalPlayer(challenge.Data.TextAt("scriptData.looserId"));
+        var key = (challenge.GetEndReason(), isOwnLoss) switch
         {
-            ChallengeCompleteState.Won => "you_won",
-            ChallengeCompleteState.Lost => "you_lost",
-            ChallengeCompleteState.Tied => "you_tied",
-            ChallengeCompleteState.PlayerResigned => "you_resigned",
-            _ => "opponent_resigned",
+            (MatchEndReason.Left, true) => "you_left_match",
+            (MatchEndReason.Left, false) => "opponent_left",
+            (MatchEndReason.TimedOut, true) => "your_time_ran_out",
+            (MatchEndReason.TimedOut, false) => "opponent_time_ran_out",
+            _ => ResultKey(challenge),
         };
         textDefault.Translate(() => Localization.Get(key));
     }
+
+    private static string ResultKey(Challenge challenge) => challenge.GetCompleteState() switch
+    {
+        ChallengeCompleteState.Won => "you_won",
+        ChallengeCompleteState.Lost => "you_lost",
+        ChallengeCompleteState.Tied => "you_tied",
+        ChallengeCompleteState.PlayerResigned => "you_resigned",
+        _ => "opponent_resigned",
+    };
 
     public void InitialiseWithChallenge(Challenge challenge)
     {

@@ -1,3 +1,4 @@
+using Bexil.Controller;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Pondara.Framework;
@@ -5,6 +6,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
+using Tallix.Screens;
 using static Tallix.Matches.Challenge;
 using Console = Bexil.Manager.Console;
 
@@ -35,7 +37,9 @@ public static partial class ChallengeManager
         var listing = new Operation<List<JObject>?>();
         listing.Run();
         var player = LocalPlayerId;
-        PlayFabManager.GetAllChallenges(listedStates, delta).ContinueWithOnEnd((_, reply) =>
+        // A player in a match is told when the other side's moves cannot reach him.
+        var isPlaying = ScreenController.CurrentScreenId == ScreenNames.Game;
+        PlayFabManager.GetAllChallenges(listedStates, delta, showNoConnectionPopup: isPlaying).ContinueWithOnEnd((_, reply) =>
         {
             if (reply is not ExecuteFunctionResult result || player != LocalPlayerId)
             {

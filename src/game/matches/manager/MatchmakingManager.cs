@@ -43,6 +43,9 @@ public static class MatchmakingManager
     /// <summary>The search that the player cancelled, which may still be waiting for the backend's answer.</summary>
     private static int cancelledSearch;
 
+    /// <summary>The matches that the list held as the search began: none of them is the one that it finds.</summary>
+    private static HashSet<string> matchesBeforeSearch = [];
+
     public static event Action<MatchmakingStateEnum>? OnMatchmakingStateChanged;
 
     /// <summary>The difficulty of the last request.</summary>
@@ -143,6 +146,7 @@ public static class MatchmakingManager
         lastMatchRequest = [];
         RequestTime = Clock.UtcNow;
         FoundMatchId = null;
+        matchesBeforeSearch = [.. ChallengeManager.Challenges.Keys];
         (ticketId, queueName) = (null, null);
         MatchmakingCount++;
         MatchmakingTimer = Clock.UtcNow;
@@ -183,6 +187,7 @@ public static class MatchmakingManager
         PFAccountManager.OnAuthenticated += _ => CancelAllAfterLogIn();
         PFAccountManager.OnUserLogout += CancelAllMatchmakingTickets;
         AppEvents.OnApplicationQuit += CancelAllMatchmakingTickets;
+        ChallengeManager.OnChallengesChanged += TakeArrivedMatch;
     }
 
     private static void OnTicketCreated(object? outcome, int thisSearch)
@@ -243,15 +248,36 @@ public static class MatchmakingManager
                 MatchmakingState = MatchmakingStateEnum.NotFound;
                 break;
             case "Matched":
-                FoundMatchId = ticket.MatchId;
-                MatchmakingState = MatchmakingStateEnum.Found;
-                if (!PubSubSubscribe.isWebSocketConnected)
-                    ChallengeManager.ListChallenges(false, delta: true);
-                Analytics.FirstNonFTUEGameTrack();
-                ReportQueueTime("Queue_MatchFound");
-                MatchmakingCount = -1;
+                Matched(ticket.MatchId, list: !PubSubSubscribe.isWebSocketConnected);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The backend pushes the match that it made to both players as it pairs their tickets: the search has found it then,
+    /// without waiting for its next read of the ticket.
+    /// </summary>
+    private static void TakeArrivedMatch(IReadOnlyDictionary<string, Challenge> matches)
+    {
+        if (MatchmakingState != MatchmakingStateEnum.Looking)
+            return;
+
+        var made = matches.Values.FirstOrDefault(match => !matchesBeforeSearch.Contains(match.Id) && !match.IsComplete()
+            && match.Data.TextAt("scriptData.challengeType") == "matchMaking"
+            && ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium) == MatchMakingMode);
+        if (made is not null)
+            Matched(made.Id, list: false);
+    }
+
+    private static void Matched(string? match, bool list)
+    {
+        FoundMatchId = match;
+        MatchmakingState = MatchmakingStateEnum.Found;
+        if (list)
+            ChallengeManager.ListChallenges(false, delta: true);
+        Analytics.FirstNonFTUEGameTrack();
+        ReportQueueTime("Queue_MatchFound");
+        MatchmakingCount = -1;
     }
 
     private static void TimeOut(int thisSearch)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bexil.Controller;
 using Bexil.Manager;
 using Bexil.Model;
@@ -7,6 +8,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform.Backend;
+using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Reporting;
@@ -125,11 +127,24 @@ public partial class MenuScreen
 
                 var answered = false;
                 Analytics.Track("PopUp_Displayed", Where, "OpponentInvitation", "opp_did_invite");
-                var shown = asksWithInvitationPopup
-                    && InvitationPopup.Show(() => Answer(Accept), () => Answer(Decline), challenge) is not null;
-                if (!shown)
-                    PopupManager.ShowAcceptChallengePopup(challenge, () => Answer(Accept), () => Answer(Decline));
-                yield return Wait.Until(() => answered);
+                var invitation = asksWithInvitationPopup
+                    ? InvitationPopup.Show(() => Answer(Accept), () => Answer(Decline), challenge)
+                    : null;
+                var asked = invitation is null
+                    ? PopupManager.ShowAcceptChallengePopup(challenge, () => Answer(Accept), () => Answer(Decline))
+                    : null;
+                yield return Wait.Until(() => answered || !IsOpen(challenge));
+
+                // An invitation that its sender withdrew, or that lapsed, is no longer there to be answered.
+                if (!answered)
+                {
+                    invitation?.DestroyPopup();
+                    if (asked?.Popup is { } popup)
+                        popup.Dismiss();
+                    else
+                        asked?.Cancel();
+                    TellGone(challenge);
+                }
 
                 void Answer(Action<Challenge> answer)
                 {
@@ -139,6 +154,19 @@ public partial class MenuScreen
             }
         }
         while (ChallengeManager.Challenges.Values.Any(ShouldChallengeBeProcessed));
+    }
+
+    /// <summary>Whether the invitation still waits for the player's answer, as the list now holds it.</summary>
+    private static bool IsOpen(Challenge challenge) =>
+        ChallengeManager.Challenges.TryGetValue(challenge.Id, out var now) && now.State == Challenge.States.RECEIVED
+        && !now.IsRemoved();
+
+    private static void TellGone(Challenge challenge)
+    {
+        var now = ChallengeManager.Challenges.GetValueOrDefault(challenge.Id) ?? challenge;
+        var name = Markup.Escape(challenge.Opponent?.Name is { Length: > 0 } given ? given : Localization.Get("guest_user"));
+        var key = now.State == Challenge.States.EXPIRED || now.HasExpired() ? "invitation_expired" : "invitation_withdrawn";
+        ToastMessage.CreateToast(string.Format(CultureInfo.InvariantCulture, Localization.Get(key), name));
     }
 
     /// <summary>Takes up another player's invitation, paying its board; without a board the player is told so.</summary>
@@ -154,8 +182,17 @@ public partial class MenuScreen
         if (PopupDirector.DirectorData is { NotificationFlowTracker: true } director)
             director.SetNotificationCurrent(NotificationFlowPopup.NotificationFlowType.challenge);
         Analytics.ButtonClicked(where, "NewGamePopUp", "accept");
-        GameBoardCharge.Take();
-        PlayFabManager.AcceptChallenge(challenge);
+        // An invitation that was no longer open when the backend read the answer takes no board, and is gone.
+        var charge = GameBoardCharge.Take();
+        PlayFabManager.AcceptChallenge(challenge).ContinueWithOnEnd((_, _) =>
+        {
+            var now = ChallengeManager.Challenges.GetValueOrDefault(challenge.Id);
+            if (now is { State: Challenge.States.RUNNING or Challenge.States.COMPLETE })
+                return;
+
+            charge.Refund();
+            TellGone(challenge);
+        });
         challenge.Data["acceptedLocal"] = true;
         ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.AcceptedLocal, Challenge.ChangeSource.Local);
         return true;

@@ -32,6 +32,12 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
     public List<Node> loserObjects = [], tieObjects = [];
 
     public required Label loserText;
+
+    /// <summary>Why the match ended before its board was done: who resigned, left or ran out of time.</summary>
+    public Label? reasonText;
+
+    /// <summary>What holds <see cref="reasonText"/>, shown only with a reason.</summary>
+    public Node? reasonTag;
     public required Node confetti;
     public required NS_GameEndedScreen.UserOverview playerOverview, opponentOverview;
     public ScoreBlock? scoreBlock;
@@ -72,6 +78,9 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShouldShowCoinFlyAnim = isFirstViewOfWrapup;
 
         ShowOutcome(challenge.GetCompleteState());
+        var reason = challenge.GetEndReasonText();
+        reasonTag?.SetActive(reason is not null);
+        reasonText?.Text = reason ?? "";
         offeredRematch = null;
         ShowRematchOffer();
         FollowChat(PFChatManager.GetChatByUserId(challenge.Opponent.Id));

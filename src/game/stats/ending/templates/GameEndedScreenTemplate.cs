@@ -19,6 +19,7 @@ public static class GameEndedScreenTemplate
 {
     private const float HeroHeight = 380;
     private const float PictureHeight = 260;
+    private const float ReasonWidth = 760;
     private const float HeadlineHeight = 110;
     private const float CardHeight = 380;
     private const float AvatarSize = 120;
@@ -82,7 +83,10 @@ public static class GameEndedScreenTemplate
             RibbonTemplate.Create("Ribbon", Theme.TakeOver.Face.WithAlpha(0.6f), Theme.Player.Face.WithAlpha(0.45f))
                 .DockBottom(HeadlineHeight),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
-            Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser));
+            Ui.Label("Loser", Theme.Headline).DockBottom(HeadlineHeight).As(out var loser),
+            Ui.Raised("Reason", Theme.Card, Corners.Round).Size(ReasonWidth, Theme.MinTouchSize)
+                .At(Align.Bottom, 0, HeadlineHeight).Inactive().With(
+                    Ui.Label("Text", Theme.Heading).Fill(Theme.Gap, 0, Theme.Gap, Theme.LipDepth).As(out var reason)));
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, ConfettiY).Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
@@ -144,6 +148,8 @@ public static class GameEndedScreenTemplate
             loserObjects = [lost.Node],
             tieObjects = [draw.Node],
             loserText = loser,
+            reasonText = reason,
+            reasonTag = reason.Node.Parent,
             confetti = confetti.Node,
             playerOverview = player,
             opponentOverview = rival,

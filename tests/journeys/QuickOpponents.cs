@@ -1,0 +1,58 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// Two new crossword players who meet in quick play on one standalone backend. A asks first and so moves first, B once A's
+/// ticket waits.
+/// </summary>
+internal static class QuickOpponents
+{
+    /// <summary>A new player's first start, as far as his first lobby with its new game open.</summary>
+    public static readonly string Start = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')))
+        + "\ntap New game";
+
+    /// <summary>Tall enough that the lobby's match rows lie above the fold.</summary>
+    public const string Tall = "540x1400";
+
+    /// <summary>Plays the start in both windows side by side, then has A, and after him B, ask for quick play.</summary>
+    /// <returns>The ids of A and B.</returns>
+    public static async Task<(string A, string B)> Meet(StandaloneBackend backend, Window a, Window b)
+    {
+        const string toQuickPlay = "\nuntil Quick play\ntap Quick play\nuntil Find an opponent";
+        await Task.WhenAll(Task.Run(() => a.Play(Start + toQuickPlay)), Task.Run(() => b.Play(Start + toQuickPlay)));
+
+        a.Play("tap Find an opponent");
+        string? first = null;
+        for (var waited = 0; first is null; waited++)
+        {
+            if (waited == 60)
+                throw new TimeoutException($"{a.Name}'s search never reached the backend.");
+            a.Play("wait 1");
+            first = backend.People().Select(person => person.Id).FirstOrDefault(id => backend.WaitingTickets(id) > 0);
+        }
+
+        b.Play("tap Find an opponent");
+        await Task.WhenAll(
+            Task.Run(() => a.Play("until \"Board Area\" within 30")),
+            Task.Run(() => b.Play("until \"Board Area\" within 30")));
+        return (first, backend.People().Select(person => person.Id).Single(id => id != first));
+    }
+
+    /// <summary>The state of the players' one match as the backend holds it, straight from its database.</summary>
+    public static string? MatchState(string folder)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(folder, "backend.db"),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var db = new SqliteConnection(source.ToString());
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT json_extract(document, '$.state') FROM hosted ORDER BY updated DESC LIMIT 1";
+        return query.ExecuteScalar() as string;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>Two windows in quick play on one standalone backend, one of which is killed during its turn.</summary>
+public class QuickPlayLeaverJourneyTests
+{
+    private const double MostSecondsToTell = 5;
+
+    [Fact]
+    public async Task The_other_player_learns_at_once_that_a_killed_window_left_the_quick_match()
+    {
+        using var folder = new TempFolder();
+        var server = Path.Combine(folder.Path, "server");
+        await using var backend = await StandaloneBackend.StartAsync(server);
+        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url, size: QuickOpponents.Tall);
+        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url, size: QuickOpponents.Tall);
+        await QuickOpponents.Meet(backend, a, b);
+        a.Play("until \"Tile 0\" within 30");
+
+        a.Kill();
+
+        // The backend ends the match once the turn and the time to come back have passed.
+        var clock = Stopwatch.StartNew();
+        double? ended = null;
+        while (!b.Texts().Any(text => text.EndsWith(" left the match", StringComparison.Ordinal)))
+        {
+            if (ended is null && QuickOpponents.MatchState(server) == "COMPLETE")
+                ended = clock.Elapsed.TotalSeconds;
+            if (clock.Elapsed > TimeSpan.FromMinutes(4))
+                throw new TimeoutException($"B was not told that A left; the backend ended the match at {ended} s.");
+            b.Play("wait 1");
+        }
+
+        Assert.True(ended is null || clock.Elapsed.TotalSeconds - ended < MostSecondsToTell,
+            $"B was told {clock.Elapsed.TotalSeconds - ended} s after the backend ended the match.");
+        Assert.Equal("COMPLETE", QuickOpponents.MatchState(server));
+        Assert.Equal("GameEndedScreen", (string)b.Do("look")["screen"]!);
+    }
+}
