@@ -4,16 +4,12 @@ using Tallix.Testing;
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
-/// Two new crossword players meet as random opponents on one standalone backend, and the lessons that come only after a
-/// match against a person run: the end screen's, the leaderboard's, and that of the other player's figures.
+/// Two crossword players past their first start meet as random opponents on one standalone backend, and the lessons that
+/// come only after a match against a person run: the end screen's, the leaderboard's, and that of the other player's figures.
 /// </summary>
 public class HumanLessonsJourneyTests
 {
     private const string Lesson = "tap FTUEOverlay/Background/Surface";
-
-    private static readonly string Start = string.Join('\n',
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#'))
-            .Append("tap New game"));
 
     [Fact]
     public async Task A_match_won_against_a_person_teaches_the_rating_the_leaderboard_and_the_others_figures()
@@ -121,12 +117,12 @@ public class HumanLessonsJourneyTests
             """;
 
         using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
         var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"));
-        using (var windowA = Window.Open("A", data.A, backend.Url))
-        using (var windowB = Window.Open("B", data.B, backend.Url))
+        using (var windowA = FirstStarts.Open("A", folder.Path, backend))
+        using (var windowB = FirstStarts.Open("B", folder.Path, backend))
         {
-            await RandomOpponents.Meet(backend, windowA, windowB, Start);
+            await RandomOpponents.Meet(backend, windowA, windowB, "tap New game");
             await Task.WhenAll(Task.Run(() => windowA.Play(a)), Task.Run(() => windowB.Play(b)));
             windowA.Quit();
         }

@@ -6,16 +6,25 @@ namespace Tallix.Journeys.Tests;
 /// Plays each script of this folder in a process of its own, from an empty data folder. What follows a "quit" is played by a
 /// new process on the same folder: a restart. "include NAME" stands for the lines of another script. A script whose name
 /// begins with "vonda-" plays the crossword game; the others play Tallix. A first line "#! OPTIONS" adds options of the
-/// driver, such as "--push off"; "--game vonda" there chooses the game whatever the name.
+/// driver, such as "--push off"; "--game vonda" there chooses the game whatever the name. Tallix's scripts are played here,
+/// the crossword's in <see cref="CrosswordJourneyTests"/>, so that the two halves run side by side.
 /// </summary>
 public class JourneyTests
 {
-    public static TheoryData<string> Journeys =>
-        [.. Directory.GetFiles(AppContext.BaseDirectory, "*.txt").Select(file => Path.GetFileNameWithoutExtension(file)).Order()];
+    public static TheoryData<string> Journeys => Of("tallix");
 
     [Theory]
     [MemberData(nameof(Journeys))]
-    public async Task The_journey_plays_to_its_end(string journey)
+    public Task The_journey_plays_to_its_end(string journey) => Play(journey);
+
+    /// <summary>The scripts of this folder that play <paramref name="game"/>.</summary>
+    internal static TheoryData<string> Of(string game) =>
+    [
+        .. Directory.GetFiles(AppContext.BaseDirectory, "*.txt").Select(file => Path.GetFileNameWithoutExtension(file))
+            .Where(journey => GameAndOptionsOf(journey).Game == game).Order(),
+    ];
+
+    internal static async Task Play(string journey)
     {
         using var data = new TempFolder();
         foreach (var run in string.Join('\n', LinesOf(journey)).Split("\nquit\n"))
@@ -78,4 +87,14 @@ public class JourneyTests
             "--data", dataFolder, "--game", game, "--seed", "1", .. Midday.DriverOptions, .. options, scriptFile,
         ]);
     }
+}
+
+/// <summary>The crossword's scripts of this folder, played as <see cref="JourneyTests"/> plays Tallix's.</summary>
+public class CrosswordJourneyTests
+{
+    public static TheoryData<string> Journeys => JourneyTests.Of("vonda");
+
+    [Theory]
+    [MemberData(nameof(Journeys))]
+    public Task The_journey_plays_to_its_end(string journey) => JourneyTests.Play(journey);
 }

@@ -1,192 +1,89 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tallix.Server;
 using Tallix.Testing;
 
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
 /// Two drivers, each in a process of its own, on one standalone backend whose clock is the wall's, as two windows would be.
+/// The players who have made their first start come prepared (<see cref="FirstStarts"/>). Each case is a class of its own, so
+/// that the cases run side by side.
 /// </summary>
-public class MeetingJourneyTests
+public static class MeetingJourneyTests
 {
-    // Every crossword journey begins as a new player's first start does.
-    private static readonly string FirstStart = string.Join('\n',
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
-
-    private static readonly string Start = FirstStart + "\ntap New game";
+    // One who signs up on an invitation's page starts in the lobby, without the guided match that opens a first start.
+    private static readonly string FirstLobby =
+        FirstStarts.Script[FirstStarts.Script.IndexOf("until New game", StringComparison.Ordinal)..];
 
     // The lobby's matches lie below the guided match, the missions and the daily puzzle.
     private const string ToMatches = "scroll \"Your turn\" 5\nwait 1";
 
-    // One who signs up on an invitation's page starts in the lobby, without the guided match that opens a first start.
-    private static readonly string FirstLobby = FirstStart[FirstStart.IndexOf("until New game", StringComparison.Ordinal)..];
-
-    private const string Returning = "until New game within 90";
+    private const string Returning = FirstStarts.Returning;
 
     // Tall enough that the lobby's match rows lie above the fold.
     private const string Tall = "540x1400";
 
-    [Fact]
-    public async Task Two_players_who_both_ask_for_quick_play_meet_and_enter_the_match()
+    /// <summary>Two players who ask for quick play at once.</summary>
+    public class QuickPlay
     {
-        var script = Start + """
-
-            until Quick play
-            tap Quick play
-            until Find an opponent
-            tap Find an opponent
-            until "Board Area" within 40
-            look
-            """;
-
-        var (a, b) = await Together(script, script);
-
-        Assert.Contains("\"screen\":\"GameScreen\"", a.Split('\n').Last(line => line.Length > 0));
-        Assert.Contains("\"screen\":\"GameScreen\"", b.Split('\n').Last(line => line.Length > 0));
-    }
-
-    [Fact]
-    public async Task Random_opponents_chat_both_ways_and_a_restart_keeps_the_history_whole()
-    {
-        var first = """
-            until "You go first" within 40
-            until Chat within 90
-            tap Chat
-            until "<b>hi</b>" within 20
-            tap MessageField
-            type one
-            tap Send
-            until one within 10
-            wait 2
-            """;
-        // The wheel that the start put away unspun comes back at the restart.
-        const string restart = """
-            until New game within 30
-            until Wheel of fortune within 30
-            tap "Close wheel"
-            until Chat within 90
-            tap Chat
-            until two within 20
-            look
-            """;
-        var other = """
-            until "Their turn" within 40
-            scroll "Their turn" 3
-            wait 1
-            tap TheirTurn/Items/Match/Body/Card
-            until TopBar/Chat within 30
-            tap TopBar/Chat
-            until MessageField within 20
-            tap MessageField
-            type <b>hi</b>
-            tap Send
-            until one within 90
-            tap MessageField
-            type two
-            tap Send
-            until two within 10
-            wait 30
-            """;
-
-        using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
-        var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"));
-        using var windowB = Window.Open("B", data.B, backend.Url, size: Tall);
-        string texts;
-        using (var windowA = Window.Open("A", data.A, backend.Url, size: Tall))
+        [Fact]
+        public async Task Two_players_who_both_ask_for_quick_play_meet_and_enter_the_match()
         {
-            await RandomOpponents.Meet(backend, windowA, windowB, Start);
-            var restarted = Task.Run(() =>
-            {
-                windowA.Play(first);
-                windowA.Quit();
-                using var again = Window.Open("A again", data.A, backend.Url, size: Tall);
-                again.Play(restart);
-                return again.Do("look").ToString(Newtonsoft.Json.Formatting.None);
-            });
-            await Task.WhenAll(restarted, Task.Run(() => windowB.Play(other)));
-            texts = await restarted;
+            using var folder = new TempFolder();
+            await using var backend = await FirstStarts.CopyAsync(folder.Path);
+            using var a = FirstStarts.Open("A", folder.Path, backend, size: Tall);
+            using var b = FirstStarts.Open("B", folder.Path, backend, size: Tall);
+            const string script = """
+                tap New game
+                until Quick play
+                tap Quick play
+                until Find an opponent
+                tap Find an opponent
+                until "Board Area" within 40
+                look
+                """;
+
+            // B asks a few seconds after A.
+            var playedA = Task.Run(() => a.Play(script));
+            await Task.Delay(TimeSpan.FromSeconds(4));
+            await Task.WhenAll(playedA, Task.Run(() => b.Play(script)));
+
+            Assert.Contains("\"screen\":\"GameScreen\"", a.Do("look").ToString(Formatting.None));
+            Assert.Contains("\"screen\":\"GameScreen\"", b.Do("look").ToString(Formatting.None));
         }
-
-        Assert.Contains("\"<b>hi</b>\"", texts);
-        Assert.Equal(1, Count(texts, "\"one\""));
-        Assert.Equal(1, Count(texts, "\"two\""));
-        Assert.True(texts.IndexOf("<b>hi</b>", StringComparison.Ordinal) < texts.IndexOf("\"one\"", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public async Task Players_found_by_name_befriend_challenge_and_chat_and_quits_and_restarts_lose_nothing()
+    /// <summary>Random opponents who chat, and a restart in the middle.</summary>
+    public class RandomOpponentsChat
     {
-        using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
-        var (dataA, dataB) = (Path.Combine(folder.Path, "a"), Path.Combine(folder.Path, "b"));
-        var windows = new List<Window>();
-        try
+        [Fact]
+        public async Task Random_opponents_chat_both_ways_and_a_restart_keeps_the_history_whole()
         {
-            var a = Opened("A", dataA, FirstStart);
-            var b = Opened("B", dataB, FirstStart);
-            var ((idA, nameA), (idB, nameB)) = Named(backend, a, b);
-
-            // A short name looks nobody up, an unknown one finds nobody; each finds the other by name and adds him.
-            a.Play("""
-                tap Friends
-                until Your friends
-                tap Find player
-                until Find player/Search
-                type xy
-                key Enter
+            var first = """
+                until "You go first" within 40
+                until Chat within 90
+                tap Chat
+                until "<b>hi</b>" within 20
+                tap MessageField
+                type one
+                tap Send
+                until one within 10
                 wait 2
-                """);
-            Assert.DoesNotContain("Nobody goes by that name.", a.Texts());
-            a.Play("""
-                tap Find player/Search
-                key Ctrl+A
-                type nobody by this name
-                key Enter
-                until Nobody goes by that name.
-                """);
-            foreach (var (window, other) in new[] { (a, nameB), (b, nameA) })
-            {
-                if (window == b)
-                    window.Play("tap Friends\nuntil Your friends\ntap Find player\nuntil Find player/Search");
-                window.Play($"""
-                    tap Find player/Search
-                    key Ctrl+A
-                    type {other}
-                    key Enter
-                    until Result/Player/Card/Name
-                    wait 1
-                    tap 5,5
-                    until Add
-                    tap Add
-                    until Added
-                    """);
-            }
-
-            Assert.True(backend.AreFriends(idA, idB) && backend.AreFriends(idB, idA));
-            // The new game's friends card counts the friends online as it opens.
-            foreach (var window in new[] { a, b })
-            {
-                var online = false;
-                for (var tries = 0; tries < 5 && !online; tries++)
-                {
-                    window.Play("tap Friends\nuntil Your friends\nwait 2\ntap Games\ntap New game\nwait 2");
-                    window.Play("scroll Random 5\nwait 1");
-                    online = Window.Shows(window.Do("look"), "Content/Friends", "1 Friends");
-                    window.Play("tap Back\nuntil New game");
-                }
-
-                Assert.True(online, $"{window.Name} sees no friend online.");
-            }
-
-            // B challenges A from A's row of his friends, and A accepts.
-            b.Play($"tap Friends\nuntil {nameA}\nwait 1");
-            b.TapIn(nameA, "Friend/Face", "Action");
-            b.Play("until Challenge sent!\ntap OK");
-            a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
-
-            // They chat both ways; A quits between two messages.
-            a.Play("""
+                """;
+            // The wheel that the start put away unspun comes back at the restart.
+            const string restart = """
+                until New game within 30
+                until Wheel of fortune within 30
+                tap "Close wheel"
+                until Chat within 90
+                tap Chat
+                until two within 20
+                look
+                """;
+            var other = """
+                until "Their turn" within 40
+                scroll "Their turn" 3
+                wait 1
                 tap TheirTurn/Items/Match/Body/Card
                 until TopBar/Chat within 30
                 tap TopBar/Chat
@@ -194,247 +91,372 @@ public class MeetingJourneyTests
                 tap MessageField
                 type <b>hi</b>
                 tap Send
-                until <b>hi</b> within 10
-                """);
-            b.Play("""
-                until Chat within 90
-                tap Chat
-                until <b>hi</b> within 20
+                until one within 90
                 tap MessageField
-                type one
+                type two
                 tap Send
-                """);
-            a.Play("until one within 30\nwait 2");
-            a.Quit();
-            b.Play("tap MessageField\ntype two\ntap Send\nuntil two within 10\nwait 3");
+                until two within 10
+                wait 30
+                """;
 
-            a = Opened("A", dataA, Returning);
-            a.Play($"""
-                {ToMatches}
-                tap TheirTurn/Items/Match/Body/Card
-                until TopBar/Chat within 30
-                tap TopBar/Chat
-                until two within 30
-                wait 1
-                """);
-            var history = a.Texts();
-            Assert.Equal(["<b>hi</b>", "one", "two"], history.Where(text => text is "<b>hi</b>" or "one" or "two"));
+            using var folder = new TempFolder();
+            await using var backend = await FirstStarts.CopyAsync(folder.Path);
+            var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"));
+            using var windowB = FirstStarts.Open("B", folder.Path, backend, size: Tall);
+            string texts;
+            using (var windowA = FirstStarts.Open("A", folder.Path, backend, size: Tall))
+            {
+                await RandomOpponents.Meet(backend, windowA, windowB, "tap New game");
+                var restarted = Task.Run(() =>
+                {
+                    windowA.Play(first);
+                    windowA.Quit();
+                    using var again = Window.Open("A again", data.A, backend.Url, size: Tall);
+                    again.Play(restart);
+                    return again.Do("look").ToString(Newtonsoft.Json.Formatting.None);
+                });
+                await Task.WhenAll(restarted, Task.Run(() => windowB.Play(other)));
+                texts = await restarted;
+            }
 
-            // A second quick play while one searches makes no second ticket. A game ended during the search without a chance
-            // to cancel it leaves the ticket waiting, until the game starts again.
-            a.Quit();
-            a = Opened("A", dataA, Returning);
-            a.Play("""
-                tap New game
-                until Quick play
-                tap Quick play
-                until Find an opponent
-                tap Find an opponent
-                until Looking for an opponent within 20
-                tap New game
-                until Quick play
-                tap Quick play
-                wait 2
-                """);
-            if (a.Texts().Contains("Find an opponent"))
-                a.Play("tap Find an opponent\nwait 2");
-            Assert.Equal(1, backend.WaitingTickets(idA));
-            a.Kill();
-            Assert.Equal(1, backend.WaitingTickets(idA));
-
-            a = Opened("A", dataA, Returning);
-            a.Play($"{ToMatches}\nuntil \"Playing with {nameB}\" within 30\nwait 5");
-            Assert.Equal(0, backend.WaitingTickets(idA));
-            a.Play($"tap Friends\nuntil {nameB}");
-            a.Quit();
-            Assert.Equal(backend.Boards(idA), StoredBoards(dataA, idA));
-        }
-        finally
-        {
-            foreach (var window in windows)
-                window.Dispose();
-        }
-
-        Window Opened(string name, string data, string start)
-        {
-            var window = Window.Open(name, data, backend.Url);
-            windows.Add(window);
-            window.Play(start);
-            if (start == Returning)
-                LeaveTheWheel(window);
-            return window;
+            Assert.Contains("\"<b>hi</b>\"", texts);
+            Assert.Equal(1, Count(texts, "\"one\""));
+            Assert.Equal(1, Count(texts, "\"two\""));
+            Assert.True(
+                texts.IndexOf("<b>hi</b>", StringComparison.Ordinal) < texts.IndexOf("\"one\"", StringComparison.Ordinal));
         }
     }
 
-    [Fact]
-    public async Task A_link_befriends_a_new_player_and_challenges_for_one_who_plays_and_an_outage_loses_nothing()
+    /// <summary>Players who find each other by name, befriend, challenge and chat, through quits, restarts and a kill.</summary>
+    public class FoundByName
     {
-        using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
-        var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"), C: Path.Combine(folder.Path, "c"));
-        var windows = new List<Window>();
-        try
+        [Fact]
+        public async Task Players_found_by_name_befriend_challenge_and_chat_and_quits_and_restarts_lose_nothing()
         {
-            var a = Opened("A", data.A, FirstStart);
-            var b = Opened("B", data.B, FirstStart);
-            var ((idA, nameA), (idB, nameB)) = Named(backend, a, b);
-            var link = CopiedLink(a);
+            using var folder = new TempFolder();
+            await using var backend = await FirstStarts.CopyAsync(folder.Path);
+            var dataA = Path.Combine(folder.Path, "a");
+            var windows = new List<Window>();
+            try
+            {
+                var a = Opened("A");
+                var b = Opened("B");
+                var ((idA, nameA), (idB, nameB)) = FirstStarts.Named(backend, a, b);
 
-            // A new player who opens the game by the link has its sender for a friend.
-            var c = Opened("C", data.C, $"until \"{nameA} has invited you to play!\" within 90", link);
-            SignUpOnInvitation(c);
-            c.Play($"tap Friends\nuntil {nameA} within 30\nwait 2");
-            Assert.DoesNotContain("Players you may know", c.Texts());
-            var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
-            Assert.True(backend.AreFriends(idC, idA));
-            c.Quit();
+                // A short name looks nobody up, an unknown one finds nobody; each finds the other by name and adds him.
+                a.Play("""
+                    tap Friends
+                    until Your friends
+                    tap Find player
+                    until Find player/Search
+                    type xy
+                    key Enter
+                    wait 2
+                    """);
+                Assert.DoesNotContain("Nobody goes by that name.", a.Texts());
+                a.Play("""
+                    tap Find player/Search
+                    key Ctrl+A
+                    type nobody by this name
+                    key Enter
+                    until Nobody goes by that name.
+                    """);
+                foreach (var (window, other) in new[] { (a, nameB), (b, nameA) })
+                {
+                    if (window == b)
+                        window.Play("tap Friends\nuntil Your friends\ntap Find player\nuntil Find player/Search");
+                    window.Play($"""
+                        tap Find player/Search
+                        key Ctrl+A
+                        type {other}
+                        key Enter
+                        until Result/Player/Card/Name
+                        wait 1
+                        tap 5,5
+                        until Add
+                        tap Add
+                        until Added
+                        """);
+                }
 
-            // A friend who came by the link earns its sender an achievement, which he collects.
-            a.Play("""
-                until "Thanks for inviting!" within 60
-                tap Collect
-                wait 2
-                """);
+                Assert.True(backend.AreFriends(idA, idB) && backend.AreFriends(idB, idA));
+                // The new game's friends card counts the friends online as it opens.
+                foreach (var window in new[] { a, b })
+                {
+                    var online = false;
+                    for (var tries = 0; tries < 5 && !online; tries++)
+                    {
+                        window.Play("tap Friends\nuntil Your friends\nwait 2\ntap Games\ntap New game\nwait 2");
+                        window.Play("scroll Random 5\nwait 1");
+                        online = Window.Shows(window.Do("look"), "Content/Friends", "1 Friends");
+                        window.Play("tap Back\nuntil New game");
+                    }
 
-            // One who plays already, and opens it by the link, challenges its sender.
-            b.Quit();
-            b = Opened("B", data.B, Returning, link);
-            b.Play("until Challenge sent! within 30\ntap OK");
-            a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
-            a.Play("""
-                tap TheirTurn/Items/Match/Body/Card
-                until TopBar/Chat within 30
-                tap TopBar/Chat
-                until MessageField within 20
-                """);
+                    Assert.True(online, $"{window.Name} sees no friend online.");
+                }
 
-            // With the backend gone, a message waits for it, and a look-up shows that it failed.
-            await backend.StopAsync();
-            a.Play("""
-                tap MessageField
-                type while away
-                tap Send
-                until while away within 10
-                wait 2
-                key Escape
-                wait 12
-                key Escape
-                until New game within 20
-                """);
-            a.Play($"""
-                tap Friends
-                until Your friends
-                tap Find player
-                until Find player/Search
-                type {nameB}
-                key Enter
-                until Signs/Error within 40
-                tap 5,5
-                tap Games
-                until New game
-                """);
+                // B challenges A from A's row of his friends, and A accepts.
+                b.Play($"tap Friends\nuntil {nameA}\nwait 1");
+                b.TapIn(nameA, "Friend/Face", "Action");
+                b.Play("until Challenge sent!\ntap OK");
+                a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
 
-            // A search that cannot reach the backend ends, and gives its board back.
-            var boards = StoredBoards(data.A, idA);
-            a.Play("""
-                tap New game
-                until Random opponent
-                tap Random opponent
-                until "No opponent found" within 90
-                """);
+                // They chat both ways; A quits between two messages.
+                a.Play("""
+                    tap TheirTurn/Items/Match/Body/Card
+                    until TopBar/Chat within 30
+                    tap TopBar/Chat
+                    until MessageField within 20
+                    tap MessageField
+                    type <b>hi</b>
+                    tap Send
+                    until <b>hi</b> within 10
+                    """);
+                b.Play("""
+                    until Chat within 90
+                    tap Chat
+                    until <b>hi</b> within 20
+                    tap MessageField
+                    type one
+                    tap Send
+                    """);
+                a.Play("until one within 30\nwait 2");
+                a.Quit();
+                b.Play("tap MessageField\ntype two\ntap Send\nuntil two within 10\nwait 3");
 
-            // Once it is back, the message reaches B, while A goes on as he was.
-            await backend.RestartAsync();
-            var meanwhile = a.Meanwhile(60);
-            b.Play("until Chat within 90\nwait 3");
+                a = Opened("A");
+                a.Play($"""
+                    {ToMatches}
+                    tap TheirTurn/Items/Match/Body/Card
+                    until TopBar/Chat within 30
+                    tap TopBar/Chat
+                    until two within 30
+                    wait 1
+                    """);
+                var history = a.Texts();
+                Assert.Equal(["<b>hi</b>", "one", "two"], history.Where(text => text is "<b>hi</b>" or "one" or "two"));
 
-            // Signed in again by the backend's return, B may be offered the day's wheel, which he leaves for later.
-            if (b.Texts().Contains("Wheel of fortune"))
-                b.Play("tap \"Close wheel\"\nwait 1");
-            b.Play("""
-                tap Chat
-                until "while away" within 40
-                """);
-            await meanwhile;
-            a.Quit();
-            Assert.Equal(boards, StoredBoards(data.A, idA));
-            Assert.Equal(backend.Boards(idA), StoredBoards(data.A, idA));
+                // A second quick play while one searches makes no second ticket. A game ended during the search without a chance
+                // to cancel it leaves the ticket waiting, until the game starts again.
+                a.Quit();
+                a = Opened("A");
+                a.Play("""
+                    tap New game
+                    until Quick play
+                    tap Quick play
+                    until Find an opponent
+                    tap Find an opponent
+                    until Looking for an opponent within 20
+                    tap New game
+                    until Quick play
+                    tap Quick play
+                    wait 2
+                    """);
+                if (a.Texts().Contains("Find an opponent"))
+                    a.Play("tap Find an opponent\nwait 2");
+                Assert.Equal(1, backend.WaitingTickets(idA));
+                a.Kill();
+                Assert.Equal(1, backend.WaitingTickets(idA));
+
+                a = Opened("A");
+                a.Play($"{ToMatches}\nuntil \"Playing with {nameB}\" within 30\nwait 5");
+                Assert.Equal(0, backend.WaitingTickets(idA));
+                a.Play($"tap Friends\nuntil {nameB}");
+                a.Quit();
+                Assert.Equal(backend.Boards(idA), StoredBoards(dataA, idA));
+            }
+            finally
+            {
+                foreach (var window in windows)
+                    window.Dispose();
+            }
+
+            Window Opened(string name)
+            {
+                var window = FirstStarts.Open(name, folder.Path, backend);
+                windows.Add(window);
+                return window;
+            }
         }
-        finally
-        {
-            foreach (var window in windows)
-                window.Dispose();
-        }
-
-        Window Opened(string name, string folder, string start, string? link = null) =>
-            OpenedOn(backend, windows, name, folder, start, link);
     }
 
-    [Fact]
-    public async Task A_friend_by_the_link_sees_only_a_block_once_his_inviter_goes_private_and_no_rating_once_he_blocks_him()
+    /// <summary>A friend's link, for a new player and for one who plays already, and an outage of the backend.</summary>
+    public class InvitationLink
     {
-        using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
-        var windows = new List<Window>();
-        try
+        [Fact]
+        public async Task A_link_befriends_a_new_player_and_challenges_for_one_who_plays_and_an_outage_loses_nothing()
         {
-            var a = Opened("A", Path.Combine(folder.Path, "a"), FirstStart);
-            var (_, nameA) = NamedFirst(backend, a);
-            var link = CopiedLink(a);
+            using var folder = new TempFolder();
+            await using var backend = await FirstStarts.CopyAsync(folder.Path);
+            var data = (A: Path.Combine(folder.Path, "a"), B: Path.Combine(folder.Path, "b"), C: Path.Combine(folder.Path, "c"));
+            var windows = new List<Window>();
+            try
+            {
+                var a = FirstStarts.Open("A", folder.Path, backend);
+                windows.Add(a);
+                var b = FirstStarts.Open("B", folder.Path, backend);
+                windows.Add(b);
+                var ((idA, nameA), (idB, nameB)) = FirstStarts.Named(backend, a, b);
+                var link = CopiedLink(a);
 
-            var b = Opened("B", Path.Combine(folder.Path, "b"), $"until \"{nameA} has invited you to play!\" within 90", link);
-            SignUpOnInvitation(b);
-            b.Play($"tap Friends\nuntil {nameA} within 30\nwait 3");
-            b.TapIn(nameA, "Friend/Face", "Friend/Face");
-            b.Play("until Options within 30\nwait 2");
-            var open = b.Texts();
-            Assert.DoesNotContain("This player keeps his statistics to himself.", open);
-            Assert.Contains("Head to head", open);
-            LeaveTheLesson(b);
+                // A new player who opens the game by the link has its sender for a friend.
+                var c = Invited(backend, windows, "C", data.C, nameA, link);
+                c.Play($"tap Friends\nuntil {nameA} within 30\nwait 2");
+                Assert.DoesNotContain("Players you may know", c.Texts());
+                var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
+                Assert.True(backend.AreFriends(idC, idA));
+                c.Quit();
 
-            // A friend who came by the link earns A an achievement, which he collects.
-            a.Play("""
-                until "Thanks for inviting!" within 60
-                tap Collect
-                wait 2
-                tap Settings
-                until SettingsScreen
-                tap SettingsScreen/Body/Area/Page/Content/Player
-                until Public statistics
-                tap Public
-                wait 3
-                """);
+                // A friend who came by the link earns its sender an achievement, which he collects.
+                a.Play("""
+                    until "Thanks for inviting!" within 60
+                    tap Collect
+                    wait 2
+                    """);
 
-            // B comes back to his friends once their list is due again, and with it what they show of themselves.
-            b.Play($"tap Games\nuntil New game\nwait 31\ntap Friends\nuntil {nameA} within 30\nwait 3");
-            b.TapIn(nameA, "Friend/Face", "Friend/Face");
-            b.Play("until \"This player keeps his statistics to himself.\" within 30\nwait 1");
-            LeaveTheLesson(b);
-            // His matches with B still count, but none of his own figures show.
-            var hidden = b.Texts();
-            Assert.DoesNotContain("Lifetime", hidden);
-            Assert.Contains("?", hidden);
+                // One who plays already, and opens it by the link, challenges its sender.
+                b.Quit();
+                b = Opened("B", data.B, Returning, link);
+                b.Play("until Challenge sent! within 30\ntap OK");
+                a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
+                a.Play("""
+                    tap TheirTurn/Items/Match/Body/Card
+                    until TopBar/Chat within 30
+                    tap TopBar/Chat
+                    until MessageField within 20
+                    """);
 
-            b.Play("""
-                tap Options
-                until Block this player
-                tap Block
-                until "You have blocked this player. Unblock him to see his figures." within 30
-                wait 1
-                """);
-            var blocked = b.Texts();
-            Assert.Contains("?", blocked);
-            Assert.DoesNotContain("Head to head", blocked);
-            Assert.DoesNotContain("This player keeps his statistics to himself.", blocked);
+                // With the backend gone, a message waits for it, and a look-up shows that it failed.
+                await backend.StopAsync();
+                a.Play("""
+                    tap MessageField
+                    type while away
+                    tap Send
+                    until while away within 10
+                    wait 2
+                    key Escape
+                    wait 12
+                    key Escape
+                    until New game within 20
+                    """);
+                a.Play($"""
+                    tap Friends
+                    until Your friends
+                    tap Find player
+                    until Find player/Search
+                    type {nameB}
+                    key Enter
+                    until Signs/Error within 40
+                    tap 5,5
+                    tap Games
+                    until New game
+                    """);
+
+                // A search that cannot reach the backend ends, and gives its board back.
+                var boards = StoredBoards(data.A, idA);
+                a.Play("""
+                    tap New game
+                    until Random opponent
+                    tap Random opponent
+                    until "No opponent found" within 90
+                    """);
+
+                // Once it is back, the message reaches B, while A goes on as he was.
+                await backend.RestartAsync();
+                var meanwhile = a.Meanwhile(60);
+                b.Play("until Chat within 90\nwait 3");
+
+                // Signed in again by the backend's return, B may be offered the day's wheel, which he leaves for later.
+                if (b.Texts().Contains("Wheel of fortune"))
+                    b.Play("tap \"Close wheel\"\nwait 1");
+                b.Play("""
+                    tap Chat
+                    until "while away" within 40
+                    """);
+                await meanwhile;
+                a.Quit();
+                Assert.Equal(boards, StoredBoards(data.A, idA));
+                Assert.Equal(backend.Boards(idA), StoredBoards(data.A, idA));
+            }
+            finally
+            {
+                foreach (var window in windows)
+                    window.Dispose();
+            }
+
+            Window Opened(string name, string folder, string start, string? link = null) =>
+                OpenedOn(backend, windows, name, folder, start, link);
         }
-        finally
+    }
+
+    /// <summary>A friend by the link, once his inviter keeps his figures to himself and once he blocks him.</summary>
+    public class PrivateInviter
+    {
+        [Fact]
+        public async Task A_friend_by_the_link_sees_only_a_block_once_his_inviter_goes_private_and_no_rating_once_he_blocks_him()
         {
-            foreach (var window in windows)
-                window.Dispose();
-        }
+            using var folder = new TempFolder();
+            await using var backend = await FirstStarts.CopyAsync(folder.Path);
+            var windows = new List<Window>();
+            try
+            {
+                // The prepared B plays no part: the B of this case is a new player.
+                var a = FirstStarts.Open("A", folder.Path, backend);
+                windows.Add(a);
+                var (_, nameA) = FirstStarts.Named(backend, a).A;
+                var link = CopiedLink(a);
 
-        Window Opened(string name, string data, string start, string? link = null) =>
-            OpenedOn(backend, windows, name, data, start, link);
+                var b = Invited(backend, windows, "B", Path.Combine(folder.Path, "invited"), nameA, link);
+                b.Play($"tap Friends\nuntil {nameA} within 30\nwait 3");
+                b.TapIn(nameA, "Friend/Face", "Friend/Face");
+                b.Play("until Options within 30\nwait 2");
+                var open = b.Texts();
+                Assert.DoesNotContain("This player keeps his statistics to himself.", open);
+                Assert.Contains("Head to head", open);
+                LeaveTheLesson(b);
+
+                // A friend who came by the link earns A an achievement, which he collects.
+                a.Play("""
+                    until "Thanks for inviting!" within 60
+                    tap Collect
+                    wait 2
+                    tap Settings
+                    until SettingsScreen
+                    tap SettingsScreen/Body/Area/Page/Content/Player
+                    until Public statistics
+                    tap Public
+                    wait 3
+                    """);
+
+                // B comes back to his friends once their list is due again, and with it what they show of themselves.
+                b.Play($"tap Games\nuntil New game\nwait 31\ntap Friends\nuntil {nameA} within 30\nwait 3");
+                b.TapIn(nameA, "Friend/Face", "Friend/Face");
+                b.Play("until \"This player keeps his statistics to himself.\" within 30\nwait 1");
+                LeaveTheLesson(b);
+                // His matches with B still count, but none of his own figures show.
+                var hidden = b.Texts();
+                Assert.DoesNotContain("Lifetime", hidden);
+                Assert.Contains("?", hidden);
+
+                b.Play("""
+                    tap Options
+                    until Block this player
+                    tap Block
+                    until "You have blocked this player. Unblock him to see his figures." within 30
+                    wait 1
+                    """);
+                var blocked = b.Texts();
+                Assert.Contains("?", blocked);
+                Assert.DoesNotContain("Head to head", blocked);
+                Assert.DoesNotContain("This player keeps his statistics to himself.", blocked);
+            }
+            finally
+            {
+                foreach (var window in windows)
+                    window.Dispose();
+            }
+
+        }
     }
 
     /// <summary>Opens a window on the backend, which the case closes at its end, and plays its start.</summary>
@@ -463,11 +485,20 @@ public class MeetingJourneyTests
         return link;
     }
 
-    /// <summary>A new player on the invitation's page signs up as a guest and meets his first lobby.</summary>
-    private static void SignUpOnInvitation(Window window)
+    /// <summary>
+    /// A new player who opens the game by the inviter's link, signs up as a guest on the invitation's page and meets his first
+    /// lobby. Until then he plays alone on the backend, on the stepped clock, where the lobby's lessons take no time; what the
+    /// others do meanwhile has reached the backend before his clock moves on, whose minutes it waits for.
+    /// </summary>
+    private static Window Invited(
+        StandaloneBackend backend, List<Window> windows, string name, string data, string inviter, string link)
     {
+        var window = Window.Open(name, data, backend.Url, link, clock: "stepped");
+        windows.Add(window);
+        window.Play($"until \"{inviter} has invited you to play!\" within 90");
         window.Play("tap Accept terms\ntap Play as a guest\ntap Continue\nuntil New game within 60");
         window.Play(FirstLobby);
+        return window;
     }
 
     /// <summary>A page's first showing may teach what it holds; the player skips the lesson.</summary>
@@ -477,78 +508,9 @@ public class MeetingJourneyTests
             window.Play("tap \"Skip tutorial\"\nwait 1");
     }
 
-    /// <summary>A returning player is offered the day's wheel again, unspun; he leaves it for later.</summary>
-    private static void LeaveTheWheel(Window window)
-    {
-        window.Play("wait 3");
-        if (window.Texts().Contains("Wheel of fortune"))
-            window.Play("tap \"Close wheel\"\nwait 1");
-    }
-
-    /// <summary>The first two players, once their games have named both.</summary>
-    private static ((string Id, string Name) A, (string Id, string Name) B) Named(
-        StandaloneBackend backend, params Window[] windows)
-    {
-        for (var tries = 0; tries < 60; tries++)
-        {
-            if (backend.People() is [{ Name.Length: > 0 } a, { Name.Length: > 0 } b, ..])
-                return (a, b);
-            foreach (var window in windows)
-                window.Do("wait 1");
-        }
-
-        throw new TimeoutException("The players have no names.");
-    }
-
-    /// <summary>The first player, once his game has named him.</summary>
-    private static (string Id, string Name) NamedFirst(StandaloneBackend backend, Window window)
-    {
-        for (var tries = 0; tries < 60; tries++)
-        {
-            if (backend.People() is [{ Name.Length: > 0 } first, ..])
-                return first;
-            window.Do("wait 1");
-        }
-
-        throw new TimeoutException("The player has no name.");
-    }
-
     /// <summary>The boards that the game keeps for the player in its data folder.</summary>
     private static long StoredBoards(string data, string player) =>
         (long)JObject.Parse(File.ReadAllText(Path.Combine(data, "files", "Users", player, "PFAccountDetails")))["currency1"]!;
 
     private static int Count(string text, string part) => text.Split(part).Length - 1;
-
-    /// <summary>Runs A and B side by side, B a few seconds later.</summary>
-    private static async Task<(string A, string B)> Together(string a, string b)
-    {
-        using var folder = new TempFolder();
-        await using var server = await LocalServer.StartAsync(new ServerOptions
-        {
-            DataFolder = Path.Combine(folder.Path, "server"),
-            Game = "vonda",
-            Urls = "http://127.0.0.1:0",
-            TimeProvider = Midday.Time,
-        });
-        var runA = Drive(folder.Path, "a", a, server.Url);
-        await Task.Delay(TimeSpan.FromSeconds(4));
-        var runB = Drive(folder.Path, "b", b, server.Url);
-        var (outcomeA, outcomeB) = (await runA, await runB);
-        var report = $"A: {Tail(outcomeA.Output)}\nB: {Tail(outcomeB.Output)}";
-        Assert.True(outcomeA.ExitCode == 0 && outcomeB.ExitCode == 0, report);
-        return (outcomeA.Output, outcomeB.Output);
-    }
-
-    private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>
-        line.Length > 300 ? line[..300] : line));
-
-    private static async Task<(int ExitCode, string Output)> Drive(string root, string player, string script, string url)
-    {
-        var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
-        var file = Path.Combine(root, $"{player}-{Guid.NewGuid():N}.txt");
-        await File.WriteAllTextAsync(file, script);
-        return await Tool.Run("Tallix.Drive", [
-            "--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", .. Midday.DriverOptions, "--size", Tall, file,
-        ]);
-    }
 }

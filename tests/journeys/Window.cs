@@ -34,14 +34,19 @@ internal sealed class Window : IDisposable
     /// </summary>
     /// <param name="link">A link that the game opens with, as one that a friend sent.</param>
     /// <param name="size">The window's size, such as "540x1400", if not the driver's own.</param>
+    /// <param name="clock">
+    /// "wall" for a window that shares its backend with another, or "stepped" for one that plays alone on it, whose waits take
+    /// no time.
+    /// </param>
     public static Window Open(
-        string name, string data, string url, string? link = null, string? size = null, string game = "vonda")
+        string name, string data, string url, string? link = null, string? size = null, string game = "vonda",
+        string clock = "wall")
     {
         Directory.CreateDirectory(data);
         var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
         string[] arguments =
         [
-            "--data", data, "--game", game, "--backend", url, "--clock", "wall", .. Midday.DriverOptions,
+            "--data", data, "--game", game, "--backend", url, "--clock", clock, .. Midday.DriverOptions,
             .. link is null ? [] : new[] { "--link", link },
             .. size is null ? [] : new[] { "--size", size },
         ];

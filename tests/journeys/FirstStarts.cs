@@ -1,0 +1,136 @@
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// Two crossword players, A and B, who have made a new player's first start (<c>vonda-start.txt</c>) on one backend, A before
+/// B. They are played once in a run, on the stepped clock, where the script's minutes of waiting take seconds; each case gets
+/// a copy of their data folders and of the backend's, and starts them as returning players on the wall's clock:
+/// <code>
+/// using var folder = new TempFolder();
+/// await using var backend = await FirstStarts.CopyAsync(folder.Path);
+/// using var a = FirstStarts.Open("A", folder.Path);
+/// </code>
+/// </summary>
+internal static class FirstStarts
+{
+    /// <summary>A new player's first start, as far as the lobby: every crossword journey begins so.</summary>
+    public static readonly string Script = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
+
+    /// <summary>A returning player's start, which ends in the lobby.</summary>
+    public const string Returning = "until New game within 90";
+
+    private static readonly Lazy<Task<string>> Prepared = new(PrepareAsync);
+
+    /// <summary>
+    /// Copies the backend's folder and the data folders of A and B ("server", "a" and "b") into <paramref name="folder"/>, and
+    /// starts the backend on its copy.
+    /// </summary>
+    public static async Task<StandaloneBackend> CopyAsync(string folder)
+    {
+        var prepared = await Prepared.Value;
+        foreach (var part in new[] { "server", "a", "b" })
+            Copy(Path.Combine(prepared, part), Path.Combine(folder, part));
+        return await StandaloneBackend.StartAsync(Path.Combine(folder, "server"));
+    }
+
+    /// <summary>
+    /// Opens the window of the player whose copied data folder is <c>folder/name</c>, in lower case, and plays a returning
+    /// player's start; the day's wheel, which comes back unspun at each start, he leaves for later.
+    /// </summary>
+    public static Window Open(
+        string name, string folder, StandaloneBackend backend, string? link = null, string? size = null)
+    {
+        var window = Window.Open(name, Path.Combine(folder, name.ToLowerInvariant()), backend.Url, link, size);
+        try
+        {
+            window.Play(Returning);
+            LeaveTheWheel(window);
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A returning player is offered the day's wheel again, unspun; he leaves it for later.</summary>
+    public static void LeaveTheWheel(Window window)
+    {
+        window.Play("wait 3");
+        if (window.Texts().Contains("Wheel of fortune"))
+            window.Play("tap \"Close wheel\"\nwait 1");
+    }
+
+    /// <summary>The first two players on the backend, once their games have named both.</summary>
+    public static ((string Id, string Name) A, (string Id, string Name) B) Named(
+        StandaloneBackend backend, params Window[] windows)
+    {
+        for (var tries = 0; tries < 60; tries++)
+        {
+            if (backend.People() is [{ Name.Length: > 0 } a, { Name.Length: > 0 } b, ..])
+                return (a, b);
+            foreach (var window in windows)
+                window.Do("wait 1");
+        }
+
+        throw new TimeoutException("The players have no names.");
+    }
+
+    private static async Task<string> PrepareAsync()
+    {
+        var root = Directory.CreateTempSubdirectory("tallix-first-starts-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(root);
+        await using (var backend = await StandaloneBackend.StartAsync(Path.Combine(root, "server")))
+        {
+            using var a = Window.Open("A", Path.Combine(root, "a"), backend.Url, clock: "stepped");
+            using var b = Window.Open("B", Path.Combine(root, "b"), backend.Url, clock: "stepped");
+
+            // B signs up only once A has, so that A is the first player on the backend.
+            var playedA = Task.Run(() => a.Play(Script));
+            for (var waited = 0; backend.People().Count == 0; waited++)
+            {
+                if (waited == 600 || playedA.IsFaulted)
+                {
+                    await playedA;
+                    throw new TimeoutException("A never signed up.");
+                }
+
+                await Task.Delay(100);
+            }
+
+            await Task.WhenAll(playedA, Task.Run(() => b.Play(Script)));
+            Named(backend, a, b);
+            a.Quit();
+            b.Quit();
+        }
+
+        // The stepped clock ran ahead of the wall's: a window on the wall's clock starts from the wall's time.
+        foreach (var player in new[] { "a", "b" })
+            File.Delete(Path.Combine(root, player, "driver-reached.txt"));
+        return root;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    private static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // What is left lies in the system's temporary folder.
+        }
+    }
+}
