@@ -253,6 +253,37 @@ public sealed class ScreenTutorialTests : IDisposable
             Assert.Null(HeadlessApp.FindPointOn(HeadlessApp.Find("New game")!));
         });
 
+    /// <summary>Pimsa stands beside her bubble once, not over a picture of herself that the lobby shows under the dimming.</summary>
+    [Fact]
+    public void The_lobby_s_reward_lesson_shows_Pimsa_clear_of_her_picture_in_a_lobby_full_of_missions()
+    {
+        using var missions = new TestBackend(game: "vonda", missions: true, screenTutorials: true);
+        missions.LaunchVonda(app =>
+        {
+            app.Until(() => FTUEManager.instance.IsFTUEActive(Id.ContextualFTUE_Reward));
+            app.Advance(4);
+            // However much the lobby holds above its first match, which moves that match's card up or down.
+            var content = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<ScrollView>()!.Content;
+            var home = content.AnchoredPosition;
+            foreach (var ((width, height), scrolled) in WindowSizes.Each.SelectMany(size => new[] { (size, 0f), (size, 150f), (size, 300f) }))
+            {
+                Display.Resize(new Int2(width, height));
+                app.Advance(1);
+                content.AnchoredPosition = home + new Vector2(0, scrolled);
+                app.Step(2);
+                app.SavePicture($"reward-lesson-missions-{width}-{scrolled:0}");
+                var mascots = HitTest.Visible()
+                    .Where(seen => seen.Opacity > 0.05f && seen.Graphic is Image { Sprite.Name: var name } && name.Contains("pimsa"))
+                    .Select(seen => (Path: seen.Graphic.Node.Path, seen.Rect)).ToList();
+                var crowded = from one in mascots
+                              from other in mascots
+                              where string.CompareOrdinal(one.Path, other.Path) < 0 && one.Rect.Overlaps(other.Rect)
+                              select $"{width}x{height} at {scrolled}: {one.Path} at {one.Rect} over {other.Path} at {other.Rect}";
+                Assert.Empty(crowded);
+            }
+        });
+    }
+
     /// <summary>
     /// The lobby's lesson on the gems and the boards, read to its end or skipped, is not given again: not when the player
     /// comes back to the lobby, nor after a restart.

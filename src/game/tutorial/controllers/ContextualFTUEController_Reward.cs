@@ -19,6 +19,9 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
 
     protected Button? claimButton;
 
+    /// <summary>Above the bubble's right end: at its left foot she would stand over the lobby's own picture of her.</summary>
+    protected const MascotSide LobbyMascot = MascotSide.TopRight;
+
     /// <summary>Waiting for the popups that stood when the lobby came up; the first step comes after the last of them.</summary>
     private Routine? afterPopups;
 
@@ -96,11 +99,11 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
                 Next();
                 break;
             case 3:
-                ShowStep(coinLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                ShowStep(coinLocId, MessageAnchor.Middle, LobbyMascot, BackgroundMode.Visible);
                 Highlight(hierarchyReference.coinsWallet);
                 break;
             case 4:
-                ShowStep(gameboardLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                ShowStep(gameboardLocId, MessageAnchor.Middle, LobbyMascot, BackgroundMode.Visible);
                 RemoveHighlight(hierarchyReference.coinsWallet);
                 Highlight(bottomNavShopButton);
                 Highlight(hierarchyReference.gameboardsWallet);
@@ -115,7 +118,7 @@ public class ContextualFTUEController_Reward : BaseContextualFTUEController
     {
         if (stepIndex == 5)
         {
-            ShowStep(endLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible, showSkipButton: false);
+            ShowStep(endLocId, MessageAnchor.Middle, LobbyMascot, BackgroundMode.Invisible, showSkipButton: false);
             Overlay.RemoveAllHighlights();
         }
         else if (stepIndex >= TotalStepCount)
