@@ -28,12 +28,14 @@ internal static class CleanLog
 
     /// <summary>
     /// A turn's report has more parameters than Firebase takes; each rebuilt crossword shelf counts the letters held; an
-    /// ended match tells its id; the guided matches trace their goals and the hints that the player taps away.
+    /// ended match tells its id; the guided matches trace their goals and the hints that the player taps away; a quick or
+    /// guided match that waits for the other side's turn writes its reconnect times and its document, which a busy machine
+    /// brings about more often.
     /// </summary>
     public static readonly string[] Play =
     [
         "Maximum number of parameters is reached", " has letters", "ChallengeCompleted functionResult: ",
-        "challenge.Data.insertedId = ", "Uncategorized: FTUE:", "Uncategorized: CANCEL!!!! True",
+        "challenge.Data.insertedId = ", "Uncategorized: FTUE:", "Uncategorized: CANCEL!!!! True", "Delay: ",
     ];
 
     /// <summary>The errors and warnings of the log that none of the groups accounts for, shortened.</summary>
