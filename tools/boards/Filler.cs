@@ -102,10 +102,15 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
     public FilledBoard? Fill(string shortCode)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (layouts, filled, giveaways) = (0, 0, 0);
         for (var attempt = 1; ; attempt++)
         {
             if (clock.Elapsed > Patience)
+            {
+                Console.Error.WriteLine($"{shortCode}: {layouts} layouts tried, {filled} filled, {giveaways} with a clue that"
+                    + " names another answer, none that differs enough from the earlier boards");
                 return null;
+            }
             var kinds = Layout();
             if (kinds is null)
                 continue;
@@ -114,8 +119,10 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             var shared = slots.GroupBy(slot => slot.ClueCell).Where(cell => cell.Count() == 2).Select(cell => cell.Key)
                 .ToHashSet();
             var search = new Search(this, kinds, slots, shared);
+            layouts++;
             if (!search.Run())
                 continue;
+            filled++;
 
             var answers = search.Answers;
             if (hard && answers.Count(word => word.Rare) < RareShare * answers.Length)
@@ -124,7 +131,11 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             var clues = answers.Select(word => word.ClueFor(hard)).ToList();
             if (answers.Any(word => word.Tiles.Length > 2 && clues.Any(clue => clue != word.ClueFor(hard)
                 && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)))
+            {
+                giveaways++;
                 continue;
+            }
+
             // A board that is mostly the words of another one of its kind would be met again.
             var tiles = answers.Select(word => word.Tiles).ToHashSet(StringComparer.Ordinal);
             if (earlier.Any(other => BoardSet.Shared(tiles, other) > BoardSet.MostShared))
