@@ -93,7 +93,7 @@ public class BoardLettersTests
     [Theory]
     [InlineData("fr", "Petit café", "CAFE", "café")]
     [InlineData("tr", "Işıklı tabela", "IŞIK", "ışıklı")]
-    [InlineData("tr", "İnce ve uzun", "INCE", null)]
+    [InlineData("tr", "İnce ve uzun", "INCE", "ince")] // a reader sees the dotted and the dotless i alike
     [InlineData("ru", "Ёлочная игрушка", "ЕЛКА", null)]
     [InlineData("ru", "Новогодняя ёлка", "ЕЛКА", "ёлка")]
     [InlineData("de", "Große «Straße»", "STRASSE", "straße")]

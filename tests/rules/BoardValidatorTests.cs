@@ -35,6 +35,8 @@ public class BoardValidatorTests
     {
         { "clue that holds its answer", doc => Clue(doc, 1, 2)["#text"] = "Your age in years", 1, 2, BoardRule.ClueHoldsAnswer },
         { "clue of a stem", doc => Clue(doc, 2, 1)["#text"] = "Agony", 2, 1, BoardRule.ClueHoldsAnswer },
+        { "clue word that holds its answer", doc => Clue(doc, 1, 4)["#text"] = "Someone", 1, 4, BoardRule.ClueHoldsAnswer },
+        { "one clue for two words", doc => Clue(doc, 1, 3)["#text"] = "years lived ", 1, 3, BoardRule.RepeatedClue },
         { "clue too long", doc => Clue(doc, 1, 3)["#text"] = "A man whom nobody here knows at all", 1, 3, BoardRule.ClueTooLong },
         { "a word wider than its cell", doc => Clue(doc, 1, 4)["#text"] = "Undividable", 1, 4, BoardRule.ClueTooLong },
         { "two clues for one word", doc => Cell(doc, 4, 1)["clue"] = new JsonArray(Text("Vision"), Text("Seeing organ")),
@@ -76,6 +78,8 @@ public class BoardValidatorTests
         var faults = Validator.Validate("tiny_01", BoardDocument.Write(repeated), Tiny with { LeastCrossedShare = 1.01 });
 
         var blocked = Validator.Validate("tiny_01", BoardDocument.Write(Square()), Tiny);
+        var rudeClue = Square() with { Clues = ["In the past", "Hunts", "Gun sight", "Years lived", "Fellow", "Single"] };
+        rudeClue = rudeClue with { Letters = Letters("AGE", "HUY", "ONE") };
 
         Assert.Contains(faults, fault => fault.Rule == BoardRule.Repeat && fault.Cell == new Cell(0, 3));
         Assert.Contains(faults, fault => fault.Rule == BoardRule.Unknown && fault.Detail.Contains("AGA"));
@@ -83,6 +87,9 @@ public class BoardValidatorTests
         Assert.Contains(Validator.Validate("tiny_01", BoardDocument.Write(Square()), BoardKind.Quick),
             fault => fault.Rule == BoardRule.Size);
         Assert.Equal("tiny_01, column 3, row 1: blocked word: \"GUN\"", Assert.Single(blocked).ToString());
+        // A clue may not hold a blocked word either.
+        Assert.Contains(Validator.Validate("tiny_01", BoardDocument.Write(rudeClue), Tiny),
+            fault => fault.Rule == BoardRule.Blocked && fault.Cell == new Cell(3, 0) && fault.Detail.Contains("gun"));
     }
 
     [Theory]
@@ -104,6 +111,60 @@ public class BoardValidatorTests
     [InlineData("A pet that purrs", "pet", "pet")]
     public void A_clue_that_holds_its_answer_or_its_stem_is_caught(string clue, string answer, string? held) =>
         Assert.Equal(held, ClueChecks.HoldsAnswer(clue, answer));
+
+    [Theory]
+    [InlineData("tr", "Asi", "ası", "asi")] // the dotted and the dotless i read alike
+    [InlineData("tr", "ASİ", "ası", "asi")]
+    [InlineData("tr", "Isı", "ısı", "ısı")]
+    [InlineData("tr", "Ilık su", "ısı", null)]
+    [InlineData("da", "Hører med", "øre", "hører")] // held inside a word of the clue
+    [InlineData("sv", "Skynda, kila", "ila", "kila")]
+    [InlineData("es", "Gran monte", "montaña", "monte")] // the same stem
+    [InlineData("pt_br", "Fios da cabeça", "cabelo", "cabeça")]
+    [InlineData("en", "Shade", "shadow", "shade")]
+    [InlineData("en", "Hot brew", "tea", null)]
+    [InlineData("de", "Großer Hügel", "berg", null)]
+    public void A_clue_gives_its_own_answer_away_as_a_reader_sees_it(string language, string clue, string answer, string? held)
+    {
+        var letters = BoardLetters.For(language)!;
+        Assert.Equal(held, ClueChecks.HoldsOwnAnswer(clue, letters.Tiles(answer)!, letters));
+    }
+
+    [Fact]
+    public void A_clue_word_that_only_holds_another_answer_does_not_bar_that_one()
+    {
+        var danish = BoardLetters.For("da")!;
+        Assert.Null(ClueChecks.HoldsAnswer("Som aske", "SKE", danish));
+        Assert.Equal("stilhed", ClueChecks.HoldsAnswer("Stilhed", "STILLE", danish));
+    }
+
+    // Three boards of one kind and language, and a copy in another language, which is no copy of theirs.
+    [Fact]
+    public void Boards_of_a_kind_that_copy_or_share_more_than_half_their_words_are_named_and_counted()
+    {
+        SetBoard Board(string code, string language, params string[] rows) => new(code, language, Tiny, CrosswordBoard.Read(
+            BoardDocument.Write(Square() with { ShortCode = code, Language = language, Letters = Letters(rows) })));
+        var boards = new[]
+        {
+            Board("tiny_01", "en", "AGE", "GUY", "ONE"),
+            Board("tiny_02", "en", "AGE", "GUY", "ONE"),
+            Board("tiny_03", "en", "AGE", "GUY", "ONS"), // AGE GUY AGO GUN of six words: two thirds
+            Board("tiny_04", "en", "AGE", "HUT", "ONE"), // AGE ONE GUN of six: half, which is allowed
+            Board("tiny_05", "nl", "AGE", "GUY", "ONE"),
+        };
+
+        Assert.Equal(
+            [
+                "tiny_02, column 2, row 1: copy of another board: the same board as tiny_01",
+                "tiny_03, column 2, row 1: too many words of another board: 67 % of its words are on tiny_01, as \"AGO\" is",
+            ],
+            BoardSet.Check(boards).Select(fault => fault.ToString()));
+        var english = BoardSet.Figures(boards).Single(figures => figures.Language == "en");
+        Assert.Equal((4, 3, 1.0), (english.Boards, english.Distinct, english.MostShared));
+        // The six pairs share 6, 4, 3, 4, 3 and 2 of six words.
+        Assert.Equal(22.0 / 36, english.MeanShared, 6);
+        Assert.Equal(4.0 / 6, BoardSet.FreshHard([boards[2]], [boards[3]]), 6);
+    }
 
     private static CellKind[,] Kinds()
     {

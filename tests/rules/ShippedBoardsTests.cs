@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Rules.Tests;
@@ -8,14 +9,16 @@ public class ShippedBoardsTests
 
     private static string BoardsFolder => Path.Combine(Root, "content/boards");
 
-    private static readonly IReadOnlySet<string> Blocked =
-        ClueBank.ReadBlocked(File.ReadLines(Path.Combine(Root, "tools/wordlists/blocked.txt")));
+    // English keeps the game's list of slurs and obscenities; every other board language has its own.
+    private static IReadOnlySet<string> Blocked(string language) => ClueBank.ReadBlocked(File.ReadLines(language == "en"
+        ? Path.Combine(Root, "tools/wordlists/blocked.txt")
+        : Path.Combine(Root, "tools/boards/blocked", language + ".txt")));
 
     // The clue bank of each board language that has one.
     private static readonly Dictionary<string, ClueBank> Banks = BoardLetters.All.Values
         .Where(letters => File.Exists(BankPath(letters.Language)))
         .ToDictionary(letters => letters.Language,
-            letters => ClueBank.Read(File.ReadLines(BankPath(letters.Language)), Blocked, letters));
+            letters => ClueBank.Read(File.ReadLines(BankPath(letters.Language)), Blocked(letters.Language), letters));
 
     private static BoardIndex Index => BoardIndex.Read(File.ReadAllText(Path.Combine(BoardsFolder, "index.json")));
 
@@ -28,12 +31,106 @@ public class ShippedBoardsTests
         {
             var text = File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json"));
             var language = (string?)System.Text.Json.Nodes.JsonNode.Parse(text)!["language"] ?? board.Language;
-            return new BoardValidator { Blocked = Blocked, Vocabulary = Banks[language].Vocabulary }
+            return new BoardValidator { Blocked = Blocked(language), Vocabulary = Banks[language].Vocabulary }
                 .Validate(board.Code, text, board.Kind);
         });
 
-        Assert.Empty(faults.Select(fault => fault.ToString()));
+        Assert.Empty(faults.Concat(BoardSet.Check(Dealt())).Select(fault => fault.ToString()));
     }
+
+    [Fact]
+    public void Every_board_language_has_a_block_list_that_its_bank_keeps_out()
+    {
+        foreach (var language in Banks.Keys)
+        {
+            var blocked = Blocked(language);
+            Assert.True(blocked.Count >= 10, $"{language} blocks {blocked.Count} words");
+            Assert.DoesNotContain(Banks[language].Words, word => blocked.Contains(word.Word));
+        }
+    }
+
+    // Faults planted in a copy of the shipped boards, one of each kind that only the whole set or a reader's eye shows.
+    [Fact]
+    public void Faults_planted_in_a_copy_of_the_shipped_boards_are_named_with_board_and_cell()
+    {
+        var index = Index;
+        string Text(string code) => File.ReadAllText(Path.Combine(BoardsFolder, code + ".json"));
+        JsonObject Document(string code) => (JsonObject)JsonNode.Parse(Text(code))!;
+        JsonObject ClueOf(JsonObject document, CrosswordWord word) =>
+            (JsonObject)document["crossword-compiler"]!["rectangular-puzzle"]!["crossword"]!["grid"]!["cell"]!.AsArray()
+                .Single(cell => (string?)cell!["-x"] == $"{BoardSet.ClueCell(word).X + 1}"
+                    && (string?)cell!["-y"] == $"{BoardSet.ClueCell(word).Y + 1}")!;
+        void SetClue(JsonObject document, CrosswordWord word, string text)
+        {
+            var clue = ClueOf(document, word)["clue"]!;
+            if (clue is JsonArray both)
+                both[word.Across ? 0 : 1]!["#text"] = text;
+            else
+                clue["#text"] = text;
+        }
+
+        var quick = index.Codes("en", "quick");
+        var (first, second) = (quick[0], quick[1]);
+        var set = Dealt().Where(board => board.Code != second).ToList();
+
+        // A copy of the first quick board under the second's code.
+        var copy = Document(first);
+        copy["boardDownloadablesShortCode"] = second;
+        set.Add(new SetBoard(second, "en", BoardKind.Quick, CrosswordBoard.Read(copy)));
+
+        // The first quick board again with one clue changed: no copy, and all its words another's.
+        var near = Document(first);
+        near["boardDownloadablesShortCode"] = quick[2];
+        var nearBoard = CrosswordBoard.Read(near);
+        SetClue(near, nearBoard.Words[^1], "Something else");
+        set.RemoveAll(board => board.Code == quick[2]);
+        set.Add(new SetBoard(quick[2], "en", BoardKind.Quick, CrosswordBoard.Read(near)));
+
+        var setFaults = BoardSet.Check(set).ToList();
+        Assert.Contains(setFaults, fault => fault.Board == second && fault.Rule == BoardRule.Copy
+            && fault.Cell == set[^2].First && fault.Detail.Contains(first));
+        Assert.Contains(setFaults, fault => fault.Board == quick[2] && fault.Rule == BoardRule.Overlap
+            && fault.Cell == BoardSet.ClueCell(nearBoard.Words[0]));
+
+        // On one board: a clue repeated, a clue holding its answer inside a word, and a blocked word in a clue.
+        var code = index.Codes("en", "medium")[4];
+        var planted = Document(code);
+        var board = CrosswordBoard.Read(planted);
+        var (a, b, c, d) = (board.Words[0], board.Words[1], board.Words[2], board.Words[3]);
+        SetClue(planted, b, board.CluesAt(BoardSet.ClueCell(a)).First());
+        SetClue(planted, c, $"Pre{c.Answer.ToLowerInvariant()}ly");
+        SetClue(planted, d, "Shit");
+        var validator = new BoardValidator { Blocked = Blocked("en"), Vocabulary = Banks["en"].Vocabulary };
+        var faults = validator.Validate(code, planted, BoardKind.Medium);
+        Assert.Contains(faults, fault => fault.Rule == BoardRule.RepeatedClue && fault.Cell == BoardSet.ClueCell(b));
+        Assert.Contains(faults, fault => fault.Rule == BoardRule.ClueHoldsAnswer && fault.Cell == BoardSet.ClueCell(c));
+        Assert.Contains(faults, fault => fault.Rule == BoardRule.Blocked && fault.Cell == BoardSet.ClueCell(d));
+
+        // A Turkish clue that is its answer with the other i.
+        var turkish = index.Codes("tr", "hard").FirstOrDefault(code => CrosswordBoard.Read(Text(code)).Words
+            .Any(word => word.Answer.Contains('I') || word.Answer.Contains('İ')));
+        Assert.NotNull(turkish);
+        var tr = Document(turkish);
+        var trBoard = CrosswordBoard.Read(tr);
+        var dotted = trBoard.Words.First(word => word.Answer.Contains('I') || word.Answer.Contains('İ'));
+        var other = dotted.Answer.Replace('I', '*').Replace('İ', 'I').Replace('*', 'İ');
+        SetClue(tr, dotted, BoardLetters.For("tr")!.Lower(other));
+        var trFaults = new BoardValidator { Blocked = Blocked("tr"), Vocabulary = Banks["tr"].Vocabulary }
+            .Validate(turkish, tr, BoardKind.Hard);
+        Assert.Contains(trFaults, fault => fault.Rule == BoardRule.ClueHoldsAnswer && fault.Cell == BoardSet.ClueCell(dotted));
+        Assert.All(faults.Concat(setFaults).Concat(trFaults), fault => Assert.NotNull(fault.Cell));
+    }
+
+    // Every board that a language is dealt as quick, medium or hard, once, with the language it is written in.
+    private static IEnumerable<SetBoard> Dealt() => BoardValidator.Listed(Index)
+        .Where(board => BoardKind.Dealt.Contains(board.Kind))
+        .DistinctBy(board => board.Code)
+        .Select(board =>
+        {
+            var text = File.ReadAllText(Path.Combine(BoardsFolder, board.Code + ".json"));
+            var language = (string?)JsonNode.Parse(text)!["language"] ?? board.Language;
+            return new SetBoard(board.Code, language, board.Kind, CrosswordBoard.Read(text));
+        });
 
     [Fact]
     public void Every_clue_bank_reads_without_a_problem()
@@ -57,9 +154,9 @@ public class ShippedBoardsTests
             var expected = Banks.ContainsKey(own)
                 && Directory.EnumerateFiles(BoardsFolder, $"vonda_{own}_*.json").Any() ? own : "en";
             Assert.Equal(expected, index.BoardLanguage(language));
-            Assert.Equal(15, index.Codes(language, "quick").Count);
-            Assert.Equal(30, index.Codes(language, "medium").Count);
-            Assert.Equal(30, index.Codes(language, "hard").Count);
+            // A kind holds as many boards as its bank gives that differ enough from each other; never none.
+            foreach (var kind in BoardKind.Dealt)
+                Assert.InRange(index.Codes(language, kind.Name).Count, 1, 200);
             Assert.Equal(3, index.Tutorial(language).Count);
             // A kind that a language has no boards of yet is dealt English ones.
             foreach (var code in BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name)).Concat(index.Tutorial(language)))

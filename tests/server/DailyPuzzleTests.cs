@@ -166,3 +166,22 @@ public class UndealtPuzzleTests : ServerTest
         Assert.Equal(before, Dump(guest.Id));
     }
 }
+
+public class DailyPuzzleOrderTests
+{
+    [Fact]
+    public void A_language_walks_its_quick_boards_in_one_shuffled_order_none_again_before_all_were_played()
+    {
+        string[] codes = [.. Enumerable.Range(1, 15).Select(n => $"vonda_tr_quick_{n:00}")];
+        var days = Enumerable.Range(0, 45).Select(day => DailyPuzzles.OfDay(codes, "tr", 740_000 + day)).ToList();
+
+        // Any fifteen days in a row play every board once, and the walk then starts again in the same order.
+        for (var start = 0; start + 15 <= days.Count; start++)
+            Assert.Equal(codes.Order(), days.Skip(start).Take(15).Order());
+        Assert.Equal(days.Take(15), days.Skip(15).Take(15));
+        // Shuffled: not the boards in their order, from whichever day on.
+        Assert.True(Enumerable.Range(0, 14).Count(i => string.CompareOrdinal(days[i], days[i + 1]) > 0) > 1);
+        // The order is the boards', not the index's: listed in another order, the walk is the same.
+        Assert.Equal(days[3], DailyPuzzles.OfDay([.. codes.Reverse()], "tr", 740_003));
+    }
+}

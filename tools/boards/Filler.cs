@@ -25,6 +25,20 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
     private readonly bool hard = kind == BoardKind.Hard;
     private readonly Dictionary<string, int> uses = [];
 
+    // The answers of the boards of this kind made or kept so far: a new board shares at most half its words with each.
+    private readonly List<IReadOnlySet<string>> earlier = [];
+
+    // The short words are the grid's glue and come back most: each use of one counts as this many of a longer word.
+    private const int ShortWordWeight = 3;
+
+    /// <summary>Counts a board of this kind that stays, so that the boards filled after it differ from it.</summary>
+    public void Remember(IReadOnlySet<string> answers)
+    {
+        earlier.Add(answers);
+        foreach (var answer in answers)
+            uses[answer] = uses.GetValueOrDefault(answer) + 1;
+    }
+
     /// <summary>How many of the words may be rare ones, and how many at least, on a hard board.</summary>
     public double RareShare { get; init; } = 0.1;
 
@@ -81,12 +95,22 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         return clashing[tiles];
     }
 
-    public FilledBoard Fill(string shortCode)
+    /// <summary>How long a board may take; past it, <see cref="Fill"/> gives up, as the bank holds no further board.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromMinutes(2);
+
+    /// <summary>A board that differs enough from those made or kept before it; none when the bank gives none in time.</summary>
+    public FilledBoard? Fill(string shortCode)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (layouts, filled, giveaways) = (0, 0, 0);
         for (var attempt = 1; ; attempt++)
         {
-            if (attempt > 200_000)
-                throw new InvalidOperationException($"No {kind.Name} board could be filled from this bank.");
+            if (clock.Elapsed > Patience)
+            {
+                Console.Error.WriteLine($"{shortCode}: {layouts} layouts tried, {filled} filled, {giveaways} with a clue that"
+                    + " names another answer, none that differs enough from the earlier boards");
+                return null;
+            }
             var kinds = Layout();
             if (kinds is null)
                 continue;
@@ -95,8 +119,10 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             var shared = slots.GroupBy(slot => slot.ClueCell).Where(cell => cell.Count() == 2).Select(cell => cell.Key)
                 .ToHashSet();
             var search = new Search(this, kinds, slots, shared);
+            layouts++;
             if (!search.Run())
                 continue;
+            filled++;
 
             var answers = search.Answers;
             if (hard && answers.Count(word => word.Rare) < RareShare * answers.Length)
@@ -105,9 +131,16 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             var clues = answers.Select(word => word.ClueFor(hard)).ToList();
             if (answers.Any(word => word.Tiles.Length > 2 && clues.Any(clue => clue != word.ClueFor(hard)
                 && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)))
+            {
+                giveaways++;
                 continue;
-            foreach (var word in answers)
-                uses[word.Tiles] = uses.GetValueOrDefault(word.Tiles) + 1;
+            }
+
+            // A board that is mostly the words of another one of its kind would be met again.
+            var tiles = answers.Select(word => word.Tiles).ToHashSet(StringComparer.Ordinal);
+            if (earlier.Any(other => BoardSet.Shared(tiles, other) > BoardSet.MostShared))
+                continue;
+            Remember(tiles);
 
             var letters = new char[kind.Width, kind.Height];
             for (var k = 0; k < slots.Count; k++)
@@ -268,6 +301,8 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         private readonly BankWord?[] chosen;
         private readonly char[,] letters;
         private readonly Func<string, IReadOnlyList<string>> clashes;
+        private readonly IReadOnlyList<IReadOnlySet<string>> earlier;
+        private readonly int[] onEarlier;
         private readonly BoardLetters alphabet;
         private int steps;
 
@@ -277,6 +312,8 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             leastRare = filler.hard ? (int)Math.Ceiling(filler.RareShare * slots.Count) : 0;
             alphabet = filler.alphabet;
             clashes = filler.Clashes;
+            earlier = filler.earlier;
+            onEarlier = new int[earlier.Count];
             letters = new char[kinds.GetLength(0), kinds.GetLength(1)];
             chosen = new BankWord?[slots.Count];
             // Words whose crossing letters leave the crossing words most choice come first; then, on a hard board, rare
@@ -287,7 +324,7 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 var crossing = Crossing(slots, k);
                 return filler.Eligible(slot.Length, shared.Contains(slot.ClueCell))
                     .Select(word => (word, order: filler.random.NextDouble() * 2
-                        + 1.5 * filler.uses.GetValueOrDefault(word.Tiles)
+                        + 1.5 * filler.uses.GetValueOrDefault(word.Tiles) * (word.Tiles.Length <= 3 ? ShortWordWeight : 1)
                         - (filler.hard && word.Rare ? 0.5 : 0) - Openness(crossing, word.Tiles, choice)))
                     .OrderBy(pair => pair.order)
                     .Select(pair => pair.word)
@@ -415,7 +452,7 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         {
             if (++steps > StepsPerLayout)
                 return false;
-            if (Agreeing() is not { } sets)
+            if (SharesTooMuch() || Agreeing() is not { } sets)
                 return false;
 
             // A hard board that can no longer hold enough rare words is a dead end too.
@@ -543,6 +580,7 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 letters[cells[i].X, cells[i].Y] = word.Tiles[i];
             chosen[k] = word;
             Bar(word.Tiles, 1);
+            Share(word.Tiles, 1);
             return before;
         }
 
@@ -553,6 +591,24 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 letters[cells[i].X, cells[i].Y] = before[i];
             chosen[k] = null;
             Bar(word.Tiles, -1);
+            Share(word.Tiles, -1);
+        }
+
+        // Counts the words chosen so far that each earlier board of the kind holds too.
+        private void Share(string tiles, int by)
+        {
+            for (var e = 0; e < earlier.Count; e++)
+                if (earlier[e].Contains(tiles))
+                    onEarlier[e] += by;
+        }
+
+        // A board that already holds more than half the words of an earlier one, or more than half its own, is given up.
+        private bool SharesTooMuch()
+        {
+            for (var e = 0; e < earlier.Count; e++)
+                if (onEarlier[e] > BoardSet.MostShared * Math.Min(slots.Count, earlier[e].Count))
+                    return true;
+            return false;
         }
 
         // A word on the board bars itself from every other slot, and the words that its clue or theirs would give away.

@@ -9,11 +9,15 @@ const string Usage = """
     Makes and checks the crossword boards of content/boards.
 
     boards generate [--language CODE] [--seed N] [--kinds quick,medium,hard] [--quick N] [--medium N] [--hard N]
-                    [--bank FILE] [--out FOLDER]
+                    [--bank FILE] [--out FOLDER] [--mend] [--patience SECONDS]
         Fills N boards of each kind named (all; 15 quick, 30 medium, 30 hard; seed 1) in the language (en) from its clue
         bank (tools/boards/clues/CODE.tsv), writes them as vonda_CODE_KIND_NN.json with the developers' tiny boards into
         the folder (content/boards), and enters them in its index.json under the language, with the three boards of its
         guided matches. The boards of the kinds named replace those of earlier runs; other kinds and languages stay.
+        With --mend, a board of those kinds stays where it passes the validator and is no copy of an earlier one that
+        stays, nor shares more than half its words with one; only the others are filled again (N is then as many as
+        there are, unless named). A board that the bank cannot fill in time (--patience, 60 seconds) so that it differs
+        enough from the others is left out, and after two in a row the kind holds the boards made so far.
     boards scripted [--out FOLDER] [--documents FOLDER]
         Writes the scripted first tutorial match's board of every board language that has one, enters them in the
         folder's index.json under "scripted", and has each language's scripted match (content/tutorial) play the board of
@@ -28,10 +32,18 @@ const string Usage = """
 
 var root = FindRoot();
 var options = new Dictionary<string, string>();
-for (var i = 1; i + 1 < args.Length; i += 2)
-    options[args[i].TrimStart('-')] = args[i + 1];
+for (var i = 1; i < args.Length; i++)
+{
+    // An option is followed by its value; one without a value, as --mend, is a switch.
+    var value = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+    options[args[i - (value.Length > 0 ? 1 : 0)].TrimStart('-')] = value;
+}
+
 string Option(string name, string fallback) => options.GetValueOrDefault(name, fallback);
-var blocked = ClueBank.ReadBlocked(File.ReadLines(Path.Combine(root, "tools/wordlists/blocked.txt")));
+// English keeps the game's own list of slurs and obscenities; every other board language has one of its own.
+IReadOnlySet<string> Blocked(string language) => ClueBank.ReadBlocked(File.ReadLines(language == BoardLetters.English.Language
+    ? Path.Combine(root, "tools/wordlists/blocked.txt")
+    : Path.Combine(root, "tools/boards/blocked", language + ".txt")));
 string BankPath(string language) => Path.Combine(root, "tools/boards/clues", language + ".tsv");
 
 switch (args.FirstOrDefault())
@@ -45,7 +57,7 @@ switch (args.FirstOrDefault())
         return Validate(Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards"))));
     case "reclue":
         var reclued = Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards")));
-        return Math.Max(Reclue.Run(reclued, BankPath, blocked, options.GetValueOrDefault("language")), Validate(reclued));
+        return Math.Max(Reclue.Run(reclued, BankPath, Blocked, options.GetValueOrDefault("language")), Validate(reclued));
     default:
         Console.WriteLine(Usage);
         return args.FirstOrDefault() is null or "--help" or "-h" ? 0 : 2;
@@ -56,11 +68,12 @@ int Generate(string folder, string language)
     if (BoardLetters.For(language) is not { } letters)
         return Fail([$"\"{language}\" is no board language; they are {string.Join(' ', BoardLetters.All.Keys)}"]);
     var bankPath = Option("bank", BankPath(language));
-    var bank = ClueBank.Read(File.ReadLines(bankPath), blocked, letters);
+    var bank = ClueBank.Read(File.ReadLines(bankPath), Blocked(language), letters);
     if (bank.Problems.Count > 0)
         return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
 
     var seed = int.Parse(Option("seed", "1"), CultureInfo.InvariantCulture);
+    var mend = options.ContainsKey("mend");
     var made = new Dictionary<string, List<string>>();
     var kinds = Option("kinds", "quick,medium,hard").Split(',');
     var prefix = $"vonda_{language}_";
@@ -73,17 +86,43 @@ int Generate(string folder, string language)
             continue;
         }
 
-        var count = int.Parse(Option(kind.Name, kind == BoardKind.Quick ? "15" : "30"), CultureInfo.InvariantCulture);
-        var filler = new Filler(kind, bank, new Random((seed * 100 + kind.Width) * 100 + kind.Height));
-        foreach (var old in Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json"))
+        var existing = Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json").ToList();
+        var fallback = mend ? existing.Count.ToString(CultureInfo.InvariantCulture) : kind == BoardKind.Quick ? "15" : "30";
+        var count = int.Parse(Option(kind.Name, fallback), CultureInfo.InvariantCulture);
+        var filler = new Filler(kind, bank, new Random((seed * 100 + kind.Width) * 100 + kind.Height))
+        {
+            Patience = TimeSpan.FromSeconds(int.Parse(Option("patience", "60"), CultureInfo.InvariantCulture)),
+        };
+        string Code(int n) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{kind.Name}_{n:00}");
+        var kept = mend ? Sound(folder, [.. Enumerable.Range(1, count).Select(Code)], kind, language, bank) : [];
+        foreach (var board in kept)
+            filler.Remember(board.Answers);
+        foreach (var old in existing.Where(path => !kept.Any(board => board.Code == Path.GetFileNameWithoutExtension(path))))
             File.Delete(old);
         made[kind.Name] = [];
+        var missed = 0;
         for (var n = 1; n <= count; n++)
         {
-            var code = string.Create(CultureInfo.InvariantCulture, $"{prefix}{kind.Name}_{n:00}");
-            Save(folder, code, BoardDocument.Write(filler.Fill(code)));
-            made[kind.Name].Add(code);
-            Console.WriteLine(code);
+            var code = Code(n);
+            if (kept.Any(board => board.Code == code))
+            {
+                made[kind.Name].Add(code);
+                continue;
+            }
+
+            // A bank that gives no board in time has given what it can: the kind holds fewer boards, and no near copies.
+            if (missed < 2 && filler.Fill(code) is { } board)
+            {
+                Save(folder, code, BoardDocument.Write(board));
+                made[kind.Name].Add(code);
+                Console.WriteLine(code);
+                missed = 0;
+            }
+            else
+            {
+                missed++;
+                Console.WriteLine($"{code}: the bank gives no further {kind.Name} board that differs enough from the others");
+            }
         }
     }
 
@@ -142,7 +181,7 @@ int Scripted(string folder, string documents)
     foreach (var (language, word) in ScriptedBoards.Words)
     {
         var letters = BoardLetters.For(language)!;
-        var bank = ClueBank.Read(File.ReadLines(BankPath(language)), blocked, letters);
+        var bank = ClueBank.Read(File.ReadLines(BankPath(language)), Blocked(language), letters);
         if (bank.Words.FirstOrDefault(entry => entry.Word == word) is not { } entry)
             return Fail([$"{BankPath(language)}: the scripted word \"{word}\" is not in the bank"]);
         var code = ScriptedBoards.Code(language);
@@ -195,6 +234,7 @@ int Validate(string folder)
         var bankPath = BankPath(letters.Language);
         if (!File.Exists(bankPath))
             continue;
+        var blocked = Blocked(letters.Language);
         var bank = ClueBank.Read(File.ReadLines(bankPath), blocked, letters);
         faults.AddRange(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
         validators[letters.Language] = new BoardValidator { Blocked = blocked, Vocabulary = bank.Vocabulary };
@@ -202,6 +242,7 @@ int Validate(string folder)
     }
 
     var count = 0;
+    var set = new List<SetBoard>();
     foreach (var (code, kind, listed) in BoardValidator.Listed(index))
     {
         count++;
@@ -219,13 +260,45 @@ int Validate(string folder)
             faults.Add($"{code}: its language \"{language}\" has no clue bank {BankPath(language)}");
         else
             faults.AddRange(validator.Validate(code, text, kind).Select(fault => fault.ToString()));
+        if (BoardKind.Dealt.Contains(kind) && Readable(text) is { } board)
+            set.Add(new SetBoard(code, language, kind, board));
     }
 
+    faults.AddRange(BoardSet.Check(set).Select(fault => fault.ToString()));
     faults.AddRange(CheckTutorial(folder, index));
+    foreach (var figures in BoardSet.Figures(set))
+        Console.WriteLine(figures);
+    foreach (var language in set.Select(board => board.Language).Distinct().Order(StringComparer.Ordinal))
+    {
+        var fresh = BoardSet.FreshHard(set.Where(board => board.Language == language && board.Kind == BoardKind.Hard),
+            set.Where(board => board.Language == language && board.Kind == BoardKind.Medium));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{language}: {fresh:P0} of the hard boards' answers are on no medium board"));
+    }
     if (faults.Count > 0)
         return Fail(faults);
     Console.WriteLine($"{count} boards and {words} words of {validators.Count} clue banks are good.");
     return 0;
+}
+
+// The boards of these codes that may stay: each passes the validator and is neither a copy of an earlier one that stays
+// nor shares more than half its words with one.
+List<SetBoard> Sound(string folder, IReadOnlyList<string> codes, BoardKind kind, string language, ClueBank bank)
+{
+    var validator = new BoardValidator { Blocked = Blocked(language), Vocabulary = bank.Vocabulary };
+    var kept = new List<SetBoard>();
+    foreach (var code in codes)
+    {
+        var path = Path.Combine(folder, code + ".json");
+        if (!File.Exists(path) || validator.Validate(code, File.ReadAllText(path), kind).Count > 0
+            || Readable(File.ReadAllText(path)) is not { } board)
+            continue;
+        var candidate = new SetBoard(code, language, kind, board);
+        if (!BoardSet.Check([.. kept, candidate]).Any())
+            kept.Add(candidate);
+    }
+
+    return kept;
 }
 
 // The first medium boards that deal each guided match in a way that teaches what it teaches, game 1 first.
@@ -283,6 +356,18 @@ static string? TutorialFault(string folder, string code, int game)
     }
 
     return null;
+}
+
+static CrosswordBoard? Readable(string text)
+{
+    try
+    {
+        return CrosswordBoard.Read(text);
+    }
+    catch (Exception failure) when (failure is FormatException or JsonException)
+    {
+        return null;
+    }
 }
 
 // An unreadable document is held to the listed language's bank, and the validator names it.

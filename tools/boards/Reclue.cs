@@ -19,7 +19,8 @@ internal static class Reclue
     /// Rewrites the boards of <paramref name="folder"/>'s index, of one board language or of all, from the bank of the
     /// language each is written in; prints what changed and every fault, and fails when there is one.
     /// </summary>
-    public static int Run(string folder, Func<string, string> bankPath, IReadOnlySet<string> blocked, string? language)
+    public static int Run(
+        string folder, Func<string, string> bankPath, Func<string, IReadOnlySet<string>> blocked, string? language)
     {
         var index = BoardIndex.Read(File.ReadAllText(Path.Combine(folder, "index.json")));
         var banks = new Dictionary<string, ClueBank?>();
@@ -39,7 +40,7 @@ internal static class Reclue
                 var letters = BoardLetters.For(written);
                 banks[written] = bank = letters is null || !File.Exists(bankPath(written))
                     ? null
-                    : ClueBank.Read(File.ReadLines(bankPath(written)), blocked, letters);
+                    : ClueBank.Read(File.ReadLines(bankPath(written)), blocked(written), letters);
                 foreach (var problem in bank?.Problems ?? [])
                     Console.Error.WriteLine($"{bankPath(written)}: {problem}");
                 faults += bank?.Problems.Count ?? 0;

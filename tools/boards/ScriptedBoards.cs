@@ -25,6 +25,7 @@ internal static class ScriptedBoards
         ("da", "smile"),
         ("no", "smile"),
         ("pt_br", "amigo"),
+        ("it", "amico"),
     ];
 
     public static string Code(string language) => $"vonda_{language}_scripted";

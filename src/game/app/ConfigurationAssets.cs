@@ -105,6 +105,7 @@ internal static class ConfigurationAssets
         ftueGameData_ru = ScriptedMatch("ru"),
         ftueGameData_sv = ScriptedMatch("sv"),
         ftueGameData_tr = ScriptedMatch("tr"),
+        ftueGameData_it = ScriptedMatch("it"),
     };
 
     [Resource(nameof(ProjectVariables))]

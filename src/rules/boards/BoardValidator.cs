@@ -37,6 +37,9 @@ public static class BoardRule
     public const string ClueTooLong = "clue too long";
     public const string Crossing = "too few crossed cells";
     public const string Lists = "wrong cell lists";
+    public const string RepeatedClue = "one clue for two words";
+    public const string Copy = "copy of another board";
+    public const string Overlap = "too many words of another board";
 }
 
 /// <summary>
@@ -231,6 +234,7 @@ public sealed class BoardValidator
         Action<Cell?, string, string> fault)
     {
         var seen = new HashSet<string>();
+        var clued = new Dictionary<string, string>();
         foreach (var slot in slots)
         {
             var answer = Answer(board, slot);
@@ -240,7 +244,7 @@ public sealed class BoardValidator
                     $"\"{answer}\" has {slot.Length} letters; words have {kind.ShortestWord} to {BoardKind.LongestWord}");
             if (!seen.Add(answer))
                 fault(at, BoardRule.Repeat, $"\"{answer}\" is on the board twice");
-            if (Blocked.Contains(answer.ToLowerInvariant()))
+            if (Blocked.Contains(answer.ToLowerInvariant()) || Blocked.Contains(letters.Lower(answer)))
                 fault(at, BoardRule.Blocked, $"\"{answer}\"");
             if (Vocabulary is { } known && kind.CluesOnEdges && !known.Contains(answer))
                 fault(at, BoardRule.Unknown, $"\"{answer}\"");
@@ -249,7 +253,11 @@ public sealed class BoardValidator
             var clue = clues.Count == 2 ? clues[slot.Across ? 0 : 1] : clues.FirstOrDefault();
             if (clue is null)
                 continue;
-            if (ClueChecks.HoldsAnswer(clue, answer, letters) is { } held)
+            if (!clued.TryAdd(ClueChecks.AsRead(clue, letters), answer))
+                fault(at, BoardRule.RepeatedClue, $"\"{clue}\" is the clue of \"{clued[ClueChecks.AsRead(clue, letters)]}\" too");
+            if (ClueChecks.BlockedWord(clue, Blocked, letters) is { } rude)
+                fault(at, BoardRule.Blocked, $"\"{clue}\" holds \"{rude}\"");
+            if (ClueChecks.HoldsOwnAnswer(clue, answer, letters) is { } held)
                 fault(at, BoardRule.ClueHoldsAnswer, $"\"{clue}\" holds \"{held}\", which gives away \"{answer}\"");
             if (!ClueLayout.Fits(clue, clues.Count == 2))
                 fault(at, BoardRule.ClueTooLong, ClueLayout.Describe(clue, clues.Count == 2));
@@ -267,27 +275,54 @@ public sealed class BoardValidator
 public static class ClueChecks
 {
     /// <summary>
+    /// The word of <paramref name="clue"/> that gives away its own <paramref name="answer"/>: one that
+    /// <see cref="HoldsAnswer"/> names, or one that holds the answer (three letters or more, as HØRER holds ØRE). A clue
+    /// word that holds another answer of the board ("aske" and SKE) is no give-away of that one.
+    /// </summary>
+    public static string? HoldsOwnAnswer(string clue, string answer, BoardLetters? letters = null)
+    {
+        letters ??= BoardLetters.English;
+        var read = AsRead(answer, letters);
+        return HoldsAnswer(clue, answer, letters) ?? (read.Length < 3 ? null
+            : clue.Split(Separators, StringSplitOptions.RemoveEmptyEntries)
+                .Where(word => AsRead(word, letters).Contains(read, StringComparison.Ordinal))
+                .Select(letters.Lower).FirstOrDefault());
+    }
+
+    /// <summary>
     /// The word of <paramref name="clue"/> that gives <paramref name="answer"/> away, if any: the answer itself, a word that
-    /// begins with it or that it begins with (three letters or more), or one that shares all its letters but the last
-    /// (bakes for baker). Both are compared as the board's tiles spell them, so that "café" gives CAFE away.
+    /// begins with it or that it begins with (three letters or more), or one of the same stem: sharing all its letters but
+    /// the last (bakes for baker), or its first four and
+    /// more when both have five letters or more (monte for montaña). Both are compared as a reader sees them: in the board's
+    /// tiles, so that "café" gives CAFE away, and with the dotted and the dotless i alike, so that "Asi" gives ASI away.
     /// </summary>
     public static string? HoldsAnswer(string clue, string answer, BoardLetters? letters = null)
     {
         letters ??= BoardLetters.English;
-        answer = letters.Fold(answer);
+        answer = AsRead(answer, letters);
         foreach (var word in clue.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
         {
-            var token = letters.Fold(word);
+            var token = AsRead(word, letters);
             var shorter = Math.Min(token.Length, answer.Length);
             var shared = 0;
             while (shared < shorter && token[shared] == answer[shared])
                 shared++;
-            if (token == answer || (shorter >= 3 && shared == shorter) || (shared >= 4 && shared >= answer.Length - 1))
+            if (token == answer || (shorter >= 3 && shared == shorter) || (shared >= 4 && shared >= answer.Length - 1)
+                || (shared >= 4 && token.Length >= 5 && answer.Length >= 5))
                 return letters.Lower(word);
         }
 
         return null;
     }
+
+    /// <summary>A text as a reader compares it: in the language's tiles, the dotted and the dotless i as one letter.</summary>
+    public static string AsRead(string text, BoardLetters letters) =>
+        letters.Fold(text.Trim()).Replace('İ', 'I').Replace('ı', 'I');
+
+    /// <summary>The first word of <paramref name="clue"/> that <paramref name="blocked"/> holds, written or as tiles.</summary>
+    public static string? BlockedWord(string clue, IReadOnlySet<string> blocked, BoardLetters letters) =>
+        clue.Split(Separators, StringSplitOptions.RemoveEmptyEntries).Select(letters.Lower).FirstOrDefault(word =>
+            blocked.Contains(word) || blocked.Contains(letters.Lower(letters.Fold(word))));
 
     private static readonly char[] Separators =
         [' ', '\n', ',', '.', ';', ':', '!', '?', '¡', '¿', '(', ')', '"', '\'', '’', '«', '»', '„', '“', '”', '-', '–', '—'];

@@ -69,7 +69,8 @@ public sealed class ClueBank
                 Problem($"\"{word}\" is not 2 to {BoardKind.LongestWord} letters on the board ({tiles})");
             else if (seen.TryGetValue(tiles, out var earlier))
                 Problem(string.Create(CultureInfo.InvariantCulture, $"\"{word}\" is written {tiles}, as line {earlier} is"));
-            else if (blocked.Contains(word) || blocked.Contains(tiles.ToLowerInvariant()))
+            else if (blocked.Contains(word) || blocked.Contains(tiles.ToLowerInvariant())
+                || blocked.Contains(letters.Lower(tiles)))
                 Problem($"\"{word}\" is blocked");
             else
             {
@@ -77,7 +78,9 @@ public sealed class ClueBank
                 var entry = new BankWord(word, tiles, parts[1] == "rare", parts[2], parts.ElementAtOrDefault(3), number);
                 foreach (var clue in parts.Skip(2))
                 {
-                    if (ClueChecks.HoldsAnswer(clue, tiles, letters) is { } held)
+                    if (ClueChecks.BlockedWord(clue, blocked, letters) is { } rude)
+                        Problem($"the clue \"{clue}\" holds the blocked word \"{rude}\"");
+                    if (ClueChecks.HoldsOwnAnswer(clue, tiles, letters) is { } held)
                         Problem($"the clue \"{clue}\" holds \"{held}\", which gives away \"{word}\"");
                     if (!ClueLayout.Fits(clue, shared: false))
                         Problem(ClueLayout.Describe(clue, shared: false));

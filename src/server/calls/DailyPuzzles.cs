@@ -161,8 +161,30 @@ internal static class DailyPuzzles
         if (boards.Count == 0)
             return null;
 
-        var key = call.Options.Seed is { } seed ? $"seed {seed}" : $"{day:yyyy-MM-dd}";
-        return boards[(int)(Fnv(key) % (ulong)boards.Count)].Code;
+        if (call.Options.Seed is { } seed)
+            return boards[(int)(Fnv($"seed {seed}") % (ulong)boards.Count)].Code;
+        return OfDay([.. boards.Select(board => board.Code)], language, day.DayNumber);
+    }
+
+    /// <summary>
+    /// The board of a day's step: a language's quick boards are walked in one fixed shuffled order, a board a day, so that
+    /// none comes back before every other one has been played.
+    /// </summary>
+    public static string OfDay(IReadOnlyList<string> codes, string language, long step)
+    {
+        var order = codes.Order(StringComparer.Ordinal).ToArray();
+        // Fisher and Yates's shuffle, drawn from a generator seeded by the language, so the order stays from run to run.
+        var state = Fnv(language) | 1;
+        for (var i = order.Length - 1; i > 0; i--)
+        {
+            state ^= state << 13;
+            state ^= state >> 7;
+            state ^= state << 17;
+            var j = (int)(state % (ulong)(i + 1));
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+
+        return order[(int)(step % order.Length)];
     }
 
     private static bool IsLanguage(string code) => code is { Length: >= 2 and <= 5 }

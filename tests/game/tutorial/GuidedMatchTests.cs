@@ -522,7 +522,7 @@ public sealed class GuidedMatchTests : IDisposable
                 var match = FTUEGameMode.BuildScriptedMatch(GlobalVariables.FTUEGameData(locale));
                 Assert.True(match is not null && match.IsFTUE() && match.IsYourTurn(), locale);
                 var language = match.Data.TextAt("scriptData.matchData.language");
-                Assert.Equal(locale is "us" or "it" ? "en" : locale, language);
+                Assert.Equal(locale is "us" ? "en" : locale, language);
 
                 // Each plays the scripted board of its boards' language, else the English one, its word first on the shelf.
                 var boardLanguage = index.BoardLanguage(language == "pt" ? "pt_br" : language!)!;

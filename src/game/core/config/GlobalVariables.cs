@@ -59,7 +59,7 @@ public sealed class GlobalVariables : AssetSingleton<GlobalVariables>
     public string? ftueGameData_en, ftueGameData_da, ftueGameData_de, ftueGameData_es, ftueGameData_fr, ftueGameData_nl;
 
     /// <inheritdoc cref="ftueGameData_en"/>
-    public string? ftueGameData_no, ftueGameData_pt, ftueGameData_ru, ftueGameData_sv, ftueGameData_tr;
+    public string? ftueGameData_no, ftueGameData_pt, ftueGameData_ru, ftueGameData_sv, ftueGameData_tr, ftueGameData_it;
     public List<LocaleLinkPair> iOSLinks = [];
     public List<LocaleLinkPair> androidLinks = [];
 
@@ -81,6 +81,7 @@ public sealed class GlobalVariables : AssetSingleton<GlobalVariables>
             "no" => instance.ftueGameData_no,
             "ru" => instance.ftueGameData_ru,
             "tr" => instance.ftueGameData_tr,
+            "it" => instance.ftueGameData_it,
             "pt_br" => instance.ftueGameData_pt,
             _ => instance.ftueGameData_en,
         };
