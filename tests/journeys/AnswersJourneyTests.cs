@@ -71,6 +71,11 @@ public class AnswersJourneyTests
         a.Play("tap Continue\nuntil Decline within 60\ntap Decline");
         b.Play($"until \"{nameA} declined your challenge.\" within 30");
 
+        // The mission of a finished game, which waited behind the invitation, may come now.
+        a.Play("wait 3");
+        if (a.Texts().Contains("Your mission"))
+            a.Play("tap MissionComplete\nwait 2");
+
         // B asks again from his end screen while A looks at his; A's says so, and its button takes it up.
         a.Play("wait 2\nscroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30");
         b.Play("scroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30\nwait 2");
@@ -81,6 +86,16 @@ public class AnswersJourneyTests
         // The match runs in both lists.
         foreach (var (window, other) in new[] { (a, nameB), (b, nameA) })
             window.Play($"scroll \"New game\" 4\nwait 1\nuntil \"Playing with {other}\" within 30");
+
+        // Neither added the other, and each is offered to the other with the record of their finished match, A's win.
+        foreach (var (window, other, record) in new[] { (a, nameB, "1 - 0"), (b, nameA, "0 - 1") })
+        {
+            window.Play($"tap Friends\nuntil \"Players you may know\" within 30\nuntil {other} within 10\nwait 3");
+            var texts = window.Texts();
+            Assert.True(
+                texts.Exists(text => string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) == record),
+                string.Join(" | ", texts));
+        }
     }
 
     /// <summary>As random opponents meet, A searching first so that he goes first; their names.</summary>
