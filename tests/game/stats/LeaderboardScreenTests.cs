@@ -85,7 +85,11 @@ public class LeaderboardScreenTests
             app.SignInAsGuest();
             var screen = TestScene.Show<LeaderboardScreen>(app, ScreenNames.Leaderboard);
             Assert.Equal(game == "vonda", screen.expertToggle.Interactable);
-            const string advice = "Finish your first games, and your rating will show up on the leaderboard.";
+            // The crossword's matches against the computer move only the practice rating, which no board ranks.
+            var advice = game == "vonda"
+                ? "Finish a Standard match against a person, and your rating will show up on the leaderboard. "
+                    + "Matches against the computer count under Practice in your Stats."
+                : "Finish your first games, and your rating will show up on the leaderboard.";
             app.Until(() => HeadlessApp.Find(advice) is not null);
             app.SavePicture($"leaderboard-unrated-{game}-{width}");
 

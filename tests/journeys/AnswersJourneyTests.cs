@@ -1,0 +1,120 @@
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// Two crossword players on one standalone backend who meet as random opponents, by pointer in two windows: each is told at
+/// once what the other does. They chat from their end screens, one declines the other's rematch and takes up the next there.
+/// </summary>
+public class AnswersJourneyTests
+{
+    private const string Lesson = "tap FTUEOverlay/Background/Surface";
+
+    private static readonly string Start = string.Join('\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#'))
+            .Append("tap New game"));
+
+    // The lessons of a first match won against a person.
+    private static readonly string[] winnersLessons =
+    [
+        "You earned gems for this match!", "Tap to collect them.", "Tap See board to look over the finished crossword.",
+        "Here is how both of you did, side by side.", "Your rating shows how well you play. It rises when you win.",
+        "This is how much your rating changed in this match.", "Tap your rating on your Stats page to see where you rank.",
+    ];
+
+    [Fact]
+    public async Task A_decline_is_announced_a_rematch_is_taken_on_the_end_screen_and_chat_arrives_within_three_seconds()
+    {
+        using var folder = new TempFolder();
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url);
+        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url);
+        var (nameA, nameB) = await Meet(backend, a, b);
+
+        // A goes first; B resigns from his list at once, so that A wins.
+        a.Play("until \"You go first\" within 60");
+        b.Play("""
+            until "Their turn" within 60
+            wait 3
+            scroll "New game" 4
+            wait 1
+            drag TheirTurn/Items/Match/Body/Card TheirTurn/Items/Match/Body/Card/Avatar
+            wait 1
+            tap TheirTurn/Items/Match/Body/Behind/Resign
+            until "Resign this game?" within 10
+            tap Resign
+            until "YOU RESIGNED" within 20
+            until "Your mission" within 20
+            tap MissionComplete
+            wait 2
+            scroll "New game" 4
+            wait 1
+            tap Finished/Items/Match/Body/Card
+            until GameEndedScreen within 30
+            """);
+        var lessons = winnersLessons.SelectMany(text => new[] { $"until {text} within 20", "wait 4", Lesson });
+        a.Play(string.Join('\n', [
+            "until \"View game\" within 120", "wait 1", "tap \"View game\"", "until GameEndedScreen within 30",
+            .. lessons, "wait 2"]));
+
+        // Both chat from their end screens; each message is on the other's screen within three seconds of its sending.
+        foreach (var window in new[] { a, b })
+            window.Play("tap Chat\nuntil MessageField within 20\nwait 3");
+        b.Play("tap MessageField\ntype good game\ntap Send");
+        a.Play("until \"good game\" within 3\ntap MessageField\ntype thanks\ntap Send");
+        b.Play("until thanks within 3");
+        foreach (var window in new[] { a, b })
+            window.Play("key Escape\nuntil GameEndedScreen within 20\nwait 1");
+
+        // A declines B's first rematch from his list, and B is told.
+        b.Play("tap Rematch\nuntil \"Challenge sent!\" within 30\ntap OK\nuntil \"New game\" within 30");
+        a.Play("tap Continue\nuntil Decline within 60\ntap Decline");
+        b.Play($"until \"{nameA} declined your challenge.\" within 30");
+
+        // The mission of a finished game, which waited behind the invitation, may come now.
+        a.Play("wait 3");
+        if (a.Texts().Contains("Your mission"))
+            a.Play("tap MissionComplete\nwait 2");
+
+        // B asks again from his end screen while A looks at his; A's says so, and its button takes it up.
+        a.Play("wait 2\nscroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30");
+        b.Play("scroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30\nwait 2");
+        b.Play("tap Rematch\nuntil \"Challenge sent!\" within 30\ntap OK\nuntil \"New game\" within 30");
+        a.Play($"until \"{nameB} wants a rematch!\" within 30\nuntil \"Accept rematch\" within 10\nlook");
+        a.Play("tap Rematch\nuntil \"New game\" within 30\nwait 3");
+
+        // The match runs in both lists.
+        foreach (var (window, other) in new[] { (a, nameB), (b, nameA) })
+            window.Play($"scroll \"New game\" 4\nwait 1\nuntil \"Playing with {other}\" within 30");
+
+        // Neither added the other, and each is offered to the other with the record of their finished match, A's win.
+        foreach (var (window, other, record) in new[] { (a, nameB, "1 - 0"), (b, nameA, "0 - 1") })
+        {
+            window.Play($"tap Friends\nuntil \"Players you may know\" within 30\nuntil {other} within 10\nwait 3");
+            var texts = window.Texts();
+            Assert.True(
+                texts.Exists(text => string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) == record),
+                string.Join(" | ", texts));
+        }
+    }
+
+    /// <summary>As random opponents meet, A searching first so that he goes first; their names.</summary>
+    private static async Task<(string A, string B)> Meet(StandaloneBackend backend, Window a, Window b)
+    {
+        await Task.WhenAll(
+            Task.Run(() => a.Play(Start + "\nuntil Random opponent")),
+            Task.Run(() => b.Play(Start + "\nuntil Random opponent")));
+        a.Play("tap Random opponent");
+        for (var waited = 0; ; waited++)
+        {
+            if (backend.People().FirstOrDefault(person => backend.WaitingTickets(person.Id) > 0) is { Name.Length: > 0 } first)
+            {
+                b.Play("tap Random opponent");
+                return (first.Name, backend.People().Single(person => person.Id != first.Id).Name);
+            }
+
+            Assert.True(waited < 60, "A's search never reached the backend.");
+            a.Play("wait 1");
+        }
+    }
+}
