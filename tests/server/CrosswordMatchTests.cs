@@ -611,12 +611,18 @@ public class CrosswordMatchTests : ServerTest
         var id = (string)match["challengeId"]!;
         var timer = new JsonObject
         {
-            ["type"] = "Powerup_Timer", ["userId"] = guest.Id, ["turn"] = 1, ["time"] = "2030-05-01T12:00:00Z",
-            ["data"] = new JsonObject(), ["padding"] = new string('x', 2000),
+            ["type"] = "Powerup_Timer",
+            ["userId"] = guest.Id,
+            ["turn"] = 1,
+            ["time"] = "2030-05-01T12:00:00Z",
+            ["data"] = new JsonObject(),
+            ["padding"] = new string('x', 2000),
         };
         var junk = Enumerable.Range(0, 100).Select(i => (JsonNode)new JsonObject
         {
-            ["type"] = i % 2 == 0 ? "Powerup_Timer" : "anything", ["userId"] = i % 3 == 0 ? guest.Id : other.Id, ["turn"] = i,
+            ["type"] = i % 2 == 0 ? "Powerup_Timer" : "anything",
+            ["userId"] = i % 3 == 0 ? guest.Id : other.Id,
+            ["turn"] = i,
             ["padding"] = new string('x', 2000),
         });
         var reveal = ReplaceRecord(guest.Id, 1);

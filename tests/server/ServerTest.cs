@@ -63,39 +63,39 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>A match that <paramref name="player"/> finished with 40 points in five turns, holding two words.</summary>
     protected static object FinishedMatch(
         string id, string player, string opponent, string? winner, int award = 10, string currency = "GM") => new
-    {
-        challenge = Json(new
         {
-            challengeId = id,
-            state = "COMPLETE",
-            challenger = new { id = opponent },
-            challenged = new[] { new { id = player } },
-            draw = winner is null,
-            scriptData = new
+            challenge = Json(new
             {
-                winnerId = winner,
-                matchData = new { language = "en", type = "medium" },
-                lastTurn = new { turnNumber = 10 },
-                lastPlayerId = player,
-                playersTotalScore = new Dictionary<string, int> { [player] = 40, [opponent] = 30 },
-                coinsAwarded = new Dictionary<string, object>
+                challengeId = id,
+                state = "COMPLETE",
+                challenger = new { id = opponent },
+                challenged = new[] { new { id = player } },
+                draw = winner is null,
+                scriptData = new
                 {
-                    [player] = new { type = currency, amount = award },
-                    [opponent] = new { type = "GM", amount = 2 },
-                },
-                state = new
-                {
-                    rowData = new[]
+                    winnerId = winner,
+                    matchData = new { language = "en", type = "medium" },
+                    lastTurn = new { turnNumber = 10 },
+                    lastPlayerId = player,
+                    playersTotalScore = new Dictionary<string, int> { [player] = 40, [opponent] = 30 },
+                    coinsAwarded = new Dictionary<string, object>
+                    {
+                        [player] = new { type = currency, amount = award },
+                        [opponent] = new { type = "GM", amount = 2 },
+                    },
+                    state = new
+                    {
+                        rowData = new[]
                     {
                         new { owner = player, word = "WORD", score = 12 },
                         null,
                         new { owner = opponent, word = "OTHER", score = 30 },
                         new { owner = player, word = "LETTERS", score = 28 },
                     },
+                    },
                 },
-            },
-        }),
-    };
+            }),
+        };
 
     protected static async Task Refused(int code, Task<JsonNode> answer) => Assert.Equal(code, (int?)(await answer)["Error"]);
 

@@ -10,6 +10,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
+using Tallix.Platform.Backend;
 using Tallix.Platform;
 using Tallix.Screens;
 using static Tallix.Tests.TestMatches;
@@ -325,6 +326,91 @@ public sealed class CrosswordModeTests
         });
     }
 
+    /// <summary>
+    /// The backend takes a swapped shelf only once it has seen a replace spent in that turn. The device is killed after the
+    /// replace, while the backend is away, and the turn is finished after the restart. A spending that is lost on the way,
+    /// as one sent by an older device would be, has the turn refused; the match then comes back at the player's turn.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_replace_cut_off_by_a_kill_still_pays_for_its_turn_after_the_restart(bool spendingLost)
+    {
+        using var deck = new TempFolder();
+        File.WriteAllText(Path.Combine(deck.Path, "fixture_medium.json"), Board().ToString());
+        using var backend = new TestBackend(options => options with { DeckFolder = deck.Path }, game: "vonda");
+        Action stop = backend.Stop;
+        var (id, swapped) = ("", new List<string>());
+        backend.RunAsGuest(app =>
+        {
+            var started = PlayFabManager.ChallengeAI("en", BaseAccountDetails.Difficulty.medium, isRematch: false);
+            var (screen, mode) = Hosted(app, () => started.IsEnded ? ChallengeManager.Challenges.Values.Single() : null);
+            app.Tap(screen.StartButton.Node);
+            AwaitClock(app, screen, mode);
+            id = mode.Challenge.Id;
+
+            stop();
+            var shelf = Letters(screen);
+            app.Tap("Powerup_Replace");
+            app.Advance(1);
+            app.Tap(screen.Shelf.GetDragableLettersOnShelf()[0]);
+            app.Tap(screen.Shelf.GetDragableLettersOnShelf()[2]);
+            app.Tap("Confirm Powerup");
+            app.Advance(2);
+            swapped = Letters(screen);
+            Assert.NotEqual(shelf, swapped);
+            if (spendingLost)
+            {
+                var kept = (JArray)PlayFabManagerData.durableRequests.Value!["requests"]!;
+                PlayFabManagerData.durableRequests.Value = new JObject
+                {
+                    ["requests"] = new JArray(kept.Where(request => (string?)request["apiEndpoint"] != "/Client/ConsumeItem")),
+                };
+            }
+
+            Assert.NotNull(OngoingTurnUserData.OngoingTurn.Value);
+            Storage.Flush();
+        });
+
+        backend.Restart();
+        backend.RunAsGuest(app =>
+        {
+            var (screen, mode) = Hosted(app, () => ChallengeManager.Challenges.GetValueOrDefault(id));
+            AwaitClock(app, screen, mode);
+            app.Advance(2);
+            Assert.Equal(swapped, Letters(screen));
+            TakeTurn(app, mode);
+            var log = app.TakeLogText();
+            Assert.Equal(spendingLost, log.Contains("PlayFab_Challenge::EndTurn"));
+
+            if (spendingLost)
+            {
+                // The backend's match, at the turn that was refused, takes the place of the device's.
+                app.Until(() => State(mode) == GameState.WaitingForStartPress, seconds: 60);
+                Assert.Equal(0, mode.Challenge.GetTurnNumber());
+                app.Advance(2);
+                app.Tap(screen.StartButton.Node);
+                AwaitClock(app, screen, mode);
+                TakeTurn(app, mode);
+                Assert.DoesNotContain("PlayFab_Challenge::EndTurn", app.TakeLogText());
+            }
+
+            var fetched = PlayFabManager.GetChallenge(id);
+            app.Until(() => fetched.IsEnded);
+            var held = JObject.Parse(((ExecuteFunctionResult)fetched.Result!).FunctionResult!.ToString()!);
+            Assert.True(new Challenge(held).GetTurnNumber() >= 1, held.ToString());
+        });
+
+        // Lays the right letters, and waits until the backend has answered the turn.
+        static void TakeTurn(HeadlessApp app, VondaGameMode mode)
+        {
+            ((VondaGameMode.PlayerTakingTurn)mode.CurrentState).OnCheatClick();
+            app.Until(() => mode.Challenge.GetTurnNumber() == 1, seconds: 60);
+            app.Until(() => !PlayFabManager.DurableRequests.Requests.Any(queued =>
+                queued.DeserializedRequestData.Request is ExecuteFunctionRequest { FunctionName: "TakeTurn" }), seconds: 60);
+        }
+    }
+
     [Theory]
     [InlineData(true, "medium", "medium_practice")]
     [InlineData(true, "hard", "hard_practice")]
@@ -404,6 +490,30 @@ public sealed class CrosswordModeTests
         app.Advance(0.5f);
         return (screen, mode, match);
     }
+
+    /// <summary>The match that <paramref name="find"/> brings, hosted by the backend, on the play screen.</summary>
+    private static (GameScreen Screen, VondaGameMode Mode) Hosted(HeadlessApp app, Func<Challenge?> find)
+    {
+        app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
+        app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
+        var screen = Show(app);
+        app.Finish(Storage.SaveJObjectAsync(
+            Board(), $"{typeof(BoardFetcher).FullName}/fixture_medium", Storage.DataPath.PersistentDataPath, false));
+        Challenge? match = null;
+        app.Until(() => (match = find()) is not null);
+        screen.StartInitializeGame(match!);
+        app.Until(() => screen.InitializeGame.IsCompleted);
+        screen.EvaluateGameMode();
+        app.Until(() => screen.GameMode is VondaGameMode
+        {
+            currentStateIndex: (int)GameState.WaitingForStartPress or (int)GameState.PlayerTakingTurn,
+        });
+        app.Advance(1);
+        return (screen, (VondaGameMode)screen.GameMode!);
+    }
+
+    private static List<string> Letters(GameScreen screen) =>
+        screen.Shelf.GetDragableLettersOnShelf().ConvertAll(tile => tile.ShelfLetter.letter);
 
     private static GameState State(VondaGameMode mode) => (GameState)mode.currentStateIndex;
 

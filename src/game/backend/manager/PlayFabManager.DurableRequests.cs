@@ -249,7 +249,7 @@ public static partial class PlayFabManager
 
                 var request = requests[currentRequestIndex];
                 var hasLeft = false;
-                if (request.IsDue)
+                if (request.IsDue && !WaitsForSpending(currentRequestIndex))
                 {
                     // Nothing goes out under another player's token. The next log-in resumes the queue.
                     if ((request.Context ?? PlayFabSettings.AuthenticationContext).PlayFabId != owner)
@@ -269,6 +269,14 @@ public static partial class PlayFabManager
                 yield return null;
             }
         }
+
+        /// <summary>
+        /// A turn goes after the power-ups that were spent before it was sent, since the backend refuses a swapped shelf
+        /// whose replace it has not seen spent. Any other request takes its turn in the round.
+        /// </summary>
+        private static bool WaitsForSpending(int index) =>
+            requests[index].DeserializedRequestData.Request is ExecuteFunctionRequest { FunctionName: "TakeTurn" }
+            && requests.Take(index).Any(earlier => earlier.DeserializedRequestData.ApiEndpoint == ConsumeEndpoint);
 
         private static void Finish(RequestData request, object outcome, string happening)
         {

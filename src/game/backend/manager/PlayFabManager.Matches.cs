@@ -154,7 +154,8 @@ public static partial class PlayFabManager
     }
 
     /// <summary>
-    /// Sends a turn. Completes with the match after it, or with null against the computer; never ends when the turn is refused.
+    /// Sends a turn. Completes with the match after it, or with null against the computer; never ends when the turn is refused,
+    /// and the match then comes back as the backend holds it.
     /// </summary>
     public static Operation<JObject?> EndTurn(Challenge challenge, JToken stateJson, string turnJson)
     {
@@ -175,6 +176,10 @@ public static partial class PlayFabManager
                 {
                     Console.LogError($"PlayFab_Challenge::EndTurn {error.GenerateErrorReport()}");
                     PlayFabLog(LogCategoryEnum.Challenges, label, error);
+
+                    // The turn is no longer on its way, so a full listing puts the backend's match, still at the player's
+                    // turn, in the place of the refused one, and the turn can be played again.
+                    ChallengeManager.ListChallenges(listCompletedGames: false, delta: false);
                 });
         return operation;
     }

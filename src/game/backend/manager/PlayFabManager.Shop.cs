@@ -18,6 +18,9 @@ public static partial class PlayFabManager
     private const string PowerUpPrefix = "app_bexil_power_up_";
     private const LogCategoryEnum ShopLog = LogCategoryEnum.ShopAdsAndConsumables;
 
+    /// <summary>The call that spends power-ups; a queued turn waits for those queued before it.</summary>
+    public const string ConsumeEndpoint = "/Client/ConsumeItem";
+
     public static Operation<GetCatalogItemsResult> GetCatalogItems()
     {
         var request = new GetCatalogItemsRequest { CatalogVersion = PlayFabProjectSettings.CatalogVersion };
@@ -135,21 +138,42 @@ public static partial class PlayFabManager
                 });
     }
 
+    /// <summary>
+    /// Spends uses of a power-up at the backend. The call waits in the queue of calls that must arrive, and is kept across a
+    /// restart: the backend takes a turn whose shelf a replace swapped only once it knows that replace spent, so a use that
+    /// the device counted must reach it, and ahead of the turn that it paid for.
+    /// </summary>
     public static void ConsumeInventoryItem(string inventoryItemID, int amount, Action<bool>? onCompleted)
     {
         var request = new ConsumeItemRequest
         {
             ItemInstanceId = PFAccountManager.AccountDetails?.virtualGoods.GetItemInstanceID(inventoryItemID),
             ConsumeCount = amount,
+            CustomTags = CustomTags,
         };
-        HoldingsCall(PlayFabClientAPI.ConsumeItem, request, "Consume Inventory Item").OnOutcome<PlayFabResult>(
-            _ =>
+        PlayFabLog(ShopLog, "Consume Inventory Item", request);
+        var refresh = PFAccountManager.lastAccountUpdateRequest;
+        var call = DurableRequests.MakeDurableRequest<ConsumeItemResult>(
+            ConsumeEndpoint, request, errorsToRetry: null, preserveRequestDuringShutdown: true);
+        call.ContinueWithOnEnd((completed, outcome) =>
+        {
+            if (outcome is PlayFabError error && CheckErrorCode(error))
+                PFAccountManager.Reconcile();
+            else
+                PFAccountManager.ReconcileIfRefreshedSince(refresh);
+
+            if (completed && outcome is PlayFabResult)
             {
                 if (inventoryItemID.Contains(PowerUpPrefix))
                     Analytics.SpentCredit(amount, inventoryItemID.Replace(PowerUpPrefix, ""), "powerup", "consumed");
                 onCompleted.SaferInvoke(true);
-            },
-            _ => onCompleted.SaferInvoke(false));
+                return;
+            }
+
+            if (outcome is PlayFabError refused)
+                PlayFabLog(ShopLog, "Consume Inventory Item", refused);
+            onCompleted.SaferInvoke(false);
+        });
     }
 
     public static void ConsumeInventoryItem(ItemInstance item, int consumeAmount, Action<bool>? onConsumed)
