@@ -67,6 +67,10 @@ public sealed class QuickMatchNewsTests : IDisposable
             Assert.Equal("Guest resigned", end.reasonText!.Text);
             app.Step(120);
             app.SavePicture("quick-match-resigned-end");
+
+            // The end screen's button looks for the next opponent.
+            RequestMatchmaking(out var again, BaseAccountDetails.Difficulty.quick, null);
+            Assert.True(again);
         });
 
     [Fact]

@@ -152,7 +152,8 @@ public sealed class SearchingEntryTests : IDisposable
             Assert.True(MenuScreen.HasActiveQuickGame(ChallengeManager.Challenges, out var match));
             app.Until(() => GameScreen.instance?.ActiveChallenge is not null, seconds: 10);
             Assert.Equal(match!.Id, GameScreen.instance!.ActiveChallenge!.Id);
-            Assert.Equal(ticketFirst ? "ticket" : "list", told[0]);
+            // A match that the list brings is the search's find as it comes, before the ticket is read again.
+            Assert.Equal(["ticket", "list"], told.Take(2));
 
             // Once the ticket too has told, nothing covers the match.
             app.Until(() => told.Count == 2, seconds: 20);

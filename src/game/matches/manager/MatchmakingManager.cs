@@ -126,6 +126,11 @@ public static class MatchmakingManager
             return;
         }
 
+        // The match that the last search found has been played out, as when its end screen asks for the next.
+        if (MatchmakingState == MatchmakingStateEnum.Found
+            && ChallengeManager.Challenges.GetValueOrDefault(FoundMatchId ?? "") is { } found && found.IsComplete())
+            ResetMatchmakingAfterMatchIsFound();
+
         if (MatchmakingState is MatchmakingStateEnum.Looking or MatchmakingStateEnum.Found)
         {
             PopupManager.ShowAlreadyInQueue();
