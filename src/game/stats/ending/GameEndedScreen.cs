@@ -80,7 +80,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShowOutcome(challenge.GetCompleteState());
         var reason = challenge.GetEndReasonText();
         reasonTag?.SetActive(reason is not null);
-        reasonText?.Text = reason ?? "";
+        reasonText?.Translate(() => challenge.GetEndReasonText() ?? "");
         offeredRematch = null;
         ShowRematchOffer();
         FollowChat(PFChatManager.GetChatByUserId(challenge.Opponent.Id));
