@@ -4,6 +4,7 @@ using Tallix.Boards;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Screens;
+using Tallix.Widgets;
 
 namespace Tallix.Tests;
 
@@ -57,6 +58,40 @@ public sealed class TopBarFitTests
                 .Concat(TextFit.Overlapping().Select(pair => $"{TextFit.Describe(pair.Under)} under {TextFit.Describe(pair.Over)}"))
                 .ToList();
             Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
+    /// <summary>The crossword's round buttons at the bar's right end, all shown at once: none may lie on another.</summary>
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1600, 1200)]
+    public void The_chat_button_keeps_off_ok_the_next_game_button_and_the_scores(int width, int height) =>
+        Sandbox.Run(new SandboxOptions { Game = "vonda", Width = width, Height = height }, app =>
+        {
+            app.RunHooks(typeof(SplashScene));
+            var top = TestScene.Show<GameScreen>(app, ScreenNames.Game).GameScreenTopbar;
+            top.opponentNameText.Text = LongName;
+            top.scoreboard.SetOpponentScore(888);
+            Node[] shown = [top.buttonChat!.Node, top.buttonOk!.Node, top.buttonNextGame!.Node];
+            foreach (var node in shown)
+                node.SetActive(true);
+            var unread = top.buttonChat.Node.GetInChildren<NotificationIndicator>()!;
+            unread.SetNotifications = 12;
+            app.Advance(2);
+            app.SavePicture($"top-bar-chat-{width}x{height}");
+
+            var chat = top.buttonChat.Node;
+            var others = new[]
+            {
+                top.buttonOk.Node, top.buttonNextGame.Node, top.scoreboard.opponentHighlight.Node.Parent!,
+            };
+            var faults = others.Where(node => node.WorldRect.Overlaps(chat.WorldRect))
+                .Select(node => $"{node.Name} at {node.WorldRect}").ToList();
+            Assert.True(faults.Count == 0, $"The chat button at {chat.WorldRect} lies on: {string.Join(", ", faults)}");
+            var (bar, button) = (top.Node.WorldRect, unread.backgroundImg!.Node.WorldRect.Union(chat.WorldRect));
+            Assert.True(
+                button.Left >= bar.Left && button.Right <= bar.Right && button.Bottom >= bar.Bottom && button.Top <= bar.Top,
+                $"The chat button and its badge at {button} leave the bar at {bar}");
         });
 
     [Fact]

@@ -81,27 +81,48 @@ public class MissionDisplayTests
         });
     }
 
+    /// <summary>
+    /// Presented once, a mission is known from then on. One that the player has never opened is still not his to be told
+    /// of: finished while he was away, it opens no claim popup at the next start, as it would not have before.
+    /// </summary>
     [Fact]
-    public void A_mission_presented_once_is_listed_at_the_next_start_without_being_presented_again()
+    public void A_mission_presented_once_is_listed_at_the_next_start_without_being_presented_again_or_popping_up_done()
     {
         using var backend = new TestBackend(missions: true);
         backend.RunAsGuest(_ => Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1));
         var presented = new List<int>();
         for (var start = 0; start < 2; start++)
         {
+            if (start == 1)
+            {
+                using var database = backend.OpenDatabase();
+                using var finish = database.CreateCommand();
+                finish.CommandText = "UPDATE missions SET progress = 99";
+                finish.ExecuteNonQuery();
+            }
+
             backend.Launch(app =>
             {
                 var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
-                var (count, presenting) = (0, false);
+                var (count, presenting, popped) = (0, false, new HashSet<MissionPopup>());
                 app.Until(() =>
                 {
                     app.PassDailyPopups();
                     count += display.IsPresenting && !presenting ? 1 : 0;
                     presenting = display.IsPresenting;
+                    if (PopupStage.Head is MissionPopup popup)
+                    {
+                        popped.Add(popup);
+                        popup.Dismiss(ignoreDismissAction: false);
+                    }
+
                     return !presenting && !display.IsUpdating && display.GetOrderedMissions() is { } listed
                         && display.Items.Count == listed.Count();
                 }, seconds: 60);
+                Assert.True(popped.Count == 0, $"Mission popups at start {start}: {popped.Count}");
                 Assert.DoesNotContain(display.Items, item => item.Mission!.Seen);
+                var done = display.Items.Any(item => item.Mission!.Complete && !MissionDisplay.IsPresent(item.Mission));
+                Assert.Equal(start == 1, done);
                 presented.Add(count);
             });
         }

@@ -29,9 +29,13 @@ public sealed class VondaTopBarTemplate
     private const float TimeBonusY = BonusY - 30;
     private const float TimeBonusOutline = 8;
 
-    /// <summary>The chat button over the corner of the opponent's picture.</summary>
-    private const float ChatX = AvatarX + AvatarSize / 2 + 10;
-    private const float ChatY = RowY + AvatarSize / 2 - 6;
+    /// <summary>
+    /// The chat button over the top left corner of the opponent's picture, clear of his score box, with room above it for
+    /// its badge's overhang within the bar; at the other corner it would lie on OK and the next-game button.
+    /// </summary>
+    private const float ChatX = ScoreX + ScoreboardTemplate.BoxWidth / 2 + ChatGap + ChatSize / 2;
+    private const float ChatY = Height / 2 - Theme.SmallGap - ChatSize / 2;
+    private const float ChatGap = 4;
 
     public VondaTopBarTemplate()
     {

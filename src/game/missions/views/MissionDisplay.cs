@@ -411,7 +411,7 @@ public sealed class MissionDisplay : Component
                 continue;
             }
 
-            if (!IsKnown(mission))
+            if (!mission.Seen)
                 continue;
 
             if (!mission.IsReady)
@@ -507,7 +507,7 @@ public sealed class MissionDisplay : Component
         var position = 0;
         foreach (var mission in ordered.ToList())
         {
-            if (Items.Any(item => item.Mission?.Id == mission.Id) || IsKnown(mission) || !mission.IsReady)
+            if (Items.Any(item => item.Mission?.Id == mission.Id) || mission.Seen || !mission.IsReady)
             {
                 position++;
                 continue;
@@ -516,6 +516,22 @@ public sealed class MissionDisplay : Component
             yield return Wait.While(() => Popup.IsScreenTaken);
             if (TakeItem(mission) is not { } made)
                 continue;
+
+            if (PresentedMissions.Contains(mission))
+            {
+                // Presented at an earlier start: it comes in quietly, as a seen one does, but after the claim popups,
+                // since it is not seen until the player opens it, and an unseen mission opens no claim popup at a start.
+                made.CanvasGroup.Alpha = 0;
+                reorderableList.AnimateInsert(
+                    made,
+                    Math.Min(position, reorderableList.Count),
+                    0.75f / Speed,
+                    listAnimationExecutingCollection,
+                    "AnimateInsert");
+                yield return Wait.Seconds(0.2f / Speed);
+                position++;
+                continue;
+            }
 
             made.CanvasGroup.Alpha = 1;
             StartAddNewMissionAnimation(made, Math.Min(position, reorderableList.Count));
@@ -541,9 +557,6 @@ public sealed class MissionDisplay : Component
         made.UpdateItem(mission);
         return made;
     }
-
-    // Seen, or presented here before: a mission is presented as new once.
-    private static bool IsKnown(Mission mission) => mission.Seen || PresentedMissions.Contains(mission);
 
     private void StartAddNewMissionAnimation(MissionListItemBase item, int position)
     {
