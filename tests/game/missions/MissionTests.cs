@@ -26,6 +26,10 @@ public class MissionTests
             Assert.NotNull(typeData.GetSprite("list_icon", mission));
             Assert.All(typeData.missionInfo.Where(info => info.Key != "cta"), info => Assert.True(Localization.Has(info.Value)));
         }
+
+        // An achievement's card says what it was earned for in a line of its own, which the type texts do not hold.
+        var achievements = Enum.GetNames<Mission.MissionType>().Where(type => type.StartsWith("achievement_", StringComparison.Ordinal));
+        Assert.All(achievements, type => Assert.True(Localization.Has($"mission_{type}_info"), type));
     });
 
     [Theory]
