@@ -30,7 +30,7 @@ public sealed class VondaLobbyTests : IDisposable
         missions.LaunchVonda(app =>
         {
             var present = Assert.Single(Tallix.Missions.MissionManager.Missions, mission => mission is Tallix.Missions.Mission.Present
-                { Reward: "virtual_good", Complete: true });
+            { Reward: "virtual_good", Complete: true });
             app.Until(() => HeadlessApp.VisibleTexts().Contains("Collect"));
             app.Tap("Collect");
             app.Until(() => Tallix.Popups.Popup.PopupStack.Count > 0, seconds: 10);
