@@ -68,6 +68,22 @@ public sealed class CrosswordPowerupTests : IDisposable
     });
 
     [Fact]
+    public void A_reveal_says_what_it_does_over_the_rack_without_the_letters_showing_through_its_words() => Run(app =>
+    {
+        Turn(app);
+        app.Tap(Reveal);
+        app.Advance(1);
+        app.SavePicture("crossword-reveal-description");
+
+        var box = Bar.powerupDescriptionContainer;
+        var covered = Tiles.Where(tile => tile.Node.WorldRect.Overlaps(box.Node.WorldRect)).ToList();
+        Assert.NotEmpty(covered);
+        // What the letters lose under the box: the box's own opacity, and that of its panel's face.
+        var panel = box.Node.Find("Panel")!.Require<Box>();
+        Assert.Equal((1f, 1f), (box.canvasGroup.Alpha, panel.Alpha));
+    });
+
+    [Fact]
     public void A_replace_trades_the_picked_letters_with_the_pot_and_keeps_every_letter_in_play() => Run(app =>
     {
         var match = Turn(app);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bexil.Controller;
 using Bexil.Manager;
 using Bexil.UI;
@@ -69,6 +70,10 @@ public sealed class GuidedMatchTests : IDisposable
             var box = screen.FTUEMissionBox!;
             Assert.True(box.Showing);
             Assert.Equal(FTUEV3GameMode.LetterGoal, box.Goal);
+            // The letter on the bonus square may be wrong; a right one beside it is counted.
+            var (right, cell) = new CrosswordPlayer(app).RightPlacements().First();
+            app.Drag(right.Node, cell.Node);
+            app.Advance(1);
             app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
             app.Until(() => FTUEV3GameMode.GetCorrectlyPlacedLetters() > 0, seconds: 30);
             letters = FTUEV3GameMode.GetCorrectlyPlacedLetters();
@@ -173,6 +178,36 @@ public sealed class GuidedMatchTests : IDisposable
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Game && player.State == GameState.PlayerTakingTurn,
             seconds: 30);
         app.Until(() => screen.Timer.TimeUsed > 0, seconds: 15);
+    });
+
+    [Fact]
+    public void A_wrong_letter_of_game_one_is_not_counted_towards_its_goal() => backend.Launch(app =>
+    {
+        var (screen, _) = Guided(app);
+        var overlay = screen.VondaMirelHintOverlay!;
+        var box = screen.FTUEMissionBox!;
+        var player = new CrosswordPlayer(app);
+
+        // One wrong letter is laid and the turn ended; Pimsa answers and the player's second turn begins.
+        for (var step = 0; step < 2000 && !(player.State == GameState.PlayerTakingTurn && player.Match.GetTurnNumber() > 0);
+             step++)
+        {
+            app.Advance(0.25);
+            if (!overlay.Available && overlay.Cancellable)
+                app.Tap(overlay.hintText.Node);
+            else if (overlay.Available && player.State == GameState.PlayerTakingTurn && player.Match.GetTurnNumber() == 0)
+            {
+                if (screen.Timer.TurnTimerCoroutineTask is null && player.WrongPlacement() is var (tile, cell))
+                    player.Place(tile, cell);
+                else if (!screen.ftueReferences!.ObjectHighlight!.Highlighting && box.Showing)
+                    app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
+            }
+        }
+
+        Assert.True(player.Match.GetTurnNumber() > 0, $"state {player.State}");
+        Assert.Equal(0, FTUEV3GameMode.GetCorrectlyPlacedLetters());
+        var goal = string.Format(CultureInfo.InvariantCulture, Localization.Get("ftue_place_x_letters"), FTUEV3GameMode.LetterGoal);
+        Assert.Equal(goal, box.text.PlainText);
     });
 
     [Fact]

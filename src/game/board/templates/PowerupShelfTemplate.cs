@@ -30,7 +30,12 @@ public static class PowerupShelfTemplate
             PowerupShelfButtonTemplate.Create("Reveal", "eye", hasSelectionState: true),
             PowerupShelfButtonTemplate.Create("Timer", "timer", hasSelectionState: false),
             PowerupShelfButtonTemplate.Create("Replace", "refresh", hasSelectionState: true))
-        .Set(bar => bar.descriptionRiseWhilePickingCell = RackDescriptionRise);
+        .Set(bar =>
+        {
+            bar.descriptionRiseWhilePickingCell = RackDescriptionRise;
+            // Over the rack a see-through box lets the letters show through its words.
+            bar.powerupDescriptionContainer.alpha = 1;
+        });
 
     /// <summary>A row of the buttons, for the bottom left of the shelf's panel. What a selection adds stands above it.</summary>
     public static PowerupShelf Create(params PowerupShelfButton[] buttons)

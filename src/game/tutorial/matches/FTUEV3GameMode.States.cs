@@ -59,7 +59,9 @@ public partial class FTUEV3GameMode
             if (mode.FTUEstep != 1 || mode.MissionBox is not { Goal: > 1 } box)
                 return;
 
-            var count = Shelf.LetterParentCount + GetCorrectlyPlacedLetters() - Shelf.LettersOnShelf.Count;
+            // The wrong letters are still on the board here, on their way home: they are not laid.
+            var count = Shelf.LetterParentCount + GetCorrectlyPlacedLetters() - Shelf.LettersOnShelf.Count
+                - (mode.endTurnData?.IncorrectLetters.Count ?? 0);
             if (count >= 1)
             {
                 SetCorrectlyPlacedLetters(count);
