@@ -23,19 +23,28 @@ public sealed class NewDeviceLoginTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_guest_who_signs_out_having_played_nothing_leaves_nothing_on_the_backend(bool played)
+    public void A_guest_who_signs_out_having_played_nothing_is_removed_once_another_account_logs_in(bool played)
     {
+        backend.Launch(app => app.Answer<AddUsernamePasswordResult>(EmailConnect("ada", "ada@example.org", "two words")));
         var id = "";
-        backend.LaunchVonda(app =>
-        {
-            id = PlayFabId!;
-            if (played)
-                Resign(app, PracticeMatch(app));
-            PopupManager.ShowSignOutGuest();
-            app.Until(() => HeadlessApp.Find("OK") is not null);
-            app.Tap("OK");
-            app.Until(() => PlayFabId is null, seconds: 30);
-        });
+        backend.LaunchVonda(
+            app =>
+            {
+                id = PlayFabId!;
+                if (played)
+                    Resign(app, PracticeMatch(app));
+                PopupManager.ShowSignOutGuest();
+                app.Until(() => HeadlessApp.Find("OK") is not null);
+                app.Tap("OK");
+                app.Until(() => PlayFabId is null, seconds: 30);
+
+                // Still there while nobody else has signed in: the guest may yet come back.
+                Assert.True(Exists(id));
+                app.Answer<LoginResult>(EmailAuthenticate("ada@example.org", "two words", false));
+                app.Until(() => PlayFabId is not null && PlayFabId != id, seconds: 30);
+                app.Until(() => Exists(id) == played, seconds: 30);
+            },
+            "tablet");
 
         Assert.Equal(played, Exists(id));
     }

@@ -108,6 +108,23 @@ public class EncouragementTests
     });
 
     [Fact]
+    public void A_text_whose_place_went_while_it_waited_is_dropped_and_one_whose_place_stands_is_shown() =>
+        Sandbox.Run(app =>
+        {
+            var gone = Ui.Root("Gone").Spawn();
+            gone.Destroy();
+            app.Step();
+            Assert.Null(TextEncouragement.ShowWhereItsPlaceStands("Late", Anchor.TOP_CUSTOM, gone));
+            Assert.Empty(Scenes.FindAll<TextEncouragement>());
+
+            var standing = Ui.Root("Standing").Spawn();
+            var shown = TextEncouragement.ShowWhereItsPlaceStands("Here", Anchor.TOP_CUSTOM, standing);
+            Assert.Same(standing, shown!.Node.Parent);
+            app.Advance(3.5);
+            Assert.Empty(Scenes.FindAll<TextEncouragement>());
+        });
+
+    [Fact]
     public void A_text_sits_at_the_row_of_its_anchor_above_what_is_already_there() => Sandbox.Run(app =>
     {
         var parent = Ui.Root("Parent").With(Ui.Node("Earlier").Fill()).Spawn();

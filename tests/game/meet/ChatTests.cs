@@ -345,11 +345,12 @@ public sealed class ChatTests : IDisposable
     private static JObject Mark(string reader, string message) =>
         new() { ["userId"] = reader, ["message"] = message, ["read"] = true };
 
+    /// <summary>What the chat's record holds of this player's messages: nothing while he has written none, as when only his
+    /// reading has been marked.</summary>
     private static List<string> Sent(RemotePlayer rival, Chat chat) =>
-    [
-        .. JArray.Parse((string)rival.ReadChat(chat.ChatId)[PFAccountManager.PlayFabId!]!["Value"]!)
-            .Select(message => (string)message["message"]!),
-    ];
+        rival.ReadChat(chat.ChatId)[PFAccountManager.PlayFabId!]?["Value"] is { } value
+            ? [.. JArray.Parse((string)value!).Select(message => (string)message["message"]!)]
+            : [];
 
     private static List<string> Shown(ChatScreen screen) =>
         [.. screen.messagesArea.GetAllInChildren<ChatMessageElement>().Select(element => element.messageText.Text)];

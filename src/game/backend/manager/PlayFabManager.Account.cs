@@ -92,6 +92,15 @@ public static partial class PlayFabManager
     public static Operation<object> DeleteAccount() => ExecuteCloudFunction(
         "DeletePlayerAccount", new() { ["PlayFabId"] = PFAccountManager.PlayFabId }, null, LogCategoryEnum.PlayerData);
 
+    /// <summary>Removes an account that was signed in before the current one, as the identity it held then.</summary>
+    public static void DeleteAccountOf(string playerId, PlayFabAuthenticationContext signedIn)
+    {
+        var request = FunctionRequest("DeletePlayerAccount", new() { ["PlayFabId"] = playerId });
+        request.AuthenticationContext = signedIn;
+        Call(PlayFabCloudScriptAPI.ExecuteFunction, request, LogCategoryEnum.PlayerData, FunctionLabel("DeletePlayerAccount"),
+            false);
+    }
+
     public static void AddPlayerTag(string tag) => ChangeTag("ServerAddPlayerTag", tag, $"Added Tag:{tag} to player account");
 
     public static void RemovePlayerTag(string tag) =>

@@ -131,11 +131,17 @@ public sealed class EncouragementManager(GameBoard gameBoard) : IEncouragementMa
 
     private void CheckQueue()
     {
-        if (currentlyShowingEncouragement || !encouragementQueue.TryDequeue(out var next))
+        if (currentlyShowingEncouragement)
+            return;
+
+        // A text whose board or screen has gone while it waited is dropped.
+        TextEncouragement? text = null;
+        while (text is null && encouragementQueue.TryDequeue(out var next))
+            text = TextEncouragement.ShowWhereItsPlaceStands(next.Text, next.Anchor, next.CustomParent);
+        if (text is null)
             return;
 
         currentlyShowingEncouragement = true;
-        var text = TextEncouragement.ShowEncouragement(next.Text, next.Anchor, next.CustomParent);
         text.onCompletion += () =>
         {
             currentlyShowingEncouragement = false;

@@ -45,7 +45,22 @@ public sealed class TextEncouragement : Component
     public static TextEncouragement ShowEncouragement(string encouragement, Anchor anchor, Node? customParent)
     {
         var resolved = Resolve(anchor);
+        return Show(encouragement, resolved, FindParent(resolved, customParent));
+    }
+
+    /// <summary>
+    /// The text over its anchor, or none when what it would lie on, a board, a screen or the given parent, has gone since
+    /// the text was asked for, as when its match ended while it waited behind another.
+    /// </summary>
+    public static TextEncouragement? ShowWhereItsPlaceStands(string encouragement, Anchor anchor, Node? customParent)
+    {
+        var resolved = Resolve(anchor);
         var parent = FindParent(resolved, customParent);
+        return parent is { IsDestroyed: true } ? null : Show(encouragement, resolved, parent);
+    }
+
+    private static TextEncouragement Show(string encouragement, Anchor resolved, Node? parent)
+    {
         var text = Resources.Build<TextEncouragement>(ASSET_PATH)!;
 
         // Without a parent it gets a layer of its own over the window, which goes with it.

@@ -4,6 +4,7 @@ using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
+using Tallix.Platform.Backend;
 using Tallix.Reporting;
 using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
@@ -104,8 +105,9 @@ public sealed partial class PopupManager
         ShowNotice(Collection.MustHaveAtLeastXCharsWarning, onDismiss);
 
     /// <summary>
-    /// A guest who has played nothing, as the one that a new device makes before its player logs in to his own account, is
-    /// removed from the backend as he signs out, so that he leaves nothing behind.
+    /// A guest who has played nothing, as the one that a new device makes before its player logs in to his own account, leaves
+    /// nothing behind: he is removed from the backend once another account takes the device after his sign-out. One who
+    /// comes back as the guest finds his account as he left it.
     /// </summary>
     private static bool HasPlayedNothing() => PFAccountManager.AccountDetails is { Guest: true }
         && ChallengeManager.Challenges.Values.All(match => !match.IsComplete() && match.GetTurnNumber() == 0);
@@ -123,10 +125,22 @@ public sealed partial class PopupManager
             popup.Dismiss();
             if (!confirmed)
                 return;
-            if (discardsIdleGuest && HasPlayedNothing())
-                PlayFabManager.DeleteAccount().ContinueWithOnEnd((_, _) => LogOut());
-            else
-                LogOut();
+            if (discardsIdleGuest && HasPlayedNothing() && PFAccountManager.PlayFabId is { } guest)
+                DiscardOnceReplaced(guest, PlayFabSettings.AuthenticationContext);
+            LogOut();
+        }
+
+        static void DiscardOnceReplaced(string guest, PlayFabAuthenticationContext signedIn)
+        {
+            PFAccountManager.OnAuthenticated += Next;
+
+            // Only the next account to sign in decides: the guest himself keeps his account.
+            void Next(string player)
+            {
+                PFAccountManager.OnAuthenticated -= Next;
+                if (player != guest)
+                    PlayFabManager.DeleteAccountOf(guest, signedIn);
+            }
         }
 
         static void LogOut() => PFAccountManager.LogOut().ContinueWithOnEnd(_ => ReturnToLogin());
