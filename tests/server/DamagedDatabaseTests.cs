@@ -12,6 +12,7 @@ public class DamagedDatabaseTests
     [InlineData("without its first byte")]
     [InlineData("with a garbage header")]
     [InlineData("of no bytes")]
+    [InlineData("of no bytes beside a log of garbage")]
     [InlineData("a folder")]
     public async Task A_damaged_database_is_refused_with_a_word_or_set_aside_but_never_opened_as_new(string damage)
     {
@@ -35,6 +36,10 @@ public class DamagedDatabaseTests
             case "a folder":
                 File.Delete(path);
                 Directory.CreateDirectory(path);
+                break;
+            case "of no bytes beside a log of garbage":
+                File.WriteAllBytes(path, []);
+                File.WriteAllBytes(path + "-wal", [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
                 break;
             default:
                 File.WriteAllBytes(path, damage switch

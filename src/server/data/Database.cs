@@ -85,7 +85,8 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// Refuses what SQLite would take for a new, empty database although it is none: a folder in its place, or a file of no
-    /// bytes whose log holds nothing either (a database that was only ever written to its log is whole).
+    /// bytes. A database in this mode has its first page in the file from its making on, and SQLite deletes the log beside a
+    /// file of no bytes, so whatever that log holds is kept only by leaving both alone.
     /// </summary>
     /// <returns>Whether there is a database to open.</returns>
     private static bool EnsureOpenable(string path)
@@ -95,8 +96,7 @@ internal sealed class Database : IDisposable
         if (!File.Exists(path))
             return false;
 
-        var log = new FileInfo(path + "-wal");
-        if (new FileInfo(path).Length == 0 && !(log.Exists && log.Length > 0))
+        if (new FileInfo(path).Length == 0)
             throw new DamagedDatabase(path, "is empty");
         return true;
     }
