@@ -12,7 +12,7 @@ public class HostileClientTests : ServerTest
 
     private const string FunctionPath = "/CloudScript/ExecuteFunction";
 
-    private static readonly string[] OddValues =
+    protected static readonly string[] OddValues =
         ["null", "-1", "1e99", "true", "\"\"", "\"'; DROP TABLE players; --\"", "[[1]]", "{}"];
 
     private static IEnumerable<string> PlayerPaths =>
@@ -217,7 +217,7 @@ public class HostileClientTests : ServerTest
         Assert.Equal(before, Dump());
     }
 
-    private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
+    protected static IEnumerable<JsonNode> Descendants(JsonNode node) =>
         (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
 
@@ -354,6 +354,110 @@ public class CrosswordHostileClientTests : HostileClientTests
     protected override string Pack => "app_bexil_power_up_replace";
 
     protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
+
+    /// <summary>The sweeps send a turn to a finished match, which is refused before its records are read.</summary>
+    [Fact]
+    public async Task An_odd_value_anywhere_in_a_turn_or_its_power_up_records_is_kept_in_its_shape_or_refused_without_a_trace()
+    {
+        string[] timer = ["data", "time", "turn", "type", "userId"];
+        string[] other = ["powerupData", "time", "turn", "type", "userId"];
+        var shapes = new Dictionary<string, (string[] Record, string[] Data)>
+        {
+            ["Powerup_Timer"] = (timer, []),
+            ["powerup_reveal"] = (other, ["cancelled", "positionX", "positionY"]),
+            ["powerup_replace"] = (other, ["Count", "ShelfIndices", "lettersRemoved", "newLetters", "shelfIndicies"]),
+        };
+        var places = Descendants(Sent("P", [])).Count();
+        Caller? player = null;
+        JsonNode? match = null;
+        for (var place = 0; place < places; place++)
+        {
+            foreach (var odd in OddValues)
+            {
+                if (match is null)
+                {
+                    player = await Guest($"odd-{place}-{odd}");
+                    match = (await player.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))
+                        ["challenge"]!;
+                }
+
+                var pot = match["scriptData"]!["state"]!["letters"]!.AsArray().Select(letter => (string)letter!);
+                var sent = Sent(player!.Id, [.. pot.Take(5)]);
+                Descendants(sent).ElementAt(place).ReplaceWith(JsonNode.Parse(odd));
+                var id = (string)match["challengeId"]!;
+                var before = Dump(player.Id);
+
+                var answer = await player.TryRun("TakeTurn", new
+                {
+                    challengeId = id,
+                    turn = sent["turn"]?.ToJsonString() ?? "null",
+                    state = sent["state"]?.ToJsonString() ?? "null",
+                });
+
+                if (answer["Error"] is not null)
+                {
+                    Assert.Equal(before, Dump(player.Id));
+                    continue;
+                }
+
+                var stored = await player.Run("GetChallenge", new { challengeId = id });
+                foreach (var record in stored["scriptData"]!["state"]!["powerups"]!.AsArray().OfType<JsonObject>())
+                {
+                    var (members, data) = shapes[(string)record["type"]!];
+                    Assert.Equal(members, record.Select(member => member.Key).Order(StringComparer.Ordinal));
+                    var used = record["data"] ?? record["powerupData"];
+                    Assert.Equal(data, used!.AsObject().Select(member => member.Key).Order(StringComparer.Ordinal));
+                    Assert.Equal((player.Id, 1), ((string)record["userId"]!, (int)record["turn"]!));
+                }
+
+                Assert.True(stored.ToJsonString().Length < 10_000, stored.ToJsonString());
+                match = null;
+            }
+        }
+    }
+
+    /// <summary>A turn that lays nothing on the shelf that was drawn, and a record of each power-up used in it.</summary>
+    private static JsonObject Sent(string player, string[] shelf) => new()
+    {
+        ["turn"] = new JsonObject
+        {
+            ["tiles"] = new JsonArray(),
+            ["incorrectlyPlacedLetters"] = new JsonArray(),
+            ["shelf"] = new JsonArray([.. shelf.Select(letter => (JsonNode?)letter)]),
+            ["turnNumber"] = 1,
+            ["time"] = 10,
+        },
+        ["state"] = new JsonObject
+        {
+            ["powerups"] = new JsonArray(
+                Used(player, "Powerup_Timer", "data", new JsonObject()),
+                Used(player, "powerup_reveal", "powerupData",
+                    new JsonObject { ["cancelled"] = false, ["positionX"] = 1, ["positionY"] = 1 }),
+                Used(player, "powerup_replace", "powerupData", new JsonObject
+                {
+                    ["Count"] = 1,
+                    ["ShelfIndices"] = new JsonArray(0),
+                    ["newLetters"] = new JsonArray("A"),
+                    ["lettersRemoved"] = new JsonArray(),
+                    ["shelfIndicies"] = new JsonArray(),
+                })),
+        },
+    };
+
+    /// <summary>A record as a device writes it, with a member that none of them has in record and data.</summary>
+    private static JsonObject Used(string player, string type, string name, JsonObject data)
+    {
+        data["extra"] = new JsonArray("x");
+        return new()
+        {
+            ["type"] = type,
+            ["userId"] = player,
+            ["turn"] = 1,
+            ["time"] = "2030-05-01T12:00:00Z",
+            [name] = data,
+            ["extra"] = new JsonArray("x"),
+        };
+    }
 
     /// <summary>A crossword server takes no reports of matches: it finishes its own, here as the computer resigns.</summary>
     protected override async Task<string> FinishedMatchOf(Caller player)
