@@ -1,6 +1,10 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Routing;
 using Newtonsoft.Json;
+using SkiaSharp;
 
 namespace Tallix.Server.Tests;
 
@@ -217,6 +221,99 @@ public class HostileClientTests : ServerTest
         Assert.Equal(before, Dump());
     }
 
+    /// <summary>All cloud functions share one address, so a request number repeats a call of one function only.</summary>
+    [Fact]
+    public async Task A_request_number_that_one_function_used_never_answers_another_with_that_ones_answer()
+    {
+        var guest = await Guest();
+        var args = ArgumentsAbout(guest.Id, "unknown");
+        foreach (var function in Routes.Functions.Keys.Where(name => name is not ("GetAvatarURL" or "DeletePlayerAccount")))
+        {
+            Task<JsonNode> Once(string name, JsonNode? parameter) => guest.Post(FunctionPath, new StringContent(
+                Json(new { FunctionName = name, FunctionParameter = parameter, RequestId = $"r-{function}" })));
+            var grant = (await Once("GetAvatarURL", null))["FunctionResult"];
+            Assert.True(JsonNode.DeepEquals(grant, (await Once("GetAvatarURL", null))["FunctionResult"]));
+
+            var answer = await Once(function, args);
+
+            Assert.NotNull(grant?["UploadUrl"]);
+            Assert.False(JsonNode.DeepEquals(grant, answer["FunctionResult"]), $"{function}: {answer.ToJsonString()}");
+        }
+    }
+
+    /// <summary>Format characters draw nothing, so a name that holds them would pass for the one it copies.</summary>
+    [Fact]
+    public async Task A_name_that_copies_another_players_with_invisible_characters_is_stored_as_it_looks_and_unlike_theirs()
+    {
+        var victim = await Guest("victim");
+        await victim.Call("UpdateUserTitleDisplayName", new { DisplayName = "Victim" });
+        await victim.Call("AddUsernamePassword", new { Username = "victim", Email = "victim@example.org", Password = "sesame" });
+        var before = Dump(victim.Id);
+        string[] copies =
+            ["Vic\u200btim", "\u202eVictim\u202c", "Victim\u2066", "V\u00adictim", "\ufeffVictim", "Vic\U000E0067tim"];
+        foreach (var copy in copies)
+        {
+            var intruder = await Guest($"intruder-{copies.ToList().IndexOf(copy)}");
+            var args = ArgumentsAbout(intruder.Id, "unknown");
+            foreach (var member in new[] { "DisplayName", "displayName", "TitleDisplayName", "Username" })
+                args[member] = copy;
+            args["Password"] = "sesame";
+            await Sweep(intruder, args, skip: "DeletePlayerAccount");
+
+            var held = Server.State.Database.Transact(db => db.Query(
+                $"SELECT id, name, username FROM players",
+                row => (Id: row.Text(0), Names: new[] { row.OptionalText(1), row.OptionalText(2) })));
+            var names = held.SelectMany(player => player.Names).OfType<string>().ToList();
+            Assert.DoesNotContain(names, name => name.EnumerateRunes().Any(rune =>
+                Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.Control));
+            Assert.Equal([victim.Id], from player in held
+                                      where player.Names.Contains("Victim") || player.Names.Contains("victim")
+                                      select player.Id);
+            Assert.Equal(before, Dump(victim.Id));
+        }
+    }
+
+    /// <summary>Other players' games fetch and decode whatever is served as an avatar.</summary>
+    [Fact]
+    public async Task An_avatar_that_is_no_picture_or_a_bomb_is_refused_and_what_is_kept_is_served_drawn_anew()
+    {
+        var (guest, other) = (await Guest(), await Guest("other"));
+        var html = "<html><script>alert(1)</script></html>"u8.ToArray();
+        var cases = new (byte[] Upload, bool Kept)[]
+        {
+            ([.. WebTests.Png[..8], .. html], false),
+            ([0xFF, 0xD8, 0xFF, .. html], false),
+            (WebTests.Declaring(65535, 65535), false),
+            (WebTests.Declaring(16000, 16000), false),
+            ([.. WebTests.Png, .. html], true),
+        };
+        foreach (var (upload, kept) in cases)
+        {
+            var grant = await guest.Run("GetAvatarURL");
+            var before = Dump();
+            using var put = await Http.PutAsync((string?)grant["UploadUrl"], new ByteArrayContent(upload));
+            var choice = await guest.Try("UpdateAvatarUrl", new { ImageUrl = (string?)grant["CDN_URL"] });
+            using var served = await Http.GetAsync((string?)grant["CDN_URL"]);
+            var bytes = await served.Content.ReadAsByteArrayAsync();
+
+            if (!kept)
+            {
+                Assert.Equal(HttpStatusCode.BadRequest, put.StatusCode);
+                Assert.Equal(9002, (int?)choice["Error"]);
+                Assert.Equal(before, Dump());
+                Assert.False(served.IsSuccessStatusCode);
+                continue;
+            }
+
+            Assert.Null(choice["Error"]);
+            var shown = await Http.GetByteArrayAsync((string?)(await other.Info(guest.Id))["PlayerProfile"]!["AvatarUrl"]);
+            Assert.Equal(bytes, shown);
+            Assert.DoesNotContain("<script", Encoding.Latin1.GetString(shown));
+            using var bitmap = SKBitmap.Decode(shown);
+            Assert.Equal((8, 6), (bitmap.Width, bitmap.Height));
+        }
+    }
+
     protected static IEnumerable<JsonNode> Descendants(JsonNode node) =>
         (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
@@ -414,6 +511,74 @@ public class CrosswordHostileClientTests : HostileClientTests
                 match = null;
             }
         }
+    }
+
+    /// <summary>The device names a debug board whenever its console flag is set, and these boards end in a turn.</summary>
+    [Fact]
+    public async Task A_debug_board_asked_for_by_type_or_id_is_never_dealt_without_the_developer_switch()
+    {
+        var friend = await Guest("friend");
+        var cases = new (string Function, string Type, object Args)[]
+        {
+            ("ChallengeAI", "debug", new { language = "en", type = "debug", isRematch = false }),
+            ("ChallengeAI", "debug", new { language = "en", type = "debug", isRematch = false, id = "tiny" }),
+            ("ChallengeAI", "medium", new { language = "en", type = "medium", isRematch = false, id = "tiny" }),
+            ("ChallengeAI", "quick", new { language = "en", type = "quick", isRematch = true, id = "tiny" }),
+            ("ChallengeAI", "hard", new { language = "en", type = "hard", isRematch = false, id = "5a2e4697c9e77c00014444e5" }),
+            ("ChallengePlayer", "debug", new { language = "en", type = "debug", challengedId = friend.Id, id = "tiny" }),
+            ("ChallengePlayer", "medium", new { language = "en", type = "medium", challengedId = friend.Id, id = "tiny" }),
+            ("ChallengePlayer", "hard", new { language = "en", type = "hard", challengedId = Computer, id = "tiny" }),
+        };
+        foreach (var (function, type, args) in cases)
+        {
+            var player = await Guest($"debug-{function}-{type}-{Json(args).Length}");
+            var before = Dump(player.Id);
+
+            var answer = await player.TryRun(function, args);
+
+            if (answer["Error"] is not null)
+            {
+                Assert.Equal(before, Dump(player.Id));
+                continue;
+            }
+
+            var data = answer["FunctionResult"]!["challenge"]!["scriptData"]!;
+            var code = (string)data["boardDownloadablesShortCode"]!;
+            Assert.NotEqual(CrosswordDeck.Debug, Server.State.Deck.Find(code)?.Type);
+            Assert.Equal(type, (string?)data["matchData"]!["type"]);
+        }
+    }
+
+    /// <summary>Every letter of the day's puzzle is dragged to its cell by hand, which takes time for each.</summary>
+    [Fact]
+    public async Task A_daily_puzzle_time_quicker_than_a_hand_or_for_a_puzzle_not_dealt_is_refused_without_a_trace()
+    {
+        async Task<string> Puzzle(Caller caller) =>
+            (string)(await caller.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+                .Single(mission => (string)mission!["mission_type"]! == "daily_puzzle")!["_id"]!;
+        Task<JsonNode> Report(Caller caller, string id, int number, string language = "en") => caller.TryRun(
+            "MissionInterface", new { function = "progressMissions", scriptData = new { id, number, language } });
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var yesterdays = await Puzzle(ada);
+        Time.Advance(TimeSpan.FromHours(13));
+        var (mine, bobs) = (await Puzzle(ada), await Puzzle(bob));
+        Assert.NotEqual(mine, bobs);
+
+        // The day's board has nine letters.
+        var before = Dump();
+        foreach (var (id, time, language) in new[]
+            {
+                (mine, 1, "en"), (mine, 2249, "en"), (mine, 2249, "da"), (mine, 0, "en"), (mine, -2, "en"),
+                (bobs, 60_000, "en"), (yesterdays, 60_000, "en"), ("unknown", 60_000, "en"),
+            })
+        {
+            var answer = await Report(ada, id, time, language);
+            Assert.True(answer["Error"] is not null, $"{id} in {time} ms, {language}: {answer.ToJsonString()}");
+        }
+
+        Assert.Equal(before, Dump());
+        Assert.Null((await Report(ada, mine, 2250))["Error"]);
+        Assert.NotEqual(before, Dump());
     }
 
     /// <summary>A turn that lays nothing on the shelf that was drawn, and a record of each power-up used in it.</summary>

@@ -6,7 +6,7 @@ namespace Tallix.Server.Tests;
 
 public class WebTests : ServerTest
 {
-    private static readonly byte[] Png = Picture(8, 6, SKEncodedImageFormat.Png);
+    internal static readonly byte[] Png = Picture(8, 6, SKEncodedImageFormat.Png);
     private static readonly byte[] Jpeg = Picture(8, 6, SKEncodedImageFormat.Jpeg);
 
     [Fact]
@@ -117,7 +117,7 @@ public class WebTests : ServerTest
     }
 
     /// <summary>A PNG of a few bytes whose header declares a picture of that size, as a decompression bomb does.</summary>
-    private static byte[] Declaring(int width, int height)
+    internal static byte[] Declaring(int width, int height)
     {
         static byte[] Chunk(string type, byte[] body)
         {
