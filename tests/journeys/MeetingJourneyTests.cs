@@ -70,11 +70,14 @@ public static class MeetingJourneyTests
                 until one within 10
                 wait 2
                 """;
-            // The wheel that the start put away unspun comes back at the restart.
+            // The wheel that the start put away unspun comes back at the restart. A turn that was never begun leaves nothing
+            // to resume, so the match waits in the lobby at his turn, and he opens it.
             const string restart = """
                 until New game within 30
                 until Wheel of fortune within 30
                 tap "Close wheel"
+                until "You go first" within 30
+                tap "You go first"
                 until Chat within 90
                 tap Chat
                 until two within 20
