@@ -70,11 +70,14 @@ public static class MeetingJourneyTests
                 until one within 10
                 wait 2
                 """;
-            // The wheel that the start put away unspun comes back at the restart.
+            // The wheel that the start put away unspun comes back at the restart. A turn that was never begun leaves nothing
+            // to resume, so the match waits in the lobby at his turn, and he opens it.
             const string restart = """
                 until New game within 30
                 until Wheel of fortune within 30
                 tap "Close wheel"
+                until "You go first" within 30
+                tap "You go first"
                 until Chat within 90
                 tap Chat
                 until two within 20
@@ -326,7 +329,8 @@ public static class MeetingJourneyTests
                     until MessageField within 20
                     """);
 
-                // With the backend gone, a message waits for it, and a look-up shows that it failed.
+                // With the backend gone, a message waits for it, the player back in the match is told that the server is out
+                // of reach, and a look-up shows that it failed.
                 await backend.StopAsync();
                 a.Play("""
                     tap MessageField
@@ -335,10 +339,17 @@ public static class MeetingJourneyTests
                     until while away within 10
                     wait 2
                     key Escape
-                    wait 12
+                    until "No connection" within 40
+                    tap OK
+                    wait 2
                     key Escape
                     until New game within 20
                     """);
+
+                // A listing sent from the match may still be retrying, and tell it again, for as long as its window lasts.
+                a.Play("wait 32");
+                if (a.Texts().Contains("No connection"))
+                    a.Play("tap OK\nwait 1");
                 a.Play($"""
                     tap Friends
                     until Your friends
