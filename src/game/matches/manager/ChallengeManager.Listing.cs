@@ -1,4 +1,5 @@
 using Bexil.Controller;
+using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Pondara.Framework;
@@ -37,8 +38,10 @@ public static partial class ChallengeManager
         var listing = new Operation<List<JObject>?>();
         listing.Run();
         var player = LocalPlayerId;
-        // A player in a match is told when the other side's moves cannot reach him.
-        var isPlaying = ScreenController.CurrentScreenId == ScreenNames.Game;
+        // A player in a match that the backend runs is told when the other side's moves cannot reach him; a match that
+        // the device runs itself gets none of its moves from the backend.
+        var isPlaying = ScreenController.CurrentScreenId == ScreenNames.Game
+            && GameScreen.instance?.ActiveChallenge is { LocallyManaged: false };
         PlayFabManager.GetAllChallenges(listedStates, delta, showNoConnectionPopup: isPlaying).ContinueWithOnEnd((_, reply) =>
         {
             if (reply is not ExecuteFunctionResult result || player != LocalPlayerId)
