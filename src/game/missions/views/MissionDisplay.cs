@@ -423,13 +423,7 @@ public sealed class MissionDisplay : Component
             if (TakeItem(mission) is not { } made)
                 continue;
 
-            made.CanvasGroup.Alpha = 0;
-            reorderableList.AnimateInsert(
-                made,
-                Math.Min(position, reorderableList.Count),
-                0.75f / Speed,
-                listAnimationExecutingCollection,
-                "AnimateInsert");
+            InsertFaded(made, position);
             yield return Wait.Seconds(0.2f / Speed);
             position++;
         }
@@ -521,13 +515,7 @@ public sealed class MissionDisplay : Component
             {
                 // Presented at an earlier start: it comes in quietly, as a seen one does, but after the claim popups,
                 // since it is not seen until the player opens it, and an unseen mission opens no claim popup at a start.
-                made.CanvasGroup.Alpha = 0;
-                reorderableList.AnimateInsert(
-                    made,
-                    Math.Min(position, reorderableList.Count),
-                    0.75f / Speed,
-                    listAnimationExecutingCollection,
-                    "AnimateInsert");
+                InsertFaded(made, position);
                 yield return Wait.Seconds(0.2f / Speed);
                 position++;
                 continue;
@@ -541,6 +529,14 @@ public sealed class MissionDisplay : Component
     }
 
     // An idle item that fits, else a new one; bound and ready to be inserted.
+    /// <summary>Puts an item into the list at the position, fading in as the list makes room for it.</summary>
+    private void InsertFaded(MissionListItemBase made, int position)
+    {
+        made.CanvasGroup.Alpha = 0;
+        reorderableList.AnimateInsert(
+            made, Math.Min(position, reorderableList.Count), 0.75f / Speed, listAnimationExecutingCollection, "AnimateInsert");
+    }
+
     private MissionListItemBase? TakeItem(Mission mission)
     {
         var idle = mission.HasCustomItemData ? null
