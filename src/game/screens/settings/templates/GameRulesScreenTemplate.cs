@@ -5,25 +5,25 @@ using Tallix.Reporting;
 
 namespace Tallix.Screens;
 
-/// <summary>The rules of the crossword: one idea a page, each under a picture of a corner of the grid.</summary>
+/// <summary>The rules of a game: one idea a page, each under a picture (the crossword's show a corner of the grid).</summary>
 public static class GameRulesScreenTemplate
 {
     private const float FooterHeight = 260;
     private const float PictureHeight = 820;
     private const float DotSize = 24;
 
-    public static GameRulesScreen Create()
+    public static GameRulesScreen Create() => Create(
+        Page("vonda_rules_place_title", "vonda_rules_place_text", CrosswordRulesPictures.Place()),
+        Page("vonda_rules_clues_title", "vonda_rules_clues_text", CrosswordRulesPictures.Clues()),
+        Page("vonda_rules_words_title", "vonda_rules_words_text", CrosswordRulesPictures.Words()),
+        Page("vonda_rules_powerups_title", "vonda_rules_powerups_text", CrosswordRulesPictures.PowerUps()),
+        Page("vonda_rules_win_title", "vonda_rules_win_text", CrosswordRulesPictures.Result()));
+
+    /// <summary>A rules screen that leafs through these pages, with a dot for each.</summary>
+    public static GameRulesScreen Create(params Node[] pages)
     {
         var back = new BackButton { defaultNavigation = ScreenNames.Settings };
         var frame = new ScreenFrame(ScreenNames.Rules).WithTitle("rules_title", back);
-        Node[] pages =
-        [
-            Page("vonda_rules_place_title", "vonda_rules_place_text", CrosswordRulesPictures.Place()),
-            Page("vonda_rules_clues_title", "vonda_rules_clues_text", CrosswordRulesPictures.Clues()),
-            Page("vonda_rules_words_title", "vonda_rules_words_text", CrosswordRulesPictures.Words()),
-            Page("vonda_rules_powerups_title", "vonda_rules_powerups_text", CrosswordRulesPictures.PowerUps()),
-            Page("vonda_rules_win_title", "vonda_rules_win_text", CrosswordRulesPictures.Result()),
-        ];
         var content = Ui.Node("Pages").DockLeft(0).Row().FitWidth().With(pages);
         var strip = Ui.ScrollArea("Strip", content).Fill(0, 0, 0, FooterHeight).Add(new ScrollSnap { Content = content });
         var dots = Array.ConvertAll(pages, _ => Ui.Panel("Dot", Theme.Slot, Corners.Round).Fixed(DotSize, DotSize));
@@ -48,7 +48,8 @@ public static class GameRulesScreenTemplate
             .Having(new TimeSpentOnScreenTracker());
     }
 
-    private static Node Page(string titleKey, string textKey, Node picture) =>
+    /// <summary>A page of the rules: a picture, its heading and its text.</summary>
+    public static Node Page(string titleKey, string textKey, Node picture) =>
         Ui.Node("Page").Fixed(Theme.ReferenceSize.X).GrowHeight().With(
             Ui.Node("Content").Fill(Theme.Margin).Column(Theme.CardRadius).With(
                 Ui.Card("Picture").Fixed(height: PictureHeight).With(picture.Fill(Ui.Face)),

@@ -1,59 +1,17 @@
 using Bexil.UI;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Tallix.Screens;
+using static Tallix.Screens.GameRulesScreenTemplate;
 
 namespace Tallix.Views;
 
 /// <summary>The rules of Tallix: one idea a page, each under a picture made of tiles.</summary>
 public static class TallixRulesScreenTemplate
 {
-    private const float FooterHeight = 260;
-    private const float PictureHeight = 820;
-    private const float DotSize = 24;
-
-    public static GameRulesScreen Create()
-    {
-        var back = new BackButton { defaultNavigation = ScreenNames.Settings };
-        var frame = new ScreenFrame(ScreenNames.Rules).WithTitle("rules_title", back);
-        Node[] pages =
-        [
-            Page("rules_word_title", "rules_word_text", RulesPictures.Word()),
-            Page("rules_row_title", "rules_row_text", RulesPictures.Rows()),
-            Page("rules_take_title", "rules_take_text", RulesPictures.TakeOver()),
-            Page("rules_bonus_title", "rules_bonus_text", RulesPictures.Bonuses()),
-            Page("rules_powerups_title", "rules_powerups_text", RulesPictures.PowerUps()),
-            Page("rules_win_title", "rules_win_text", RulesPictures.Result()),
-        ];
-        var content = Ui.Node("Pages").DockLeft(0).Row().FitWidth().With(pages);
-        var strip = Ui.ScrollArea("Strip", content).Fill(0, 0, 0, FooterHeight).Add(new ScrollSnap { Content = content });
-        var dots = Array.ConvertAll(pages, _ => Ui.Panel("Dot", Theme.Slot, Corners.Round).Fixed(DotSize, DotSize));
-        frame.Column.With(
-            strip,
-            Ui.Node("Controls").DockBottom(FooterHeight, 0, Theme.Margin).Row(Theme.Gap)
-                .With(
-                    Ui.IconButton("Previous page", Theme.SoftAction, "back", Theme.LargeButtonHeight).As(out var previous),
-                    Ui.Node("Dots").GrowWidth().Row(DotSize).With(dots),
-                    Ui.IconButton("Next page", Theme.Action, "forward", Theme.LargeButtonHeight).As(out var next))
-                .Add(new PageControls
-                {
-                    pages = strip,
-                    previous = previous,
-                    next = next,
-                    dots = dots,
-                    currentColor = Theme.Action.Face,
-                    otherColor = Theme.Disabled.Lip,
-                }),
-            Ui.Button("Play", Theme.Player).Localized("rules_done").At(Align.Bottom, 0, FooterHeight).Inactive().As(out var ok));
-        return frame.Add(new GameRulesScreen { pageScroller = strip, backButton = back, okButton = ok })
-            .Having(new TimeSpentOnScreenTracker());
-    }
-
-    private static Node Page(string titleKey, string textKey, Node picture) =>
-        Ui.Node("Page").Fixed(Theme.ReferenceSize.X).GrowHeight().With(
-            Ui.Node("Content").Fill(Theme.Margin).Column(Theme.CardRadius).With(
-                Ui.Card("Picture").Fixed(height: PictureHeight).With(picture.Fill(Ui.Face)),
-                Ui.Text("Heading", Theme.Title, titleKey).Fixed(height: Theme.MinTouchSize),
-                Ui.Text("Text", Theme.Body.Sized(Theme.Heading.Size), textKey).Wrapped(Align.Top)));
+    public static GameRulesScreen Create() => GameRulesScreenTemplate.Create(
+        Page("rules_word_title", "rules_word_text", RulesPictures.Word()),
+        Page("rules_row_title", "rules_row_text", RulesPictures.Rows()),
+        Page("rules_take_title", "rules_take_text", RulesPictures.TakeOver()),
+        Page("rules_bonus_title", "rules_bonus_text", RulesPictures.Bonuses()),
+        Page("rules_powerups_title", "rules_powerups_text", RulesPictures.PowerUps()),
+        Page("rules_win_title", "rules_win_text", RulesPictures.Result()));
 }
