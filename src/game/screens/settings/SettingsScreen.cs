@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.Manager;
 using Bexil.UI.Elements;
 using Bexil.Utilities;
@@ -45,6 +46,31 @@ public partial class SettingsScreen : BaseScreen
 
     /// <summary>Gives the version label a heading.</summary>
     public bool isTallix;
+
+    /// <summary>The controls that the template lays out for the screen.</summary>
+    public sealed record Controls(
+        PlayerDisplay Player, Button LogOut, Button Language, Button Help, Toggle Sound, Toggle ScoreAnimation,
+        Button Notifications, Graphic NotificationsCheck, Label Version, Button Secret, GuestSignUpGroup GuestSignUp,
+        Label DeviceId, Button CopyDeviceId);
+
+    /// <summary>A screen wired to the controls of its template.</summary>
+    [SetsRequiredMembers]
+    public SettingsScreen(Controls controls)
+    {
+        playerDisplay = controls.Player;
+        logOutButton = controls.LogOut;
+        languageButton = controls.Language;
+        helpCenterButton = controls.Help;
+        soundToggle = controls.Sound;
+        animationScoringToggle = controls.ScoreAnimation;
+        notificationsButton = controls.Notifications;
+        notificationsCheckImage = controls.NotificationsCheck;
+        versionNumberText = controls.Version;
+        secretButton = controls.Secret;
+        guestSignUpGroup = controls.GuestSignUp;
+        deviceIdLabel = controls.DeviceId;
+        copyDeviceIdButton = controls.CopyDeviceId;
+    }
 
     public void UpdateNotificationsCheckImageColor()
     {

@@ -9,13 +9,16 @@ using Tallix.Widgets;
 
 namespace Tallix.Screens;
 
-/// <summary>The crossword's settings: the player's card, the guest's offer, and a card for each switch and each way on.</summary>
+/// <summary>The settings of a game: the player's card, the guest's offer, and a card for each switch and each way on.</summary>
 public static class SettingsScreenTemplate
 {
     private const float RowHeight = 140;
     private const float IconSize = 56;
 
-    public static SettingsScreen Create()
+    public static SettingsScreen Create() => Create(controls => new SettingsScreen(controls));
+
+    /// <summary>The settings screen that <paramref name="make"/> wires to the controls laid out here.</summary>
+    public static TScreen Create<TScreen>(Func<SettingsScreen.Controls, TScreen> make) where TScreen : SettingsScreen
     {
         var frame = new ScreenFrame(ScreenNames.Settings).WithBars().WithBackKeyToLobby(BaseScreen.TransitionDirection.RIGHT);
         frame.Scrolling(Theme.MediumGap).With(
@@ -35,25 +38,11 @@ public static class SettingsScreenTemplate
                 .With(Ui.HitArea("Copy version").Fill().Add(new Button()).As(out var secret)),
             Ui.Label("Device", Theme.Caption).Literally().Wrapped().Fixed(height: Theme.MinTouchSize).As(out var device)
                 .With(Ui.HitArea("Copy device id").Fill().Add(new Button()).As(out var copyDevice)));
-        return frame
-            .Add(new SettingsScreen
-            {
-                playerDisplay = player,
-                logOutButton = signOut,
-                languageButton = language,
-                helpCenterButton = help,
-                soundToggle = sound,
-                animationScoringToggle = animation,
-                notificationsButton = notifications,
-                notificationsCheckImage = permitted,
-                notificationsOnColor = Theme.Opponent.Face,
-                notificationsOffColor = Theme.Slot,
-                versionNumberText = version,
-                secretButton = secret,
-                guestSignUpGroup = guest,
-                deviceIdLabel = device,
-                copyDeviceIdButton = copyDevice,
-            })
+        var screen = make(new(player, signOut, language, help, sound, animation, notifications, permitted, version, secret,
+            guest, device, copyDevice));
+        screen.notificationsOnColor = Theme.Opponent.Face;
+        screen.notificationsOffColor = Theme.Slot;
+        return frame.Add(screen)
             .Having(new TimeSpentOnScreenTracker());
     }
 

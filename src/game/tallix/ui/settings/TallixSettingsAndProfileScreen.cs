@@ -1,10 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.UI;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Views;
 
 /// <summary>The alternative to <see cref="TallixSettingsScreen"/> for a scene that wants the general help centre.</summary>
-public sealed class TallixSettingsAndProfileScreen : SettingsScreen
+[method: SetsRequiredMembers]
+public sealed class TallixSettingsAndProfileScreen(SettingsScreen.Controls controls) : SettingsScreen(controls)
 {
     protected override void LogLink(string source, string? link) => Console.LogError($"Dynamic link received: {link}");
 }

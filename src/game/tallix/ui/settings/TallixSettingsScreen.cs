@@ -1,10 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.UI;
 using Tallix.Diagnostics;
 
 namespace Tallix.Views;
 
 /// <summary>The settings of Tallix, whose help is an e-mail to its own support.</summary>
-public sealed class TallixSettingsScreen : SettingsScreen
+[method: SetsRequiredMembers]
+public sealed class TallixSettingsScreen(SettingsScreen.Controls controls) : SettingsScreen(controls)
 {
     protected override void OpenHelp() => Feedback.OpenTallixFeedbackEmail(true, true);
 }
