@@ -48,7 +48,7 @@ public static partial class TallixChallengeManager
                 $"Exception caught in GetStateJSON! Exception: {error}, ChallengeID: {snapshot.Id}", error);
         }
 
-        var turn = GetTurnJson(snapshot, rack, rows, rowIndex, word, timeUsed, score, bonus, deduction, returnedToPot);
+        var turn = TurnRecord(snapshot, rack, rows, rowIndex, word, timeUsed, score, bonus, deduction, returnedToPot);
         endTurnData = new EndTurnData(score, bonus, returnedToPot, rackSize, rowIndex, word, deduction);
         if (snapshot.Id != challenge.Id || snapshot.GetTurnNumber() != challenge.GetTurnNumber())
         {
@@ -61,13 +61,13 @@ public static partial class TallixChallengeManager
         if (challenge.IsComplete())
             return;
 
-        WriteTurn(snapshot, challenge, state, JsonObjectUtility.ParseObject(turn), endTurnData, player);
+        WriteTurn(snapshot, challenge, state, turn, endTurnData, player);
         if (RoundTable.IsOver(challenge.GetTurnNumber()))
             DecideByTotals(challenge);
 
         ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
         if (!challenge.LocallyManaged)
-            PlayFabManager.EndTurn(challenge, state, turn).ContinueWithOnEnd(OnGetChallengeEnded);
+            PlayFabManager.EndTurn(challenge, state, turn.ToString(Formatting.None)).ContinueWithOnEnd(OnGetChallengeEnded);
 
         Analytics.TakenTurn(challenge, score, 0, 0, rack.Count == 0, 0);
     }
@@ -123,6 +123,12 @@ public static partial class TallixChallengeManager
     /// </summary>
     public static string GetTurnJson(
         Challenge snapshot, List<ShelfLetter> rack, RowData?[]? rowData, int rowIndex, string? word, int timeUsed,
+        int score, int scoreAsBonus, int opponentScoreDeduction, bool returnToPot) =>
+        TurnRecord(snapshot, rack, rowData, rowIndex, word, timeUsed, score, scoreAsBonus, opponentScoreDeduction, returnToPot)
+            .ToString(Formatting.None);
+
+    private static JObject TurnRecord(
+        Challenge snapshot, List<ShelfLetter> rack, RowData?[]? rowData, int rowIndex, string? word, int timeUsed,
         int score, int scoreAsBonus, int opponentScoreDeduction, bool returnToPot)
     {
         var kept = new JArray(returnToPot ? [] : rack.ConvertAll(entry => entry.letter));
@@ -148,7 +154,7 @@ public static partial class TallixChallengeManager
         turn["turnNumber"] = snapshot.GetTurnNumber() + 1;
         turn["tilesInShelf"] = kept.DeepClone();
         turn["timeStamp"] = Converters.DateTimeToBackendTimestamp(Clock.UtcNow);
-        return turn.ToString(Formatting.None);
+        return turn;
     }
 
     public static int OpenCellsOnBoard(JObject state) =>
