@@ -7,14 +7,15 @@ public class RowsDealTests
 {
     private static readonly string Root = FindRoot();
 
+    private static readonly Lazy<WordIndex> Dictionary =
+        new(() => new WordIndex(File.ReadAllText(Path.Combine(Root, "content/words/words_alpha.txt"))));
+
     [Fact]
     public void Racks_have_seven_letters_and_every_second_round_spells_a_word()
     {
         var words = Shipped("common-7-letter-words", line => line.Length == LetterTable.RackLength);
-        var dictionary = new WordIndex(File.ReadAllText(Path.Combine(Root, "content/words/words_alpha.txt")));
-
         var spelled = RackDeal.Deal(words, spellsWord: true, 1, new Random(3));
-        Assert.Contains(dictionary.FormableFrom(string.Concat(spelled).ToLowerInvariant()), word => word.Length == 7);
+        Assert.Contains(Dictionary.Value.FormableFrom(string.Concat(spelled).ToLowerInvariant()), word => word.Length == 7);
         Assert.Single(words, entry => entry.Value == 1);
         Assert.Equal(7, RackDeal.Deal(Shipped("english-syllables", _ => true), spellsWord: false, 1, new Random(3)).Count);
         Assert.Equal(
@@ -84,6 +85,20 @@ public class RowsDealTests
         Assert.InRange(counts["E"], 5400, 6600);
         Assert.InRange(counts["Q"], 380, 620);
     }
+
+    [Theory]
+    [InlineData(true, "BRAIN", "PUZZLE", "TRIUMPH", "HELLO", "WISE", "ALMOST")] // the tutorial's, the player's and the computer's
+    [InlineData(true, "PAWN", "KNOB", "HELL", "COLOUR", "COLOR", "OKAY")]
+    [InlineData(false, "ZZZ", "SERRS", "GRESES", "SESE", "JOLS", "OLLAV", "GALLY", "JAXIE", "VIBEY", "FEHM", "IMID", "FY")]
+    // A name, an abbreviation, a contraction without its mark, a blocked word.
+    [InlineData(false, "PARIS", "NASA", "DONT", "SHIT")]
+    // Words that the computer found and that an everyday reader would not know; their everyday neighbours stay.
+    [InlineData(false, "LOCI", "OVULE", "OVA", "ZEBU", "QUA", "PYX", "TENON", "ULNAE", "KS", "RE", "SH")]
+    [InlineData(true, "LOCUS", "OVAL", "ZEBRA", "AXE", "ZIT", "ULNA", "EX", "JAY", "TIBIA", "OX")]
+    [InlineData(false, "EFFETE", "BESOM", "TUNNY", "AGLEAM", "DIRER", "PANTIE", "UNFITS", "INURE", "ELATE", "CLOY", "ZED")]
+    [InlineData(true, "BROOM", "TUNA", "DIRE", "PANTIES", "UNFIT", "INURED", "ELATED", "CLOYING")]
+    public void The_dictionary_holds_the_words_that_readers_know(bool known, params string[] words) =>
+        Assert.All(words, word => Assert.True(Dictionary.Value.IsWord(word) == known, word));
 
     [Fact]
     public void The_index_finds_the_formable_words_in_dictionary_order()
