@@ -24,7 +24,9 @@ public class RowsDealTests
         Assert.True(RackDeal.SpellsWord(0, startWithSyllableScenario: true));
     }
 
-    /// <summary>A seeded match deals the racks that it always dealt: each draw picks as a list of the entries still free did.</summary>
+    /// <summary>
+    /// A seeded match deals the racks that it always dealt: each draw picks as a list of the entries still free did.
+    /// </summary>
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -75,7 +77,8 @@ public class RowsDealTests
     [Fact]
     public void Letters_have_their_values_and_weights()
     {
-        Assert.Equal((27, 26, 980f), (LetterTable.Values.Count, LetterTable.Weights.Count, LetterTable.Weights.Sum(w => w.Value)));
+        Assert.Equal(
+            (27, 26, 980f), (LetterTable.Values.Count, LetterTable.Weights.Count, LetterTable.Weights.Sum(w => w.Value)));
         Assert.Equal([1, 10, 10, null, null], new[] { 'a', 'Q', 'z', '-', 'é' }.Select(LetterTable.ValueOf));
         Assert.Equal(3, LetterTable.CountVowels(["A", "e", "X", "AE", "u"]));
 

@@ -142,7 +142,7 @@ public static partial class GameController
         return state;
     }
 
-    /// <summary>The rules' reading of a board state, of the members that it reads: the state's others are not carried over.</summary>
+    /// <summary>The rules' reading of a board state, of the members that it reads; the others are not carried over.</summary>
     public static R.CrosswordState ReadState(JObject state)
     {
         var members = new JsonObject();

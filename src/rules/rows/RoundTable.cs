@@ -15,7 +15,7 @@ public sealed record RoundRule(
     };
 }
 
-/// <summary>A match has ten turns in five rounds of two; each round has its rule. A match keeps the table it began with.</summary>
+/// <summary>A match has ten turns in five rounds of two, each with its rule. A match keeps the table it began with.</summary>
 public static class RoundTable
 {
     public const int TurnsPerMatch = 10;

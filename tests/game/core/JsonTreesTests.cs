@@ -49,6 +49,7 @@ public class JsonTreesTests
         Assert.True(JToken.DeepEquals(JsonObjectUtility.ParseObject(written.ToJsonString()), token), token.ToString());
         Assert.Equal(
             [JTokenType.Integer, JTokenType.Integer, JTokenType.Float, JTokenType.Boolean, JTokenType.Null],
-            new[] { token["score"], token["timeStamp"], token["part"], token["done"], token["letters"]![2] }.Select(t => t!.Type));
+            new[] { token["score"], token["timeStamp"], token["part"], token["done"], token["letters"]![2] }
+                .Select(member => member!.Type));
     }
 }

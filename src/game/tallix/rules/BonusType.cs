@@ -25,7 +25,7 @@ public static class BonusType
 
     public static JObject Tile(string type, int x, int y) => new() { ["type"] = type, ["X"] = x, ["Y"] = y };
 
-    /// <summary>The tiles of a "bonusCells" array, skipping entries that are not objects; a cell is -1 where it is missing.</summary>
+    /// <summary>The tiles of a "bonusCells" array, skipping all but objects; a coordinate is -1 where it is missing.</summary>
     public static IEnumerable<BonusTile> Read(JArray bonusCells) =>
         bonusCells.OfType<JObject>()
             .Select(tile => new BonusTile(Of(tile) ?? "", tile.SafeGetJValueAt("X", -1), tile.SafeGetJValueAt("Y", -1)));
