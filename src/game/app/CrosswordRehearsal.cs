@@ -20,7 +20,9 @@ internal static class CrosswordRehearsal
     {
         var board = CrosswordBoard.Read(Resources.ReadText(Board)!);
         var dealt = CrosswordDeal.Deal(board, new Random(0));
-        var stored = CrosswordStateJson.Read(CrosswordStateJson.Write(dealt, "{}"));
+        var written = new JsonObject();
+        CrosswordStateJson.Write(dealt, written);
+        var stored = CrosswordStateJson.Read(written);
         // Lists, as a match's letters in hand are read into; an empty array would take other code of the library's.
         var repair = RulesShelf.Rebuild(board, stored, new List<char>(), new List<char>(), ShelfSize);
         var state = repair.StateToPlay(stored);

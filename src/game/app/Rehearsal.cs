@@ -9,6 +9,7 @@ using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Rules;
+using Tallix.Rules.Rows;
 using Tallix.Screens;
 using Tallix.Views;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
@@ -60,7 +61,7 @@ internal static class Rehearsal
     /// <summary>Draws from a source of racks of its own, which is the only thing that a draw marks.</summary>
     private static void DrawRack(Random random)
     {
-        TallixGameplayData.Draw(new Dictionary<string, int> { [nameof(Rehearsal)] = -1 }, random);
+        RackDeal.Draw(new Dictionary<string, int> { [nameof(Rehearsal)] = RackDeal.NeverUsed }, 0, random);
         TallixGameplayData.GetFTUEShelf(0, Localization.Language);
     }
 

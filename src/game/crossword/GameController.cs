@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
@@ -34,7 +35,7 @@ public static partial class GameController
 
     /// <summary>The rules' board of a board document, read once for as long as the document lives.</summary>
     public static R.CrosswordBoard ReadBoard(JObject document) =>
-        boards.GetValue(document, static document => R.CrosswordBoard.Read(document.ToString(Formatting.None)));
+        boards.GetValue(document, static document => R.CrosswordBoard.Read(JsonTrees.ToNode(document)));
 
     /// <summary>Ends the turn with what the running play screen holds.</summary>
     /// <param name="turnSnapshotChallenge">The copy of the match taken when the turn started.</param>
@@ -72,7 +73,7 @@ public static partial class GameController
         script["lastPlayerId"] = player;
         challenge.Data["nextPlayer"] = other;
         script["state"] = turn.State;
-        var record = JsonObjectUtility.ParseObject(turn.TurnJson);
+        var record = JsonTrees.ToToken(turn.Record);
         record["failsafeCorrections"] = turn.Corrections?.DeepClone() ?? JValue.CreateNull();
         script.Child("playersLastTurn")[player] = record;
         script["lastTurn"] = record.DeepClone();
@@ -89,7 +90,7 @@ public static partial class GameController
         ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
         if (!challenge.LocallyManaged && !isFtue)
         {
-            PlayFabManager.EndTurn(challenge, turn.State, turn.TurnJson)
+            PlayFabManager.EndTurn(challenge, turn.State, turn.Record.ToJsonString())
                 .ContinueWithOnEnd(OnGetChallengeEnded);
         }
 
@@ -130,10 +131,10 @@ public static partial class GameController
     /// </summary>
     public static JObject GetStateJson(JObject state, R.AppliedTurn applied)
     {
-        // Only the members that the rules write go through text, not the whole state, which is mostly the board's ids.
-        var members = new System.Text.Json.Nodes.JsonObject();
+        // Only the members that the rules write are carried over, not the whole state, which is mostly the board's ids.
+        var members = new JsonObject();
         R.CrosswordStateJson.Write(applied.State, members);
-        var written = JsonObjectUtility.ParseObject(members.ToJsonString(R.CrosswordStateJson.Plain));
+        var written = JsonTrees.ToToken(members);
         foreach (var name in (string[])["letters", "progress", "words"])
             state[name] = written[name];
         if (IPowerupManager.ActiveManager is { ActivePowerups.Count: > 0 } powerups)
@@ -141,33 +142,27 @@ public static partial class GameController
         return state;
     }
 
-    /// <summary>The rules' reading of a board state, of the members that it reads: the state's other text is not written out.</summary>
+    /// <summary>The rules' reading of a board state, of the members that it reads; the others are not carried over.</summary>
     public static R.CrosswordState ReadState(JObject state)
     {
-        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        using (var writer = new JsonTextWriter(text))
+        var members = new JsonObject();
+        foreach (var name in (string[])["letters", "progress", "words", "doubleUpCells"])
         {
-            writer.WriteStartObject();
-            foreach (var name in (string[])["letters", "progress", "words", "doubleUpCells"])
-            {
-                if (state.TryGetValue(name, out var member))
-                {
-                    writer.WritePropertyName(name);
-                    member.WriteTo(writer);
-                }
-            }
-
-            writer.WriteEndObject();
+            if (state.TryGetValue(name, out var member))
+                members[name] = JsonTrees.ToNode(member);
         }
 
-        return R.CrosswordStateJson.Read(text.ToString());
+        return R.CrosswordStateJson.Read(members);
     }
 
     /// <summary>The turn record, as compact JSON text, without the shelf's corrections.</summary>
     public static string GetTurnJson(Challenge turnSnapshotChallenge, R.AppliedTurn applied, int timeUsed) =>
+        TurnRecord(turnSnapshotChallenge, applied, timeUsed).ToJsonString();
+
+    private static JsonObject TurnRecord(Challenge turnSnapshotChallenge, R.AppliedTurn applied, int timeUsed) =>
         R.TurnRecordJson.Write(
             applied, turnSnapshotChallenge.Id, timeUsed, turnSnapshotChallenge.GetTurnNumber() + 1,
-            Converters.DateTimeToBackendTimestamp(Clock.UtcNow)).ToJsonString();
+            Converters.DateTimeToBackendTimestamp(Clock.UtcNow));
 
     private static EvaluatedTurn Apply(Challenge snapshot, PlayedTurn played)
     {
@@ -231,7 +226,7 @@ public static partial class GameController
             for (var index = 0; index < onBoard.Count; index++)
                 (IsAmong(evaluation.Correct, placed[index]) ? data.CorrectLetters : data.IncorrectLetters).Add(onBoard[index]);
             var corrections = ChallengeGameExtension.CorrectionsRecord(repair.Corrections);
-            return new EvaluatedTurn(data, state, GetTurnJson(snapshot, applied, played.TimeUsed), corrections);
+            return new EvaluatedTurn(data, state, TurnRecord(snapshot, applied, played.TimeUsed), corrections);
         }
         catch (Exception exception)
         {
@@ -305,5 +300,5 @@ public static partial class GameController
         }
     }
 
-    private sealed record EvaluatedTurn(EndTurnData Data, JObject State, string TurnJson, JObject? Corrections);
+    private sealed record EvaluatedTurn(EndTurnData Data, JObject State, JsonObject Record, JObject? Corrections);
 }

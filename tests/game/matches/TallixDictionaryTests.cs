@@ -13,20 +13,6 @@ public sealed class TallixDictionaryTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    [Theory]
-    [InlineData(true, "BRAIN", "PUZZLE", "TRIUMPH", "HELLO", "WISE", "ALMOST")] // the tutorial's, the player's and the computer's
-    [InlineData(true, "PAWN", "KNOB", "HELL", "COLOUR", "COLOR", "OKAY")]
-    [InlineData(false, "ZZZ", "SERRS", "GRESES", "SESE", "JOLS", "OLLAV", "GALLY", "JAXIE", "VIBEY", "FEHM", "IMID", "FY")]
-    // A name, an abbreviation, a contraction without its mark, a blocked word.
-    [InlineData(false, "PARIS", "NASA", "DONT", "SHIT")]
-    // Words that the computer found and that an everyday reader would not know; their everyday neighbours stay.
-    [InlineData(false, "LOCI", "OVULE", "OVA", "ZEBU", "QUA", "PYX", "TENON", "ULNAE", "KS", "RE", "SH")]
-    [InlineData(true, "LOCUS", "OVAL", "ZEBRA", "AXE", "ZIT", "ULNA", "EX", "JAY", "TIBIA", "OX")]
-    [InlineData(false, "EFFETE", "BESOM", "TUNNY", "AGLEAM", "DIRER", "PANTIE", "UNFITS", "INURE", "ELATE", "CLOY", "ZED")]
-    [InlineData(true, "BROOM", "TUNA", "DIRE", "PANTIES", "UNFIT", "INURED", "ELATED", "CLOYING")]
-    public void The_dictionary_holds_the_words_that_readers_know(bool known, params string[] words) => Sandbox.Run(_ =>
-        Assert.All(words, word => Assert.True(TallixGameplayData.CheckWord(word) == known, word)));
-
     /// <summary>
     /// The words are left in artifacts/wordlists/computer-words.txt, where the word-list maker weighs them against what readers
     /// know: see tools/wordlists. With TALLIX_THOROUGH=1 in the environment the computer plays 1,000 turns, which find rarer

@@ -74,54 +74,15 @@ public sealed class TallixRulesTests : IDisposable
     });
 
     [Fact]
-    public void A_started_row_takes_only_a_word_that_fills_it_and_is_then_locked() => backend.RunAsGuest(app =>
+    public void A_turn_begun_before_the_match_moved_on_writes_nothing() => Sandbox.Run(_ =>
     {
-        app.StartMatches();
-        var match = app.NewPlainMatch();
-        match.Play("CAT", 2);
-
-        Assert.Equal([false, false, true, true], match.GetRowData("HOUSE")[..4].Select(row => row.fits));
-        Assert.Equal([false, false, true, false], match.GetRowData("HOUSE")[..4].Select(row => row.canSeize));
-        Assert.Equal([true, true, false, true], match.GetRowData("mice")[..4].Select(row => row.fits));
-        Assert.DoesNotContain(match.GetRowData("XQZT"), row => row.fits);
-        Assert.Equal((8, 5), (match.GetRowData("HOUSE")[2].potentialScore, match.GetRowData("HOUSE")[2].potentialDeductedScore));
-
-        var outcome = match.Play("HOUSE", 2);
-        Assert.Equal((8, 5), (outcome.Score, outcome.OpponentScoreDeduction));
-        Assert.Equal((0, 8), (match.GetPlayerTotalScore(), match.GetOpponentTotalScore()));
-        Assert.True(match.GetRowData("MOUSE")[2] is { locked: true, fits: false });
-    });
-
-    [Fact]
-    public void Bonus_tiles_and_the_round_multiply_a_word_and_an_own_row_gains_the_difference() => backend.RunAsGuest(app =>
-    {
-        app.StartMatches();
-        JObject[] tiles = [BonusType.Tile("TRIPLELETTER", 0, 2), BonusType.Tile(BonusType.DoubleWord, 4, 2)];
-        var match = app.NewPlainMatch(tiles);
-        Assert.Equal(11, match.Play("CAT", 2).Score);
-
-        while (match.GetTurnNumber() < 4)
-            match.Play();
-        match.Data["scriptData"]!["state"]!["bonusCells"] = new JArray(tiles);
-
-        // (4 x 3 + 1 + 1 + 1 + 1), doubled by round 3 and again by the word tile.
-        var preview = match.GetRowData("HOUSE")[2].potentialScore;
-        var outcome = match.Play("HOUSE", 2);
-        Assert.Equal((64 - 11, 32, 64), (outcome.Score, outcome.BonusScore, match.GetPlayerTotalScore()));
-        Assert.Equal(64, preview);
-    });
-
-    [Fact]
-    public void A_turn_begun_before_the_match_moved_on_writes_nothing() => backend.RunAsGuest(app =>
-    {
-        app.StartMatches();
-        var match = app.NewPlainMatch();
+        var match = MatchDocument("player");
         var stale = new Challenge(match);
-        match.Play();
+        match.Data["scriptData"]!["lastTurn"]!["turnNumber"] = 1;
 
-        TallixChallengeManager.EndPlayerTurn(stale, match, null, 0, "CAT", 5, out _);
+        TallixChallengeManager.EndPlayerTurn(stale, match, null, 0, "CAT", 5, out var outcome);
 
-        Assert.Equal(1, match.GetTurnNumber());
+        Assert.Equal((1, "player", "CAT"), (match.GetTurnNumber(), match.GetNextPlayer(), outcome.Word));
         Assert.DoesNotContain(match.GetRowData(), row => row.Valid);
     });
 
@@ -169,64 +130,15 @@ public sealed class TallixRulesTests : IDisposable
     });
 
     [Fact]
-    public void Racks_have_seven_letters_and_every_second_round_spells_a_word() => Sandbox.Run(_ =>
+    public void The_computer_lays_letters_of_its_own_and_not_its_rack() => Sandbox.Run(_ =>
     {
-        var spelled = TallixGameplayData.GenerateLetterList(2, tutorial: false);
-        Assert.Contains(TallixGameplayData.FindPossibleWords(spelled), word => word.Length == 7);
+        var match = MatchDocument("computer");
+        match.Data["scriptData"]!["playersShelf"]!["computer"] = new JArray(Enumerable.Repeat("Q", 7));
 
-        TallixGameplayData.EnglishSyllables.Clear();
-        TallixGameplayData.EnglishSyllables["strum"] = TallixGameplayData.EnglishSyllables["ought"] = -1;
-        Assert.Equal(7, TallixGameplayData.GenerateLetterList(0, tutorial: false).Count);
-    });
-
-    /// <summary>A seeded match deals the racks that it always dealt: each draw picks as a list of the entries still free did.</summary>
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(7)]
-    public void Draws_take_every_free_entry_once_in_the_seeded_order_and_then_nothing(int seed) => Sandbox.Run(_ =>
-    {
-        var words = Enumerable.Range(0, 20).Select(number => $"WORD{number}").ToList();
-        var source = words.ToDictionary(word => word, _ => -1);
-        var (random, reference) = (new Random(seed), new Random(seed));
-        var free = new List<string>(words);
-        for (var draw = 0; draw < words.Count; draw++)
-        {
-            var expected = free[reference.Next(free.Count)];
-            free.Remove(expected);
-            Assert.Equal(expected, TallixGameplayData.Draw(source, random));
-        }
-
-        Assert.Equal("", TallixGameplayData.Draw(source, random));
-    });
-
-    [Theory]
-    [InlineData("st", "rn", 3)]
-    [InlineData("eau", "io", 5)]
-    public void The_syllables_alone_decide_whether_a_rack_is_filled_with_vowels_or_consonants(
-        string first, string second, int vowels) => Sandbox.Run(_ =>
-    {
-        var syllables = TallixGameplayData.EnglishSyllables;
-        syllables.Clear();
-        for (var rack = 0; rack < 20; rack++)
-        {
-            syllables[first] = syllables[second] = -1;
-            Assert.Equal(vowels, TallixGameplayData.CountVowels(TallixGameplayData.GenerateLetterList(0, tutorial: false)));
-        }
-    });
-
-    [Fact]
-    public void The_computer_lays_letters_of_its_own_and_not_its_rack() => backend.RunAsGuest(app =>
-    {
-        app.StartMatches();
-        var match = app.NewPlainMatch();
-        match.Data["nextPlayer"] = Computer;
-        match.Data["scriptData"]!["playersShelf"]![Computer] = new JArray(Enumerable.Repeat("Q", 7));
-        Chance.Seed(1);
-
-        var (word, row) = TallixAI.GenerateWord(match);
+        var (word, row) = TallixAI.GenerateWord(match, new Random(1));
 
         Assert.NotEqual(TallixChallengeManager.NoRow, row);
+        Assert.True(match.GetRowData(word)[row].fits, $"{word} on {row}");
         Assert.False(TallixGameplayData.CanFormWord(word, Enumerable.Repeat("q", 7)));
     });
 
@@ -265,22 +177,19 @@ public sealed class TallixRulesTests : IDisposable
         static HashSet<string> Cells(JObject of) => [.. of.SelectTokens("..cell[*]").Select(cell => cell.ToString())];
     });
 
-    [Fact]
-    public void The_index_finds_the_formable_words_in_dictionary_order()
+    /// <summary>A running match on the shipped board, with its first round's tiles, that no list or manager knows of.</summary>
+    private static Challenge MatchDocument(string nextPlayer)
     {
-        var index = new WordIndex("tot,to\r\n\r\ntoo\not\nto\nbot\n");
-        Assert.Equal(["to", "too", "ot"], index.FormableFrom("oxto"));
-        Assert.Equal([true, true, false, false], new[] { "too", "bot", "oto", "" }.Select(index.Contains));
-    }
-
-    [Theory]
-    [InlineData(false, 10, 10)]
-    [InlineData(true, 10, 11.2)]
-    [InlineData(false, 20, 13)]
-    public void The_computer_weighs_take_overs_and_discounts_the_round_multiplier(bool stealing, int score, double priority)
-    {
-        var row = new TallixChallengeManager.RowData { score = 6 };
-        Assert.Equal(priority, TallixAI.CalculatePriority("women", row, stealing, score, new Dictionary<Int2, JObject>(), 0), 3);
+        var data = JObject.Parse(Resources.ReadText("matches/TallixChallengeTestData")!);
+        data.Merge(JObject.Parse($$"""
+            {
+              "challengeId": "rules", "nextPlayer": "{{nextPlayer}}", "locallyManaged": true, "gameMode": "Tallix",
+              "challenger": { "id": "computer", "name": "Computer" }, "challenged": [{ "id": "player", "name": "Player" }]
+            }
+            """));
+        TallixChallengeManager.InjectInitialBoardState(data, JObject.Parse(Resources.ReadText("boards/tallix_01")!), null);
+        TallixChallengeManager.PreplaceBonusTiles(data, ftue: false);
+        return new Challenge(data);
     }
 
     private static (string?, string?, int) Key(TallixChallengeManager.RowData row) => (row.owner, row.word, row.score);

@@ -3,6 +3,7 @@ using Bexil.Manager;
 using Bexil.Model;
 using Bexil.UI;
 using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.Core;
 using Tallix.Look;
@@ -179,6 +180,55 @@ public class PopupAnswerTests
         Assert.True(match.IsComplete() && match.WasGivenUp() && match.Acknowledged);
         Assert.Equal(TestMatches.Computer, (string?)match.Data["scriptData"]!["winnerId"]);
         Assert.Equal(1, dismissals);
+    });
+
+    /// <summary>What each way of giving up writes into the match, member by member, and how the change is announced.</summary>
+    [Fact]
+    public void Each_resignation_writes_the_same_members_in_the_same_order_with_the_same_causes() => InScene(app =>
+    {
+        var writes = new List<string>();
+        void Announced(Challenge match, Challenge.ChangeCause cause) => writes.Add($"{match.Id[..6]} {cause}");
+        Action<Challenge>[] resignations =
+        [
+            match => PopupManager.ShowResign("Marlow", match),
+            match => PopupManager.ShowQPResign(match),
+            match => PopupManager.ShowFTUEResign(match, () => writes.Add("resigned")),
+        ];
+        Challenge.OnAnyChallengeChanged += Announced;
+        try
+        {
+            foreach (var resign in resignations)
+            {
+                var match = app.NewMatch();
+                app.Settle();
+                writes.Add("--");
+                var script = (JObject)match.Data["scriptData"]!;
+                match.Data.PropertyChanged += (_, change) => writes.Add(Written(match.Data, change.PropertyName!));
+                script.PropertyChanged += (_, change) => writes.Add("scriptData." + Written(script, change.PropertyName!));
+                resign(match);
+                app.Choose("resign");
+                app.Settle();
+                ChallengeManager.RemoveChallenge(match, Challenge.ChangeCause.Removed, Challenge.ChangeSource.Local);
+            }
+        }
+        finally
+        {
+            Challenge.OnAnyChallengeChanged -= Announced;
+        }
+
+        string[] givenUp = ["scriptData.winnerId=\"computer\"", "scriptData.looserId=\"me\"", "scriptData.givenUp=true",
+            "state=\"COMPLETE\"", "Tallix GivenUp", "Tallix GivenUp"];
+        Assert.Equal(
+            [
+                "Tallix Started", "--", "acknowledged=true", "updatedAt=now", .. givenUp, "Tallix Removed",
+                "Tallix Started", "--", .. givenUp, "Tallix Resolved", "Tallix Removed",
+                "Tallix Started", "--", "acknowledged=true", .. givenUp, "resigned", "Tallix Removed",
+            ],
+            writes);
+
+        static string Written(JObject document, string name) => name + "=" + (name == "updatedAt" ? "now"
+            : document[name]!.ToString(Newtonsoft.Json.Formatting.None)
+                .Replace(TestMatches.Me, "me").Replace(TestMatches.Computer, "computer"));
     });
 
     [Fact]

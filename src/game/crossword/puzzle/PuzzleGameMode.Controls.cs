@@ -72,14 +72,7 @@ public partial class PuzzleGameMode
     {
         Analytics.DailyPuzzle(PuzzleAnalyticsName, Challenge.Language, "Resign", Attempt);
         if (gameScreen.Timer.TurnTimerCoroutineTask is { IsRunning: true })
-        {
-            var script = Challenge.Data.Child("scriptData");
-            script["winnerId"] = Challenge.Opponent.Id;
-            script["looserId"] = Challenge.GetLocalPlayer();
-            script["givenUp"] = true;
-            Challenge.Data["state"] = Challenge.States.COMPLETE;
-            ChallengeManager.SubmitChanges(Challenge, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
-        }
+            ChallengeManager.GiveUp(Challenge, putAway: false);
 
         if (!string.IsNullOrWhiteSpace(Challenge.MissionId))
             MissionManager.ProgressMissions(Challenge.MissionId, Lost);

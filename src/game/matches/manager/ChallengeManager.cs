@@ -1,9 +1,11 @@
+using System.Globalization;
 using Bexil.Manager;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
+using Tallix.Platform;
 using static Tallix.Matches.Challenge;
 using Console = Bexil.Manager.Console;
 
@@ -54,6 +56,40 @@ public static partial class ChallengeManager
         RemoveLocally(challenge, cause, source);
         if (!challenge.LocallyManaged)
             RequestBackendRemoval(challenge.Id);
+    }
+
+    /// <summary>
+    /// Ends the match on this device as given up by the local player, whose opponent wins; the backend is told by
+    /// <see cref="ResignChallenge"/>.
+    /// </summary>
+    /// <param name="putAway">
+    /// The match is also marked as seen, so nothing else will pay its award: a crossword match that the backend runs has it paid
+    /// here.
+    /// </param>
+    /// <param name="stamped">The match's last change is now.</param>
+    public static void GiveUp(Challenge match, bool putAway, bool stamped = false)
+    {
+        if (putAway)
+            match.Data["acknowledged"] = true;
+        if (stamped)
+            match.Data["updatedAt"] = Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
+        if (match.Data["scriptData"] is not JObject scriptData)
+            match.Data["scriptData"] = scriptData = [];
+
+        scriptData["winnerId"] = match.Opponent.Id;
+        scriptData["looserId"] = match.GetLocalPlayer();
+        scriptData["givenUp"] = true;
+        match.Data["state"] = States.COMPLETE;
+        SubmitChanges(match, ChangeCause.GivenUp, ChangeSource.Local);
+        if (putAway && !match.LocallyManaged && match.GameMode == GameModeEnum.Vonda)
+            match.GiveCoinsAward();
+    }
+
+    /// <summary>Notes an invitation accepted on this device, until the backend's answer is merged.</summary>
+    public static void AcceptLocally(Challenge challenge)
+    {
+        challenge.Data["acceptedLocal"] = true;
+        SubmitChanges(challenge, ChangeCause.AcceptedLocal, ChangeSource.Local);
     }
 
     public static Operation<object> ResignChallenge(Challenge challenge)

@@ -99,7 +99,7 @@ public static class ChallengeGameExtension
 
     /// <summary>The turn record's form of a shelf's repair; null when nothing was mended.</summary>
     public static JObject? CorrectionsRecord(R.ShelfCorrections? corrections) =>
-        R.TurnRecordJson.Corrections(corrections) is { } record ? JsonObjectUtility.ParseObject(record.ToJsonString()) : null;
+        R.TurnRecordJson.Corrections(corrections) is { } record ? JsonTrees.ToToken(record) : null;
 
     /// <summary>The placed letters by [x, y]; every other entry is empty.</summary>
     public static string[,] GetAnsweredCells(this Challenge challenge)

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Reporting;
@@ -14,11 +12,7 @@ public sealed partial class PopupManager
         string? opponent, Challenge? challenge, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
     {
         var onAnswer = ConfirmResignation("ResignGamePopUp", challenge, ignoreDismissOnAction, match =>
-        {
-            match.Data["acknowledged"] = true;
-            match.Data["updatedAt"] = Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
-            Resign(match, "GameButton", putAway: true);
-        });
+            Resign(match, "GameButton", putAway: true, stamped: true));
         var content = challenge is { LocallyManaged: true } ? Collection.ResignFromLocalGame : Collection.ResignFromGame;
         Reported("ResignGame", ShowFilledIn(content, Naming(opponent), onAnswer, onDismiss));
     }
@@ -38,7 +32,6 @@ public sealed partial class PopupManager
     {
         var onAnswer = ConfirmResignation("ResignFTUEGame", challenge, ignoreDismissOnAction, match =>
         {
-            match.Data["acknowledged"] = true;
             Resign(match, "QuickPlayPopup", putAway: true);
             onResigned.SaferInvoke();
         });
@@ -61,19 +54,10 @@ public sealed partial class PopupManager
     };
 
     /// <summary>Ends the match on this device at once, and then tells the backend.</summary>
-    /// <param name="putAway">The match is marked as seen, so nothing else will pay its award: it is given here.</param>
-    private static void Resign(Challenge match, string reportedPlace, bool putAway = false)
+    /// <inheritdoc cref="ChallengeManager.GiveUp"/>
+    private static void Resign(Challenge match, string reportedPlace, bool putAway = false, bool stamped = false)
     {
-        if (match.Data["scriptData"] is not JObject scriptData)
-            match.Data["scriptData"] = scriptData = [];
-
-        scriptData["winnerId"] = match.Opponent.Id;
-        scriptData["looserId"] = match.GetLocalPlayer();
-        scriptData["givenUp"] = true;
-        match.Data["state"] = Challenge.States.COMPLETE;
-        ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
-        if (putAway && !match.LocallyManaged && match.GameMode == Challenge.GameModeEnum.Vonda)
-            match.GiveCoinsAward();
+        ChallengeManager.GiveUp(match, putAway, stamped);
         Analytics.ButtonClicked(reportedPlace, "Resign", "confirm");
         ChallengeManager.ResignChallenge(match);
     }

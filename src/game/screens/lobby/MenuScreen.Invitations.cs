@@ -193,8 +193,7 @@ public partial class MenuScreen
             charge.Refund();
             TellGone(challenge);
         });
-        challenge.Data["acceptedLocal"] = true;
-        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.AcceptedLocal, Challenge.ChangeSource.Local);
+        ChallengeManager.AcceptLocally(challenge);
         return true;
     }
 

@@ -1,35 +1,32 @@
 using Newtonsoft.Json.Linq;
 using Tallix.Core;
+using Tallix.Rules.Rows;
 
 namespace Tallix.Rules;
 
 /// <summary>The "type" of a bonus tile.</summary>
 public static class BonusType
 {
-    public const string DoubleLetter = "doubleLetter";
-    public const string TripleLetter = "tripleLetter";
-    public const string DoubleWord = "doubleWord";
-    public const string TripleWord = "tripleWord";
+    public const string DoubleLetter = BonusKinds.DoubleLetter;
+    public const string TripleLetter = BonusKinds.TripleLetter;
+    public const string DoubleWord = BonusKinds.DoubleWord;
+    public const string TripleWord = BonusKinds.TripleWord;
 
     /// <summary>In the order in which a round's tiles are placed.</summary>
-    public static IReadOnlyList<string> All { get; } = [DoubleLetter, TripleLetter, DoubleWord, TripleWord];
+    public static IReadOnlyList<string> All => BonusKinds.All;
 
     /// <summary>
     /// The constant that the tile's type stands for, in whatever case it is written; null for no tile or an unknown one.
     /// </summary>
-    public static string? Of(JObject? tile) => tile.StringAt("type") is { } type
-        ? All.FirstOrDefault(known => known.Equals(type, StringComparison.OrdinalIgnoreCase))
-        : null;
+    public static string? Of(JObject? tile) => BonusKinds.Canonical(tile.StringAt("type"));
 
     /// <summary>What the tile multiplies its letter and the whole word by.</summary>
-    public static (int Letter, int Word) Factors(JObject? tile) => tile is null ? (1, 1) : Of(tile) switch
-    {
-        DoubleLetter => (2, 1),
-        TripleLetter => (3, 1),
-        DoubleWord => (1, 2),
-        TripleWord => (1, 3),
-        _ => (1, 1),
-    };
+    public static (int Letter, int Word) Factors(JObject? tile) => BonusKinds.Factors(Of(tile));
 
     public static JObject Tile(string type, int x, int y) => new() { ["type"] = type, ["X"] = x, ["Y"] = y };
+
+    /// <summary>The tiles of a "bonusCells" array, skipping all but objects; a coordinate is -1 where it is missing.</summary>
+    public static IEnumerable<BonusTile> Read(JArray bonusCells) =>
+        bonusCells.OfType<JObject>()
+            .Select(tile => new BonusTile(Of(tile) ?? "", tile.SafeGetJValueAt("X", -1), tile.SafeGetJValueAt("Y", -1)));
 }

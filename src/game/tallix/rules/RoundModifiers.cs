@@ -1,4 +1,5 @@
 using Tallix.Platform;
+using Tallix.Rules.Rows;
 
 namespace Tallix.Rules;
 
@@ -18,6 +19,14 @@ public sealed class RoundModifiers(
     public int TripleWordTiles { get; set; } = tripleWordTiles;
 
     public int BaseTileMultiplier { get; set; } = baseTileMultiplier;
+
+    /// <summary>The round's settings as they are now.</summary>
+    public RoundRule Rule => new(
+        RoundNumber, DoubleLetterTiles, TripleLetterTiles, DoubleWordTiles, TripleWordTiles, BaseTileMultiplier);
+
+    public static RoundModifiers From(RoundRule rule) => new(
+        rule.RoundNumber, rule.DoubleLetterTiles, rule.TripleLetterTiles, rule.DoubleWordTiles, rule.TripleWordTiles,
+        rule.BaseTileMultiplier);
 
     /// <summary>For balancing at run time. A match keeps the table that it was created with.</summary>
     public void UpdateModifiers(

@@ -3,6 +3,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
+using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 using RowData = Tallix.Rules.TallixChallengeManager.RowData;
 
@@ -11,7 +12,6 @@ namespace Tallix.Rules;
 /// <summary>Reads the Tallix members of a match and applies the row rules. A cell is (column, row), from the top left.</summary>
 public static class TallixChallengeGameExtension
 {
-    private const string RowCell = "*";
     private const string OpenCell = "_";
 
     public static TallixChallengeManager.MultiplayerType GetMultiplayerType(this Challenge challenge) =>
@@ -47,28 +47,14 @@ public static class TallixChallengeGameExtension
     public static RowData[] GetRowData(JObject challengeData, string? word = null)
     {
         var state = BoardState(challengeData);
-        var columns = state.ArrayAt("solution").Take(state.SafeGetJValueAt("numCellsX", 0)).OfType<JArray>().ToList();
-        var isWord = !string.IsNullOrWhiteSpace(word) && TallixGameplayData.CheckWord(word);
-        var mover = challengeData.TextAt("nextPlayer");
-        var bonusCells = GetBonusCellsFromState(state);
-        return [.. StoredRows(state).Select((stored, y) =>
-        {
-            var row = stored ?? new RowData();
-            var laid = row.word?.Length ?? 0;
-            row.size = columns.Count(column => y < column.Count && column[y] is JValue { Value: RowCell });
-            row.locked = laid >= row.size;
-            row.fits = isWord && !row.locked && (laid == 0 ? word!.Length <= row.size : word!.Length == row.size);
-            row.canSeize = row.fits && !string.IsNullOrWhiteSpace(row.owner) && row.owner != mover;
-            if (!row.fits)
-                return row;
-
-            row.placementMultiplier = GetBaseTileMultiplier(challengeData);
-
-            TallixGameplayData.GetWordScore(
-                word, y, bonusCells, row.placementMultiplier, out row.potentialScore, out row.potentialScoreAsBonus);
-            row.potentialDeductedScore = stored?.score ?? row.potentialDeductedScore;
-            return row;
-        })];
+        var solution = state.ArrayAt("solution").Take(state.SafeGetJValueAt("numCellsX", 0)).OfType<JArray>()
+            .Select(column => column.Select(mark => (mark as JValue)?.Value as string).ToList()).ToList();
+        var stored = StoredRows(state);
+        var rows = RowRules.Apply(
+            stored, RowRules.RowSizes(solution, stored.Length), word, challengeData.TextAt("nextPlayer"),
+            GetBaseTileMultiplier(challengeData), TallixGameplayData.BonusMapOf(GetBonusCellsFromState(state)),
+            TallixGameplayData.Words);
+        return [.. rows.Select(RowData.From)];
     }
 
     internal static JObject? BoardState(JObject challengeData) => challengeData.GetJTokenAt("scriptData.state") as JObject;
@@ -77,10 +63,10 @@ public static class TallixChallengeGameExtension
         challengeData.ArrayAt("scriptData.roundModifiers")
             .FirstOrDefault(entry => entry.SafeGetJValueAt("roundNumber", 0) == roundNumber);
 
-    /// <summary>Copies of the row records, one for each row of the board; null where nobody has played.</summary>
-    internal static RowData?[] StoredRows(JObject? state)
+    /// <summary>The row records, one for each row of the board; null where nobody has played.</summary>
+    internal static RowState?[] StoredRows(JObject? state)
     {
-        var rows = new RowData?[Math.Max(state.SafeGetJValueAt("numCellsY", 0), 0)];
+        var rows = new RowState?[Math.Max(state.SafeGetJValueAt("numCellsY", 0), 0)];
         if (state?["rowData"] is not JArray stored)
             return rows;
 

@@ -3,6 +3,7 @@ using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using Tallix.Matches;
 using Tallix.Platform;
+using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Rules;
@@ -67,13 +68,7 @@ public static partial class TallixChallengeManager
         if (user != Challenge.LocalPlayerId || board.Item is null || !IsAiToMove(challenge) || challenge.GetTurnNumber() != turn)
             yield break;
 
-        var (word, row) = (isTutorial, turn) switch
-        {
-            (true, 0) => ("HELLO", 2),
-            (true, 2) => ("WISE", 1),
-            (true, 4) => ("ALMOST", 5),
-            _ => TallixAI.GenerateWord(challenge),
-        };
+        var (word, row) = (isTutorial ? ComputerChoice.TutorialMove(turn) : null) ?? TallixAI.GenerateWord(challenge);
         var turnLength = (int)challenge.GetTurnDuration();
         var timeUsed = Chance.Range(Math.Min(ShortestAiTurn, turnLength), turnLength);
         EndPlayerTurn(challenge, challenge, null, row, word.ToUpperInvariant(), timeUsed, out _, player: false);

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
 using Tallix.Core;
 using Tallix.Platform;
+using Tallix.Rules.Rows;
 
 namespace Tallix.Rules;
 
@@ -43,12 +44,43 @@ public static partial class TallixChallengeManager
         [JsonIgnore]
         public bool Valid => !string.IsNullOrWhiteSpace(owner) && !string.IsNullOrWhiteSpace(word);
 
-        internal static RowData Read(JObject stored) => new()
+        /// <summary>What the match stores of a row.</summary>
+        internal static RowState Read(JObject stored) => new()
         {
-            owner = stored.TextAt(nameof(owner)),
-            score = stored.SafeGetJValueAt(nameof(score), 0),
-            word = stored.TextAt(nameof(word)),
-            placementMultiplier = stored.SafeGetJValueAt(nameof(placementMultiplier), -1),
+            Owner = stored.TextAt(nameof(owner)),
+            Score = stored.SafeGetJValueAt(nameof(score), 0),
+            Word = stored.TextAt(nameof(word)),
+            PlacementMultiplier = stored.SafeGetJValueAt(nameof(placementMultiplier), -1),
+        };
+
+        public static RowData From(RowState row) => new()
+        {
+            owner = row.Owner,
+            score = row.Score,
+            word = row.Word,
+            size = row.Size,
+            potentialScore = row.PotentialScore,
+            potentialScoreAsBonus = row.PotentialScoreAsBonus,
+            potentialDeductedScore = row.PotentialDeductedScore,
+            placementMultiplier = row.PlacementMultiplier,
+            locked = row.Locked,
+            fits = row.Fits,
+            canSeize = row.CanSeize,
+        };
+
+        public RowState ToState() => new()
+        {
+            Owner = owner,
+            Score = score,
+            Word = word,
+            Size = size,
+            PotentialScore = potentialScore,
+            PotentialScoreAsBonus = potentialScoreAsBonus,
+            PotentialDeductedScore = potentialDeductedScore,
+            PlacementMultiplier = placementMultiplier,
+            Locked = locked,
+            Fits = fits,
+            CanSeize = canSeize,
         };
     }
 

@@ -7,6 +7,7 @@ using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Reporting;
+using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Rules;
@@ -15,9 +16,9 @@ namespace Tallix.Rules;
 public static partial class TallixChallengeManager
 {
     /// <summary>The row of a skipped turn.</summary>
-    public const int NoRow = -1;
+    public const int NoRow = RowTurn.NoRow;
 
-    public const int TurnsPerMatch = 10;
+    public const int TurnsPerMatch = RoundTable.TurnsPerMatch;
 
     /// <summary>Ends the turn of the side to move. The caller has checked that the word fits the row.</summary>
     /// <param name="turnSnapshotChallenge">
@@ -47,7 +48,7 @@ public static partial class TallixChallengeManager
                 $"Exception caught in GetStateJSON! Exception: {error}, ChallengeID: {snapshot.Id}", error);
         }
 
-        var turn = GetTurnJson(snapshot, rack, rows, rowIndex, word, timeUsed, score, bonus, deduction, returnedToPot);
+        var turn = TurnRecord(snapshot, rack, rows, rowIndex, word, timeUsed, score, bonus, deduction, returnedToPot);
         endTurnData = new EndTurnData(score, bonus, returnedToPot, rackSize, rowIndex, word, deduction);
         if (snapshot.Id != challenge.Id || snapshot.GetTurnNumber() != challenge.GetTurnNumber())
         {
@@ -60,13 +61,13 @@ public static partial class TallixChallengeManager
         if (challenge.IsComplete())
             return;
 
-        WriteTurn(snapshot, challenge, state, JsonObjectUtility.ParseObject(turn), endTurnData, player);
-        if (challenge.GetTurnNumber() >= TurnsPerMatch)
+        WriteTurn(snapshot, challenge, state, turn, endTurnData, player);
+        if (RoundTable.IsOver(challenge.GetTurnNumber()))
             DecideByTotals(challenge);
 
         ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
         if (!challenge.LocallyManaged)
-            PlayFabManager.EndTurn(challenge, state, turn).ContinueWithOnEnd(OnGetChallengeEnded);
+            PlayFabManager.EndTurn(challenge, state, turn.ToString(Formatting.None)).ContinueWithOnEnd(OnGetChallengeEnded);
 
         Analytics.TakenTurn(challenge, score, 0, 0, rack.Count == 0, 0);
     }
@@ -79,20 +80,16 @@ public static partial class TallixChallengeManager
         Challenge snapshot, string moverId, int rowIndex, string? word,
         out int scoreAsBonus, out int opponentScoreDeduction, out RowData?[] rowData)
     {
-        (scoreAsBonus, opponentScoreDeduction) = (0, 0);
         var multiplier = TileMultiplier(snapshot);
-        rowData = TallixChallengeGameExtension.StoredRows(TallixChallengeGameExtension.BoardState(snapshot.Data));
-        if (rowIndex == NoRow)
-            return 0;
+        var stored = TallixChallengeGameExtension.StoredRows(TallixChallengeGameExtension.BoardState(snapshot.Data));
+        var bonuses = rowIndex == NoRow ? BonusMap.None : TallixGameplayData.BonusMapOf(snapshot.GetBonusCells());
+        if (rowIndex != NoRow)
+            TallixGameplayData.LogUnknownLetters(word);
 
-        TallixGameplayData.GetWordScore(word, rowIndex, snapshot.GetBonusCells(), multiplier, out var score, out scoreAsBonus);
-        var previous = rowData[rowIndex] ?? new RowData();
-        rowData[rowIndex] = new RowData { owner = moverId, word = word, score = score, placementMultiplier = multiplier };
-        if (previous.owner == moverId)
-            return score - previous.score;
-
-        opponentScoreDeduction = previous.score;
-        return score;
+        var turn = RowTurn.Evaluate(stored, moverId, rowIndex, word, multiplier, bonuses);
+        (scoreAsBonus, opponentScoreDeduction) = (turn.ScoreAsBonus, turn.OpponentScoreDeduction);
+        rowData = [.. turn.Rows.Select(row => row is null ? null : RowData.From(row))];
+        return turn.NetGain;
     }
 
     /// <summary>The board after the turn, with the next round's bonus tiles if the turn ends a round.</summary>
@@ -114,7 +111,7 @@ public static partial class TallixChallengeManager
         if (IPowerupManager.ActiveManager is { ActivePowerups.Count: > 0 } powerups)
             state["powerups"] = powerups.GetPowerupData();
 
-        var endsRound = snapshot.GetTurnNumber() % 2 == 1;
+        var endsRound = RoundTable.EndsRound(snapshot.GetTurnNumber());
         if (endsRound && !ftue && TallixGameplayData.FreeCells(progress, state.ArrayAt("bonusCells")).Count > 0)
             PlaceRoundTiles(snapshot.Data, state, snapshot.GetRoundNumber() + 1, avoidSameRow: false);
 
@@ -125,6 +122,12 @@ public static partial class TallixChallengeManager
     /// The turn's record. It has no "tiles": sanitising would write those back over a row that was taken since.
     /// </summary>
     public static string GetTurnJson(
+        Challenge snapshot, List<ShelfLetter> rack, RowData?[]? rowData, int rowIndex, string? word, int timeUsed,
+        int score, int scoreAsBonus, int opponentScoreDeduction, bool returnToPot) =>
+        TurnRecord(snapshot, rack, rowData, rowIndex, word, timeUsed, score, scoreAsBonus, opponentScoreDeduction, returnToPot)
+            .ToString(Formatting.None);
+
+    private static JObject TurnRecord(
         Challenge snapshot, List<ShelfLetter> rack, RowData?[]? rowData, int rowIndex, string? word, int timeUsed,
         int score, int scoreAsBonus, int opponentScoreDeduction, bool returnToPot)
     {
@@ -151,7 +154,7 @@ public static partial class TallixChallengeManager
         turn["turnNumber"] = snapshot.GetTurnNumber() + 1;
         turn["tilesInShelf"] = kept.DeepClone();
         turn["timeStamp"] = Converters.DateTimeToBackendTimestamp(Clock.UtcNow);
-        return turn.ToString(Formatting.None);
+        return turn;
     }
 
     public static int OpenCellsOnBoard(JObject state) =>

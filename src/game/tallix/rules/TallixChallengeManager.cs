@@ -7,6 +7,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
+using Tallix.Rules.Rows;
 
 namespace Tallix.Rules;
 
@@ -41,15 +42,16 @@ public static partial class TallixChallengeManager
     {
         var me = Challenge.LocalPlayerId;
         var other = challenge.GetOtherPlayerId(me);
-        var (winner, loser, cause) = completeState switch
+        var (won, cause) = completeState switch
         {
-            ChallengeCompleteState.Won => (me, other, Challenge.ChangeCause.Won),
-            ChallengeCompleteState.Lost => (other, me, Challenge.ChangeCause.Lost),
+            ChallengeCompleteState.Won => (true, Challenge.ChangeCause.Won),
+            ChallengeCompleteState.Lost => (false, Challenge.ChangeCause.Lost),
             _ => throw new NotImplementedException($"A match cannot be ended early as {completeState}."),
         };
 
-        WriteWinner(challenge, winner, loser);
-        WriteAwards(challenge, (winner, Rewards.Won), (loser, Rewards.Lost));
+        var (winner, loser) = RowsEnd.Early(me, other, won);
+        WriteWinner(challenge, winner!, loser!);
+        WriteAwards(challenge, (winner!, Rewards.Won), (loser!, Rewards.Lost));
         challenge.Data["state"] = Challenge.States.COMPLETE;
         challenge.Data["updatedAt"] = Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
         challenge.Data.Child("scriptData")["complete"] = true;
@@ -108,20 +110,21 @@ public static partial class TallixChallengeManager
     /// <summary>The side to move loses.</summary>
     private static void Expire(Challenge challenge)
     {
-        var loser = challenge.GetNextPlayer() ?? challenge.ChallengerId;
+        var toMove = challenge.GetNextPlayer() ?? challenge.ChallengerId;
         challenge.Data["updatedAt"] = Clock.UtcNow;
         challenge.Data.Child("scriptData")["expired"] = true;
-        Decide(challenge, challenge.GetOtherPlayerId(loser), loser);
+        var (winner, loser) = RowsEnd.Expired(toMove, challenge.GetOtherPlayerId(toMove));
+        Decide(challenge, winner!, loser!);
         ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
     }
 
     private static void DecideByTotals(Challenge challenge)
     {
         var (first, second) = (challenge.ChallengerId, challenge.ChallengedId);
-        var lead = challenge.GetTotalScore(first) - challenge.GetTotalScore(second);
-        if (lead != 0)
+        if (RowsEnd.ByTotals(first, challenge.GetTotalScore(first), second, challenge.GetTotalScore(second))
+            is { IsDraw: false, Winner: { } winner, Loser: { } loser })
         {
-            Decide(challenge, lead > 0 ? first : second, lead > 0 ? second : first);
+            Decide(challenge, winner, loser);
             return;
         }
 

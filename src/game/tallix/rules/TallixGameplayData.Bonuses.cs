@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tallix.Platform;
+using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Rules;
@@ -7,13 +8,8 @@ namespace Tallix.Rules;
 // Scattering bonus tiles over the board.
 public static partial class TallixGameplayData
 {
-    private static readonly Dictionary<string, (int MinRow, float Weight)> bonusWeights = new()
-    {
-        [BonusType.DoubleLetter] = (0, 1),
-        [BonusType.TripleLetter] = (4, 1),
-        [BonusType.DoubleWord] = (5, 1),
-        [BonusType.TripleWord] = (6, 1.6f),
-    };
+    private static readonly Dictionary<string, (int MinRow, float Weight)> bonusWeights =
+        BonusPlacement.DefaultWeights.ToDictionary();
 
     /// <summary>A type's weight applies from its row down, counted from 1; cells above weigh 1.</summary>
     public static IReadOnlyDictionary<string, (int MinRow, float Weight)> BonusWeightConfig => bonusWeights;
@@ -29,34 +25,17 @@ public static partial class TallixGameplayData
         Random? random = null)
     {
         random ??= NewRandom();
-        var free = FreeCells(progress, bonusCells);
-        var usedRows = new HashSet<int>();
-        foreach (var type in BonusType.All.Union(bonusTilesToPlace.Keys))
-        {
-            var hasRules = BonusWeightConfig.TryGetValue(type, out var rule);
-            for (var placed = 0; placed < bonusTilesToPlace.GetValueOrDefault(type); placed++)
-            {
-                if (free.Count == 0)
-                {
-                    Console.Log($"Could not place bonus tile of type {type}");
-                    break;
-                }
-
-                var inNewRows = avoidSameRow && hasRules ? free.FindAll(cell => !usedRows.Contains(cell.Y)) : free;
-                var chosen = PickWeighted(
-                    inNewRows.Count > 0 ? inNewRows : free, cell => hasRules && cell.Y >= rule.MinRow - 1 ? rule.Weight : 1,
-                    random);
-                free.Remove(chosen);
-                usedRows.Add(chosen.Y);
-                bonusCells.Add(BonusType.Tile(type, chosen.X, chosen.Y));
-            }
-        }
+        var (placed, unplaced) = BonusPlacement.Place(
+            FreeCells(progress, bonusCells), bonusTilesToPlace, avoidSameRow, BonusWeightConfig, random);
+        foreach (var tile in placed)
+            bonusCells.Add(BonusType.Tile(tile.Type, tile.X, tile.Y));
+        foreach (var type in unplaced)
+            Console.Log($"Could not place bonus tile of type {type}");
     }
 
     /// <summary>The open cells without a bonus tile, column by column.</summary>
-    internal static List<Int2> FreeCells(JArray progress, JArray bonusCells)
-    {
-        var taken = TallixChallengeGameExtension.ByCell(bonusCells);
-        return [.. TallixChallengeGameExtension.OpenCells(progress).Where(cell => !taken.ContainsKey(cell))];
-    }
+    internal static List<(int X, int Y)> FreeCells(JArray progress, JArray bonusCells) =>
+        BonusPlacement.FreeCells(
+            TallixChallengeGameExtension.OpenCells(progress).Select(cell => (cell.X, cell.Y)),
+            BonusType.Read(bonusCells).Select(tile => (tile.X, tile.Y)));
 }

@@ -1,4 +1,5 @@
 using Tallix.Platform;
+using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Rules;
@@ -6,8 +7,6 @@ namespace Tallix.Rules;
 /// <summary>What Tallix knows of letters, words and rounds. The lists load when they are first needed.</summary>
 public static partial class TallixGameplayData
 {
-    private const int NeverUsed = -1;
-
     /// <summary>Each word with the rack generation that last drew it, or -1.</summary>
     public static Dictionary<string, int> Common7LetterWords =>
         WordLists.Common7LetterWords ??= LoadRackSource("common-7-letter-words", line => line.Length == ShelfLength);
@@ -20,7 +19,7 @@ public static partial class TallixGameplayData
 
     public static List<RoundModifiers> FTUERoundModifiers { get; private set; } = TutorialRoundsOf(RoundModifiersList);
 
-    private static WordIndex Words => WordLists.Index.Value;
+    internal static WordIndex Words => WordLists.Index.Value;
 
     /// <summary>Loads the dictionary ahead of its first use, on any thread.</summary>
     public static void LoadAndIndexCSV() => _ = Words;
@@ -29,17 +28,7 @@ public static partial class TallixGameplayData
     public static void LoadWordsAndSyllables()
     {
         foreach (var source in new[] { Common7LetterWords, EnglishSyllables })
-        {
-            var used = new List<string>();
-            foreach (var entry in source)
-            {
-                if (entry.Value != NeverUsed)
-                    used.Add(entry.Key);
-            }
-
-            foreach (var key in used)
-                source[key] = NeverUsed;
-        }
+            RackDeal.Reset(source);
     }
 
     /// <summary>Puts back the rounds' modifiers that a match starts with.</summary>
@@ -52,21 +41,12 @@ public static partial class TallixGameplayData
     public static RoundModifiers? GetModifiersForRound(int roundNumber) =>
         RoundModifiersList.Find(round => round.RoundNumber == roundNumber);
 
-    /// <summary>Round 6 is never played; its entry is read when round 5 ends, and adds nothing.</summary>
-    private static List<RoundModifiers> RoundsOfMatch() =>
-        [
-            new(1, 3, 3, 0, 0, baseTileMultiplier: 1),
-            new(2, 0, 0, 2, 0, baseTileMultiplier: 1),
-            new(3, 0, 0, 0, 0, baseTileMultiplier: 2),
-            new(4, 0, 0, 0, 2, baseTileMultiplier: 2),
-            new(5, 1, 1, 0, 0, baseTileMultiplier: 2),
-            new(6, 0, 0, 0, 0, baseTileMultiplier: 1),
-        ];
+    private static List<RoundModifiers> RoundsOfMatch() => [.. RoundTable.Match.Select(RoundModifiers.From)];
 
     private static List<RoundModifiers> TutorialRoundsOf(List<RoundModifiers> rounds) =>
-        rounds.ConvertAll(round => new RoundModifiers(round.RoundNumber, 0, 0, 0, 0, 1));
+        rounds.ConvertAll(round => RoundModifiers.From(RoundTable.ForTutorial(round.Rule)));
 
-    public static bool CheckWord(string? word) => word is not null && Words.Contains(word.ToLowerInvariant());
+    public static bool CheckWord(string? word) => Words.IsWord(word);
 
     /// <summary>In lower case and in the dictionary's order.</summary>
     public static List<string> FindPossibleWords(IEnumerable<string> letters) =>
@@ -95,15 +75,7 @@ public static partial class TallixGameplayData
         if (text is null)
             Console.LogError($"Failed to load {name}.txt");
 
-        var lines = (text ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var source = new Dictionary<string, int>(lines.Length);
-        foreach (var line in lines)
-        {
-            if (keep(line))
-                source[line] = NeverUsed;
-        }
-
-        return source;
+        return RackDeal.ReadSource(text ?? "", keep);
     }
 
     /// <summary>The word lists apart from the letter and round tables, so that loading them does not build those first.</summary>

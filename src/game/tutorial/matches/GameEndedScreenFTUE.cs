@@ -70,8 +70,7 @@ public sealed class GameEndedScreenFTUE : BaseScreen, IGameEndedScreen
             ? FTUEstep == 1 ? "ftue_scored_higher_than_most" : "try_again_question"
             : state == ChallengeCompleteState.Tied ? "you_tied" : "try_again_question");
 
-        challenge.Data["acknowledged"] = true;
-        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.Acknowledged, Challenge.ChangeSource.Local);
+        challenge.Acknowledge();
         playerOverview.Setup(challenge, PFAccountManager.PlayFabId ?? challenge.GetLocalPlayer());
         opponentOverview.Setup(challenge, challenge.GetOtherPlayerId(challenge.GetLocalPlayer()));
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Tallix.Rules;
+namespace Tallix.Rules.Rows;
 
 /// <summary>
 /// A dictionary of lower-case words that answers quickly which of them a rack can form. The words stay in the text that they came
@@ -46,6 +46,9 @@ public sealed class WordIndex
 
         return true;
     }
+
+    /// <summary>Whether the word, in any case, is in the dictionary; never for null.</summary>
+    public bool IsWord(string? word) => word is not null && Contains(word.ToLowerInvariant());
 
     public bool Contains(string word)
     {
