@@ -166,6 +166,28 @@ public class BoardValidatorTests
         Assert.Equal(4.0 / 6, BoardSet.FreshHard([boards[2]], [boards[3]]), 6);
     }
 
+    [Fact]
+    public void A_bank_keeps_off_one_board_the_words_of_one_clue_and_those_that_a_clue_gives_away()
+    {
+        string[] lines = ["pa\tcommon\tVader", "papa\tcommon\tvader ", "tijd\tcommon\tDuur\tEra", "era\tcommon\tLange periode",
+            "zon\tcommon\tOnze ster\tDaglicht", "lamp\tcommon\tGeeft licht\tDaglicht", "ster\tcommon\tStraalt bij nacht"];
+        var bank = ClueBank.Read(lines, new HashSet<string>(), BoardLetters.For("nl")!);
+        Assert.Empty(bank.Problems);
+
+        var plain = bank.Clashes(hard: false);
+        Assert.Equal(["PAPA"], plain["PA"]);
+        Assert.Equal(["PA"], plain["PAPA"]);
+        // "Onze ster" gives STER away; the plain clues of ZON and LAMP differ.
+        Assert.Equal(["STER"], plain["ZON"]);
+        Assert.Empty(plain["LAMP"]);
+        Assert.Empty(plain["ERA"]);
+
+        var hard = bank.Clashes(hard: true);
+        Assert.Equal(["LAMP"], hard["ZON"]);
+        // The hard clue "Era" of TIJD names ERA.
+        Assert.Equal(["ERA"], hard["TIJD"]);
+    }
+
     private static CellKind[,] Kinds()
     {
         var kinds = new CellKind[4, 4];

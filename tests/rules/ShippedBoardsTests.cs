@@ -138,7 +138,7 @@ public class ShippedBoardsTests
         Assert.Contains("en", Banks.Keys);
         foreach (var (language, bank) in Banks)
             Assert.True(bank.Problems.Count == 0, $"{language}: {string.Join("; ", bank.Problems)}");
-        Assert.InRange(Banks["en"].Words.Count, 1000, 3000);
+        Assert.InRange(Banks["en"].Words.Count, 3000, 10_000);
     }
 
     [Fact]

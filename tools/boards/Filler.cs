@@ -66,34 +66,13 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             .Select(letter => Math.Log(1 + bank.Count(word => word.Tiles.Length == length
                 && alphabet.IndexOf(word.Tiles[place]) == letter))).ToArray()).ToArray())];
 
-    private Dictionary<string, IReadOnlyList<string>>? clashing;
+    private IReadOnlyDictionary<string, IReadOnlyList<string>>? clashing;
 
     /// <summary>
-    /// The words of the bank that may not share a board with the word of these tiles, because its clue gives theirs away
-    /// (three tiles or more) or theirs gives its away.
+    /// The words of the bank that may not share a board with the word of these tiles: its clue gives theirs away or theirs
+    /// gives its away, or they have the same clue.
     /// </summary>
-    private IReadOnlyList<string> Clashes(string tiles)
-    {
-        if (clashing is null)
-        {
-            var sets = bank.ToDictionary(word => word.Tiles, _ => new HashSet<string>());
-            foreach (var giver in bank)
-            {
-                var clue = giver.ClueFor(hard);
-                foreach (var word in bank)
-                    if (word.Tiles.Length > 2 && word != giver && clue != word.ClueFor(hard)
-                        && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)
-                    {
-                        sets[giver.Tiles].Add(word.Tiles);
-                        sets[word.Tiles].Add(giver.Tiles);
-                    }
-            }
-
-            clashing = sets.ToDictionary(pair => pair.Key, pair => (IReadOnlyList<string>)[.. pair.Value]);
-        }
-
-        return clashing[tiles];
-    }
+    private IReadOnlyList<string> Clashes(string tiles) => (clashing ??= clues.Clashes(hard))[tiles];
 
     /// <summary>How long a board may take; past it, <see cref="Fill"/> gives up, as the bank holds no further board.</summary>
     public TimeSpan Patience { get; init; } = TimeSpan.FromMinutes(2);
@@ -127,10 +106,9 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             var answers = search.Answers;
             if (hard && answers.Count(word => word.Rare) < RareShare * answers.Length)
                 continue;
-            // A clue that names another answer of the board, as "Era" for AGE beside ERA, gives that one away.
-            var clues = answers.Select(word => word.ClueFor(hard)).ToList();
-            if (answers.Any(word => word.Tiles.Length > 2 && clues.Any(clue => clue != word.ClueFor(hard)
-                && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)))
+            // A clue that names another answer of the board, as "Era" for AGE beside ERA, gives that one away; one clue
+            // shown for two answers fits both.
+            if (answers.Any(word => Clashes(word.Tiles).Any(other => answers.Any(answer => answer.Tiles == other))))
             {
                 giveaways++;
                 continue;

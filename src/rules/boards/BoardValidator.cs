@@ -299,17 +299,25 @@ public static class ClueChecks
     public static string? HoldsAnswer(string clue, string answer, BoardLetters? letters = null)
     {
         letters ??= BoardLetters.English;
-        answer = AsRead(answer, letters);
-        foreach (var word in clue.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
+        return GivesAway(Tokens(clue, letters), AsRead(answer, letters));
+    }
+
+    /// <summary>The words of a clue, each in lower case as written and as a reader compares it (<see cref="AsRead"/>).</summary>
+    public static IReadOnlyList<(string Word, string Read)> Tokens(string clue, BoardLetters letters) =>
+        [.. clue.Split(Separators, StringSplitOptions.RemoveEmptyEntries).Select(word => (letters.Lower(word), AsRead(word, letters)))];
+
+    /// <summary>The clue word, of these <see cref="Tokens"/>, that gives away an answer read as <see cref="AsRead"/>.</summary>
+    public static string? GivesAway(IReadOnlyList<(string Word, string Read)> clue, string answer)
+    {
+        foreach (var (word, token) in clue)
         {
-            var token = AsRead(word, letters);
             var shorter = Math.Min(token.Length, answer.Length);
             var shared = 0;
             while (shared < shorter && token[shared] == answer[shared])
                 shared++;
             if (token == answer || (shorter >= 3 && shared == shorter) || (shared >= 4 && shared >= answer.Length - 1)
                 || (shared >= 4 && token.Length >= 5 && answer.Length >= 5))
-                return letters.Lower(word);
+                return word;
         }
 
         return null;

@@ -37,6 +37,34 @@ public sealed class ClueBank
     /// <summary>The bank's words as tiles, upper-case.</summary>
     public IReadOnlySet<string> Vocabulary => Words.Select(word => word.Tiles).ToHashSet();
 
+    /// <summary>
+    /// For each word (by its tiles), the words that may not share a board with it when the board shows the clues of
+    /// <paramref name="hard"/> boards: those that its clue gives away (three tiles or more) or whose clue gives it away,
+    /// and those with the same clue as a reader sees it, as one clue cannot stand for two answers.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> Clashes(bool hard)
+    {
+        var sets = Words.ToDictionary(word => word.Tiles, _ => new HashSet<string>());
+        void Clash(BankWord first, BankWord second)
+        {
+            sets[first.Tiles].Add(second.Tiles);
+            sets[second.Tiles].Add(first.Tiles);
+        }
+
+        foreach (var same in Words.GroupBy(word => ClueChecks.AsRead(word.ClueFor(hard), Letters)).Where(group => group.Count() > 1))
+            foreach (var first in same)
+                foreach (var second in same.Where(second => second != first))
+                    Clash(first, second);
+
+        var clues = Words.Select(word => ClueChecks.Tokens(word.ClueFor(hard), Letters)).ToList();
+        var answers = Words.Select(word => ClueChecks.AsRead(word.Tiles, Letters)).ToList();
+        for (var giver = 0; giver < Words.Count; giver++)
+            for (var word = 0; word < Words.Count; word++)
+                if (word != giver && answers[word].Length > 2 && ClueChecks.GivesAway(clues[giver], answers[word]) is not null)
+                    Clash(Words[giver], Words[word]);
+        return sets.ToDictionary(pair => pair.Key, pair => (IReadOnlyList<string>)[.. pair.Value]);
+    }
+
     public static ClueBank Read(IEnumerable<string> lines, IReadOnlySet<string> blocked) =>
         Read(lines, blocked, BoardLetters.English);
 
