@@ -13,6 +13,7 @@ public class StatisticsCultureTests
     [InlineData("en", "3.5", "13%")]
     [InlineData("de", "3,5", "13%")]
     [InlineData("ru", "3,5", "13%")]
+    [InlineData("tr", "3,5", "%13")]
     public void The_end_screens_figures_follow_the_language(string code, string average, string sweeps) => Sandbox.Run(_ =>
     {
         Localization.Language = code;
@@ -32,7 +33,7 @@ public class StatisticsCultureTests
     [Theory]
     [InlineData("en", "12.5%")]
     [InlineData("de", "12,5%")]
-    [InlineData("tr", "12,5%")]
+    [InlineData("tr", "%12,5")]
     public void A_share_on_the_statistics_screen_follows_the_language(string code, string text) => Sandbox.Run(_ =>
     {
         Localization.Language = code;
@@ -47,6 +48,7 @@ public class StatisticsCultureTests
     [InlineData("es", "25,0%", "TOP 75%")]
     [InlineData("de", "25,0%", "TOP 75%")]
     [InlineData("fr", "25,0%", "TOP 75%")]
+    [InlineData("tr", "%25,0", "İLK %75")]
     public void A_share_of_the_matches_and_the_standing_s_badge_write_the_percentage_alike(string code, string share, string top) =>
         Sandbox.Run(_ =>
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tallix.Matches;
+using NS_StatisticsScreen;
 using Tallix.Platform;
 using Tallix.Stats;
 
@@ -32,7 +33,7 @@ public sealed class GameStats : Component
     /// <summary>A figure as the player's language writes it.</summary>
     private static string Format(float value, string format) => value.ToString(format, CultureInfo.CurrentCulture);
 
-    private static string Percent(float share) => $"{Format(MathF.Round(share * 100), "0")}%";
+    private static string Percent(float share) => StatsOverview.Sign(Format(MathF.Round(share * 100), "0"));
 
     private static void Compare(StatLine line, float left, float right, string format = "0")
     {
