@@ -10,11 +10,12 @@ namespace Tallix.Tests;
 public class StatisticsCultureTests
 {
     [Theory]
-    [InlineData("en", "3.5", "13%")]
-    [InlineData("de", "3,5", "13%")]
-    [InlineData("ru", "3,5", "13%")]
-    [InlineData("tr", "3,5", "%13")]
-    public void The_end_screens_figures_follow_the_language(string code, string average, string sweeps) => Sandbox.Run(_ =>
+    [InlineData("en", "3.5", "13%", "Game ID: m")]
+    [InlineData("de", "3,5", "13%", "Spiel-ID: m")]
+    [InlineData("ru", "3,5", "13%", "ID игры: m")]
+    [InlineData("tr", "3,5", "%13", "Oyun kimliği: m")]
+    public void The_end_screens_figures_follow_the_language(string code, string average, string sweeps, string id) =>
+        Sandbox.Run(_ =>
     {
         Localization.Language = code;
         var match = new Challenge(CrosswordFixture.Match("m", CrosswordFixture.Medium));
@@ -28,6 +29,7 @@ public class StatisticsCultureTests
 
         Assert.Equal(average, figures.statAverageLetters.leftTextField.Text);
         Assert.Equal(sweeps, figures.statCleanSweep.leftTextField.Text);
+        Assert.Equal(id, figures.idLabel.Text);
     });
 
     [Theory]

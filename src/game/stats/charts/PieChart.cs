@@ -1,8 +1,8 @@
 using System.Globalization;
+using NS_StatisticsScreen;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Look;
-using NS_StatisticsScreen;
 using Tallix.Platform;
 
 namespace Bexil.UI;
