@@ -184,6 +184,10 @@ public sealed class MirelHintOverlayTests
             foreach (var slot in screen.Shelf.Node.GetAllInChildren<DragableLetter>())
                 Assert.False(slot.Node.ActiveInHierarchy && slot.Node.WorldRect.Overlaps(boxRect),
                     $"{width}x{height}: the goal {boxRect} lies over the tile {slot.Node.Path} at {slot.Node.WorldRect}");
+            var cells = screen.gameBoard.gridLayoutGroup!.Node.Children.Where(cell => cell.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(cells);
+            Assert.All(cells, cell => Assert.False(cell.WorldRect.Overlaps(boxRect),
+                $"{width}x{height}: the goal {boxRect} lies over the board's cell {cell.Path} at {cell.WorldRect}"));
 
             // Nothing solid is drawn over the goal's middle.
             var shown = HitTest.Visible().ToList();

@@ -27,6 +27,12 @@ public sealed class GameScreenFTUEMissionBox : Component
     public required Graphic backGround;
     public required Graphic shadow;
 
+    /// <summary>The board's area, which leaves <see cref="boardRoom"/> more at its foot while the goal shows.</summary>
+    public Node? boardArea;
+
+    public Insets boardInsets;
+    public float boardRoom;
+
     private Sprite? goalSprite;
     private string missionText = "";
     private string completeText = "";
@@ -55,6 +61,7 @@ public sealed class GameScreenFTUEMissionBox : Component
             return;
         Showing = true;
         Animator.SetBool(SHOW, true);
+        boardArea?.Fill(boardInsets with { Bottom = Math.Max(boardInsets.Bottom, boardRoom) });
     }
 
     public void Hide()
@@ -63,6 +70,7 @@ public sealed class GameScreenFTUEMissionBox : Component
             return;
         Showing = false;
         Animator.SetBool(SHOW, false);
+        boardArea?.Fill(boardInsets);
     }
 
     /// <summary>May hold "{0}" for the letters still to lay; shown by the next <see cref="UpdateValue"/>.</summary>

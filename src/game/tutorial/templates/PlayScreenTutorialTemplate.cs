@@ -37,6 +37,9 @@ public static class PlayScreenTutorialTemplate
 
     private const float GoalWidth = 720;
     private const float GoalHeight = 120;
+
+    /// <summary>How far the goal's top stands above the rack panel's top edge, with a gap: the board keeps above it.</summary>
+    public const float GoalTop = GoalRise + GoalHeight / 2 + Theme.SmallGap;
     private const float GoalIconSize = 84;
     private const float GoalBarHeight = 24;
     private const float HandWidth = 170;
