@@ -100,6 +100,7 @@ public static class VondaGameScreenTemplate
             PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
         lastTurn.companion = warning;
+        goal.hint = hints.hint;
         return frame.Add(new GameScreen
         {
             gameModeCreator = Modes(),

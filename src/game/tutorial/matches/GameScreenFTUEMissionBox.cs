@@ -30,6 +30,9 @@ public sealed class GameScreenFTUEMissionBox : Component
     /// <summary>The board's area, which leaves <see cref="boardRoom"/> more at its foot while the goal shows.</summary>
     public Node? boardArea;
 
+    /// <summary>Pimsa's hint bubble, which stands over the goal while it shows.</summary>
+    public Node? hint;
+
     public Insets boardInsets;
     public float boardRoom;
 
@@ -62,6 +65,7 @@ public sealed class GameScreenFTUEMissionBox : Component
         Showing = true;
         Animator.SetBool(SHOW, true);
         boardArea?.Fill(boardInsets with { Bottom = Math.Max(boardInsets.Bottom, boardRoom) });
+        hint?.At(Align.Bottom, 0, PlayScreenTutorialTemplate.HintBottomOverGoal);
     }
 
     public void Hide()
@@ -71,6 +75,7 @@ public sealed class GameScreenFTUEMissionBox : Component
         Showing = false;
         Animator.SetBool(SHOW, false);
         boardArea?.Fill(boardInsets);
+        hint?.At(Align.Bottom, 0, PlayScreenTutorialTemplate.HintBottom);
     }
 
     /// <summary>May hold "{0}" for the letters still to lay; shown by the next <see cref="UpdateValue"/>.</summary>
