@@ -21,18 +21,30 @@ public class JourneyTests
     internal static TheoryData<string> Of(string game) =>
     [
         .. Directory.GetFiles(AppContext.BaseDirectory, "*.txt").Select(file => Path.GetFileNameWithoutExtension(file))
-            .Where(journey => GameAndOptionsOf(journey).Game == game).Order(),
+            .Where(journey => GameAndOptionsOf(journey).Game == game && journey != NewPlayerJourneyTests.Journey).Order(),
     ];
 
     internal static async Task Play(string journey)
     {
         using var data = new TempFolder();
-        foreach (var run in string.Join('\n', LinesOf(journey)).Split("\nquit\n"))
+        await Play(journey, data.Path, onLine: null);
+    }
+
+    /// <summary>Plays the journey's runs one after the other on <paramref name="data"/>; the last run's output.</summary>
+    /// <param name="onLine">Told each line that the driver answers, as it answers it, with the run's number.</param>
+    internal static async Task<string> Play(string journey, string data, Action<int, string>? onLine)
+    {
+        var output = "";
+        var runs = string.Join('\n', LinesOf(journey)).Split("\nquit\n");
+        for (var run = 0; run < runs.Length; run++)
         {
+            var number = run;
             var (game, options) = GameAndOptionsOf(journey);
-            var (exitCode, output) = await Drive(data.Path, run, game, options);
+            int exitCode;
+            (exitCode, output) = await Drive(data, runs[run], game, onLine is null ? null : line => onLine(number, line), options);
             Assert.True(exitCode == 0, string.Join('\n', output.Split('\n').TakeLast(6)));
         }
+        return output;
     }
 
     [Theory]
@@ -46,7 +58,7 @@ public class JourneyTests
     public async Task The_driver_stops_at_the_first_command_that_fails(string command)
     {
         using var data = new TempFolder();
-        var (exitCode, output) = await Drive(data.Path, $"{command}\nlook\n");
+        var (exitCode, output) = await Drive(data.Path, $"{command}\nlook\n", "tallix", onLine: null);
 
         Assert.Equal(1, exitCode);
         Assert.Contains("\"ok\":false", Assert.Single(output.Trim().Split('\n')));
@@ -74,7 +86,7 @@ public class JourneyTests
             : [];
 
     private static async Task<(int ExitCode, string Output)> Drive(
-        string dataFolder, string script, string game = "tallix", params string[] options)
+        string dataFolder, string script, string game, Action<string>? onLine, params string[] options)
     {
         // The files that a script picks lie beside it.
         var files = Path.Combine(AppContext.BaseDirectory, "files");
@@ -83,9 +95,9 @@ public class JourneyTests
             File.Copy(file, Path.Combine(dataFolder, "files", Path.GetFileName(file)), overwrite: true);
         var scriptFile = Path.Combine(dataFolder, "script.txt");
         await File.WriteAllTextAsync(scriptFile, script);
-        return await Tool.Run("Tallix.Drive", [
+        return await Tool.Run(TimeSpan.FromMinutes(5), "Tallix.Drive", [
             "--data", dataFolder, "--game", game, "--seed", "1", .. Midday.DriverOptions, .. options, scriptFile,
-        ]);
+        ], onLine);
     }
 }
 

@@ -112,7 +112,7 @@ public class ReturningJourneyTests
             TimeSpan.FromMinutes(8), "Tallix.Drive", ["--data", data, "--game", "vonda", .. where, .. Midday.DriverOptions, file]);
     }
 
-    private static Caller Login(string url, string device)
+    internal static Caller Login(string url, string device)
     {
         var login = Post(url, null, "/Client/LoginWithCustomID",
             new JObject { ["CustomId"] = device, ["CreateAccount"] = true, ["TitleId"] = "70DA5" });
@@ -135,7 +135,7 @@ public class ReturningJourneyTests
     }
 
     /// <summary>A player who calls the backend straight over HTTP.</summary>
-    private sealed record Caller(string Url, string Id, string Token)
+    internal sealed record Caller(string Url, string Id, string Token)
     {
         public JObject Call(string path, JObject args) => Post(Url, Token, path, args);
 

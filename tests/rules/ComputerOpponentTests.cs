@@ -23,6 +23,22 @@ public class ComputerOpponentTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Playing_on_for_words_lays_past_the_count_only_while_a_letter_completes_a_word_or_hits_a_double_up(
+        bool playsOn, int laid)
+    {
+        // The first letter takes the double-up on HOUSE's U; its E then completes the word; nothing else completes one.
+        var state = StateWith(Board, Board.AnswerCells.Where(cell => cell.Y == 1 && cell.X != 5 && cell.X != 3),
+            new Cell(3, 1));
+        var shelf = Shelf.Draw([.. "ATRNE"], [], 6).Append(new ShelfTile('U', true)).ToList();
+
+        var move = ComputerOpponent.ChooseMove(Board, state, shelf, 1, new Random(3), playsOnForWords: playsOn);
+
+        Assert.Equal(new[] { new Cell(3, 1), new Cell(5, 1) }[..laid], move.Select(tile => tile.Cell));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(9)]
@@ -64,14 +80,15 @@ public class ComputerOpponentTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_hard_computer_lays_more_letters_takes_more_double_ups_and_completes_more_words_a_turn_than_medium()
+    public void The_hard_computer_lays_more_letters_in_bigger_turns_and_completes_more_words_a_turn_than_medium()
     {
         var medium = PracticeSimulation.Run(ComputerLevel.Medium, 200, seed: 14, ComputerSettings.Default, ShippedBoards("medium"));
         var hard = PracticeSimulation.Run(ComputerLevel.Hard, 200, seed: 14, ComputerSettings.Default, ShippedBoards("hard"));
 
         output.WriteLine($"medium laid {medium.Computer}; hard laid {hard.Computer}");
         Assert.True(hard.Computer.Letters >= medium.Computer.Letters * 1.2, "Hard lays a fifth more letters a turn.");
-        Assert.True(hard.Computer.CompletedWords > medium.Computer.CompletedWords, "Hard completes more words a turn.");
+        Assert.True(hard.Computer.BigTurns >= medium.Computer.BigTurns + 0.1, "Hard lays three letters or more more often.");
+        Assert.True(hard.Computer.CompletedWords >= medium.Computer.CompletedWords * 1.2, "Hard completes a fifth more words.");
         Assert.True(hard.Computer.Points > medium.Computer.Points, "Hard scores more a turn.");
     }
 

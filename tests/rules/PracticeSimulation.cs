@@ -17,15 +17,17 @@ internal static class PracticeSimulation
     }
 
     /// <summary>What the computer did, a turn on average.</summary>
-    public sealed record ComputerPlay(double Letters, double DoubleUps, double CompletedWords, double Points)
+    /// <param name="BigTurns">The share of its turns that laid three letters or more.</param>
+    public sealed record ComputerPlay(double Letters, double DoubleUps, double CompletedWords, double Points, double BigTurns)
     {
         public override string ToString() =>
-            $"{Letters:F2} letters, {DoubleUps:F2} double-ups, {CompletedWords:F2} words and {Points:F1} points a turn";
+            $"{Letters:F2} letters, {DoubleUps:F2} double-ups, {CompletedWords:F2} words and {Points:F1} points a turn, " +
+            $"three letters or more in {BigTurns:P0} of its turns";
     }
 
     private sealed class Tally
     {
-        public int Turns, Letters, DoubleUps, Words, Points;
+        public int Turns, Letters, DoubleUps, Words, Points, BigTurns;
 
         public void Add(TurnEvaluation turn)
         {
@@ -34,10 +36,12 @@ internal static class PracticeSimulation
             DoubleUps += turn.DoubleUpsHit.Count;
             Words += turn.CompletedWords.Count;
             Points += turn.Score;
+            BigTurns += turn.Correct.Count >= 3 ? 1 : 0;
         }
 
-        public ComputerPlay Average() => Turns == 0 ? new(0, 0, 0, 0)
-            : new((double)Letters / Turns, (double)DoubleUps / Turns, (double)Words / Turns, (double)Points / Turns);
+        public ComputerPlay Average() => Turns == 0 ? new(0, 0, 0, 0, 0)
+            : new((double)Letters / Turns, (double)DoubleUps / Turns, (double)Words / Turns, (double)Points / Turns,
+                (double)BigTurns / Turns);
     }
 
     public static (int Width, int Height, int InnerClues, int ShelfSize) Shape(ComputerLevel level) => level switch

@@ -8,9 +8,10 @@ public sealed record ComputerSettings(double Medium, double Hard, double Quick)
 {
     /// <summary>
     /// Tuned by simulation on the boards we ship: a player who lays three right letters a turn, chosen without a plan,
-    /// beats medium about 70 % of the time and hard about 45 %.
+    /// beats medium about 70 % of the time and hard about 40 %. Hard's count is its least: it plays on for words and
+    /// double-ups (<see cref="ComputerOpponent"/>), which brings it to about 1.7 letters a turn.
     /// </summary>
-    public static ComputerSettings Default { get; } = new(1.4, 1.75, 1.3);
+    public static ComputerSettings Default { get; } = new(1.4, 0.9, 1.3);
 
     public double For(ComputerLevel level) => level switch
     {

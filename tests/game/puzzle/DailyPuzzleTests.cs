@@ -96,6 +96,9 @@ public class DailyPuzzleTests
             var mode = Mode(app);
             var screen = GameScreen.instance!;
             AwaitTurn(app, mode);
+
+            // The puzzle shows no pictures, and so no ring of the player's turn round an empty place.
+            Assert.DoesNotContain(screen.GameScreenTopbar.yourTurnSelections, marker => marker.ActiveInHierarchy);
             var clock = screen.Timer.TurnTimerCoroutineTask;
             var started = mode.puzzleStartTime;
             app.Advance(3);

@@ -10,10 +10,12 @@ namespace Tallix.Tests;
 public class StatisticsCultureTests
 {
     [Theory]
-    [InlineData("en", "3.5", "13%")]
-    [InlineData("de", "3,5", "13%")]
-    [InlineData("ru", "3,5", "13%")]
-    public void The_end_screens_figures_follow_the_language(string code, string average, string sweeps) => Sandbox.Run(_ =>
+    [InlineData("en", "3.5", "13%", "Game ID: m")]
+    [InlineData("de", "3,5", "13%", "Spiel-ID: m")]
+    [InlineData("ru", "3,5", "13%", "ID игры: m")]
+    [InlineData("tr", "3,5", "%13", "Oyun kimliği: m")]
+    public void The_end_screens_figures_follow_the_language(string code, string average, string sweeps, string id) =>
+        Sandbox.Run(_ =>
     {
         Localization.Language = code;
         var match = new Challenge(CrosswordFixture.Match("m", CrosswordFixture.Medium));
@@ -27,12 +29,13 @@ public class StatisticsCultureTests
 
         Assert.Equal(average, figures.statAverageLetters.leftTextField.Text);
         Assert.Equal(sweeps, figures.statCleanSweep.leftTextField.Text);
+        Assert.Equal(id, figures.idLabel.Text);
     });
 
     [Theory]
     [InlineData("en", "12.5%")]
     [InlineData("de", "12,5%")]
-    [InlineData("tr", "12,5%")]
+    [InlineData("tr", "%12,5")]
     public void A_share_on_the_statistics_screen_follows_the_language(string code, string text) => Sandbox.Run(_ =>
     {
         Localization.Language = code;
@@ -47,6 +50,7 @@ public class StatisticsCultureTests
     [InlineData("es", "25,0%", "TOP 75%")]
     [InlineData("de", "25,0%", "TOP 75%")]
     [InlineData("fr", "25,0%", "TOP 75%")]
+    [InlineData("tr", "%25,0", "İLK %75")]
     public void A_share_of_the_matches_and_the_standing_s_badge_write_the_percentage_alike(string code, string share, string top) =>
         Sandbox.Run(_ =>
         {

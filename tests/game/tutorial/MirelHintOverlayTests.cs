@@ -185,6 +185,23 @@ public sealed class MirelHintOverlayTests
                 Assert.False(slot.Node.ActiveInHierarchy && slot.Node.WorldRect.Overlaps(boxRect),
                     $"{width}x{height}: the goal {boxRect} lies over the tile {slot.Node.Path} at {slot.Node.WorldRect}");
 
+            // A hint stands over the goal, not on it, the goal shown after it too.
+            var overlay = screen.VondaMirelHintOverlay!;
+            box.Hide();
+            app.Advance(1);
+            overlay.ShowHint("hint", HintIcon.Brain, HintMirel.Frown);
+            app.Advance(0.5);
+            box.Show();
+            app.Advance(1);
+            Assert.True(overlay.hint!.WorldRect.Bottom >= boxRect.Top,
+                $"{width}x{height}: the hint comes down to {overlay.hint.WorldRect.Bottom}, over the goal's top at {boxRect.Top}");
+            overlay.Cancel();
+            app.Advance(1);
+            var cells = screen.gameBoard.gridLayoutGroup!.Node.Children.Where(cell => cell.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(cells);
+            Assert.All(cells, cell => Assert.False(cell.WorldRect.Overlaps(boxRect),
+                $"{width}x{height}: the goal {boxRect} lies over the board's cell {cell.Path} at {cell.WorldRect}"));
+
             // Nothing solid is drawn over the goal's middle.
             var shown = HitTest.Visible().ToList();
             var at = shown.FindIndex(seen => seen.Graphic == box.backGround);

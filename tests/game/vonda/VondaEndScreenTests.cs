@@ -127,6 +127,35 @@ public sealed class VondaEndScreenTests : IDisposable
         });
 
     [Fact]
+    public void A_resigned_practice_match_shows_its_reason_clear_of_the_picture_and_says_the_rating_is_the_practice_one() =>
+        backend.LaunchVonda(app =>
+        {
+            var match = HostedCrossword("resigned", 9, myTurn: false, change: document =>
+            {
+                Finish(document, won: false);
+                document["scriptData"]!["givenUp"] = true;
+                document["challenger"]!["externalIds"] = new JObject { ["ai"] = true };
+            });
+            var screen = app.ShowEnd(match);
+            TestScene.Settle(app);
+            app.SavePicturesAtEachSize("vonda-end-resigned-practice");
+
+            Assert.Equal("You resigned", screen.reasonText!.Text);
+            foreach (var (width, height) in WindowSizes.Each)
+            {
+                Display.Resize(new(width, height));
+                app.Step(6);
+                Assert.True(screen.picture!.WorldRect.Bottom >= screen.reasonTag!.WorldRect.Top - 0.5f,
+                    $"At {width} wide the picture comes down to {screen.picture.WorldRect.Bottom}, below the reason's top " +
+                    $"at {screen.reasonTag.WorldRect.Top}.");
+            }
+            var block = screen.scoreBlock!;
+            Assert.True(block.userScoreText_AIGame!.ActiveInHierarchy);
+            Assert.False(block.userScoreText!.ActiveInHierarchy);
+            Assert.Contains("Practice", HeadlessApp.VisibleTexts());
+        });
+
+    [Fact]
     public void A_rematch_asks_the_computer_again_at_the_same_level_for_one_board_and_without_a_board_offers_more()
     {
         using var site = new TestSite();

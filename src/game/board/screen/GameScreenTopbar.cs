@@ -69,10 +69,12 @@ public class GameScreenTopbar : Component
     private IEnumerable<Challenge> NextGames => ChallengeManager.Challenges.Values
         .Where(challenge => challenge != gameScreen.ActiveChallenge && !challenge.Opponent.Ai && challenge.IsYourTurn());
 
+    /// <summary>A marker rings its side's picture, so it shows only while that picture does: the puzzle shows none.</summary>
     public void SetActiveTurnSelector(Participant participant)
     {
-        Array.ForEach(yourTurnSelections, marker => marker.SetActive(participant == Participant.Player));
-        Array.ForEach(opponentTurnSelections, marker => marker.SetActive(participant == Participant.Opponent));
+        Array.ForEach(yourTurnSelections, marker => marker.SetActive(participant == Participant.Player && Shown(profilePlayer)));
+        Array.ForEach(opponentTurnSelections,
+            marker => marker.SetActive(participant == Participant.Opponent && Shown(profileOpponent)));
         if (participant == Participant.Opponent)
             AudioHelper.PlayOpponentStartTurn();
     }
@@ -114,7 +116,11 @@ public class GameScreenTopbar : Component
     {
         profilePlayer?.SetActive(active);
         profileOpponent?.SetActive(active);
+        if (!active)
+            Array.ForEach([.. yourTurnSelections, .. opponentTurnSelections], marker => marker.SetActive(false));
     }
+
+    private static bool Shown(Node? profile) => profile is null || profile.ActiveSelf;
 
     /// <summary>In quick play the resign button stands in for the back button.</summary>
     public void SetBackActive(bool active, bool quickPlay)

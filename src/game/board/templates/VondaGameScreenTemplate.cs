@@ -35,6 +35,8 @@ public static class VondaGameScreenTemplate
     // Both positions are of the pill's middle: from the panel's top and from its foot.
     private const float PillTop = CrosswordShelfTemplate.RackTop + CrosswordShelfTemplate.TileSize / 2;
 
+    private static readonly Insets BoardInsets = new(Theme.Gap, Theme.Gap);
+
     public static GameScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Game);
@@ -66,11 +68,14 @@ public static class VondaGameScreenTemplate
             // Its middle, not its top, stands so high over the panel's edge.
             PlayScreenTutorialTemplate.MissionBox(out var progress).At(Align.Top, 0, PlayScreenTutorialTemplate.GoalRise)
                 .Pivoted(Align.Center).As(out var goal));
+        goal.boardArea = boardArea;
+        goal.boardInsets = BoardInsets;
+        goal.boardRoom = PlayScreenTutorialTemplate.GoalTop;
 
         frame.Column.With(
             Ui.Picture("Board placeholder", "art/illustrations/welcome").Size(Theme.StagePictureWidth, Theme.StagePictureHeight)
                 .At(Align.Center, 0, PictureY).Inactive().As(out var placeholder),
-            boardArea.Fill(new Insets(Theme.Gap, Theme.Gap)),
+            boardArea.Fill(BoardInsets),
             Ui.Node("Banners").Fill().With(
                 FeedbackTemplates.YourTurn("your_turn_banner").At(Align.Center, 0, BannerY).As(out var yourTurn),
                 FeedbackTemplates.YourTurn("last_turn_banner").At(Align.Center, 0, BannerY).As(out var lastTurn),
@@ -95,6 +100,7 @@ public static class VondaGameScreenTemplate
             PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
         lastTurn.companion = warning;
+        goal.hint = hints.hint;
         return frame.Add(new GameScreen
         {
             gameModeCreator = Modes(),

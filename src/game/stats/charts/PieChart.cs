@@ -1,4 +1,5 @@
 using System.Globalization;
+using NS_StatisticsScreen;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Look;
@@ -87,9 +88,9 @@ public sealed class PieChart : Component
     public void ToggleReveal() => Reveal = !Reveal;
 
     /// <summary>A share in percent as it reads on the pie.</summary>
-    public static string Percent(float share, bool submissive) => submissive && share >= 1
-        ? "0%"
-        : MathF.Round(share * 100, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture) + "%";
+    public static string Percent(float share, bool submissive) => StatsOverview.Sign(submissive && share >= 1
+        ? "0"
+        : MathF.Round(share * 100, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture));
 
     protected override void LateUpdate()
     {

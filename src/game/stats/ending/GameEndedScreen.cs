@@ -5,6 +5,7 @@ using Bexil.Utilities;
 using NS_GameEndedScreen;
 using Tallix.Accounts;
 using Tallix.Core;
+using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Missions;
 using Tallix.Persistence;
@@ -38,6 +39,11 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
 
     /// <summary>What holds <see cref="reasonText"/>, shown only with a reason.</summary>
     public Node? reasonTag;
+
+    /// <summary>The picture over the headline, lower with a reason so that the reason's tag stands clear of it.</summary>
+    public Node? picture;
+
+    public float pictureHeight, pictureHeightWithReason;
     public required Node confetti;
     public required NS_GameEndedScreen.UserOverview playerOverview, opponentOverview;
     public ScoreBlock? scoreBlock;
@@ -80,6 +86,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShowOutcome(challenge.GetCompleteState());
         var reason = challenge.GetEndReasonText();
         reasonTag?.SetActive(reason is not null);
+        picture?.DockTop(reason is null ? pictureHeight : pictureHeightWithReason, Theme.SmallGap);
         reasonText?.Translate(() => challenge.GetEndReasonText() ?? "");
         offeredRematch = null;
         ShowRematchOffer();

@@ -1,5 +1,7 @@
 using System.Globalization;
+using NS_StatisticsScreen;
 using Tallix.Matches;
+using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Stats;
 
@@ -26,13 +28,13 @@ public sealed class GameStats : Component
             shownLeft, shownRight, left.ToString("R", CultureInfo.InvariantCulture),
             right.ToString("R", CultureInfo.InvariantCulture));
         Highlight(statCleanSweep, left, right, shownLeft == shownRight);
-        idLabel.Text = $"Game ID: {challenge.Id}";
+        idLabel.Text = string.Format(CultureInfo.CurrentCulture, Localization.Get("vonda_stat_game_id"), challenge.Id);
     }
 
     /// <summary>A figure as the player's language writes it.</summary>
     private static string Format(float value, string format) => value.ToString(format, CultureInfo.CurrentCulture);
 
-    private static string Percent(float share) => $"{Format(MathF.Round(share * 100), "0")}%";
+    private static string Percent(float share) => StatsOverview.Sign(Format(MathF.Round(share * 100), "0"));
 
     private static void Compare(StatLine line, float left, float right, string format = "0")
     {

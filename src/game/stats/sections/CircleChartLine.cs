@@ -14,7 +14,7 @@ public sealed class CircleChartLine : Component
     {
         var share = Maths.Clamp01(fill);
         chart.FillAmount = share;
-        text.Text = share.ToString(share is <= 0 or >= 1 ? "0%" : "0.0%", CultureInfo.CurrentCulture);
+        text.Text = StatsOverview.Percent(share, share is <= 0 or >= 1 ? "0" : "0.0");
         topBox.SetInfo(top);
     }
 }

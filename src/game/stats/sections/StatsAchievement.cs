@@ -24,7 +24,7 @@ public sealed class StatsAchievement : Component
             difficulty.difficulty == BaseAccountDetails.Difficulty.hard ? expertScoreIcon : normalScoreIcon);
 
         var sweeps = Get(User.StatisticsKey.CleanSweep_AvgPerChallenge);
-        turnsWithCleanSweep.SetValues(sweeps.value.ToString("0.0", culture) + "%", StatsOverview.Top(sweeps));
+        turnsWithCleanSweep.SetValues(StatsOverview.Sign(sweeps.value.ToString("0.0", culture)), StatsOverview.Top(sweeps));
         Whole(winStreakLongest, Get(User.StatisticsKey.Streak_Highest));
         Whole(gameScoreHighest, Get(User.StatisticsKey.Score_HighestTotal));
         Whole(turnScoreHighest, Get(User.StatisticsKey.Score_HighestTurn));

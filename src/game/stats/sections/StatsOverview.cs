@@ -41,5 +41,16 @@ public sealed class StatsOverview : Component
         (Count(part), Share(total.intValue == 0 ? 0 : part.value / total.value));
 
     /// <summary>A share of the matches as the player's language writes it, its sign as the badge's.</summary>
-    internal static string Share(float share) => share.ToString("0.0%", CultureInfo.CurrentCulture);
+    internal static string Share(float share) => Percent(share, "0.0");
+
+    /// <summary>
+    /// A share in percent, its number as the player's language writes it and its sign where that language puts it: "25%",
+    /// or "%25" in Turkish, as the badge's "TOP" line writes it too. No space parts the two.
+    /// </summary>
+    internal static string Percent(float share, string format) =>
+        Sign((share * 100).ToString(format, CultureInfo.CurrentCulture));
+
+    /// <summary>The percent sign put to a number already written, where the player's language puts it.</summary>
+    internal static string Sign(string number) =>
+        CultureInfo.CurrentCulture.NumberFormat.PercentPositivePattern is 2 or 3 ? "%" + number : number + "%";
 }

@@ -27,6 +27,15 @@ public sealed class GameScreenFTUEMissionBox : Component
     public required Graphic backGround;
     public required Graphic shadow;
 
+    /// <summary>The board's area, which leaves <see cref="boardRoom"/> more at its foot while the goal shows.</summary>
+    public Node? boardArea;
+
+    /// <summary>Pimsa's hint bubble, which stands over the goal while it shows.</summary>
+    public Node? hint;
+
+    public Insets boardInsets;
+    public float boardRoom;
+
     private Sprite? goalSprite;
     private string missionText = "";
     private string completeText = "";
@@ -55,6 +64,8 @@ public sealed class GameScreenFTUEMissionBox : Component
             return;
         Showing = true;
         Animator.SetBool(SHOW, true);
+        boardArea?.Fill(boardInsets with { Bottom = Math.Max(boardInsets.Bottom, boardRoom) });
+        hint?.At(Align.Bottom, 0, PlayScreenTutorialTemplate.HintBottomOverGoal);
     }
 
     public void Hide()
@@ -63,6 +74,8 @@ public sealed class GameScreenFTUEMissionBox : Component
             return;
         Showing = false;
         Animator.SetBool(SHOW, false);
+        boardArea?.Fill(boardInsets);
+        hint?.At(Align.Bottom, 0, PlayScreenTutorialTemplate.HintBottom);
     }
 
     /// <summary>May hold "{0}" for the letters still to lay; shown by the next <see cref="UpdateValue"/>.</summary>

@@ -25,6 +25,9 @@ public sealed class VondaMirelHintOverlay : Component
     public required Image background;
     public required Node highlightParent;
 
+    /// <summary>The bubble, which the guided match's goal lifts over itself while it shows.</summary>
+    public Node? hint;
+
     /// <summary>Takes presses only while a hint is on screen, so that the board is free between hints.</summary>
     public Group? pressesWhileShown;
 

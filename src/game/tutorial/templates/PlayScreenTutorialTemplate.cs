@@ -23,7 +23,10 @@ public static class PlayScreenTutorialTemplate
 
     private const float HintWidth = 980;
     private const float HintHeight = 340;
-    private const float HintBottom = CrosswordShelfTemplate.Height + 2 * Theme.MediumGap;
+    public const float HintBottom = CrosswordShelfTemplate.Height + 2 * Theme.MediumGap;
+
+    /// <summary>Where the hint's foot stands while a guided match's goal shows: over the goal's top.</summary>
+    public const float HintBottomOverGoal = CrosswordShelfTemplate.Height + GoalTop + Theme.MediumGap;
     private const float MascotSize = 300;
     private const float IconSize = 120;
     private const float FadeSeconds = 0.25f;
@@ -37,6 +40,9 @@ public static class PlayScreenTutorialTemplate
 
     private const float GoalWidth = 720;
     private const float GoalHeight = 120;
+
+    /// <summary>How far the goal's top stands above the rack panel's top edge, with a gap: the board keeps above it.</summary>
+    public const float GoalTop = GoalRise + GoalHeight / 2 + Theme.SmallGap;
     private const float GoalIconSize = 84;
     private const float GoalBarHeight = 24;
     private const float HandWidth = 170;
@@ -103,7 +109,7 @@ public static class PlayScreenTutorialTemplate
         background.Add(new Button());
         var body = Ui.Node("Body").Fill().Having(new Group { Alpha = 0, BlocksHits = false }).With(
             background,
-            Ui.Node("Hint").Size(HintWidth, HintHeight).At(Align.Bottom, 0, HintBottom)
+            Ui.Node("Hint").Size(HintWidth, HintHeight).At(Align.Bottom, 0, HintBottom).As(out var hint)
                 .Having(new Layer { OverrideSorting = true, SortOrder = HintOrder }).With(
                     Ui.Card("Bubble").Fill().Hittable().As(out var bubble).With(
                         Ui.Label("Text", Theme.Body).Wrapped(Align.Left)
@@ -134,6 +140,7 @@ public static class PlayScreenTutorialTemplate
             mirel = mascot,
             hintIcon = icon,
             hintText = text,
+            hint = hint,
             backgroundButton = background.Node.Require<Button>(),
             background = background,
             highlightParent = highlights,

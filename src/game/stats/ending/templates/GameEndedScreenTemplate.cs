@@ -76,7 +76,7 @@ public static class GameEndedScreenTemplate
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
             Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
                 .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
-            Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).With(
+            Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).As(out var picture).With(
                 Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
@@ -99,9 +99,10 @@ public static class GameEndedScreenTemplate
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
 
         var players = Ui.Node("Players").Fixed(height: CardHeight).With(
-            Card("Player", Theme.Player, PlayerCard, opensStatistics: true, Rating(out var mine, out var myChange))
+            Card("Player", Theme.Player, PlayerCard, opensStatistics: true,
+                    Rating(out var mine, out var myChange, out var star, out var practice))
                 .LeftHalf().As(out var player),
-            Card("Opponent", Theme.Opponent, PlayerCard, opensStatistics: true, Rating(out var theirs, out var theirChange))
+            Card("Opponent", Theme.Opponent, PlayerCard, opensStatistics: true, Rating(out var theirs, out var theirChange, out _, out _))
                 .RightHalf().As(out var rival));
         var chat = Ui.IconButton("Chat", Theme.SoftAction, "chat", ChatSize).At(Align.TopRight, Theme.SmallGap, Theme.SmallGap)
             .Inactive().Under(rival);
@@ -112,6 +113,8 @@ public static class GameEndedScreenTemplate
             userScoreDiff = myChange,
             opponentScore = theirs,
             opponentScoreDiff = theirChange,
+            userScoreText = star,
+            userScoreText_AIGame = practice,
         });
 
         frame.Column.Column(Theme.Gap, new Insets(Theme.Margin, Theme.Gap), Align.Center).With(
@@ -150,6 +153,9 @@ public static class GameEndedScreenTemplate
             loserText = loser,
             reasonText = reason,
             reasonTag = reason.Node.Parent,
+            picture = picture,
+            pictureHeight = PictureHeight,
+            pictureHeightWithReason = HeroHeight - HeadlineHeight - Theme.MinTouchSize - 2 * Theme.SmallGap,
             confetti = confetti.Node,
             playerOverview = player,
             opponentOverview = rival,
@@ -232,11 +238,17 @@ public static class GameEndedScreenTemplate
     }
 
     /// <summary>The rating with its change, at the foot of a crossword player's card.</summary>
-    private static Node Rating(out Label rating, out Label change) =>
-        Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, RatingBottom).Row(Theme.SmallGap).With(
-            Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize),
+    /// <summary>A rating's row: the star of a rating against people, or the word that it is the practice rating.</summary>
+    private static Node Rating(out Label rating, out Label change, out Node star, out Node practice)
+    {
+        var row = Ui.Node("Rating").DockBottom(RatingHeight, Theme.SmallGap, RatingBottom).Row(Theme.SmallGap).With(
+            Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize).As(out var starPicture),
+            Ui.Text("Practice", Theme.Caption, "stats_practice").FixedSize().Inactive().As(out var practiceCaption),
             Ui.Label("Value", Theme.Heading).Literally().FixedSize().As(out rating),
             Ui.Label("Change", Theme.Heading).Literally().FixedSize().As(out change));
+        (star, practice) = (starPicture.AsNode(), practiceCaption.AsNode());
+        return row;
+    }
 
     internal static GameStats Figures()
     {

@@ -1,0 +1,95 @@
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// A new crossword player's whole road by pointer, from an empty data folder, on the stepped clock of the driver's own
+/// backend: the three guided matches, the lobby's lessons, a practice match, a rematch against the same computer, and the
+/// next-game button taken to another person's match. That person, Bea, is played here over HTTP: once the player looks at
+/// the lobby after his rematch, she challenges him twice and, once he has accepted, passes her first turn in each.
+/// </summary>
+public class NewPlayerJourneyTests
+{
+    /// <summary>The script, which <see cref="CrosswordJourneyTests"/> leaves to this class.</summary>
+    public const string Journey = "vonda-tutorial";
+
+    [Fact]
+    public async Task A_new_player_goes_from_the_guided_matches_to_practice_a_rematch_and_another_person_s_match()
+    {
+        using var data = new TempFolder();
+        Task? bea = null;
+        var output = await JourneyTests.Play(Journey, data.Path, (_, line) =>
+        {
+            if (bea is null && line.Contains("\"command\":\"look\"", StringComparison.Ordinal)
+                && line.Contains("\"screen\":\"MenuScreen\"", StringComparison.Ordinal)
+                && line.Contains("Playing with Marlow", StringComparison.Ordinal))
+            {
+                bea = Task.Run(() => Challenge(data.Path));
+            }
+        });
+
+        Assert.True(bea is not null, "The player never looked at the lobby after his rematch.");
+        await bea;
+
+        // The last look is the lobby after the other person's match, with no lesson and no popup over it.
+        var last = JObject.Parse(output.Trim().Split('\n').Last());
+        Assert.Equal("MenuScreen", (string?)last["screen"]);
+        Assert.Equal(JTokenType.Null, last["popup"]!.Type);
+        Assert.DoesNotContain("FTUEOverlay", last.ToString());
+    }
+
+    /// <summary>Bea's part, on the backend that the driver runs in the data folder.</summary>
+    private static async Task Challenge(string data)
+    {
+        var backend = Path.Combine(data, "backend");
+        var url = $"http://127.0.0.1:{File.ReadAllText(Path.Combine(backend, "port")).Trim()}";
+        var me = Player(backend);
+        var bea = ReturningJourneyTests.Login(url, "bea-device");
+        bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
+        var matches = Enumerable.Range(0, 2).Select(_ => (string)bea.Function("ChallengePlayer", new JObject
+        {
+            ["challengedId"] = me,
+            ["language"] = "en",
+            ["type"] = "medium",
+            ["isRematch"] = false,
+        })["challenge"]!["challengeId"]!).ToList();
+        foreach (var match in matches)
+        {
+            for (var tries = 0; (string?)bea.Function("GetChallenge", new JObject { ["challengeId"] = match })["state"] != "RUNNING";
+                tries++)
+            {
+                Assert.True(tries < 600, "The player never accepted Bea's challenge.");
+                await Task.Delay(TimeSpan.FromSeconds(0.2));
+            }
+
+            bea.Function("TakeTurn", new JObject
+            {
+                ["challengeId"] = match,
+                ["state"] = "{}",
+                ["turn"] = """{"tiles":[],"incorrectlyPlacedLetters":[],"shelf":[],"turnNumber":1,"time":10}""",
+            });
+        }
+    }
+
+    /// <summary>The one person on the backend so far: the player.</summary>
+    private static string Player(string backend)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(backend, "backend.db"),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT id FROM players WHERE is_computer = 0";
+        using var reader = command.ExecuteReader();
+        Assert.True(reader.Read(), "The backend holds no player.");
+        var id = reader.GetString(0);
+        Assert.False(reader.Read(), "The backend holds more than one person.");
+        return id;
+    }
+}
