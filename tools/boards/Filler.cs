@@ -77,12 +77,14 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         if (clashing is null)
         {
             var sets = bank.ToDictionary(word => word.Tiles, _ => new HashSet<string>());
+            var read = bank.ToDictionary(word => word, word => ClueChecks.AsRead(word.ClueFor(hard), alphabet));
             foreach (var giver in bank)
             {
                 var clue = giver.ClueFor(hard);
+                // Two words of one clue may not share a board either, as a player could not tell which is meant.
                 foreach (var word in bank)
-                    if (word.Tiles.Length > 2 && word != giver && clue != word.ClueFor(hard)
-                        && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)
+                    if (word != giver && (read[giver] == read[word] || (word.Tiles.Length > 2
+                        && clue != word.ClueFor(hard) && ClueChecks.HoldsAnswer(clue, word.Tiles, alphabet) is not null)))
                     {
                         sets[giver.Tiles].Add(word.Tiles);
                         sets[word.Tiles].Add(giver.Tiles);
