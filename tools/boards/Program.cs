@@ -10,7 +10,7 @@ const string Usage = """
 
     boards generate [--language CODE] [--seed N] [--kinds quick,medium,hard] [--quick N] [--medium N] [--hard N]
                     [--bank FILE] [--out FOLDER] [--mend] [--patience SECONDS]
-        Fills N boards of each kind named (all; 15 quick, 30 medium, 30 hard; seed 1) in the language (en) from its clue
+        Fills N boards of each kind named (all; 120 quick, 100 medium, 100 hard; seed 1) in the language (en) from its clue
         bank (tools/boards/clues/CODE.tsv), writes them as vonda_CODE_KIND_NN.json with the developers' tiny boards into
         the folder (content/boards), and enters them in its index.json under the language, with the three boards of its
         guided matches. The boards of the kinds named replace those of earlier runs; other kinds and languages stay.
@@ -87,7 +87,7 @@ int Generate(string folder, string language)
         }
 
         var existing = Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json").ToList();
-        var fallback = mend ? existing.Count.ToString(CultureInfo.InvariantCulture) : kind == BoardKind.Quick ? "15" : "30";
+        var fallback = mend ? existing.Count.ToString(CultureInfo.InvariantCulture) : kind == BoardKind.Quick ? "120" : "100";
         var count = int.Parse(Option(kind.Name, fallback), CultureInfo.InvariantCulture);
         var filler = new Filler(kind, bank, new Random((seed * 100 + kind.Width) * 100 + kind.Height))
         {
