@@ -7,19 +7,16 @@ namespace Tallix.Tutorial;
 /// The friends screen's tour, in one variant for an account linked to Facebook and one for any other; whichever runs first
 /// completes the other.
 /// </summary>
-public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEController
+/// <param name="twin">The other variant, completed with this one.</param>
+/// <param name="withFacebook">Whether this variant is for an account linked to Facebook.</param>
+/// <param name="challengeAnchor">Where the word on challenging stands.</param>
+public abstract class ContextualFTUEController_BaseFriends(Id twin, bool withFacebook, MessageAnchor challengeAnchor)
+    : BaseContextualFTUEController
 {
     public required ContextualFTUEHierarchy_Friends hierarchyReference;
     public string welcomeLocId = "ftue_friends_welcome";
     public string challengeLocId = "ftue_friends_challenge";
     public string searchLocId = "ftue_friends_search";
-
-    protected abstract Id Twin { get; }
-
-    protected abstract bool WithFacebook { get; }
-
-    /// <summary>Where the word on challenging stands.</summary>
-    protected abstract MessageAnchor ChallengeAnchor { get; }
 
     public override void EnableTrigger() => Activate(initialActivation: false);
 
@@ -28,9 +25,9 @@ public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEC
         if (!IsFree)
             return;
 
-        if (IsStoredComplete(Twin))
+        if (IsStoredComplete(twin))
             Complete(activateNextFTUE: false);
-        else if (PFAccountManager.AccountDetails?.IsFacebook is { } linked && linked == WithFacebook)
+        else if (PFAccountManager.AccountDetails?.IsFacebook is { } linked && linked == withFacebook)
             base.OnShowCompleteHandler();
     }
 
@@ -45,7 +42,7 @@ public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEC
                 ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
                 return true;
             case 2:
-                ShowStep(challengeLocId, ChallengeAnchor, MascotSide.BottomLeft, BackgroundMode.Visible);
+                ShowStep(challengeLocId, challengeAnchor, MascotSide.BottomLeft, BackgroundMode.Visible);
                 Highlight(holder.challengeButton, VFXType.Rectangular);
                 return true;
             case 3:
@@ -59,18 +56,13 @@ public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEC
     }
 }
 
-public sealed class ContextualFTUEController_FriendsNoFB : ContextualFTUEController_BaseFriends
+public sealed class ContextualFTUEController_FriendsNoFB()
+    : ContextualFTUEController_BaseFriends(Id.ContextualFTUE_FriendsWithFB, withFacebook: false, MessageAnchor.Bottom)
 {
     public string rewardLocId = "ftue_friends_reward";
     public string autoLocId = "ftue_friends_auto";
 
     protected override int TotalStepCount => 7;
-
-    protected override Id Twin => Id.ContextualFTUE_FriendsWithFB;
-
-    protected override bool WithFacebook => false;
-
-    protected override MessageAnchor ChallengeAnchor => MessageAnchor.Bottom;
 
     protected override void LoadStep()
     {
@@ -103,17 +95,12 @@ public sealed class ContextualFTUEController_FriendsNoFB : ContextualFTUEControl
     }
 }
 
-public sealed class ContextualFTUEController_FriendsWithFB : ContextualFTUEController_BaseFriends
+public sealed class ContextualFTUEController_FriendsWithFB()
+    : ContextualFTUEController_BaseFriends(Id.ContextualFTUE_FriendsNoFB, withFacebook: true, MessageAnchor.Middle)
 {
     public string inviteLocId = "ftue_friends_invite";
 
     protected override int TotalStepCount => 6;
-
-    protected override Id Twin => Id.ContextualFTUE_FriendsNoFB;
-
-    protected override bool WithFacebook => true;
-
-    protected override MessageAnchor ChallengeAnchor => MessageAnchor.Middle;
 
     protected override void LoadStep()
     {
