@@ -1,6 +1,3 @@
-using SDL;
-using Tallix.Platform;
-
 namespace Tallix.Desktop;
 
 /// <summary>From the system's keys to the engine's.</summary>

@@ -1,6 +1,5 @@
 using Tallix.App;
 using Tallix.Desktop;
-using Tallix.Platform;
 using Tallix.Platform.Hosting;
 using Tallix.Server;
 

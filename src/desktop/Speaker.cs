@@ -1,8 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using SDL;
-using Tallix.Platform;
-using static SDL.SDL3;
 
 namespace Tallix.Desktop;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using SDL;
-using Tallix.Platform;
 using Tallix.Platform.Hosting;
-using static SDL.SDL3;
 
 namespace Tallix.Desktop;
 

@@ -1,9 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
-using SDL;
-using Tallix.Platform;
-using static SDL.SDL3;
 
 namespace Tallix.Desktop;
 

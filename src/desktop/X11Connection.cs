@@ -1,7 +1,3 @@
-using System.Runtime.InteropServices;
-using SDL;
-using static SDL.SDL3;
-
 namespace Tallix.Desktop;
 
 /// <summary>

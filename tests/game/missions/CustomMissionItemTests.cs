@@ -41,6 +41,26 @@ public class CustomMissionItemTests
         Assert.Equal("5", view.Node.GetInChildren<ChangeableText>()!.amount.PlainText);
     });
 
+    [Fact]
+    public void An_expiring_custom_item_shows_its_expired_marks_in_place_of_its_progress() => Sandbox.Run(app =>
+    {
+        using var site = Start(app);
+        site.Put("/fill.png", Png(Color.White));
+        var item = Item(site.Url, fill: "/fill.png");
+        ((JArray)item["missionListItemElements"]!).Add(
+            JObject.Parse($$"""{ "type": "expired", "primaryTextureLocation": "{{site.Url}}/main.png" }"""));
+        var mission = Receive(Document("event", item))[0];
+        app.Until(() => mission.IsReady);
+        var view = Build(mission);
+        app.Advance(1);
+        Assert.Equal((false, true), (Shown(view, "expired"), view.ProgressBar!.Node.ActiveSelf));
+
+        var expiry = view.PlayExpiredAnimation();
+        app.Until(() => expiry.IsEnded);
+        Assert.True(expiry.IsCompleted);
+        Assert.Equal((true, false), (Shown(view, "expired"), view.ProgressBar.Node.ActiveSelf));
+    });
+
     [Theory]
     [InlineData("file:///etc/hostname")]
     [InlineData("ftp://127.0.0.1/main.png")]

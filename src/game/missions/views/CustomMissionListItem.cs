@@ -166,36 +166,13 @@ public sealed class CustomMissionListItem : MissionListItemBase
         }
     }
 
-    protected override IEnumerator DoExpireAnimation()
-    {
-        Sound.Play("error");
-        if (cachedAnimation?.Find(SquareMissionListItem.PulseClip) is { } pulse)
+    protected override IEnumerator DoExpireAnimation() =>
+        Expiring(cachedAnimation, SquareMissionListItem.PulseClip, progressBar, expirationAnimationImage, () =>
         {
-            var half = pulse.Length / 2;
-            cachedAnimation.Play(SquareMissionListItem.PulseClip);
-            yield return Wait.Seconds(half);
-            progressBar?.Node.SetActive(false);
             foreach (var node in expiredGFX)
                 node.SetActive(true);
             OnPulseHalfway();
-            yield return Wait.Seconds(MathF.Max(half - 0.2f, 0));
-        }
-
-        Sound.Play("charge_down_01");
-        if (expirationAnimationImage is null)
-        {
-            Console.LogWarning(
-                $"Mission list item (ID: {mission?.Id}, type: {mission?.Type}) tried to play expiration animation but didn't " +
-                "have an expirationImage set");
-            yield break;
-        }
-
-        while (expirationAnimationImage.FillAmount < 1)
-        {
-            expirationAnimationImage.FillAmount = MathF.Min(expirationAnimationImage.FillAmount + Clock.DeltaTime, 1);
-            yield return null;
-        }
-    }
+        });
 
     protected override void OnSelectMissionItem() => UpdateBackground();
 

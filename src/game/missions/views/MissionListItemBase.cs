@@ -136,6 +136,40 @@ public abstract class MissionListItemBase : Component
         yield return null;
     }
 
+    /// <summary>
+    /// A tile's expiry: the pulse, at whose middle the progress bar gives way to the expired marks, then the darkening image
+    /// filled over a second.
+    /// </summary>
+    protected IEnumerator Expiring(
+        ClipPlayer? animation, string pulseClip, VondaProgressBar? progressBar, FilledGraphic? darkening, Action atHalfway)
+    {
+        Sound.Play("error");
+        if (animation?.Find(pulseClip) is { } pulse)
+        {
+            var half = pulse.Length / 2;
+            animation.Play(pulseClip);
+            yield return Wait.Seconds(half);
+            progressBar?.Node.SetActive(false);
+            atHalfway();
+            yield return Wait.Seconds(MathF.Max(half - 0.2f, 0));
+        }
+
+        Sound.Play("charge_down_01");
+        if (darkening is null)
+        {
+            Console.LogWarning(
+                $"Mission list item (ID: {mission?.Id}, type: {mission?.Type}) tried to play expiration animation but didn't " +
+                "have an expirationImage set");
+            yield break;
+        }
+
+        while (darkening.FillAmount < 1)
+        {
+            darkening.FillAmount = MathF.Min(darkening.FillAmount + Clock.DeltaTime, 1);
+            yield return null;
+        }
+    }
+
     protected virtual IEnumerator DoRemoveAnimation()
     {
         yield return null;

@@ -111,33 +111,10 @@ public class SquareMissionListItem : MissionListItemBase
             ShowMissionPopup(mission!);
     }
 
-    protected override IEnumerator DoExpireAnimation()
-    {
-        Sound.Play("error");
-        if (cachedAnimation?.Find(PulseClip) is { } pulse)
+    protected override IEnumerator DoExpireAnimation() =>
+        Expiring(cachedAnimation, PulseClip, progressBar, expirationImage, () =>
         {
-            var half = pulse.Length / 2;
-            cachedAnimation.Play(PulseClip);
-            yield return Wait.Seconds(half);
-            progressBar?.Node.SetActive(false);
             expiredLabel?.SetActive(true);
             OnPulseHalfway();
-            yield return Wait.Seconds(MathF.Max(half - 0.2f, 0));
-        }
-
-        Sound.Play("charge_down_01");
-        if (expirationImage is null)
-        {
-            Console.LogWarning(
-                $"Mission list item (ID: {mission?.Id}, type: {mission?.Type}) tried to play expiration animation but didn't " +
-                "have an expirationImage set");
-            yield break;
-        }
-
-        while (expirationImage.FillAmount < 1)
-        {
-            expirationImage.FillAmount = MathF.Min(expirationImage.FillAmount + Clock.DeltaTime, 1);
-            yield return null;
-        }
-    }
+        });
 }

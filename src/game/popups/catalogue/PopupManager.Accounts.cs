@@ -20,20 +20,16 @@ public sealed partial class PopupManager
         ShowGuestConnectFacebookSocial(onConnect, onDismiss, ignoreDismissOnAction);
 
     public static Popup.PopupToken? ShowGuestConnectFacebookSocial(
-        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
-    {
-        NoteConversionPrompt(ConversionVariant.Social, "GuestConnectFacebookSocial", "reward");
-        var onAnswer = FacebookAnswer(GuestConnectReport, "social", onConnect, ignoreDismissOnAction);
-        return Show(Collection.GuestConnectFbSocial, onAnswer, onDismiss);
-    }
+        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowConnectFacebook(
+            Collection.GuestConnectFbSocial, ConversionVariant.Social, "GuestConnectFacebookSocial", "reward", GuestConnectReport,
+            onConnect, onDismiss, ignoreDismissOnAction);
 
     public static Popup.PopupToken? ShowGuestConnectFacebookReward(
-        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
-    {
-        NoteConversionPrompt(ConversionVariant.Reward, "GuestConnectFacebookReward", "reward");
-        var onAnswer = FacebookAnswer(GuestConnectReport, "reward", onConnect, ignoreDismissOnAction);
-        return Show(Collection.GuestConnectFbReward, onAnswer, onDismiss);
-    }
+        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowConnectFacebook(
+            Collection.GuestConnectFbReward, ConversionVariant.Reward, "GuestConnectFacebookReward", "reward", GuestConnectReport,
+            onConnect, onDismiss, ignoreDismissOnAction);
 
     /// <inheritdoc cref="ShowGuestConnectFacebook"/>
     public static Popup.PopupToken? ShowEmailUserToFb(
@@ -41,20 +37,16 @@ public sealed partial class PopupManager
         ShowEmailUserToFbSocial(onConnect, onDismiss, ignoreDismissOnAction);
 
     public static Popup.PopupToken? ShowEmailUserToFbSocial(
-        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
-    {
-        NoteConversionPrompt(ConversionVariant.Social, "EmailUserToFbSocial", "social");
-        var onAnswer = FacebookAnswer(UserConnectReport, "social", onConnect, ignoreDismissOnAction);
-        return Show(Collection.EmailUserToFbSocial, onAnswer, onDismiss);
-    }
+        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowConnectFacebook(
+            Collection.EmailUserToFbSocial, ConversionVariant.Social, "EmailUserToFbSocial", "social", UserConnectReport,
+            onConnect, onDismiss, ignoreDismissOnAction);
 
     public static Popup.PopupToken? ShowEmailUserToFbReward(
-        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
-    {
-        NoteConversionPrompt(ConversionVariant.Reward, "EmailUserToFbReward", "reward");
-        var onAnswer = FacebookAnswer(UserConnectReport, "reward", onConnect, ignoreDismissOnAction);
-        return Show(Collection.EmailUserToFbReward, onAnswer, onDismiss);
-    }
+        Action<bool>? onConnect, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        ShowConnectFacebook(
+            Collection.EmailUserToFbReward, ConversionVariant.Reward, "EmailUserToFbReward", "reward", UserConnectReport,
+            onConnect, onDismiss, ignoreDismissOnAction);
 
     public static Popup.PopupToken? ShowGuestSignUp(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
         ShowGuestSignUpSocial(onDismiss, ignoreDismissOnAction);
@@ -163,6 +155,25 @@ public sealed partial class PopupManager
     {
         lastConversionVariant.Value = variant;
         Analytics.ShowedPopUp(reportedName, reportedVariant);
+    }
+
+    /// <summary>
+    /// Notes the prompt for the conversion report and shows it; its answers go to
+    /// <see cref="HandleConnectToFacebookButtons"/> under the report's name and the variant of its conversion.
+    /// </summary>
+    private static Popup.PopupToken? ShowConnectFacebook(
+        PopupContentInfo popup,
+        ConversionVariant variant,
+        string reportedName,
+        string reportedVariant,
+        string answerReport,
+        Action<bool>? onConnect,
+        Action<Popup>? onDismiss,
+        bool ignoreDismissOnAction)
+    {
+        NoteConversionPrompt(variant, reportedName, reportedVariant);
+        var answerVariant = variant == ConversionVariant.Social ? "social" : "reward";
+        return Show(popup, FacebookAnswer(answerReport, answerVariant, onConnect, ignoreDismissOnAction), onDismiss);
     }
 
     private static Action<string, VondaPopup> FacebookAnswer(

@@ -7,16 +7,16 @@ namespace Tallix.Tutorial;
 /// The friends screen's tour, in one variant for an account linked to Facebook and one for any other; whichever runs first
 /// completes the other.
 /// </summary>
-public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEController
+/// <param name="twin">The other variant, completed with this one.</param>
+/// <param name="withFacebook">Whether this variant is for an account linked to Facebook.</param>
+/// <param name="challengeAnchor">Where the word on challenging stands.</param>
+public abstract class ContextualFTUEController_BaseFriends(Id twin, bool withFacebook, MessageAnchor challengeAnchor)
+    : BaseContextualFTUEController
 {
     public required ContextualFTUEHierarchy_Friends hierarchyReference;
     public string welcomeLocId = "ftue_friends_welcome";
     public string challengeLocId = "ftue_friends_challenge";
     public string searchLocId = "ftue_friends_search";
-
-    protected abstract Id Twin { get; }
-
-    protected abstract bool WithFacebook { get; }
 
     public override void EnableTrigger() => Activate(initialActivation: false);
 
@@ -25,41 +25,53 @@ public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEC
         if (!IsFree)
             return;
 
-        if (IsStoredComplete(Twin))
+        if (IsStoredComplete(twin))
             Complete(activateNextFTUE: false);
-        else if (PFAccountManager.AccountDetails?.IsFacebook is { } linked && linked == WithFacebook)
+        else if (PFAccountManager.AccountDetails?.IsFacebook is { } linked && linked == withFacebook)
             base.OnShowCompleteHandler();
     }
-}
 
-public sealed class ContextualFTUEController_FriendsNoFB : ContextualFTUEController_BaseFriends
-{
-    public string rewardLocId = "ftue_friends_reward";
-    public string autoLocId = "ftue_friends_auto";
-
-    protected override int TotalStepCount => 7;
-
-    protected override Id Twin => Id.ContextualFTUE_FriendsWithFB;
-
-    protected override bool WithFacebook => false;
-
-    protected override void LoadStep()
+    /// <summary>The steps both variants open with: the welcome, the challenge button and the search bar.</summary>
+    /// <returns>Whether the step was one of them.</returns>
+    protected bool LoadOpeningStep()
     {
         var holder = hierarchyReference;
         switch (stepIndex)
         {
             case 1:
                 ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
-                break;
+                return true;
             case 2:
-                ShowStep(challengeLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Visible);
+                ShowStep(challengeLocId, challengeAnchor, MascotSide.BottomLeft, BackgroundMode.Visible);
                 Highlight(holder.challengeButton, VFXType.Rectangular);
-                break;
+                return true;
             case 3:
                 ShowStep(searchLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
                 RemoveHighlight(holder.challengeButton);
                 Highlight(holder.searchBar, VFXType.Rectangular);
-                break;
+                return true;
+            default:
+                return false;
+        }
+    }
+}
+
+public sealed class ContextualFTUEController_FriendsNoFB()
+    : ContextualFTUEController_BaseFriends(Id.ContextualFTUE_FriendsWithFB, withFacebook: false, MessageAnchor.Bottom)
+{
+    public string rewardLocId = "ftue_friends_reward";
+    public string autoLocId = "ftue_friends_auto";
+
+    protected override int TotalStepCount => 7;
+
+    protected override void LoadStep()
+    {
+        if (LoadOpeningStep())
+            return;
+
+        var holder = hierarchyReference;
+        switch (stepIndex)
+        {
             case 4:
                 Next();
                 break;
@@ -83,33 +95,21 @@ public sealed class ContextualFTUEController_FriendsNoFB : ContextualFTUEControl
     }
 }
 
-public sealed class ContextualFTUEController_FriendsWithFB : ContextualFTUEController_BaseFriends
+public sealed class ContextualFTUEController_FriendsWithFB()
+    : ContextualFTUEController_BaseFriends(Id.ContextualFTUE_FriendsNoFB, withFacebook: true, MessageAnchor.Middle)
 {
     public string inviteLocId = "ftue_friends_invite";
 
     protected override int TotalStepCount => 6;
 
-    protected override Id Twin => Id.ContextualFTUE_FriendsNoFB;
-
-    protected override bool WithFacebook => true;
-
     protected override void LoadStep()
     {
+        if (LoadOpeningStep())
+            return;
+
         var holder = hierarchyReference;
         switch (stepIndex)
         {
-            case 1:
-                ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
-                break;
-            case 2:
-                ShowStep(challengeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
-                Highlight(holder.challengeButton, VFXType.Rectangular);
-                break;
-            case 3:
-                ShowStep(searchLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
-                RemoveHighlight(holder.challengeButton);
-                Highlight(holder.searchBar, VFXType.Rectangular);
-                break;
             case 4:
                 ShowStep(inviteLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
                 RemoveHighlight(holder.searchBar);
