@@ -107,6 +107,13 @@ public sealed class QuickMatchNewsTests : IDisposable
 
             Assert.Equal(quick ? MatchEndReason.Left : MatchEndReason.TimedOut, match.GetEndReason());
             Assert.EndsWith(reason, match.GetEndReasonText());
+
+            // The end screen's picture stands whole above the reason.
+            var end = app.ShowEnd(match);
+            app.Step(120);
+            var said = end.reasonTag!.WorldRect;
+            Assert.True(end.reasonTag.ActiveInHierarchy);
+            Assert.True(end.reasonTag.Parent!.Find("Picture")!.WorldRect.Min.Y >= said.Max.Y, "The reason covers the picture.");
         });
 
     /// <summary>The player and a rival meet in quick play, and the player's first turn has begun, its clock running.</summary>

@@ -38,6 +38,9 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
 
     /// <summary>What holds <see cref="reasonText"/>, shown only with a reason.</summary>
     public Node? reasonTag;
+
+    /// <summary>The picture of the outcome, which makes room for <see cref="reasonTag"/>.</summary>
+    public Node? picture;
     public required Node confetti;
     public required NS_GameEndedScreen.UserOverview playerOverview, opponentOverview;
     public ScoreBlock? scoreBlock;
@@ -80,6 +83,8 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShowOutcome(challenge.GetCompleteState());
         var reason = challenge.GetEndReasonText();
         reasonTag?.SetActive(reason is not null);
+        if (picture is not null)
+            GameEndedScreenTemplate.FitPicture(picture, reason is not null);
         reasonText?.Translate(() => challenge.GetEndReasonText() ?? "");
         offeredRematch = null;
         ShowRematchOffer();

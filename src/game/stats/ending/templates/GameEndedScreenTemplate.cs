@@ -70,13 +70,17 @@ public static class GameEndedScreenTemplate
     private const float RaysY = 40;
     internal const float ConfettiY = 250;
 
+    /// <summary>The picture stands above the reason for the end, when one is given, as it stands over the headline.</summary>
+    internal static void FitPicture(Node picture, bool hasReason) => picture.DockTop(
+        hasReason ? HeroHeight - HeadlineHeight - Theme.MinTouchSize - Theme.SmallGap : PictureHeight, Theme.SmallGap);
+
     public static GameEndedScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
             Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
                 .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
-            Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).With(
+            Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).As(out var picture).With(
                 Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
                 Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
                 Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
@@ -150,6 +154,7 @@ public static class GameEndedScreenTemplate
             loserText = loser,
             reasonText = reason,
             reasonTag = reason.Node.Parent,
+            picture = picture,
             confetti = confetti.Node,
             playerOverview = player,
             opponentOverview = rival,
