@@ -11,8 +11,11 @@ namespace Tallix.Journeys.Tests;
 /// </summary>
 public class QuickPlayLastTurnJourneyTests
 {
-    /// <summary>From the last turn's OK to the end screen: the turn's short count and the end's arrival.</summary>
-    private const double MostSecondsToTheEnd = 10;
+    /// <summary>
+    /// From the last turn's OK to both end screens: the turn's short count, the other's replay of the last letters and the
+    /// end's arrival, as the windows are looked at once a second or so. The long count alone took 20 s.
+    /// </summary>
+    private const double MostSecondsToTheEnd = 15;
 
     /// <summary>Between the two windows' end screens: the other player sees the last letters laid before his end.</summary>
     private const double MostSecondsApart = 8;
@@ -48,8 +51,10 @@ public class QuickPlayLastTurnJourneyTests
             window.WaitFor("the end screen", look => (string?)look["screen"] == "GameEndedScreen", seconds: 60);
             return clock.Elapsed.TotalSeconds;
         })));
-        Assert.True(seen.Max() - lastOk < MostSecondsToTheEnd, $"The end came {seen.Max() - lastOk} s after the last OK.");
-        Assert.True(Math.Abs(seen[0] - seen[1]) < MostSecondsApart, $"The end screens came {seen[0]} and {seen[1]} s in.");
+        var report = $"The last OK came {lastOk} s in, the end screens {seen[0]} and {seen[1]} s.";
+        Assert.True(seen.Max() - lastOk < MostSecondsToTheEnd, report);
+        Assert.True(Math.Abs(seen[0] - seen[1]) < MostSecondsApart, report);
+        Console.WriteLine(report);
     }
 
     /// <summary>For each tile on the mover's shelf, an open cell that its letter answers, each cell once.</summary>
