@@ -25,6 +25,25 @@ public class LeaderboardTests : ServerTest
     }
 
     [Fact]
+    public async Task Two_friends_stand_on_each_others_friends_board_whichever_added_the_other_until_he_removes_him()
+    {
+        var (ada, bob, cid) = (await Ranked("ada", 9), await Ranked("bob", 5), await Ranked("cid", 7));
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+
+        foreach (var call in new[] { "GetFriendLeaderboard", "GetFriendLeaderboardAroundPlayer" })
+        {
+            Assert.Equal([ada.Id, bob.Id], await Board(ada, call));
+            Assert.Equal([ada.Id, bob.Id], await Board(bob, call));
+            Assert.Equal([cid.Id], await Board(cid, call));
+        }
+
+        await ada.Call("RemoveFriend", new { FriendPlayFabId = bob.Id });
+
+        Assert.Equal([ada.Id], await Board(ada, "GetFriendLeaderboard"));
+        Assert.Equal([bob.Id], await Board(bob, "GetFriendLeaderboard"));
+    }
+
+    [Fact]
     public async Task Another_players_tag_and_tags_of_the_backends_own_are_refused()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));

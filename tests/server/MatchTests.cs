@@ -123,7 +123,7 @@ public class MatchTests : ServerTest
             ("GetLeaderboardAroundPlayer", 3, [2, 3, 4], [7, 6, 5]),
             ("GetLeaderboardAroundPlayer", 5, [3, 4, 5], [6, 5, 4]),
             ("GetFriendLeaderboard", 3, [0, 1], [8, 6]),
-            ("GetFriendLeaderboardAroundPlayer", 1, [0], [8]),
+            ("GetFriendLeaderboardAroundPlayer", 1, [0, 1], [8, 6]),
         })
         {
             var page = (await players[asker].Call(call, new { StatisticName = "s", MaxResultsCount = 3 }))["Leaderboard"];

@@ -24,6 +24,27 @@ public class RefereeStatisticsTests : ServerTest
     }
 
     [Fact]
+    public async Task A_rating_that_is_not_whole_reads_the_same_at_the_matchs_end_as_on_the_players_figures()
+    {
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        for (var match = 0; match < 3; match++)
+        {
+            var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
+            var id = (string)invited["challenge"]!["challengeId"]!;
+            await bob.Run("ChallengeAccept", new { challengeId = id });
+            var ended = (await bob.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
+
+            // The figures show a rating's whole points, as the statistics screen does.
+            foreach (var player in new[] { ada, bob })
+            {
+                var ranking = ended["scriptData"]!["rankingResults"]![player.Id]!;
+                Assert.Equal(await Rating(player, "en.medium") / 100, (int)ranking["newRanking"]!);
+                Assert.Equal((int)ranking["newRanking"]! - (int)ranking["oldRanking"]!, (int)ranking["diff"]!);
+            }
+        }
+    }
+
+    [Fact]
     public async Task A_match_against_the_computer_moves_only_the_practice_ratings_its_and_the_players()
     {
         var guest = await Guest();

@@ -299,6 +299,11 @@ public partial class VondaGameMode
             if (StartPreTimerStart(executingCollection) is { } beforeTimer)
                 yield return beforeTimer;
 
+            // A quick turn's clock starts once its player sees the board: not while a popup that came up before the match, as
+            // during the search, still covers it.
+            if (IsQuickPlay && IsBoardCovered())
+                yield return Wait.While(IsBoardCovered);
+
             // Time added before the interruption was paid for then: it joins the turn's length, so the time used stands.
             TopBar.SetOkActive(true);
             Timer.InitializeTimer(totalSeconds + restoredExtraSeconds, timeUsed);
@@ -321,6 +326,8 @@ public partial class VondaGameMode
         }
 
         /// <summary>Shows the opponent's last letters coming in, and gives them two seconds.</summary>
+        private static bool IsBoardCovered() => Popup.PopupStack is [{ ShowPopup.IsRunning: true }, ..];
+
         private IEnumerator OpponentLetterRain()
         {
             var interval = OpponentRainInterval / GlobalAnimationSpeed;

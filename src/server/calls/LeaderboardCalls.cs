@@ -1,6 +1,9 @@
 namespace Tallix.Server;
 
-/// <summary>Players ranked by one statistic, highest first. Those who chose to be private are ranked nowhere.</summary>
+/// <summary>
+/// Players ranked by one statistic, highest first. Those who chose to be private are ranked nowhere. A friends board holds the
+/// player and each friend whichever of the two added the other, so that two friends stand on each other's board.
+/// </summary>
 internal static class LeaderboardCalls
 {
     private const int MaxPage = 1000;
@@ -31,7 +34,8 @@ internal static class LeaderboardCalls
                 AND player NOT IN (SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics'))
                 AND player NOT IN (SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true')
                 AND (NOT {friendsOnly} OR player = {call.PlayerId}
-                    OR player IN (SELECT friend FROM friends WHERE player = {call.PlayerId}))
+                    OR player IN (SELECT friend FROM friends WHERE player = {call.PlayerId})
+                    OR player IN (SELECT player FROM friends WHERE friend = {call.PlayerId}))
             ORDER BY value DESC, rowid
             """,
             row => (row.Text(0), row.Number(1)));

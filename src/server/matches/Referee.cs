@@ -340,7 +340,8 @@ internal static class Referee
         };
     }
 
-    private static int Points(int hundredths) => (int)Math.Round(hundredths / 100.0);
+    /// <summary>A rating's whole points, as the player's figures and a match's current rankings show it.</summary>
+    private static int Points(int hundredths) => (int)Math.Floor(hundredths / 100.0);
 
     private static ComputerLevel LevelOf(HostedMatch match) => match.IsTutorial() ? ComputerLevel.Tutor : match.Type() switch
     {

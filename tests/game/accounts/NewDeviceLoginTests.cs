@@ -20,10 +20,12 @@ public sealed class NewDeviceLoginTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
+    /// <param name="restarted">Whether the game is closed between the sign-out and the log-in.</param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_guest_who_signs_out_having_played_nothing_is_removed_once_another_account_logs_in(bool played)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_guest_who_signs_out_having_played_nothing_is_removed_once_another_account_logs_in(bool played, bool restarted)
     {
         backend.Launch(app => app.Answer<AddUsernamePasswordResult>(EmailConnect("ada", "ada@example.org", "two words")));
         var id = "";
@@ -33,20 +35,47 @@ public sealed class NewDeviceLoginTests : IDisposable
                 id = PlayFabId!;
                 if (played)
                     Resign(app, PracticeMatch(app));
-                PopupManager.ShowSignOutGuest();
-                app.Until(() => HeadlessApp.Find("OK") is not null);
-                app.Tap("OK");
-                app.Until(() => PlayFabId is null, seconds: 30);
+                SignOut(app);
 
                 // Still there while nobody else has signed in: the guest may yet come back.
                 Assert.True(Exists(id));
-                app.Answer<LoginResult>(EmailAuthenticate("ada@example.org", "two words", false));
-                app.Until(() => PlayFabId is not null && PlayFabId != id, seconds: 30);
-                app.Until(() => Exists(id) == played, seconds: 30);
+                if (!restarted)
+                    LogInAsAda(app);
             },
             "tablet");
 
+        // Closed in between, the device is the guest's again at its next start, as before the log-in: nothing waits to be
+        // removed, and a second sign-out removes him as the first would have.
+        if (restarted)
+        {
+            backend.Launch(
+                app =>
+                {
+                    app.Until(() => PlayFabId is not null, seconds: 60);
+                    Assert.Equal(id, PlayFabId);
+                    SignOut(app);
+                    Assert.True(Exists(id));
+                    LogInAsAda(app);
+                },
+                "tablet");
+        }
+
         Assert.Equal(played, Exists(id));
+
+        static void SignOut(HeadlessApp app)
+        {
+            PopupManager.ShowSignOutGuest();
+            app.Until(() => HeadlessApp.Find("OK") is not null);
+            app.Tap("OK");
+            app.Until(() => PlayFabId is null, seconds: 30);
+        }
+
+        void LogInAsAda(HeadlessApp app)
+        {
+            app.Answer<LoginResult>(EmailAuthenticate("ada@example.org", "two words", false));
+            app.Until(() => PlayFabId is not null && PlayFabId != id, seconds: 30);
+            app.Until(() => Exists(id) == played, seconds: 30);
+        }
     }
 
     [Fact]

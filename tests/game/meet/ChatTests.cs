@@ -223,6 +223,30 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void A_message_that_came_while_the_window_was_closed_shows_unread_on_the_lobbys_match_after_the_restart()
+    {
+        var rival = RemotePlayer.SignUp(backend, "rival");
+        var (group, match) = ("", "");
+        backend.LaunchVonda(app =>
+        {
+            rival.CreateTicket("medium");
+            RequestMatchmaking(BaseAccountDetails.Difficulty.medium);
+            app.UntilInRealTime(() => FoundMatchId is { } found && ChallengeManager.Challenges.ContainsKey(found), seconds: 60);
+            (group, match) = (PFChatManager.GenerateChatId(PFAccountManager.PlayFabId!, rival.Id), FoundMatchId!);
+        });
+        rival.WriteChat(group, new JObject { [rival.Id] = new JArray(Message(rival.Id, "are you there?", 1)).ToString() });
+
+        backend.Launch(app =>
+        {
+            app.AwaitLobby();
+            var entry = ChallengeManager.Challenges[match].Entry();
+            app.Until(() => entry.messageButton!.Node.ActiveInHierarchy, seconds: 30);
+            Assert.Equal(1, PFChatManager.GetChat(group)!.UnreadMessages);
+            Assert.Equal("1", entry.unreadMessages!.labelTxt!.Text);
+        });
+    }
+
+    [Fact]
     public void A_mark_made_while_the_backend_is_away_survives_a_kill_and_reaches_it_at_the_next_start()
     {
         var rival = RemotePlayer.SignUp(backend, "rival");

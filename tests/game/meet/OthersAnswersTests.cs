@@ -18,19 +18,31 @@ public sealed class OthersAnswersTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    [Fact]
-    public void A_declined_challenge_is_announced_to_its_challenger() => backend.LaunchVonda(app =>
+    /// <param name="pushed">Whether the backend pushes the change; without, as while the socket is closed, the next listing
+    /// brings it.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_declined_challenge_is_announced_to_its_challenger_and_gives_his_board_back(bool pushed)
     {
-        var bea = Bea();
-        var id = Invite(app, bea);
+        using var on = new TestBackend(options => options with { UsePubSub = pushed }, game: "vonda");
+        on.LaunchVonda(app =>
+        {
+            var bea = Bea(on);
+            var id = Invite(app, bea);
+            var boards = PFAccountManager.AccountDetails!.GameBoards;
 
-        Run(bea, "ChallengeDeclined", id);
-        ChallengeManager.ListChallenges(false, delta: true);
-        app.Until(() => !ChallengeManager.Challenges.ContainsKey(id));
-        app.Until(() => HeadlessApp.VisibleTexts().Contains("Bea declined your challenge."));
-        app.Advance(1);
-        app.SavePicture("vonda-challenge-declined");
-    });
+            // Without a push, the next listing of what changed brings it, as the one after the socket opens again does.
+            Run(bea, "ChallengeDeclined", id);
+            if (!pushed)
+                app.Finish(ChallengeManager.ListChallenges(false, delta: true).AsTask());
+            app.Until(() => !ChallengeManager.Challenges.ContainsKey(id), seconds: 5);
+            app.Until(() => HeadlessApp.VisibleTexts().Contains("Bea declined your challenge."), seconds: 5);
+            app.Until(() => PFAccountManager.AccountDetails.GameBoards == boards + 1, seconds: 10);
+            app.Advance(1);
+            app.SavePicture("vonda-challenge-declined");
+        });
+    }
 
     [Fact]
     public void A_rematch_asked_for_by_the_opponent_shows_on_the_end_screen_and_is_taken_up_there() => backend.LaunchVonda(app =>
@@ -90,9 +102,11 @@ public sealed class OthersAnswersTests : IDisposable
         app.Until(() => ChallengeManager.Challenges[invited].State == Challenge.States.RUNNING, seconds: 30);
     });
 
-    private RemotePlayer Bea()
+    private RemotePlayer Bea() => Bea(backend);
+
+    private static RemotePlayer Bea(TestBackend on)
     {
-        var bea = RemotePlayer.SignUp(backend, "bea");
+        var bea = RemotePlayer.SignUp(on, "bea");
         bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
         return bea;
     }

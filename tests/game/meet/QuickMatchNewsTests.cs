@@ -6,6 +6,7 @@ using Tallix.Backend;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;
+using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Stats;
 using static Tallix.Matches.MatchmakingManager;
@@ -107,6 +108,38 @@ public sealed class QuickMatchNewsTests : IDisposable
 
             Assert.Equal(quick ? MatchEndReason.Left : MatchEndReason.TimedOut, match.GetEndReason());
             Assert.EndsWith(reason, match.GetEndReasonText());
+
+            // The end screen's picture stands whole above the reason.
+            var end = app.ShowEnd(match);
+            app.Step(120);
+            var said = end.reasonTag!.WorldRect;
+            Assert.True(end.reasonTag.ActiveInHierarchy);
+            Assert.True(end.reasonTag.Parent!.Find("Picture")!.WorldRect.Min.Y >= said.Max.Y, "The reason covers the picture.");
+        });
+
+    [Fact]
+    public void A_quick_turn_starts_its_clock_only_once_the_popup_that_came_up_during_the_search_is_closed() =>
+        backend.LaunchVonda(app =>
+        {
+            RequestMatchmaking(BaseAccountDetails.Difficulty.quick);
+            app.UntilInRealTime(() => IsAtBackend());
+            PopupManager.ShowMustHaveAtLeastXcharsWarning();
+            app.Until(() => HeadlessApp.Find("OK") is not null);
+            RemotePlayer.SignUp(backend, "rival").CreateTicket("quick");
+            app.UntilInRealTime(() => GameScreen.instance?.GameMode is VondaGameMode
+            {
+                currentStateIndex: (int)GameState.PlayerTakingTurn,
+            }, seconds: 60);
+
+            // Behind the popup the board is not seen.
+            app.Advance(15);
+            var clock = GameScreen.instance!.Timer;
+            Assert.False(clock.TurnTimerCoroutineTask is { IsRunning: true });
+
+            app.Tap("OK");
+            app.Until(() => clock.TurnTimerCoroutineTask is { IsRunning: true }, seconds: 10);
+            app.Advance(1);
+            Assert.InRange(clock.TimeUsed, 0, 5);
         });
 
     /// <summary>The player and a rival meet in quick play, and the player's first turn has begun, its clock running.</summary>

@@ -49,6 +49,26 @@ public class PopupAnswerTests
     });
 
     [Fact]
+    public void Calls_that_fail_together_tell_of_the_lost_connection_once_and_each_hears_its_close() => Run(app =>
+    {
+        var closed = 0;
+        PopupManager.ShowNoConnection(_ => closed++);
+        PopupManager.ShowNoConnection(_ => closed++);
+        app.Settle();
+        Assert.Single(Popup.PopupStack);
+
+        app.Choose("ok");
+        app.Settle();
+        Assert.Null(Head);
+        Assert.Equal(2, closed);
+
+        // Once it has closed, the next failure tells it again.
+        PopupManager.ShowNoConnection();
+        app.Settle();
+        Assert.NotNull(Head);
+    });
+
+    [Fact]
     public void A_popup_has_a_close_button_where_its_data_turns_it_on_and_whenever_it_is_let_be_closed() => Run(app =>
     {
         PopupManager.ShowSignOut();

@@ -149,6 +149,39 @@ public class UserBackendTests
     }
 
     [Fact]
+    public void A_friend_added_or_removed_shows_on_the_next_friends_board_however_recent_the_last()
+    {
+        using var backend = new TestBackend();
+        var (ann, _) = SignUpAnn(backend);
+        using (var db = backend.OpenDatabase())
+        {
+            using var rated = db.CreateCommand();
+            rated.CommandText = "INSERT INTO statistics VALUES ($ann, 'VondaScore.en.medium', 1600)";
+            rated.Parameters.AddWithValue("$ann", ann);
+            rated.ExecuteNonQuery();
+        }
+
+        backend.RunAsGuest(app =>
+        {
+            Assert.DoesNotContain(ann, Rows());
+            Assert.True(app.Finish(PlayFabManager.AddFriendById(ann).AsTask()));
+            Assert.Contains(ann, Rows());
+            Assert.True(app.Finish(PlayFabManager.RemoveFriend(ann).AsTask()));
+            Assert.DoesNotContain(ann, Rows());
+
+            // As the board asks: what came within the last half minute is shown again.
+            List<string> Rows()
+            {
+                Board.LeaderboardData? board = null;
+                Board.GetLeaderboardData(Board.LeaderboardType.Social, "en.medium", (data, _) => board = data,
+                    TimeSpan.FromSeconds(30));
+                app.Until(() => board is not null);
+                return board!.FirstEntries.ConvertAll(entry => entry.PlayFabId);
+            }
+        });
+    }
+
+    [Fact]
     public void A_board_is_downloaded_from_where_the_backend_says()
     {
         using var backend = new TestBackend();

@@ -45,6 +45,13 @@ public static class LeaderboardDataManager
         return data;
     }
 
+    /// <summary>The friends boards are fetched again when next asked for, as a friend has come or gone.</summary>
+    public static void ForgetFriendsBoards()
+    {
+        foreach (var board in socialLeaderboardData.Values)
+            board.LastUpdateTime = DateTime.MinValue;
+    }
+
     /// <summary>The top rows of one leaderboard and the rows around the player.</summary>
     public sealed class LeaderboardData(
         string language, LeaderboardType leaderboardType, BaseAccountDetails.Difficulty difficulty)
@@ -60,7 +67,7 @@ public static class LeaderboardDataManager
 
         public List<PlayerLeaderboardEntry> FirstEntries { get; private set; } = [];
         public List<PlayerLeaderboardEntry> AroundMeEntries { get; private set; } = [];
-        public DateTime LastUpdateTime { get; private set; }
+        public DateTime LastUpdateTime { get; internal set; }
 
         /// <summary>The backend's last result or error.</summary>
         public object? LastResponse { get; private set; }

@@ -1,5 +1,6 @@
 using Bexil.Manager;
 using Bexil.Utilities;
+using Tallix.Accounts;
 using Tallix.Platform.Backend;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
@@ -35,7 +36,11 @@ public static partial class PlayFabManager
     public static Operation<bool> AddFriend(AddFriendRequest request)
     {
         var operation = Running<bool>();
-        PlayFabClientAPI.AddFriend(request, _ => operation.Complete(true), _ =>
+        PlayFabClientAPI.AddFriend(request, _ =>
+        {
+            LeaderboardDataManager.ForgetFriendsBoards();
+            operation.Complete(true);
+        }, _ =>
         {
             Console.LogError("Failed to add friend");
             operation.Complete(false);
@@ -46,7 +51,13 @@ public static partial class PlayFabManager
     public static Operation<bool> RemoveFriend(string friendId)
     {
         var request = new RemoveFriendRequest { FriendPlayFabId = friendId };
-        return Call(PlayFabClientAPI.RemoveFriend, request, LogCategoryEnum.PlayerData, "Remove Friend").Succeeded();
+        var removed = Call(PlayFabClientAPI.RemoveFriend, request, LogCategoryEnum.PlayerData, "Remove Friend").Succeeded();
+        removed.ContinueWithOnComplete(done =>
+        {
+            if (done)
+                LeaderboardDataManager.ForgetFriendsBoards();
+        });
+        return removed;
     }
 
     /// <summary>A durable event's operation is the queue's; any other is cancelled by an error.</summary>

@@ -20,6 +20,13 @@ public static partial class ChallengeManager
 
     private static readonly List<StateEnum> listedStates =
         [StateEnum.RUNNING, StateEnum.RECEIVED, StateEnum.ISSUED, StateEnum.COMPLETE];
+
+    /// <summary>
+    /// What changed includes the invitations that the other side answered or let lapse, which a push would have brought: while
+    /// the socket is closed, a listing is the only way that the player hears of them and gets his board back.
+    /// </summary>
+    private static readonly List<StateEnum> changedStates =
+        [.. listedStates, StateEnum.DECLINED, StateEnum.WITHDRAWN, StateEnum.EXPIRED];
     private static readonly List<(Challenge Challenge, Action<object?>? Callback)> orphanChallenges = [];
     private static float lastCompleteListChallengesTime = float.NegativeInfinity;
     private static bool isResolving;
@@ -42,7 +49,8 @@ public static partial class ChallengeManager
         // the device runs itself gets none of its moves from the backend.
         var isPlaying = ScreenController.CurrentScreenId == ScreenNames.Game
             && GameScreen.instance?.ActiveChallenge is { LocallyManaged: false };
-        PlayFabManager.GetAllChallenges(listedStates, delta, showNoConnectionPopup: isPlaying).ContinueWithOnEnd((_, reply) =>
+        var states = delta ? changedStates : listedStates;
+        PlayFabManager.GetAllChallenges(states, delta, showNoConnectionPopup: isPlaying).ContinueWithOnEnd((_, reply) =>
         {
             if (reply is not ExecuteFunctionResult result || player != LocalPlayerId)
             {

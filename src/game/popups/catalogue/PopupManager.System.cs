@@ -8,10 +8,26 @@ namespace Tallix.Popups;
 // Errors, updates and leaving the app.
 public sealed partial class PopupManager
 {
+    private static Popup.PopupToken? noConnection;
+
+    /// <summary>
+    /// One notice at a time, whichever call asks for it: one asked for while another is queued or shown is that one, so that
+    /// calls that failed together do not tell it again one after another once the connection is back.
+    /// </summary>
     public static Popup.PopupToken? ShowNoConnection(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
     {
+        if (noConnection is { } shown && Popup.PopupStack.Contains(shown))
+        {
+            shown.ShowPopup.ContinueWithOnEnd(_ =>
+            {
+                if (shown.Popup is { } popup)
+                    onDismiss?.Invoke(popup);
+            });
+            return shown;
+        }
+
         // It comes while a call is being retried, often behind the screen blocker, and must still be within reach.
-        var token = ShowNotice(Collection.NoConnection, onDismiss);
+        var token = noConnection = ShowNotice(Collection.NoConnection, onDismiss);
         token?.ReadyPopup.ContinueWithOnComplete(popup => popup.Node.Require<Layer>().SortOrder = Theme.BlockerOrder + 1);
         return Reported("NoConnection", token);
     }

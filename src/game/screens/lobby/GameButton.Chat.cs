@@ -32,8 +32,8 @@ public partial class GameButton
 
         KeepTextsLeftOfChat();
 
-        if (messageButton is { Node.ActiveInHierarchy: true })
-            unreadMessages?.SetNotifications = unread;
+        // Also while the entry is yet to be shown, as after a restart, when the first read of the chat may come before it.
+        unreadMessages?.SetNotifications = unread;
     }
 
     private float? textsEnd;
