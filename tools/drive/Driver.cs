@@ -23,27 +23,31 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
     /// <returns>Whether every command succeeded; the first that fails is the last.</returns>
     public bool Play(TextReader script, TextWriter answers)
     {
-        var lines = new List<string>();
-        while (script.ReadLine()?.Trim() is { } line)
-        {
-            if (line is not ("" or ['#', ..]))
-                lines.Add(line);
-        }
-
+        using var lines = CommandsOf(script).GetEnumerator();
         return Play(lines, answers) is not Outcome.Failed;
     }
 
     private enum Outcome { Done, Failed, Quit }
 
-    private Outcome Play(List<string> lines, TextWriter answers)
+    /// <summary>The script's commands, read as they are asked for: a script on standard input comes one line at a time.</summary>
+    private static IEnumerable<string> CommandsOf(TextReader script)
     {
-        for (var at = 0; at < lines.Count; at++)
+        while (script.ReadLine()?.Trim() is { } line)
         {
-            var line = lines[at];
+            if (line is not ("" or ['#', ..]))
+                yield return line;
+        }
+    }
+
+    private Outcome Play(IEnumerator<string> lines, TextWriter answers)
+    {
+        while (lines.MoveNext())
+        {
+            var line = lines.Current;
             var answer = new JObject { ["command"] = line, ["ok"] = true };
             if (Repeat().Match(line) is { Success: true } repeat)
             {
-                if (EndOf(lines, at) is not { } end)
+                if (BodyOf(lines) is not { } body)
                 {
                     (answer["ok"], answer["error"]) = (false, "This \"repeat\" has no \"end\".");
                     answers.WriteLine(answer.ToString(Formatting.None));
@@ -51,9 +55,8 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
                 }
 
                 answers.WriteLine(answer.ToString(Formatting.None));
-                if (Loop(Unquoted(repeat.Groups[1].Value), lines[(at + 1)..end], answers) is var outcome and not Outcome.Done)
+                if (Loop(Unquoted(repeat.Groups[1].Value), body, answers) is var outcome and not Outcome.Done)
                     return outcome;
-                at = end;
                 continue;
             }
 
@@ -70,12 +73,13 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
     }
 
     /// <summary>Plays the lines again and again until the target shows before a pass.</summary>
-    private Outcome Loop(string target, List<string> lines, TextWriter answers)
+    private Outcome Loop(string target, List<string> body, TextWriter answers)
     {
         for (var pass = 0; pass < MostPasses; pass++)
         {
             if (HeadlessApp.Find(target) is not null)
                 return Outcome.Done;
+            using var lines = body.GetEnumerator();
             if (Play(lines, answers) is var outcome and not Outcome.Done)
                 return outcome;
         }
@@ -91,14 +95,16 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
         return Outcome.Failed;
     }
 
-    /// <summary>The line of the "end" that closes the "repeat" at <paramref name="at"/>, if one does.</summary>
-    private static int? EndOf(List<string> lines, int at)
+    /// <summary>The lines of a "repeat" up to the "end" that closes it, read on from the script; null when none does.</summary>
+    private static List<string>? BodyOf(IEnumerator<string> lines)
     {
-        for (int index = at + 1, depth = 1; index < lines.Count; index++)
+        var body = new List<string>();
+        for (var depth = 1; lines.MoveNext();)
         {
-            depth += Repeat().IsMatch(lines[index]) ? 1 : lines[index] == "end" ? -1 : 0;
+            depth += Repeat().IsMatch(lines.Current) ? 1 : lines.Current == "end" ? -1 : 0;
             if (depth == 0)
-                return index;
+                return body;
+            body.Add(lines.Current);
         }
 
         return null;
