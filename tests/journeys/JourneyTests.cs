@@ -55,6 +55,9 @@ public class JourneyTests
     [InlineData("tap 540,10")]
     [InlineData("shot /")]
     [InlineData("drag \"Tile 0\" \"cell 1,1\"")]
+    [InlineData("tap open cell")]
+    [InlineData("lay 1")]
+    [InlineData("repeat until Nothing of this name")]
     public async Task The_driver_stops_at_the_first_command_that_fails(string command)
     {
         using var data = new TempFolder();
