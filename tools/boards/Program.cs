@@ -81,8 +81,8 @@ int Generate(string folder, string language)
     {
         if (!kinds.Contains(kind.Name))
         {
-            made[kind.Name] = [.. Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json")
-                .Select(path => Path.GetFileNameWithoutExtension(path)).Order(StringComparer.Ordinal)];
+            made[kind.Name] = [.. BoardIndex.InNumberOrder(Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json")
+                .Select(path => Path.GetFileNameWithoutExtension(path)))];
             continue;
         }
 
