@@ -188,6 +188,22 @@ public class BoardValidatorTests
         Assert.Equal(["ERA"], hard["TIJD"]);
     }
 
+    [Theory]
+    [InlineData("ox\tcommon\tx", "the clue \"x\" holds one letter")]
+    [InlineData("ox\tcommon\t...", "the clue \"...\"")]
+    [InlineData("ox\tcommon\t___ 2", "the clue \"___ 2\" holds no word")]
+    [InlineData("vowels\tcommon\tA, e, i, o, u", null)]
+    [InlineData("ox\trare\tDraught animal\t?", "the clue \"?\"")]
+    [InlineData("ox\tcommon\tDraught animal\tIt pulls a plough", null)]
+    public void A_bank_refuses_a_clue_that_only_holds_a_place(string line, string? named)
+    {
+        var bank = ClueBank.Read(["# one word", line], new HashSet<string>());
+        if (named is null)
+            Assert.Empty(bank.Problems);
+        else
+            Assert.Contains(bank.Problems, problem => problem.StartsWith("line 2: " + named, StringComparison.Ordinal));
+    }
+
     private static CellKind[,] Kinds()
     {
         var kinds = new CellKind[4, 4];
