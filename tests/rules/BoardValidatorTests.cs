@@ -204,6 +204,31 @@ public class BoardValidatorTests
             Assert.Contains(bank.Problems, problem => problem.StartsWith("line 2: " + named, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("fellow", "ONE")] // read alike whatever its case
+    [InlineData("A single unit", null)]
+    public void Recluing_refuses_a_clue_that_would_stand_for_two_words_of_a_board(string clue, string? refused)
+    {
+        var bank = ClueBank.Read(["ago\tcommon\tIn the past", "gun\tcommon\tFirearm", "eye\tcommon\tSeeing organ",
+            "age\tcommon\tYears lived", "guy\tcommon\tFellow", "one\tcommon\t" + clue], new HashSet<string>());
+        Assert.Empty(bank.Problems);
+        var document = BoardDocument.Write(Square());
+        var before = document.ToJsonString();
+
+        var outcome = Tallix.BoardTool.Reclue.Apply("tiny_01", document, Tiny, bank);
+
+        if (refused is null)
+        {
+            Assert.Equal((1, 0), (outcome.Changed, outcome.Faults.Count));
+            return;
+        }
+
+        // ONE's clue sits in the left column, third row; the board is left as it was.
+        Assert.Equal($"tiny_01 (1, 4): \"{clue}\" is the clue of \"GUY\" too, and \"{refused}\" needs its own",
+            Assert.Single(outcome.Faults));
+        Assert.Equal((0, before), (outcome.Changed, document.ToJsonString()));
+    }
+
     private static CellKind[,] Kinds()
     {
         var kinds = new CellKind[4, 4];
