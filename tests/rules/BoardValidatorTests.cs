@@ -229,6 +229,17 @@ public class BoardValidatorTests
         Assert.Equal((0, before), (outcome.Changed, document.ToJsonString()));
     }
 
+    [Theory]
+    [InlineData("en", 0)]
+    [InlineData("tr", 0)]
+    [InlineData("xx", 1)] // no board language
+    public void The_tool_checks_one_bank_alone_without_reading_a_board(string language, int exit)
+    {
+        // A boards folder that does not exist shows that no board and no index is read.
+        string[] args = ["validate", "--bank", language, "--boards", Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString())];
+        Assert.Equal(exit, typeof(Tallix.BoardTool.Reclue).Assembly.EntryPoint!.Invoke(null, [args]));
+    }
+
     private static CellKind[,] Kinds()
     {
         var kinds = new CellKind[4, 4];
