@@ -26,7 +26,7 @@ const string Usage = """
         Checks the clue bank of every board language that has one and every board that the folder's index.json names;
         prints each fault with its board, cell and rule, and fails when there is one.
     boards validate --bank CODE
-        Checks the clue bank of one board language alone, in a second, and reads no board: each line that its reader
+        Checks the clue bank of one board language alone, in a second, reading no board: prints each line that its reader
         refuses, with its number, and fails when there is one.
     boards reclue [--language CODE] [--boards FOLDER]
         Gives every board that the folder's index names (of one board language, or all) the clues its bank now holds,
