@@ -188,6 +188,58 @@ public class BoardValidatorTests
         Assert.Equal(["ERA"], hard["TIJD"]);
     }
 
+    [Theory]
+    [InlineData("ox\tcommon\tx", "the clue \"x\" holds one letter")]
+    [InlineData("ox\tcommon\t...", "the clue \"...\"")]
+    [InlineData("ox\tcommon\t___ 2", "the clue \"___ 2\" holds no word")]
+    [InlineData("vowels\tcommon\tA, e, i, o, u", null)]
+    [InlineData("ox\trare\tDraught animal\t?", "the clue \"?\"")]
+    [InlineData("ox\tcommon\tDraught animal\tIt pulls a plough", null)]
+    public void A_bank_refuses_a_clue_that_only_holds_a_place(string line, string? named)
+    {
+        var bank = ClueBank.Read(["# one word", line], new HashSet<string>());
+        if (named is null)
+            Assert.Empty(bank.Problems);
+        else
+            Assert.Contains(bank.Problems, problem => problem.StartsWith("line 2: " + named, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("fellow", "ONE")] // read alike whatever its case
+    [InlineData("A single unit", null)]
+    public void Recluing_refuses_a_clue_that_would_stand_for_two_words_of_a_board(string clue, string? refused)
+    {
+        var bank = ClueBank.Read(["ago\tcommon\tIn the past", "gun\tcommon\tFirearm", "eye\tcommon\tSeeing organ",
+            "age\tcommon\tYears lived", "guy\tcommon\tFellow", "one\tcommon\t" + clue], new HashSet<string>());
+        Assert.Empty(bank.Problems);
+        var document = BoardDocument.Write(Square());
+        var before = document.ToJsonString();
+
+        var outcome = Tallix.BoardTool.Reclue.Apply("tiny_01", document, Tiny, bank);
+
+        if (refused is null)
+        {
+            Assert.Equal((1, 0), (outcome.Changed, outcome.Faults.Count));
+            return;
+        }
+
+        // ONE's clue sits in the left column, third row; the board is left as it was.
+        Assert.Equal($"tiny_01 (1, 4): \"{clue}\" is the clue of \"GUY\" too, and \"{refused}\" needs its own",
+            Assert.Single(outcome.Faults));
+        Assert.Equal((0, before), (outcome.Changed, document.ToJsonString()));
+    }
+
+    [Theory]
+    [InlineData("en", 0)]
+    [InlineData("tr", 0)]
+    [InlineData("xx", 1)] // no board language
+    public void The_tool_checks_one_bank_alone_without_reading_a_board(string language, int exit)
+    {
+        // A boards folder that does not exist shows that no board and no index is read.
+        string[] args = ["validate", "--bank", language, "--boards", Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString())];
+        Assert.Equal(exit, typeof(Tallix.BoardTool.Reclue).Assembly.EntryPoint!.Invoke(null, [args]));
+    }
+
     private static CellKind[,] Kinds()
     {
         var kinds = new CellKind[4, 4];

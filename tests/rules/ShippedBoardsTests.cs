@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Tallix.Rules.Crossword;
 
@@ -158,6 +159,10 @@ public class ShippedBoardsTests
             foreach (var kind in BoardKind.Dealt)
                 Assert.InRange(index.Codes(language, kind.Name).Count, 1, 200);
             Assert.Equal(3, index.Tutorial(language).Count);
+            // Past 99 a kind's codes still run by their numbers: _99, _100, never _10, _100, _11.
+            foreach (var numbers in BoardKind.Dealt.Select(kind => index.Codes(language, kind.Name)
+                .Select(code => int.Parse(code[(code.LastIndexOf('_') + 1)..], CultureInfo.InvariantCulture)).ToList()))
+                Assert.Equal(numbers.Order(), numbers);
             // A kind that a language has no boards of yet is dealt English ones.
             foreach (var code in BoardKind.Dealt.SelectMany(kind => index.Codes(language, kind.Name)).Concat(index.Tutorial(language)))
             {

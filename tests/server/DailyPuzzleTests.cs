@@ -183,5 +183,7 @@ public class DailyPuzzleOrderTests
         Assert.True(Enumerable.Range(0, 14).Count(i => string.CompareOrdinal(days[i], days[i + 1]) > 0) > 1);
         // The order is the boards', not the index's: listed in another order, the walk is the same.
         Assert.Equal(days[3], DailyPuzzles.OfDay([.. codes.Reverse()], "tr", 740_003));
+        // A seeded server's one board is chosen alike: rewriting the index's lists leaves it where it was.
+        Assert.Equal(DailyPuzzles.OfSeed(codes, 1), DailyPuzzles.OfSeed([.. codes.Reverse()], 1));
     }
 }

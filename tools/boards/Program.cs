@@ -25,6 +25,9 @@ const string Usage = """
     boards validate [--boards FOLDER]
         Checks the clue bank of every board language that has one and every board that the folder's index.json names;
         prints each fault with its board, cell and rule, and fails when there is one.
+    boards validate --bank CODE
+        Checks the clue bank of one board language alone, in a second, reading no board: prints each line that its reader
+        refuses, with its number, and fails when there is one.
     boards reclue [--language CODE] [--boards FOLDER]
         Gives every board that the folder's index names (of one board language, or all) the clues its bank now holds,
         keeping its grid; names each board it cannot, then validates the folder.
@@ -53,6 +56,8 @@ switch (args.FirstOrDefault())
     case "scripted":
         return Scripted(Path.GetFullPath(Option("out", Path.Combine(root, "content/boards"))),
             Path.GetFullPath(Option("documents", Path.Combine(root, "content/tutorial"))));
+    case "validate" when options.TryGetValue("bank", out var bankLanguage):
+        return ValidateBank(bankLanguage);
     case "validate":
         return Validate(Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards"))));
     case "reclue":
@@ -81,8 +86,8 @@ int Generate(string folder, string language)
     {
         if (!kinds.Contains(kind.Name))
         {
-            made[kind.Name] = [.. Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json")
-                .Select(path => Path.GetFileNameWithoutExtension(path)).Order(StringComparer.Ordinal)];
+            made[kind.Name] = [.. BoardIndex.InNumberOrder(Directory.EnumerateFiles(folder, $"{prefix}{kind.Name}_*.json")
+                .Select(path => Path.GetFileNameWithoutExtension(path)))];
             continue;
         }
 
@@ -278,6 +283,22 @@ int Validate(string folder)
     if (faults.Count > 0)
         return Fail(faults);
     Console.WriteLine($"{count} boards and {words} words of {validators.Count} clue banks are good.");
+    return 0;
+}
+
+// One clue bank alone, as its reader and block list take it, without reading a board.
+int ValidateBank(string language)
+{
+    if (BoardLetters.For(language) is not { } letters)
+        return Fail([$"\"{language}\" is no board language; they are {string.Join(' ', BoardLetters.All.Keys)}"]);
+    var bankPath = BankPath(language);
+    if (!File.Exists(bankPath))
+        return Fail([$"\"{language}\" has no clue bank {bankPath}"]);
+    var bank = ClueBank.Read(File.ReadLines(bankPath), Blocked(language), letters);
+    if (bank.Problems.Count > 0)
+        return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{bank.Words.Count} words of {bankPath} are good ({bank.Words.Count(word => word.Rare)} rare)."));
     return 0;
 }
 

@@ -7,8 +7,9 @@ namespace Tallix.BoardTool;
 /// <summary>
 /// Gives the shipped boards the clues that their banks now hold: each word keeps its cell and takes its bank's clue of the
 /// kind its board shows (the freer one on a hard board where there is one, else the plain one). Grids, words and letters
-/// stay as they are. A board whose word has left its bank, or whose new clue would break a rule of its cell or name another
-/// answer of the board, is left as it was and named, so that it is mended in the bank or generated again.
+/// stay as they are. A board whose word has left its bank, or whose new clue would break a rule of its cell, name another
+/// answer of the board or be the clue of another word of it too, is left as it was and named, so that it is mended in the
+/// bank or generated again.
 /// </summary>
 internal static class Reclue
 {
@@ -119,6 +120,15 @@ internal static class Reclue
                     + $"{bank.Letters.Language} bank; generate the board again");
                 clues.Add("");
             }
+        }
+
+        // One clue cannot stand for two words of a board: the later word's new clue is refused as the validator would.
+        var clued = new Dictionary<string, int>();
+        for (var k = 0; k < slots.Count; k++)
+        {
+            if (clues[k].Length > 0 && !clued.TryAdd(ClueChecks.AsRead(clues[k], bank.Letters), k))
+                faults.Add($"{code} {Where(slots[k].ClueCell)}: \"{clues[k]}\" is the clue of "
+                    + $"\"{answers[clued[ClueChecks.AsRead(clues[k], bank.Letters)]]}\" too, and \"{answers[k]}\" needs its own");
         }
 
         var elements = (document["crossword-compiler"]?["rectangular-puzzle"]?["crossword"]?["grid"]?["cell"] as JsonArray)?

@@ -47,7 +47,23 @@ public sealed class BoardIndex
         .Concat(Scripted.Keys)
         .Distinct();
 
+    /// <summary>
+    /// Short codes in the order of the number that ends each (vonda_en_quick_9 before _10, _99 before _100); codes without
+    /// one come first, and codes of one number in text order.
+    /// </summary>
+    public static IReadOnlyList<string> InNumberOrder(IEnumerable<string> codes) =>
+        [.. codes.OrderBy(Number).ThenBy(code => code, StringComparer.Ordinal)];
+
     private const string English = "en";
+
+    private static long Number(string code)
+    {
+        var start = code.Length;
+        while (start > 0 && char.IsAsciiDigit(code[start - 1]))
+            start--;
+        return start == code.Length || code.Length - start > 18 ? -1 : long.Parse(code.AsSpan(start),
+            System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private JsonObject Section(string name) => document[name] as JsonObject ?? [];
 

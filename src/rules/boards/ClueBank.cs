@@ -106,6 +106,14 @@ public sealed class ClueBank
                 var entry = new BankWord(word, tiles, parts[1] == "rare", parts[2], parts.ElementAtOrDefault(3), number);
                 foreach (var clue in parts.Skip(2))
                 {
+                    // "x" or "..." only holds a clue's place: a clue has two letters or more ("A, e, i, o, u").
+                    if (clue.Count(char.IsLetter) < 2)
+                    {
+                        var holds = clue.Any(char.IsLetter) ? "one letter" : "no word";
+                        Problem($"the clue \"{clue}\" holds {holds}, so it is no clue");
+                        continue;
+                    }
+
                     if (ClueChecks.BlockedWord(clue, blocked, letters) is { } rude)
                         Problem($"the clue \"{clue}\" holds the blocked word \"{rude}\"");
                     if (ClueChecks.HoldsOwnAnswer(clue, tiles, letters) is { } held)

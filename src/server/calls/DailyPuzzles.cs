@@ -161,10 +161,13 @@ internal static class DailyPuzzles
         if (boards.Count == 0)
             return null;
 
-        if (call.Options.Seed is { } seed)
-            return boards[(int)(Fnv($"seed {seed}") % (ulong)boards.Count)].Code;
-        return OfDay([.. boards.Select(board => board.Code)], language, day.DayNumber);
+        var codes = boards.Select(board => board.Code).ToList();
+        return call.Options.Seed is { } seed ? OfSeed(codes, seed) : OfDay(codes, language, day.DayNumber);
     }
+
+    /// <summary>The board that a seeded server gives every day, whatever order the index lists the codes in.</summary>
+    public static string OfSeed(IReadOnlyList<string> codes, int seed) =>
+        codes.Order(StringComparer.Ordinal).ElementAt((int)(Fnv($"seed {seed}") % (ulong)codes.Count));
 
     /// <summary>
     /// The board of a day's step: a language's quick boards are walked in one fixed shuffled order, a board a day, so that
