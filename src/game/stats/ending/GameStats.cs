@@ -28,7 +28,7 @@ public sealed class GameStats : Component
             shownLeft, shownRight, left.ToString("R", CultureInfo.InvariantCulture),
             right.ToString("R", CultureInfo.InvariantCulture));
         Highlight(statCleanSweep, left, right, shownLeft == shownRight);
-        idLabel.Text = string.Format(CultureInfo.CurrentCulture, Localization.Get("vonda_stat_game_id"), challenge.Id);
+        idLabel.Translate(() => string.Format(CultureInfo.CurrentCulture, Localization.Get("vonda_stat_game_id"), challenge.Id));
     }
 
     /// <summary>A figure as the player's language writes it.</summary>
