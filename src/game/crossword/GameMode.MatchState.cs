@@ -1,6 +1,10 @@
 using Bexil.UI;
 using Bexil.Utilities;
+using Pondara.Framework.Coroutines;
+using Pondara.Framework;
+using Tallix.Boards;
 using Tallix.Matches;
+using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;
 
@@ -63,6 +67,74 @@ public abstract partial class GameMode
         {
             task.ContinueWithOnComplete(mode.UpdateStateMachine);
             return task;
+        }
+
+        /// <summary>
+        /// The exit's first steps: the snapshot, whether a sign-up prompt is due on leaving, then an interstitial when the mode
+        /// shows them. <paramref name="showing"/> is told while one is up; once it is over, or at once, <paramref name="leave"/>
+        /// starts the way out with the prompt's due flag.
+        /// </summary>
+        protected void LeaveAfterInterstitial(GameScreen screen, Action<bool> showing, Action<bool> leave)
+        {
+            TakeSnapshot();
+            var invite = AccountInvite.IsDue(currentChallengeVersion);
+            var interstitial = mode.ShowInterstitials;
+            showing(interstitial);
+            if (interstitial)
+                screen.TryToShowInterstitial(_ => Proceed());
+            else
+                Proceed();
+
+            void Proceed()
+            {
+                showing(false);
+                leave(invite);
+            }
+        }
+
+        /// <summary>
+        /// The way out: after <paramref name="delay"/> the mode's own step, then the tasks it waits for, if any, and the frames a
+        /// change of screen takes, in which a new mode would put the match up again.
+        /// </summary>
+        protected static IEnumerator WayOut(GameScreen screen, float delay, Action leave, ExecutingCollection? tasks = null)
+        {
+            yield return new WaitForSeconds(delay);
+            leave();
+            if (tasks is not null)
+                yield return tasks;
+
+            yield return new WaitForSecondsWhile(delay, CoroutineRunner.TimeType.Time, () => screen.IsShowing);
+        }
+
+        /// <summary>Drags each shelf letter that some open cell wants onto the first such cell, down the columns.</summary>
+        protected static IEnumerator PlaceAnswers(Shelf shelf, GameBoard board)
+        {
+            foreach (var tile in shelf.GetDragableLetters())
+            {
+                var wanting = tile is null ? null : FirstOpenCellFor(board, tile.ShelfLetter.letter);
+                if (wanting is not null)
+                {
+                    tile!.BeginDrag();
+                    yield return new WaitForSeconds(0.1f);
+                    tile.EndDrag(wanting);
+                }
+
+                yield return new WaitForSeconds(0.15f);
+            }
+        }
+
+        private static CellSolution? FirstOpenCellFor(GameBoard board, string letter)
+        {
+            for (var x = 0; x < board.BoardSizeX; x++)
+            {
+                for (var y = 0; y < board.BoardSizeY; y++)
+                {
+                    if (board.GetCell(x, y) is CellSolution { Answered: false, placedLetter: null } cell && cell.Answer == letter)
+                        return cell;
+                }
+            }
+
+            return null;
         }
     }
 }

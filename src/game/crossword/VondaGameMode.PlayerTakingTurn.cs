@@ -153,7 +153,7 @@ public partial class VondaGameMode
         }
 
         /// <summary>A developer's aid: lays each tile on an open cell that wants it, and ends the turn.</summary>
-        public void OnCheatClick() => RunBlocking(PlaceAnswers(), 0, EndTurnClick);
+        public void OnCheatClick() => RunBlocking(PlaceAnswers(Shelf, GameBoard), 0, EndTurnClick);
 
         /// <remarks>
         /// A match that ends while the turn is still open, as when the opponent resigns, ends the turn at once: its clock stops,
@@ -353,39 +353,6 @@ public partial class VondaGameMode
 
             live.HasSeenLetterRain = true;
             return rain();
-        }
-
-        private IEnumerator PlaceAnswers()
-        {
-            foreach (var tile in Shelf.GetDragableLetters())
-            {
-                var wanting = tile is null ? null : FirstOpenCellFor(tile.ShelfLetter.letter);
-                if (wanting is not null)
-                {
-                    tile!.BeginDrag();
-                    yield return new WaitForSeconds(0.1f);
-                    tile.EndDrag(wanting);
-                }
-
-                yield return new WaitForSeconds(0.15f);
-            }
-        }
-
-        private CellSolution? FirstOpenCellFor(string letter)
-        {
-            for (var x = 0; x < GameBoard.BoardSizeX; x++)
-            {
-                for (var y = 0; y < GameBoard.BoardSizeY; y++)
-                {
-                    if (GameBoard.GetCell(x, y) is CellSolution { Answered: false, placedLetter: null } cell
-                        && cell.Answer == letter)
-                    {
-                        return cell;
-                    }
-                }
-            }
-
-            return null;
         }
     }
 }

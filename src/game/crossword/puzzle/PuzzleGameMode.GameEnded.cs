@@ -51,22 +51,10 @@ public partial class PuzzleGameMode
         private CoroutineTask? exitingCoroutineTask;
         private bool isShowingInterstitial;
 
-        public override void TransitionTo(int previousState)
-        {
-            TakeSnapshot();
-            var invite = AccountInvite.IsDue(currentChallengeVersion);
-            isShowingInterstitial = puzzleGameMode.ShowInterstitials;
-            if (isShowingInterstitial)
-                Screen.TryToShowInterstitial(_ => Proceed());
-            else
-                Proceed();
-
-            void Proceed()
-            {
-                isShowingInterstitial = false;
-                exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks)));
-            }
-        }
+        public override void TransitionTo(int previousState) => LeaveAfterInterstitial(
+            Screen,
+            shown => isShowingInterstitial = shown,
+            invite => exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks))));
 
         public override void TransitionFrom(int nextState) => puzzleGameMode.endTurnAnimationsCoroutineTask?.Cancel();
 
@@ -77,19 +65,14 @@ public partial class PuzzleGameMode
             return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
         }
 
-        private IEnumerator Leave(bool invite, ExecutingCollection tasks)
+        private IEnumerator Leave(bool invite, ExecutingCollection tasks) => WayOut(Screen, EXIT_DELAY, () =>
         {
-            yield return new WaitForSeconds(EXIT_DELAY);
             if (invite)
                 AccountInvite.Prompt(!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures);
 
             // A popup's button may have taken the player elsewhere already.
             if (Screen.IsShowing && Screen.GameMode == puzzleGameMode)
                 LeaveScreen();
-            yield return tasks;
-
-            // A change of screen takes some frames, in which a new mode would put the puzzle up again.
-            yield return new WaitForSecondsWhile(EXIT_DELAY, CoroutineRunner.TimeType.Time, () => Screen.IsShowing);
-        }
+        }, tasks);
     }
 }
