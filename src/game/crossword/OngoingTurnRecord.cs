@@ -1,6 +1,9 @@
 using Bexil.UI;
+using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Console = Bexil.Manager.Console;
+using Shelf = Bexil.UI.Shelf;
+using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Crossword;
 
@@ -16,6 +19,35 @@ public static class OngoingTurnRecord
             ["letter"] = tile.ShelfLetter.letter,
             ["position"] = new JObject { ["x"] = cell.X, ["y"] = cell.Y },
         };
+
+    /// <summary>
+    /// The record of the turn as it stands: the match and turn, the timer's time, the tiles on the board, and the power-ups
+    /// used in the turn, each as <paramref name="describePowerup"/> writes it.
+    /// </summary>
+    public static JObject Describe(string id, int turn, Timer timer, Shelf shelf, Func<IPowerup, JToken> describePowerup) => new()
+    {
+        ["challengeId"] = id,
+        ["turnNumber"] = turn,
+        ["timeUsed"] = timer.TimeUsed,
+        ["totalSeconds"] = timer.TotalSeconds,
+        ["letterPlacements"] = new JArray(shelf.GetDragableLetters().Select(DescribePlacement).OfType<JObject>()),
+        ["activePowerups"] = new JArray(
+            IPowerupManager.ActiveManager?.ActivePowerups.Where(powerup => powerup.Turn == turn + 1).Select(describePowerup) ?? []),
+    };
+
+    /// <summary>
+    /// Saves at each tick of the timer, and as <paramref name="savePeriodically"/> says for the tiles moved between ticks,
+    /// until the routine's task ends.
+    /// </summary>
+    public static CoroutineTask SaveAtTicks(Timer timer, Action save, IEnumerator savePeriodically, ExecutingCollection tasks)
+    {
+        // The two clocks drift apart, and a save just before a tick would store the second before.
+        void OnTick(float seconds, float totalSeconds) => save();
+        timer.OnTickUpdate += OnTick;
+        var task = CoroutineRunner.StartCoroutineTask(savePeriodically, tasks);
+        task.ContinueWithOnEnd(_ => timer.OnTickUpdate -= OnTick);
+        return task;
+    }
 
     /// <summary>The record's member of that name and type; a missing or mistyped one is logged in the category.</summary>
     public static JToken? Member(JObject record, string name, JTokenType type, string logCategory)

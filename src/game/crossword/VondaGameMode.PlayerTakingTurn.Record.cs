@@ -23,17 +23,8 @@ public partial class VondaGameMode
 
         public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
 
-        public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = new JObject
-        {
-            ["challengeId"] = currentChallengeVersion.Id,
-            ["turnNumber"] = Turn(),
-            ["timeUsed"] = Timer.TimeUsed,
-            ["totalSeconds"] = Timer.TotalSeconds,
-            ["letterPlacements"] = new JArray(Shelf.GetDragableLetters().Select(DescribePlacement).OfType<JObject>()),
-            ["activePowerups"] = new JArray(
-                Powerups?.ActivePowerups.Where(powerup => powerup.Turn == Turn() + 1)
-                    .Select(powerup => JsonObjectUtility.ParseObject(powerup.JSON)) ?? []),
-        };
+        public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
+            Describe(currentChallengeVersion.Id, Turn(), Timer, Shelf, powerup => JsonObjectUtility.ParseObject(powerup.JSON));
 
         /// <summary>
         /// Saves at each tick of the timer, and every interval of focused time for the tiles moved between ticks. The interval
@@ -41,12 +32,7 @@ public partial class VondaGameMode
         /// </summary>
         public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks)
         {
-            // The two clocks drift apart, and a save just before a tick would store the second before.
-            void OnTick(float seconds, float totalSeconds) => SaveOngoingTurn();
-            Timer.OnTickUpdate += OnTick;
-            var task = CoroutineRunner.StartCoroutineTask(SavePeriodically(), tasks);
-            task.ContinueWithOnEnd(_ => Timer.OnTickUpdate -= OnTick);
-            return task;
+            return SaveAtTicks(Timer, SaveOngoingTurn, SavePeriodically(), tasks);
 
             IEnumerator SavePeriodically()
             {
