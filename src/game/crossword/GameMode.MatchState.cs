@@ -4,6 +4,7 @@ using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.Boards;
 using Tallix.Matches;
+using static Tallix.Boards.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;
@@ -11,12 +12,22 @@ namespace Tallix.Crossword;
 public abstract partial class GameMode
 {
     /// <summary>What the states of either game's mode share: the snapshot of the match and the run of the machine.</summary>
-    public abstract class MatchState(GameMode mode) : State
+    public abstract class MatchState(GameMode mode, GameScreen screen) : State
     {
         /// <summary>A copy of the match as it was on entry; the mode's own keeps changing.</summary>
         protected Challenge currentChallengeVersion = mode.Challenge;
 
         protected static IPowerupManager? Powerups => IPowerupManager.ActiveManager;
+
+        protected GameScreen Screen => screen;
+        protected GameScreenTopbar TopBar => screen.GameScreenTopbar;
+        protected GameBoard GameBoard => screen.GameBoard;
+        protected Shelf Shelf => screen.Shelf;
+        protected PowerupShelf? PowerupShelf => screen.Shelf.PowerupShelf;
+        protected bool IsQuickPlay => currentChallengeVersion.Mode == Challenge.ChallengeMode.QuickPlay;
+
+        /// <summary>The mode offers power-ups.</summary>
+        protected abstract bool PowerupsEnabled { get; }
 
         public override void NoTransitionUpdate() { }
 
@@ -30,6 +41,21 @@ public abstract partial class GameMode
             currentChallengeVersion = new Challenge(mode.Challenge);
             Powerups?.Challenge = currentChallengeVersion;
         }
+
+        /// <summary>Tells the power-up bar whether the player is on turn, and shows it where power-ups are offered.</summary>
+        protected void ShowPowerups(bool isPlayerTakingTurn)
+        {
+            if (PowerupShelf is not { } bar)
+                return;
+
+            bar.IsPlayerTakingTurn = isPlayerTakingTurn;
+            if (PowerupsEnabled)
+                bar.Show();
+        }
+
+        protected void SetPowerupHint(bool shown) => screen.SelectOrBuyPowerupText.Node.SetActive(shown && PowerupsEnabled);
+
+        protected void AnimatePowerups(PowerupAnimState state) => screen.PowerupShelfAnimController.SetAnimState(state);
 
         /// <summary>Runs the work with the screen's input blocked until it ends or times out, then the next step.</summary>
         protected static void RunBlocking(IEnumerator work, float blockSeconds, Action then)
