@@ -51,6 +51,22 @@ public abstract partial class GameMode(Challenge challenge, JObject board) : Sta
         return changes;
     }
 
+    /// <summary>
+    /// Shows or hides a control and adds or removes its handlers, once for each change of <paramref name="active"/>; what was
+    /// last applied is kept in <paramref name="applied"/>.
+    /// </summary>
+    protected static void Wire(ref bool? applied, bool active, Action<bool> show, Action subscribe, Action unsubscribe)
+    {
+        if (!Changes(ref applied, active))
+            return;
+
+        show(active);
+        if (active)
+            subscribe();
+        else
+            unsubscribe();
+    }
+
     /// <summary>Goes back a screen, or to the lobby when the play screen is the only one.</summary>
     protected static void LeaveScreen()
     {
