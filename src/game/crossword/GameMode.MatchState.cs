@@ -119,6 +119,17 @@ public abstract partial class GameMode
         }
 
         /// <summary>
+        /// Where an exit goes next: to the first state when that is desired, else nowhere while the interstitial is up or the
+        /// way out runs, then to the first state.
+        /// </summary>
+        protected static int AfterExit(int desiredState, bool isShowingInterstitial, CoroutineTask? wayOut)
+        {
+            if (desiredState == Uninitialized)
+                return desiredState;
+            return isShowingInterstitial || wayOut is { IsRunning: true } ? None : Uninitialized;
+        }
+
+        /// <summary>
         /// The way out: after <paramref name="delay"/> the mode's own step, then the tasks it waits for, if any, and the frames a
         /// change of screen takes, in which a new mode would put the match up again.
         /// </summary>

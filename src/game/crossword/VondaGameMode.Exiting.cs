@@ -1,6 +1,5 @@
 using Bexil.Controller;
 using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.Matches;
 
@@ -23,12 +22,8 @@ public partial class VondaGameMode
 
         public override void TransitionFrom(int nextState) => vondaGameMode.endTurnAnimationsCoroutineTask?.Cancel();
 
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (desired == GameState.Uninitialized)
-                return desired;
-            return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            (GameState)AfterExit((int)desired, isShowingInterstitial, exitingCoroutineTask);
 
         private IEnumerator Leave(bool invite, ExecutingCollection tasks) => WayOut(Screen, EXIT_DELAY, () =>
         {

@@ -1,7 +1,6 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.Core;
 
@@ -58,12 +57,8 @@ public partial class PuzzleGameMode
 
         public override void TransitionFrom(int nextState) => puzzleGameMode.endTurnAnimationsCoroutineTask?.Cancel();
 
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (desired == GameState.Uninitialized)
-                return desired;
-            return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            (GameState)AfterExit((int)desired, isShowingInterstitial, exitingCoroutineTask);
 
         private IEnumerator Leave(bool invite, ExecutingCollection tasks) => WayOut(Screen, EXIT_DELAY, () =>
         {

@@ -1,5 +1,4 @@
 using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using Tallix.Crossword;
 using Tallix.Matches;
 
@@ -24,12 +23,8 @@ public partial class TallixGameMode
 
         public CoroutineTask StartExitingCoroutineTask(bool invite) => CoroutineRunner.StartCoroutineTask(Leave(invite));
 
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (desired == GameState.Uninitialized)
-                return desired;
-            return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            (GameState)AfterExit((int)desired, isShowingInterstitial, exitingCoroutineTask);
 
         private IEnumerator Leave(bool invite) => WayOut(Screen, EXIT_DELAY, () =>
         {
