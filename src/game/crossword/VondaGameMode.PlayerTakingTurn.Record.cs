@@ -1,7 +1,6 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
-using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;

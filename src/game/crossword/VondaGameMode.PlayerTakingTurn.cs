@@ -10,8 +10,6 @@ using Tallix.Reporting;
 using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 using Console = Bexil.Manager.Console;
-using Shelf = Bexil.UI.Shelf;
-using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Crossword;
 

@@ -1,8 +1,6 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Boards;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
