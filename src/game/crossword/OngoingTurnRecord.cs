@@ -1,6 +1,7 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
+using Tallix.Boards;
 using Console = Bexil.Manager.Console;
 using Shelf = Bexil.UI.Shelf;
 using Timer = Bexil.UI.Timer;
@@ -10,6 +11,8 @@ namespace Tallix.Crossword;
 /// <summary>How either game writes and reads the record of an unfinished turn, from which the turn resumes.</summary>
 public static class OngoingTurnRecord
 {
+    private const float RestoreSnapSeconds = 0.6f;
+
     /// <summary>A tile that lies on the board, by its slot on the shelf; null for one that does not.</summary>
     public static JObject? DescribePlacement(DragableLetter? tile, int slot) => tile?.CellSolution is not { } cell
         ? null
@@ -47,6 +50,18 @@ public static class OngoingTurnRecord
         var task = CoroutineRunner.StartCoroutineTask(savePeriodically, tasks);
         task.ContinueWithOnEnd(_ => timer.OnTickUpdate -= OnTick);
         return task;
+    }
+
+    /// <summary>The cell at a recorded position, or nothing for one off the board.</summary>
+    public static BaseCell? CellAt(GameBoard board, int x, int y) =>
+        x >= 0 && x < board.BoardSizeX && y >= 0 && y < board.BoardSizeY ? board.GetCell(x, y) : null;
+
+    /// <summary>Lays a tile back on the cell it lay on before the turn was cut off, with a short snap.</summary>
+    public static void PutBack(DragableLetter tile, CellSolution cell)
+    {
+        cell.placedLetter = tile;
+        tile.CellSolution = cell;
+        tile.SnapToCellSolution(cell, RestoreSnapSeconds);
     }
 
     /// <summary>The record's member of that name and type; a missing or mistyped one is logged in the category.</summary>

@@ -18,8 +18,6 @@ public partial class VondaGameMode
     // board and the power-ups used, which were paid for then.
     public partial class PlayerTakingTurn
     {
-        private const float RestoreSnapSeconds = 0.6f;
-
         public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
 
         public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
@@ -165,8 +163,7 @@ public partial class VondaGameMode
             }
 
             var tile = tiles[slot];
-            var isOnBoard = x >= 0 && x < GameBoard.BoardSizeX && y >= 0 && y < GameBoard.BoardSizeY;
-            var cell = isOnBoard ? GameBoard.GetCell(x, y) : null;
+            var cell = CellAt(GameBoard, x, y);
             if (cell is not CellSolution solution || tile is null || placement.TextAt("letter") != tile.ShelfLetter.letter)
             {
                 ReportPlacement(
@@ -176,9 +173,7 @@ public partial class VondaGameMode
                 return;
             }
 
-            solution.placedLetter = tile;
-            tile.CellSolution = solution;
-            tile.SnapToCellSolution(solution, RestoreSnapSeconds);
+            PutBack(tile, solution);
         }
     }
 }

@@ -18,8 +18,6 @@ public partial class TallixGameMode
     // The record of the unfinished turn, from which a turn resumes after the app was closed. The tray is not part of it.
     public partial class PlayerTakingTurn
     {
-        private const float RestoreSnapSeconds = 0.6f;
-
         public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
 
         public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
@@ -110,8 +108,7 @@ public partial class TallixGameMode
             }
 
             var tile = Shelf.GetDragableLetters()[slot];
-            var isOnBoard = x >= 0 && x < GameBoard.BoardSizeX && y >= 0 && y < GameBoard.BoardSizeY;
-            var cell = isOnBoard ? GameBoard.GetCell(x, y) : null;
+            var cell = CellAt(GameBoard, x, y);
             if (cell is not CellSolution solution || tile is null || placement.TextAt("letter") != tile.ShelfLetter.letter)
             {
                 ReportPlacement(
@@ -120,9 +117,7 @@ public partial class TallixGameMode
                 return;
             }
 
-            solution.placedLetter = tile;
-            tile.CellSolution = solution;
-            tile.SnapToCellSolution(solution, RestoreSnapSeconds);
+            PutBack(tile, solution);
         }
     }
 }
