@@ -4,6 +4,7 @@ using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.Boards;
 using Tallix.Matches;
+using Tallix.Platform;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
@@ -141,6 +142,22 @@ public abstract partial class GameMode
                 yield return tasks;
 
             yield return new WaitForSecondsWhile(delay, CoroutineRunner.TimeType.Time, () => screen.IsShowing);
+        }
+
+        /// <summary>
+        /// The first steps of leaving a turn: the opponent's highlights go if they are still up, the confirm and cheat controls
+        /// and the first drag are let go, and the screen may sleep and lose its focus again, its tiles held in place.
+        /// </summary>
+        protected void LetGoOfTurn(bool highlightsVisible, Action onFirstLetterDragged, Action onOkClick, Action onCheatClick)
+        {
+            if (highlightsVisible)
+                onFirstLetterDragged();
+            TopBar.OnOkClick -= onOkClick;
+            TopBar.OnCheatClick -= onCheatClick;
+            Display.KeepAwake = false;
+            screen.GameScreenBackgroundFocused = false;
+            Shelf.SetDragableLettersCanDrag(false);
+            Shelf.OnFirstLetterDragged -= onFirstLetterDragged;
         }
 
         /// <summary>Drags each shelf letter that some open cell wants onto the first such cell, down the columns.</summary>

@@ -74,14 +74,7 @@ public partial class VondaGameMode
 
         public override void TransitionFrom(int nextState)
         {
-            if (opponentHighlightsAreVisible)
-                OnFirstLetterDragged();
-            TopBar.OnOkClick -= OnOkClick;
-            TopBar.OnCheatClick -= OnCheatClick;
-            Display.KeepAwake = false;
-            Screen.GameScreenBackgroundFocused = false;
-            Shelf.SetDragableLettersCanDrag(false);
-            Shelf.OnFirstLetterDragged -= OnFirstLetterDragged;
+            LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnOkClick, OnCheatClick);
 
             // In this order a turn cut off never reaches its end, and the unfinished turn stays on record.
             playerTakingTurnCoroutineTask?.Cancel();

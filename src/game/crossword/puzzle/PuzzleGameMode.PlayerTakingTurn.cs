@@ -59,14 +59,7 @@ public partial class PuzzleGameMode
 
         public override void TransitionFrom(int nextState)
         {
-            if (opponentHighlightsAreVisible)
-                OnFirstLetterDragged();
-            TopBar.OnOkClick -= OnOkClick;
-            TopBar.OnCheatClick -= OnCheatClick;
-            Display.KeepAwake = false;
-            Screen.GameScreenBackgroundFocused = false;
-            Shelf.SetDragableLettersCanDrag(false);
-            Shelf.OnFirstLetterDragged -= OnFirstLetterDragged;
+            LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnOkClick, OnCheatClick);
 
             // The clock is the puzzle's, not the turn's: it runs on into the next turn.
             playerTakingTurnCoroutineTask?.Cancel();
