@@ -1,8 +1,11 @@
 using Bexil.UI;
+using Bexil.Model;
 using Bexil.Utilities;
+using Newtonsoft.Json.Linq;
 using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.Boards;
+using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
@@ -41,6 +44,43 @@ public abstract partial class GameMode
         {
             currentChallengeVersion = new Challenge(mode.Challenge);
             Powerups?.Challenge = currentChallengeVersion;
+        }
+
+        /// <summary>
+        /// Puts the match up on the board: the cells' look for its kind of opponent, the power-up manager afresh on it, then
+        /// <paramref name="beforeSetup"/>, if any, and the board document laid out with the match's state.
+        /// </summary>
+        protected void SetUpBoard(Challenge match, JObject board, Action? beforeSetup = null)
+        {
+            GameController.CellStateSettings = QZN_ConfigManager.instance.config.GetCellSettings(match.Opponent.Ai);
+            Powerups?.ClearPowerups();
+            Powerups?.Challenge = match;
+
+            beforeSetup?.Invoke();
+            GameBoard.Setup(board, match.Data);
+            GameBoard.UpdateBoard(match);
+        }
+
+        /// <summary>Takes the top bar's and the screen's turn controls away as a match is put up.</summary>
+        protected void ClearTurnControls(bool showProfiles, bool showGamesNotifier)
+        {
+            TopBar.SetProfilesActive(showProfiles);
+            TopBar.SetChatActive(false);
+            TopBar.SetOkActive(false);
+            screen.SetSkipButtonVisibility(false);
+            screen.SetStartButtonVisibility(visible: false, animate: false);
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            TopBar.SetActiveGamesNotifierActive(showGamesNotifier);
+        }
+
+        /// <summary>Fills the shelf afresh for the match, by <paramref name="sync"/>, with its tiles held, and its scoreboard.</summary>
+        protected void SetUpShelf(Challenge match, Action sync)
+        {
+            Shelf.ResetShelf(GameBoard);
+            Shelf.LetterParentCount = match.ShelfSize;
+            sync();
+            Shelf.SetDragableLettersInteractable(false);
+            screen.Scoreboard.InitialiseWithChallenge(match);
         }
 
         /// <summary>Tells the power-up bar whether the player is on turn, and shows it where power-ups are offered.</summary>
