@@ -67,6 +67,14 @@ public abstract partial class GameMode(Challenge challenge, JObject board) : Sta
             unsubscribe();
     }
 
+    /// <summary>Shows or hides the top bar's chat control, which leads out of the match by <paramref name="onChatClick"/>.</summary>
+    protected static void WireChat(GameScreenTopbar topBar, ref bool? applied, bool active, Action onChatClick) => Wire(
+        ref applied,
+        active,
+        shown => topBar.SetChatActive(shown),
+        () => topBar.OnChatClick += onChatClick,
+        () => topBar.OnChatClick -= onChatClick);
+
     /// <summary>Goes back a screen, or to the lobby when the play screen is the only one.</summary>
     protected static void LeaveScreen()
     {

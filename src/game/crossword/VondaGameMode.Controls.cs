@@ -18,12 +18,7 @@ public partial class VondaGameMode
 
     private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
 
-    public void SetChatActive(bool active) => Wire(
-        ref chatActive,
-        active,
-        shown => TopBar.SetChatActive(shown),
-        () => TopBar.OnChatClick += OnChatClick,
-        () => TopBar.OnChatClick -= OnChatClick);
+    public void SetChatActive(bool active) => WireChat(TopBar, ref chatActive, active, OnChatClick);
 
     public virtual void SetBackActive(bool active) => Wire(
         ref backActive,

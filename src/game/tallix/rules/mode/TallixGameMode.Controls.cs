@@ -20,12 +20,7 @@ public partial class TallixGameMode
 
     private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
 
-    public void SetChatActive(bool active) => Wire(
-        ref chatActive,
-        active,
-        shown => TopBar.SetChatActive(shown),
-        () => TopBar.OnChatClick += OnChatClick,
-        () => TopBar.OnChatClick -= OnChatClick);
+    public void SetChatActive(bool active) => WireChat(TopBar, ref chatActive, active, OnChatClick);
 
     public virtual void SetBackActive(bool active) => Wire(
         ref backActive,
