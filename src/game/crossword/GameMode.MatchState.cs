@@ -73,7 +73,7 @@ public abstract partial class GameMode
             TopBar.SetActiveGamesNotifierActive(showGamesNotifier);
         }
 
-        /// <summary>Fills the shelf afresh for the match, by <paramref name="sync"/>, with its tiles held, and its scoreboard.</summary>
+        /// <summary>Fills the shelf afresh by <paramref name="sync"/>, its tiles held, then the match's scoreboard.</summary>
         protected void SetUpShelf(Challenge match, Action sync)
         {
             Shelf.ResetShelf(GameBoard);

@@ -67,7 +67,7 @@ public abstract partial class GameMode(Challenge challenge, JObject board) : Sta
             unsubscribe();
     }
 
-    /// <summary>Shows or hides the top bar's chat control, which leads out of the match by <paramref name="onChatClick"/>.</summary>
+    /// <summary>Shows or hides the top bar's chat control, which leaves the match by <paramref name="onChatClick"/>.</summary>
     protected static void WireChat(GameScreenTopbar topBar, ref bool? applied, bool active, Action onChatClick) => Wire(
         ref applied,
         active,

@@ -35,7 +35,8 @@ public static class OngoingTurnRecord
         ["totalSeconds"] = timer.TotalSeconds,
         ["letterPlacements"] = new JArray(shelf.GetDragableLetters().Select(DescribePlacement).OfType<JObject>()),
         ["activePowerups"] = new JArray(
-            IPowerupManager.ActiveManager?.ActivePowerups.Where(powerup => powerup.Turn == turn + 1).Select(describePowerup) ?? []),
+            IPowerupManager.ActiveManager?.ActivePowerups.Where(powerup => powerup.Turn == turn + 1).Select(describePowerup)
+                ?? []),
     };
 
     /// <summary>
