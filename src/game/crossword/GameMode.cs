@@ -51,6 +51,30 @@ public abstract partial class GameMode(Challenge challenge, JObject board) : Sta
         return changes;
     }
 
+    /// <summary>
+    /// Shows or hides a control and adds or removes its handlers, once for each change of <paramref name="active"/>; what was
+    /// last applied is kept in <paramref name="applied"/>.
+    /// </summary>
+    protected static void Wire(ref bool? applied, bool active, Action<bool> show, Action subscribe, Action unsubscribe)
+    {
+        if (!Changes(ref applied, active))
+            return;
+
+        show(active);
+        if (active)
+            subscribe();
+        else
+            unsubscribe();
+    }
+
+    /// <summary>Shows or hides the top bar's chat control, which leaves the match by <paramref name="onChatClick"/>.</summary>
+    protected static void WireChat(GameScreenTopbar topBar, ref bool? applied, bool active, Action onChatClick) => Wire(
+        ref applied,
+        active,
+        shown => topBar.SetChatActive(shown),
+        () => topBar.OnChatClick += onChatClick,
+        () => topBar.OnChatClick -= onChatClick);
+
     /// <summary>Goes back a screen, or to the lobby when the play screen is the only one.</summary>
     protected static void LeaveScreen()
     {

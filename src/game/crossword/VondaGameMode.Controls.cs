@@ -18,35 +18,22 @@ public partial class VondaGameMode
 
     private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
 
-    public void SetChatActive(bool active)
-    {
-        if (!Changes(ref chatActive, active))
-            return;
+    public void SetChatActive(bool active) => WireChat(TopBar, ref chatActive, active, OnChatClick);
 
-        TopBar.SetChatActive(active);
-        if (active)
-            TopBar.OnChatClick += OnChatClick;
-        else
-            TopBar.OnChatClick -= OnChatClick;
-    }
-
-    public virtual void SetBackActive(bool active)
-    {
-        if (!Changes(ref backActive, active))
-            return;
-
-        TopBar.SetBackActive(active, IsBackQuickPlay());
-        if (active)
+    public virtual void SetBackActive(bool active) => Wire(
+        ref backActive,
+        active,
+        shown => TopBar.SetBackActive(shown, IsBackQuickPlay()),
+        () =>
         {
             TopBar.OnBackEvent += OnBack;
             TopBar.OnResignEvent += OnBack;
-        }
-        else
+        },
+        () =>
         {
             TopBar.OnBackEvent -= OnBack;
             TopBar.OnResignEvent -= OnBack;
-        }
-    }
+        });
 
     /// <summary>This mode has no lobby control.</summary>
     public void SetLobbyActive(bool active) => lobbyActive = active;

@@ -1,6 +1,5 @@
 using Bexil.Controller;
 using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.Matches;
 
@@ -16,54 +15,30 @@ public partial class VondaGameMode
         private CoroutineTask? exitingCoroutineTask;
         private bool isShowingInterstitial;
 
-        public override void TransitionTo(int previousState)
-        {
-            TakeSnapshot();
-            var invite = AccountInvite.IsDue(currentChallengeVersion);
-
-            isShowingInterstitial = vondaGameMode.ShowInterstitials;
-            if (isShowingInterstitial)
-                Screen.TryToShowInterstitial(_ => Proceed());
-            else
-                Proceed();
-
-            void Proceed()
-            {
-                isShowingInterstitial = false;
-                exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks)));
-            }
-        }
+        public override void TransitionTo(int previousState) => LeaveAfterInterstitial(
+            Screen,
+            shown => isShowingInterstitial = shown,
+            invite => exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks))));
 
         public override void TransitionFrom(int nextState) => vondaGameMode.endTurnAnimationsCoroutineTask?.Cancel();
 
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (desired == GameState.Uninitialized)
-                return desired;
-            return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            (GameState)AfterExit((int)desired, isShowingInterstitial, exitingCoroutineTask);
 
-        private IEnumerator Leave(bool invite, ExecutingCollection tasks)
+        private IEnumerator Leave(bool invite, ExecutingCollection tasks) => WayOut(Screen, EXIT_DELAY, () =>
         {
-            yield return new WaitForSeconds(EXIT_DELAY);
             if (vondaGameMode.shouldExitToChat)
             {
                 ChatScreen.Open(vondaGameMode.Challenge);
-            }
-            else
-            {
-                if (invite)
-                    AccountInvite.Prompt(!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures);
-
-                // The back control has left the screen already.
-                if (Screen.IsShowing && Screen.GameMode == vondaGameMode)
-                    ScreenController.Back();
+                return;
             }
 
-            yield return tasks;
+            if (invite)
+                AccountInvite.Prompt(!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures);
 
-            // A change of screen takes some frames, in which a new mode would put the match up again.
-            yield return new WaitForSecondsWhile(EXIT_DELAY, CoroutineRunner.TimeType.Time, () => Screen.IsShowing);
-        }
+            // The back control has left the screen already.
+            if (Screen.IsShowing && Screen.GameMode == vondaGameMode)
+                ScreenController.Back();
+        }, tasks);
     }
 }

@@ -1,7 +1,6 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
-using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
@@ -19,21 +18,10 @@ public partial class VondaGameMode
     // board and the power-ups used, which were paid for then.
     public partial class PlayerTakingTurn
     {
-        private const float RestoreSnapSeconds = 0.6f;
-
         public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
 
-        public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = new JObject
-        {
-            ["challengeId"] = currentChallengeVersion.Id,
-            ["turnNumber"] = Turn(),
-            ["timeUsed"] = Timer.TimeUsed,
-            ["totalSeconds"] = Timer.TotalSeconds,
-            ["letterPlacements"] = new JArray(Shelf.GetDragableLetters().Select(DescribePlacement).OfType<JObject>()),
-            ["activePowerups"] = new JArray(
-                Powerups?.ActivePowerups.Where(powerup => powerup.Turn == Turn() + 1)
-                    .Select(powerup => JsonObjectUtility.ParseObject(powerup.JSON)) ?? []),
-        };
+        public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
+            Describe(currentChallengeVersion.Id, Turn(), Timer, Shelf, powerup => JsonObjectUtility.ParseObject(powerup.JSON));
 
         /// <summary>
         /// Saves at each tick of the timer, and every interval of focused time for the tiles moved between ticks. The interval
@@ -41,12 +29,7 @@ public partial class VondaGameMode
         /// </summary>
         public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks)
         {
-            // The two clocks drift apart, and a save just before a tick would store the second before.
-            void OnTick(float seconds, float totalSeconds) => SaveOngoingTurn();
-            Timer.OnTickUpdate += OnTick;
-            var task = CoroutineRunner.StartCoroutineTask(SavePeriodically(), tasks);
-            task.ContinueWithOnEnd(_ => Timer.OnTickUpdate -= OnTick);
-            return task;
+            return SaveAtTicks(Timer, SaveOngoingTurn, SavePeriodically(), tasks);
 
             IEnumerator SavePeriodically()
             {
@@ -180,8 +163,7 @@ public partial class VondaGameMode
             }
 
             var tile = tiles[slot];
-            var isOnBoard = x >= 0 && x < GameBoard.BoardSizeX && y >= 0 && y < GameBoard.BoardSizeY;
-            var cell = isOnBoard ? GameBoard.GetCell(x, y) : null;
+            var cell = CellAt(GameBoard, x, y);
             if (cell is not CellSolution solution || tile is null || placement.TextAt("letter") != tile.ShelfLetter.letter)
             {
                 ReportPlacement(
@@ -191,9 +173,7 @@ public partial class VondaGameMode
                 return;
             }
 
-            solution.placedLetter = tile;
-            tile.CellSolution = solution;
-            tile.SnapToCellSolution(solution, RestoreSnapSeconds);
+            PutBack(tile, solution);
         }
     }
 }

@@ -10,8 +10,6 @@ using Tallix.Reporting;
 using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 using Console = Bexil.Manager.Console;
-using Shelf = Bexil.UI.Shelf;
-using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Crossword;
 
@@ -76,14 +74,7 @@ public partial class VondaGameMode
 
         public override void TransitionFrom(int nextState)
         {
-            if (opponentHighlightsAreVisible)
-                OnFirstLetterDragged();
-            TopBar.OnOkClick -= OnOkClick;
-            TopBar.OnCheatClick -= OnCheatClick;
-            Display.KeepAwake = false;
-            Screen.GameScreenBackgroundFocused = false;
-            Shelf.SetDragableLettersCanDrag(false);
-            Shelf.OnFirstLetterDragged -= OnFirstLetterDragged;
+            LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnOkClick, OnCheatClick);
 
             // In this order a turn cut off never reaches its end, and the unfinished turn stays on record.
             playerTakingTurnCoroutineTask?.Cancel();
@@ -153,7 +144,7 @@ public partial class VondaGameMode
         }
 
         /// <summary>A developer's aid: lays each tile on an open cell that wants it, and ends the turn.</summary>
-        public void OnCheatClick() => RunBlocking(PlaceAnswers(), 0, EndTurnClick);
+        public void OnCheatClick() => RunBlocking(PlaceAnswers(Shelf, GameBoard), 0, EndTurnClick);
 
         /// <remarks>
         /// A match that ends while the turn is still open, as when the opponent resigns, ends the turn at once: its clock stops,
@@ -360,39 +351,6 @@ public partial class VondaGameMode
 
             live.HasSeenLetterRain = true;
             return rain();
-        }
-
-        private IEnumerator PlaceAnswers()
-        {
-            foreach (var tile in Shelf.GetDragableLetters())
-            {
-                var wanting = tile is null ? null : FirstOpenCellFor(tile.ShelfLetter.letter);
-                if (wanting is not null)
-                {
-                    tile!.BeginDrag();
-                    yield return new WaitForSeconds(0.1f);
-                    tile.EndDrag(wanting);
-                }
-
-                yield return new WaitForSeconds(0.15f);
-            }
-        }
-
-        private CellSolution? FirstOpenCellFor(string letter)
-        {
-            for (var x = 0; x < GameBoard.BoardSizeX; x++)
-            {
-                for (var y = 0; y < GameBoard.BoardSizeY; y++)
-                {
-                    if (GameBoard.GetCell(x, y) is CellSolution { Answered: false, placedLetter: null } cell
-                        && cell.Answer == letter)
-                    {
-                        return cell;
-                    }
-                }
-            }
-
-            return null;
         }
     }
 }

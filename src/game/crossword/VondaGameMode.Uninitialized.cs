@@ -39,30 +39,15 @@ public partial class VondaGameMode
         {
             var match = vondaGameMode.Challenge;
             var isQuickPlay = match.Mode == Challenge.ChallengeMode.QuickPlay;
-            GameController.CellStateSettings = QZN_ConfigManager.instance.config.GetCellSettings(match.Opponent.Ai);
-            Powerups?.ClearPowerups();
-            Powerups?.Challenge = match;
-
-            GameBoard.Setup(vondaGameMode.Board, match.Data);
-            GameBoard.UpdateBoard(match);
+            SetUpBoard(match, vondaGameMode.Board);
             Screen.SetGameHidden();
             Screen.WaitingForOpponentText.Node.SetActive(false);
             SetPowerupHint(false);
 
-            TopBar.SetProfilesActive(true);
-            TopBar.SetChatActive(false);
-            TopBar.SetOkActive(false);
-            Screen.SetSkipButtonVisibility(false);
-            Screen.SetStartButtonVisibility(visible: false, animate: false);
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
-            TopBar.SetActiveGamesNotifierActive(!isQuickPlay);
+            ClearTurnControls(showProfiles: true, showGamesNotifier: !isQuickPlay);
             Screen.HideYourTurnAnimation();
 
-            Shelf.ResetShelf(GameBoard);
-            Shelf.LetterParentCount = match.ShelfSize;
-            Shelf.SyncDragableLettersWithChallengeShelf(match, false);
-            Shelf.SetDragableLettersInteractable(false);
-            Screen.Scoreboard.InitialiseWithChallenge(match);
+            SetUpShelf(match, () => Shelf.SyncDragableLettersWithChallengeShelf(match, false));
 
             vondaGameMode.SetBackActive(true);
             vondaGameMode.didTakeTurn = false;

@@ -26,24 +26,21 @@ public partial class PuzzleGameMode
             TopBar.SetChatActive(false);
     }
 
-    public virtual void SetBackActive(bool active)
-    {
-        if (!Changes(ref backActive, active))
-            return;
-
-        var quickPlay = Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete() || Challenge.IsFTUE();
-        TopBar.SetBackActive(active, quickPlay);
-        if (active)
+    public virtual void SetBackActive(bool active) => Wire(
+        ref backActive,
+        active,
+        shown => TopBar.SetBackActive(
+            shown, Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete() || Challenge.IsFTUE()),
+        () =>
         {
             TopBar.OnBackEvent += OnBack;
             TopBar.OnResignEvent += OnBack;
-        }
-        else
+        },
+        () =>
         {
             TopBar.OnBackEvent -= OnBack;
             TopBar.OnResignEvent -= OnBack;
-        }
-    }
+        });
 
     /// <summary>The puzzle never shows the way to the lobby; back gives it up instead.</summary>
     public void SetLobbyActive(bool active)

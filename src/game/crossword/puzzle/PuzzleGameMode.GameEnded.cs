@@ -1,7 +1,6 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.Core;
 
@@ -51,45 +50,24 @@ public partial class PuzzleGameMode
         private CoroutineTask? exitingCoroutineTask;
         private bool isShowingInterstitial;
 
-        public override void TransitionTo(int previousState)
-        {
-            TakeSnapshot();
-            var invite = AccountInvite.IsDue(currentChallengeVersion);
-            isShowingInterstitial = puzzleGameMode.ShowInterstitials;
-            if (isShowingInterstitial)
-                Screen.TryToShowInterstitial(_ => Proceed());
-            else
-                Proceed();
-
-            void Proceed()
-            {
-                isShowingInterstitial = false;
-                exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks)));
-            }
-        }
+        public override void TransitionTo(int previousState) => LeaveAfterInterstitial(
+            Screen,
+            shown => isShowingInterstitial = shown,
+            invite => exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks))));
 
         public override void TransitionFrom(int nextState) => puzzleGameMode.endTurnAnimationsCoroutineTask?.Cancel();
 
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (desired == GameState.Uninitialized)
-                return desired;
-            return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            (GameState)AfterExit((int)desired, isShowingInterstitial, exitingCoroutineTask);
 
-        private IEnumerator Leave(bool invite, ExecutingCollection tasks)
+        private IEnumerator Leave(bool invite, ExecutingCollection tasks) => WayOut(Screen, EXIT_DELAY, () =>
         {
-            yield return new WaitForSeconds(EXIT_DELAY);
             if (invite)
                 AccountInvite.Prompt(!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures);
 
             // A popup's button may have taken the player elsewhere already.
             if (Screen.IsShowing && Screen.GameMode == puzzleGameMode)
                 LeaveScreen();
-            yield return tasks;
-
-            // A change of screen takes some frames, in which a new mode would put the puzzle up again.
-            yield return new WaitForSecondsWhile(EXIT_DELAY, CoroutineRunner.TimeType.Time, () => Screen.IsShowing);
-        }
+        }, tasks);
     }
 }

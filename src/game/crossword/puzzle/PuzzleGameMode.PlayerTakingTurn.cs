@@ -11,8 +11,6 @@ using Tallix.Reporting;
 using Tallix.Widgets;
 using static Tallix.Boards.QZN_PowerupShelfAnimController;
 using Console = Bexil.Manager.Console;
-using Shelf = Bexil.UI.Shelf;
-using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Crossword;
 
@@ -61,14 +59,7 @@ public partial class PuzzleGameMode
 
         public override void TransitionFrom(int nextState)
         {
-            if (opponentHighlightsAreVisible)
-                OnFirstLetterDragged();
-            TopBar.OnOkClick -= OnOkClick;
-            TopBar.OnCheatClick -= OnCheatClick;
-            Display.KeepAwake = false;
-            Screen.GameScreenBackgroundFocused = false;
-            Shelf.SetDragableLettersCanDrag(false);
-            Shelf.OnFirstLetterDragged -= OnFirstLetterDragged;
+            LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnOkClick, OnCheatClick);
 
             // The clock is the puzzle's, not the turn's: it runs on into the next turn.
             playerTakingTurnCoroutineTask?.Cancel();
@@ -133,7 +124,7 @@ public partial class PuzzleGameMode
         }
 
         /// <summary>A developer's aid: lays each tile on an open cell that wants it, and ends the turn.</summary>
-        public void OnCheatClick() => RunBlocking(PlaceAnswers(), float.NaN, EndTurnClick);
+        public void OnCheatClick() => RunBlocking(PlaceAnswers(Shelf, GameBoard), float.NaN, EndTurnClick);
 
         protected override GameState Evaluate(GameState desired) =>
             IsLeaving(desired) ? desired : Once(playerTakingTurnCoroutineTask, GameState.PlayerTurnTaken);
@@ -306,39 +297,6 @@ public partial class PuzzleGameMode
                 MissionManager.ProgressMissions(live.MissionId, milliseconds);
             if (claim && mission.Data["status"] is JObject status)
                 status["claimed"] = true;
-        }
-
-        private IEnumerator PlaceAnswers()
-        {
-            foreach (var tile in Shelf.GetDragableLetters())
-            {
-                var wanting = tile is null ? null : FirstOpenCellFor(tile.ShelfLetter.letter);
-                if (wanting is not null)
-                {
-                    tile!.BeginDrag();
-                    yield return new WaitForSeconds(0.1f);
-                    tile.EndDrag(wanting);
-                }
-
-                yield return new WaitForSeconds(0.15f);
-            }
-        }
-
-        private CellSolution? FirstOpenCellFor(string letter)
-        {
-            for (var x = 0; x < GameBoard.BoardSizeX; x++)
-            {
-                for (var y = 0; y < GameBoard.BoardSizeY; y++)
-                {
-                    if (GameBoard.GetCell(x, y) is CellSolution { Answered: false, placedLetter: null } cell
-                        && cell.Answer == letter)
-                    {
-                        return cell;
-                    }
-                }
-            }
-
-            return null;
         }
     }
 }

@@ -35,31 +35,16 @@ public partial class PuzzleGameMode
         public override void TransitionFrom(int nextState)
         {
             var match = puzzleGameMode.Challenge;
-            GameController.CellStateSettings = QZN_ConfigManager.instance.config.GetCellSettings(match.Opponent.Ai);
-            Powerups?.ClearPowerups();
-            Powerups?.Challenge = match;
-
-            GameBoard.Setup(puzzleGameMode.Board, match.Data);
-            GameBoard.UpdateBoard(match);
+            SetUpBoard(match, puzzleGameMode.Board);
             Screen.SetGameHidden();
             Screen.WaitingForOpponentText.Node.SetActive(false);
             if (puzzleGameMode.EnablePowerups)
                 Screen.SelectOrBuyPowerupText.Node.SetActive(false);
 
-            TopBar.SetProfilesActive(false);
-            TopBar.SetChatActive(false);
-            TopBar.SetOkActive(false);
-            Screen.SetSkipButtonVisibility(false);
-            Screen.SetStartButtonVisibility(visible: false, animate: false);
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
-            TopBar.SetActiveGamesNotifierActive(match.Mode != Challenge.ChallengeMode.QuickPlay);
+            ClearTurnControls(showProfiles: false, showGamesNotifier: match.Mode != Challenge.ChallengeMode.QuickPlay);
             Screen.HideYourTurnAnimation();
 
-            Shelf.ResetShelf(GameBoard);
-            Shelf.LetterParentCount = match.ShelfSize;
-            Shelf.SyncDragableLettersWithChallengeShelf(match, false);
-            Shelf.SetDragableLettersInteractable(false);
-            Screen.Scoreboard.InitialiseWithChallenge(match);
+            SetUpShelf(match, () => Shelf.SyncDragableLettersWithChallengeShelf(match, false));
 
             puzzleGameMode.SetLobbyActive(false);
             puzzleGameMode.SetBackActive(true);

@@ -20,53 +20,28 @@ public partial class TallixGameMode
 
     private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
 
-    public void SetChatActive(bool active)
-    {
-        if (!Changes(ref chatActive, active))
-            return;
+    public void SetChatActive(bool active) => WireChat(TopBar, ref chatActive, active, OnChatClick);
 
-        TopBar.SetChatActive(active);
-        if (active)
-            TopBar.OnChatClick += OnChatClick;
-        else
-            TopBar.OnChatClick -= OnChatClick;
-    }
+    public virtual void SetBackActive(bool active) => Wire(
+        ref backActive,
+        active,
+        shown => TopBar.SetBackActive(shown, quickPlay: false),
+        () => TopBar.OnBackEvent += OnBack,
+        () => TopBar.OnBackEvent -= OnBack);
 
-    public virtual void SetBackActive(bool active)
-    {
-        if (!Changes(ref backActive, active))
-            return;
+    public virtual void SetResignActive(bool active) => Wire(
+        ref resignActive,
+        active,
+        shown => TopBar.SetResignActive(shown),
+        () => TopBar.OnLittleMenuResignEvent += OnResign,
+        () => TopBar.OnLittleMenuResignEvent -= OnResign);
 
-        TopBar.SetBackActive(active, quickPlay: false);
-        if (active)
-            TopBar.OnBackEvent += OnBack;
-        else
-            TopBar.OnBackEvent -= OnBack;
-    }
-
-    public virtual void SetResignActive(bool active)
-    {
-        if (!Changes(ref resignActive, active))
-            return;
-
-        TopBar.SetResignActive(active);
-        if (active)
-            TopBar.OnLittleMenuResignEvent += OnResign;
-        else
-            TopBar.OnLittleMenuResignEvent -= OnResign;
-    }
-
-    public void SetLobbyActive(bool active)
-    {
-        if (!Changes(ref lobbyActive, active))
-            return;
-
-        gameScreen.LobbyButton.Node.SetActive(active);
-        if (active)
-            gameScreen.LobbyButton.Clicked += OnLobbyClick;
-        else
-            gameScreen.LobbyButton.Clicked -= OnLobbyClick;
-    }
+    public void SetLobbyActive(bool active) => Wire(
+        ref lobbyActive,
+        active,
+        shown => gameScreen.LobbyButton.Node.SetActive(shown),
+        () => gameScreen.LobbyButton.Clicked += OnLobbyClick,
+        () => gameScreen.LobbyButton.Clicked -= OnLobbyClick);
 
     private void OnChatClick() => Exit(toChat: true);
 

@@ -1,5 +1,4 @@
 using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using Tallix.Crossword;
 using Tallix.Matches;
 
@@ -15,54 +14,32 @@ public partial class TallixGameMode
         private CoroutineTask? exitingCoroutineTask;
         private bool isShowingInterstitial;
 
-        public override void TransitionTo(int previousState)
-        {
-            TakeSnapshot();
-            var invite = AccountInvite.IsDue(currentChallengeVersion);
-
-            isShowingInterstitial = tallixGameMode.ShowInterstitials;
-            if (isShowingInterstitial)
-                Screen.TryToShowInterstitial(_ => Proceed());
-            else
-                Proceed();
-
-            void Proceed()
-            {
-                isShowingInterstitial = false;
-                exitingCoroutineTask = UpdatingWhenDone(StartExitingCoroutineTask(invite));
-            }
-        }
+        public override void TransitionTo(int previousState) => LeaveAfterInterstitial(
+            Screen,
+            shown => isShowingInterstitial = shown,
+            invite => exitingCoroutineTask = UpdatingWhenDone(StartExitingCoroutineTask(invite)));
 
         public override void TransitionFrom(int nextState) => tallixGameMode.endTurnAnimationsCoroutineTask?.Cancel();
 
         public CoroutineTask StartExitingCoroutineTask(bool invite) => CoroutineRunner.StartCoroutineTask(Leave(invite));
 
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (desired == GameState.Uninitialized)
-                return desired;
-            return isShowingInterstitial ? GameState.None : Once(exitingCoroutineTask, GameState.Uninitialized);
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            (GameState)AfterExit((int)desired, isShowingInterstitial, exitingCoroutineTask);
 
-        private IEnumerator Leave(bool invite)
+        private IEnumerator Leave(bool invite) => WayOut(Screen, EXIT_DELAY, () =>
         {
-            yield return new WaitForSeconds(EXIT_DELAY);
             if (tallixGameMode.shouldExitToChat)
             {
                 ChatScreen.Open(tallixGameMode.Challenge);
-            }
-            else
-            {
-                if (invite)
-                    AccountInvite.Prompt(offerFacebookToMembers: true);
-
-                // The back control has left the screen already.
-                if (Screen.IsShowing && Screen.GameMode == tallixGameMode)
-                    LeaveScreen();
+                return;
             }
 
-            // A change of screen takes some frames, in which a new mode would put the match up again.
-            yield return new WaitForSecondsWhile(EXIT_DELAY, CoroutineRunner.TimeType.Time, () => Screen.IsShowing);
-        }
+            if (invite)
+                AccountInvite.Prompt(offerFacebookToMembers: true);
+
+            // The back control has left the screen already.
+            if (Screen.IsShowing && Screen.GameMode == tallixGameMode)
+                LeaveScreen();
+        });
     }
 }

@@ -88,14 +88,7 @@ public partial class TallixGameMode
                 EndTurn();
             }
 
-            if (opponentHighlightsAreVisible)
-                OnFirstLetterDragged();
-            TopBar.OnOkClick -= OnSkipClick;
-            TopBar.OnCheatClick -= OnCheatClick;
-            Display.KeepAwake = false;
-            Screen.GameScreenBackgroundFocused = false;
-            Shelf.SetDragableLettersCanDrag(false);
-            Shelf.OnFirstLetterDragged -= OnFirstLetterDragged;
+            LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnSkipClick, OnCheatClick);
 
             // In this order the routine never reaches its end-of-turn steps, and the unfinished turn stays on record.
             playerTakingTurnCoroutineTask?.Cancel();

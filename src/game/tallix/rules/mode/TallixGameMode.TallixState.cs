@@ -14,19 +14,18 @@ public partial class TallixGameMode
     /// <summary>
     /// What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.
     /// </summary>
-    public abstract class TallixState(TallixGameMode mode) : MatchState(mode)
+    public abstract class TallixState(TallixGameMode mode) : MatchState(mode, mode.gameScreen)
     {
         private const float LetterRainInterval = 0.13f;
 
         protected readonly TallixGameMode tallixGameMode = mode;
 
-        protected GameScreen Screen => tallixGameMode.gameScreen;
-        protected GameScreenTopbar TopBar => Screen.GameScreenTopbar;
-        protected TallixGameBoard GameBoard => (TallixGameBoard)Screen.GameBoard;
-        protected TallixShelf Shelf => (TallixShelf)Screen.Shelf;
-        protected PowerupShelf PowerupShelf => Shelf.PowerupShelf!;
+        protected new TallixGameBoard GameBoard => (TallixGameBoard)base.GameBoard;
+        protected new TallixShelf Shelf => (TallixShelf)base.Shelf;
+        protected new PowerupShelf PowerupShelf => Shelf.PowerupShelf!;
         protected OpponentWaitDotPlayAnim WaitDots => GameBoard.EndTurnAnimation;
-        protected bool IsQuickPlay => currentChallengeVersion.Mode == Challenge.ChallengeMode.QuickPlay;
+
+        protected override bool PowerupsEnabled => tallixGameMode.EnablePowerups;
 
         protected bool AreBothSidesHere =>
             tallixGameMode.Challenge.GetMultiplayerType() == TallixChallengeManager.MultiplayerType.PlayerVsPlayer;
@@ -51,13 +50,6 @@ public partial class TallixGameMode
                 TallixGameplayData.GetPlayerShelf(match.Data, match.GetTurnNumber(), mover);
         }
 
-        protected void ShowPowerups(bool isPlayerTakingTurn)
-        {
-            PowerupShelf.IsPlayerTakingTurn = isPlayerTakingTurn;
-            if (tallixGameMode.EnablePowerups)
-                PowerupShelf.Show();
-        }
-
         /// <summary>Between turns, the start-up tutorials keep the power-ups out of sight.</summary>
         protected void ShowIdlePowerups()
         {
@@ -66,12 +58,6 @@ public partial class TallixGameMode
             else
                 ShowPowerups(isPlayerTakingTurn: false);
         }
-
-        protected void SetPowerupHint(bool shown) =>
-            Screen.SelectOrBuyPowerupText.Node.SetActive(shown && tallixGameMode.EnablePowerups);
-
-        protected void AnimatePowerups(PowerupAnimState state) =>
-            Screen.PowerupShelfAnimController.SetAnimState(state);
 
         protected void OfferChat()
         {

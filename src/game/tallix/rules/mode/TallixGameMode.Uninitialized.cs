@@ -36,21 +36,11 @@ public partial class TallixGameMode
         {
             var match = tallixGameMode.Challenge;
             var isQuickPlay = match.Mode == Challenge.ChallengeMode.QuickPlay;
-            GameController.CellStateSettings = QZN_ConfigManager.instance.config.GetCellSettings(match.Opponent.Ai);
-            Powerups?.ClearPowerups();
-            Powerups?.Challenge = match;
-
             // The last match may have left the board dimmed, and a dimmed redraw holds the opponent's last word back.
-            GameBoard.DimAnimator.SetClear();
-            GameBoard.Setup(tallixGameMode.Board, match.Data);
-            GameBoard.UpdateBoard(match);
+            SetUpBoard(match, tallixGameMode.Board, beforeSetup: GameBoard.DimAnimator.SetClear);
             ClearScreen(isQuickPlay);
 
-            Shelf.ResetShelf(GameBoard);
-            Shelf.LetterParentCount = match.ShelfSize;
-            Shelf.SyncDragableLettersWithChallengeShelf(match, match.GetNextPlayer()!, false);
-            Shelf.SetDragableLettersInteractable(false);
-            Screen.Scoreboard.InitialiseWithChallenge(match);
+            SetUpShelf(match, () => Shelf.SyncDragableLettersWithChallengeShelf(match, match.GetNextPlayer()!, false));
 
             tallixGameMode.SetLobbyActive(false);
             tallixGameMode.SetBackActive(true);
@@ -76,13 +66,7 @@ public partial class TallixGameMode
             Screen.SetGameHidden();
             Screen.WaitingForOpponentText.Node.SetActive(false);
             SetPowerupHint(false);
-            TopBar.SetProfilesActive(true);
-            TopBar.SetChatActive(false);
-            TopBar.SetOkActive(false);
-            Screen.SetSkipButtonVisibility(false);
-            Screen.SetStartButtonVisibility(visible: false, animate: false);
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
-            TopBar.SetActiveGamesNotifierActive(!isQuickPlay);
+            ClearTurnControls(showProfiles: true, showGamesNotifier: !isQuickPlay);
             TopBar.roundText.Text = TopBar.textDefault.Text = "";
             Screen.HideYourTurnAnimation();
             WaitDots.Hide();
