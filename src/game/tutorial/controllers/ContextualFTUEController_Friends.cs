@@ -18,7 +18,34 @@ public abstract class ContextualFTUEController_BaseFriends : BaseContextualFTUEC
 
     protected abstract bool WithFacebook { get; }
 
+    /// <summary>Where the word on challenging stands: over the bottom, or in the middle, of the screen.</summary>
+    protected abstract MessageAnchor ChallengeAnchor { get; }
+
     public override void EnableTrigger() => Activate(initialActivation: false);
+
+    /// <summary>The first three steps, which both tours share: the welcome, the challenge button and the search bar.</summary>
+    /// <returns>Whether the step was one of them.</returns>
+    protected bool LoadSharedStep()
+    {
+        var holder = hierarchyReference;
+        switch (stepIndex)
+        {
+            case 1:
+                ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
+                return true;
+            case 2:
+                ShowStep(challengeLocId, ChallengeAnchor, MascotSide.BottomLeft, BackgroundMode.Visible);
+                Highlight(holder.challengeButton, VFXType.Rectangular);
+                return true;
+            case 3:
+                ShowStep(searchLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
+                RemoveHighlight(holder.challengeButton);
+                Highlight(holder.searchBar, VFXType.Rectangular);
+                return true;
+            default:
+                return false;
+        }
+    }
 
     protected override void OnShowCompleteHandler()
     {
@@ -43,23 +70,15 @@ public sealed class ContextualFTUEController_FriendsNoFB : ContextualFTUEControl
 
     protected override bool WithFacebook => false;
 
+    protected override MessageAnchor ChallengeAnchor => MessageAnchor.Bottom;
+
     protected override void LoadStep()
     {
+        if (LoadSharedStep())
+            return;
         var holder = hierarchyReference;
         switch (stepIndex)
         {
-            case 1:
-                ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
-                break;
-            case 2:
-                ShowStep(challengeLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Visible);
-                Highlight(holder.challengeButton, VFXType.Rectangular);
-                break;
-            case 3:
-                ShowStep(searchLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
-                RemoveHighlight(holder.challengeButton);
-                Highlight(holder.searchBar, VFXType.Rectangular);
-                break;
             case 4:
                 Next();
                 break;
@@ -93,23 +112,15 @@ public sealed class ContextualFTUEController_FriendsWithFB : ContextualFTUEContr
 
     protected override bool WithFacebook => true;
 
+    protected override MessageAnchor ChallengeAnchor => MessageAnchor.Middle;
+
     protected override void LoadStep()
     {
+        if (LoadSharedStep())
+            return;
         var holder = hierarchyReference;
         switch (stepIndex)
         {
-            case 1:
-                ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
-                break;
-            case 2:
-                ShowStep(challengeLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
-                Highlight(holder.challengeButton, VFXType.Rectangular);
-                break;
-            case 3:
-                ShowStep(searchLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
-                RemoveHighlight(holder.challengeButton);
-                Highlight(holder.searchBar, VFXType.Rectangular);
-                break;
             case 4:
                 ShowStep(inviteLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Visible);
                 RemoveHighlight(holder.searchBar);
