@@ -90,10 +90,7 @@ public static class GameEndedScreenTemplate
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, ConfettiY).Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
-        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
-            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
-        var reward = Reward(tapAnywhere, GemsSize, out var gems);
-        tapAnywhere.onBackEvent = reward.Deactivate;
+        var reward = Reward(GemsSize, out var gems, out var tapAnywhere);
         var rewardSlot = Ui.Node("RewardSlot").DockTop(FiguresHeight).With(reward);
         var figures = Figures();
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
@@ -120,11 +117,7 @@ public static class GameEndedScreenTemplate
             Ui.Node("Lower").Fixed(height: FiguresHeight + Theme.Gap + ButtonsHeight).With(rewardSlot, figures, buttons));
         frame.Body.With(confetti, tapAnywhere);
 
-        var entrance = WidgetClips.PopIn()
-            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
-            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
-            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
-            .Call<Group>(0.1f, "", _ => Celebrate(confetti));
+        var entrance = Entrance(confetti);
         hero.Having(new Group(), new QZN_AnimHelperItem());
         var tutorial = new ContextualFTUEHierarchy_EndGame
         {
@@ -187,6 +180,14 @@ public static class GameEndedScreenTemplate
 
     internal static T RightHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
+
+    /// <summary>The hero's entrance: the rays turn in, the picture grows, its sound plays and the confetti bursts.</summary>
+    internal static Clip Entrance(Particles confetti) =>
+        WidgetClips.PopIn()
+            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
+            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
+            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
+            .Call<Group>(0.1f, "", _ => Celebrate(confetti));
 
     internal static void Celebrate(Particles confetti)
     {
@@ -275,7 +276,17 @@ public static class GameEndedScreenTemplate
         Ui.Panel(name, side.Wash, Corners.Round).Size(FigureValueWidth, FigureHeight - Theme.SmallGap).At(align).As(out wash)
             .With(Ui.Label("Value", Theme.Heading.In(side.Lip)).Literally().Fill().As(out value));
 
-    internal static CoinsReward Reward(Button tapAnywhere, float gemsSize, out Image gems) =>
+    /// <summary>The award, which a tap anywhere on the screen collects.</summary>
+    internal static CoinsReward Reward(float gemsSize, out Image gems, out BackButton tapAnywhere)
+    {
+        tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
+            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
+        var reward = Reward(tapAnywhere, gemsSize, out gems);
+        tapAnywhere.onBackEvent = reward.Deactivate;
+        return reward;
+    }
+
+    private static CoinsReward Reward(Button tapAnywhere, float gemsSize, out Image gems) =>
         Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(
                 Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title")
                     .DockTop(RewardTitleHeight, Theme.Gap),

@@ -60,10 +60,7 @@ public static class TallixGameEndedScreenTemplate
             .Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
-        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
-            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
-        var reward = GameEndedScreenTemplate.Reward(tapAnywhere, GemsSize, out var gems);
-        tapAnywhere.onBackEvent = reward.Deactivate;
+        var reward = GameEndedScreenTemplate.Reward(GemsSize, out var gems, out var tapAnywhere);
         var rewardSlot = Ui.Node("RewardSlot").Fill().With(reward);
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
 
@@ -77,11 +74,7 @@ public static class TallixGameEndedScreenTemplate
             Ui.Node("Lower").Fixed(height: LowerHeight).With(rewardSlot, buttons));
         frame.Body.With(confetti, tapAnywhere);
 
-        var entrance = WidgetClips.PopIn()
-            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
-            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
-            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
-            .Call<Group>(0.1f, "", _ => GameEndedScreenTemplate.Celebrate(confetti));
+        var entrance = GameEndedScreenTemplate.Entrance(confetti);
         hero.Having(new Group(), new QZN_AnimHelperItem());
 
         return frame.Add(new TallixGameEndedScreen
