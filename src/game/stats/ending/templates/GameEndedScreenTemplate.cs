@@ -74,12 +74,8 @@ public static class GameEndedScreenTemplate
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
-            Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
-                .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
-            Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).With(
-                Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
-                Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
-                Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
+            Rays(RaysSize, RaysY).As(out var rays),
+            Pictures(PictureHeight, Theme.SmallGap, "vonda-won", "vonda-draw", out var won, out var lost, out var draw),
             RibbonTemplate.Create("Ribbon", Theme.TakeOver.Face.WithAlpha(0.6f), Theme.Player.Face.WithAlpha(0.45f))
                 .DockBottom(HeadlineHeight),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
@@ -180,6 +176,19 @@ public static class GameEndedScreenTemplate
 
     internal static T RightHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
+
+    /// <summary>The rays behind the hero's picture, which turn in as the screen opens and stay for a win.</summary>
+    internal static Image Rays(float size, float y) =>
+        Ui.Picture("Rays", "art/effects/rays").Size(size).At(Align.Center, 0, y).Colored(Theme.TakeOver.Face.WithAlpha(0.45f));
+
+    /// <summary>The hero's picture, in one look for a win, a loss and a draw; the screen shows the one of the match.</summary>
+    /// <param name="won">The illustration of a win, and <paramref name="draw"/> that of a draw.</param>
+    internal static Node Pictures(
+        float height, float top, string won, string draw, out Image wonPicture, out Image lostPicture, out Image drawPicture) =>
+        Ui.Node("Picture").DockTop(height, top).With(
+            Ui.Picture("Won", $"art/illustrations/{won}").Fill().As(out wonPicture),
+            Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out lostPicture),
+            Ui.Picture("Draw", $"art/illustrations/{draw}").Fill().As(out drawPicture));
 
     /// <summary>The hero's entrance: the rays turn in, the picture grows, its sound plays and the confetti bursts.</summary>
     internal static Clip Entrance(Particles confetti) =>

@@ -45,12 +45,8 @@ public static class TallixGameEndedScreenTemplate
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
-            Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
-                .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
-            Ui.Node("Picture").DockTop(PictureHeight, Theme.Gap).With(
-                Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
-                Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
-                Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
+            GameEndedScreenTemplate.Rays(RaysSize, RaysY).As(out var rays),
+            GameEndedScreenTemplate.Pictures(PictureHeight, Theme.Gap, "won", "draw", out var won, out var lost, out var draw),
             Tag("Pimsa", Theme.TakeOver, Ui.Picture("Face", "art/avatars/pimsa").Size(TagPictureSize), "end_tutorial_complete")
                 .As(out var pimsa),
             Tag("TimeUp", Theme.Card, Ui.Icon("Clock", "timer"), "end_time_up").As(out var timeUp),
