@@ -204,58 +204,29 @@ internal static class DailyPuzzles
     /// <summary>The puzzle's card: its pictures for each state, its title, its reward and the time left today.</summary>
     private static JsonObject Item(string baseUrl)
     {
-        string Picture(string name) => $"{baseUrl}/missions/art/{name}.png";
-        JsonObject Vector(double x, double y) => new() { ["x"] = x, ["y"] = y };
-        JsonObject Ink() => new() { ["r"] = 0x24 / 255.0, ["g"] = 0x30 / 255.0, ["b"] = 0x4A / 255.0, ["a"] = 1.0 };
-        return new JsonObject
-        {
-            ["mainTextureLocation"] = Picture("daily_puzzle"),
-            ["mainTexturePressedLocation"] = Picture("daily_puzzle_pressed"),
-            ["mainTextureCompletedLocation"] = Picture("daily_puzzle_done"),
-            ["mainTextureSelectedLocation"] = Picture("daily_puzzle"),
-            ["mainTextureSelectedPressedLocation"] = Picture("daily_puzzle_pressed"),
-            ["size"] = Vector(984, 260),
-            ["subSize"] = Vector(984, 260),
-            ["subAnchor"] = Vector(0.5, 0.5),
-            ["subPivot"] = Vector(0.5, 0.5),
-            ["missionListItemElements"] = new JsonArray(
-                new JsonObject
-                {
-                    ["type"] = "custom",
-                    ["anchor"] = Vector(0.62, 1),
-                    ["pivot"] = Vector(0.5, 1),
-                    ["position"] = Vector(0, -30),
-                    ["size"] = Vector(600, 64),
-                    ["text"] = "daily_puzzle_card_title",
-                    ["color"] = Ink(),
-                },
-                new JsonObject
-                {
-                    ["type"] = "custom",
-                    ["anchor"] = Vector(0.62, 0.5),
-                    ["position"] = Vector(-64, 4),
-                    ["size"] = Vector(52, 52),
-                    ["primaryTextureLocation"] = Picture("daily_puzzle_coin"),
-                },
-                new JsonObject
-                {
-                    ["type"] = "changeableTextLine",
-                    ["anchor"] = Vector(0.62, 0.5),
-                    ["position"] = Vector(24, 4),
-                    ["size"] = Vector(120, 64),
-                    ["text"] = "%reward_value%",
-                    ["color"] = Ink(),
-                },
-                new JsonObject
-                {
-                    ["type"] = "timer",
-                    ["secondaryTextureLocation"] = Picture("welcome_event_timer"),
-                    ["anchor"] = Vector(0.62, 0),
-                    ["pivot"] = Vector(0.5, 0),
-                    ["position"] = Vector(0, 30),
-                    ["size"] = Vector(300, 56),
-                    ["color"] = Ink(),
-                }),
-        };
+        var cards = new MissionCards(baseUrl);
+        return cards.Card(
+            "daily_puzzle",
+            984,
+            260,
+            MissionCards.Title("daily_puzzle_card_title", 0.62, 30, 600, 64),
+            new JsonObject
+            {
+                ["type"] = "custom",
+                ["anchor"] = MissionCards.Vector(0.62, 0.5),
+                ["position"] = MissionCards.Vector(-64, 4),
+                ["size"] = MissionCards.Vector(52, 52),
+                ["primaryTextureLocation"] = cards.Picture("daily_puzzle_coin"),
+            },
+            new JsonObject
+            {
+                ["type"] = "changeableTextLine",
+                ["anchor"] = MissionCards.Vector(0.62, 0.5),
+                ["position"] = MissionCards.Vector(24, 4),
+                ["size"] = MissionCards.Vector(120, 64),
+                ["text"] = "%reward_value%",
+                ["color"] = MissionCards.Ink(),
+            },
+            cards.Timer(0.62, 30));
     }
 }

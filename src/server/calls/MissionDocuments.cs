@@ -67,52 +67,21 @@ internal static class MissionDocuments
     /// <summary>The welcome event's tile: its own pictures for each state, its title, its reward and its countdown.</summary>
     private static JsonObject EventItem(string baseUrl)
     {
-        string Picture(string name) => $"{baseUrl}/missions/art/{name}.png";
-        JsonObject Vector(double x, double y) => new() { ["x"] = x, ["y"] = y };
-        JsonObject Colour(double r, double g, double b) => new() { ["r"] = r, ["g"] = g, ["b"] = b, ["a"] = 1.0 };
-        JsonObject Ink() => Colour(0x24 / 255.0, 0x30 / 255.0, 0x4A / 255.0);
-        // The device writes the reward of a mission that cannot be completed, as this one, in its colour's opposite.
-        JsonObject InkOnceInverted() => Colour(1 - 0x24 / 255.0, 1 - 0x30 / 255.0, 1 - 0x4A / 255.0);
-        return new JsonObject
-        {
-            ["mainTextureLocation"] = Picture("welcome_event"),
-            ["mainTexturePressedLocation"] = Picture("welcome_event_pressed"),
-            ["mainTextureCompletedLocation"] = Picture("welcome_event_done"),
-            ["mainTextureSelectedLocation"] = Picture("welcome_event"),
-            ["mainTextureSelectedPressedLocation"] = Picture("welcome_event_pressed"),
-            ["size"] = Vector(600, 300),
-            ["subSize"] = Vector(600, 300),
-            ["subAnchor"] = Vector(0.5, 0.5),
-            ["subPivot"] = Vector(0.5, 0.5),
-            ["missionListItemElements"] = new JsonArray(
-                new JsonObject
-                {
-                    ["type"] = "custom",
-                    ["anchor"] = Vector(0.63, 1),
-                    ["pivot"] = Vector(0.5, 1),
-                    ["position"] = Vector(0, -36),
-                    ["size"] = Vector(380, 60),
-                    ["text"] = "mission_welcome_event_title",
-                    ["color"] = Ink(),
-                },
-                new JsonObject
-                {
-                    ["type"] = "changeableTextLine",
-                    ["anchor"] = Vector(0.63, 0.5),
-                    ["size"] = Vector(360, 70),
-                    ["text"] = "%reward_value%",
-                    ["color"] = InkOnceInverted(),
-                },
-                new JsonObject
-                {
-                    ["type"] = "timer",
-                    ["secondaryTextureLocation"] = Picture("welcome_event_timer"),
-                    ["anchor"] = Vector(0.63, 0),
-                    ["pivot"] = Vector(0.5, 0),
-                    ["position"] = Vector(0, 36),
-                    ["size"] = Vector(300, 56),
-                    ["color"] = Ink(),
-                }),
-        };
+        var cards = new MissionCards(baseUrl);
+        return cards.Card(
+            "welcome_event",
+            600,
+            300,
+            MissionCards.Title("mission_welcome_event_title", 0.63, 36, 380, 60),
+            new JsonObject
+            {
+                ["type"] = "changeableTextLine",
+                ["anchor"] = MissionCards.Vector(0.63, 0.5),
+                ["size"] = MissionCards.Vector(360, 70),
+                ["text"] = "%reward_value%",
+                // The device writes the reward of a mission that cannot be completed, as this one, in its colour's opposite.
+                ["color"] = MissionCards.Colour(1 - 0x24 / 255.0, 1 - 0x30 / 255.0, 1 - 0x4A / 255.0),
+            },
+            cards.Timer(0.63, 36));
     }
 }

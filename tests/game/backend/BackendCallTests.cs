@@ -24,7 +24,7 @@ public class BackendCallTests
             (_, _, fail, _, _) =>
             {
                 sends++;
-                MainThread.Post(() => fail(new PlayFabError { Error = (PlayFabErrorCode)code }));
+                MainThread.Post(() => fail!(new PlayFabError { Error = (PlayFabErrorCode)code }));
             },
             "request",
             _ => Assert.Fail("There is no result."),
@@ -46,7 +46,7 @@ public class BackendCallTests
             (_, _, fail, _, _) =>
             {
                 sent.Add(Clock.RealTime);
-                MainThread.Post(() => fail(new PlayFabError { Error = PlayFabErrorCode.ServiceUnavailable }));
+                MainThread.Post(() => fail!(new PlayFabError { Error = PlayFabErrorCode.ServiceUnavailable }));
             },
             "request",
             _ => Assert.Fail("There is no result."),
@@ -71,7 +71,7 @@ public class BackendCallTests
             TestScene.Load(app);
             StandingLesson.Begin();
             PlayFabManager.RetryCall<string, object>(
-                (_, _, fail, _, _) => MainThread.Post(() => fail(new PlayFabError { Error = PlayFabErrorCode.ConnectionError })),
+                (_, _, fail, _, _) => MainThread.Post(() => fail!(new PlayFabError { Error = PlayFabErrorCode.ConnectionError })),
                 "request",
                 _ => Assert.Fail("There is no result."),
                 null,

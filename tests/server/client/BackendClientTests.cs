@@ -15,9 +15,6 @@ namespace Tallix.Server.Tests;
 /// <summary>The platform's client against the real server: the two share no code, only the wire format.</summary>
 public class BackendClientTests : ServerTest
 {
-    private delegate void ApiCall<in TRequest, out TResult>(TRequest request, Action<TResult> onResult,
-        Action<PlayFabError> onError, object? customData, Dictionary<string, string>? extraHeaders);
-
     [Fact]
     public void A_log_in_fills_the_records_and_signs_the_later_calls() => Play(app =>
     {
@@ -55,8 +52,12 @@ public class BackendClientTests : ServerTest
     [Fact]
     public void Every_client_call_has_a_route_and_every_error_a_name()
     {
-        var calls = typeof(PlayFabClientAPI).GetMethods().Where(method => method.IsStatic).Select(method => method.Name);
-        Assert.Equal(Routes.OpenCalls.Keys.Concat(Routes.PlayerCalls.Keys).Order(), calls.Order());
+        var calls = typeof(PlayFabClientAPI).GetFields().Where(field => field.FieldType.Name.StartsWith("ClientCall")).ToList();
+        Assert.Equal(Routes.OpenCalls.Keys.Concat(Routes.PlayerCalls.Keys).Order(), calls.Select(call => call.Name).Order());
+        // Each goes to the endpoint named for its request, which is the call's own name.
+        var endpoint = typeof(PlayFabClientAPI).GetMethod(nameof(PlayFabClientAPI.Endpoint))!;
+        Assert.All(calls, call => Assert.Equal(
+            "/Client/" + call.Name, endpoint.MakeGenericMethod(call.FieldType.GetGenericArguments()[0]).Invoke(null, null)));
         var tickets = typeof(PlayFabMultiplayerAPI).GetMethods().Where(method => method.IsStatic).Select(method => method.Name);
         Assert.Equal(Routes.TicketCalls.Keys.Order(), tickets.Order());
         Assert.All(Enum.GetValues<ErrorCode>(), code => Assert.True(Enum.IsDefined((PlayFabErrorCode)code)));
@@ -188,7 +189,7 @@ public class BackendClientTests : ServerTest
         return (socket, () => events.TryTake(out var next, TimeSpan.FromSeconds(20)) ? next : "nothing");
     }
 
-    private static TResult Ask<TRequest, TResult>(HeadlessApp app, ApiCall<TRequest, TResult> call, TRequest request)
+    private static TResult Ask<TRequest, TResult>(HeadlessApp app, ClientCall<TRequest, TResult> call, TRequest request)
     {
         object? outcome = null;
         call(request, result => outcome = result, error => outcome = error, null, null);

@@ -28,21 +28,13 @@ public static partial class PlayFabManager
     // what a seeded run deals whenever a call happens to fail.
     private static readonly Random retryJitter = new(System.Environment.TickCount);
 
-    /// <summary>The shape of every method of <see cref="PlayFabClientAPI"/>.</summary>
-    public delegate void PlayFabApiCall<TRequest, TResult, TError>(
-        TRequest request,
-        Action<TResult> onResult,
-        Action<TError> onError,
-        object? customData,
-        Dictionary<string, string>? headers);
-
     /// <summary>
     /// Sends a call, again after a transient error while the window lasts, and again after renewing a bad token. Exactly one
     /// of the callbacks runs, once. The resends back off (see <see cref="RetryPause"/>), so that a server that is down or
     /// overloaded is not met with a storm of calls from every device.
     /// </summary>
     public static void RetryCall<TRequest, TResult>(
-        PlayFabApiCall<TRequest, TResult, PlayFabError> apiCall,
+        ClientCall<TRequest, TResult> apiCall,
         TRequest request,
         Action<TResult>? resultCallback,
         Action<PlayFabError>? errorCallback,
@@ -172,7 +164,7 @@ public static partial class PlayFabManager
 
     /// <summary>A retried call that writes its request and its outcome to the backend log.</summary>
     private static Operation<object> Call<TRequest>(
-        PlayFabApiCall<TRequest, object, PlayFabError> api,
+        ClientCall<TRequest, object> api,
         TRequest request,
         LogCategoryEnum category,
         string label,
@@ -186,7 +178,7 @@ public static partial class PlayFabManager
 
     /// <summary>A retried call whose operation always completes, with the result or the error.</summary>
     private static Operation<object> Send<TRequest>(
-        PlayFabApiCall<TRequest, object, PlayFabError> api,
+        ClientCall<TRequest, object> api,
         TRequest request,
         bool showNoConnectionPopup = false,
         float maxRetryTime = RetryWindow)

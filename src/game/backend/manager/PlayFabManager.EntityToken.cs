@@ -83,15 +83,15 @@ public static partial class PlayFabManager
     }
 
     /// <summary>Ends the retries of a renewal whose player has left; its success would replace the next player's token.</summary>
-    private static PlayFabApiCall<TRequest, object, PlayFabError> WhileSignedIn<TRequest>(
-        PlayFabApiCall<TRequest, object, PlayFabError> api)
+    private static ClientCall<TRequest, object> WhileSignedIn<TRequest>(
+        ClientCall<TRequest, object> api)
         where TRequest : LoginRequest =>
         (request, onResult, onError, customData, headers) =>
         {
             if (request.ExpectedPlayFabId == PFAccountManager.PlayFabId)
                 api(request, onResult, onError, customData, headers);
             else
-                onError(SignedOutError);
+                onError?.Invoke(SignedOutError);
         };
 
     /// <summary>Answers the token error of a send that used the given token.</summary>

@@ -101,7 +101,7 @@ public static partial class PlayFabManager
 
     /// <summary>Asks again, for more, until a full page of visible players is there or the leaderboard runs out.</summary>
     private static void ReadLeaderboard<TRequest>(
-        PlayFabApiCall<TRequest, object, PlayFabError> api,
+        ClientCall<TRequest, object> api,
         TRequest request,
         string label,
         Action<List<PlayerLeaderboardEntry>?, object> onResult,

@@ -32,7 +32,7 @@ public static partial class PlayFabManager
             : Unlink(PlayFabClientAPI.UnlinkAndroidDeviceID, new UnlinkAndroidDeviceIDRequest { AndroidDeviceId = DeviceId });
         return call.CancelOnError<PlayFabResult>();
 
-        Operation<object> Unlink<TRequest>(PlayFabApiCall<TRequest, object, PlayFabError> api, TRequest request)
+        Operation<object> Unlink<TRequest>(ClientCall<TRequest, object> api, TRequest request)
             where TRequest : PlayFabRequest =>
             TaggedCall(api, request, "Unlink Device ID", showNoConnectionPopup, LogCategoryEnum.Authentication);
     }
@@ -89,7 +89,7 @@ public static partial class PlayFabManager
 
     /// <summary>A logged call that carries the standard tags before the request's own.</summary>
     private static Operation<object> TaggedCall<TRequest>(
-        PlayFabApiCall<TRequest, object, PlayFabError> api,
+        ClientCall<TRequest, object> api,
         TRequest request,
         string label,
         bool showNoConnectionPopup = false,

@@ -159,7 +159,7 @@ public static partial class PlayFabManager
 
     /// <param name="requestLabel">Null keeps the request out of the log.</param>
     private static Operation<object> LogIn<TRequest>(
-        PlayFabApiCall<TRequest, object, PlayFabError> api,
+        ClientCall<TRequest, object> api,
         TRequest request,
         LoginOptions options,
         string? requestLabel,

@@ -201,7 +201,7 @@ public static partial class PlayFabManager
 
     /// <summary>A call that changes what the player owns. One that got no answer may have taken effect all the same.</summary>
     private static Operation<object> HoldingsCall<TRequest>(
-        PlayFabApiCall<TRequest, object, PlayFabError> api, TRequest request, string label)
+        ClientCall<TRequest, object> api, TRequest request, string label)
         where TRequest : PlayFabRequest
     {
         var refresh = PFAccountManager.lastAccountUpdateRequest;

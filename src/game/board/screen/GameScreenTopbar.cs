@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Bexil.Controller;
 using Bexil.Manager;
@@ -47,6 +48,24 @@ public class GameScreenTopbar : Component
     public Node? profileOpponent;
 
     protected GameScreen gameScreen = null!;
+
+    public GameScreenTopbar() { }
+
+    /// <summary>A bar over the row of the two sides, which it shows and updates.</summary>
+    [SetsRequiredMembers]
+    public GameScreenTopbar(TopBarSidesTemplate sides)
+    {
+        opponentInfoText = sides.OpponentInfo;
+        opponentNameText = sides.OpponentName;
+        textDefault = sides.Status;
+        roundText = sides.Round;
+        timer = sides.Timer;
+        scoreboard = sides.Scores;
+        yourTurnSelections = [sides.YourTurn];
+        opponentTurnSelections = [sides.TheirTurn];
+        profilePlayer = sides.Player.Node;
+        profileOpponent = sides.Opponent.Node;
+    }
 
     public event Action OnOkClick { add => buttonOk?.Clicked += value; remove => buttonOk?.Clicked -= value; }
     public event Action OnChatClick { add => buttonChat?.Clicked += value; remove => buttonChat?.Clicked -= value; }

@@ -18,7 +18,6 @@ public sealed class VondaTopBarTemplate
     private const float RowY = TopBarTemplates.RowY;
     private const float CaptionY = TopBarTemplates.CaptionY;
     private const float AvatarX = 340;
-    private const float AvatarSize = TopBarTemplates.AvatarSize;
     private const float ScoreX = 184;
     private const float ButtonX = 460;
     private const float BonusY = -40;
@@ -39,13 +38,11 @@ public sealed class VondaTopBarTemplate
 
     public VondaTopBarTemplate()
     {
-        var you = TopBarTemplates.Caption("You", -AvatarX).Localized("you");
-        var name = TopBarTemplates.Caption("Opponent", AvatarX).Literally();
-        Player = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, -AvatarX, RowY);
-        Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
+        var sides = new TopBarSidesTemplate(AvatarX, ScoreX);
+        Player = sides.Player;
+        Opponent = sides.Opponent;
         Menu = Ui.FlatIconButton("Menu", "more").At(Align.Center, -ButtonX, CaptionY);
         Ok = Ui.IconButton("OK", Theme.Action, "check", OkSize).At(Align.Center, ButtonX, RowY).Inactive().Having(new Group());
-        var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
         var next = QuickPlayTemplates.NextGame(OkSize).At(Align.Center, ButtonX, RowY);
 
         // On the opponent's side, with the count of what they wrote and was not read yet.
@@ -54,36 +51,20 @@ public sealed class VondaTopBarTemplate
         Chat.Node.With(IndicatorTemplates.Badge().As(out var unread));
         Unread = unread;
         Bar = Ui.Node("TopBar").Fill().With(
-            Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).Having(new Group()).As(out var back),
-            Ok,
-            next,
-            Menu,
-            TopBarTemplates.TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
-            TopBarTemplates.TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
-            Player,
-            Opponent,
-            scores,
-            TopBarTemplates.Status(ScoreX).As(out var status),
-            TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
-            you,
-            name,
-            TopBarTemplates.Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
-            TopBarTemplates.Caption("Round", 0).As(out var round),
-            HuntProgressTemplate.Create().At(Align.Center, -ScoreX, CaptionY),
-            FeedbackTemplates.BonusText("Your bonus").At(Align.Center, -ScoreX, BonusY).As(out var yourBonus),
-            FeedbackTemplates.BonusText("Their bonus").At(Align.Center, ScoreX, BonusY).As(out var theirBonus),
-            TimeBonus().At(Align.Center, 0, TimeBonusY).As(out var timeBonus),
-            Chat)
-        .Add(new GameScreenTopbar
+            [
+                Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).Having(new Group()).As(out var back),
+                Ok,
+                next,
+                Menu,
+                .. sides.Nodes,
+                HuntProgressTemplate.Create().At(Align.Center, -ScoreX, CaptionY),
+                FeedbackTemplates.BonusText("Your bonus").At(Align.Center, -ScoreX, BonusY).As(out var yourBonus),
+                FeedbackTemplates.BonusText("Their bonus").At(Align.Center, ScoreX, BonusY).As(out var theirBonus),
+                TimeBonus().At(Align.Center, 0, TimeBonusY).As(out var timeBonus),
+                Chat,
+            ])
+        .Add(new GameScreenTopbar(sides)
         {
-            opponentInfoText = info,
-            opponentNameText = name,
-            textDefault = status,
-            roundText = round,
-            timer = timer,
-            scoreboard = scores,
-            yourTurnSelections = [yours],
-            opponentTurnSelections = [theirs],
             buttonBack = back,
             buttonOk = Ok,
             buttonNextGame = next,
@@ -91,8 +72,6 @@ public sealed class VondaTopBarTemplate
             yourScoreBonus = yourBonus,
             opponentScoreBonus = theirBonus,
             timeBonus = timeBonus,
-            profilePlayer = Player.Node,
-            profileOpponent = Opponent.Node,
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.Controller;
 using Bexil.Manager;
 using Bexil.Model;
@@ -40,6 +41,26 @@ public partial class MenuScreen : BaseScreen
     public Challenge.GameModeEnum listedGameMode = Challenge.GameModeEnum.Tallix;
 
     private QZN_AnimationHelper? animHelper;
+
+    public MenuScreen() { }
+
+    /// <summary>A lobby over the page that both games lay out alike, with the game's own entries and new-game button.</summary>
+    [SetsRequiredMembers]
+    public MenuScreen(LobbyPageTemplate lobby, Func<GameButton> gameButtonTemplate, TouchButton buttonNewGame)
+    {
+        this.gameButtonTemplate = gameButtonTemplate;
+        this.buttonNewGame = buttonNewGame;
+        gamesSearchingGroup = lobby.Searching;
+        gamesYourTurnGroup = lobby.YourTurn;
+        gamesOpponentTurnGroup = lobby.TheirTurn;
+        gamesFinishedGroup = lobby.Finished;
+        scrollArea = lobby.List;
+        finishedGamesClearButton = lobby.ClaimAll;
+        finishedGamesTrashButton = lobby.Trash;
+        startGameButton = lobby.StartGame;
+        startTutorialButton = lobby.Tutorial;
+        startTutorialButtonHolder = lobby.TutorialHolder.Node;
+    }
 
     private static bool IsAccountReady =>
         PFAccountManager.AccountDetailsState is BaseAccountDetails.State.Loaded or BaseAccountDetails.State.Verified;

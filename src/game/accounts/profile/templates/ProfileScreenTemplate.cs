@@ -34,7 +34,7 @@ public static class ProfileScreenTemplate
             Ui.Text("Public note", Theme.Caption, "profile_public_stats_note").Wrapped(Align.Left),
             Linked("Facebook", "friends", "profile_facebook", out var facebookDetails, out var facebookOff).As(out var facebook),
             Linked("Apple", "user", "profile_apple", out var appleDetails, out var appleOff).As(out var apple),
-            GuestOffer().As(out var guest),
+            SettingsScreenTemplate.GuestOffer().As(out var guest),
             Ui.Button("Delete account", Theme.Danger, icon: "trash").Localized("profile_delete_account")
                 .As(out var delete),
             Ui.Label("Player id", Theme.Caption).Literally().Wrapped().Fixed(height: Theme.ButtonHeight).As(out var playerId),
@@ -109,13 +109,4 @@ public static class ProfileScreenTemplate
                     Ui.Text("Label", Theme.Heading, key).Aligned(Align.Left),
                     Ui.Label("Details", Theme.Caption).Literally().Aligned(Align.Left).As(out details)),
                 Ui.TextButton("Disconnect").Localized("profile_disconnect").As(out disconnect));
-
-    private static GuestSignUpGroup GuestOffer() => Ui.Panel("Guest offer", Theme.Action.Wash)
-        .Column(Theme.Gap, Theme.ButtonRadius)
-        .With(
-            Ui.Text("Text", Theme.Body, "settings_guest_offer").Wrapped(),
-            Ui.Node("Buttons").Row(Theme.Gap).With(
-                Ui.Button("Log in to another account", Theme.Card).Localized("landing_log_in").GrowWidth().As(out var logIn),
-                Ui.Button("Guest sign-up", Theme.Action).Localized("landing_sign_up").GrowWidth().As(out var signUp)))
-        .Add(new GuestSignUpGroup { signUpBtn = signUp, signInToExistingBtn = logIn });
 }

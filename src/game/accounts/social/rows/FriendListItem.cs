@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Bexil.Controller;
 using Bexil.Manager;
@@ -57,6 +58,24 @@ public class FriendListItem : Component, IBeginDragHandler, IDragHandler, IEndDr
     public float snapSpeed = 0.02f;
 
     public Action? removePressed;
+
+    public FriendListItem() { }
+
+    /// <summary>A row over the parts that every row of the list has; what its action does is the row's own.</summary>
+    [SetsRequiredMembers]
+    internal FriendListItem(FriendRowTemplates.RowParts parts)
+    {
+        profileDisplay = parts.Profile;
+        nameText = parts.Name;
+        scoreText = parts.Score;
+        removeButton = parts.Remove;
+        friendTag = parts.FriendTag;
+        fbTag = parts.FacebookTag;
+        tracerEdge = parts.Edge;
+        tracer = parts.Tracer;
+        topLayer = parts.Front;
+        localPositionRange = parts.Range;
+    }
 
     protected TokenList.Token? screenBlockerVetoToken;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.Controller;
 using Bexil.Manager;
 using Bexil.Model;
@@ -18,6 +19,11 @@ public sealed class FriendListItemProfVonda : FriendListItem
 
     private TokenList.Token? practiceVetoToken;
     private BaseScreen? screen;
+
+    private FriendListItemProfVonda() { }
+
+    [SetsRequiredMembers]
+    internal FriendListItemProfVonda(FriendRowTemplates.RowParts parts) : base(parts) { }
 
     public override void SetUser(User user) { }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.Manager;
 using Bexil.Model;
 using Tallix.Backend;
@@ -13,6 +14,12 @@ public sealed class FriendListSuggestionItem : FriendListItem
     public Swatch addSwatch = Theme.Action, addedSwatch = Theme.Quiet;
     public string addIcon = "user-plus", addedIcon = "check";
     public string addFriendButtonLocalizerKeyAdd = "friend_add", addFriendButtonLocalizerKeyAdded = "friend_added";
+
+    private FriendListSuggestionItem() { }
+
+    /// <summary>A suggestion's action is the button that adds the player.</summary>
+    [SetsRequiredMembers]
+    internal FriendListSuggestionItem(FriendRowTemplates.RowParts parts) : base(parts) => addFriendButton = parts.Action!;
 
     public override void SetUser(User user)
     {

@@ -37,55 +37,17 @@ public static class FriendRowTemplates
 
     /// <param name="challenges">Whether the row offers a match.</param>
     public static Node Friend(bool challenges) => Build(new RowParts(challenges ? "friend_challenge" : null), parts =>
-        new FriendListItem
-        {
-            profileDisplay = parts.Profile,
-            nameText = parts.Name,
-            scoreText = parts.Score,
-            challengeButton = parts.Action,
-            removeButton = parts.Remove,
-            friendTag = parts.FriendTag,
-            fbTag = parts.FacebookTag,
-            tracerEdge = parts.Edge,
-            tracer = parts.Tracer,
-            topLayer = parts.Front,
-            localPositionRange = parts.Range,
-        });
+        new FriendListItem(parts) { challengeButton = parts.Action });
 
     public static Node Suggestion() => Build(new RowParts("friend_add", Theme.Action), parts =>
-        new FriendListSuggestionItem
-        {
-            profileDisplay = parts.Profile,
-            nameText = parts.Name,
-            scoreText = parts.Score,
-            addFriendButton = parts.Action!,
-            removeButton = parts.Remove,
-            friendTag = parts.FriendTag,
-            fbTag = parts.FacebookTag,
-            tracerEdge = parts.Edge,
-            tracer = parts.Tracer,
-            topLayer = parts.Front,
-            localPositionRange = parts.Range,
-        });
+        new FriendListSuggestionItem(parts));
 
     /// <summary>The computer opponent's row, which stands on its own; its card is no button, only its action is.</summary>
     public static FriendListItemProfVonda ProfVonda(bool challenges)
     {
         var parts = new RowParts(challenges ? "friend_practice" : null, captionKey: "new_game_computer");
-        return Build(parts, static parts => new FriendListItemProfVonda
-        {
-            profileDisplay = parts.Profile,
-            nameText = parts.Name,
-            scoreText = parts.Score,
-            challengeButton = parts.Action,
-            removeButton = parts.Remove,
-            friendTag = parts.FriendTag,
-            fbTag = parts.FacebookTag,
-            tracerEdge = parts.Edge,
-            tracer = parts.Tracer,
-            topLayer = parts.Front,
-            localPositionRange = parts.Range,
-        }).Get<FriendListItemProfVonda>()!;
+        return Build(parts, static parts => new FriendListItemProfVonda(parts) { challengeButton = parts.Action })
+            .Get<FriendListItemProfVonda>()!;
     }
 
     /// <summary>A heading of the list, on a band whose colour the list sets.</summary>
@@ -204,7 +166,7 @@ public static class FriendRowTemplates
         Node Online);
 
     /// <summary>The parts of a friend row, made at once so that the behaviour can be given them.</summary>
-    private sealed class RowParts
+    internal sealed class RowParts
     {
         /// <param name="captionKey">A line under the name in place of the score, on a row whose front is no button.</param>
         public RowParts(string? actionKey, Swatch? actionSwatch = null, string? captionKey = null)

@@ -17,7 +17,7 @@ internal static class CrosswordRulesPictures
     private const int LongestWord = 3;
 
     /// <summary>A clue with its answer across: all but its last letter placed, that one on its way from the rack.</summary>
-    public static Node Place() => Picture(
+    public static Node Place() => GameRulesScreenTemplate.Picture(
         Line([Clue("vonda_rules_example_pet", "forward"), .. Word("vonda_rules_example_pet_answer", Theme.Player, true)]),
         Ui.Icon("Arrow", "chevron-up", Theme.FaintInk),
         Line(Word("vonda_rules_example_rack", Theme.Tile, false, length: 3)));
@@ -35,25 +35,17 @@ internal static class CrosswordRulesPictures
     {
         var score = Pill("", Theme.Player, 520);
         var word = Word("vonda_rules_example_sun_answer", Theme.Player, false, score: score.Node.GetInChildren<Label>());
-        return Picture(Line(word), score);
+        return GameRulesScreenTemplate.Picture(Line(word), score);
     }
 
-    public static Node PowerUps() => Legend(
+    public static Node PowerUps() => GameRulesScreenTemplate.Legend(
         (Item("art/items/powerup-reveal"), "vonda_rules_reveal"),
         (Item("art/items/powerup-timer"), "vonda_rules_timer"),
         (Item("art/items/powerup-replace"), "vonda_rules_replace"));
 
-    public static Node Result() => Picture(
+    public static Node Result() => GameRulesScreenTemplate.Picture(
         Ui.Picture("Trophy", "art/items/trophy").Fixed(2 * CellSize, 2 * CellSize),
         Line([Pill("64", Theme.Player, ItemSize), Pill("41", Theme.Opponent, ItemSize)]));
-
-    private static Node Picture(params SceneObject[] lines) =>
-        Ui.Node("Lines").Column(Theme.CardRadius, new Insets(Theme.Margin, 0), Align.Center, stretch: false).With(lines);
-
-    private static Node Legend(params (SceneObject Sign, string Key)[] entries) =>
-        Ui.Node("Legend").Column(Theme.ButtonRadius, new Insets(2 * Theme.Margin, 0), Align.Center).With(entries.Select(entry =>
-            Ui.Node("Entry").Row(Theme.CardRadius, align: Align.Left).With(
-                entry.Sign, Ui.Text("Text", Theme.Body, entry.Key).Wrapped(Align.Left).GrowWidth())));
 
     private static Node Line(IEnumerable<SceneObject> pieces) => Ui.Node("Line").Row(Spacing).With(pieces);
 

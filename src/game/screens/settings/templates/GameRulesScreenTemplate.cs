@@ -55,4 +55,14 @@ public static class GameRulesScreenTemplate
                 Ui.Card("Picture").Fixed(height: PictureHeight).With(picture.Fill(Ui.Face)),
                 Ui.Text("Heading", Theme.Title, titleKey).Fixed(height: Theme.MinTouchSize),
                 Ui.Text("Text", Theme.Body.Sized(Theme.Heading.Size), textKey).Wrapped(Align.Top)));
+
+    /// <summary>A page's picture: its lines, one under the other, in the middle.</summary>
+    internal static Node Picture(params SceneObject[] lines) =>
+        Ui.Node("Lines").Column(Theme.CardRadius, new Insets(Theme.Margin, 0), Align.Center, stretch: false).With(lines);
+
+    /// <summary>A page's picture that is a legend: each sign beside the words on it.</summary>
+    internal static Node Legend(params (SceneObject Sign, string Key)[] entries) =>
+        Ui.Node("Legend").Column(Theme.ButtonRadius, new Insets(2 * Theme.Margin, 0), Align.Center).With(entries.Select(entry =>
+            Ui.Node("Entry").Row(Theme.CardRadius, align: Align.Left).With(
+                entry.Sign, Ui.Text("Text", Theme.Body, entry.Key).Wrapped(Align.Left).GrowWidth())));
 }

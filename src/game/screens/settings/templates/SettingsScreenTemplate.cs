@@ -49,7 +49,8 @@ public static class SettingsScreenTemplate
     private static NavigationButton Opening(string screen) =>
         new() { NavigationTarget = screen, buttonType = AudioHelper.EButtonType.Tertiary };
 
-    private static GuestSignUpGroup GuestOffer() => Ui.Panel("Guest offer", Theme.Action.Wash)
+    /// <summary>The offer to a guest to sign up or to log in to another account, which the profile makes as well.</summary>
+    internal static GuestSignUpGroup GuestOffer() => Ui.Panel("Guest offer", Theme.Action.Wash)
         .Column(Theme.Gap, Theme.ButtonRadius)
         .With(
             Ui.Text("Text", Theme.Body, "settings_guest_offer").Wrapped(),

@@ -74,12 +74,9 @@ public static class GameEndedScreenTemplate
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
-            Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
-                .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
-            Ui.Node("Picture").DockTop(PictureHeight, Theme.SmallGap).As(out var picture).With(
-                Ui.Picture("Won", "art/illustrations/vonda-won").Fill().As(out var won),
-                Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
-                Ui.Picture("Draw", "art/illustrations/vonda-draw").Fill().As(out var draw)),
+            Rays(RaysSize, RaysY).As(out var rays),
+            Pictures(PictureHeight, Theme.SmallGap, "vonda-won", "vonda-draw", out var won, out var lost, out var draw)
+                .As(out var picture),
             RibbonTemplate.Create("Ribbon", Theme.TakeOver.Face.WithAlpha(0.6f), Theme.Player.Face.WithAlpha(0.45f))
                 .DockBottom(HeadlineHeight),
             Ui.Text("Winner", Theme.Headline, "you_won_headline").DockBottom(HeadlineHeight).As(out var winner),
@@ -90,10 +87,7 @@ public static class GameEndedScreenTemplate
         var confetti = Ui.Confetti("Confetti").At(Align.Center, 0, ConfettiY).Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
-        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
-            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
-        var reward = Reward(tapAnywhere, GemsSize, out var gems);
-        tapAnywhere.onBackEvent = reward.Deactivate;
+        var reward = Reward(GemsSize, out var gems, out var tapAnywhere);
         var rewardSlot = Ui.Node("RewardSlot").DockTop(FiguresHeight).With(reward);
         var figures = Figures();
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
@@ -123,11 +117,7 @@ public static class GameEndedScreenTemplate
             Ui.Node("Lower").Fixed(height: FiguresHeight + Theme.Gap + ButtonsHeight).With(rewardSlot, figures, buttons));
         frame.Body.With(confetti, tapAnywhere);
 
-        var entrance = WidgetClips.PopIn()
-            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
-            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
-            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
-            .Call<Group>(0.1f, "", _ => Celebrate(confetti));
+        var entrance = Entrance(confetti);
         hero.Having(new Group(), new QZN_AnimHelperItem());
         var tutorial = new ContextualFTUEHierarchy_EndGame
         {
@@ -193,6 +183,27 @@ public static class GameEndedScreenTemplate
 
     internal static T RightHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
+
+    /// <summary>The rays behind the hero's picture, which turn in as the screen opens and stay for a win.</summary>
+    internal static Image Rays(float size, float y) =>
+        Ui.Picture("Rays", "art/effects/rays").Size(size).At(Align.Center, 0, y).Colored(Theme.TakeOver.Face.WithAlpha(0.45f));
+
+    /// <summary>The hero's picture, in one look for a win, a loss and a draw; the screen shows the one of the match.</summary>
+    /// <param name="won">The illustration of a win, and <paramref name="draw"/> that of a draw.</param>
+    internal static Node Pictures(
+        float height, float top, string won, string draw, out Image wonPicture, out Image lostPicture, out Image drawPicture) =>
+        Ui.Node("Picture").DockTop(height, top).With(
+            Ui.Picture("Won", $"art/illustrations/{won}").Fill().As(out wonPicture),
+            Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out lostPicture),
+            Ui.Picture("Draw", $"art/illustrations/{draw}").Fill().As(out drawPicture));
+
+    /// <summary>The hero's entrance: the rays turn in, the picture grows, its sound plays and the confetti bursts.</summary>
+    internal static Clip Entrance(Particles confetti) =>
+        WidgetClips.PopIn()
+            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
+            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
+            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
+            .Call<Group>(0.1f, "", _ => Celebrate(confetti));
 
     internal static void Celebrate(Particles confetti)
     {
@@ -287,7 +298,17 @@ public static class GameEndedScreenTemplate
         Ui.Panel(name, side.Wash, Corners.Round).Size(FigureValueWidth, FigureHeight - Theme.SmallGap).At(align).As(out wash)
             .With(Ui.Label("Value", Theme.Heading.In(side.Lip)).Literally().Fill().As(out value));
 
-    internal static CoinsReward Reward(Button tapAnywhere, float gemsSize, out Image gems) =>
+    /// <summary>The award, which a tap anywhere on the screen collects.</summary>
+    internal static CoinsReward Reward(float gemsSize, out Image gems, out BackButton tapAnywhere)
+    {
+        tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
+            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
+        var reward = Reward(tapAnywhere, gemsSize, out gems);
+        tapAnywhere.onBackEvent = reward.Deactivate;
+        return reward;
+    }
+
+    private static CoinsReward Reward(Button tapAnywhere, float gemsSize, out Image gems) =>
         Ui.Raised("Reward", Theme.SoftAction, Theme.CardRadius).Fill().Inactive().With(
                 Ui.Text("Title", Theme.Section.In(Theme.Action.Face), "end_reward_title")
                     .DockTop(RewardTitleHeight, Theme.Gap),

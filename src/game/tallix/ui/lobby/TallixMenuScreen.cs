@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.Manager;
 using Bexil.UI;
 using Tallix.Accounts;
@@ -18,6 +19,17 @@ public sealed class TallixMenuScreen : MenuScreen
     public required Button FTUEButton;
 
     private bool hasBoundTutorial;
+
+    public TallixMenuScreen() { }
+
+    /// <summary>The lobby over the shared page, whose tutorial card is the one that this lobby offers.</summary>
+    [SetsRequiredMembers]
+    public TallixMenuScreen(LobbyPageTemplate lobby, Func<GameButton> gameButtonTemplate, TouchButton buttonNewGame)
+        : base(lobby, gameButtonTemplate, buttonNewGame)
+    {
+        FTUEButton = lobby.Tutorial;
+        FTUEButtonHolder = lobby.TutorialHolder.Node;
+    }
 
     private static bool IsTutorialDue =>
         PFAccountManager.PlayFabId is { } player

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bexil.UI;
 using Bexil.Utilities;
 using Tallix.Boards;
@@ -8,6 +9,11 @@ namespace Tallix.Views;
 /// <summary>The top bar of a Tallix match: it counts both boxes within a second each, and announces no bonuses.</summary>
 public sealed class TallixTopBar : GameScreenTopbar
 {
+    private TallixTopBar() { }
+
+    [SetsRequiredMembers]
+    public TallixTopBar(TopBarSidesTemplate sides) : base(sides) { }
+
     public override void ShowBonus(ScoreBonusText.BonusText place, string text, Color color) { }
 
     public override CoroutineTask StartShowOpponentTurn(

@@ -2,6 +2,7 @@ using Tallix.Backend;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Rules;
+using Tallix.Screens;
 
 namespace Tallix.Views;
 
@@ -12,47 +13,39 @@ internal static class RulesPictures
     private const float PointsWidth = 150;
     private const float Spacing = 10;
 
-    public static Node Word() => Picture(
+    public static Node Word() => GameRulesScreenTemplate.Picture(
         Line(Tiles("PLANT", Theme.Tile)),
         Ui.Icon("Arrow", "chevron-up", Theme.FaintInk),
         Line([Slot(), Slot(), .. Tiles("E", Theme.Tile), Slot(), Slot(), .. Tiles("R", Theme.Tile), Slot()]));
 
-    public static Node Rows() => Picture(
+    public static Node Rows() => GameRulesScreenTemplate.Picture(
         Row("", 4, Theme.Disabled),
         Row("PLANT", 6, Theme.Player),
         Row("FOX", 6, Theme.Opponent));
 
-    public static Node TakeOver() => Picture(
+    public static Node TakeOver() => GameRulesScreenTemplate.Picture(
         Row("FOX", 5, Theme.Opponent),
         Ui.Icon("Arrow", "chevron-down", Theme.FaintInk),
         Row("PLANT", 5, Theme.Player).With(Ui.Icon("Lock", "lock", Theme.Ink)),
         Line([Pill($"+{Score("PLANT")}", Theme.Player), Pill($"-{Score("FOX")}", Theme.Opponent)]));
 
-    public static Node Bonuses() => Legend(
+    public static Node Bonuses() => GameRulesScreenTemplate.Legend(
         (Bonus("bonus_cell_double_letter", Theme.DoubleLetter), "rules_double_letter"),
         (Bonus("bonus_cell_triple_letter", Theme.TripleLetter), "rules_triple_letter"),
         (Bonus("bonus_cell_double_word", Theme.DoubleWord), "rules_double_word"),
         (Bonus("bonus_cell_triple_word", Theme.TripleWord), "rules_triple_word"));
 
-    public static Node PowerUps() => Legend(
+    public static Node PowerUps() => GameRulesScreenTemplate.Legend(
         (Item("art/items/powerup-swap"), "rules_swap"),
         (Item("art/items/powerup-bullseye"), "rules_bullseye"),
         (Item("art/items/powerup-overtime"), "rules_overtime"));
 
-    public static Node Result() => Picture(
+    public static Node Result() => GameRulesScreenTemplate.Picture(
         Ui.Picture("Trophy", "art/items/trophy").Fixed(2 * TileSize, 2 * TileSize),
         Line(Tiles("WINNER", Theme.Player)),
         Line([Pill("128", Theme.Player), Pill("96", Theme.Opponent)]));
 
     private static int Score(string word) => word.Sum(letter => TallixGameplayData.TallixLetterScoreSet[$"{letter}"]);
-
-    private static Node Picture(params SceneObject[] lines) =>
-        Ui.Node("Lines").Column(Theme.CardRadius, new Insets(Theme.Margin, 0), Align.Center, stretch: false).With(lines);
-
-    private static Node Legend(params (SceneObject Sign, string Key)[] entries) =>
-        Ui.Node("Legend").Column(Theme.ButtonRadius, new Insets(2 * Theme.Margin, 0), Align.Center).With(entries.Select(entry =>
-            Ui.Node("Entry").Row(Theme.CardRadius, align: Align.Left).With(
-                entry.Sign, Ui.Text("Text", Theme.Body, entry.Key).Wrapped(Align.Left).GrowWidth())));
 
     private static Node Line(IEnumerable<SceneObject> pieces) => Ui.Node("Line").Row(Spacing).With(pieces);
 

@@ -12,9 +12,7 @@ public sealed class TallixTopBarTemplate
     public const float Height = TopBarTemplates.Height;
 
     private const float RowY = TopBarTemplates.RowY;
-    private const float CaptionY = TopBarTemplates.CaptionY;
     private const float AvatarX = 356;
-    private const float AvatarSize = TopBarTemplates.AvatarSize;
     private const float ScoreX = 200;
     private const float ButtonX = 476;
 
@@ -22,42 +20,17 @@ public sealed class TallixTopBarTemplate
     /// <param name="resign">The fold-out menu's resign entry.</param>
     public TallixTopBarTemplate(Button skip, TouchButton resign)
     {
-        var you = TopBarTemplates.Caption("You", -AvatarX).Localized("you");
-        var name = TopBarTemplates.Caption("Opponent", AvatarX).Literally();
-        Player = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, -AvatarX, RowY);
-        Opponent = ProfileDisplayTemplate.Create(AvatarSize).At(Align.Center, AvatarX, RowY);
+        var sides = new TopBarSidesTemplate(AvatarX, ScoreX);
+        Player = sides.Player;
+        Opponent = sides.Opponent;
         Menu = Ui.FlatIconButton("Menu", "more").At(Align.Center, ButtonX, RowY);
-        var scores = ScoreboardTemplate.Create(ScoreX).At(Align.Center, 0, RowY);
         Bar = Ui.Node("TopBar").Fill().With(
-            Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).As(out var back),
-            Menu,
-            TopBarTemplates.TurnMarker("Your turn marker", Theme.Player, -AvatarX).As(out var yours),
-            TopBarTemplates.TurnMarker("Their turn marker", Theme.Opponent, AvatarX).As(out var theirs),
-            Player,
-            Opponent,
-            scores,
-            TopBarTemplates.Status(ScoreX).As(out var status),
-            TimerTemplate.Create().At(Align.Center, 0, RowY).As(out var timer),
-            you,
-            name,
-            TopBarTemplates.Caption("Opponent info", AvatarX).Literally().Inactive().As(out var info),
-            TopBarTemplates.Caption("Round", 0).As(out var round))
-        .Add(new TallixTopBar
-        {
-            opponentInfoText = info,
-            opponentNameText = name,
-            textDefault = status,
-            roundText = round,
-            timer = timer,
-            scoreboard = scores,
-            yourTurnSelections = [yours],
-            opponentTurnSelections = [theirs],
-            buttonBack = back,
-            buttonOk = skip,
-            littleMenuResignButton = resign,
-            profilePlayer = Player.Node,
-            profileOpponent = Opponent.Node,
-        });
+            [
+                Ui.BackArrow(new BackButton()).At(Align.Center, -ButtonX, RowY).As(out var back),
+                Menu,
+                .. sides.Nodes,
+            ])
+        .Add(new TallixTopBar(sides) { buttonBack = back, buttonOk = skip, littleMenuResignButton = resign });
     }
 
     public TallixTopBar Bar { get; }

@@ -45,12 +45,8 @@ public static class TallixGameEndedScreenTemplate
     {
         var frame = new ScreenFrame(ScreenNames.GameEnded);
         var hero = Ui.Node("Hero").Fixed(height: HeroHeight).With(
-            Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).At(Align.Center, 0, RaysY).As(out var rays)
-                .Colored(Theme.TakeOver.Face.WithAlpha(0.45f)),
-            Ui.Node("Picture").DockTop(PictureHeight, Theme.Gap).With(
-                Ui.Picture("Won", "art/illustrations/won").Fill().As(out var won),
-                Ui.Picture("Lost", "art/illustrations/lost").Fill().As(out var lost),
-                Ui.Picture("Draw", "art/illustrations/draw").Fill().As(out var draw)),
+            GameEndedScreenTemplate.Rays(RaysSize, RaysY).As(out var rays),
+            GameEndedScreenTemplate.Pictures(PictureHeight, Theme.Gap, "won", "draw", out var won, out var lost, out var draw),
             Tag("Pimsa", Theme.TakeOver, Ui.Picture("Face", "art/avatars/pimsa").Size(TagPictureSize), "end_tutorial_complete")
                 .As(out var pimsa),
             Tag("TimeUp", Theme.Card, Ui.Icon("Clock", "timer"), "end_time_up").As(out var timeUp),
@@ -60,10 +56,7 @@ public static class TallixGameEndedScreenTemplate
             .Set(it => it.PlayOnEnable = false);
         var sound = hero.Add(new GameEndedSoundEvent { soundEvent = hero.Add(new SoundEvent()) });
 
-        var tapAnywhere = Ui.HitArea("Collect").Fill().Inactive()
-            .Add(new BackButton { autoInvokeScreenControllerBack = false, withSound = false });
-        var reward = GameEndedScreenTemplate.Reward(tapAnywhere, GemsSize, out var gems);
-        tapAnywhere.onBackEvent = reward.Deactivate;
+        var reward = GameEndedScreenTemplate.Reward(GemsSize, out var gems, out var tapAnywhere);
         var rewardSlot = Ui.Node("RewardSlot").Fill().With(reward);
         var buttons = Buttons(out var rematch, out var showBoard, out var onward);
 
@@ -77,11 +70,7 @@ public static class TallixGameEndedScreenTemplate
             Ui.Node("Lower").Fixed(height: LowerHeight).With(rewardSlot, buttons));
         frame.Body.With(confetti, tapAnywhere);
 
-        var entrance = WidgetClips.PopIn()
-            .Rotation("Rays", (0, 40), (2.4f, 0, Easing.OutCubic))
-            .Scale("Picture", (0, 0.5f), (Theme.SlowSeconds, 1, Easing.OutBack))
-            .Call<GameEndedSoundEvent>(0.02f, "", it => it.PlaySFX())
-            .Call<Group>(0.1f, "", _ => GameEndedScreenTemplate.Celebrate(confetti));
+        var entrance = GameEndedScreenTemplate.Entrance(confetti);
         hero.Having(new Group(), new QZN_AnimHelperItem());
 
         return frame.Add(new TallixGameEndedScreen
