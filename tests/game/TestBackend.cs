@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using Tallix.Platform;
 using Tallix.Server;
@@ -18,6 +19,15 @@ internal sealed class TestBackend : IDisposable
 
     /// <summary>How far the server's and the devices' clocks stand from the real one.</summary>
     private readonly TimeSpan shift;
+
+    /// <summary>Whether a device has run, or the test has reached into the backend, since the server began.</summary>
+    private bool used;
+
+    /// <summary>
+    /// The folders of the server and of one device as a preparation left them, made once in a process for each kind of backend,
+    /// device, preparation and day.
+    /// </summary>
+    private static readonly ConcurrentDictionary<object, Lazy<string>> prepared = new();
 
     /// <param name="game">The game that the server serves and its devices run, as <c>--game</c> names it.</param>
     /// <param name="missions">Whether the server hands out its missions, which the lobby presents at its first showing.</param>
@@ -54,24 +64,128 @@ internal sealed class TestBackend : IDisposable
             TimeProvider = midday ? new ShiftedTime(shift) : TimeProvider.System,
         };
         options = configure?.Invoke(standard) ?? standard;
-        Server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
-        options = options with { Urls = Server.Url };
+        server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+        options = options with { Urls = server.Url };
     }
 
-    public LocalServer Server { get; private set; }
+    private TestBackend(ServerOptions options, TimeSpan shift, bool screenTutorials)
+    {
+        (this.shift, this.screenTutorials) = (shift, screenTutorials);
+        this.options = options with { DataFolder = FolderOf("server"), Urls = "http://127.0.0.1:0" };
+        server = LocalServer.StartAsync(this.options).GetAwaiter().GetResult();
+        this.options = this.options with { Urls = server.Url };
+    }
+
+    private LocalServer server;
+
+    /// <summary>The server; a test that reaches it before a device has run has the backend prepared in full.</summary>
+    public LocalServer Server
+    {
+        get
+        {
+            used = true;
+            return server;
+        }
+        private set => server = value;
+    }
 
     /// <summary>The data folder of a device.</summary>
     public string FolderOf(string device) => Directory.CreateDirectory(Path.Combine(folder.Path, device)).FullName;
 
     /// <summary>One start of the app, with nobody signed in. A second run on a device is a restart.</summary>
     /// <param name="culture">The device's language, as in <see cref="SandboxOptions.Culture"/>.</param>
-    public void Run(Action<HeadlessApp> test, string device = "phone", string? culture = null) =>
-        Sandbox.Run(OptionsOf(device) with { Culture = culture }, app =>
+    public void Run(Action<HeadlessApp> test, string device = "phone", string? culture = null)
     {
-        if (screenTutorials)
-            FTUETemplate.VondaMode = FTUEManager.EMode.Default;
-        test(app);
-    });
+        used = true;
+        Sandbox.Run(OptionsOf(device) with { Culture = culture }, app =>
+        {
+            if (screenTutorials)
+                FTUETemplate.VondaMode = FTUEManager.EMode.Default;
+            test(app);
+        });
+    }
+
+    /// <summary>
+    /// Leaves the server and the device as one start of the app that ran <paramref name="preparation"/> would, on a backend
+    /// that nothing has used yet: the first time in a process by that start, on a backend of its own of the same kind, and
+    /// after that by copying what it left. A backend already used runs the start itself.
+    /// </summary>
+    /// <param name="name">Names the preparation, which must do the same whenever it runs.</param>
+    public void RunPrepared(string name, Action<HeadlessApp> preparation, string device = "phone")
+    {
+        if (used)
+        {
+            Run(preparation, device);
+            return;
+        }
+
+        // What a preparation leaves depends on the backend's options but not on where it keeps its data, and on the day.
+        var relative = options with
+        {
+            DataFolder = "",
+            Urls = "",
+            TimeProvider = TimeProvider.System,
+            DeckFolder = options.DeckFolder is { } deck ? Path.GetRelativePath(options.DataFolder, deck) : null,
+            BoardsFolder = options.BoardsFolder is { } boards ? Path.GetRelativePath(options.DataFolder, boards) : null,
+        };
+        var key = (name, device, relative, screenTutorials, midday: shift != TimeSpan.Zero, DateTime.UtcNow.Date);
+        var lazy = prepared.GetOrAdd(key, _ => new(() => Prepare(preparation, device)));
+        string made;
+        try
+        {
+            made = lazy.Value;
+        }
+        catch
+        {
+            // The next test tries afresh.
+            prepared.TryRemove(new(key, lazy));
+            throw;
+        }
+
+        Stop();
+        Copy(Path.Combine(made, "server"), FolderOf("server"));
+        Copy(Path.Combine(made, device), FolderOf(device));
+        server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+    }
+
+    private string Prepare(Action<HeadlessApp> preparation, string device)
+    {
+        var made = Directory.CreateTempSubdirectory("tallix-prepared-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(made);
+        using var twin = new TestBackend(options, shift, screenTutorials);
+        twin.Run(preparation, device);
+        twin.Stop();
+        Copy(twin.FolderOf("server"), Path.Combine(made, "server"));
+        Copy(twin.FolderOf(device), Path.Combine(made, device));
+        return made;
+    }
+
+    private static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // What is left lies in the system's temporary folder.
+        }
+    }
+
+    /// <summary>
+    /// Copies what <paramref name="from"/> holds over <paramref name="to"/>, whose database goes first; what the other does not
+    /// hold, such as a deck that the backend's options name, stays.
+    /// </summary>
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(to, "backend.db*"))
+            File.Delete(file);
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
+    }
 
     /// <summary>One start of the app with the device's player signed in: a new guest the first time.</summary>
     public void RunAsGuest(Action<HeadlessApp> test, string device = "phone") => Run(
@@ -96,6 +210,7 @@ internal sealed class TestBackend : IDisposable
     /// <summary>The backend's database, opened past its calls, for what a test reads or changes there.</summary>
     public SqliteConnection OpenDatabase()
     {
+        used = true;
         var source = new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(FolderOf("server"), "backend.db"),
@@ -106,7 +221,7 @@ internal sealed class TestBackend : IDisposable
         return connection;
     }
 
-    public void Stop() => Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void Stop() => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     /// <summary>Starts the server again with the same data on another port, as the game's own backend may do.</summary>
     public void Move()

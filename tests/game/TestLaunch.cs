@@ -43,9 +43,11 @@ internal static class TestLaunch
     /// options of its own.
     /// </summary>
     public static void SignUpWithoutTutorial(this TestBackend backend, string device = "phone") =>
-        backend.RunAsGuest(
+        backend.RunPrepared(
+            nameof(SignUpWithoutTutorial),
             app =>
             {
+                app.SignInAsGuest();
                 Preferences.SetInt($"tallix_startedFTUE_{PFAccountManager.PlayFabId}", 1);
                 app.SeeMissions();
             },

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 using Xunit.Sdk;
 
 [assembly: TestFramework("Tallix.Tests.TestParts", "Tallix.Game.Tests")]
+[assembly: TestCollectionOrderer("Tallix.Tests.LongFirst", "Tallix.Game.Tests")]
 
 namespace Tallix.Tests;
 
@@ -27,7 +28,11 @@ public sealed class TestPartAttribute(int part, int parts) : Attribute
     }
 }
 
-/// <summary>The runner's own framework, which passes over the classes of the other parts.</summary>
+/// <summary>
+/// The runner's own framework, which passes over the classes of the other parts, and runs each test, and each case of a
+/// theory whose cases are known before the run, on its own beside the others. Within a class they would run one after
+/// another, and a class of a few slow tests then held its part up long after the rest had ended.
+/// </summary>
 public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
 {
     protected override ITestFrameworkDiscoverer CreateDiscoverer(IAssemblyInfo assemblyInfo) =>
@@ -38,9 +43,80 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
     {
         private static readonly TestPartAttribute? part = typeof(TestParts).Assembly.GetCustomAttribute<TestPartAttribute>();
 
+        /// <summary>
+        /// In full, with the collection of its own: the short form of a plain test names only its class and method, and puts
+        /// it back into its class's collection.
+        /// </summary>
+        public override string Serialize(ITestCase testCase) => SerializationHelper.Serialize(testCase);
+
         protected override bool FindTestsForType(
-            ITestClass testClass, bool includeSourceInformation, IMessageBus messageBus, ITestFrameworkDiscoveryOptions options) =>
-            (part is not null && TestPartAttribute.Of(testClass.Class.Name, part.Parts) != part.Part)
-            || base.FindTestsForType(testClass, includeSourceInformation, messageBus, options);
+            ITestClass testClass, bool includeSourceInformation, IMessageBus messageBus, ITestFrameworkDiscoveryOptions options)
+        {
+            if (part is not null && TestPartAttribute.Of(testClass.Class.Name, part.Parts) != part.Part)
+                return true;
+            var display = (options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault());
+            return base.FindTestsForType(testClass, includeSourceInformation, new Spreading(messageBus, this, display), options);
+        }
+
+        /// <summary>Reports each test that it can in a collection of its own.</summary>
+        private sealed class Spreading(
+            IMessageBus bus, Discoverer discoverer, (TestMethodDisplay Display, TestMethodDisplayOptions Options) display)
+            : IMessageBus
+        {
+            public bool QueueMessage(IMessageSinkMessage message) => bus.QueueMessage(
+                message is ITestCaseDiscoveryMessage { TestCase: var testCase }
+                    ? new TestCaseDiscoveryMessage(Alone(testCase))
+                    : message);
+
+            public void Dispose()
+            {
+                // The bus is the discoverer's to end.
+            }
+
+            /// <summary>
+            /// The same test in a collection of its own. A theory whose data is only read as it runs, a skipped case and a
+            /// test that could not be discovered stay as they are.
+            /// </summary>
+            private ITestCase Alone(ITestCase testCase)
+            {
+                if (testCase.GetType() != typeof(XunitTestCase))
+                    return testCase;
+                var (method, testClass) = (testCase.TestMethod, testCase.TestMethod.TestClass);
+                var collection = new TestCollection(testClass.TestCollection.TestAssembly, null, testCase.DisplayName);
+                return new XunitTestCase(
+                    discoverer.DiagnosticMessageSink,
+                    display.Display,
+                    display.Options,
+                    new TestMethod(new TestClass(collection, testClass.Class), method.Method),
+                    testCase.TestMethodArguments);
+            }
+        }
+    }
+}
+
+/// <summary>
+/// Marks a test, or the tests of a class, that take minutes on a busy machine: they start before the others, so that the part's
+/// other tests fill the cores meanwhile and none of them is left running alone at the end.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Method)]
+public sealed class LongAttribute : Attribute;
+
+/// <summary>Starts the long tests first, and the others in the runner's own order.</summary>
+public sealed class LongFirst : ITestCollectionOrderer
+{
+    private readonly DefaultTestCollectionOrderer others = new();
+
+    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+        others.OrderTestCollections(testCollections).OrderBy(collection => IsLong(collection) ? 0 : 1);
+
+    /// <summary>Whether the test that a collection holds alone is long; its name is the test's, class and method first.</summary>
+    private static bool IsLong(ITestCollection collection)
+    {
+        var name = collection.DisplayName.Split('(')[0];
+        var dot = name.LastIndexOf('.');
+        if (dot < 0 || typeof(LongFirst).Assembly.GetType(name[..dot]) is not { } type)
+            return false;
+        return type.IsDefined(typeof(LongAttribute))
+            || type.GetMethods().Any(method => method.Name == name[(dot + 1)..] && method.IsDefined(typeof(LongAttribute)));
     }
 }

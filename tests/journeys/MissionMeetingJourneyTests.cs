@@ -93,7 +93,10 @@ public static class MissionMeetingJourneyTests
         {
             using var folder = new TempFolder();
             await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"), "tallix");
-            using var inviter = Window.Open("Inviter", Path.Combine(folder.Path, "inviter"), backend.Url, game: "tallix");
+            // Each window plays alone on the backend until what the other did has reached it: on the stepped clock, where the
+            // first start's minutes of waiting take seconds.
+            using var inviter = Window.Open(
+                "Inviter", Path.Combine(folder.Path, "inviter"), backend.Url, game: "tallix", clock: "stepped");
             inviter.Play(TallixStart);
             inviter.Play("until New mission! within 60\nwait 20");
             var (id, name) = backend.People().Single();
@@ -102,7 +105,8 @@ public static class MissionMeetingJourneyTests
             Assert.Equal([(0L, false)], backend.Missions(id, "welcome_invite"));
 
             // The friend signs up on the invitation's page and meets his first lobby.
-            using var friend = Window.Open("Friend", Path.Combine(folder.Path, "friend"), backend.Url, link, game: "tallix");
+            using var friend = Window.Open(
+                "Friend", Path.Combine(folder.Path, "friend"), backend.Url, link, game: "tallix", clock: "stepped");
             friend.Play($"""
                 until "{name} has invited you to play!" within 90
                 tap Accept terms

@@ -83,6 +83,7 @@ public sealed class ArrivalTests : IDisposable
         Assert.Equal($"{startingGems}", NavigationTopBar.Existing!.GetCurrencyDisplay(CurrencyType.GEMS)!.amountText.Text);
     });
 
+    [Long]
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -62,6 +62,7 @@ public class ProfileTests
         });
     }
 
+    [Long]
     [Fact]
     public void A_guest_who_deletes_his_account_lands_on_the_log_in_and_his_id_is_gone()
     {

@@ -25,6 +25,7 @@ public class PopupCatalogueTests
             nameof(PopupManager.ShowSpinWheelPopup),
         ];
 
+    [Long]
     [Theory]
     [InlineData(360, 640, "en")]
     [InlineData(1600, 1200, "en")]

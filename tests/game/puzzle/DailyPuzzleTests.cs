@@ -21,6 +21,7 @@ namespace Tallix.Tests;
 /// <summary>Today's puzzle from the lobby's card to its end, on the crossword's own backend.</summary>
 public class DailyPuzzleTests
 {
+    [Long]
     [Fact]
     public void The_card_starts_the_puzzle_whose_solve_pays_once_and_then_shows_the_day_s_times()
     {

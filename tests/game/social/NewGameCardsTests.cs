@@ -26,6 +26,7 @@ public class NewGameCardsTests
             app.SavePicture("vonda-new-game-cards");
         });
 
+    [Long]
     [Fact]
     public void The_friends_card_counts_the_friends_who_are_online_and_hides_its_badge_at_none()
     {

@@ -49,6 +49,7 @@ public sealed class LaunchTests : IDisposable
         });
     }
 
+    [Long]
     [Theory]
     [InlineData("tallix")]
     [InlineData("vonda")]

@@ -29,6 +29,7 @@ public class DamagedFileTests
         ("of the wrong kind", Rewritten(json => json is JObject ? new JArray(1) : new JObject { ["a"] = 1 })),
     ];
 
+    [Long]
     [Fact]
     public void The_game_starts_with_any_one_file_damaged_and_the_others_lose_nothing()
     {

@@ -36,6 +36,7 @@ public sealed class GuidedMatchTests : IDisposable
         lobbyFirst.Dispose();
     }
 
+    [Long]
     [Fact]
     public void Game_one_opens_first_its_clock_waits_for_the_first_tile_and_a_restart_keeps_its_goal_and_its_hints()
     {

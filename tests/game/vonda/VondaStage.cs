@@ -20,7 +20,14 @@ internal static class VondaStage
     /// <param name="backend">A backend of the crossword.</param>
     public static void LaunchVonda(this TestBackend backend, Action<HeadlessApp> test, string device = "phone")
     {
-        backend.RunAsGuest(app => app.SeeMissions(), device);
+        backend.RunPrepared(
+            nameof(LaunchVonda),
+            app =>
+            {
+                app.SignInAsGuest();
+                app.SeeMissions();
+            },
+            device);
         backend.Launch(
             app =>
             {
