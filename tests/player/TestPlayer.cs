@@ -4,11 +4,11 @@ using Tallix.Backend;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
-using Tallix.Views;
-using static Tallix.Rules.TallixChallengeManager;
-using GameState = Tallix.Rules.TallixGameMode.GameState;
+using Tallix.TallixUi;
+using static Tallix.TallixRules.TallixChallengeManager;
+using GameState = Tallix.TallixRules.TallixGameMode.GameState;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Testing;

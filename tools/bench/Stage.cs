@@ -14,7 +14,7 @@ using Tallix.Server;
 using Tallix.Shop;
 using Tallix.Testing;
 using Tallix.Tutorial;
-using GameState = Tallix.Rules.TallixGameMode.GameState;
+using GameState = Tallix.TallixRules.TallixGameMode.GameState;
 using VondaState = Tallix.Crossword.VondaGameMode.GameState;
 
 namespace Tallix.Bench;

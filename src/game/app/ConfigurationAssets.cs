@@ -1,11 +1,11 @@
 using Bexil.Model;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Persistence;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Shop;
 using Tallix.Tutorial;
 

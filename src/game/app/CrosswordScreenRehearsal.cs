@@ -1,6 +1,6 @@
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Platform;

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Bexil.Utilities;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.App;
 

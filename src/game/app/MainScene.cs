@@ -1,6 +1,6 @@
 using Bexil.Controller;
 using Tallix.Accounts;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Persistence;
@@ -9,7 +9,7 @@ using Tallix.Screens;
 using Tallix.Shop;
 using Tallix.Stats;
 using Tallix.Tutorial;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
 
 namespace Tallix.App;

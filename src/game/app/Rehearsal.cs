@@ -2,17 +2,17 @@ using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Pondara.Framework.Coroutines;
 using Pondara.Framework;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Rules.Rows;
 using Tallix.Screens;
-using Tallix.Views;
-using RowData = Tallix.Rules.TallixChallengeManager.RowData;
+using Tallix.TallixUi;
+using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 
 namespace Tallix.App;
 

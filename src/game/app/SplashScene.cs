@@ -2,7 +2,7 @@ using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Look;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.App;
 

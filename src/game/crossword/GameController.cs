@@ -5,7 +5,7 @@ using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;

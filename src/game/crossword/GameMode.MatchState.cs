@@ -4,11 +4,11 @@ using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Pondara.Framework.Coroutines;
 using Pondara.Framework;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;

@@ -4,7 +4,7 @@ using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Popups;
 using Tallix.Reporting;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;
 

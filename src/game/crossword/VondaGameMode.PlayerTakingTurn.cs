@@ -8,7 +8,7 @@ using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Reporting;
 using Tallix.Widgets;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Crossword;

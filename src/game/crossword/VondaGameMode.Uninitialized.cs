@@ -2,7 +2,7 @@ using Bexil.Model;
 using Bexil.UI;
 using Tallix.Core;
 using Tallix.Matches;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;

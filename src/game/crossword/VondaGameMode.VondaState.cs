@@ -1,8 +1,8 @@
 using Bexil.UI;
 using Bexil.Utilities;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Matches;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;

@@ -3,7 +3,7 @@ using Bexil.Utilities;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Widgets;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;
 

@@ -5,7 +5,7 @@ using Tallix.Core;
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 /// <summary>Opens an e-mail to support, with what support needs to know already in it.</summary>
 public static class Feedback

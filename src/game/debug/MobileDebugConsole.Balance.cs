@@ -1,10 +1,10 @@
 using System.Globalization;
 using Tallix.Backend;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 // The page that retunes Tallix's round and bonus tables while the app runs; nothing is stored or sent.
 public sealed partial class MobileDebugConsole

@@ -2,7 +2,7 @@ using Tallix.Core;
 using Tallix.Platform;
 using Tallix.Reporting;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 // The traffic with the engine's log: lines are echoed to it, exceptions are taken from it, and its errors go on to analytics.
 public sealed partial class MobileDebugConsole

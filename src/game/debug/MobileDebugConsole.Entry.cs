@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 public sealed partial class MobileDebugConsole
 {

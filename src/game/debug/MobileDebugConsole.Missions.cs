@@ -4,7 +4,7 @@ using Tallix.Missions;
 using Tallix.Platform;
 using static Tallix.Backend.PlayFabManager;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 // The pages that grant missions and live-ops at the backend. The backend answers only a developer's build, and refuses what
 // it has no seed for; either way the answer lands in the log.

@@ -9,7 +9,7 @@ using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Popups;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 // The pages that show any popup by its operation, and what the popup director knows and has done.
 public sealed partial class MobileDebugConsole

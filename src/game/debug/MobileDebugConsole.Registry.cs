@@ -2,7 +2,7 @@ using Tallix.Core;
 using Tallix.Platform;
 using Tallix.Reporting;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 // Flags, actions, toggles and watches by name. They last for the run; misuse is reported and never thrown.
 public sealed partial class MobileDebugConsole

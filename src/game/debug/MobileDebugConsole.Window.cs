@@ -7,7 +7,7 @@ using Tallix.Missions;
 using Tallix.Platform;
 using Tallix.Screens;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 // The window that developers and testers open over the game: a bar at the bottom, and one page at a time above it.
 public sealed partial class MobileDebugConsole

@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 using Tallix.Core;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 /// <summary>
 /// The app's log sink: keeps the latest lines, echoes them to the engine's log, and holds the developers' flags and actions.

@@ -3,7 +3,7 @@ using Tallix.Platform;
 using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 /// <summary>Times long operations, one at a time under each key (the "where").</summary>
 public static class ProfilingTimer

@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 /// <summary>Copies a label's text at a tap, and says so unless the last tap was within a minute.</summary>
 public sealed class ToastAndCopyText : Component

@@ -7,7 +7,7 @@ using Tallix.Matches;
 using Tallix.Platform.Services;
 using Tallix.Platform;
 
-namespace Tallix.Diagnostics;
+namespace Tallix.Debug;
 
 /// <summary>Sends the developers a problem report with a screenshot, the account and the matches; one at a time.</summary>
 public static class UserReportManager

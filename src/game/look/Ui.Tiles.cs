@@ -1,7 +1,7 @@
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.Look;
 

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform;
 using Tallix.Reporting;
 using static Tallix.Missions.Mission;

@@ -1,4 +1,4 @@
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform;
 using Tallix.Reporting;
 

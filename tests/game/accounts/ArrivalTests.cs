@@ -6,7 +6,7 @@ using Tallix.Matches;
 using Tallix.Platform.Backend;
 using Tallix.Platform.Services;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Shop;
 

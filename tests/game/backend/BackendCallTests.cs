@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 using Pondara.Framework;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 using Tallix.Platform.Backend;
 using Tallix.Platform;

@@ -1,6 +1,6 @@
 using Bexil.UI;
 using Newtonsoft.Json.Linq;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Look;
 using Tallix.Platform;

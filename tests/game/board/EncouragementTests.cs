@@ -1,12 +1,12 @@
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Tutorial;
-using Anchor = Tallix.Boards.TextEncouragement.AnchorPosition;
-using Situation = Tallix.Boards.EncouragementManager.EncouragementSituation;
+using Anchor = Tallix.Board.TextEncouragement.AnchorPosition;
+using Situation = Tallix.Board.EncouragementManager.EncouragementSituation;
 
 namespace Tallix.Tests;
 

@@ -1,7 +1,7 @@
 using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Rules.Crossword;

@@ -1,10 +1,10 @@
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Platform;
-using Tallix.Rules;
-using Tallix.Views;
-using CellState = Tallix.Views.TallixCellSolution.CellState;
-using PointState = Tallix.Views.TallixPoint.CellState;
+using Tallix.TallixRules;
+using Tallix.TallixUi;
+using CellState = Tallix.TallixUi.TallixCellSolution.CellState;
+using PointState = Tallix.TallixUi.TallixPoint.CellState;
 
 namespace Tallix.Tests;
 

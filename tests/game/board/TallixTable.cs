@@ -1,13 +1,13 @@
 using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
-using Tallix.Views;
+using Tallix.TallixRules;
+using Tallix.TallixUi;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tests;

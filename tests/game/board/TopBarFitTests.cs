@@ -1,6 +1,6 @@
 using Bexil.UI;
 using Tallix.App;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Screens;

@@ -6,7 +6,7 @@ using Ebrim.Tosk;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;

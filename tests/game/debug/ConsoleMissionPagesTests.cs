@@ -1,7 +1,7 @@
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Missions;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.Tests;
 

@@ -1,6 +1,6 @@
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform;
 using Tallix.Popups;
 

@@ -1,5 +1,5 @@
 using Tallix.Backend;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Look;
 using Tallix.Missions;
 using Tallix.Platform;

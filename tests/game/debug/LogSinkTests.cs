@@ -1,7 +1,7 @@
 using Bexil.Utilities;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 

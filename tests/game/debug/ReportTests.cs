@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Look;
 using Tallix.Platform;
 

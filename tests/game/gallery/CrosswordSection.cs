@@ -1,5 +1,5 @@
 using Bexil.UI;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Widgets;

@@ -1,4 +1,4 @@
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Look;
 using Tallix.Persistence;
 using Tallix.Platform;

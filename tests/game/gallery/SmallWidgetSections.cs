@@ -1,6 +1,6 @@
 using Bexil.Utilities;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Widgets;

@@ -2,9 +2,9 @@ using Bexil.Controller;
 using Bexil.UI;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
-using static Tallix.Rules.TallixChallengeManager;
+using static Tallix.TallixRules.TallixChallengeManager;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.TestWallet;
 

@@ -7,11 +7,11 @@ using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Shop;
 using Tallix.Stats;
-using Tallix.Views;
+using Tallix.TallixUi;
 using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;

@@ -7,9 +7,9 @@ using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
-using Tallix.Views;
+using Tallix.TallixUi;
 using static Tallix.Tests.LobbyStage;
 using static Tallix.Tests.TestWallet;
 

@@ -6,7 +6,7 @@ using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using static Tallix.Tests.TestMatches;
 using static Tallix.Tests.TestWallet;
 

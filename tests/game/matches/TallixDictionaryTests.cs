@@ -2,7 +2,7 @@ using Bexil.Manager;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;

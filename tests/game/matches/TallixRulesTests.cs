@@ -6,7 +6,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.Tests;
 

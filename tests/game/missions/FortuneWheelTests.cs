@@ -2,7 +2,7 @@ using Murlo.IAP;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Missions;
 using Tallix.Persistence;
 using Tallix.Platform;

@@ -9,7 +9,7 @@ using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Tutorial;
-using Tallix.Views;
+using Tallix.TallixUi;
 
 namespace Tallix.Tests;
 

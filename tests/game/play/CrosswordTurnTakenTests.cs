@@ -2,7 +2,7 @@ using Bexil.UI;
 using Murlo.Tracking.GA.API;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;

@@ -1,11 +1,11 @@
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Shop;
-using Tallix.Views;
+using Tallix.TallixUi;
 
 namespace Tallix.Tests;
 

@@ -1,6 +1,6 @@
 using Tallix.Core;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 
 namespace Tallix.Tests;

@@ -6,9 +6,9 @@ using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
-using Tallix.Views;
+using Tallix.TallixUi;
 
 namespace Tallix.Tests;
 

@@ -6,7 +6,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Shop;
 using Tallix.Widgets;

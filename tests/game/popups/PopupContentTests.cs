@@ -9,7 +9,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Shop;
-using Tallix.Views;
+using Tallix.TallixUi;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Tests.PopupStage;
 using Kind = Tallix.Popups.PopupLineContent.Type;

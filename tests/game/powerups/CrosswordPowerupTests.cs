@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.App;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;

@@ -4,7 +4,7 @@ using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;

@@ -2,7 +2,7 @@ using Pondara.Framework;
 using Tallix.Accounts;
 using Tallix.Crossword;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.Tests;
 

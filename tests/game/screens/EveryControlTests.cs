@@ -5,7 +5,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Screens;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Toggle = Tallix.Platform.Toggle;
 
 namespace Tallix.Tests;

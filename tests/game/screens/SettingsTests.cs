@@ -7,7 +7,7 @@ using Tallix.Accounts;
 using Tallix.App;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 using Tallix.Platform.Backend;
 using Tallix.Platform.Services;

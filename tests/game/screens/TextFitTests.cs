@@ -9,7 +9,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Screens;
-using Tallix.Views;
+using Tallix.TallixUi;
 
 namespace Tallix.Tests;
 

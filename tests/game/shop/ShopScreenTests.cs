@@ -5,7 +5,7 @@ using Murlo.IAP;
 using NS_ShopScreen;
 using Tallix.Accounts;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Persistence;
@@ -14,7 +14,7 @@ using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Shop;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
 using static Tallix.Tests.TestShop;
 

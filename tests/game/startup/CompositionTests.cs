@@ -8,7 +8,7 @@ using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Persistence;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Tutorial;
 

@@ -7,7 +7,7 @@ using Tallix.Persistence;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Stats;
 

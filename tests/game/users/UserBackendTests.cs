@@ -9,7 +9,7 @@ using Tallix.Crossword;
 using Tallix.Platform.Backend;
 using Tallix.Platform.Services;
 using Tallix.Platform;
-using Board = Tallix.Accounts.LeaderboardDataManager;
+using Leaderboards = Tallix.Accounts.LeaderboardDataManager;
 
 namespace Tallix.Tests;
 
@@ -128,13 +128,13 @@ public class UserBackendTests
             Assert.Equal(["en"], user.GetLanguagesWithStats());
             Assert.Equal(1, user.Stats!.Won);
 
-            foreach (var type in Enum.GetValues<Board.LeaderboardType>())
+            foreach (var type in Enum.GetValues<Leaderboards.LeaderboardType>())
             {
-                var answers = new List<Board.LeaderboardData?>();
-                var board = Board.GetLeaderboardData(type, "en.medium", (data, _) => answers.Add(data));
-                Board.GetLeaderboardData(type, "en.medium", (data, _) => answers.Add(data));
+                var answers = new List<Leaderboards.LeaderboardData?>();
+                var board = Leaderboards.GetLeaderboardData(type, "en.medium", (data, _) => answers.Add(data));
+                Leaderboards.GetLeaderboardData(type, "en.medium", (data, _) => answers.Add(data));
                 app.Until(() => answers.Count == 2);
-                Board.GetLeaderboardData(type, "en.medium", (data, _) => answers.Add(data), TimeSpan.FromSeconds(30));
+                Leaderboards.GetLeaderboardData(type, "en.medium", (data, _) => answers.Add(data), TimeSpan.FromSeconds(30));
                 Assert.Equal([board, board, board], answers);
                 Assert.Equal(me, board.FirstEntries[0].PlayFabId);
                 Assert.Equal(0, board.AroundMePlayerIndex);
@@ -172,8 +172,8 @@ public class UserBackendTests
             // As the board asks: what came within the last half minute is shown again.
             List<string> Rows()
             {
-                Board.LeaderboardData? board = null;
-                Board.GetLeaderboardData(Board.LeaderboardType.Social, "en.medium", (data, _) => board = data,
+                Leaderboards.LeaderboardData? board = null;
+                Leaderboards.GetLeaderboardData(Leaderboards.LeaderboardType.Social, "en.medium", (data, _) => board = data,
                     TimeSpan.FromSeconds(30));
                 app.Until(() => board is not null);
                 return board!.FirstEntries.ConvertAll(entry => entry.PlayFabId);

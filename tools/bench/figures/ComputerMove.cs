@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.Bench;
 

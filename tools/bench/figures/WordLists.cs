@@ -1,4 +1,4 @@
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.Bench;
 

@@ -5,7 +5,7 @@ using Tallix.Accounts;
 using Tallix.App;
 using Tallix.Backend;
 using Tallix.Matches;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Server;
 using Tallix.Shop;
 

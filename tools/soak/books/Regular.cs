@@ -6,7 +6,7 @@ using Tallix.Matches;
 using Tallix.Missions;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Tutorial;
 

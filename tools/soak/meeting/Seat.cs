@@ -3,7 +3,7 @@ using Tallix.Backend;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Tutorial;
 

@@ -1,5 +1,5 @@
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
 namespace Tallix.Soak;
 

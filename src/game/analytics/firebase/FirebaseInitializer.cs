@@ -1,6 +1,6 @@
 using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.API;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform.Services;
 using Tallix.Platform;
 using Tallix.Reporting;

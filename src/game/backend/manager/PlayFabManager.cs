@@ -6,7 +6,7 @@ using Pondara.Framework;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 using Tallix.Platform.Backend;
 using Tallix.Platform;

@@ -1,5 +1,5 @@
 using Bexil.Utilities;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Platform;
 

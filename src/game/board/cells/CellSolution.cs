@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Pondara.Framework;
 using Tallix.Accounts;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Missions;
@@ -11,7 +11,7 @@ using Tallix.Popups;
 using Tallix.Reporting;
 using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
-using TileState = Tallix.Boards.QZN_CellStateRenderer.TileState;
+using TileState = Tallix.Board.QZN_CellStateRenderer.TileState;
 
 namespace Bexil.UI;
 

@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The copy of an answer cell that flies in during the letter rain.</summary>
 public sealed class CellSolutionAnimatable : Component

@@ -3,9 +3,9 @@ using Bexil.UI;
 using Bexil.Utilities;
 using Tallix.Platform;
 using Shelf = Bexil.UI.Shelf;
-using TileState = Tallix.Boards.QZN_CellStateRenderer.TileState;
+using TileState = Tallix.Board.QZN_CellStateRenderer.TileState;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Covers an open cell while a power-up has the player pick one.</summary>
 public sealed class QZN_CellPeekSolutionOverlay : Component

@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The effect at a cell on which a tile has been dropped.</summary>
 public sealed class QZN_CellPlaceAnimation : Component

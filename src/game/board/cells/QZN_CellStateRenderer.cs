@@ -2,7 +2,7 @@ using Bexil.UI;
 using Tallix.Crossword;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Colours a cell for its tile state.</summary>
 public sealed class QZN_CellStateRenderer : Component

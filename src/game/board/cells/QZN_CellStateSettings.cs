@@ -1,7 +1,7 @@
 using QZN.Colorize;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The colours of cells and tiles in each of their states.</summary>
 public sealed class QZN_CellStateSettings

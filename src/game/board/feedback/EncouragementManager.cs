@@ -3,9 +3,9 @@ using Tallix.Core;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Tutorial;
-using Anchor = Tallix.Boards.TextEncouragement.AnchorPosition;
+using Anchor = Tallix.Board.TextEncouragement.AnchorPosition;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>
 /// Chooses which moments of a turn earn a word of praise and shows the texts one after another, each when the last has gone.

@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Praises a new player at the moments of a turn that deserve it.</summary>
 public interface IEncouragementManager

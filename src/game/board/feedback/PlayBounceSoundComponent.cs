@@ -1,7 +1,7 @@
 using Bexil.Utilities;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Lets a clip play the sound of a bounce.</summary>
 public sealed class PlayBounceSoundComponent : Component

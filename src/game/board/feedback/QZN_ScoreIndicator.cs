@@ -3,7 +3,7 @@ using Pondara.Framework.Coroutines;
 using Tallix.Platform;
 using Tallix.Widgets;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>A badge that pops up where points were scored and then flies to the score.</summary>
 public sealed class QZN_ScoreIndicator : Component

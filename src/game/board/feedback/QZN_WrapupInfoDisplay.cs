@@ -1,7 +1,7 @@
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The pill that sums a turn up, with a message or with the round's points.</summary>
 public sealed class QZN_WrapupInfoDisplay : Component

@@ -6,7 +6,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Widgets;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The "your turn" banner, which repeats its announcement for as long as it spins on the play screen.</summary>
 public sealed class QZN_YourTurnAnimation : Component

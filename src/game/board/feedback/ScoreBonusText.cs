@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>A text that rises over a score box or the timer while it fades in and out. Its own label stays empty.</summary>
 public sealed class ScoreBonusText : Component

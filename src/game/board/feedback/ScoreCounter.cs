@@ -7,7 +7,7 @@ using Tallix.Popups;
 using Tallix.Tutorial;
 using Pause = Tallix.Tutorial.ContextualFTUEController_Gameplay.AnimationState;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>
 /// The floating points and highlights of one end-of-turn presentation, and the score that their arrivals count up to. Both

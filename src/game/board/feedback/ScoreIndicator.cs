@@ -4,7 +4,7 @@ using Pondara.Framework.Coroutines;
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>A points badge that grows, holds and shrinks where it is. More points make a larger badge.</summary>
 public sealed class ScoreIndicator : Component

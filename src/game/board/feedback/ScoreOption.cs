@@ -2,7 +2,7 @@ using Tallix.Platform;
 using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>A points text that a badge can show, such as "+1" or "x2", and the picture behind it.</summary>
 public sealed record ScoreOption(string id, Sprite sprite)

@@ -4,10 +4,10 @@ using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using Tallix.Look;
 using Tallix.Platform;
-using Anchor = Tallix.Boards.TextEncouragement.AnchorPosition;
+using Anchor = Tallix.Board.TextEncouragement.AnchorPosition;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>A word of praise that grows in over the board or the screen, stays a moment, shrinks away and is gone.</summary>
 public sealed class TextEncouragement : Component

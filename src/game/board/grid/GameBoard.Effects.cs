@@ -1,7 +1,7 @@
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Pondara.Framework.Coroutines;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;

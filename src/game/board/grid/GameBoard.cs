@@ -1,10 +1,10 @@
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Pondara.Framework.Coroutines;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Screens;

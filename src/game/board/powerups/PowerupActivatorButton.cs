@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>An element of the power-up bar that glows while letters are picked for replacing.</summary>
 public sealed class PowerupActivatorButton : Component

@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Makes the button on its node show and hide the power-up bar.</summary>
 public sealed class PowerupButton : Component

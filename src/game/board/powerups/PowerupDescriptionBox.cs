@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Says what the selected power-up does, and leaves by itself or on a tap. Requests during a clip are dropped.</summary>
 public sealed class PowerupDescriptionBox : Component

@@ -4,7 +4,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Widgets;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 // Selecting a power-up, and the looks that go with it.
 public sealed partial class PowerupShelf

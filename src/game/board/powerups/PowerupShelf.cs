@@ -4,7 +4,7 @@ using Tallix.Crossword;
 using Tallix.Platform;
 using Tallix.Tutorial;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The row of power-up buttons. The rules are the active power-up manager's: the bar only asks and forwards.</summary>
 public sealed partial class PowerupShelf : Component

@@ -1,7 +1,7 @@
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Slides the power-up bar in and out, and fades it on the way. It starts out.</summary>
 public sealed class PowerupShelfAnimator : InOutAnimator

@@ -6,7 +6,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Popups;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>One power-up on the bar: how many the player owns, and whether it can be used, bought or cancelled.</summary>
 public sealed class PowerupShelfButton : Component

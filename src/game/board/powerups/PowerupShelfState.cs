@@ -1,4 +1,4 @@
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>What the power-up bar shows.</summary>
 public enum PowerupShelfState { Hidden, Overview, PowerupMode }

@@ -7,7 +7,7 @@ using Tallix.Popups;
 using Animation = Pondara.Framework.Coroutines.Animation;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 // Opening and closing.
 public sealed partial class PurchasePowerups

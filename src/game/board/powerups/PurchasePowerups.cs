@@ -9,7 +9,7 @@ using Tallix.Shop;
 using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The tray in which a pack of one power-up is bought without leaving the match.</summary>
 public sealed partial class PurchasePowerups : Component

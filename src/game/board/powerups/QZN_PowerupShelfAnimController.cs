@@ -4,7 +4,7 @@ using Tallix.Crossword;
 using Tallix.Platform;
 using Timer = Bexil.UI.Timer;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>
 /// Lets the power-up buttons invite a tap: a wave while waiting, sparkles in the turn, bounces as time runs out.

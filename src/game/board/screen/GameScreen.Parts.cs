@@ -1,7 +1,7 @@
 using System.Globalization;
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Widgets;

@@ -5,7 +5,7 @@ using Bexil.Manager;
 using Bexil.Utilities;
 using Pondara.Framework;
 using Tallix.Accounts;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Persistence;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Jumps to the next match in which it is the player's turn. It stands beside a button and a group.</summary>
 public sealed class NextGameButton : Component

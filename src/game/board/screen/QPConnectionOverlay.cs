@@ -4,7 +4,7 @@ using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>Counts down the time that a quick-play opponent has left to come back. It stands beside a group.</summary>
 public sealed class QPConnectionOverlay : Component

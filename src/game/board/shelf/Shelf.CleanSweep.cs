@@ -1,7 +1,7 @@
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using QZN.Colorize;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Platform;

@@ -1,7 +1,7 @@
 using Bexil.Utilities;
 using QZN.Colorize;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Platform;

@@ -3,7 +3,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>What the boards and shelves of both games have in common.</summary>
 public static class BoardTemplates

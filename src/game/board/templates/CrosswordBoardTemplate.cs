@@ -4,7 +4,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Popups;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The crossword's board and its kinds of cell.</summary>
 public static class CrosswordBoardTemplate

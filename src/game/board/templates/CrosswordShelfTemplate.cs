@@ -6,7 +6,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The crossword's white panel at the foot of the play screen: a rack of five tiles over a row of power-ups.</summary>
 public static class CrosswordShelfTemplate

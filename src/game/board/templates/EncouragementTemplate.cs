@@ -3,7 +3,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Widgets;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The word of praise: a headline with a lip on a white card, which grows from its middle.</summary>
 public static class EncouragementTemplate

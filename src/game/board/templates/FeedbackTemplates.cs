@@ -3,7 +3,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The badges, pills and banners that tell of points and turns.</summary>
 public static class FeedbackTemplates

@@ -3,7 +3,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>What either game's play screen shows in its foot panel between two turns, in the rack's place.</summary>
 public static class PlayPanelTemplates

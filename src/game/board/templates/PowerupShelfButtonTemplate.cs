@@ -2,7 +2,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 public static class PowerupShelfButtonTemplate
 {

@@ -3,7 +3,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Timer = Bexil.UI.Timer;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 public static class PowerupShelfTemplate
 {

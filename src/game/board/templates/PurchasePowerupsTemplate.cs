@@ -4,9 +4,9 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Shop;
-using static Tallix.Boards.PurchasePowerups;
+using static Tallix.Board.PurchasePowerups;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 public static class PurchasePowerupsTemplate
 {

@@ -2,7 +2,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>The parts of the play screen that only matches between people need.</summary>
 public static class QuickPlayTemplates

@@ -4,7 +4,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Widgets;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 public static class StartButtonTemplate
 {

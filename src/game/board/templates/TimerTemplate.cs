@@ -4,7 +4,7 @@ using Tallix.Platform;
 using Tallix.Widgets;
 using Timer = Bexil.UI.Timer;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 public static class TimerTemplate
 {

@@ -4,7 +4,7 @@ using Tallix.Platform;
 using Tallix.Widgets;
 using Timer = Bexil.UI.Timer;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>
 /// The row that both games' white bars share: the two sides' pictures, captions and turn markers, the score boxes, and the

@@ -2,7 +2,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>What the white bars over both games' boards share: the row of the two sides, and the captions under it.</summary>
 public static class TopBarTemplates

@@ -6,11 +6,11 @@ using Tallix.Platform;
 using Tallix.Reporting;
 using Tallix.Screens;
 using Tallix.Tutorial;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>
 /// The play screen as the crossword composes it: the top bar, the board of clues and cells, and at the foot the rack with the

@@ -5,7 +5,7 @@ using Tallix.Missions;
 using Tallix.Platform;
 using Tallix.Widgets;
 
-namespace Tallix.Boards;
+namespace Tallix.Board;
 
 /// <summary>
 /// The crossword's white bar over the board: back at the left, the two sides with their scores, the timer ring and the

@@ -2,7 +2,7 @@ using Bexil.Manager;
 using Bexil.Utilities;
 using Murlo.IAP;
 using Tallix.App;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform;
 using Tallix.Popups;
 using static Tallix.Persistence.Localization;

@@ -1,4 +1,4 @@
-using Tallix.Boards;
+using Tallix.Board;
 
 namespace Tallix.Core;
 

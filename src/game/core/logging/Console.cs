@@ -1,6 +1,6 @@
 using Bexil.Utilities;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform;
 using static Tallix.Core.LoggerUtilities;
 

@@ -4,7 +4,7 @@ using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.App;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Reporting;

@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Crossword;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Matches;
 using Tallix.Platform.Services;
 using Tallix.Platform;

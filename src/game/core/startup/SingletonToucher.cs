@@ -1,5 +1,5 @@
 using Bexil.Utilities;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform;
 using Tallix.Screens;
 

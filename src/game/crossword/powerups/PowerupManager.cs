@@ -2,7 +2,7 @@ using System.Reflection;
 using Bexil.Utilities;
 using Tallix.Accounts;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;

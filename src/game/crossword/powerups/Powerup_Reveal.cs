@@ -2,7 +2,7 @@ using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Matches;
 using Tallix.Platform;
 

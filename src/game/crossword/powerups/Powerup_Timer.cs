@@ -1,6 +1,6 @@
 using Bexil.UI;
 using Bexil.Utilities;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Matches;
 using Tallix.Platform;
 

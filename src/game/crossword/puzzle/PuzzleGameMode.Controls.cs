@@ -5,7 +5,7 @@ using Tallix.Missions;
 using Tallix.Persistence;
 using Tallix.Popups;
 using Tallix.Reporting;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;
 

@@ -1,7 +1,7 @@
 using Bexil.UI;
 using Bexil.Utilities;
-using Tallix.Boards;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Tallix.Board;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;

@@ -1,7 +1,7 @@
 using Bexil.UI;
 using Tallix.Core;
 using Tallix.Matches;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 using Timer = Bexil.UI.Timer;
 

@@ -3,7 +3,7 @@ using Murlo.Initilazing.Firebase.API;
 using Murlo.Tracking.AdjustSDK.Implementation;
 using Tallix.Accounts;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 using Tallix.Platform.Services;
 using Tallix.Platform;

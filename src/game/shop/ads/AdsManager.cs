@@ -4,7 +4,7 @@ using Murlo.Tracking.API;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform.Backend;
 using Tallix.Platform.Services;
 using Tallix.Platform;

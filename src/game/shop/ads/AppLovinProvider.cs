@@ -2,7 +2,7 @@ using Bexil.Manager;
 using Bexil.Utilities;
 using Murlo.Tracking.API;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform.Services;
 using Tallix.Platform;
 using Tallix.Reporting;

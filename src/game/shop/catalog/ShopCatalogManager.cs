@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Accounts;
 using Tallix.Backend;
 using Tallix.Core;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform.Backend;
 using Tallix.Reporting;
 using Console = Bexil.Manager.Console;

@@ -2,7 +2,7 @@ using Bexil.Model;
 using Bexil.Utilities;
 using Tallix.Accounts;
 using Tallix.Backend;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tallix.Core;
 using Tallix.Rules.Rows;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>The "type" of a bonus tile.</summary>
 public static class BonusType

@@ -1,7 +1,7 @@
 using Tallix.Platform;
 using Tallix.Rules.Rows;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>What one round brings: the bonus tiles added for it, and the factor on every letter's value.</summary>
 public sealed class RoundModifiers(

@@ -3,9 +3,9 @@ using Tallix.Backend;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Rules.Rows;
-using RowData = Tallix.Rules.TallixChallengeManager.RowData;
+using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Chooses the computer's word and row.</summary>
 public static class TallixAI

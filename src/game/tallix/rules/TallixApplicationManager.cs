@@ -5,7 +5,7 @@ using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Starts a brand-new account with the Tallix tutorial match.</summary>
 public sealed class TallixApplicationManager : ApplicationManager

@@ -5,9 +5,9 @@ using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
-using RowData = Tallix.Rules.TallixChallengeManager.RowData;
+using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Reads the Tallix members of a match and applies the row rules. A cell is (column, row), from the top left.</summary>
 public static class TallixChallengeGameExtension

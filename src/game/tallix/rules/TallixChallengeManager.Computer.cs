@@ -6,7 +6,7 @@ using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // Playing the computer's turns.
 public static partial class TallixChallengeManager

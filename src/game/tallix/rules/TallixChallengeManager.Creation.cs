@@ -6,14 +6,14 @@ using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
 using Tallix.Accounts;
 using Tallix.Backend;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Reporting;
 using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // Starting new matches.
 public static partial class TallixChallengeManager

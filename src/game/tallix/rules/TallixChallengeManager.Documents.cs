@@ -8,7 +8,7 @@ using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // Building the document of a new match.
 public static partial class TallixChallengeManager

@@ -5,7 +5,7 @@ using Tallix.Core;
 using Tallix.Platform;
 using Tallix.Rules.Rows;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public static partial class TallixChallengeManager
 {

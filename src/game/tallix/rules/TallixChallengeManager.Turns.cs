@@ -10,7 +10,7 @@ using Tallix.Reporting;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // Scoring a turn and writing it into the match.
 public static partial class TallixChallengeManager

@@ -9,7 +9,7 @@ using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Rules.Rows;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>The referee of Tallix matches: it creates them, ends their turns, moves for the computer and closes them.</summary>
 public static partial class TallixChallengeManager

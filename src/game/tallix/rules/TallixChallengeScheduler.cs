@@ -9,7 +9,7 @@ using Tallix.Matches;
 using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Has a computer account challenge the player every second day of their account's life, with a notification.</summary>
 public static class TallixChallengeScheduler

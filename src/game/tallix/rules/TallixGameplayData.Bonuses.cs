@@ -3,7 +3,7 @@ using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // Scattering bonus tiles over the board.
 public static partial class TallixGameplayData

@@ -6,7 +6,7 @@ using Tallix.Persistence;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // Drawing the seven letters of a turn.
 public static partial class TallixGameplayData

@@ -4,7 +4,7 @@ using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // What letters and words are worth. Bonus tiles are keyed by (column, row).
 public static partial class TallixGameplayData

@@ -7,7 +7,7 @@ using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Platform;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // Changing the letters on the rack's tiles.
 public static partial class TallixGameplayData

@@ -2,7 +2,7 @@ using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>What Tallix knows of letters, words and rounds. The lists load when they are first needed.</summary>
 public static partial class TallixGameplayData

@@ -1,7 +1,7 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;

@@ -1,6 +1,6 @@
 using Bexil.UI;
 using Pondara.Framework.Coroutines;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Persistence;
 using Tallix.Platform;

@@ -1,7 +1,7 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Newtonsoft.Json.Linq;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Persistence;

@@ -1,7 +1,7 @@
 using Bexil.Manager;
 using Bexil.UI;
 using Newtonsoft.Json.Linq;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;

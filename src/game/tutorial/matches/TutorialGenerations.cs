@@ -1,6 +1,6 @@
 using Bexil.Manager;
 using Newtonsoft.Json.Linq;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Persistence;
 
 namespace Tallix.Tutorial;

@@ -1,5 +1,5 @@
 using Bexil.UI;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Missions;

@@ -1,7 +1,7 @@
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
 
 namespace Tallix.Screens;

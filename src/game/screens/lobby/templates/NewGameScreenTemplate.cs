@@ -6,7 +6,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Reporting;
 using Tallix.Tutorial;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
 
 namespace Tallix.Screens;

@@ -1,7 +1,7 @@
 using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.API;
 using Pondara.Framework;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 using Tallix.Platform.Services;
 using Tallix.Platform;
 

@@ -4,10 +4,10 @@ using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Popups;
 using Tallix.Reporting;
-using Tallix.Views;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Tallix.TallixUi;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 // The controls that lead out of the match: chat, back, resign and lobby.
 public partial class TallixGameMode

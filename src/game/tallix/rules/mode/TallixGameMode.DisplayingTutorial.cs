@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Matches;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

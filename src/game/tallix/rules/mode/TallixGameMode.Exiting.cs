@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Crossword;
 using Tallix.Matches;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

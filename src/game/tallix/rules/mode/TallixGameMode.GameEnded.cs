@@ -11,7 +11,7 @@ using Tallix.Reporting;
 using Tallix.Screens;
 using Tallix.Stats;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

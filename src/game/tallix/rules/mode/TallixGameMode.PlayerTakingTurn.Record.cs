@@ -11,7 +11,7 @@ using Console = Bexil.Manager.Console;
 using Shelf = Bexil.UI.Shelf;
 using Timer = Bexil.UI.Timer;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

@@ -3,7 +3,7 @@ using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using Tallix.Accounts;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
@@ -11,13 +11,13 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Reporting;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 using Timer = Bexil.UI.Timer;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

@@ -1,7 +1,7 @@
 using Bexil.UI;
 using Tallix.Matches;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

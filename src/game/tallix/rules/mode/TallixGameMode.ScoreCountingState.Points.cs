@@ -1,13 +1,13 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Persistence;
 using Tallix.Platform;
-using static Tallix.Rules.TallixChallengeManager;
+using static Tallix.TallixRules.TallixChallengeManager;
 using Pause = Tallix.Tutorial.ContextualFTUEController_Gameplay.AnimationState;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

@@ -2,19 +2,19 @@ using System.Globalization;
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
 using Tallix.Accounts;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Missions;
 using Tallix.Platform;
 using Tallix.Tutorial;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
-using static Tallix.Rules.TallixChallengeManager;
+using static Tallix.TallixRules.TallixChallengeManager;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

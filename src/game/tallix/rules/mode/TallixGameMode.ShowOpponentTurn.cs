@@ -1,9 +1,9 @@
 using Bexil.UI;
 using Bexil.Utilities;
 using Tallix.Matches;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

@@ -1,13 +1,13 @@
 using Bexil.UI;
 using Bexil.Utilities;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Matches;
-using Tallix.Views;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using Tallix.TallixUi;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

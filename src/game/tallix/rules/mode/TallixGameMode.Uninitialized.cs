@@ -3,10 +3,10 @@ using Bexil.UI;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

@@ -6,7 +6,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

@@ -2,12 +2,12 @@ using Bexil.UI;
 using Bexil.Utilities;
 using Tallix.Matches;
 using Tallix.Persistence;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Tallix.Widgets;
-using static Tallix.Boards.QZN_PowerupShelfAnimController;
+using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 public partial class TallixGameMode
 {

@@ -5,11 +5,11 @@ using Pondara.Framework.Coroutines;
 using QZN.Colorize;
 using Tallix.Crossword;
 using Tallix.Matches;
-using Tallix.Views;
-using static Tallix.Rules.TallixChallengeManager;
+using Tallix.TallixUi;
+using static Tallix.TallixRules.TallixChallengeManager;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>
 /// One Tallix match on the play screen. The mode works out from the match which state is desired; each state decides whether to

@@ -2,9 +2,9 @@ using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Crossword;
 using Tallix.Matches;
-using Tallix.Views;
+using Tallix.TallixUi;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Gives a Tallix match its mode: the scripted one for the first tutorial game, else the plain one.</summary>
 public sealed class TallixGameModeCreator : GameModeCreator

@@ -1,14 +1,14 @@
 using Bexil.UI;
 using Newtonsoft.Json;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Views;
+using Tallix.TallixUi;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Turns one tile into any letter: the player picks the tile on the rack, then the letter on an overlay.</summary>
 public sealed class Powerup_Bullseye : Powerup<Powerup_Bullseye.SingleLetterData>

@@ -1,7 +1,7 @@
 using Tallix.Crossword;
 using Tallix.Matches;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Extra time, under the name by which Tallix sells and records it.</summary>
 public sealed class Powerup_Overtime : Powerup_Timer

@@ -4,10 +4,10 @@ using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Views;
-using static Tallix.Rules.TallixGameplayData;
+using Tallix.TallixUi;
+using static Tallix.TallixRules.TallixGameplayData;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>Gives new letters to the rack's tiles that are not in the tray.</summary>
 public sealed class Powerup_Swap : Powerup<Powerup_Swap.SwappedLetterData>

@@ -1,6 +1,6 @@
 using Tallix.Crossword;
 
-namespace Tallix.Rules;
+namespace Tallix.TallixRules;
 
 /// <summary>The power-ups of Tallix: Bullseye, Swap and Overtime.</summary>
 public sealed class TallixPowerupManager : PowerupManager<TallixPowerupManager>

@@ -1,7 +1,7 @@
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The text that sweeps across a row that has been taken over: it rushes in, glides, and speeds away.</summary>
 public sealed class StolenText : Component

@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public sealed partial class TallixCellSolution
 {

@@ -4,7 +4,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A cell of a Tallix row. The board sets its owner, bonus and lock; from those it takes one of its looks.</summary>
 public sealed partial class TallixCellSolution : CellSolution

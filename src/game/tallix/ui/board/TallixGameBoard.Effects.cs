@@ -5,7 +5,7 @@ using Tallix.Accounts;
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 // What the board plays around a turn. None of it changes the match.
 public sealed partial class TallixGameBoard

@@ -6,11 +6,11 @@ using Pondara.Framework.Coroutines;
 using Tallix.Accounts;
 using Tallix.Core;
 using Tallix.Platform;
-using Tallix.Rules;
-using OwnerState = Tallix.Views.TallixCellSolution.OwnerState;
-using RowData = Tallix.Rules.TallixChallengeManager.RowData;
+using Tallix.TallixRules;
+using OwnerState = Tallix.TallixUi.TallixCellSolution.OwnerState;
+using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 // Redrawing the rows. Colours follow the local player; what may be pressed follows the mover, who in a match with both sides on
 // one device can be either.

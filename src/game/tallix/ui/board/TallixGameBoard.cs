@@ -7,7 +7,7 @@ using Tallix.Matches;
 using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The board of Tallix: rows of cells, each with a points button that commits the tray's word to it.</summary>
 public sealed partial class TallixGameBoard : GameBoard

@@ -3,9 +3,9 @@ using Pondara.Framework.Coroutines;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
-using RowData = Tallix.Rules.TallixChallengeManager.RowData;
+using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public sealed partial class TallixPoint
 {

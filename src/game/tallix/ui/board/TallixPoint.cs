@@ -4,9 +4,9 @@ using Tallix.Look;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Console = Bexil.Manager.Console;
-using RowData = Tallix.Rules.TallixChallengeManager.RowData;
+using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The button at the left of a row. It shows the row's points, and commits the tray's word to the row.</summary>
 public sealed partial class TallixPoint : Component

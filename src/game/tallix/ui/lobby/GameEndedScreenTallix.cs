@@ -1,10 +1,10 @@
 using Tallix.Reporting;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Stats;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>An end screen whose rematch is a Tallix match of the same kind.</summary>
 public class GameEndedScreenTallix : GameEndedScreen

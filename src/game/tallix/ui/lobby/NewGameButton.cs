@@ -1,11 +1,11 @@
 using Bexil.Controller;
 using Bexil.UI;
 using Tallix.Reporting;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Starts a match against the computer.</summary>
 public sealed class NewGameButton : TouchButton

@@ -1,11 +1,11 @@
 using Tallix.Look;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using static Tallix.Screens.GameButton.Configuration;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A Tallix match in the lobby: a countdown or the final score, and one button that opens it.</summary>
 public sealed class TallixGameButton : GameButton

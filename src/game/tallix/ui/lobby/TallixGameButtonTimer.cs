@@ -1,7 +1,7 @@
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Counts down to a match's deadline while it is enabled, more finely as that comes nearer.</summary>
 public sealed class TallixGameButtonTimer : Component

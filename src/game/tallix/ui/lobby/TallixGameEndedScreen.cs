@@ -3,7 +3,7 @@ using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Screens;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The end of a Tallix match. A rematch leads to the lobby, and the mascot sees the tutorial out.</summary>
 public sealed class TallixGameEndedScreen : GameEndedScreenTallix

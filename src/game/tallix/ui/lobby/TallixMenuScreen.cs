@@ -4,11 +4,11 @@ using Bexil.UI;
 using Tallix.Accounts;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The lobby of Tallix, which offers the tutorial to a new player and has no invitations to ask about.</summary>
 public sealed class TallixMenuScreen : MenuScreen

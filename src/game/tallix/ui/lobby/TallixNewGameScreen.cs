@@ -1,9 +1,9 @@
 using Bexil.Controller;
 using Bexil.UI;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Offers a match against the computer, and one in which both sides are played on this device.</summary>
 public sealed class TallixNewGameScreen : NewGameScreen

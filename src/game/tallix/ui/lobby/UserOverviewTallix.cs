@@ -4,7 +4,7 @@ using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A plain card with a player's name and total score, as the match has them.</summary>
 public sealed class UserOverviewTallix : Component

@@ -5,7 +5,7 @@ using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Reporting;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Shows a chest and an effect, each chosen at random.</summary>
 public class GachaChestPopup : Popup<GachaChestPopup>

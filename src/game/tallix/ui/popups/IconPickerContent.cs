@@ -1,6 +1,6 @@
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A grid of icons, and a frame that slides to the chosen one.</summary>
 public sealed class IconPickerContent : Component

@@ -6,7 +6,7 @@ using Tallix.Platform;
 using Tallix.Shop;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A strip with the player's balances that slides in from the top edge. It stands beside a group.</summary>
 public sealed class PopupWallet : Component

@@ -1,6 +1,6 @@
 using Tallix.Popups;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A standard popup over which the player's wallet slides in.</summary>
 public sealed class TallixPopup : VondaPopup

@@ -6,7 +6,7 @@ using Tallix.Shop;
 using Achievement = Bexil.Model.Achievement;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The popup collection of Tallix. It must stand in the scene before the first popup is shown.</summary>
 public sealed class TallixPopups : PopupCollection

@@ -3,9 +3,9 @@ using Bexil.Utilities;
 using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Holds the tiles of the word that the player is spelling, in a centred row.</summary>
 public sealed class LetterTray : Component

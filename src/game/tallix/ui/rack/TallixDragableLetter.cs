@@ -4,10 +4,10 @@ using Pondara.Framework.Coroutines;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A tile of the Tallix rack. A tap or a drag moves it between its slot and the tray; it never lies on a cell.</summary>
 public sealed class TallixDragableLetter : DragableLetter

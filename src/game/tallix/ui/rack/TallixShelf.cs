@@ -5,10 +5,10 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The rack of Tallix: seven tiles, and above them the tray in which the player spells a word.</summary>
 public sealed class TallixShelf : Shelf

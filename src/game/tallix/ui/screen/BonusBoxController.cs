@@ -2,9 +2,9 @@ using Newtonsoft.Json.Linq;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The round box: which round comes, and what it adds. It grows in each time it becomes active.</summary>
 public sealed class BonusBoxController : Component

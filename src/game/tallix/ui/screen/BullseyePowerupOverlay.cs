@@ -1,9 +1,9 @@
 using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Stands over the board during a Bullseye: first it asks for a tile of the rack, then it offers the letters.</summary>
 public sealed class BullseyePowerupOverlay : Component

@@ -1,7 +1,7 @@
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>
 /// Fills the board's place with a picture until the board first appears, and from then on keeps the banner beside the short rows.

@@ -2,7 +2,7 @@ using Pondara.Framework.Coroutines;
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Says, with growing dots, that the opponent is playing or that the game is finishing.</summary>
 public sealed class OpponentWaitDotPlayAnim : Component

@@ -1,7 +1,7 @@
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Shrinks its node while that is pressed.</summary>
 public sealed class ScaleOnTouch : Component, IPointerDownHandler, IPointerUpHandler

@@ -1,10 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Bexil.UI;
 using Bexil.Utilities;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The top bar of a Tallix match: it counts both boxes within a second each, and announces no bonuses.</summary>
 public sealed class TallixTopBar : GameScreenTopbar

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Bexil.UI;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The alternative to <see cref="TallixSettingsScreen"/> for a scene that wants the general help centre.</summary>
 [method: SetsRequiredMembers]

@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Bexil.UI;
-using Tallix.Diagnostics;
+using Tallix.Debug;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The settings of Tallix, whose help is an e-mail to its own support.</summary>
 [method: SetsRequiredMembers]

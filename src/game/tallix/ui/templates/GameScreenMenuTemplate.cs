@@ -3,7 +3,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public static class GameScreenMenuTemplate
 {

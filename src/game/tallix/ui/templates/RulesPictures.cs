@@ -1,10 +1,10 @@
 using Tallix.Backend;
 using Tallix.Look;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The illustrations of the rules. Their scores are worked out from the letters' real values.</summary>
 internal static class RulesPictures

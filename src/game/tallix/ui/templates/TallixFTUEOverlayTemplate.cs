@@ -1,9 +1,9 @@
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
-using static Tallix.Views.FTUEPimsaAnimationController;
+using static Tallix.TallixUi.FTUEPimsaAnimationController;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public static class TallixFTUEOverlayTemplate
 {

@@ -1,9 +1,9 @@
 using Bexil.UI;
 using Tallix.Look;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public static class TallixFTUEReferencesTemplate
 {

@@ -1,10 +1,10 @@
 using Bexil.UI;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public static class TallixGameBoardTemplate
 {

@@ -1,14 +1,14 @@
 using Bexil.UI;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Reporting;
-using Tallix.Rules;
+using Tallix.TallixRules;
 using Tallix.Screens;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The play screen as Tallix composes it: the top bar, the rows, the rack, and the page between two turns.</summary>
 public static class TallixGameScreenTemplate

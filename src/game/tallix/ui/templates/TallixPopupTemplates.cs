@@ -9,7 +9,7 @@ using static Tallix.Popups.PopupContent;
 using ButtonType = Tallix.Popups.GenericPopupButton.ButtonType;
 using PopupType = Tallix.Popups.PopupManager.PopupType;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public static class TallixPopupTemplates
 {

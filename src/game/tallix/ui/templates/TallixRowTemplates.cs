@@ -2,10 +2,10 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Widgets;
-using Cell = Tallix.Views.TallixCellSolution;
-using Point = Tallix.Views.TallixPoint;
+using Cell = Tallix.TallixUi.TallixCellSolution;
+using Point = Tallix.TallixUi.TallixPoint;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The parts of a row of the board, with the looks of their states.</summary>
 public static class TallixRowTemplates

@@ -2,7 +2,7 @@ using Bexil.UI;
 using Tallix.Screens;
 using static Tallix.Screens.GameRulesScreenTemplate;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The rules of Tallix: one idea a page, each under a picture made of tiles.</summary>
 public static class TallixRulesScreenTemplate

@@ -1,7 +1,7 @@
 using Bexil.UI;
 using Tallix.Screens;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The crossword's settings, whose version label has a heading and whose help writes to Tallix's support.</summary>
 public static class TallixSettingsScreenTemplate

@@ -1,11 +1,11 @@
 using QZN.Colorize;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The white panel at the foot of the play screen: tray, rack, and a row of power-ups, shuffle and skip.</summary>
 public static class TallixShelfTemplate

@@ -1,10 +1,10 @@
 using Bexil.UI;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Look;
 using Tallix.Platform;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The white bar of the play screen: the two sides, the timer between them, and a way out at each end.</summary>
 public sealed class TallixTopBarTemplate

@@ -2,7 +2,7 @@ using Tallix.Core;
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public static class WaitingDotsTemplate
 {

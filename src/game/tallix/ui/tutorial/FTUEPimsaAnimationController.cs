@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The mascot and its speech bubble. A change of picture and words waits for the switch animation's call.</summary>
 public sealed class FTUEPimsaAnimationController : Component

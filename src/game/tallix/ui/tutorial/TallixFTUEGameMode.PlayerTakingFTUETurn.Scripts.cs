@@ -2,12 +2,12 @@ using System.Globalization;
 using Bexil.UI;
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Platform;
-using static Tallix.Views.TallixFTUEOverlay;
+using static Tallix.TallixUi.TallixFTUEOverlay;
 using Shelf = Bexil.UI.Shelf;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public sealed partial class TallixFTUEGameMode
 {

@@ -1,9 +1,9 @@
 using Bexil.Utilities;
 using Pondara.Framework.Coroutines;
-using Tallix.Rules;
-using static Tallix.Views.TallixFTUEOverlay;
+using Tallix.TallixRules;
+using static Tallix.TallixUi.TallixFTUEOverlay;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 public sealed partial class TallixFTUEGameMode
 {

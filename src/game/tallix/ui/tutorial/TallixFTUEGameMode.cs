@@ -7,9 +7,9 @@ using Tallix.Crossword;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
-using Tallix.Rules;
+using Tallix.TallixRules;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>
 /// The scripted first match, three rounds against the mascot. Its progress is the match itself: the number of turns taken

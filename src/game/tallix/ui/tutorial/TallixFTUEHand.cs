@@ -2,7 +2,7 @@ using Bexil.Utilities;
 using Tallix.Core;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The pointing hand. The node's pivot is the spot that it points at.</summary>
 public sealed class TallixFTUEHand : Component

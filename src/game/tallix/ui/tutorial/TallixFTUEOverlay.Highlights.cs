@@ -4,7 +4,7 @@ using Tallix.Look;
 using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 // A highlighted element has a layer of its own above the dim, where it takes the pointer even while the screen is off. It
 // cannot be half lifted, so a likeness of it fades in or out in its place.

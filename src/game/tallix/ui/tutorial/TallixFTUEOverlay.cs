@@ -3,7 +3,7 @@ using Tallix.Core;
 using Tallix.Persistence;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>Dims the play screen and catches its taps. Carries the mascot and the hand, and highlights elements.</summary>
 public sealed partial class TallixFTUEOverlay : Component

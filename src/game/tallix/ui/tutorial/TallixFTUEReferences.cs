@@ -1,10 +1,10 @@
 using Bexil.UI;
 using Tallix.Backend;
-using Tallix.Boards;
+using Tallix.Board;
 using Tallix.Crossword;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The parts of the play screen that the tutorial points at. Also makes room for the mascot under the top bar.</summary>
 public sealed class TallixFTUEReferences : Component

@@ -1,7 +1,7 @@
 using Tallix.Look;
 using Tallix.Platform;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A card that offers a kind of match: a picture, a title, a line of explanation and an arrow.</summary>
 internal static class OfferCardTemplate

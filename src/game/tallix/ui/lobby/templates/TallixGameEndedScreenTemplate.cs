@@ -8,7 +8,7 @@ using Tallix.Screens;
 using Tallix.Stats;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The end of a match: a picture, a headline, the two players, and first the award, then the buttons.</summary>
 public static class TallixGameEndedScreenTemplate

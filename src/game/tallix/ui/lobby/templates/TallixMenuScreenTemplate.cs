@@ -7,7 +7,7 @@ using Tallix.Reporting;
 using Tallix.Screens;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>The lobby: the logo, the way to a new match and the sections of matches, on one scrolling page.</summary>
 public static class TallixMenuScreenTemplate

@@ -5,7 +5,7 @@ using Tallix.Reporting;
 using Tallix.Screens;
 using Tallix.Widgets;
 
-namespace Tallix.Views;
+namespace Tallix.TallixUi;
 
 /// <summary>A card for each kind of Tallix match. Every account sees the same two.</summary>
 public static class TallixNewGameScreenTemplate
