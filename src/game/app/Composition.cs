@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.App;
 
 /// <summary>The two games that this code base composes.</summary>

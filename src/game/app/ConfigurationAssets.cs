@@ -1,13 +1,4 @@
-using Bexil.Model;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.TallixRules;
-using Tallix.Shop;
-using Tallix.Tutorial;
 
 namespace Tallix.App;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tallix.Platform;
 using Tallix.Rules.Crossword;
 using RulesShelf = Tallix.Rules.Crossword.Shelf;
 

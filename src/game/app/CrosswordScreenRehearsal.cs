@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.App;

@@ -1,7 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Bexil.Utilities;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.App;

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Matches;
-
 namespace Tallix.App;
 
 /// <summary>

@@ -1,16 +1,5 @@
-using Bexil.Controller;
-using Tallix.Accounts;
-using Tallix.Board;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Screens;
-using Tallix.Shop;
 using Tallix.Stats;
-using Tallix.Tutorial;
 using Tallix.TallixUi;
-using Tallix.Widgets;
 
 namespace Tallix.App;
 

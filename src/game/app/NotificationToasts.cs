@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Tallix.App;
 
 /// <summary>Draws what a phone's system would: the notifications that fall due while the window is open.</summary>

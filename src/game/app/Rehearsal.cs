@@ -1,16 +1,6 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.TallixRules;
 using Tallix.Rules.Rows;
-using Tallix.Screens;
 using Tallix.TallixUi;
 using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.App;

@@ -1,8 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
 using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 
 namespace Tallix.App;

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.App;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Popups;
 using static Bexil.Model.PopupUserData;
 
 namespace Tallix.Crossword;

@@ -1,5 +1,3 @@
-using Bexil.Model;
-using Tallix.Matches;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Crossword;

@@ -1,5 +1,3 @@
-using Bexil.UI;
-
 namespace Tallix.Crossword;
 
 public static partial class GameController

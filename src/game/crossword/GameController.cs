@@ -1,15 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 using R = Tallix.Rules.Crossword;
 using Shelf = Bexil.UI.Shelf;

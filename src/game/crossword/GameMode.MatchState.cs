@@ -1,13 +1,4 @@
-using Bexil.UI;
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Tallix.Matches;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-
 namespace Tallix.Crossword;
 
 /// <summary>The state machine of one match on the play screen. At state 0 the screen may replace it at any time.</summary>

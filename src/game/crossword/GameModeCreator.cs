@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Tallix.Matches;
-
 namespace Tallix.Crossword;
 
 /// <summary>Chooses the mode in which the play screen runs a match.</summary>

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Board;
 using Console = Bexil.Manager.Console;
 using Shelf = Bexil.UI.Shelf;
 using Timer = Bexil.UI.Timer;

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Reporting;
 using Shelf = Bexil.UI.Shelf;
 using UserBehaviourEvent = Tallix.Reporting.UserBehaviourTracker.UserBehaviourEvent;
 

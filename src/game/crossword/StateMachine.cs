@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-
 namespace Tallix.Crossword;
 
 /// <summary>A table of states that is moved towards the one its subclass desires, one transition a pass.</summary>

@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Popups;
-using Tallix.Reporting;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;

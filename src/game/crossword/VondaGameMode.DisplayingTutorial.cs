@@ -1,4 +1,3 @@
-using Bexil.Utilities;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;

@@ -1,7 +1,4 @@
-using Bexil.Controller;
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Matches;
 
 namespace Tallix.Crossword;
 

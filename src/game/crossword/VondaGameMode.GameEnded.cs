@@ -1,14 +1,3 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
 
 namespace Tallix.Crossword;

@@ -1,13 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Console = Bexil.Manager.Console;
 

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Matches;
-
 namespace Tallix.Crossword;
 
 public partial class VondaGameMode

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Pause = Tallix.Tutorial.ContextualFTUEController_Gameplay.AnimationState;
 using ScoreType = Tallix.Board.QZN_ScoreIndicator.ScoreType;
 using Shelf = Bexil.UI.Shelf;

@@ -1,15 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Console = Bexil.Manager.Console;
 using FlowType = Tallix.Popups.NotificationFlowPopup.NotificationFlowType;

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Board;
-using Tallix.Matches;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Widgets;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;

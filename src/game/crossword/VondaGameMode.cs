@@ -1,10 +1,4 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using QZN.Colorize;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 
 namespace Tallix.Crossword;
 

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Matches;
-
 namespace Tallix.Crossword;
 
 /// <summary>Chooses among the crossword's modes.</summary>

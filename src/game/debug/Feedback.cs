@@ -1,10 +1,3 @@
-using Bexil.Manager;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Debug;
 
 /// <summary>Opens an e-mail to support, with what support needs to know already in it.</summary>

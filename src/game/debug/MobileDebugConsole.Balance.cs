@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tallix.Backend;
-using Tallix.Platform;
 using Tallix.TallixRules;
 using Console = Bexil.Manager.Console;
 

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Debug;
 
 // The traffic with the engine's log: lines are echoed to it, exceptions are taken from it, and its errors go on to analytics.

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Debug;
 
 public sealed partial class MobileDebugConsole

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Platform;
 using static Tallix.Backend.PlayFabManager;
 
 namespace Tallix.Debug;

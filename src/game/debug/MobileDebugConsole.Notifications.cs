@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Debug;
 
 // The page that tries the device's notifications: the whole built-in table sped up, a custom one, or one entry of the table.

@@ -1,13 +1,6 @@
-using System.Globalization;
 using System.Reflection;
 using System.Text;
-using Tallix.Accounts;
 using Tallix.App;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Popups;
 
 namespace Tallix.Debug;
 

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Debug;
 
 // Flags, actions, toggles and watches by name. They last for the run; misuse is reported and never thrown.

@@ -1,11 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Screens;
 
 namespace Tallix.Debug;
 

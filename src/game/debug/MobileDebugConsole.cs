@@ -1,7 +1,4 @@
 using System.Text;
-using Bexil.Utilities;
-using Newtonsoft.Json;
-using Tallix.Core;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Debug;

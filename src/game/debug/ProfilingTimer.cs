@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Debug;

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Debug;
 
 /// <summary>Copies a label's text at a tap, and says so unless the last tap was within a minute.</summary>

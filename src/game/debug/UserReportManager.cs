@@ -1,11 +1,4 @@
 using System.Text;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 
 namespace Tallix.Debug;
 

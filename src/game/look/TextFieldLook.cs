@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 /// <summary>Colours a text field's box for its state: resting, being edited, invalid or switched off.</summary>

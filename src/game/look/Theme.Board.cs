@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 // The sizes of the play screen's board and rack.

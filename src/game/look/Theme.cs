@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 /// <summary>Every colour, size, type style and duration of the look. Sizes are units of a phone 1080 wide.</summary>

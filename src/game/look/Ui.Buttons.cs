@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Cue = Tallix.Widgets.AudioHelper.EButtonType;
 
 namespace Tallix.Look;

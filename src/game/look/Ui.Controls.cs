@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Look;

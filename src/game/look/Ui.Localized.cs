@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 public static partial class Ui

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 // The entrances and exits that all views share. Each adds a track to a clip; its path leads from the clip player's node.

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 public static partial class Ui

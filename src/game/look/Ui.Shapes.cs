@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 public static partial class Ui

@@ -1,6 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.Look;

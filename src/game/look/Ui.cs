@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Look;
 
 /// <summary>The pieces that templates are made of, in the colours and sizes of the <see cref="Theme"/>.</summary>

@@ -1,8 +1,4 @@
-using Bexil.Utilities;
 using Newtonsoft.Json.Converters;
-using Newtonsoft.Json;
-using Tallix.Platform;
-using Tallix.Popups;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

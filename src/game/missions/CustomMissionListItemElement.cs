@@ -1,11 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Utilities;
 using Newtonsoft.Json.Converters;
-using Newtonsoft.Json;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

@@ -1,5 +1,3 @@
-using Tallix.Core;
-
 namespace Tallix.Missions;
 
 /// <summary>The templates of which custom mission list items and their elements are made.</summary>

@@ -1,11 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

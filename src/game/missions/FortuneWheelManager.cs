@@ -1,16 +1,4 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Utilities;
 using Murlo.IAP;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

@@ -1,5 +1,4 @@
 using Murlo.IAP;
-using Tallix.Platform;
 
 namespace Tallix.Missions;
 

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Tallix.Missions;
 
 // The kind of each type, and the kinds that add nothing to it: the backend counts their progress and the client only shows it.

@@ -1,8 +1,4 @@
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

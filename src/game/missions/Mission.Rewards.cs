@@ -1,11 +1,4 @@
-using Bexil.Utilities;
 using Murlo.IAP;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Reporting;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

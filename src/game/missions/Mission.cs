@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Missions;
 
 /// <summary>

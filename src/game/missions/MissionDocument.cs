@@ -1,7 +1,4 @@
 using System.ComponentModel;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
 
 namespace Tallix.Missions;
 

@@ -1,8 +1,3 @@
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.UI;
-using Tallix.Matches;
-using Tallix.Popups;
 using static Bexil.UI.BaseScreen;
 using static Tallix.Missions.Mission;
 

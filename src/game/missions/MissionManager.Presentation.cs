@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
 using static Tallix.Missions.Mission.MissionType;
 using static Tallix.Missions.Mission;
 using Console = Bexil.Manager.Console;

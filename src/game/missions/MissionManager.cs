@@ -1,12 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
 using Tallix.Debug;
-using Tallix.Platform;
-using Tallix.Reporting;
 using static Tallix.Missions.Mission;
 using Console = Bexil.Manager.Console;
 

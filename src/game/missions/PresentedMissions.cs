@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-
 namespace Tallix.Missions;
 
 /// <summary>

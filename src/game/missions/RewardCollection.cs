@@ -1,7 +1,4 @@
 using Murlo.IAP;
-using Tallix.Backend;
-using Tallix.Crossword;
-using Tallix.Shop;
 using Achievement = Bexil.Model.Achievement;
 
 namespace Tallix.Missions;

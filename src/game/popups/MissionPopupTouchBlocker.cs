@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.Popups;
 
 /// <summary>Covers its parent above and below a mission popup's window, which hangs from the top bar.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Tutorial;
-
 namespace Tallix.Popups;
 
 public abstract partial class Popup

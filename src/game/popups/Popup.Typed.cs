@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A popup made from the template "Popups/" and its class name, or from the registry's frame for a type.</summary>

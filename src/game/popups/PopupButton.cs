@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Popups;
 
 /// <summary>A button on a screen that opens a popup: unless overridden, the one for inviting friends.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

@@ -1,7 +1,3 @@
-using Bexil.Model;
-using Tallix.Platform;
-using Tallix.Shop;
-
 namespace Tallix.Popups;
 
 /// <summary>The place for popups that a change of balance calls for. At present none does.</summary>

@@ -1,14 +1,4 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
 using Murlo.IAP;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Platform.Backend;
-using Tallix.Screens;
 using static Tallix.Popups.PopupLineContent;
 using static Tallix.Popups.PopupLines;
 using Console = Bexil.Manager.Console;

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Missions;
 using static Tallix.Popups.PopupLines;
 using Console = Bexil.Manager.Console;
 

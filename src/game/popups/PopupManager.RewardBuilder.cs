@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Missions;
-using Tallix.Shop;
-using Tallix.Widgets;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Popups;

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Reporting;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Popups;

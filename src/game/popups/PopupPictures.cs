@@ -1,8 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.Popups;
 

@@ -1,6 +1,4 @@
 using Tallix.Debug;
-using Tallix.Platform;
-using Tallix.Reporting;
 
 namespace Tallix.Screens;
 

@@ -1,5 +1,3 @@
-using Tallix.Backend;
-
 namespace Tallix.Shop;
 
 /// <inheritdoc/>

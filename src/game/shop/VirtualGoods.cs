@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform.Backend;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Model;

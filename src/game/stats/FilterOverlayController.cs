@@ -1,12 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>

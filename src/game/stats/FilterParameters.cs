@@ -1,9 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Persistence;
-
 namespace Bexil.UI;
 
 /// <summary>Which of a player's statistics a screen shows: the difficulty, the kind of match and the language.</summary>

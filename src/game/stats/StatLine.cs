@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Stats;
 
 /// <summary>One figure of two players side by side; the greater is highlighted, or both when they are equal.</summary>

@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-
 namespace Bexil.Model;
 
 /// <summary>A player's lifetime totals.</summary>

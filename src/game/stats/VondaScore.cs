@@ -1,6 +1,3 @@
-using Tallix.Crossword;
-using Tallix.Persistence;
-
 namespace Bexil.Model;
 
 /// <summary>A player's rating in one language and difficulty.</summary>

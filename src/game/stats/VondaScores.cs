@@ -1,9 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Persistence;
-
 namespace Bexil.Model;
 
 using Level = BackendDifficulty.BackendDifficultyEnum;

@@ -1,8 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
 using static Tallix.Tutorial.EFTUE;
 using Console = Bexil.Manager.Console;
 

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Tutorial;
 
 /// <summary>Which tutorials the signed-in player has been through.</summary>

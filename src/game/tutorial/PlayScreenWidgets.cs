@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Missions;
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>The widgets that the tutorial scripts reach through the play screen.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Turns a picture clockwise in steps for as long as it is shown.</summary>

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>A button that fills up and then moves on to the next game by itself.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Bexil.UI;
 
 /// <summary>The countdown to the next game as a label alone.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Shakes its node for a while, more up and down than sideways, and then puts it back.</summary>

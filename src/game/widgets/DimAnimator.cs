@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.UI;

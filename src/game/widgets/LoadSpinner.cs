@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Turns a picture smoothly, clockwise, from <see cref="ShowSpinner"/> to <see cref="HideSpinner"/>.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Manager;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Counts the seconds to the next game on a label.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Keeps instances of templates by id, so that short-lived effects need not be built each time.</summary>

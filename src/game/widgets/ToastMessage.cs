@@ -1,7 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.Utilities;
 
 /// <summary>A short text over the app that fades in, stays a while and removes itself.</summary>

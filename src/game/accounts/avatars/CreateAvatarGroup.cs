@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Platform;
 using static Bexil.Utilities.TextureFetcher;
 using Console = Bexil.Manager.Console;
 

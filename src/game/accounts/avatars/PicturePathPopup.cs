@@ -1,7 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Accounts;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>A player's card: picture, name, online state and how long they have been playing.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>A view of one player, which follows that player's changes until it is given another.</summary>

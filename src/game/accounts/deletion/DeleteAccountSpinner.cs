@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 /// <summary>Fades up and turns clockwise for as long as an account is being deleted.</summary>
 public sealed class DeleteAccountSpinner : Component
 {

@@ -1,9 +1,4 @@
-using Bexil.Manager;
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Shop;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;
 

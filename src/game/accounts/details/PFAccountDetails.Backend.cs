@@ -1,13 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Shop;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;
 using UserDataMap = System.Collections.Generic.IReadOnlyDictionary<string, Tallix.Platform.Backend.UserDataRecord>;

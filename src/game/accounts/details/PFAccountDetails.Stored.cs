@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Shop;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 
 namespace Bexil.Model;

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>The fading reminder that the terms must be accepted first.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>Gives a text field the focus when this area, such as its label, is pressed.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Accounts.Forms;
 
 /// <summary>Judges the whole text of a form's field. Its namesake in <c>Bexil.UI</c> filters single characters.</summary>

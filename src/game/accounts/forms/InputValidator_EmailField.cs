@@ -1,5 +1,3 @@
-using Tallix.Core;
-
 namespace Tallix.Accounts.Forms;
 
 /// <summary>Accepts e-mail addresses, whatever its settings say.</summary>

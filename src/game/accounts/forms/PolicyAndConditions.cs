@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>Lets a button open the privacy policy in the browser.</summary>

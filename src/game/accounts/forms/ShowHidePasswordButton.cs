@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>The eye in a password field.</summary>

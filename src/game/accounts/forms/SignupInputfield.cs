@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>A labelled text field with a line under it that gives its rule, or says what is wrong.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
 using Toggle = Tallix.Platform.Toggle;
 
 namespace Tallix.Accounts;

@@ -1,7 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 // The four pages, the tabs above them and the way back through them.

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 // What moves for the eye alone: the white intro, the logo, the shines and the rising tiles.

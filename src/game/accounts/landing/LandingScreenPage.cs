@@ -1,8 +1,4 @@
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
 
 namespace Bexil.UI;
 

@@ -1,6 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>The ways into an existing account: e-mail and password, Facebook, Apple, or a device's id.</summary>

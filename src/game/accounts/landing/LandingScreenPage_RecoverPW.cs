@@ -1,8 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Asks for a password reset, and then says that it is on its way.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>The form for signing up with an e-mail address.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Tallix.Accounts;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>The choice between the ways to sign up, each of which needs the terms accepted.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 using LoginMethod = Tallix.Backend.PlayFabManager.LoginMethod;
 

@@ -1,8 +1,4 @@
-using Bexil.Manager;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
 using Tallix.Platform.Net;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 using LoginMethod = Tallix.Backend.PlayFabManager.LoginMethod;
 using WebRequest = Tallix.Platform.Net.WebRequest;

@@ -1,5 +1,3 @@
-using Tallix.Backend;
-
 namespace Tallix.Accounts;
 
 /// <summary>An id under which this device may have played. The id alone logs in, so the text form masks it.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallix.Accounts;
 
 /// <summary>Which of the game's languages are at home in which country.</summary>

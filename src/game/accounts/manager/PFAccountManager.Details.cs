@@ -1,12 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;
 

@@ -1,11 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Accounts;

@@ -1,8 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 // The device changes its gems and power-ups ahead of the backend. When it may have guessed wrong, the backend's count decides.

@@ -1,11 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;
 

@@ -1,18 +1,5 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
 using Bexil.UI.Elements;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;

@@ -1,7 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,4 +1,3 @@
-using Tallix.Platform.Services;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Accounts;

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.UI;
 
 /// <summary>The older e-mail block. It only keeps its fields tidy: signing up is the <see cref="LandingScreen"/>'s job.</summary>

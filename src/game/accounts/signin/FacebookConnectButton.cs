@@ -1,10 +1,3 @@
-using Bexil.Controller;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>Signs in with Facebook, or adds Facebook to the signed-in account.</summary>

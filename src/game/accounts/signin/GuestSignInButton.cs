@@ -1,8 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Reporting;
-
 namespace Bexil.UI;
 
 /// <summary>Signs in to this device's guest account, which is made if need be.</summary>

@@ -1,9 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
-
 namespace Bexil.UI.Elements;
 
 /// <summary>Offers a guest to sign up, or to leave for an account they already have.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Bexil.UI;
 
 /// <summary>A button that signs the player in with one tap, and holds off its screen's input meanwhile.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Accounts;
-using Tallix.Platform.Services;
-using Tallix.Reporting;
-
 namespace Bexil.Manager;
 
 // The links through which Facebook opens the app. They are only reported.

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Manager;
 
 /// <summary>Starts Facebook once the app allows it, and logs the player in to it and out of it.</summary>

@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Tallix.Accounts;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

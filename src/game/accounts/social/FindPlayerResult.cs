@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>Switches the search's answer between the player found and the word that nobody was.</summary>

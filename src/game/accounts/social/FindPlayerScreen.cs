@@ -1,11 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using Bexil.Model;
-using Bexil.Utilities;
 using Murlo.UI;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
 
 namespace Tallix.Accounts;
 

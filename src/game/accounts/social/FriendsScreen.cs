@@ -1,18 +1,5 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
 using Murlo.UI;
 using Pondara.Framework;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 using LayoutElement = Tallix.Platform.LayoutElement;
 

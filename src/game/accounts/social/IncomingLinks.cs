@@ -1,7 +1,5 @@
-using Bexil.Manager;
 using Murlo.Initilazing.Firebase.API;
 using Murlo.Tracking.AdjustSDK.Implementation;
-using Tallix.Platform.Services;
 
 namespace Tallix.Accounts;
 

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>A button for any screen that invites friends through Messenger, offering a Facebook connection first.</summary>

@@ -1,16 +1,5 @@
-using System.Globalization;
 using System.Net;
-using Bexil.Manager;
-using Bexil.UI;
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
 using static Tallix.Widgets.AudioHelper;
 
 namespace Tallix.Accounts;

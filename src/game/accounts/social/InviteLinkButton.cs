@@ -1,7 +1,3 @@
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>Shows for a moment that the invite link was copied. The copying is up to whoever holds the button.</summary>

@@ -1,13 +1,5 @@
 using System.Net;
 using System.Text.RegularExpressions;
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using HttpRequest = Tallix.Platform.Net.WebRequest;
 
 namespace Bexil.Manager;

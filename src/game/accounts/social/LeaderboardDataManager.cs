@@ -1,10 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Accounts;

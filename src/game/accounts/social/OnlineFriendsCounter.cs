@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>The number of friends who are online, on a round badge, for any screen.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Popups;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Accounts;

@@ -1,5 +1,3 @@
-using Tallix.Backend;
-
 namespace Bexil.Utilities;
 
 public static class UriHelper

@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Tallix.Accounts;
-using Tallix.Platform.Services;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

@@ -1,10 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Bexil.Manager;
 
 /// <summary>Recognises voucher links. They cannot be redeemed, so each is reported.</summary>

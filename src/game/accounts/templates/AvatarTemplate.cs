@@ -1,11 +1,3 @@
-using Bexil.Model;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>The round picture of a player, and the card around it.</summary>

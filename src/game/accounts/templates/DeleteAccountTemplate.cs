@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>The inside of the delete-account popup: the question with its two answers, and the view of the deletion.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using Toggle = Tallix.Platform.Toggle;
 
 namespace Tallix.Accounts;

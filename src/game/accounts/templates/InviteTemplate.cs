@@ -1,8 +1,4 @@
 using System.Text.RegularExpressions;
-using Bexil.Manager;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.Accounts;
 

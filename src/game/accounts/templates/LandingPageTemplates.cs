@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>The four pages of the landing screen. Each is a column that fills its parent, hidden to begin with.</summary>

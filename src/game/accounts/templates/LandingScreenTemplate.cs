@@ -1,12 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>The logo and the tabs above the pages, with tiles rising behind them.</summary>

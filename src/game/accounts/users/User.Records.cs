@@ -1,10 +1,4 @@
 using System.Text.RegularExpressions;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 using TextureLocation = Bexil.Utilities.TextureFetcher.TextureLocation;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json;
-using Tallix.Crossword;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Model;

@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Model;

@@ -1,10 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-
 namespace Bexil.Manager;
 
 public static partial class UserManager

@@ -1,10 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Manager;
 
 // Look-ups that ask the backend when the cached user is missing or too old. They answer with (user, failed): a player

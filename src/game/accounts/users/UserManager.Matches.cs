@@ -1,10 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Manager;
 
 using Cause = Challenge.ChangeCause;

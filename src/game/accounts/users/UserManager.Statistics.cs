@@ -1,13 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Manager;
 
 // The backend keeps a player's statistics on one "character" for each language, named by its code.

@@ -1,10 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Bexil.Manager;
 
 // The cache is kept as one array in the signed-in player's folder.

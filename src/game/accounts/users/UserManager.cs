@@ -1,13 +1,4 @@
-using Bexil.Model;
-using Bexil.Utilities;
 using Ebrim.Tosk;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 
 namespace Bexil.Manager;
 

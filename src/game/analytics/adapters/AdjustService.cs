@@ -1,10 +1,6 @@
-using Bexil.Utilities;
 using Murlo.Tracking.API;
 using Murlo.Tracking.AdjustSDK.API;
 using Murlo.Tracking.Implementation;
-using Tallix.Core;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 
 namespace Murlo.Tracking.AdjustSDK.Implementation;
 

@@ -1,7 +1,6 @@
 using Murlo.Tracking.API;
 using Murlo.Tracking.AppodealAds.API;
 using Murlo.Tracking.Implementation;
-using Tallix.Platform;
 
 namespace Murlo.Tracking.AppodealAds.Implementation;
 

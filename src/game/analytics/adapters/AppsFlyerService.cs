@@ -1,12 +1,7 @@
-using System.Globalization;
 using Murlo.Tracking.API;
 using Murlo.Tracking.AppsFlyer.API;
 using Murlo.Tracking.Implementation;
 using Pondara.Framework;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using Texts = System.Collections.Generic.OrderedDictionary<string, string>;
 
 namespace Murlo.Tracking.AppsFlyer.Implementation;

@@ -1,9 +1,6 @@
-using Bexil.Manager;
 using Murlo.Tracking.API;
 using Murlo.Tracking.Facebook.API;
 using Murlo.Tracking.Implementation;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 
 namespace Murlo.Tracking.Facebook.Implementation;
 

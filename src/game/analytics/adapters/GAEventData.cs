@@ -1,5 +1,3 @@
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using static System.FormattableString;
 
 namespace Murlo.Tracking.GA.API;

@@ -1,9 +1,6 @@
 using Murlo.Tracking.API;
 using Murlo.Tracking.GA.API;
 using Murlo.Tracking.Implementation;
-using Tallix.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using static Murlo.Tracking.API.TrackingEvent;
 using Console = Bexil.Manager.Console;
 

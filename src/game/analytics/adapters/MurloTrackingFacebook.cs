@@ -1,4 +1,3 @@
-using Bexil.Utilities;
 using Murlo.Tracking.API;
 using Murlo.Tracking.Facebook.Implementation;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Murlo.Tracking.Implementation;
 
 /// <summary>The debug switch that every adapter has.</summary>

@@ -1,6 +1,5 @@
 using Murlo.Tracking.API;
 using Murlo.Tracking.GA.API;
-using Tallix.Platform.Services;
 
 namespace Tallix.Reporting;
 

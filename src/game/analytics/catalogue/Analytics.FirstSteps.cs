@@ -1,9 +1,4 @@
-using Bexil.Manager;
 using Murlo.Tracking.API;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Tutorial;
 
 namespace Tallix.Reporting;
 

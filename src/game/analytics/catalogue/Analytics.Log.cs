@@ -1,8 +1,5 @@
 using Murlo.Tracking.Firebase.API;
 using Murlo.Tracking.GA.API;
-using Tallix.Core;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 
 namespace Tallix.Reporting;
 

@@ -1,11 +1,5 @@
 using Murlo.Tracking.API;
 using Murlo.Tracking.GA.API;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Reporting;

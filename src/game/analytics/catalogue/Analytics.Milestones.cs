@@ -1,7 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Tallix.Reporting;
 
 // The milestones that the attribution services count.

@@ -1,10 +1,5 @@
-using Bexil.Model;
-using Bexil.Utilities;
 using Murlo.Tracking.API;
 using Murlo.Tracking.Firebase.API;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Reporting;

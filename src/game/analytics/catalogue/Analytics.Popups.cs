@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Reporting;
 
 // Popups, and what made the director show them.

@@ -1,8 +1,4 @@
-using Bexil.Controller;
-using Bexil.UI;
 using Murlo.Tracking.API;
-using Tallix.Matches;
-using Tallix.Platform;
 
 namespace Tallix.Reporting;
 

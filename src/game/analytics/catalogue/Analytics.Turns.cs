@@ -1,8 +1,4 @@
-using Bexil.Utilities;
 using Murlo.Tracking.API;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Reporting;

@@ -5,9 +5,6 @@ using Murlo.Tracking.AppsFlyer.API;
 using Murlo.Tracking.Facebook.API;
 using Murlo.Tracking.Firebase.API;
 using Murlo.Tracking.GA.API;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
 
 namespace Tallix.Reporting;
 

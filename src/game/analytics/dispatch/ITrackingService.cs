@@ -1,5 +1,3 @@
-using Tallix.Platform.Services;
-
 namespace Murlo.Tracking.API;
 
 /// <summary>The adapter of one analytics service. It implements what its service has a use for; the rest does nothing.</summary>

@@ -1,6 +1,4 @@
-using Bexil.Utilities;
 using Murlo.Tracking.Implementation;
-using Tallix.Platform.Services;
 using static Murlo.Tracking.Implementation.TrackingQueueElement;
 using Console = Bexil.Manager.Console;
 

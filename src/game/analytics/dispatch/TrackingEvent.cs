@@ -1,7 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using Tallix.Backend;
-using Tallix.Platform;
 
 namespace Murlo.Tracking.API;
 

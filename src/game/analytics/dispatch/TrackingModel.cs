@@ -1,6 +1,4 @@
-using Bexil.Model;
 using Murlo.Tracking.API;
-using Tallix.Accounts;
 using static Murlo.Tracking.Implementation.TrackingQueueElement;
 using Console = Bexil.Manager.Console;
 

@@ -1,9 +1,5 @@
-using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.API;
 using Tallix.Debug;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Murlo.Initilazing.Firebase.Implementation;

@@ -2,8 +2,6 @@ using Murlo.Initilazing.Firebase.API;
 using Murlo.Tracking.API;
 using Murlo.Tracking.Firebase.API;
 using Murlo.Tracking.Implementation;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using static Murlo.Tracking.API.TrackingEvent.EventConsts;
 using Parameters = System.Collections.Generic.OrderedDictionary<string, object>;
 

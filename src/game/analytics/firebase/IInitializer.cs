@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Murlo.Initilazing.Firebase.API;
 
 /// <summary>Starts an outside service, once.</summary>

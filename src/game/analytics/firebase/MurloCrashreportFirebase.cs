@@ -1,5 +1,4 @@
 using Murlo.Initilazing.Firebase.API;
-using Tallix.Platform.Services;
 
 namespace Murlo.Tracking.Firebase.API;
 

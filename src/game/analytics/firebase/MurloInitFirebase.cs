@@ -1,4 +1,3 @@
-using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.Implementation;
 
 namespace Murlo.Initilazing.Firebase.API;

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Reporting;
 
 /// <summary>A column of lines below the header, over everything else and transparent to the pointer.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-
 namespace Tallix.Reporting;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
 using static System.FormattableString;
 using static Tallix.Reporting.AppBlockTracker;
 

@@ -1,7 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Platform;
 using static System.FormattableString;
 
 namespace Tallix.Reporting;

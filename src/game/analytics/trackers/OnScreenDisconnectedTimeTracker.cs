@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Reporting;
 
 /// <summary>Closes and reports a running interval without a connection when the app is paused or quits.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Popups;
-
 namespace Tallix.Reporting;
 
 /// <summary>Reports whether a player who ran out of game boards went to the shop, and how far they scrolled there.</summary>

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Reporting;
 
 /// <summary>Reports each stretch of time for which the screen on its node is shown and the app has the focus.</summary>

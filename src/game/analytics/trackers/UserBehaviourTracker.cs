@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Reporting;
 
 /// <summary>Times the steps of a player's turn, such as the first touch of a letter, on the real clock.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Tutorial;
-
 namespace Tallix.Backend;
 
 /// <summary>The lobby's connection check, and the rules for its no-connection popup.</summary>

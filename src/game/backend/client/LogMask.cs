@@ -1,7 +1,4 @@
 using System.Text.RegularExpressions;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Platform.Backend;
 
 namespace Tallix.Backend;
 

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Backend;
 
 /// <summary>The names by which the backend knows this app, its catalogue and its ad placement.</summary>

@@ -1,12 +1,5 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
 using Tallix.Platform.Net;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>Delivers sounds by the address of a WAV file.</summary>

@@ -1,11 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>A fetcher of JSON objects.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Utilities;
 
 /// <summary>A failed fetch that says whether to try again and how loudly to report it.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 // One try: the sources in their order. Each data operation gives null for "nothing there", and throws a FetchException to

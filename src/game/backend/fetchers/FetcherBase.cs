@@ -1,6 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Bexil.Utilities;
 
 /// <summary>Delivers JSON documents by address.</summary>

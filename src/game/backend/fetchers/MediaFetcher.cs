@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>A fetcher of files that are cached as they came and decoded once a run.</summary>

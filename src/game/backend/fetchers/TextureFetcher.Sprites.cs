@@ -1,6 +1,4 @@
 using Newtonsoft.Json.Converters;
-using Newtonsoft.Json;
-using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

@@ -1,10 +1,3 @@
-using Newtonsoft.Json;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Utilities;
 
 /// <summary>Delivers pictures, by address or by Facebook user id.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

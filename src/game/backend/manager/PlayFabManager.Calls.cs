@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Tutorial;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
 using static Tallix.Core.GSPFSettings;
 
 namespace Tallix.Backend;

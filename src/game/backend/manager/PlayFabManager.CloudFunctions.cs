@@ -1,7 +1,4 @@
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;

@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;

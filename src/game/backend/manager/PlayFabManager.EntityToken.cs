@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Backend;
 
 public static partial class PlayFabManager

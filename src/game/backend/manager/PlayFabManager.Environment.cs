@@ -1,9 +1,5 @@
-using Bexil.Utilities;
 using Pondara.Framework.Manager;
 using Pondara.Framework;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;

@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Platform.Backend;
 using static Tallix.Core.GSPFSettings;
 
 namespace Tallix.Backend;

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

@@ -1,9 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Tutorial;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

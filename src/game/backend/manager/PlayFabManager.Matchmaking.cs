@@ -1,10 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;

@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Popups;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using static Tallix.Core.GSPFSettings;
 
 namespace Tallix.Backend;

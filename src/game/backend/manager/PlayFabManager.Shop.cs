@@ -1,11 +1,5 @@
-using Bexil.Utilities;
 using Murlo.IAP;
 using Murlo.Tracking.API;
-using Tallix.Accounts;
-using Tallix.Platform.Backend;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Shop;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

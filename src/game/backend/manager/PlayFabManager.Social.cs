@@ -1,7 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Platform.Backend;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

@@ -1,11 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Crossword;
-using Tallix.Platform.Backend;
-using Tallix.Reporting;
 using static Tallix.Core.GSPFSettings;
 using Console = Bexil.Manager.Console;
 

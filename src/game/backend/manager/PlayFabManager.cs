@@ -1,16 +1,7 @@
-using Bexil.Manager;
-using Bexil.Utilities;
 using Murlo.IAP;
 using Murlo.Initilazing.Firebase.API;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
 using Tallix.Debug;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Backend;

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-
 namespace Tallix.Backend;
 
 /// <summary>What the backend client keeps for a player between runs.</summary>

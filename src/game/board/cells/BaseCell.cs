@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Board;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>One position of the board: its opacity, its lock and its flip. On its own it is a block.</summary>

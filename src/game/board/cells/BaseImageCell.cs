@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Board;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>A cell that shows a picture from the board document.</summary>

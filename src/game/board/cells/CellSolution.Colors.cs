@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Platform;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.UI;

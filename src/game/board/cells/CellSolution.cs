@@ -1,15 +1,4 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 using TileState = Tallix.Board.QZN_CellStateRenderer.TileState;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>The copy of an answer cell that flies in during the letter rain.</summary>

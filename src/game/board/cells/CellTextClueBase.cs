@@ -1,5 +1,3 @@
-using Tallix.Board;
-
 namespace Bexil.UI;
 
 /// <summary>A cell with clues in words.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Platform;
 using Shelf = Bexil.UI.Shelf;
 using TileState = Tallix.Board.QZN_CellStateRenderer.TileState;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>The effect at a cell on which a tile has been dropped.</summary>

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Colours a cell for its tile state.</summary>

@@ -1,5 +1,4 @@
 using QZN.Colorize;
-using Tallix.Platform;
 
 namespace Tallix.Board;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Marks the layer of the board that holds what is drawn over the cells.</summary>

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Tutorial;
 using Anchor = Tallix.Board.TextEncouragement.AnchorPosition;
 
 namespace Tallix.Board;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Praises a new player at the moments of a turn that deserve it.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Lets a clip play the sound of a bounce.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Board;
 
 /// <summary>A badge that pops up where points were scored and then flies to the score.</summary>

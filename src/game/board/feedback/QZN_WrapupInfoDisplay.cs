@@ -1,6 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>The pill that sums a turn up, with a message or with the round's points.</summary>

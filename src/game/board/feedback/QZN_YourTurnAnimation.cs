@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Board;
 
 /// <summary>The "your turn" banner, which repeats its announcement for as long as it spins on the play screen.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>A text that rises over a score box or the timer while it fades in and out. Its own label stays empty.</summary>

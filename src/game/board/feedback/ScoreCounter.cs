@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Crossword;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Tutorial;
 using Pause = Tallix.Tutorial.ContextualFTUEController_Gameplay.AnimationState;
 
 namespace Tallix.Board;

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>A points badge that grows, holds and shrinks where it is. More points make a larger badge.</summary>

@@ -1,9 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Look;
-using Tallix.Platform;
 using Anchor = Tallix.Board.TextEncouragement.AnchorPosition;
 using Console = Bexil.Manager.Console;
 

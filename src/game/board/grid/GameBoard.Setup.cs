@@ -1,8 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 // Fitting the board into its parent, and zooming by double tap or pinch. Places on the board run from 0 to 1.

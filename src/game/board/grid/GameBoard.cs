@@ -1,14 +1,4 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
 using Tallix.Debug;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Screens;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>An element of the power-up bar that glows while letters are picked for replacing.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Makes the button on its node show and hide the power-up bar.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Says what the selected power-up does, and leaves by itself or on a tap. Requests during a clip are dropped.</summary>

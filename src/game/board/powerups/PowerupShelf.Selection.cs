@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Crossword;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Board;
 
 // Selecting a power-up, and the looks that go with it.

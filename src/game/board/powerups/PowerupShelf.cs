@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Crossword;
-using Tallix.Platform;
-using Tallix.Tutorial;
-
 namespace Tallix.Board;
 
 /// <summary>The row of power-up buttons. The rules are the active power-up manager's: the bar only asks and forwards.</summary>

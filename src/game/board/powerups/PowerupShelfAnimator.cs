@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Slides the power-up bar in and out, and fades it on the way. It starts out.</summary>

@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Board;
 
 /// <summary>One power-up on the bar: how many the player owns, and whether it can be used, bought or cancelled.</summary>

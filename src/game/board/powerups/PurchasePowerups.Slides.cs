@@ -1,9 +1,4 @@
 using Bexil.Components;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
-using Tallix.Popups;
 using Animation = Pondara.Framework.Coroutines.Animation;
 using Console = Bexil.Manager.Console;
 

@@ -1,12 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Shop;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Board;

@@ -1,7 +1,3 @@
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
 using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Board;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Fills the board's place with a picture while the board is hidden, as before a turn's start.</summary>

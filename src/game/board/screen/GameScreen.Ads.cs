@@ -1,8 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 // What the modes show and hide: board and shelf, buttons, banners, pills and background.

@@ -1,5 +1,3 @@
-using Tallix.Core;
-
 namespace Bexil.UI;
 
 // The pace of the score counting. Each is set in seconds at animation speed 1, and read at the speed in force.

@@ -1,18 +1,5 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using QZN.Colorize;
-using Tallix.Accounts;
-using Tallix.Board;
-using Tallix.Crossword;
 using Tallix.Debug;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

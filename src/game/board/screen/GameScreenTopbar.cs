@@ -1,19 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
 
 namespace Bexil.UI;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Jumps to the next match in which it is the player's turn. It stands beside a button and a group.</summary>

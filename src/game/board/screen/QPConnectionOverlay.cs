@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>Counts down the time that a quick-play opponent has left to come back. It stands beside a group.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>The button that begins a turn: several buttons and labels that act as one.</summary>

@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>

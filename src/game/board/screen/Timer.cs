@@ -1,10 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using QZN.Colorize;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.UI;

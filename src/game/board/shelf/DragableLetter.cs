@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

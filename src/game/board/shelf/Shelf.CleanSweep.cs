@@ -1,11 +1,4 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using QZN.Colorize;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
-using Tallix.Tutorial;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.UI;

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 // Choosing letters or a cell for a power-up.

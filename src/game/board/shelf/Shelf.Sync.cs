@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.UI;
 
 // Giving the match's letters to the tiles, and flying the new ones in.

@@ -1,11 +1,4 @@
-using Bexil.Utilities;
 using QZN.Colorize;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
-using Tallix.Reporting;
 
 namespace Bexil.UI;
 

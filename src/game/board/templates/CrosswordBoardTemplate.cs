@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Board;
 
 /// <summary>The crossword's board and its kinds of cell.</summary>

@@ -1,9 +1,4 @@
-using Bexil.UI;
 using QZN.Colorize;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Board;

@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Board;
 
 /// <summary>The word of praise: a headline with a lip on a white card, which grows from its middle.</summary>

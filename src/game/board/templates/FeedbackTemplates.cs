@@ -1,8 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>The badges, pills and banners that tell of points and turns.</summary>

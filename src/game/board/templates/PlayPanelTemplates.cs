@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>What either game's play screen shows in its foot panel between two turns, in the rack's place.</summary>

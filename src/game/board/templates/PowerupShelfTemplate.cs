@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Board;

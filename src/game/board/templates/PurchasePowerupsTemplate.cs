@@ -1,9 +1,4 @@
 using Bexil.Components;
-using Bexil.Model;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Shop;
 using static Tallix.Board.PurchasePowerups;
 
 namespace Tallix.Board;

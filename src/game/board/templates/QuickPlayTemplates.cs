@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>The parts of the play screen that only matches between people need.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Board;

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Timer = Bexil.UI.Timer;
 
 namespace Tallix.Board;

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Board;
 
 /// <summary>What the white bars over both games' boards share: the row of the two sides, and the captions under it.</summary>

@@ -1,13 +1,4 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
 using Tallix.TallixUi;
-using Tallix.Widgets;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Board;

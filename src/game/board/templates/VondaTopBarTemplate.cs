@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Board;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>A component that plays one animation at a time.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Pondara.Framework.Coroutines;
 
 /// <summary>

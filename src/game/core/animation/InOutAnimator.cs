@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Tallix.Core;

@@ -1,4 +1,3 @@
-using Bexil.Utilities;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Tallix.Core;

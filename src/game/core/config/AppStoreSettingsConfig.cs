@@ -1,6 +1,3 @@
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-
 namespace Tallix.Core;
 
 /// <summary>The app's ids, keys and addresses outside, from content/config/store.json.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>A configuration asset whose settings a JSON text can overwrite.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Shop;
-
 namespace Tallix.Core;
 
 /// <summary>The colours of the particles behind flying rewards; white for whatever is not listed.</summary>

@@ -1,10 +1,6 @@
-using Bexil.Manager;
-using Bexil.Utilities;
 using Murlo.IAP;
 using Tallix.App;
 using Tallix.Debug;
-using Tallix.Platform;
-using Tallix.Popups;
 using static Tallix.Persistence.Localization;
 using Console = Bexil.Manager.Console;
 

@@ -1,7 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

@@ -1,5 +1,3 @@
-using Tallix.Board;
-
 namespace Tallix.Core;
 
 /// <summary>The turn timer and the board's cell colours.</summary>

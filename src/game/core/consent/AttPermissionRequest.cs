@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>The tracking permission. Only where the GDPR applies is the player asked, by the ads SDK's own dialog.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>Facts about the machine and its window. Sizes are in pixels.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>Tells <see cref="Device"/> whether a text field has the focus, and measures the on-screen keyboard.</summary>

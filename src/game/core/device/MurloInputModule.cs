@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Pondara.Framework;
 
 /// <summary>Mutes the back key while the player drags something.</summary>

@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-
 namespace Tallix.Core;
 
 /// <summary>Short forms of the reads that documents need most. None of them fails.</summary>

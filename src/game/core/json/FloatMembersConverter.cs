@@ -1,8 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>Writes a value as an object of named floats. Reading needs all of them and ignores any others.</summary>

@@ -1,7 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>The engine's callbacks for code without a component, raised by the <see cref="EventDispatcher"/>.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Core;
 
 /// <summary>Forwards the engine's callbacks to <see cref="AppEvents"/>. Made on first use; outlives every scene.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>Once activated, runs the app at the display's rate while a token is held and lets it idle otherwise.</summary>

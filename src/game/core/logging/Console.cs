@@ -1,7 +1,4 @@
-using Bexil.Utilities;
-using Tallix.Core;
 using Tallix.Debug;
-using Tallix.Platform;
 using static Tallix.Core.LoggerUtilities;
 
 namespace Bexil.Manager;

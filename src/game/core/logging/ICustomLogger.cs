@@ -1,4 +1,3 @@
-using Tallix.Core;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

@@ -1,9 +1,4 @@
-using Bexil.Utilities;
-using Newtonsoft.Json;
 using Pondara.Framework;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

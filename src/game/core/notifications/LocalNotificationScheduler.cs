@@ -1,9 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

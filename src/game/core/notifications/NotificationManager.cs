@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Screens;
-
 namespace Tallix.Core;
 
 /// <summary>Answers a pushed message by bringing the player from a secondary screen to the lobby, where the news is.</summary>

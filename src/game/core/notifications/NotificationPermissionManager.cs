@@ -1,10 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Core;
 
 /// <summary>Knows whether the app may post notifications, and asks the player for that.</summary>

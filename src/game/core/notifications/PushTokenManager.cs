@@ -1,12 +1,4 @@
-using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.API;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

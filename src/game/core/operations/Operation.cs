@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Pondara.Framework.Coroutines;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

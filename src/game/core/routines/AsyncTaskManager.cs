@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Pondara.Framework.Manager;
 
 /// <summary>Says when async code may count on resuming on the main thread.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

@@ -1,8 +1,3 @@
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Utilities;
 
 /// <summary>Runs routines for code without a component of its own, on one node that outlives every scene.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Pondara.Framework.Coroutines;
 
 /// <summary>A wait that ends, at the latest, some seconds after it was constructed.</summary>

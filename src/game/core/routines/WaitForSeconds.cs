@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Pondara.Framework.Coroutines;
 
 /// <summary>Waits on a chosen clock, counted from construction. Unlike <see cref="Wait.Seconds"/>, zero does not wait.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Pondara.Framework.Coroutines;
 
 /// <summary>Waits until the time is up or the predicate turns false.</summary>

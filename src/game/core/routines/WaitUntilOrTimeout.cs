@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Pondara.Framework.Coroutines;
 
 /// <summary>Waits until the predicate turns true or the time is up.</summary>

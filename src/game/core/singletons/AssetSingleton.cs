@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>A configuration asset that is loaded once, from the resource "Singletons/" and the type's name.</summary>

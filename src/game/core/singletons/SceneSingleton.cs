@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>

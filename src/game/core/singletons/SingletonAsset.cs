@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>An asset from the resource "Singletons/" and the type's name, without hooks or error reports.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Core;
 
 /// <summary>What covers the window from the first frame until the first screen is ready.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Core;
 
 /// <summary>What the splashes share: each is shown once, slides out to the left once, and then destroys itself.</summary>

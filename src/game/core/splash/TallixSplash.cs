@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>Tallix's splash. Its logo bounces until the splash is hidden, so the show task never completes.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>Vonda's logo, which draws itself each time it is shown. Its clip calls for the sounds.</summary>

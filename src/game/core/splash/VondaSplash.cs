@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Core;
 
 /// <summary>Vonda's splash: the logo is drawn, the title appears, and dots count up behind a waiting text.</summary>

@@ -1,16 +1,4 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 using Direction = Bexil.UI.BaseScreen.TransitionDirection;
 

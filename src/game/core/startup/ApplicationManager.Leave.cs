@@ -1,7 +1,4 @@
-using System.Globalization;
 using Pondara.Framework;
-using Tallix.Platform;
-using Tallix.Popups;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

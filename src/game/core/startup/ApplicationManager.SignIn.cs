@@ -1,14 +1,3 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-
 namespace Tallix.Core;
 
 // From a cold start to a signed-in player.

@@ -1,12 +1,5 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Utilities;
 using Pondara.Framework.Manager;
 using Pondara.Framework;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
 
 namespace Tallix.Core;
 

@@ -1,14 +1,9 @@
-using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.API;
 using Murlo.Tracking.AppsFlyer.API;
 using Murlo.Tracking.Facebook.API;
 using Murlo.Tracking.Firebase.API;
 using Murlo.Tracking.GA.API;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

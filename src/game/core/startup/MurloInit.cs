@@ -1,13 +1,6 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using Pondara.Framework;
 using Tallix.App;
 using Tallix.Debug;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Core;

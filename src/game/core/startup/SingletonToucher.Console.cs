@@ -1,18 +1,4 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Crossword;
 using Tallix.Debug;
-using Tallix.Matches;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Screens;
-using Tallix.Shop;
-using Tallix.Tutorial;
 using Console = Bexil.Manager.Console;
 using FlowType = Tallix.Popups.NotificationFlowPopup.NotificationFlowType;
 

@@ -1,7 +1,4 @@
-using Bexil.Utilities;
 using Tallix.Debug;
-using Tallix.Platform;
-using Tallix.Screens;
 
 namespace Tallix.Core;
 

@@ -1,5 +1,4 @@
 using System.Buffers;
-using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

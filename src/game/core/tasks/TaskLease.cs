@@ -1,5 +1,3 @@
-using Tallix.Core;
-
 namespace Bexil.Utilities;
 
 /// <summary>What a task holds while it runs: its place in its owner's collection and a high frame rate.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Utilities;
 
 /// <summary>A task's enumerator, stepped by hand or by the routine runner. A step that throws cancels the task.</summary>

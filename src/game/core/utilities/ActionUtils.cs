@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

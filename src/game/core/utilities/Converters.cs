@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Tallix.Platform;
 
 namespace Bexil.Utilities;
 

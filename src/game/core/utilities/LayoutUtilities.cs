@@ -1,8 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Screens;
-using Tallix.Widgets;
 
 namespace Bexil.Utilities;
 

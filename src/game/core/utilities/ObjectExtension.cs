@@ -1,7 +1,3 @@
-using Newtonsoft.Json;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>Small conveniences for any object.</summary>

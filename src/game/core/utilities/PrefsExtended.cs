@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>On/off flags in the preferences, stored as 1 and 0.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Core;
 
 /// <summary>Random texts for identifiers. They repeat with the run's seed, so they are no secrets.</summary>

@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net.Mail;
-using Tallix.Backend;
-using Tallix.Platform;
 
 namespace Tallix.Core;
 

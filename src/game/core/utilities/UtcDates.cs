@@ -1,6 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-
 namespace Tallix.Core;
 
 /// <summary>Reads dates from outside data into UTC, which is also what a date without a zone is taken to be.</summary>

@@ -1,8 +1,5 @@
 using System.Runtime.CompilerServices;
-using Bexil.Utilities;
-using Tallix.Core;
 using Tallix.Platform.Net;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 using Transfer = Tallix.Platform.Net.WebRequest;
 

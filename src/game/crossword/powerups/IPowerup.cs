@@ -1,5 +1,3 @@
-using Tallix.Matches;
-
 namespace Tallix.Crossword;
 
 /// <summary>One use of a power-up.</summary>

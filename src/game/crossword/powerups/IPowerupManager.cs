@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Crossword;
 
 /// <summary>The power-ups of the running game. A type is a power-up's class name; its lower-case form does as well.</summary>

@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Matches;
-using Tallix.Reporting;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;

@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Crossword;
 
 /// <summary>One use of a power-up, and its record in the match.</summary>

@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Crossword;

@@ -1,6 +1,4 @@
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Core;
 
 namespace Tallix.Crossword;
 

@@ -1,12 +1,4 @@
 using System.Reflection;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 using Shelf = Bexil.UI.Shelf;
 

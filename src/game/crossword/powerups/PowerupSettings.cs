@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Crossword;
 
 /// <summary>The power-ups' look, and their settings until the title data has loaded.</summary>

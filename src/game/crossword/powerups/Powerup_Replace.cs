@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Crossword;
 
 /// <summary>Trades the shelf letters that the player picks for others from the pot.</summary>

@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Board;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Crossword;
 
 /// <summary>Shows the solution of one cell that the player picks.</summary>

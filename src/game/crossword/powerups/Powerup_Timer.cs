@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Board;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Crossword;
 
 /// <summary>Adds time to the running turn.</summary>

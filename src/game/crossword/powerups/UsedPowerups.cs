@@ -1,5 +1,3 @@
-using Tallix.Backend;
-
 namespace Tallix.Crossword;
 
 /// <summary>How often each power-up was used in this turn.</summary>

@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Popups;
-using Tallix.Reporting;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.Crossword;

@@ -1,8 +1,4 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Core;
 
 namespace Tallix.Crossword;
 

@@ -1,14 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Console = Bexil.Manager.Console;
 

@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Tutorial;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Matches;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 using Timer = Bexil.UI.Timer;

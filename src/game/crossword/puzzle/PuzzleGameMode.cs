@@ -1,12 +1,4 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using QZN.Colorize;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
 
 namespace Tallix.Crossword;
 

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Crossword;
 
 public static class PowerupSettingsTemplate

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Matches;
 
 /// <summary>The chat's text field: Enter sends, and the field stays open for the next message.</summary>

@@ -1,9 +1,3 @@
-using Bexil.Model;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Matches;
 
 /// <summary>One message of the chat screen: the sender's avatar and name, the weekday and time, and the text as typed.</summary>

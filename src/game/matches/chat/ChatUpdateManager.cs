@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Matches;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-
 namespace Tallix.Matches;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-
 namespace Tallix.Matches;
 
 public static partial class PFChatManager

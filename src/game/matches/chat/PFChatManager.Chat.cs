@@ -1,12 +1,4 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Matches;

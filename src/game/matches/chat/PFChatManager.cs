@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Matches;

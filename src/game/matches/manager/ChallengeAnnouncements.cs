@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Matches;
 
 /// <summary>Tells the player what another player did to his invitation, which would otherwise only leave his list.</summary>

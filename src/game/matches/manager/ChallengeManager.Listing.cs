@@ -1,13 +1,4 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Screens;
 using static Tallix.Matches.Challenge;
 using Console = Bexil.Manager.Console;
 

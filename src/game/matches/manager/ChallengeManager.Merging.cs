@@ -1,11 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using static Tallix.Matches.Challenge;
 using Console = Bexil.Manager.Console;
 

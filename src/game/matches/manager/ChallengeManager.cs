@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 using static Tallix.Matches.Challenge;
 using Console = Bexil.Manager.Console;
 

@@ -1,7 +1,4 @@
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Matches;

@@ -1,11 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-using Tallix.Popups;
-using Tallix.Widgets;
-
 namespace Tallix.Matches;
 
 /// <summary>Starts crossword matches, which the backend runs.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Reporting;
-
 namespace Tallix.Matches;
 
 /// <summary>

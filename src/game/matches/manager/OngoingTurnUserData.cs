@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-
 namespace Tallix.Matches;
 
 /// <summary>The one turn that the player has begun and not ended, kept so that it can be resumed after a restart.</summary>

@@ -1,11 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Reporting;
-using Tallix.Shop;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Matches;

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Persistence;
-
 namespace Tallix.Matches;
 
 /// <summary>Why a finished match ended before its board was done, if it did.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Reporting;
 using static Tallix.Matches.Challenge;
 using Console = Bexil.Manager.Console;
 

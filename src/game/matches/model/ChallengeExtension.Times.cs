@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Matches;
 
 // Turn times and board visibility. Times are UTC and durations are seconds.

@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
 using static Tallix.Matches.Challenge;
 using Console = Bexil.Manager.Console;
 

@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 using R = Tallix.Rules.Crossword;
 

@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-
 namespace Tallix.Matches;
 
 /// <summary>Reads the dates of a match document, which come as date values or as text.</summary>

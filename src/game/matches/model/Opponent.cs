@@ -1,9 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 using TextureLocation = Bexil.Utilities.TextureFetcher.TextureLocation;
 

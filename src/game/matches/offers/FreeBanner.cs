@@ -1,6 +1,3 @@
-using Tallix.Missions;
-using Tallix.Platform;
-
 namespace Tallix.Matches;
 
 /// <summary>The badge on the quick-play button while a mission makes quick play free.</summary>

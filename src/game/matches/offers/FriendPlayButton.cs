@@ -1,9 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Matches;
 
 /// <summary>Offers a match against one friend.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Matches;
 
 /// <summary>The landing screen's line that says who invited the player.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.Matches;
 
 /// <summary>Offers new crossword matches on the play screen while the opponent is to move.</summary>

@@ -1,8 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Matches;
 
 /// <summary>The inviter's picture beside the words of the invitation.</summary>

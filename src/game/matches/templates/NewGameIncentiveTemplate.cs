@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Matches;
 
 /// <summary>The panel of new-match offers, which rises from the foot of its parent.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>The list of the day's times: as many rows as its height holds, faded out while it is refilled.</summary>

@@ -1,20 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Manager;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>The switch between the player's friends and everyone who plays in his language.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>One row of the day's times: the place, the picture, the name and the time in seconds; one's own is marked.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Platform.Backend;
-
 namespace Bexil.UI;
 
 /// <summary>A row that shows the table's value itself, as a whole number without a unit, in place of a time.</summary>

@@ -1,15 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Manager;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,6 +1,3 @@
-using Tallix.Missions;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>

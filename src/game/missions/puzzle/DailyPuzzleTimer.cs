@@ -1,7 +1,3 @@
-using System.Globalization;
-using Pondara.Framework.Coroutines;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

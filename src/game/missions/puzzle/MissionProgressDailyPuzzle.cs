@@ -1,5 +1,3 @@
-using Tallix.Missions;
-
 namespace Bexil.UI;
 
 /// <summary>

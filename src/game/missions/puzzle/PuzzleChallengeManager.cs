@@ -1,17 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Bexil.Manager;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>What custom mission list items are built from; the backend's pictures and elements go on top.</summary>

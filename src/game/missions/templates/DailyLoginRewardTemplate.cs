@@ -1,9 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Missions;
 
 /// <summary>The strip of the log-in week: four days above, then two and the seventh, which is wider for its bonus.</summary>

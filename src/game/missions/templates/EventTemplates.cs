@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>The pieces of live events: the decorations beside the top bar and the panel of an event's rules.</summary>

@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Missions;
 
 /// <summary>The fortune wheel in a popup's body: eight sectors under a pointer, the spin buttons and a close button.</summary>

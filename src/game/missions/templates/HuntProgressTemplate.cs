@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>The running hunt's count on the play screen: a small pill with the hunt's picture and "found/goal".</summary>

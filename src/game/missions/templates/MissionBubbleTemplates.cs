@@ -1,8 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Missions;

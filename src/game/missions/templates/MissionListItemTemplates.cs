@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using static Tallix.Missions.Mission.MissionType;
 using LayoutElement = Tallix.Platform.LayoutElement;
 

@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using static Tallix.Missions.Mission.MissionType;
 using static Tallix.Missions.Mission;
 using static Tallix.Missions.MissionManager;

@@ -1,9 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Screens;
-
 namespace Tallix.Missions;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>A reward line of a custom list item: the reward's text, in its colour's opposite once the mission is done.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Manager;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Popups;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

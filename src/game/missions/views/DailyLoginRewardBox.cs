@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Missions;
 
 /// <summary>One day of the log-in week: its coins, today marked, a claimed day greyed and ticked, the last with a bonus.

@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>

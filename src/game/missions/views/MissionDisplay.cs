@@ -1,14 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 using static Tallix.Missions.Mission.MissionType;
 using Console = Bexil.Manager.Console;
 using LayoutElement = Tallix.Platform.LayoutElement;

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Missions;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>Marks the node that holds a mission list item's overview; it has no behaviour.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>What a mission pays: the reward's icon and amount, with a shine once it can be collected.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>A task's tile, whose face shows whether the mission is open, selected or done.</summary>

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform.Backend;
-using Tallix.Popups;
-using Tallix.Reporting;
-
 namespace Tallix.Missions;
 
 /// <summary>Connects the account with Facebook; only a log-in or a link keeps the buttons off.</summary>

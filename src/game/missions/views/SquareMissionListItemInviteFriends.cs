@@ -1,6 +1,3 @@
-using Tallix.Popups;
-using Tallix.Reporting;
-
 namespace Tallix.Missions;
 
 /// <summary>Opens the ways of inviting friends.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Reporting;
-
 namespace Tallix.Missions;
 
 /// <summary>Shares the invite link; the buttons come back whatever the sharing's outcome.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>A filler's tile, whose buttons act at once; the lobby scrolls up after an action.</summary>

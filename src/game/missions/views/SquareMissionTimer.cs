@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 using LayoutElement = Tallix.Platform.LayoutElement;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.Missions;
 
 /// <summary>

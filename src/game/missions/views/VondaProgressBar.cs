@@ -1,8 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.Missions;
 
 /// <summary>

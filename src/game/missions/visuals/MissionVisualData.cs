@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Popups;
-
 namespace Tallix.Missions;
 
 /// <summary>A mission's visual data, which also says what kind of popup presents it.</summary>

@@ -1,10 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
 using AppTexts = Tallix.Persistence.Localization;
 
 namespace Tallix.Missions;

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

@@ -1,8 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Missions;

@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using Style = Tallix.Popups.PopupContentAnimations.AnimationStyle;
 
 namespace Tallix.Popups;

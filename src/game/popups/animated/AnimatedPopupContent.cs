@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The body of an animated content popup: its clips, and the buttons that the popup makes for it.</summary>

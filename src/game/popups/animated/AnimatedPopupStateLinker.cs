@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>Lets the events of clips move an animated content popup from state to state.</summary>

@@ -1,9 +1,3 @@
-using Bexil.Model;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Popups;

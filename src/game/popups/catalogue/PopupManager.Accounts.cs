@@ -1,9 +1,4 @@
-using Bexil.Manager;
-using Bexil.UI;
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Platform.Backend;
-using Tallix.Reporting;
 using static Bexil.Model.PopupUserData;
 
 namespace Tallix.Popups;

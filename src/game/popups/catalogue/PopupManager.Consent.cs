@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
 using static Tallix.Popups.PopupLines;
 using Toggle = Tallix.Platform.Toggle;
 

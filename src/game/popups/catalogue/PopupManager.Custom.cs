@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Missions;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Reporting;
-using Tallix.Widgets;
-
 namespace Tallix.Popups;
 
 // The log-in week's popup: its strip of days, and one claim of today's coins.

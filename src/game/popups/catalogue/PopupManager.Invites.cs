@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
 using static Tallix.Widgets.AudioHelper;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;

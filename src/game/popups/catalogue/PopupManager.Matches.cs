@@ -1,13 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 using static Tallix.Popups.PopupLines;
 using Console = Bexil.Manager.Console;

@@ -1,14 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
 using static Tallix.Missions.Mission.MissionType;
 using Console = Bexil.Manager.Console;
 

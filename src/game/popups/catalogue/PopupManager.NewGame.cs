@@ -1,14 +1,3 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Reporting;
-using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 
 namespace Tallix.Popups;

@@ -1,12 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Reporting;
-using Tallix.Screens;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 
 namespace Tallix.Popups;

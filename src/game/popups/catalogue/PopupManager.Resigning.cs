@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Popups;
 
 // Giving a match up. Without a match every answer is a cancel.

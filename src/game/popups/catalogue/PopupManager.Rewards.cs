@@ -1,6 +1,3 @@
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
 using Achievement = Bexil.Model.Achievement;
 using Console = Bexil.Manager.Console;
 

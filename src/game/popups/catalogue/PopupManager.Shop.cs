@@ -1,15 +1,4 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
 using Murlo.IAP;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Shop;
-using Tallix.Widgets;
 using static Bexil.UI.BaseScreen.TransitionDirection;
 using static Tallix.Popups.PopupLines;
 using Console = Bexil.Manager.Console;

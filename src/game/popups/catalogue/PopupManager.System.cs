@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Popups;
 
 // Errors, updates and leaving the app.

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The button of popups. The registry has a template for each <see cref="ButtonType"/>.</summary>

@@ -1,14 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Shop;
-using Tallix.Widgets;
 using static Tallix.Popups.PopupLines;
 using Console = Bexil.Manager.Console;
 

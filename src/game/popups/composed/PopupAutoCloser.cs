@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A bar that empties over some seconds and then calls back, so that a popup can close itself.</summary>

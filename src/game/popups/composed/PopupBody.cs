@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Popups;

@@ -1,5 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
 using static Tallix.Popups.GenericPopupButton;
 using static Tallix.Popups.PopupLines;
 

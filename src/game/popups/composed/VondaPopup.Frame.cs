@@ -1,11 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 using LayoutElement = Tallix.Platform.LayoutElement;
 

@@ -1,11 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Screens;
 using static Tallix.Popups.PopupLines;
 using LayoutElement = Tallix.Platform.LayoutElement;
 

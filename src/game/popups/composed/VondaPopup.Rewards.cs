@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Shop;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Popups.PopupReward;
 

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 using static Tallix.Popups.PopupLines;
 using static Tallix.Popups.PopupManager;
 using Console = Bexil.Manager.Console;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A popup in the standard frame. <see cref="PopupFrame.Wire"/> sets its parts, for subclasses too.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Missions;
-using Tallix.Persistence;
-
 namespace Tallix.Popups;
 
 /// <summary>The picture settings of a line description.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
 using static Tallix.Popups.GenericPopupButton;
 using Kind = Tallix.Popups.PopupLineContent.Type;
 

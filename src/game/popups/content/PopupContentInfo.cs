@@ -1,5 +1,3 @@
-using Tallix.Backend;
-using Tallix.Missions;
 using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Popups;

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform;
 using static Tallix.Popups.PopupLines;
 using Console = Bexil.Manager.Console;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 public static partial class PopupLines

@@ -1,11 +1,4 @@
-using System.Globalization;
 using Murlo.IAP;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

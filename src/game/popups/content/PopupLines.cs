@@ -1,10 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The records of what a <see cref="VondaPopup"/> shows, one for each line.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The text settings of a line description. A value applies only while its switch is on.</summary>

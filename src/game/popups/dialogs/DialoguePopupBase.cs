@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A headline, a message, perhaps a picture, and answers. A tap hands back the answer's text and closes it.</summary>

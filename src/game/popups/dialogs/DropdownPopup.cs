@@ -1,6 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A list of toggles that closes shortly after one is chosen.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A question with stars. Its callback gets the answer and the rating, and then (null, 0) on every dismissal.</summary>

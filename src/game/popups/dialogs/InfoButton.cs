@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>Opens an information popup with a headline and paragraphs, each a text key.</summary>

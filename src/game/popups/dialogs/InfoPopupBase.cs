@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A headline and a text over the screen, outside the queue; it closes by its own button or the back key.</summary>

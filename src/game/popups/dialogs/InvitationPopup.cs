@@ -1,5 +1,3 @@
-using Tallix.Matches;
-
 namespace Tallix.Popups;
 
 /// <summary>The invitation popup of the lobby.</summary>

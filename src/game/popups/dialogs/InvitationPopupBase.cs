@@ -1,13 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

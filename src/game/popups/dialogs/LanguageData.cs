@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A match language's name and flag.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Popups;

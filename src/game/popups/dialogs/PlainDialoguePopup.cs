@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A dialogue whose callback takes just the answer.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Popups;
 
 /// <summary>A dialogue with stars, which hands back the answer and the rating.</summary>

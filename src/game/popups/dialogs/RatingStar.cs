@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A popup whose stars set its rating.</summary>

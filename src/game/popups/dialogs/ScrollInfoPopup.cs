@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A long text to read.</summary>

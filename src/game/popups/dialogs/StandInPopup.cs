@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>

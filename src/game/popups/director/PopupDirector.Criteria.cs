@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-
 namespace Tallix.Popups;
 
 public static partial class PopupDirector

@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
-using Bexil.Utilities;
-using Newtonsoft.Json;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 using FlowType = Tallix.Popups.NotificationFlowPopup.NotificationFlowType;
 

@@ -1,12 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 using FlowType = Tallix.Popups.NotificationFlowPopup.NotificationFlowType;
 

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

@@ -1,12 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Tutorial;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

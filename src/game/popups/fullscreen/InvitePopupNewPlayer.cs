@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The full-screen call to invite friends: one text for a new player, another for one who has played a while.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A line that keeps its place while hidden, and fades in when it has something to say.</summary>

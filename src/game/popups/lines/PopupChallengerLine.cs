@@ -1,10 +1,3 @@
-using Bexil.Model;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

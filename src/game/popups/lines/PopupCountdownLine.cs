@@ -1,7 +1,3 @@
-using Pondara.Framework.Coroutines;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A line that ticks down to a date, and flashes when time runs short.</summary>

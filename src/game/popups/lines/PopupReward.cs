@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

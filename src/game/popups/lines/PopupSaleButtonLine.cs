@@ -1,7 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>A buy button that can be pressed once, with a discount sticker.</summary>

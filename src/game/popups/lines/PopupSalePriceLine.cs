@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;

@@ -1,8 +1,3 @@
-using Bexil.Manager;
-using Pondara.Framework.Coroutines;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>Keeps a watch-a-video button usable while videos are left, and else shows when they return.</summary>

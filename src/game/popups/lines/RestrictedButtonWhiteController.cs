@@ -1,8 +1,3 @@
-using Bexil.Manager;
-using Pondara.Framework.Coroutines;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>Keeps the white watch-a-video button in step with the allowance; the wait appears below its label.</summary>

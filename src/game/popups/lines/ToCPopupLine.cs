@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Popups;
 
 /// <summary>The links to the privacy policy and the terms.</summary>

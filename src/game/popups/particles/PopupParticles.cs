@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>Something that falls through the window behind a popup. It drives the particles on its node.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>Rose petals, which sway from side to side as they fall.</summary>

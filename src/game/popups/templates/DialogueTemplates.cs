@@ -1,8 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The dialogues: a headline, a message, perhaps stars, and the answers.</summary>

@@ -1,9 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The popups that stand outside the queue: information, and another player's invitation.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The mission popup: the warm mission frame, its countdown over the card, and the two mission buttons.</summary>

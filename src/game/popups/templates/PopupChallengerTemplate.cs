@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Popups;
 
 /// <summary>A player's strip in a challenge, washed in the colour of that side.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Look;
-using Tallix.Platform;
 using static Tallix.Popups.GenericPopupButton;
 using static Tallix.Popups.PopupContent;
 

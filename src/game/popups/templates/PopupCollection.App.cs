@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
 using static Tallix.Popups.PopupContent;
 
 namespace Tallix.Popups;

@@ -1,7 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Missions;
-using Tallix.Shop;
 using static Tallix.Popups.GenericPopupButton;
 using static Tallix.Popups.PopupContent;
 

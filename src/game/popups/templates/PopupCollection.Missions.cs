@@ -1,4 +1,3 @@
-using Tallix.Missions;
 using static Tallix.Popups.PopupContent;
 using Kind = Tallix.Popups.PopupLineContent.Type;
 

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Popups;

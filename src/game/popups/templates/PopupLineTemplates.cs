@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Widgets;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Popups;

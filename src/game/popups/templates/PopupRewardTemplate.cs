@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Shop;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Popups;

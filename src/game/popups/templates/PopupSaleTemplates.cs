@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The lines of a sale.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The popups with a fixed layout of their own.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>Says plainly that no outside service is involved, and shows who would sign in or what would be shared.</summary>

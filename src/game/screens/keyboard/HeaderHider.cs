@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Folds the landing screen's header away while the on-screen keyboard is up.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Screens;
 
 /// <summary>Marks the node that the <see cref="KeyboardEvadingLayoutGroup"/> above it moves.</summary>

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
 using ChainedAnimation = Bexil.Utilities.Animation;
 
 namespace Tallix.Screens;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Keeps a node that fills the window clear of a banner at the top.</summary>

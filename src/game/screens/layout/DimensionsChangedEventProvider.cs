@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Announces that its node has changed size, appeared or gone.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Listens to any node's size, through a <see cref="DimensionsChangedEventProvider"/> that is added on demand.</summary>

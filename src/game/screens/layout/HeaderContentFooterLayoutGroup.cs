@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Screens;
 
 /// <summary>Like a <see cref="ScreenLayout"/>, for any tree, with a choice of bars of its own.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Bexil.UI;
 
 /// <summary>

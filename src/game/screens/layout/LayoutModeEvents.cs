@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Calls one of two actions by the layout mode, whenever a template has it asked.</summary>

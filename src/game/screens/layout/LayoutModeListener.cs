@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Applies the layout mode once at the end of a frame, however often it was asked to.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Screens;
 
 /// <summary>Keeps a tree that is not in layout units yet at the layout's scale.</summary>

@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using static Bexil.Utilities.LayoutUtilities;
 
 namespace Tallix.Screens;

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Sizes a filler to the strip of the display that lies outside the safe area, in pixels.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Insets its node from its anchors by one margin on phones and another on tablets.</summary>

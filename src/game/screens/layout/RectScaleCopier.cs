@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Gives another node its own size delta whenever its size changes.</summary>

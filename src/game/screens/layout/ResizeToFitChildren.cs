@@ -1,6 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Takes its height from the heights of chosen descendants.</summary>

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>A layout element that follows the display while its screen shows, and catches up once at the next show.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Screens;
 
 /// <summary>Fits a screen's header, content and footer between the banners, the keyboard and the bars it asks for.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Screens;
 
 /// <summary>A <see cref="LayoutScaler"/> that rests while its screen is hidden.</summary>

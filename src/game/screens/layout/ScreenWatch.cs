@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Puts the blocks of a scrolling page in one column on phones, and in a top part and two columns on tablets.</summary>

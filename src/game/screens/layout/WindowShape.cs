@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Unlike a phone, a window changes shape: this decides the layout mode anew at launch and at each resize.</summary>

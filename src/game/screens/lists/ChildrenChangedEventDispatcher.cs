@@ -1,6 +1,4 @@
 using Bexil.Components;
-using Bexil.Utilities;
-using Tallix.Platform;
 
 namespace Tallix.Screens;
 

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>A row whose body is switched by the <see cref="RowCuller"/> above it, if there is one.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>The buttons that turn the pages of a strip, and the dots that say which one is in view.</summary>

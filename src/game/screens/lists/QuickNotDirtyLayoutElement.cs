@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Tells the nearest <see cref="QuickNotDirtyLayoutGroup"/> above when its node resizes, moves, comes or goes.</summary>

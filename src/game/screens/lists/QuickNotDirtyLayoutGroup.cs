@@ -1,5 +1,3 @@
-using Tallix.Platform;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;

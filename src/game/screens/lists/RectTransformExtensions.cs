@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Murlo.UI;
 
 /// <summary>Compares nodes on screen.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
-
 namespace Murlo.UI;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Screens;
 
 /// <summary>Makes a snapping strip as wide as the whole entries that fit into this node.</summary>

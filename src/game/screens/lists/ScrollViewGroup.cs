@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
 using ChainedAnimation = Bexil.Utilities.Animation;
 
 namespace Tallix.Screens;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Moves an <see cref="IScrollViewItem"/> between sections.</summary>

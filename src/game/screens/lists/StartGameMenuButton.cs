@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Bexil.UI;
 
 /// <summary>Lets the lobby's button for a new game stand in a section like a match.</summary>

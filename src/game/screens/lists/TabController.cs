@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Shows the page that belongs to the chosen toggle of a group.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Tallix.Matches;
-using Tallix.Persistence;
 using static Tallix.Screens.GameButton.Configuration;
 
 namespace Tallix.Screens;

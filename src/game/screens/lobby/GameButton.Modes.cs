@@ -1,10 +1,3 @@
-using Bexil.Manager;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Screens;
 
 // The status element and the secondary action of an entry, and what moves on them.

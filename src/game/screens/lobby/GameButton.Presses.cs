@@ -1,15 +1,4 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Popups;
-using Tallix.Reporting;
 using Tallix.Stats;
-using Tallix.Widgets;
 using static Bexil.UI.BaseScreen;
 using static Tallix.Widgets.AudioHelper;
 using Console = Bexil.Manager.Console;

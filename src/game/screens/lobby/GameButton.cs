@@ -1,12 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
 using ChainedAnimation = Bexil.Utilities.Animation;
 
 namespace Tallix.Screens;

@@ -1,7 +1,3 @@
-using Bexil.Manager;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.Matches;
 
 /// <summary>The orders of the lobby's groups. The entry that sorts last is shown at the top.</summary>

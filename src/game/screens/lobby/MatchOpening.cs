@@ -1,9 +1,3 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Matches;
-
 namespace Tallix.Screens;
 
 /// <summary>Prepares the play screen for a match behind the screen blocker, and goes there.</summary>

@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Reporting;
 using static Tallix.Screens.GameButton;
 using Console = Bexil.Manager.Console;
 

@@ -1,19 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

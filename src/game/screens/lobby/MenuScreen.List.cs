@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,6 +1,4 @@
 using Bexil.UI.Elements;
-using Tallix.Matches;
-using Tallix.Platform;
 using static Tallix.Matches.MatchmakingManager;
 using Console = Bexil.Manager.Console;
 using SearchMode = Tallix.Screens.SearchingForOpponentButton.StateEnum;

@@ -1,13 +1,4 @@
 using Bexil.UI.Elements;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 
 namespace Bexil.UI;
 

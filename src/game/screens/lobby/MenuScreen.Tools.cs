@@ -1,12 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 // What the player can do to the list as a whole: tidy finished matches away, pull it down to refresh, return to its top.

@@ -1,19 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 
 namespace Bexil.UI;
 

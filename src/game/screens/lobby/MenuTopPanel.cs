@@ -1,12 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;
 

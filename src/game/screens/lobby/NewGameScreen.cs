@@ -1,16 +1,4 @@
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.Utilities;
 using Pondara.Framework;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
 using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 
 namespace Bexil.UI;

@@ -1,7 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Widgets;
-
 namespace Tallix.Screens;
 
 /// <summary>Shows a player from the cache at once, and again when a fresh record has come.</summary>

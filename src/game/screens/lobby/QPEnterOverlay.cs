@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.UI.Elements;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Screens;
 
 /// <summary>The time left for a turn, as a short text in a ring that empties. The last stretch has a ring of its own.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>Tags a match's opponent as a friend on Facebook, or else as one in the game.</summary>

@@ -1,13 +1,4 @@
-using Bexil.Model;
 using Bexil.UI.Elements;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
 
 namespace Tallix.Screens;
 

@@ -1,6 +1,3 @@
-using Bexil.Controller;
-using Tallix.Platform;
-
 namespace Tallix.Screens.Minimal;
 
 /// <summary>Makes the button on its node go back, without a sound and without the back key.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Controller;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 public partial class BaseScreen

@@ -1,8 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 // The dots on the tabs: the lobby's when a match or a message waits, the friends' when one of them is online.

@@ -1,12 +1,4 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Tallix.Stats;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>One tab of the <see cref="NavigationBar"/>.</summary>

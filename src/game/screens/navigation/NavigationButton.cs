@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>Opens a screen, once its owner has no objection.</summary>

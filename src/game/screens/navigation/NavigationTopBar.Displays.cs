@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Platform;
-using Tallix.Shop;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>The header of the main screens: the player and the currencies, and below them a line of power-ups.</summary>

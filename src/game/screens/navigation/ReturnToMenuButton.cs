@@ -1,6 +1,3 @@
-using Bexil.Controller;
-using Tallix.Screens;
-
 namespace Bexil.UI;
 
 /// <summary>A back button that leads to the lobby, whatever the history holds.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Manager;
-
 namespace Tallix.Screens;
 
 /// <summary>The banner ad of the menu screens.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Controller;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using static Bexil.UI.BaseScreen;
 using Console = Bexil.Manager.Console;
 

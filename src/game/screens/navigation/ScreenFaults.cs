@@ -1,4 +1,3 @@
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Screens;

@@ -1,8 +1,3 @@
-using Bexil.Controller;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-
 namespace Bexil.UI;
 
 /// <summary>Pages through the rules. Opened right after the start it leads on to the lobby; otherwise it leads back.</summary>

@@ -1,11 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-
 namespace Bexil.UI;
 
 /// <summary>

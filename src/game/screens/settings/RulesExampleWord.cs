@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>

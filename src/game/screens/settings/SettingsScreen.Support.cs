@@ -1,12 +1,6 @@
-using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.API;
 using Murlo.Tracking.AdjustSDK.Implementation;
-using Tallix.Accounts;
-using Tallix.Core;
 using Tallix.Debug;
-using Tallix.Persistence;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,16 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Manager;
 using Bexil.UI.Elements;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
 
 namespace Bexil.UI;
 

@@ -1,12 +1,4 @@
-using Bexil.UI;
 using Tallix.App;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
 
 namespace Tallix.Screens;
 

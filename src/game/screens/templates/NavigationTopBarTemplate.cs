@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Shop;
-using Tallix.Widgets;
-
 namespace Tallix.Screens;
 
 /// <summary>The white header with the avatar, coins and gems, and the line of power-ups that drops out from behind it.</summary>

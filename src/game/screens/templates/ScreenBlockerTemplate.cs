@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>An invisible sheet over everything and, for a long wait, a spinner on a dimmed page.</summary>

@@ -1,8 +1,4 @@
 using Murlo.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
 
 namespace Tallix.Screens;
 

@@ -1,9 +1,3 @@
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Shop;
 
 /// <summary>

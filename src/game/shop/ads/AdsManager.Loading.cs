@@ -1,7 +1,5 @@
-using Bexil.Utilities;
 using Murlo.Tracking.API;
 using Pondara.Framework;
-using Tallix.Core;
 
 namespace Bexil.Manager;
 

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Platform;
-
 namespace Bexil.Manager;
 
 // Each player's record of shown ads, and the pacing and placement names that follow from it.

@@ -1,11 +1,4 @@
-using Bexil.Controller;
-using Bexil.Utilities;
 using Murlo.Tracking.API;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
 
 namespace Bexil.Manager;
 

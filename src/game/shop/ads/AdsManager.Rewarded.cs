@@ -1,15 +1,4 @@
-using Bexil.Controller;
-using Bexil.Utilities;
 using Murlo.Tracking.API;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Shop;
 
 namespace Bexil.Manager;
 

@@ -1,7 +1,5 @@
 using Murlo.IAP;
 using Murlo.Tracking.API;
-using Tallix.Core;
-using Tallix.Shop;
 
 namespace Bexil.Manager;
 

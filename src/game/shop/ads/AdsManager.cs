@@ -1,15 +1,5 @@
-using Bexil.Model;
-using Bexil.Utilities;
 using Murlo.Tracking.API;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
 using Tallix.Debug;
-using Tallix.Platform.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Shop;
 
 namespace Bexil.Manager;
 

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Shop;

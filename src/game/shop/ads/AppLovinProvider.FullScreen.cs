@@ -1,8 +1,4 @@
-using Bexil.Utilities;
 using Murlo.Tracking.API;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
 
 namespace Tallix.Shop;
 

@@ -1,11 +1,5 @@
-using Bexil.Manager;
-using Bexil.Utilities;
 using Murlo.Tracking.API;
-using Tallix.Core;
 using Tallix.Debug;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
 using AdType = Bexil.Manager.AdsManager.AdType;
 using Console = Bexil.Manager.Console;
 

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Shop;
 
 /// <summary>A close button laid over the banner's room. Heights are in pixels.</summary>

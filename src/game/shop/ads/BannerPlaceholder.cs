@@ -1,6 +1,3 @@
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Tallix.Shop;
 
 /// <summary>What the local ad network shows for a banner: a strip as wide as the window.</summary>

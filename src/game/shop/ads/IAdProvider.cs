@@ -1,6 +1,4 @@
-using Bexil.Manager;
 using Murlo.Tracking.API;
-using Tallix.Platform.Services;
 using AdType = Bexil.Manager.AdsManager.AdType;
 
 namespace Tallix.Shop;

@@ -1,5 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Shop;

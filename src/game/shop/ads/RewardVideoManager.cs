@@ -1,8 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Bexil.Manager;
 
 /// <summary>The player's allowance of rewarded videos. A period begins with its first video and ends with a refill.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
-
 namespace Tallix.Shop;
 
 /// <summary>The house ad, shown when the network has nothing. Closing destroys it, so each showing has a new one.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Shop;
 
 /// <summary>The house ad's countdown, with a close button that works at any time.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-
 namespace Murlo.IAP;
 
 /// <summary>The shop's catalogue, as the rest of the app reaches it through <see cref="GlobalVariables.iapManager"/>.</summary>

@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Murlo.IAP;

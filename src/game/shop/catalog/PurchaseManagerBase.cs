@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Reporting;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Murlo.IAP;

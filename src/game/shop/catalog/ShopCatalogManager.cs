@@ -1,10 +1,4 @@
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
 using Tallix.Debug;
-using Tallix.Platform.Backend;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 using State = Murlo.IAP.PurchaseManagerBase.State;
 

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Murlo.IAP;

@@ -1,6 +1,4 @@
 using Murlo.IAP;
-using Tallix.Platform;
-using Tallix.Shop;
 
 namespace NS_ShopScreen;
 

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform.Backend;
-
 namespace NS_ShopScreen;
 
 /// <summary>Connects the account to Facebook, and rebuilds the shop for the account that results.</summary>

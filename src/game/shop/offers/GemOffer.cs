@@ -1,7 +1,5 @@
 using Murlo.IAP;
 using NS_ShopScreen;
-using Tallix.Platform;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace Tallex_ShopScreen;

@@ -1,5 +1,3 @@
-using Tallix.Popups;
-
 namespace NS_ShopScreen;
 
 /// <summary>Opens the popup for inviting friends.</summary>

@@ -1,11 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-
 namespace Tallix.Shop;
 
 /// <summary>The video offer in the popup for a player who has run out of game boards.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace NS_ShopScreen;
 
 /// <summary>An offer's sale badge.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace NS_ShopScreen;
 
 /// <summary>The place in a bundle's tile where one power-up and its count are shown.</summary>

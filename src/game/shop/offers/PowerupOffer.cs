@@ -1,7 +1,4 @@
 using Murlo.IAP;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Shop;
 
 namespace NS_ShopScreen;
 

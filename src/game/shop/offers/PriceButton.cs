@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Shop;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace NS_ShopScreen;

@@ -1,11 +1,4 @@
-using System.Globalization;
-using Bexil.Utilities;
 using Murlo.IAP;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace NS_ShopScreen;

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace NS_ShopScreen;
 
 /// <summary>A free tile that leads to something other than a video.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Manager;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Shop;

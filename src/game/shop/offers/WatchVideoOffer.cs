@@ -1,10 +1,3 @@
-using Bexil.Manager;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Shop;
-using Tallix.Widgets;
-
 namespace NS_ShopScreen;
 
 /// <summary>The crossword game's video tile, which is veiled until the backend has said what a video pays.</summary>

@@ -1,9 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Shop;
-
 namespace Bexil.Model;
 
 /// <summary>A reward that the backend has made ready for the player to claim.</summary>

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Bexil.Model;
 
 /// <summary>The friend or the match that an <see cref="Achievement"/> is about.</summary>

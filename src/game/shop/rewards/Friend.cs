@@ -1,8 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-
 namespace Bexil.Model;
 
 /// <summary>A player as an <see cref="Achievement"/> names them.</summary>

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace NS_ShopScreen;
 
 /// <summary>Makes a button in a popup lead to the shop's free offers.</summary>

@@ -1,6 +1,5 @@
 using NS_ShopScreen;
 using Pondara.Framework;
-using Tallix.Accounts;
 
 namespace Tallex_ShopScreen;
 

@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace NS_ShopScreen;
 
 /// <summary>Pads the shop's page at the sides on a tablet.</summary>

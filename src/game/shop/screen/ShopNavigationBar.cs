@@ -1,5 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
 using Animation = Pondara.Framework.Coroutines.Animation;
 using Section = Bexil.UI.ShopScreen.Section;
 

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace NS_ShopScreen;
 
 /// <summary>One tab of the <see cref="ShopNavigationBar"/>.</summary>

@@ -1,13 +1,5 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
 using Murlo.IAP;
 using NS_ShopScreen;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-
 namespace NS_ShopScreen;
 
 /// <summary>One part of the shop's page.</summary>

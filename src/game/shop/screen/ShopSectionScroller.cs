@@ -1,5 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
 using Section = Bexil.UI.ShopScreen.Section;
 
 namespace NS_ShopScreen;

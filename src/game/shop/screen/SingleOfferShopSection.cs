@@ -1,6 +1,4 @@
 using Murlo.IAP;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace NS_ShopScreen;

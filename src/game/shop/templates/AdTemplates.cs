@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Tallix.Shop;
 
 /// <summary>The ads that the app draws itself: the local network's placeholders and the house ad.</summary>

@@ -1,9 +1,4 @@
 using Murlo.IAP;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 
 namespace Tallix.Shop;
 

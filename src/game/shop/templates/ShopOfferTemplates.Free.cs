@@ -1,9 +1,5 @@
 using NS_ShopScreen;
 using Tallex_ShopScreen;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 
 namespace Tallix.Shop;
 

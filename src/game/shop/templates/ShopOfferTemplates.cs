@@ -1,10 +1,5 @@
 using NS_ShopScreen;
 using Tallex_ShopScreen;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
 
 namespace Tallix.Shop;
 

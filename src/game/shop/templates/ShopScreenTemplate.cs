@@ -1,13 +1,5 @@
-using Bexil.UI;
 using NS_ShopScreen;
 using Tallex_ShopScreen;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 using Section = Bexil.UI.ShopScreen.Section;
 
 namespace Tallix.Shop;

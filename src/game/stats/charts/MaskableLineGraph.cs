@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Platform;
 using static Tallix.Stats.StatisticsScreenUtilities;
 
 namespace Tallix.Stats;

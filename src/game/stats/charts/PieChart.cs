@@ -1,9 +1,4 @@
-using System.Globalization;
 using NS_StatisticsScreen;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Bexil.UI;
 

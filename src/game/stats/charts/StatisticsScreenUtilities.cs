@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Stats;
 
 /// <summary>Condenses a rating history into the evenly spaced points of a graph.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace NS_GameEndedScreen;
 
 /// <summary>A ribbon that names a player's result.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Manager;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Tutorial;
-
 namespace NS_GameEndedScreen;
 
 /// <summary>Pays a match's award and shows it until it is tapped away or its time is up.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace NS_GameEndedScreen;
 
 /// <summary>What a friend scored on the same board.</summary>

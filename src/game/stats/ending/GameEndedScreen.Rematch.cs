@@ -1,14 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Stats;

@@ -1,21 +1,4 @@
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
 using NS_GameEndedScreen;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Shop;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 using static Tallix.Widgets.AudioHelper;
 using Console = Bexil.Manager.Console;
 

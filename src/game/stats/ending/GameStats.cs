@@ -1,8 +1,4 @@
-using System.Globalization;
 using NS_StatisticsScreen;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.Stats;
 
 namespace NS_GameEndedScreen;

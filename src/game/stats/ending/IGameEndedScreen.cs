@@ -1,5 +1,3 @@
-using Tallix.Matches;
-
 namespace Tallix.Stats;
 
 /// <summary>The screen that a finished match is handed to, right after going there.</summary>

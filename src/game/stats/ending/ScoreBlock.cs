@@ -1,13 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace NS_GameEndedScreen;

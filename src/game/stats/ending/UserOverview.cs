@@ -1,12 +1,4 @@
-using System.Globalization;
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.Stats;
-using Tallix.Widgets;
 
 namespace NS_GameEndedScreen;
 

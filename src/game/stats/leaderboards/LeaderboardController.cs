@@ -1,11 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Tutorial;
-
 namespace Bexil.UI;
 
 /// <summary>

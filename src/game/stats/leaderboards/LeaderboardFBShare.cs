@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>

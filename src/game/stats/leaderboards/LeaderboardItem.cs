@@ -1,9 +1,3 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Platform;
-using Tallix.Screens;
 using Tallix.Stats;
 
 namespace Bexil.UI;

@@ -1,13 +1,3 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Tutorial;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>A share as a ring with its percentage inside, and its badge.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Platform;
 using Tallix.Stats;
 using static Tallix.Stats.StatisticsScreenUtilities;
 

@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>A section that compares another player with the local one, whose record it may have to fetch first.</summary>

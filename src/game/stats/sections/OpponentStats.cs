@@ -1,7 +1,3 @@
-using Bexil.Model;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Platform;
 using Tallix.Stats;
 
 namespace NS_StatisticsScreen;

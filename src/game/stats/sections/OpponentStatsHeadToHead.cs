@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Bexil.UI;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Platform;
 using Tallix.Stats;
 
 namespace NS_StatisticsScreen;

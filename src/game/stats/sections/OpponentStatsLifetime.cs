@@ -1,8 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Tallix.Crossword;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.Stats;
 
 namespace NS_StatisticsScreen;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>A figure with its badge, and an icon when it has one.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>A group of the statistics page's sections, switched on and off once however often it is asked.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>The player's bests, each with its standing; and the day the player joined.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>The player's matches: the latest results, the win rate, and how many were won, lost, given up and drawn.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Model;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>One result of a streak: a coloured cell with the result's initial.</summary>

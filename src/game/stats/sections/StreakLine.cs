@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>The latest results, oldest first, one a cell; a hat marks the latest. Cells without a result stay empty.</summary>

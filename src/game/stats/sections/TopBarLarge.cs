@@ -1,17 +1,4 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 
 namespace NS_StatisticsScreen;
 

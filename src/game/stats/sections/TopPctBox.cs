@@ -1,8 +1,3 @@
-using System.Globalization;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>A badge with the player's standing among all players: "TOP 5%". The better the standing, the brighter.</summary>

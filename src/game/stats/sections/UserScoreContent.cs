@@ -1,10 +1,4 @@
-using Bexil.Model;
-using Tallix.Crossword;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.Stats;
-using Tallix.Widgets;
 using static Tallix.Stats.StatisticsScreenUtilities;
 using Console = Bexil.Manager.Console;
 

@@ -1,7 +1,3 @@
-using Bexil.Model;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace NS_StatisticsScreen;
 
 /// <summary>The local player's sections: overview, bests and the rating graph, which games against the computer lack.</summary>

@@ -1,15 +1,4 @@
-using Bexil.UI;
 using NS_StatisticsScreen;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 
 namespace Tallix.Stats;
 

@@ -1,6 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Persistence;

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Tallix.Persistence;
 
 public sealed partial class ABSplitTest

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Persistence;

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Persistence;

@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>

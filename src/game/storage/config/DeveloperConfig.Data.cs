@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-
 namespace Pondara.Framework;
 
 public static partial class DeveloperConfig

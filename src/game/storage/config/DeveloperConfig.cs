@@ -1,10 +1,4 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Persistence;
 using Tallix.Platform.Net;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 using Request = Tallix.Platform.Net.WebRequest;
 

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>The remote settings of the GameAnalytics service.</summary>

@@ -1,9 +1,4 @@
 using System.Reflection;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
 using Console = Bexil.Manager.Console;
 
 namespace Pondara.Framework;

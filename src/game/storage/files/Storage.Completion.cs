@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

@@ -1,11 +1,5 @@
 using System.Text;
 using Murlo.Initilazing.Firebase.API;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

@@ -1,7 +1,4 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
 
 namespace Bexil.Utilities;
 

@@ -1,6 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

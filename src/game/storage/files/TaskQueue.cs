@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>Runs tasks on a worker thread, one at a time, in the order they were queued.</summary>

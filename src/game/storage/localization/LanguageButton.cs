@@ -1,6 +1,3 @@
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Persistence;
 
 /// <summary>One button of a language list: a click makes its language the app's.</summary>

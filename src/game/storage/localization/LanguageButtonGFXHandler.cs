@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>The looks of a <see cref="LanguageButton"/>.</summary>

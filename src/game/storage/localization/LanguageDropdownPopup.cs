@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Persistence;
 
 /// <summary>A list of the languages, which reports the one chosen and closes.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Model;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Platform;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Persistence;

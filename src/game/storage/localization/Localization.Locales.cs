@@ -1,10 +1,4 @@
-using Bexil.Model;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
 using Pondara.Framework;
-using Tallix.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Persistence;

@@ -1,6 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>Shows something in the current language: refreshes when it is enabled and whenever the language is set.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>Gives the image on its node a picture for each language; a language without one shows the image's own.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>Keeps a text field's placeholder in the current language.</summary>

@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Persistence;

@@ -1,6 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>Base of a record that the device has one of, whoever plays; otherwise like <see cref="UserData{T}"/>.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Bexil.Model;
 
 /// <summary>Keeps the upload of a stuck match for diagnosis to one for each player.</summary>

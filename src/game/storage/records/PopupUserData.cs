@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Bexil.Model;
 
 /// <summary>Which prompts the player has seen, and when.</summary>

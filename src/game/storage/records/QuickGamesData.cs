@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Bexil.Model;
 
 /// <summary>Whether the player has tried quick play.</summary>

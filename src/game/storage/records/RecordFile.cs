@@ -1,9 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-
 namespace Bexil.Model;
 
 /// <summary>The player's allowance of rewarded videos.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>

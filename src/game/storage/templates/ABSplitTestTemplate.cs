@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Persistence;
 
 /// <summary>Each flow's key in content/config/remote-config.json, and the data it falls back on.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
 using Toggle = Tallix.Platform.Toggle;
 
 namespace Tallix.Persistence;

@@ -1,5 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
 using static Bexil.Model.BaseAccountDetails;
 
 namespace Tallix.Persistence;

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
 using Tallix.Rules.Rows;
 
 namespace Tallix.TallixRules;

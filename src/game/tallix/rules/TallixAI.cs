@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.Rules.Rows;
 using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 

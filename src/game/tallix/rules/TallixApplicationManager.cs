@@ -1,10 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
-
 namespace Tallix.TallixRules;
 
 /// <summary>Starts a brand-new account with the Tallix tutorial match.</summary>

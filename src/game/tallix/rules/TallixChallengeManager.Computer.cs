@@ -1,8 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 

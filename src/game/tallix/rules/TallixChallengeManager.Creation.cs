@@ -1,16 +1,4 @@
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
 using Tallix.Debug;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.TallixRules;

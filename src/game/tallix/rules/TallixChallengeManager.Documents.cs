@@ -1,13 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Newtonsoft.Json.Linq;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.TallixRules;
 
 // Building the document of a new match.

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Core;
-using Tallix.Platform;
 using Tallix.Rules.Rows;
 
 namespace Tallix.TallixRules;

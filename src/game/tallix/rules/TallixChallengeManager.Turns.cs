@@ -1,12 +1,3 @@
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 

@@ -1,12 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.Rules.Rows;
 
 namespace Tallix.TallixRules;

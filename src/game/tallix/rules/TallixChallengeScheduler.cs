@@ -1,12 +1,3 @@
-using Bexil.Manager;
-using Bexil.Utilities;
-using Newtonsoft.Json;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.TallixRules;

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 

@@ -1,8 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Persistence;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 

@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Platform;
 using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 

@@ -1,12 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace Tallix.TallixRules;
 
 // Changing the letters on the rack's tiles.

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tutorial;

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Tutorial;
 
 /// <summary>The pieces of a screen that one tutorial points at. The screen fills in those that come and go.</summary>

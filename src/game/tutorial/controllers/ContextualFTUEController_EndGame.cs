@@ -1,4 +1,3 @@
-using Tallix.Matches;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

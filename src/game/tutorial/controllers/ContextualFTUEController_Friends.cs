@@ -1,4 +1,3 @@
-using Tallix.Accounts;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

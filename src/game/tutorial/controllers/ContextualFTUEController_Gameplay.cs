@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Tutorial;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using Tallix.Stats;
 using static Tallix.Tutorial.EFTUE;
 

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Popups;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using static Tallix.Tutorial.EFTUE;
 using Section = Bexil.UI.ShopScreen.Section;
 

@@ -1,6 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Platform;
-using Tallix.Reporting;
 using static Tallix.Tutorial.EFTUE;
 using Console = Bexil.Manager.Console;
 

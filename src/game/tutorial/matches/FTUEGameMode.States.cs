@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Matches;
-using Tallix.Platform;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Tutorial;

@@ -1,14 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Tutorial;
 
 /// <summary>

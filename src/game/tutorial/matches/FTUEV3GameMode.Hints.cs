@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Crossword;
-using Tallix.Persistence;
-using Tallix.Platform;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
 using Shelf = Bexil.UI.Shelf;
 

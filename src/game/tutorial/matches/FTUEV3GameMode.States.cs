@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Reporting;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
 using Shelf = Bexil.UI.Shelf;
 

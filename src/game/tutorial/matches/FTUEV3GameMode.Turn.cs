@@ -1,10 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Persistence;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
 using Console = Bexil.Manager.Console;
 

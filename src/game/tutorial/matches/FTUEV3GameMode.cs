@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Board;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Persistence;
 using static Tallix.Tutorial.VondaMirelHintOverlay;
 
 namespace Tallix.Tutorial;

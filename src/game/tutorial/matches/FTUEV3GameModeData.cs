@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-
 namespace Tallix.Tutorial;
 
 /// <summary>What the guided matches keep of a player across matches and restarts.</summary>

@@ -1,21 +1,5 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
 using NS_GameEndedScreen;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tutorial;

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using Bexil.Manager;
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Tallix.Board;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Tutorial;
 
 /// <summary>

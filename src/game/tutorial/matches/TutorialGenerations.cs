@@ -1,7 +1,4 @@
-using Bexil.Manager;
-using Newtonsoft.Json.Linq;
 using Tallix.Debug;
-using Tallix.Persistence;
 
 namespace Tallix.Tutorial;
 

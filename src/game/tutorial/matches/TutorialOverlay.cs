@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Screens;
-
 namespace Tallix.Tutorial;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>Lifts its node over the tutorial's background.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

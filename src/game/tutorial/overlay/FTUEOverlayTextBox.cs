@@ -1,7 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Tutorial;
 
 /// <summary>The mascot's speech bubble. It opens by playing its clip forwards, and closes by playing it backwards.</summary>

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Platform;
-using Tallix.Popups;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tutorial;

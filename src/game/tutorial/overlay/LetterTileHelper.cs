@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 using Shelf = Bexil.UI.Shelf;
 

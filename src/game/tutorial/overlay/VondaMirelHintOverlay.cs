@@ -1,7 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Tutorial;

@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>The play screen's tips; the menu shows them one after the other.</summary>

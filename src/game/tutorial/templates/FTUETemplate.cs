@@ -1,12 +1,4 @@
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tutorial;

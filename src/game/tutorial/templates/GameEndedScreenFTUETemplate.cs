@@ -1,12 +1,5 @@
-using Bexil.UI;
 using NS_GameEndedScreen;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 
 namespace Tallix.Tutorial;
 

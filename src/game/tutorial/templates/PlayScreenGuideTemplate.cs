@@ -1,8 +1,3 @@
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>The play screen's guide to a turn and its bubble of tips.</summary>

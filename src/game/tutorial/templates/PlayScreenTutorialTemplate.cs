@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-
 namespace Tallix.Tutorial;
 
 /// <summary>The guided matches' widgets of the crossword's play screen: hints, goal, highlighter, hand and pulses.</summary>

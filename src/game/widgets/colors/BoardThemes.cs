@@ -1,5 +1,3 @@
-using Tallix.Matches;
-
 namespace QZN.Colorize;
 
 /// <summary>Which board theme a match is played in.</summary>

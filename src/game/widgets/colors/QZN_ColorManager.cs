@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace QZN.Colorize;
 
 /// <summary>Holds the palettes and the two current themes, that of the screens and that of the board.</summary>

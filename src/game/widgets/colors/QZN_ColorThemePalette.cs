@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace QZN.Colorize;
 
 /// <summary>The colours of one theme, by kind of element and id. Where an id appears twice, its first entry holds.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace QZN.Colorize;
 
 /// <summary>Colours what is on its node from the palette of the screens or of the board. The alpha is left alone.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace QZN.Colorize;
 
 /// <summary>The ring of the turn timer: it empties with the time, and changes colour for the last seconds.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace QZN.Colorize;
 
 /// <summary>Lets a control choose the theme of the screens.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Sets a group by a toggle; unless told otherwise it is there exactly while the toggle is on.</summary>

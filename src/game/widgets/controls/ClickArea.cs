@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Bexil.Components;
 
 /// <summary>Runs an action on a tap.</summary>

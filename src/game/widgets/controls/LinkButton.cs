@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Widgets;

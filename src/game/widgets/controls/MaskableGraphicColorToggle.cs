@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Colours any graphic by a toggle, from the toggle's next change on.</summary>

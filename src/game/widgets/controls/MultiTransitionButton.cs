@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>A button that shows its state on several graphics, by tint or by sprite.</summary>

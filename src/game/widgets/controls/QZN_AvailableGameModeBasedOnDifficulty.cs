@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Tells a game mode's button whether the chosen difficulty offers that mode.</summary>

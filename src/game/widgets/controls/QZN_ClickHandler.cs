@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Offers a node's pointer events to a template. The drag events need a drag handler on the same node.</summary>

@@ -1,11 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 
 namespace Tallix.Widgets;

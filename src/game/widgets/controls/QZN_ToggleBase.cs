@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>A switch with a left and a right side, which is tapped or dragged. It changes when the handle arrives.</summary>

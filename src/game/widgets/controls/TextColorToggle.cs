@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Colours and styles a label by a toggle.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Bexil.UI;
 
 /// <summary>A switch whose handle slides. Its state changes when the handle arrives.</summary>

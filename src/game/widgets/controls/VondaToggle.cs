@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using Toggle = Tallix.Platform.Toggle;
 
 namespace Tallix.Widgets;

@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Tallix.Shop;
-
 namespace Tallix.Widgets;
 
 /// <summary>The player's amount of one currency.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Model;
-
 namespace Tallix.Widgets;
 
 /// <summary>The player's coins, outside the top bar.</summary>

@@ -1,12 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using AccountUpdatedReason = Tallix.Accounts.AccountManagerShared.AccountUpdatedReason;
 using Console = Bexil.Manager.Console;
 

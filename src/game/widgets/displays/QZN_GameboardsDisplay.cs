@@ -1,6 +1,3 @@
-using Bexil.Model;
-using Tallix.Core;
-
 namespace Tallix.Widgets;
 
 /// <summary>The player's game boards, outside the top bar.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Tells where the header's displays are.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-using Tallix.Screens;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Widgets;

@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
 using static Bexil.UI.BaseScreen;
 

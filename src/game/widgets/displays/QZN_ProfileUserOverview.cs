@@ -1,7 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>The tag that marks a player as a friend in the game or, failing that, on Facebook.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>The player's stock of one power-up.</summary>

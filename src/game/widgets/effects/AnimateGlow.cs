@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Turns a glow while its clip plays.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Copies of a tile that rise over a panel without end. The panel's pivot is its top left corner.</summary>

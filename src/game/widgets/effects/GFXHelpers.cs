@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Fades, as routines for the caller to start.</summary>

@@ -1,6 +1,5 @@
 using Splines.Operations;
 using Splines;
-using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

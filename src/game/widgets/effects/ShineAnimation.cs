@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Sweeps a thick and a slim bar of light across its rectangle.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Ticks clockwise an eighth of a turn at each second of the wall clock, in step with every other.</summary>

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Repeats a "shadow" label on top of it, at an offset.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Blurs and tints what lies behind it. The amount, from 0 to 1, is the alpha of the tint.</summary>

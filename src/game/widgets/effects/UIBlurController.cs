@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Tallix.Widgets;

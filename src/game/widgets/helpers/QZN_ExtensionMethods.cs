@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>The lobby kit's helpers for clips, counting labels and lists.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Backend;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Lays blocks of text one after the other, from where the first one is.</summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Tallix.Backend;
-using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

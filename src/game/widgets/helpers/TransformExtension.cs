@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Places nodes by presets and by normalized points: fractions of a rectangle, from its bottom-left corner.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Routines, returned unstarted, that count a label from one number to another. The first number is not shown.</summary>

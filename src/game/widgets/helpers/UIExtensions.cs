@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Fades of groups and of changing texts, on the game clock. The routines are returned unstarted.</summary>

@@ -1,5 +1,4 @@
 using Bexil.Components;
-using Tallix.Platform;
 
 namespace Bexil.UI;
 

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Gives a row of buttons round ends.</summary>

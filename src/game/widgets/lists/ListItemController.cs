@@ -1,6 +1,4 @@
 using Bexil.Components;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Bexil.UI;
 

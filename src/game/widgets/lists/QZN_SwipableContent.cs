@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>The front of a list item, which slides aside to show what is behind it. Its list hands it the drags.</summary>

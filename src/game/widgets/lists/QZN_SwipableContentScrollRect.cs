@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>A list that decides at the start of each drag whether it scrolls, or the item under the pointer slides.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.UI;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>One edge of a scroll view, with a size that grows as more content lies hidden beyond it.</summary>

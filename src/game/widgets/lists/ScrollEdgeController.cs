@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Keeps four edges in step with a scroll view. Without one it switches its node off.</summary>

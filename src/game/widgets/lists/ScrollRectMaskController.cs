@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Narrows a mask at each edge of a scroll view beyond which there is more to see.</summary>

@@ -1,7 +1,3 @@
-using Tallix.Platform;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Bexil.Components;
 
 /// <summary>Hears when a sibling comes, goes, or is switched on or off.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>Gives a stack of buttons a round lower end.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Where a finished match's award takes off from; it outlasts the lobby row that showed it.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>The coins or gems that leave the end of a match for the header.</summary>

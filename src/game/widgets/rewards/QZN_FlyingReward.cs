@@ -1,6 +1,3 @@
-using Tallix.Backend;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>A reward on its way to the header. It returns to its pool by itself.</summary>

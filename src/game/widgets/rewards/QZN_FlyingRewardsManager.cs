@@ -1,10 +1,4 @@
-using Bexil.Utilities;
 using Murlo.IAP;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Screens;
-using Tallix.Shop;
 using static Tallix.Popups.PopupReward;
 using static Tallix.Widgets.AudioHelper;
 

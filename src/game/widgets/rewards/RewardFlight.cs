@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>A picture that flies to a point, shrinking to half its size, and bursts there.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>One step of a reveal: a clip player and the wait before it.</summary>

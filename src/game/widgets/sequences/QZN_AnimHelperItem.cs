@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Shows and hides its node with the default clip of a player; without a working player, by switching it.</summary>

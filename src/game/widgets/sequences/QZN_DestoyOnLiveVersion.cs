@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Marks a node as meant for development only. It does nothing by itself.</summary>

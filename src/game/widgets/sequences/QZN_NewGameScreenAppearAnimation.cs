@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Tallix.Widgets;

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Gives the control on its node a click, unless whoever listens to the control makes a sound of its own.</summary>

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Plays the sound with which the end of a game opens.</summary>

@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Chimes each time its node is shown again.</summary>

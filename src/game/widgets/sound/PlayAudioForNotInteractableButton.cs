@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Answers a tap on the disabled button of its node with the error cue.</summary>

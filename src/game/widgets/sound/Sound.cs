@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
-
 namespace Bexil.Utilities;
 
 /// <summary>Plays the short sounds in content/sounds on a pool of sources. It makes itself if no scene holds one.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-using Tallix.Tutorial;
-
 namespace Bexil.UI;
 
 /// <summary>Plays sounds for clips and other components, each with its own delay and volume.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform.Services;
-
 namespace Bexil.Utilities;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Bexil.Utilities;

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Widgets;
 
 /// <summary>Buttons with a behaviour or a shape of their own. The plain ones are <see cref="Ui"/>'s.</summary>

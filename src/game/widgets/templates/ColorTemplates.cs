@@ -1,8 +1,4 @@
 using QZN.Colorize;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

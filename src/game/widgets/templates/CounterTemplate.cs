@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Shop;
-
 namespace Tallix.Widgets;
 
 /// <summary>The header's pills: a picture and an amount.</summary>

@@ -1,9 +1,4 @@
-using Bexil.UI;
 using Splines;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>The layer on which rewards fly, and what flies on it.</summary>

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Widgets;

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Lists and their rows: fading edges, joined cards and swipes.</summary>

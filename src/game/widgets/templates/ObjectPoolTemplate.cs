@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 public static class ObjectPoolTemplate

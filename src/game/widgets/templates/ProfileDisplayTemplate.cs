@@ -1,8 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>An avatar with its tags. They are placed by proportion, so it can be given any size.</summary>

@@ -1,7 +1,5 @@
 using Splines.Operations;
 using Splines;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

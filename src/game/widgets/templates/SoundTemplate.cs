@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 public static class SoundTemplate

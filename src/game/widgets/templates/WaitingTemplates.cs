@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>The countdowns to the next game, and the cover of an area that is loading.</summary>

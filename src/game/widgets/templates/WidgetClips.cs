@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Clips that many templates share. The paths lead from the clip player's node.</summary>

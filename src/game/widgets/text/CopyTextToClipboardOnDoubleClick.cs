@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Copies the text of its node's label when the node's button is tapped twice within a second.</summary>

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Puts an <see cref="InputValidator"/> on the text field of its node.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.UI;
 
 /// <summary>A label that layouts cannot squeeze below a number of lines, or below the size of its text.</summary>

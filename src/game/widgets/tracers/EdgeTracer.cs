@@ -1,7 +1,4 @@
-using Bexil.Utilities;
 using Splines;
-using Tallix.Backend;
-using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

@@ -1,6 +1,4 @@
 using Splines;
-using Tallix.Backend;
-using Tallix.Platform;
 using static Tallix.Widgets.EdgeTracer_Tracer;
 
 namespace Tallix.Widgets;

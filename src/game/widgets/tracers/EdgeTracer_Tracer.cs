@@ -1,5 +1,4 @@
 using Splines;
-using Tallix.Platform;
 
 namespace Tallix.Widgets;
 

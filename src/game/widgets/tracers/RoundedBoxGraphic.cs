@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Widgets;
 
 /// <summary>Draws along the <see cref="RoundedBoxPath"/> of its node.</summary>

@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-
 namespace Tallix.Accounts;
 
 /// <summary>The framing area with its round crop window, a hint, and the buttons that choose, save and remove one.</summary>

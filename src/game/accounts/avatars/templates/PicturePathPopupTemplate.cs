@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Accounts;
 
 /// <summary>What is said where the desktop has no file dialog, the field for the picture's path, and the two answers.</summary>

@@ -1,12 +1,4 @@
 using Bexil.UI.Elements;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
 
 namespace Tallix.Accounts;
 

@@ -1,18 +1,4 @@
-using Bexil.Controller;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 using static Tallix.Widgets.AudioHelper;
 using Console = Bexil.Manager.Console;
 

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Platform;
 using static Tallix.Widgets.AudioHelper;
 
 namespace Tallix.Accounts;

@@ -1,6 +1,4 @@
 using Bexil.Components;
-using Tallix.Look;
-using Tallix.Platform;
 using BackgroundSettings = Bexil.UI.ListItemController.BackgroundSettings;
 
 namespace Tallix.Accounts;

@@ -1,14 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Controller;
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Screens;
 
 namespace Tallix.Accounts;
 

@@ -1,9 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Manager;
-using Bexil.Model;
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.Accounts;
 

@@ -1,9 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>The search inside the find-player popup: a field, the player found, and the friends whose names match.</summary>

@@ -1,10 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Tallix.Accounts;
 
 /// <summary>

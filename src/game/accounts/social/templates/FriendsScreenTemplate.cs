@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Accounts;

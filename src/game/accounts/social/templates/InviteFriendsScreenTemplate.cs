@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-
 namespace Tallix.Accounts;
 
 /// <summary>The ways to send one's invite link, each a wide button, under a picture and a word on why.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
 using Steps = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.Utilities;

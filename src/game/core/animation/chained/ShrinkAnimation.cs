@@ -1,4 +1,3 @@
-using Tallix.Platform;
 using Steps = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.Utilities;

@@ -1,4 +1,3 @@
-using Tallix.Core;
 using Steps = Pondara.Framework.Coroutines.Animation;
 
 namespace Bexil.Utilities;

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>A pause in a chain, in game seconds.</summary>

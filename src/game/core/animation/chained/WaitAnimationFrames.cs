@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Bexil.Utilities;
 
 /// <summary>A pause in a chain, until the end of this frame and of as many more.</summary>

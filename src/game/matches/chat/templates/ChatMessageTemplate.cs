@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Matches;
 
 /// <summary>

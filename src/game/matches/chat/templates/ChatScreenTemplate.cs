@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Tallix.Matches;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Bexil.UI;
 
 /// <summary>The puzzle event's introduction: the mascot with confetti, a title, a text and the way in.</summary>

@@ -1,10 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Bexil.UI;
 
 /// <summary>The puzzle's table of times: a header, the countdown, the switch, the rows, the invitation and the retry.</summary>

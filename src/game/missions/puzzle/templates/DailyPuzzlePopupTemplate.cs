@@ -1,9 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Bexil.UI;
 
 /// <summary>The daily puzzle's popup: one card that holds its five views, of which one shows at a time.</summary>

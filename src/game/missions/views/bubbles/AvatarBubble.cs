@@ -1,9 +1,3 @@
-using Bexil.Manager;
-using Bexil.Model;
-using Bexil.Utilities;
-using Tallix.Missions;
-using Tallix.Platform;
-
 namespace Tallix.Accounts;
 
 /// <summary>A bubble with the picture of a player who counts towards a social mission, or only its number.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>One bubble of a row that stands for a mission's goal, one bubble a unit.</summary>

@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Missions;

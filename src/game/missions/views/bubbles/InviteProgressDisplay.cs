@@ -1,5 +1,3 @@
-using Tallix.Missions;
-
 namespace Tallix.Accounts;
 
 /// <summary>The players who have counted towards a social mission, one bubble each, and the bubbles still to fill.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>One bubble of a mission's progress that gets its check mark with a bounce, and a link to the next bubble.</summary>

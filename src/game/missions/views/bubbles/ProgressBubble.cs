@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>A bubble that fills once the mission's progress has reached it.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>The bubbles of a mission that counts whole matches or turns; with <see cref="animate"/> they fill one by one.</summary>

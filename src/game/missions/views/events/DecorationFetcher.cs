@@ -1,6 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>Loads one decoration's picture into an image; callers share the load that runs.</summary>

@@ -1,7 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
 
 namespace Tallix.Missions;
 

@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.Missions;
 
 /// <summary>

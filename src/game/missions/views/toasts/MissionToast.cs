@@ -1,12 +1,3 @@
-using System.Globalization;
-using Bexil.Controller;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.Missions;
 
 /// <summary>

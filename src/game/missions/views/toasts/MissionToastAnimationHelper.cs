@@ -1,8 +1,3 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.Missions;
 
 /// <summary>What the toast's clips call as they play: its bar and its progress text, from where the mission stood.</summary>

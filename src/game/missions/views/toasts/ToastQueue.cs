@@ -1,11 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Screens;
-using Tallix.Tutorial;
-
 namespace Tallix.Missions;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using State = Tallix.Popups.AnimatedContentPopup.AnimationState;
 
 namespace Tallix.Popups;

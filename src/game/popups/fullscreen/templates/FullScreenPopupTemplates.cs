@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Popups;
 
 /// <summary>The full-screen popups: the mascot over a message, one call to action and a close button, on the shade.</summary>

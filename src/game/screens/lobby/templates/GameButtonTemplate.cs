@@ -1,8 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.Screens;
 
 /// <summary>The card of a match in the lobby: an avatar, two lines, and at the right whatever can be done with it.</summary>

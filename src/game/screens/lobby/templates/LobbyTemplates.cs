@@ -1,8 +1,4 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using Tallix.TallixUi;
-using Tallix.Widgets;
 
 namespace Tallix.Screens;
 

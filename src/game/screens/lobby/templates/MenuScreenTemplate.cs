@@ -1,13 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Tutorial;
-using Tallix.Widgets;
-
 namespace Tallix.Screens;
 
 /// <summary>The crossword's lobby: the logo, the way to a new match and the sections of matches, on one scrolling page.</summary>

@@ -1,13 +1,4 @@
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Tutorial;
 using Tallix.TallixUi;
-using Tallix.Widgets;
 
 namespace Tallix.Screens;
 

@@ -1,7 +1,4 @@
 using Bexil.UI.Elements;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.Screens;
 

@@ -1,8 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.Screens;
 
 /// <summary>The illustrations of the crossword's rules: a corner of a grid with its clues, and the power-ups.</summary>

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Tallix.Screens;
 
 /// <summary>The rules of a game: one idea a page, each under a picture (the crossword's show a corner of the grid).</summary>

@@ -1,11 +1,4 @@
 using Bexil.UI.Elements;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Widgets;
 
 namespace Tallix.Screens;
 

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Bexil.Manager;
 using NS_ShopScreen;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Shop;
 
 namespace Tallex_ShopScreen;
 

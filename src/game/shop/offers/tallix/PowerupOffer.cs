@@ -1,7 +1,5 @@
 using Murlo.IAP;
 using NS_ShopScreen;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallex_ShopScreen;

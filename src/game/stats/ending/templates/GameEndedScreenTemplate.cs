@@ -1,13 +1,4 @@
-using Bexil.UI;
 using NS_GameEndedScreen;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Tutorial;
-using Tallix.Widgets;
 
 namespace Tallix.Stats;
 

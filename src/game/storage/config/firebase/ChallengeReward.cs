@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Bexil.Manager;
 
 /// <summary>What a finished local match pays: a currency code under "type", and an "amount".</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallix.Backend;
-using Tallix.Platform.Services;
-using Tallix.Platform;
-using Tallix.Reporting;
-
 namespace Bexil.Manager;
 
 // Single values by key: the local defaults until the first fetch has begun, the service's from then on.

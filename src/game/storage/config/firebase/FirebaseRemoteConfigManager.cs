@@ -1,9 +1,6 @@
-using Bexil.Utilities;
 using Murlo.Initilazing.Firebase.API;
 using Pondara.Framework;
 using Tallix.Debug;
-using Tallix.Platform.Services;
-using Tallix.Platform;
 
 namespace Bexil.Manager;
 

@@ -1,7 +1,3 @@
-using Tallix.Accounts;
-using Tallix.Backend;
-using Tallix.Platform.Backend;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Pondara.Framework;

@@ -1,5 +1,3 @@
-using Tallix.Backend;
-
 namespace Pondara.Framework;
 
 /// <summary>The settings from the title data; each member is read from the key of its name.</summary>

@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Matches;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.TallixRules;

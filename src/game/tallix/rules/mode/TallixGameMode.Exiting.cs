@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Crossword;
-using Tallix.Matches;
-
 namespace Tallix.TallixRules;
 
 public partial class TallixGameMode

@@ -1,11 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Reporting;
 using static Tallix.Crossword.OngoingTurnRecord;
 using Console = Bexil.Manager.Console;
 using Shelf = Bexil.UI.Shelf;

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Persistence;
-using Tallix.Platform;
 using static Tallix.TallixRules.TallixChallengeManager;
 using Pause = Tallix.Tutorial.ContextualFTUEController_Gameplay.AnimationState;
 

@@ -1,16 +1,4 @@
-using System.Globalization;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Tutorial;
 using Tallix.TallixUi;
-using Tallix.Widgets;
 using static Tallix.TallixRules.TallixChallengeManager;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Matches;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.TallixRules;

@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Matches;
 using Tallix.TallixUi;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;

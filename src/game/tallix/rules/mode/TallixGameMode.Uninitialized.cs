@@ -1,8 +1,3 @@
-using Bexil.Model;
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.TallixRules;

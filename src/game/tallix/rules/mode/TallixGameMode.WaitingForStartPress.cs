@@ -1,9 +1,4 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Matches;
-using Tallix.Persistence;
 using Tallix.TallixUi;
-using Tallix.Widgets;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,10 +1,4 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
 using QZN.Colorize;
-using Tallix.Crossword;
-using Tallix.Matches;
 using Tallix.TallixUi;
 using static Tallix.TallixRules.TallixChallengeManager;
 using Console = Bexil.Manager.Console;

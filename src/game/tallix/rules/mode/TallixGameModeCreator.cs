@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Newtonsoft.Json.Linq;
-using Tallix.Crossword;
-using Tallix.Matches;
 using Tallix.TallixUi;
 
 namespace Tallix.TallixRules;

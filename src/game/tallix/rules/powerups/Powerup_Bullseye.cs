@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Newtonsoft.Json;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.TallixUi;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,6 +1,3 @@
-using Tallix.Crossword;
-using Tallix.Matches;
-
 namespace Tallix.TallixRules;
 
 /// <summary>Extra time, under the name by which Tallix sells and records it.</summary>

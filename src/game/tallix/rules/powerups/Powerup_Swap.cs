@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.TallixUi;
 using static Tallix.TallixRules.TallixGameplayData;
 

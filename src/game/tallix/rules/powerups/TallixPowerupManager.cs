@@ -1,5 +1,3 @@
-using Tallix.Crossword;
-
 namespace Tallix.TallixRules;
 
 /// <summary>The power-ups of Tallix: Bullseye, Swap and Overtime.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The text that sweeps across a row that has been taken over: it rushes in, glides, and speeds away.</summary>

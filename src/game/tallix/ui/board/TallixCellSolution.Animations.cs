@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 public sealed partial class TallixCellSolution

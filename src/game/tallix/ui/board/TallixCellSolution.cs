@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.TallixUi;

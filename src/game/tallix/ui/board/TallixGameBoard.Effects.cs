@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 // What the board plays around a turn. None of it changes the match.

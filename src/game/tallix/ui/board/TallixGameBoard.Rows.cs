@@ -1,11 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Platform;
 using Tallix.TallixRules;
 using OwnerState = Tallix.TallixUi.TallixCellSolution.OwnerState;
 using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;

@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.TallixUi;

@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 
 namespace Tallix.TallixUi;

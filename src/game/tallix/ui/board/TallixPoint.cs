@@ -1,8 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Look;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Console = Bexil.Manager.Console;
 using RowData = Tallix.TallixRules.TallixChallengeManager.RowData;
 

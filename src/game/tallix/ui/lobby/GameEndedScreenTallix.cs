@@ -1,8 +1,5 @@
-using Tallix.Reporting;
 using Tallix.TallixRules;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 
 namespace Tallix.TallixUi;
 

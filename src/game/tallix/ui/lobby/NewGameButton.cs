@@ -1,9 +1,4 @@
-using Bexil.Controller;
-using Bexil.UI;
-using Tallix.Reporting;
 using Tallix.TallixRules;
-using Tallix.Screens;
-using Tallix.Widgets;
 
 namespace Tallix.TallixUi;
 

@@ -1,8 +1,4 @@
-using Tallix.Look;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.TallixRules;
-using Tallix.Screens;
 using static Tallix.Screens.GameButton.Configuration;
 
 namespace Tallix.TallixUi;

@@ -1,6 +1,3 @@
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>Counts down to a match's deadline while it is enabled, more finely as that comes nearer.</summary>

@@ -1,8 +1,3 @@
-using Bexil.Controller;
-using Tallix.Matches;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The end of a Tallix match. A rematch leads to the lobby, and the mascot sees the tutorial out.</summary>

@@ -1,11 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.Manager;
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.TallixRules;
-using Tallix.Screens;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.TallixUi;

@@ -1,7 +1,4 @@
-using Bexil.Controller;
-using Bexil.UI;
 using Tallix.TallixRules;
-using Tallix.Screens;
 
 namespace Tallix.TallixUi;
 

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>A plain card with a player's name and total score, as the match has them.</summary>

@@ -1,10 +1,3 @@
-using Bexil.Controller;
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Reporting;
-
 namespace Tallix.TallixUi;
 
 /// <summary>Shows a chest and an effect, each chosen at random.</summary>

@@ -1,5 +1,3 @@
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>A grid of icons, and a frame that slides to the chosen one.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Shop;
 using Animation = Pondara.Framework.Coroutines.Animation;
 
 namespace Tallix.TallixUi;

@@ -1,5 +1,3 @@
-using Tallix.Popups;
-
 namespace Tallix.TallixUi;
 
 /// <summary>A standard popup over which the player's wallet slides in.</summary>

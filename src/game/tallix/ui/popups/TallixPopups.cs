@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Shop;
 using Achievement = Bexil.Model.Achievement;
 using Console = Bexil.Manager.Console;
 

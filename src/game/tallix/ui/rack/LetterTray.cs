@@ -1,8 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.TallixUi;

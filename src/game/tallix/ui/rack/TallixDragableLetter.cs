@@ -1,11 +1,4 @@
-using System.Globalization;
-using Bexil.UI;
-using Pondara.Framework.Coroutines;
-using Tallix.Core;
-using Tallix.Crossword;
-using Tallix.Platform;
 using Tallix.TallixRules;
-using Tallix.Widgets;
 
 namespace Tallix.TallixUi;
 

@@ -1,10 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.TallixRules;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.TallixUi;

@@ -1,6 +1,3 @@
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.TallixUi;

@@ -1,7 +1,3 @@
-using Bexil.UI;
-using Tallix.Platform;
-using Tallix.Popups;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The fold-out menu of the play screen. What its buttons do, besides closing it, is up to the screen.</summary>

@@ -1,7 +1,3 @@
-using Pondara.Framework.Coroutines;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>Says, with growing dots, that the opponent is playing or that the game is finishing.</summary>

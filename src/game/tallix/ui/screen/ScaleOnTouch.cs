@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>Shrinks its node while that is pressed.</summary>

@@ -1,8 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.UI;
-using Bexil.Utilities;
-using Tallix.Board;
-using Tallix.Platform;
 
 namespace Tallix.TallixUi;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.UI;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.TallixUi;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Bexil.UI;
 using Tallix.Debug;
 
 namespace Tallix.TallixUi;

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 public static class BullseyePowerupOverlayTemplate

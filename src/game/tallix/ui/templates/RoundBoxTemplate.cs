@@ -1,8 +1,3 @@
-using Tallix.Backend;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 public static class RoundBoxTemplate

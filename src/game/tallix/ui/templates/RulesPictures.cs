@@ -1,8 +1,4 @@
-using Tallix.Backend;
-using Tallix.Look;
-using Tallix.Platform;
 using Tallix.TallixRules;
-using Tallix.Screens;
 
 namespace Tallix.TallixUi;
 

@@ -1,6 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 using static Tallix.TallixUi.FTUEPimsaAnimationController;
 
 namespace Tallix.TallixUi;

@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Look;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.TallixUi;

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 public static class TallixGameBoardTemplate

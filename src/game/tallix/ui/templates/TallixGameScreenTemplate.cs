@@ -1,12 +1,4 @@
-using Bexil.UI;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
 using Tallix.TallixRules;
-using Tallix.Screens;
-using Tallix.Widgets;
 
 namespace Tallix.TallixUi;
 

@@ -1,10 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Popups;
-using Tallix.Shop;
-using Tallix.Widgets;
 using static Tallix.Popups.PopupContent;
 using ButtonType = Tallix.Popups.GenericPopupButton.ButtonType;
 using PopupType = Tallix.Popups.PopupManager.PopupType;

@@ -1,7 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
 using Cell = Tallix.TallixUi.TallixCellSolution;
 using Point = Tallix.TallixUi.TallixPoint;
 

@@ -1,5 +1,3 @@
-using Bexil.UI;
-using Tallix.Screens;
 using static Tallix.Screens.GameRulesScreenTemplate;
 
 namespace Tallix.TallixUi;

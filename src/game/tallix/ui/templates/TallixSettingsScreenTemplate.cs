@@ -1,6 +1,3 @@
-using Bexil.UI;
-using Tallix.Screens;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The crossword's settings, whose version label has a heading and whose help writes to Tallix's support.</summary>

@@ -1,9 +1,4 @@
 using QZN.Colorize;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
 
 namespace Tallix.TallixUi;
 

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Board;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Widgets;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The white bar of the play screen: the two sides, the timer between them, and a way out at each end.</summary>

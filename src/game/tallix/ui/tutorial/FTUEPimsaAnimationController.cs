@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The mascot and its speech bubble. A change of picture and words waits for the switch animation's call.</summary>

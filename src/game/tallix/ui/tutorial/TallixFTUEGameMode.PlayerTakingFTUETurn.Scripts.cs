@@ -1,9 +1,3 @@
-using System.Globalization;
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Board;
-using Tallix.Platform;
 using static Tallix.TallixUi.TallixFTUEOverlay;
 using Shelf = Bexil.UI.Shelf;
 

@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Platform;
 using static Tallix.TallixUi.TallixFTUEOverlay;
 using Shelf = Bexil.UI.Shelf;
 

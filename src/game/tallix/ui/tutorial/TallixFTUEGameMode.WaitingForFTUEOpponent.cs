@@ -1,5 +1,3 @@
-using Bexil.Utilities;
-using Pondara.Framework.Coroutines;
 using Tallix.TallixRules;
 using static Tallix.TallixUi.TallixFTUEOverlay;
 

@@ -1,12 +1,3 @@
-using Bexil.UI;
-using Bexil.Utilities;
-using Newtonsoft.Json.Linq;
-using Pondara.Framework.Coroutines;
-using Tallix.Accounts;
-using Tallix.Crossword;
-using Tallix.Matches;
-using Tallix.Persistence;
-using Tallix.Platform;
 using Tallix.TallixRules;
 
 namespace Tallix.TallixUi;

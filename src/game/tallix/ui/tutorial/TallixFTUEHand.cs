@@ -1,7 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The pointing hand. The node's pivot is the spot that it points at.</summary>

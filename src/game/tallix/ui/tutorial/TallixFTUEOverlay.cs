@@ -1,8 +1,3 @@
-using Bexil.Utilities;
-using Tallix.Core;
-using Tallix.Persistence;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>Dims the play screen and catches its taps. Carries the mascot and the hand, and highlights elements.</summary>

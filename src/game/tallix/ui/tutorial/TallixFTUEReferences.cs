@@ -1,9 +1,3 @@
-using Bexil.UI;
-using Tallix.Backend;
-using Tallix.Board;
-using Tallix.Crossword;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The parts of the play screen that the tutorial points at. Also makes room for the mascot under the top bar.</summary>

@@ -1,6 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-
 namespace Tallix.TallixUi;
 
 /// <summary>A card that offers a kind of match: a picture, a title, a line of explanation and an arrow.</summary>

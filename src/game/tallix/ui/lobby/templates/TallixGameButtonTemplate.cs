@@ -1,7 +1,3 @@
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Screens;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The lobby's card of a Tallix match: at the end of its second line stands the countdown or the score.</summary>

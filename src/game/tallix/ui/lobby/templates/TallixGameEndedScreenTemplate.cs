@@ -1,12 +1,4 @@
-using Bexil.UI;
-using Tallix.Accounts;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
 using Tallix.Stats;
-using Tallix.Widgets;
 
 namespace Tallix.TallixUi;
 

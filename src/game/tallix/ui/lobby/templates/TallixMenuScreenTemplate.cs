@@ -1,12 +1,3 @@
-using Bexil.UI;
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Missions;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Tallix.TallixUi;
 
 /// <summary>The lobby: the logo, the way to a new match and the sections of matches, on one scrolling page.</summary>

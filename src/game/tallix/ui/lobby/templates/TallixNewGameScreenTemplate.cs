@@ -1,10 +1,3 @@
-using Tallix.Core;
-using Tallix.Look;
-using Tallix.Platform;
-using Tallix.Reporting;
-using Tallix.Screens;
-using Tallix.Widgets;
-
 namespace Tallix.TallixUi;
 
 /// <summary>A card for each kind of Tallix match. Every account sees the same two.</summary>
