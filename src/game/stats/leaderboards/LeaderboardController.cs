@@ -1,4 +1,5 @@
 using Bexil.Model;
+using Bexil.Utilities;
 using Tallix.Accounts;
 using Tallix.Persistence;
 using Tallix.Platform.Backend;
@@ -90,7 +91,8 @@ public sealed class LeaderboardController : Component
 
     /// <summary>
     /// The screen has finished showing. A player without a rated match is told how to get onto the board, unless he asked
-    /// not to be; a private one is warned once a run that his friends do not see him.
+    /// not to be; a private one is warned once a run that his friends do not see him. Either comes once a lesson that runs
+    /// on the board has ended, whose mascot would lie over its text.
     /// </summary>
     public void OnShowLeaderboardCompletely()
     {
@@ -101,7 +103,7 @@ public sealed class LeaderboardController : Component
             LeaderboardDataManager.GetLeaderboardData(LeaderboardDataManager.LeaderboardType.AroundMe, board, (data, _) =>
             {
                 if (data is { AroundMePlayerIndex: -1 } && leaderboardScreen.IsShowing)
-                    PopupManager.ShowLeaderBoardFTUEPopup();
+                    AfterLessons(PopupManager.ShowLeaderBoardFTUEPopup);
             }, TimeSpan.FromSeconds(30));
         }
 
@@ -112,8 +114,14 @@ public sealed class LeaderboardController : Component
         }
 
         didDisplayPublicStatsMessage = true;
-        PopupManager.ShowPublicStatsWarning();
+        AfterLessons(() => PopupManager.ShowPublicStatsWarning());
     }
+
+    private void AfterLessons(Action show) => this.ExecuteWhen(() => !FTUEManager.IsLessonRunning, () =>
+    {
+        if (leaderboardScreen.IsShowing)
+            show();
+    });
 
     protected override void OnEnable()
     {
