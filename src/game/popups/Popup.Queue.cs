@@ -120,6 +120,10 @@ public abstract partial class Popup
                 Return(screenBlockerVetoToken);
             }
 
+            // An answer may have come to be awaited while this popup got ready, as when a window gets its focus back: the
+            // popup is made, but comes up only once the answer has been given.
+            if (IsAnswerAwaited())
+                yield return Wait.While(IsAnswerAwaited);
             if (token.Popup is { } popup && show.IsWaiting)
             {
                 Attempt(show, show.Run);

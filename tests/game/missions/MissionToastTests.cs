@@ -135,6 +135,28 @@ public class MissionToastTests
         Assert.Equal(1f, second.canvasGroup.Alpha);
     });
 
+    [Fact]
+    public void Toasts_wait_while_the_chat_is_open_and_come_once_the_player_has_left_it() => InLobby(app =>
+    {
+        Receive(Document("a"), Document("b"));
+        CompleteAll("a");
+        app.Advance(1);
+        var first = Assert.Single(Toasts());
+        Assert.Equal(1f, first.canvasGroup.Alpha);
+
+        // The toast would lie over the messages and the field: the one on screen steps back, and a new one waits.
+        TestScene.Show<BaseScreen>(app, ScreenNames.Chat);
+        CompleteAll("a", "b");
+        ToastQueue.ReleasePendingToasts();
+        app.Advance(8);
+        Assert.Equal(2, Toasts().Count);
+        Assert.All(Toasts(), toast => Assert.Equal((0f, false), (toast.canvasGroup.Alpha, toast.canvasGroup.BlocksHits)));
+
+        TestScene.Show<BaseScreen>(app, ScreenNames.Menu);
+        app.Advance(1);
+        Assert.Equal(1f, first.canvasGroup.Alpha);
+    });
+
     /// <summary>
     /// A purchase completes its task on the backend. The lobby learns of it from the next list, or in the crossword from the
     /// socket, and toasts it once; the lists of the five minutes after bring the same completed task and no other toast.
@@ -180,7 +202,8 @@ public class MissionToastTests
     {
         TestStore.Start(app);
         app.RunHooks(typeof(MissionToast));
-        TestScene.Load(app, SampleScreen.Page(ScreenNames.Menu), SampleScreen.Page("GameScreen"));
+        TestScene.Load(
+            app, SampleScreen.Page(ScreenNames.Menu), SampleScreen.Page("GameScreen"), SampleScreen.Page(ScreenNames.Chat));
         TestScene.Show<BaseScreen>(app, ScreenNames.Menu);
         test(app);
     });

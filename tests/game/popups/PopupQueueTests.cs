@@ -117,6 +117,23 @@ public class PopupQueueTests
     });
 
     [Fact]
+    public void A_popup_made_while_an_answer_comes_to_be_awaited_waits_for_the_answer() => Run(app =>
+    {
+        // The wheel's content is still on its way when an invitation comes up outside the queue.
+        var resources = new Operation();
+        VondaPopup.Show([], [new HeaderLine("Spin"), new ButtonPopupLine("Done")], callback: (_, popup) => popup.Dismiss(),
+            readyResources: resources);
+        var invitation = DialoguePopupHorizontal.CreateInstance();
+        Popup.HoldQueueUntilAnswered(invitation);
+        resources.Complete();
+        app.Settle();
+        Assert.DoesNotContain("Spin", HeadlessApp.VisibleTexts());
+
+        invitation.Node.Destroy();
+        app.Until("Spin", seconds: 2);
+    });
+
+    [Fact]
     public void A_popup_that_is_destroyed_makes_way_for_the_next() => Run(app =>
     {
         var first = Notice("First")!;

@@ -105,6 +105,25 @@ public class LeaderboardScreenTests
     }
 
     [Fact]
+    public void The_advice_of_how_to_get_onto_the_board_waits_for_a_lesson_that_runs_there()
+    {
+        using var backend = new TestBackend(game: "vonda");
+        Sandbox.Run(backend.OptionsOf("phone"), app =>
+        {
+            app.SignInAsGuest();
+            const string advice = "Finish a Standard match against a person, and your rating will show up on the leaderboard. "
+                + "Matches against the computer count under Practice in your Stats.";
+            StandingLesson.Begin();
+            TestScene.Show<LeaderboardScreen>(app, ScreenNames.Leaderboard);
+            app.Advance(5);
+            Assert.Null(HeadlessApp.Find(advice));
+
+            StandingLesson.End();
+            app.Until(() => HeadlessApp.Find(advice) is not null);
+        });
+    }
+
+    [Fact]
     public void The_highlight_springs_to_the_chosen_difficulty_and_stays_under_it_through_a_resize()
     {
         using var backend = new TestBackend(game: "vonda");

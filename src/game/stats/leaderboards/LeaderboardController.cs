@@ -82,7 +82,8 @@ public sealed class LeaderboardController : Component
 
     /// <summary>
     /// The screen has finished showing. A player without a rated match is told how to get onto the board, unless he asked
-    /// not to be; a private one is warned once a run that his friends do not see him.
+    /// not to be; a private one is warned once a run that his friends do not see him. Either comes once a lesson that runs
+    /// on the board has ended, whose mascot would lie over its text.
     /// </summary>
     public void OnShowLeaderboardCompletely()
     {
@@ -93,7 +94,7 @@ public sealed class LeaderboardController : Component
             LeaderboardDataManager.GetLeaderboardData(LeaderboardDataManager.LeaderboardType.AroundMe, board, (data, _) =>
             {
                 if (data is { AroundMePlayerIndex: -1 } && leaderboardScreen.IsShowing)
-                    PopupManager.ShowLeaderBoardFTUEPopup();
+                    AfterLessons(PopupManager.ShowLeaderBoardFTUEPopup);
             }, TimeSpan.FromSeconds(30));
         }
 
@@ -104,8 +105,14 @@ public sealed class LeaderboardController : Component
         }
 
         didDisplayPublicStatsMessage = true;
-        PopupManager.ShowPublicStatsWarning();
+        AfterLessons(() => PopupManager.ShowPublicStatsWarning());
     }
+
+    private void AfterLessons(Action show) => this.ExecuteWhen(() => !FTUEManager.IsLessonRunning, () =>
+    {
+        if (leaderboardScreen.IsShowing)
+            show();
+    });
 
     protected override void OnEnable()
     {

@@ -3,9 +3,9 @@ namespace Tallix.Missions;
 /// <summary>
 /// The mission toasts, one on screen at a time. On the play screen new toasts wait until the game releases them, when a turn's
 /// scoring is over or the play screen has gone. An end screen fills the window, and a toast would lie over its headline: there
-/// they wait until the player leaves it, and one that is on screen as it comes is taken back, to play again then. A popup or
-/// a lesson holds the screen in the same way, and toasts wait for it to end. Elsewhere a toast shows at once, or after the one
-/// on screen.
+/// they wait until the player leaves it, and one that is on screen as it comes is taken back, to play again then. A popup, a
+/// lesson or the chat, whose messages and field a toast would cover, holds the screen in the same way, and toasts wait for it
+/// to end. Elsewhere a toast shows at once, or after the one on screen.
 /// </summary>
 public static class ToastQueue
 {
@@ -21,9 +21,12 @@ public static class ToastQueue
 
     private static bool OnEndScreen => ScreenController.CurrentScreenId is ScreenNames.GameEnded or GameEndedScreenFTUE.Name;
 
+    /// <summary>A popup, a lesson or the chat takes the place where a toast would lie.</summary>
+    private static bool IsScreenTaken => Popup.IsScreenTaken || ScreenController.CurrentScreenId == ScreenNames.Chat;
+
     public static void AddToast(MissionToast toast)
     {
-        var held = ScreenController.CurrentScreenId == PlayScreen || OnEndScreen || Popup.IsScreenTaken;
+        var held = ScreenController.CurrentScreenId == PlayScreen || OnEndScreen || IsScreenTaken;
         if (!IsShowingToast && !held && !HasPendingToasts)
         {
             Show(toast);
@@ -67,10 +70,10 @@ public static class ToastQueue
         ReleasePendingToasts();
     }
 
-    /// <summary>Shows the oldest waiting toast, unless one is on screen, an end screen is up, or a popup or a lesson.</summary>
+    /// <summary>Shows the oldest waiting toast, unless one is on screen, an end screen is up, or what takes the screen.</summary>
     public static void ReleasePendingToasts()
     {
-        while (!IsShowingToast && !OnEndScreen && !Popup.IsScreenTaken && toasts.TryDequeue(out var next))
+        while (!IsShowingToast && !OnEndScreen && !IsScreenTaken && toasts.TryDequeue(out var next))
         {
             if (next.IsAlive())
                 Show(next);
@@ -78,17 +81,17 @@ public static class ToastQueue
     }
 
     /// <summary>
-    /// While there are toasts: the one on screen steps back for a popup or a lesson that comes, and once that has ended the
-    /// toasts that wait come, unless the play screen keeps them for its own release.
+    /// While there are toasts: the one on screen steps back for a popup, a lesson or the chat that comes, and once that has ended
+    /// the toasts that wait come, unless the play screen keeps them for its own release.
     /// </summary>
     private static IEnumerator GiveWayToPopupsAndLessons()
     {
         while (IsShowingToast || HasPendingToasts)
         {
-            if (Popup.IsScreenTaken)
+            if (IsScreenTaken)
             {
                 TakeBack();
-                yield return Wait.While(() => Popup.IsScreenTaken);
+                yield return Wait.While(() => IsScreenTaken);
                 ReleaseOffThePlayScreen();
             }
 
