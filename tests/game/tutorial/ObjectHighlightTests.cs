@@ -159,6 +159,28 @@ public sealed class ObjectHighlightTests
         Assert.Equal(home, text.Position.X, 0.01f);
     });
 
+    [Fact]
+    public void A_copy_follows_its_control_when_the_window_is_resized_under_the_highlight() =>
+        Sandbox.Run(vonda, app =>
+    {
+        var (screen, highlight) = Lay(app);
+        var reveal = screen.Shelf.PowerupShelf!.GetPowerupShelfButton(nameof(Powerup_Reveal))!.Node;
+        FTUE_ObjectHighlight.HighlightReference[]? created = null;
+        highlight.Highlight([reveal], "show_a_letter", FTUE_ObjectHighlight.TextPosition.Bottom, refs => created = refs);
+        app.Advance(highlight.highlightAnimationTime + 0.1f);
+        var copy = Assert.Single(created!).copy!;
+
+        foreach (var (width, height) in new[] { (1600, 1200), (360, 640), (540, 960) })
+        {
+            Display.Resize(new(width, height));
+            app.Step(3);
+            app.SavePicture($"object-highlight-resized-{width}x{height}");
+            Assert.True(Vector2.Distance(reveal.WorldRect.Min, copy.WorldRect.Min) < 0.01f
+                && Vector2.Distance(reveal.WorldRect.Max, copy.WorldRect.Max) < 0.01f,
+                $"{width}x{height}: the control is at {reveal.WorldRect}, its copy at {copy.WorldRect}");
+        }
+    });
+
     [Theory]
     [InlineData("60_seconds", FTUE_ObjectHighlight.TextPosition.Top)]
     [InlineData("show_a_letter", FTUE_ObjectHighlight.TextPosition.Bottom)]

@@ -162,6 +162,24 @@ public sealed class FTUE_ObjectHighlight : Component
         task.Run();
     }
 
+    /// <summary>A copy stands where its control stands, also when the window is resized under the highlight.</summary>
+    protected override void LateUpdate()
+    {
+        foreach (var reference in copyObjects)
+        {
+            if (reference.copy is not { IsDestroyed: false } copy || !reference.original.IsAlive())
+                continue;
+
+            var (original, parentScale) = (reference.original, copy.Parent?.WorldScale ?? Vector2.One);
+            if (parentScale.X != 0 && parentScale.Y != 0 && copy.WorldScale != original.WorldScale)
+                copy.Scale = original.WorldScale / parentScale;
+            if (copy.Rect.Size != original.Rect.Size)
+                copy.SetSize(original.Rect.Size);
+            if (copy.Position != original.Position)
+                copy.Position = original.Position;
+        }
+    }
+
     protected override void OnDestroy()
     {
         highlightAnimation?.Cancel();
