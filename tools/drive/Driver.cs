@@ -74,6 +74,9 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
             case ("tap", [_, ..]):
                 app.Tap(Unquoted(rest));
                 break;
+            case ("drag", [var from, "right"]):
+                app.Drag(ReachablePoint(from), RightCellPoint(from));
+                break;
             case ("drag", [var from, var to]):
                 app.Drag(ReachablePoint(from), Coordinates(to) ?? CellPoint(to) ?? app.Settled(to, _ => true).WorldRect.Center);
                 break;
@@ -189,6 +192,34 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
         return new Rect(Vector2.Zero, Display.Size).Contains(point) && HitTest.Top(point)?.Node.IsInside(board.Node) == true
             ? point
             : throw new InvalidOperationException($"{target} is out of the pointer's reach.");
+    }
+
+    /// <summary>
+    /// "right": the open answer cell, first from the top left row by row, whose answer is the letter of the tile TARGET;
+    /// so a script lays right letters on any language's board.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">TARGET is no tile, or no open cell in reach takes its letter.</exception>
+    private Vector2 RightCellPoint(string target)
+    {
+        var tile = app.Settled(target, node => node.Get<DragableLetter>() is not null).Get<DragableLetter>()!;
+        var letter = tile.ShelfLetter.letter;
+        var board = GameScreen.instance?.GameBoard is { IsShowing: true } shown ? shown
+            : throw new InvalidOperationException($"There is no board on screen for {target}.");
+        for (var row = 0; row < board.BoardSizeY; row++)
+        {
+            for (var column = 0; column < board.BoardSizeX; column++)
+            {
+                if (board.GetCell(column, row) is CellSolution { Answered: false } cell && cell.Answer == letter
+                    && !cell.placedLetter.IsAlive() && cell.Node.WorldRect.Center is var point
+                    && new Rect(Vector2.Zero, Display.Size).Contains(point)
+                    && HitTest.Top(point)?.Node.IsInside(board.Node) == true)
+                {
+                    return point;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"No open cell in reach takes the {letter} of {target}.");
     }
 
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture) is var number

@@ -19,7 +19,8 @@ const string usage = """
 
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
-    as its document numbers them, e.g. drag "Tile 0" "cell 3,4". DY counts wheel notches, downwards; "shift" holds Shift.
+    as its document numbers them, e.g. drag "Tile 0" "cell 3,4"; drag "Tile 0" right drops the tile on the first open cell,
+    row by row, whose answer is its letter, on any language's board. DY counts wheel notches, downwards; "shift" holds Shift.
     "until" waits up to 60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a
     player who turns the phone or drags the window's edge does. "sleep" puts the app in the background for so many hours of
     the game's clock at once, as a player who comes back the next day; a later run on the same data folder starts that much

@@ -182,7 +182,8 @@ public sealed class ObjectHighlightTests
             app.SavePicture($"object-highlight-resized-{width}x{height}");
             Assert.True(Near(reveal.WorldRect, copy.WorldRect), $"{width}x{height}: {reveal.WorldRect} {copy.WorldRect}");
             var at = Offset(description, parent);
-            Assert.True(Vector2.Distance(home, at) < 0.01f, $"{width}x{height}: the description stands {at} in its bar, not {home}");
+            Assert.True(
+                Vector2.Distance(home, at) < 0.01f, $"{width}x{height}: the description stands {at} in its bar, not {home}");
         }
 
         highlight.ClearHighlight(null, instant: true);
