@@ -159,6 +159,10 @@ public partial class FTUEV3GameMode
             bar.Show();
             StartLetterHint(ZaHandoLetterHintPowerVersion(noHand: true, PowerupLetterHintSeconds, "None"));
 
+            // A turn resumed after a restart has its swap already, and the backend takes one replace a turn.
+            if (Powerups?.UsedThisTurn(nameof(Powerup_Replace)) > 0)
+                yield break;
+
             void Replace()
             {
                 lift.ClearHighlight(null, instant: true);
