@@ -73,6 +73,31 @@ public sealed class GuidedSeriesTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_after_the_timer_of_game_two_holds_the_clock_no_more()
+    {
+        backend.Launch(app => Series.PlayToTimer(app));
+
+        backend.Run(app =>
+        {
+            app.Launch();
+            app.Until(() => GameScreen.instance is { GameMode: FTUEV3GameMode { FTUEstep: 2 } }
+                && ScreenController.CurrentScreenId == ScreenNames.Game
+                && GameScreen.instance.Timer.TurnTimerCoroutineTask is { IsRunning: true }, seconds: 60);
+            var screen = GameScreen.instance!;
+            var highlight = screen.ftueReferences!.ObjectHighlight!;
+            var lifted = new List<string>();
+            for (var step = 0; step < 60; step++)
+            {
+                app.Advance(0.25);
+                lifted.AddRange(highlight.CopyObjects.Select(reference => reference.original.Name));
+            }
+
+            app.SavePicture("restart-after-the-timer");
+            Assert.DoesNotContain(nameof(Powerup_Timer), lifted);
+        });
+    }
+
+    [Fact]
     public void Every_hint_of_the_series_says_what_is_true_and_its_reading_costs_no_time_on_the_clock() =>
         backend.Launch(app =>
         {
@@ -170,6 +195,8 @@ public sealed class GuidedSeriesTests : IDisposable
         private float hintSince;
         private string? pictures;
         private bool toSwap;
+        private bool toTimer;
+        private bool timed;
         private string? dealt;
 
         private Series(HeadlessApp app) => (this.app, player) = (app, new CrosswordPlayer(app));
@@ -202,6 +229,14 @@ public sealed class GuidedSeriesTests : IDisposable
             var series = new Series(app) { pictures = pictures };
             series.Run();
             return series;
+        }
+
+        /// <summary>Plays from the first start until the timer's button of game 2 is pressed.</summary>
+        public static void PlayToTimer(HeadlessApp app)
+        {
+            var series = new Series(app) { toTimer = true };
+            series.Run();
+            Assert.True(series.timed, "The series ended without the timer's lesson.");
         }
 
         /// <summary>Plays from the first start to the swap of game 2, and gives the rack that the swap dealt.</summary>
@@ -264,7 +299,15 @@ public sealed class GuidedSeriesTests : IDisposable
                 }
 
                 if (PressLifted())
+                {
+                    if (toTimer && timed)
+                    {
+                        app.Advance(2);
+                        return;
+                    }
+
                     continue;
+                }
 
                 var highlight = Screen.ftueReferences!.ObjectHighlight!;
                 var clockRuns = Screen.Timer.TurnTimerCoroutineTask is { IsRunning: true };
@@ -382,6 +425,7 @@ public sealed class GuidedSeriesTests : IDisposable
                 return true;
 
             app.Tap(copy);
+            timed |= original.Name == nameof(Powerup_Timer);
             return true;
         }
     }

@@ -210,6 +210,15 @@ public partial class FTUEV3GameMode
         /// <summary>TurnNumber 8 of game 2: the timer holds at 5 s until the timer power-up is used.</summary>
         private IEnumerator Game2_TimerIntro_1()
         {
+            // A turn resumed after a restart has had its added time, and the timer works once a turn.
+            if (Powerups?.UsedThisTurn(nameof(Powerup_Timer)) > 0)
+            {
+                if (Button(nameof(Powerup_Timer)) is { } used)
+                    MakeAvailable(used);
+                PowerupShelf?.Show();
+                yield break;
+            }
+
             var timer = Screen.Timer;
             timer.SetFreezeLimit(TimerIntroHoldSeconds);
             timer.Pause = true;
