@@ -149,6 +149,9 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
             case ("tap", [_, ..]):
                 app.Tap(Unquoted(rest));
                 break;
+            case ("drag", [var from, "right"]):
+                app.Drag(ReachablePoint(from), RightCellPoint(from));
+                break;
             case ("drag", [var from, var to]):
                 app.Drag(ReachablePoint(from), Coordinates(to) ?? CellPoint(to) ?? app.Settled(to, _ => true).WorldRect.Center);
                 break;
@@ -366,6 +369,20 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
         var cell = board.GetCell(column - 1, row - 1)
             ?? throw new InvalidOperationException($"The board has no {target}.");
         return Reachable(board, cell) ?? throw new InvalidOperationException($"{target} is out of the pointer's reach.");
+    }
+
+    /// <summary>
+    /// "right": the first open answer cell in reading order whose answer is the letter of the tile TARGET, so that a script
+    /// lays right letters on any language's board.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">TARGET is no tile, or no open cell in reach takes its letter.</exception>
+    private Vector2 RightCellPoint(string target)
+    {
+        var letter = app.Settled(target, node => node.Get<DragableLetter>() is not null).Get<DragableLetter>()!.ShelfLetter.letter;
+        return OpenCells(ShownBoard(target)).FirstOrDefault(open =>
+            string.Equals(open.Cell.Answer, letter, StringComparison.OrdinalIgnoreCase)) is ({ }, var point)
+            ? point
+            : throw new InvalidOperationException($"No open cell in reach takes the {letter} of {target}.");
     }
 
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture) is var number

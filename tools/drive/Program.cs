@@ -20,8 +20,9 @@ const string usage = """
     A TARGET is a visible text, a node's name or path, or X,Y in pixels from the top left; quote one that has spaces when
     something follows it. "cell C,R" is the crossword's cell in column C and row R, counted from 1 at the board's top left
     as its document numbers them, e.g. drag "Tile 0" "cell 3,4"; "open cell" is the first in reading order that holds no
-    letter yet. "lay N" drags up to N of the shelf's tiles, from the left, each to the first open cell that the board's
-    solution gives its letter, and answers how many it "laid"; so a script plays right letters on whatever board is dealt.
+    letter yet, and drag "Tile 0" right drops the tile on the first open cell that the board's solution gives its letter.
+    "lay N" drags up to N of the shelf's tiles, from the left, each to the first open cell that the board's solution gives
+    its letter, and answers how many it "laid"; so a script plays right letters on whatever board is dealt.
     "until A or B" waits for either. "repeat until TARGET" plays the lines up to its "end" again and again, until TARGET
     shows before a pass, and fails after 60 passes. DY counts wheel notches, downwards; "shift" holds Shift.
     "until" waits up to 60 seconds of the game's time, unless "within" says otherwise. "size" resizes the window, as a

@@ -45,6 +45,59 @@ public sealed class GuidedSeriesTests : IDisposable
     }, culture: culture);
 
     [Fact]
+    public void A_restart_after_the_swap_of_game_two_keeps_the_new_letters_and_asks_for_no_second_swap()
+    {
+        var after = "";
+        backend.Launch(app => after = Series.PlayToSwap(app));
+
+        backend.Run(app =>
+        {
+            app.Launch();
+            app.Until(() => GameScreen.instance is { GameMode: FTUEV3GameMode { FTUEstep: 2 } }
+                && ScreenController.CurrentScreenId == ScreenNames.Game, seconds: 60);
+            var screen = GameScreen.instance!;
+            var highlight = screen.ftueReferences!.ObjectHighlight!;
+            var (lifted, swapHint) = (new List<string>(), Localization.Get("ftue_replace_intro_swap_for_new_letters"));
+            for (var step = 0; step < 40; step++)
+            {
+                app.Advance(0.25);
+                lifted.AddRange(highlight.CopyObjects.Select(reference => reference.original.Name));
+                if (!screen.VondaMirelHintOverlay!.Available && screen.VondaMirelHintOverlay.Cancellable)
+                    Assert.NotEqual(swapHint, screen.VondaMirelHintOverlay.hintText.Text);
+            }
+
+            app.SavePicture("restart-after-the-swap");
+            Assert.Equal(after, Series.Letters(screen.Shelf.DraggableLettersOnShelf));
+            Assert.DoesNotContain(nameof(Powerup_Replace), lifted);
+        });
+    }
+
+    [Fact]
+    public void A_restart_after_the_timer_of_game_two_holds_the_clock_no_more()
+    {
+        backend.Launch(app => Series.PlayToTimer(app));
+
+        backend.Run(app =>
+        {
+            app.Launch();
+            app.Until(() => GameScreen.instance is { GameMode: FTUEV3GameMode { FTUEstep: 2 } }
+                && ScreenController.CurrentScreenId == ScreenNames.Game
+                && GameScreen.instance.Timer.TurnTimerCoroutineTask is { IsRunning: true }, seconds: 60);
+            var screen = GameScreen.instance!;
+            var highlight = screen.ftueReferences!.ObjectHighlight!;
+            var lifted = new List<string>();
+            for (var step = 0; step < 60; step++)
+            {
+                app.Advance(0.25);
+                lifted.AddRange(highlight.CopyObjects.Select(reference => reference.original.Name));
+            }
+
+            app.SavePicture("restart-after-the-timer");
+            Assert.DoesNotContain(nameof(Powerup_Timer), lifted);
+        });
+    }
+
+    [Fact]
     public void Every_hint_of_the_series_says_what_is_true_and_its_reading_costs_no_time_on_the_clock() =>
         backend.Launch(app =>
         {
@@ -141,6 +194,10 @@ public sealed class GuidedSeriesTests : IDisposable
         private float clockUnderHint;
         private float hintSince;
         private string? pictures;
+        private bool toSwap;
+        private bool toTimer;
+        private bool timed;
+        private string? dealt;
 
         private Series(HeadlessApp app) => (this.app, player) = (app, new CrosswordPlayer(app));
 
@@ -174,7 +231,23 @@ public sealed class GuidedSeriesTests : IDisposable
             return series;
         }
 
-        private static string Letters(IEnumerable<DragableLetter> tiles) =>
+        /// <summary>Plays from the first start until the timer's button of game 2 is pressed.</summary>
+        public static void PlayToTimer(HeadlessApp app)
+        {
+            var series = new Series(app) { toTimer = true };
+            series.Run();
+            Assert.True(series.timed, "The series ended without the timer's lesson.");
+        }
+
+        /// <summary>Plays from the first start to the swap of game 2, and gives the rack that the swap dealt.</summary>
+        public static string PlayToSwap(HeadlessApp app)
+        {
+            var series = new Series(app) { toSwap = true };
+            series.Run();
+            return series.dealt ?? throw new InvalidOperationException("The series ended without a swap.");
+        }
+
+        public static string Letters(IEnumerable<DragableLetter> tiles) =>
             string.Concat(tiles.Select(tile => tile.ShelfLetter.letter).Order());
 
         private void Run()
@@ -216,11 +289,25 @@ public sealed class GuidedSeriesTests : IDisposable
                 if (Swap(mode) is { } made)
                 {
                     swapped = made;
+                    if (toSwap)
+                    {
+                        dealt = made.After;
+                        return;
+                    }
+
                     continue;
                 }
 
                 if (PressLifted())
+                {
+                    if (toTimer && timed)
+                    {
+                        app.Advance(2);
+                        return;
+                    }
+
                     continue;
+                }
 
                 var highlight = Screen.ftueReferences!.ObjectHighlight!;
                 var clockRuns = Screen.Timer.TurnTimerCoroutineTask is { IsRunning: true };
@@ -338,6 +425,7 @@ public sealed class GuidedSeriesTests : IDisposable
                 return true;
 
             app.Tap(copy);
+            timed |= original.Name == nameof(Powerup_Timer);
             return true;
         }
     }

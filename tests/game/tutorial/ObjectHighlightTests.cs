@@ -159,6 +159,46 @@ public sealed class ObjectHighlightTests
         Assert.Equal(home, text.Position.X, 0.01f);
     });
 
+    [Fact]
+    public void A_copied_and_a_moved_control_stay_at_their_places_when_the_window_is_resized_under_the_highlight() =>
+        Sandbox.Run(vonda, app =>
+    {
+        var (screen, highlight) = Lay(app);
+        var reveal = screen.Shelf.PowerupShelf!.GetPowerupShelfButton(nameof(Powerup_Reveal))!.Node;
+        // The replace lesson moves the description of the power-up bar, which stands at the bar's left.
+        var description = screen.Shelf.PowerupShelf!.powerupDescriptionContainer.Node;
+        var parent = description.Parent!;
+        var (index, home) = (description.SiblingIndex, Offset(description, parent));
+        FTUE_ObjectHighlight.HighlightReference[]? created = null;
+        highlight.Highlight([reveal, description], [true, false], "show_a_letter", FTUE_ObjectHighlight.TextPosition.Bottom,
+            refs => created = refs);
+        app.Advance(highlight.highlightAnimationTime + 0.1f);
+        var copy = created![0].copy!;
+
+        foreach (var (width, height) in new[] { (1600, 1200), (360, 640), (540, 960) })
+        {
+            Display.Resize(new(width, height));
+            app.Step(3);
+            app.SavePicture($"object-highlight-resized-{width}x{height}");
+            Assert.True(Near(reveal.WorldRect, copy.WorldRect), $"{width}x{height}: {reveal.WorldRect} {copy.WorldRect}");
+            var at = Offset(description, parent);
+            Assert.True(
+                Vector2.Distance(home, at) < 0.01f, $"{width}x{height}: the description stands {at} in its bar, not {home}");
+        }
+
+        highlight.ClearHighlight(null, instant: true);
+        app.Step();
+        Assert.Equal(parent, description.Parent);
+        Assert.Equal(index, description.SiblingIndex);
+        Assert.True(Vector2.Distance(home, Offset(description, parent)) < 0.01f);
+    });
+
+    /// <summary>Where the node stands in its parent's rectangle, as a share of its width and height.</summary>
+    private static Vector2 Offset(Node node, Node parent) =>
+        (node.WorldRect.Center - parent.WorldRect.Min) / parent.WorldRect.Size;
+
+    private static bool Near(Rect a, Rect b) => Vector2.Distance(a.Min, b.Min) < 0.01f && Vector2.Distance(a.Max, b.Max) < 0.01f;
+
     [Theory]
     [InlineData("60_seconds", FTUE_ObjectHighlight.TextPosition.Top)]
     [InlineData("show_a_letter", FTUE_ObjectHighlight.TextPosition.Bottom)]

@@ -153,6 +153,10 @@ public partial class FTUEV3GameMode
             bar.Show();
             StartLetterHint(ZaHandoLetterHintPowerVersion(noHand: true, PowerupLetterHintSeconds, "None"));
 
+            // A turn resumed after a restart has its swap already, and the backend takes one replace a turn.
+            if (Powerups?.UsedThisTurn(nameof(Powerup_Replace)) > 0)
+                yield break;
+
             void Replace()
             {
                 lift.ClearHighlight(null, instant: true);
@@ -200,6 +204,15 @@ public partial class FTUEV3GameMode
         /// <summary>TurnNumber 8 of game 2: the timer holds at 5 s until the timer power-up is used.</summary>
         private IEnumerator Game2_TimerIntro_1()
         {
+            // A turn resumed after a restart has had its added time, and the timer works once a turn.
+            if (Powerups?.UsedThisTurn(nameof(Powerup_Timer)) > 0)
+            {
+                if (Button(nameof(Powerup_Timer)) is { } used)
+                    MakeAvailable(used);
+                PowerupShelf?.Show();
+                yield break;
+            }
+
             var timer = Screen.Timer;
             timer.SetFreezeLimit(TimerIntroHoldSeconds);
             timer.Pause = true;

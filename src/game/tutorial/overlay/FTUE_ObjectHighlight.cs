@@ -38,6 +38,12 @@ public sealed class FTUE_ObjectHighlight : Component
     /// of what it was in front of, and behind the rest.
     /// </summary>
     private readonly Dictionary<Node, (int Index, bool HadGroup, float Alpha, bool BlocksHits, bool Interactable)> moved = [];
+
+    /// <summary>
+    /// An empty node in each moved object's place, which its parent lays out as the object, so that the object follows it
+    /// when the window changes size.
+    /// </summary>
+    private readonly Dictionary<Node, Node> places = [];
     private bool highlighting;
     private DateTime lastError = DateTime.MinValue;
     private CoroutineTask? highlightAnimation;
@@ -154,6 +160,32 @@ public sealed class FTUE_ObjectHighlight : Component
         var task = errorAnimation = new CoroutineTask(Shake());
         task.ContinueWithOnCancel(() => Text.LocalPosition = new Vector2(0, Text.LocalPosition.Y));
         task.Run();
+    }
+
+    /// <summary>
+    /// A copy stands where its control stands, and a moved object where its place is, also when the window is resized
+    /// under the highlight.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        foreach (var reference in copyObjects)
+        {
+            if (reference.copy is { IsDestroyed: false } copy && reference.original.IsAlive())
+                Follow(copy, reference.original);
+            else if (reference.copy is null && places.TryGetValue(reference.original, out var place) && place.IsAlive())
+                Follow(reference.original, place);
+        }
+    }
+
+    private static void Follow(Node follower, Node leader)
+    {
+        var parentScale = follower.Parent?.WorldScale ?? Vector2.One;
+        if (parentScale.X != 0 && parentScale.Y != 0 && follower.WorldScale != leader.WorldScale)
+            follower.Scale = leader.WorldScale / parentScale;
+        if (follower.Rect.Size != leader.Rect.Size)
+            follower.SetSize(leader.Rect.Size);
+        if (follower.Position != leader.Position)
+            follower.Position = leader.Position;
     }
 
     protected override void OnDestroy()
@@ -318,6 +350,8 @@ public sealed class FTUE_ObjectHighlight : Component
             var before = target.Get<Group>();
             moved[target] = (target.SiblingIndex, before is not null, before?.Alpha ?? 1, before?.BlocksHits ?? true,
                 before?.Interactable ?? true);
+            if (parent is not null)
+                places[target] = Place(target, parent);
             target.SetParent(objectHolder, keepWorld: true);
             reference = new HighlightReference(target, parent);
         }
@@ -343,6 +377,12 @@ public sealed class FTUE_ObjectHighlight : Component
         }
 
         var original = reference.original;
+        if (places.Remove(original, out var held))
+        {
+            held.SetParent(null);
+            held.Destroy();
+        }
+
         var stood = moved.Remove(original, out var place);
         if (reference.parent is not { IsDestroyed: false } parent || !original.IsAlive())
             return;
@@ -356,6 +396,24 @@ public sealed class FTUE_ObjectHighlight : Component
             original.Get<Group>()?.Destroy();
         else if (original.Get<Group>() is { } group)
             (group.Alpha, group.BlocksHits, group.Interactable) = (place.Alpha, place.BlocksHits, place.Interactable);
+    }
+
+    /// <summary>An empty node of the target's rectangle, just behind it among its siblings.</summary>
+    private static Node Place(Node target, Node parent)
+    {
+        var place = new Node(target.Name + " place")
+        {
+            AnchorMin = target.AnchorMin,
+            AnchorMax = target.AnchorMax,
+            Pivot = target.Pivot,
+            AnchoredPosition = target.AnchoredPosition,
+            SizeDelta = target.SizeDelta,
+            Scale = target.Scale,
+            Rotation = target.Rotation,
+        };
+        place.SetParent(parent);
+        place.SiblingIndex = target.SiblingIndex;
+        return place;
     }
 
     private static void SetAlpha(List<HighlightReference> references, float alpha)
