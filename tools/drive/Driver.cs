@@ -378,7 +378,8 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
     /// <exception cref="InvalidOperationException">TARGET is no tile, or no open cell in reach takes its letter.</exception>
     private Vector2 RightCellPoint(string target)
     {
-        var letter = app.Settled(target, node => node.Get<DragableLetter>() is not null).Get<DragableLetter>()!.ShelfLetter.letter;
+        var tile = app.Settled(target, node => node.Get<DragableLetter>() is not null).Get<DragableLetter>()!;
+        var letter = tile.ShelfLetter.letter;
         return OpenCells(ShownBoard(target)).FirstOrDefault(open =>
             string.Equals(open.Cell.Answer, letter, StringComparison.OrdinalIgnoreCase)) is ({ }, var point)
             ? point
