@@ -154,36 +154,12 @@ public partial class FTUEV2GameMode
                 yield break;
 
             timer.SetFreezeLimit(TimerHoldSeconds);
-            var used = false;
-            var hand = new PointingHand();
-            var stopCopying = () => { };
-
-            void OnTimerSelected()
+            yield return LiftTimerUntilUsed(lift, button, timer, Localization.Get("add_more_time"), () =>
             {
-                if (used)
-                    return;
-
-                hand.Stop();
-                stopCopying();
-                timer.ClearFreezeLimit();
-                lift.ClearHighlight(null, instant: false);
                 Powerups?.UsePowerup(nameof(Powerup_Timer), currentChallengeVersion, null, null, consume: false);
-                used = true;
                 TextEncouragement.ShowEncouragement(
                     Localization.Get("lets_play"), TextEncouragement.AnchorPosition.RANDOM_GAMEBOARD, null);
-            }
-
-            stopCopying = LiftTimer(lift, button, timer, Localization.Get("add_more_time"), OnTimerSelected);
-
-            try
-            {
-                yield return hand.Until(() => used, button.Node);
-            }
-            finally
-            {
-                // A turn that ends first leaves no copy listening to the clock.
-                stopCopying();
-            }
+            }, () => { });
         }
     }
 }

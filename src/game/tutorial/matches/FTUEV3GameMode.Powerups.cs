@@ -121,38 +121,27 @@ public partial class FTUEV3GameMode
 
             MakeAvailable(button);
             PowerupShelf?.Show();
-            var timerUsed = false;
-            var hand = new PointingHand();
-            var stopCopying = () => { };
-
-            void OnTimerSelected()
+            yield return LiftTimerUntilUsed(lift, button, timer, "", () =>
             {
-                hand.Stop();
-                stopCopying();
-                timer.ClearFreezeLimit();
-                lift.ClearHighlight(null, instant: false);
                 Powerups?.UsePowerup(nameof(Powerup_Timer), currentChallengeVersion, null, null, consume: true);
-                timerUsed = true;
                 Hint("ftue_can_use_each_pu_once_per_turn", HintIcon.LightBulb, HintMirel.Thumps_up, background: false);
-            }
-
-            stopCopying = LiftTimer(lift, button, timer, "", OnTimerSelected);
-            if (Overlay is { } overlay)
+            }, () =>
             {
-                overlay.ShowHint(
-                    Localization.Get("ftue_timer_intro_add_more_time_to_turn"), HintIcon.TimerPowerup, HintMirel.Clock);
-                overlay.OnAvailable += () =>
+                if (Overlay is { } overlay)
                 {
-                    overlay.EnableBackground(true);
+                    overlay.ShowHint(
+                        Localization.Get("ftue_timer_intro_add_more_time_to_turn"), HintIcon.TimerPowerup, HintMirel.Clock);
+                    overlay.OnAvailable += () =>
+                    {
+                        overlay.EnableBackground(true);
+                        timer.Pause = false;
+                    };
+                }
+                else
+                {
                     timer.Pause = false;
-                };
-            }
-            else
-            {
-                timer.Pause = false;
-            }
-
-            yield return hand.Until(() => timerUsed, button.Node);
+                }
+            });
         }
 
         /// <summary>A hint after which the overlay's background is on again.</summary>

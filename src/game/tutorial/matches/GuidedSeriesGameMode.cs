@@ -215,10 +215,48 @@ public abstract class GuidedSeriesGameMode : VondaGameMode
     }
 
     /// <summary>
+    /// The timer power-up's introduction, the clock held at its freeze limit: the button and the clock are lifted (see
+    /// <see cref="LiftTimer"/>) with the text below them, and <paramref name="lifted"/> run; the first press releases the
+    /// clock, clears the lift and runs <paramref name="use"/>. A hand points at the button once the player hesitates.
+    /// </summary>
+    protected static IEnumerator LiftTimerUntilUsed(
+        FTUE_ObjectHighlight lift, PowerupShelfButton button, Bexil.UI.Timer timer, string text, Action use, Action lifted)
+    {
+        var used = false;
+        var hand = new PointingHand();
+        var stopCopying = () => { };
+
+        void OnTimerSelected()
+        {
+            if (used)
+                return;
+
+            hand.Stop();
+            stopCopying();
+            timer.ClearFreezeLimit();
+            lift.ClearHighlight(null, instant: false);
+            used = true;
+            use();
+        }
+
+        stopCopying = LiftTimer(lift, button, timer, text, OnTimerSelected);
+        lifted();
+        try
+        {
+            yield return hand.Until(() => used, button.Node);
+        }
+        finally
+        {
+            // A turn that ends first leaves no copy listening to the clock.
+            stopCopying();
+        }
+    }
+
+    /// <summary>
     /// Lifts the timer's power-up and the clock; the clock's copy is told of every tick of the real one, as a copy keeps none
     /// of the handlers wired at run time. Returns what stops the copy listening.
     /// </summary>
-    protected static Action LiftTimer(FTUE_ObjectHighlight lift, PowerupShelfButton button, Bexil.UI.Timer timer, string text,
+    private static Action LiftTimer(FTUE_ObjectHighlight lift, PowerupShelfButton button, Bexil.UI.Timer timer, string text,
         Action onPressed)
     {
         Bexil.UI.Timer? timerCopy = null;
