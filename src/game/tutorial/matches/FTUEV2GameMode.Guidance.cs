@@ -9,8 +9,6 @@ public partial class FTUEV2GameMode
         private const float HandDelaySeconds = 5.35f;
         private const float PlacementDelaySeconds = 4;
         private const float TimerShownSeconds = 2;
-        private const float HesitationSeconds = 3;
-        private const float IntroEndSeconds = 1;
         private const float ReplaceEndSeconds = 2;
         private const int TimerHoldSeconds = 5;
         private const float HandFadeDelay = 0.4f;
@@ -118,64 +116,13 @@ public partial class FTUEV2GameMode
             if (Button(nameof(Powerup_Reveal)) is not { } reveal || mode.ObjectHighlight is not { } lift || cells.Count == 0)
                 yield break;
 
-            // A board with one fitting cell offers that one alone.
-            var cell1 = cells[Chance.Range(0, cells.Count)];
-            cells.Remove(cell1);
-            CellSolution? cell2 = cells.Count > 0 ? cells[Chance.Range(0, cells.Count)] : null;
-            var (selected, picked) = (false, false);
-            HelpingHand? hand = null;
-            lift.Highlight([reveal.Node], Localization.Get("show_a_letter"), FTUE_ObjectHighlight.TextPosition.Bottom, created =>
-            {
-                if (created is [{ copy: { } copy }, ..])
-                    PressOf(copy).Clicked += () => selected = true;
-            });
-            lift.ErrorOnBGClick(true);
-
-            var elapsed = 0f;
-            while (!selected)
-            {
-                elapsed += Clock.DeltaTime;
-                if (elapsed >= HesitationSeconds && hand is null)
-                    hand = HelpingHand.ShowHand(reveal.Node.Position, Bouncing);
-                yield return null;
-            }
-
-            hand?.Stop();
-            hand = null;
-            lift.AddToHighlight(cell2 is null ? [cell1.Node] : [cell1.Node, cell2.Node], null, created =>
-            {
-                foreach (var reference in created)
+            yield return LiftRevealOnCells(lift, reveal, cells, Localization.Get("show_a_letter"), lightCells: false, () => { },
+                cell =>
                 {
-                    if (reference.copy is not { } copy || reference.original.Get<CellSolution>() is not { } cell)
-                        continue;
-
-                    PressOf(copy).Clicked += () =>
-                    {
-                        if (picked)
-                            return;
-
-                        picked = true;
-                        lift.ClearHighlight(null, instant: false);
-                        hand?.Stop();
-                        hand = null;
-                        Powerups?.UsePowerup(nameof(Powerup_Reveal), currentChallengeVersion,
-                            new Powerup_Reveal.PowerupPositionData(cell), null, consume: true);
-                    };
-                }
-            });
-
-            elapsed = 0;
-            while (!picked)
-            {
-                elapsed += Clock.DeltaTime;
-                if (elapsed >= HesitationSeconds && hand is null)
-                    hand = HelpingHand.ShowHand(cell1.Node.Position, Bouncing);
-                yield return null;
-            }
-
-            while (lift.Highlighting)
-                yield return null;
-            yield return new WaitForSeconds(IntroEndSeconds);
+                    lift.ClearHighlight(null, instant: false);
+                    Powerups?.UsePowerup(nameof(Powerup_Reveal), currentChallengeVersion,
+                        new Powerup_Reveal.PowerupPositionData(cell), null, consume: true);
+                });
         }
 
         private IEnumerator ReplaceIntroduction()
@@ -184,57 +131,12 @@ public partial class FTUEV2GameMode
                 || PowerupShelf is not { } bar)
                 yield break;
 
-            var (pressed, used) = (false, false);
-            HelpingHand? hand = null;
-            List<DragableLetter> opened = [];
-
-            void Replace()
-            {
-                lift.ClearHighlight(null, instant: true);
-                foreach (var tile in opened)
-                    tile.Node.GetOrAdd<Group>().BlocksHits = false;
-                used = true;
-                replace.OnCancelled -= Replace;
-            }
-
-            void OnReplaceSelected()
-            {
-                if (pressed)
-                    return;
-
-                pressed = true;
-                hand?.Stop();
-                hand = null;
-                opened = Shelf.DraggableLettersOnShelf;
-                foreach (var tile in opened)
-                    tile.Node.GetOrAdd<Group>().BlocksHits = true;
-                bar.SelectPowerup(nameof(Powerup_Replace), force: true, use: false);
-                lift.ClearHighlight(null, instant: true);
-                replace.UpdateState(selected: true, hasSelection: true);
-                replace.OnCancelled += Replace;
-                Powerups?.UsePowerup(nameof(Powerup_Replace), currentChallengeVersion, null, Replace, consume: true);
-                var references = mode.Screen.ftueReferences;
-                LiftReplaceSwap(lift, Shelf.Node, references?.powerupDescriptionContainer ?? bar.powerupDescriptionContainer.Node,
-                    references?.confirmPowerupButton ?? bar.confirmPowerup.Node, replace);
-            }
-
-            lift.Highlight([replace.Node], Localization.Get("replace_your_letters"), FTUE_ObjectHighlight.TextPosition.Bottom,
-                created =>
-                {
-                    if (created is [{ copy: { } copy }, ..])
-                        PressOf(copy).Clicked += OnReplaceSelected;
-                });
-            lift.ErrorOnBGClick(true);
-
-            var elapsed = 0f;
-            while (!used)
-            {
-                elapsed += Clock.DeltaTime;
-                if (elapsed >= HesitationSeconds && hand is null && !pressed)
-                    hand = HelpingHand.ShowHand(replace.Node.Position, Bouncing);
-                yield return null;
-            }
-
+            var references = mode.Screen.ftueReferences;
+            yield return LiftReplace(lift, bar, replace, Shelf, Localization.Get("replace_your_letters"),
+                () => (references?.powerupDescriptionContainer ?? bar.powerupDescriptionContainer.Node,
+                    references?.confirmPowerupButton ?? bar.confirmPowerup.Node),
+                done => Powerups?.UsePowerup(nameof(Powerup_Replace), currentChallengeVersion, null, done, consume: true),
+                () => { });
             yield return new WaitForSeconds(ReplaceEndSeconds);
         }
 
@@ -246,44 +148,12 @@ public partial class FTUEV2GameMode
                 yield break;
 
             timer.SetFreezeLimit(TimerHoldSeconds);
-            var used = false;
-            HelpingHand? hand = null;
-            var stopCopying = () => { };
-
-            void OnTimerSelected()
+            yield return LiftTimerUntilUsed(lift, button, timer, Localization.Get("add_more_time"), () =>
             {
-                if (used)
-                    return;
-
-                hand?.Stop();
-                hand = null;
-                stopCopying();
-                timer.ClearFreezeLimit();
-                lift.ClearHighlight(null, instant: false);
                 Powerups?.UsePowerup(nameof(Powerup_Timer), currentChallengeVersion, null, null, consume: false);
-                used = true;
                 TextEncouragement.ShowEncouragement(
                     Localization.Get("lets_play"), TextEncouragement.AnchorPosition.RANDOM_GAMEBOARD, null);
-            }
-
-            stopCopying = LiftTimer(lift, button, timer, Localization.Get("add_more_time"), OnTimerSelected);
-
-            try
-            {
-                var elapsed = 0f;
-                while (!used)
-                {
-                    elapsed += Clock.DeltaTime;
-                    if (elapsed >= HesitationSeconds && hand is null)
-                        hand = HelpingHand.ShowHand(button.Node.Position, Bouncing);
-                    yield return null;
-                }
-            }
-            finally
-            {
-                // A turn that ends first leaves no copy listening to the clock.
-                stopCopying();
-            }
+            }, () => { });
         }
     }
 }
