@@ -21,16 +21,32 @@ public sealed class NextGameTests
     private const string BoardCode = "fixture_medium";
     private static readonly string[] rows = CrosswordFixture.Medium;
 
+    /// <summary>The play screen of a guest whose matches have loaded.</summary>
+    private static GameScreen PlayScreen(HeadlessApp app)
+    {
+        app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
+        app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
+        app.RunHooks(typeof(SplashScene));
+        return TestScene.Show<GameScreen>(app, ScreenNames.Game);
+    }
+
+    /// <summary>Puts the match up on the play screen, where it waits on its opponent.</summary>
+    private static VondaGameMode ShowWaiting(HeadlessApp app, GameScreen screen, Challenge waiting)
+    {
+        var mode = new VondaGameMode(screen, waiting, Board());
+        screen.GameMode = mode;
+        mode.UpdateStateMachine();
+        app.Advance(1);
+        return mode;
+    }
+
     [Fact]
     public void Waiting_on_a_person_the_bar_offers_the_other_people_s_matches_at_his_turn_and_opens_the_first()
     {
         using var backend = new TestBackend(game: "vonda");
         backend.RunAsGuest(app =>
         {
-            app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
-            app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
-            app.RunHooks(typeof(SplashScene));
-            var screen = TestScene.Show<GameScreen>(app, ScreenNames.Game);
+            var screen = PlayScreen(app);
             app.Finish(Storage.SaveJObjectAsync(
                 Board(), $"{typeof(BoardFetcher).FullName}/{BoardCode}", Storage.DataPath.PersistentDataPath, false));
 
@@ -46,10 +62,7 @@ public sealed class NextGameTests
             Merge(app, "later", myTurn: true);
             var waiting = Merge(app, "waiting", myTurn: false);
 
-            var mode = new VondaGameMode(screen, waiting, Board());
-            screen.GameMode = mode;
-            mode.UpdateStateMachine();
-            app.Advance(1);
+            var mode = ShowWaiting(app, screen, waiting);
             Assert.Equal(GameState.WaitingForOpponent, (GameState)mode.currentStateIndex);
 
             var button = screen.GameScreenTopbar.buttonNextGame;
@@ -73,15 +86,9 @@ public sealed class NextGameTests
         using var backend = new TestBackend(game: "vonda");
         backend.RunAsGuest(app =>
         {
-            app.RunHooks(typeof(UserManager), typeof(BoardFetcher), typeof(ChallengeManager));
-            app.Until(() => ChallengeManager.LoadChallenges.IsCompleted);
-            app.RunHooks(typeof(SplashScene));
-            var screen = TestScene.Show<GameScreen>(app, ScreenNames.Game);
+            var screen = PlayScreen(app);
             var waiting = Merge(app, "waiting", myTurn: false);
-            var mode = new VondaGameMode(screen, waiting, Board());
-            screen.GameMode = mode;
-            mode.UpdateStateMachine();
-            app.Advance(1);
+            var mode = ShowWaiting(app, screen, waiting);
 
             Assert.Equal(GameState.WaitingForOpponent, (GameState)mode.currentStateIndex);
             var group = screen.GameScreenTopbar.buttonNextGame!.Node.Require<Group>();
