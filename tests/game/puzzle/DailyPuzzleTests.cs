@@ -313,7 +313,9 @@ public class DailyPuzzleTests
             var value = document[change.PropertyName!];
             if (value is JObject inner)
                 Watch(inner, name + ".");
-            Note(value is JObject or JArray && name != "scriptData.puzzle" || name.EndsWith("Milliseconds", StringComparison.Ordinal)
+            var named = value is JObject or JArray && name != "scriptData.puzzle"
+                || name.EndsWith("Milliseconds", StringComparison.Ordinal);
+            Note(named
                 ? name
                 : name + "=" + value!.ToString(Newtonsoft.Json.Formatting.None).Trim('"')
                     .Replace(match.GetLocalPlayer(), "me").Replace(match.Opponent.Id, "computer"));

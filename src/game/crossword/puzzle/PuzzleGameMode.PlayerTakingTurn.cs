@@ -263,7 +263,8 @@ public partial class PuzzleGameMode
             var most = ((int)currentChallengeVersion.GetTurnDuration() + 1) * 1000;
             var time = won ? Math.Clamp((int)Math.Round(taken, MidpointRounding.ToEven), 1, most) : Lost;
             var mission = MissionManager.Missions.FirstOrDefault(candidate => candidate.Id == live.MissionId);
-            ChallengeManager.FinishPuzzle(live, won, mission is null ? null : time, () => ReportProgress(live, mission, time, won));
+            ChallengeManager.FinishPuzzle(
+                live, won, mission is null ? null : time, () => ReportProgress(live, mission, time, claim: won));
         }
 
         /// <summary>Reports the time as the mission's progress; a win marks it claimed.</summary>
