@@ -555,7 +555,7 @@ public sealed class GuidedMatchTests : IDisposable
             var index = BoardIndex.Read(Resources.ReadText("boards/index")!);
             foreach (var locale in Enum.GetNames<Localization.Locale>())
             {
-                var match = FTUEGameMode.BuildScriptedMatch(GlobalVariables.FTUEGameData(locale));
+                var match = ChallengeManager.ScriptedTutorial(GlobalVariables.FTUEGameData(locale));
                 Assert.True(match is not null && match.IsFTUE() && match.IsYourTurn(), locale);
                 var language = match.Data.TextAt("scriptData.matchData.language");
                 Assert.Equal(locale is "us" ? "en" : locale, language);
