@@ -24,12 +24,7 @@ public sealed class LastTurnTests : IDisposable
     [Fact]
     public void The_turn_that_ends_the_match_reaches_the_end_screen_within_seconds() => backend.LaunchVonda(app =>
     {
-        app.Tap("New game");
-        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
-        TestScene.Settle(app);
-        app.Tap("Practice");
-        app.AwaitLobby();
-        var match = Assert.Single(ChallengeManager.Challenges.Values, found => found.GameMode == Challenge.GameModeEnum.Vonda);
+        var match = app.StartPractice();
         app.Tap(match.Entry().buttonMain);
 
         var lastTurnEnded = float.NaN;

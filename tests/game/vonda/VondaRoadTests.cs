@@ -21,12 +21,7 @@ public sealed class VondaRoadTests : IDisposable
     {
         var account = PFAccountManager.AccountDetails!;
         var (boards, gems) = (account.GameBoards, Gems);
-        app.Tap("New game");
-        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
-        TestScene.Settle(app);
-        app.Tap("Practice");
-        app.AwaitLobby();
-        var started = Assert.Single(Crosswords());
+        var started = app.StartPractice();
         var id = started.Id;
         Assert.Equal(
             (Challenge.GameModeEnum.Vonda, true, "YourTurn"), (started.GameMode, started.Opponent.Ai, started.Section()));

@@ -1,7 +1,9 @@
+using Bexil.Controller;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Matches;
 using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Tests;
 
@@ -35,6 +37,17 @@ internal static class VondaStage
                 test(app);
             },
             device);
+    }
+
+    /// <summary>Starts a practice match from the new-game screen and returns it from the lobby, the only crossword match.</summary>
+    public static Challenge StartPractice(this HeadlessApp app)
+    {
+        app.Tap("New game");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+        TestScene.Settle(app);
+        app.Tap("Practice");
+        app.AwaitLobby();
+        return Assert.Single(ChallengeManager.Challenges.Values, match => match.GameMode == Challenge.GameModeEnum.Vonda);
     }
 
     /// <summary>Saves the screen in a small, a usual, a large phone's and a wide window.</summary>

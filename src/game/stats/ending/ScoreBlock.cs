@@ -67,9 +67,17 @@ public sealed class ScoreBlock : Component
         if (IsDestroyed || reply is not ExecuteFunctionResult { FunctionResultTooLarge: not true, FunctionResult: { } document })
             return;
 
+        // A match that the backend no longer holds is answered with a text.
+        if (document is not JObject fetched)
+        {
+            Console.Log($"Challenge {shownId} is not held by the backend: {document}");
+            return;
+        }
+
         try
         {
-            var copy = new Challenge(JObject.Parse(document.ToString()));
+            // The match takes a copy of the document it is made of.
+            var copy = new Challenge(fetched);
             copy.UpdateProperties();
             if (!copy.HasRankResults())
                 Console.LogWarning("Challenge request (because of missing rank data) also had no rank data");
