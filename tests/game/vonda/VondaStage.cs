@@ -39,7 +39,7 @@ internal static class VondaStage
             device);
     }
 
-    /// <summary>Starts a practice match from the new-game screen and returns it from the lobby, the only crossword match.</summary>
+    /// <summary>Starts a practice match from the new-game screen and returns the lobby's only crossword match.</summary>
     public static Challenge StartPractice(this HeadlessApp app)
     {
         app.Tap("New game");
