@@ -166,12 +166,14 @@ public sealed class GameEndedScreenTests : IDisposable
                 [$"{mine.newRanking}", $"{mine.diff:+0;-0;0}", $"{theirs.newRanking}", $"{theirs.diff:+0;-0;0}"],
                 labels.Select(label => label.Text));
 
-            // One that the backend no longer holds is answered with a text, and shows no ratings.
+            // One that the backend no longer holds is answered with a text that is no document: the block stays empty.
             var gone = (JObject)unrated.Data.DeepClone();
             gone["challengeId"] = "gone";
             block.SetScore(new Challenge(gone));
             app.Advance(2);
             Assert.All(labels, label => Assert.Empty(label.Text));
+            Assert.Contains(
+                app.TakeLog(), line => line.Text.StartsWith("ScoreBlock: Exception: JsonReaderException", StringComparison.Ordinal));
         });
     }
 

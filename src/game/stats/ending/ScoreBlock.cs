@@ -67,17 +67,10 @@ public sealed class ScoreBlock : Component
         if (IsDestroyed || reply is not ExecuteFunctionResult { FunctionResultTooLarge: not true, FunctionResult: { } document })
             return;
 
-        // A match that the backend no longer holds is answered with a text.
-        if (document is not JObject fetched)
-        {
-            Console.Log($"Challenge {shownId} is not held by the backend: {document}");
-            return;
-        }
-
         try
         {
-            // The match takes a copy of the document it is made of.
-            var copy = new Challenge(fetched);
+            // A document is taken as it came, and the match copies it; only an answer in text has to be read.
+            var copy = new Challenge(document as JObject ?? JObject.Parse(document.ToString()));
             copy.UpdateProperties();
             if (!copy.HasRankResults())
                 Console.LogWarning("Challenge request (because of missing rank data) also had no rank data");
