@@ -27,8 +27,7 @@ public partial class PuzzleGameMode
             Display.KeepAwake = true;
             endTurnClicked = false;
             Screen.GameScreenBackgroundFocused = true;
-            match.Data["turnStartedTime"] = Clock.UtcNow;
-            ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.TurnStartedLocal, Challenge.ChangeSource.Local);
+            ChallengeManager.StartTurn(match);
             TakeSnapshot();
             if (!currentChallengeVersion.Opponent.Ai)
                 PlayFabManager.ChallengeTurnStarted(match.Id);

@@ -77,6 +77,13 @@ public static partial class ChallengeManager
             match.GiveCoinsAward();
     }
 
+    /// <summary>Notes in the match that the local player's turn begins now, and announces it.</summary>
+    public static void StartTurn(Challenge match)
+    {
+        match.Data["turnStartedTime"] = Clock.UtcNow;
+        SubmitChanges(match, ChangeCause.TurnStartedLocal, ChangeSource.Local);
+    }
+
     /// <summary>Ends a puzzle, which this device decides alone, and announces it as won or lost by the local player.</summary>
     /// <param name="milliseconds">The time that the puzzle took, written into it; none leaves it out.</param>
     /// <param name="recorded">Runs once the match holds its end, before the change is announced.</param>
