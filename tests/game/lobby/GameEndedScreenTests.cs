@@ -16,12 +16,8 @@ using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 
-public sealed class GameEndedScreenTests : IDisposable
+public sealed class GameEndedScreenTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void An_entry_leads_through_the_play_screen_to_the_end_screen_and_back() => backend.LaunchReturning(app =>
     {

@@ -9,12 +9,8 @@ using Tallix.Popups;
 
 namespace Tallix.Tests;
 
-public sealed class InvitationPopupTests : IDisposable
+public sealed class InvitationPopupTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Another_players_invitation_shows_both_ratings_and_its_accept_takes_one_board()
     {

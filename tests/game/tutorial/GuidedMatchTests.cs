@@ -23,9 +23,7 @@ namespace Tallix.Tests;
 /// <summary>A new crossword player's guided matches, from his first start, on a real backend.</summary>
 public sealed class GuidedMatchTests : IDisposable
 {
-    // The tutor answers at once, so that a whole series fits in a test.
-    private readonly TestBackend backend = new(
-        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, game: "vonda", tutorials: true);
+    private readonly TestBackend backend = VondaStage.PromptBackend(tutorials: true);
 
     // The first generation's scripted match is opened from the lobby, where a player without the series starts.
     private readonly TestBackend lobbyFirst = new(game: "vonda");

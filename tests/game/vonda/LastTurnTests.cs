@@ -9,17 +9,13 @@ using GameState = Tallix.Crossword.VondaGameMode.GameState;
 namespace Tallix.Tests;
 
 /// <summary>The turn that ends a crossword match, and the way from it to the end screen.</summary>
-public sealed class LastTurnTests : IDisposable
+public sealed class LastTurnTests() : BackendTests(VondaStage.DealingBackend())
 {
     /// <summary>
     /// Game seconds from the player's last turn to the end screen, when the other side's move ended the match meanwhile: that
     /// move comes a second or two later, and its replay takes a few more. The count of the turn alone took 20 s.
     /// </summary>
     private const float MostSecondsToTheEnd = 12;
-
-    private readonly TestBackend backend = VondaStage.DealingBackend();
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void The_turn_that_ends_the_match_reaches_the_end_screen_within_seconds() => backend.LaunchVonda(app =>

@@ -12,12 +12,8 @@ namespace Tallix.Tests;
 /// A resigned crossword match learns its award from the backend only after the player has put it away; it is paid all the
 /// same, on the device and at the backend alike.
 /// </summary>
-public sealed class ResignedAwardTests : IDisposable
+public sealed class ResignedAwardTests() : BackendTests(VondaStage.DealingBackend())
 {
-    private readonly TestBackend backend = VondaStage.DealingBackend();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_match_resigned_from_its_lobby_entry_is_put_away_paid() => backend.LaunchVonda(app =>
     {

@@ -10,12 +10,8 @@ using static Tallix.Tests.TestWallet;
 namespace Tallix.Tests;
 
 /// <summary>The screens around a crossword match on a backend that deals and referees it.</summary>
-public sealed class VondaRoadTests : IDisposable
+public sealed class VondaRoadTests() : BackendTests(VondaStage.DealingBackend())
 {
-    private readonly TestBackend backend = VondaStage.DealingBackend();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_practice_match_from_the_new_game_screen_ends_rated_pays_once_and_is_played_again() => backend.LaunchVonda(app =>
     {

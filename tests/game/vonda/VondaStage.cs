@@ -14,6 +14,14 @@ internal static class VondaStage
     public static TestBackend DealingBackend(bool missions = false) =>
         new(options => options with { DeckFolder = WriteDeck(options.DataFolder) }, "vonda", missions);
 
+    /// <summary>
+    /// A crossword backend whose computer, the tutor too, answers at once, so that a whole match or series fits in a test.
+    /// </summary>
+    /// <param name="screenTutorials">The screens teach themselves, as for a new player.</param>
+    public static TestBackend PromptBackend(bool tutorials = false, bool screenTutorials = false) => new(
+        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, "vonda",
+        tutorials: tutorials, screenTutorials: screenTutorials);
+
     /// <summary>The options of a device that runs the crossword; those of a crossword backend's devices already do.</summary>
     public static SandboxOptions VondaOptions(this TestBackend backend, string device = "phone") =>
         backend.OptionsOf(device) with { Game = "vonda" };
