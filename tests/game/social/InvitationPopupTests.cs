@@ -14,7 +14,7 @@ public sealed class InvitationPopupTests() : BackendTests(new(game: "vonda"))
     [Fact]
     public void Another_players_invitation_shows_both_ratings_and_its_accept_takes_one_board()
     {
-        var me = SignedUp("phone", "Bea");
+        var me = FriendsScreenTests.Named(backend, "phone", "Bea");
         backend.RunAsGuest(
             app =>
             {
@@ -55,7 +55,7 @@ public sealed class InvitationPopupTests() : BackendTests(new(game: "vonda"))
     [Fact]
     public void An_invitation_that_comes_during_a_lesson_is_asked_once_the_lesson_has_ended()
     {
-        var me = SignedUp("phone", "Bea");
+        var me = FriendsScreenTests.Named(backend, "phone", "Bea");
         var ann = RemotePlayer.SignUp(backend, "ann");
         backend.Launch(app =>
         {
@@ -103,17 +103,4 @@ public sealed class InvitationPopupTests() : BackendTests(new(game: "vonda"))
             Assert.Equal(1, declined);
             Assert.Single(Scenes.FindAll<InvitationPopup>());
         });
-
-    private string SignedUp(string device, string name)
-    {
-        var id = "";
-        backend.RunAsGuest(
-            app =>
-            {
-                app.Answer<UpdateUserTitleDisplayNameResult>(PFAccountManager.AccountDetails!.ChangeDisplayName(name));
-                id = PFAccountManager.PlayFabId;
-            },
-            device);
-        return id;
-    }
 }
