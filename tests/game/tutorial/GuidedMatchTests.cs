@@ -53,7 +53,7 @@ public sealed class GuidedMatchTests : IDisposable
             // However long the player waits, the clock does not start before the first tile is down.
             app.Advance(20);
             Assert.Null(screen.Timer.TurnTimerCoroutineTask);
-            var bonus = CellsOf(screen.GameBoard).First(cell => cell.DoubleUp && cell.placedLetter is null);
+            var bonus = screen.GameBoard.AnswerCells().First(cell => cell.DoubleUp && cell.placedLetter is null);
             app.Drag(screen.Shelf.DraggableLettersOnShelf[0].Node, bonus.Node);
             app.Until(() => screen.Timer.TurnTimerCoroutineTask is { IsRunning: true });
             Assert.Equal(Localization.Get("ftue_bonus_tile"), overlay.hintText.Text);
@@ -635,13 +635,6 @@ public sealed class GuidedMatchTests : IDisposable
         var screen = GameScreen.instance!;
         return (screen, (FTUEV3GameMode)screen.GameMode!);
     }
-
-    private static List<CellSolution> CellsOf(GameBoard board) =>
-        [.. from x in Enumerable.Range(0, board.BoardSizeX)
-            from y in Enumerable.Range(0, board.BoardSizeY)
-            let cell = board.GetCell(x, y) as CellSolution
-            where cell is not null
-            select cell];
 
     /// <summary>
     /// Taps what the tutorial lifts over the screen once it can be pressed, and says what it was: null when nothing is lifted,
