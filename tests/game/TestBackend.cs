@@ -10,7 +10,7 @@ namespace Tallix.Tests;
 /// A real server on a loopback port, and the devices that use it. Make it outside the sandbox, and do not capture it in the
 /// test's body: <c>using var backend = new TestBackend(); backend.RunAsGuest(app => { ... });</c>
 /// </summary>
-internal sealed class TestBackend : IDisposable
+public sealed class TestBackend : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly ServerOptions options;

@@ -35,8 +35,7 @@ public partial class VondaGameMode
             var match = vondaGameMode.Challenge;
             Display.KeepAwake = true;
             Screen.GameScreenBackgroundFocused = true;
-            match.Data["turnStartedTime"] = Clock.UtcNow;
-            ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.TurnStartedLocal, Challenge.ChangeSource.Local);
+            ChallengeManager.StartTurn(match);
             TakeSnapshot();
             if (!match.Opponent.Ai)
                 PlayFabManager.ChallengeTurnStarted(match.Id);

@@ -12,12 +12,8 @@ using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 
 namespace Tallix.Tests;
 
-public sealed class AccountDetailsTests : IDisposable
+public sealed class AccountDetailsTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Only_changes_made_after_the_request_survive_a_refresh() => backend.RunAsGuest(app =>
     {

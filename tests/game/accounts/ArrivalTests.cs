@@ -13,12 +13,8 @@ using Tallix.Shop;
 namespace Tallix.Tests;
 
 /// <summary>The ways into the game that lead over the landing screen.</summary>
-public sealed class ArrivalTests : IDisposable
+public sealed class ArrivalTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_first_launch_without_a_backend_goes_on_to_the_tutorial_once_it_is_back()
     {

@@ -12,12 +12,8 @@ using static Tallix.Accounts.PFAccountManager;
 
 namespace Tallix.Tests;
 
-public sealed class LoginTests : IDisposable
+public sealed class LoginTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_guest_is_created_and_is_the_same_player_after_a_restart()
     {

@@ -14,12 +14,8 @@ using static Tallix.Accounts.PFAccountManager;
 namespace Tallix.Tests;
 
 /// <summary>A crossword player who logs in to his account on a device that started a guest of its own.</summary>
-public sealed class NewDeviceLoginTests : IDisposable
+public sealed class NewDeviceLoginTests() : BackendTests(new(game: "vonda", tutorials: true))
 {
-    private readonly TestBackend backend = new(game: "vonda", tutorials: true);
-
-    public void Dispose() => backend.Dispose();
-
     /// <param name="restarted">Whether the game is closed between the sign-out and the log-in.</param>
     [Theory]
     [InlineData(false, false)]

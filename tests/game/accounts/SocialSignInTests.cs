@@ -10,13 +10,9 @@ using static Tallix.Accounts.PFAccountManager;
 
 namespace Tallix.Tests;
 
-public sealed class SocialSignInTests : IDisposable
+public sealed class SocialSignInTests() : BackendTests(new())
 {
     private const string Secret = "a-well-kept-secret";
-
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void Facebook_links_to_a_guest_is_refused_to_another_and_logs_in_on_a_second_device()

@@ -45,6 +45,14 @@ internal static class CrosswordStage
         return (board, shelf, tiles);
     }
 
+    /// <summary>The board's cells that take a letter, column by column.</summary>
+    public static List<CellSolution> AnswerCells(this GameBoard board) =>
+        [.. from x in Enumerable.Range(0, board.BoardSizeX)
+            from y in Enumerable.Range(0, board.BoardSizeY)
+            let cell = board.GetCell(x, y) as CellSolution
+            where cell is not null
+            select cell];
+
     public static CellSolution Cell(this GameBoard board, int x, int y) => Assert.IsType<CellSolution>(board.GetCell(x, y));
 
     /// <summary>Lays the tile on the cell at once, as a restored turn does.</summary>

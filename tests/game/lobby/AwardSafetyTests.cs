@@ -7,12 +7,8 @@ using static Tallix.Tests.TestWallet;
 namespace Tallix.Tests;
 
 /// <summary>An award is paid on the device and at the backend at different moments; here things happen in between.</summary>
-public sealed class AwardSafetyTests : IDisposable
+public sealed class AwardSafetyTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Tidying_the_lobby_while_the_backend_is_away_does_not_lose_an_award()
     {

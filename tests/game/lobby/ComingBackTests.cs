@@ -11,12 +11,8 @@ using static Tallix.Tests.TestWallet;
 namespace Tallix.Tests;
 
 /// <summary>What a player finds who has left things unfinished.</summary>
-public sealed class ComingBackTests : IDisposable
+public sealed class ComingBackTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void An_abandoned_tutorial_is_taken_up_from_its_one_card()
     {

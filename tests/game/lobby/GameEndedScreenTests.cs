@@ -16,12 +16,8 @@ using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 
-public sealed class GameEndedScreenTests : IDisposable
+public sealed class GameEndedScreenTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void An_entry_leads_through_the_play_screen_to_the_end_screen_and_back() => backend.LaunchReturning(app =>
     {
@@ -130,14 +126,7 @@ public sealed class GameEndedScreenTests : IDisposable
     [Fact]
     public void The_rating_block_does_not_keep_the_ratings_of_the_match_before() => backend.LaunchReturning(app =>
     {
-        var labels = Enumerable.Range(0, 4).Select(_ => Ui.Label("Figure", Theme.Body)).ToArray();
-        var block = Ui.Node("Ratings").Add(new NS_GameEndedScreen.ScoreBlock
-        {
-            userScore = labels[0],
-            userScoreDiff = labels[1],
-            opponentScore = labels[2],
-            opponentScoreDiff = labels[3],
-        });
+        var (block, labels) = RatingBlock();
         var rated = app.Finished(9, 1);
         rated.Data["scriptData"]!["rankingResults"] = new JObject
         {
@@ -150,4 +139,51 @@ public sealed class GameEndedScreenTests : IDisposable
         block.SetScore(app.Finished(1, 9));
         Assert.All(labels, label => Assert.Empty(label.Text));
     });
+
+    [Fact]
+    public void A_crossword_match_that_came_without_its_ratings_shows_those_that_the_backend_holds()
+    {
+        using var vonda = VondaStage.DealingBackend();
+        vonda.LaunchVonda(app =>
+        {
+            var match = app.StartPractice();
+            PopupManager.ShowResign(match.Opponent.Name, match);
+            app.Choose("resign");
+            app.Until(() => match.HasRankResults());
+            var (mine, theirs) = (match.GetPlayerRankResult(), match.GetOpponentRankResult());
+
+            var (block, labels) = RatingBlock();
+            var unrated = new Challenge(match);
+            ((JObject)unrated.Data["scriptData"]!).Remove("rankingResults");
+            unrated.UpdateProperties();
+            block.SetScore(unrated);
+            app.Until(() => labels[0].Text != "");
+            Assert.Equal(
+                [$"{mine.newRanking}", $"{mine.diff:+0;-0;0}", $"{theirs.newRanking}", $"{theirs.diff:+0;-0;0}"],
+                labels.Select(label => label.Text));
+
+            // One that the backend no longer holds is answered with a text that is no document: the block stays empty.
+            var gone = (JObject)unrated.Data.DeepClone();
+            gone["challengeId"] = "gone";
+            block.SetScore(new Challenge(gone));
+            app.Advance(2);
+            Assert.All(labels, label => Assert.Empty(label.Text));
+            Assert.Contains(
+                app.TakeLog(), line => line.Text.StartsWith("ScoreBlock: Exception: JsonReaderException", StringComparison.Ordinal));
+        });
+    }
+
+    private static (NS_GameEndedScreen.ScoreBlock Block, Label[] Labels) RatingBlock()
+    {
+        var labels = Enumerable.Range(0, 4).Select(_ => Ui.Label("Figure", Theme.Body)).ToArray();
+        var block = new NS_GameEndedScreen.ScoreBlock
+        {
+            userScore = labels[0],
+            userScoreDiff = labels[1],
+            opponentScore = labels[2],
+            opponentScoreDiff = labels[3],
+        };
+        Ui.Node("Ratings").Add(block);
+        return (block, labels);
+    }
 }

@@ -14,12 +14,8 @@ using static Tallix.Tests.LobbyStage;
 namespace Tallix.Tests;
 
 /// <summary>What the lobby does with matches that a backend runs.</summary>
-public sealed class HostedMatchTests : IDisposable
+public sealed class HostedMatchTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void An_entry_words_each_state_and_its_timer_rounds_the_time_left() => backend.LaunchReturning(app =>
     {

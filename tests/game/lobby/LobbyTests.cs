@@ -15,12 +15,8 @@ using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 
-public sealed class LobbyTests : IDisposable
+public sealed class LobbyTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Matches_stand_in_the_section_of_their_state_and_say_how_they_stand() => backend.LaunchReturning(app =>
     {

@@ -12,16 +12,12 @@ using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 
-public sealed class MatchLifeTests : IDisposable
+public sealed class MatchLifeTests() : BackendTests(new())
 {
     private const int StartingGems = 20;
     private const string PlanKey = "TallixChallengeScheduler.ScheduledNotificationData";
 
-    private readonly TestBackend backend = new();
-
     private static Challenge OnlyMatch => Assert.Single(ChallengeManager.Challenges.Values);
-
-    public void Dispose() => backend.Dispose();
 
     [Theory]
     [InlineData(false)]

@@ -12,12 +12,8 @@ using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;
 
-public sealed class MatchListTests : IDisposable
+public sealed class MatchListTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Damaged_documents_are_logged_and_the_others_load() => backend.RunAsGuest(app =>
     {

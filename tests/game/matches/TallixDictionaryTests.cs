@@ -7,12 +7,8 @@ using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;
 
-public sealed class TallixDictionaryTests : IDisposable
+public sealed class TallixDictionaryTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     /// <summary>
     /// The words are left in artifacts/wordlists/computer-words.txt, where the word-list maker weighs them against what readers
     /// know: see tools/wordlists. With TALLIX_THOROUGH=1 in the environment the computer plays 1,000 turns, which find rarer

@@ -11,12 +11,8 @@ using static Tallix.Tests.TestMatches;
 
 namespace Tallix.Tests;
 
-public sealed class TallixRulesTests : IDisposable
+public sealed class TallixRulesTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Three_hundred_seeded_matches_keep_the_rules() => backend.RunAsGuest(app =>
     {

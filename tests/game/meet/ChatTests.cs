@@ -14,12 +14,8 @@ using Chat = Tallix.Matches.PFChatManager.Chat;
 namespace Tallix.Tests;
 
 /// <summary>The chat of two players over the backend's shared groups, and the chat screen.</summary>
-public sealed class ChatTests : IDisposable
+public sealed class ChatTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Theory]
     [InlineData("00000000000000A1", "00000000000000B2", "00000000000000A1-00000000000000B2")]
     [InlineData("00000000000000B2", "00000000000000A1", "00000000000000A1-00000000000000B2")]

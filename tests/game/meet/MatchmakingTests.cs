@@ -9,13 +9,9 @@ using static Tallix.Matches.MatchmakingManager;
 namespace Tallix.Tests;
 
 /// <summary>Searches for a random opponent against a crossword backend, with other players who call it directly.</summary>
-public sealed class MatchmakingTests : IDisposable
+public sealed class MatchmakingTests() : BackendTests(new(game: "vonda"))
 {
     private const BaseAccountDetails.Difficulty Quick = BaseAccountDetails.Difficulty.quick;
-
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void Quick_play_meets_a_waiting_player_for_one_board_and_a_second_asks_for_no_second_ticket() =>

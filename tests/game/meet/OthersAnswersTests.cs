@@ -12,12 +12,8 @@ using Tallix.Stats;
 namespace Tallix.Tests;
 
 /// <summary>What another player does to an invitation reaches the player where he is.</summary>
-public sealed class OthersAnswersTests : IDisposable
+public sealed class OthersAnswersTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     /// <param name="pushed">Whether the backend pushes the change; without, as while the socket is closed, the next listing
     /// brings it.</param>
     [Theory]

@@ -17,12 +17,8 @@ namespace Tallix.Tests;
 /// <summary>
 /// A quick match against another player of the same backend: what the player is told, at once, of what the other did.
 /// </summary>
-public sealed class QuickMatchNewsTests : IDisposable
+public sealed class QuickMatchNewsTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_search_learns_of_its_match_by_push_before_its_next_ticket_read() => backend.LaunchVonda(app =>
     {

@@ -79,16 +79,7 @@ public class MissionToastTests
     [Fact]
     public void Toasts_wait_behind_an_end_screen_and_play_whole_once_the_player_has_left_it() => InLobby(app =>
     {
-        Receive(Document("a"), Document("b"), Document("c"));
-        CompleteAll("a");
-        app.Advance(1);
-        var first = Assert.Single(Toasts());
-        Assert.Equal(1f, first.canvasGroup.Alpha);
-
-        TestScene.Show<BaseScreen>(app, ScreenNames.GameEnded);
-        CompleteAll("a", "b");
-        ToastQueue.ReleasePendingToasts();
-        app.Advance(8);
+        var first = ToastThenOpen(app, ScreenNames.GameEnded, "a", "b", "c");
         var second = Assert.Single(Toasts(), toast => toast != first);
         Assert.All(Toasts(), toast => Assert.Equal((0f, false), (toast.canvasGroup.Alpha, toast.canvasGroup.BlocksHits)));
 
@@ -138,17 +129,8 @@ public class MissionToastTests
     [Fact]
     public void Toasts_wait_while_the_chat_is_open_and_come_once_the_player_has_left_it() => InLobby(app =>
     {
-        Receive(Document("a"), Document("b"));
-        CompleteAll("a");
-        app.Advance(1);
-        var first = Assert.Single(Toasts());
-        Assert.Equal(1f, first.canvasGroup.Alpha);
-
         // The toast would lie over the messages and the field: the one on screen steps back, and a new one waits.
-        TestScene.Show<BaseScreen>(app, ScreenNames.Chat);
-        CompleteAll("a", "b");
-        ToastQueue.ReleasePendingToasts();
-        app.Advance(8);
+        var first = ToastThenOpen(app, ScreenNames.Chat, "a", "b");
         Assert.Equal(2, Toasts().Count);
         Assert.All(Toasts(), toast => Assert.Equal((0f, false), (toast.canvasGroup.Alpha, toast.canvasGroup.BlocksHits)));
 
@@ -197,6 +179,24 @@ public class MissionToastTests
     ]);
 
     private static List<MissionToast> Toasts() => Scenes.FindAll<MissionToast>();
+
+    /// <summary>
+    /// Toasts the first of the missions, opens the screen over it, and completes the second there: the first toast is returned.
+    /// </summary>
+    private static MissionToast ToastThenOpen(HeadlessApp app, string screen, params string[] missions)
+    {
+        Receive([.. missions.Select(id => Document(id))]);
+        CompleteAll(missions[0]);
+        app.Advance(1);
+        var first = Assert.Single(Toasts());
+        Assert.Equal(1f, first.canvasGroup.Alpha);
+
+        TestScene.Show<BaseScreen>(app, screen);
+        CompleteAll(missions[..2]);
+        ToastQueue.ReleasePendingToasts();
+        app.Advance(8);
+        return first;
+    }
 
     private static void InLobby(Action<HeadlessApp> test) => Sandbox.Run(app =>
     {

@@ -16,12 +16,8 @@ using GameState = Tallix.TallixRules.TallixGameMode.GameState;
 
 namespace Tallix.Tests;
 
-public sealed class BetweenTurnsTests : IDisposable
+public sealed class BetweenTurnsTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 4.5f)]

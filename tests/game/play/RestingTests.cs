@@ -5,12 +5,8 @@ using Tallix.Screens;
 
 namespace Tallix.Tests;
 
-public sealed class RestingTests : IDisposable
+public sealed class RestingTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Nothing_of_a_match_keeps_moving_behind_the_next_screen() => backend.LaunchReturning(app =>
     {

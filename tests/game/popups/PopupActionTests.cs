@@ -16,17 +16,13 @@ using Kind = Tallix.Popups.PopupLineContent.Type;
 namespace Tallix.Tests;
 
 /// <summary>Offers, claims and video buttons in popups, against the real backend.</summary>
-public sealed class PopupActionTests : IDisposable
+public sealed class PopupActionTests() : BackendTests(new())
 {
     private const string Overtime = "powerup_overtime";
-
-    private readonly TestBackend backend = new();
 
     private static BaseAccountDetails Account => PFAccountManager.AccountDetails!;
     private static (int Gems, int Overtimes) Stock =>
         (Account.GetLocalCurrency(CurrencyType.GEMS), Account.virtualGoods.GetPowerupAmount(Overtime));
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void An_offer_shows_its_price_and_a_double_click_buys_it_once() => InShop(app =>

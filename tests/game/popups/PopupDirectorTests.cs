@@ -9,13 +9,9 @@ using Tallix.Screens;
 
 namespace Tallix.Tests;
 
-public sealed class PopupDirectorTests : IDisposable
+public sealed class PopupDirectorTests() : BackendTests(new())
 {
     private const string Anywhere = """, "additionalData": { "allowedScreen": "" }""";
-
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void Groups_are_joined_by_and_and_their_options_by_or() => Run(app =>

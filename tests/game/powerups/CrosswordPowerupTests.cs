@@ -16,13 +16,12 @@ namespace Tallix.Tests;
 /// The crossword's power-ups on its play screen, with a turn laid out by hand, for a new player of the crossword's backend:
 /// 1 reveal, 3 timers, 5 replaces and 20 gems. The manager announces each use that it takes from the inventory.
 /// </summary>
-public sealed class CrosswordPowerupTests : IDisposable
+public sealed class CrosswordPowerupTests() : BackendTests(new(game: "vonda"))
 {
     private const string Reveal = "Powerup_Reveal";
     private const string Timer = "Powerup_Timer";
     private const string Replace = "Powerup_Replace";
 
-    private readonly TestBackend backend = new(game: "vonda");
     private readonly List<string> paid = [];
 
     private static MurloPowerupManager Manager => MurloPowerupManager.instance;
@@ -30,8 +29,6 @@ public sealed class CrosswordPowerupTests : IDisposable
     private static PowerupShelf Bar => Screen.Shelf.PowerupShelf!;
     private static PurchasePowerups Tray => Bar.purchasePowerupsTray!;
     private static List<DragableLetter> Tiles => Screen.Shelf.GetDragableLettersOnShelf();
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void A_reveal_shows_the_picked_cell_once_a_turn_and_is_paid_for_and_recorded() => Run(app =>

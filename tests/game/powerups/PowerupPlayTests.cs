@@ -17,20 +17,16 @@ using Shelf = Bexil.UI.Shelf;
 namespace Tallix.Tests;
 
 /// <summary>The power-ups in a real match, by pointer. A new player has 5 Swaps, 1 Bullseye, 3 Overtimes and 20 gems.</summary>
-public sealed class PowerupPlayTests : IDisposable
+public sealed class PowerupPlayTests() : BackendTests(new())
 {
     private const string Swap = "Powerup_Swap";
     private const string Bullseye = "Powerup_Bullseye";
     private const string Overtime = "Powerup_Overtime";
 
-    private readonly TestBackend backend = new();
-
     private static Shelf Rack => GameScreen.instance!.Shelf;
     private static PurchasePowerups Tray => Rack.PowerupShelf!.purchasePowerupsTray!;
     private static List<DragableLetter> Tiles => Rack.GetDragableLettersOnShelf();
     private static bool IsPickerUp => Scenes.Find<BullseyePowerupOverlay>()!.canvasGroup.Alpha > 0;
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void Each_powerup_works_once_a_turn_is_paid_for_and_is_written_into_the_match() => backend.LaunchReturning(app =>

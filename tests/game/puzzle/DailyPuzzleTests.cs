@@ -9,6 +9,7 @@ using Tallix.Backend;
 using Tallix.Core;
 using Tallix.Crossword;
 using Tallix.Matches;
+using Tallix.Missions;
 using Tallix.Platform.Backend;
 using Tallix.Platform;
 using Tallix.Popups;
@@ -39,6 +40,7 @@ public class DailyPuzzleTests
             AwaitTurn(app, mode);
             Assert.Equal(180, GameScreen.instance!.Timer.TotalSeconds);
             var coins = Coins;
+            var ending = EndingWrites(mode.Challenge);
             while (mode.currentStateIndex != (int)GameState.GameEnded)
             {
                 AwaitTurn(app, mode);
@@ -50,6 +52,10 @@ public class DailyPuzzleTests
             app.Until(() => HeadlessApp.Find("Puzzle solved!") is not null);
             app.Advance(1);
             Assert.Equal(coins + 169, Coins);
+            Assert.Equal(
+                ["scriptData.winnerId=me", "scriptData.looserId=computer", "state=COMPLETE", "scriptData.puzzle={}",
+                    "scriptData.puzzle.timeUsedMilliseconds", "mission changed", "Won"],
+                ending);
 
             // The popup tells the time that the match records.
             var used = mode.Challenge.Data.SafeGetJValueAt("scriptData.puzzle.timeUsedMilliseconds", 0);
@@ -116,6 +122,7 @@ public class DailyPuzzleTests
             Assert.True(screen.Timer.TimeUsed >= 3);
 
             // The last second goes while the turn is counted: the next turn does not start the clock again, it loses.
+            var ending = EndingWrites(mode.Challenge);
             screen.Timer.OverwriteTime(1, screen.Timer.TotalSeconds);
             app.Tap(screen.GameScreenTopbar.buttonOk!.Node);
             app.Until(() => HeadlessApp.Find("Time's up!") is not null, seconds: 20);
@@ -124,6 +131,10 @@ public class DailyPuzzleTests
             Assert.Equal((match.Opponent.Id, match.GetLocalPlayer()), (match.Data.TextAt("scriptData.winnerId"),
                 match.Data.TextAt("scriptData.looserId")));
             Assert.Equal(-1, match.Data.SafeGetJValueAt("scriptData.puzzle.timeUsedMilliseconds", 0));
+            Assert.Equal(
+                ["scriptData.winnerId=computer", "scriptData.looserId=me", "state=COMPLETE", "scriptData.puzzle={}",
+                    "scriptData.puzzle.timeUsedMilliseconds", "mission changed", "Lost"],
+                ending);
             Assert.False(screen.Timer.TurnTimerCoroutineTask?.IsRunning ?? false);
 
             // The way back leads to the lobby, where the card is, now showing the day's times.
@@ -273,6 +284,48 @@ public class DailyPuzzleTests
             app.Tap("Let's play!");
             app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
         });
+    }
+
+    /// <summary>
+    /// What the end of the puzzle writes into the match, member by member, and how it is announced: from the writing of the
+    /// winner to the announcement of the result. The time taken is named without its value.
+    /// </summary>
+    private static List<string> EndingWrites(Challenge match)
+    {
+        var writes = new List<string>();
+        var (recording, over) = (false, false);
+        Watch(match.Data, "");
+        Watch((JObject)match.Data["scriptData"]!, "scriptData.");
+        Mission.OnAnyChanged += _ => Note("mission changed");
+        Challenge.OnAnyChallengeChanged += (changed, cause) =>
+        {
+            if (changed != match || !recording)
+                return;
+            Note($"{cause}");
+            over = true;
+        };
+        return writes;
+
+        void Watch(JObject document, string path) => document.PropertyChanged += (_, change) =>
+        {
+            var name = path + change.PropertyName;
+            recording |= name == "scriptData.winnerId";
+            var value = document[change.PropertyName!];
+            if (value is JObject inner)
+                Watch(inner, name + ".");
+            var named = value is JObject or JArray && name != "scriptData.puzzle"
+                || name.EndsWith("Milliseconds", StringComparison.Ordinal);
+            Note(named
+                ? name
+                : name + "=" + value!.ToString(Newtonsoft.Json.Formatting.None).Trim('"')
+                    .Replace(match.GetLocalPlayer(), "me").Replace(match.Opponent.Id, "computer"));
+        };
+
+        void Note(string write)
+        {
+            if (recording && !over)
+                writes.Add(write);
+        }
     }
 
     private const string Card = "MenuScreen/Body/Area/Page/Content/DailyPuzzle/CustomMissionListItem/Background";

@@ -13,7 +13,7 @@ namespace Tallix.Tests;
 /// <summary>
 /// Presses each control of the screens around the match, and finds the way back to the lobby from wherever it led.
 /// </summary>
-public sealed class EveryControlTests : IDisposable
+public sealed class EveryControlTests() : BackendTests(new())
 {
     // Pressing what is already chosen, or the way to where one is, rightly changes nothing.
     private static readonly string[] alreadyThere =
@@ -21,10 +21,6 @@ public sealed class EveryControlTests : IDisposable
         "MenuScreen: MenuScreenTab", "SettingsScreen: SettingsScreenTab", "SettingsScreen: Profile",
         "LanguageSettingsScreen: Language en",
     ];
-
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
 
     [Theory]
     [InlineData("")]

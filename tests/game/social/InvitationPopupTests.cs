@@ -9,16 +9,12 @@ using Tallix.Popups;
 
 namespace Tallix.Tests;
 
-public sealed class InvitationPopupTests : IDisposable
+public sealed class InvitationPopupTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Another_players_invitation_shows_both_ratings_and_its_accept_takes_one_board()
     {
-        var me = SignedUp("phone", "Bea");
+        var me = FriendsScreenTests.Named(backend, "phone", "Bea");
         backend.RunAsGuest(
             app =>
             {
@@ -59,7 +55,7 @@ public sealed class InvitationPopupTests : IDisposable
     [Fact]
     public void An_invitation_that_comes_during_a_lesson_is_asked_once_the_lesson_has_ended()
     {
-        var me = SignedUp("phone", "Bea");
+        var me = FriendsScreenTests.Named(backend, "phone", "Bea");
         var ann = RemotePlayer.SignUp(backend, "ann");
         backend.Launch(app =>
         {
@@ -107,17 +103,4 @@ public sealed class InvitationPopupTests : IDisposable
             Assert.Equal(1, declined);
             Assert.Single(Scenes.FindAll<InvitationPopup>());
         });
-
-    private string SignedUp(string device, string name)
-    {
-        var id = "";
-        backend.RunAsGuest(
-            app =>
-            {
-                app.Answer<UpdateUserTitleDisplayNameResult>(PFAccountManager.AccountDetails!.ChangeDisplayName(name));
-                id = PFAccountManager.PlayFabId;
-            },
-            device);
-        return id;
-    }
 }

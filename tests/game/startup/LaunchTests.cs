@@ -17,12 +17,8 @@ using Tallix.Screens;
 
 namespace Tallix.Tests;
 
-public sealed class LaunchTests : IDisposable
+public sealed class LaunchTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_first_launch_signs_up_a_guest_and_a_restart_finds_the_same_one()
     {

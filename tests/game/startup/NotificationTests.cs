@@ -10,12 +10,8 @@ using Tallix.Screens;
 
 namespace Tallix.Tests;
 
-public sealed class NotificationTests : IDisposable
+public sealed class NotificationTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_new_player_gets_both_series_a_log_in_doubles_nothing_and_a_purchase_ends_the_welcome()
     {

@@ -7,12 +7,8 @@ using Tallix.Stats;
 namespace Tallix.Tests;
 
 /// <summary>The statistics filter of the crossword: its overlay, what it applies, its counter and its reset.</summary>
-public sealed class StatisticsFilterTests : IDisposable
+public sealed class StatisticsFilterTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Choices_take_effect_on_apply_the_counter_tells_how_many_and_the_reset_brings_the_defaults_back() =>
         backend.LaunchVonda(app =>

@@ -14,12 +14,8 @@ using Tallix.Stats;
 namespace Tallix.Tests;
 
 /// <summary>The statistics screen on a real backend: one's own figures, and another player's.</summary>
-public sealed class StatisticsScreenTests : IDisposable
+public sealed class StatisticsScreenTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void The_stats_tab_shows_the_own_figures_of_finished_computer_matches() => backend.LaunchReturning(app =>
     {
@@ -60,12 +56,8 @@ public sealed class StatisticsScreenTests : IDisposable
 }
 
 /// <summary>Another player's statistics in the crossword: the two compared, and none of his once blocked or private.</summary>
-public sealed class OpponentStatisticsTests : IDisposable
+public sealed class OpponentStatisticsTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Another_players_page_compares_the_two_and_a_block_hides_his_figures_until_it_is_lifted() => Launch((app, rival) =>
     {

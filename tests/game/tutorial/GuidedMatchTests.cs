@@ -23,9 +23,7 @@ namespace Tallix.Tests;
 /// <summary>A new crossword player's guided matches, from his first start, on a real backend.</summary>
 public sealed class GuidedMatchTests : IDisposable
 {
-    // The tutor answers at once, so that a whole series fits in a test.
-    private readonly TestBackend backend = new(
-        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, game: "vonda", tutorials: true);
+    private readonly TestBackend backend = VondaStage.PromptBackend(tutorials: true);
 
     // The first generation's scripted match is opened from the lobby, where a player without the series starts.
     private readonly TestBackend lobbyFirst = new(game: "vonda");
@@ -55,7 +53,7 @@ public sealed class GuidedMatchTests : IDisposable
             // However long the player waits, the clock does not start before the first tile is down.
             app.Advance(20);
             Assert.Null(screen.Timer.TurnTimerCoroutineTask);
-            var bonus = CellsOf(screen.GameBoard).First(cell => cell.DoubleUp && cell.placedLetter is null);
+            var bonus = screen.GameBoard.AnswerCells().First(cell => cell.DoubleUp && cell.placedLetter is null);
             app.Drag(screen.Shelf.DraggableLettersOnShelf[0].Node, bonus.Node);
             app.Until(() => screen.Timer.TurnTimerCoroutineTask is { IsRunning: true });
             Assert.Equal(Localization.Get("ftue_bonus_tile"), overlay.hintText.Text);
@@ -555,7 +553,7 @@ public sealed class GuidedMatchTests : IDisposable
             var index = BoardIndex.Read(Resources.ReadText("boards/index")!);
             foreach (var locale in Enum.GetNames<Localization.Locale>())
             {
-                var match = FTUEGameMode.BuildScriptedMatch(GlobalVariables.FTUEGameData(locale));
+                var match = ChallengeManager.ScriptedTutorial(GlobalVariables.FTUEGameData(locale));
                 Assert.True(match is not null && match.IsFTUE() && match.IsYourTurn(), locale);
                 var language = match.Data.TextAt("scriptData.matchData.language");
                 Assert.Equal(locale is "us" ? "en" : locale, language);
@@ -637,13 +635,6 @@ public sealed class GuidedMatchTests : IDisposable
         var screen = GameScreen.instance!;
         return (screen, (FTUEV3GameMode)screen.GameMode!);
     }
-
-    private static List<CellSolution> CellsOf(GameBoard board) =>
-        [.. from x in Enumerable.Range(0, board.BoardSizeX)
-            from y in Enumerable.Range(0, board.BoardSizeY)
-            let cell = board.GetCell(x, y) as CellSolution
-            where cell is not null
-            select cell];
 
     /// <summary>
     /// Taps what the tutorial lifts over the screen once it can be pressed, and says what it was: null when nothing is lifted,

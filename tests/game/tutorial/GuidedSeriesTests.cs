@@ -16,16 +16,9 @@ namespace Tallix.Tests;
 /// A new crossword player's three guided matches, played as a player plays them: he swaps letters when Pimsa shows him how,
 /// hesitates before his last letter, and reads each of her hints for a while before he taps it away.
 /// </summary>
-public sealed class GuidedSeriesTests : IDisposable
+public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(tutorials: true, screenTutorials: true))
 {
     private const float ReadingSeconds = 5;
-
-    // The tutor answers at once, so that a whole series fits in a test; the screens teach themselves as for a new player.
-    private readonly TestBackend backend = new(
-        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) },
-        game: "vonda", tutorials: true, screenTutorials: true);
-
-    public void Dispose() => backend.Dispose();
 
     [Theory]
     [InlineData("en-GB")]

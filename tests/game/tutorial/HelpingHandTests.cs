@@ -146,7 +146,7 @@ public sealed class HelpingHandTests
     {
         var screen = CrosswordScreenTests.Lay(app, CrosswordFixture.Medium);
         var (board, shelf) = (screen.GameBoard, screen.Shelf);
-        foreach (var cell in Cells(board))
+        foreach (var cell in board.AnswerCells())
             cell.Answered = true;
 
         Assert.Equal((null, null), LetterTileHelper.GetPossibleLetterPairOnShelf(shelf, board));
@@ -158,19 +158,12 @@ public sealed class HelpingHandTests
         Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B)
             + MathF.Abs(expected.A - actual.A) < tolerance, $"{actual} is not {expected}");
 
-    private static List<CellSolution> Cells(GameBoard board) =>
-        [.. from x in Enumerable.Range(0, board.BoardSizeX)
-            from y in Enumerable.Range(0, board.BoardSizeY)
-            let cell = board.GetCell(x, y) as CellSolution
-            where cell is not null
-            select cell];
-
     /// <summary>Answers every cell but one whose letter is on the rack.</summary>
     private static void KeepOneFit(GameBoard board, Shelf shelf, out CellSolution only)
     {
         var letters = shelf.LettersOnShelf;
-        only = Cells(board).First(cell => letters.Contains(cell.Answer!));
-        foreach (var cell in Cells(board))
+        only = board.AnswerCells().First(cell => letters.Contains(cell.Answer!));
+        foreach (var cell in board.AnswerCells())
             cell.Answered = cell != only;
     }
 }

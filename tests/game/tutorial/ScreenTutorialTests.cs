@@ -18,13 +18,9 @@ using static Tallix.Tutorial.EFTUE;
 namespace Tallix.Tests;
 
 /// <summary>The crossword's screen tutorials: when each runs, what it shows, and that a lesson never holds the player.</summary>
-public sealed class ScreenTutorialTests : IDisposable
+public sealed class ScreenTutorialTests() : BackendTests(new(game: "vonda", screenTutorials: true))
 {
     private static readonly Vector2 anywhere = new(5, 5);
-
-    private readonly TestBackend backend = new(game: "vonda", screenTutorials: true);
-
-    public void Dispose() => backend.Dispose();
 
     public static TheoryData<Id, bool, bool, bool, Id[], Verdict> Matches => new()
     {

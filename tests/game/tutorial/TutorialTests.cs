@@ -9,13 +9,9 @@ using static Tallix.Tutorial.EFTUE;
 
 namespace Tallix.Tests;
 
-public sealed class TutorialTests : IDisposable
+public sealed class TutorialTests() : BackendTests(new())
 {
     private static readonly Vector2 anywhere = new(5, 5);
-
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void A_tutorial_starts_with_its_screen_advances_by_taps_and_stays_done_once_skipped()

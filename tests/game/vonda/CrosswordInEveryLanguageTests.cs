@@ -12,14 +12,8 @@ using GameState = Tallix.Crossword.VondaGameMode.GameState;
 namespace Tallix.Tests;
 
 /// <summary>A practice crossword in each language of the game, on the shipped boards, played to its end.</summary>
-public sealed class CrosswordInEveryLanguageTests : IDisposable
+public sealed class CrosswordInEveryLanguageTests() : BackendTests(VondaStage.PromptBackend())
 {
-    // The computer answers at once, so that a whole match takes a few seconds.
-    private readonly TestBackend backend = new(
-        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     public static TheoryData<string> Languages =>
         ["en", "us", "da", "de", "fr", "es", "nl", "sv", "no", "ru", "tr", "pt_br", "it"];
 

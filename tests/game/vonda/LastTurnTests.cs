@@ -9,7 +9,7 @@ using GameState = Tallix.Crossword.VondaGameMode.GameState;
 namespace Tallix.Tests;
 
 /// <summary>The turn that ends a crossword match, and the way from it to the end screen.</summary>
-public sealed class LastTurnTests : IDisposable
+public sealed class LastTurnTests() : BackendTests(VondaStage.DealingBackend())
 {
     /// <summary>
     /// Game seconds from the player's last turn to the end screen, when the other side's move ended the match meanwhile: that
@@ -17,19 +17,10 @@ public sealed class LastTurnTests : IDisposable
     /// </summary>
     private const float MostSecondsToTheEnd = 12;
 
-    private readonly TestBackend backend = VondaStage.DealingBackend();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void The_turn_that_ends_the_match_reaches_the_end_screen_within_seconds() => backend.LaunchVonda(app =>
     {
-        app.Tap("New game");
-        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
-        TestScene.Settle(app);
-        app.Tap("Practice");
-        app.AwaitLobby();
-        var match = Assert.Single(ChallengeManager.Challenges.Values, found => found.GameMode == Challenge.GameModeEnum.Vonda);
+        var match = app.StartPractice();
         app.Tap(match.Entry().buttonMain);
 
         var lastTurnEnded = float.NaN;

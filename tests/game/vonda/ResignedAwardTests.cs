@@ -12,16 +12,12 @@ namespace Tallix.Tests;
 /// A resigned crossword match learns its award from the backend only after the player has put it away; it is paid all the
 /// same, on the device and at the backend alike.
 /// </summary>
-public sealed class ResignedAwardTests : IDisposable
+public sealed class ResignedAwardTests() : BackendTests(VondaStage.DealingBackend())
 {
-    private readonly TestBackend backend = VondaStage.DealingBackend();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_match_resigned_from_its_lobby_entry_is_put_away_paid() => backend.LaunchVonda(app =>
     {
-        var (gems, match) = (Gems, StartPractice(app));
+        var (gems, match) = (Gems, app.StartPractice());
         PopupManager.ShowResign(match.Opponent.Name, match);
         app.Choose("resign");
         Assert.True(match.Acknowledged);
@@ -32,7 +28,7 @@ public sealed class ResignedAwardTests : IDisposable
     [Fact]
     public void A_match_whose_end_screen_is_left_before_its_award_is_known_is_paid() => backend.LaunchVonda(app =>
     {
-        var (gems, match) = (Gems, StartPractice(app));
+        var (gems, match) = (Gems, app.StartPractice());
         var script = (JObject)match.Data["scriptData"]!;
         script["winnerId"] = match.Opponent.Id;
         script["looserId"] = TestMatches.Me;
@@ -48,16 +44,6 @@ public sealed class ResignedAwardTests : IDisposable
 
         AssertPaid(app, match.Id, gems);
     });
-
-    private static Challenge StartPractice(HeadlessApp app)
-    {
-        app.Tap("New game");
-        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
-        TestScene.Settle(app);
-        app.Tap("Practice");
-        app.AwaitLobby();
-        return Assert.Single(ChallengeManager.Challenges.Values, match => match.GameMode == Challenge.GameModeEnum.Vonda);
-    }
 
     /// <summary>The device credits the award once the backend has told it, and the backend pays the same.</summary>
     private static void AssertPaid(HeadlessApp app, string id, int gemsBefore)

@@ -13,12 +13,8 @@ using static Tallix.Tests.VondaStage;
 namespace Tallix.Tests;
 
 /// <summary>The end of a crossword match: ratings, figures, the award, and what comes next.</summary>
-public sealed class VondaEndScreenTests : IDisposable
+public sealed class VondaEndScreenTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_win_shows_the_ratings_and_pays_its_award_once_into_the_header_before_the_figures() => backend.LaunchVonda(app =>
     {

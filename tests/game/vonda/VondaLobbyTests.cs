@@ -17,12 +17,8 @@ using static Tallix.Tests.VondaStage;
 namespace Tallix.Tests;
 
 /// <summary>The crossword's lobby and its new-game screen.</summary>
-public sealed class VondaLobbyTests : IDisposable
+public sealed class VondaLobbyTests() : BackendTests(new(game: "vonda"))
 {
-    private readonly TestBackend backend = new(game: "vonda");
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void Collecting_the_welcome_present_shows_what_it_holds_and_claims_it_as_that_closes()
     {

@@ -10,23 +10,14 @@ using static Tallix.Tests.TestWallet;
 namespace Tallix.Tests;
 
 /// <summary>The screens around a crossword match on a backend that deals and referees it.</summary>
-public sealed class VondaRoadTests : IDisposable
+public sealed class VondaRoadTests() : BackendTests(VondaStage.DealingBackend())
 {
-    private readonly TestBackend backend = VondaStage.DealingBackend();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void A_practice_match_from_the_new_game_screen_ends_rated_pays_once_and_is_played_again() => backend.LaunchVonda(app =>
     {
         var account = PFAccountManager.AccountDetails!;
         var (boards, gems) = (account.GameBoards, Gems);
-        app.Tap("New game");
-        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
-        TestScene.Settle(app);
-        app.Tap("Practice");
-        app.AwaitLobby();
-        var started = Assert.Single(Crosswords());
+        var started = app.StartPractice();
         var id = started.Id;
         Assert.Equal(
             (Challenge.GameModeEnum.Vonda, true, "YourTurn"), (started.GameMode, started.Opponent.Ai, started.Section()));

@@ -1,7 +1,9 @@
+using Bexil.Controller;
 using Newtonsoft.Json.Linq;
 using Tallix.Backend;
 using Tallix.Matches;
 using Tallix.Platform;
+using Tallix.Screens;
 
 namespace Tallix.Tests;
 
@@ -11,6 +13,14 @@ internal static class VondaStage
     /// <summary>A crossword backend whose deck holds one small board of each difficulty, for matches that the test deals.</summary>
     public static TestBackend DealingBackend(bool missions = false) =>
         new(options => options with { DeckFolder = WriteDeck(options.DataFolder) }, "vonda", missions);
+
+    /// <summary>
+    /// A crossword backend whose computer, the tutor too, answers at once, so that a whole match or series fits in a test.
+    /// </summary>
+    /// <param name="screenTutorials">The screens teach themselves, as for a new player.</param>
+    public static TestBackend PromptBackend(bool tutorials = false, bool screenTutorials = false) => new(
+        options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) }, "vonda",
+        tutorials: tutorials, screenTutorials: screenTutorials);
 
     /// <summary>The options of a device that runs the crossword; those of a crossword backend's devices already do.</summary>
     public static SandboxOptions VondaOptions(this TestBackend backend, string device = "phone") =>
@@ -35,6 +45,17 @@ internal static class VondaStage
                 test(app);
             },
             device);
+    }
+
+    /// <summary>Starts a practice match from the new-game screen and returns the lobby's only crossword match.</summary>
+    public static Challenge StartPractice(this HeadlessApp app)
+    {
+        app.Tap("New game");
+        app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
+        TestScene.Settle(app);
+        app.Tap("Practice");
+        app.AwaitLobby();
+        return Assert.Single(ChallengeManager.Challenges.Values, match => match.GameMode == Challenge.GameModeEnum.Vonda);
     }
 
     /// <summary>Saves the screen in a small, a usual, a large phone's and a wide window.</summary>

@@ -13,14 +13,10 @@ using static Tallix.Popups.PopupLines;
 
 namespace Tallix.Tests;
 
-public sealed class HeaderRewardTests : IDisposable
+public sealed class HeaderRewardTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
     private static NavigationTopBar Bar => NavigationTopBar.instance;
     private static QZN_FlyingReward[] Flyers => [.. Scenes.FindAll<QZN_FlyingReward>().Where(flyer => flyer.IsLive)];
-
-    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void A_popups_rewards_fly_to_their_counters_and_the_counts_follow() => backend.RunAsGuest(app =>

@@ -9,12 +9,8 @@ using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 
 namespace Tallix.Tests;
 
-public sealed class PlayerWidgetTests : IDisposable
+public sealed class PlayerWidgetTests() : BackendTests(new())
 {
-    private readonly TestBackend backend = new();
-
-    public void Dispose() => backend.Dispose();
-
     [Fact]
     public void The_difficulty_switch_asks_for_the_scores_and_a_new_player_starts_at_the_initial_rating() => backend.RunAsGuest(app =>
     {

@@ -27,8 +27,7 @@ public partial class PuzzleGameMode
             Display.KeepAwake = true;
             endTurnClicked = false;
             Screen.GameScreenBackgroundFocused = true;
-            match.Data["turnStartedTime"] = Clock.UtcNow;
-            ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.TurnStartedLocal, Challenge.ChangeSource.Local);
+            ChallengeManager.StartTurn(match);
             TakeSnapshot();
             if (!currentChallengeVersion.Opponent.Ai)
                 PlayFabManager.ChallengeTurnStarted(match.Id);
@@ -247,7 +246,7 @@ public partial class PuzzleGameMode
                 transform, HighlightRainInterval, executingCollection);
         }
 
-        /// <summary>Records the end of the puzzle in the match, and reports it as the mission's progress.</summary>
+        /// <summary>Has the match record the end of the puzzle, and reports it as the mission's progress.</summary>
         private void Finish(bool won)
         {
             var live = puzzleGameMode.Challenge;
@@ -256,32 +255,22 @@ public partial class PuzzleGameMode
                 currentChallengeVersion.Language,
                 won ? "Win" : "Lost",
                 puzzleGameMode.Attempt);
-            var script = live.Data.Child("scriptData");
-            var (winner, loser) = won ? (live.GetLocalPlayer(), live.Opponent.Id) : (live.Opponent.Id, live.GetLocalPlayer());
-            script["winnerId"] = winner;
-            script["looserId"] = loser;
-            live.Data["state"] = Challenge.States.COMPLETE;
+
             // The clock shows its 0 for a second and then fades for another, and a solve in that time still counts; the
             // backend takes times up to the limit and that first second, so a later solve reports the most it takes.
             var taken = (Clock.UtcNow - puzzleGameMode.puzzleStartTime).TotalMilliseconds;
             var most = ((int)currentChallengeVersion.GetTurnDuration() + 1) * 1000;
             var time = won ? Math.Clamp((int)Math.Round(taken, MidpointRounding.ToEven), 1, most) : Lost;
-            RecordProgress(live, time, claim: won);
-            ChallengeManager.SubmitChanges(
-                live, won ? Challenge.ChangeCause.Won : Challenge.ChangeCause.Lost, Challenge.ChangeSource.Local);
+            var mission = MissionManager.Missions.FirstOrDefault(candidate => candidate.Id == live.MissionId);
+            ChallengeManager.FinishPuzzle(
+                live, won, mission is null ? null : time, () => ReportProgress(live, mission, time, claim: won));
         }
 
-        /// <summary>Writes the time into the match and reports it as the mission's progress; a win marks it claimed.</summary>
-        private static void RecordProgress(Challenge live, int milliseconds, bool claim)
+        /// <summary>Reports the time as the mission's progress; a win marks it claimed.</summary>
+        private static void ReportProgress(Challenge live, Mission? mission, int milliseconds, bool claim)
         {
-            var mission = MissionManager.Missions.FirstOrDefault(candidate => candidate.Id == live.MissionId);
             if (mission is null)
                 return;
-
-            var script = live.Data.Child("scriptData");
-            if (script["puzzle"] is not JObject puzzle)
-                script["puzzle"] = puzzle = [];
-            puzzle["timeUsedMilliseconds"] = milliseconds;
             if (!string.IsNullOrWhiteSpace(live.MissionId))
                 MissionManager.ProgressMissions(live.MissionId, milliseconds);
             if (claim && mission.Data["status"] is JObject status)

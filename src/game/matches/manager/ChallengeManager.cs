@@ -77,6 +77,29 @@ public static partial class ChallengeManager
             match.GiveCoinsAward();
     }
 
+    /// <summary>Notes in the match that the local player's turn begins now, and announces it.</summary>
+    public static void StartTurn(Challenge match)
+    {
+        match.Data["turnStartedTime"] = Clock.UtcNow;
+        SubmitChanges(match, ChangeCause.TurnStartedLocal, ChangeSource.Local);
+    }
+
+    /// <summary>Ends a puzzle, which this device decides alone, and announces it as won or lost by the local player.</summary>
+    /// <param name="milliseconds">The time that the puzzle took, written into it; none leaves it out.</param>
+    /// <param name="recorded">Runs once the match holds its end, before the change is announced.</param>
+    public static void FinishPuzzle(Challenge match, bool won, int? milliseconds, Action? recorded = null)
+    {
+        var script = match.Data.Child("scriptData");
+        var (local, opponent) = (match.GetLocalPlayer(), match.Opponent.Id);
+        script["winnerId"] = won ? local : opponent;
+        script["looserId"] = won ? opponent : local;
+        match.Data["state"] = States.COMPLETE;
+        if (milliseconds is { } time)
+            script.Child("puzzle")["timeUsedMilliseconds"] = time;
+        recorded?.Invoke();
+        SubmitChanges(match, won ? ChangeCause.Won : ChangeCause.Lost, ChangeSource.Local);
+    }
+
     /// <summary>Notes an invitation accepted on this device, until the backend's answer is merged.</summary>
     public static void AcceptLocally(Challenge challenge)
     {

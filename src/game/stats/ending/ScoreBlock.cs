@@ -69,7 +69,8 @@ public sealed class ScoreBlock : Component
 
         try
         {
-            var copy = new Challenge(JObject.Parse(document.ToString()));
+            // A document is taken as it came, and the match copies it; only an answer in text has to be read.
+            var copy = new Challenge(document as JObject ?? JObject.Parse(document.ToString()));
             copy.UpdateProperties();
             if (!copy.HasRankResults())
                 Console.LogWarning("Challenge request (because of missing rank data) also had no rank data");

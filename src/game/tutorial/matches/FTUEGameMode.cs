@@ -15,8 +15,6 @@ public partial class FTUEGameMode : VondaGameMode
     /// <summary>The analytics source of the mode's warnings.</summary>
     private const string DebugSource = "FTUE Debug";
 
-    private const string ComputerChallengerName = "Professor Vonda";
-    private const int ExpiryDays = 3;
     private const int ScriptedWordLength = 5;
     private const float FirstPlacementDelay = 0.1f;
     private const float PlacementInterval = 0.2f;
@@ -60,7 +58,8 @@ public partial class FTUEGameMode : VondaGameMode
     /// The scripted match in the account's language, built anew at every read; none where the composition carries no
     /// tutorial document, as in Tallix.
     /// </summary>
-    public static Challenge? GetFTUEChallenge => BuildScriptedMatch(GlobalVariables.FTUEGameData(Localization.Language));
+    public static Challenge? GetFTUEChallenge =>
+        ChallengeManager.ScriptedTutorial(GlobalVariables.FTUEGameData(Localization.Language));
 
     /// <summary>The play screen's empty board document.</summary>
     public JObject EmptyBoard => gameScreen.EmptyBoard;
@@ -72,40 +71,6 @@ public partial class FTUEGameMode : VondaGameMode
         || ftue is null or { status: not EFTUE.Status.Inactive };
 
     private FTUEState? ScriptedState => States[(int)FTUEModeState.FTUE] as FTUEState;
-
-    /// <summary>Builds the scripted match from a tutorial document's text; none for no text or one without a match.</summary>
-    public static Challenge? BuildScriptedMatch(string? documentText)
-    {
-        if (string.IsNullOrWhiteSpace(documentText) || JObject.Parse(documentText)["challenge"] is not JObject document)
-            return null;
-
-        var (playerId, playerName) = (PFAccountManager.PlayFabId ?? "", PFAccountManager.AccountDetails?.DisplayName ?? "");
-        var computerId = PlayFabManager.GetAiId();
-        JObject Player() => new() { ["externalIds"] = new JObject(), ["id"] = playerId, ["name"] = playerName };
-        document["accepted"] = new JArray(
-            Player(),
-            new JObject
-            {
-                ["externalIds"] = new JObject { ["ai"] = true },
-                ["id"] = computerId,
-                ["name"] = Localization.Get("prof_vonda"),
-            });
-        document["challenged"] = new JArray(Player());
-        document["challenger"] = new JObject
-        {
-            ["externalIds"] = new JObject(),
-            ["id"] = computerId,
-            ["name"] = ComputerChallengerName,
-        };
-
-        // Whose turn it is goes by id: the player's display name here would make it never his.
-        document["nextPlayer"] = playerId;
-        document["endDate"] = ExpiryText();
-        document["expiryDate"] = ExpiryText();
-        var match = new Challenge(document, preventFailure: false);
-        match.UpdateProperties(Challenge.ChangeCause.Created);
-        return match;
-    }
 
     public override string StateIndexToString(int index) => index < (int)FTUEModeState.FTUE
         ? base.StateIndexToString(index)
@@ -309,9 +274,6 @@ public partial class FTUEGameMode : VondaGameMode
     private GameBoard GameBoard => gameScreen.GameBoard;
 
     private Shelf Shelf => gameScreen.Shelf;
-
-    private static string ExpiryText() =>
-        Clock.UtcNow.AddDays(ExpiryDays).ToString(CultureInfo.InvariantCulture);
 
     private void ValidateScore()
     {
