@@ -165,7 +165,7 @@ public sealed class OpponentStatisticsTests : IDisposable
                     Data = new() { ["hidden"] = "true" },
                     Permission = UserDataPermission.Public,
                 };
-                PlayFabClientAPI.UpdateUserData(request, _ => written = true, _ => { });
+                PlayFabClientAPI.Send(request, _ => written = true, _ => { });
                 app.Until(() => written);
             },
             device: "rival");

@@ -75,7 +75,7 @@ public static partial class PlayFabManager
                 return;
             }
 
-            Console.Log($"SetProfilePicture->PlayFabClientAPI.UpdateAvatarUrl {(address == putUrl ? LogMask.Mask : address)}");
+            Console.Log($"SetProfilePicture->PlayFabClientAPI.Send {(address == putUrl ? LogMask.Mask : address)}");
             SetAvatarUrl(address).OnOutcome<PlayFabResult>(
                 _ => operation.Complete(address, true),
                 error => operation.Complete($"error: {error.GenerateErrorReport()}", false));
@@ -91,7 +91,7 @@ public static partial class PlayFabManager
             : (reply, reply);
 
     private static Operation<object> SetAvatarUrl(string url) => Logged(
-        Send(PlayFabClientAPI.UpdateAvatarUrl, new UpdateAvatarUrlRequest { ImageUrl = url }),
+        Send(PlayFabClientAPI.Send, new UpdateAvatarUrlRequest { ImageUrl = url }),
         LogCategoryEnum.PlayerData,
         "Update Avatar Url");
 }
