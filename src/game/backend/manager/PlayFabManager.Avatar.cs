@@ -75,7 +75,7 @@ public static partial class PlayFabManager
                 return;
             }
 
-            Console.Log($"SetProfilePicture->PlayFabClientAPI.Send {(address == putUrl ? LogMask.Mask : address)}");
+            Console.Log($"SetProfilePicture->PlayFabClientAPI.UpdateAvatarUrl {(address == putUrl ? LogMask.Mask : address)}");
             SetAvatarUrl(address).OnOutcome<PlayFabResult>(
                 _ => operation.Complete(address, true),
                 error => operation.Complete($"error: {error.GenerateErrorReport()}", false));
