@@ -17,7 +17,8 @@ public sealed class FriendAndFoundPlayerListItemForFriendsScreen : FriendAndFoun
 
     /// <summary>Wired to the card's parts, and to the button that removes the friend and the counts of wins and losses.</summary>
     [SetsRequiredMembers]
-    internal FriendAndFoundPlayerListItemForFriendsScreen(FriendRowTemplates.FoundParts parts, Button remove, Label won, Label lost)
+    internal FriendAndFoundPlayerListItemForFriendsScreen(
+        FriendRowTemplates.FoundParts parts, Button remove, Label won, Label lost)
         : base(parts) => (removeButton, scoreText_won, scoreText_lost) = (remove, won, lost);
 
     private Group RemoveGroup => removeButton.Node.GetOrAdd<Group>();
