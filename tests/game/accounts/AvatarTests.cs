@@ -53,6 +53,9 @@ public class AvatarTests
             app.Tap(screen.trashButton);
             app.Until(() => account.ProfilePictureLocation is null);
             Assert.False(screen.ShowTrashButton);
+            var log = app.TakeLogText();
+            Assert.Contains("SetProfilePicture->PlayFabClientAPI.UpdateAvatarUrl ", log);
+            Assert.Contains("SetProfilePicture->PlayFabClientAPI.RemoveAvatar", log);
         });
     }
 

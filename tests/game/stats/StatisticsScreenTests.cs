@@ -157,7 +157,7 @@ public sealed class OpponentStatisticsTests() : BackendTests(new(game: "vonda"))
                     Data = new() { ["hidden"] = "true" },
                     Permission = UserDataPermission.Public,
                 };
-                PlayFabClientAPI.UpdateUserData(request, _ => written = true, _ => { });
+                PlayFabClientAPI.Send(request, _ => written = true, _ => { });
                 app.Until(() => written);
             },
             device: "rival");

@@ -19,9 +19,10 @@ public class BackendSettingsTests
             app.RunHooks(typeof(DeveloperConfig));
             Localization.StartDetectLocale();
             PlayFabSettings.TitleId = "TEST";
-            PlayFabClientAPI.LoginWithCustomID(
-                new() { CustomId = Device.NativeDeviceId, CreateAccount = true },
-                _ => PlayFabClientAPI.GetTitleData(new(), answer => PlayFabConfig.UpdateRemoteConfig(answer.Data!), null),
+            PlayFabClientAPI.Send(
+                new LoginWithCustomIDRequest { CustomId = Device.NativeDeviceId, CreateAccount = true },
+                _ => PlayFabClientAPI.Send(
+                    new GetTitleDataRequest(), answer => PlayFabConfig.UpdateRemoteConfig(answer.Data!), null),
                 null);
             app.Until(() => PlayFabConfig.RemoteValidated.IsCompleted && Localization.DetectLocale.IsEnded);
 

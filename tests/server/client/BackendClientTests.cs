@@ -19,7 +19,7 @@ public class BackendClientTests : ServerTest
     public void A_log_in_fills_the_records_and_signs_the_later_calls() => Play(app =>
     {
         var identity = new TestIdentity("long-secret", "Ada L");
-        var login = Ask<LoginWithFacebookRequest, LoginResult>(app, PlayFabClientAPI.LoginWithFacebook, new()
+        var login = Ask<LoginWithFacebookRequest, LoginResult>(app, PlayFabClientAPI.Send, new()
         {
             AccessToken = identity.Token,
             CreateAccount = true,
@@ -35,11 +35,11 @@ public class BackendClientTests : ServerTest
         Assert.Equal(LinkedPlatform.Facebook, info.PlayerProfile!.LinkedAccounts!.Single().Platform);
         Assert.Equal((6, 20, 3), (info.TitleData!.Count, info.UserVirtualCurrency!["GM"], info.UserInventory!.Count));
 
-        var pack = Ask<GetCatalogItemsRequest, GetCatalogItemsResult>(app, PlayFabClientAPI.GetCatalogItems, new())
+        var pack = Ask<GetCatalogItemsRequest, GetCatalogItemsResult>(app, PlayFabClientAPI.Send, new())
             .Catalog.Single(item => item.ItemId == Swap);
         var price = (int)pack.VirtualCurrencyPrices!["GM"];
         var order = new PurchaseItemRequest { ItemId = Swap, Price = price, VirtualCurrency = "GM" };
-        Ask<PurchaseItemRequest, PurchaseItemResult>(app, PlayFabClientAPI.PurchaseItem, order);
+        Ask<PurchaseItemRequest, PurchaseItemResult>(app, PlayFabClientAPI.Send, order);
 
         // As the durable queue would after a restart. A second purchase could not be paid for.
         var stored = (PlayFabRequest)PlayFabJson.Deserialize(PlayFabJson.Serialize(order), typeof(PurchaseItemRequest))!;
@@ -52,12 +52,12 @@ public class BackendClientTests : ServerTest
     [Fact]
     public void Every_client_call_has_a_route_and_every_error_a_name()
     {
-        var calls = typeof(PlayFabClientAPI).GetFields().Where(field => field.FieldType.Name.StartsWith("ClientCall")).ToList();
-        Assert.Equal(Routes.OpenCalls.Keys.Concat(Routes.PlayerCalls.Keys).Order(), calls.Select(call => call.Name).Order());
+        var requests = typeof(PlayFabRequest).Assembly.GetTypes().Where(type => type.GetInterfaces()
+            .Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IClientRequest<>)));
         // Each goes to the endpoint named for its request, which is the call's own name.
-        var endpoint = typeof(PlayFabClientAPI).GetMethod(nameof(PlayFabClientAPI.Endpoint))!;
-        Assert.All(calls, call => Assert.Equal(
-            "/Client/" + call.Name, endpoint.MakeGenericMethod(call.FieldType.GetGenericArguments()[0]).Invoke(null, null)));
+        Assert.Equal(
+            Routes.OpenCalls.Keys.Concat(Routes.PlayerCalls.Keys).Select(call => "/Client/" + call).Order(),
+            requests.Select(PlayFabClientAPI.Endpoint).Order());
         var tickets = typeof(PlayFabMultiplayerAPI).GetMethods().Where(method => method.IsStatic).Select(method => method.Name);
         Assert.Equal(Routes.TicketCalls.Keys.Order(), tickets.Order());
         Assert.All(Enum.GetValues<ErrorCode>(), code => Assert.True(Enum.IsDefined((PlayFabErrorCode)code)));
@@ -68,7 +68,10 @@ public class BackendClientTests : ServerTest
     {
         List<(int, PlayFabErrorCode, bool)> heard = [];
         foreach (var number in Enumerable.Range(0, 20))
-            PlayFabClientAPI.GetTitleData(new(), _ => heard.Clear(), e => heard.Add((number, e.Error, MainThread.IsCurrent)));
+        {
+            PlayFabClientAPI.Send(
+                new GetTitleDataRequest(), _ => heard.Clear(), e => heard.Add((number, e.Error, MainThread.IsCurrent)));
+        }
 
         Background.WaitUntilIdle(TimeSpan.FromSeconds(20));
         Assert.Empty(heard);
@@ -123,7 +126,7 @@ public class BackendClientTests : ServerTest
         Play(app =>
         {
             var login = Ask<LoginWithCustomIDRequest, LoginResult>(
-                app, PlayFabClientAPI.LoginWithCustomID, new() { CustomId = "id", CreateAccount = true });
+                app, PlayFabClientAPI.Send, new() { CustomId = "id", CreateAccount = true });
             var access = RunFunction(app, "WebSocket", new { Function = "GetAccessToken" });
             var url = (string)JsonNode.Parse(access)!["accessToken"]!["url"]!;
             var (socket, next) = Listen(url);

@@ -21,9 +21,10 @@ public sealed class CallLaneTests : IDisposable
     public void A_chat_read_goes_beside_a_slow_call_while_the_main_lane_keeps_its_order() => Play(app =>
     {
         backend.Hold("/Client/GetUserData");
-        var main = Send(done => PlayFabClientAPI.GetUserData(new(), _ => done(), _ => done()));
-        var mainAfter = Send(done => PlayFabClientAPI.GetTitleData(new(), _ => done(), _ => done()));
-        var chat = Send(done => PlayFabClientAPI.GetSharedGroupData(new() { SharedGroupId = "A-B" }, _ => done(), _ => done()));
+        var main = Send(done => PlayFabClientAPI.Send(new GetUserDataRequest(), _ => done(), _ => done()));
+        var mainAfter = Send(done => PlayFabClientAPI.Send(new GetTitleDataRequest(), _ => done(), _ => done()));
+        var chat = Send(done =>
+            PlayFabClientAPI.Send(new GetSharedGroupDataRequest { SharedGroupId = "A-B" }, _ => done(), _ => done()));
         var ticket = Send(done => PlayFabMultiplayerAPI.GetMatchmakingTicket(new(), _ => done(), _ => done()));
 
         backend.WaitFor("/Client/GetSharedGroupData", "/Match/GetMatchmakingTicket");
@@ -40,10 +41,12 @@ public sealed class CallLaneTests : IDisposable
     public void Chat_calls_keep_their_order_among_themselves_and_wait_for_a_log_in_sent_before_them() => Play(app =>
     {
         backend.Hold("/Client/LoginWithCustomID");
-        var login = Send(done => PlayFabClientAPI.LoginWithCustomID(new() { CustomId = "me" }, _ => done(), _ => done()));
+        var login = Send(done =>
+            PlayFabClientAPI.Send(new LoginWithCustomIDRequest { CustomId = "me" }, _ => done(), _ => done()));
         var write = Send(done =>
-            PlayFabClientAPI.UpdateSharedGroupData(new() { SharedGroupId = "A-B" }, _ => done(), _ => done()));
-        var read = Send(done => PlayFabClientAPI.GetSharedGroupData(new() { SharedGroupId = "A-B" }, _ => done(), _ => done()));
+            PlayFabClientAPI.Send(new UpdateSharedGroupDataRequest { SharedGroupId = "A-B" }, _ => done(), _ => done()));
+        var read = Send(done =>
+            PlayFabClientAPI.Send(new GetSharedGroupDataRequest { SharedGroupId = "A-B" }, _ => done(), _ => done()));
 
         backend.WaitFor("/Client/LoginWithCustomID");
         Thread.Sleep(300);

@@ -130,7 +130,7 @@ public static partial class UserManager
             },
         };
         PlayFabManager.RetryCall<GetPlayerCombinedInfoRequest, GetPlayerCombinedInfoResult>(
-            PlayFabClientAPI.GetPlayerCombinedInfo,
+            PlayFabClientAPI.Send,
             request,
             result => Answer(answer, cache == users ? Keep(result.InfoResultPayload) : null),
             error => Fail(answer, error, $"Failed to load user data from play fab for ID: {id}. {Describe(error)}\n"
@@ -149,7 +149,7 @@ public static partial class UserManager
 
     private static void FetchByName(string name, TimeSpan maxAge, Action<User?, bool> answer) =>
         PlayFabManager.RetryCall<GetAccountInfoRequest, GetAccountInfoResult>(
-            PlayFabClientAPI.GetAccountInfo,
+            PlayFabClientAPI.Send,
             name.Contains('@') && name.Contains('.') ? new() { Email = name } : new() { TitleDisplayName = name },
             result => GetById(result.AccountInfo.PlayFabId, answer, maxAge),
             error => Fail(answer, error,

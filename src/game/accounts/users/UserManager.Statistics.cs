@@ -79,7 +79,7 @@ public static partial class UserManager
     {
         var characters = new TaskCompletionSource<List<Character>>();
         PlayFabManager.RetryCall<GetAllUsersCharactersRequest, GetAllUsersCharactersResult>(
-            PlayFabClientAPI.GetAllUsersCharacters,
+            PlayFabClientAPI.Send,
             new GetAllUsersCharactersRequest { PlayFabId = userId },
             result => characters.SetResult(result.Characters),
             _ =>

@@ -22,7 +22,7 @@ public static partial class PlayFabManager
             return;
 
         var request = new UpdateUserTitleDisplayNameRequest { DisplayName = displayName };
-        var call = TaggedCall(PlayFabClientAPI.UpdateUserTitleDisplayName, request, "Update Display Name", showNoConnectionPopup);
+        var call = TaggedCall(PlayFabClientAPI.Send, request, "Update Display Name", showNoConnectionPopup);
         AnnounceSuccess(call, PlayFabAPIMethods.UpdateDisplayName);
         call.OnOutcome(callback, onResponseError);
     }
@@ -34,7 +34,7 @@ public static partial class PlayFabManager
         RequestRecovery(email, "Reset Password").CancelOnError<PlayFabResult>();
 
     public static Operation<object> AddOrUpdateContactEmail(string email) => TaggedCall(
-        PlayFabClientAPI.AddOrUpdateContactEmail,
+        PlayFabClientAPI.Send,
         new AddOrUpdateContactEmailRequest { EmailAddress = email },
         "Add Or Update Contact Email");
 
@@ -46,7 +46,7 @@ public static partial class PlayFabManager
             ProfileConstraints = new() { ShowDisplayName = true, ShowAvatarUrl = true, ShowTags = true },
             CustomTags = CustomTags,
         };
-        Send(PlayFabClientAPI.GetPlayerProfile, request).OnOutcome<GetPlayerProfileResult>(
+        Send(PlayFabClientAPI.Send, request).OnOutcome<GetPlayerProfileResult>(
             result => (PlayerName, AvatarUrl) = (result.PlayerProfile.DisplayName, result.PlayerProfile.AvatarUrl ?? ""),
             _ => EngineLog.Info("Failed To Get Playfab Id"));
     }
@@ -108,7 +108,7 @@ public static partial class PlayFabManager
             .OnFunctionEnd(_ => Console.Log(confirmation));
 
     private static Operation<object> RequestRecovery(string email, string label) => TaggedCall(
-        PlayFabClientAPI.SendAccountRecoveryEmail,
+        PlayFabClientAPI.Send,
         new SendAccountRecoveryEmailRequest { Email = email, TitleId = PlayFabSettings.TitleId },
         label);
 

@@ -91,7 +91,7 @@ public static partial class PlayFabManager
             : (reply, reply);
 
     private static Operation<object> SetAvatarUrl(string url) => Logged(
-        Send(PlayFabClientAPI.UpdateAvatarUrl, new UpdateAvatarUrlRequest { ImageUrl = url }),
+        Send(PlayFabClientAPI.Send, new UpdateAvatarUrlRequest { ImageUrl = url }),
         LogCategoryEnum.PlayerData,
         "Update Avatar Url");
 }

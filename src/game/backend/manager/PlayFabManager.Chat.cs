@@ -25,7 +25,7 @@ public static partial class PlayFabManager
                 operation.Run();
                 var request = new GetSharedGroupDataRequest { SharedGroupId = key };
                 PlayFabLog(LogCategoryEnum.Chat, ReadLabel, request);
-                RetryCall<GetSharedGroupDataRequest, GetSharedGroupDataResult>(PlayFabClientAPI.GetSharedGroupData, request,
+                RetryCall<GetSharedGroupDataRequest, GetSharedGroupDataResult>(PlayFabClientAPI.Send, request,
                     result =>
                     {
                         PlayFabLog(LogCategoryEnum.Chat, ReadLabel, result);
@@ -57,7 +57,7 @@ public static partial class PlayFabManager
                 Permission = UserDataPermission.Public,
             };
             PlayFabLog(LogCategoryEnum.Chat, WriteLabel, request);
-            RetryCall<UpdateSharedGroupDataRequest, UpdateSharedGroupDataResult>(PlayFabClientAPI.UpdateSharedGroupData, request,
+            RetryCall<UpdateSharedGroupDataRequest, UpdateSharedGroupDataResult>(PlayFabClientAPI.Send, request,
                 result =>
                 {
                     PlayFabLog(LogCategoryEnum.Chat, WriteLabel, result);

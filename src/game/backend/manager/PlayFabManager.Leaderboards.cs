@@ -36,7 +36,7 @@ public static partial class PlayFabManager
             PlayFabId = PFAccountManager.PlayFabId,
         };
         ReadLeaderboard(
-            PlayFabClientAPI.GetLeaderboardAroundPlayer, request, "Request Leaderboard Around Me", onResult, maxEntries);
+            PlayFabClientAPI.Send, request, "Request Leaderboard Around Me", onResult, maxEntries);
     }
 
     public static void RequestFriendsLeaderboard(
@@ -58,7 +58,7 @@ public static partial class PlayFabManager
             StatisticName = GetStatisticsName(language, difficulty),
             PlayFabId = PFAccountManager.PlayFabId,
         };
-        ReadLeaderboard(PlayFabClientAPI.GetFriendLeaderboardAroundPlayer, request, label, onResult, maxEntries);
+        ReadLeaderboard(PlayFabClientAPI.Send, request, label, onResult, maxEntries);
     }
 
     public static void RequestDailyPuzzleLeaderboard(
@@ -85,12 +85,12 @@ public static partial class PlayFabManager
     private static void ReadTop(
         string statistic, string label, Action<List<PlayerLeaderboardEntry>?, object> onResult, int count) =>
         ReadLeaderboard(
-            PlayFabClientAPI.GetLeaderboard, new GetLeaderboardRequest { StatisticName = statistic }, label, onResult, count);
+            PlayFabClientAPI.Send, new GetLeaderboardRequest { StatisticName = statistic }, label, onResult, count);
 
     private static void ReadFriendsTop(
         string statistic, string label, Action<List<PlayerLeaderboardEntry>?, object> onResult, int count) =>
         ReadLeaderboard(
-            PlayFabClientAPI.GetFriendLeaderboard,
+            PlayFabClientAPI.Send,
             new GetFriendLeaderboardRequest { StatisticName = statistic },
             label,
             onResult,

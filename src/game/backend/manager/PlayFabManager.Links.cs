@@ -12,19 +12,19 @@ public static partial class PlayFabManager
         if (RuntimePlatform == DevicePlatform.IOS)
         {
             var ios = new LinkIOSDeviceIDRequest { DeviceId = DeviceId, ForceLink = true };
-            return TaggedCall(PlayFabClientAPI.LinkIOSDeviceID, ios, label, showNoConnectionPopup);
+            return TaggedCall(PlayFabClientAPI.Send, ios, label, showNoConnectionPopup);
         }
 
         var android = new LinkAndroidDeviceIDRequest { AndroidDeviceId = DeviceId, ForceLink = true };
-        return TaggedCall(PlayFabClientAPI.LinkAndroidDeviceID, android, label, showNoConnectionPopup);
+        return TaggedCall(PlayFabClientAPI.Send, android, label, showNoConnectionPopup);
     }
 
     /// <summary>Unlike the other links and unlinks, cancelled by an error.</summary>
     public static Operation UnlinkDeviceID(bool showNoConnectionPopup = false)
     {
         var call = RuntimePlatform == DevicePlatform.IOS
-            ? Unlink(PlayFabClientAPI.UnlinkIOSDeviceID, new UnlinkIOSDeviceIDRequest { DeviceId = DeviceId })
-            : Unlink(PlayFabClientAPI.UnlinkAndroidDeviceID, new UnlinkAndroidDeviceIDRequest { AndroidDeviceId = DeviceId });
+            ? Unlink(PlayFabClientAPI.Send, new UnlinkIOSDeviceIDRequest { DeviceId = DeviceId })
+            : Unlink(PlayFabClientAPI.Send, new UnlinkAndroidDeviceIDRequest { AndroidDeviceId = DeviceId });
         return call.CancelOnError<PlayFabResult>();
 
         Operation<object> Unlink<TRequest>(ClientCall<TRequest, object> api, TRequest request)
@@ -35,7 +35,7 @@ public static partial class PlayFabManager
     public static Operation<object> LinkCustomId(string customId, bool showNoConnectionPopup = false)
     {
         var request = new LinkCustomIDRequest { CustomId = customId, ForceLink = false };
-        return TaggedCall(PlayFabClientAPI.LinkCustomID, request, "Link Custom Id", showNoConnectionPopup);
+        return TaggedCall(PlayFabClientAPI.Send, request, "Link Custom Id", showNoConnectionPopup);
     }
 
     /// <summary>Attaches the account's id at the earlier backend.</summary>
@@ -46,7 +46,7 @@ public static partial class PlayFabManager
         // That id is also the custom id that logs the account in.
         PlayFabLog(LogCategoryEnum.PlayerData, label, RequestFor(LogMask.Mask));
         return Logged(
-            Send(PlayFabClientAPI.AddGenericID, RequestFor(customId), showNoConnectionPopup), LogCategoryEnum.PlayerData, label);
+            Send(PlayFabClientAPI.Send, RequestFor(customId), showNoConnectionPopup), LogCategoryEnum.PlayerData, label);
 
         static AddGenericIDRequest RequestFor(string id) =>
             new() { GenericId = new() { ServiceName = "GameSparks", UserId = id } };
@@ -58,28 +58,28 @@ public static partial class PlayFabManager
         Console.DevLog("LinkFacebook", LoggerUtilities.Developer.KASPO);
         var token = SocialServices.Facebook.CurrentAccessToken?.TokenString;
         var request = new LinkFacebookAccountRequest { AccessToken = token, ForceLink = forceLink };
-        return TaggedCall(PlayFabClientAPI.LinkFacebookAccount, request, "Link Facebook", showNoConnectionPopup);
+        return TaggedCall(PlayFabClientAPI.Send, request, "Link Facebook", showNoConnectionPopup);
     }
 
     public static Operation<object> UnlinkFacebook(bool showNoConnectionPopup = false) =>
         TaggedCall(
-            PlayFabClientAPI.UnlinkFacebookAccount, new UnlinkFacebookAccountRequest(), "Unlink Facebook", showNoConnectionPopup);
+            PlayFabClientAPI.Send, new UnlinkFacebookAccountRequest(), "Unlink Facebook", showNoConnectionPopup);
 
     public static Operation<object> LinkApple(string? identityToken, bool showNoConnectionPopup = false) =>
         TaggedCall(
-            PlayFabClientAPI.LinkApple,
+            PlayFabClientAPI.Send,
             new LinkAppleRequest { IdentityToken = identityToken },
             "Link Apple",
             showNoConnectionPopup);
 
     public static Operation<object> UnlinkApple(bool showNoConnectionPopup = false) =>
-        TaggedCall(PlayFabClientAPI.UnlinkApple, new UnlinkAppleRequest(), "Unlink Apple", showNoConnectionPopup);
+        TaggedCall(PlayFabClientAPI.Send, new UnlinkAppleRequest(), "Unlink Apple", showNoConnectionPopup);
 
     public static Operation<object> LinkEmail(
         string? user, string email, string password, Dictionary<string, string?>? tags = null, bool showNoConnectionPopup = false)
     {
         var request = new AddUsernamePasswordRequest { Username = user, Email = email, Password = password, CustomTags = tags };
-        return TaggedCall(PlayFabClientAPI.AddUsernamePassword, request, "Link Email", showNoConnectionPopup);
+        return TaggedCall(PlayFabClientAPI.Send, request, "Link Email", showNoConnectionPopup);
     }
 
     /// <summary>A logged call that carries the standard tags before the request's own.</summary>

@@ -79,7 +79,7 @@ public static partial class PlayFabManager
         (_deviceIdOverride, _runtimePlatform) = (null, null);
         var request = new LoginWithCustomIDRequest { CustomId = customId };
         var options = new LoginOptions(create, tags, showNoConnectionPopup, Operation.Begin(login));
-        return LogIn(PlayFabClientAPI.LoginWithCustomID, request, options, "Login With Custom Id");
+        return LogIn(PlayFabClientAPI.Send, request, options, "Login With Custom Id");
     }
 
     /// <param name="pass2">The repeated password, which is the form's to compare.</param>
@@ -93,7 +93,7 @@ public static partial class PlayFabManager
     {
         var request = new RegisterPlayFabUserRequest { Username = user, Email = email, Password = pass1 };
         var options = new LoginOptions(null, tags, showNoConnectionPopup, Running<object>());
-        return LogIn(PlayFabClientAPI.RegisterPlayFabUser, request, options, "Register New Playfab Account");
+        return LogIn(PlayFabClientAPI.Send, request, options, "Register New Playfab Account");
     }
 
     public static Operation<object> LoginWithUsername(
@@ -101,7 +101,7 @@ public static partial class PlayFabManager
     {
         var request = new LoginWithPlayFabRequest { Username = user, Password = password };
         var options = new LoginOptions(null, tags, showNoConnectionPopup, Running<object>());
-        return LogIn(PlayFabClientAPI.LoginWithPlayFab, request, options, "Login With Username");
+        return LogIn(PlayFabClientAPI.Send, request, options, "Login With Username");
     }
 
     public static Operation<object> LoginWithEmail(
@@ -109,7 +109,7 @@ public static partial class PlayFabManager
     {
         var request = new LoginWithEmailAddressRequest { Email = user, Password = password };
         var options = new LoginOptions(null, tags, showNoConnectionPopup, Running<object>());
-        return LogIn(PlayFabClientAPI.LoginWithEmailAddress, request, options, "Login With Email");
+        return LogIn(PlayFabClientAPI.Send, request, options, "Login With Email");
     }
 
     public static Operation<object> PlayFabLoginWithFacebook(
@@ -123,7 +123,7 @@ public static partial class PlayFabManager
         var options = new LoginOptions(createAccount, tags, showNoConnectionPopup, Operation.Begin(operation));
         Console.Log("PFAuth_LoginWithFacebook", LOG_CATEGORY);
         return LogIn(
-            PlayFabClientAPI.LoginWithFacebook,
+            PlayFabClientAPI.Send,
             new LoginWithFacebookRequest { AccessToken = token },
             options,
             null,
@@ -135,19 +135,19 @@ public static partial class PlayFabManager
     {
         var request = new LoginWithAppleRequest { IdentityToken = appleUser.IdToken };
         var options = new LoginOptions(createNew, tags, showNoConnectionPopup, Running<object>());
-        return LogIn(PlayFabClientAPI.LoginWithApple, request, options, "Login With Apple");
+        return LogIn(PlayFabClientAPI.Send, request, options, "Login With Apple");
     }
 
     private static Operation<object> LogInWithDevice(LoginOptions options, string requestLabel) =>
         RuntimePlatform == DevicePlatform.IOS
         ? LogIn(
-            PlayFabClientAPI.LoginWithIOSDeviceID,
+            PlayFabClientAPI.Send,
             new LoginWithIOSDeviceIDRequest { DeviceId = DeviceId },
             options,
             requestLabel,
             DeviceLoginLabel)
         : LogIn(
-            PlayFabClientAPI.LoginWithAndroidDeviceID,
+            PlayFabClientAPI.Send,
             new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = DeviceId },
             options,
             requestLabel);

@@ -42,7 +42,7 @@ public static partial class PlayFabManager
 
     public static Operation<Dictionary<string, UserDataRecord>> GetUserData(string? playFabId)
     {
-        var call = Send(PlayFabClientAPI.GetUserData, new GetUserDataRequest { PlayFabId = playFabId });
+        var call = Send(PlayFabClientAPI.Send, new GetUserDataRequest { PlayFabId = playFabId });
         call.OnOutcome<GetUserDataResult>(
             result => EngineLog.Info(
                 result.Data.TryGetValue("Ancestor", out var entry) ? $"Ancestor: {entry.Value}" : "No Ancestor"),
@@ -58,7 +58,7 @@ public static partial class PlayFabManager
     public static void RemoveUserDataEntry(string key) => RemoveUserDataEntries([key]);
 
     public static void RemoveUserDataEntries(List<string> keys) => Logged(
-        Send(PlayFabClientAPI.UpdateUserData, new UpdateUserDataRequest { KeysToRemove = keys }),
+        Send(PlayFabClientAPI.Send, new UpdateUserDataRequest { KeysToRemove = keys }),
         LogCategoryEnum.PlayerData,
         "RemoveUserDataEntry");
 
@@ -70,7 +70,7 @@ public static partial class PlayFabManager
         bool showNoConnectionPopup = false,
         float maxRetryTime = RetryWindow) =>
         Call(
-            PlayFabClientAPI.GetPlayerCombinedInfo,
+            PlayFabClientAPI.Send,
             new GetPlayerCombinedInfoRequest { PlayFabId = playFabId, InfoRequestParameters = InfoRequestParameters },
             LogCategoryEnum.PlayerData,
             "Get Player Combined Info",
@@ -91,7 +91,7 @@ public static partial class PlayFabManager
                 ["TotalWins", "TotalLosses", "TotalDraws", "TotalGivenUp", "TotalChallenges", "TotalTurns", "TotalLetters"],
         };
         var request = new GetPlayerCombinedInfoRequest { PlayFabId = userID, InfoRequestParameters = wanted };
-        return TaggedCall(PlayFabClientAPI.GetPlayerCombinedInfo, request, "Get Combined Data")
+        return TaggedCall(PlayFabClientAPI.Send, request, "Get Combined Data")
             .CancelOnError<GetPlayerCombinedInfoResult>();
     }
 
@@ -118,5 +118,5 @@ public static partial class PlayFabManager
     }
 
     private static Operation<object> WriteUserData(UpdateUserDataRequest request, string label) =>
-        Call(PlayFabClientAPI.UpdateUserData, request, LogCategoryEnum.PlayerData, label);
+        Call(PlayFabClientAPI.Send, request, LogCategoryEnum.PlayerData, label);
 }

@@ -19,20 +19,20 @@ public static partial class PlayFabManager
     {
         var request = new GetCatalogItemsRequest { CatalogVersion = PlayFabProjectSettings.CatalogVersion };
         return Call(
-            PlayFabClientAPI.GetCatalogItems, request, ShopLog, "Get Catalog Items").CancelOnError<GetCatalogItemsResult>();
+            PlayFabClientAPI.Send, request, ShopLog, "Get Catalog Items").CancelOnError<GetCatalogItemsResult>();
     }
 
     public static Operation<GetStoreItemsResult> GetStoreItems()
     {
         var request = new GetStoreItemsRequest { CatalogVersion = PlayFabProjectSettings.CatalogVersion, StoreId = StoreId };
-        return Call(PlayFabClientAPI.GetStoreItems, request, ShopLog, "Get Store Items").CancelOnError<GetStoreItemsResult>();
+        return Call(PlayFabClientAPI.Send, request, ShopLog, "Get Store Items").CancelOnError<GetStoreItemsResult>();
     }
 
     /// <summary>The player's first segment that names a tier, in lower case.</summary>
     public static Operation<string> GetPlayerShopTier()
     {
         const string label = "Get Player Shop Tier";
-        var call = Call(PlayFabClientAPI.GetPlayerSegments, new GetPlayerSegmentsRequest(), ShopLog, label);
+        var call = Call(PlayFabClientAPI.Send, new GetPlayerSegmentsRequest(), ShopLog, label);
         return call.Select((GetPlayerSegmentsResult result) =>
         {
             if (result.Segments.Find(segment => segment.Name.StartsWith("tier", StringComparison.OrdinalIgnoreCase)) is { } tier)
@@ -70,7 +70,7 @@ public static partial class PlayFabManager
             Price = cost,
             VirtualCurrency = CurrencyMapFactory.CurrencyTypeToKey(currencyType),
         };
-        var call = HoldingsCall(PlayFabClientAPI.PurchaseItem, request, "Buy Backend Item");
+        var call = HoldingsCall(PlayFabClientAPI.Send, request, "Buy Backend Item");
         call.OnOutcome<PlayFabResult>(_ => iapManager.LogPurchaseToAnalytics(itemToBuy), _ =>
         {
             // A buyer who has logged out gets the backend's balance at the next log-in.
@@ -90,7 +90,7 @@ public static partial class PlayFabManager
             AppId = PlayFabProjectSettings.AdPlacementApp,
             IdentifierName = PlayFabProjectSettings.AdPlacementId,
         };
-        Call(PlayFabClientAPI.GetAdPlacements, request, ShopLog, "Get Ad Placement").OnOutcome<GetAdPlacementsResult>(
+        Call(PlayFabClientAPI.Send, request, ShopLog, "Get Ad Placement").OnOutcome<GetAdPlacementsResult>(
             result =>
             {
                 if (result.AdPlacements is [var placement])
@@ -116,7 +116,7 @@ public static partial class PlayFabManager
     {
         var request =
             new RewardAdActivityRequest { PlacementId = placementDetails.PlacementId, RewardId = placementDetails.RewardId };
-        HoldingsCall(PlayFabClientAPI.RewardAdActivity, request, "Give Rewarded Video Reward")
+        HoldingsCall(PlayFabClientAPI.Send, request, "Give Rewarded Video Reward")
             .OnOutcome<RewardAdActivityResult>(
                 result =>
                 {
@@ -178,7 +178,7 @@ public static partial class PlayFabManager
             ConsumeCount = consumeAmount,
             CustomTags = CustomTags,
         };
-        Send(PlayFabClientAPI.ConsumeItem, request).OnOutcome<PlayFabResult>(_ => onConsumed.SaferInvoke(true), error =>
+        Send(PlayFabClientAPI.Send, request).OnOutcome<PlayFabResult>(_ => onConsumed.SaferInvoke(true), error =>
         {
             Console.LogError(error.ErrorMessage);
             onConsumed.SaferInvoke(false);

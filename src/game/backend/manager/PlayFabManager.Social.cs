@@ -22,7 +22,7 @@ public static partial class PlayFabManager
                 ShowLinkedAccounts = isSocial,
             },
         };
-        return Call(PlayFabClientAPI.GetFriendsList, request, LogCategoryEnum.PlayerData, "Get Friends List");
+        return Call(PlayFabClientAPI.Send, request, LogCategoryEnum.PlayerData, "Get Friends List");
     }
 
     public static Operation<bool> AddFriendById(string friendId) =>
@@ -32,7 +32,7 @@ public static partial class PlayFabManager
     public static Operation<bool> AddFriend(AddFriendRequest request)
     {
         var operation = Running<bool>();
-        PlayFabClientAPI.AddFriend(request, _ =>
+        PlayFabClientAPI.Send(request, _ =>
         {
             LeaderboardDataManager.ForgetFriendsBoards();
             operation.Complete(true);
@@ -47,7 +47,7 @@ public static partial class PlayFabManager
     public static Operation<bool> RemoveFriend(string friendId)
     {
         var request = new RemoveFriendRequest { FriendPlayFabId = friendId };
-        var removed = Call(PlayFabClientAPI.RemoveFriend, request, LogCategoryEnum.PlayerData, "Remove Friend").Succeeded();
+        var removed = Call(PlayFabClientAPI.Send, request, LogCategoryEnum.PlayerData, "Remove Friend").Succeeded();
         removed.ContinueWithOnComplete(done =>
         {
             if (done)
@@ -64,7 +64,7 @@ public static partial class PlayFabManager
         var request = new WritePlayerEventRequest { EventName = eventName, Body = eventBody ?? [] };
         if (!makeDurable)
             return Call(
-                PlayFabClientAPI.WritePlayerEvent, request, LogCategoryEnum.PlayerData, label).CancelOnError<PlayFabResult>();
+                PlayFabClientAPI.Send, request, LogCategoryEnum.PlayerData, label).CancelOnError<PlayFabResult>();
 
         PlayFabLog(LogCategoryEnum.PlayerData, label, request);
         var queued = DurableRequests.MakeDurableRequest<WritePlayerEventResult>("/Client/WritePlayerEvent", request, null, true);

@@ -14,7 +14,7 @@ public static partial class PlayFabManager
     {
         const PlayFabAPIMethods method = PlayFabAPIMethods.GetUserStatistics;
         var request = new GetPlayerStatisticsRequest();
-        TaggedCall(PlayFabClientAPI.GetPlayerStatistics, request, "Get User Statistics", category: LogCategoryEnum.Statistics)
+        TaggedCall(PlayFabClientAPI.Send, request, "Get User Statistics", category: LogCategoryEnum.Statistics)
             .OnOutcome<GetPlayerStatisticsResult>(
                 result =>
                 {

@@ -31,9 +31,9 @@ public static class VondaGameScreenTemplate
     public static GameScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Game);
-        var flights = Ui.Node("Flights").Fill();
+        var parts = new PlayScreenParts(HintTop);
         var bar = PowerupShelfTemplate.Crossword();
-        var shelf = CrosswordShelfTemplate.Create(flights, bar);
+        var shelf = CrosswordShelfTemplate.Create(parts.Flights, bar);
         var top = new VondaTopBarTemplate();
         var boardArea = CrosswordBoardTemplate.Create(out var board);
         var guide = PlayScreenGuideTemplate.Guide();
@@ -47,9 +47,9 @@ public static class VondaGameScreenTemplate
         frame.HeaderPanel(VondaTopBarTemplate.Height).With(top.Bar);
         frame.Footer.Height = CrosswordShelfTemplate.Height;
         frame.Footer.With(
-            Ui.Bar("Panel", Corners.Top(Theme.LargeRadius)).Fill(),
-            PlayPanelTemplates.Waiting(HintTop, out var hint).As(out var waiting),
-            PlayPanelTemplates.LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
+            parts.Panel,
+            parts.Waiting,
+            parts.Lobby,
             shelf,
             // In the place of the power-ups' row while a finished turn is presented.
             PlayPanelTemplates.GoOn(CrosswordShelfTemplate.RowBottom).As(out var goOn),
@@ -72,69 +72,41 @@ public static class VondaGameScreenTemplate
                 FeedbackTemplates.YourTurn("last_turn_banner").At(Align.Center, 0, BannerY).As(out var lastTurn),
                 LastTurnWarning().At(Align.Center, 0, BannerY - Theme.LargeButtonHeight).As(out var warning)));
 
-        var backdrop = Ui.Node("Background").Fill().Under(frame.Body).Set(node => node.SiblingIndex = 1).With(
-            Ui.Picture("Picture").Fill().As(out var picture),
-            Ui.Block("Gradient", Color.White).Fill().Set(it => it.Gradient = new Gradient(Theme.Paper, Theme.Tile.Face))
-                .As(out var gradient),
-            Ui.Block("Wash", Theme.Paper).Fill().As(out var wash));
-        backdrop.With(EffectTemplates.Blur().As(out var blur));
+        parts.PlaceBackdrop(frame);
         frame.Body.With(
-            Ui.Node("Page").PhoneWide().With(QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
-            flights,
+            Ui.Node("Page").PhoneWide().With(parts.Connection),
+            parts.Flights,
             PurchasePowerupsTemplate.Crossword(bar),
             tips,
             menu,
             guide,
-            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut),
+            parts.WhiteOut,
             PlayScreenTutorialTemplate.AreaBlocker(CrosswordShelfTemplate.Height).As(out var areaBlocker),
             PlayScreenTutorialTemplate.ObjectHighlight().As(out var objectHighlight),
             PlayScreenTutorialTemplate.HintOverlay().As(out var hints));
 
         lastTurn.companion = warning;
         goal.hint = hints.hint;
-        return frame.Add(new GameScreen
+        var screen = parts.Screen(
+            Modes(), board, shelf, top.Bar, top.Player, top.Opponent, start, goOn,
+            PowerupShelfTemplate.AddIdleAnimations(bar, top.Bar.timer), yourTurn, lastTurn, pill);
+        screen.lastTurnWarning = warning;
+        screen.wrapupDisplayTopPosition = -PillTop;
+        screen.wrapupDisplayBottomPosition = CrosswordShelfTemplate.Height - PillTop;
+        screen.unreadMessages = top.Unread;
+        screen.ftueReferences = new FTUEGameReferences
         {
-            gameModeCreator = Modes(),
-            gameBoard = board,
-            shelf = shelf,
-            scoreboard = top.Bar.scoreboard,
-            gameScreenTopbar = top.Bar,
-            startButton = start,
-            skipButton = goOn,
-            hideButton = goOn.Node.Require<ClipPlayer>(),
-            powerupShelfAnimController = PowerupShelfTemplate.AddIdleAnimations(bar, top.Bar.timer),
-            yourTurnAnimation = yourTurn,
-            lastTurnAnimation = lastTurn,
-            lastTurnWarning = warning,
-            wrapupInfoDisplay = pill,
-            wrapupDisplayTopPosition = -PillTop,
-            wrapupDisplayBottomPosition = CrosswordShelfTemplate.Height - PillTop,
-            connectionOverlay = connection,
-            uiBlurController = blur,
-            lobbyButton = lobby,
-            waitingForOpponentText = waiting,
-            selectOrBuyPowerupText = hint,
-            whiteOut = whiteOut,
-            gameboardBackground = wash,
-            gameScreenBackground = picture,
-            gameScreenBackgroundGradient = gradient,
-            letterAnimationTransform = flights,
-            playerProfileDisplay = top.Player,
-            opponentProfileDisplay = top.Opponent,
-            unreadMessages = top.Unread,
-            ftueReferences = new FTUEGameReferences
-            {
-                objectHighlight = objectHighlight,
-                progressBar = progress,
-                areaBlocker = areaBlocker,
-                powerupDescriptionContainer = bar.powerupDescriptionContainer.Node,
-                confirmPowerupButton = bar.confirmPowerup.Node,
-            },
-            vondaMirelHintOverlay = hints,
-            fTUEMissionBox = goal,
-            tutorialOverlay = guide,
-            vondaTips = tips,
-        }).Having(
+            objectHighlight = objectHighlight,
+            progressBar = progress,
+            areaBlocker = areaBlocker,
+            powerupDescriptionContainer = bar.powerupDescriptionContainer.Node,
+            confirmPowerupButton = bar.confirmPowerup.Node,
+        };
+        screen.vondaMirelHintOverlay = hints;
+        screen.fTUEMissionBox = goal;
+        screen.tutorialOverlay = guide;
+        screen.vondaTips = tips;
+        return frame.Add(screen).Having(
             new ContextualFTUEHierarchy_Gameplay { powerupsShelfHolder = bar.Node.GetOrAdd<Group>() },
             new TimeSpentOnGameScreenTracker(),
             new BoardPlaceholder { board = board.canvasGroup, picture = placeholder.Node });

@@ -58,7 +58,7 @@ public static class PushTokenManager
 
         PlayFabManager.RetryCall<
             AndroidDevicePushNotificationRegistrationRequest, AndroidDevicePushNotificationRegistrationResult>(
-            PlayFabClientAPI.AndroidDevicePushNotificationRegistration,
+            PlayFabClientAPI.Send,
             new() { DeviceToken = Token },
             result => Log($"Playfab Android Push Registration Successful - {PlayFabJson.Serialize(result)}"),
             error => Console.LogError($"Playfab Push Registration Fails - {error.GenerateErrorReport()}", LOG_CATEGORY),

@@ -44,36 +44,26 @@ public static class MissionBubbleTemplates
     private const float CheckOverhang = 8;
 
     /// <summary>The clean-sweep missions' row: a bubble for each unit of the goal, filled up to the progress.</summary>
-    public static ProgressBubbleDisplay Progress() => Display(
-        "Progress bubbles",
-        () => ProgressBubble(0),
-        () => ProgressBubble(ZigZagRise / 2),
-        () => ProgressBubble(-ZigZagRise / 2),
-        (scroll, layout) => new ProgressBubbleDisplay
-        {
-            lineBubble = null!,
-            zigZagBubbleA = null!,
-            zigZagBubbleB = null!,
-            spacings = Spacings,
-            scrollRect = scroll,
-            layoutElement = layout,
-        });
+    public static ProgressBubbleDisplay Progress() => Display("Progress bubbles", ProgressBubble, row => new ProgressBubbleDisplay
+    {
+        lineBubble = row.Line,
+        zigZagBubbleA = row.High,
+        zigZagBubbleB = row.Low,
+        spacings = Spacings,
+        scrollRect = row.Scroll,
+        layoutElement = row.Layout,
+    });
 
     /// <summary>The social missions' row: the players who count, and numbered places for those still to come.</summary>
-    public static InviteProgressDisplay Invites() => Display(
-        "Invite bubbles",
-        () => AvatarBubble(0),
-        () => AvatarBubble(ZigZagRise / 2),
-        () => AvatarBubble(-ZigZagRise / 2),
-        (scroll, layout) => new InviteProgressDisplay
-        {
-            lineBubble = null!,
-            zigZagBubbleA = null!,
-            zigZagBubbleB = null!,
-            spacings = Spacings,
-            scrollRect = scroll,
-            layoutElement = layout,
-        });
+    public static InviteProgressDisplay Invites() => Display("Invite bubbles", AvatarBubble, row => new InviteProgressDisplay
+    {
+        lineBubble = row.Line,
+        zigZagBubbleA = row.High,
+        zigZagBubbleB = row.Low,
+        spacings = Spacings,
+        scrollRect = row.Scroll,
+        layoutElement = row.Layout,
+    });
 
     /// <summary>The score missions' bar, with the score where the fill stands.</summary>
     public static MissionProgressStartEnd StartEnd() =>
@@ -127,15 +117,14 @@ public static class MissionBubbleTemplates
 
     private static List<float> Spacings => [LinkLength, LinkLength, LinkLength, LinkLength, CrowdedSpacing];
 
-    private static T Display<T, TBubble>(
-        string name, Func<TBubble> line, Func<TBubble> high, Func<TBubble> low, Func<ScrollView, LayoutElement, T> create)
+    /// <param name="bubble">A bubble that stands so far above the row's middle line.</param>
+    private static T Display<T, TBubble>(string name, Func<float, TBubble> bubble, Func<BubbleRow<TBubble>, T> create)
         where T : BubbleDisplay<TBubble>
         where TBubble : Bubble<Mission>
     {
         var scroll = Ui.SidewaysScrollView("Row", out _, spacing: LinkLength).Set(view => view.Node.Fill());
         var layout = new LayoutElement { PreferredHeight = RowHeight };
-        var display = create(scroll, layout);
-        (display.lineBubble, display.zigZagBubbleA, display.zigZagBubbleB) = (line, high, low);
+        var display = create(new(() => bubble(0), () => bubble(ZigZagRise / 2), () => bubble(-ZigZagRise / 2), scroll, layout));
         return Ui.Node(name).Fixed(height: RowHeight).Having(layout).With(scroll).Add(display);
     }
 
@@ -168,4 +157,8 @@ public static class MissionBubbleTemplates
         face.With(line, check);
         return Ui.Node("Slot").Fixed(BubbleSize, RowHeight).With(face);
     }
+
+    /// <summary>What a row of bubbles is made of: its three kinds of bubble, and the scroll view and layout it lies in.</summary>
+    private sealed record BubbleRow<TBubble>(
+        Func<TBubble> Line, Func<TBubble> High, Func<TBubble> Low, ScrollView Scroll, LayoutElement Layout);
 }

@@ -16,53 +16,64 @@ public static class MissionListItemTemplates
     private const float Inset = 20;
     private const float IconSize = 104;
     private const float BarHeight = 44;
-    private const float BadgeSize = 64;
-    private const float WideButtonWidth = 250;
+    private const float BarTextSize = 32;
+    private const float TimerIconSize = 36;
+    private const float ActionTextSize = 36;
+
+    /// <summary>The bar stands a little further in from the tile's sides than the other rows.</summary>
+    private const float BarIndent = 4;
 
     /// <summary>
     /// The rows of a task's tile, from its top: countdown, icon, what to do, then the bar or the word that it is over, and the
     /// reward.
     /// </summary>
-    private const float TimerHeight = 40;
-    private const float IconTop = 72;
-    private const float InfoTop = 178;
-    private const float InfoHeight = 92;
-    private const float BarTop = 280;
-    private const float RewardTop = 332;
-    private const float RewardHeight = 52;
-
-    /// <summary>The bar stands a little further in from the tile's sides than the other rows.</summary>
-    private const float BarIndent = 4;
+    private static class TaskRows
+    {
+        public const float TimerHeight = 40;
+        public const float IconTop = 72;
+        public const float InfoTop = 178;
+        public const float InfoHeight = 92;
+        public const float BarTop = 280;
+        public const float RewardTop = 332;
+        public const float RewardHeight = 52;
+    }
 
     /// <summary>The marks over a tile's corners: done or over at the left, new at the right.</summary>
-    private const float BadgeOut = 8;
-    private const float BadgeLip = 6;
-    private const float BadgeIconSize = 40;
-    private const float NewPadding = 8;
-    private const float BadgeIconRise = 3;
-    private const float NewWidth = 104;
-    private const float NewHeight = 44;
-    private const float NewDown = 24;
+    private static class Marks
+    {
+        public const float BadgeSize = 64;
+        public const float Out = 8;
+        public const float Lip = 6;
+        public const float IconSize = 40;
+        public const float IconRise = 3;
+        public const float NewWidth = 104;
+        public const float NewHeight = 44;
+        public const float NewPadding = 8;
+        public const float NewDown = 24;
+    }
 
-    /// <summary>A present's card: its picture at the left, and the text, bar and reward beside it.</summary>
-    private const float PresentPictureRoom = 200;
-    private const float PresentPictureSize = 150;
-    private const float PresentSideStart = 240;
-    private const float PresentInfoHeight = 150;
-    private const float PresentBarTop = 160;
+    /// <summary>A present's card: its picture at the left, and the text, bar, reward and buttons beside it.</summary>
+    private static class PresentCard
+    {
+        public const float PictureRoom = 200;
+        public const float PictureSize = 150;
+        public const float SideStart = 240;
+        public const float InfoHeight = 150;
+        public const float BarTop = 160;
+        public const float RewardIconSize = 56;
+        public const float RewardAmountX = 64;
+        public const float ButtonWidth = 250;
+    }
 
     /// <summary>What a reward pays: its icon, with the shine behind it, left of the amount.</summary>
-    private const float RewardIconSize = 52;
-    private const float ShineSize = 70;
-    private const float RewardIconX = -56;
-    private const float RewardAmountX = 30;
-    private const float RewardAmountWidth = 110;
-    private const float PresentRewardIconSize = 56;
-    private const float PresentRewardAmountX = 64;
-
-    private const float BarTextSize = 32;
-    private const float TimerIconSize = 36;
-    private const float ActionTextSize = 36;
+    private static class RewardRow
+    {
+        public const float IconSize = 52;
+        public const float ShineSize = 70;
+        public const float IconX = -56;
+        public const float AmountX = 30;
+        public const float AmountWidth = 110;
+    }
 
     private static readonly TextStyle WideButtonText = Theme.ButtonText.Sized(38);
 
@@ -88,8 +99,8 @@ public static class MissionListItemTemplates
     public static SquareMissionListItemChangeableBackground Task()
     {
         var (tile, face, parts) = Tile();
-        var progress = ProgressBar().DockTop(BarHeight, BarTop, Inset + BarIndent).Under(face);
-        var reward = Reward().DockTop(RewardHeight, RewardTop, Inset).Under(face);
+        var progress = ProgressBar().DockTop(BarHeight, TaskRows.BarTop, Inset + BarIndent).Under(face);
+        var reward = Reward().DockTop(TaskRows.RewardHeight, TaskRows.RewardTop, Inset).Under(face);
         return Wire(tile, new SquareMissionListItemChangeableBackground
         {
             canvasGroup = parts.Group,
@@ -134,20 +145,22 @@ public static class MissionListItemTemplates
         look.Swatch = Theme.Card;
         face.With(
             Ui.Panel("IconBack", Theme.TakeOver.Wash, Theme.CardRadius)
-                .DockLeft(PresentPictureRoom, Inset, Inset + Theme.LipDepth)
-                .With(Ui.Picture("Icon").Size(PresentPictureSize).As(out var icon)),
-            Ui.Node("Side").Fill(PresentSideStart, Inset, Inset, Inset + Theme.LipDepth).With(
-                Ui.Label("Info", Theme.Heading).Wrapped(Align.Left).DockTop(PresentInfoHeight).As(out var info),
-                ProgressBar().DockTop(BarHeight, PresentBarTop).As(out var progress),
+                .DockLeft(PresentCard.PictureRoom, Inset, Inset + Theme.LipDepth)
+                .With(Ui.Picture("Icon").Size(PresentCard.PictureSize).As(out var icon)),
+            Ui.Node("Side").Fill(PresentCard.SideStart, Inset, Inset, Inset + Theme.LipDepth).With(
+                Ui.Label("Info", Theme.Heading).Wrapped(Align.Left).DockTop(PresentCard.InfoHeight).As(out var info),
+                ProgressBar().DockTop(BarHeight, PresentCard.BarTop).As(out var progress),
                 Ui.Node("RewardArea").DockBottom(Theme.MinTouchSize).Having(new Group()).As(out var rewardAreaNode).With(
-                    Ui.Picture("RewardIcon").Size(PresentRewardIconSize).At(Align.Left).As(out var rewardIcon),
-                    Ui.Label("RewardAmount", Theme.Amount).Aligned(Align.Left).Size(RewardAmountWidth, PresentRewardIconSize)
-                        .At(Align.Left, PresentRewardAmountX)
+                    Ui.Picture("RewardIcon").Size(PresentCard.RewardIconSize).At(Align.Left).As(out var rewardIcon),
+                    Ui.Label("RewardAmount", Theme.Amount).Aligned(Align.Left)
+                        .Size(RewardRow.AmountWidth, PresentCard.RewardIconSize)
+                        .At(Align.Left, PresentCard.RewardAmountX)
                         .As(out var rewardAmount)),
                 Ui.ButtonFace("Cta", Theme.Action, style: WideButtonText, height: Theme.MinTouchSize).Add(new Button())
-                    .Size(WideButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var cta),
+                    .Size(PresentCard.ButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var cta),
                 Ui.ButtonFace("Claim", Theme.Opponent, style: WideButtonText, height: Theme.MinTouchSize).Add(new Button())
-                    .Localized("claim").Size(WideButtonWidth, Theme.MinTouchSize).At(Align.BottomRight).As(out var claim)),
+                    .Localized("claim").Size(PresentCard.ButtonWidth, Theme.MinTouchSize).At(Align.BottomRight)
+                    .As(out var claim)),
             Ui.Panel("Claimed", Theme.Card.Face.WithAlpha(0.7f), Theme.CardRadius).Fill(Ui.Face).Inactive().As(out var claimed));
         var root = Ui.Node("MissionListItem").Size(WideWidth, TileHeight).Having(new Group()).With(button.Fill());
         return root.Add(new MissionListItem
@@ -192,12 +205,13 @@ public static class MissionListItemTemplates
         });
 
     private static MissionReward Reward() => Ui.Node("Reward").With(
-            Ui.Panel("Shine", Theme.TakeOver.Face.WithAlpha(0.45f), Corners.Round).Size(ShineSize).At(Align.Center, RewardIconX)
+            Ui.Panel("Shine", Theme.TakeOver.Face.WithAlpha(0.45f), Corners.Round).Size(RewardRow.ShineSize)
+                .At(Align.Center, RewardRow.IconX)
                 .Inactive()
                 .Having(new RotateShine { speed = 2 }).As(out var shine),
-            Ui.Picture("Icon").Size(RewardIconSize).At(Align.Center, RewardIconX).As(out var icon),
-            Ui.Label("Amount", Theme.Amount).Aligned(Align.Left).Size(RewardAmountWidth, RewardIconSize)
-                .At(Align.Center, RewardAmountX).As(out var amount))
+            Ui.Picture("Icon").Size(RewardRow.IconSize).At(Align.Center, RewardRow.IconX).As(out var icon),
+            Ui.Label("Amount", Theme.Amount).Aligned(Align.Left).Size(RewardRow.AmountWidth, RewardRow.IconSize)
+                .At(Align.Center, RewardRow.AmountX).As(out var amount))
         .Add(new MissionReward
         {
             icon = icon,
@@ -223,21 +237,24 @@ public static class MissionListItemTemplates
         var button = Ui.CardButton("Card");
         var face = button.Look().Face.Size(TileWidth, TileHeight);
         face.With(
-            Timer().DockTop(TimerHeight, Inset, Inset).As(out var timer),
-            Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -IconTop).As(out var icon),
-            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped().DockTop(InfoHeight, InfoTop, Inset)
+            Timer().DockTop(TaskRows.TimerHeight, Inset, Inset).As(out var timer),
+            Ui.Picture("Icon").Size(IconSize).At(Align.Top, 0, -TaskRows.IconTop).As(out var icon),
+            Ui.Label("Info", Theme.Caption.In(Theme.Ink).Sized(Theme.MinTextSize)).Wrapped()
+                .DockTop(TaskRows.InfoHeight, TaskRows.InfoTop, Inset)
                 .As(out var info),
-            Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, BarTop, Inset).Inactive()
+            Ui.Label("Expired", Theme.BoldCaption.In(Theme.Danger.Face)).DockTop(BarHeight, TaskRows.BarTop, Inset).Inactive()
                 .Localized("mission_expired").As(out var expired),
             Ui.Panel("Expiration", Theme.Ink.WithAlpha(0.35f), Theme.CardRadius).Fill(Ui.Face)
                 .Set(overlay => (overlay.FillAmount, overlay.FillMode) = (0, FillMode.FromBottom)).As(out var expiration));
         var tile = Ui.Node("MissionTile").Size(TileWidth, TileHeight).Having(new Group()).With(
             button.Fill(),
-            Badge("Done", "check", Theme.Opponent).At(Align.TopLeft, -BadgeOut, BadgeOut).As(out var check),
-            Badge("Over", "close", Theme.Danger).At(Align.TopLeft, -BadgeOut, BadgeOut).As(out var cross),
-            Ui.Panel("New", Theme.Player.Face, Corners.Round).Size(NewWidth, NewHeight).At(Align.TopRight, BadgeOut, NewDown)
+            Badge("Done", "check", Theme.Opponent).At(Align.TopLeft, -Marks.Out, Marks.Out).As(out var check),
+            Badge("Over", "close", Theme.Danger).At(Align.TopLeft, -Marks.Out, Marks.Out).As(out var cross),
+            Ui.Panel("New", Theme.Player.Face, Corners.Round).Size(Marks.NewWidth, Marks.NewHeight)
+                .At(Align.TopRight, Marks.Out, Marks.NewDown)
                 .Having(new Group())
-                .With(Ui.Text("Label", Theme.Tag, "mission_new_banner").Fill(NewPadding, 0, NewPadding, 0)).As(out var banner));
+                .With(Ui.Text("Label", Theme.Tag, "mission_new_banner").Fill(Marks.NewPadding, 0, Marks.NewPadding, 0))
+                .As(out var banner));
         var parts = new TileParts(
             tile.Require<Group>(), button, timer, icon, info, expired.Node, expiration, check.Node, cross.Node, banner.Node);
         return (tile, face, parts);
@@ -265,8 +282,8 @@ public static class MissionListItemTemplates
         .Scale("", (0, 1), (0.3f, 1.08f, Easing.OutBack), (0.6f, 1));
 
     private static Box Badge(string name, string icon, Swatch swatch) =>
-        Ui.Raised(name, swatch, Corners.Round, BadgeLip).Size(BadgeSize).Inactive()
-            .With(Ui.Icon("Icon", icon, swatch.Text, BadgeIconSize).At(Align.Center, 0, BadgeIconRise));
+        Ui.Raised(name, swatch, Corners.Round, Marks.Lip).Size(Marks.BadgeSize).Inactive()
+            .With(Ui.Icon("Icon", icon, swatch.Text, Marks.IconSize).At(Align.Center, 0, Marks.IconRise));
 
     private static Particles RemoveSparks() => Ui.Sparks("Sparks", Theme.TakeOver.Face, Theme.Player.Face);
 

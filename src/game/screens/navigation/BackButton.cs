@@ -3,7 +3,7 @@ using Console = Bexil.Manager.Console;
 namespace Bexil.UI;
 
 /// <summary>Goes back one screen, on a click or on the back key.</summary>
-public class BackButton : TouchButton
+public class BackButton : SoundingTouchButton
 {
     // Shared, so that one press of the key is one step however many buttons see it.
     private static float backEventConsumptionTime = float.NegativeInfinity;
@@ -12,7 +12,6 @@ public class BackButton : TouchButton
     public Action? onBackEvent;
 
     public bool autoInvokeScreenControllerBack = true;
-    public bool withSound = true;
 
     /// <summary>The screen to go to when the history is empty.</summary>
     public string defaultNavigation = "";
@@ -38,13 +37,6 @@ public class BackButton : TouchButton
 
         if (autoInvokeScreenControllerBack && ScreenController.Back() is null && !string.IsNullOrWhiteSpace(defaultNavigation))
             ScreenController.GoTo(defaultNavigation, defaultNavigationTransitionDirection);
-    }
-
-    public override void OnPointerDown(PointerEvent pointer)
-    {
-        base.OnPointerDown(pointer);
-        if (withSound && IsInteractable)
-            AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Tertiary);
     }
 
     protected override void Wake()

@@ -30,38 +30,34 @@ public static class ShopScreenTemplate
             .WithBackKeyToLobby(BaseScreen.TransitionDirection.LEFT);
         var free = Titled("Free", "shop_section_free", null).With(ShopOfferTemplates.FreeGems().As(out var freeGems))
             .Add(new FreeSection { freeGemsOffer = freeGems });
-        var powerups = Titled("Powerups", "shop_section_powerups", "shop_section_powerups_note").With(Rows(out var packRows))
-            .Add(new PowerupSection
-            {
-                contentParent = packRows,
-                rowTemplate = Row,
-                spaceTemplate = Space,
-                offerTemplate = ShopOfferTemplates.Powerup,
-            });
-        var bundles = Titled("Bundles", "shop_section_bundles", "shop_section_bundles_note").With(Rows(out var bundleRows))
-            .Add(new BundleSection
-            {
-                contentParent = bundleRows,
-                rowTemplate = Row,
-                spaceTemplate = Space,
-                offerTemplate = ShopOfferTemplates.Bundle,
-            });
-        var coins = Titled("Coin packs", "shop_section_coins", "shop_section_coins_note").With(Rows(out var coinRows))
-            .Add(new GemSection
-            {
-                contentParent = coinRows,
-                rowTemplate = Row,
-                spaceTemplate = Space,
-                offerTemplate = ShopOfferTemplates.Coins,
-            });
-        var boards = Titled("Boards", "shop_section_boards", "shop_section_boards_note").With(Rows(out var boardRows))
-            .Add(new BoardsSection
-            {
-                contentParent = boardRows,
-                rowTemplate = Row,
-                spaceTemplate = Space,
-                offerTemplate = ShopOfferTemplates.GameBoards,
-            });
+        var powerups = Offers("Powerups", "shop_section_powerups", rows => new PowerupSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.Powerup,
+        });
+        var bundles = Offers("Bundles", "shop_section_bundles", rows => new BundleSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.Bundle,
+        });
+        var coins = Offers("Coin packs", "shop_section_coins", rows => new GemSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.Coins,
+        });
+        var boards = Offers("Boards", "shop_section_boards", rows => new BoardsSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.GameBoards,
+        });
         var friends = Titled("Friends", "shop_section_friends", null)
             .With(ShopOfferTemplates.InviteFriends(), ShopOfferTemplates.ConnectFacebook().As(out var facebook))
             .Add(new FriendsSection { facebookOffer = facebook });
@@ -117,7 +113,13 @@ public static class ShopScreenTemplate
         return Ui.Node(name).Column(Theme.Gap).With(heading);
     }
 
-    private static Node Rows(out Node rows) => rows = Ui.Node("Rows").Column(Theme.Gap);
+    /// <summary>A titled section of rows of offers, with its note under the title's key with "_note" after it.</summary>
+    private static T Offers<T>(string name, string titleKey, Func<Node, T> section)
+        where T : SingleOfferShopSection
+    {
+        var rows = Ui.Node("Rows").Column(Theme.Gap);
+        return Titled(name, titleKey, titleKey + "_note").With(rows).Add(section(rows));
+    }
 
     private static Node Row() => Ui.Node("Row").Row(align: Align.Left);
 

@@ -1,7 +1,7 @@
 namespace Tallix.Platform.Backend;
 
 /// <summary>Finds a player by one of the members; with none, the signed-in player.</summary>
-public sealed class GetAccountInfoRequest : PlayFabRequest
+public sealed class GetAccountInfoRequest : PlayFabRequest, IClientRequest<GetAccountInfoResult>
 {
     public string? PlayFabId { get; set; }
 
@@ -70,7 +70,7 @@ public sealed class AppleAccountInfo
     public string? AppleId { get; set; }
 }
 
-public sealed class UpdateUserTitleDisplayNameRequest : PlayFabRequest
+public sealed class UpdateUserTitleDisplayNameRequest : PlayFabRequest, IClientRequest<UpdateUserTitleDisplayNameResult>
 {
     public string? DisplayName { get; set; }
 }
@@ -81,7 +81,7 @@ public sealed class UpdateUserTitleDisplayNameResult : PlayFabResult
     public string? DisplayName { get; set; }
 }
 
-public sealed class SendAccountRecoveryEmailRequest : PlayFabRequest
+public sealed class SendAccountRecoveryEmailRequest : PlayFabRequest, IClientRequest<SendAccountRecoveryEmailResult>
 {
     public string? Email { get; set; }
 
@@ -90,14 +90,14 @@ public sealed class SendAccountRecoveryEmailRequest : PlayFabRequest
 
 public sealed class SendAccountRecoveryEmailResult : PlayFabResult;
 
-public sealed class AddOrUpdateContactEmailRequest : PlayFabRequest
+public sealed class AddOrUpdateContactEmailRequest : PlayFabRequest, IClientRequest<AddOrUpdateContactEmailResult>
 {
     public string? EmailAddress { get; set; }
 }
 
 public sealed class AddOrUpdateContactEmailResult : PlayFabResult;
 
-public sealed class UpdateAvatarUrlRequest : PlayFabRequest
+public sealed class UpdateAvatarUrlRequest : PlayFabRequest, IClientRequest<UpdateAvatarUrlResult>
 {
     /// <summary>Empty removes the avatar.</summary>
     public string? ImageUrl { get; set; }
@@ -105,7 +105,8 @@ public sealed class UpdateAvatarUrlRequest : PlayFabRequest
 
 public sealed class UpdateAvatarUrlResult : PlayFabResult;
 
-public sealed class AndroidDevicePushNotificationRegistrationRequest : PlayFabRequest
+public sealed class AndroidDevicePushNotificationRegistrationRequest
+    : PlayFabRequest, IClientRequest<AndroidDevicePushNotificationRegistrationResult>
 {
     public string? DeviceToken { get; set; }
 }

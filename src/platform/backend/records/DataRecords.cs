@@ -7,7 +7,7 @@ public sealed class UserDataRecord
     public UserDataPermission Permission { get; set; }
 }
 
-public sealed class GetUserDataRequest : PlayFabRequest
+public sealed class GetUserDataRequest : PlayFabRequest, IClientRequest<GetUserDataResult>
 {
     public string? PlayFabId { get; set; }
 
@@ -19,7 +19,7 @@ public sealed class GetUserDataResult : PlayFabResult
     public Dictionary<string, UserDataRecord> Data { get; set; } = [];
 }
 
-public sealed class UpdateUserDataRequest : PlayFabRequest
+public sealed class UpdateUserDataRequest : PlayFabRequest, IClientRequest<UpdateUserDataResult>
 {
     /// <summary>A null value removes its key.</summary>
     public Dictionary<string, string?>? Data { get; set; }
@@ -32,7 +32,7 @@ public sealed class UpdateUserDataRequest : PlayFabRequest
 
 public sealed class UpdateUserDataResult : PlayFabResult;
 
-public sealed class GetTitleDataRequest : PlayFabRequest
+public sealed class GetTitleDataRequest : PlayFabRequest, IClientRequest<GetTitleDataResult>
 {
     public List<string>? Keys { get; set; }
 }
@@ -42,7 +42,7 @@ public sealed class GetTitleDataResult : PlayFabResult
     public Dictionary<string, string>? Data { get; set; }
 }
 
-public sealed class WritePlayerEventRequest : OnceOnlyRequest
+public sealed class WritePlayerEventRequest : OnceOnlyRequest, IClientRequest<WritePlayerEventResult>
 {
     public string? EventName { get; set; }
 

@@ -13,46 +13,46 @@ public abstract class LoginRequest : PlayFabRequest
     public string? ExpectedPlayFabId { get; set; }
 }
 
-public sealed class LoginWithAndroidDeviceIDRequest : LoginRequest
+public sealed class LoginWithAndroidDeviceIDRequest : LoginRequest, IClientRequest<LoginResult>
 {
     public string? AndroidDeviceId { get; set; }
 }
 
-public sealed class LoginWithIOSDeviceIDRequest : LoginRequest
+public sealed class LoginWithIOSDeviceIDRequest : LoginRequest, IClientRequest<LoginResult>
 {
     public string? DeviceId { get; set; }
 }
 
-public sealed class LoginWithCustomIDRequest : LoginRequest
+public sealed class LoginWithCustomIDRequest : LoginRequest, IClientRequest<LoginResult>
 {
     public string? CustomId { get; set; }
 }
 
-public sealed class LoginWithPlayFabRequest : LoginRequest
+public sealed class LoginWithPlayFabRequest : LoginRequest, IClientRequest<LoginResult>
 {
     public string? Username { get; set; }
 
     public string? Password { get; set; }
 }
 
-public sealed class LoginWithEmailAddressRequest : LoginRequest
+public sealed class LoginWithEmailAddressRequest : LoginRequest, IClientRequest<LoginResult>
 {
     public string? Email { get; set; }
 
     public string? Password { get; set; }
 }
 
-public sealed class LoginWithFacebookRequest : LoginRequest
+public sealed class LoginWithFacebookRequest : LoginRequest, IClientRequest<LoginResult>
 {
     public string? AccessToken { get; set; }
 }
 
-public sealed class LoginWithAppleRequest : LoginRequest
+public sealed class LoginWithAppleRequest : LoginRequest, IClientRequest<LoginResult>
 {
     public string? IdentityToken { get; set; }
 }
 
-public sealed class RegisterPlayFabUserRequest : LoginRequest
+public sealed class RegisterPlayFabUserRequest : LoginRequest, IClientRequest<RegisterPlayFabUserResult>
 {
     public string? Username { get; set; }
 

@@ -18,3 +18,7 @@ public abstract class OnceOnlyRequest : PlayFabRequest
 {
     public string RequestId { get; set; } = Guid.NewGuid().ToString("N");
 }
+
+/// <summary>A request of a client call, which the backend answers with a <typeparamref name="TResult"/>.</summary>
+public interface IClientRequest<TResult>
+    where TResult : PlayFabResult;

@@ -1,6 +1,6 @@
 namespace Tallix.Platform.Backend;
 
-public sealed class GetPlayerProfileRequest : PlayFabRequest
+public sealed class GetPlayerProfileRequest : PlayFabRequest, IClientRequest<GetPlayerProfileResult>
 {
     public string? PlayFabId { get; set; }
 
@@ -73,7 +73,7 @@ public sealed class TagModel
     public string? TagValue { get; set; }
 }
 
-public sealed class GetPlayerCombinedInfoRequest : PlayFabRequest
+public sealed class GetPlayerCombinedInfoRequest : PlayFabRequest, IClientRequest<GetPlayerCombinedInfoResult>
 {
     public string? PlayFabId { get; set; }
 

@@ -11,7 +11,7 @@ public sealed class SharedGroupDataRecord
     public UserDataPermission Permission { get; set; }
 }
 
-public sealed class GetSharedGroupDataRequest : PlayFabRequest
+public sealed class GetSharedGroupDataRequest : PlayFabRequest, IClientRequest<GetSharedGroupDataResult>
 {
     public string? SharedGroupId { get; set; }
 
@@ -26,7 +26,7 @@ public sealed class GetSharedGroupDataResult : PlayFabResult
     public Dictionary<string, SharedGroupDataRecord>? Data { get; set; }
 }
 
-public sealed class UpdateSharedGroupDataRequest : PlayFabRequest
+public sealed class UpdateSharedGroupDataRequest : PlayFabRequest, IClientRequest<UpdateSharedGroupDataResult>
 {
     public string? SharedGroupId { get; set; }
 

@@ -1,6 +1,6 @@
 namespace Tallix.Platform.Backend;
 
-public sealed class GetCatalogItemsRequest : PlayFabRequest
+public sealed class GetCatalogItemsRequest : PlayFabRequest, IClientRequest<GetCatalogItemsResult>
 {
     public string? CatalogVersion { get; set; }
 }
@@ -37,7 +37,7 @@ public sealed class CatalogBundle
     public Dictionary<string, uint>? BundledVirtualCurrencies { get; set; }
 }
 
-public sealed class GetStoreItemsRequest : PlayFabRequest
+public sealed class GetStoreItemsRequest : PlayFabRequest, IClientRequest<GetStoreItemsResult>
 {
     public string? CatalogVersion { get; set; }
 
@@ -54,7 +54,7 @@ public sealed class StoreItem
     public string ItemId { get; set; } = "";
 }
 
-public sealed class GetPlayerSegmentsRequest : PlayFabRequest;
+public sealed class GetPlayerSegmentsRequest : PlayFabRequest, IClientRequest<GetPlayerSegmentsResult>;
 
 public sealed class GetPlayerSegmentsResult : PlayFabResult
 {
@@ -66,7 +66,7 @@ public sealed class PlayerSegment
     public string Name { get; set; } = "";
 }
 
-public sealed class PurchaseItemRequest : OnceOnlyRequest
+public sealed class PurchaseItemRequest : OnceOnlyRequest, IClientRequest<PurchaseItemResult>
 {
     public string? CatalogVersion { get; set; }
 
@@ -89,7 +89,7 @@ public sealed class ItemInstance
     public int? RemainingUses { get; set; }
 }
 
-public sealed class ConsumeItemRequest : OnceOnlyRequest
+public sealed class ConsumeItemRequest : OnceOnlyRequest, IClientRequest<ConsumeItemResult>
 {
     public string? ItemInstanceId { get; set; }
 
@@ -101,7 +101,7 @@ public sealed class ConsumeItemResult : PlayFabResult
     public int RemainingUses { get; set; }
 }
 
-public sealed class GetAdPlacementsRequest : PlayFabRequest
+public sealed class GetAdPlacementsRequest : PlayFabRequest, IClientRequest<GetAdPlacementsResult>
 {
     public string? AppId { get; set; }
 
@@ -132,7 +132,7 @@ public sealed class AdPlacementDetails
     public double? ViewsResetSeconds { get; set; }
 }
 
-public sealed class RewardAdActivityRequest : OnceOnlyRequest
+public sealed class RewardAdActivityRequest : OnceOnlyRequest, IClientRequest<RewardAdActivityResult>
 {
     public string? PlacementId { get; set; }
 

@@ -1,6 +1,6 @@
 namespace Tallix.Platform.Backend;
 
-public sealed class GetFriendsListRequest : PlayFabRequest
+public sealed class GetFriendsListRequest : PlayFabRequest, IClientRequest<GetFriendsListResult>
 {
     public ExternalFriendSource? ExternalFriendSource { get; set; }
 
@@ -27,14 +27,14 @@ public sealed class FriendInfo
     public PlayerProfile? Profile { get; set; }
 }
 
-public sealed class AddFriendRequest : PlayFabRequest
+public sealed class AddFriendRequest : PlayFabRequest, IClientRequest<AddFriendResult>
 {
     public string? FriendPlayFabId { get; set; }
 }
 
 public sealed class AddFriendResult : PlayFabResult;
 
-public sealed class RemoveFriendRequest : PlayFabRequest
+public sealed class RemoveFriendRequest : PlayFabRequest, IClientRequest<RemoveFriendResult>
 {
     public string? FriendPlayFabId { get; set; }
 }

@@ -17,7 +17,7 @@ public sealed class StatisticUpdate
     public int Value { get; set; }
 }
 
-public sealed class GetPlayerStatisticsRequest : PlayFabRequest
+public sealed class GetPlayerStatisticsRequest : PlayFabRequest, IClientRequest<GetPlayerStatisticsResult>
 {
     public List<string>? StatisticNames { get; set; }
 }
@@ -27,7 +27,7 @@ public sealed class GetPlayerStatisticsResult : PlayFabResult
     public List<StatisticValue> Statistics { get; set; } = [];
 }
 
-public sealed class GetAllUsersCharactersRequest : PlayFabRequest
+public sealed class GetAllUsersCharactersRequest : PlayFabRequest, IClientRequest<GetAllUsersCharactersResult>
 {
     public string? PlayFabId { get; set; }
 }
@@ -55,22 +55,22 @@ public abstract class LeaderboardRequest : PlayFabRequest
     public PlayerProfileViewConstraints? ProfileConstraints { get; set; }
 }
 
-public sealed class GetLeaderboardRequest : LeaderboardRequest
+public sealed class GetLeaderboardRequest : LeaderboardRequest, IClientRequest<GetLeaderboardResult>
 {
     public int StartPosition { get; set; }
 }
 
-public sealed class GetFriendLeaderboardRequest : LeaderboardRequest
+public sealed class GetFriendLeaderboardRequest : LeaderboardRequest, IClientRequest<GetLeaderboardResult>
 {
     public int StartPosition { get; set; }
 }
 
-public sealed class GetLeaderboardAroundPlayerRequest : LeaderboardRequest
+public sealed class GetLeaderboardAroundPlayerRequest : LeaderboardRequest, IClientRequest<GetLeaderboardResult>
 {
     public string? PlayFabId { get; set; }
 }
 
-public sealed class GetFriendLeaderboardAroundPlayerRequest : LeaderboardRequest
+public sealed class GetFriendLeaderboardAroundPlayerRequest : LeaderboardRequest, IClientRequest<GetLeaderboardResult>
 {
     public string? PlayFabId { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tallix.Stats;
 using static Tallix.Widgets.AudioHelper;
 using Console = Bexil.Manager.Console;
@@ -19,6 +20,20 @@ public class FriendAndFoundPlayerListItem : Component
     public Node? isFriendOnline;
 
     private TokenList.Token? screenBlockerVetoToken;
+
+    protected FriendAndFoundPlayerListItem() { }
+
+    [SetsRequiredMembers]
+    internal FriendAndFoundPlayerListItem(FriendRowTemplates.FoundParts parts)
+    {
+        mainButton = parts.Main;
+        profileDisplay = parts.Profile;
+        userName = parts.Name;
+        challangeButton = parts.Challenge;
+        friendImage = parts.FriendTag;
+        socialFriendImage = parts.FacebookTag;
+        isFriendOnline = parts.Online;
+    }
 
     public Group CanvasGroup => Node.GetOrAdd<Group>();
     public User? User { get; private set; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Tallix.Widgets.AudioHelper;
 
 namespace Tallix.Accounts;
@@ -11,6 +12,14 @@ public sealed class FriendAndFoundPlayerListItemForFriendsScreen : FriendAndFoun
     public required Label scoreText_lost;
 
     public Action? removePressed;
+
+    private FriendAndFoundPlayerListItemForFriendsScreen() { }
+
+    /// <summary>Wired to the card's parts, and to the button that removes the friend and the counts of wins and losses.</summary>
+    [SetsRequiredMembers]
+    internal FriendAndFoundPlayerListItemForFriendsScreen(
+        FriendRowTemplates.FoundParts parts, Button remove, Label won, Label lost)
+        : base(parts) => (removeButton, scoreText_won, scoreText_lost) = (remove, won, lost);
 
     private Group RemoveGroup => removeButton.Node.GetOrAdd<Group>();
 

@@ -57,16 +57,7 @@ public static class FriendRowTemplates
 
     /// <summary>A player that the search found.</summary>
     public static FriendAndFoundPlayerListItem Found(bool challenges) =>
-        FoundCard(challenges, out var parts).Add(new FriendAndFoundPlayerListItem
-        {
-            mainButton = parts.Main,
-            profileDisplay = parts.Profile,
-            userName = parts.Name,
-            challangeButton = parts.Challenge,
-            friendImage = parts.FriendTag,
-            socialFriendImage = parts.FacebookTag,
-            isFriendOnline = parts.Online,
-        });
+        FoundCard(challenges, out var parts).Add(new FriendAndFoundPlayerListItem(parts));
 
     /// <summary>A friend that the search found, with their wins and losses and a button that removes them.</summary>
     public static FriendAndFoundPlayerListItem FoundFriend(bool challenges)
@@ -81,19 +72,7 @@ public static class FriendRowTemplates
             Ui.Label("Won count", Theme.BoldCaption).Literally().As(out var won),
             Ui.Icon("Lost", "flag", Theme.Opponent.Face, TagSize),
             Ui.Label("Lost count", Theme.BoldCaption).Literally().As(out var lost));
-        return card.Add(new FriendAndFoundPlayerListItemForFriendsScreen
-        {
-            mainButton = parts.Main,
-            profileDisplay = parts.Profile,
-            userName = parts.Name,
-            challangeButton = parts.Challenge,
-            friendImage = parts.FriendTag,
-            socialFriendImage = parts.FacebookTag,
-            isFriendOnline = parts.Online,
-            removeButton = remove,
-            scoreText_won = won,
-            scoreText_lost = lost,
-        });
+        return card.Add(new FriendAndFoundPlayerListItemForFriendsScreen(parts, remove, won, lost));
     }
 
     /// <param name="actionRoom">Room at the right for more than the challenge.</param>
@@ -149,7 +128,8 @@ public static class FriendRowTemplates
         return row.Node;
     }
 
-    private sealed record FoundParts(
+    /// <summary>The parts of a found player's card, which both kinds of its row are wired to.</summary>
+    internal sealed record FoundParts(
         Button Main,
         QZN_ProfileDisplay Profile,
         Label Name,

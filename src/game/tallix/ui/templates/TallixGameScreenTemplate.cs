@@ -19,22 +19,22 @@ public static class TallixGameScreenTemplate
     public static GameScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Game);
-        var flights = Ui.Node("Flights").Fill();
-        var shelf = TallixShelfTemplate.Create(flights, PowerupShelfTemplate.Tallix());
+        var parts = new PlayScreenParts(HintTop);
+        var shelf = TallixShelfTemplate.Create(parts.Flights, PowerupShelfTemplate.Tallix());
         shelf.PowerupShelf!.Shuffle = shelf.replace.Node;
         var resign = GameScreenMenuTemplate.ResignEntry();
         var top = new TallixTopBarTemplate(shelf.skipButton, resign);
         var dots = WaitingDotsTemplate.Create();
-        var boardArea = TallixGameBoardTemplate.Create(flights, top.Bar.scoreboard, dots, out var board);
+        var boardArea = TallixGameBoardTemplate.Create(parts.Flights, top.Bar.scoreboard, dots, out var board);
         var menu = GameScreenMenuTemplate.Create(top.Menu, resign);
         WireMenu(menu, top.Bar, shelf.skipButton);
 
         frame.HeaderPanel(TallixTopBarTemplate.Height).With(top.Bar);
         frame.Footer.Height = TallixShelfTemplate.Height;
         frame.Footer.With(
-            Ui.Bar("Panel", Corners.Top(Theme.LargeRadius)).Fill(),
-            PlayPanelTemplates.Waiting(HintTop, out var hint).As(out var waiting),
-            PlayPanelTemplates.LobbyButton().At(Align.Center, 0, Theme.Margin).As(out var lobby),
+            parts.Panel,
+            parts.Waiting,
+            parts.Lobby,
             shelf,
             // In the place of shuffle and skip while a finished turn is presented.
             PlayPanelTemplates.GoOn(Theme.PanelFoot).As(out var goOn),
@@ -49,56 +49,25 @@ public static class TallixGameScreenTemplate
             Stage(board, FeedbackTemplates.YourTurn("your_turn_banner").As(out var yourTurn)),
             bullseye);
 
-        var backdrop = Ui.Node("Background").Fill().Under(frame.Body).Set(node => node.SiblingIndex = 1).With(
-            Ui.Picture("Picture").Fill().As(out var picture),
-            Ui.Block("Gradient", Color.White).Fill().Set(it => it.Gradient = new Gradient(Theme.Paper, Theme.Tile.Face))
-                .As(out var gradient),
-            Ui.Block("Wash", Theme.Paper).Fill().As(out var wash));
-        backdrop.With(EffectTemplates.Blur().As(out var blur));
+        parts.PlaceBackdrop(frame);
         frame.Body.With(
-            Ui.Node("Page").PhoneWide().With(
-                FeedbackTemplates.Wrapup().As(out var pill),
-                QuickPlayTemplates.ConnectionOverlay().As(out var connection)),
-            flights,
+            Ui.Node("Page").PhoneWide().With(FeedbackTemplates.Wrapup().As(out var pill), parts.Connection),
+            parts.Flights,
             PurchasePowerupsTemplate.Create(shelf.PowerupShelf),
             menu,
             TallixFTUEReferencesTemplate.Create(frame.Header, top.Bar, board, shelf, bullseye),
             TallixFTUEOverlayTemplate.Create(TallixTopBarTemplate.Height),
-            Ui.Block("WhiteOut", Color.White).Fill().Add(new Group { Alpha = 0, BlocksHits = false }).As(out var whiteOut));
+            parts.WhiteOut);
 
-        return frame.Add(new GameScreen
-        {
-            gameModeCreator = new TallixGameModeCreator(),
-            gameBoard = board,
-            shelf = shelf,
-            scoreboard = top.Bar.scoreboard,
-            gameScreenTopbar = top.Bar,
-            startButton = start,
-            skipButton = goOn,
-            hideButton = goOn.Node.Require<ClipPlayer>(),
-            powerupShelfAnimController = PowerupShelfTemplate.AddIdleAnimations(shelf.PowerupShelf, top.Bar.timer),
-            yourTurnAnimation = yourTurn,
+        // Tallix announces its last round in the round box, so one banner serves for both.
+        var screen = parts.Screen(
+            new TallixGameModeCreator(), board, shelf, top.Bar, top.Player, top.Opponent, start, goOn,
+            PowerupShelfTemplate.AddIdleAnimations(shelf.PowerupShelf, top.Bar.timer), yourTurn, lastTurn: yourTurn, pill);
 
-            // Tallix announces its last round in the round box, so one banner serves for both.
-            lastTurnAnimation = yourTurn,
-            wrapupInfoDisplay = pill,
-            connectionOverlay = connection,
-            uiBlurController = blur,
-            lobbyButton = lobby,
-            waitingForOpponentText = waiting,
-            selectOrBuyPowerupText = hint,
-            whiteOut = whiteOut,
-            gameboardBackground = wash,
-            gameScreenBackground = picture,
-            gameScreenBackgroundGradient = gradient,
-            letterAnimationTransform = flights,
-            playerProfileDisplay = top.Player,
-            opponentProfileDisplay = top.Opponent,
-
-            // A row turn shows no pills, so there is nothing to wait for.
-            BaseDelayBeforeShowLettersPillDisplay = 0,
-            DurationToShowWrapupPillDisplay = 0,
-        }).Having(new TimeSpentOnGameScreenTracker());
+        // A row turn shows no pills, so there is nothing to wait for.
+        screen.BaseDelayBeforeShowLettersPillDisplay = 0;
+        screen.DurationToShowWrapupPillDisplay = 0;
+        return frame.Add(screen).Having(new TimeSpentOnGameScreenTracker());
     }
 
     private static EmptyStage Stage(GameBoard board, QZN_YourTurnAnimation banner) => Ui.Node("Stage").Fill().With(

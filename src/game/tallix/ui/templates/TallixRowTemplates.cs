@@ -8,41 +8,63 @@ public static class TallixRowTemplates
 {
     public const float PointsWidth = 156;
 
-    /// <summary>A cell: the bonus's name in its middle, or the letter with its value and multiplier in the corners.</summary>
-    private const float BonusTextSize = 36;
-    private const float AnswerSize = 54;
-    private const float ValueSize = 21;
-    private const float MultiplierSize = 24;
-    private const float CornerInset = 7;
-    private const float LockedBorderWidth = 4;
-    private const float BonusMarkSize = 24;
-    private const float BonusMarkInset = 6;
-    private const float BonusMarkRing = 3;
+    /// <summary>
+    /// A cell: the bonus's name in its middle, or the letter with its value and multiplier in the corners. The letter keeps
+    /// clear of the value in the bottom right corner; the multiplier sits at the top right.
+    /// </summary>
+    private static class Letters
+    {
+        public const float BonusSize = 36;
+        public const float AnswerSize = 54;
+        public const float ValueSize = 21;
+        public const float MultiplierSize = 24;
+        public const float CornerInset = 7;
+        public const float AnswerRight = 6;
+        public const float AnswerBottom = 12;
+        public const float ValueLift = 6;
+        public const float MultiplierRise = 1;
+    }
 
     /// <summary>A locked cell's border rounds a little more than the cell, as it stands outside it.</summary>
-    private const float LockedRounding = 3;
+    private static class LockedBorder
+    {
+        public const float Width = 4;
+        public const float Rounding = 3;
+    }
 
-    /// <summary>The letter keeps clear of the value in the bottom right corner; the multiplier sits at the top right.</summary>
-    private const float AnswerRight = 6;
-    private const float AnswerBottom = 12;
-    private const float ValueLift = 6;
-    private const float MultiplierRise = 1;
+    private static class BonusMark
+    {
+        public const float Size = 24;
+        public const float Inset = 6;
+        public const float Ring = 3;
+    }
 
     /// <summary>The points of a row: the number, the padlock on a locked row and the tag of a take-over.</summary>
-    private const float PointsTextSize = 46;
-    private const float PointsTextSide = 20;
-    private const float PadlockSize = 44;
-    private const float PadlockIconSize = 28;
-    private const float VersusWidth = 84;
-    private const float VersusHeight = 42;
-    private const float VersusPadding = 6;
-    private const float PointsTextLift = 4;
+    private static class PointsText
+    {
+        public const float Size = 46;
+        public const float Side = 20;
+        public const float Lift = 4;
+    }
 
-    /// <summary>The padlock overhangs the points' top left corner; the take-over's tag hangs from their top.</summary>
-    private const float PadlockOut = 10;
-    private const float PadlockRise = 2;
-    private const float VersusLeft = 14;
-    private const float VersusDrop = 16;
+    /// <summary>The padlock overhangs the points' top left corner.</summary>
+    private static class Padlock
+    {
+        public const float Size = 44;
+        public const float IconSize = 28;
+        public const float Out = 10;
+        public const float Rise = 2;
+    }
+
+    /// <summary>The take-over's tag hangs from the points' top.</summary>
+    private static class Versus
+    {
+        public const float Width = 84;
+        public const float Height = 42;
+        public const float Padding = 6;
+        public const float Left = 14;
+        public const float Drop = 16;
+    }
 
     private const float StolenWidth = 400;
     private const float StolenHeight = 112;
@@ -84,17 +106,23 @@ public static class TallixRowTemplates
 
     public static Cell RowCell() => Ui.Panel("Cell", Theme.Slot, Theme.CellRadius).Size(Theme.CellSize).As(out var face)
         .With(
-            Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + LockedRounding).Fill(-LockedBorderWidth).Inactive()
+            Ui.Outline("Locked Border", Theme.Ink, Theme.CellRadius + LockedBorder.Rounding).Fill(-LockedBorder.Width).Inactive()
                 .As(out var border),
-            Ui.Label("Bonus", Theme.TileLetter.Sized(BonusTextSize)).Fill().Inactive().As(out var middle),
-            Ui.Label("Answer", Theme.TileLetter.Sized(AnswerSize)).FixedSize().Fill(0, 0, AnswerRight, AnswerBottom)
+            Ui.Label("Bonus", Theme.TileLetter.Sized(Letters.BonusSize)).Fill().Inactive().As(out var middle),
+            Ui.Label("Answer", Theme.TileLetter.Sized(Letters.AnswerSize)).FixedSize()
+                .Fill(0, 0, Letters.AnswerRight, Letters.AnswerBottom)
                 .As(out var answer),
-            Corner("LetterValue", Theme.TileValue.Sized(ValueSize), Align.BottomRight, -CornerInset, ValueLift).As(out var value),
-            Corner("Multiplier", Theme.TileLetter.Sized(MultiplierSize), Align.TopRight, -CornerInset, -MultiplierRise).Inactive()
+            Corner(
+                    "LetterValue", Theme.TileValue.Sized(Letters.ValueSize), Align.BottomRight, -Letters.CornerInset,
+                    Letters.ValueLift)
+                .As(out var value),
+            Corner(
+                    "Multiplier", Theme.TileLetter.Sized(Letters.MultiplierSize), Align.TopRight, -Letters.CornerInset,
+                    -Letters.MultiplierRise).Inactive()
                 .As(out var multiplier),
-            Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(BonusMarkSize)
-                .At(Align.TopRight, -BonusMarkInset, -BonusMarkInset).Inactive().As(out var ring)
-                .With(Ui.Panel("Inner Circle", Color.White, Corners.Round).Fill(BonusMarkRing).As(out var disc)))
+            Ui.Panel("Bonus Indicator", Color.White, Corners.Round).Size(BonusMark.Size)
+                .At(Align.TopRight, -BonusMark.Inset, -BonusMark.Inset).Inactive().As(out var ring)
+                .With(Ui.Panel("Inner Circle", Color.White, Corners.Round).Fill(BonusMark.Ring).As(out var disc)))
         .Add(new Cell
         {
             background = face,
@@ -116,16 +144,17 @@ public static class TallixRowTemplates
         .With(
             Ui.Outline("Border", Theme.Player.Face, Corners.Round).Fill(0, 0, 0, Theme.CellLipDepth).Inactive()
                 .As(out var border),
-            Ui.Label("Answer", Theme.Number.Sized(PointsTextSize), "0").Fill(PointsTextSide, 0, PointsTextSide, PointsTextLift)
+            Ui.Label("Answer", Theme.Number.Sized(PointsText.Size), "0")
+                .Fill(PointsText.Side, 0, PointsText.Side, PointsText.Lift)
                 .As(out var text),
-            Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(PadlockSize).At(Align.TopLeft, -PadlockOut, PadlockRise).Inactive()
+            Ui.Panel("Lock", Theme.Ink, Corners.Round).Size(Padlock.Size).At(Align.TopLeft, -Padlock.Out, Padlock.Rise).Inactive()
                 .As(out var padlock)
-                .With(Ui.Icon("Inside", "lock", Theme.LightInk, PadlockIconSize)),
-            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(VersusWidth, VersusHeight)
-                .At(Align.TopLeft, VersusLeft, -VersusDrop)
+                .With(Ui.Icon("Inside", "lock", Theme.LightInk, Padlock.IconSize)),
+            Ui.Panel("Versus", Theme.Danger.Face, Corners.Round).Size(Versus.Width, Versus.Height)
+                .At(Align.TopLeft, Versus.Left, -Versus.Drop)
                 .Pivoted(Align.Center)
                 .Inactive()
-                .With(Ui.Label("Text", Theme.Tag).FixedSize().Fill(VersusPadding, 0, VersusPadding, 0).As(out var versusText))
+                .With(Ui.Label("Text", Theme.Tag).FixedSize().Fill(Versus.Padding, 0, Versus.Padding, 0).As(out var versusText))
                 .Add(new Group()).As(out var versus))
         .Sounding(AudioHelper.EButtonType.Primary)
         .Add(new Button()).As(out var button)
