@@ -13,9 +13,9 @@ public class QuickPlayLeaverJourneyTests
     {
         using var folder = new TempFolder();
         var server = Path.Combine(folder.Path, "server");
-        await using var backend = await StandaloneBackend.StartAsync(server);
-        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url, size: QuickOpponents.Tall);
-        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url, size: QuickOpponents.Tall);
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
+        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
+        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30");
 
