@@ -19,6 +19,7 @@ public class AnswersJourneyTests
         "This is how much your rating changed in this match.", "Tap your rating on your Stats page to see where you rank.",
     ];
 
+    [Long]
     [Fact]
     public async Task A_decline_is_announced_a_rematch_is_taken_on_the_end_screen_and_chat_arrives_within_three_seconds()
     {

@@ -20,6 +20,7 @@ public class QuickPlayLastTurnJourneyTests
     /// <summary>Between the two windows' end screens: the other player sees the last letters laid before his end.</summary>
     private const double MostSecondsApart = 8;
 
+    [Long]
     [Fact]
     public async Task Both_players_see_the_end_within_seconds_of_the_last_turn()
     {

@@ -8,6 +8,7 @@ public class QuickPlayLeaverJourneyTests
 {
     private const double MostSecondsToTell = 5;
 
+    [Long]
     [Fact]
     public async Task The_other_player_learns_at_once_that_a_killed_window_left_the_quick_match()
     {
