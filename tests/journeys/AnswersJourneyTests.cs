@@ -3,16 +3,13 @@ using Tallix.Testing;
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
-/// Two crossword players on one standalone backend who meet as random opponents, by pointer in two windows: each is told at
-/// once what the other does. They chat from their end screens, one declines the other's rematch and takes up the next there.
+/// Two crossword players past their first start, on one standalone backend, who meet as random opponents, by pointer in two
+/// windows: each is told at once what the other does. They chat from their end screens, one declines the other's rematch and
+/// takes up the next there.
 /// </summary>
 public class AnswersJourneyTests
 {
     private const string Lesson = "tap FTUEOverlay/Background/Surface";
-
-    private static readonly string Start = string.Join('\n',
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#'))
-            .Append("tap New game"));
 
     // The lessons of a first match won against a person.
     private static readonly string[] winnersLessons =
@@ -22,14 +19,16 @@ public class AnswersJourneyTests
         "This is how much your rating changed in this match.", "Tap your rating on your Stats page to see where you rank.",
     ];
 
+    [Long]
     [Fact]
     public async Task A_decline_is_announced_a_rematch_is_taken_on_the_end_screen_and_chat_arrives_within_three_seconds()
     {
         using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
-        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url);
-        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url);
-        var (nameA, nameB) = await Meet(backend, a, b);
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
+        using var a = FirstStarts.Open("A", folder.Path, backend);
+        using var b = FirstStarts.Open("B", folder.Path, backend);
+        var ((_, nameA), (_, nameB)) = FirstStarts.Named(backend, a, b);
+        await RandomOpponents.Meet(backend, a, b, "tap New game");
 
         // A goes first; B resigns from his list at once, so that A wins.
         a.Play("until \"You go first\" within 60");
@@ -95,26 +94,6 @@ public class AnswersJourneyTests
             Assert.True(
                 texts.Exists(text => string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) == record),
                 string.Join(" | ", texts));
-        }
-    }
-
-    /// <summary>As random opponents meet, A searching first so that he goes first; their names.</summary>
-    private static async Task<(string A, string B)> Meet(StandaloneBackend backend, Window a, Window b)
-    {
-        await Task.WhenAll(
-            Task.Run(() => a.Play(Start + "\nuntil Random opponent")),
-            Task.Run(() => b.Play(Start + "\nuntil Random opponent")));
-        a.Play("tap Random opponent");
-        for (var waited = 0; ; waited++)
-        {
-            if (backend.People().FirstOrDefault(person => backend.WaitingTickets(person.Id) > 0) is { Name.Length: > 0 } first)
-            {
-                b.Play("tap Random opponent");
-                return (first.Name, backend.People().Single(person => person.Id != first.Id).Name);
-            }
-
-            Assert.True(waited < 60, "A's search never reached the backend.");
-            a.Play("wait 1");
         }
     }
 }

@@ -11,6 +11,7 @@ public class HumanLessonsJourneyTests
 {
     private const string Lesson = "tap FTUEOverlay/Background/Surface";
 
+    [Long]
     [Fact]
     public async Task A_match_won_against_a_person_teaches_the_rating_the_leaderboard_and_the_others_figures()
     {
@@ -127,7 +128,8 @@ public class HumanLessonsJourneyTests
             windowA.Quit();
         }
 
-        using var restarted = Window.Open("A again", data.A, backend.Url);
+        // Alone on the backend again, A plays on the stepped clock, where the lessons' waits take no time.
+        using var restarted = Window.Open("A again", data.A, backend.Url, clock: "stepped");
         restarted.Play(again);
         var last = restarted.Do("look").ToString(Formatting.None);
         Assert.Contains("\"screen\":\"StatisticsScreen\"", last);

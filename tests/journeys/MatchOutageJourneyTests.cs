@@ -11,9 +11,9 @@ public class MatchOutageJourneyTests
     public async Task An_outage_during_a_quick_match_is_shown_in_both_windows_and_the_turn_arrives_once_it_is_over()
     {
         using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
-        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url, size: QuickOpponents.Tall);
-        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url, size: QuickOpponents.Tall);
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
+        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
+        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30\nwait 2");
 

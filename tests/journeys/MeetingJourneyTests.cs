@@ -286,6 +286,7 @@ public static class MeetingJourneyTests
     /// <summary>A friend's link, for a new player and for one who plays already, and an outage of the backend.</summary>
     public class InvitationLink
     {
+        [Long]
         [Fact]
         public async Task A_link_befriends_a_new_player_and_challenges_for_one_who_plays_and_an_outage_loses_nothing()
         {

@@ -1,11 +1,9 @@
-using Tallix.Server;
 using Tallix.Testing;
 
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
-/// Missions that two players fill together, each in a window of his own, on one standalone backend of their game whose clock
-/// is the wall's.
+/// Missions that two players fill together, each in a window of his own, on one standalone backend of their game.
 /// </summary>
 public static class MissionMeetingJourneyTests
 {
@@ -27,30 +25,46 @@ public static class MissionMeetingJourneyTests
         public async Task A_friend_who_signs_up_by_the_link_shows_on_the_inviter_s_mission_and_pays_its_reward()
         {
             using var folder = new TempFolder();
-            var link = Path.Combine(folder.Path, "link.txt");
-            await using var server = await LocalServer.StartAsync(new ServerOptions
-            {
-                DataFolder = Path.Combine(folder.Path, "server"),
-                Game = "vonda",
-                Urls = "http://127.0.0.1:0",
-                TimeProvider = Midday.Time,
-            });
+            await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+            // Each window plays alone on the backend until what the other did has reached it: on the stepped clock, where the
+            // first start's minutes of waiting take seconds. The inviter is a new player, not a copied first start: the lobby
+            // shows the popup of an achievement that came while it was hidden only at the missions' next change, and for a
+            // returning player on the socket, which brings missions in place of polls, none comes.
+            using var inviter = Window.Open("Inviter", Path.Combine(folder.Path, "inviter"), backend.Url, clock: "stepped");
+            inviter.Play(Start);
 
-            // The inviter copies his link and waits among his friends, where the news of the friend who came by it is a toast;
-            // back in the lobby, the achievement that the friend's arrival earns shows, then the mission that it filled, with the
-            // friend in its row. His 20 gems gain 25 for each.
-            var inviter = Drive(folder.Path, "inviter", server.Url, null, Start + $"""
-
+            // The inviter copies his link and waits among his friends, where the news of the friend who came by it is a toast.
+            inviter.Play("""
                 wait 20
                 tap Friends
                 until Your friends
                 tap Invite friends
                 until Copy link
                 tap Copy link
-                clipboard {link}
                 wait 1
-                key Escape
-                until Your friends
+                """);
+            var link = (string)inviter.Do("clipboard")["clipboard"]!;
+            inviter.Play("key Escape\nuntil Your friends");
+            var (id, _) = backend.People().Single();
+            Assert.Equal([(0L, false)], backend.Missions(id, "welcome_invite"));
+
+            // The friend signs up on the invitation's page, and then meets the lobby as every new player does.
+            using var friend = Window.Open("Friend", Path.Combine(folder.Path, "friend"), backend.Url, link, clock: "stepped");
+            friend.Play("""
+                until "Play as a guest" within 90
+                tap "Accept terms"
+                tap "Play as a guest"
+                until Continue
+                tap Continue
+
+                """ + FirstLobby + """
+
+                wait 5
+                """);
+
+            // Back in the lobby, the achievement that the friend's arrival earns shows, then the mission that it filled, with the
+            // friend in its row. His 20 gems gain 25 for each.
+            inviter.Play("""
                 until Done! within 180
                 wait 5
                 tap Games
@@ -63,25 +77,8 @@ public static class MissionMeetingJourneyTests
                 tap MissionComplete
                 until 70 within 20
                 """);
-            var copied = await Eventually(() => File.Exists(link) && new FileInfo(link).Length > 0, TimeSpan.FromMinutes(8));
-            Assert.True(copied, $"No link was copied.\n{Tail(await Finished(inviter))}");
-
-            // The friend signs up on the invitation's page, and then meets the lobby as every new player does.
-            var friend = await Drive(folder.Path, "friend", server.Url, await File.ReadAllTextAsync(link), """
-                until "Play as a guest"
-                tap "Accept terms"
-                tap "Play as a guest"
-                until Continue
-                tap Continue
-
-                """ + FirstLobby + """
-
-                wait 5
-                """);
-            var invited = await inviter;
-
-            Assert.True(friend.ExitCode == 0, Tail(friend));
-            Assert.True(invited.ExitCode == 0, Tail(invited));
+            Assert.Equal([(1L, true)], backend.Missions(id, "welcome_invite"));
+            Assert.Contains(backend.People().Single(person => person.Id != id).Id, backend.MissionDetails(id, "welcome_invite"));
         }
     }
 
@@ -139,35 +136,5 @@ public static class MissionMeetingJourneyTests
             Assert.Equal([(1L, true)], backend.Missions(id, "welcome_invite"));
             Assert.Equal(gems + 25 + 25, backend.Gems(id));
         }
-    }
-
-    private static async Task<bool> Eventually(Func<bool> done, TimeSpan patience)
-    {
-        for (var waited = TimeSpan.Zero; waited < patience; waited += TimeSpan.FromMilliseconds(250))
-        {
-            if (done())
-                return true;
-            await Task.Delay(250);
-        }
-
-        return done();
-    }
-
-    private static async Task<(int ExitCode, string Output)> Finished(Task<(int ExitCode, string Output)> run) =>
-        run.IsCompleted ? await run : (-1, "still running");
-
-    private static string Tail((int ExitCode, string Output) outcome) => string.Join('\n',
-        outcome.Output.Split('\n').TakeLast(4).Select(line => line.Length > 400 ? line[..400] : line));
-
-    private static async Task<(int ExitCode, string Output)> Drive(
-        string root, string player, string url, string? link, string script)
-    {
-        var data = Directory.CreateDirectory(Path.Combine(root, player)).FullName;
-        var file = Path.Combine(root, $"{player}.txt");
-        await File.WriteAllTextAsync(file, script);
-        string[] linked = link is null ? [] : ["--link", link];
-        return await Tool.Run("Tallix.Drive", [
-            "--data", data, "--game", "vonda", "--backend", url, "--clock", "wall", .. Midday.DriverOptions, .. linked, file,
-        ]);
     }
 }

@@ -3,25 +3,20 @@ using Microsoft.Data.Sqlite;
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
-/// Two new crossword players who meet in quick play on one standalone backend. A asks first and so moves first, B once A's
-/// ticket waits.
+/// Two crossword players past their first start (<see cref="FirstStarts"/>) who meet in quick play on one standalone backend. A
+/// asks first and so moves first, B once A's ticket waits.
 /// </summary>
 internal static class QuickOpponents
 {
-    /// <summary>A new player's first start, as far as his first lobby with its new game open.</summary>
-    public static readonly string Start = string.Join('\n',
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')))
-        + "\ntap New game";
-
     /// <summary>Tall enough that the lobby's match rows lie above the fold.</summary>
     public const string Tall = "540x1400";
 
-    /// <summary>Plays the start in both windows side by side, then has A, and after him B, ask for quick play.</summary>
+    /// <summary>Opens the new game in both windows side by side, then has A, and after him B, ask for quick play.</summary>
     /// <returns>The ids of A and B.</returns>
     public static async Task<(string A, string B)> Meet(StandaloneBackend backend, Window a, Window b)
     {
-        const string toQuickPlay = "\nuntil Quick play\ntap Quick play\nuntil Find an opponent";
-        await Task.WhenAll(Task.Run(() => a.Play(Start + toQuickPlay)), Task.Run(() => b.Play(Start + toQuickPlay)));
+        const string toQuickPlay = "tap New game\nuntil Quick play\ntap Quick play\nuntil Find an opponent";
+        await Task.WhenAll(Task.Run(() => a.Play(toQuickPlay)), Task.Run(() => b.Play(toQuickPlay)));
 
         a.Play("tap Find an opponent");
         string? first = null;
@@ -40,6 +35,16 @@ internal static class QuickOpponents
         return (first, backend.People().Select(person => person.Id).Single(id => id != first));
     }
 
+    /// <summary>
+    /// Picks the players' one match among the backend's: their first starts left matches against the computer, whose moves
+    /// change them meanwhile.
+    /// </summary>
+    public const string OneMatch = """
+        FROM hosted WHERE NOT EXISTS (
+            SELECT 1 FROM players WHERE players.id IN (hosted.challenger, hosted.challenged) AND players.is_computer = 1)
+        ORDER BY updated DESC LIMIT 1
+        """;
+
     /// <summary>The state of the players' one match as the backend holds it, straight from its database.</summary>
     public static string? MatchState(string folder)
     {
@@ -52,7 +57,7 @@ internal static class QuickOpponents
         using var db = new SqliteConnection(source.ToString());
         db.Open();
         using var query = db.CreateCommand();
-        query.CommandText = "SELECT json_extract(document, '$.state') FROM hosted ORDER BY updated DESC LIMIT 1";
+        query.CommandText = $"SELECT json_extract(document, '$.state') {OneMatch}";
         return query.ExecuteScalar() as string;
     }
 }

@@ -20,14 +20,15 @@ public class QuickPlayLastTurnJourneyTests
     /// <summary>Between the two windows' end screens: the other player sees the last letters laid before his end.</summary>
     private const double MostSecondsApart = 8;
 
+    [Long]
     [Fact]
     public async Task Both_players_see_the_end_within_seconds_of_the_last_turn()
     {
         using var folder = new TempFolder();
         var server = Path.Combine(folder.Path, "server");
-        await using var backend = await StandaloneBackend.StartAsync(server);
-        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url, size: QuickOpponents.Tall);
-        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url, size: QuickOpponents.Tall);
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
+        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
+        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
         var (idA, idB) = await QuickOpponents.Meet(backend, a, b);
         var windows = new Dictionary<string, Window> { [idA] = a, [idB] = b };
 
@@ -99,7 +100,7 @@ public class QuickPlayLastTurnJourneyTests
         using var db = new SqliteConnection(source.ToString());
         db.Open();
         using var query = db.CreateCommand();
-        query.CommandText = "SELECT document FROM hosted ORDER BY updated DESC LIMIT 1";
+        query.CommandText = $"SELECT document {QuickOpponents.OneMatch}";
         if (query.ExecuteScalar() is not string text)
             return null;
         var document = JObject.Parse(text);

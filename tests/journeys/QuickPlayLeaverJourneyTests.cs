@@ -8,14 +8,15 @@ public class QuickPlayLeaverJourneyTests
 {
     private const double MostSecondsToTell = 5;
 
+    [Long]
     [Fact]
     public async Task The_other_player_learns_at_once_that_a_killed_window_left_the_quick_match()
     {
         using var folder = new TempFolder();
         var server = Path.Combine(folder.Path, "server");
-        await using var backend = await StandaloneBackend.StartAsync(server);
-        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url, size: QuickOpponents.Tall);
-        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url, size: QuickOpponents.Tall);
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
+        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
+        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30");
 

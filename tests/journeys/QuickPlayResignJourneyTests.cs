@@ -9,9 +9,9 @@ public class QuickPlayResignJourneyTests
     public async Task A_resignation_during_the_others_turn_ends_his_turn_at_once_and_tells_him_so()
     {
         using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
-        using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url, size: QuickOpponents.Tall);
-        using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url, size: QuickOpponents.Tall);
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
+        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
+        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30\nwait 2");
 

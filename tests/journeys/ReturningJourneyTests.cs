@@ -33,11 +33,9 @@ public class ReturningJourneyTests
     public async Task Waiting_on_a_person_the_next_game_button_opens_his_other_match_at_the_player_s_turn()
     {
         using var folder = new TempFolder();
-        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
+        await using var backend = await FirstStarts.CopyAsync(folder.Path);
         var player = Path.Combine(folder.Path, "a");
-        var start = await Drive(player, FirstStart, backend.Url);
-        Assert.True(start.ExitCode == 0, Tail(start.Output));
-        var me = backend.People().Single().Id;
+        var me = backend.People()[0].Id;
 
         // Another player challenges him twice, and skips his first turn in each once they are accepted.
         var bea = Login(backend.Url, "bea-device");

@@ -1,8 +1,11 @@
+using Tallix.Testing;
+
 namespace Tallix.Journeys.Tests;
 
 /// <summary>The first few steps of each of the soak tool's runs.</summary>
 public class SoakTests
 {
+    [Long]
     [Theory]
     [InlineData("random", 500, "tallix")]
     [InlineData("kill", 3, "tallix")]

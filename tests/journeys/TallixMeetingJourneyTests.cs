@@ -103,9 +103,11 @@ public class TallixMeetingJourneyTests
                 window.Dispose();
         }
 
+        // Each window plays alone on the backend until what the others did has reached it: on the stepped clock, where the
+        // first starts' minutes of waiting take seconds.
         Window Opened(string name, string folder, string? link = null)
         {
-            var window = Window.Open(name, folder, backend.Url, link, game: "tallix");
+            var window = Window.Open(name, folder, backend.Url, link, game: "tallix", clock: "stepped");
             windows.Add(window);
             return window;
         }

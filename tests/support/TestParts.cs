@@ -1,16 +1,14 @@
 using System.Reflection;
+using Xunit;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Tallix.Tests.TestParts", "Tallix.Game.Tests")]
-[assembly: TestCollectionOrderer("Tallix.Tests.LongFirst", "Tallix.Game.Tests")]
-
-namespace Tallix.Tests;
+namespace Tallix.Testing;
 
 /// <summary>
-/// Marks a build of these tests that runs only one part of their classes. The runtime compiles each sandbox's copy of the game
-/// afresh, and compiling in one process goes little faster on more cores, so the whole suite runs as several such builds side
-/// by side, each in a process of its own (tests/parts/). A build without the mark runs every class.
+/// Marks a build of a project's tests that runs only one part of their classes. The runtime compiles each sandbox's copy of the
+/// game afresh, and compiling in one process goes little faster on more cores, so the game's tests run as several such builds
+/// side by side, each in a process of its own (tests/parts/). A build without the mark runs every class.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class TestPartAttribute(int part, int parts) : Attribute
@@ -31,7 +29,12 @@ public sealed class TestPartAttribute(int part, int parts) : Attribute
 /// <summary>
 /// The runner's own framework, which passes over the classes of the other parts, and runs each test, and each case of a
 /// theory whose cases are known before the run, on its own beside the others. Within a class they would run one after
-/// another, and a class of a few slow tests then held its part up long after the rest had ended.
+/// another, and a class of a few slow tests then held its part up long after the rest had ended. A test project takes it, and
+/// the order of <see cref="LongFirst"/>, by two lines of its own:
+/// <code>
+/// [assembly: TestFramework("Tallix.Testing.TestParts", "Tallix.Testing")]
+/// [assembly: TestCollectionOrderer("Tallix.Testing.LongFirst", "Tallix.Testing")]
+/// </code>
 /// </summary>
 public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
 {
@@ -41,7 +44,8 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
     private sealed class Discoverer(IAssemblyInfo assembly, ISourceInformationProvider source, IMessageSink sink)
         : XunitTestFrameworkDiscoverer(assembly, source, sink)
     {
-        private static readonly TestPartAttribute? part = typeof(TestParts).Assembly.GetCustomAttribute<TestPartAttribute>();
+        private readonly TestPartAttribute? part =
+            ((IReflectionAssemblyInfo)assembly).Assembly.GetCustomAttribute<TestPartAttribute>();
 
         /// <summary>
         /// In full, with the collection of its own: the short form of a plain test names only its class and method, and puts
@@ -114,7 +118,7 @@ public sealed class LongFirst : ITestCollectionOrderer
     {
         var name = collection.DisplayName.Split('(')[0];
         var dot = name.LastIndexOf('.');
-        if (dot < 0 || typeof(LongFirst).Assembly.GetType(name[..dot]) is not { } type)
+        if (dot < 0 || ((IReflectionAssemblyInfo)collection.TestAssembly.Assembly).Assembly.GetType(name[..dot]) is not { } type)
             return false;
         return type.IsDefined(typeof(LongAttribute))
             || type.GetMethods().Any(method => method.Name == name[(dot + 1)..] && method.IsDefined(typeof(LongAttribute)));
