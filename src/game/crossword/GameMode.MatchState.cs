@@ -14,6 +14,7 @@ public abstract partial class GameMode
 
         protected static IPowerupManager? Powerups => IPowerupManager.ActiveManager;
 
+        protected GameMode Mode => mode;
         protected GameScreen Screen => screen;
         protected GameScreenTopbar TopBar => screen.GameScreenTopbar;
         protected GameBoard GameBoard => screen.GameBoard;
@@ -22,7 +23,7 @@ public abstract partial class GameMode
         protected bool IsQuickPlay => currentChallengeVersion.Mode == Challenge.ChallengeMode.QuickPlay;
 
         /// <summary>The mode offers power-ups.</summary>
-        protected abstract bool PowerupsEnabled { get; }
+        protected bool PowerupsEnabled => mode.EnablePowerups;
 
         public override void NoTransitionUpdate() { }
 
@@ -62,6 +63,24 @@ public abstract partial class GameMode
             screen.SetStartButtonVisibility(visible: false, animate: false);
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
             TopBar.SetActiveGamesNotifierActive(showGamesNotifier);
+        }
+
+        /// <summary>
+        /// Puts the game away as no game runs: no one on turn, the blur off and the game hidden at once, the power-ups idle. A
+        /// hidden screen stays active, and whatever loops on it would keep the lobby at the full frame rate: there the power-ups
+        /// stop, and so does whatever <paramref name="stopLoops"/> stops.
+        /// </summary>
+        protected void PutGameAway(Action? stopLoops = null)
+        {
+            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
+            screen.UIBlurController.SetInactive();
+            screen.SetGameHidden();
+            AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
+            if (screen.IsShowing)
+                return;
+
+            AnimatePowerups(PowerupAnimState.Stop);
+            stopLoops?.Invoke();
         }
 
         /// <summary>Fills the shelf afresh by <paramref name="sync"/>, its tiles held, then the match's scoreboard.</summary>

@@ -1,8 +1,34 @@
+using static Tallix.Board.QZN_PowerupShelfAnimController;
+
 namespace Tallix.Crossword;
 
 /// <summary>The state machine of one match on the play screen. At state 0 the screen may replace it at any time.</summary>
-public abstract partial class GameMode(Challenge challenge, JObject board) : StateMachine
+public abstract partial class GameMode(GameScreen gameScreen, Challenge challenge, JObject board) : StateMachine
 {
+    public readonly GameScreen gameScreen = gameScreen;
+
+    /// <summary>Set by the controls that lead out of the match; the mode never clears them.</summary>
+    public bool shouldExit;
+
+    /// <summary>The exit goes to the chat screen instead of back.</summary>
+    public bool shouldExitToChat;
+
+    public bool wasBackButtonPressedFlag;
+
+    /// <summary>The gameplay tutorial has flown the letters in while it was displayed.</summary>
+    public bool didTutorialFlyInLetters;
+
+    /// <summary>Tasks started while the game was set up; cancelled on every return to the first state.</summary>
+    public readonly ExecutingCollection initializedExecutingCollection = new();
+
+    /// <summary>The end-of-turn animations, cancelled when the exit is over.</summary>
+    public CoroutineTask? endTurnAnimationsCoroutineTask;
+
+    // What was last applied to each control of the top bar and the screen, so that no handler is added twice.
+    protected bool? chatActive;
+    protected bool? backActive;
+    protected bool? lobbyActive;
+
     /// <summary>A gameplay tutorial runs in the current game.</summary>
     public static bool IsFTUEActive { get; set; }
 
@@ -16,10 +42,24 @@ public abstract partial class GameMode(Challenge challenge, JObject board) : Sta
     public virtual bool ShowBannerAds { get; set; } = true;
     public virtual bool ShowInterstitials { get; set; } = true;
 
+    public bool EnablePowerups { get; set; } = true;
+
+    /// <summary>The board document's words, if it lists any; read again while there are none.</summary>
+    public string[]? Words => field ??= (Board["words"] as JArray)?.ToObject<string[]>();
+
+    protected GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
+
+    /// <summary>Raised as the match ends, with the ended state's copy of it.</summary>
+    public event Action<Challenge>? OnGameCompleted;
+
     /// <summary>Offers a running mode a newly initialised match; true if it takes it.</summary>
     public virtual bool UpdateGame(Challenge challenge, JObject board) => false;
 
     public virtual bool ShouldShowInterstitial(State state) => ShowInterstitials;
+
+    public virtual void OnChallengeChanged(Challenge.ChangeCause cause, Challenge.ChangeSource source) => UpdateStateMachine();
+
+    internal void RaiseGameCompleted(Challenge match) => OnGameCompleted.SaferInvoke(match);
 
     /// <summary>Readies the play screen's power-up bar and top bar for a match that is not a tutorial.</summary>
     protected static void ReadyScreen(GameScreen gameScreen)
@@ -59,13 +99,68 @@ public abstract partial class GameMode(Challenge challenge, JObject board) : Sta
             unsubscribe();
     }
 
-    /// <summary>Shows or hides the top bar's chat control, which leaves the match by <paramref name="onChatClick"/>.</summary>
-    protected static void WireChat(GameScreenTopbar topBar, ref bool? applied, bool active, Action onChatClick) => Wire(
-        ref applied,
+    /// <summary>Shows or hides the top bar's chat control, which leaves the match for the chat screen.</summary>
+    protected void WireChat(bool active) => Wire(
+        ref chatActive,
         active,
-        shown => topBar.SetChatActive(shown),
-        () => topBar.OnChatClick += onChatClick,
-        () => topBar.OnChatClick -= onChatClick);
+        shown => TopBar.SetChatActive(shown),
+        () => TopBar.OnChatClick += OnChatClick,
+        () => TopBar.OnChatClick -= OnChatClick);
+
+    /// <summary>Shows or hides the top bar's back control; its back and its resign event run <paramref name="onBack"/>.</summary>
+    protected void WireBackAndResign(bool active, Action onBack) => Wire(
+        ref backActive,
+        active,
+        shown => TopBar.SetBackActive(
+            shown, Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete() || Challenge.IsFTUE()),
+        () =>
+        {
+            TopBar.OnBackEvent += onBack;
+            TopBar.OnResignEvent += onBack;
+        },
+        () =>
+        {
+            TopBar.OnBackEvent -= onBack;
+            TopBar.OnResignEvent -= onBack;
+        });
+
+    /// <summary>Leaves the match by the exit state, for the chat screen or the screen before.</summary>
+    protected void Exit(bool toChat)
+    {
+        (shouldExit, shouldExitToChat) = (true, toChat);
+        UpdateStateMachine();
+    }
+
+    /// <summary>Leaves the screen at once, then the match, unless the match has left the screen by itself.</summary>
+    protected void GoBack()
+    {
+        // A popup's answer may come after the match has left the screen by itself.
+        if (gameScreen.GameMode != this || !gameScreen.IsShowing)
+            return;
+
+        // The flags come first, since a screen that hides without a slide runs the machine at once.
+        (shouldExit, shouldExitToChat, wasBackButtonPressedFlag) = (true, false, true);
+        LeaveScreen();
+        gameScreen.PowerupShelfAnimController.SetAnimState(PowerupAnimState.Stop);
+        UpdateStateMachine();
+    }
+
+    /// <summary>
+    /// What every mode desires first: <paramref name="uninitialized"/> while the play screen is away, empty or holds another
+    /// match, then <paramref name="exiting"/> once the match is to be left, then <paramref name="ended"/> once it is complete;
+    /// null while it runs.
+    /// </summary>
+    protected T? DesiredEnd<T>(T uninitialized, T exiting, T ended) where T : struct, Enum
+    {
+        var isReplaced = gameScreen.InitializeGame is { IsCompleted: true, Result: var (loaded, _) } && loaded != Challenge;
+        if (!gameScreen.IsShowing || Challenge is null || isReplaced)
+            return uninitialized;
+        if (shouldExit)
+            return exiting;
+        return Challenge.IsComplete() ? ended : null;
+    }
+
+    private void OnChatClick() => Exit(toChat: true);
 
     /// <summary>Goes back a screen, or to the lobby when the play screen is the only one.</summary>
     protected static void LeaveScreen()

@@ -1,45 +1,14 @@
-using static Tallix.Board.QZN_PowerupShelfAnimController;
-
 namespace Tallix.Crossword;
 
 // The controls that lead out of the match: chat and back.
 public partial class VondaGameMode
 {
-    // What was last applied to each control, so that no handler is added twice; empty until the first.
-    private bool? chatActive;
-    private bool? backActive;
-    private bool? lobbyActive;
+    public void SetChatActive(bool active) => WireChat(active);
 
-    private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
-
-    public void SetChatActive(bool active) => WireChat(TopBar, ref chatActive, active, OnChatClick);
-
-    public virtual void SetBackActive(bool active) => Wire(
-        ref backActive,
-        active,
-        shown => TopBar.SetBackActive(shown, IsBackQuickPlay()),
-        () =>
-        {
-            TopBar.OnBackEvent += OnBack;
-            TopBar.OnResignEvent += OnBack;
-        },
-        () =>
-        {
-            TopBar.OnBackEvent -= OnBack;
-            TopBar.OnResignEvent -= OnBack;
-        });
+    public virtual void SetBackActive(bool active) => WireBackAndResign(active, OnBack);
 
     /// <summary>This mode has no lobby control.</summary>
     public void SetLobbyActive(bool active) => lobbyActive = active;
-
-    private bool IsBackQuickPlay() => Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete()
-        || Challenge.IsFTUE();
-
-    private void OnChatClick()
-    {
-        (shouldExit, shouldExitToChat) = (true, true);
-        UpdateStateMachine();
-    }
 
     private void OnBack()
     {
@@ -61,18 +30,5 @@ public partial class VondaGameMode
         {
             GoBack();
         }
-    }
-
-    private void GoBack()
-    {
-        // A popup's answer may come after the match has left the screen by itself.
-        if (gameScreen.GameMode != this || !gameScreen.IsShowing)
-            return;
-
-        // The flags come first, since a screen that hides without a slide runs the machine at once.
-        (shouldExit, shouldExitToChat, wasBackButtonPressedFlag) = (true, false, true);
-        LeaveScreen();
-        gameScreen.PowerupShelfAnimController.SetAnimState(PowerupAnimState.Stop);
-        UpdateStateMachine();
     }
 }

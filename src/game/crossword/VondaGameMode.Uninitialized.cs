@@ -1,4 +1,3 @@
-using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Crossword;
@@ -16,18 +15,7 @@ public partial class VondaGameMode
             vondaGameMode.SetChatActive(false);
             if (!currentChallengeVersion.IsFTUE())
                 vondaGameMode.SetBackActive(false);
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
-            Screen.UIBlurController.SetInactive();
-            Screen.SetGameHidden();
-            AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
-
-            // A hidden screen stays active, and whatever loops on it would keep the lobby at the full frame rate.
-            if (!Screen.IsShowing)
-            {
-                AnimatePowerups(PowerupAnimState.Stop);
-                Screen.HideYourTurnAnimation();
-            }
-
+            PutGameAway(Screen.HideYourTurnAnimation);
             vondaGameMode.Challenge.OnChallengeChanged -= vondaGameMode.OnChallengeChanged;
         }
 

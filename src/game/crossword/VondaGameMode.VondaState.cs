@@ -12,8 +12,6 @@ public partial class VondaGameMode
     {
         protected readonly VondaGameMode vondaGameMode = mode;
 
-        protected override bool PowerupsEnabled => vondaGameMode.EnablePowerups;
-
         public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
 
         protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;

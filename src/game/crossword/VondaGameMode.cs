@@ -13,38 +13,18 @@ public partial class VondaGameMode : GameMode
     /// <summary>The states that this mode fills; a derived mode may add its own from here on.</summary>
     public const int StateSlots = 9;
 
-    public readonly GameScreen gameScreen;
-
     /// <summary>The result of the last turn that was evaluated on this device.</summary>
     public GameController.EndTurnData? endTurnData;
 
     /// <summary>Never read; kept for the derived modes.</summary>
     public bool didShowYourTurnAnimation;
 
-    public bool didTutorialFlyInLetters;
-
     /// <summary>The local player ended a turn since the game was set up.</summary>
     public bool didTakeTurn;
 
-    public bool shouldExit;
-    public bool shouldExitToChat;
-    public bool wasBackButtonPressedFlag;
-
-    /// <summary>Tasks started while the game was set up; cancelled on every return to the first state.</summary>
-    public readonly ExecutingCollection initializedExecutingCollection;
-
-    /// <summary>The end-of-turn animations, cancelled when the exit is over.</summary>
-    public CoroutineTask? endTurnAnimationsCoroutineTask;
-
-    private string[]? words;
-
-    public VondaGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(challenge, board)
+    public VondaGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(gameScreen, challenge, board)
     {
-        EnablePowerups = true;
-        initializedExecutingCollection = new ExecutingCollection();
-        (chatActive, backActive) = (null, null);
         ShowBannerAds = ShowInterstitials = true;
-        this.gameScreen = gameScreen;
         States = new State[StateSlots];
         States[(int)GameState.Uninitialized] = new Uninitialized(this);
         States[(int)GameState.WaitingForStartPress] = new WaitingForStartPress(this);
@@ -59,9 +39,6 @@ public partial class VondaGameMode : GameMode
 
         ReadyScreen(gameScreen);
     }
-
-    /// <summary>Raised by the ended game with its copy of the match.</summary>
-    public event Action<Challenge>? OnGameCompleted;
 
     /// <summary>The indexes of <see cref="StateMachine.States"/>.</summary>
     public enum GameState
@@ -79,31 +56,17 @@ public partial class VondaGameMode : GameMode
 
     public static float GlobalAnimationSpeed => GlobalVariables.instance.GlobalAnimationSpeed;
 
-    public bool EnablePowerups { get; set; }
-
-    /// <summary>The board document's words, if it lists any.</summary>
-    public string[]? Words => words ??= (Board["words"] as JArray)?.ToObject<string[]>();
-
     public override string StateIndexToString(int index) => ((GameState)index).ToString();
 
     public override int ComputeDesiredState() => (int)DesiredState();
 
-    public virtual void OnChallengeChanged(Challenge.ChangeCause cause, Challenge.ChangeSource source) => UpdateStateMachine();
-
     public void SetBoardTheme() =>
         QZN_ColorManager.instance.CurrentBoardColorTheme = BoardThemes.For(Challenge, ColorTheme.ThemeBoardNormal);
 
-    internal void RaiseGameCompleted(Challenge match) => OnGameCompleted.SaferInvoke(match);
-
     private GameState DesiredState()
     {
-        var isReplaced = gameScreen.InitializeGame is { IsCompleted: true, Result: var (loaded, _) } && loaded != Challenge;
-        if (!gameScreen.IsShowing || Challenge is null || isReplaced)
-            return GameState.Uninitialized;
-        if (shouldExit)
-            return GameState.Exiting;
-        if (Challenge.IsComplete())
-            return GameState.GameEnded;
+        if (DesiredEnd(GameState.Uninitialized, GameState.Exiting, GameState.GameEnded) is { } end)
+            return end;
 
         var isYourTurn = Challenge.IsYourTurn();
         if (Challenge.IsTakingYourTurn() || (isYourTurn && OngoingTurnUserData.AppliesTo(Challenge)))

@@ -5,13 +5,6 @@ namespace Tallix.Crossword;
 // The controls that lead out of the puzzle: only back, which gives it up.
 public partial class PuzzleGameMode
 {
-    // What was last applied to each control, so that no handler is added twice; empty until the first.
-    private bool? chatActive;
-    private bool? backActive;
-    private bool? lobbyActive;
-
-    private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
-
     /// <summary>A puzzle has nobody to chat with: the control is only ever hidden.</summary>
     public void SetChatActive(bool active)
     {
@@ -19,21 +12,7 @@ public partial class PuzzleGameMode
             TopBar.SetChatActive(false);
     }
 
-    public virtual void SetBackActive(bool active) => Wire(
-        ref backActive,
-        active,
-        shown => TopBar.SetBackActive(
-            shown, Challenge.Mode == Challenge.ChallengeMode.QuickPlay && !Challenge.IsComplete() || Challenge.IsFTUE()),
-        () =>
-        {
-            TopBar.OnBackEvent += OnBack;
-            TopBar.OnResignEvent += OnBack;
-        },
-        () =>
-        {
-            TopBar.OnBackEvent -= OnBack;
-            TopBar.OnResignEvent -= OnBack;
-        });
+    public virtual void SetBackActive(bool active) => WireBackAndResign(active, OnBack);
 
     /// <summary>The puzzle never shows the way to the lobby; back gives it up instead.</summary>
     public void SetLobbyActive(bool active)

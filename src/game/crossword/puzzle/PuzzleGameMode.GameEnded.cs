@@ -39,31 +39,5 @@ public partial class PuzzleGameMode
     }
 
     /// <summary>Leaves the play screen, after an interstitial if one is due.</summary>
-    public class Exiting(PuzzleGameMode mode) : PuzzleState(mode)
-    {
-        private const float EXIT_DELAY = 0.25f;
-
-        private CoroutineTask? exitingCoroutineTask;
-        private bool isShowingInterstitial;
-
-        public override void TransitionTo(int previousState) => LeaveAfterInterstitial(
-            Screen,
-            shown => isShowingInterstitial = shown,
-            invite => exitingCoroutineTask = UpdatingWhenDone(TaskTree.Start(tasks => Leave(invite, tasks))));
-
-        public override void TransitionFrom(int nextState) => puzzleGameMode.endTurnAnimationsCoroutineTask?.Cancel();
-
-        protected override GameState Evaluate(GameState desired) =>
-            (GameState)AfterExit((int)desired, isShowingInterstitial, exitingCoroutineTask);
-
-        private IEnumerator Leave(bool invite, ExecutingCollection tasks) => WayOut(Screen, EXIT_DELAY, () =>
-        {
-            if (invite)
-                AccountInvite.Prompt(!PlayFabConfig.DataOrDefault.GameSettings.disableFacebookFeatures);
-
-            // A popup's button may have taken the player elsewhere already.
-            if (Screen.IsShowing && Screen.GameMode == puzzleGameMode)
-                LeaveScreen();
-        }, tasks);
-    }
+    public class Exiting(PuzzleGameMode mode) : ExitingState(mode);
 }

@@ -12,8 +12,6 @@ public partial class PuzzleGameMode
 
         protected Bexil.UI.Timer Timer => Screen.Timer;
 
-        protected override bool PowerupsEnabled => puzzleGameMode.EnablePowerups;
-
         public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
 
         protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;

@@ -1,4 +1,3 @@
-using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 using Timer = Bexil.UI.Timer;
 
@@ -17,14 +16,7 @@ public partial class PuzzleGameMode
             puzzleGameMode.SetChatActive(false);
             puzzleGameMode.SetBackActive(false);
             puzzleGameMode.SetLobbyActive(false);
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
-            Screen.UIBlurController.SetInactive();
-            Screen.SetGameHidden();
-            AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
-
-            // A hidden screen stays active, and whatever loops on it would keep the lobby at the full frame rate.
-            if (!Screen.IsShowing)
-                AnimatePowerups(PowerupAnimState.Stop);
+            PutGameAway();
             puzzleGameMode.Challenge.OnChallengeChanged -= puzzleGameMode.OnChallengeChanged;
             puzzleGameMode.StopMusic();
         }

@@ -20,17 +20,8 @@ public partial class PuzzleGameMode : GameMode
     /// <summary>The carols that a puzzle without music of its own plays.</summary>
     public static readonly string[] Carols = ["deck_the_halls", "we_wish_you_a_merry_christmas"];
 
-    public readonly GameScreen gameScreen;
-
     /// <summary>The evaluation of the last turn, which the score counting presents.</summary>
     public GameController.EndTurnData? endTurnData;
-
-    public bool shouldExit;
-
-    /// <summary>Tasks started while the game was set up; cancelled on every return to the first state.</summary>
-    public readonly ExecutingCollection initializedExecutingCollection;
-
-    public CoroutineTask? endTurnAnimationsCoroutineTask;
 
     /// <summary>Once a mode, at the first turn: the rules' report and the claimed flag of the puzzle's popup.</summary>
     public bool didShowRulesPopup;
@@ -44,14 +35,10 @@ public partial class PuzzleGameMode : GameMode
     public bool clockStarted;
 
     private SoundSource? jingleAudioSource;
-    private string[]? words;
 
-    public PuzzleGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(challenge, board)
+    public PuzzleGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(gameScreen, challenge, board)
     {
-        EnablePowerups = true;
-        initializedExecutingCollection = new ExecutingCollection();
         ShowBannerAds = ShowInterstitials = true;
-        this.gameScreen = gameScreen;
         States = new State[6];
         States[(int)GameState.Uninitialized] = new Uninitialized(this);
         States[(int)GameState.WaitingForStartPress] = new WaitingForStartPress(this);
@@ -61,9 +48,6 @@ public partial class PuzzleGameMode : GameMode
         States[(int)GameState.Exiting] = new Exiting(this);
         ReadyScreen(gameScreen);
     }
-
-    /// <summary>Raised as the puzzle ends, with its copy of the match.</summary>
-    public event Action<Challenge>? OnGameCompleted;
 
     /// <summary>The indexes of <see cref="StateMachine.States"/>.</summary>
     public enum GameState
@@ -76,11 +60,6 @@ public partial class PuzzleGameMode : GameMode
         GameEnded,
         Exiting,
     }
-
-    public bool EnablePowerups { get; set; }
-
-    /// <summary>The board document's words; read again while there are none.</summary>
-    public string[]? Words => words ??= (Board["words"] as JArray)?.ToObject<string[]>();
 
     /// <summary>The mission that the puzzle was made from, if the registry holds it.</summary>
     public Mission? PuzzleMission =>
@@ -99,8 +78,6 @@ public partial class PuzzleGameMode : GameMode
         Enum.IsDefined((GameState)index) ? ((GameState)index).ToString() : index.ToString(CultureInfo.InvariantCulture);
 
     public override int ComputeDesiredState() => (int)DesiredState();
-
-    public void OnChallengeChanged(Challenge.ChangeCause cause, Challenge.ChangeSource source) => UpdateStateMachine();
 
     /// <summary>Every puzzle is played against the computer, on the normal board colours.</summary>
     public void SetBoardTheme() =>
@@ -122,8 +99,6 @@ public partial class PuzzleGameMode : GameMode
         var across = Math.Clamp((int)Math.Round((float)height / screenHeight * screenWidth, MidpointRounding.ToEven), 0, width);
         return ((width - across) / 2, 0, across, height);
     }
-
-    internal void RaiseGameCompleted(Challenge match) => OnGameCompleted.SaferInvoke(match);
 
     /// <summary>The player turned the rules down: the puzzle is left before its clock has started, and nothing is lost.</summary>
     internal void LeaveBeforeStart()
@@ -167,13 +142,6 @@ public partial class PuzzleGameMode : GameMode
         jingleAudioSource = null;
     }
 
-    private GameState DesiredState()
-    {
-        var isReplaced = gameScreen.InitializeGame is { IsCompleted: true, Result: var (loaded, _) } && loaded != Challenge;
-        if (!gameScreen.IsShowing || Challenge is null || isReplaced)
-            return GameState.Uninitialized;
-        if (shouldExit)
-            return GameState.Exiting;
-        return Challenge.IsComplete() ? GameState.GameEnded : GameState.PlayerTakingTurn;
-    }
+    private GameState DesiredState() =>
+        DesiredEnd(GameState.Uninitialized, GameState.Exiting, GameState.GameEnded) ?? GameState.PlayerTakingTurn;
 }

@@ -1,20 +1,13 @@
 using Tallix.TallixUi;
-using static Tallix.Board.QZN_PowerupShelfAnimController;
 
 namespace Tallix.TallixRules;
 
 // The controls that lead out of the match: chat, back, resign and lobby.
 public partial class TallixGameMode
 {
-    // What was last applied to each control, so that no handler is added twice.
-    private bool? chatActive = false;
-    private bool? backActive = false;
     private bool? resignActive;
-    private bool? lobbyActive;
 
-    private GameScreenTopbar TopBar => gameScreen.GameScreenTopbar;
-
-    public void SetChatActive(bool active) => WireChat(TopBar, ref chatActive, active, OnChatClick);
+    public void SetChatActive(bool active) => WireChat(active);
 
     public virtual void SetBackActive(bool active) => Wire(
         ref backActive,
@@ -36,8 +29,6 @@ public partial class TallixGameMode
         shown => gameScreen.LobbyButton.Node.SetActive(shown),
         () => gameScreen.LobbyButton.Clicked += OnLobbyClick,
         () => gameScreen.LobbyButton.Clicked -= OnLobbyClick);
-
-    private void OnChatClick() => Exit(toChat: true);
 
     private void OnBack()
     {
@@ -78,24 +69,5 @@ public partial class TallixGameMode
             PopupManager.ShowFTUEResign(Challenge, () => Exit(toChat: false));
         else
             Exit(toChat: false);
-    }
-
-    private void GoBack()
-    {
-        // A popup's answer may come after the match has left the screen by itself.
-        if (gameScreen.GameMode != this || !gameScreen.IsShowing)
-            return;
-
-        // The flags come first, since a screen that hides without a slide runs the machine at once.
-        (shouldExit, shouldExitToChat, wasBackButtonPressedFlag) = (true, false, true);
-        LeaveScreen();
-        gameScreen.PowerupShelfAnimController.SetAnimState(PowerupAnimState.Stop);
-        UpdateStateMachine();
-    }
-
-    private void Exit(bool toChat)
-    {
-        (shouldExit, shouldExitToChat) = (true, toChat);
-        UpdateStateMachine();
     }
 }

@@ -49,7 +49,7 @@ public partial class TallixGameMode
 
         public CoroutineTask StartGameEndedCoroutineTask()
         {
-            tallixGameMode.OnGameCompleted.SaferInvoke(currentChallengeVersion);
+            tallixGameMode.RaiseGameCompleted(currentChallengeVersion);
             return UpdatingWhenDone(gameEndedCoroutineTask = TaskTree.Start(FinishGame));
         }
 

@@ -20,8 +20,6 @@ public partial class TallixGameMode
         protected new PowerupShelf PowerupShelf => Shelf.PowerupShelf!;
         protected OpponentWaitDotPlayAnim WaitDots => GameBoard.EndTurnAnimation;
 
-        protected override bool PowerupsEnabled => tallixGameMode.EnablePowerups;
-
         protected bool AreBothSidesHere =>
             tallixGameMode.Challenge.GetMultiplayerType() == TallixChallengeManager.MultiplayerType.PlayerVsPlayer;
 

@@ -15,21 +15,13 @@ public partial class TallixGameMode : GameMode
     public const string LOG_CATEGORY_LOCAL = "TallexGameMode";
     public const string LOG_CATEGORY = "TallixGameMode";
 
-    public readonly GameScreen gameScreen;
-
     /// <summary>The result of the last turn that was taken on this device.</summary>
     public EndTurnData? endTurnData;
 
-    private readonly ExecutingCollection initializedExecutingCollection = new();
-    private bool didTutorialFlyInLetters;
-    private bool shouldExit;
-    private bool shouldExitToChat;
-    private bool wasBackButtonPressedFlag;
-    private CoroutineTask? endTurnAnimationsCoroutineTask;
-
-    public TallixGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(challenge, board)
+    public TallixGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(gameScreen, challenge, board)
     {
-        this.gameScreen = gameScreen;
+        // The chat and back controls count as hidden from the start.
+        (chatActive, backActive) = (false, false);
         States =
         [
             new Uninitialized(this),
@@ -47,8 +39,6 @@ public partial class TallixGameMode : GameMode
         ReadyScreen(gameScreen);
     }
 
-    public event Action<Challenge>? OnGameCompleted;
-
     /// <summary>The indexes of <see cref="StateMachine.States"/>.</summary>
     public enum GameState
     {
@@ -64,18 +54,11 @@ public partial class TallixGameMode : GameMode
         Exiting,
     }
 
-    public bool EnablePowerups { get; set; } = true;
-
-    /// <summary>The board document's words, if it lists any.</summary>
-    public string[]? Words => field ??= (Board["words"] as JArray)?.ToObject<string[]>();
-
     private bool IsTutorial => this is TallixFTUEGameMode;
 
     public override string StateIndexToString(int index) => ((GameState)index).ToString();
 
     public override int ComputeDesiredState() => (int)DesiredState();
-
-    public virtual void OnChallengeChanged(Challenge.ChangeCause cause, Challenge.ChangeSource source) => UpdateStateMachine();
 
     public void SetBoardTheme() =>
         QZN_ColorManager.instance.CurrentBoardColorTheme = BoardThemes.For(Challenge, ColorTheme.ThemeBoardAI);
@@ -85,13 +68,8 @@ public partial class TallixGameMode : GameMode
 
     private GameState DesiredState()
     {
-        var isReplaced = gameScreen.InitializeGame is { IsCompleted: true, Result: var (loaded, _) } && loaded != Challenge;
-        if (!gameScreen.IsShowing || Challenge is null || isReplaced)
-            return GameState.Uninitialized;
-        if (shouldExit)
-            return GameState.Exiting;
-        if (Challenge.IsComplete())
-            return GameState.GameEnded;
+        if (DesiredEnd(GameState.Uninitialized, GameState.Exiting, GameState.GameEnded) is { } end)
+            return end;
         if (OngoingTurnUserData.AppliesTo(Challenge))
             return GameState.PlayerTakingTurn;
         if (Challenge.GetMultiplayerType() == MultiplayerType.PlayerVsPlayer)
