@@ -1,4 +1,5 @@
 using Pondara.Framework;
+using Tallix.Stats;
 using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
@@ -7,7 +8,7 @@ namespace Tallix.Crossword;
 public abstract partial class GameMode
 {
     /// <summary>What the states of either game's mode share: the snapshot of the match and the run of the machine.</summary>
-    public abstract class MatchState(GameMode mode, GameScreen screen) : State
+    public abstract partial class MatchState(GameMode mode, GameScreen screen) : State
     {
         /// <summary>A copy of the match as it was on entry; the mode's own keeps changing.</summary>
         protected Challenge currentChallengeVersion = mode.Challenge;
@@ -137,6 +138,52 @@ public abstract partial class GameMode
                 screen.SetStartButtonVisibility(visible: false, animate: true);
                 screen.PlayYourTurnAnimationHide(match.IsLastTurnForLocalPlayer());
             }
+        }
+
+        /// <summary>
+        /// Adds the match's change of rank to the local player's figures, under the difficulty played against this opponent.
+        /// A player whose record is not at hand keeps his figures; the match ends all the same.
+        /// </summary>
+        public static void RecordRanking(Challenge match) =>
+            UserManager.GetById(match.GetLocalPlayer())?.AddToStatistic(
+                User.StatisticsKey.VondaScore, match.Language, RankingDifficulty(match), match.GetPlayerRankResult().diff);
+
+        /// <summary>The figures of a match against the computer are kept apart, as practice.</summary>
+        public static BackendDifficulty RankingDifficulty(Challenge match) => new(
+            ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium), match.Mode, ai: match.Opponent.Ai);
+
+        /// <summary>
+        /// Records the end of a match not seen before: the change of rank, the match list asked afresh where no live connection
+        /// brings it, then <paramref name="finish"/>, then the result for the analytics.
+        /// </summary>
+        protected static void RecordEnd(Challenge match, Action finish)
+        {
+            RecordRanking(match);
+            if (!PubSubSubscribe.isWebSocketConnected)
+                ChallengeManager.ListChallenges(listCompletedGames: false, delta: true);
+            finish();
+
+            if (match.Draw())
+                Analytics.OnChallengeDrawn(match);
+            else if (match.YouWon())
+                Analytics.OnChallengeWon(match);
+            else
+                Analytics.OnChallengeLost(match);
+        }
+
+        /// <summary>
+        /// Shows the board of a match that has ended: the power-ups idle, the game shown, if not shown already unless
+        /// <paramref name="showAgain"/>, the blur lifted, the final status and, with a person, the chat.
+        /// </summary>
+        protected void DisplayFinalBoard(bool showAgain)
+        {
+            ShowPowerups(isPlayerTakingTurn: false);
+            if (showAgain || !screen.IsShowGameDesired)
+                screen.ShowGame();
+            if (screen.UIBlurController.IsActive)
+                screen.UIBlurController.Deactivate();
+            TopBar.SetCompleteStatusText(currentChallengeVersion);
+            OfferChat();
         }
 
         /// <summary>Runs the machine again once the task completes.</summary>

@@ -57,6 +57,12 @@ public abstract partial class GameMode(GameScreen gameScreen, Challenge challeng
 
     public virtual bool ShouldShowInterstitial(State state) => ShowInterstitials;
 
+    /// <summary>Shows or hides the top bar's chat control and its handler.</summary>
+    public abstract void SetChatActive(bool active);
+
+    /// <summary>Shows or hides the top bar's back control and its handlers.</summary>
+    public abstract void SetBackActive(bool active);
+
     public virtual void OnChallengeChanged(Challenge.ChangeCause cause, Challenge.ChangeSource source) => UpdateStateMachine();
 
     internal void RaiseGameCompleted(Challenge match) => OnGameCompleted.SaferInvoke(match);

@@ -36,17 +36,28 @@ public static class OngoingTurnRecord
     };
 
     /// <summary>
-    /// Saves at each tick of the timer, and as <paramref name="savePeriodically"/> says for the tiles moved between ticks,
-    /// until the routine's task ends.
+    /// Saves at each tick of the timer, and every <paramref name="interval"/> seconds of focused time for the tiles moved
+    /// between ticks, until the task is cancelled; missed intervals are not caught up.
     /// </summary>
-    public static CoroutineTask SaveAtTicks(Timer timer, Action save, IEnumerator savePeriodically, ExecutingCollection tasks)
+    public static CoroutineTask SaveAtTicks(Timer timer, Action save, float interval, ExecutingCollection tasks)
     {
         // The two clocks drift apart, and a save just before a tick would store the second before.
         void OnTick(float seconds, float totalSeconds) => save();
         timer.OnTickUpdate += OnTick;
-        var task = CoroutineRunner.StartCoroutineTask(savePeriodically, tasks);
+        var task = CoroutineRunner.StartCoroutineTask(SavePeriodically(), tasks);
         task.ContinueWithOnEnd(_ => timer.OnTickUpdate -= OnTick);
         return task;
+
+        IEnumerator SavePeriodically()
+        {
+            var due = AppUtils.FocusedTime + interval;
+            while (true)
+            {
+                yield return Wait.Until(() => AppUtils.FocusedTime > due);
+                due = AppUtils.FocusedTime + interval;
+                save();
+            }
+        }
     }
 
     /// <summary>The cell at a recorded position, or nothing for one off the board.</summary>

@@ -3,9 +3,9 @@ namespace Tallix.Crossword;
 // The controls that lead out of the match: chat and back.
 public partial class VondaGameMode
 {
-    public void SetChatActive(bool active) => WireChat(active);
+    public override void SetChatActive(bool active) => WireChat(active);
 
-    public virtual void SetBackActive(bool active) => WireBackAndResign(active, OnBack);
+    public override void SetBackActive(bool active) => WireBackAndResign(active, OnBack);
 
     /// <summary>This mode has no lobby control.</summary>
     public void SetLobbyActive(bool active) => lobbyActive = active;

@@ -22,35 +22,16 @@ public partial class VondaGameMode
                 return;
             }
 
-            RecordRanking(match);
-            if (!PubSubSubscribe.isWebSocketConnected)
-                ChallengeManager.ListChallenges(listCompletedGames: false, delta: true);
-            if (OpponentMovedLast(match))
-                StartGameEndedCoroutineTask();
-            else
-                ShowGameEndedScreen();
-
-            if (match.Draw())
-                Analytics.OnChallengeDrawn(match);
-            else if (match.YouWon())
-                Analytics.OnChallengeWon(match);
-            else
-                Analytics.OnChallengeLost(match);
+            RecordEnd(match, () =>
+            {
+                if (OpponentMovedLast(match))
+                    StartGameEndedCoroutineTask();
+                else
+                    ShowGameEndedScreen();
+            });
         }
 
         public override void TransitionFrom(int nextState) => gameEndedCoroutineTask?.Cancel();
-
-        /// <summary>
-        /// Adds the match's change of rank to the local player's figures, under the difficulty played against this opponent.
-        /// A player whose record is not at hand keeps his figures; the match ends all the same.
-        /// </summary>
-        public static void RecordRanking(Challenge match) =>
-            UserManager.GetById(match.GetLocalPlayer())?.AddToStatistic(
-                User.StatisticsKey.VondaScore, match.Language, RankingDifficulty(match), match.GetPlayerRankResult().diff);
-
-        /// <summary>The figures of a match against the computer are kept apart, as practice.</summary>
-        public static BackendDifficulty RankingDifficulty(Challenge match) => new(
-            ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium), match.Mode, ai: match.Opponent.Ai);
 
         public CoroutineTask StartGameEndedCoroutineTask()
         {
@@ -77,16 +58,7 @@ public partial class VondaGameMode
             (screen as IGameEndedScreen)?.SetupScreen(match, firstView);
         }
 
-        public void DisplayBoard()
-        {
-            ShowPowerups(isPlayerTakingTurn: false);
-            if (!Screen.IsShowGameDesired)
-                Screen.ShowGame();
-            if (Screen.UIBlurController.IsActive)
-                Screen.UIBlurController.Deactivate();
-            TopBar.SetCompleteStatusText(currentChallengeVersion);
-            OfferChat();
-        }
+        public void DisplayBoard() => DisplayFinalBoard(showAgain: false);
 
         protected override GameState Evaluate(GameState desired) => IsLeaving(desired) ? desired : GameState.None;
 

@@ -11,30 +11,12 @@ public partial class VondaGameMode
     // board and the power-ups used, which were paid for then.
     public partial class PlayerTakingTurn
     {
-        public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
-
         public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
             Describe(currentChallengeVersion.Id, Turn(), Timer, Shelf, powerup => JsonObjectUtility.ParseObject(powerup.JSON));
 
-        /// <summary>
-        /// Saves at each tick of the timer, and every interval of focused time for the tiles moved between ticks. The interval
-        /// is in seconds of focused time; missed intervals are not caught up.
-        /// </summary>
-        public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks)
-        {
-            return SaveAtTicks(Timer, SaveOngoingTurn, SavePeriodically(), tasks);
-
-            IEnumerator SavePeriodically()
-            {
-                var due = AppUtils.FocusedTime + interval;
-                while (true)
-                {
-                    yield return Wait.Until(() => AppUtils.FocusedTime > due);
-                    due = AppUtils.FocusedTime + interval;
-                    SaveOngoingTurn();
-                }
-            }
-        }
+        /// <summary>Saves at each tick of the timer, and every interval of focused time for the tiles moved in between.</summary>
+        public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks) =>
+            SaveAtTicks(Timer, SaveOngoingTurn, interval, tasks);
 
         private static JToken? Member(JObject record, string name, JTokenType type) =>
             OngoingTurnRecord.Member(record, name, type, LOG_CATEGORY);

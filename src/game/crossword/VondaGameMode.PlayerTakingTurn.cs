@@ -33,10 +33,7 @@ public partial class VondaGameMode
         public override void TransitionTo(int previousState)
         {
             var match = vondaGameMode.Challenge;
-            Display.KeepAwake = true;
-            Screen.GameScreenBackgroundFocused = true;
-            ChallengeManager.StartTurn(match);
-            TakeSnapshot();
+            BeginTurn(match);
             if (!match.Opponent.Ai)
                 PlayFabManager.ChallengeTurnStarted(match.Id);
 
@@ -45,10 +42,7 @@ public partial class VondaGameMode
 
             // The screen's timer keeps its last task, which says nothing about a turn that has not started its own.
             Timer.TurnTimerCoroutineTask = null;
-            Shelf.OnFirstLetterDragged += OnFirstLetterDragged;
-            TopBar.OnOkClick += OnOkClick;
-            TopBar.OnCheatClick += OnCheatClick;
-            TopBar.SetOkActive(false);
+            HoldTurn(OnFirstLetterDragged, OnOkClick, OnCheatClick);
             vondaGameMode.SetBackActive(false);
             vondaGameMode.SetChatActive(false);
             if (!currentChallengeVersion.IsFTUEVx())
@@ -64,11 +58,7 @@ public partial class VondaGameMode
         public override void TransitionFrom(int nextState)
         {
             LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnOkClick, OnCheatClick);
-
-            // In this order a turn cut off never reaches its end, and the unfinished turn stays on record.
-            playerTakingTurnCoroutineTask?.Cancel();
-            Timer.TurnTimerCoroutineTask?.Cancel();
-            Timer.DropPendingTime();
+            CutTurnOff(playerTakingTurnCoroutineTask);
             ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;
             executingCollection.CancelCollection();
             if (!vondaGameMode.Challenge.Opponent.Ai)
@@ -77,11 +67,11 @@ public partial class VondaGameMode
 
         public CoroutineTask StartPlayerTakingTurnCoroutineTask(bool skipFlyInLetters, bool showYourTurnText)
         {
-            var task = playerTakingTurnCoroutineTask = new CoroutineTask(PlayTurn(skipFlyInLetters, showYourTurnText));
-            task.ContinueWithOnCancel(() => signup.Stop(Shelf));
-            task.ContinueWithOnCancel(executingCollection.CancelCollection);
-            UpdatingWhenDone(task).Run();
-            return task;
+            return RunTurn(
+                ref playerTakingTurnCoroutineTask,
+                PlayTurn(skipFlyInLetters, showYourTurnText),
+                executingCollection,
+                () => signup.Stop(Shelf));
         }
 
         public void OnOkClick() => EndTurnClick();
@@ -173,14 +163,7 @@ public partial class VondaGameMode
 
             signup.TrackShelfTouch(currentChallengeVersion, Shelf);
             var powerupsAllowed = vondaGameMode.EnablePowerups;
-            if (powerupsAllowed)
-            {
-                ShowPowerups(isPlayerTakingTurn: false);
-                AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
-            }
-
-            if (Screen.UIBlurController.IsActive)
-                yield return Screen.UIBlurController.Deactivate();
+            yield return IdlePowerupsAndLiftBlur(powerupsAllowed);
             if (showYourTurnText)
             {
                 TopBar.SetSmoothStatusText(() => Localization.Get("its_your_turn"), executingCollection);
@@ -202,12 +185,7 @@ public partial class VondaGameMode
             }
 
             GameBoard.UpdateBoard(match);
-            if (powerupsAllowed)
-            {
-                Powerups?.AddPowerupListener();
-                Powerups?.SyncPowerupData(match);
-                PowerupShelf?.Show();
-            }
+            OfferPowerups(powerupsAllowed, match);
 
             var rainInterval = LetterRainInterval / GlobalAnimationSpeed;
             if (StartPreLetterRain(executingCollection) is { } beforeRain)
@@ -270,14 +248,7 @@ public partial class VondaGameMode
 
             if (record is not null && !match.IsFTUEVx())
                 RestorePlacements(record);
-            if (StartPreLettersDraggableStart(executingCollection) is { } beforeDragging)
-                yield return beforeDragging;
-
-            TopBar.SetSmoothStatusText("", executingCollection);
-            Shelf.SetDragableLettersCanDrag(true);
-            Shelf.SetDragableLettersInteractable(true);
-            if (StartPreTimerStart(executingCollection) is { } beforeTimer)
-                yield return beforeTimer;
+            yield return ReleaseTiles(StartPreLettersDraggableStart, StartPreTimerStart, executingCollection);
 
             // A quick turn's clock starts once its player sees the board: not while a popup that came up before the match, as
             // during the search, still covers it.

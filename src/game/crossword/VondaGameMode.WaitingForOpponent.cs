@@ -9,17 +9,10 @@ public partial class VondaGameMode
     /// </summary>
     public class WaitingForOpponent(VondaGameMode mode) : VondaState(mode)
     {
-        private const float ShortestPlayingStatus = 2;
-        private const float QuickPlayRainInterval = 0.1f;
-
         private CoroutineTask? waitingForOpponentCoroutineTask;
 
         // In real time; not a number until the status has been shown, so that no wait applies before.
         private float displayOpponentPlayingStartTime = float.NaN;
-
-        private bool IsWaitOver =>
-            (vondaGameMode.Challenge.IsYourTurn() || currentChallengeVersion.IsComplete())
-            && !(Clock.RealTime - displayOpponentPlayingStartTime < ShortestPlayingStatus);
 
         public override void TransitionTo(int previousState)
         {
@@ -49,13 +42,7 @@ public partial class VondaGameMode
 
         public override void TransitionFrom(int nextState)
         {
-            if (nextState == (int)GameState.WaitingForStartPress && !IsQuickPlay)
-            {
-                GameBoard.Zoom(false, null);
-                GameBoard.IsZoomAllowed = false;
-                Screen.HideGame();
-            }
-
+            PutBoardAway(towardsStartPress: nextState == (int)GameState.WaitingForStartPress);
             waitingForOpponentCoroutineTask?.Cancel();
             if (nextState != (int)GameState.Exiting)
                 SetWaitingPage(false);
@@ -69,8 +56,7 @@ public partial class VondaGameMode
 
         public CoroutineTask StartWaitingForOpponentCoroutineTask()
         {
-            var task = waitingForOpponentCoroutineTask = TaskTree.Start(AwaitOpponent);
-            task.ContinueWithOnCancel(() => TopBar.textDefault.Text = "");
+            var task = waitingForOpponentCoroutineTask = StartAwaiting(AwaitOpponent);
             return UpdatingWhenDone(task);
         }
 
@@ -89,11 +75,14 @@ public partial class VondaGameMode
         private IEnumerator AwaitOpponent(ExecutingCollection tasks)
         {
             if (IsQuickPlay || currentChallengeVersion.IsFTUEVx())
-                yield return OpenQuickPlay(tasks);
+            {
+                yield return OpenQuickPlay(
+                    tasks, (match, delay, time) => EngineLog.Error($"Delay: {delay}, Time: {time}\n{match.Data}"));
+            }
 
             bool? isShowingOpponentPlaying = null;
             var isShowingUnsent = false;
-            while (!IsWaitOver)
+            while (!IsWaitOver(displayOpponentPlayingStartTime))
             {
                 if (currentChallengeVersion.CanShowGameBoard())
                 {
@@ -102,7 +91,7 @@ public partial class VondaGameMode
                 }
                 else if (Screen.IsShowGameDesired)
                 {
-                    CoroutineRunner.StartCoroutineTask(HideBoard(), tasks);
+                    CoroutineRunner.StartCoroutineTask(HideBoard(() => SetWaitingPage(true)), tasks);
                 }
 
                 // A turn that waits for the connection is scored already, and says that it has not reached the other side.
@@ -150,34 +139,6 @@ public partial class VondaGameMode
         {
             TopBar.textDefault.Translate(() => Localization.Get("opps_turn"));
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.None);
-        }
-
-        private IEnumerator OpenQuickPlay(ExecutingCollection tasks)
-        {
-            var match = vondaGameMode.Challenge;
-            if (!Screen.IsShowGameDesired)
-                yield return Screen.ShowGame();
-            if (IsQuickPlay && !match.HasSeenLetterRain && Turn() == 0)
-            {
-                match.HasSeenLetterRain = true;
-                yield return GameBoard.StartLetterRainAnimation(Screen.LetterAnimationTransform, QuickPlayRainInterval, tasks);
-            }
-
-            var delay = Setting("qp_reconnect_delay", 20);
-            var time = Setting("qp_reconnect_time", 80);
-            EngineLog.Error($"Delay: {delay}, Time: {time}\n{match.Data}");
-            Screen.connectionOverlay.Enable(match.Id, delay, (int)time, null);
-
-            float Setting(string name, float fallback) =>
-                match.Data.SafeGetJValueAt($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
-        }
-
-        private IEnumerator HideBoard()
-        {
-            yield return Screen.HideGame();
-            if (vondaGameMode.ShouldShowInterstitial(this))
-                yield return Screen.StartTryToShowInterstitialOperation();
-            SetWaitingPage(true);
         }
     }
 }

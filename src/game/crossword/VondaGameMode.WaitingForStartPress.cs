@@ -1,5 +1,3 @@
-using static Tallix.Board.QZN_PowerupShelfAnimController;
-
 namespace Tallix.Crossword;
 
 public partial class VondaGameMode
@@ -10,8 +8,6 @@ public partial class VondaGameMode
     /// </summary>
     public class WaitingForStartPress(VondaGameMode mode) : VondaState(mode)
     {
-        private const float StartButtonDelay = 0.35f;
-
         private readonly ExecutingCollection executingCollection = new();
         private bool hasUnprocessedStartGamePress;
 
@@ -20,11 +16,8 @@ public partial class VondaGameMode
             PowerupShelf?.IsPlayerTakingTurn = false;
             if (vondaGameMode.EnablePowerups && !vondaGameMode.Challenge.IsFTUEVx())
                 PowerupShelf?.Show();
-            vondaGameMode.SetBackActive(true);
-            OfferChat();
-            TakeSnapshot();
             hasUnprocessedStartGamePress = false;
-            Screen.StartButton.AddButtonListeners(OnStartClick);
+            ListenForStart(OnStartClick);
             if (Screen.IsShowGameDesired && !currentChallengeVersion.IsFTUEVx())
                 Screen.HideGame();
             SetPowerupHint(true);
@@ -33,20 +26,12 @@ public partial class VondaGameMode
                 gameStart: previousState == (int)GameState.Uninitialized,
                 quickPlay: IsQuickPlay || vondaGameMode.Challenge.IsFTUEVx(),
                 lastTurnForPlayer: currentChallengeVersion.IsLastTurnForLocalPlayer());
-            CoroutineRunner.ExecuteDelayedCoroutineTask(StartButtonDelay, ShowStartButton, executingCollection);
-            TopBar.SetSmoothStatusText(() => Localization.Get("its_your_turn"), executingCollection);
-            AnimatePowerups(PowerupAnimState.OpponentTurn);
-            ChallengePollingManager.PollingRate = ChallengePollingManager.IdlePollingRate;
+            OfferStart(() => Localization.Get("its_your_turn"), executingCollection);
         }
 
         public override void TransitionFrom(int nextState)
         {
-            Screen.StartButton.RemoveButtonListeners(OnStartClick);
-            SetPowerupHint(false);
-            HideStartButton(Screen, currentChallengeVersion, ref vondaGameMode.wasBackButtonPressedFlag);
-            executingCollection.CancelCollection();
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
-            ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;
+            StopListeningForStart(OnStartClick, executingCollection);
         }
 
         public virtual void OnStartClick()
@@ -57,18 +42,7 @@ public partial class VondaGameMode
         }
 
         // A match that completes or passes the turn meanwhile is acted on only after the press.
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (IsLeaving(desired))
-                return desired;
-            return hasUnprocessedStartGamePress ? GameState.PlayerTakingTurn : GameState.None;
-        }
-
-        private void ShowStartButton()
-        {
-            Screen.SetStartButtonVisibility(visible: true, animate: true);
-            var isResumed = OngoingTurnUserData.AppliesTo(vondaGameMode.Challenge);
-            Screen.StartButton.SetLocalizationKey(isResumed ? "continue" : "start_upper_case");
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            LeavingOr(desired, hasUnprocessedStartGamePress, GameState.PlayerTakingTurn);
     }
 }

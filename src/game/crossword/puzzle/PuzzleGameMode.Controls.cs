@@ -6,13 +6,13 @@ namespace Tallix.Crossword;
 public partial class PuzzleGameMode
 {
     /// <summary>A puzzle has nobody to chat with: the control is only ever hidden.</summary>
-    public void SetChatActive(bool active)
+    public override void SetChatActive(bool active)
     {
         if (Changes(ref chatActive, active))
             TopBar.SetChatActive(false);
     }
 
-    public virtual void SetBackActive(bool active) => WireBackAndResign(active, OnBack);
+    public override void SetBackActive(bool active) => WireBackAndResign(active, OnBack);
 
     /// <summary>The puzzle never shows the way to the lobby; back gives it up instead.</summary>
     public void SetLobbyActive(bool active)

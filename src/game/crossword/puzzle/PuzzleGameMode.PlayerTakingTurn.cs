@@ -24,19 +24,13 @@ public partial class PuzzleGameMode
         public override void TransitionTo(int previousState)
         {
             var match = puzzleGameMode.Challenge;
-            Display.KeepAwake = true;
             endTurnClicked = false;
-            Screen.GameScreenBackgroundFocused = true;
-            ChallengeManager.StartTurn(match);
-            TakeSnapshot();
+            BeginTurn(match);
             if (!currentChallengeVersion.Opponent.Ai)
                 PlayFabManager.ChallengeTurnStarted(match.Id);
 
             opponentHighlightsAreVisible = true;
-            Shelf.OnFirstLetterDragged += OnFirstLetterDragged;
-            TopBar.OnOkClick += OnOkClick;
-            TopBar.OnCheatClick += OnCheatClick;
-            TopBar.SetOkActive(false);
+            HoldTurn(OnFirstLetterDragged, OnOkClick, OnCheatClick);
             puzzleGameMode.SetChatActive(false);
             puzzleGameMode.SetLobbyActive(false);
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
@@ -58,10 +52,7 @@ public partial class PuzzleGameMode
 
         public CoroutineTask StartPlayerTakingTurnCoroutineTask(bool skipFlyInLetters, bool showYourTurnText)
         {
-            var task = playerTakingTurnCoroutineTask = new CoroutineTask(PlayTurn());
-            task.ContinueWithOnCancel(executingCollection.CancelCollection);
-            UpdatingWhenDone(task).Run();
-            return task;
+            return RunTurn(ref playerTakingTurnCoroutineTask, PlayTurn(), executingCollection);
         }
 
         public void OnOkClick() => EndTurnClick();
@@ -74,8 +65,6 @@ public partial class PuzzleGameMode
             GameBoard.HighlightOpponentPlacements(false, executingCollection);
             opponentHighlightsAreVisible = false;
         }
-
-        public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
 
         /// <summary>Evaluates the tiles on the board, writes the turn into the match, and decides the puzzle.</summary>
         public void EndTurn()
@@ -155,22 +144,10 @@ public partial class PuzzleGameMode
             }
 
             var powerupsAllowed = puzzleGameMode.EnablePowerups;
-            if (powerupsAllowed)
-            {
-                ShowPowerups(isPlayerTakingTurn: false);
-                AnimatePowerups(PowerupAnimState.PlayerTurnIdle);
-            }
-
-            if (Screen.UIBlurController.IsActive)
-                yield return Screen.UIBlurController.Deactivate();
+            yield return IdlePowerupsAndLiftBlur(powerupsAllowed);
             Shelf.SyncDragableLettersWithChallengeShelf(match, true);
             GameBoard.UpdateBoard(match);
-            if (powerupsAllowed)
-            {
-                Powerups?.AddPowerupListener();
-                Powerups?.SyncPowerupData(match);
-                PowerupShelf?.Show();
-            }
+            OfferPowerups(powerupsAllowed, match);
 
             if (!Screen.IsShowGameDesired)
                 yield return Screen.ShowGame();
@@ -200,14 +177,7 @@ public partial class PuzzleGameMode
             PostLetterFlyIn(executingCollection);
             if (powerupsAllowed)
                 Powerups?.HandleLatePowerups();
-            if (StartPreLettersDraggableStart(executingCollection) is { } beforeDragging)
-                yield return beforeDragging;
-
-            TopBar.SetSmoothStatusText("", executingCollection);
-            Shelf.SetDragableLettersCanDrag(true);
-            Shelf.SetDragableLettersInteractable(true);
-            if (StartPreTimerStart(executingCollection) is { } beforeTimer)
-                yield return beforeTimer;
+            yield return ReleaseTiles(StartPreLettersDraggableStart, StartPreTimerStart, executingCollection);
 
             TopBar.SetOkActive(true);
 

@@ -78,9 +78,11 @@ public static partial class ChallengeManager
     }
 
     /// <summary>Notes in the match that the local player's turn begins now, and announces it.</summary>
-    public static void StartTurn(Challenge match)
+    /// <param name="beforeAnnounce">Changes the match further before the announcement, such as drawing a rack.</param>
+    public static void StartTurn(Challenge match, Action? beforeAnnounce = null)
     {
         match.Data["turnStartedTime"] = Clock.UtcNow;
+        beforeAnnounce?.Invoke();
         SubmitChanges(match, ChangeCause.TurnStartedLocal, ChangeSource.Local);
     }
 

@@ -94,26 +94,12 @@ public partial class FTUEV3GameMode
         /// </summary>
         private IEnumerator ZaHando(bool noHand, float timer)
         {
-            var hint = new LetterHintState(this, () => ZaHando(noHand, timer));
-            mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
-            hint.ListenForDrags();
+            var hint = StartLetterHint(() => ZaHando(noHand, timer));
 
             // A drag ends the hint, and with it the wait: the turn's end waits for a hint that runs in its collection.
             yield return new WaitForSecondsWhile(timer, CoroutineRunner.TimeType.Time, () => !hint.letterdragged);
-            if (hint.letterdragged || Shelf.DraggableLettersOnShelf.Count == 0)
-            {
-                hint.Stop();
+            if (Target(hint) is not (var tile, var cell))
                 yield break;
-            }
-
-            // With no cell for any letter of the rack there is nothing to point at.
-            var letterPair = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
-            var (tile, cell) = letterPair;
-            if (tile is null || cell is null)
-            {
-                hint.Stop();
-                yield break;
-            }
 
             if (!noHand)
                 hint.Hand = Glide(tile, cell);
@@ -124,25 +110,37 @@ public partial class FTUEV3GameMode
             }
         }
 
+        /// <summary>A hint that listens for drags, is stopped with the turn's, and <paramref name="again"/> restarts.</summary>
+        private LetterHintState StartLetterHint(Func<IEnumerator> again)
+        {
+            var hint = new LetterHintState(this, again);
+            mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
+            hint.ListenForDrags();
+            return hint;
+        }
+
+        /// <summary>
+        /// The tile and cell that the hint points at. There is none once a letter has been dragged, on an empty rack, or with no
+        /// cell for any letter of the rack, and nothing to point at: the hint stops.
+        /// </summary>
+        private (DragableLetter Tile, CellSolution Cell)? Target(LetterHintState hint)
+        {
+            if (!hint.letterdragged && Shelf.DraggableLettersOnShelf.Count > 0
+                && LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard) is ({ } tile, { } cell))
+            {
+                return (tile, cell);
+            }
+
+            hint.Stop();
+            return null;
+        }
+
         /// <summary>The letter hint of game 2, which waits while a power-up can still be used this turn.</summary>
         private IEnumerator ZaHandoLetterHintPowerVersion(bool noHand, float timer, string type)
         {
-            var hint = new LetterHintState(this, () => ZaHandoLetterHintPowerVersion(noHand, timer, type));
-            mode.LetterHint?.ContinueWithOnEnd(_ => hint.Stop());
-            hint.ListenForDrags();
-            if (hint.letterdragged || Shelf.DraggableLettersOnShelf.Count == 0)
-            {
-                hint.Stop();
+            var hint = StartLetterHint(() => ZaHandoLetterHintPowerVersion(noHand, timer, type));
+            if (Target(hint) is not (var tile, var cell))
                 yield break;
-            }
-
-            var letterPair = LetterTileHelper.GetPossibleLetterPairOnShelf(Shelf, GameBoard);
-            var (tile, cell) = letterPair;
-            if (tile is null || cell is null)
-            {
-                hint.Stop();
-                yield break;
-            }
 
             var timeSinceLastPowerUpUsed = 0f;
             while (!hint.letterdragged)

@@ -7,9 +7,9 @@ public partial class TallixGameMode
 {
     private bool? resignActive;
 
-    public void SetChatActive(bool active) => WireChat(active);
+    public override void SetChatActive(bool active) => WireChat(active);
 
-    public virtual void SetBackActive(bool active) => Wire(
+    public override void SetBackActive(bool active) => Wire(
         ref backActive,
         active,
         shown => TopBar.SetBackActive(shown, quickPlay: false),

@@ -27,22 +27,7 @@ public partial class TallixGameMode
                 return;
             }
 
-            var difficulty = ChallengeExtension.Difficulty(match, BaseAccountDetails.Difficulty.medium);
-            UserManager.GetById(match.GetLocalPlayer())?.AddToStatistic(
-                User.StatisticsKey.VondaScore,
-                match.Language,
-                new BackendDifficulty(difficulty, match.Mode, match.Opponent.Ai),
-                match.GetPlayerRankResult().diff);
-            if (!PubSubSubscribe.isWebSocketConnected)
-                ChallengeManager.ListChallenges(listCompletedGames: false, delta: true);
-            StartGameEndedCoroutineTask();
-
-            if (match.Draw())
-                Analytics.OnChallengeDrawn(match);
-            else if (match.YouWon())
-                Analytics.OnChallengeWon(match);
-            else
-                Analytics.OnChallengeLost(match);
+            RecordEnd(match, () => StartGameEndedCoroutineTask());
         }
 
         public override void TransitionFrom(int nextState) => gameEndedCoroutineTask?.Cancel();
@@ -66,15 +51,7 @@ public partial class TallixGameMode
             (screen as IGameEndedScreen)?.SetupScreen(match, !isChosenTutorial);
         }
 
-        public void DisplayBoard()
-        {
-            ShowPowerups(isPlayerTakingTurn: false);
-            Screen.ShowGame();
-            if (Screen.UIBlurController.IsActive)
-                Screen.UIBlurController.Deactivate();
-            TopBar.SetCompleteStatusText(currentChallengeVersion);
-            OfferChat();
-        }
+        public void DisplayBoard() => DisplayFinalBoard(showAgain: true);
 
         protected override GameState Evaluate(GameState desired) => IsLeaving(desired) ? desired : GameState.None;
 

@@ -10,29 +10,12 @@ public partial class TallixGameMode
     // The record of the unfinished turn, from which a turn resumes after the app was closed. The tray is not part of it.
     public partial class PlayerTakingTurn
     {
-        public static void ClearOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = null;
-
         public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
             Describe(currentChallengeVersion.Id, Turn(), Timer, Shelf, powerup => powerup.JSON);
 
-        /// <summary>
-        /// Saves at each tick of the timer, and every interval of focused time for the tiles moved between ticks. The interval
-        /// is in seconds of focused time.
-        /// </summary>
-        public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks)
-        {
-            return SaveAtTicks(Timer, SaveOngoingTurn, SavePeriodically(), tasks);
-
-            IEnumerator SavePeriodically()
-            {
-                while (true)
-                {
-                    var due = AppUtils.FocusedTime + interval;
-                    yield return Wait.Until(() => AppUtils.FocusedTime > due);
-                    SaveOngoingTurn();
-                }
-            }
-        }
+        /// <summary>Saves at each tick of the timer, and every interval of focused time for the tiles moved in between.</summary>
+        public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks) =>
+            SaveAtTicks(Timer, SaveOngoingTurn, interval, tasks);
 
         private static JToken? Member(JObject record, string name, JTokenType type) =>
             OngoingTurnRecord.Member(record, name, type, LOG_CATEGORY_LOCAL);

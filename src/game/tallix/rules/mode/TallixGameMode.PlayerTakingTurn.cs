@@ -31,12 +31,7 @@ public partial class TallixGameMode
         public override void TransitionTo(int previousState)
         {
             var match = tallixGameMode.Challenge;
-            Display.KeepAwake = true;
-            Screen.GameScreenBackgroundFocused = true;
-            match.Data["turnStartedTime"] = Clock.UtcNow;
-            DrawRackIntoMatch();
-            ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.TurnStartedLocal, Challenge.ChangeSource.Local);
-            TakeSnapshot();
+            BeginTurn(match, beforeSubmit: tallixGameMode.DrawRackIntoMatch);
             playerId = currentChallengeVersion.GetNextPlayer()!;
             opponentId = currentChallengeVersion.GetOtherPlayerId(playerId);
             var isLocalMover = playerId == PFAccountManager.PlayFabId;
@@ -48,10 +43,7 @@ public partial class TallixGameMode
 
             // The screen's timer keeps its last task, which says nothing about a turn that has not started its own.
             Timer.TurnTimerCoroutineTask = null;
-            Shelf.OnFirstLetterDragged += OnFirstLetterDragged;
-            TopBar.OnOkClick += OnSkipClick;
-            TopBar.OnCheatClick += OnCheatClick;
-            TopBar.SetOkActive(false);
+            HoldTurn(OnFirstLetterDragged, OnSkipClick, OnCheatClick);
             tallixGameMode.SetBackActive(true);
             tallixGameMode.SetChatActive(false);
             tallixGameMode.SetLobbyActive(false);
@@ -75,11 +67,7 @@ public partial class TallixGameMode
             }
 
             LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnSkipClick, OnCheatClick);
-
-            // In this order the routine never reaches its end-of-turn steps, and the unfinished turn stays on record.
-            playerTakingTurnCoroutineTask?.Cancel();
-            Timer.TurnTimerCoroutineTask?.Cancel();
-            Timer.DropPendingTime();
+            CutTurnOff(playerTakingTurnCoroutineTask);
 
             TopBar.roundText.Text = "";
             tallixGameMode.SetLobbyActive(false);
@@ -93,10 +81,7 @@ public partial class TallixGameMode
 
         public CoroutineTask StartPlayerTakingTurnCoroutineTask(bool skipFlyInLetters, bool showYourTurnText)
         {
-            var task = playerTakingTurnCoroutineTask = new CoroutineTask(PlayTurn(skipFlyInLetters));
-            task.ContinueWithOnCancel(StopListening);
-            task.ContinueWithOnCancel(executingCollection.CancelCollection);
-            UpdatingWhenDone(task).Run();
+            var task = RunTurn(ref playerTakingTurnCoroutineTask, PlayTurn(skipFlyInLetters), executingCollection, StopListening);
             Shelf.FadeInTray();
             return task;
         }
@@ -186,13 +171,7 @@ public partial class TallixGameMode
 
             PostLetterFlyIn(executingCollection);
             Restore(record);
-            if (StartPreLettersDraggableStart(executingCollection) is { } beforeDragging)
-                yield return beforeDragging;
-            TopBar.SetSmoothStatusText("", executingCollection);
-            Shelf.SetDragableLettersCanDrag(true);
-            Shelf.SetDragableLettersInteractable(true);
-            if (StartPreTimerStart(executingCollection) is { } beforeTimer)
-                yield return beforeTimer;
+            yield return ReleaseTiles(StartPreLettersDraggableStart, StartPreTimerStart, executingCollection);
 
             TopBar.SetOkActive(true);
             var periodicSave = StartClock(timeUsed);
@@ -223,12 +202,7 @@ public partial class TallixGameMode
             if (!skipFlyInLetters)
                 Shelf.SyncDragableLettersWithChallengeShelf(match, playerId, true);
             GameBoard.UpdateBoard(match);
-            if (tallixGameMode.EnablePowerups)
-            {
-                Powerups?.AddPowerupListener();
-                Powerups?.SyncPowerupData(match);
-                PowerupShelf.Show();
-            }
+            OfferPowerups(tallixGameMode.EnablePowerups, match);
 
             if (!Screen.IsShowGameDesired)
                 yield return Screen.ShowGame();

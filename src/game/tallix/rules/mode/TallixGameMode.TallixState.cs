@@ -9,7 +9,7 @@ public partial class TallixGameMode
     /// <summary>
     /// What the mode's states share: the snapshot of the match, the screen's parts and the steps they have in common.
     /// </summary>
-    public abstract class TallixState(TallixGameMode mode) : MatchState(mode, mode.gameScreen)
+    public abstract class TallixState(TallixGameMode mode) : ModeState<GameState>(mode, GameState.Exiting)
     {
         private const float LetterRainInterval = 0.13f;
 
@@ -23,26 +23,6 @@ public partial class TallixGameMode
         protected bool AreBothSidesHere =>
             tallixGameMode.Challenge.GetMultiplayerType() == TallixChallengeManager.MultiplayerType.PlayerVsPlayer;
 
-        public sealed override int EvaluateStateTransition(int desiredState) => (int)Evaluate((GameState)desiredState);
-
-        protected static bool IsLeaving(GameState desired) => desired is GameState.Uninitialized or GameState.Exiting;
-
-        protected static GameState Once(CoroutineTask? task, GameState next) =>
-            task is { IsRunning: true } ? GameState.None : next;
-
-        protected abstract GameState Evaluate(GameState desired);
-
-        /// <summary>
-        /// Draws the mover's rack into the match itself when it has none. A rack drawn only into a snapshot is lost with it,
-        /// and a restart would deal other letters.
-        /// </summary>
-        protected void DrawRackIntoMatch()
-        {
-            var match = tallixGameMode.Challenge;
-            if (match.GetNextPlayer() is { Length: > 0 } mover)
-                TallixGameplayData.GetPlayerShelf(match.Data, match.GetTurnNumber(), mover);
-        }
-
         /// <summary>Between turns, the start-up tutorials keep the power-ups out of sight.</summary>
         protected void ShowIdlePowerups()
         {
@@ -50,12 +30,6 @@ public partial class TallixGameMode
                 PowerupShelf.IsPlayerTakingTurn = false;
             else
                 ShowPowerups(isPlayerTakingTurn: false);
-        }
-
-        protected void OfferChat()
-        {
-            if (!tallixGameMode.Challenge.Opponent.Ai)
-                tallixGameMode.SetChatActive(true);
         }
 
         /// <summary>Shows or hides what stands in for the board while the opponent is awaited.</summary>

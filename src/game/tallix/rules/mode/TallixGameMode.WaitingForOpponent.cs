@@ -7,16 +7,10 @@ public partial class TallixGameMode
     /// <summary>The other side moves. Keeps the status in step, and hides the board once it may no longer be studied.</summary>
     public class WaitingForOpponent(TallixGameMode mode) : TallixState(mode)
     {
-        private const float ShortestPlayingStatus = 2;
-
         private CoroutineTask? waitingForOpponentCoroutineTask;
 
         // In real time; not a number until the status has been shown.
         private float displayOpponentPlayingStartTime = float.NaN;
-
-        private bool IsWaitOver =>
-            (tallixGameMode.Challenge.IsYourTurn() || currentChallengeVersion.IsComplete())
-            && !(Clock.RealTime - displayOpponentPlayingStartTime < ShortestPlayingStatus);
 
         public override void TransitionTo(int previousState)
         {
@@ -30,13 +24,7 @@ public partial class TallixGameMode
 
         public override void TransitionFrom(int nextState)
         {
-            if (nextState == (int)GameState.WaitingForStartPress && !IsQuickPlay)
-            {
-                GameBoard.Zoom(false, null);
-                GameBoard.IsZoomAllowed = false;
-                Screen.HideGame();
-            }
-
+            PutBoardAway(towardsStartPress: nextState == (int)GameState.WaitingForStartPress);
             waitingForOpponentCoroutineTask?.Cancel();
             if (nextState != (int)GameState.Exiting)
             {
@@ -51,12 +39,8 @@ public partial class TallixGameMode
 
         public override void NoTransitionUpdate() => TakeSnapshot();
 
-        public CoroutineTask StartWaitingForOpponentCoroutineTask()
-        {
-            var task = waitingForOpponentCoroutineTask = TaskTree.Start(AwaitOpponent);
-            task.ContinueWithOnCancel(() => TopBar.textDefault.Text = "");
-            return task;
-        }
+        public CoroutineTask StartWaitingForOpponentCoroutineTask() =>
+            waitingForOpponentCoroutineTask = StartAwaiting(AwaitOpponent);
 
         protected override GameState Evaluate(GameState desired) =>
             IsLeaving(desired) ? desired : Once(waitingForOpponentCoroutineTask, desired);
@@ -83,12 +67,12 @@ public partial class TallixGameMode
                 yield return OpenQuickPlay(tasks);
 
             bool? isShowingOpponentPlaying = null;
-            while (!IsWaitOver)
+            while (!IsWaitOver(displayOpponentPlayingStartTime))
             {
                 if (currentChallengeVersion.CanShowGameBoard())
                     Screen.ShowGame();
                 else if (Screen.IsShowGameDesired)
-                    CoroutineRunner.StartCoroutineTask(HideBoard(), tasks);
+                    CoroutineRunner.StartCoroutineTask(HideBoard(() => SetWaitingPage(true)), tasks);
 
                 var isPlaying = currentChallengeVersion.IsOpponentPlaying();
                 if (isShowingOpponentPlaying != isPlaying)
@@ -115,32 +99,6 @@ public partial class TallixGameMode
             TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Opponent);
             displayOpponentPlayingStartTime = Clock.RealTime;
             OnOpponentPlaying();
-        }
-
-        private IEnumerator OpenQuickPlay(ExecutingCollection tasks)
-        {
-            var match = tallixGameMode.Challenge;
-            if (!Screen.IsShowGameDesired)
-                yield return Screen.ShowGame();
-            if (!match.HasSeenLetterRain && Turn() == 0)
-            {
-                match.HasSeenLetterRain = true;
-                yield return GameBoard.StartLetterRainAnimation(Screen.LetterAnimationTransform, 0.1f, tasks);
-            }
-
-            Screen.connectionOverlay.Enable(
-                match.Id, Setting("qp_reconnect_delay", 20), (int)Setting("qp_reconnect_time", 80), null);
-
-            float Setting(string name, float fallback) =>
-                match.Data.SafeGetJValueAt($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
-        }
-
-        private IEnumerator HideBoard()
-        {
-            yield return Screen.HideGame();
-            if (tallixGameMode.ShouldShowInterstitial(this))
-                yield return Screen.StartTryToShowInterstitialOperation();
-            SetWaitingPage(true);
         }
     }
 }

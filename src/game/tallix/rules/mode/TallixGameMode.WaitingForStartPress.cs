@@ -1,5 +1,4 @@
 using Tallix.TallixUi;
-using static Tallix.Board.QZN_PowerupShelfAnimController;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.TallixRules;
@@ -9,8 +8,6 @@ public partial class TallixGameMode
     /// <summary>The rack is hidden until the player is ready, so that nobody thinks off the clock.</summary>
     public class WaitingForStartPress(TallixGameMode mode) : TallixState(mode)
     {
-        private const float StartButtonDelay = 0.35f;
-
         private readonly ExecutingCollection executingCollection = new();
         private bool hasUnprocessedStartGamePress;
 
@@ -20,11 +17,8 @@ public partial class TallixGameMode
         public override void TransitionTo(int previousState)
         {
             ShowIdlePowerups();
-            tallixGameMode.SetBackActive(true);
-            OfferChat();
-            TakeSnapshot();
             hasUnprocessedStartGamePress = false;
-            Screen.StartButton.AddButtonListeners(OnStartClick);
+            ListenForStart(OnStartClick);
             if (Screen.IsShowGameDesired)
                 Screen.HideGame();
             SetPowerupHint(true);
@@ -34,22 +28,14 @@ public partial class TallixGameMode
 
             // With both sides on one device no replay comes between two turns, and nothing else would lift the dim.
             GameBoard.DimAnimator.AnimateClear();
-            CoroutineRunner.ExecuteDelayedCoroutineTask(StartButtonDelay, ShowStartButton, executingCollection);
             var status = IsSecondSideToMove ? "opps_turn" : "its_your_turn";
-            TopBar.SetSmoothStatusText(() => Localization.Get(status), executingCollection);
-            AnimatePowerups(PowerupAnimState.OpponentTurn);
-            ChallengePollingManager.PollingRate = ChallengePollingManager.IdlePollingRate;
+            OfferStart(() => Localization.Get(status), executingCollection);
         }
 
         public override void TransitionFrom(int nextState)
         {
             Shelf.FadeInTray();
-            Screen.StartButton.RemoveButtonListeners(OnStartClick);
-            SetPowerupHint(false);
-            HideStartButton(Screen, currentChallengeVersion, ref tallixGameMode.wasBackButtonPressedFlag);
-            executingCollection.CancelCollection();
-            TopBar.SetActiveTurnSelector(GameScreenTopbar.Participant.Player);
-            ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;
+            StopListeningForStart(OnStartClick, executingCollection);
         }
 
         public virtual void OnStartClick()
@@ -60,12 +46,8 @@ public partial class TallixGameMode
             tallixGameMode.UpdateStateMachine();
         }
 
-        protected override GameState Evaluate(GameState desired)
-        {
-            if (IsLeaving(desired))
-                return desired;
-            return hasUnprocessedStartGamePress ? GameState.PlayerTakingTurn : GameState.None;
-        }
+        protected override GameState Evaluate(GameState desired) =>
+            LeavingOr(desired, hasUnprocessedStartGamePress, GameState.PlayerTakingTurn);
 
         private void AnnounceRound(bool gameStart)
         {
@@ -74,13 +56,6 @@ public partial class TallixGameMode
             if (!tallixGameMode.IsTutorial)
                 Screen.StartYourTurnAnimation(gameStart, IsQuickPlay, lastTurnForPlayer: false);
             Screen.Node.GetInChildren<BonusBoxController>(includeInactive: true)?.SetupRound(currentChallengeVersion);
-        }
-
-        private void ShowStartButton()
-        {
-            Screen.SetStartButtonVisibility(visible: true, animate: true);
-            var isResumed = OngoingTurnUserData.AppliesTo(tallixGameMode.Challenge);
-            Screen.StartButton.SetLocalizationKey(isResumed ? "continue" : "start_upper_case");
         }
     }
 }

@@ -66,6 +66,16 @@ public partial class TallixGameMode : GameMode
     protected static WaitForSecondsWhile WaitAtMost(float seconds, Func<bool> keepWaiting) =>
         new(seconds, CoroutineRunner.TimeType.Time, keepWaiting);
 
+    /// <summary>
+    /// Draws the mover's rack into the match itself when it has none. A rack drawn only into a snapshot is lost with it, and a
+    /// restart would deal other letters.
+    /// </summary>
+    private void DrawRackIntoMatch()
+    {
+        if (Challenge.GetNextPlayer() is { Length: > 0 } mover)
+            TallixGameplayData.GetPlayerShelf(Challenge.Data, Challenge.GetTurnNumber(), mover);
+    }
+
     private GameState DesiredState()
     {
         if (DesiredEnd(GameState.Uninitialized, GameState.Exiting, GameState.GameEnded) is { } end)
