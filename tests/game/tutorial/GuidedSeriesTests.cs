@@ -72,6 +72,24 @@ public sealed class GuidedSeriesTests : IDisposable
         });
     }
 
+    // The player presses the arrows at once, as the hint tells him, and the swap's description shows where her bubble was.
+    [Fact]
+    public void The_arrows_pressed_while_pimsa_speaks_of_them_take_her_hint_off_the_description_of_the_swap() =>
+        backend.Launch(app =>
+        {
+            Series.PlayToHint(app, Localization.Get("ftue_replace_intro_swap_for_new_letters"));
+            var screen = GameScreen.instance!;
+            var overlay = screen.VondaMirelHintOverlay!;
+            var arrows = screen.ftueReferences!.ObjectHighlight!.CopyObjects
+                .Single(reference => reference.original.Name == nameof(Powerup_Replace)).copy!;
+            app.Advance(0.5);
+            app.Tap(arrows);
+            app.Advance(1);
+            app.SavePicture("swap-pressed-under-the-hint");
+            Assert.True(screen.Shelf.PowerupShelf!.powerupDescriptionContainer.Node.ActiveInHierarchy);
+            Assert.True(overlay.Available, $"\"{overlay.hintText.Text}\" still covers the swap's description.");
+        });
+
     [Fact]
     public void A_restart_after_the_timer_of_game_two_holds_the_clock_no_more()
     {
@@ -196,6 +214,7 @@ public sealed class GuidedSeriesTests : IDisposable
         private string? pictures;
         private bool toSwap;
         private bool toTimer;
+        private string? toHint;
         private bool timed;
         private string? dealt;
 
@@ -237,6 +256,14 @@ public sealed class GuidedSeriesTests : IDisposable
             var series = new Series(app) { toTimer = true };
             series.Run();
             Assert.True(series.timed, "The series ended without the timer's lesson.");
+        }
+
+        /// <summary>Plays from the first start until the hint shows.</summary>
+        public static void PlayToHint(HeadlessApp app, string hint)
+        {
+            var series = new Series(app) { toHint = hint };
+            series.Run();
+            Assert.True(series.hintShown == hint, $"The series ended without \"{hint}\".");
         }
 
         /// <summary>Plays from the first start to the swap of game 2, and gives the rack that the swap dealt.</summary>
@@ -281,6 +308,12 @@ public sealed class GuidedSeriesTests : IDisposable
                 var overlay = Screen.VondaMirelHintOverlay!;
                 if (!overlay.Available)
                 {
+                    if (toHint is not null && overlay.hintText.Text == toHint)
+                    {
+                        hintShown = toHint;
+                        return;
+                    }
+
                     ReadHint(mode, overlay);
                     continue;
                 }
