@@ -129,17 +129,7 @@ public sealed class GuidedSeriesTests : IDisposable
     [Fact]
     public void After_the_series_a_practice_match_shows_its_power_up_bar_once_started() => backend.Launch(app =>
     {
-        Series.Play(app);
-        // While the lobby's introduction runs, the award waits for a tap.
-        app.Until("Tap to continue", seconds: 30);
-        app.Advance(1);
-        app.Tap("GameEndedScreen/Body/Collect");
-        const string onward = "GameEndedScreen/Body/Area/Column/Lower/Buttons/Lesser/Continue";
-        app.Until(() => HeadlessApp.Find(onward) is { } button && HeadlessApp.FindPointOn(button) is not null, seconds: 30);
-        app.Tap(onward);
-        app.AwaitLobby();
-        ReadLessons(app);
-        app.PassDailyPopups();
+        PlayTheSeriesToTheLobby(app);
         app.Tap("New game");
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
         ReadLessons(app);
@@ -167,6 +157,53 @@ public sealed class GuidedSeriesTests : IDisposable
         app.Advance(1);
         Assert.True(reveal.cancelTag.ActiveInHierarchy, "The eye was not chosen.");
     });
+
+    // Game 3 locks the timer away for its early turns; the puzzle's own turns must not find it so.
+    [Fact]
+    public void After_the_series_the_daily_puzzle_offers_every_power_up_of_its_bar()
+    {
+        using var puzzles = new TestBackend(
+            options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) },
+            game: "vonda", missions: true, tutorials: true, screenTutorials: true);
+        puzzles.Launch(app =>
+            {
+                PlayTheSeriesToTheLobby(app);
+                app.SettleMissions();
+                app.Until("Daily puzzle", seconds: 30);
+                app.Tap("MenuScreen/Body/Area/Page/Content/DailyPuzzle/CustomMissionListItem/Background");
+                app.Until("Let's play!", seconds: 20);
+                app.Tap("Let's play!");
+                app.Until(() => GameScreen.instance is { GameMode: PuzzleGameMode mode } screen
+                    && mode.CurrentState is PuzzleGameMode.PlayerTakingTurn
+                    && screen.GameScreenTopbar.buttonOk!.Node.ActiveSelf, seconds: 30);
+                app.Advance(2);
+
+                var bar = GameScreen.instance!.Shelf.PowerupShelf!;
+                app.SavePicture("puzzle-after-the-series");
+                Assert.All(bar.PowerupShelfButtons, button =>
+                {
+                    Assert.False(button.FTUELocked, button.Type);
+                    Assert.True(button.CanvasGroup.Alpha > 0.3f, $"{button.Type} has alpha {button.CanvasGroup.Alpha}");
+                });
+            });
+    }
+
+    /// <summary>Plays the series, takes the award of game 3, and reads the lobby's lessons and its daily popups.</summary>
+    private static void PlayTheSeriesToTheLobby(HeadlessApp app)
+    {
+        Series.Play(app);
+
+        // While the lobby's introduction runs, the award waits for a tap.
+        app.Until("Tap to continue", seconds: 30);
+        app.Advance(1);
+        app.Tap("GameEndedScreen/Body/Collect");
+        const string onward = "GameEndedScreen/Body/Area/Column/Lower/Buttons/Lesser/Continue";
+        app.Until(() => HeadlessApp.Find(onward) is { } button && HeadlessApp.FindPointOn(button) is not null, seconds: 30);
+        app.Tap(onward);
+        app.AwaitLobby();
+        ReadLessons(app);
+        app.PassDailyPopups();
+    }
 
     /// <summary>Reads whatever lesson the screen teaches, to its end.</summary>
     private static void ReadLessons(HeadlessApp app)
