@@ -90,6 +90,19 @@ public sealed class GuidedSeriesTests : IDisposable
             Assert.True(overlay.Available, $"\"{overlay.hintText.Text}\" still covers the swap's description.");
         });
 
+    // Game 1's letters have reached its goal long before: game 3 sets the same goal for letters of its own.
+    [Fact]
+    public void Game_three_sets_its_letters_goal_afresh_and_says_well_done_only_once_it_is_reached() => backend.Launch(app =>
+    {
+        Series.PlayToGame(app, 3);
+        var box = GameScreen.instance!.FTUEMissionBox!;
+        app.Until(() => box.Showing, seconds: 30);
+        app.Advance(1);
+        app.SavePicture("game-three-goal");
+        Assert.False(box.IsWellDone, $"The goal says \"{box.text.Text}\" before game 3 has a letter laid.");
+        Assert.Equal(Localization.Get("ftue_place_x_letters").Replace("{0}", $"{FTUEV3GameMode.LetterGoal}"), box.text.Text);
+    });
+
     [Fact]
     public void A_restart_after_the_timer_of_game_two_holds_the_clock_no_more()
     {
@@ -252,6 +265,7 @@ public sealed class GuidedSeriesTests : IDisposable
         private bool toSwap;
         private bool toTimer;
         private string? toHint;
+        private int toGame;
         private bool timed;
         private string? dealt;
 
@@ -293,6 +307,15 @@ public sealed class GuidedSeriesTests : IDisposable
             var series = new Series(app) { toTimer = true };
             series.Run();
             Assert.True(series.timed, "The series ended without the timer's lesson.");
+        }
+
+        /// <summary>Plays from the first start until the clock of the guided match's first turn runs.</summary>
+        public static void PlayToGame(HeadlessApp app, int game)
+        {
+            var series = new Series(app) { toGame = game };
+            series.Run();
+            Assert.True(
+                GameScreen.instance is { GameMode: FTUEV3GameMode { FTUEstep: var step } } && step == game, $"No game {game}.");
         }
 
         /// <summary>Plays from the first start until the hint shows.</summary>
@@ -341,6 +364,9 @@ public sealed class GuidedSeriesTests : IDisposable
                     Swaps.Add((swap.Before, swap.After, shelf, (record?["tiles"] as JArray)?.Count ?? 0, recorded));
                     swapped = null;
                 }
+
+                if (toGame == mode.FTUEstep && Screen.Timer.TurnTimerCoroutineTask is { IsRunning: true })
+                    return;
 
                 var overlay = Screen.VondaMirelHintOverlay!;
                 if (!overlay.Available)
