@@ -22,7 +22,13 @@ internal static class QuickOpponents
     {
         const string toQuickPlay = "\nuntil Quick play\ntap Quick play\nuntil Find an opponent";
         await Task.WhenAll(Task.Run(() => a.Play(Start + toQuickPlay)), Task.Run(() => b.Play(Start + toQuickPlay)));
+        return await Search(backend, a, b);
+    }
 
+    /// <summary>Has A, and after him B, ask for an opponent on the quick play's page, and waits for both boards.</summary>
+    /// <returns>The ids of A and B.</returns>
+    public static async Task<(string A, string B)> Search(StandaloneBackend backend, Window a, Window b)
+    {
         a.Play("tap Find an opponent");
         string? first = null;
         for (var waited = 0; first is null; waited++)

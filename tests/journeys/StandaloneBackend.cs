@@ -78,6 +78,16 @@ internal sealed class StandaloneBackend : IAsyncDisposable
         "SELECT count(*) FROM hosted WHERE $player IN (challenger, challenged)", row => row.GetInt64(0),
         ("$player", player)).Single();
 
+    /// <summary>The player's rating of a language and difficulty, in whole points; none before his first rated match.</summary>
+    public long? Rating(string player, string language, string difficulty) => Rows(
+        "SELECT value / 100 FROM statistics WHERE player = $player AND name = $name", row => (long?)row.GetInt64(0),
+        ("$player", player), ("$name", $"VondaScore.{language}.{difficulty}")).SingleOrDefault();
+
+    /// <summary>The results of the player's finished matches, oldest first, as "medium Won" against whom.</summary>
+    public List<(string Difficulty, string Result, string Opponent)> Results(string player) => Rows(
+        "SELECT difficulty, result, opponent FROM matches WHERE player = $player ORDER BY rowid",
+        row => (row.GetString(0), row.GetString(1), row.GetString(2)), ("$player", player));
+
     public ValueTask DisposeAsync() => server?.DisposeAsync() ?? default;
 
     private List<T> Rows<T>(string query, Func<SqliteDataReader, T> read, params (string Name, string Value)[] values)
