@@ -46,7 +46,7 @@ public class NewPlayerJourneyTests
         var backend = Path.Combine(data, "backend");
         var url = $"http://127.0.0.1:{File.ReadAllText(Path.Combine(backend, "port")).Trim()}";
         var me = Player(backend);
-        var bea = ReturningJourneyTests.Login(url, "bea-device");
+        var bea = BackendCaller.LogIn(url, "bea-device");
         bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
         var matches = Enumerable.Range(0, 2).Select(_ => (string)bea.Function("ChallengePlayer", new JObject
         {

@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
 using Newtonsoft.Json.Linq;
 using Tallix.Testing;
 
@@ -11,8 +9,6 @@ namespace Tallix.Journeys.Tests;
 /// </summary>
 public class ReturningJourneyTests
 {
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
-
     private static readonly string FirstStart = string.Join('\n',
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
 
@@ -40,7 +36,7 @@ public class ReturningJourneyTests
         var me = backend.People().Single().Id;
 
         // Another player challenges him twice, and skips his first turn in each once they are accepted.
-        var bea = Login(backend.Url, "bea-device");
+        var bea = BackendCaller.LogIn(backend.Url, "bea-device");
         bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
         var matches = Enumerable.Range(0, 2).Select(_ => (string)bea.Function("ChallengePlayer", new JObject
         {
@@ -110,40 +106,5 @@ public class ReturningJourneyTests
         string[] where = backend is null ? ["--seed", "1"] : ["--backend", backend, "--clock", "wall"];
         return await Tool.Run(
             TimeSpan.FromMinutes(8), "Tallix.Drive", ["--data", data, "--game", "vonda", .. where, .. Midday.DriverOptions, file]);
-    }
-
-    internal static Caller Login(string url, string device)
-    {
-        var login = Post(url, null, "/Client/LoginWithCustomID",
-            new JObject { ["CustomId"] = device, ["CreateAccount"] = true, ["TitleId"] = "70DA5" });
-        return new(url, (string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
-    }
-
-    private static JObject Post(string url, string? token, string path, JObject args)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, url + path)
-        {
-            Content = new StringContent(args.ToString(), Encoding.UTF8, "application/json"),
-        };
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        using var response = Http.Send(request);
-        using var reader = new StreamReader(response.Content.ReadAsStream());
-        var answer = JObject.Parse(reader.ReadToEnd());
-        Assert.True(response.IsSuccessStatusCode, answer.ToString());
-        return answer;
-    }
-
-    /// <summary>A player who calls the backend straight over HTTP.</summary>
-    internal sealed record Caller(string Url, string Id, string Token)
-    {
-        public JObject Call(string path, JObject args) => Post(Url, Token, path, args);
-
-        /// <summary>A cloud function's result.</summary>
-        public JToken Function(string name, JObject args)
-        {
-            var answer = Call("/CloudScript/ExecuteFunction", new JObject { ["FunctionName"] = name, ["FunctionParameter"] = args });
-            return (answer["data"] ?? answer)["FunctionResult"]!;
-        }
     }
 }
