@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tallix.Testing;
 
 namespace Tallix.Journeys.Tests;
@@ -36,15 +35,8 @@ public class ReturningJourneyTests
         var me = backend.People().Single().Id;
 
         // Another player challenges him twice, and skips his first turn in each once they are accepted.
-        var bea = BackendCaller.LogIn(backend.Url, "bea-device");
-        bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
-        var matches = Enumerable.Range(0, 2).Select(_ => (string)bea.Function("ChallengePlayer", new JObject
-        {
-            ["challengedId"] = me,
-            ["language"] = "en",
-            ["type"] = "medium",
-            ["isRematch"] = false,
-        })["challenge"]!["challengeId"]!).ToList();
+        var bea = Bea.SignUp(backend.Url);
+        var matches = bea.ChallengeTwice(me);
         var play = Drive(player, """
             until New game within 90
             until Accept within 60
@@ -69,29 +61,10 @@ public class ReturningJourneyTests
             until START within 30
             look
             """, backend.Url);
-        foreach (var match in matches)
-        {
-            await Until(() => bea.Function("GetChallenge", new JObject { ["challengeId"] = match }) is JObject
-            { } read && (string?)read["state"] == "RUNNING");
-            bea.Function("TakeTurn", new JObject
-            {
-                ["challengeId"] = match,
-                ["state"] = "{}",
-                ["turn"] = """{"tiles":[],"incorrectlyPlacedLetters":[],"shelf":[],"turnNumber":1,"time":10}""",
-            });
-        }
+        await bea.SkipFirstTurns(matches);
 
         var (exitCode, output) = await play;
         Assert.True(exitCode == 0, Tail(output));
-    }
-
-    private static async Task Until(Func<bool> condition)
-    {
-        for (var tries = 0; !condition(); tries++)
-        {
-            Assert.True(tries < 240, "The other player's matches were not accepted.");
-            await Task.Delay(TimeSpan.FromSeconds(0.5));
-        }
     }
 
     private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>
