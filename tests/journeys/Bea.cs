@@ -3,7 +3,7 @@ using Tallix.Testing;
 
 namespace Tallix.Journeys.Tests;
 
-/// <summary>Another player, who calls the backend straight while the player's game runs: she challenges him and plays on.</summary>
+/// <summary>Another player, who calls the backend straight while the player's game runs: she challenges him, and plays.</summary>
 internal sealed class Bea
 {
     private readonly BackendCaller caller;

@@ -76,8 +76,9 @@ public class RecordsJourneyTests
             var (_, otherId, otherName) = players.Single(player => player.Id != id);
             var results = backend.Results(id);
             window.Play($"tap Friends\nuntil \"Players you may know\" within 30\nuntil {otherName} within 10\nwait 3");
-            var record = $"{results.Count(result => result.Result == "Won")} - {results.Count(result => result.Result == "Lost")}";
-            Assert.Contains(record, window.Texts().Select(text => string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+            var (won, lost) = (results.Count(result => result.Result == "Won"), results.Count(result => result.Result == "Lost"));
+            var record = $"{won} - {lost}";
+            Assert.Contains(record, window.Texts().Select(Squeezed));
             window.TapIn(otherName, "Friend/Face", "Friend/Face");
             window.Play("until StatisticsScreen within 30\nwait 3");
             Settle(window);
@@ -87,6 +88,13 @@ public class RecordsJourneyTests
             window.Play("tap Reset filter\nwait 2\nkey Escape\nwait 2\ntap Friends\nuntil Add within 20\nwait 2");
             window.TapIn(otherName, "Friend/Face", "Action");
             window.Play("until Added within 20\nwait 2");
+
+            // He stands among the friends at once, with the same record.
+            var friends = window.Texts();
+            var row = friends.IndexOf(otherName);
+            Assert.True(friends.IndexOf("Your friends") < row && !friends[..row].Contains("Players you may know"),
+                string.Join(" | ", friends));
+            Assert.Equal(record, Squeezed(friends[row + 1]));
         }
 
         // Both stand on each friends board and on the language's, at their standard ratings.
@@ -95,7 +103,10 @@ public class RecordsJourneyTests
             window.Play("tap Stats\nuntil Matches within 30\nwait 2\ntap Leaderboard\nuntil LeaderboardScreen within 20\nwait 3");
             Settle(window);
             Assert.Equal(
-                [(nameB, backend.Rating(idB, "en", "medium").ToString()), (nameA, backend.Rating(idA, "en", "medium").ToString())],
+                [
+                    (nameB, backend.Rating(idB, "en", "medium").ToString()),
+                    (nameA, backend.Rating(idA, "en", "medium").ToString()),
+                ],
                 BoardRows(window.Texts()));
             window.Play("tap Everybody\nwait 3");
             // There the others' names are masked.
@@ -121,7 +132,7 @@ public class RecordsJourneyTests
             Assert.Equal(backend.Rating(people.Single(person => person.Name == name).Id, "en", difficulty), rating);
     }
 
-    /// <summary>The ratings under the players' names on the end screen: each name is followed by his score and his rating.</summary>
+    /// <summary>The end screen's ratings by the names above them: each name is followed by his score and his rating.</summary>
     private static Dictionary<string, long> Ratings(JObject look)
     {
         var texts = look["texts"]!.Select(text => (string)text!).ToList();
@@ -140,6 +151,10 @@ public class RecordsJourneyTests
         Assert.Equal(results.Count.ToString(), Figure(texts, "Played"));
         Assert.Equal(results.Count(result => result.Result == "Won").ToString(), Figure(texts, "Won"));
         Assert.Equal(results.Count(result => result.Result == "Lost").ToString(), Figure(texts, "Lost"));
+
+        // The rating that a player starts with is one that he has held.
+        var highest = Math.Max(1500, backend.HighestRating(id, difficulty) ?? 0);
+        Assert.Equal(highest.ToString(), texts[texts.IndexOf("Highest rating") + 1]);
     }
 
     /// <summary>
@@ -172,6 +187,9 @@ public class RecordsJourneyTests
         .Select((text, index) => (text, index))
         .Where(entry => entry.text is ['#', >= '0' and <= '9', ..] && entry.index + 2 < texts.Count)
         .Select(entry => (texts[entry.index + 1], texts[entry.index + 2]))];
+
+    /// <summary>A record such as "1 - 1", written with one space wherever the screen puts several.</summary>
+    private static string Squeezed(string text) => string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     /// <summary>A count of the statistics, which stands before its caption.</summary>
     private static string Figure(List<string> texts, string caption) => texts[texts.IndexOf(caption) - 1];

@@ -88,6 +88,11 @@ internal sealed class StandaloneBackend : IAsyncDisposable
         "SELECT difficulty, result, opponent FROM matches WHERE player = $player ORDER BY rowid",
         row => (row.GetString(0), row.GetString(1), row.GetString(2)), ("$player", player));
 
+    /// <summary>The highest rating that the player's finished matches of a difficulty left him, in whole points.</summary>
+    public long? HighestRating(string player, string difficulty) => Rows(
+        "SELECT max(rating) / 100 FROM matches WHERE player = $player AND difficulty = $difficulty",
+        row => row.IsDBNull(0) ? null : (long?)row.GetInt64(0), ("$player", player), ("$difficulty", difficulty)).Single();
+
     public ValueTask DisposeAsync() => server?.DisposeAsync() ?? default;
 
     private List<T> Rows<T>(string query, Func<SqliteDataReader, T> read, params (string Name, string Value)[] values)
