@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
@@ -44,21 +42,5 @@ internal static class QuickOpponents
             Task.Run(() => a.Play("until \"Board Area\" within 30")),
             Task.Run(() => b.Play("until \"Board Area\" within 30")));
         return (first, backend.People().Select(person => person.Id).Single(id => id != first));
-    }
-
-    /// <summary>The state of the players' one match as the backend holds it, straight from its database.</summary>
-    public static string? MatchState(string folder)
-    {
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(folder, "backend.db"),
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
-        using var db = new SqliteConnection(source.ToString());
-        db.Open();
-        using var query = db.CreateCommand();
-        query.CommandText = "SELECT json_extract(document, '$.state') FROM hosted ORDER BY updated DESC LIMIT 1";
-        return query.ExecuteScalar() as string;
     }
 }

@@ -12,8 +12,7 @@ public class QuickPlayLeaverJourneyTests
     public async Task The_other_player_learns_at_once_that_a_killed_window_left_the_quick_match()
     {
         using var folder = new TempFolder();
-        var server = Path.Combine(folder.Path, "server");
-        await using var backend = await StandaloneBackend.StartAsync(server);
+        await using var backend = await StandaloneBackend.StartAsync(Path.Combine(folder.Path, "server"));
         using var a = Window.Open("A", Path.Combine(folder.Path, "a"), backend.Url, size: QuickOpponents.Tall);
         using var b = Window.Open("B", Path.Combine(folder.Path, "b"), backend.Url, size: QuickOpponents.Tall);
         await QuickOpponents.Meet(backend, a, b);
@@ -26,7 +25,7 @@ public class QuickPlayLeaverJourneyTests
         double? ended = null;
         while (!b.Texts().Any(text => text.EndsWith(" left the match", StringComparison.Ordinal)))
         {
-            if (ended is null && QuickOpponents.MatchState(server) == "COMPLETE")
+            if (ended is null && (string?)backend.LatestMatch()?["state"] == "COMPLETE")
                 ended = clock.Elapsed.TotalSeconds;
             if (clock.Elapsed > TimeSpan.FromMinutes(4))
                 throw new TimeoutException($"B was not told that A left; the backend ended the match at {ended} s.");
@@ -35,7 +34,7 @@ public class QuickPlayLeaverJourneyTests
 
         Assert.True(ended is null || clock.Elapsed.TotalSeconds - ended < MostSecondsToTell,
             $"B was told {clock.Elapsed.TotalSeconds - ended} s after the backend ended the match.");
-        Assert.Equal("COMPLETE", QuickOpponents.MatchState(server));
+        Assert.Equal("COMPLETE", (string?)backend.LatestMatch()?["state"]);
         Assert.Equal("GameEndedScreen", (string)b.Do("look")["screen"]!);
     }
 }

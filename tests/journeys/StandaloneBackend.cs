@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
 using Tallix.Server;
 
 namespace Tallix.Journeys.Tests;
@@ -92,6 +93,10 @@ internal sealed class StandaloneBackend : IAsyncDisposable
     public long? HighestRating(string player, string difficulty) => Rows(
         "SELECT max(rating) / 100 FROM matches WHERE player = $player AND difficulty = $difficulty",
         row => row.IsDBNull(0) ? null : (long?)row.GetInt64(0), ("$player", player), ("$difficulty", difficulty)).Single();
+
+    /// <summary>The document of the match that changed last, of those that the backend hosts; none before the first.</summary>
+    public JObject? LatestMatch() => Rows(
+        "SELECT document FROM hosted ORDER BY updated DESC LIMIT 1", row => JObject.Parse(row.GetString(0))).SingleOrDefault();
 
     public ValueTask DisposeAsync() => server?.DisposeAsync() ?? default;
 
