@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using Murlo.IAP;
-using Tallix.Shop;
 using Console = Bexil.Manager.Console;
 
 namespace NS_ShopScreen;
@@ -14,13 +12,6 @@ public abstract class SingleOfferShopSection : ShopSection
     public required Func<ShopOffer>? offerTemplate;
 
     private readonly List<Node> rows = [];
-
-    private protected SingleOfferShopSection() { }
-
-    /// <summary>A section that lays its offers out in the template's rows.</summary>
-    [SetsRequiredMembers]
-    private protected SingleOfferShopSection(ShopScreenTemplate.OfferRows rows) =>
-        (contentParent, rowTemplate, spaceTemplate, offerTemplate) = (rows.Content, rows.Row, rows.Space, rows.Offer);
 
     public override void ClearSection()
     {

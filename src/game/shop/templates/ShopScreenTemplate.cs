@@ -30,10 +30,34 @@ public static class ShopScreenTemplate
             .WithBackKeyToLobby(BaseScreen.TransitionDirection.LEFT);
         var free = Titled("Free", "shop_section_free", null).With(ShopOfferTemplates.FreeGems().As(out var freeGems))
             .Add(new FreeSection { freeGemsOffer = freeGems });
-        var powerups = Offers("Powerups", "shop_section_powerups", ShopOfferTemplates.Powerup, rows => new PowerupSection(rows));
-        var bundles = Offers("Bundles", "shop_section_bundles", ShopOfferTemplates.Bundle, rows => new BundleSection(rows));
-        var coins = Offers("Coin packs", "shop_section_coins", ShopOfferTemplates.Coins, rows => new GemSection(rows));
-        var boards = Offers("Boards", "shop_section_boards", ShopOfferTemplates.GameBoards, rows => new BoardsSection(rows));
+        var powerups = Offers("Powerups", "shop_section_powerups", rows => new PowerupSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.Powerup,
+        });
+        var bundles = Offers("Bundles", "shop_section_bundles", rows => new BundleSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.Bundle,
+        });
+        var coins = Offers("Coin packs", "shop_section_coins", rows => new GemSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.Coins,
+        });
+        var boards = Offers("Boards", "shop_section_boards", rows => new BoardsSection
+        {
+            contentParent = rows,
+            rowTemplate = Row,
+            spaceTemplate = Space,
+            offerTemplate = ShopOfferTemplates.GameBoards,
+        });
         var friends = Titled("Friends", "shop_section_friends", null)
             .With(ShopOfferTemplates.InviteFriends(), ShopOfferTemplates.ConnectFacebook().As(out var facebook))
             .Add(new FriendsSection { facebookOffer = facebook });
@@ -90,11 +114,11 @@ public static class ShopScreenTemplate
     }
 
     /// <summary>A titled section of rows of offers, with its note under the title's key with "_note" after it.</summary>
-    private static T Offers<T>(string name, string titleKey, Func<ShopOffer> offer, Func<OfferRows, T> section)
+    private static T Offers<T>(string name, string titleKey, Func<Node, T> section)
         where T : SingleOfferShopSection
     {
         var rows = Ui.Node("Rows").Column(Theme.Gap);
-        return Titled(name, titleKey, titleKey + "_note").With(rows).Add(section(new(rows, Row, Space, offer)));
+        return Titled(name, titleKey, titleKey + "_note").With(rows).Add(section(rows));
     }
 
     private static Node Row() => Ui.Node("Row").Row(align: Align.Left);
@@ -125,7 +149,4 @@ public static class ShopScreenTemplate
                 rightMask = right.Node,
             });
     }
-
-    /// <summary>Where a section of offers lays them out, and what it makes each row, gap and offer of.</summary>
-    internal sealed record OfferRows(Node Content, Func<Node> Row, Func<Node> Space, Func<ShopOffer> Offer);
 }
