@@ -155,6 +155,7 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(["one", "two"], Sent(rival, chat));
     });
 
+    [Long]
     [Fact]
     public void Messages_of_a_killed_window_leave_at_its_next_start_and_show_once_on_both_sides()
     {
@@ -246,6 +247,7 @@ public sealed class ChatTests : IDisposable
         });
     }
 
+    [Long]
     [Fact]
     public void A_mark_made_while_the_backend_is_away_survives_a_kill_and_reaches_it_at_the_next_start()
     {
