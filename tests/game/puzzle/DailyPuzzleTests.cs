@@ -147,6 +147,24 @@ public class DailyPuzzleTests
     }
 
     [Fact]
+    public void The_rules_stand_over_the_puzzle_s_own_header_not_the_result_of_the_match_played_before()
+    {
+        using var backend = new TestBackend(game: "vonda", missions: true);
+        backend.LaunchReturning(app =>
+        {
+            Slot(app);
+            var status = GameScreen.instance!.GameScreenTopbar.textDefault;
+            status.Translate(() => Localization.Get("you_won"));
+            app.Tap(Card);
+            app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzlePopup);
+            Mode(app);
+            app.Advance(1);
+            Assert.True(GameScreen.instance.IsShowing);
+            Assert.Equal("", status.Text);
+        });
+    }
+
+    [Fact]
     public void A_puzzle_whose_board_cannot_be_had_gives_the_screen_back_at_once_and_ids_differ_within_a_second()
     {
         using var backend = new TestBackend(game: "vonda", missions: true);
