@@ -60,7 +60,7 @@ public class DailyPuzzleTests
             // The popup tells the time that the match records.
             var used = mode.Challenge.Data.SafeGetJValueAt("scriptData.puzzle.timeUsedMilliseconds", 0);
             Assert.InRange(used, 1, 180_000);
-            Assert.Contains((used / 1000.0).ToString("0.00", CultureInfo.CurrentCulture) + " s", HeadlessApp.VisibleTexts());
+            Assert.Contains((used / 1000.0).ToString("0.00", CultureInfo.CurrentCulture) + "s", HeadlessApp.VisibleTexts());
             app.SavePicture("puzzle/popup-win-time");
             app.Tap("Continue");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu && slot.Item is not null, seconds: 20);
@@ -143,6 +143,24 @@ public class DailyPuzzleTests
             app.Until(() => slot.Item?.Mission?.CurrentProgress == 1);
             app.Tap(Card);
             app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzleLeaderboardPopup);
+        });
+    }
+
+    [Fact]
+    public void The_rules_stand_over_the_puzzle_s_own_header_not_the_result_of_the_match_played_before()
+    {
+        using var backend = new TestBackend(game: "vonda", missions: true);
+        backend.LaunchReturning(app =>
+        {
+            Slot(app);
+            var status = GameScreen.instance!.GameScreenTopbar.textDefault;
+            status.Translate(() => Localization.Get("you_won"));
+            app.Tap(Card);
+            app.Until(() => Popup.PopupStack.FirstOrDefault()?.Popup is DailyPuzzlePopup);
+            Mode(app);
+            app.Advance(1);
+            Assert.True(GameScreen.instance.IsShowing);
+            Assert.Equal("", status.Text);
         });
     }
 
@@ -283,6 +301,23 @@ public class DailyPuzzleTests
             app.SavePicture($"puzzle/popup-intro-{width}");
             app.Tap("Let's play!");
             app.Until(() => Popup.PopupStack.Count == 0, seconds: 4);
+        });
+    }
+
+    [Fact]
+    public void The_time_a_win_took_is_written_with_the_unit_of_the_player_s_language()
+    {
+        using var backend = new TestBackend(game: "vonda", missions: true);
+        backend.SignUpWithoutTutorial();
+        Sandbox.Run(backend.OptionsOf("phone"), app =>
+        {
+            app.Launch();
+            app.SettleMissions();
+            DailyPuzzlePopup.Show(DailyPuzzlePopup.DailyPuzzlePopupMode.Win, Slot(app).Item!.Mission!, null, 12_340);
+            app.Until(() => HeadlessApp.Find("12.34s") is not null);
+            Localization.Language = "ru";
+            app.Advance(1);
+            Assert.Contains("12,34 с", HeadlessApp.VisibleTexts());
         });
     }
 

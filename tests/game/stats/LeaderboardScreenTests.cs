@@ -60,7 +60,7 @@ public class LeaderboardScreenTests
             Assert.True(Rows(screen).Single(row => row.data?.userId == me).Node.WorldRect.Height > 0);
             app.SavePicture($"leaderboard-friends-{game}-{width}");
 
-            app.Tap(screen.friendsLanguageToggle.slider);
+            app.Tap(screen.friendsLanguageToggle.Node.Find("Right")!);
             app.Until(() => screen.ActiveLeaderboard == LeaderboardScreen.LeaderboardType.NormalLanguage);
             app.Until(() => Rows(screen).Any(row => row.data?.userId == me));
             TestScene.Settle(app);

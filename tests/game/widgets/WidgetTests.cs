@@ -55,6 +55,25 @@ public class WidgetTests
     });
 
     [Fact]
+    public void A_tap_on_the_chosen_side_keeps_it_and_a_tap_on_the_other_side_takes_that() => Sandbox.Run(app =>
+    {
+        var reported = new List<Difficulty>();
+        var toggle = Show(SliderToggleTemplate.Difficulty());
+        toggle.OnDifficultyChanged += reported.Add;
+        toggle.Init(Difficulty.medium);
+
+        // The caption, the handle under it, the caption on the other side, then that side's edge and its caption again.
+        foreach (var share in new[] { 0.1f, 0.3f, 0.75f, 0.95f, 0.6f })
+        {
+            app.Tap(toggle.Node.WorldRect.Min + toggle.Node.WorldRect.Size * new Vector2(share, 0.5f));
+            app.Advance(1);
+        }
+
+        Assert.Equal([Difficulty.hard], reported);
+        Assert.Equal(QZN_ToggleBase.ToggleState.Right, toggle.toggleState);
+    });
+
+    [Fact]
     public void A_sideways_drag_opens_one_row_at_a_time_and_a_steep_one_scrolls() => Sandbox.Run(app =>
     {
         var list = ListTemplates.SwipeList("List", out var content).Size(900, 600).WithFadingEdges();

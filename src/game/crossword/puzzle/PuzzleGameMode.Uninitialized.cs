@@ -31,6 +31,9 @@ public partial class PuzzleGameMode
                 Screen.SelectOrBuyPowerupText.Node.SetActive(false);
 
             ClearTurnControls(showProfiles: false, showGamesNotifier: match.Mode != Challenge.ChallengeMode.QuickPlay);
+
+            // The top bar is the screen's, not the match's: an earlier match's result must not stand over the puzzle.
+            TopBar.textDefault.Text = "";
             Screen.HideYourTurnAnimation();
 
             SetUpShelf(match, () => Shelf.SyncDragableLettersWithChallengeShelf(match, false));

@@ -201,7 +201,7 @@ public sealed class DailyPuzzlePopup : Popup<DailyPuzzlePopup>
         foreach (var label in timesUsed)
         {
             label.Node.Parent?.SetActive(milliseconds > 0);
-            label.Text = string.Format(CultureInfo.CurrentCulture, "{0:0.00} s", (milliseconds ?? 0) / 1000.0);
+            label.Translate(() => Localization.Seconds((milliseconds ?? 0) / 1000.0, "0.00"));
         }
     }
 

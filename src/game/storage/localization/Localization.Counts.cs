@@ -46,6 +46,10 @@ public sealed partial class Localization
     public static string Plural(string key, long count) =>
         string.Format(CultureInfo.CurrentCulture, Get(PluralKey(key, count)), count);
 
+    /// <summary>A number of seconds in the language's short form ("12.34s", "12,34 с"), in the number format given.</summary>
+    public static string Seconds(double seconds, string format) =>
+        string.Format(CultureInfo.CurrentCulture, Get("short_seconds"), seconds.ToString(format, CultureInfo.CurrentCulture));
+
     /// <summary>
     /// The words before and after the first placeholder of a text, for a number that is shown in a label of its own
     /// between them; a text without one has all its words before.

@@ -1,7 +1,10 @@
 namespace Tallix.Widgets;
 
-/// <summary>A switch with a left and a right side, which is tapped or dragged. It changes when the handle arrives.</summary>
-public class QZN_ToggleBase : Component
+/// <summary>
+/// A switch with a left and a right side, which is tapped or dragged. It changes when the handle arrives. A tap on the side
+/// that it stands on keeps it there; a tap on the other side moves it.
+/// </summary>
+public class QZN_ToggleBase : Component, IPointerClickHandler
 {
     public const string ActiveClip = "SetGameModeActive";
     public const string InactiveClip = "SetGameModeInactive";
@@ -65,6 +68,22 @@ public class QZN_ToggleBase : Component
         TweenTo(OtherState, tweenDuration);
     }
 
+    /// <summary>A tap at a point of the switch, in world space: the half it falls in is the side chosen.</summary>
+    public void HandleSliderTap(Vector2 world)
+    {
+        if (!IsEnabled || mainButton is { IsInteractable: false })
+            return;
+
+        var local = Node.ToLocal(world);
+        var side = local.X - Node.Rect.Min.X < Node.Rect.Size.X / 2 ? ToggleState.Left : ToggleState.Right;
+        if (side == toggleState)
+            PlaySound();
+        else
+            HandleSliderBgClick();
+    }
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => HandleSliderTap(pointer.Position);
+
     /// <summary>The handle goes to the nearer side; the very middle counts as the right.</summary>
     public void HandleSliderRelease()
     {
@@ -84,7 +103,6 @@ public class QZN_ToggleBase : Component
 
     protected override void Wake()
     {
-        mainButton?.Clicked += HandleSliderBgClick;
         backgrounEventTrigger?.Up += _ => HandleSliderRelease();
     }
 
