@@ -9,16 +9,6 @@ namespace Tallix.Journeys.Tests;
 /// </summary>
 public class AnswersJourneyTests
 {
-    private const string Lesson = "tap FTUEOverlay/Background/Surface";
-
-    // The lessons of a first match won against a person.
-    private static readonly string[] winnersLessons =
-    [
-        "You earned gems for this match!", "Tap to collect them.", "Tap See board to look over the finished crossword.",
-        "Here is how both of you did, side by side.", "Your rating shows how well you play. It rises when you win.",
-        "This is how much your rating changed in this match.", "Tap your rating on your Stats page to see where you rank.",
-    ];
-
     [Long]
     [Fact]
     public async Task A_decline_is_announced_a_rematch_is_taken_on_the_end_screen_and_chat_arrives_within_three_seconds()
@@ -32,17 +22,8 @@ public class AnswersJourneyTests
 
         // A goes first; B resigns from his list at once, so that A wins.
         a.Play("until \"You go first\" within 60");
+        b.Play(RandomOpponents.ResignFromTheList);
         b.Play("""
-            until "Their turn" within 60
-            wait 3
-            scroll "New game" 4
-            wait 1
-            drag TheirTurn/Items/Match/Body/Card TheirTurn/Items/Match/Body/Card/Avatar
-            wait 1
-            tap TheirTurn/Items/Match/Body/Behind/Resign
-            until "Resign this game?" within 10
-            tap Resign
-            until "YOU RESIGNED" within 20
             until "Your mission" within 20
             tap MissionComplete
             wait 2
@@ -51,10 +32,14 @@ public class AnswersJourneyTests
             tap Finished/Items/Match/Body/Card
             until GameEndedScreen within 30
             """);
-        var lessons = winnersLessons.SelectMany(text => new[] { $"until {text} within 20", "wait 4", Lesson });
-        a.Play(string.Join('\n', [
-            "until \"View game\" within 120", "wait 1", "tap \"View game\"", "until GameEndedScreen within 30",
-            .. lessons, "wait 2"]));
+        a.Play($"""
+            until "View game" within 120
+            wait 1
+            tap "View game"
+            until GameEndedScreen within 30
+            {Lessons.Walk(Lessons.FirstWinAgainstAPerson)}
+            wait 2
+            """);
 
         // Both chat from their end screens; each message is on the other's screen within three seconds of its sending.
         foreach (var window in new[] { a, b })

@@ -18,6 +18,14 @@ public static class MeetingJourneyTests
     // The lobby's matches lie below the guided match, the missions and the daily puzzle.
     private const string ToMatches = "scroll \"Your turn\" 5\nwait 1";
 
+    // From the lobby's list, the chat of the match that waits on the other player.
+    private const string ToTheirChat = """
+        tap TheirTurn/Items/Match/Body/Card
+        until TopBar/Chat within 30
+        tap TopBar/Chat
+        until MessageField within 20
+        """;
+
     private const string Returning = FirstStarts.Returning;
 
     // Tall enough that the lobby's match rows lie above the fold.
@@ -83,14 +91,11 @@ public static class MeetingJourneyTests
                 until two within 20
                 look
                 """;
-            var other = """
+            var other = $"""
                 until "Their turn" within 40
                 scroll "Their turn" 3
                 wait 1
-                tap TheirTurn/Items/Match/Body/Card
-                until TopBar/Chat within 30
-                tap TopBar/Chat
-                until MessageField within 20
+                {ToTheirChat}
                 tap MessageField
                 type <b>hi</b>
                 tap Send
@@ -202,14 +207,11 @@ public static class MeetingJourneyTests
                 b.Play($"tap Friends\nuntil {nameA}\nwait 1");
                 b.TapIn(nameA, "Friend/Face", "Action");
                 b.Play("until Challenge sent!\ntap OK");
-                a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
+                Accept(a, nameB);
 
                 // They chat both ways; A quits between two messages.
-                a.Play("""
-                    tap TheirTurn/Items/Match/Body/Card
-                    until TopBar/Chat within 30
-                    tap TopBar/Chat
-                    until MessageField within 20
+                a.Play($"""
+                    {ToTheirChat}
                     tap MessageField
                     type <b>hi</b>
                     tap Send
@@ -230,9 +232,7 @@ public static class MeetingJourneyTests
                 a = Opened("A");
                 a.Play($"""
                     {ToMatches}
-                    tap TheirTurn/Items/Match/Body/Card
-                    until TopBar/Chat within 30
-                    tap TopBar/Chat
+                    {ToTheirChat}
                     until two within 30
                     wait 1
                     """);
@@ -322,13 +322,8 @@ public static class MeetingJourneyTests
                 b.Quit();
                 b = Opened("B", data.B, Returning, link);
                 b.Play("until Challenge sent! within 30\ntap OK");
-                a.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {nameB}\" within 30");
-                a.Play("""
-                    tap TheirTurn/Items/Match/Body/Card
-                    until TopBar/Chat within 30
-                    tap TopBar/Chat
-                    until MessageField within 20
-                    """);
+                Accept(a, nameB);
+                a.Play(ToTheirChat);
 
                 // With the backend gone, a message waits for it, the player back in the match is told that the server is out
                 // of reach, and a look-up shows that it failed.
@@ -470,6 +465,10 @@ public static class MeetingJourneyTests
 
         }
     }
+
+    /// <summary>The player accepts the challenge that comes, and finds the match in his list, at the challenger's turn.</summary>
+    private static void Accept(Window window, string challenger) =>
+        window.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {challenger}\" within 30");
 
     /// <summary>Opens a window on the backend, which the case closes at its end, and plays its start.</summary>
     private static Window OpenedOn(

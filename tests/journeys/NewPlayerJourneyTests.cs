@@ -46,31 +46,8 @@ public class NewPlayerJourneyTests
         var backend = Path.Combine(data, "backend");
         var url = $"http://127.0.0.1:{File.ReadAllText(Path.Combine(backend, "port")).Trim()}";
         var me = Player(backend);
-        var bea = ReturningJourneyTests.Login(url, "bea-device");
-        bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
-        var matches = Enumerable.Range(0, 2).Select(_ => (string)bea.Function("ChallengePlayer", new JObject
-        {
-            ["challengedId"] = me,
-            ["language"] = "en",
-            ["type"] = "medium",
-            ["isRematch"] = false,
-        })["challenge"]!["challengeId"]!).ToList();
-        foreach (var match in matches)
-        {
-            for (var tries = 0; (string?)bea.Function("GetChallenge", new JObject { ["challengeId"] = match })["state"] != "RUNNING";
-                tries++)
-            {
-                Assert.True(tries < 600, "The player never accepted Bea's challenge.");
-                await Task.Delay(TimeSpan.FromSeconds(0.2));
-            }
-
-            bea.Function("TakeTurn", new JObject
-            {
-                ["challengeId"] = match,
-                ["state"] = "{}",
-                ["turn"] = """{"tiles":[],"incorrectlyPlacedLetters":[],"shelf":[],"turnNumber":1,"time":10}""",
-            });
-        }
+        var bea = Bea.SignUp(url);
+        await bea.SkipFirstTurns(bea.ChallengeTwice(me));
     }
 
     /// <summary>The one person on the backend so far: the player.</summary>

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Tallix.Journeys.Tests;
 
 /// <summary>
@@ -17,7 +15,13 @@ internal static class QuickOpponents
     {
         const string toQuickPlay = "tap New game\nuntil Quick play\ntap Quick play\nuntil Find an opponent";
         await Task.WhenAll(Task.Run(() => a.Play(toQuickPlay)), Task.Run(() => b.Play(toQuickPlay)));
+        return await Search(backend, a, b);
+    }
 
+    /// <summary>Has A, and after him B, ask for an opponent on the quick play's page, and waits for both boards.</summary>
+    /// <returns>The ids of A and B.</returns>
+    public static async Task<(string A, string B)> Search(StandaloneBackend backend, Window a, Window b)
+    {
         a.Play("tap Find an opponent");
         string? first = null;
         for (var waited = 0; first is null; waited++)
@@ -33,31 +37,5 @@ internal static class QuickOpponents
             Task.Run(() => a.Play("until \"Board Area\" within 30")),
             Task.Run(() => b.Play("until \"Board Area\" within 30")));
         return (first, backend.People().Select(person => person.Id).Single(id => id != first));
-    }
-
-    /// <summary>
-    /// Picks the players' one match among the backend's: their first starts left matches against the computer, whose moves
-    /// change them meanwhile.
-    /// </summary>
-    public const string OneMatch = """
-        FROM hosted WHERE NOT EXISTS (
-            SELECT 1 FROM players WHERE players.id IN (hosted.challenger, hosted.challenged) AND players.is_computer = 1)
-        ORDER BY updated DESC LIMIT 1
-        """;
-
-    /// <summary>The state of the players' one match as the backend holds it, straight from its database.</summary>
-    public static string? MatchState(string folder)
-    {
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(folder, "backend.db"),
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
-        using var db = new SqliteConnection(source.ToString());
-        db.Open();
-        using var query = db.CreateCommand();
-        query.CommandText = $"SELECT json_extract(document, '$.state') {OneMatch}";
-        return query.ExecuteScalar() as string;
     }
 }

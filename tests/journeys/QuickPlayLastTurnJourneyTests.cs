@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Tallix.Testing;
 
@@ -25,7 +24,6 @@ public class QuickPlayLastTurnJourneyTests
     public async Task Both_players_see_the_end_within_seconds_of_the_last_turn()
     {
         using var folder = new TempFolder();
-        var server = Path.Combine(folder.Path, "server");
         await using var backend = await FirstStarts.CopyAsync(folder.Path);
         using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
         using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
@@ -34,12 +32,12 @@ public class QuickPlayLastTurnJourneyTests
 
         var clock = Stopwatch.StartNew();
         double lastOk = 0;
-        for (var turns = 0; Match(server) is { State: "RUNNING" } match; turns++)
+        for (var turns = 0; Match(backend) is { State: "RUNNING" } match; turns++)
         {
             Assert.True(turns < 30, "The match never ended.");
             var mover = windows[match.Next];
             mover.Play("until OK within 90\nwait 1");
-            if (Match(server) is not { State: "RUNNING" } still || still.Next != match.Next)
+            if (Match(backend) is not { State: "RUNNING" } still || still.Next != match.Next)
                 continue;
             foreach (var (tile, cell) in RightPlaces(mover.Do("look"), still.Document))
                 mover.Play($"drag \"{tile}\" \"{cell}\"");
@@ -88,22 +86,7 @@ public class QuickPlayLastTurnJourneyTests
         return places;
     }
 
-    /// <summary>The players' one match as the backend holds it, straight from its database.</summary>
-    private static (string State, string Next, JObject Document)? Match(string folder)
-    {
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(folder, "backend.db"),
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
-        using var db = new SqliteConnection(source.ToString());
-        db.Open();
-        using var query = db.CreateCommand();
-        query.CommandText = $"SELECT document {QuickOpponents.OneMatch}";
-        if (query.ExecuteScalar() is not string text)
-            return null;
-        var document = JObject.Parse(text);
-        return ((string)document["state"]!, (string)document["nextPlayer"]!, document);
-    }
+    /// <summary>The players' one match as the backend holds it.</summary>
+    private static (string State, string Next, JObject Document)? Match(StandaloneBackend backend) =>
+        backend.LatestMatch() is { } document ? ((string)document["state"]!, (string)document["nextPlayer"]!, document) : null;
 }

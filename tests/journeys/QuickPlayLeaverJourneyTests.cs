@@ -13,7 +13,6 @@ public class QuickPlayLeaverJourneyTests
     public async Task The_other_player_learns_at_once_that_a_killed_window_left_the_quick_match()
     {
         using var folder = new TempFolder();
-        var server = Path.Combine(folder.Path, "server");
         await using var backend = await FirstStarts.CopyAsync(folder.Path);
         using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
         using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
@@ -27,7 +26,7 @@ public class QuickPlayLeaverJourneyTests
         double? ended = null;
         while (!b.Texts().Any(text => text.EndsWith(" left the match", StringComparison.Ordinal)))
         {
-            if (ended is null && QuickOpponents.MatchState(server) == "COMPLETE")
+            if (ended is null && (string?)backend.LatestMatch()?["state"] == "COMPLETE")
                 ended = clock.Elapsed.TotalSeconds;
             if (clock.Elapsed > TimeSpan.FromMinutes(4))
                 throw new TimeoutException($"B was not told that A left; the backend ended the match at {ended} s.");
@@ -36,7 +35,7 @@ public class QuickPlayLeaverJourneyTests
 
         Assert.True(ended is null || clock.Elapsed.TotalSeconds - ended < MostSecondsToTell,
             $"B was told {clock.Elapsed.TotalSeconds - ended} s after the backend ended the match.");
-        Assert.Equal("COMPLETE", QuickOpponents.MatchState(server));
+        Assert.Equal("COMPLETE", (string?)backend.LatestMatch()?["state"]);
         Assert.Equal("GameEndedScreen", (string)b.Do("look")["screen"]!);
     }
 }

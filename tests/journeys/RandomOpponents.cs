@@ -6,6 +6,20 @@ namespace Tallix.Journeys.Tests;
 /// </summary>
 internal static class RandomOpponents
 {
+    /// <summary>The one who goes second resigns from his list, as soon as the match shows there at the other's turn.</summary>
+    public const string ResignFromTheList = """
+        until "Their turn" within 60
+        wait 3
+        scroll "New game" 4
+        wait 1
+        drag TheirTurn/Items/Match/Body/Card TheirTurn/Items/Match/Body/Card/Avatar
+        wait 1
+        tap TheirTurn/Items/Match/Body/Behind/Resign
+        until "Resign this game?" within 10
+        tap Resign
+        until "YOU RESIGNED" within 20
+        """;
+
     /// <summary>Plays <paramref name="start"/> in both windows side by side, then has A, and after him B, search.</summary>
     public static async Task Meet(StandaloneBackend backend, Window a, Window b, string start)
     {

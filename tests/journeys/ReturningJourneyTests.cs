@@ -1,6 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
-using Newtonsoft.Json.Linq;
 using Tallix.Testing;
 
 namespace Tallix.Journeys.Tests;
@@ -11,8 +8,6 @@ namespace Tallix.Journeys.Tests;
 /// </summary>
 public class ReturningJourneyTests
 {
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
-
     private static readonly string FirstStart = string.Join('\n',
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "vonda-start.txt")).Where(line => !line.StartsWith('#')));
 
@@ -38,15 +33,8 @@ public class ReturningJourneyTests
         var me = backend.People()[0].Id;
 
         // Another player challenges him twice, and skips his first turn in each once they are accepted.
-        var bea = Login(backend.Url, "bea-device");
-        bea.Call("/Client/UpdateUserTitleDisplayName", new JObject { ["DisplayName"] = "Bea" });
-        var matches = Enumerable.Range(0, 2).Select(_ => (string)bea.Function("ChallengePlayer", new JObject
-        {
-            ["challengedId"] = me,
-            ["language"] = "en",
-            ["type"] = "medium",
-            ["isRematch"] = false,
-        })["challenge"]!["challengeId"]!).ToList();
+        var bea = Bea.SignUp(backend.Url);
+        var matches = bea.ChallengeTwice(me);
         var play = Drive(player, """
             until New game within 90
             until Accept within 60
@@ -71,29 +59,10 @@ public class ReturningJourneyTests
             until START within 30
             look
             """, backend.Url);
-        foreach (var match in matches)
-        {
-            await Until(() => bea.Function("GetChallenge", new JObject { ["challengeId"] = match }) is JObject
-            { } read && (string?)read["state"] == "RUNNING");
-            bea.Function("TakeTurn", new JObject
-            {
-                ["challengeId"] = match,
-                ["state"] = "{}",
-                ["turn"] = """{"tiles":[],"incorrectlyPlacedLetters":[],"shelf":[],"turnNumber":1,"time":10}""",
-            });
-        }
+        await bea.SkipFirstTurns(matches);
 
         var (exitCode, output) = await play;
         Assert.True(exitCode == 0, Tail(output));
-    }
-
-    private static async Task Until(Func<bool> condition)
-    {
-        for (var tries = 0; !condition(); tries++)
-        {
-            Assert.True(tries < 240, "The other player's matches were not accepted.");
-            await Task.Delay(TimeSpan.FromSeconds(0.5));
-        }
     }
 
     private static string Tail(string output) => string.Join('\n', output.Split('\n').TakeLast(4).Select(line =>
@@ -108,40 +77,5 @@ public class ReturningJourneyTests
         string[] where = backend is null ? ["--seed", "1"] : ["--backend", backend, "--clock", "wall"];
         return await Tool.Run(
             TimeSpan.FromMinutes(8), "Tallix.Drive", ["--data", data, "--game", "vonda", .. where, .. Midday.DriverOptions, file]);
-    }
-
-    internal static Caller Login(string url, string device)
-    {
-        var login = Post(url, null, "/Client/LoginWithCustomID",
-            new JObject { ["CustomId"] = device, ["CreateAccount"] = true, ["TitleId"] = "70DA5" });
-        return new(url, (string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
-    }
-
-    private static JObject Post(string url, string? token, string path, JObject args)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, url + path)
-        {
-            Content = new StringContent(args.ToString(), Encoding.UTF8, "application/json"),
-        };
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        using var response = Http.Send(request);
-        using var reader = new StreamReader(response.Content.ReadAsStream());
-        var answer = JObject.Parse(reader.ReadToEnd());
-        Assert.True(response.IsSuccessStatusCode, answer.ToString());
-        return answer;
-    }
-
-    /// <summary>A player who calls the backend straight over HTTP.</summary>
-    internal sealed record Caller(string Url, string Id, string Token)
-    {
-        public JObject Call(string path, JObject args) => Post(Url, Token, path, args);
-
-        /// <summary>A cloud function's result.</summary>
-        public JToken Function(string name, JObject args)
-        {
-            var answer = Call("/CloudScript/ExecuteFunction", new JObject { ["FunctionName"] = name, ["FunctionParameter"] = args });
-            return (answer["data"] ?? answer)["FunctionResult"]!;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
 using Tallix.Server;
 
 namespace Tallix.Journeys.Tests;
@@ -77,6 +78,33 @@ internal sealed class StandaloneBackend : IAsyncDisposable
     public long HostedMatches(string player) => Rows(
         "SELECT count(*) FROM hosted WHERE $player IN (challenger, challenged)", row => row.GetInt64(0),
         ("$player", player)).Single();
+
+    /// <summary>The player's rating of a language and difficulty, in whole points; none before his first rated match.</summary>
+    public long? Rating(string player, string language, string difficulty) => Rows(
+        "SELECT value / 100 FROM statistics WHERE player = $player AND name = $name", row => (long?)row.GetInt64(0),
+        ("$player", player), ("$name", $"VondaScore.{language}.{difficulty}")).SingleOrDefault();
+
+    /// <summary>The results of the player's finished matches, oldest first, as "medium Won" against whom.</summary>
+    public List<(string Difficulty, string Result, string Opponent)> Results(string player) => Rows(
+        "SELECT difficulty, result, opponent FROM matches WHERE player = $player ORDER BY rowid",
+        row => (row.GetString(0), row.GetString(1), row.GetString(2)), ("$player", player));
+
+    /// <summary>The highest rating that the player's finished matches of a difficulty left him, in whole points.</summary>
+    public long? HighestRating(string player, string difficulty) => Rows(
+        "SELECT max(rating) / 100 FROM matches WHERE player = $player AND difficulty = $difficulty",
+        row => row.IsDBNull(0) ? null : (long?)row.GetInt64(0), ("$player", player), ("$difficulty", difficulty)).Single();
+
+    /// <summary>
+    /// The document of the match between people that changed last, of those that the backend hosts; none before the first.
+    /// Matches against the computer are left out: the computer's moves change them meanwhile.
+    /// </summary>
+    public JObject? LatestMatch() => Rows(
+        """
+        SELECT document FROM hosted WHERE NOT EXISTS (
+            SELECT 1 FROM players WHERE players.id IN (hosted.challenger, hosted.challenged) AND players.is_computer = 1)
+        ORDER BY updated DESC LIMIT 1
+        """,
+        row => JObject.Parse(row.GetString(0))).SingleOrDefault();
 
     public ValueTask DisposeAsync() => server?.DisposeAsync() ?? default;
 

@@ -49,12 +49,17 @@ public class WheelOutageJourneyTests
             await Succeeds(window, "wait 1");
             await server.DisposeAsync();
 
+            // On the wall's clock each command takes its own while on a busy machine, so the wheel is looked at well
+            // before its ten seconds, and the notice's time is measured from the tap rather than counted in waits.
             await Succeeds(window, "tap Spin!");
-            await Succeeds(window, "wait 9");
+            var tapped = Stopwatch.StartNew();
+            await Succeeds(window, "wait 6");
             var spinning = await Succeeds(window, "look");
             Assert.Contains("\"Wheel of fortune\"", spinning);
             Assert.DoesNotContain("\"No connection\"", spinning);
-            await Succeeds(window, "until \"No connection\" within 3");
+            await Succeeds(window, "until \"No connection\" within 10");
+            var late = tapped.Elapsed;
+            Assert.True(late >= TimeSpan.FromSeconds(8), $"The notice came {late.TotalSeconds:0.0} s after the tap.");
             Assert.DoesNotContain("\"Wheel of fortune\"", await Succeeds(window, "look"));
             await Succeeds(window, "tap OK");
             await Succeeds(window, "wait 2");

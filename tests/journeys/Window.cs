@@ -95,7 +95,7 @@ internal sealed class Window : IDisposable
             if (!read.Wait(Patience))
                 throw new TimeoutException($"{Name} gave no answer to \"{command}\" in {Patience}.");
             if (read.Result is not { } line)
-                throw new InvalidOperationException($"{Name} ended at \"{command}\".\n{Errors()}");
+                throw new InvalidOperationException($"{Name} ended at \"{command}\"{Ending()}.\n{Errors()}");
             if (!line.StartsWith('{'))
                 continue;
 
@@ -177,6 +177,18 @@ internal sealed class Window : IDisposable
         if (!process.HasExited)
             process.Kill(entireProcessTree: true);
         process.Dispose();
+    }
+
+    /// <summary>
+    /// How the driver's process ended, for a case that it left: its exit code, or a signal's number above 128. Once it has
+    /// ended, the wait without a limit also lets the last lines of its error stream arrive.
+    /// </summary>
+    private string Ending()
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+            return "";
+        process.WaitForExit();
+        return $" with exit code {process.ExitCode}";
     }
 
     private string Errors()

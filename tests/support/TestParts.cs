@@ -6,9 +6,9 @@ using Xunit.Sdk;
 namespace Tallix.Testing;
 
 /// <summary>
-/// Marks a build of a project's tests that runs only one part of their classes. The runtime compiles each sandbox's copy of the
-/// game afresh, and compiling in one process goes little faster on more cores, so the game's tests run as several such builds
-/// side by side, each in a process of its own (tests/parts/). A build without the mark runs every class.
+/// Marks a build of a project's tests that runs only one part of them. The runtime compiles each sandbox's copy of the game
+/// afresh, and compiling in one process goes little faster on more cores, so the game's tests run as several such builds side
+/// by side, each in a process of its own (tests/parts/). A build without the mark runs every test.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class TestPartAttribute(int part, int parts) : Attribute
@@ -16,18 +16,21 @@ public sealed class TestPartAttribute(int part, int parts) : Attribute
     public int Part { get; } = part;
     public int Parts { get; } = parts;
 
-    /// <summary>The part that runs a class: by its name, so that a class stays in its part from run to run.</summary>
-    public static int Of(string className, int parts)
+    /// <summary>
+    /// The part that runs a test, or a case of a theory: by its name, so that it stays in its part from run to run. The cases of
+    /// one class go to all parts, so that no part waits on a class of many slow ones.
+    /// </summary>
+    public static int Of(string testName, int parts)
     {
         var hash = 2166136261u;
-        foreach (var letter in className[(className.LastIndexOf('.') + 1)..])
+        foreach (var letter in testName)
             hash = (hash ^ letter) * 16777619u;
         return (int)(hash % (uint)parts);
     }
 }
 
 /// <summary>
-/// The runner's own framework, which passes over the classes of the other parts, and runs each test, and each case of a
+/// The runner's own framework, which passes over the tests of the other parts, and runs each test, and each case of a
 /// theory whose cases are known before the run, on its own beside the others. Within a class they would run one after
 /// another, and a class of a few slow tests then held its part up long after the rest had ended. A test project takes it, and
 /// the order of <see cref="LongFirst"/>, by two lines of its own:
@@ -56,21 +59,23 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
         protected override bool FindTestsForType(
             ITestClass testClass, bool includeSourceInformation, IMessageBus messageBus, ITestFrameworkDiscoveryOptions options)
         {
-            if (part is not null && TestPartAttribute.Of(testClass.Class.Name, part.Parts) != part.Part)
-                return true;
             var display = (options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault());
             return base.FindTestsForType(testClass, includeSourceInformation, new Spreading(messageBus, this, display), options);
         }
 
-        /// <summary>Reports each test that it can in a collection of its own.</summary>
+        /// <summary>Reports each test of its part, and each that it can in a collection of its own.</summary>
         private sealed class Spreading(
             IMessageBus bus, Discoverer discoverer, (TestMethodDisplay Display, TestMethodDisplayOptions Options) display)
             : IMessageBus
         {
-            public bool QueueMessage(IMessageSinkMessage message) => bus.QueueMessage(
-                message is ITestCaseDiscoveryMessage { TestCase: var testCase }
-                    ? new TestCaseDiscoveryMessage(Alone(testCase))
-                    : message);
+            public bool QueueMessage(IMessageSinkMessage message) => message switch
+            {
+                ITestCaseDiscoveryMessage { TestCase: var testCase } when discoverer.part is { } part
+                    && TestPartAttribute.Of(testCase.DisplayName, part.Parts) != part.Part => true,
+                ITestCaseDiscoveryMessage { TestCase: var testCase } => bus.QueueMessage(
+                    new TestCaseDiscoveryMessage(Alone(testCase))),
+                _ => bus.QueueMessage(message),
+            };
 
             public void Dispose()
             {

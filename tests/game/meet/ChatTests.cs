@@ -151,6 +151,7 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
         Assert.Equal(["one", "two"], Sent(rival, chat));
     });
 
+    [Long]
     [Fact]
     public void Messages_of_a_killed_window_leave_at_its_next_start_and_show_once_on_both_sides()
     {
@@ -242,6 +243,7 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
         });
     }
 
+    [Long]
     [Fact]
     public void A_mark_made_while_the_backend_is_away_survives_a_kill_and_reaches_it_at_the_next_start()
     {

@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
 using Newtonsoft.Json.Linq;
 
 namespace Tallix.Tests;
@@ -7,24 +5,16 @@ namespace Tallix.Tests;
 /// <summary>Another player of the same backend, who calls it straight over HTTP while the app under test runs.</summary>
 internal sealed class RemotePlayer
 {
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly BackendCaller caller;
 
-    private readonly string url;
-    private readonly string token;
+    private RemotePlayer(BackendCaller caller) => this.caller = caller;
 
-    private RemotePlayer(string url, string id, string token) => (this.url, Id, this.token) = (url, id, token);
-
-    public string Id { get; }
+    public string Id => caller.Id;
 
     /// <summary>A new guest of the crossword, with the boards that every new player has.</summary>
-    public static RemotePlayer SignUp(TestBackend backend, string device)
-    {
-        var login = Post(backend.Server.Url, null, "/Client/LoginWithCustomID",
-            new JObject { ["CustomId"] = device, ["CreateAccount"] = true, ["TitleId"] = "70DA5" });
-        return new(backend.Server.Url, (string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
-    }
+    public static RemotePlayer SignUp(TestBackend backend, string device) => new(BackendCaller.LogIn(backend.Server.Url, device));
 
-    public JObject Call(string path, JObject args) => Post(url, token, path, args);
+    public JObject Call(string path, JObject args) => caller.Call(path, args);
 
     public string CreateTicket(string difficulty) => (string)Call("/Match/CreateMatchmakingTicket", new JObject
     {
@@ -38,38 +28,14 @@ internal sealed class RemotePlayer
     })["TicketId"]!;
 
     /// <summary>Writes keys of a chat group as this player.</summary>
-    public JObject WriteChat(string group, JObject data) =>
-        Call("/Client/UpdateSharedGroupData", new JObject { ["SharedGroupId"] = group, ["Data"] = data });
+    public JObject WriteChat(string group, JObject data) => Call("/Client/UpdateSharedGroupData", ChatWrite(group, data));
 
     /// <summary>The error code with which the backend refuses a write of chat keys, or null when it takes it.</summary>
-    public int? TryWriteChat(string group, JObject data)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, url + "/Client/UpdateSharedGroupData")
-        {
-            Content = new StringContent(
-                new JObject { ["SharedGroupId"] = group, ["Data"] = data }.ToString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        using var response = Http.Send(request);
-        using var reader = new StreamReader(response.Content.ReadAsStream());
-        return (int?)JObject.Parse(reader.ReadToEnd())["Error"];
-    }
+    public int? TryWriteChat(string group, JObject data) =>
+        (int?)caller.Send("/Client/UpdateSharedGroupData", ChatWrite(group, data)).Answer["Error"];
 
     public JObject ReadChat(string group) =>
         (JObject)Call("/Client/GetSharedGroupData", new JObject { ["SharedGroupId"] = group })["Data"]!;
 
-    private static JObject Post(string url, string? token, string path, JObject args)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, url + path)
-        {
-            Content = new StringContent(args.ToString(), Encoding.UTF8, "application/json"),
-        };
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        using var response = Http.Send(request);
-        using var reader = new StreamReader(response.Content.ReadAsStream());
-        var answer = JObject.Parse(reader.ReadToEnd());
-        Assert.True(response.IsSuccessStatusCode, answer.ToString());
-        return answer;
-    }
+    private static JObject ChatWrite(string group, JObject data) => new() { ["SharedGroupId"] = group, ["Data"] = data };
 }

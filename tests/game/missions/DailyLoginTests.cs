@@ -12,6 +12,7 @@ namespace Tallix.Tests;
 /// <summary>The log-in week's popup that the lobby shows on each day of the week, on the game's own backend.</summary>
 public class DailyLoginTests
 {
+    [Long]
     [Fact]
     public void The_lobby_shows_the_week_with_today_marked_and_its_button_pays_today_once_then_lets_the_loop_idle()
     {
@@ -56,6 +57,7 @@ public class DailyLoginTests
         });
     }
 
+    [Long]
     [Fact]
     public void A_popup_that_goes_without_its_button_pays_today_all_the_same()
     {

@@ -114,6 +114,7 @@ public class MatchOnScreenTests
         Assert.Empty(behind);
     }
 
+    [Long]
     [Fact]
     public void The_first_rack_of_the_side_that_moves_second_is_dealt_again_after_a_restart()
     {
@@ -137,6 +138,7 @@ public class MatchOnScreenTests
         });
     }
 
+    [Long]
     [Fact]
     public void Leaving_a_turn_asks_first_and_skips_it_and_resigning_takes_no_turn()
     {

@@ -24,6 +24,7 @@ namespace Tallix.Tests;
 /// </remarks>
 public abstract class TextFitTests<TWalk> where TWalk : ScreenWalk, new()
 {
+    [Long]
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]
@@ -39,6 +40,7 @@ public abstract class TextFitTests<TWalk> where TWalk : ScreenWalk, new()
 /// </summary>
 public abstract class LongLanguageTextFitTests<TWalk> where TWalk : ScreenWalk, new()
 {
+    [Long]
     [Theory]
     [InlineData("de")]
     [InlineData("ru")]

@@ -75,6 +75,7 @@ public class FindPlayerTests
         });
     }
 
+    [Long]
     [Fact]
     public void A_found_players_profile_opens_in_place_of_the_search()
     {

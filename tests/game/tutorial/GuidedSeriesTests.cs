@@ -65,6 +65,37 @@ public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(
         });
     }
 
+    // The player presses the arrows at once, as the hint tells him, and the swap's description shows where her bubble was.
+    [Fact]
+    public void The_arrows_pressed_while_pimsa_speaks_of_them_take_her_hint_off_the_description_of_the_swap() =>
+        backend.Launch(app =>
+        {
+            Series.PlayToHint(app, Localization.Get("ftue_replace_intro_swap_for_new_letters"));
+            var screen = GameScreen.instance!;
+            var overlay = screen.VondaMirelHintOverlay!;
+            var arrows = screen.ftueReferences!.ObjectHighlight!.CopyObjects
+                .Single(reference => reference.original.Name == nameof(Powerup_Replace)).copy!;
+            app.Advance(0.5);
+            app.Tap(arrows);
+            app.Advance(1);
+            app.SavePicture("swap-pressed-under-the-hint");
+            Assert.True(screen.Shelf.PowerupShelf!.powerupDescriptionContainer.Node.ActiveInHierarchy);
+            Assert.True(overlay.Available, $"\"{overlay.hintText.Text}\" still covers the swap's description.");
+        });
+
+    // Game 1's letters have reached its goal long before: game 3 sets the same goal for letters of its own.
+    [Fact]
+    public void Game_three_sets_its_letters_goal_afresh_and_says_well_done_only_once_it_is_reached() => backend.Launch(app =>
+    {
+        Series.PlayToGame(app, 3);
+        var box = GameScreen.instance!.FTUEMissionBox!;
+        app.Until(() => box.Showing, seconds: 30);
+        app.Advance(1);
+        app.SavePicture("game-three-goal");
+        Assert.False(box.IsWellDone, $"The goal says \"{box.text.Text}\" before game 3 has a letter laid.");
+        Assert.Equal(Localization.Get("ftue_place_x_letters").Replace("{0}", $"{FTUEV3GameMode.LetterGoal}"), box.text.Text);
+    });
+
     [Fact]
     public void A_restart_after_the_timer_of_game_two_holds_the_clock_no_more()
     {
@@ -104,17 +135,7 @@ public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(
     [Fact]
     public void After_the_series_a_practice_match_shows_its_power_up_bar_once_started() => backend.Launch(app =>
     {
-        Series.Play(app);
-        // While the lobby's introduction runs, the award waits for a tap.
-        app.Until("Tap to continue", seconds: 30);
-        app.Advance(1);
-        app.Tap("GameEndedScreen/Body/Collect");
-        const string onward = "GameEndedScreen/Body/Area/Column/Lower/Buttons/Lesser/Continue";
-        app.Until(() => HeadlessApp.Find(onward) is { } button && HeadlessApp.FindPointOn(button) is not null, seconds: 30);
-        app.Tap(onward);
-        app.AwaitLobby();
-        ReadLessons(app);
-        app.PassDailyPopups();
+        PlayTheSeriesToTheLobby(app);
         app.Tap("New game");
         app.Until(() => ScreenController.CurrentScreenId == ScreenNames.NewGame);
         ReadLessons(app);
@@ -142,6 +163,53 @@ public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(
         app.Advance(1);
         Assert.True(reveal.cancelTag.ActiveInHierarchy, "The eye was not chosen.");
     });
+
+    // Game 3 locks the timer away for its early turns; the puzzle's own turns must not find it so.
+    [Fact]
+    public void After_the_series_the_daily_puzzle_offers_every_power_up_of_its_bar()
+    {
+        using var puzzles = new TestBackend(
+            options => options with { ComputerPause = (TimeSpan.Zero, TimeSpan.Zero) },
+            game: "vonda", missions: true, tutorials: true, screenTutorials: true);
+        puzzles.Launch(app =>
+            {
+                PlayTheSeriesToTheLobby(app);
+                app.SettleMissions();
+                app.Until("Daily puzzle", seconds: 30);
+                app.Tap("MenuScreen/Body/Area/Page/Content/DailyPuzzle/CustomMissionListItem/Background");
+                app.Until("Let's play!", seconds: 20);
+                app.Tap("Let's play!");
+                app.Until(() => GameScreen.instance is { GameMode: PuzzleGameMode mode } screen
+                    && mode.CurrentState is PuzzleGameMode.PlayerTakingTurn
+                    && screen.GameScreenTopbar.buttonOk!.Node.ActiveSelf, seconds: 30);
+                app.Advance(2);
+
+                var bar = GameScreen.instance!.Shelf.PowerupShelf!;
+                app.SavePicture("puzzle-after-the-series");
+                Assert.All(bar.PowerupShelfButtons, button =>
+                {
+                    Assert.False(button.FTUELocked, button.Type);
+                    Assert.True(button.CanvasGroup.Alpha > 0.3f, $"{button.Type} has alpha {button.CanvasGroup.Alpha}");
+                });
+            });
+    }
+
+    /// <summary>Plays the series, takes the award of game 3, and reads the lobby's lessons and its daily popups.</summary>
+    private static void PlayTheSeriesToTheLobby(HeadlessApp app)
+    {
+        Series.Play(app);
+
+        // While the lobby's introduction runs, the award waits for a tap.
+        app.Until("Tap to continue", seconds: 30);
+        app.Advance(1);
+        app.Tap("GameEndedScreen/Body/Collect");
+        const string onward = "GameEndedScreen/Body/Area/Column/Lower/Buttons/Lesser/Continue";
+        app.Until(() => HeadlessApp.Find(onward) is { } button && HeadlessApp.FindPointOn(button) is not null, seconds: 30);
+        app.Tap(onward);
+        app.AwaitLobby();
+        ReadLessons(app);
+        app.PassDailyPopups();
+    }
 
     /// <summary>Reads whatever lesson the screen teaches, to its end.</summary>
     private static void ReadLessons(HeadlessApp app)
@@ -189,6 +257,8 @@ public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(
         private string? pictures;
         private bool toSwap;
         private bool toTimer;
+        private string? toHint;
+        private int toGame;
         private bool timed;
         private string? dealt;
 
@@ -232,6 +302,23 @@ public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(
             Assert.True(series.timed, "The series ended without the timer's lesson.");
         }
 
+        /// <summary>Plays from the first start until the clock of the guided match's first turn runs.</summary>
+        public static void PlayToGame(HeadlessApp app, int game)
+        {
+            var series = new Series(app) { toGame = game };
+            series.Run();
+            Assert.True(
+                GameScreen.instance is { GameMode: FTUEV3GameMode { FTUEstep: var step } } && step == game, $"No game {game}.");
+        }
+
+        /// <summary>Plays from the first start until the hint shows.</summary>
+        public static void PlayToHint(HeadlessApp app, string hint)
+        {
+            var series = new Series(app) { toHint = hint };
+            series.Run();
+            Assert.True(series.hintShown == hint, $"The series ended without \"{hint}\".");
+        }
+
         /// <summary>Plays from the first start to the swap of game 2, and gives the rack that the swap dealt.</summary>
         public static string PlayToSwap(HeadlessApp app)
         {
@@ -271,9 +358,18 @@ public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(
                     swapped = null;
                 }
 
+                if (toGame == mode.FTUEstep && Screen.Timer.TurnTimerCoroutineTask is { IsRunning: true })
+                    return;
+
                 var overlay = Screen.VondaMirelHintOverlay!;
                 if (!overlay.Available)
                 {
+                    if (toHint is not null && overlay.hintText.Text == toHint)
+                    {
+                        hintShown = toHint;
+                        return;
+                    }
+
                     ReadHint(mode, overlay);
                     continue;
                 }

@@ -284,6 +284,7 @@ public sealed class ScreenTutorialTests() : BackendTests(new(game: "vonda", scre
     /// The lobby's lesson on the gems and the boards, read to its end or skipped, is not given again: not when the player
     /// comes back to the lobby, nor after a restart.
     /// </summary>
+    [Long]
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -46,6 +46,43 @@ public class KeptPictureTests
         Assert.Contains("Root/Quiet (Quiet)", stale.Message);
     });
 
+    // A score box of the crossword's top bar at 360x640, ringed by its highlight, and a clock beside it whose tick changes
+    // the pixels from x 144 on: Skia shades the box's smoothed corner otherwise when a clip leaves only its last 3 pixels.
+    [Fact]
+    public void A_change_that_would_leave_a_sliver_of_a_smoothed_shape_draws_it_as_it_is_drawn_afresh() =>
+        Sandbox.Run(new SandboxOptions { Width = 360, Height = 640 }, app =>
+        {
+            var root = new Node("Root").Size(360, 640).At(Align.BottomLeft).Having(new Layer()).Spawn();
+            var lip = new Color(0.85f, 0.38f, 0.07f);
+            var box = new Node("Box").Size(170, 104).Add(new Box
+            {
+                Radius = 32,
+                LipDepth = 10,
+                Color = new Color(1, 0.55f, 0.25f),
+                LipColor = lip,
+            });
+            box.Node.Scale = new Vector2(1 / 3f);
+            box.Node.At(Align.BottomLeft, 90.33333f, 588);
+            var ring = new Node("Highlight").Fill(new Insets(-8)).Add(new Box
+            {
+                Radius = 40,
+                Hollow = true,
+                BorderWidth = 5,
+                BorderColor = Color.White,
+                Color = new Color(1, 0.78f, 0.24f),
+            });
+            box.Node.With(ring.Node);
+            var clock = Block("Clock", Blue, 150, 592);
+            clock.Node.Size(60, 40);
+            root.With(Block("Paper", Color.White).Size(360, 640), box.Node, clock);
+            app.DrawByChanges(checkEvery: 1);
+            app.Step();
+
+            clock.Color = Red;
+            var exception = Record.Exception(() => app.Step());
+            Assert.True(exception is null, exception?.Message);
+        });
+
     [Fact]
     public void Without_checks_between_frames_a_screenshot_still_finds_stale_pixels() => Run(app =>
     {

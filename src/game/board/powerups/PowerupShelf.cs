@@ -88,6 +88,13 @@ public sealed partial class PowerupShelf : Component
             button.UpdateState(selected: false, hasSelection: false);
     }
 
+    /// <summary>Ends what a lesson locked away: the buttons show and take presses as the next match allows.</summary>
+    public void ReleaseTutorialLocks()
+    {
+        foreach (var button in PowerupShelfButtons)
+            button.FTUELocked = false;
+    }
+
     /// <summary>Leaves out the power-ups that the settings switch off, unless a tutorial is showing them.</summary>
     public void CheckConsumables(GameMode? gameMode = null)
     {

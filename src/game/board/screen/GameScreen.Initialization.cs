@@ -60,6 +60,8 @@ public partial class GameScreen
         if (!InitializeGame.IsCompleted || InitializeGame.Result is not ({ } challenge, { } board) || RunningMode is not null)
             return;
 
+        // A guided match locks buttons of the bar away until it has taught them; no other mode lifts such locks.
+        Shelf.PowerupShelf?.ReleaseTutorialLocks();
         GameMode = gameModeCreator?.CreateGameMode(this, challenge, board);
         GameMode?.UpdateStateMachine();
     }

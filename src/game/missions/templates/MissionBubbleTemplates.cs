@@ -44,26 +44,12 @@ public static class MissionBubbleTemplates
     private const float CheckOverhang = 8;
 
     /// <summary>The clean-sweep missions' row: a bubble for each unit of the goal, filled up to the progress.</summary>
-    public static ProgressBubbleDisplay Progress() => Display("Progress bubbles", ProgressBubble, row => new ProgressBubbleDisplay
-    {
-        lineBubble = row.Line,
-        zigZagBubbleA = row.High,
-        zigZagBubbleB = row.Low,
-        spacings = Spacings,
-        scrollRect = row.Scroll,
-        layoutElement = row.Layout,
-    });
+    public static ProgressBubbleDisplay Progress() =>
+        Display("Progress bubbles", ProgressBubble, row => new ProgressBubbleDisplay(row));
 
     /// <summary>The social missions' row: the players who count, and numbered places for those still to come.</summary>
-    public static InviteProgressDisplay Invites() => Display("Invite bubbles", AvatarBubble, row => new InviteProgressDisplay
-    {
-        lineBubble = row.Line,
-        zigZagBubbleA = row.High,
-        zigZagBubbleB = row.Low,
-        spacings = Spacings,
-        scrollRect = row.Scroll,
-        layoutElement = row.Layout,
-    });
+    public static InviteProgressDisplay Invites() =>
+        Display("Invite bubbles", AvatarBubble, row => new InviteProgressDisplay(row));
 
     /// <summary>The score missions' bar, with the score where the fill stands.</summary>
     public static MissionProgressStartEnd StartEnd() =>
@@ -124,7 +110,8 @@ public static class MissionBubbleTemplates
     {
         var scroll = Ui.SidewaysScrollView("Row", out _, spacing: LinkLength).Set(view => view.Node.Fill());
         var layout = new LayoutElement { PreferredHeight = RowHeight };
-        var display = create(new(() => bubble(0), () => bubble(ZigZagRise / 2), () => bubble(-ZigZagRise / 2), scroll, layout));
+        var display = create(
+            new(() => bubble(0), () => bubble(ZigZagRise / 2), () => bubble(-ZigZagRise / 2), Spacings, scroll, layout));
         return Ui.Node(name).Fixed(height: RowHeight).Having(layout).With(scroll).Add(display);
     }
 
@@ -158,7 +145,10 @@ public static class MissionBubbleTemplates
         return Ui.Node("Slot").Fixed(BubbleSize, RowHeight).With(face);
     }
 
-    /// <summary>What a row of bubbles is made of: its three kinds of bubble, and the scroll view and layout it lies in.</summary>
-    private sealed record BubbleRow<TBubble>(
-        Func<TBubble> Line, Func<TBubble> High, Func<TBubble> Low, ScrollView Scroll, LayoutElement Layout);
+    /// <summary>
+    /// What a row of bubbles is made of: its three kinds of bubble, its spacings by length, and the scroll view and layout it
+    /// lies in.
+    /// </summary>
+    internal sealed record BubbleRow<TBubble>(
+        Func<TBubble> Line, Func<TBubble> High, Func<TBubble> Low, List<float> Spacings, ScrollView Scroll, LayoutElement Layout);
 }

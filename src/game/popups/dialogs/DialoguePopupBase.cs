@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tallix.Popups;
 
 /// <summary>A headline, a message, perhaps a picture, and answers. A tap hands back the answer's text and closes it.</summary>
@@ -17,6 +19,15 @@ public abstract class DialoguePopupBase<TPopup, TCallback> : Popup<TPopup>
     public required Node separator;
 
     protected TCallback? callback;
+
+    private protected DialoguePopupBase() { }
+
+    [SetsRequiredMembers]
+    private protected DialoguePopupBase(DialogueTemplates.DialogueParts parts)
+    {
+        (popupImage, textHeadline, textBody) = (parts.Picture, parts.Title, parts.Body);
+        (separator, buttonParent, buttonTemplate) = (parts.Separator, parts.Buttons, parts.Button);
+    }
 
     /// <summary>Queues the popup. The back key, if allowed, answers null. A size of 0 by 0 is the picture's own.</summary>
     /// <returns>Null while another popup of the class is queued.</returns>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tallix.Popups;
 
 /// <summary>A dialogue whose callback takes just the answer.</summary>
@@ -6,6 +8,13 @@ public abstract class PlainDialoguePopup<TPopup> : DialoguePopupBase<TPopup, Act
 {
     /// <summary>Put between the buttons.</summary>
     public required Func<Node> separatorTemplate;
+
+    private protected PlainDialoguePopup() { }
+
+    /// <param name="separatorTemplate">Makes what stands between two answers.</param>
+    [SetsRequiredMembers]
+    private protected PlainDialoguePopup(DialogueTemplates.DialogueParts parts, Func<Node> separatorTemplate)
+        : base(parts) => this.separatorTemplate = separatorTemplate;
 
     /// <summary>A notice with an OK button; the callback also runs on the back key.</summary>
     public static PopupToken? Show(
@@ -36,7 +45,21 @@ public abstract class PlainDialoguePopup<TPopup> : DialoguePopupBase<TPopup, Act
 }
 
 /// <summary>A dialogue with its answers in a row.</summary>
-public sealed class DialoguePopupHorizontal : PlainDialoguePopup<DialoguePopupHorizontal>;
+public sealed class DialoguePopupHorizontal : PlainDialoguePopup<DialoguePopupHorizontal>
+{
+    private DialoguePopupHorizontal() { }
+
+    [SetsRequiredMembers]
+    internal DialoguePopupHorizontal(DialogueTemplates.DialogueParts parts, Func<Node> separatorTemplate)
+        : base(parts, separatorTemplate) { }
+}
 
 /// <summary>A dialogue with its answers in a column.</summary>
-public sealed class DialoguePopupVertical : PlainDialoguePopup<DialoguePopupVertical>;
+public sealed class DialoguePopupVertical : PlainDialoguePopup<DialoguePopupVertical>
+{
+    private DialoguePopupVertical() { }
+
+    [SetsRequiredMembers]
+    internal DialoguePopupVertical(DialogueTemplates.DialogueParts parts, Func<Node> separatorTemplate)
+        : base(parts, separatorTemplate) { }
+}

@@ -9,70 +9,53 @@ public static class DialogueTemplates
     [Resource("Popups/DialoguePopupHorizontal")]
     public static DialoguePopupHorizontal Horizontal()
     {
-        var (frame, picture, title, body) = Frame(nameof(DialoguePopupHorizontal));
-        return frame.Root.Add(new DialoguePopupHorizontal
-        {
-            popupImage = picture,
-            textHeadline = title,
-            textBody = body,
-            separator = frame.Footer,
-            buttonParent = frame.ButtonRow(spacing: 0),
-            buttonTemplate = () => AnswerInRow(frame.Footer),
-            separatorTemplate = Gap,
-        });
+        var frame = new PopupFrame(nameof(DialoguePopupHorizontal));
+        var parts = Parts(frame, () => frame.ButtonRow(spacing: 0), () => AnswerInRow(frame.Footer));
+        return frame.Root.Add(new DialoguePopupHorizontal(parts, Gap));
     }
 
     [Resource("Popups/DialoguePopupVertical")]
     public static DialoguePopupVertical Vertical()
     {
-        var (frame, picture, title, body) = Frame(nameof(DialoguePopupVertical));
-        return frame.Root.Add(new DialoguePopupVertical
-        {
-            popupImage = picture,
-            textHeadline = title,
-            textBody = body,
-            separator = frame.Footer,
-            buttonParent = frame.ButtonColumn(spacing: 0),
-            buttonTemplate = () => Ui.Button("Answer", frame.Footer.Children.Count == 0 ? Theme.Action : Theme.Quiet),
-            separatorTemplate = Gap,
-        });
+        var frame = new PopupFrame(nameof(DialoguePopupVertical));
+        var parts = Parts(
+            frame,
+            () => frame.ButtonColumn(spacing: 0),
+            () => Ui.Button("Answer", frame.Footer.Children.Count == 0 ? Theme.Action : Theme.Quiet));
+        return frame.Root.Add(new DialoguePopupVertical(parts, Gap));
     }
 
     [Resource("Popups/RatingPopup")]
     public static RatingPopup Rating()
     {
-        var (frame, picture, title, body) = Frame(nameof(RatingPopup));
-        return frame.Root.Add(new RatingPopup
-        {
-            popupImage = picture,
-            textHeadline = title,
-            textBody = body,
-            separator = frame.Footer,
-            buttonParent = frame.ButtonRow(),
-            buttonTemplate = () => AnswerInRow(frame.Footer),
-            stars = Stars(frame),
-        }).Set(popup => popup.stars.ForEach(star => star.Popup = popup));
+        var frame = new PopupFrame(nameof(RatingPopup));
+        var parts = Parts(frame, () => frame.ButtonRow(), () => AnswerInRow(frame.Footer));
+        return frame.Root.Add(new RatingPopup(parts, Stars(frame))).Set(popup => popup.stars.ForEach(star => star.Popup = popup));
     }
 
     [Resource("Popups/EarlyBranchOffPopup")]
     public static EarlyBranchOffPopup EarlyBranchOff()
     {
-        var (frame, _, title, body) = Frame(nameof(EarlyBranchOffPopup));
+        var frame = new PopupFrame(nameof(EarlyBranchOffPopup));
+        var parts = Parts(frame, () => frame.ButtonRow(), () => AnswerInRow(frame.Footer));
         return frame.Root.Add(new EarlyBranchOffPopup
         {
-            textHeadline = title,
-            textBody = body,
-            buttonParent = frame.ButtonRow(),
-            buttonTemplate = () => AnswerInRow(frame.Footer),
+            textHeadline = parts.Title,
+            textBody = parts.Body,
+            buttonParent = parts.Buttons,
+            buttonTemplate = parts.Button,
             stars = Stars(frame),
         }).Set(popup => popup.stars.ForEach(star => star.Popup = popup));
     }
 
-    private static (PopupFrame Frame, Image Picture, Label Title, Label Body) Frame(string name)
+    /// <summary>The heading with its picture, the message, and the answers' place, which the footer separates.</summary>
+    /// <param name="buttons">Makes the place of the answers, after the message.</param>
+    /// <param name="button">Makes an answer.</param>
+    private static DialogueParts Parts(PopupFrame frame, Func<Node> buttons, Func<Button> button)
     {
-        var frame = new PopupFrame(name);
         var (picture, title) = frame.Heading();
-        return (frame, picture, title, PopupLineTemplates.Text().Under(frame.Content));
+        var body = PopupLineTemplates.Text().Under(frame.Content);
+        return new(picture, title, body, frame.Footer, buttons(), button);
     }
 
     /// <summary>The last answer of a row is the main one, so each new button quietens those before it.</summary>
@@ -98,4 +81,8 @@ public static class DialogueTemplates
         var star = image.Add(new RatingStar { value = value, onSprite = image.Sprite!, offSprite = filled });
         return star.Having(new Button().OnClick(star.OnClick));
     }
+
+    /// <summary>What every dialogue shows: its picture, headline and message, and its answers below the separator.</summary>
+    internal sealed record DialogueParts(
+        Image Picture, Label Title, Label Body, Node Separator, Node Buttons, Func<Button> Button);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Pondara.Framework;
 using Difficulty = Bexil.Model.BaseAccountDetails.Difficulty;
 
@@ -30,6 +31,13 @@ public class NewGameScreen : BaseScreen
 
     private QZN_AnimationHelper? animHelper;
     private TokenList.Token? screenBlockerVetoToken;
+
+    protected NewGameScreen() { }
+
+    /// <summary>A screen whose scroll view shows the same content to every account, young or established.</summary>
+    [SetsRequiredMembers]
+    public NewGameScreen(Node content, ScrollView view) =>
+        (oldContent, newContentYoung, newContentEstablished, scrollRect) = (content, content, content, view);
 
     private static bool IsExpertOffered =>
         PFAccountManager.AccountDetails is { } account && Localization.HasGameType(account.Language, Difficulty.hard);

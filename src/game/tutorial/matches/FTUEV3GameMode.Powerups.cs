@@ -103,7 +103,9 @@ public partial class FTUEV3GameMode
                 {
                     Overlay?.EnableBackground(true);
                     Hint("ftue_replace_intro_swap_for_new_letters", HintIcon.ReplacePowerup, HintMirel.Trash);
-                });
+                },
+                // The bubble would cover the swap's description, which says what to do next.
+                () => Overlay?.Dismiss());
         }
 
         /// <summary>TurnNumber 8 of game 2: the timer holds at 5 s until the timer power-up is used.</summary>

@@ -28,7 +28,7 @@ public partial class FTUEV3GameMode
                 button.BlocksRaycasts(true);
             }
 
-            mode.MissionBox?.UpdateValue(GetCorrectlyPlacedLetters(), complete: true);
+            mode.MissionBox?.UpdateValue(GetCorrectlyPlacedLetters(mode.FTUEstep), complete: mode.FTUEstep == 1);
         }
 
         public override void TransitionFrom(int nextState)
@@ -37,10 +37,11 @@ public partial class FTUEV3GameMode
             mode.Screen.StartButton.RemoveButtonListeners(OnTutorialStartClick);
         }
 
-        public void OnTutorialStartClick() => mode.MissionBox?.UpdateValue(GetCorrectlyPlacedLetters(), complete: false);
+        public void OnTutorialStartClick() =>
+            mode.MissionBox?.UpdateValue(GetCorrectlyPlacedLetters(mode.FTUEstep), complete: false);
     }
 
-    /// <summary>Counts game 1's letters towards its goal after each turn; praises a first word and a first clean sweep.</summary>
+    /// <summary>Counts a guided game's letters towards its goal after each turn; praises a first word and a first sweep.</summary>
     public class PlayerTurnTakenFTUE(FTUEV3GameMode mode) : PlayerTurnTaken(mode)
     {
         private readonly FTUEV3GameMode mode = mode;
@@ -51,16 +52,17 @@ public partial class FTUEV3GameMode
             if (mode.Overlay is { } overlay && !GameBoard.HasBoardTappedListeners)
                 GameBoard.boardTapped += overlay.Cancel;
 
-            if (mode.FTUEstep != 1 || mode.MissionBox is not { Goal: > 1 } box)
+            // Game 2 has no letters goal; game 1 goes on to finishing the puzzle once its goal is reached.
+            if (mode.FTUEstep == 2 || mode.MissionBox is not { Goal: > 1 } box)
                 return;
 
             // The wrong letters are still on the board here, on their way home: they are not laid.
-            var count = Shelf.LetterParentCount + GetCorrectlyPlacedLetters() - Shelf.LettersOnShelf.Count
+            var count = Shelf.LetterParentCount + GetCorrectlyPlacedLetters(mode.FTUEstep) - Shelf.LettersOnShelf.Count
                 - (mode.endTurnData?.IncorrectLetters.Count ?? 0);
             if (count >= 1)
             {
-                SetCorrectlyPlacedLetters(count);
-                box.UpdateValue(count, complete: true);
+                SetCorrectlyPlacedLetters(count, mode.FTUEstep);
+                box.UpdateValue(count, complete: mode.FTUEstep == 1);
             }
 
             if (currentChallengeVersion.IsComplete())
@@ -69,7 +71,7 @@ public partial class FTUEV3GameMode
             if (filled >= answers)
             {
                 box.ToBeCompleted = false;
-                box.UpdateValue(GetCorrectlyPlacedLetters(), complete: false);
+                box.UpdateValue(GetCorrectlyPlacedLetters(mode.FTUEstep), complete: false);
             }
 
             box.Show();
@@ -117,7 +119,7 @@ public partial class FTUEV3GameMode
                 bar.SetProgress(MathF.Floor(100f * filled / answers), 100, animateProgress: true);
             }
 
-            box?.UpdateValue(GetCorrectlyPlacedLetters(), complete: false);
+            box?.UpdateValue(GetCorrectlyPlacedLetters(mode.FTUEstep), complete: false);
             box?.Show();
             Analytics.FTUEGames(mode.FTUEstep, match.GetTurnNumber(), Result(match));
         }

@@ -171,7 +171,7 @@ public partial class FTUEV3GameMode
                     box.SetGoal(1, completeGame: false);
                 }
 
-                box.UpdateValue(GetCorrectlyPlacedLetters(), complete: false);
+                box.UpdateValue(GetCorrectlyPlacedLetters(mode.FTUEstep), complete: false);
                 box.Show();
             }
 
@@ -199,10 +199,10 @@ public partial class FTUEV3GameMode
             Console.DevLog(
                 string.Format(CultureInfo.InvariantCulture, "FTUE:{0} : {1}", mode.FTUEstep, TurnNumber),
                 LoggerUtilities.Developer.ALL);
-            SetUpGoal(GetCorrectlyPlacedLetters());
+            SetUpGoal(GetCorrectlyPlacedLetters(mode.FTUEstep));
             if (TurnNumber != 0)
             {
-                Box?.UpdateValue(GetCorrectlyPlacedLetters(), complete: false);
+                Box?.UpdateValue(GetCorrectlyPlacedLetters(mode.FTUEstep), complete: false);
                 return null;
             }
 

@@ -60,9 +60,11 @@ public partial class FTUEV3GameMode : GuidedSeriesGameMode
 
     internal FTUE_ObjectHighlight? ObjectHighlight => gameScreen.ftueReferences?.ObjectHighlight;
 
-    public static int GetCorrectlyPlacedLetters() => FTUEV3GameModeData.PlacedLetters.Value;
+    /// <summary>The letters laid towards the goal of that guided game: each game with a letters goal counts its own.</summary>
+    public static int GetCorrectlyPlacedLetters(int game = 1) => FTUEV3GameModeData.PlacedLettersIn(game).Value;
 
-    public static void SetCorrectlyPlacedLetters(int value) => FTUEV3GameModeData.PlacedLetters.Value = value;
+    public static void SetCorrectlyPlacedLetters(int value, int game = 1) =>
+        FTUEV3GameModeData.PlacedLettersIn(game).Value = value;
 
     /// <summary>The board's answer entries, and how many of them hold a letter; (0, 0) for a document without progress.</summary>
     public static (int Answers, int Filled) GetChallengeCompletion(JObject? match)

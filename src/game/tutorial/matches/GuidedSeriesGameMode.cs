@@ -136,10 +136,11 @@ public abstract class GuidedSeriesGameMode : VondaGameMode
     /// The replace power-up's introduction: the button is lifted with the text below it (and <paramref name="lifted"/> run
     /// once it is); pressing it opens the rack's tiles to presses, selects replace and lifts the swap (see
     /// <see cref="LiftReplaceSwap"/>); ends once the swap is made or cancelled, the lift cleared and the tiles closed again.
-    /// A hand points at the button while it waits to be pressed.
+    /// A hand points at the button while it waits to be pressed, and <paramref name="onPressed"/> runs when it is.
     /// </summary>
     protected static IEnumerator LiftReplace(FTUE_ObjectHighlight lift, PowerupShelf bar, PowerupShelfButton replace,
-        Bexil.UI.Shelf rack, string text, Func<(Node Description, Node Confirm)> swapParts, Action<Action> use, Action lifted)
+        Bexil.UI.Shelf rack, string text, Func<(Node Description, Node Confirm)> swapParts, Action<Action> use, Action lifted,
+        Action? onPressed = null)
     {
         var (pressed, used) = (false, false);
         var hand = new PointingHand();
@@ -161,6 +162,7 @@ public abstract class GuidedSeriesGameMode : VondaGameMode
 
             pressed = true;
             hand.Stop();
+            onPressed?.Invoke();
             opened = rack.DraggableLettersOnShelf;
             foreach (var tile in opened)
                 tile.Node.GetOrAdd<Group>().BlocksHits = true;

@@ -118,6 +118,19 @@ public sealed class VondaMirelHintOverlay : Component
         Animator.SetTrigger(CANCEL_TRIGGER);
     }
 
+    /// <summary>
+    /// Takes the hint on screen away as a tap on it would, however long it has shown: for a control that it points at,
+    /// pressed while it speaks, which opens what the hint would cover.
+    /// </summary>
+    public void Dismiss()
+    {
+        if (Available)
+            return;
+
+        Cancellable = true;
+        Cancel();
+    }
+
     // Called by the clips.
     public void Shown() => secondsSinceLastShown = 0;
 

@@ -30,6 +30,13 @@ internal sealed class Damage
     /// <summary>Edges that are not smoothed reach no further than the pixels that they pass through.</summary>
     private const int SharpFringe = 1;
 
+    /// <summary>
+    /// A change whose left side would leave no more than this many pixels of a smoothed shape inside it, besides the fringe,
+    /// reaches back to the grid line before: Skia shades the edge of a shape cut off so close to it otherwise than that of
+    /// the whole shape, by more than a smoothed edge may differ.
+    /// </summary>
+    private const int Sliver = 8;
+
     private readonly SKRegion region = new();
     private readonly SKRegion contentRegion = new();
     private readonly SKRegion part = new();
@@ -38,6 +45,7 @@ internal sealed class Damage
     private readonly Rect[] parts = new Rect[PaintedParts.Most];
     private readonly List<Blurred> blurs = [];
     private readonly List<SKRegion> spareRegions = [];
+    private readonly List<(SKRectI Pixels, bool IsContent)> slivers = [];
 
     // The changed rectangles of a frame whose list was kept, gathered to be merged before they make the regions.
     private readonly List<SKRectI> changes = [];
@@ -311,6 +319,57 @@ internal sealed class Damage
         if (painted.Count == 0)
             Add(old with { Pixels = PixelsOf(entry) });
         return true;
+    }
+
+    /// <summary>
+    /// Takes in the rest of the grid cell before a change's left side where that side would cut off all but a sliver of a
+    /// smoothed graphic, so that the graphic is drawn as it is in a whole frame.
+    /// </summary>
+    public void WidenPastSlivers(ReadOnlySpan<DrawList.Entry> entries)
+    {
+        if (region.IsEmpty || region.Bounds.Left == 0 && region.IsRect)
+            return;
+
+        slivers.Clear();
+        if (region.IsRect)
+        {
+            FindSliver(entries, region.Bounds);
+        }
+        else
+        {
+            using var rects = region.CreateRectIterator();
+            while (rects.Next(out var rect))
+                FindSliver(entries, rect);
+        }
+
+        foreach (var (pixels, isContent) in slivers)
+        {
+            Widen(pixels);
+            if (isContent)
+                contentRegion.Op(pixels, SKRegionOperation.Union);
+        }
+    }
+
+    private void FindSliver(ReadOnlySpan<DrawList.Entry> entries, SKRectI rect)
+    {
+        if (rect.Left == 0)
+            return;
+
+        for (var index = 0; index < entries.Length; index++)
+        {
+            ref readonly var entry = ref entries[index];
+            if (!entry.IsSeen || entry.Graphic.HasSharpEdges)
+                continue;
+
+            var pixels = PixelsOf(entry);
+            if (pixels.Left < rect.Left && pixels.Right > rect.Left && pixels.Right - rect.Left <= Sliver + Fringe
+                && pixels.Top < rect.Bottom && pixels.Bottom > rect.Top)
+            {
+                var before = new SKRectI(Snap(rect.Left - 1, up: false, Grid), rect.Top, rect.Left, rect.Bottom);
+                slivers.Add((before, index > Backdrop));
+                return;
+            }
+        }
     }
 
     /// <summary>Takes pixels into <see cref="Region"/> that are to be painted as if they had changed.</summary>

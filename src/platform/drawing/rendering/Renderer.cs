@@ -126,6 +126,8 @@ public static class Renderer
         else
             list.Update(screen);
         damage.Compare(list, new Int2(next.Width, next.Height), Background, everything);
+        if (!everything)
+            damage.WidenPastSlivers(list.Entries);
         Paint(Surface.Canvas, screen);
     }
 

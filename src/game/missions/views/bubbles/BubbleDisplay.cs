@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using LayoutElement = Tallix.Platform.LayoutElement;
 
 namespace Tallix.Missions;
@@ -26,6 +27,16 @@ public abstract class BubbleDisplay<TBubble> : Component where TBubble : Bubble<
 
     private bool noLink;
     private CoroutineTask? scrollRoutine;
+
+    private protected BubbleDisplay() { }
+
+    /// <summary>A display of the row's bubbles, in the row's scroll view and layout.</summary>
+    [SetsRequiredMembers]
+    private protected BubbleDisplay(MissionBubbleTemplates.BubbleRow<TBubble> row)
+    {
+        (lineBubble, zigZagBubbleA, zigZagBubbleB) = (row.Line, row.High, row.Low);
+        (spacings, scrollRect, layoutElement) = (row.Spacings, row.Scroll, row.Layout);
+    }
 
     public bool Drawn { get; private set; }
 

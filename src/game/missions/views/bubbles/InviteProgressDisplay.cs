@@ -1,4 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tallix.Accounts;
 
 /// <summary>The players who have counted towards a social mission, one bubble each, and the bubbles still to fill.</summary>
-public sealed class InviteProgressDisplay : BubbleDisplay<AvatarBubble>;
+public sealed class InviteProgressDisplay : BubbleDisplay<AvatarBubble>
+{
+    private InviteProgressDisplay() { }
+
+    [SetsRequiredMembers]
+    internal InviteProgressDisplay(MissionBubbleTemplates.BubbleRow<AvatarBubble> row) : base(row) { }
+}

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tallix.Missions;
 
 /// <summary>The bubbles of a mission that counts whole matches or turns; with <see cref="animate"/> they fill one by one.</summary>
@@ -5,6 +7,11 @@ public sealed class ProgressBubbleDisplay : BubbleDisplay<ProgressBubble>
 {
     public float bubbleFillDuration = 0.5f;
     public bool animate;
+
+    private ProgressBubbleDisplay() { }
+
+    [SetsRequiredMembers]
+    internal ProgressBubbleDisplay(MissionBubbleTemplates.BubbleRow<ProgressBubble> row) : base(row) { }
 
     public override void Set(Mission shown)
     {

@@ -37,9 +37,7 @@ public static class NewGameScreenTemplate
         var counter = Counter().Under(friends.Node.Children[0]);
         var invite = Card("Invite", "user-plus", Theme.Expert, "invite_friends", "new_game_invite_text");
         var quickPlayContainer = Ui.Node("Quick play holder").Column().FitHeight().With(quickPlay);
-        var content = frame.Scrolling(out var view).With(
-            Ui.Picture("Pimsa", "art/mascot/pimsa-thinking-smile").Fixed(height: MascotHeight),
-            Ui.Text("Question", Theme.Title, "new_game_question").Fixed(height: QuestionHeight),
+        var content = Page(frame, MascotHeight, QuestionHeight, out var view).With(
             difficulty,
             computer.Node.Fixed(height: FriendRowTemplates.Height),
             quickPlayContainer,
@@ -49,7 +47,7 @@ public static class NewGameScreenTemplate
             invite);
         _ = counter;
 
-        return frame.Add(new NewGameScreen
+        return frame.Add(new NewGameScreen(content, view)
         {
             quickPlayButtons = [quickPlay],
             randomOpponentButtons = [random],
@@ -59,10 +57,6 @@ public static class NewGameScreenTemplate
             quickPlayContainer = quickPlayContainer,
             difficultyToggle = toggle,
             difficultyGroup = difficulty,
-            oldContent = content,
-            newContentYoung = content,
-            newContentEstablished = content,
-            scrollRect = view,
         }).Having(
             new ContextualFTUEHierarchy_GameSelect
             {
@@ -83,6 +77,12 @@ public static class NewGameScreenTemplate
                     .Select((card, index) => new AnimElement(card.Revealable(), index * 0.05f))],
             });
     }
+
+    /// <summary>The page of either game's new-game screen: Pimsa over the question, then what follows.</summary>
+    internal static Node Page(ScreenFrame frame, float mascotHeight, float questionHeight, out ScrollView view) =>
+        frame.Scrolling(out view).With(
+            Ui.Picture("Pimsa", "art/mascot/pimsa-thinking-smile").Fixed(height: mascotHeight),
+            Ui.Text("Question", Theme.Title, "new_game_question").Fixed(height: questionHeight));
 
     private static Button Card(string name, string icon, Swatch swatch, string titleKey, string textKey, Button? button = null)
     {

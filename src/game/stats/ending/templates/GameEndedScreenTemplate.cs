@@ -123,14 +123,11 @@ public static class GameEndedScreenTemplate
         };
         reward.tutorial = tutorial;
 
-        return frame.Add(new GameEndedScreen
+        var outcomes = new Outcomes(rays, won, lost, draw, winner);
+        return frame.Add(outcomes.Shown(new GameEndedScreen
         {
             featureNavigationTopBar = true,
             showInvitePopup = false,
-            winnerTexts = [winner],
-            winnerObjects = [won.Node, rays.Node],
-            loserObjects = [lost.Node],
-            tieObjects = [draw.Node],
             loserText = loser,
             reasonText = reason,
             reasonTag = reason.Node.Parent,
@@ -152,7 +149,7 @@ public static class GameEndedScreenTemplate
             chatMessages = unread,
             gameEndedSoundEvent = sound,
             endGameFTUEHierarchy = tutorial,
-        }).Having(
+        })).Having(
             tutorial,
             new TimeSpentOnScreenTracker(),
             new QZN_AnimationHelper
@@ -174,6 +171,19 @@ public static class GameEndedScreenTemplate
 
     internal static T RightHalf<T>(this T view) where T : SceneObject =>
         view.Span(new(0.5f, 0), new(1, 1), new Insets(Theme.SmallGap, 0, 0, 0));
+
+    /// <summary>The hero's rays, pictures and headline of a win, each of which shows for its outcome of the match.</summary>
+    internal sealed record Outcomes(Image Rays, Image Won, Image Lost, Image Draw, Label Winner)
+    {
+        /// <summary>Tells the screen what to show for a win, for a loss and for a draw.</summary>
+        public T Shown<T>(T screen)
+            where T : GameEndedScreen
+        {
+            (screen.winnerTexts, screen.winnerObjects) = ([Winner], [Won.Node, Rays.Node]);
+            (screen.loserObjects, screen.tieObjects) = ([Lost.Node], [Draw.Node]);
+            return screen;
+        }
+    }
 
     /// <summary>The rays behind the hero's picture, which turn in as the screen opens and stay for a win.</summary>
     internal static Image Rays(float size, float y) =>

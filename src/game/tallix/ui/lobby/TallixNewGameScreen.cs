@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tallix.TallixRules;
 
 namespace Tallix.TallixUi;
@@ -5,6 +6,12 @@ namespace Tallix.TallixUi;
 /// <summary>Offers a match against the computer, and one in which both sides are played on this device.</summary>
 public sealed class TallixNewGameScreen : NewGameScreen
 {
+    private TallixNewGameScreen() { }
+
+    /// <inheritdoc cref="NewGameScreen(Node, ScrollView)"/>
+    [SetsRequiredMembers]
+    public TallixNewGameScreen(Node content, ScrollView view) : base(content, view) { }
+
     protected override void OnPracticePressed() => StartFromLobby(TallixChallengeManager.CreatePlayerVsAiChallenge);
 
     protected override void OnRandomPressed() => StartFromLobby(TallixChallengeManager.CreatePlayerVsPlayerChallenge);

@@ -65,14 +65,11 @@ public static class TallixGameEndedScreenTemplate
         var entrance = GameEndedScreenTemplate.Entrance(confetti);
         hero.Having(new Group(), new QZN_AnimHelperItem());
 
-        return frame.Add(new TallixGameEndedScreen
+        var outcomes = new GameEndedScreenTemplate.Outcomes(rays, won, lost, draw, winner);
+        return frame.Add(outcomes.Shown(new TallixGameEndedScreen
         {
             featureNavigationTopBar = true,
             showInvitePopup = false,
-            winnerTexts = [winner],
-            winnerObjects = [won.Node, rays.Node],
-            loserObjects = [lost.Node],
-            tieObjects = [draw.Node],
             loserText = loser,
             confetti = confetti.Node,
             pimsa = pimsa.Node,
@@ -86,7 +83,7 @@ public static class TallixGameEndedScreenTemplate
             showBoardButton = showBoard,
             continueButton = onward,
             gameEndedSoundEvent = sound,
-        }).Having(
+        })).Having(
             new TimeSpentOnScreenTracker(),
             new QZN_AnimationHelper
             {

@@ -27,20 +27,12 @@ public static class TallixNewGameScreenTemplate
             "new_game_both_sides_text",
             Avatar("opponent", SideSize).At(Align.Center, SideX, -SideY),
             Avatar("player", SideSize).At(Align.Center, -SideX, SideY));
-        var content = frame.Scrolling(out var view).With(
-            Ui.Picture("Pimsa", "art/mascot/pimsa-thinking-smile").Fixed(height: MascotHeight),
-            Ui.Text("Question", Theme.Title, "new_game_question").Fixed(height: QuestionHeight),
-            computer,
-            bothSides);
+        var content = NewGameScreenTemplate.Page(frame, MascotHeight, QuestionHeight, out var view).With(computer, bothSides);
 
-        return frame.Add(new TallixNewGameScreen
+        return frame.Add(new TallixNewGameScreen(content, view)
         {
             practiceVondaButtons = [computer],
             randomOpponentButtons = [bothSides],
-            oldContent = content,
-            newContentYoung = content,
-            newContentEstablished = content,
-            scrollRect = view,
         }).Having(
             new TimeSpentOnScreenTracker(),
             new QZN_AnimationHelper
