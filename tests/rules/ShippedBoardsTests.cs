@@ -134,6 +134,21 @@ public class ShippedBoardsTests
         });
 
     [Fact]
+    public void Every_hard_board_takes_a_fifth_of_its_words_or_more_from_the_rare_band()
+    {
+        // A hard board of everyday words reads as a medium one, only bigger. The English board that the game's rehearsal
+        // plays stays as it was made.
+        var thin = Dealt().Where(board => board.Kind == BoardKind.Hard && board.Code != "vonda_en_hard_01").Select(board =>
+        {
+            var rare = Banks[board.Language].Words.Where(word => word.Rare).Select(word => word.Tiles).ToHashSet();
+            var answers = board.Board.Words.Select(word => word.Answer).ToList();
+            return (board.Code, Rare: answers.Count(rare.Contains), All: answers.Count);
+        }).Where(board => board.Rare < 0.2 * board.All).Select(board => $"{board.Code}: {board.Rare} of {board.All} rare");
+
+        Assert.Empty(thin);
+    }
+
+    [Fact]
     public void Every_clue_bank_reads_without_a_problem()
     {
         Assert.Contains("en", Banks.Keys);

@@ -39,8 +39,11 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             uses[answer] = uses.GetValueOrDefault(answer) + 1;
     }
 
-    /// <summary>How many of the words may be rare ones, and how many at least, on a hard board.</summary>
-    public double RareShare { get; init; } = 0.1;
+    /// <summary>
+    /// The share of a hard board's words that are rare ones at least: a fifth, some six words of the thirty, so that a
+    /// hard board reads harder than a medium one and is not only bigger.
+    /// </summary>
+    public double RareShare { get; init; } = 0.2;
 
     private readonly Dictionary<(int Length, bool Shared), List<BankWord>> eligible = [];
     private double[][][]? logChoice;
