@@ -11,12 +11,51 @@ public partial class VondaGameMode
     // board and the power-ups used, which were paid for then.
     public partial class PlayerTakingTurn
     {
-        public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
-            Describe(currentChallengeVersion.Id, Turn(), Timer, Shelf, powerup => JsonObjectUtility.ParseObject(powerup.JSON));
+        public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value = DescribeTurn();
+
+        private IPowerupManager? savedUsesOf;
+        private int timeUsedBeforeTimer;
+
+        /// <summary>
+        /// Saves the turn the moment a power-up is used, and writes it out at once: a swap changes the shelf and the pot, and a
+        /// kill before the next periodic save would lose what was paid for. Before the turn's timer starts, as while a lesson
+        /// introduces the power-up, the timer still holds another turn's time, so the time used is the turn's own.
+        /// </summary>
+        private void SaveEachPowerupUse(IPowerupManager manager, int timeUsed)
+        {
+            StopSavingPowerupUses();
+            if (vondaGameMode.Challenge.IsFTUE())
+                return;
+
+            timeUsedBeforeTimer = timeUsed;
+            savedUsesOf = manager;
+            manager.OnUsePowerup += SaveUse;
+        }
+
+        private void StopSavingPowerupUses()
+        {
+            savedUsesOf?.OnUsePowerup -= SaveUse;
+            savedUsesOf = null;
+        }
+
+        private void SaveUse(string type)
+        {
+            if (hasEndedTurn)
+                return;
+
+            var record = DescribeTurn();
+            if (Timer.TurnTimerCoroutineTask is null)
+                record["timeUsed"] = timeUsedBeforeTimer;
+            OngoingTurnUserData.OngoingTurn.Value = record;
+            OngoingTurnUserData.SaveNow();
+        }
 
         /// <summary>Saves at each tick of the timer, and every interval of focused time for the tiles moved in between.</summary>
         public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks) =>
             SaveAtTicks(Timer, SaveOngoingTurn, interval, tasks);
+
+        private JObject DescribeTurn() =>
+            Describe(currentChallengeVersion.Id, Turn(), Timer, Shelf, powerup => JsonObjectUtility.ParseObject(powerup.JSON));
 
         private static JToken? Member(JObject record, string name, JTokenType type) =>
             OngoingTurnRecord.Member(record, name, type, LOG_CATEGORY);

@@ -58,6 +58,7 @@ public partial class VondaGameMode
         public override void TransitionFrom(int nextState)
         {
             LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnOkClick, OnCheatClick);
+            StopSavingPowerupUses();
             CutTurnOff(playerTakingTurnCoroutineTask);
             ChallengePollingManager.PollingRate = ChallengePollingManager.DefaultPollingRate;
             executingCollection.CancelCollection();
@@ -241,6 +242,7 @@ public partial class VondaGameMode
             var restoredExtraSeconds = 0;
             if (powerupsAllowed && Powerups is { } manager)
             {
+                SaveEachPowerupUse(manager, timeUsed);
                 if (record is not null)
                     restoredExtraSeconds = RestorePowerups(manager, record);
                 manager.HandleLatePowerups();

@@ -52,6 +52,11 @@ public partial class FTUEV3GameMode
                 yield break;
 
             MakeAvailable(reveal);
+
+            // A turn resumed after a restart has its revealed letter already, and the reveal works once a turn.
+            if (Powerups?.UsedThisTurn(nameof(Powerup_Reveal)) > 0)
+                yield break;
+
             yield return LiftRevealOnCells(lift, reveal, cells, "", lightCells: true,
                 () => Hint("ftue_reveal_intro_reveal_part_of_answer", HintIcon.RevealPowerup, HintMirel.Magnifying_glass),
                 cell => OnRevealCellSelected(reveal, cell));
