@@ -45,11 +45,24 @@ internal sealed class HintWatch
             ? "the clock button can be pressed again" : null),
     ];
 
+    /// <summary>Frames in a second of the driver's clock.</summary>
+    private const int FramesPerSecond = 60;
+
+    /// <summary>Frames that a second may come short by across a hint: the frame in which it goes, and the next one.</summary>
+    private const int FramesSpared = 2;
+
+    /// <summary>From here down the clock blinks, and what it shows between its blinks says nothing of its second.</summary>
+    private const int BlinksFrom = 10;
+
     private readonly List<JObject> shown = [];
     private readonly List<string> faults = [];
     private string? hint;
     private int? heldClock;
-    private (string Hint, int Clock)? after;
+    private (string Hint, int Clock, int Before)? after;
+    private int? lastClock;
+    private int sinceChange;
+    private int sinceGone;
+    private int before;
 
     /// <summary>Checks the frame just run.</summary>
     public void AfterFrame()
@@ -64,13 +77,22 @@ internal sealed class HintWatch
             Shown(screen!, text, clock);
         else if (text is not null && clock is { } now)
             Hold(text, now);
-        else if (text is null && after is var (gone, stood) && clock is { } next && next != stood)
+        else if (text is null && after is var (gone, stood, ran) && clock is { } next && next != stood)
         {
             if (next < stood - 1)
                 faults.Add($"The clock went from {stood} to {next} as soon as Pimsa's \"{gone}\" had gone.");
+            else if (next == stood - 1 && stood > BlinksFrom && ran + sinceGone < FramesPerSecond - FramesSpared)
+            {
+                var seconds = (ran + sinceGone) / (double)FramesPerSecond;
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"The clock showed {stood} for {seconds:0.00} s in all, before and after Pimsa's \"{gone}\"."));
+            }
+
             after = null;
         }
 
+        (sinceChange, lastClock) = clock == lastClock ? (sinceChange + 1, lastClock) : (0, clock);
+        sinceGone++;
         hint = text;
     }
 
@@ -85,7 +107,7 @@ internal sealed class HintWatch
 
     private void Shown(GameScreen screen, string text, int? clock)
     {
-        heldClock = clock;
+        (heldClock, before) = (clock, sinceChange);
         after = null;
         var premise = premises.FirstOrDefault(premise => Localization.Get(premise.Key) == text);
         var falsehood = premise.Falsehood is null ? "the journey knows of no such hint" : premise.Falsehood(screen);
@@ -98,8 +120,8 @@ internal sealed class HintWatch
     {
         if (clock is { } now)
             Hold(hint!, now);
-        after = heldClock is { } stood ? (hint!, stood) : null;
-        heldClock = null;
+        after = heldClock is { } stood ? (hint!, stood, before) : null;
+        (heldClock, sinceGone) = (null, 0);
     }
 
     /// <summary>
@@ -110,6 +132,10 @@ internal sealed class HintWatch
     {
         if (heldClock is { } held && clock < held)
             faults.Add($"The clock went from {held} to {clock} while Pimsa said \"{text}\".");
+
+        // Added time starts a second of its own.
+        if (heldClock is { } below && clock > below)
+            before = FramesPerSecond;
         heldClock = clock;
     }
 
