@@ -12,7 +12,8 @@ namespace Tallix.Drive;
 /// Carries out script commands. A command fails when it cannot be done, or when the app logs an exception meanwhile.
 /// </summary>
 /// <param name="fileFolder">Where a relative FILE of "pick" is found: the script's folder.</param>
-internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string fileFolder)
+/// <param name="hints">What holds Pimsa's hints to what they say, when the script asked for it.</param>
+internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string fileFolder, HintWatch? hints = null)
 {
     /// <summary>How often "repeat" plays its lines at most: more passes than a match has turns mean it never ends.</summary>
     private const int MostPasses = 60;
@@ -124,6 +125,13 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
         {
             error = exception.Message;
             Report.AddTo(answer);
+        }
+
+        if (hints?.Take() is var (shown, fault))
+        {
+            if (shown.Count > 0)
+                answer["hints"] = shown;
+            error ??= fault;
         }
 
         var thrown = app.TakeLog().Where(message => message.Severity == LogSeverity.Exception).ToList();

@@ -10,7 +10,7 @@ const string usage = """
     Plays the game without a window, by commands from SCRIPT or standard input, and answers each with a line of JSON.
 
       drive --data DIR [--game tallix|vonda] [--backend URL] [--size WxH] [--seed N] [--push on|off] [--clock stepped|wall]
-        [--clock-shift SECONDS] [--link URL] [--culture NAME] [--check-drawing FRAMES] [SCRIPT]
+        [--clock-shift SECONDS] [--link URL] [--culture NAME] [--check-drawing FRAMES] [--check-hints on|off] [SCRIPT]
 
       wait SECONDS         until TARGET      tap TARGET     drag TARGET TARGET     scroll TARGET DY [shift]
       type TEXT            key NAME          focus on|off   look                   shot FILE.png        quit
@@ -46,6 +46,11 @@ const string usage = """
     frames (30 unless --check-drawing says otherwise; 0 for none) and at each "shot" it holds the picture against the frame
     drawn afresh, and the command fails when a pixel differs, naming where and what was drawn there; both pictures are left
     in DIR/stale-drawing/. "shot" saves the picture drawn by changes.
+    --check-hints on watches Pimsa's bubble in the crossword's guided matches at every frame: each hint must say what the screen
+    shows as it comes (letters on the rack for "I think I know where your next letter goes", a button to press for "The
+    buttons under your letters can help", close scores for "This will be close!", ...), and the turn's clock must stand while
+    it shows and go on from there once it has gone. The answer to each command names the hints that came during it, under
+    "hints", and the command fails when one of them did not hold.
     """;
 
 // Frames between two drawings by changes: each costs about as much as the frame itself, and stale pixels stay until drawn.
@@ -54,7 +59,7 @@ const int DrawEvery = 4;
 try
 {
     string[] options = ["--data", "--game", "--backend", "--size", "--seed", "--push", "--clock", "--clock-shift", "--link",
-        "--culture", "--check-drawing"];
+        "--culture", "--check-drawing", "--check-hints"];
     var line = new CommandLine(args, options, maxOperands: 1);
     if (!line.WantsHelp)
         return Drive(line) ? 0 : 1;
@@ -99,6 +104,12 @@ static bool Drive(CommandLine line)
         "wall" => true,
         _ => throw new LaunchException("--clock is stepped or wall."),
     };
+    var hints = line["--check-hints"] switch
+    {
+        null or "off" => null,
+        "on" => new HintWatch(),
+        _ => throw new LaunchException("--check-hints is on or off."),
+    };
     using var script = line.Operands is [var path] ? Open(path) : Console.In;
     var server = backendUrl is null
         ? LocalServer.StartAsync(
@@ -132,12 +143,22 @@ static bool Drive(CommandLine line)
         app.DrawByChanges(checkEvery, DrawEvery);
         if (followsWall)
             app.RunFrame = new WallClock(time).Frame;
+        if (hints is not null)
+        {
+            var frame = app.RunFrame;
+            app.RunFrame = () =>
+            {
+                frame();
+                hints.AfterFrame();
+            };
+        }
+
         Engine.Launch(GameApp.FirstScene);
         app.Step();
         var fileFolder = line.Operands is [var scriptPath]
             ? Path.GetDirectoryName(Path.GetFullPath(scriptPath))!
             : Directory.GetCurrentDirectory();
-        return new Driver(app, clock, fileFolder).Play(script, Console.Out);
+        return new Driver(app, clock, fileFolder, hints).Play(script, Console.Out);
     }
     finally
     {

@@ -64,6 +64,26 @@ public class PlayPartsTests
         Assert.Equal((12, "12"), (timer.Seconds, timer.textTimer.Text));
     });
 
+    /// <summary>A pause that comes in the middle of a second holds what is left of it, however long the pause lasts.</summary>
+    [Fact]
+    public void A_paused_countdown_keeps_the_rest_of_its_second_for_after_the_pause() => Sandbox.Run(app =>
+    {
+        var timer = TimerTemplate.Create().Under(Ui.Root("Root").Spawn());
+        app.Step();
+        timer.InitializeTimer(60, 0);
+        timer.StartTurnTimerCoroutineTask();
+        app.Advance(2.25);
+        Assert.Equal("58", timer.textTimer.Text);
+        timer.Pause = true;
+        app.Advance(5);
+        Assert.Equal("58", timer.textTimer.Text);
+        timer.Pause = false;
+        app.Advance(0.6);
+        Assert.Equal("58", timer.textTimer.Text);
+        app.Advance(0.3);
+        Assert.Equal("57", timer.textTimer.Text);
+    });
+
     [Fact]
     public void A_falling_score_is_red_only_while_it_counts_even_if_interrupted() => Sandbox.Run(app =>
     {

@@ -138,10 +138,10 @@ public sealed class Timer : Component
         {
             if (left % 2 != 0)
                 Sound.Play("bip");
-            yield return new WaitForSeconds(0.7f);
+            yield return Running(0.7f);
             if (addTimeTask is not { IsRunning: true })
                 FadeTo("");
-            yield return new WaitForSeconds(0.3f);
+            yield return Running(0.3f);
             yield break;
         }
 
@@ -152,7 +152,19 @@ public sealed class Timer : Component
         }
         else if (firstTickPlayedWithSound < firstTickWithSound)
             Sound.Play("bip", volume: 1 - 0.25f * firstTickPlayedWithSound++);
-        yield return new WaitForSeconds(1);
+        yield return Running(1);
+    }
+
+    /// <summary>Waits so many seconds of the clock while it is not paused: a pause holds the rest of its second.</summary>
+    private IEnumerator Running(float seconds)
+    {
+        for (var end = Clock.Time + seconds; Clock.Time < end;)
+        {
+            var from = Clock.Time;
+            yield return null;
+            if (Pause)
+                end += Clock.Time - from;
+        }
     }
 
     private IEnumerator CountUp()
