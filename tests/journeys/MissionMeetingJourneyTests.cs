@@ -77,6 +77,9 @@ public static class MissionMeetingJourneyTests
                 tap MissionComplete
                 until 70 within 20
                 """);
+            // The window shows the reward while its claim is still on its way, so the backend is given a few seconds.
+            for (var waited = 0; waited < 50 && backend.Missions(id, "welcome_invite") is not [(1L, true)]; waited++)
+                await Task.Delay(TimeSpan.FromSeconds(0.2));
             Assert.Equal([(1L, true)], backend.Missions(id, "welcome_invite"));
             Assert.Contains(backend.People().Single(person => person.Id != id).Id, backend.MissionDetails(id, "welcome_invite"));
         }
