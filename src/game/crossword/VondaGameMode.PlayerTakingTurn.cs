@@ -166,8 +166,8 @@ public partial class VondaGameMode
             var powerupsAllowed = vondaGameMode.EnablePowerups;
             yield return IdlePowerupsAndLiftBlur(powerupsAllowed);
             // In a guided match the opponent's move is still being shown under his news that he is playing: the status
-            // waits for it rather than claim the turn beside that news.
-            if (showYourTurnText && !(match.IsFTUEVx() && match.GetAnsweredCellsLastTurn().Count > 0))
+            // does not claim the turn beside that news.
+            if (showYourTurnText && !(match.IsFTUEVx() && TopBar.opponentInfoText.Node.ActiveSelf))
             {
                 TopBar.SetSmoothStatusText(() => Localization.Get("its_your_turn"), executingCollection);
                 yield return new WaitForSeconds(0.25f);
