@@ -75,9 +75,19 @@ public class TutorialKillJourneyTests
         // The turn is laid and taken, and Pimsa answers with the next rack.
         Assert.True((int)again.Do("lay 5")["laid"]! > 0, "None of the new letters could be laid.");
         again.Do("tap OK");
-        again.WaitFor("Pimsa's answer", look => Rack(look) is { Count: 5 } rack && !rack.SequenceEqual(resumed), seconds: 90);
+        List<string> whilePlaying = [];
+        again.WaitFor("Pimsa's answer", look =>
+        {
+            if (Texts(look) is var texts && texts.Any(text => text.EndsWith("is playing", StringComparison.Ordinal)))
+                whilePlaying.AddRange(texts);
+            return Rack(look) is { Count: 5 } rack && !rack.SequenceEqual(resumed);
+        }, seconds: 90);
+        Assert.NotEmpty(whilePlaying);
+        Assert.DoesNotContain("Your turn", whilePlaying);
         Assert.DoesNotContain("refused", File.ReadAllText(Path.Combine(data.Path, "log.txt")), StringComparison.Ordinal);
     }
+
+    private static List<string> Texts(JObject look) => [.. look["texts"]!.Select(text => (string)text!)];
 
     [Fact]
     public void A_kill_just_after_the_reveal_in_game_two_does_not_ask_for_the_reveal_again()

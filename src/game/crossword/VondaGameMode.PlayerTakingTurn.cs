@@ -165,7 +165,9 @@ public partial class VondaGameMode
             signup.TrackShelfTouch(currentChallengeVersion, Shelf);
             var powerupsAllowed = vondaGameMode.EnablePowerups;
             yield return IdlePowerupsAndLiftBlur(powerupsAllowed);
-            if (showYourTurnText)
+            // In a guided match the opponent's move is still being shown under his news that he is playing: the status
+            // does not claim the turn beside that news.
+            if (showYourTurnText && !(match.IsFTUEVx() && TopBar.opponentInfoText.Node.ActiveSelf))
             {
                 TopBar.SetSmoothStatusText(() => Localization.Get("its_your_turn"), executingCollection);
                 yield return new WaitForSeconds(0.25f);
