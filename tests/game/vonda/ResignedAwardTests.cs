@@ -1,9 +1,6 @@
-using Bexil.Controller;
-using Newtonsoft.Json.Linq;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Popups;
-using Tallix.Screens;
 using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
@@ -29,12 +26,7 @@ public sealed class ResignedAwardTests() : BackendTests(VondaStage.DealingBacken
     public void A_match_whose_end_screen_is_left_before_its_award_is_known_is_paid() => backend.LaunchVonda(app =>
     {
         var (gems, match) = (Gems, app.StartPractice());
-        var script = (JObject)match.Data["scriptData"]!;
-        script["winnerId"] = match.Opponent.Id;
-        script["looserId"] = TestMatches.Me;
-        script["givenUp"] = true;
-        match.Data["state"] = Challenge.States.COMPLETE;
-        ChallengeManager.SubmitChanges(match, Challenge.ChangeCause.GivenUp, Challenge.ChangeSource.Local);
+        ChallengeManager.GiveUp(match, putAway: false);
 
         app.ShowEnd(match);
         app.Tap("Continue");
