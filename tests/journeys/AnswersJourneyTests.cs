@@ -55,10 +55,8 @@ public class AnswersJourneyTests
         a.Play("tap Continue\nuntil Decline within 60\ntap Decline");
         b.Play($"until \"{nameA} declined your challenge.\" within 30");
 
-        // The mission of a finished game, which waited behind the invitation, may come now.
-        a.Play("wait 3");
-        if (a.Texts().Contains("Your mission"))
-            a.Play("tap MissionComplete\nwait 2");
+        // The mission of his finished game waited behind the invitation, and comes now; on a busy machine it may take a while.
+        a.Play("until \"Your mission\" within 30\ntap MissionComplete\nwait 2");
 
         // B asks again from his end screen while A looks at his; A's says so, and its button takes it up.
         a.Play("wait 2\nscroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30");
