@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
@@ -72,15 +73,28 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
         IMessageSink execution,
         ITestFrameworkExecutionOptions options) : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
-        /// <summary>A collection is taken as it starts, so that a part that is free takes the next one.</summary>
         protected override Task<RunSummary> RunTestCollectionAsync(
             IMessageBus messageBus,
             ITestCollection testCollection,
             IEnumerable<IXunitTestCase> testCases,
-            CancellationTokenSource cancellationTokenSource) =>
-            run is null || run.Take(testCases)
-                ? base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource)
-                : Task.FromResult(new RunSummary());
+            CancellationTokenSource cancellationTokenSource) => base.RunTestCollectionAsync(
+            messageBus,
+            testCollection,
+            run is null ? testCases : new Taken(run, testCases),
+            cancellationTokenSource);
+    }
+
+    /// <summary>
+    /// The test cases of a collection, if this part takes them. Every collection is handed over at once, and waits for one of
+    /// the part's threads; the cases are read, and so taken, only once it has one, so that a part that is free takes the next.
+    /// </summary>
+    private sealed class Taken(SharedRun run, IEnumerable<IXunitTestCase> testCases) : IEnumerable<IXunitTestCase>
+    {
+        private readonly Lazy<IXunitTestCase[]> cases = new(() => run.Take(testCases) ? [.. testCases] : []);
+
+        public IEnumerator<IXunitTestCase> GetEnumerator() => ((IEnumerable<IXunitTestCase>)cases.Value).GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private sealed class Discoverer(IAssemblyInfo assembly, ISourceInformationProvider source, IMessageSink sink)
