@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 namespace Tallix.Testing;
 
 /// <summary>
-/// A fresh copy of our own assemblies (the server's apart), and the means to carry a lambda over to it. The libraries are shared
+/// A fresh copy of our own assemblies (the server's and the rules' apart), and the means to carry a lambda over to it. The libraries are shared
 /// with the test, the JSON library among them, whose caches forget each copy once it is released (<see cref="SharedCaches"/>).
 /// A JSON document crosses as a copy of its own.
 /// </summary>
@@ -84,8 +84,9 @@ internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true
     protected override Assembly? Load(AssemblyName name) =>
         IsIsolated(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
 
+    /// <summary>Ours, but for the server, which keeps no state of the game's, and the rules, which keep no state at all.</summary>
     private static bool IsIsolated(AssemblyName name) =>
-        name.Name!.StartsWith("Tallix.", StringComparison.Ordinal) && name.Name != "Tallix.Server";
+        name.Name!.StartsWith("Tallix.", StringComparison.Ordinal) && name.Name is not ("Tallix.Server" or "Tallix.Rules");
 
     private static bool IsIsolated(Type? type) =>
         type is not null && (IsIsolated(type.Assembly.GetName()) || type.GenericTypeArguments.Any(IsIsolated));
