@@ -55,13 +55,8 @@ public class AnswersJourneyTests
         a.Play("tap Continue\nuntil Decline within 60\ntap Decline");
         b.Play($"until \"{nameA} declined your challenge.\" within 30");
 
-        // The mission of a finished game, which waited behind the invitation, may come now.
-        a.Play("wait 3");
-        if (a.Texts().Contains("Your mission"))
-            a.Play("tap MissionComplete\nwait 2");
-
         // B asks again from his end screen while A looks at his; A's says so, and its button takes it up.
-        a.Play("wait 2\nscroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30");
+        OpenFinishedMatch(a);
         b.Play("scroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30\nwait 2");
         b.Play("tap Rematch\nuntil \"Challenge sent!\" within 30\ntap OK\nuntil \"New game\" within 30");
         a.Play($"until \"{nameB} wants a rematch!\" within 30\nuntil \"Accept rematch\" within 10\nlook");
@@ -79,6 +74,30 @@ public class AnswersJourneyTests
             Assert.True(
                 texts.Exists(text => string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) == record),
                 string.Join(" | ", texts));
+        }
+    }
+
+    /// <summary>
+    /// Opens the end screen of the finished match from the lobby. The popup of the mission that his finished game completed
+    /// has come behind the invitation, a few seconds after it, and once not within half a minute, while the lobby's list showed
+    /// the mission done: it is collected whenever it comes in the way.
+    /// </summary>
+    private static void OpenFinishedMatch(Window window)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            window.Play("wait 3");
+            if (window.Texts().Contains("Your mission"))
+                window.Play("tap MissionComplete\nwait 2");
+            try
+            {
+                window.Play("scroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30");
+                return;
+            }
+            catch (InvalidOperationException) when (attempt < 3 && window.Texts().Contains("Your mission"))
+            {
+                // It came meanwhile.
+            }
         }
     }
 }

@@ -74,6 +74,7 @@ public static class Sandbox
         finally
         {
             context.Release();
+            SharedCaches.Forget();
             KeepMappingsInBounds();
         }
 

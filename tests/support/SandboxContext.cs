@@ -1,23 +1,19 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Loader;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Tallix.Testing;
 
 /// <summary>
-/// A fresh copy of our own assemblies (the server's apart), and the means to carry a lambda over to it. The JSON library and
-/// the component model, which it asks about each type, come along: both keep every type that they have met in static caches,
-/// which would hold the copy of ours for ever if they were shared. JSON documents cross as text.
+/// A fresh copy of our own assemblies (the server's and the rules' apart), and the means to carry a lambda over to it. The libraries are shared
+/// with the test, the JSON library among them, whose caches forget each copy once it is released (<see cref="SharedCaches"/>).
+/// A JSON document crosses as a copy of its own.
 /// </summary>
 internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true)
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private const string ComponentModel = "System.ComponentModel.TypeConverter";
 
     private readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
 
@@ -30,6 +26,8 @@ internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true
 
     public object? CarryIn(object? value)
     {
+        if (value is JToken document)
+            return document.DeepClone();
         if (value is null || (value is not Delegate && !IsIsolated(value.GetType())))
             return value;
         if (twins.TryGetValue(value, out var known))
@@ -42,9 +40,6 @@ internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true
                 return CarryIn<Delegate>(code);
             case Enum:
                 return Enum.ToObject(type, value);
-            case JToken token:
-                return Twin(typeof(JToken)).GetMethod(nameof(JToken.Parse), [typeof(string)])!
-                    .Invoke(null, [token.ToString(Formatting.None)])!;
             case Array array:
                 var items = Array.CreateInstanceFromArrayType(type, array.Length);
                 for (var i = 0; i < array.Length; i++)
@@ -68,9 +63,6 @@ internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true
                 var value = inner.GetValue(twin);
                 if (outer.FieldType == inner.FieldType && value is not Delegate && !IsIsolated(value?.GetType()))
                     outer.SetValue(original, value);
-                else if (value?.GetType().FullName?.StartsWith("Newtonsoft.Json.Linq.", StringComparison.Ordinal) == true
-                    && JToken.Parse(value.ToString()!) is var token && outer.FieldType.IsInstanceOfType(token))
-                    outer.SetValue(original, token);
             }
         }
     }
@@ -79,22 +71,22 @@ internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true
     /// Unloads the copy once nothing else holds it. An unloading context is kept alive until its copy is gone, so the twins
     /// that it knows would keep that copy forever: they go first.
     /// </summary>
+    /// <summary>Whether the run is over, and its copy is to be unloaded.</summary>
+    public bool IsReleased { get; private set; }
+
     public void Release()
     {
+        IsReleased = true;
         twins.Clear();
         Unload();
     }
 
-    protected override Assembly? Load(AssemblyName name) => name.Name switch
-    {
-        ComponentModel => LoadFromAssemblyPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), name.Name + ".dll")),
-        _ when IsIsolated(name) => LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")),
-        _ => null,
-    };
+    protected override Assembly? Load(AssemblyName name) =>
+        IsIsolated(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
 
+    /// <summary>Ours, but for the server, which keeps no state of the game's, and the rules, which keep no state at all.</summary>
     private static bool IsIsolated(AssemblyName name) =>
-        (name.Name!.StartsWith("Tallix.", StringComparison.Ordinal) && name.Name != "Tallix.Server")
-        || name.Name is "Newtonsoft.Json" or ComponentModel;
+        name.Name!.StartsWith("Tallix.", StringComparison.Ordinal) && name.Name is not ("Tallix.Server" or "Tallix.Rules");
 
     private static bool IsIsolated(Type? type) =>
         type is not null && (IsIsolated(type.Assembly.GetName()) || type.GenericTypeArguments.Any(IsIsolated));

@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
 using Xunit;
 using Xunit.Abstractions;
 using Xunit.Sdk;
@@ -10,11 +13,13 @@ namespace Tallix.Testing;
 /// afresh, and compiling in one process goes little faster on more cores, so the game's tests run as several such builds side
 /// by side, each in a process of its own (tests/parts/). A build without the mark runs every test.
 /// </summary>
+/// <param name="sharedRun">The file by which the solution's test target starts the parts as one run (see <see cref="SharedRun"/>).</param>
 [AttributeUsage(AttributeTargets.Assembly)]
-public sealed class TestPartAttribute(int part, int parts) : Attribute
+public sealed class TestPartAttribute(int part, int parts, string sharedRun) : Attribute
 {
     public int Part { get; } = part;
     public int Parts { get; } = parts;
+    public string SharedRun { get; } = sharedRun;
 
     /// <summary>
     /// The part that runs a test, or a case of a theory: by its name, so that it stays in its part from run to run. The cases of
@@ -44,11 +49,60 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
     protected override ITestFrameworkDiscoverer CreateDiscoverer(IAssemblyInfo assemblyInfo) =>
         new Discoverer(assemblyInfo, SourceInformationProvider, DiagnosticMessageSink);
 
+    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
+        new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
+
+    /// <summary>Runs the tests; in a shared run, only those that no other part has taken.</summary>
+    private sealed class Executor(AssemblyName name, ISourceInformationProvider source, IMessageSink sink)
+        : XunitTestFrameworkExecutor(name, source, sink)
+    {
+        protected override async void RunTestCases(
+            IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
+        {
+            var run = SharedRun.Of(((IReflectionAssemblyInfo)TestAssembly.Assembly).Assembly);
+            using var runner = new Runner(run, TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
+            await runner.RunAsync();
+        }
+    }
+
+    private sealed class Runner(
+        SharedRun? run,
+        ITestAssembly assembly,
+        IEnumerable<IXunitTestCase> testCases,
+        IMessageSink diagnostics,
+        IMessageSink execution,
+        ITestFrameworkExecutionOptions options) : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
+    {
+        protected override Task<RunSummary> RunTestCollectionAsync(
+            IMessageBus messageBus,
+            ITestCollection testCollection,
+            IEnumerable<IXunitTestCase> testCases,
+            CancellationTokenSource cancellationTokenSource) => base.RunTestCollectionAsync(
+            messageBus,
+            testCollection,
+            run is null ? testCases : new Taken(run, testCases),
+            cancellationTokenSource);
+    }
+
+    /// <summary>
+    /// The test cases of a collection, if this part takes them. Every collection is handed over at once, and waits for one of
+    /// the part's threads; the cases are read, and so taken, only once it has one, so that a part that is free takes the next.
+    /// </summary>
+    private sealed class Taken(SharedRun run, IEnumerable<IXunitTestCase> testCases) : IEnumerable<IXunitTestCase>
+    {
+        private readonly Lazy<IXunitTestCase[]> cases = new(() => run.Take(testCases) ? [.. testCases] : []);
+
+        public IEnumerator<IXunitTestCase> GetEnumerator() => ((IEnumerable<IXunitTestCase>)cases.Value).GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
     private sealed class Discoverer(IAssemblyInfo assembly, ISourceInformationProvider source, IMessageSink sink)
         : XunitTestFrameworkDiscoverer(assembly, source, sink)
     {
-        private readonly TestPartAttribute? part =
-            ((IReflectionAssemblyInfo)assembly).Assembly.GetCustomAttribute<TestPartAttribute>();
+        private readonly TestPartAttribute? part = SharedRun.Of(((IReflectionAssemblyInfo)assembly).Assembly) is null
+            ? ((IReflectionAssemblyInfo)assembly).Assembly.GetCustomAttribute<TestPartAttribute>()
+            : null;
 
         /// <summary>
         /// In full, with the collection of its own: the short form of a plain test names only its class and method, and puts
@@ -99,6 +153,70 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
                     new TestMethod(new TestClass(collection, testClass.Class), method.Method),
                     testCase.TestMethodArguments);
             }
+        }
+    }
+}
+
+/// <summary>
+/// The parts of one run of every test project share their tests out as they go: each part discovers all of them, and runs
+/// those that no other part has taken yet, so that the parts end at about the same time however long their tests prove.
+/// The solution's test target writes the run's name into <see cref="TestPartAttribute.SharedRun"/> just before it starts
+/// them, and removes it after (Directory.Solution.targets). A part that is run on its own finds no name, or an old one, and
+/// runs the tests that fall to it by <see cref="TestPartAttribute.Of"/>.
+/// </summary>
+public sealed class SharedRun
+{
+    /// <summary>The parts start within seconds of the name; a name this old is left from a run that was cut short.</summary>
+    private static readonly TimeSpan newest = TimeSpan.FromMinutes(3);
+
+    private static readonly Dictionary<Assembly, SharedRun?> joined = [];
+
+    private readonly string folder;
+
+    private SharedRun(string folder) => this.folder = folder;
+
+    /// <summary>The run that the parts of this assembly share, decided once for the process.</summary>
+    public static SharedRun? Of(Assembly tests)
+    {
+        lock (joined)
+        {
+            if (!joined.TryGetValue(tests, out var run))
+                joined[tests] = run = tests.GetCustomAttribute<TestPartAttribute>() is { } part ? Join(part.SharedRun) : null;
+            return run;
+        }
+    }
+
+    /// <returns>Whether the test cases are this part's to run: no other part has taken them.</returns>
+    public bool Take(IEnumerable<ITestCase> testCases)
+    {
+        var key = string.Join('\n', testCases.Select(testCase => testCase.UniqueID).Order(StringComparer.Ordinal));
+        var claim = Path.Combine(folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32]);
+        try
+        {
+            using (new FileStream(claim, FileMode.CreateNew, FileAccess.Write))
+                return true;
+        }
+        catch (IOException) when (File.Exists(claim))
+        {
+            return false;
+        }
+    }
+
+    private static SharedRun? Join(string name)
+    {
+        try
+        {
+            var file = new FileInfo(name);
+            if (!file.Exists || DateTime.UtcNow - file.LastWriteTimeUtc > newest
+                || !Guid.TryParse(File.ReadAllText(file.FullName).Trim(), out var run))
+                return null;
+            var folder = Path.Combine(file.DirectoryName!, run.ToString("N"));
+            Directory.CreateDirectory(folder);
+            return new SharedRun(folder);
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 }

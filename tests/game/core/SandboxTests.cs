@@ -28,7 +28,7 @@ public sealed class SandboxTests
     {
         var copied = Directory.GetFiles(AppContext.BaseDirectory, "Tallix.*.dll")
             .Select(file => Path.GetFileNameWithoutExtension(file))
-            .Where(name => name != "Tallix.Server")
+            .Where(name => name is not ("Tallix.Server" or "Tallix.Rules"))
             .Select(name => Assembly.Load(name))
             .ToList();
         Assert.Contains(copied, assembly => assembly.GetName().Name == "Tallix.Platform");
@@ -37,6 +37,18 @@ public sealed class SandboxTests
             .SelectMany(assembly => assembly.GetTypes())
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Where(field => field.IsDefined(typeof(ThreadStaticAttribute)))
+            .Select(field => $"{field.DeclaringType}.{field.Name}");
+        Assert.Empty(fields);
+    }
+
+    /// <summary>Every run shares one copy of the rules, so a field that a run could change would carry over to the next.</summary>
+    [Fact]
+    public void The_shared_rules_declare_no_static_field_that_a_run_could_change()
+    {
+        var fields = typeof(Tallix.Rules.Crossword.CrosswordBoard).Assembly.GetTypes()
+            .Where(type => !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(field => !field.IsInitOnly && !field.IsLiteral)
             .Select(field => $"{field.DeclaringType}.{field.Name}");
         Assert.Empty(fields);
     }
