@@ -7,7 +7,8 @@ namespace Tallix.Testing;
 
 /// <summary>
 /// A fresh copy of our own assemblies (the server's and the rules' apart), and the means to carry a lambda over to it. The
-/// libraries are shared with the test, the JSON library among them, whose caches forget each copy once it is released (<see cref="SharedCaches"/>).
+/// libraries are shared with the test, the JSON library among them, whose caches forget each copy once it is released
+/// (<see cref="SharedCaches"/>).
 /// A JSON document crosses as a copy of its own.
 /// </summary>
 internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true)

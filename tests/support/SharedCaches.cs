@@ -120,7 +120,7 @@ internal static class SharedCaches
         return kept;
     }
 
-    /// <summary>A snapshot of the entries; none if the table was written to while it was read, as its next purge will do.</summary>
+    /// <summary>The entries as they stand; none if the table was written to as it was read, and its next purge does it.</summary>
     private static List<DictionaryEntry> Entries(IDictionary dictionary)
     {
         try
@@ -138,7 +138,7 @@ internal static class SharedCaches
 
     private static bool Released(DictionaryEntry entry) => Holds(entry.Key, depth: 0) || Holds(entry.Value, depth: 1);
 
-    /// <summary>Whether a key or value of a cache holds a released copy: as a type, a member, code or an object of its own.</summary>
+    /// <summary>Whether a key or value of a cache holds a released copy: as a type, a member, code or an object of it.</summary>
     private static bool Holds(object? value, int depth) => value switch
     {
         null or string => false,
