@@ -6,8 +6,9 @@ using Newtonsoft.Json.Linq;
 namespace Tallix.Testing;
 
 /// <summary>
-/// A fresh copy of our own assemblies (the server's and the rules' apart), and the means to carry a lambda over to it. The libraries are shared
-/// with the test, the JSON library among them, whose caches forget each copy once it is released (<see cref="SharedCaches"/>).
+/// A fresh copy of our own assemblies (the server's and the rules' apart), and the means to carry a lambda over to it. The
+/// libraries are shared with the test, the JSON library among them, whose caches forget each copy once it is released
+/// (<see cref="SharedCaches"/>).
 /// A JSON document crosses as a copy of its own.
 /// </summary>
 internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true)
@@ -84,7 +85,7 @@ internal sealed class SandboxContext() : AssemblyLoadContext(isCollectible: true
     protected override Assembly? Load(AssemblyName name) =>
         IsIsolated(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
 
-    /// <summary>Ours, but for the server, which keeps no state of the game's, and the rules, which keep no state at all.</summary>
+    /// <summary>Ours, but for the server, which keeps none of the game's state, and the rules, which keep none.</summary>
     private static bool IsIsolated(AssemblyName name) =>
         name.Name!.StartsWith("Tallix.", StringComparison.Ordinal) && name.Name is not ("Tallix.Server" or "Tallix.Rules");
 

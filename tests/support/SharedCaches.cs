@@ -14,7 +14,8 @@ namespace Tallix.Testing;
 /// </summary>
 internal static class SharedCaches
 {
-    private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Statics =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly Assembly[] libraries = [typeof(JsonConvert).Assembly, typeof(TypeDescriptor).Assembly];
@@ -46,7 +47,8 @@ internal static class SharedCaches
     private static IEnumerable<FieldInfo> CachesOf(Assembly library) => library.GetTypes()
         .SelectMany(Closed)
         .SelectMany(type => type.GetFields(Statics))
-        .Where(field => !field.IsLiteral && !field.FieldType.IsPrimitive && !field.FieldType.IsEnum && field.FieldType != typeof(string));
+        .Where(field => !field.IsLiteral && !field.FieldType.IsPrimitive && !field.FieldType.IsEnum
+            && field.FieldType != typeof(string));
 
     /// <summary>
     /// A type, or for a generic cache of one type argument, each attribute that it may be asked for: the JSON library keeps one
@@ -118,7 +120,7 @@ internal static class SharedCaches
         return kept;
     }
 
-    /// <summary>A snapshot of the entries; empty if the table was written to while it was read, as its next purge will do.</summary>
+    /// <summary>The entries as they stand; none if the table was written to as it was read, and its next purge does it.</summary>
     private static List<DictionaryEntry> Entries(IDictionary dictionary)
     {
         try
@@ -136,7 +138,7 @@ internal static class SharedCaches
 
     private static bool Released(DictionaryEntry entry) => Holds(entry.Key, depth: 0) || Holds(entry.Value, depth: 1);
 
-    /// <summary>Whether a key or value of a cache holds on to a released copy: as a type, a member, code or an object of its own.</summary>
+    /// <summary>Whether a key or value of a cache holds a released copy: as a type, a member, code or an object of it.</summary>
     private static bool Holds(object? value, int depth) => value switch
     {
         null or string => false,

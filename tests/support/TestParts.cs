@@ -13,7 +13,9 @@ namespace Tallix.Testing;
 /// afresh, and compiling in one process goes little faster on more cores, so the game's tests run as several such builds side
 /// by side, each in a process of its own (tests/parts/). A build without the mark runs every test.
 /// </summary>
-/// <param name="sharedRun">The file by which the solution's test target starts the parts as one run (see <see cref="SharedRun"/>).</param>
+/// <param name="sharedRun">
+/// The file by which the solution's test target starts the parts as one run (see <see cref="SharedRun"/>).
+/// </param>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class TestPartAttribute(int part, int parts, string sharedRun) : Attribute
 {
@@ -57,10 +59,13 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
         : XunitTestFrameworkExecutor(name, source, sink)
     {
         protected override async void RunTestCases(
-            IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
+            IEnumerable<IXunitTestCase> testCases,
+            IMessageSink executionMessageSink,
+            ITestFrameworkExecutionOptions executionOptions)
         {
             var run = SharedRun.Of(((IReflectionAssemblyInfo)TestAssembly.Assembly).Assembly);
-            using var runner = new Runner(run, TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
+            using var runner =
+                new Runner(run, TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
             await runner.RunAsync();
         }
     }

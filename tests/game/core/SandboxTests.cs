@@ -41,13 +41,14 @@ public sealed class SandboxTests
         Assert.Empty(fields);
     }
 
-    /// <summary>Every run shares one copy of the rules, so a field that a run could change would carry over to the next.</summary>
+    /// <summary>Every run shares one copy of the rules: a field that a run could change would carry over to the next.</summary>
     [Fact]
     public void The_shared_rules_declare_no_static_field_that_a_run_could_change()
     {
         var fields = typeof(Tallix.Rules.Crossword.CrosswordBoard).Assembly.GetTypes()
             .Where(type => !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
-            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .SelectMany(type =>
+                type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(field => !field.IsInitOnly && !field.IsLiteral)
             .Select(field => $"{field.DeclaringType}.{field.Name}");
         Assert.Empty(fields);
