@@ -80,24 +80,20 @@ public class AnswersJourneyTests
     /// <summary>
     /// Opens the end screen of the finished match from the lobby. The popup of the mission that his finished game completed
     /// has come behind the invitation, a few seconds after it, and once not within half a minute, while the lobby's list showed
-    /// the mission done: it is collected whenever it comes in the way.
+    /// the mission done: it is collected whenever it shows. A command that fails ends the driver, and no frame runs between a
+    /// look and the next command, so each command follows a look.
     /// </summary>
     private static void OpenFinishedMatch(Window window)
     {
-        for (var attempt = 1; ; attempt++)
+        string[] commands =
+        [
+            "wait 3", "scroll \"New game\" 4", "wait 1", "tap Finished/Items/Match/Body/Card", "until GameEndedScreen within 30",
+        ];
+        foreach (var command in commands)
         {
-            window.Play("wait 3");
-            if (window.Texts().Contains("Your mission"))
+            for (var popups = 0; popups < 3 && window.Texts().Contains("Your mission"); popups++)
                 window.Play("tap MissionComplete\nwait 2");
-            try
-            {
-                window.Play("scroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30");
-                return;
-            }
-            catch (InvalidOperationException) when (attempt < 3 && window.Texts().Contains("Your mission"))
-            {
-                // It came meanwhile.
-            }
+            window.Do(command);
         }
     }
 }

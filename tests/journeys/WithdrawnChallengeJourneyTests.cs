@@ -42,16 +42,13 @@ public class WithdrawnChallengeJourneyTests
         b.Play("until Challenge sent!\ntap OK\ntap Games\nuntil New game\nscroll \"New game\" 4\nwait 1\nuntil Cancel within 30");
         a.Play("until Accept within 60\nwait 1");
 
-        // B takes it back; A's question closes, or his Accept comes too late, and either way he is told.
+        // B takes it back; A's question closes, or his Accept comes too late, and either way he is told. A command that fails
+        // ends the driver, and a tap by name lets a frame or two run as its target settles, in which the withdrawal may close
+        // the question: A taps the point where a look has just shown Accept, which runs no frame first.
         b.Play("tap Cancel\nuntil \"Withdraw your challenge?\" within 10\ntap Remove");
-        try
-        {
-            a.Do("tap Accept");
-        }
-        catch (InvalidOperationException)
-        {
-            // The withdrawal came first, and closed the question.
-        }
+        if (a.Do("look")["controls"]!.FirstOrDefault(control => (string?)control["text"] == "Accept") is { } accept
+            && accept["rectangle"]!.Select(side => (double)side!).ToArray() is [var x, var y, var width, var height])
+            a.Do(FormattableString.Invariant($"tap {x + (width / 2):0},{y + (height / 2):0}"));
 
         var told = a.WaitFor("the withdrawal", look => look["texts"]!.Any(text =>
             (string)text! == $"{nameB} took the invitation back"), seconds: 10);
