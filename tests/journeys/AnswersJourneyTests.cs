@@ -13,10 +13,8 @@ public class AnswersJourneyTests
     [Fact]
     public async Task A_decline_is_announced_a_rematch_is_taken_on_the_end_screen_and_chat_arrives_within_three_seconds()
     {
-        using var folder = new TempFolder();
-        await using var backend = await FirstStarts.CopyAsync(folder.Path);
-        using var a = FirstStarts.Open("A", folder.Path, backend);
-        using var b = FirstStarts.Open("B", folder.Path, backend);
+        await using var both = await FirstStarts.BothAsync();
+        var (backend, a, b) = both;
         var ((_, nameA), (_, nameB)) = FirstStarts.Named(backend, a, b);
         await RandomOpponents.Meet(backend, a, b, "tap New game");
 

@@ -7,10 +7,10 @@ namespace Tallix.Journeys.Tests;
 /// B. They are played once in a run, on the stepped clock, where the script's minutes of waiting take seconds; each case gets
 /// a copy of their data folders and of the backend's, and starts them as returning players on the wall's clock:
 /// <code>
-/// using var folder = new TempFolder();
-/// await using var backend = await FirstStarts.CopyAsync(folder.Path);
-/// using var a = FirstStarts.Open("A", folder.Path);
+/// await using var both = await FirstStarts.BothAsync();
+/// var (backend, a, b) = both;
 /// </code>
+/// A case that opens them in its own way copies them with <see cref="CopyAsync"/> and opens each with <see cref="Open"/>.
 /// </summary>
 internal static class FirstStarts
 {
@@ -53,6 +53,43 @@ internal static class FirstStarts
         {
             window.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Copies both players and their backend into a folder of their own, and opens both windows.</summary>
+    public static async Task<Both> BothAsync(string? size = null)
+    {
+        var folder = new TempFolder();
+        StandaloneBackend? backend = null;
+        Window? a = null;
+        try
+        {
+            backend = await CopyAsync(folder.Path);
+            a = Open("A", folder.Path, backend, size: size);
+            return new Both(folder, backend, a, Open("B", folder.Path, backend, size: size));
+        }
+        catch
+        {
+            a?.Dispose();
+            if (backend is not null)
+                await backend.DisposeAsync();
+            folder.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The two windows on their copied backend; the windows close first, then the backend, and the copies go.</summary>
+    public sealed class Both(TempFolder folder, StandaloneBackend backend, Window a, Window b) : IAsyncDisposable
+    {
+        public void Deconstruct(out StandaloneBackend theBackend, out Window windowA, out Window windowB) =>
+            (theBackend, windowA, windowB) = (backend, a, b);
+
+        public async ValueTask DisposeAsync()
+        {
+            b.Dispose();
+            a.Dispose();
+            await backend.DisposeAsync();
+            folder.Dispose();
         }
     }
 

@@ -10,10 +10,8 @@ public class MatchOutageJourneyTests
     [Fact]
     public async Task An_outage_during_a_quick_match_is_shown_in_both_windows_and_the_turn_arrives_once_it_is_over()
     {
-        using var folder = new TempFolder();
-        await using var backend = await FirstStarts.CopyAsync(folder.Path);
-        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
-        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
+        await using var both = await FirstStarts.BothAsync(QuickOpponents.Tall);
+        var (backend, a, b) = both;
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30\nwait 2");
 

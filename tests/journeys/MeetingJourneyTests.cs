@@ -37,10 +37,8 @@ public static class MeetingJourneyTests
         [Fact]
         public async Task Two_players_who_both_ask_for_quick_play_meet_and_enter_the_match()
         {
-            using var folder = new TempFolder();
-            await using var backend = await FirstStarts.CopyAsync(folder.Path);
-            using var a = FirstStarts.Open("A", folder.Path, backend, size: Tall);
-            using var b = FirstStarts.Open("B", folder.Path, backend, size: Tall);
+            await using var both = await FirstStarts.BothAsync(Tall);
+            var (backend, a, b) = both;
             const string script = """
                 tap New game
                 until Quick play

@@ -23,10 +23,8 @@ public class QuickPlayLastTurnJourneyTests
     [Fact]
     public async Task Both_players_see_the_end_within_seconds_of_the_last_turn()
     {
-        using var folder = new TempFolder();
-        await using var backend = await FirstStarts.CopyAsync(folder.Path);
-        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
-        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
+        await using var both = await FirstStarts.BothAsync(QuickOpponents.Tall);
+        var (backend, a, b) = both;
         var (idA, idB) = await QuickOpponents.Meet(backend, a, b);
         var windows = new Dictionary<string, Window> { [idA] = a, [idB] = b };
 

@@ -12,10 +12,8 @@ public class QuickPlayLeaverJourneyTests
     [Fact]
     public async Task The_other_player_learns_at_once_that_a_killed_window_left_the_quick_match()
     {
-        using var folder = new TempFolder();
-        await using var backend = await FirstStarts.CopyAsync(folder.Path);
-        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
-        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
+        await using var both = await FirstStarts.BothAsync(QuickOpponents.Tall);
+        var (backend, a, b) = both;
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30");
 

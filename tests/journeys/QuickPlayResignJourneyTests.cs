@@ -8,10 +8,8 @@ public class QuickPlayResignJourneyTests
     [Fact]
     public async Task A_resignation_during_the_others_turn_ends_his_turn_at_once_and_tells_him_so()
     {
-        using var folder = new TempFolder();
-        await using var backend = await FirstStarts.CopyAsync(folder.Path);
-        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
-        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
+        await using var both = await FirstStarts.BothAsync(QuickOpponents.Tall);
+        var (backend, a, b) = both;
         await QuickOpponents.Meet(backend, a, b);
         a.Play("until \"Tile 0\" within 30\nwait 2");
 

@@ -13,10 +13,8 @@ public class RecordsJourneyTests
     [Fact]
     public async Task A_quick_and_a_standard_match_count_alike_in_both_windows_and_on_the_backend()
     {
-        using var folder = new TempFolder();
-        await using var backend = await FirstStarts.CopyAsync(folder.Path);
-        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
-        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
+        await using var both = await FirstStarts.BothAsync(QuickOpponents.Tall);
+        var (backend, a, b) = both;
         var ((idA, nameA), (idB, nameB)) = FirstStarts.Named(backend, a, b);
         var players = new[] { (Window: a, Id: idA, Name: nameA), (Window: b, Id: idB, Name: nameB) };
 

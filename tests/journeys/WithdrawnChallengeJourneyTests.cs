@@ -12,10 +12,8 @@ public class WithdrawnChallengeJourneyTests
     [Fact]
     public async Task A_withdrawn_challenge_closes_its_question_tells_the_player_and_leaves_his_boards_as_the_backend_holds_them()
     {
-        using var folder = new TempFolder();
-        await using var backend = await FirstStarts.CopyAsync(folder.Path);
-        using var a = FirstStarts.Open("A", folder.Path, backend, size: QuickOpponents.Tall);
-        using var b = FirstStarts.Open("B", folder.Path, backend, size: QuickOpponents.Tall);
+        await using var both = await FirstStarts.BothAsync(QuickOpponents.Tall);
+        var (backend, a, b) = both;
         var ((idA, nameA), (_, nameB)) = FirstStarts.Named(backend, a, b);
         var boards = Shown(a.Do("look"), "Boards");
 

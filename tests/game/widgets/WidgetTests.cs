@@ -33,10 +33,7 @@ public class WidgetTests
     [Fact]
     public void The_difficulty_changes_by_a_tap_by_a_drag_past_the_middle_and_by_being_disabled() => Sandbox.Run(app =>
     {
-        var reported = new List<Difficulty>();
-        var toggle = Show(SliderToggleTemplate.Difficulty());
-        toggle.OnDifficultyChanged += reported.Add;
-        toggle.Init(Difficulty.medium);
+        var (toggle, reported) = DifficultyAtMedium();
 
         app.Drag(At(0.25f), At(0.45f));
         app.Advance(0.5);
@@ -51,21 +48,18 @@ public class WidgetTests
         app.Advance(1);
         Assert.Equal([Difficulty.hard, Difficulty.medium, Difficulty.hard, Difficulty.medium], reported);
 
-        Vector2 At(float share) => toggle.Node.WorldRect.Min + toggle.Node.WorldRect.Size * new Vector2(share, 0.5f);
+        Vector2 At(float share) => Across(toggle, share);
     });
 
     [Fact]
     public void A_tap_on_the_chosen_side_keeps_it_and_a_tap_on_the_other_side_takes_that() => Sandbox.Run(app =>
     {
-        var reported = new List<Difficulty>();
-        var toggle = Show(SliderToggleTemplate.Difficulty());
-        toggle.OnDifficultyChanged += reported.Add;
-        toggle.Init(Difficulty.medium);
+        var (toggle, reported) = DifficultyAtMedium();
 
         // The caption, the handle under it, the caption on the other side, then that side's edge and its caption again.
         foreach (var share in new[] { 0.1f, 0.3f, 0.75f, 0.95f, 0.6f })
         {
-            app.Tap(toggle.Node.WorldRect.Min + toggle.Node.WorldRect.Size * new Vector2(share, 0.5f));
+            app.Tap(Across(toggle, share));
             app.Advance(1);
         }
 
@@ -242,4 +236,18 @@ public class WidgetTests
         Ui.Root("Root").With(Ui.Backdrop(), widget).Spawn();
         return widget;
     }
+
+    /// <summary>The difficulty switch on screen at medium, and the changes that it reports.</summary>
+    private static (QZN_NormalExpertToggle Toggle, List<Difficulty> Reported) DifficultyAtMedium()
+    {
+        var reported = new List<Difficulty>();
+        var toggle = Show(SliderToggleTemplate.Difficulty());
+        toggle.OnDifficultyChanged += reported.Add;
+        toggle.Init(Difficulty.medium);
+        return (toggle, reported);
+    }
+
+    /// <summary>The point at that share of the control's width, halfway up.</summary>
+    private static Vector2 Across(Component control, float share) =>
+        control.Node.WorldRect.Min + control.Node.WorldRect.Size * new Vector2(share, 0.5f);
 }
