@@ -85,21 +85,8 @@ public sealed class TestParts(IMessageSink sink) : XunitTestFramework(sink)
             CancellationTokenSource cancellationTokenSource) => base.RunTestCollectionAsync(
             messageBus,
             testCollection,
-            run is null ? testCases : new Taken(run, testCases),
+            run is null ? testCases : run.Taken(testCases, testCase => testCase.UniqueID),
             cancellationTokenSource);
-    }
-
-    /// <summary>
-    /// The test cases of a collection, if this part takes them. Every collection is handed over at once, and waits for one of
-    /// the part's threads; the cases are read, and so taken, only once it has one, so that a part that is free takes the next.
-    /// </summary>
-    private sealed class Taken(SharedRun run, IEnumerable<IXunitTestCase> testCases) : IEnumerable<IXunitTestCase>
-    {
-        private readonly Lazy<IXunitTestCase[]> cases = new(() => run.Take(testCases) ? [.. testCases] : []);
-
-        public IEnumerator<IXunitTestCase> GetEnumerator() => ((IEnumerable<IXunitTestCase>)cases.Value).GetEnumerator();
-
-        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private sealed class Discoverer(IAssemblyInfo assembly, ISourceInformationProvider source, IMessageSink sink)
@@ -191,10 +178,21 @@ public sealed class SharedRun
         }
     }
 
-    /// <returns>Whether the test cases are this part's to run: no other part has taken them.</returns>
-    public bool Take(IEnumerable<ITestCase> testCases)
+    /// <summary>
+    /// The test cases of a collection, if this part takes them. The runner hands every collection over at once, and each then
+    /// waits for one of the part's threads; the cases are read, and so taken, only once it has one, so that a part that is free
+    /// takes the next. A second reading gives what the first did.
+    /// </summary>
+    public IEnumerable<T> Taken<T>(IEnumerable<T> testCases, Func<T, string> id) => new Lazily<T>(() =>
     {
-        var key = string.Join('\n', testCases.Select(testCase => testCase.UniqueID).Order(StringComparer.Ordinal));
+        var cases = testCases.ToArray();
+        return Take(cases.Select(id)) ? cases : [];
+    });
+
+    /// <returns>Whether the test cases, by their unique ids, are this part's to run: no other part has taken them.</returns>
+    public bool Take(IEnumerable<string> ids)
+    {
+        var key = string.Join('\n', ids.Order(StringComparer.Ordinal));
         var claim = Path.Combine(folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32]);
         try
         {
@@ -207,7 +205,8 @@ public sealed class SharedRun
         }
     }
 
-    private static SharedRun? Join(string name)
+    /// <summary>The run named in the file, if it was named within the last minutes.</summary>
+    public static SharedRun? Join(string name)
     {
         try
         {
@@ -223,6 +222,15 @@ public sealed class SharedRun
         {
             return null;
         }
+    }
+
+    private sealed class Lazily<T>(Func<T[]> read) : IEnumerable<T>
+    {
+        private readonly Lazy<T[]> items = new(read);
+
+        public IEnumerator<T> GetEnumerator() => ((IEnumerable<T>)items.Value).GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
 
