@@ -224,6 +224,49 @@ public sealed class PowerupPlayTests() : BackendTests(new())
     }
 
     [Fact]
+    public void A_turn_cut_off_after_a_swap_and_a_bullseye_resumes_with_their_letters_and_sells_neither_again()
+    {
+        List<string> letters = [];
+        backend.LaunchReturning(app =>
+        {
+            TestPlayer.InNewMatch(app).StartTurn();
+            app.Tap(Swap);
+            app.Advance(2.5f);
+            app.Tap(Bullseye);
+            app.Advance(0.5f);
+            Tap(app, Tiles[3]);
+            app.Tap("Letter Q");
+
+            // Cut off before the next save of the turn comes due, and before the tile shows its Q.
+            app.Step();
+            letters = [.. RackLetters()];
+            letters[3] = "Q";
+        });
+        backend.Launch(app =>
+        {
+            var player = new TestPlayer(app);
+            player.AwaitClock();
+            var manager = IPowerupManager.ActiveManager;
+            Assert.Equal(letters, RackLetters());
+            Assert.Equal((4, 0), (Owned(Swap), Owned(Bullseye)));
+            Assert.Equal((1, 1), (manager.UsedThisTurn(Swap), manager.UsedThisTurn(Bullseye)));
+
+            // The turn's Swap is spent: the button offers packs, and the letters stay.
+            app.Tap(Swap);
+            app.Until(() => Tray.Showing);
+            Assert.Equal(letters, RackLetters());
+            app.Tap("Close Tray");
+            app.Until(() => !Tray.Showing);
+
+            player.Skip();
+            var records = (JArray)player.Match.Data.SelectToken("scriptData.state.powerups")!;
+            Assert.Equal([Swap, Bullseye], records.Select(record => (string?)record["type"]));
+            app.RefreshAccount();
+            Assert.Equal((4, 0), (Owned(Swap), Owned(Bullseye)));
+        });
+    }
+
+    [Fact]
     public void The_overtime_button_bounces_as_time_runs_out() => backend.LaunchReturning(app =>
     {
         var player = TestPlayer.InNewMatch(app);
@@ -235,6 +278,9 @@ public sealed class PowerupPlayTests() : BackendTests(new())
         Assert.Equal(14, player.Screen.Timer.Seconds, tolerance: 1);
         Assert.False(ButtonOf(Bullseye).bounceAnim.IsPlaying);
     });
+
+    private static List<string> RackLetters() =>
+        [.. Tiles.OrderBy(tile => tile.ShelfIndex).Select(tile => tile.ShelfLetter.letter)];
 
     private static PowerupShelfButton ButtonOf(string type) => Rack.PowerupShelf!.GetPowerupShelfButton(type)!;
 

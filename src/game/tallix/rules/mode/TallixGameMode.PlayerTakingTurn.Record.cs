@@ -10,8 +10,44 @@ public partial class TallixGameMode
     // The record of the unfinished turn, from which a turn resumes after the app was closed. The tray is not part of it.
     public partial class PlayerTakingTurn
     {
+        private IPowerupManager? savedUsesOf;
+        private int timeUsedBeforeTimer;
+
         public void SaveOngoingTurn() => OngoingTurnUserData.OngoingTurn.Value =
             Describe(currentChallengeVersion.Id, Turn(), Timer, Shelf, powerup => powerup.JSON);
+
+        /// <summary>
+        /// Saves the turn the moment a power-up is paid for, and writes it out at once: a kill before the next periodic save
+        /// would lose the new letters, and the use with them. Before the turn's timer starts the timer still holds the last
+        /// turn's time, so the time used is the turn's own.
+        /// </summary>
+        private void SaveEachPowerupUse(int timeUsed)
+        {
+            StopSavingPowerupUses();
+            if (tallixGameMode.IsTutorial || Powerups is not { } manager)
+                return;
+
+            timeUsedBeforeTimer = timeUsed;
+            savedUsesOf = manager;
+            manager.OnUsePowerup += SaveUse;
+        }
+
+        private void StopSavingPowerupUses()
+        {
+            savedUsesOf?.OnUsePowerup -= SaveUse;
+            savedUsesOf = null;
+        }
+
+        private void SaveUse(string type)
+        {
+            if (hasEnded)
+                return;
+
+            SaveOngoingTurn();
+            if (Timer.TurnTimerCoroutineTask is null)
+                OngoingTurnUserData.OngoingTurn.Value!["timeUsed"] = timeUsedBeforeTimer;
+            OngoingTurnUserData.SaveNow();
+        }
 
         /// <summary>Saves at each tick of the timer, and every interval of focused time for the tiles moved in between.</summary>
         public CoroutineTask StartPeriodicSaveOngoingTurn(float interval, ExecutingCollection tasks) =>
@@ -21,6 +57,13 @@ public partial class TallixGameMode
             OngoingTurnRecord.Member(record, name, type, LOG_CATEGORY_LOCAL);
 
         private static int ReadTimeUsed(JObject record) => WholeNumber(Member(record, "timeUsed", JTokenType.Integer)) ?? 0;
+
+        /// <summary>The power-ups whose effect is the rack's new letters.</summary>
+        private static readonly Dictionary<string, Type> letterPowerups = new()
+        {
+            [nameof(Powerup_Swap)] = typeof(Powerup_Swap),
+            [nameof(Powerup_Bullseye)] = typeof(Powerup_Bullseye),
+        };
 
         private static string? PowerupTypeOf(JToken entry) =>
             JsonObjectUtility.TryParseJObject(entry.ToString(), out var record) ? record.TextAt("type") : null;
@@ -48,7 +91,10 @@ public partial class TallixGameMode
                 RestorePlacement(placement);
         }
 
-        // These were paid for when they were first used.
+        /// <summary>
+        /// Brings back the power-ups used before the turn was cut off, with their effect. They were paid for then, so none is
+        /// consumed again, and each counts as this turn's use of its kind, as it did before.
+        /// </summary>
         private void RestorePowerups(IPowerupManager manager, JToken entries)
         {
             foreach (var entry in entries)
@@ -56,12 +102,44 @@ public partial class TallixGameMode
                 var type = PowerupTypeOf(entry);
                 if (type is null)
                     Console.LogWarning($"Failed to load active powerup => {entry}");
-                else if (type is "Powerup_Overtime" or "Powerup_Timer")
+                else if (type is nameof(Powerup_Overtime) or nameof(Powerup_Timer))
                     manager.RestorePowerup(type, tallixGameMode.Challenge);
+                else if (letterPowerups.GetValueOrDefault(type) is { } powerupClass
+                    && JsonObjectUtility.TryParseJObject(entry.ToString(), out var record))
+                    RestoreLetters(manager, Powerup.FromRecord(record, powerupClass));
             }
 
             PowerupShelf.CheckConsumables(null);
             PowerupShelf.UpdateButtons();
+        }
+
+        /// <summary>Gives the tiles the letters that a Swap or a Bullseye gave them, and keeps the use as it was recorded.</summary>
+        private void RestoreLetters(IPowerupManager manager, Powerup powerup)
+        {
+            switch (powerup.Data)
+            {
+                case Powerup_Swap.SwappedLetterData swap:
+                    Reletter(swap.ShelfIndices.Zip(swap.NewLetters));
+                    manager.AddPowerupUsage(powerup.Type);
+                    break;
+                case Powerup_Bullseye.SingleLetterData { cancelled: false, newletter.Length: > 0 } bullseye:
+                    Reletter([(bullseye.shelfIndex, bullseye.newletter)]);
+                    manager.AddPowerupUsage(powerup.Type);
+                    break;
+            }
+
+            // A cancelled Bullseye stays on record as a try that cost nothing.
+            manager.AddPowerup(powerup);
+        }
+
+        private void Reletter(IEnumerable<(int ShelfIndex, string Letter)> letters)
+        {
+            var rack = Shelf.GetDragableLettersOnShelf();
+            foreach (var (index, letter) in letters)
+            {
+                if (letter.Length > 0 && rack.Find(tile => tile.ShelfIndex == index) is { } tile)
+                    tile.ShelfLetter = new ShelfLetter(letter, true);
+            }
         }
 
         private void RestorePlacement(JToken entry)

@@ -66,6 +66,7 @@ public partial class TallixGameMode
                 EndTurn();
             }
 
+            StopSavingPowerupUses();
             LetGoOfTurn(opponentHighlightsAreVisible, OnFirstLetterDragged, OnSkipClick, OnCheatClick);
             CutTurnOff(playerTakingTurnCoroutineTask);
 
@@ -164,6 +165,7 @@ public partial class TallixGameMode
                 yield return Shelf.StartFlyInNewLetters();
 
             // Not before every tile is out, or a Bullseye would offer only some of them.
+            SaveEachPowerupUse(timeUsed);
             if (tallixGameMode.EnablePowerups)
                 ShowPowerups(isPlayerTakingTurn: true);
             if (!skipFlyInLetters)
@@ -184,6 +186,7 @@ public partial class TallixGameMode
             yield return PlayerPlaying(executingCollection);
 
             StopListening();
+            StopSavingPowerupUses();
             periodicSave?.Cancel();
             turnEnded?.EndEvent();
             ClearOngoingTurn();

@@ -51,6 +51,7 @@ public sealed class Powerup_Swap : Powerup<Powerup_Swap.SwappedLetterData>
         var letters = challenge.GetFTUEV2Step() <= LastTutorialGame && Turn == TutorialSwapTurn
             ? tutorialLetters
             : DrawLetters(data.letters.Length, rack.Count(tile => tile.insideTray && IsVowel(tile.ShelfLetter.letter)));
+        data.NewLetters = [.. letters.Take(data.letters.Length)];
         foreach (var (i, (tile, letter)) in data.letters.Cast<TallixDragableLetter>().Zip(letters).Index())
             tile.LetterSwapAnimation(letter, i * SecondsBetweenTiles, i);
         onUsed?.Invoke(true);
@@ -58,6 +59,13 @@ public sealed class Powerup_Swap : Powerup<Powerup_Swap.SwappedLetterData>
 
     private static string Draw(bool vowel) => (vowel ? vowels : consonants).RandomElement();
 
-    /// <summary>The swapped tiles, with the letters they had before.</summary>
-    public sealed class SwappedLetterData(DragableLetter[]? letters) : Powerup_Replace.PowerupLetterData(letters);
+    /// <summary>
+    /// The swapped tiles, with the letters they had before and those they were given, by which a turn that was cut off gets its
+    /// rack back without a new draw.
+    /// </summary>
+    public sealed class SwappedLetterData(DragableLetter[]? letters) : Powerup_Replace.PowerupLetterData(letters)
+    {
+        /// <summary>In the order of the tiles; the tutorial's scripted letters may be fewer than the tiles.</summary>
+        public string[] NewLetters = [];
+    }
 }
