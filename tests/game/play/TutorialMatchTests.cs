@@ -37,6 +37,13 @@ public class TutorialMatchTests
             app.Until("Continue");
             app.Tap("Continue");
             TestScene.Settle(app);
+
+            // The tutorial's Swap and Bullseye are its own, though a match that is not on screen is played on meanwhile.
+            var offScreen = app.NewMatch(TallixChallengeManager.MultiplayerType.PlayerVsAi);
+            if (offScreen.GetNextPlayer() == TestMatches.Me)
+                offScreen.Play();
+            app.Until(() => offScreen.GetNextPlayer() == TestMatches.Me && offScreen.GetTurnNumber() > 0);
+            Assert.Null(offScreen.Data.SelectToken("scriptData.state.powerups"));
             PlayATurnOfANewMatch(app);
         });
         backend.Launch(app =>

@@ -20,7 +20,8 @@ public interface IPowerupManager
     PowerupMap Powerups { get; }
     string? SelectedPowerup { get; }
     UsedPowerups UsedPowerups { get; }
-    Challenge? Challenge { set; }
+    /// <summary>The match whose power-ups <see cref="ActivePowerups"/> holds.</summary>
+    Challenge? Challenge { get; set; }
 
     /// <summary>The seconds that a timer power-up adds.</summary>
     int TimerLength { get; }

@@ -18,7 +18,7 @@ public abstract partial class PowerupManager<T> : SceneSingleton<T>, IPowerupMan
     public abstract PowerupMap Powerups { get; }
     public string? SelectedPowerup { get; private set; }
     public UsedPowerups UsedPowerups { get; } = new();
-    public Challenge? Challenge { set => currentChallenge = value; }
+    public Challenge? Challenge { get => currentChallenge; set => currentChallenge = value; }
     public int TimerLength => remoteData.GetPowerupProperty(nameof(Powerup_Timer), "seconds", PowerupSettings.Instance.defaultTimerTime);
 
     protected static Shelf Shelf => Powerup.GameScreen.Shelf;

@@ -99,7 +99,9 @@ public static partial class TallixChallengeManager
             progress[x][rowIndex] = word[x].ToString();
 
         state["rowData"] = JArray.FromObject(rowData, JsonManager.Serializer);
-        if (IPowerupManager.ActiveManager is { ActivePowerups.Count: > 0 } powerups)
+
+        // The manager holds the uses of the match on screen, which may be another one while the computer moves here.
+        if (IPowerupManager.ActiveManager is { ActivePowerups.Count: > 0 } powerups && powerups.Challenge?.Id == snapshot.Id)
             state["powerups"] = powerups.GetPowerupData();
 
         var endsRound = RoundTable.EndsRound(snapshot.GetTurnNumber());
