@@ -48,6 +48,10 @@ internal static class ConfigurationAssets
             BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.hard | BaseAccountDetails.Difficulty.ftue, game: "vonda")
         : LocalizationTemplate.Create(BaseAccountDetails.Difficulty.medium | BaseAccountDetails.Difficulty.ftue);
 
+    /// <summary>Tallix's Overtime adds 30 seconds, the crossword's Timer 40, as their backends' title data say too.</summary>
+    [Resource("Singletons/PowerupSettings")]
+    private static PowerupSettings Powerups() => PowerupSettingsTemplate.Create(timerSeconds: Composition.IsVonda ? 40 : 30);
+
     [Resource("Singletons/GlobalVariables")]
     private static GlobalVariables Globals() => new()
     {

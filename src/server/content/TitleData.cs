@@ -6,15 +6,18 @@ internal static class TitleData
     public static Dictionary<string, string> For(ServerOptions options)
     {
         var pubSub = Exchange.ToJson(options.PushesOverSocket);
+
+        // The seconds that each game's timer power-up adds: Tallix's Overtime 30, the crossword's Timer 40.
+        var timerSeconds = options.Game == Catalog.Vonda ? 40 : 30;
         return new Dictionary<string, string>
         {
-            ["PowerUps"] = """
+            ["PowerUps"] = $$"""
                 {
                   "bonus": { "numberOfTiles": 3, "pointsPerCell": 5, "usagesPerTurn": 0 },
                   "hint": { "numberOfTiles": 3, "usagesPerTurn": 0 },
                   "replace": { "numberOfLetters": 5, "usagesPerTurn": 1 },
                   "send": { "numberOfLetters": 1, "usagesPerTurn": 0 },
-                  "timer": { "seconds": 40, "usagesPerTurn": 1 },
+                  "timer": { "seconds": {{timerSeconds}}, "usagesPerTurn": 1 },
                   "trap": { "pointsPerCell": -1, "usagesPerTurn": 0 },
                   "reveal": { "usagesPerTurn": 1 }
                 }

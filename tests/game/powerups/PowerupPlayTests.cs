@@ -68,7 +68,7 @@ public sealed class PowerupPlayTests() : BackendTests(new())
         app.SavePicture("powerups-spent");
         app.Tap(Overtime);
         app.Until(() => Tray.Showing);
-        Assert.Equal(length + 40, player.Screen.Timer.TotalSeconds);
+        Assert.Equal(length + 30, player.Screen.Timer.TotalSeconds);
         app.Tap("Close Tray");
         app.Advance(1);
 
@@ -217,7 +217,7 @@ public sealed class PowerupPlayTests() : BackendTests(new())
             var player = new TestPlayer(app);
             player.AwaitClock();
 
-            Assert.Equal(player.Match.GetTurnDuration() + 40, player.Screen.Timer.TotalSeconds);
+            Assert.Equal(player.Match.GetTurnDuration() + 30, player.Screen.Timer.TotalSeconds);
             Assert.Equal((0, 1), (Owned(Overtime), IPowerupManager.ActiveManager.UsedThisTurn(Overtime)));
             Assert.Single(IPowerupManager.ActiveManager.ActivePowerups);
         });

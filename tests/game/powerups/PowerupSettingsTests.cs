@@ -30,19 +30,21 @@ public sealed class PowerupSettingsTests
         Assert.Equal(1, settings.UsagesPerTurn(Timer));
     });
 
+    /// <summary>Tallix's Overtime adds 30 seconds, the crossword's Timer 40, before the title data has loaded and after.</summary>
     [Theory]
-    [InlineData("vonda")]
-    [InlineData("tallix")]
-    public void The_timer_adds_as_many_seconds_before_the_title_data_has_loaded_as_the_backend_gives_it(string game)
+    [InlineData("vonda", 40)]
+    [InlineData("tallix", 30)]
+    public void The_timer_adds_the_games_own_seconds_before_the_title_data_has_loaded_as_the_backend_gives_it(
+        string game, int seconds)
     {
         using var backend = new TestBackend(game: game);
         backend.RunAsGuest(app =>
         {
-            var builtIn = (int)PowerupSettings.CreateFakeRemoteData()["timer"]!["seconds"]!;
+            Assert.Equal(seconds, (int)PowerupSettings.CreateFakeRemoteData()["timer"]!["seconds"]!);
             PlayFabConfig.UpdateRemoteConfig(PFAccountManager.AccountDetails!.TitleData!);
             app.RunHooks(typeof(DeveloperConfig));
             Assert.True(PlayFabConfig.RemoteValidated.IsCompleted);
-            Assert.Equal(builtIn, new PowerupManager<TallixPowerupManager>.RemoteData().GetPowerupProperty(Timer, "seconds", 0));
+            Assert.Equal(seconds, new PowerupManager<TallixPowerupManager>.RemoteData().GetPowerupProperty(Timer, "seconds", 0));
         });
     }
 

@@ -2,9 +2,11 @@ namespace Tallix.Crossword;
 
 public static class PowerupSettingsTemplate
 {
-    [Resource("Singletons/PowerupSettings")]
-    public static PowerupSettings Create() => new()
+    /// <summary>The composition publishes it, as the games' timers add time of their own.</summary>
+    /// <param name="timerSeconds">What the timer power-up adds until the title data says otherwise.</param>
+    public static PowerupSettings Create(int timerSeconds) => new()
     {
+        defaultTimerTime = timerSeconds,
         bonusTileColor = Theme.DoubleLetter.Face,
         revealTileColor = Theme.TripleLetter.Face,
         hintTileColor = Theme.TripleWord.Face,
