@@ -1,4 +1,6 @@
 using Bexil.Controller;
+using Murlo.Tracking.API;
+using Tallix.Accounts;
 using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Screens;
@@ -37,5 +39,31 @@ public class ReportedPlayTests
             Assert.Single(Reports("facebook", "event"), report => report.TextAt("name") == "fb_mobile_level_achieved");
             Assert.Single(Reports("apps_flyer", "event"), report => report.TextAt("name") == "Gained_Credit");
         });
+    }
+
+    /// <summary>The device decides a Tallix match, and the totals that every event carries count it at once.</summary>
+    [Fact]
+    public void A_won_match_counts_in_the_totals_of_the_events_from_its_end_on_and_once_after_a_restart()
+    {
+        using var backend = new TestBackend();
+        backend.LaunchReturning(app =>
+        {
+            Assert.Equal((0, 0), Totals());
+            var player = TestPlayer.InNewMatch(app);
+            player.FinishMatch();
+            Assert.True(player.Match.YouWon());
+            Assert.Equal((1, 1), Totals());
+        });
+        backend.Launch(app =>
+        {
+            app.Until(() => PFAccountManager.AccountDetailsState == BaseAccountDetails.State.Verified);
+            Assert.Equal((1, 1), Totals());
+        });
+
+        static (object Finished, object Won) Totals()
+        {
+            var data = new TrackingEvent("totals").AddStandardParams().Data;
+            return (data["games_finished"], data["games_won"]);
+        }
     }
 }

@@ -5,6 +5,7 @@ using Tallix.Backend;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Screens;
+using Tallix.Stats;
 using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
@@ -64,6 +65,31 @@ public sealed class VondaRoadTests() : BackendTests(VondaStage.DealingBackend())
         app.RefreshAccount();
         Assert.Equal(boards - 2, account.GameBoards);
     });
+
+    [Fact]
+    public void The_practice_rating_that_the_end_of_a_match_changed_shows_in_the_stats_beside_the_rated_one() =>
+        backend.LaunchVonda(app =>
+        {
+            var started = app.StartPractice();
+            var resign = PlayFabManager.ResignChallenge(started);
+            app.Until(() => resign.IsEnded && ChallengeManager.Challenges[started.Id].State == Challenge.States.COMPLETE);
+            var practice = ChallengeManager.Challenges[started.Id].GetPlayerRankResult().newRanking;
+            Assert.NotEqual(1500, practice);
+
+            app.Tap("StatisticsScreenTab");
+            TestScene.Settle(app);
+            app.Advance(4);
+            var rating = ((StatisticsScreen)ScreenController.currentScreen!).topBarLarge.vondaScore;
+            Assert.Equal("1500", rating.Text);
+            app.Tap("Filter button");
+            app.Advance(2);
+            app.Tap("Practice");
+            app.Tap("Apply");
+            app.Advance(4);
+            Assert.Equal($"{practice}", rating.Text);
+            Assert.Contains($"{practice}", HeadlessApp.VisibleTexts());
+            app.SavePicture("vonda-stats-practice-rating");
+        });
 
     private static IEnumerable<Challenge> Crosswords() =>
         ChallengeManager.Challenges.Values.Where(match => match.GameMode == Challenge.GameModeEnum.Vonda);

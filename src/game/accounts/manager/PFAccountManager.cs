@@ -136,7 +136,10 @@ public static partial class PFAccountManager
         Initialise.Complete();
     }
 
-    /// <summary>Counts a pushed result at once. Any other reaches the totals with the next download.</summary>
+    /// <summary>
+    /// Counts a pushed result at once; Tallix's referee counts those that it decides. Any other reaches the totals with the next
+    /// download.
+    /// </summary>
     private static void OnAnyChallenge(Challenge challenge, Challenge.ChangeCause cause, Challenge.ChangeSource source)
     {
         if (AccountDetails is not { } account)
@@ -144,7 +147,18 @@ public static partial class PFAccountManager
 
         if (challenge.Opponent is { Ai: false })
             account.HasPlayedHumanPlayer = true;
-        if (source != Challenge.ChangeSource.RemoteMessage || account.PlayerStatistics is not { } totals)
+        if (source == Challenge.ChangeSource.RemoteMessage)
+            CountResult(cause);
+    }
+
+    /// <summary>
+    /// Adds a result to the account's totals ahead of the download that brings the backend's, which count it too: until then
+    /// the figures that every analytics event carries would leave it out.
+    /// </summary>
+    /// <param name="cause">Won, Lost, Drawn or GivenUp.</param>
+    public static void CountResult(Challenge.ChangeCause cause)
+    {
+        if (AccountDetails is not { PlayerStatistics: { } totals } account)
             return;
 
         if (cause == Challenge.ChangeCause.Won)

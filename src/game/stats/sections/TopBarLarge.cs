@@ -8,6 +8,7 @@ public sealed class TopBarLarge : Component
     public required FetchedTexture userProfile;
     public required Label username, vondaScore;
     public required Box vondaScoreBackground;
+    public required Image vondaScoreIcon;
     public required Button opponentOptionsButton, userSettingsButton, profilePictureButton;
     public required OpponentOptions opponentOptionsBlock;
 
@@ -51,9 +52,13 @@ public sealed class TopBarLarge : Component
             : user.GetStatistic(User.StatisticsKey.VondaScore, language, difficulty).intValue
                 .ToString(CultureInfo.InvariantCulture);
         vondaScore.Text = rating == "0" ? "?" : rating;
+
+        // Practice against the computer has a rating too, shown plainly: the pill is the rated games' look.
         vondaScoreBackground.Node.SetActive(!difficulty.ai);
+        vondaScoreIcon.Node.SetActive(!difficulty.ai);
         vondaScoreBackground.Painted(difficulty.difficulty == BaseAccountDetails.Difficulty.hard ? Theme.Expert : Theme.TakeOver);
-        vondaScore.Color = difficulty.difficulty == BaseAccountDetails.Difficulty.hard ? Theme.Expert.Text : Theme.TakeOver.Text;
+        vondaScore.Color = difficulty.ai ? Theme.Ink
+            : difficulty.difficulty == BaseAccountDetails.Difficulty.hard ? Theme.Expert.Text : Theme.TakeOver.Text;
     }
 
     /// <summary>Only an account can have a picture of its own; a guest is offered one first.</summary>

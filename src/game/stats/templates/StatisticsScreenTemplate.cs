@@ -150,10 +150,10 @@ public static class StatisticsScreenTemplate
                 Ui.Node("Texts").GrowWidth().Column(Theme.SmallGap, align: Align.Left).With(
                     Ui.Label("Name", Theme.Title).Literally().Aligned(Align.Left).ShrinkToFit().Fixed(height: NameHeight)
                         .As(out var name),
-                    Ui.Raised("Rating", Theme.TakeOver, Corners.Round, SmallLip).Fixed(PillWidth, PillHeight).Row(Theme.SmallGap)
-                        .As(out var pill)
-                        .With(
-                        Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize),
+                    // The pill stands behind the rating, which practice shows without it.
+                    Ui.Node("Rating").Fixed(PillWidth, PillHeight).Row(Theme.SmallGap).With(
+                        Ui.Raised("Pill", Theme.TakeOver, Corners.Round, SmallLip).Floating().Fill().As(out var pill),
+                        Ui.Picture("Star", "art/items/star").Fixed(StarSize, StarSize).As(out var star),
                         Ui.Label("Value", Theme.Amount).Literally().FixedSize().As(out var rating),
                         Ui.HitArea("Leaderboard").Floating().Fill().Add(new NavigationButton
                         {
@@ -170,6 +170,7 @@ public static class StatisticsScreenTemplate
             username = name,
             vondaScore = rating,
             vondaScoreBackground = pill,
+            vondaScoreIcon = star,
             opponentOptionsButton = more,
             userSettingsButton = settings,
             profilePictureButton = picture,

@@ -156,6 +156,10 @@ public static partial class TallixChallengeManager
     private static void Close(Challenge challenge)
     {
         challenge.Data["state"] = Challenge.States.COMPLETE;
+
+        // The backend adds the match to the player's totals when it hears of it, unless one account played both sides.
+        if (challenge.ChallengerId != challenge.ChallengedId)
+            PFAccountManager.CountResult(challenge.DetectChangeCause());
         ReportResult(challenge);
     }
 
