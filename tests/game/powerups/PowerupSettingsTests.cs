@@ -30,7 +30,7 @@ public sealed class PowerupSettingsTests
         Assert.Equal(1, settings.UsagesPerTurn(Timer));
     });
 
-    /// <summary>Tallix's Overtime adds 30 seconds, the crossword's Timer 40, before the title data has loaded and after.</summary>
+    /// <summary>Tallix's Overtime adds 30 seconds and the crossword's Timer 40, before the title data and after.</summary>
     [Theory]
     [InlineData("vonda", 40)]
     [InlineData("tallix", 30)]

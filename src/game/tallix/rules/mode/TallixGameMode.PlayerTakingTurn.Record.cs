@@ -113,7 +113,7 @@ public partial class TallixGameMode
             PowerupShelf.UpdateButtons();
         }
 
-        /// <summary>Gives the tiles the letters that a Swap or a Bullseye gave them, and keeps the use as it was recorded.</summary>
+        /// <summary>Gives the tiles the letters that a Swap or a Bullseye gave them, and keeps the use as recorded.</summary>
         private void RestoreLetters(IPowerupManager manager, Powerup powerup)
         {
             switch (powerup.Data)
