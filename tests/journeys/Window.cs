@@ -64,14 +64,15 @@ internal sealed class Window : IDisposable
     }
 
     /// <summary>
-    /// Opens the crossword on <paramref name="data"/> with the driver's own backend, which keeps its data there too, on the
-    /// stepped clock from midday and the driver's seed, so that its deals are those of the scripts in this folder.
+    /// Opens the crossword, or <paramref name="game"/>, on <paramref name="data"/> with the driver's own backend, which keeps
+    /// its data there too, on the stepped clock from midday and the driver's seed, so that its deals are those of the scripts
+    /// in this folder.
     /// </summary>
-    public static Window OpenAlone(string name, string data)
+    public static Window OpenAlone(string name, string data, string game = "vonda")
     {
         Directory.CreateDirectory(data);
         var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
-        string[] arguments = ["--data", data, "--game", "vonda", "--seed", "1", .. Midday.DriverOptions];
+        string[] arguments = ["--data", data, "--game", game, "--seed", "1", .. Midday.DriverOptions];
         var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             WorkingDirectory = data,

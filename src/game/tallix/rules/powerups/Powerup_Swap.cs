@@ -66,6 +66,7 @@ public sealed class Powerup_Swap : Powerup<Powerup_Swap.SwappedLetterData>
     public sealed class SwappedLetterData(DragableLetter[]? letters) : Powerup_Replace.PowerupLetterData(letters)
     {
         /// <summary>In the order of the tiles; the tutorial's scripted letters may be fewer than the tiles.</summary>
+        [JsonProperty(Order = 1)]
         public string[] NewLetters = [];
     }
 }

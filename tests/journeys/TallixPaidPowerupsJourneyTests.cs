@@ -1,0 +1,156 @@
+using Newtonsoft.Json.Linq;
+using Tallix.Testing;
+
+namespace Tallix.Journeys.Tests;
+
+/// <summary>
+/// A new Tallix player after the tutorial: the first match won by pointer, its count and ratings, then a second match whose
+/// Swap and Bullseye are paid for just before the window is killed.
+/// </summary>
+public class TallixPaidPowerupsJourneyTests
+{
+    [Fact]
+    [Long]
+    public void A_won_match_counts_and_rates_and_a_kill_after_a_swap_and_a_bullseye_keeps_what_they_bought()
+    {
+        using var data = new TempFolder();
+
+        // The tutorial, and the first match won as the statistics' journey wins it: the seeded deal is the same.
+        var runs = Runs("stats");
+        using (var first = Window.OpenAlone("tutorial", data.Path, game: "tallix"))
+        {
+            first.Play(runs[0]);
+            first.Quit();
+        }
+
+        using (var second = Window.OpenAlone("first match", data.Path, game: "tallix"))
+        {
+            second.Play(runs[1][..runs[1].IndexOf("sleep 24", StringComparison.Ordinal)]);
+
+            // From the end of the win on, every event counts it among the player's finished and won matches.
+            Assert.Equal((1, 1), LastTotals(data.Path));
+
+            // Practice shows its rating too: against the computer both moved alike.
+            second.Play("""
+                tap Filter button
+                until Apply
+                tap Practice
+                tap Apply
+                wait 2
+                """);
+            Assert.Contains("1516", second.Texts());
+            second.Quit();
+        }
+
+        // The tutorial's Swap and Bullseye stay its own, though the computer moved first in the next match meanwhile.
+        Assert.Equal([Swap, Bullseye], PowerupsOf(data.Path, tutorial: true).Select(use => use.Type));
+        Assert.Empty(PowerupsOf(data.Path, tutorial: false));
+
+        List<string> paidFor;
+        using (var third = Window.OpenAlone("second match", data.Path, game: "tallix"))
+        {
+            third.Play("""
+                until MenuScreen
+                tap New game
+                wait 5
+                """);
+
+            // A new match opens by itself only when the player moves first; else it waits in the lobby for the computer's move.
+            if (!third.Texts().Contains("START"))
+                third.Play("until Play within 90\ntap Play");
+            third.Play("""
+                until START within 90
+                tap START
+                wait 3
+                """);
+            var dealt = Rack(third.Do("look"));
+            third.Play("""
+                tap Powerup_Swap
+                wait 3
+                """);
+            var swapped = Rack(third.Do("look"));
+            Assert.NotEqual(dealt, swapped);
+            third.Play("""
+                tap Powerup_Bullseye
+                wait 1
+                tap Tile 3
+                tap Letter Q
+                wait 2
+                """);
+            paidFor = Rack(third.Do("look"));
+            Assert.Equal("Q", paidFor[3]);
+            Assert.True(Window.Shows(third.Do("look"), "Powerup_Swap", "4"), "The Swap was not paid for.");
+            third.Kill();
+        }
+
+        using var again = Window.OpenAlone("after the kill", data.Path, game: "tallix");
+        var resumed = again.WaitFor("the resumed turn", look => Rack(look).Count == 7 && Shows(look, "Skip"), seconds: 90);
+        again.Do("wait 3");
+        Assert.Equal(paidFor, Rack(again.Do("look")));
+        Assert.True(Window.Shows(resumed, "Powerup_Swap", "4"), "The Swap was paid for again.");
+
+        // This turn's Swap is spent: the button offers packs, and the letters stay as they were bought.
+        again.Play("""
+            tap Powerup_Swap
+            until Buy Powerup
+            tap Close Tray
+            wait 2
+            """);
+        Assert.Equal(paidFor, Rack(again.Do("look")));
+        again.Play("""
+            tap Skip
+            wait 1
+            tap Skip
+            wait 3
+            """);
+        again.Quit();
+        var uses = PowerupsOf(data.Path, tutorial: false);
+        Assert.Equal([Swap, Bullseye], uses.Select(use => use.Type));
+        Assert.Single(uses.Select(use => use.Turn).Distinct());
+    }
+
+    private const string Swap = "Powerup_Swap";
+    private const string Bullseye = "Powerup_Bullseye";
+
+    /// <summary>The journey's runs, its includes written out.</summary>
+    private static string[] Runs(string journey) => string.Join('\n', LinesOf(journey)).Split("\nquit\n");
+
+    private static IEnumerable<string> LinesOf(string journey) =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt"))
+            .SelectMany(line => line.Split(' ') is ["include", var other] ? LinesOf(other) : [line]);
+
+    private static bool Shows(JObject look, string text) => look["texts"]!.Any(shown => (string?)shown == text);
+
+    /// <summary>The letters of the rack's tiles, in their slots' order, wherever the tiles stand.</summary>
+    private static List<string> Rack(JObject look) =>
+    [
+        .. look["controls"]!
+            .Select(control => ((string)control["path"]!, (string)control["text"]!))
+            .Where(control => control.Item1.Contains("/Tile ", StringComparison.Ordinal))
+            .OrderBy(control => int.Parse(control.Item1[(control.Item1.LastIndexOf(' ') + 1)..]))
+            .Select(control => control.Item2.Split(' ')[0]),
+    ];
+
+    /// <summary>The "games_finished" and "games_won" of the last event that carried them.</summary>
+    private static (int Finished, int Won) LastTotals(string data)
+    {
+        var last = File.ReadLines(Path.Combine(data, "reports", "firebase.jsonl")).Select(JObject.Parse)
+            .Select(line => line.SelectToken("data.parameters"))
+            .Last(parameters => parameters?["games_finished"] is not null)!;
+        return ((int)last["games_finished"]!, (int)last["games_won"]!);
+    }
+
+    /// <summary>The power-ups that the player's stored matches record, those of the tutorial or those of the others.</summary>
+    private static List<(string Type, int Turn)> PowerupsOf(string data, bool tutorial)
+    {
+        var list = Directory.GetFiles(Path.Combine(data, "files", "Users"), "ChallengeList", SearchOption.AllDirectories)
+            .Single();
+        return
+        [
+            .. JArray.Parse(File.ReadAllText(list)).OfType<JObject>()
+                .Where(match => ((int?)match.SelectToken("scriptData.tutorialGameNumber") ?? 100) < 100 == tutorial)
+                .SelectMany(match => match.SelectToken("scriptData.state.powerups") as JArray ?? [])
+                .Select(use => ((string)use["type"]!, (int)use["turn"]!)),
+        ];
+    }
+}
