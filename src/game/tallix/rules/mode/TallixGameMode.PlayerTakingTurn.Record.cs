@@ -105,12 +105,27 @@ public partial class TallixGameMode
                 else if (type is nameof(Powerup_Overtime) or nameof(Powerup_Timer))
                     manager.RestorePowerup(type, tallixGameMode.Challenge);
                 else if (letterPowerups.GetValueOrDefault(type) is { } powerupClass
-                    && JsonObjectUtility.TryParseJObject(entry.ToString(), out var record))
-                    RestoreLetters(manager, Powerup.FromRecord(record, powerupClass));
+                    && JsonObjectUtility.TryParseJObject(entry.ToString(), out var record)
+                    && Read(record, powerupClass) is { } powerup)
+                    RestoreLetters(manager, powerup);
             }
 
             PowerupShelf.CheckConsumables(null);
             PowerupShelf.UpdateButtons();
+        }
+
+        /// <summary>Null, with the failure logged, for a record whose members do not have their types.</summary>
+        private static Powerup? Read(JObject record, Type powerupClass)
+        {
+            try
+            {
+                return Powerup.FromRecord(record, powerupClass);
+            }
+            catch (JsonException error)
+            {
+                Console.LogException(error);
+                return null;
+            }
         }
 
         /// <summary>Gives the tiles the letters that a Swap or a Bullseye gave them, and keeps the use as recorded.</summary>
