@@ -103,7 +103,7 @@ public sealed class PowerupRuleTests
         Assert.Equal("Powerup_Overtime data {}", Shape(new Powerup_Overtime(match)));
         Assert.Equal("Powerup_Bullseye data null", Shape(new Powerup_Bullseye(match)));
         Assert.Equal(
-            "Powerup_Swap data {'Count':0,'StringLetters':[],'ShelfIndices':[]}",
+            "Powerup_Swap data {'Count':0,'StringLetters':[],'ShelfIndices':[],'NewLetters':[]}",
             Shape(new Powerup_Swap(match, new Powerup_Swap.SwappedLetterData([]))));
         Assert.Equal(
             "powerup_reveal powerupData {'cancelled':true,'positionX':0,'positionY':0}",
