@@ -36,7 +36,15 @@ public class ShippedBoardsTests
                 .Validate(board.Code, text, board.Kind);
         });
 
-        Assert.Empty(faults.Concat(BoardSet.Check(Dealt())).Select(fault => fault.ToString()));
+        // Across the boards of a language: the hard ones read hard, and the guided ones differ and give nothing away.
+        var index = Index;
+        var dealt = Dealt().ToList();
+        var hard = dealt.Where(board => board.Kind == BoardKind.Hard).GroupBy(board => board.Language)
+            .SelectMany(HardBoards.Check);
+        var guided = index.Languages.Select(language => index.Tutorial(language)).DistinctBy(codes => string.Join(' ', codes))
+            .SelectMany(codes => GuidedBoards.Check([.. codes.Select(code => dealt.Single(board => board.Code == code))]));
+
+        Assert.Empty(faults.Concat(BoardSet.Check(dealt)).Concat(hard).Concat(guided).Select(fault => fault.ToString()));
     }
 
     [Fact]

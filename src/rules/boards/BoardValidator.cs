@@ -40,6 +40,11 @@ public static class BoardRule
     public const string RepeatedClue = "one clue for two words";
     public const string Copy = "copy of another board";
     public const string Overlap = "too many words of another board";
+    public const string LettersAlike = "too many letters in the cells of another board";
+    public const string ShortAnswers = "too many two-letter answers";
+    public const string OverusedAnswer = "answer on too many hard boards";
+    public const string GuidedAlike = "guided boards too alike";
+    public const string TwoForms = "two forms of one word";
 }
 
 /// <summary>
