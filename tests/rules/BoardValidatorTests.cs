@@ -124,10 +124,44 @@ public class BoardValidatorTests
     [InlineData("en", "Shade", "shadow", "shade")]
     [InlineData("en", "Hot brew", "tea", null)]
     [InlineData("de", "Großer Hügel", "berg", null)]
+    [InlineData("pt_br", "Usar o remo", "remar", "remo")] // a form of its stem
+    [InlineData("nl", "Kado", "cadeau", "kado")] // another spelling of it
+    [InlineData("tr", "Kıravat", "kravat", "kıravat")]
+    [InlineData("en", "Big furry beast", "bear", null)] // alike at first, and two words
+    [InlineData("en", "Lump", "bump", null)]
     public void A_clue_gives_its_own_answer_away_as_a_reader_sees_it(string language, string clue, string answer, string? held)
     {
         var letters = BoardLetters.For(language)!;
         Assert.Equal(held, ClueChecks.HoldsOwnAnswer(clue, letters.Tiles(answer)!, letters));
+    }
+
+    [Fact]
+    public void A_bank_word_passes_when_a_spelling_list_holds_it_or_one_of_its_forms_or_a_reader_has_kept_it()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            // A hunspell dictionary: "hus" with its plural, "fot" needs its suffix, "bak" only joins compounds.
+            File.WriteAllLines(Path.Combine(folder, "xx.aff"),
+                ["SET UTF-8", "NEEDAFFIX n", "ONLYINCOMPOUND c", "SFX P Y 2", "SFX P 0 en [^e]", "SFX P 0 n e", "SFX Q Y 1",
+                 "SFX Q ot øtter ot"]);
+            File.WriteAllLines(Path.Combine(folder, "xx.dic"), ["3", "hus/P", "fot/Qn", "bak/c"]);
+            // A word list in Latin-1.
+            File.WriteAllBytes(Path.Combine(folder, "words"), System.Text.Encoding.Latin1.GetBytes("Ærme\nsø\n"));
+            var danish = BoardLetters.For("da")!;
+
+            var listed = SpellingLists.Read([Path.Combine(folder, "xx.dic"), Path.Combine(folder, "words")], danish);
+
+            Assert.Equal(["FØTTER", "HUS", "HUSEN", "SØ", "ÆRME"], listed.Order(StringComparer.Ordinal));
+            var bank = ClueBank.Read(["hus\tcommon\tBolig", "fot\tcommon\tNeden", "ærme\tcommon\tPå trøjen",
+                "bak\tcommon\tKasse", "vom\tcommon\tMave"], new HashSet<string>(), danish);
+            var reviewed = SpellingLists.ReadReviewed(["# read", "vom"], danish);
+            Assert.Equal(["fot", "bak"], SpellingLists.Missing(bank, listed, reviewed).Select(word => word.Word));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -213,13 +247,22 @@ public class BoardValidatorTests
         boards.Add(new SetBoard("tiny_15", "en", BoardKind.Hard, CrosswordBoard.Read(BoardDocument.Write(
             new FilledBoard("tiny_15", "en", small, kinds, letters, ["Side", "Cup", "Near", "Exist"])))));
 
-        var faults = HardBoards.Check(boards).ToList();
+        // Every board shows the plain clues for its words, which the bank gives them: no freer one anywhere.
+        var plain = boards.SelectMany(board => board.Board.Words.Select(word =>
+            (word.Answer, Clue: HardBoards.ClueOf(board.Board, word)!))).DistinctBy(pair => pair.Answer)
+            .ToDictionary(pair => pair.Answer, pair => pair.Clue);
+        var faults = HardBoards.Check(boards, plain).ToList();
 
         Assert.Equal(["tiny_03", "tiny_04", "tiny_05", "tiny_06", "tiny_07"],
             faults.Where(fault => fault.Rule == BoardRule.OverusedAnswer).Select(fault => fault.Board));
         Assert.Contains(faults, fault => fault.Rule == BoardRule.OverusedAnswer && fault.Cell == new Cell(0, 1)
             && fault.Detail == "\"AGE\" is on 3 of the 15 hard boards; at most 2");
         Assert.Equal("tiny_15", Assert.Single(faults, fault => fault.Rule == BoardRule.ShortAnswers).Board);
+        Assert.Equal("the en hard boards: too few freer clues: 0 % of their slots show a freer clue than the plain one; "
+            + "at least 40 %", Assert.Single(faults, fault => fault.Rule == BoardRule.PlainClues).ToString());
+        // With other plain clues in the bank, each clue on the boards is a freer one.
+        var other = plain.ToDictionary(pair => pair.Key, pair => pair.Value + " again");
+        Assert.DoesNotContain(HardBoards.Check(boards, other), fault => fault.Rule == BoardRule.PlainClues);
     }
 
     [Theory]

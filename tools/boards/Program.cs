@@ -246,6 +246,7 @@ int Validate(string folder)
         faults.AddRange(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
         validators[letters.Language] = new BoardValidator { Blocked = blocked, Vocabulary = bank.Vocabulary };
         plain[letters.Language] = bank.Words.ToDictionary(word => word.Tiles, word => word.Plain);
+        faults.AddRange(Spelling(bank, bankPath));
         words += bank.Words.Count;
     }
 
@@ -284,7 +285,7 @@ int Validate(string folder)
             $"{language}: {fresh:P0} of the hard boards' answers are on no medium board"));
         if (plain.TryGetValue(language, out var clues))
         {
-            faults.AddRange(HardBoards.Check(hard).Select(fault => fault.ToString()));
+            faults.AddRange(HardBoards.Check(hard, clues).Select(fault => fault.ToString()));
             Console.WriteLine(HardBoards.Figures(hard, clues));
         }
 
@@ -307,11 +308,35 @@ int ValidateBank(string language)
     if (!File.Exists(bankPath))
         return Fail([$"\"{language}\" has no clue bank {bankPath}"]);
     var bank = ClueBank.Read(File.ReadLines(bankPath), Blocked(language), letters);
-    if (bank.Problems.Count > 0)
-        return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
+    var misspelt = Spelling(bank, bankPath).ToList();
+    if (bank.Problems.Count > 0 || misspelt.Count > 0)
+        return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}").Concat(misspelt));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{bank.Words.Count} words of {bankPath} are good ({bank.Words.Count(word => word.Rare)} rare)."));
     return 0;
+}
+
+// The words of a bank that are in none of its language's spelling lists nor on its reviewed list, and the reviewed words
+// that the bank no longer holds.
+IEnumerable<string> Spelling(ClueBank bank, string bankPath)
+{
+    if (!SpellingLists.Paths.TryGetValue(bank.Letters.Language, out var lists))
+        yield break;
+    if (lists.FirstOrDefault(path => !File.Exists(path)) is { } absent)
+    {
+        yield return $"{absent} is missing: apt-get install {string.Join(' ', SpellingLists.Packages)}";
+        yield break;
+    }
+
+    var reviewedPath = Path.Combine(root, "tools/boards/spelling", bank.Letters.Language + ".txt");
+    var reviewed = File.Exists(reviewedPath)
+        ? SpellingLists.ReadReviewed(File.ReadLines(reviewedPath), bank.Letters)
+        : new HashSet<string>();
+    foreach (var word in SpellingLists.Missing(bank, SpellingLists.Read(lists, bank.Letters), reviewed))
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"{bankPath}: line {word.Line}: \"{word.Word}\" is in no spelling list of the language, nor in {reviewedPath}");
+    foreach (var word in reviewed.Except(bank.Vocabulary))
+        yield return $"{reviewedPath}: {word} is no word of the bank";
 }
 
 // The boards of these codes that may stay: each passes the validator and is neither a copy of an earlier one that stays

@@ -20,7 +20,7 @@ public sealed record HardFigures(string Language, int Boards, double TwoLetterSh
 /// <summary>
 /// The checks that keep a language's hard boards hard to solve rather than medium boards that are only bigger: few
 /// two-letter answers, no longer answer that comes back on board after board, and many clues freer than the plain one
-/// that the word shows on the other boards (a figure: the banks hold too few such clues to ask for a share yet).
+/// that the word shows on the other boards.
 /// </summary>
 public static class HardBoards
 {
@@ -29,6 +29,9 @@ public static class HardBoards
 
     /// <summary>The largest share of a language's hard boards that one answer of three letters or more may stand on.</summary>
     public const double MostBoardsOfOneAnswer = 0.15;
+
+    /// <summary>The least share of a language's hard slots that show a clue other than the word's plain one.</summary>
+    public const double LeastFreeClues = 0.40;
 
     /// <summary>How many of <paramref name="boards"/> hard boards one answer of three letters or more may stand on.</summary>
     public static int MostBoardsOf(int boards) => (int)Math.Floor(MostBoardsOfOneAnswer * boards);
@@ -45,10 +48,12 @@ public static class HardBoards
     }
 
     /// <summary>
-    /// The faults of one language's hard boards: a board with too many two-letter answers, at its first clue, and an
-    /// answer of three letters or more on too many boards, at its clue on each board past the limit (in the boards' order).
+    /// The faults of one language's hard boards: a board with too many two-letter answers, at its first clue; an answer
+    /// of three letters or more on too many boards, at its clue on each board past the limit (in the boards' order); and
+    /// too few freer clues over all of them. A clue is plain when it is the one that <paramref name="plain"/> gives for
+    /// the word (by its tiles), which quick and medium boards show.
     /// </summary>
-    public static IEnumerable<BoardFault> Check(IEnumerable<SetBoard> hard)
+    public static IEnumerable<BoardFault> Check(IEnumerable<SetBoard> hard, IReadOnlyDictionary<string, string> plain)
     {
         var boards = hard.Where(board => board.Kind == BoardKind.Hard).DistinctBy(board => board.Code)
             .OrderBy(board => board.Code, StringComparer.Ordinal).ToList();
@@ -74,6 +79,12 @@ public static class HardBoards
                         string.Create(CultureInfo.InvariantCulture,
                             $"\"{word.Answer}\" is on {on[word.Answer]} of the {boards.Count} hard boards; at most {most}"));
             }
+
+        var free = FreeShare(boards, plain);
+        if (free < LeastFreeClues)
+            yield return new BoardFault($"the {boards[0].Language} hard boards", null, BoardRule.PlainClues,
+                string.Create(CultureInfo.InvariantCulture,
+                    $"{free:P0} of their slots show a freer clue than the plain one; at least {LeastFreeClues:P0}"));
     }
 
     /// <summary>The figures of one language's hard boards.</summary>
