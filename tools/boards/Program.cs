@@ -23,11 +23,12 @@ const string Usage = """
         folder's index.json under "scripted", and has each language's scripted match (content/tutorial) play the board of
         its board language, else the English one.
     boards validate [--boards FOLDER]
-        Checks the clue bank of every board language that has one and every board that the folder's index.json names;
-        prints each fault with its board, cell and rule, and fails when there is one.
+        Checks the clue bank of every board language that has one, against its language's spelling lists and its list of
+        reviewed words (tools/boards/spelling) too, and every board that the folder's index.json names; prints each fault
+        with its board, cell and rule, and fails when there is one.
     boards validate --bank CODE
-        Checks the clue bank of one board language alone, in a second, reading no board: prints each line that its reader
-        refuses, with its number, and fails when there is one.
+        Checks the clue bank of one board language alone, reading no board: prints each line that its reader refuses or
+        whose word no spelling list nor reviewed list holds, with its number, and fails when there is one.
     boards reclue [--language CODE] [--boards FOLDER]
         Gives every board that the folder's index names (of one board language, or all) the clues its bank now holds,
         keeping its grid; names each board it cannot, then validates the folder.
