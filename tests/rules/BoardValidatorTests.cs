@@ -124,10 +124,44 @@ public class BoardValidatorTests
     [InlineData("en", "Shade", "shadow", "shade")]
     [InlineData("en", "Hot brew", "tea", null)]
     [InlineData("de", "Großer Hügel", "berg", null)]
+    [InlineData("pt_br", "Usar o remo", "remar", "remo")] // a form of its stem
+    [InlineData("nl", "Kado", "cadeau", "kado")] // another spelling of it
+    [InlineData("tr", "Kıravat", "kravat", "kıravat")]
+    [InlineData("en", "Big furry beast", "bear", null)] // alike at first, and two words
+    [InlineData("en", "Lump", "bump", null)]
     public void A_clue_gives_its_own_answer_away_as_a_reader_sees_it(string language, string clue, string answer, string? held)
     {
         var letters = BoardLetters.For(language)!;
         Assert.Equal(held, ClueChecks.HoldsOwnAnswer(clue, letters.Tiles(answer)!, letters));
+    }
+
+    [Fact]
+    public void A_bank_word_passes_when_a_spelling_list_holds_it_or_one_of_its_forms_or_a_reader_has_kept_it()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            // A hunspell dictionary: "hus" with its plural, "fot" needs its suffix, "bak" only joins compounds.
+            File.WriteAllLines(Path.Combine(folder, "xx.aff"),
+                ["SET UTF-8", "NEEDAFFIX n", "ONLYINCOMPOUND c", "SFX P Y 2", "SFX P 0 en [^e]", "SFX P 0 n e", "SFX Q Y 1",
+                 "SFX Q ot øtter ot"]);
+            File.WriteAllLines(Path.Combine(folder, "xx.dic"), ["3", "hus/P", "fot/Qn", "bak/c"]);
+            // A word list in Latin-1.
+            File.WriteAllBytes(Path.Combine(folder, "words"), System.Text.Encoding.Latin1.GetBytes("Ærme\nsø\n"));
+            var danish = BoardLetters.For("da")!;
+
+            var listed = SpellingLists.Read([Path.Combine(folder, "xx.dic"), Path.Combine(folder, "words")], danish);
+
+            Assert.Equal(["FØTTER", "HUS", "HUSEN", "SØ", "ÆRME"], listed.Order(StringComparer.Ordinal));
+            var bank = ClueBank.Read(["hus\tcommon\tBolig", "fot\tcommon\tNeden", "ærme\tcommon\tPå trøjen",
+                "bak\tcommon\tKasse", "vom\tcommon\tMave"], new HashSet<string>(), danish);
+            var reviewed = SpellingLists.ReadReviewed(["# read", "vom"], danish);
+            Assert.Equal(["fot", "bak"], SpellingLists.Missing(bank, listed, reviewed).Select(word => word.Word));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -149,7 +183,7 @@ public class BoardValidatorTests
             Board("tiny_01", "en", "AGE", "GUY", "ONE"),
             Board("tiny_02", "en", "AGE", "GUY", "ONE"),
             Board("tiny_03", "en", "AGE", "GUY", "ONS"), // AGE GUY AGO GUN of six words: two thirds
-            Board("tiny_04", "en", "AGE", "HUT", "ONE"), // AGE ONE GUN of six: half, which is allowed
+            Board("tiny_04", "en", "AGE", "HUT", "ONE"), // AGE ONE GUN of six: half, which is allowed, but 7 of 9 letters
             Board("tiny_05", "nl", "AGE", "GUY", "ONE"),
         };
 
@@ -157,6 +191,8 @@ public class BoardValidatorTests
             [
                 "tiny_02, column 2, row 1: copy of another board: the same board as tiny_01",
                 "tiny_03, column 2, row 1: too many words of another board: 67 % of its words are on tiny_01, as \"AGO\" is",
+                "tiny_04, column 2, row 1: too many letters in the cells of another board: 78 % of its letters lie in the same "
+                    + "cells on tiny_01",
             ],
             BoardSet.Check(boards).Select(fault => fault.ToString()));
         var english = BoardSet.Figures(boards).Single(figures => figures.Language == "en");
@@ -164,6 +200,96 @@ public class BoardValidatorTests
         // The six pairs share 6, 4, 3, 4, 3 and 2 of six words.
         Assert.Equal(22.0 / 36, english.MeanShared, 6);
         Assert.Equal(4.0 / 6, BoardSet.FreshHard([boards[2]], [boards[3]]), 6);
+    }
+
+    [Fact]
+    public void Boards_that_lay_most_of_their_letters_in_the_same_cells_are_named_though_their_words_differ()
+    {
+        SetBoard Board(string code, params string[] rows) => new(code, "en", Tiny, CrosswordBoard.Read(
+            BoardDocument.Write(Square() with { ShortCode = code, Letters = Letters(rows) })));
+        // Against AGE GUY ONE: the three cells of the diagonal changed leave six of nine letters and no word alike; the
+        // third board lays at most four letters as another does.
+        var boards = new[]
+        {
+            Board("tiny_01", "AGE", "GUY", "ONE"),
+            Board("tiny_02", "IGE", "GOY", "ONA"),
+            Board("tiny_03", "IKU", "TOB", "ANA"),
+        };
+
+        Assert.Equal(6.0 / 9, BoardSet.LettersInPlace(boards[0].Board, boards[1].Board), 6);
+        Assert.Equal(
+            ["tiny_02, column 2, row 1: too many letters in the cells of another board: 67 % of its letters lie in the same "
+                + "cells on tiny_01"],
+            BoardSet.Check(boards).Select(fault => fault.ToString()));
+        var figures = BoardSet.Figures(boards).Single();
+        Assert.Equal((6.0 / 9, 1), (figures.MostLetters, figures.NearPairs));
+    }
+
+    [Fact]
+    public void Hard_boards_with_many_two_letter_answers_or_an_answer_on_too_many_of_them_are_named()
+    {
+        var hard = new BoardKind("hard", 4, 4);
+        SetBoard Board(int n, params string[] rows) => new($"tiny_{n:00}", "en", BoardKind.Hard, CrosswordBoard.Read(
+            BoardDocument.Write(Square() with { ShortCode = $"tiny_{n:00}", Kind = hard, Letters = Letters(rows) })));
+        // Letters of no other board, and AGE on the first seven of fifteen boards: an answer may stand on two of them.
+        string Own(int n, int row) => string.Concat(Enumerable.Range(0, 3).Select(k => (char)(0x100 + n * 9 + row * 3 + k)));
+        var boards = Enumerable.Range(1, 14).Select(n => Board(n, n <= 7 ? "AGE" : Own(n, 0), Own(n, 1), Own(n, 2))).ToList();
+        // AT and BE across, AB and TE down: every answer of two letters.
+        var small = new BoardKind("hard", 3, 3);
+        var kinds = new CellKind[3, 3];
+        var letters = new char[3, 3];
+        for (var x = 0; x < 3; x++)
+            for (var y = 0; y < 3; y++)
+                (kinds[x, y], letters[x, y]) = x == 0 || y == 0
+                    ? (CellKind.Clue, '\0')
+                    : (CellKind.Answer, "ATBE"[(y - 1) * 2 + x - 1]);
+        kinds[0, 0] = CellKind.Block;
+        boards.Add(new SetBoard("tiny_15", "en", BoardKind.Hard, CrosswordBoard.Read(BoardDocument.Write(
+            new FilledBoard("tiny_15", "en", small, kinds, letters, ["Side", "Cup", "Near", "Exist"])))));
+
+        // Every board shows the plain clues for its words, which the bank gives them: no freer one anywhere.
+        var plain = boards.SelectMany(board => board.Board.Words.Select(word =>
+            (word.Answer, Clue: HardBoards.ClueOf(board.Board, word)!))).DistinctBy(pair => pair.Answer)
+            .ToDictionary(pair => pair.Answer, pair => pair.Clue);
+        var faults = HardBoards.Check(boards, plain).ToList();
+
+        Assert.Equal(["tiny_03", "tiny_04", "tiny_05", "tiny_06", "tiny_07"],
+            faults.Where(fault => fault.Rule == BoardRule.OverusedAnswer).Select(fault => fault.Board));
+        Assert.Contains(faults, fault => fault.Rule == BoardRule.OverusedAnswer && fault.Cell == new Cell(0, 1)
+            && fault.Detail == "\"AGE\" is on 3 of the 15 hard boards; at most 2");
+        Assert.Equal("tiny_15", Assert.Single(faults, fault => fault.Rule == BoardRule.ShortAnswers).Board);
+        Assert.Equal("the en hard boards: too few freer clues: 0 % of their slots show a freer clue than the plain one; "
+            + "at least 40 %", Assert.Single(faults, fault => fault.Rule == BoardRule.PlainClues).ToString());
+        // With other plain clues in the bank, each clue on the boards is a freer one.
+        var other = plain.ToDictionary(pair => pair.Key, pair => pair.Value + " again");
+        Assert.DoesNotContain(HardBoards.Check(boards, other), fault => fault.Rule == BoardRule.PlainClues);
+    }
+
+    [Theory]
+    [InlineData("de", "EI EIER BERG", "EI", "EIER")] // an ending of two letters on a word of two
+    [InlineData("fr", "USE USER LAC", "USE", "USER")]
+    [InlineData("nl", "PA PAPA OOM", "PA", "PAPA")] // the word twice
+    [InlineData("it", "OSSO OSSA MARE", "OSSA", "OSSO")] // number or gender in the last letter
+    [InlineData("it", "SO SAI RE", "SO", "SAI")] // no ending joins them
+    [InlineData("es", "ES SER MAR", "ES", "SER")]
+    [InlineData("da", "OS OST LED LE", null, null)] // a letter more on a word of two is mostly another word
+    [InlineData("en", "TO TON TONE", null, null)]
+    public void Two_forms_of_one_word_are_found_among_a_boards_answers(string language, string answers, string? first,
+        string? second) =>
+        Assert.Equal(first is null ? null : (first, second!), GuidedBoards.TwoForms(answers.Split(' '), language));
+
+    [Fact]
+    public void Guided_boards_that_lay_more_than_half_their_letters_alike_are_named()
+    {
+        SetBoard Board(string code, params string[] rows) => new(code, "en", BoardKind.Medium, CrosswordBoard.Read(
+            BoardDocument.Write(Square() with { ShortCode = code, Letters = Letters(rows) })));
+        // Five of nine letters alike with the first is too many; four is not.
+        var guided = new[] { Board("g_01", "AGE", "GUY", "ONE"), Board("g_02", "IGE", "GOY", "ANO"),
+            Board("g_03", "BGE", "TUB", "ANA") };
+
+        Assert.Equal(
+            ["g_02, column 2, row 1: guided boards too alike: 56 % of its letters lie in the same cells on g_01"],
+            GuidedBoards.Check(guided).Select(fault => fault.ToString()));
     }
 
     [Fact]

@@ -36,7 +36,16 @@ public class ShippedBoardsTests
                 .Validate(board.Code, text, board.Kind);
         });
 
-        Assert.Empty(faults.Concat(BoardSet.Check(Dealt())).Select(fault => fault.ToString()));
+        // Across the boards of a language: the hard ones read hard, and the guided ones differ and give nothing away.
+        var index = Index;
+        var dealt = Dealt().ToList();
+        var hard = dealt.Where(board => board.Kind == BoardKind.Hard).GroupBy(board => board.Language)
+            .SelectMany(boards => HardBoards.Check(boards,
+                Banks[boards.Key].Words.ToDictionary(word => word.Tiles, word => word.Plain)));
+        var guided = index.Languages.Select(language => index.Tutorial(language)).DistinctBy(codes => string.Join(' ', codes))
+            .SelectMany(codes => GuidedBoards.Check([.. codes.Select(code => dealt.Single(board => board.Code == code))]));
+
+        Assert.Empty(faults.Concat(BoardSet.Check(dealt)).Concat(hard).Concat(guided).Select(fault => fault.ToString()));
     }
 
     [Fact]
@@ -146,6 +155,24 @@ public class ShippedBoardsTests
         }).Where(board => board.Rare < 0.2 * board.All).Select(board => $"{board.Code}: {board.Rare} of {board.All} rare");
 
         Assert.Empty(thin);
+    }
+
+    [Fact]
+    public void Every_bank_word_is_in_its_languages_spelling_lists_or_on_its_reviewed_list()
+    {
+        foreach (var (language, lists) in SpellingLists.Paths)
+        {
+            var absent = lists.Where(path => !File.Exists(path)).ToList();
+            Assert.True(absent.Count == 0,
+                $"{string.Join(", ", absent)} missing: apt-get install {string.Join(' ', SpellingLists.Packages)}");
+            var bank = Banks[language];
+            var reviewedPath = Path.Combine(Root, "tools/boards/spelling", language + ".txt");
+            var reviewed = SpellingLists.ReadReviewed(File.ReadLines(reviewedPath), bank.Letters);
+
+            Assert.Empty(SpellingLists.Missing(bank, SpellingLists.Read(lists, bank.Letters), reviewed)
+                .Select(word => $"{language} {word.Word}"));
+            Assert.Empty(reviewed.Except(bank.Vocabulary).Select(word => $"{language} {word}, no word of the bank"));
+        }
     }
 
     [Fact]

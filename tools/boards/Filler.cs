@@ -16,6 +16,9 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
     // Two-letter words are mostly little words of grammar; a board holds only a few.
     private const int MostTwoLetterWords = 4;
 
+    // A hard board is read by its longer words: its layout wishes for fewer two-letter ones still.
+    private const int MostTwoLetterWordsHard = 2;
+
     // The letters beyond the fifth of all words of a board, added up, that the layout allows.
     private const int LongLetters = 4;
 
@@ -31,13 +34,39 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
     // The short words are the grid's glue and come back most: each use of one counts as this many of a longer word.
     private const int ShortWordWeight = 3;
 
+    // The letters of those boards, [x, y] ('\0' for no answer cell), and how many answer cells each has.
+    private readonly List<char[,]> earlierLetters = [];
+    private readonly List<int> earlierCells = [];
+
     /// <summary>Counts a board of this kind that stays, so that the boards filled after it differ from it.</summary>
-    public void Remember(IReadOnlySet<string> answers)
+    public void Remember(CrosswordBoard board)
+    {
+        var letters = new char[board.Width, board.Height];
+        foreach (var cell in board.AnswerCells)
+            letters[cell.X, cell.Y] = board.SolutionAt(cell);
+        Remember(board.Words.Select(word => word.Answer).ToHashSet(StringComparer.Ordinal), letters);
+    }
+
+    private void Remember(IReadOnlySet<string> answers, char[,] letters)
     {
         earlier.Add(answers);
         foreach (var answer in answers)
             uses[answer] = uses.GetValueOrDefault(answer) + 1;
+        earlierLetters.Add(letters);
+        var cells = 0;
+        foreach (var letter in letters)
+            cells += letter == '\0' ? 0 : 1;
+        earlierCells.Add(cells);
     }
+
+    /// <summary>
+    /// On how many boards of this kind one word of three letters or more may stand; a word that has reached it is used no
+    /// more. None when unbounded.
+    /// </summary>
+    public int? MostUses { get; init; }
+
+    /// <summary>The least share of a board's words that show a freer clue than their plain one: only on hard boards.</summary>
+    public double FreeShare { get; init; }
 
     /// <summary>
     /// The share of a hard board's words that are rare ones at least: a fifth, some six words of the thirty, so that a
@@ -98,6 +127,8 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 continue;
 
             var slots = BoardGeometry.Slots(kinds, kind.ShortestWord);
+            if (hard && slots.Count(slot => slot.Length == 2) > HardBoards.MostTwoLetter * slots.Count)
+                continue;
             var shared = slots.GroupBy(slot => slot.ClueCell).Where(cell => cell.Count() == 2).Select(cell => cell.Key)
                 .ToHashSet();
             var search = new Search(this, kinds, slots, shared);
@@ -121,12 +152,12 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             var tiles = answers.Select(word => word.Tiles).ToHashSet(StringComparer.Ordinal);
             if (earlier.Any(other => BoardSet.Shared(tiles, other) > BoardSet.MostShared))
                 continue;
-            Remember(tiles);
 
             var letters = new char[kind.Width, kind.Height];
             for (var k = 0; k < slots.Count; k++)
                 for (var i = 0; i < slots[k].Length; i++)
                     letters[slots[k].Cells[i].X, slots[k].Cells[i].Y] = answers[k].Tiles[i];
+            Remember(tiles, letters);
             return new FilledBoard(
                 shortCode, alphabet.Language, kind, kinds, letters, [.. answers.Select(word => word.ClueFor(hard))]);
         }
@@ -227,7 +258,7 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
 
         var flaws = 0.0;
         flaws += 100 * overLong;
-        flaws += 3 * Math.Max(0, twoLetter - MostTwoLetterWords - (hard ? 1 : 0));
+        flaws += hard ? 3 * Math.Max(0, twoLetter - MostTwoLetterWordsHard) : 3 * Math.Max(0, twoLetter - MostTwoLetterWords);
         // Long words are hard to cross; a board holds a few.
         flaws += Math.Max(0, longLetters - LongLetters) + 5 * Math.Max(0, longWords - 1);
 
@@ -296,6 +327,31 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             earlier = filler.earlier;
             onEarlier = new int[earlier.Count];
             letters = new char[kinds.GetLength(0), kinds.GetLength(1)];
+            leastFree = filler.hard ? (int)Math.Ceiling(filler.FreeShare * slots.Count) : 0;
+
+            // For each cell and letter, the earlier boards that lay that letter there, and how many letters in place make
+            // this board a near copy of each: the fewest whose share of the smaller board's letter cells reaches the bound.
+            var cells = 0;
+            foreach (var cellKind in kinds)
+                cells += cellKind == CellKind.Answer ? 1 : 0;
+            alike = new int[earlier.Count];
+            nearAt = new int[earlier.Count];
+            sameLetter = new List<int>[kinds.GetLength(0), kinds.GetLength(1), filler.alphabet.Alphabet.Length];
+            for (var e = 0; e < earlier.Count; e++)
+            {
+                var fewer = Math.Min(cells, filler.earlierCells[e]);
+                nearAt[e] = Enumerable.Range(0, fewer + 1).FirstOrDefault(n => (double)n / fewer >= BoardSet.MostLettersInPlace,
+                    fewer + 1);
+                var grid = filler.earlierLetters[e];
+                if (grid.GetLength(0) != kinds.GetLength(0) || grid.GetLength(1) != kinds.GetLength(1))
+                    continue;
+                for (var x = 0; x < grid.GetLength(0); x++)
+                    for (var y = 0; y < grid.GetLength(1); y++)
+                        if (kinds[x, y] == CellKind.Answer && grid[x, y] != '\0'
+                            && alphabet.IndexOf(grid[x, y]) is var at and >= 0)
+                            (sameLetter[x, y, at] ??= []).Add(e);
+            }
+
             chosen = new BankWord?[slots.Count];
             // Words whose crossing letters leave the crossing words most choice come first; then, on a hard board, rare
             // words; then the least used so far; among equals, chance decides.
@@ -304,9 +360,12 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             {
                 var crossing = Crossing(slots, k);
                 return filler.Eligible(slot.Length, shared.Contains(slot.ClueCell))
+                    .Where(word => filler.MostUses is not { } most || word.Tiles.Length < 3
+                        || filler.uses.GetValueOrDefault(word.Tiles) < most)
                     .Select(word => (word, order: filler.random.NextDouble() * 2
                         + 1.5 * filler.uses.GetValueOrDefault(word.Tiles) * (word.Tiles.Length <= 3 ? ShortWordWeight : 1)
-                        - (filler.hard && word.Rare ? 0.5 : 0) - Openness(crossing, word.Tiles, choice)))
+                        - (filler.hard && word.Rare ? 0.5 : 0) - (filler.hard && word.Free is not null ? 1.5 : 0)
+                        - Openness(crossing, word.Tiles, choice)))
                     .OrderBy(pair => pair.order)
                     .Select(pair => pair.word)
                     .ToList();
@@ -372,6 +431,15 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         // On a hard board, the rare words of each pool, and how many of them the board needs at least.
         private ulong[][] rare = [];
         private readonly int leastRare;
+
+        // On a hard board, the words of each pool that have a freer clue, and how many of them the board needs at least.
+        private ulong[][] free = [];
+        private readonly int leastFree;
+
+        // The letters that this board lays in the cells of each earlier board alike, and from how many it is a near copy.
+        private readonly int[] alike;
+        private readonly int[] nearAt;
+        private readonly List<int>?[,,] sameLetter;
         private int[][] bars = [];
         private Dictionary<string, int>[] places = [];
 
@@ -397,6 +465,14 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
                 var set = new ulong[(pool.Count + 63) / 64];
                 for (var n = 0; n < pool.Count; n++)
                     if (pool[n].Rare)
+                        set[n / 64] |= 1UL << (n % 64);
+                return set;
+            })];
+            free = [.. pools.Select(pool =>
+            {
+                var set = new ulong[(pool.Count + 63) / 64];
+                for (var n = 0; n < pool.Count; n++)
+                    if (pool[n].Free is not null)
                         set[n / 64] |= 1UL << (n % 64);
                 return set;
             })];
@@ -433,12 +509,15 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         {
             if (++steps > StepsPerLayout)
                 return false;
-            if (SharesTooMuch() || Agreeing() is not { } sets)
+            if (SharesTooMuch() || LaysTooAlike() || Agreeing() is not { } sets)
                 return false;
 
             // A hard board that can no longer hold enough rare words is a dead end too.
             if (leastRare > 0 && Enumerable.Range(0, slots.Count).Count(k => chosen[k] is { } word ? word.Rare
                     : Meets(sets[k], rare[k])) < leastRare)
+                return false;
+            if (leastFree > 0 && Enumerable.Range(0, slots.Count).Count(k => chosen[k] is { } word ? word.Free is not null
+                    : Meets(sets[k], free[k])) < leastFree)
                 return false;
 
             var next = -1;
@@ -558,7 +637,12 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
             var cells = slots[k].Cells;
             var before = cells.Select(cell => letters[cell.X, cell.Y]).ToArray();
             for (var i = 0; i < cells.Count; i++)
+            {
                 letters[cells[i].X, cells[i].Y] = word.Tiles[i];
+                if (before[i] == '\0')
+                    Alike(cells[i], word.Tiles[i], 1);
+            }
+
             chosen[k] = word;
             Bar(word.Tiles, 1);
             Share(word.Tiles, 1);
@@ -569,10 +653,32 @@ internal sealed class Filler(BoardKind kind, ClueBank clues, Random random)
         {
             var cells = slots[k].Cells;
             for (var i = 0; i < cells.Count; i++)
+            {
+                if (before[i] == '\0')
+                    Alike(cells[i], word.Tiles[i], -1);
                 letters[cells[i].X, cells[i].Y] = before[i];
+            }
+
             chosen[k] = null;
             Bar(word.Tiles, -1);
             Share(word.Tiles, -1);
+        }
+
+        // Counts a letter laid in a cell, or taken away, on each earlier board that has that letter there.
+        private void Alike(Cell cell, char letter, int by)
+        {
+            if (sameLetter[cell.X, cell.Y, alphabet.IndexOf(letter)] is { } boards)
+                foreach (var e in boards)
+                    alike[e] += by;
+        }
+
+        // A board that already lays as many letters alike as a near copy of an earlier one does is given up.
+        private bool LaysTooAlike()
+        {
+            for (var e = 0; e < alike.Length; e++)
+                if (alike[e] >= nearAt[e])
+                    return true;
+            return false;
         }
 
         // Counts the words chosen so far that each earlier board of the kind holds too.

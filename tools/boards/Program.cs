@@ -23,11 +23,12 @@ const string Usage = """
         folder's index.json under "scripted", and has each language's scripted match (content/tutorial) play the board of
         its board language, else the English one.
     boards validate [--boards FOLDER]
-        Checks the clue bank of every board language that has one and every board that the folder's index.json names;
-        prints each fault with its board, cell and rule, and fails when there is one.
+        Checks the clue bank of every board language that has one, against its language's spelling lists and its list of
+        reviewed words (tools/boards/spelling) too, and every board that the folder's index.json names; prints each fault
+        with its board, cell and rule, and fails when there is one.
     boards validate --bank CODE
-        Checks the clue bank of one board language alone, in a second, reading no board: prints each line that its reader
-        refuses, with its number, and fails when there is one.
+        Checks the clue bank of one board language alone, reading no board: prints each line that its reader refuses or
+        whose word no spelling list nor reviewed list holds, with its number, and fails when there is one.
     boards reclue [--language CODE] [--boards FOLDER]
         Gives every board that the folder's index names (of one board language, or all) the clues its bank now holds,
         keeping its grid; names each board it cannot, then validates the folder.
@@ -97,11 +98,12 @@ int Generate(string folder, string language)
         var filler = new Filler(kind, bank, new Random((seed * 100 + kind.Width) * 100 + kind.Height))
         {
             Patience = TimeSpan.FromSeconds(int.Parse(Option("patience", "60"), CultureInfo.InvariantCulture)),
+            MostUses = kind == BoardKind.Hard ? HardBoards.MostBoardsOf(count) : null,
         };
         string Code(int n) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{kind.Name}_{n:00}");
         var kept = mend ? Sound(folder, [.. Enumerable.Range(1, count).Select(Code)], kind, language, bank) : [];
         foreach (var board in kept)
-            filler.Remember(board.Answers);
+            filler.Remember(board.Board);
         foreach (var old in existing.Where(path => !kept.Any(board => board.Code == Path.GetFileNameWithoutExtension(path))))
             File.Delete(old);
         made[kind.Name] = [];
@@ -233,6 +235,7 @@ int Validate(string folder)
     var faults = new List<string>();
     var index = BoardIndex.Read(File.ReadAllText(Path.Combine(folder, "index.json")));
     var validators = new Dictionary<string, BoardValidator>();
+    var plain = new Dictionary<string, IReadOnlyDictionary<string, string>>();
     var words = 0;
     foreach (var letters in BoardLetters.All.Values)
     {
@@ -243,6 +246,8 @@ int Validate(string folder)
         var bank = ClueBank.Read(File.ReadLines(bankPath), blocked, letters);
         faults.AddRange(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
         validators[letters.Language] = new BoardValidator { Blocked = blocked, Vocabulary = bank.Vocabulary };
+        plain[letters.Language] = bank.Words.ToDictionary(word => word.Tiles, word => word.Plain);
+        faults.AddRange(Spelling(bank, bankPath));
         words += bank.Words.Count;
     }
 
@@ -275,10 +280,19 @@ int Validate(string folder)
         Console.WriteLine(figures);
     foreach (var language in set.Select(board => board.Language).Distinct().Order(StringComparer.Ordinal))
     {
-        var fresh = BoardSet.FreshHard(set.Where(board => board.Language == language && board.Kind == BoardKind.Hard),
-            set.Where(board => board.Language == language && board.Kind == BoardKind.Medium));
+        var hard = set.Where(board => board.Language == language && board.Kind == BoardKind.Hard).ToList();
+        var fresh = BoardSet.FreshHard(hard, set.Where(board => board.Language == language && board.Kind == BoardKind.Medium));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{language}: {fresh:P0} of the hard boards' answers are on no medium board"));
+        if (plain.TryGetValue(language, out var clues))
+        {
+            faults.AddRange(HardBoards.Check(hard, clues).Select(fault => fault.ToString()));
+            Console.WriteLine(HardBoards.Figures(hard, clues));
+        }
+
+        var quick = set.Where(board => board.Language == language && board.Kind == BoardKind.Quick).ToList();
+        if (quick.Count > 0)
+            Console.WriteLine(DailyRun.Figures(language, quick));
     }
     if (faults.Count > 0)
         return Fail(faults);
@@ -295,11 +309,35 @@ int ValidateBank(string language)
     if (!File.Exists(bankPath))
         return Fail([$"\"{language}\" has no clue bank {bankPath}"]);
     var bank = ClueBank.Read(File.ReadLines(bankPath), Blocked(language), letters);
-    if (bank.Problems.Count > 0)
-        return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
+    var misspelt = Spelling(bank, bankPath).ToList();
+    if (bank.Problems.Count > 0 || misspelt.Count > 0)
+        return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}").Concat(misspelt));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{bank.Words.Count} words of {bankPath} are good ({bank.Words.Count(word => word.Rare)} rare)."));
     return 0;
+}
+
+// The words of a bank that are in none of its language's spelling lists nor on its reviewed list, and the reviewed words
+// that the bank no longer holds.
+IEnumerable<string> Spelling(ClueBank bank, string bankPath)
+{
+    if (!SpellingLists.Paths.TryGetValue(bank.Letters.Language, out var lists))
+        yield break;
+    if (lists.FirstOrDefault(path => !File.Exists(path)) is { } absent)
+    {
+        yield return $"{absent} is missing: apt-get install {string.Join(' ', SpellingLists.Packages)}";
+        yield break;
+    }
+
+    var reviewedPath = Path.Combine(root, "tools/boards/spelling", bank.Letters.Language + ".txt");
+    var reviewed = File.Exists(reviewedPath)
+        ? SpellingLists.ReadReviewed(File.ReadLines(reviewedPath), bank.Letters)
+        : new HashSet<string>();
+    foreach (var word in SpellingLists.Missing(bank, SpellingLists.Read(lists, bank.Letters), reviewed))
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"{bankPath}: line {word.Line}: \"{word.Word}\" is in no spelling list of the language, nor in {reviewedPath}");
+    foreach (var word in reviewed.Except(bank.Vocabulary))
+        yield return $"{reviewedPath}: {word} is no word of the bank";
 }
 
 // The boards of these codes that may stay: each passes the validator and is neither a copy of an earlier one that stays
@@ -307,6 +345,7 @@ int ValidateBank(string language)
 List<SetBoard> Sound(string folder, IReadOnlyList<string> codes, BoardKind kind, string language, ClueBank bank)
 {
     var validator = new BoardValidator { Blocked = Blocked(language), Vocabulary = bank.Vocabulary };
+    var (uses, most) = (new Dictionary<string, int>(StringComparer.Ordinal), HardBoards.MostBoardsOf(codes.Count));
     var kept = new List<SetBoard>();
     foreach (var code in codes)
     {
@@ -315,8 +354,16 @@ List<SetBoard> Sound(string folder, IReadOnlyList<string> codes, BoardKind kind,
             || Readable(File.ReadAllText(path)) is not { } board)
             continue;
         var candidate = new SetBoard(code, language, kind, board);
-        if (!BoardSet.Check([.. kept, candidate]).Any())
-            kept.Add(candidate);
+        if (BoardSet.Check([.. kept, candidate]).Any())
+            continue;
+        // A hard board stays only as one that the boards filled after it could have been: few two-letter answers, and no
+        // word on more boards than a new board may add it to.
+        if (kind == BoardKind.Hard && (HardBoards.TwoLetterShare(board) > HardBoards.MostTwoLetter
+            || candidate.Answers.Any(answer => answer.Length >= 3 && uses.GetValueOrDefault(answer) >= most)))
+            continue;
+        kept.Add(candidate);
+        foreach (var answer in candidate.Answers)
+            uses[answer] = uses.GetValueOrDefault(answer) + 1;
     }
 
     return kept;
@@ -328,7 +375,9 @@ static IEnumerable<string> TutorialBoards(string folder, IReadOnlyList<string> m
     var taken = new List<string>();
     for (var game = 1; game <= TutorialDeal.Games; game++)
     {
-        var code = medium.Except(taken).FirstOrDefault(code => TutorialFault(folder, code, game) is null);
+        // Each also differs from the guided boards before it and holds no two forms of one word.
+        var code = medium.Except(taken).FirstOrDefault(code => TutorialFault(folder, code, game) is null
+            && !GuidedBoards.Check([.. taken.Append(code).Select(code => Guided(folder, code))]).Any());
         if (code is null)
             break;
         taken.Add(code);
@@ -349,7 +398,16 @@ static IEnumerable<string> CheckTutorial(string folder, BoardIndex index)
         for (var game = 1; game <= tutorial.Count; game++)
             if (TutorialFault(folder, tutorial[game - 1], game) is { } fault)
                 yield return $"{tutorial[game - 1]}: {fault}";
+        if (tutorial.All(code => File.Exists(Path.Combine(folder, code + ".json"))))
+            foreach (var fault in GuidedBoards.Check([.. tutorial.Select(code => Guided(folder, code))]))
+                yield return fault.ToString();
     }
+}
+
+static SetBoard Guided(string folder, string code)
+{
+    var text = File.ReadAllText(Path.Combine(folder, code + ".json"));
+    return new SetBoard(code, LanguageOf(text) ?? "en", BoardKind.Medium, CrosswordBoard.Read(text));
 }
 
 static string? TutorialFault(string folder, string code, int game)

@@ -12,12 +12,17 @@ public sealed record SetBoard(string Code, string Language, BoardKind Kind, Cros
     public Cell First => Board.Words.Count == 0 ? new Cell(0, 0) : BoardSet.ClueCell(Board.Words[0]);
 }
 
-/// <summary>How alike the boards of one language and kind are.</summary>
-public sealed record SetFigures(string Language, string Kind, int Boards, int Distinct, double MostShared, double MeanShared)
+/// <summary>
+/// How alike the boards of one language and kind are: by their words, and by their letters in place (the most, and how
+/// many pairs lay <see cref="BoardSet.MostLettersInPlace"/> or more of them alike).
+/// </summary>
+public sealed record SetFigures(string Language, string Kind, int Boards, int Distinct, double MostShared, double MeanShared,
+    double MostLetters = 0, int NearPairs = 0)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"{Language} {Kind}: {Boards} boards, {Distinct} distinct, words shared at most {MostShared:P0}, "
-        + $"on average {MeanShared:P1}");
+        + $"on average {MeanShared:P1}; letters in place at most {MostLetters:P0}, {NearPairs} pairs at "
+        + $"{BoardSet.MostLettersInPlace:P0} or more");
 }
 
 /// <summary>
@@ -34,6 +39,25 @@ public static class BoardSet
 
     /// <summary>The share of a hard board's answers, over all hard boards of a language, that no medium board uses.</summary>
     public const double LeastFreshHard = 0.25;
+
+    /// <summary>
+    /// The share of a board's letters that another board of its language and kind may lay in the same cells: past it, one
+    /// reads as the other with a few letters changed (TORO and TORI).
+    /// </summary>
+    public const double MostLettersInPlace = 0.6;
+
+    /// <summary>
+    /// The share of letters that two boards lay in the same cells: the answer cells of both with the same letter, over the
+    /// answer cells of the board that has fewer. Boards of other sizes share none.
+    /// </summary>
+    public static double LettersInPlace(CrosswordBoard first, CrosswordBoard second)
+    {
+        if (first.Width != second.Width || first.Height != second.Height)
+            return 0;
+        var fewer = Math.Min(first.AnswerCells.Count, second.AnswerCells.Count);
+        return fewer == 0 ? 0
+            : (double)first.AnswerCells.Count(cell => second.SolutionAt(cell) == first.SolutionAt(cell)) / fewer;
+    }
 
     /// <summary>
     /// The share of words that two boards have in common: the answers of both over the answers of the board that has
@@ -85,6 +109,15 @@ public static class BoardSet
                         yield return new BoardFault(board.Code, ClueCell(word), BoardRule.Overlap, detail);
                         break;
                     }
+
+                    var alike = LettersInPlace(board.Board, earlier.Board);
+                    if (alike >= MostLettersInPlace)
+                    {
+                        var detail = string.Create(CultureInfo.InvariantCulture,
+                            $"{alike:P0} of its letters lie in the same cells on {earlier.Code}");
+                        yield return new BoardFault(board.Code, board.First, BoardRule.LettersAlike, detail);
+                        break;
+                    }
                 }
     }
 
@@ -95,16 +128,20 @@ public static class BoardSet
         {
             var shares = new List<double>();
             var copies = new HashSet<int>();
+            var (mostLetters, near) = (0.0, 0);
             for (var i = 1; i < group.Count; i++)
                 for (var j = 0; j < i; j++)
                 {
                     shares.Add(Shared(group[i].Answers, group[j].Answers));
+                    var alike = LettersInPlace(group[i].Board, group[j].Board);
+                    mostLetters = Math.Max(mostLetters, alike);
+                    near += alike >= MostLettersInPlace ? 1 : 0;
                     if (!copies.Contains(i) && Copies(group[i].Board, group[j].Board))
                         copies.Add(i);
                 }
 
             yield return new SetFigures(group[0].Language, group[0].Kind.Name, group.Count, group.Count - copies.Count,
-                shares.DefaultIfEmpty(0).Max(), shares.DefaultIfEmpty(0).Average());
+                shares.DefaultIfEmpty(0).Max(), shares.DefaultIfEmpty(0).Average(), mostLetters, near);
         }
     }
 

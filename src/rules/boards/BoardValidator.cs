@@ -40,6 +40,12 @@ public static class BoardRule
     public const string RepeatedClue = "one clue for two words";
     public const string Copy = "copy of another board";
     public const string Overlap = "too many words of another board";
+    public const string LettersAlike = "too many letters in the cells of another board";
+    public const string ShortAnswers = "too many two-letter answers";
+    public const string OverusedAnswer = "answer on too many hard boards";
+    public const string PlainClues = "too few freer clues";
+    public const string GuidedAlike = "guided boards too alike";
+    public const string TwoForms = "two forms of one word";
 }
 
 /// <summary>
@@ -286,7 +292,67 @@ public static class ClueChecks
         return HoldsAnswer(clue, answer, letters) ?? (read.Length < 3 ? null
             : clue.Split(Separators, StringSplitOptions.RemoveEmptyEntries)
                 .Where(word => AsRead(word, letters).Contains(read, StringComparison.Ordinal))
-                .Select(letters.Lower).FirstOrDefault());
+                .Select(letters.Lower).FirstOrDefault())
+            ?? Tokens(clue, letters).Where(token => SameStem(token.Read, read) || OtherSpelling(token.Read, read))
+                .Select(token => token.Word).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// Two words of four letters or more that share their first three and differ only in an ending of at most two letters
+    /// each, as one word's forms do (REMO and REMAR, both read in tiles).
+    /// </summary>
+    public static bool SameStem(string first, string second)
+    {
+        if (first.Length < 4 || second.Length < 4 || first == second)
+            return false;
+        var shared = 0;
+        while (shared < Math.Min(first.Length, second.Length) && first[shared] == second[shared])
+            shared++;
+        // The endings begin with a vowel: BEAR and BEAST are two words.
+        return shared >= 3 && first.Length - shared <= 2 && second.Length - shared <= 2
+            && (shared == first.Length || Vowels.Contains(first[shared]))
+            && (shared == second.Length || Vowels.Contains(second[shared]));
+    }
+
+    private const string Vowels = "AEIOUYÄÖÜÅÆØАЕИОУЫЭЮЯ";
+
+    /// <summary>
+    /// Two words of four letters or more that are one word spelt two ways: alike once the letters that spell one sound in
+    /// two ways are written alike (KADO and CADEAU), or but for one vowel (KIRAVAT and KRAVAT).
+    /// </summary>
+    public static bool OtherSpelling(string first, string second)
+    {
+        if (first.Length < 4 || second.Length < 4 || first == second)
+            return false;
+        var (a, b) = (Sound(first), Sound(second));
+        return a == b || VowelApart(a, b) || VowelApart(b, a);
+    }
+
+    // The letters that spell one sound in two ways, written one way; a doubled letter once.
+    private static string Sound(string word)
+    {
+        foreach (var (spelt, sound) in SoundAlike)
+            word = word.Replace(spelt, sound, StringComparison.Ordinal);
+        var once = new System.Text.StringBuilder();
+        foreach (var letter in word)
+            if (once.Length == 0 || once[^1] != letter)
+                once.Append(letter);
+        return once.ToString();
+    }
+
+    private static readonly (string, string)[] SoundAlike =
+        [("EAU", "O"), ("AU", "O"), ("PH", "F"), ("CK", "K"), ("QU", "K"), ("CA", "KA"), ("CO", "KO"), ("CU", "KU"),
+         ("C", "S"), ("Y", "I"), ("W", "V"), ("Z", "S")];
+
+    // The longer is the shorter with one vowel more.
+    private static bool VowelApart(string longer, string shorter)
+    {
+        if (longer.Length != shorter.Length + 1)
+            return false;
+        var at = 0;
+        while (at < shorter.Length && longer[at] == shorter[at])
+            at++;
+        return Vowels.Contains(longer[at]) && longer[(at + 1)..] == shorter[at..];
     }
 
     /// <summary>

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Tallix.Rules.Crossword;
+
+namespace Tallix.BoardTool;
+
+/// <summary>
+/// How often a player who solves the daily puzzle every day meets one clue: the backend walks a language's quick boards in
+/// one fixed shuffled order, a board a day, and this walks it the same way.
+/// </summary>
+internal static class DailyRun
+{
+    public const int Days = 90;
+
+    /// <summary>The clue shown on the most days of any run of <see cref="Days"/> days, with its answer and the days.</summary>
+    public static string Figures(string language, IReadOnlyList<SetBoard> quick)
+    {
+        var boards = quick.ToDictionary(board => board.Code);
+        var order = Order([.. boards.Keys], language);
+        var clues = order.Select(code => boards[code].Board.Words
+            .Select(word => (Clue: HardBoards.ClueOf(boards[code].Board, word) ?? "", word.Answer)).Distinct().ToList()).ToList();
+        var (most, clue, answer) = (0, "", "");
+        for (var start = 0; start < order.Count; start++)
+        {
+            var days = new Dictionary<(string Clue, string Answer), int>();
+            for (var day = 0; day < Math.Min(Days, order.Count); day++)
+                foreach (var shown in clues[(start + day) % order.Count])
+                    days[shown] = days.GetValueOrDefault(shown) + 1;
+            var (top, count) = days.MaxBy(pair => pair.Value);
+            if (count > most)
+                (most, clue, answer) = (count, top.Clue, top.Answer);
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{language} daily: at most {most} days of {Days} show one clue ({answer} \"{clue}\")");
+    }
+
+    // The order of the backend's daily puzzle: the codes sorted, then shuffled by a generator seeded by the language.
+    private static List<string> Order(List<string> codes, string language)
+    {
+        var order = codes.Order(StringComparer.Ordinal).ToArray();
+        var state = Fnv(language) | 1;
+        for (var i = order.Length - 1; i > 0; i--)
+        {
+            state ^= state << 13;
+            state ^= state >> 7;
+            state ^= state << 17;
+            var j = (int)(state % (ulong)(i + 1));
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+
+        return [.. order];
+    }
+
+    private static ulong Fnv(string text)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var letter in text)
+            hash = (hash ^ letter) * 1099511628211UL;
+        return hash;
+    }
+}
