@@ -27,6 +27,9 @@ public static class Sandbox
     private const int MappingsBeforeCollecting = 25_000;
     private static int released;
 
+    /// <summary>The game's code, where the tests have it: the shell, Tallix and the composition.</summary>
+    private static readonly string[] gameAssemblies = ["Tallix.Game", "Tallix.TallixGame", "Tallix.App"];
+
     public static void Run(Action<HeadlessApp> test) => Run(new SandboxOptions(), test);
 
     /// <returns>The run's copy of the assemblies, which is unloaded as soon as nothing holds it any more.</returns>
@@ -122,8 +125,10 @@ public static class Sandbox
             Time = new SteppedTime(options.Now ?? DateTimeOffset.UtcNow),
             SystemCulture = options.Culture is null ? null : CultureInfo.GetCultureInfo(options.Culture),
         };
-        var hasGame = File.Exists(Path.Combine(AppContext.BaseDirectory, "Tallix.Game.dll"));
-        var app = new HeadlessApp(host, hasGame ? [Assembly.Load("Tallix.Game")] : []);
+
+        // Loaded by this copy's own code, so that they load into its context: a load asked for by a library's code would
+        // land in the library's.
+        var app = new HeadlessApp(host, [.. gameAssemblies.Where(Present).Select(name => Assembly.Load(name))]);
         frames.Value = () => app.FramesRun;
         try
         {
@@ -141,6 +146,8 @@ public static class Sandbox
         if (Exceptions(app) is { Length: > 0 } unexpected)
             throw new InvalidOperationException($"The app logged:\n{unexpected}");
     }
+
+    private static bool Present(string assembly) => File.Exists(Path.Combine(AppContext.BaseDirectory, assembly + ".dll"));
 
     private static string Exceptions(HeadlessApp app) => string.Join('\n', app.Log
         .Where(message => message.Severity == LogSeverity.Exception)

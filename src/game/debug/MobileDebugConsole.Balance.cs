@@ -1,9 +1,9 @@
-using Tallix.TallixRules;
+using Tallix.Rules.Rows;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.Debug;
 
-// The page that retunes Tallix's round and bonus tables while the app runs; nothing is stored or sent.
+// The page that retunes the game's round and bonus tables while the app runs; nothing is stored or sent.
 public sealed partial class MobileDebugConsole
 {
     private const string BalanceCategory = "TallixBalance";
@@ -71,7 +71,7 @@ public sealed partial class MobileDebugConsole
     public void ApplyRoundModifiers()
     {
         EnsureBalanceInputs();
-        var rounds = TallixGameplayData.RoundModifiersList;
+        var rounds = Tables.Rounds;
         for (var index = 0; index < rounds.Count - 1; index++)
         {
             if (Whole(doubleLetterTilesInputs![index]) is { } doubleLetter
@@ -79,7 +79,14 @@ public sealed partial class MobileDebugConsole
                 && Whole(doubleWordTilesInputs![index]) is { } doubleWord
                 && Whole(tripleWordTilesInputs![index]) is { } tripleWord
                 && Whole(baseTileMultiplierInputs![index]) is { } multiplier)
-                rounds[index].UpdateModifiers(doubleLetter, tripleLetter, doubleWord, tripleWord, multiplier);
+                Tables.SetRound(index, rounds[index] with
+                {
+                    DoubleLetterTiles = doubleLetter,
+                    TripleLetterTiles = tripleLetter,
+                    DoubleWordTiles = doubleWord,
+                    TripleWordTiles = tripleWord,
+                    BaseTileMultiplier = multiplier,
+                });
             else
                 Console.LogWarning($"Invalid input for Round {index + 1}. Please enter valid integers.", BalanceCategory);
         }
@@ -92,13 +99,13 @@ public sealed partial class MobileDebugConsole
     {
         EnsureBalanceInputs();
         var index = 0;
-        foreach (var type in TallixGameplayData.BonusWeightConfig.Keys.ToList())
+        foreach (var type in Tables.Bonuses.Keys.ToList())
         {
             var row = Whole(rowThresholdInputs![index]) ?? 0;
             var weight = float.TryParse(weightInputs![index], NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed)
                 ? parsed
                 : 1;
-            TallixGameplayData.SetBonusWeight(type, row, weight);
+            Tables.SetBonus(type, row, weight);
             index++;
         }
 
@@ -108,7 +115,7 @@ public sealed partial class MobileDebugConsole
     /// <summary>The fields, made again when the tables' sizes changed; the bonus fields then hold the table's values.</summary>
     public void EnsureBalanceInputs()
     {
-        var rounds = TallixGameplayData.RoundModifiersList.Count;
+        var rounds = Tables.Rounds.Count;
         if (doubleLetterTilesInputs?.Length != rounds)
         {
             doubleLetterTilesInputs = Empty(rounds);
@@ -118,7 +125,7 @@ public sealed partial class MobileDebugConsole
             baseTileMultiplierInputs = Empty(rounds);
         }
 
-        var bonuses = TallixGameplayData.BonusWeightConfig;
+        var bonuses = Tables.Bonuses;
         if (weightInputs?.Length != bonuses.Count)
         {
             weightInputs = [.. bonuses.Values.Select(rule => rule.Weight.ToString(CultureInfo.InvariantCulture))];
@@ -143,7 +150,7 @@ public sealed partial class MobileDebugConsole
 
         gui.BeginVertical(column);
         gui.Label("Round Modifiers", headingStyle);
-        var rounds = TallixGameplayData.RoundModifiersList;
+        var rounds = Tables.Rounds;
         for (var index = 0; index < rounds.Count - 1; index++)
         {
             var round = rounds[index];
@@ -163,7 +170,7 @@ public sealed partial class MobileDebugConsole
         gui.BeginVertical(column);
         gui.Label("Global Weights and Rows", headingStyle);
         var bonus = 0;
-        foreach (var type in TallixGameplayData.BonusWeightConfig.Keys)
+        foreach (var type in Tables.Bonuses.Keys)
         {
             gui.Label(type + " Configuration", labelStyle);
             PercentageField(gui, bonus, "Weight Multiplier", 1);
@@ -179,6 +186,9 @@ public sealed partial class MobileDebugConsole
         gui.EndHorizontal();
         gui.EndScrollView();
     }
+
+    /// <summary>The running game's tables; a game without them shows none.</summary>
+    private static IBalanceTables Tables => GameTraits.Instance.Balance ?? NoTables.Instance;
 
     private void RoundField(Gui gui, string[] inputs, int index, string label, int current, int minimum)
     {
@@ -213,4 +223,18 @@ public sealed partial class MobileDebugConsole
 
     private static int? Whole(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    private sealed class NoTables : IBalanceTables
+    {
+        public static readonly NoTables Instance = new();
+
+        public IReadOnlyList<RoundRule> Rounds => [];
+
+        public IReadOnlyDictionary<string, (int MinRow, float Weight)> Bonuses { get; } =
+            new Dictionary<string, (int MinRow, float Weight)>();
+
+        public void SetRound(int index, RoundRule round) => throw new ArgumentOutOfRangeException(nameof(index));
+
+        public void SetBonus(string type, int minRow, float weight) => throw new ArgumentOutOfRangeException(nameof(type));
+    }
 }

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text;
-using Tallix.App;
 
 namespace Tallix.Debug;
 
@@ -154,7 +153,7 @@ public sealed partial class MobileDebugConsole
             foreach (var operation in cachedMethodInfo)
                 PopupButton(gui, operation, PopupManager.instance);
             gui.Space(8);
-            gui.Label(GameApp.Title + " Popups:", headingStyle);
+            gui.Label(GameTraits.Instance.Title + " Popups:", headingStyle);
             foreach (var operation in cachedProjectMethodInfo)
                 PopupButton(gui, operation, PopupCollection.instance);
             gui.Label("", labelStyle);

@@ -1,5 +1,3 @@
-using Tallix.TallixRules;
-
 namespace Tallix.Look;
 
 public static partial class Ui
@@ -7,7 +5,7 @@ public static partial class Ui
     /// <summary>The picture of a letter tile, for logos and illustrations. It cannot be played.</summary>
     public static Box TilePicture(char letter, Swatch swatch, float size)
     {
-        var value = TallixGameplayData.TallixLetterScoreSet.TryGetValue($"{letter}", out var points) ? $"{points}" : "";
+        var value = GameTraits.Instance.LetterValues.TryGetValue($"{letter}", out var points) ? $"{points}" : "";
         return Raised("Tile", swatch, size * 0.2f, size * 0.08f).Size(size).Fixed(size, size).With(
             Label("Letter", Theme.TileLetter.In(swatch.Text).Sized(size * 0.54f), $"{letter}").Fill(0, 0, 0, size * 0.1f),
             Label("Value", Theme.TileValue.In(swatch.Text).Sized(size * 0.2f), value).Aligned(Align.BottomRight)

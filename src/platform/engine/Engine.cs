@@ -36,10 +36,10 @@ public static class Engine
     }
 
     /// <summary>For a host with other things to open first: gets slow first uses over with on other threads.</summary>
-    public static void WarmUp(Assembly app)
+    public static void WarmUp(params Assembly[] app)
     {
         Sprite.WarmUp();
-        Task.Run(() => MarkedMethodsOf(app).Count(method => method.IsDefined(typeof(StartupHookAttribute))));
+        Task.Run(() => app.SelectMany(MarkedMethodsOf).Count(method => method.IsDefined(typeof(StartupHookAttribute))));
         Task.Run(() => JsonConvert.DeserializeObject<Dictionary<string, object>>(
             JsonConvert.SerializeObject(new { list = new[] { 1.5 } })));
     }

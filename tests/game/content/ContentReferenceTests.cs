@@ -89,7 +89,7 @@ public class ContentReferenceTests
 
     private static void AssertAllExist(IEnumerable<string> uses, Func<string, bool> exists)
     {
-        var sources = Sources("src/game");
+        var sources = Sources("src/game").Concat(Sources("src/tallix")).Concat(Sources("src/app")).ToList();
         AssertNone(
             from use in uses
             from source in sources

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Xml.Linq;
 using Bexil.Controller;
 using Bexil.Model;
 using Bexil.UI;
@@ -17,6 +19,20 @@ namespace Tallix.Tests;
 /// <summary>Each game composes its own start: its manager, power-ups, splash, title and levels, and its own backend.</summary>
 public sealed class CompositionTests
 {
+    /// <summary>The shell cannot reach into Tallix, nor either into the composition: their projects do not reference them.</summary>
+    [Fact]
+    public void The_shell_knows_no_game_and_only_the_composition_knows_both()
+    {
+        Assert.Equal(["platform", "rules"], ProjectsUsedBy("game"));
+        Assert.Equal(["game"], ProjectsUsedBy("tallix"));
+        Assert.Equal(["game", "tallix"], ProjectsUsedBy("app"));
+
+        string[] Uses(Type type) =>
+            [.. type.Assembly.GetReferencedAssemblies().Select(name => name.Name!).Where(name => name.StartsWith("Tallix.", StringComparison.Ordinal))];
+        Assert.DoesNotContain(Uses(typeof(MurloInit)), name => name is "Tallix.TallixGame" or "Tallix.App");
+        Assert.DoesNotContain("Tallix.App", Uses(typeof(TallixGameplayData)));
+    }
+
     [Theory]
     [InlineData("tallix")]
     [InlineData("vonda")]
@@ -66,5 +82,16 @@ public sealed class CompositionTests
             app.TapAll("Accept terms", "Play as a guest");
             app.Until(Localization.Get("popup_other_game_title"));
         });
+    }
+
+    /// <summary>The folders below src/ of the projects that the project in that folder references.</summary>
+    private static string[] ProjectsUsedBy(string folder, [CallerFilePath] string thisFile = "")
+    {
+        var source = Path.GetFullPath(Path.Combine(thisFile, "../../../../src"));
+        var project = Directory.GetFiles(Path.Combine(source, folder), "*.csproj").Single();
+        var projectFolder = Path.GetDirectoryName(project)!;
+        return [.. XDocument.Load(project).Descendants("ProjectReference")
+            .Select(reference => Path.GetFullPath(Path.Combine(projectFolder, (string)reference.Attribute("Include")!)))
+            .Select(path => Path.GetRelativePath(source, Path.GetDirectoryName(path)!)).Order()];
     }
 }

@@ -1,4 +1,3 @@
-using Tallix.TallixUi;
 using Shelf = Bexil.UI.Shelf;
 
 namespace Tallix.Board;
@@ -38,7 +37,7 @@ public static class VondaGameScreenTemplate
         var boardArea = CrosswordBoardTemplate.Create(out var board);
         var guide = PlayScreenGuideTemplate.Guide();
         var tips = PlayScreenGuideTemplate.Tips(bar.Node, top.Ok.Node);
-        var menu = GameScreenMenuTemplate.Crossword(top.Menu, VondaTopBarTemplate.Height, out var howToPlay, out var nextTip);
+        var menu = PlayMenuTemplate.Crossword(top.Menu, VondaTopBarTemplate.Height, out var howToPlay, out var nextTip);
         menu.leaveButton.Clicked += () => top.Bar.buttonBack?.OnBackEvent();
         howToPlay.Clicked += () => guide.StartTutorialCoroutineTask(null, null);
         nextTip.Clicked += tips.ShowNextTip;

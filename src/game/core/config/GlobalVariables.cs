@@ -1,5 +1,4 @@
 using Murlo.IAP;
-using Tallix.App;
 using Tallix.Debug;
 using static Tallix.Persistence.Localization;
 using Console = Bexil.Manager.Console;

@@ -1,5 +1,4 @@
 using Pondara.Framework;
-using Tallix.App;
 using Tallix.Debug;
 using Console = Bexil.Manager.Console;
 
@@ -11,6 +10,9 @@ namespace Tallix.Core;
 /// </summary>
 public sealed partial class MurloInit : Component
 {
+    /// <summary>The scene that the app opens with; start-up unloads it once the main scene is shown.</summary>
+    public const string SplashScene = "Splash";
+
     private const string LogCategory = "Murlo Init";
 
     // Gives the splash's opening the frames that building the main scene would take from it.
@@ -95,7 +97,7 @@ public sealed partial class MurloInit : Component
 
         Checkpoint(11);
         FacebookManager.MayAskForConsent = true;
-        Scenes.Unload(Scenes.Named(GameApp.FirstScene)!);
+        Scenes.Unload(Scenes.Named(SplashScene)!);
         yield return null;
         Checkpoint("Ended");
     }

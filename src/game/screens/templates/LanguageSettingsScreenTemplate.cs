@@ -1,5 +1,3 @@
-using Tallix.App;
-
 namespace Tallix.Screens;
 
 /// <summary>Two columns of languages, each with its flag.</summary>
@@ -24,7 +22,7 @@ public static class LanguageSettingsScreenTemplate
                 .Add(new RetranslatedText
                 {
                     label = note,
-                    text = () => string.Format(Localization.Get(noteOf(Localization.Language)), GameApp.Title),
+                    text = () => string.Format(Localization.Get(noteOf(Localization.Language)), GameTraits.Instance.Title),
                 }),
             Ui.ButtonFace("Continue", Theme.Action, style: Theme.LargeButtonText, height: Theme.LargeButtonHeight)
                 .Add(new NavigationButton()).As(out var proceed).Localized("language_continue").Inactive()

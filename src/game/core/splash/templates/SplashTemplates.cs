@@ -1,5 +1,3 @@
-using Tallix.App;
-
 namespace Tallix.Core;
 
 public static class SplashTemplates
@@ -27,7 +25,7 @@ public static class SplashTemplates
             Ui.Wordmark(WordmarkTile).At(Align.Center, 0, -WordmarkDrop),
             Ui.Node("Perch").Size(MascotSize).At(Align.Center, 0, PerchRise)
                 .With(Ui.Picture("Logo", "art/mascot/pimsa-jump").Size(MascotSize).As(out var logo)),
-            Line(Ui.Label("Title", Theme.Headline, GameApp.Title), TitleRise).As(out var title),
+            Line(Ui.Label("Title", Theme.Headline, GameTraits.Instance.Title), TitleRise).As(out var title),
             Line(Ui.Text("Tagline", Theme.Section, "splash_tagline"), -TaglineDrop));
         return root.Add(new TallixSplash { logo = logo, textElement = title, canvasGroup = sheet });
     }

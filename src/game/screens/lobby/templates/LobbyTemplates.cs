@@ -1,5 +1,3 @@
-using Tallix.TallixUi;
-
 namespace Tallix.Screens;
 
 /// <summary>What the lobbies of both games are built of, besides their own entries and the new-game button.</summary>

@@ -1,5 +1,3 @@
-using Tallix.TallixUi;
-
 namespace Tallix.Screens;
 
 /// <summary>

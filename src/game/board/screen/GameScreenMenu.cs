@@ -1,4 +1,4 @@
-namespace Tallix.TallixUi;
+namespace Tallix.Board;
 
 /// <summary>The fold-out menu of the play screen. What its buttons do, besides closing it, is up to the screen.</summary>
 public sealed class GameScreenMenu : Component

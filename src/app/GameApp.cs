@@ -7,7 +7,7 @@ namespace Tallix.App;
 /// <summary>What a host needs to know to run the game.</summary>
 public static class GameApp
 {
-    public const string FirstScene = "Splash";
+    public const string FirstScene = MurloInit.SplashScene;
 
     /// <summary>The running game's name, as the window and the splash show it.</summary>
     public static string Title => Composition.Title;
@@ -15,8 +15,8 @@ public static class GameApp
     /// <summary>The running game's icon among the art.</summary>
     public static string Icon => Composition.IconOf(Composition.Game);
 
-    /// <summary>The code that holds the game's resources and start-up hooks.</summary>
-    public static Assembly Code => typeof(GameApp).Assembly;
+    /// <summary>The code that holds the game's resources and start-up hooks: the shell, Tallix and the composition.</summary>
+    public static Assembly[] Code => [typeof(MurloInit).Assembly, typeof(TallixGameplayData).Assembly, typeof(GameApp).Assembly];
 
     /// <summary>Once the engine has started: does behind the splash what would stall a later frame.</summary>
     public static void WarmUp()

@@ -2,15 +2,12 @@ namespace Tallix.TallixUi;
 
 public static class GameScreenMenuTemplate
 {
-    /// <summary>The panel's width, in both games; it grows as tall as its buttons.</summary>
-    private const float Width = 480;
-
     /// <summary>Fills the window, and hangs its panel under the top bar's right end.</summary>
     public static GameScreenMenu Create(Button toggle, TouchButton resign)
     {
         var shade = Ui.Backdrop("Menu shade", Theme.LightScrim).Inactive().Add(new Button());
         var panel = Ui.Panel("Panel", Theme.Card.Face, Theme.CardRadius).Shadowed().Hittable()
-            .Size(Width, 0).At(Align.TopRight, -Theme.Gap, -TallixTopBarTemplate.Height + 2 * Theme.Margin)
+            .Size(PlayMenuTemplate.Width, 0).At(Align.TopRight, -Theme.Gap, -TallixTopBarTemplate.Height + 2 * Theme.Margin)
             .Column(Theme.MediumGap, Theme.Gap).FitHeight()
             .With(
                 Ui.Button("Skip turn", Theme.Quiet, icon: "skip").Localized("menu_skip_turn").Inactive().As(out var skip),
@@ -30,30 +27,6 @@ public static class GameScreenMenuTemplate
 
         // Resigning asks as the pointer goes down, and the question takes the click away.
         resign.onPointerDown += menu.Hide;
-        return menu;
-    }
-
-    /// <summary>The crossword's menu: the guide, the next tip, and the way out of the match.</summary>
-    public static GameScreenMenu Crossword(Button toggle, float barHeight, out Button howToPlay, out Button tips)
-    {
-        var shade = Ui.Backdrop("Menu shade", Theme.LightScrim).Inactive().Add(new Button());
-        var panel = Ui.Panel("Panel", Theme.Card.Face, Theme.CardRadius).Shadowed().Hittable()
-            .Size(Width, 0).At(Align.TopLeft, Theme.Gap, -barHeight + 2 * Theme.Margin)
-            .Column(Theme.MediumGap, Theme.Gap).FitHeight()
-            .With(
-                Ui.Button("How to play", Theme.Quiet, icon: "book").Localized("menu_how_to_play").As(out howToPlay),
-                Ui.Button("Tips", Theme.Quiet, icon: "bulb").Localized("menu_tips").As(out tips),
-                Ui.Button("Leave", Theme.Quiet, icon: "home").Localized("menu_leave").As(out var leave))
-            .Add(new Group { Alpha = 0, BlocksHits = false });
-        var menu = Ui.Node("FoldOutMenu").Fill().With(shade, Ui.Node("Column").PhoneWide().With(panel)).Add(new GameScreenMenu
-        {
-            menuCanvasGroup = panel,
-            leaveButton = leave,
-            entries = [howToPlay, tips],
-            button = toggle,
-            background = shade.Node,
-        });
-        shade.Clicked += menu.Hide;
         return menu;
     }
 

@@ -21,6 +21,10 @@ internal static class ConfigurationAssets
     private static ApplicationManager Application() =>
         Composition.IsVonda ? new VondaApplicationManager() : new TallixApplicationManager();
 
+    /// <summary>What the shared screens need to know of the game.</summary>
+    [Resource("Singletons/GameTraits")]
+    private static GameTraits Traits() => Composition.IsVonda ? new VondaTraits() : new TallixTraits();
+
     /// <summary>Each game logs in with a title of its own, and a backend of the other game refuses it.</summary>
     [Resource(PlayFabProjectSettings.ResourceName)]
     private static PlayFabProjectSettings Backend() => Composition.IsVonda

@@ -1,4 +1,4 @@
-namespace Tallix.TallixUi;
+namespace Tallix.Screens;
 
 /// <summary>A card that offers a kind of match: a picture, a title, a line of explanation and an arrow.</summary>
 internal static class OfferCardTemplate
