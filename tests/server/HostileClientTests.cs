@@ -196,6 +196,8 @@ public class HostileClientTests : ServerTest
     public async Task A_chat_message_or_read_mark_in_the_other_players_name_is_refused_and_changes_nothing()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+        await bob.Call("AddFriend", new { FriendPlayFabId = ada.Id });
         var group = string.CompareOrdinal(ada.Id, bob.Id) < 0 ? $"{ada.Id}-{bob.Id}" : $"{bob.Id}-{ada.Id}";
         Task<JsonNode> Write(string key, string records) => bob.Try("UpdateSharedGroupData",
             new { SharedGroupId = group, Data = new Dictionary<string, string> { [key] = $"[{records}]" } });
@@ -212,6 +214,11 @@ public class HostileClientTests : ServerTest
                 (bob.Id, Message(bob.Id.ToLowerInvariant())),
                 (bob.Id, Message(1)),
                 (bob.Id + "_metadata", Mark(ada.Id)),
+                (bob.Id, Mark(ada.Id)),
+                (bob.Id + "_metadata", Message(ada.Id)),
+                (bob.Id, $"[{Message(ada.Id)}]"),
+                (bob.Id, Json(new { reply = new[] { new { senderID = ada.Id } } })),
+                (bob.Id, Json(new { messageId = "m_2", SenderId = ada.Id, message = "hi" })),
             }.Where(write => write.Item2 != Message(bob.Id))) // an id of digits alone has no other case
         {
             var answer = await Write(key, records);

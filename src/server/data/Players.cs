@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Tallix.Server;
 
@@ -82,13 +83,31 @@ internal static class Players
     public static void AddTag(this Database db, string player, string tag) =>
         db.Run($"INSERT OR IGNORE INTO tags VALUES ({player}, {tag})");
 
-    /// <summary>Whether <paramref name="other"/> is a friend of the player, or was an opponent in a match of his.</summary>
-    public static bool Knows(this Database db, string player, string other) => db.Number($"""
-        SELECT EXISTS (SELECT 1 FROM friends WHERE player = {player} AND friend = {other})
-            OR EXISTS (SELECT 1 FROM matches WHERE player = {player} AND opponent = {other})
-            OR EXISTS (SELECT 1 FROM hosted WHERE challenger = {player} AND challenged = {other}
-                OR challenger = {other} AND challenged = {player})
-        """) == 1;
+    /// <summary>
+    /// Whether the two players know each other: each has the other as a friend, or they share or shared a match, a finished one
+    /// or a hosted one that both accepted. Anyone can add anyone as a friend, and invite anyone, so neither alone is enough.
+    /// </summary>
+    public static bool Knows(this Database db, string player, string other)
+    {
+        if (db.Number($"""
+            SELECT count(*) FROM friends WHERE player = {player} AND friend = {other}
+                AND EXISTS (SELECT 1 FROM friends WHERE player = {other} AND friend = {player})
+            """) > 0
+            || db.Number($"""
+                SELECT count(*) FROM matches
+                WHERE player = {player} AND opponent = {other} OR player = {other} AND opponent = {player}
+                """) > 0)
+            return true;
+
+        return db.Query(
+                $"""
+                SELECT document FROM hosted
+                WHERE challenger = {player} AND challenged = {other} OR challenger = {other} AND challenged = {player}
+                """,
+                row => (JsonNode.Parse(row.Text(0))?["accepted"] as JsonArray ?? [])
+                    .Select(entry => entry is JsonObject accepted ? (string?)accepted["id"] : null).ToList())
+            .Any(accepted => accepted.Contains(player) && accepted.Contains(other));
+    }
 
     public static List<string> FriendsOf(this Database db, string player) =>
         db.Query($"SELECT friend FROM friends WHERE player = {player} ORDER BY rowid", row => row.Text(0));
