@@ -108,7 +108,9 @@ public class HostileClientTests : ServerTest
         {
             foreach (var odd in OddValues.Append($"{int.MaxValue}"))
             {
+                // Each report moves the clock past its turns, and a token lasts a day.
                 var match = NewMatch();
+                guest = await Guest();
                 Descendants(match).ElementAt(place).ReplaceWith(JsonNode.Parse(odd));
                 var before = Dump();
 
@@ -325,7 +327,7 @@ public class HostileClientTests : ServerTest
         (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
 
-    private static string MatchText(string id, string player) =>
+    private string MatchText(string id, string player) =>
         (string)JsonNode.Parse(Json(FinishedMatch(id, player, Computer, player)))!["challenge"]!;
 
     /// <summary>The members of all calls in one object, each naming the player wherever one can be named.</summary>
