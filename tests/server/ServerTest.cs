@@ -68,8 +68,7 @@ public abstract class ServerTest : IAsyncLifetime
     protected object FinishedMatch(
         string id, string player, string opponent, string? winner, int award = 10, string currency = "GM")
     {
-        var result = winner is null ? MatchResult.Draw : winner == player ? MatchResult.Won : MatchResult.Lost;
-        var (moves, tiles) = TallixReports.Standard(result);
+        var (moves, tiles) = TallixReports.Standard(winner is null ? null : winner == player ? "me" : "it");
         var awards = new Dictionary<string, object>
         {
             [player] = new { type = currency, amount = award },

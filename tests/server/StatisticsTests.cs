@@ -1,5 +1,5 @@
 using System.Globalization;
-using Move = Tallix.Server.Tests.TallixReports.Move;
+using Move = Tallix.Testing.TallixReports.Move;
 
 namespace Tallix.Server.Tests;
 

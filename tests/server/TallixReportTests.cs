@@ -1,5 +1,5 @@
 using Tallix.Rules.Rows;
-using Move = Tallix.Server.Tests.TallixReports.Move;
+using Move = Tallix.Testing.TallixReports.Move;
 
 namespace Tallix.Server.Tests;
 
@@ -94,7 +94,7 @@ public class TallixReportTests : ServerTest
     {
         var guest = await Guest();
         var start = Time.GetUtcNow().UtcDateTime;
-        var (moves, tiles) = TallixReports.Standard(MatchResult.Won);
+        var (moves, tiles) = TallixReports.Standard("me");
         var first = TallixReports.Build("first", guest.Id, Computer, moves, tiles, start);
 
         // The second match's turns fall between the first's.
@@ -140,7 +140,7 @@ public class TallixReportTests : ServerTest
 
     private JsonObject Honest(Caller player)
     {
-        var (moves, tiles) = TallixReports.Standard(MatchResult.Won);
+        var (moves, tiles) = TallixReports.Standard("me");
         return PlayedMatch("m", player.Id, Computer, moves, tiles);
     }
 

@@ -30,6 +30,9 @@ internal static class TallixReplay
     /// <summary>A match expires when the side to move has let it lie this long.</summary>
     public static readonly TimeSpan AwayLimit = TimeSpan.FromDays(3);
 
+    /// <summary>A match expires this long after it began, however it stands.</summary>
+    public static readonly TimeSpan Lifetime = TimeSpan.FromDays(90);
+
     /// <summary>The least that a turn counts for, as its time is kept in whole seconds.</summary>
     private static readonly TimeSpan ShortestTurn = TimeSpan.FromSeconds(1);
 
@@ -72,7 +75,7 @@ internal static class TallixReplay
         var sizes = TallixBoard.RowSizes;
         var bonuses = Bonuses(script, sizes);
         var played = Replay(turns, sizes, bonuses, player, opponent, bothSides, out var totals);
-        CheckResult(document, script, turns, totals, player, opponent, call.Now);
+        CheckResult(call, document, script, turns, totals, opponent);
         CheckPace(call, played);
         return new Replayed(opponent, played);
     }
@@ -210,12 +213,13 @@ internal static class TallixReplay
 
     /// <summary>
     /// The totals and the result must be the replay's: after the tenth turn by the totals, before it only when the match
-    /// expired, which the side to move loses once he has let it lie for the time that it takes.
+    /// expired, which the side to move loses once he has let it lie for the time that it takes, or once the match has run
+    /// for its whole life since it began, which is after the account did.
     /// </summary>
     private static void CheckResult(
-        JsonObject document, JsonObject script, List<Turn> turns, Dictionary<string, int> totals, string player,
-        string opponent, DateTime now)
+        Call call, JsonObject document, JsonObject script, List<Turn> turns, Dictionary<string, int> totals, string opponent)
     {
+        var (player, now) = (call.PlayerId, call.Now);
         var stated = script["playersTotalScore"] as JsonObject;
         foreach (var (side, total) in totals)
         {
@@ -233,8 +237,11 @@ internal static class TallixReplay
             var toMove = turns.Count > 0
                 ? (turns[^1].Mover == player ? opponent : player)
                 : Text(document["nextPlayer"]) ?? throw Broken("it names nobody to move");
-            var lastMove = turns.Count > 0 ? turns[^1].Ends : Date(document["startDate"]) ?? now;
-            if (RoundTable.IsOver(turns.Count) || now + ClockSkew < lastMove + AwayLimit)
+            var started = Date(document["startDate"]);
+            var lastMove = turns.Count > 0 ? turns[^1].Ends : started ?? now;
+            var ranOut = started is { } start && start >= call.Db.GetPlayer(player).Created - ClockSkew
+                && now + ClockSkew >= start + Lifetime;
+            if (RoundTable.IsOver(turns.Count) || (now + ClockSkew < lastMove + AwayLimit && !ranOut))
                 throw Broken("the match had not expired");
 
             outcome = RowsEnd.Expired(toMove, toMove == player ? opponent : player);

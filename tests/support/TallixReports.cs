@@ -1,12 +1,13 @@
+using System.Text.Json.Nodes;
 using Tallix.Rules.Rows;
 
-namespace Tallix.Server.Tests;
+namespace Tallix.Testing;
 
 /// <summary>
 /// Reports of Tallix matches as the device sends them when a match ends: the turns are played by the rules of rows, so the
 /// points, totals and result are those that the rules give, and each turn ends <see cref="TurnSeconds"/> after the one before.
 /// </summary>
-internal static class TallixReports
+public static class TallixReports
 {
     public const int TurnSeconds = 20;
 
@@ -23,14 +24,15 @@ internal static class TallixReports
     /// in two words and eleven letters, one of them a clean sweep; the computer lays "OTHER" (8) to lose, "QUARTZ" (48) to
     /// win, or the player's two words (40) for a draw.
     /// </summary>
-    public static (List<Move> Moves, List<BonusTile> Tiles) Standard(MatchResult result)
+    /// <param name="winner">"me", "it", or null for a draw.</param>
+    public static (List<Move> Moves, List<BonusTile> Tiles) Standard(string? winner)
     {
         List<BonusTile> tiles = [new("tripleLetter", 3, 0), new("tripleLetter", 3, 1), new("doubleWord", 0, 8),
             new("doubleWord", 0, 9)];
-        Move[] computer = result switch
+        Move[] computer = winner switch
         {
-            MatchResult.Won => [new("it", "OTHER", 2), new("it"), new("it"), new("it"), new("it")],
-            MatchResult.Lost => [new("it"), new("it"), new("it", "QUARTZ", 5), new("it"), new("it")],
+            "me" => [new("it", "OTHER", 2), new("it"), new("it"), new("it"), new("it")],
+            "it" => [new("it"), new("it"), new("it", "QUARTZ", 5), new("it"), new("it")],
             _ => [new("it", "WORD", 1), new("it"), new("it", "LETTERS", 9), new("it"), new("it")],
         };
         Move[] mine = [new("me", "WORD", 0), new("me"), new("me", "LETTERS", 8), new("me"), new("me")];
