@@ -142,6 +142,30 @@ public class AccountTests : ServerTest
         Assert.Equal("Flag", await Rename(bob, "Fl\U000E0067ag\u2066"));
     }
 
+    /// <summary>
+    /// What draws nothing, what draws a blank and what is another form of a letter leave, fold to one space and to the letter,
+    /// in the name that is compared and in the one that is stored.
+    /// </summary>
+    [Fact]
+    public async Task A_name_that_looks_like_another_once_blanks_fillers_and_wide_letters_are_folded_is_taken()
+    {
+        static async Task<string?> Rename(Caller who, string DisplayName) =>
+            (string?)(await who.Call("UpdateUserTitleDisplayName", new { DisplayName }))["DisplayName"];
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        Assert.Equal("Ada Byron", await Rename(ada, "Ada Byron"));
+
+        foreach (var lookalike in new[]
+            {
+                "Ada\u034F Byron", "Ada Byron\uFE0F", "Ada \u3164Byron", "Ada\u2800Byron", "Ada\u00A0Byron", "Ada\u2028Byron",
+                "\uFF21\uFF44\uFF41 Byron", "Ada\u3000\u2002 Byron\u115F", "Ada B\uFFA0yron",
+            })
+            Assert.True(await Rename(bob, lookalike) == "Ada Byron2", lookalike);
+
+        foreach (var blank in new[] { "\u3164\u3164", "\u115F\u1160\uFFA0", "\u2800\u00A0\u2028", "\uFE0F\u034F " })
+            await Refused(1000, bob.Try("UpdateUserTitleDisplayName", new { DisplayName = blank }));
+        Assert.Equal("Ada Byron2", (string?)(await bob.Info())["PlayerProfile"]!["DisplayName"]);
+    }
+
     [Fact]
     public async Task The_sign_up_grants_the_starter_goods_once_and_within_their_limits()
     {

@@ -108,7 +108,9 @@ public class HostileClientTests : ServerTest
         {
             foreach (var odd in OddValues.Append($"{int.MaxValue}"))
             {
+                // Each report moves the clock past its turns, and a token lasts a day.
                 var match = NewMatch();
+                guest = await Guest();
                 Descendants(match).ElementAt(place).ReplaceWith(JsonNode.Parse(odd));
                 var before = Dump();
 
@@ -196,6 +198,8 @@ public class HostileClientTests : ServerTest
     public async Task A_chat_message_or_read_mark_in_the_other_players_name_is_refused_and_changes_nothing()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+        await bob.Call("AddFriend", new { FriendPlayFabId = ada.Id });
         var group = string.CompareOrdinal(ada.Id, bob.Id) < 0 ? $"{ada.Id}-{bob.Id}" : $"{bob.Id}-{ada.Id}";
         Task<JsonNode> Write(string key, string records) => bob.Try("UpdateSharedGroupData",
             new { SharedGroupId = group, Data = new Dictionary<string, string> { [key] = $"[{records}]" } });
@@ -212,6 +216,11 @@ public class HostileClientTests : ServerTest
                 (bob.Id, Message(bob.Id.ToLowerInvariant())),
                 (bob.Id, Message(1)),
                 (bob.Id + "_metadata", Mark(ada.Id)),
+                (bob.Id, Mark(ada.Id)),
+                (bob.Id + "_metadata", Message(ada.Id)),
+                (bob.Id, $"[{Message(ada.Id)}]"),
+                (bob.Id, Json(new { reply = new[] { new { senderID = ada.Id } } })),
+                (bob.Id, Json(new { messageId = "m_2", SenderId = ada.Id, message = "hi" })),
             }.Where(write => write.Item2 != Message(bob.Id))) // an id of digits alone has no other case
         {
             var answer = await Write(key, records);
@@ -318,7 +327,7 @@ public class HostileClientTests : ServerTest
         (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
 
-    private static string MatchText(string id, string player) =>
+    private string MatchText(string id, string player) =>
         (string)JsonNode.Parse(Json(FinishedMatch(id, player, Computer, player)))!["challenge"]!;
 
     /// <summary>The members of all calls in one object, each naming the player wherever one can be named.</summary>

@@ -60,42 +60,33 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>Changes the options of the server that each test of the class starts.</summary>
     protected virtual ServerOptions Configure(ServerOptions options) => options;
 
-    /// <summary>A match that <paramref name="player"/> finished with 40 points in five turns, holding two words.</summary>
-    protected static object FinishedMatch(
-        string id, string player, string opponent, string? winner, int award = 10, string currency = "GM") => new
+    /// <summary>
+    /// The report of a match that <paramref name="player"/> finished with 40 points in five turns, holding two words, against
+    /// <paramref name="opponent"/>, who wins, loses or draws as <paramref name="winner"/> says. Its turns are played from now
+    /// on, and the clock is moved past them, so that each report is of a match played after the one before.
+    /// </summary>
+    protected object FinishedMatch(
+        string id, string player, string opponent, string? winner, int award = 10, string currency = "GM")
+    {
+        var (moves, tiles) = TallixReports.Standard(winner is null ? null : winner == player ? "me" : "it");
+        var awards = new Dictionary<string, object>
         {
-            challenge = Json(new
-            {
-                challengeId = id,
-                state = "COMPLETE",
-                challenger = new { id = opponent },
-                challenged = new[] { new { id = player } },
-                draw = winner is null,
-                scriptData = new
-                {
-                    winnerId = winner,
-                    matchData = new { language = "en", type = "medium" },
-                    lastTurn = new { turnNumber = 10 },
-                    lastPlayerId = player,
-                    playersTotalScore = new Dictionary<string, int> { [player] = 40, [opponent] = 30 },
-                    coinsAwarded = new Dictionary<string, object>
-                    {
-                        [player] = new { type = currency, amount = award },
-                        [opponent] = new { type = "GM", amount = 2 },
-                    },
-                    state = new
-                    {
-                        rowData = new[]
-                    {
-                        new { owner = player, word = "WORD", score = 12 },
-                        null,
-                        new { owner = opponent, word = "OTHER", score = 30 },
-                        new { owner = player, word = "LETTERS", score = 28 },
-                    },
-                    },
-                },
-            }),
+            [player] = new { type = currency, amount = award },
+            [opponent] = new { type = "GM", amount = 2 },
         };
+        return new { challenge = PlayedMatch(id, player, opponent, moves, tiles, awards: awards).ToJsonString() };
+    }
+
+    /// <summary>A report of the moves, played from now on; the clock is moved past them.</summary>
+    private protected JsonObject PlayedMatch(
+        string id, string player, string opponent, IReadOnlyList<TallixReports.Move> moves,
+        IReadOnlyList<Tallix.Rules.Rows.BonusTile>? tiles = null, string language = "en", object? awards = null)
+    {
+        var match = TallixReports.Build(
+            id, player, opponent, moves, tiles ?? [], Time.GetUtcNow().UtcDateTime, language, awards);
+        Time.Advance(TimeSpan.FromSeconds(TallixReports.TurnSeconds * (moves.Count + 1)));
+        return match;
+    }
 
     protected static async Task Refused(int code, Task<JsonNode> answer) => Assert.Equal(code, (int?)(await answer)["Error"]);
 

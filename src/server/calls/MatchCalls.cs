@@ -30,7 +30,7 @@ internal static class MatchCalls
         return new
         {
             insertedId = call.Db.Text($"SELECT id FROM matches WHERE player = {call.PlayerId} AND challenge_id = {document.Id}")
-                ?? Record(call, document),
+                ?? Record(call, document, TallixReplay.Check(call, call.Args.Text("challenge", int.MaxValue))),
         };
     }
 
@@ -83,14 +83,19 @@ internal static class MatchCalls
         return Call.Done;
     }
 
-    /// <summary>Only the caller's record changes: the opponent has not confirmed anything.</summary>
-    private static string Record(Call call, MatchDocument document)
+    /// <summary>
+    /// Only the caller's record changes: the opponent has not confirmed anything. The turns that he played are kept, so that
+    /// no later report can have him play at the same time.
+    /// </summary>
+    private static string Record(Call call, MatchDocument document, TallixReplay.Replayed replayed)
     {
         if (!document.IsComplete)
             throw Args.Invalid("state");
 
         var (db, player) = (call.Db, call.PlayerId);
-        var opponent = db.FindPlayer(document.Opponent) ?? throw new Refusal(ErrorCode.NotFound, "There is no such opponent.");
+        foreach (var turn in replayed.Played)
+            db.AddPaidTurn(player, turn.Starts, turn.Ends);
+        var opponent = db.GetPlayer(replayed.Opponent);
         var words = document.Words;
         var match = new FinishedMatch(call.Now, opponent.Id, opponent.IsComputer, document.Language,
             document.Difficulty, document.Result, document.Score,

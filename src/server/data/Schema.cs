@@ -91,6 +91,14 @@ internal static class Schema
         CREATE TABLE consumed ({Owner}, good TEXT NOT NULL, time INTEGER NOT NULL, uses INTEGER NOT NULL);
         CREATE INDEX consumed_by_player ON consumed (player, good, time);
         """,
+        $"""
+        CREATE TABLE nudges ({Owner}, recipient TEXT NOT NULL REFERENCES players ON DELETE CASCADE, sent INTEGER NOT NULL,
+            PRIMARY KEY (player, recipient));
+        """,
+        $"""
+        CREATE TABLE paid_turns ({Owner}, starts INTEGER NOT NULL, ends INTEGER NOT NULL);
+        CREATE INDEX paid_turns_by_player ON paid_turns (player, ends);
+        """,
     ];
 
     public static void Upgrade(Database db)
