@@ -3,18 +3,21 @@ namespace Tallix.Server;
 /// <summary>The game's remote settings. It reports every missing and every extra member, so the lists must be exact.</summary>
 internal static class TitleData
 {
+    /// <summary>The seconds that the crossword's timer power-up adds to a turn.</summary>
+    public const int TimerSeconds = 40;
+
     public static Dictionary<string, string> For(ServerOptions options)
     {
         var pubSub = Exchange.ToJson(options.PushesOverSocket);
         return new Dictionary<string, string>
         {
-            ["PowerUps"] = """
+            ["PowerUps"] = $$"""
                 {
                   "bonus": { "numberOfTiles": 3, "pointsPerCell": 5, "usagesPerTurn": 0 },
                   "hint": { "numberOfTiles": 3, "usagesPerTurn": 0 },
                   "replace": { "numberOfLetters": 5, "usagesPerTurn": 1 },
                   "send": { "numberOfLetters": 1, "usagesPerTurn": 0 },
-                  "timer": { "seconds": 40, "usagesPerTurn": 1 },
+                  "timer": { "seconds": {{TimerSeconds}}, "usagesPerTurn": 1 },
                   "trap": { "pointsPerCell": -1, "usagesPerTurn": 0 },
                   "reveal": { "usagesPerTurn": 1 }
                 }
