@@ -53,6 +53,16 @@ public abstract partial class GameMode
                 yield return GameBoard.StartLetterRainAnimation(Screen.LetterAnimationTransform, QuickPlayRainInterval, tasks);
             }
 
+            EnableConnectionOverlay(onSettings);
+        }
+
+        /// <summary>
+        /// Puts up the connection overlay anew, with the match's reconnection delay and time, which <paramref name="onSettings"/>
+        /// is told first.
+        /// </summary>
+        protected void EnableConnectionOverlay(Action<Challenge, float, float>? onSettings = null)
+        {
+            var match = Mode.Challenge;
             var delay = Setting("qp_reconnect_delay", 20);
             var time = Setting("qp_reconnect_time", 80);
             onSettings?.Invoke(match, delay, time);

@@ -18,7 +18,11 @@ public sealed class QPConnectionOverlay : Component
     /// <summary>As "m:ss"; whole hours are dropped.</summary>
     public static string FormatSeconds(int seconds) => FormattableString.Invariant($"{seconds % 3600 / 60:0}:{seconds % 60:00}");
 
-    /// <summary>The delay and the time are seconds from the match's last turn.</summary>
+    /// <summary>
+    /// The delay is seconds from the match's last turn, and the time the seconds from then in which a turn must be begun. The
+    /// countdown ends when the backend ends the turn: so long after its giving for a turn that was never begun, and at the end
+    /// of its own time for one that was begun by an opponent who has since gone quiet.
+    /// </summary>
     public void Enable(string challengeId, float delay, int time, Action? onTimeRunOut)
     {
         if (Find(challengeId) is not { Mode: Challenge.ChallengeMode.QuickPlay } challenge)
@@ -30,14 +34,14 @@ public sealed class QPConnectionOverlay : Component
             return;
 
         var elapsed = (float)challenge.GetTimeSinceLastTurnLocalized().TotalSeconds;
-        var timeLeft = time - (int)MathF.Floor(elapsed);
-        if (timeLeft <= 0)
+        var end = challenge.GetQuickTurnEnd(time) ?? Clock.UtcNow;
+        if (end <= Clock.UtcNow)
         {
             onTimeRunOut.SaferInvoke();
             return;
         }
 
-        overlayTask = new CoroutineTask(DelayOverlay(challengeId, delay - elapsed, timeLeft, onTimeRunOut));
+        overlayTask = new CoroutineTask(DelayOverlay(challengeId, delay - elapsed, end, onTimeRunOut));
         overlayTask.Run();
         checkConnectionTask = CoroutineRunner.StartCoroutineTask(CheckConnection(challengeId));
     }
@@ -54,6 +58,9 @@ public sealed class QPConnectionOverlay : Component
 
     private static Challenge? Find(string id) => ChallengeManager.Challenges.GetValueOrDefault(id);
 
+    private static int SecondsShown(DateTime end) =>
+        Math.Max(0, (int)Math.Ceiling((end - Clock.UtcNow).TotalSeconds) - 1);
+
     private static IEnumerator Fade(Action<float> apply)
     {
         for (var t = 0f; t < 1;)
@@ -64,28 +71,30 @@ public sealed class QPConnectionOverlay : Component
         }
     }
 
-    private IEnumerator DelayOverlay(string challengeId, float delay, int time, Action? onTimeRunOut)
+    private IEnumerator DelayOverlay(string challengeId, float delay, DateTime end, Action? onTimeRunOut)
     {
         EngineLog.Error($"Overlay Delay {delay}");
         yield return new WaitForSeconds(delay);
         if (Find(challengeId) is not { } challenge || challenge.IsOpponentPlaying())
             yield break;
 
-        overlayTask = new CoroutineTask(CountDown(time, onTimeRunOut));
+        overlayTask = new CoroutineTask(CountDown(end, onTimeRunOut));
         overlayTask.ContinueWithOnCancel(() => Sound.Play("QP_opponent_reconnect", volume: Volume));
         overlayTask.Run();
     }
 
-    private IEnumerator CountDown(int time, Action? onTimeRunOut)
+    /// <summary>Each whole second left is shown for a second, down to "0:00" in the last one, which ends at
+    /// <paramref name="end"/>.</summary>
+    private IEnumerator CountDown(DateTime end, Action? onTimeRunOut)
     {
         Sound.Play("QP_opponent_disconnect", volume: Volume);
-        EngineLog.Error($"Overlay Time {time}");
-        timerText.Text = FormatSeconds(time);
+        EngineLog.Error($"Overlay Time {SecondsShown(end)}");
+        timerText.Text = FormatSeconds(SecondsShown(end));
         yield return Fade(t => Overlay.Alpha = Ease.SinIn(0, 1, t));
-        for (var left = time; left >= 0; left--)
+        while (Clock.UtcNow < end)
         {
-            timerText.Text = FormatSeconds(left);
-            yield return new WaitForSeconds(1);
+            timerText.Text = FormatSeconds(SecondsShown(end));
+            yield return null;
         }
 
         Sound.Play("QP_opponent_disconnect", volume: Volume);
