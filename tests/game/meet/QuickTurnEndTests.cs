@@ -1,0 +1,80 @@
+using Bexil.Controller;
+using Newtonsoft.Json.Linq;
+using Tallix.Matches;
+using Tallix.Platform;
+using Tallix.Screens;
+
+namespace Tallix.Tests;
+
+/// <summary>
+/// When the backend ends a quick turn between two people, as the device reckons it from the match, and what the player is
+/// told of it: in the chat while his turn waits, and at the end of a match whose begun turn ran out.
+/// </summary>
+public sealed class QuickTurnEndTests() : BackendTests(new(game: "vonda"))
+{
+    [Fact]
+    public void A_quick_turn_ends_after_the_time_to_come_back_unless_begun_and_then_after_its_own_time_and_a_grace() =>
+        backend.LaunchVonda(app =>
+        {
+            // The backend stamps turns to the millisecond.
+            var givenAt = DateTimeOffset.FromUnixTimeMilliseconds(
+                new DateTimeOffset(Clock.UtcNow.AddSeconds(-30)).ToUnixTimeMilliseconds()).UtcDateTime;
+
+            // The player's own turn, given 30 s ago and not begun: the chat says that it waits, for the 50 s left.
+            var mine = VondaStage.HostedCrossword("mine", turn: 2, myTurn: true, change: document => Quick(document, givenAt));
+            Assert.True(mine.IsQuickTurnWaiting());
+            Assert.Equal(givenAt.AddSeconds(80), mine.GetQuickTurnEnd());
+            ChatScreen.Open(mine);
+            app.Until(() => HeadlessApp.VisibleTexts().Contains("Your turn is waiting: start it within 50 s"), seconds: 5);
+
+            // The opponent's turn, which the backend says he began 5 s ago: it ends at its 60 s and the grace of 10.
+            var theirs = VondaStage.HostedCrossword(
+                "theirs", turn: 3, myTurn: false, change: document => Quick(document, givenAt));
+            Assert.Equal(givenAt.AddSeconds(80), theirs.GetQuickTurnEnd());
+            var beganAt = Clock.UtcNow.AddSeconds(-5);
+            var begun = TestMatches.Hosted("theirs", turn: 3);
+            Quick(begun, givenAt);
+            (begun["nextPlayer"], begun["playing"], begun["turnStartedTime"]) = ("rival", true, beganAt);
+            ChallengeManager.HandlePlayFabChallengeMessage(begun);
+            Assert.Equal(beganAt.AddSeconds(70), theirs.GetQuickTurnEnd());
+
+            Assert.False(VondaStage.HostedCrossword("finished", turn: 2, myTurn: true, change: document =>
+            {
+                Quick(document, givenAt);
+                VondaStage.Finish(document);
+            }).IsQuickTurnWaiting());
+        });
+
+    [Theory]
+    [InlineData(false, MatchEndReason.Left, "Rival left the match")]
+    [InlineData(true, MatchEndReason.TimedOut, "Rival ran out of time")]
+    public void A_quick_match_whose_begun_turn_ran_out_says_so_and_one_never_begun_that_he_left(
+        bool ranOut, MatchEndReason reason, string text) => backend.LaunchVonda(app =>
+        {
+            var match = VondaStage.HostedCrossword("lapsed", turn: 3, myTurn: false, change: document =>
+            {
+                Quick(document, Clock.UtcNow.AddMinutes(-2));
+                VondaStage.Finish(document);
+                document["scriptData"]!["expired"] = true;
+                if (ranOut)
+                    document["scriptData"]!["timeRanOut"] = true;
+            });
+
+            Assert.Equal((reason, text), (match.GetEndReason(), match.GetEndReasonText()));
+        });
+
+    /// <summary>A quick match whose turn was given at <paramref name="givenAt"/>, with the backend's settings.</summary>
+    private static void Quick(JObject document, DateTime givenAt)
+    {
+        var script = (JObject)document["scriptData"]!;
+        script["matchData"] = new JObject
+        {
+            ["type"] = "quick",
+            ["time"] = 60,
+            ["qp_reconnect_delay"] = 20,
+            ["qp_reconnect_time"] = 80,
+            ["qp_turn_grace"] = 10,
+        };
+        script["lastTurn"]!["timeStamp"] = new DateTimeOffset(givenAt).ToUnixTimeMilliseconds();
+    }
+}
