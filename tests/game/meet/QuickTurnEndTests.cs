@@ -1,5 +1,6 @@
 using Bexil.Controller;
 using Newtonsoft.Json.Linq;
+using Bexil.UI;
 using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Screens;
@@ -43,6 +44,30 @@ public sealed class QuickTurnEndTests() : BackendTests(new(game: "vonda"))
                 Quick(document, givenAt);
                 VondaStage.Finish(document);
             }).IsQuickTurnWaiting());
+        });
+
+    [Fact]
+    public void The_countdown_of_a_quiet_opponent_moves_to_the_end_of_the_turn_that_he_begins_too_late_to_show_as_playing() =>
+        backend.LaunchVonda(app =>
+        {
+            // His turn was given 70 s ago: 10 s are left to begin it.
+            var givenAt = DateTimeOffset.FromUnixTimeMilliseconds(
+                new DateTimeOffset(Clock.UtcNow.AddSeconds(-70)).ToUnixTimeMilliseconds()).UtcDateTime;
+            var match = VondaStage.HostedCrossword("late", turn: 3, myTurn: false, change: document => Quick(document, givenAt));
+            var overlay = GameScreen.instance!.connectionOverlay;
+            overlay.Enable(match.Id, delay: 20, time: 80, onTimeRunOut: null);
+            app.Advance(1);
+            Assert.Equal("0:08", overlay.timerText.Text);
+
+            // He begins it now, over a minute after the last turn: the news is too old to show him playing, and the countdown
+            // runs on to the end of the turn's own time and grace.
+            var begun = TestMatches.Hosted("late", turn: 3);
+            Quick(begun, givenAt);
+            (begun["nextPlayer"], begun["playing"], begun["turnStartedTime"]) = ("rival", true, Clock.UtcNow);
+            ChallengeManager.HandlePlayFabChallengeMessage(begun);
+            app.Advance(1);
+            Assert.False(match.IsOpponentPlaying());
+            Assert.Equal("1:08", overlay.timerText.Text);
         });
 
     [Theory]

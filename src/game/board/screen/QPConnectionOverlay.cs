@@ -21,7 +21,7 @@ public sealed class QPConnectionOverlay : Component
     /// <summary>
     /// The delay is seconds from the match's last turn, and the time the seconds from then in which a turn must be begun. The
     /// countdown ends when the backend ends the turn: so long after its giving for a turn that was never begun, and at the end
-    /// of its own time for one that was begun by an opponent who has since gone quiet.
+    /// of its own time for one that has been begun, as by an opponent who began it late or has gone quiet since.
     /// </summary>
     public void Enable(string challengeId, float delay, int time, Action? onTimeRunOut)
     {
@@ -34,14 +34,13 @@ public sealed class QPConnectionOverlay : Component
             return;
 
         var elapsed = (float)challenge.GetTimeSinceLastTurnLocalized().TotalSeconds;
-        var end = challenge.GetQuickTurnEnd(time) ?? Clock.UtcNow;
-        if (end <= Clock.UtcNow)
+        if (SecondsLeft(challenge, time) <= 0)
         {
             onTimeRunOut.SaferInvoke();
             return;
         }
 
-        overlayTask = new CoroutineTask(DelayOverlay(challengeId, delay - elapsed, end, onTimeRunOut));
+        overlayTask = new CoroutineTask(DelayOverlay(challengeId, delay - elapsed, time, onTimeRunOut));
         overlayTask.Run();
         checkConnectionTask = CoroutineRunner.StartCoroutineTask(CheckConnection(challengeId));
     }
@@ -58,8 +57,11 @@ public sealed class QPConnectionOverlay : Component
 
     private static Challenge? Find(string id) => ChallengeManager.Challenges.GetValueOrDefault(id);
 
-    private static int SecondsShown(DateTime end) =>
-        Math.Max(0, (int)Math.Ceiling((end - Clock.UtcNow).TotalSeconds) - 1);
+    /// <summary>Until the backend ends the match's turn, as the match now stands.</summary>
+    private static double SecondsLeft(Challenge? challenge, int time) =>
+        challenge?.GetQuickTurnEnd(time) is { } end ? (end - Clock.UtcNow).TotalSeconds : 0;
+
+    private static int SecondsShown(double left) => Math.Max(0, (int)Math.Ceiling(left) - 1);
 
     private static IEnumerator Fade(Action<float> apply)
     {
@@ -71,29 +73,32 @@ public sealed class QPConnectionOverlay : Component
         }
     }
 
-    private IEnumerator DelayOverlay(string challengeId, float delay, DateTime end, Action? onTimeRunOut)
+    private IEnumerator DelayOverlay(string challengeId, float delay, int time, Action? onTimeRunOut)
     {
         EngineLog.Error($"Overlay Delay {delay}");
         yield return new WaitForSeconds(delay);
         if (Find(challengeId) is not { } challenge || challenge.IsOpponentPlaying())
             yield break;
 
-        overlayTask = new CoroutineTask(CountDown(end, onTimeRunOut));
+        overlayTask = new CoroutineTask(CountDown(challengeId, time, onTimeRunOut));
         overlayTask.ContinueWithOnCancel(() => Sound.Play("QP_opponent_reconnect", volume: Volume));
         overlayTask.Run();
     }
 
-    /// <summary>Each whole second left is shown for a second, down to "0:00" in the last one, which ends at
-    /// <paramref name="end"/>.</summary>
-    private IEnumerator CountDown(DateTime end, Action? onTimeRunOut)
+    /// <summary>
+    /// Each whole second left is shown for a second, down to "0:00" in the last one, which ends as the backend ends the turn;
+    /// a turn begun meanwhile moves that end.
+    /// </summary>
+    private IEnumerator CountDown(string challengeId, int time, Action? onTimeRunOut)
     {
         Sound.Play("QP_opponent_disconnect", volume: Volume);
-        EngineLog.Error($"Overlay Time {SecondsShown(end)}");
-        timerText.Text = FormatSeconds(SecondsShown(end));
+        var left = SecondsLeft(Find(challengeId), time);
+        EngineLog.Error($"Overlay Time {SecondsShown(left)}");
+        timerText.Text = FormatSeconds(SecondsShown(left));
         yield return Fade(t => Overlay.Alpha = Ease.SinIn(0, 1, t));
-        while (Clock.UtcNow < end)
+        while ((left = SecondsLeft(Find(challengeId), time)) > 0)
         {
-            timerText.Text = FormatSeconds(SecondsShown(end));
+            timerText.Text = FormatSeconds(SecondsShown(left));
             yield return null;
         }
 
