@@ -24,7 +24,7 @@ public partial class QuickTurnChatJourneyTests
 
         // A passes his first turn and opens the chat while B plays.
         a.Play("until OK within 90\nwait 1\ntap OK\nuntil TopBar/Chat within 30\ntap TopBar/Chat\nuntil MessageField within 20");
-        b.Play("until OK within 90\nwait 1\ntap OK\nwait 1");
+        b.Play("until OK within 90\nwait 1\nlay 2\ntap OK\nwait 1");
         var given = backend.LatestMatch()!;
         Assert.Equal(2, QuickClock.TurnNumber(given));
         var deadline = QuickClock.LastTurn(given) + TimeSpan.FromSeconds(80);
@@ -41,9 +41,13 @@ public partial class QuickTurnChatJourneyTests
         }
         while (left > SecondsLeftOnReturn);
 
+        // Back in the match, he sees B's letters come in, and then his clock starts at the turn's full time.
         a.Play("key Escape");
         var first = a.WaitFor("his clock", look => QuickClock.Shown(look) is not null, seconds: 30);
         Assert.InRange(QuickClock.Shown(first)!.Value, 57, 60);
+        var begun = backend.LatestMatch()!;
+        var began = QuickClock.Time(begun["turnStartedTime"]!);
+        var grace = (int)begun["scriptData"]!["matchData"]!["qp_turn_grace"]!;
 
         // The clock counts down to 0; the turn that it then sends is the backend's end of it, and the match goes on.
         DateTime? zero = null;
@@ -57,10 +61,12 @@ public partial class QuickTurnChatJourneyTests
         var ended = backend.LatestMatch()!;
         Assert.Equal(("RUNNING", 3), ((string)ended["state"]!, QuickClock.TurnNumber(ended)));
         var apart = (QuickClock.LastTurn(ended) - zero!.Value).TotalSeconds;
-        Console.WriteLine($"The backend ended the turn {apart:0.0} s after the clock showed 0.");
+        var spare = (began + TimeSpan.FromSeconds(60 + grace) - QuickClock.LastTurn(ended)).TotalSeconds;
+        Console.WriteLine($"The backend took the turn {apart:0.0} s after the clock showed 0, {spare:0.0} s before its own end.");
 
-        // The turn is sent once the 0 has shown for its second and the clock has faded.
+        // The turn is sent once the 0 has shown for its second and the clock has faded, before the backend's own end.
         Assert.InRange(apart, 0, 4);
+        Assert.True(spare > 0, $"The turn came {-spare:0.0} s after the backend's end of it.");
     }
 
     private static int? Waiting(Newtonsoft.Json.Linq.JObject look) => look["texts"]!

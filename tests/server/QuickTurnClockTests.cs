@@ -10,8 +10,8 @@ public class QuickTurnClockTests : ServerTest
 
     [Theory]
     [InlineData(null, 0, 80, false)]
-    [InlineData(30, 0, 30 + 60 + 10, true)]
-    [InlineData(30, 1, 30 + 60 + 40 + 10, true)]
+    [InlineData(30, 0, 30 + 60 + 15, true)]
+    [InlineData(30, 1, 30 + 60 + 40 + 15, true)]
     public async Task A_quick_turn_never_begun_is_left_and_a_begun_one_runs_out_on_its_own_clock(
         int? beganAfter, int timers, int endsAfter, bool ranOut)
     {
@@ -46,7 +46,7 @@ public class QuickTurnClockTests : ServerTest
         await ada.Run("ChallengeTurnStarted", new { challengeId = id });
         var seen = await bob.Run("GetChallenge", new { challengeId = id });
         Assert.Equal(Time.GetUtcNow().UtcDateTime, seen["turnStartedTime"]!.GetValue<DateTime>().ToUniversalTime());
-        Assert.Equal(10, (int?)seen["scriptData"]!["matchData"]!["qp_turn_grace"]);
+        Assert.Equal(15, (int?)seen["scriptData"]!["matchData"]!["qp_turn_grace"]);
 
         // Ada takes her turn late in its time, then Bob has the time to come back from then on.
         Time.Advance(TimeSpan.FromSeconds(65));

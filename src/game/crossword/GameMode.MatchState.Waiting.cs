@@ -68,8 +68,9 @@ public abstract partial class GameMode
             onSettings?.Invoke(match, delay, time);
             Screen.connectionOverlay.Enable(match.Id, delay, (int)time, null);
 
+            // The backend writes whole seconds, which a read of a float alone would pass over.
             float Setting(string name, float fallback) =>
-                match.Data.SafeGetJValueAt($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
+                match.Data.SafeGetJValueAt<float>($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
         }
 
         /// <summary>Hides the board, shows an interstitial where the mode shows one here, then the waiting page.</summary>

@@ -32,9 +32,10 @@ internal static class MatchDocuments
 
     /// <summary>
     /// Seconds past a started quick turn's time before the server ends it: the device's clock starts once the opponent's move
-    /// has been shown and the letters have come in, and its turn then takes a moment to arrive.
+    /// has been shown and the letters have come in, 2 to 4 s after the start, and its turn is sent 2 s after the clock shows
+    /// 0. What is left covers the network and a slow machine.
     /// </summary>
-    public const int QuickTurnGrace = 10;
+    public const int QuickTurnGrace = 15;
 
     /// <summary>When the player to move began his turn, in a quick match; the device keeps its own under the same name.</summary>
     public const string TurnStartedTime = "turnStartedTime";

@@ -21,14 +21,19 @@ public sealed class QuickTurnEndTests() : BackendTests(new(game: "vonda"))
             var givenAt = DateTimeOffset.FromUnixTimeMilliseconds(
                 new DateTimeOffset(Clock.UtcNow.AddSeconds(-30)).ToUnixTimeMilliseconds()).UtcDateTime;
 
-            // The player's own turn, given 30 s ago and not begun: the chat says that it waits, for the 50 s left.
-            var mine = VondaStage.HostedCrossword("mine", turn: 2, myTurn: true, change: document => Quick(document, givenAt));
+            // The player's own turn, given 30 s ago and not begun, in a match that gives 70 s to come back: the chat says that
+            // it waits, for the 40 s left.
+            var mine = VondaStage.HostedCrossword("mine", turn: 2, myTurn: true, change: document =>
+            {
+                Quick(document, givenAt);
+                document["scriptData"]!["matchData"]!["qp_reconnect_time"] = 70;
+            });
             Assert.True(mine.IsQuickTurnWaiting());
-            Assert.Equal(givenAt.AddSeconds(80), mine.GetQuickTurnEnd());
+            Assert.Equal(givenAt.AddSeconds(70), mine.GetQuickTurnEnd());
             ChatScreen.Open(mine);
-            app.Until(() => HeadlessApp.VisibleTexts().Contains("Your turn is waiting: start it within 50 s"), seconds: 5);
+            app.Until(() => HeadlessApp.VisibleTexts().Contains("Your turn is waiting: start it within 40 s"), seconds: 5);
 
-            // The opponent's turn, which the backend says he began 5 s ago: it ends at its 60 s and the grace of 10.
+            // The opponent's turn, which the backend says he began 5 s ago: it ends at its 60 s and the match's grace of 10.
             var theirs = VondaStage.HostedCrossword(
                 "theirs", turn: 3, myTurn: false, change: document => Quick(document, givenAt));
             Assert.Equal(givenAt.AddSeconds(80), theirs.GetQuickTurnEnd());

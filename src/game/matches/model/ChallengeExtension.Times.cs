@@ -5,7 +5,7 @@ public static partial class ChallengeExtension
 {
     private const float DefaultDuration = 120;
     private const float DefaultReconnectTime = 80;
-    private const float DefaultTurnGrace = 10;
+    private const float DefaultTurnGrace = 15;
     private static readonly TimeSpan playingLapsesAfter = TimeSpan.FromMinutes(1);
 
     public static float GetTurnDuration(this Challenge challenge) =>
@@ -79,8 +79,9 @@ public static partial class ChallengeExtension
         challenge.Mode == Challenge.ChallengeMode.QuickPlay && challenge.State == Challenge.States.RUNNING
         && challenge.IsYourTurn() && !challenge.Flag("playing") && !challenge.IsTakingYourTurn();
 
+    /// <summary>A setting of the match in seconds, which the backend writes as a whole number.</summary>
     private static float QuickSetting(Challenge challenge, string name, float fallback) =>
-        challenge.Data.SafeGetJValueAt($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
+        challenge.Data.SafeGetJValueAt<float>($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
 
     public static bool IsOpponentPlaying(this Challenge? challenge) =>
         challenge?.Data is not null
