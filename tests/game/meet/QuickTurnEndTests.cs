@@ -75,6 +75,25 @@ public sealed class QuickTurnEndTests() : BackendTests(new(game: "vonda"))
             Assert.Equal("1:08", overlay.timerText.Text);
         });
 
+    [Fact]
+    public void The_first_turn_of_a_quick_match_is_counted_from_its_start_and_shows_no_countdown_before_the_delay() =>
+        backend.LaunchVonda(app =>
+        {
+            var match = VondaStage.HostedCrossword("fresh", turn: 0, myTurn: false, change: document =>
+            {
+                Quick(document, Clock.UtcNow);
+                ((JObject)document["scriptData"]!["lastTurn"]!).Remove("timeStamp");
+                document["startDate"] = Clock.UtcNow;
+            });
+            var overlay = GameScreen.instance!.connectionOverlay;
+            overlay.Enable(match.Id, delay: 20, time: 80, onTimeRunOut: null);
+            app.Advance(2);
+            Assert.Equal("", overlay.timerText.Text);
+
+            app.Advance(20);
+            Assert.Equal("0:57", overlay.timerText.Text);
+        });
+
     [Theory]
     [InlineData(false, MatchEndReason.Left, "Rival left the match")]
     [InlineData(true, MatchEndReason.TimedOut, "Rival ran out of time")]

@@ -33,7 +33,9 @@ public sealed class QPConnectionOverlay : Component
         if (challenge.IsOpponentPlaying())
             return;
 
-        var elapsed = (float)challenge.GetTimeSinceLastTurnLocalized().TotalSeconds;
+        // The first turn was given as the match began.
+        var given = challenge.GetLatestTurnTime() ?? MatchDate.Read(challenge.Data["startDate"]);
+        var elapsed = given is { } at ? (float)(Clock.UtcNow - at).TotalSeconds : float.MaxValue;
         if (SecondsLeft(challenge, time) <= 0)
         {
             onTimeRunOut.SaferInvoke();
