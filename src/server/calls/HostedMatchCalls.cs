@@ -158,6 +158,14 @@ internal static class HostedMatchCalls
         if (StateOf(match) == Running && match.NextPlayer() == call.PlayerId && (bool?)match.Document["playing"] != true)
         {
             match.Document["playing"] = true;
+
+            // From now on a quick turn is counted by its own clock, which both players can follow.
+            if (match.IsQuick() && !match.IsAgainstComputer())
+            {
+                match.Document[TurnStartedTime] = call.Now;
+                match = match with { Deadline = match.TurnEnds(call.Now) };
+            }
+
             return Changed(call, match);
         }
 
@@ -198,6 +206,11 @@ internal static class HostedMatchCalls
             else if (match.ComputerDue <= now)
             {
                 db.SaveHosted(match with { ComputerDue = null }, now);
+                return;
+            }
+            else if (match.Deadline <= now && StartedTurnEnds(db, match) is { } later && later > now)
+            {
+                db.SaveHosted(match with { Deadline = later }, now);
                 return;
             }
             else if (match.Deadline <= now)
@@ -316,7 +329,25 @@ internal static class HostedMatchCalls
         return Changed(call, match with { Deadline = null });
     }
 
-    /// <summary>An invitation lapses unanswered; a player who stays away from his turn loses the match.</summary>
+    /// <summary>
+    /// When the begun quick turn of the player to move runs out: its clock, and the seconds of each timer power-up that he
+    /// used up since it began. None for any other turn.
+    /// </summary>
+    private static DateTime? StartedTurnEnds(Database db, HostedMatch match)
+    {
+        if (!match.IsQuick() || (DateTime?)match.Document[TurnStartedTime] is not { } started
+            || (bool?)match.Document["playing"] != true || match.NextPlayer() is not { } mover)
+            return null;
+
+        var timer = Catalog.Powerups(Catalog.Vonda).Single(powerup => powerup.Name == "timer").Id;
+        var added = db.ConsumedSince(mover, timer, started) * TitleData.TimerSeconds;
+        return match.TurnEnds(started) + TimeSpan.FromSeconds(added);
+    }
+
+    /// <summary>
+    /// An invitation lapses unanswered; a player who stays away from his turn loses the match. One who began a quick turn and
+    /// let it run out lost on time, not by leaving.
+    /// </summary>
     private static void Lapse(Database db, HostedMatch match, DateTime now)
     {
         var ended = match with { ComputerDue = null, Deadline = null };
@@ -328,7 +359,10 @@ internal static class HostedMatchCalls
         }
         else if (StateOf(match) == Running && match.NextPlayer() is { } away)
         {
+            var ranOut = StartedTurnEnds(db, match) is not null;
             Referee.Finish(db, ended, now, loser: away, reason: "expired");
+            if (ranOut)
+                match.Script()[TimeRanOut] = true;
         }
 
         db.SaveHosted(ended, now);

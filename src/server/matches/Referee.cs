@@ -186,6 +186,7 @@ internal static class Referee
         script["lastPlayerId"] = mover;
         match.Document["nextPlayer"] = other;
         match.Document["playing"] = false;
+        match.Document.Remove(TurnStartedTime);
         match.Document["updatedAt"] = now;
 
         var next = match with { ComputerDue = null, Deadline = null };
