@@ -91,6 +91,13 @@ internal static class Schema
         CREATE TABLE consumed ({Owner}, good TEXT NOT NULL, time INTEGER NOT NULL, uses INTEGER NOT NULL);
         CREATE INDEX consumed_by_player ON consumed (player, good, time);
         """,
+        $"""
+        ALTER TABLE players ADD COLUMN departed INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE invitations (invitee TEXT PRIMARY KEY, inviter TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            signed_up INTEGER NOT NULL, counted INTEGER);
+        CREATE INDEX invitations_by_inviter ON invitations (inviter, counted);
+        CREATE TABLE invited_devices (device TEXT PRIMARY KEY);
+        """,
     ];
 
     public static void Upgrade(Database db)
