@@ -128,10 +128,9 @@ internal static class MatchCalls
     /// device is kept for its record alone.
     /// </summary>
     /// <param name="ratings">The player's new ratings, by the name of their statistic.</param>
-    /// <param name="countsForMissions">False for a win over an opponent who never played.</param>
     /// <returns>The id under which its award is claimed.</returns>
     public static string Store(Database db, string game, string player, string challengeId, FinishedMatch match,
-        IReadOnlyList<(string Name, int Value)> ratings, (string, int) award, bool countsForMissions = true)
+        IReadOnlyList<(string Name, int Value)> ratings, (string, int) award)
     {
         if (match.Opponent == player)
             return db.AddMatch(player, challengeId, match, award);
@@ -148,8 +147,7 @@ internal static class MatchCalls
         if (db.FindPlayer(match.Opponent) is { IsComputer: false } opponent && opponent.Id != player)
             db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
 
-        if (countsForMissions)
-            MissionCounter.CountMatch(db, game, player, match, match.Finished);
+        MissionCounter.CountMatch(db, game, player, match, match.Finished);
         MissionCounter.CountInvitation(db, game, player, match, match.Finished);
         return db.AddMatch(player, challengeId, match, award);
     }

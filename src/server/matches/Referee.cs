@@ -104,8 +104,8 @@ internal static class Referee
         script["summary"] = PerPlayer(players, player => Summary(tally[player], totals[player]));
         var practice = match.IsAgainstComputer();
 
-        // A match given up before the resigner's first turn was never played: its winner is refunded his board (below), is
-        // paid nothing for the win and counts it for no task, and no rating moves.
+        // A match given up before the resigner's first turn was never played: its winner is refunded his board (below) and
+        // paid nothing for the win, and no rating moves.
         var unplayed = reason == "givenUp" && loser is not null && ((int?)tally[loser]?["turns"] ?? 0) == 0;
         var ratings = players.ToDictionary(player => player, player =>
             db.Statistic(player, RatingName(match, practice)) ?? Rating.Initial);
@@ -146,8 +146,8 @@ internal static class Referee
                 GivenUp: reason == "givenUp" && player == loser,
                 Rated: RatedDifficulty(match, practice));
             List<(string, int)> rated = unplayed ? [] : [(RatingName(match, practice), rating)];
-            match.Document[Private]!["insertedIds"]![player] = MatchCalls.Store(
-                db, Catalog.Vonda, player, match.Id, finished, rated, award, countsForMissions: !(unplayed && player != loser));
+            match.Document[Private]!["insertedIds"]![player] =
+                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, rated, award);
         }
 
         script["rankingResults"] = ranking;
