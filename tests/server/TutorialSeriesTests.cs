@@ -119,6 +119,25 @@ public class TutorialSeriesTests : ServerTest
         await Refused(9005, other.TryRun("ChallengeAI", ftue));
     }
 
+    /// <summary>Finding the series' next game is no listing: what changed meanwhile stays to be listed.</summary>
+    [Fact]
+    public async Task Asking_for_a_guided_match_leaves_the_players_changes_to_his_next_listing()
+    {
+        var guest = await Guest();
+        await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" });
+        var practice = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))["challenge"]!;
+        var id = (string)practice["challengeId"]!;
+        var board = Server.State.Deck.Find((string)practice["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
+        await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(practice, guest.Id, board) });
+        await guest.Run("GetAllChallenges", new { delta = false });
+        await ComputerMoved(guest, id);
+
+        foreach (var rematch in new[] { false, true })
+            await guest.Run("ChallengeAI", new { language = "en", type = "ftue", isRematch = rematch });
+
+        Assert.Contains(id, Ids(await guest.Run("GetAllChallenges", new { delta = true })));
+    }
+
     [Fact]
     public async Task The_tutor_lays_one_right_letter_a_turn()
     {
