@@ -125,7 +125,8 @@ public class TutorialSeriesTests : ServerTest
     {
         var guest = await Guest();
         await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" });
-        var practice = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))["challenge"]!;
+        var practice = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))
+            ["challenge"]!;
         var id = (string)practice["challengeId"]!;
         var board = Server.State.Deck.Find((string)practice["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
         await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(practice, guest.Id, board) });
