@@ -307,9 +307,11 @@ public static class MeetingJourneyTests
                 Assert.DoesNotContain("Players you may know", c.Texts());
                 var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
                 Assert.True(backend.AreFriends(idC, idA));
-                c.Quit();
 
-                // A friend who came by the link earns its sender an achievement, which he collects.
+                // A friend who came by the link earns its sender an achievement once he has played, which his sender collects.
+                c.Play("tap Games\nuntil New game within 30");
+                PlayPractice(c);
+                c.Quit();
                 a.Play("""
                     until "Thanks for inviting!" within 60
                     tap Collect
@@ -492,6 +494,44 @@ public static class MeetingJourneyTests
         var link = (string)window.Do("clipboard")["clipboard"]!;
         window.Play("key Escape\nuntil Your friends\ntap Games\nuntil New game");
         return link;
+    }
+
+    /// <summary>
+    /// A crossword player starts a practice match from the lobby and plays it to its end, two right letters a turn: an
+    /// invitation counts for its sender once the one invited has played a match.
+    /// </summary>
+    internal static void PlayPractice(Window window)
+    {
+        window.Play("tap New game\nuntil Against the computer within 30\ntap Practice\nuntil \"Your turn\" within 30\nwait 2");
+        var opponent = window.Texts().First(text =>
+            text.StartsWith("Playing with ", StringComparison.Ordinal) && text != "Playing with Pimsa");
+        window.Play($"""
+            scroll "Your turn" 5
+            wait 1
+            tap "{opponent}"
+            until START within 30
+            """);
+        ToItsEnd(window, "tap START\nwait 3\nlay 2\ntap TopBar/OK\nuntil START or GameEndedScreen");
+    }
+
+    /// <summary>A Tallix player starts a match against the computer from the lobby and skips every turn to its end.</summary>
+    internal static void PlayTallixMatch(Window window)
+    {
+        window.Play("tap New game\nwait 5");
+        if (!window.Texts().Contains("START"))
+            window.Play("tap Play\nuntil START within 30");
+        ToItsEnd(window, "tap START\nwait 2\ntap Skip\nwait 1\ntap Skip\nuntil START or GameEndedScreen");
+    }
+
+    /// <summary>Plays a turn again and again until the match's end screen shows.</summary>
+    private static void ToItsEnd(Window window, string turn)
+    {
+        for (var turns = 0; (string?)window.Do("look")["screen"] != "GameEndedScreen"; turns++)
+        {
+            if (turns == 60)
+                throw new InvalidOperationException($"{window.Name}'s match does not end.");
+            window.Play(turn);
+        }
     }
 
     /// <summary>
