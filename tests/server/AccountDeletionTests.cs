@@ -76,6 +76,10 @@ public class AccountDeletionTests : ServerTest
             .ToDictionary(entry => (string)entry!["StatisticName"]!, entry => (int)entry!["Value"]!);
         Assert.Equal((3, 2, 1), (own["TotalChallenges"], own["TotalWins"], own["TotalLosses"]));
         await Refused(9001, ada.TryRun("ChallengePlayer", new { challengedId = formerPlayer, language = "en", type = "medium" }));
+        var chat = string.CompareOrdinal(ada.Id, formerPlayer) < 0 ? $"{ada.Id}-{formerPlayer}" : $"{formerPlayer}-{ada.Id}";
+        var message = Json(new[] { new { messageId = "m_1", senderID = ada.Id, timestamp = 1, message = "are you there?" } });
+        await Refused(9001, ada.Try("UpdateSharedGroupData",
+            new { SharedGroupId = chat, Data = new Dictionary<string, string> { [ada.Id] = message } }));
         await Refused(1001, LogIn("bob"));
     }
 

@@ -67,7 +67,7 @@ internal static class ChatCalls
             throw Args.Invalid("SharedGroupId");
         if (!ids.Contains(call.PlayerId))
             throw new Refusal(ErrorCode.NotAllowed, "Only the two players of a chat read and write it.");
-        if (call.Db.FindPlayer(ids.Single(other => other != call.PlayerId)) is null)
+        if (call.Db.FindPlayer(ids.Single(other => other != call.PlayerId)) is not { } other || call.Db.IsDeparted(other.Id))
             throw new Refusal(ErrorCode.NotFound, "There is no such player to chat with.");
         return id;
     }
