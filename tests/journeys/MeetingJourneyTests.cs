@@ -422,7 +422,10 @@ public static class MeetingJourneyTests
                 Assert.Contains("Head to head", open);
                 LeaveTheLesson(b);
 
-                // A friend who came by the link earns A an achievement, which he collects.
+                // A friend who came by the link earns A an achievement once he has played, which A collects.
+                b.Play("tap Games\nuntil New game within 30");
+                PlayPractice(b);
+                FromTheEndToTheLobby(b);
                 a.Play("""
                     until "Thanks for inviting!" within 60
                     tap Collect
@@ -436,7 +439,7 @@ public static class MeetingJourneyTests
                     """);
 
                 // B comes back to his friends once their list is due again, and with it what they show of themselves.
-                b.Play($"tap Games\nuntil New game\nwait 31\ntap Friends\nuntil {nameA} within 30\nwait 3");
+                b.Play($"wait 31\ntap Friends\nuntil {nameA} within 30\nwait 3");
                 b.TapIn(nameA, "Friend/Face", "Friend/Face");
                 b.Play("until \"This player keeps his statistics to himself.\" within 30\nwait 1");
                 LeaveTheLesson(b);
@@ -521,6 +524,29 @@ public static class MeetingJourneyTests
         if (!window.Texts().Contains("START"))
             window.Play("tap Play\nuntil START within 30");
         ToItsEnd(window, "tap START\nwait 2\ntap Skip\nwait 1\ntap Skip\nuntil START or GameEndedScreen");
+    }
+
+    /// <summary>
+    /// From an end screen to the lobby, past the lessons, the reward and the mission that the match may bring, until the lobby
+    /// has shown without a popup for two looks in a row.
+    /// </summary>
+    private static void FromTheEndToTheLobby(Window window)
+    {
+        for (var (steps, calm) = (0, 0); calm < 2; steps++)
+        {
+            if (steps == 30)
+                throw new InvalidOperationException($"{window.Name} does not come back to the lobby.");
+            var look = window.Do("look");
+            var texts = look["texts"]!.Select(text => (string)text!).ToList();
+            var popup = (string?)look["popup"];
+            calm = (string?)look["screen"] == "MenuScreen" && popup is null ? calm + 1 : 0;
+            window.Play(calm > 0 ? "wait 3"
+                : texts.Contains("Skip") ? "tap \"Skip tutorial\"\nwait 2"
+                : popup == "MissionPopup" ? "tap MissionComplete\nwait 2"
+                : texts.Contains("Tap to continue") ? "tap GameEndedScreen/Body/Collect\nwait 2"
+                : texts.Contains("Continue") ? "tap Continue\nwait 2"
+                : "wait 2");
+        }
     }
 
     /// <summary>Plays a turn again and again until the match's end screen shows.</summary>
