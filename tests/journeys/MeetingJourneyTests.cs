@@ -425,7 +425,7 @@ public static class MeetingJourneyTests
                 // A friend who came by the link earns A an achievement once he has played, which A collects.
                 b.Play("tap Games\nuntil New game within 30");
                 PlayPractice(b);
-                FromTheEndToTheLobby(b);
+                ToTheLobby(b);
                 a.Play("""
                     until "Thanks for inviting!" within 60
                     tap Collect
@@ -439,7 +439,9 @@ public static class MeetingJourneyTests
                     """);
 
                 // B comes back to his friends once their list is due again, and with it what they show of themselves.
-                b.Play($"wait 31\ntap Friends\nuntil {nameA} within 30\nwait 3");
+                b.Play("wait 31");
+                ToTheLobby(b);
+                b.Play($"tap Friends\nuntil {nameA} within 30\nwait 3");
                 b.TapIn(nameA, "Friend/Face", "Friend/Face");
                 b.Play("until \"This player keeps his statistics to himself.\" within 30\nwait 1");
                 LeaveTheLesson(b);
@@ -527,12 +529,12 @@ public static class MeetingJourneyTests
     }
 
     /// <summary>
-    /// From an end screen to the lobby, past the lessons, the reward and the mission that the match may bring, until the lobby
-    /// has shown without a popup for two looks in a row.
+    /// From an end screen to the lobby, past the lessons, the reward and the missions that the match may bring, until the
+    /// lobby has shown without a popup for three looks in a row.
     /// </summary>
-    private static void FromTheEndToTheLobby(Window window)
+    private static void ToTheLobby(Window window)
     {
-        for (var (steps, calm) = (0, 0); calm < 2; steps++)
+        for (var (steps, calm) = (0, 0); calm < 3; steps++)
         {
             if (steps == 30)
                 throw new InvalidOperationException($"{window.Name} does not come back to the lobby.");
