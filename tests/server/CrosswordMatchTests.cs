@@ -494,6 +494,8 @@ public class CrosswordMatchTests : ServerTest
         await Refused(9001, stranger.TryRun("ChallengeAccept", new { challengeId = third }));
         Assert.Equal(before, Dump());
 
+        var afterAdas = (await ada.Run("TakeTurn", Passes.Of(running, ada.Id, Board)))["challenge"]!;
+        await bob.Run("TakeTurn", TakeTurn(third, TurnFor(afterAdas, bob.Id, 1)));
         var ended = (await bob.Run("ChallengeResign", new { challengeId = third }))["challenge"]!;
         Assert.Equal(("COMPLETE", ada.Id), ((string?)ended["state"], (string?)ended["scriptData"]!["winnerId"]));
         Assert.True((bool)ended["scriptData"]!["givenUp"]!);

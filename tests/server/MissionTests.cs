@@ -99,6 +99,9 @@ public class MissionTests : MissionClaimTests
         Assert.Equal(2, (int)Of(own, "use_powerup")[0]["status"]!["value"]!);
         Assert.True((bool)Of(own, "connect_facebook")[0]["complete"]!);
 
+        // The invitation counts once the invited player has finished a match.
+        Assert.Empty(Of(await Missions(inviter), "achievement_friend_accepted_invite"));
+        await guest.Run("ChallengeCompleted", FinishedMatch("first", guest.Id, Computer, guest.Id));
         var invited = await Missions(inviter);
         Assert.Equal([guest.Id], Of(invited, "invite_friend")[0]["target_ids"]!.AsArray().GetValues<string>());
         var achievement = Assert.Single(Of(invited, "achievement_friend_accepted_invite"));

@@ -128,10 +128,11 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task<Caller> Guest(string device = "device") => SignedIn(await LogIn(device, create: true));
 
-    /// <summary>The whole database as text, or only the rows that belong to one player.</summary>
+    /// <summary>The whole database as text, or the rows of one player in the tables whose rows have owners.</summary>
     protected string Dump(string? player = null) => Server.State.Database.Transact(db => string.Join('\n',
         from table in db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
         let columns = db.Query($"SELECT name FROM pragma_table_info({table})", row => $"quote({row.Text(0)})")
+        where player is null || table is "players" or "hosted" || columns.Contains("quote(player)")
         let owned = player is null ? ""
             : table == "players" ? $"WHERE id = '{player}'"
             : table == "hosted" ? $"WHERE '{player}' IN (challenger, challenged)"

@@ -69,7 +69,7 @@ internal static class ChatCalls
         if (!ids.Contains(call.PlayerId))
             throw new Refusal(ErrorCode.NotAllowed, "Only the two players of a chat read and write it.");
         var other = ids.Single(named => named != call.PlayerId);
-        if (call.Db.FindPlayer(other) is null)
+        if (call.Db.FindPlayer(other) is null || call.Db.IsDeparted(other))
             throw new Refusal(ErrorCode.NotFound, "There is no such player to chat with.");
         if (!call.Db.Knows(call.PlayerId, other))
             throw new Refusal(ErrorCode.NotAllowed, "Players chat only with friends and opponents.");

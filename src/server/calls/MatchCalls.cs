@@ -153,6 +153,7 @@ internal static class MatchCalls
             db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
 
         MissionCounter.CountMatch(db, game, player, match, match.Finished);
+        MissionCounter.CountInvitation(db, game, player, match, match.Finished);
         return db.AddMatch(player, challengeId, match, award);
     }
 }

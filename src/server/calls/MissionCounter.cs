@@ -47,8 +47,23 @@ internal static class MissionCounter
             db.CountMission(game, player, kind, uses, now);
     }
 
+    /// <summary>
+    /// Credits the inviter of a player who signed up from an invitation, once the player has finished a match in which he
+    /// took a turn; at most <see cref="Invitations.DailyLimit"/> a day for one inviter, the rest waiting for a later match.
+    /// </summary>
+    public static void CountInvitation(Database db, string game, string invitee, FinishedMatch match, DateTime now)
+    {
+        if (match.Turns == 0 || db.WaitingInviter(invitee) is not { } inviter
+            || db.CountedOn(inviter, now) >= Invitations.DailyLimit)
+            return;
+
+        db.MarkCounted(invitee, now);
+        CountSignupFromInvite(db, game, inviter, invitee, db.FindPlayer(invitee)?.Name, now);
+    }
+
     /// <summary>The inviter's invitation is filled by the one who signed up, whose name the achievement gives.</summary>
-    public static void CountSignupFromInvite(Database db, string game, string inviter, string invitee, string? name, DateTime now)
+    private static void CountSignupFromInvite(
+        Database db, string game, string inviter, string invitee, string? name, DateTime now)
     {
         foreach (var mission in db.CountMission(game, inviter, "invite_friend", 1, now))
             MissionCalls.AddTarget(db, db.HeldMissions(game, inviter).First(held => held.Id == mission.Id), invitee);

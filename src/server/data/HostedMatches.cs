@@ -45,6 +45,11 @@ internal static class HostedMatches
         return [.. ids.Select(id => db.FindHosted(id)!)];
     }
 
+    /// <summary>The player's matches that they have not removed, in a look that lists nothing: what changed stays so.</summary>
+    public static List<HostedMatch> KeptHosted(this Database db, string player) =>
+        [.. db.Query($"SELECT match FROM hosted_views WHERE player = {player} AND NOT removed", row => row.Text(0))
+            .Select(id => db.FindHosted(id)!)];
+
     /// <summary>Takes the match out of the player's listings for good.</summary>
     public static void RemoveHosted(this Database db, string player, string match) =>
         db.Run($"UPDATE hosted_views SET removed = 1, changed = 0 WHERE player = {player} AND match = {match}");

@@ -99,6 +99,13 @@ internal static class Schema
         CREATE TABLE paid_turns ({Owner}, starts INTEGER NOT NULL, ends INTEGER NOT NULL);
         CREATE INDEX paid_turns_by_player ON paid_turns (player, ends);
         """,
+        $"""
+        ALTER TABLE players ADD COLUMN departed INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE invitations (invitee TEXT PRIMARY KEY, inviter TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            signed_up INTEGER NOT NULL, counted INTEGER);
+        CREATE INDEX invitations_by_inviter ON invitations (inviter, counted);
+        CREATE TABLE invited_devices (device TEXT PRIMARY KEY);
+        """,
     ];
 
     public static void Upgrade(Database db)
