@@ -95,6 +95,9 @@ public abstract partial class Popup : Component
         /// <summary>Null until the popup has been made.</summary>
         public Popup? Popup => ready.Result;
 
+        /// <summary>News that does not come up over a running turn, but waits for its end (see QueueAfterTurn).</summary>
+        public bool WaitsForTurnEnd { get; init; }
+
         internal void Cancel()
         {
             ready.Cancel();
