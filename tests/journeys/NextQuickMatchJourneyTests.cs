@@ -10,6 +10,9 @@ namespace Tallix.Journeys.Tests;
 public class NextQuickMatchJourneyTests
 {
     private const int SecondsWatched = 30;
+    private const int SecondsInTheLobby = 10;
+    private const string RefundTitle = "Your opponent resigned";
+    private const string QuickPlayThanks = "Thanks for trying Quick Play!";
 
     [Long]
     [Fact]
@@ -23,8 +26,19 @@ public class NextQuickMatchJourneyTests
         a.WaitFor("the resignation", look => look["texts"]!.Any(text =>
             ((string)text!).EndsWith(" resigned", StringComparison.Ordinal)), seconds: 10);
 
-        // Each goes on from his end screen, A once its lessons and reward are done, and they meet again.
-        await Task.WhenAll(Task.Run(() => FindTheNext(a)), Task.Run(() => FindTheNext(b)));
+        // Each goes on from his end screen, A once its lessons and reward are done. A looks for the next opponent first, and
+        // waits for him in the lobby, where the news of the finished match comes; B follows.
+        await Task.WhenAll(Task.Run(() => ToTheNext(a)), Task.Run(() => ToTheNext(b)));
+        a.Play("tap Buttons/Rematch");
+        for (var second = 0; second < SecondsInTheLobby; second++)
+        {
+            var texts = a.Texts();
+            Assert.DoesNotContain(RefundTitle, texts);
+            Assert.DoesNotContain(QuickPlayThanks, texts);
+            a.Play("wait 1");
+        }
+
+        b.Play("tap Buttons/Rematch");
         await Task.WhenAll(
             Task.Run(() => a.Play("until \"Board Area\" within 60")),
             Task.Run(() => b.Play("until \"Board Area\" within 60")));
@@ -44,17 +58,14 @@ public class NextQuickMatchJourneyTests
         }
     }
 
-    /// <summary>Walks the end screen's lesson, if any, and presses its button for the next opponent once it shows.</summary>
-    private static void FindTheNext(Window window)
+    /// <summary>Walks the end screen's lesson, if any, until its button for the next opponent shows.</summary>
+    private static void ToTheNext(Window window)
     {
         for (var waited = 0; waited < 60; waited++)
         {
             var look = window.Do("look");
             if (Window.Shows(look, "Buttons/Rematch", "Find an opponent"))
-            {
-                window.Play("tap Buttons/Rematch");
                 return;
-            }
 
             if (Window.Shows(look, "Skip tutorial", "Skip"))
                 window.Play("tap \"Skip tutorial\"");

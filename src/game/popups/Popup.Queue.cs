@@ -22,7 +22,8 @@ public abstract partial class Popup
     /// <summary>Seconds in which a found quick match comes to the screen, as the lobby's cover waits for it.</summary>
     private const float FoundMatchArrival = 10;
 
-    private static bool queueingAfterTurn;
+    /// <summary>What queues the news being queued, so that it can be queued again after the turn; null for other popups.</summary>
+    private static Func<PopupToken?>? queueingAfterTurn;
     private static Routine? turnWatch;
 
     /// <summary>The routine that works through the queue; null before the first push.</summary>
@@ -40,20 +41,30 @@ public abstract partial class Popup
 
     /// <summary>
     /// Queues what <paramref name="show"/> queues as news that may wait: it does not come up over a turn whose clock runs,
-    /// but waits out of the queue until the turn has ended, so that the popups that the turn needs still come at once.
+    /// but waits out of the queue until the turn has ended, so that the popups that the turn needs still come at once. News
+    /// on screen as a turn begins, or a quick match is sought, is taken down unanswered and queued again by
+    /// <paramref name="show"/>, so that it comes back after the turn.
     /// </summary>
     public static PopupToken? QueueAfterTurn(Func<PopupToken?> show)
     {
-        queueingAfterTurn = true;
+        var outer = queueingAfterTurn;
+        queueingAfterTurn = show;
         try
         {
             return show();
         }
         finally
         {
-            queueingAfterTurn = false;
+            queueingAfterTurn = outer;
         }
     }
+
+    /// <inheritdoc cref="QueueAfterTurn(Func{PopupToken?})"/>
+    public static void QueueAfterTurn(Action show) => QueueAfterTurn(() =>
+    {
+        show();
+        return null;
+    });
 
     /// <summary>
     /// The player's turn runs on the play screen: its clock counts, or the turn has begun and its time is not up. A quick match
@@ -77,7 +88,7 @@ public abstract partial class Popup
             return null;
         }
 
-        var token = new PopupToken(guid, ready, show, remove) { WaitsForTurnEnd = queueingAfterTurn };
+        var token = new PopupToken(guid, ready, show, remove) { QueueAgain = queueingAfterTurn };
         popupStack.Insert(prioritize ? Math.Min(1, popupStack.Count) : popupStack.Count, token);
         ready.ContinueWithOnCancel(show.Cancel);
         show.ContinueWithOnEnd(_ => token.Popup?.DestroyPopup());
@@ -184,8 +195,17 @@ public abstract partial class Popup
                 token.Popup?.DestroyPopup();
             }
 
-            if (show.IsRunning)
-                yield return show;
+            while (show.IsRunning)
+            {
+                if (token.QueueAgain is { } again && IsTurnRunning && token.Popup is not VondaPopup { IsClosing: true })
+                {
+                    Withdraw(token, again);
+                    break;
+                }
+
+                yield return null;
+            }
+
             popupStack.Remove(token);
         }
     }
@@ -199,6 +219,14 @@ public abstract partial class Popup
             MatchmakingManager.MatchmakingStateEnum.Found => Clock.Time - MatchmakingManager.FoundTime < FoundMatchArrival,
             _ => false,
         };
+
+    /// <summary>Takes news off the screen without its answer, as if it had never come, and queues it again.</summary>
+    private static void Withdraw(PopupToken token, Func<PopupToken?> again)
+    {
+        popupStack.Remove(token);
+        token.Cancel();
+        QueueAfterTurn(again);
+    }
 
     private static void HoldForTurn(PopupToken token)
     {
