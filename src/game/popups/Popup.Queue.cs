@@ -22,7 +22,7 @@ public abstract partial class Popup
     /// <summary>Seconds in which a found quick match comes to the screen, as the lobby's cover waits for it.</summary>
     private const float FoundMatchArrival = 10;
 
-    /// <summary>What queues the news being queued, so that it can be queued again after the turn; null for other popups.</summary>
+    /// <summary>What queues the news being queued, to queue it again after the turn; null for other popups.</summary>
     private static Func<PopupToken?>? queueingAfterTurn;
     private static Routine? turnWatch;
 

@@ -351,7 +351,7 @@ public sealed class MissionDisplay : Component
 
     private MissionListItemBase? ItemOf(Mission mission) => Items.FirstOrDefault(item => item.Mission == mission);
 
-    /// <summary>The popup that the lobby opens by itself for a mission is news, which waits for the end of a running turn.</summary>
+    /// <summary>The popup that the lobby opens by itself for a mission is news, which waits for a running turn's end.</summary>
     private void ShowOf(Mission mission) => ShowOf(ItemOf(mission));
 
     private static void ShowOf(MissionListItemBase? item) => Popup.QueueAfterTurn(() =>
