@@ -195,9 +195,12 @@ public abstract partial class Popup
                 token.Popup?.DestroyPopup();
             }
 
-            while (show.IsRunning)
+            // Other popups are waited for as a whole, news frame by frame, to see whether a turn has begun under it.
+            if (show.IsRunning && token.QueueAgain is null)
+                yield return show;
+            while (show.IsRunning && token.QueueAgain is { } again)
             {
-                if (token.QueueAgain is { } again && IsTurnRunning && token.Popup is not VondaPopup { IsClosing: true })
+                if (IsTurnRunning && token.Popup is not VondaPopup { IsClosing: true })
                 {
                     Withdraw(token, again);
                     break;
