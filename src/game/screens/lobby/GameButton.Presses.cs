@@ -121,11 +121,12 @@ public partial class GameButton
                 return;
 
             var request = PlayFabManager.ChallengePlayer(user, match.Language, details.GetDifficulty().ToString(), true);
-            PayFor("ChallengePlayer", "", request, () => PopupManager.ShowChallengeSent(null, false));
+            PayFor("ChallengePlayer", "", request, reply =>
+                PopupManager.ShowChallengeSent(null, false, PlayFabManager.StartedMatchId(reply)));
         }
     }
 
-    private static void PayFor(string function, string reasonSuffix, Operation<object> request, Action? onSent = null)
+    private static void PayFor(string function, string reasonSuffix, Operation<object> request, Action<object>? onSent = null)
     {
         var charge = GameBoardCharge.Take();
         request.ContinueWithOnComplete(reply =>
@@ -133,7 +134,7 @@ public partial class GameButton
             if (reply is ExecuteFunctionResult)
             {
                 charge.Spent($"GameButton Rematch Opponent{reasonSuffix}");
-                onSent?.Invoke();
+                onSent?.Invoke(reply);
             }
             else if (reply is PlayFabError error)
             {

@@ -128,7 +128,8 @@ public partial class GameEndedScreen
         }
         else
         {
-            PopupManager.ShowChallengeSent(_ => ToLobby(TransitionDirection.LEFT));
+            PopupManager.ShowChallengeSent(
+                _ => ToLobby(TransitionDirection.LEFT), matchId: PlayFabManager.StartedMatchId(reply));
             charge.Spent("Rematched Opponent");
         }
 
