@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tallix.Accounts;
 
-/// <summary>The computer opponent's row, which stands on its own: a challenge starts a practice match.</summary>
+/// <summary>The computer opponent's row, which stands on its own: a challenge starts a practice match against her.</summary>
 public sealed class FriendListItemProfVonda : FriendListItem
 {
     public string profVondaNameKey = "prof_vonda";
@@ -24,7 +24,12 @@ public sealed class FriendListItemProfVonda : FriendListItem
         if (Open)
             Close();
         User = null;
-        profileDisplay.User = UserManager.GetById(PlayFabManager.GetAiId());
+        // In a fresh data folder she is not known yet: her picture comes with her account.
+        profileDisplay.User = UserManager.GetById(PlayFabManager.GetAiId(), (user, _) =>
+        {
+            if (user is not null && Node.IsAlive() && User is null)
+                profileDisplay.User = user;
+        });
         nameText.Localized(profVondaNameKey);
         friendTag.SetActive(true);
         fbTag.SetActive(false);
@@ -37,13 +42,14 @@ public sealed class FriendListItemProfVonda : FriendListItem
         var blocker = ScreenBlocker.instance;
         blocker.GFXDelay = 0;
         blocker.ActiveTokenList.RequestVetoToken(ref practiceVetoToken);
+        // The row names and shows her, so she is the one who plays.
         CreateGameUtilities.StartPracticeGame(started =>
         {
             blocker.ResetGFXDelay();
             blocker.ActiveTokenList.ReturnVetoToken(practiceVetoToken);
             if (started)
                 ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
-        });
+        }, PlayFabManager.GetAiId());
     }
 
     protected override void Start()
