@@ -56,25 +56,6 @@ public class CrosswordMatchTests : ServerTest
         Assert.Equal(computer, (string?)match["challenged"]![0]!["id"]);
     }
 
-    /// <summary>The row that offers the tutor's own practice asks for her, and meets her; a rematch then keeps her.</summary>
-    [Fact]
-    public async Task A_practice_asked_of_a_named_computer_meets_that_computer_and_no_person_can_be_named()
-    {
-        const string tutor = "C0DE00000000A100";
-        var guest = await Guest();
-        var other = await Guest();
-        var match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", opponent = tutor }))["challenge"]!;
-        Assert.Equal(tutor, (string?)match["challenged"]![0]!["id"]);
-
-        await guest.Run("ChallengeResign", new { challengeId = (string)match["challengeId"]! });
-        match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = true }))["challenge"]!;
-        Assert.Equal(tutor, (string?)match["challenged"]![0]!["id"]);
-
-        var before = Dump();
-        await Refused(1000, guest.TryRun("ChallengeAI", new { language = "en", type = "medium", opponent = other.Id }));
-        Assert.Equal(before, Dump());
-    }
-
     [Theory]
     [InlineData("tiny", "tiny")]
     [InlineData("square", "square")]

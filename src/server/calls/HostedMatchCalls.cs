@@ -29,23 +29,11 @@ internal static class HostedMatchCalls
         if (type == FirstTutorialType)
             return new { challenge = StartFirstTutorial(call, language) };
 
-        // The draw is made for a rematch and a named computer too, so that the deals that follow are those of any other start.
+        // The draw is made for a rematch too, so that the deals that follow are those of any other start.
         var drawn = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)].Id;
-        var named = NamedComputer(call);
-        var computer = named ?? (call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn);
+        var computer = call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn;
         return new { challenge = Start(call, call.Db.GetPlayer(computer), type, language, "ai") };
     }
-
-    /// <summary>
-    /// The computer that the device asks for by its id, as the row that offers the tutor's own practice does; none when it
-    /// names none. Only a computer's account may be named.
-    /// </summary>
-    private static string? NamedComputer(Call call) => call.Args.OptionalText("opponent", 64) switch
-    {
-        null => null,
-        var id when ComputerAccounts.IsComputer(id) => id,
-        _ => throw Args.Invalid("opponent"),
-    };
 
     /// <summary>The computer opponent of the player's last finished match of that kind, whom a rematch meets again.</summary>
     private static string? LastComputerMet(Call call, string type, string language) => call.Db.Query(
@@ -57,7 +45,7 @@ internal static class HostedMatchCalls
             ORDER BY updated DESC, rowid DESC
             """,
             row => row.Text(0))
-        .FirstOrDefault(ComputerAccounts.IsComputer);
+        .FirstOrDefault(id => ComputerAccounts.Opponents.Any(computer => computer.Id == id));
 
     /// <summary>
     /// The first generation's real match against the tutor, on the first guided board and for no game board; it counts as a

@@ -114,7 +114,7 @@ public class NewGameScreen : BaseScreen
             blocker.ActiveTokenList.ReturnVetoToken(screenBlockerVetoToken);
             if (started)
                 ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.RIGHT);
-        }, PlayFabManager.GetAiId());
+        });
     }
 
     protected virtual void OnRandomPressed()
