@@ -21,8 +21,9 @@ public class RematchTakenJourneyTests
         var ((_, nameA), (_, nameB)) = FirstStarts.Named(backend, a, b);
         await RandomOpponents.Meet(backend, a, b, "tap New game");
 
-        // A goes first; B resigns from his list at once, and both open the finished match's end screen.
-        a.Play("until \"You go first\" within 60");
+        // Each plays a turn, as a match given up unplayed pays no win; then B resigns from his list, and both open the
+        // finished match's end screen.
+        RandomOpponents.BothPlayATurn(a, b, nameA);
         b.Play(RandomOpponents.ResignFromTheList);
         b.Play("""
             until "Your mission" within 20

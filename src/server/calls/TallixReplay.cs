@@ -27,6 +27,12 @@ internal static class TallixReplay
     /// <summary>How far a device's clock may be off the server's.</summary>
     public static readonly TimeSpan ClockSkew = TimeSpan.FromMinutes(10);
 
+    /// <summary>
+    /// How far it may be off a developer's server, whose games run on stepped clocks that race ahead of the wall's while they
+    /// skip their waits (the soaks', the drivers').
+    /// </summary>
+    private static readonly TimeSpan DeveloperClockSkew = TimeSpan.FromDays(1);
+
     /// <summary>A match expires when the side to move has let it lie this long.</summary>
     public static readonly TimeSpan AwayLimit = TimeSpan.FromDays(3);
 
@@ -268,9 +274,10 @@ internal static class TallixReplay
             throw Broken("the player made no move in it");
 
         var created = call.Db.GetPlayer(call.PlayerId).Created;
+        var skew = call.Options.Developer ? DeveloperClockSkew : ClockSkew;
         foreach (var turn in played)
         {
-            if (turn.Ends > call.Now + ClockSkew || turn.Starts < created - ClockSkew)
+            if (turn.Ends > call.Now + skew || turn.Starts < created - skew)
                 throw Broken("a turn was played at a time when the player could not play it");
             if (call.Db.OverlapsPaidTurn(call.PlayerId, turn.Starts, turn.Ends))
                 throw Broken("one of its turns was played while another of the player's turns ran");
