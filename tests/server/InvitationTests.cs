@@ -78,6 +78,24 @@ public class InvitationTests : ServerTest
         Assert.Equal(gems + (25 * 7), await inviter.Gems());
     }
 
+    [Fact]
+    public async Task Friends_who_play_before_their_inviter_claims_are_each_paid()
+    {
+        var inviter = await Guest("inviter");
+        var gems = await inviter.Gems();
+        foreach (var name in new[] { "Ada", "Bo", "Cy" })
+        {
+            await Resign(await SignedUpFrom(inviter, name, name), turns: 1);
+            Time.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        var rewards = await Rewards(inviter);
+        Assert.Equal(["Ada", "Bo", "Cy"], rewards.Select(reward => (string?)reward["status"]!["FriendName"]).Order());
+        foreach (var reward in rewards)
+            await Claim(inviter, reward);
+        Assert.Equal(gems + (25 * 3), await inviter.Gems());
+    }
+
     private static async Task<List<int>> Each(List<Caller> guests, Func<Caller, Task<int>> credited)
     {
         var counts = new List<int>();

@@ -67,7 +67,9 @@ internal static class MissionCounter
     {
         foreach (var mission in db.CountMission(game, inviter, "invite_friend", 1, now))
             MissionCalls.AddTarget(db, db.HeldMissions(game, inviter).First(held => held.Id == mission.Id), invitee);
-        db.Achieve(game, inviter, "achievement_friend_accepted_invite", now, new JsonObject { ["FriendName"] = name ?? "" });
+        // Each friend who came is paid for, even while the reward of another waits to be claimed.
+        db.Achieve(game, inviter, "achievement_friend_accepted_invite", now, new JsonObject { ["FriendName"] = name ?? "" },
+            each: true);
     }
 
     /// <summary>Rewards the player whose opponent gave up a match that had hardly begun.</summary>

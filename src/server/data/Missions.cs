@@ -147,17 +147,18 @@ internal static class Missions
 
     /// <summary>
     /// Issues an achievement, complete, unless the player holds one of its type that has not been claimed, or with
-    /// <paramref name="once"/> has ever held one.
+    /// <paramref name="once"/> has ever held one. With <paramref name="each"/> every event that earns it issues one of its
+    /// own, however many wait to be claimed.
     /// </summary>
-    public static void Achieve(
-        this Database db, string game, string player, string type, DateTime now, JsonObject? details = null, bool once = false)
+    public static void Achieve(this Database db, string game, string player, string type, DateTime now,
+        JsonObject? details = null, bool once = false, bool each = false)
     {
         if (MissionSeeds.Achievement(game, type) is not { } seed || db.FindPlayer(player) is not { IsComputer: false })
             return;
 
         var held = db.Number($"SELECT count(*) FROM missions WHERE player = {player} AND seed = {seed.Key}") > 0;
-        if ((once && held) || db.HeldMissions(game, player).Any(mission =>
-            mission.Seed == seed && !mission.Claimed && mission.IsRunning(now)))
+        if ((once && held) || (!each && db.HeldMissions(game, player).Any(mission =>
+            mission.Seed == seed && !mission.Claimed && mission.IsRunning(now))))
             return;
 
         var day = $"{now:O}";
