@@ -78,6 +78,7 @@ internal static class Exchange
     {
         var args = Args.Parse(await ReadBody(http, server.Options.MaxRequestBytes));
         var deferred = false;
+        var passwords = new PasswordWork();
         while (true)
         {
             var outbox = new Outbox();
@@ -94,6 +95,12 @@ internal static class Exchange
                 await server.DeckRead;
                 continue;
             }
+            catch (PasswordPending)
+            {
+                // Hashing takes a tenth of a second on purpose: every other call goes on meanwhile.
+                await passwords.MakePending();
+                continue;
+            }
 
             outbox.Deliver(server);
             await WriteJson(http, json);
@@ -102,7 +109,8 @@ internal static class Exchange
 
         string Run(Outbox outbox) => server.Database.Transact(db =>
         {
-            var answered = answer(http, new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox));
+            var call = new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox) { Passwords = passwords };
+            var answered = answer(http, call);
             MissionPushes.Announce(server, db, outbox, http.BaseUrl());
             outbox.Close(db);
             return answered;
