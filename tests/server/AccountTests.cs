@@ -85,6 +85,7 @@ public class AccountTests : ServerTest
     public async Task Registrations_at_once_keep_nobody_else_waiting_for_their_password_hashes()
     {
         var ada = await Guest("ada");
+        var flooding = System.Diagnostics.Stopwatch.StartNew();
         var flood = Task.WhenAll(Enumerable.Range(0, 40).Select(i => Stranger().Call("RegisterPlayFabUser",
             new { Username = $"user{i}", Email = $"user{i}@example.org", Password = "open sesame" })));
         var slowest = TimeSpan.Zero;
@@ -98,8 +99,8 @@ public class AccountTests : ServerTest
 
         await flood;
 
-        // Forty hashes one after another take some six seconds.
-        Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        // Hashed one after another, behind the database, forty took some six seconds, and a call waited for most of them.
+        Assert.InRange(slowest, TimeSpan.Zero, flooding.Elapsed / 4);
         await Stranger().Call("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open sesame" });
         await Refused(1142, Stranger().Try("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open" }));
     }

@@ -841,3 +841,25 @@ public class SharedCrosswordServerTests : ServerTest
         await Refused(1000, guest.TryRun("ChallengeAI", new { language = "en", type = "debug", isRematch = false }));
     }
 }
+
+public class MatchClockTests
+{
+    [Fact]
+    public async Task A_due_time_that_the_clock_passes_while_it_is_scheduled_is_not_a_wait_of_less_than_nothing()
+    {
+        using var folder = new TempFolder();
+        var time = new Hurried();
+        await using var server = await LocalServer.StartAsync(
+            new ServerOptions { DataFolder = folder.Path, Game = "vonda", TimeProvider = time });
+        server.State.Clock.Reschedule(time.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1.5), long.MaxValue);
+    }
+
+    /// <summary>The real timers on a clock that each reading moves on by a second, as a busy machine may between two.</summary>
+    private sealed class Hurried : TimeProvider
+    {
+        private long readings;
+
+        public override DateTimeOffset GetUtcNow() =>
+            new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero).AddSeconds(Interlocked.Increment(ref readings));
+    }
+}

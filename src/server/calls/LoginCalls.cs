@@ -55,7 +55,8 @@ internal static class LoginCalls
     {
         RefuseOtherGame(call);
         var password = call.Args.OptionalText("Password") ?? "";
-        return player is not null && call.Server.Throttle.Attempt(player, call.Now, () => call.Db.HasPassword(player, password, call.Passwords))
+        return player is not null
+            && call.Server.Throttle.Attempt(player, call.Now, () => call.Db.HasPassword(player, password, call.Passwords))
             ? SignIn(call, player, newlyCreated: false)
             : throw new Refusal(ErrorCode.WrongEmailOrPassword, "The name or the password is wrong.");
     }

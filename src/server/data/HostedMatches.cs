@@ -38,11 +38,12 @@ internal static class HostedMatches
     /// last such listing, which this listing then clears.</summary>
     public static List<HostedMatch> HostedOf(this Database db, string player, bool changedOnly)
     {
-        var ids = db.Query(
-            $"SELECT match FROM hosted_views WHERE player = {player} AND NOT removed AND (changed OR NOT {changedOnly})",
-            row => row.Text(0));
-        db.Run($"UPDATE hosted_views SET changed = 0 WHERE player = {player} AND changed");
-        return [.. ids.Select(id => db.FindHosted(id)!)];
+        var views = db.Query(
+            $"SELECT match, changed FROM hosted_views WHERE player = {player} AND removed = 0",
+            row => (Id: row.Text(0), Changed: row.Flag(1)));
+        if (views.Exists(view => view.Changed))
+            db.Run($"UPDATE hosted_views SET changed = 0 WHERE player = {player} AND changed = 1");
+        return [.. views.Where(view => view.Changed || !changedOnly).Select(view => db.FindHosted(view.Id)!)];
     }
 
     /// <summary>Takes the match out of the player's listings for good.</summary>

@@ -1,15 +1,12 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Data.Sqlite;
 
 namespace Tallix.Server;
 
 /// <summary>The HTTP side of a call: its body, its token, its one transaction and its errors.</summary>
 internal static class Exchange
 {
-    private const int SqliteBusy = 5;
-
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
@@ -79,6 +76,7 @@ internal static class Exchange
         var args = Args.Parse(await ReadBody(http, server.Options.MaxRequestBytes));
         var deferred = false;
         var passwords = new PasswordWork();
+        var reading = Routes.ReadsFirst(http.Request.Path, args);
         while (true)
         {
             var outbox = new Outbox();
@@ -95,6 +93,11 @@ internal static class Exchange
                 await server.DeckRead;
                 continue;
             }
+            catch (WriteNeeded) when (reading)
+            {
+                reading = false;
+                continue;
+            }
             catch (PasswordPending)
             {
                 // Hashing takes a tenth of a second on purpose: every other call goes on meanwhile.
@@ -107,14 +110,19 @@ internal static class Exchange
             return;
         }
 
-        string Run(Outbox outbox) => server.Database.Transact(db =>
+        // A call that mostly reads runs beside the writer first, and again as a change if it turns out to make one.
+        string Run(Outbox outbox) => reading
+            ? server.Database.Read(db => Work(db, outbox))
+            : server.Database.Transact(db => Work(db, outbox));
+
+        string Work(Database db, Outbox outbox)
         {
             var call = new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox) { Passwords = passwords };
             var answered = answer(http, call);
             MissionPushes.Announce(server, db, outbox, http.BaseUrl());
             outbox.Close(db);
             return answered;
-        });
+        }
     };
 
     private static Refusal AsRefusal(ServerState server, Exception failure)
@@ -127,7 +135,8 @@ internal static class Exchange
                 return new Refusal(ErrorCode.TooLarge, "The body is too large.");
             case BadHttpRequestException:
                 return new Refusal(ErrorCode.InvalidParams, "The request could not be read.");
-            case ObjectDisposedException or SqliteException { SqliteErrorCode: SqliteBusy }:
+            case ObjectDisposedException:
+            case var busy when server.Database.Store.IsBusy(busy):
                 return new Refusal(ErrorCode.ServiceUnavailable, "The server is busy or stopping.");
             default:
                 server.Options.OnFault(failure);

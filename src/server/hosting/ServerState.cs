@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Tallix.Server;
 
 /// <summary>What all requests to one server share.</summary>
@@ -31,7 +29,7 @@ internal sealed class ServerState : IDisposable
             options.OnFault(new IOException($"The damaged database was moved to {aside}.", damage));
             Database = Open();
         }
-        catch (SqliteException damage) when (Database.IsDamage(damage))
+        catch (Exception damage) when (Database.IsDamage(damage) && damage is not DamagedDatabase)
         {
             // Damage that only the first statements met.
             throw new DamagedDatabase(Path.Combine(options.DataFolder, Database.FileName), "cannot be read", damage);
@@ -100,12 +98,13 @@ internal sealed class ServerState : IDisposable
         var database = new Database(Options.DataFolder);
         try
         {
-            return database.Transact(db =>
+            database.Transact(db =>
             {
                 Schema.Upgrade(db);
                 ComputerAccounts.Seed(db, Now);
-                return db;
+                return 0;
             });
+            return database;
         }
         catch
         {

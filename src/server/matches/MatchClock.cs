@@ -31,7 +31,7 @@ internal sealed class MatchClock(ServerState server) : IDisposable
         (DateTime? Due, long Transaction) next;
         try
         {
-            next = server.Database.Transact(db => (db.NextDue(), db.Transaction));
+            next = server.Database.Read(db => (db.NextDue(), db.Transaction));
         }
         catch (ObjectDisposedException)
         {
@@ -49,13 +49,15 @@ internal sealed class MatchClock(ServerState server) : IDisposable
             if (disposed || timer is null || transaction < followed)
                 return;
 
+            // The clock is read once: read again, it may have passed the due time meanwhile.
             followed = transaction;
-            if (due is not { } time)
+            var wait = due - server.Now;
+            if (wait is not { } left)
                 timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
-            else if (time <= server.Now)
+            else if (left <= TimeSpan.Zero)
                 _ = Task.Run(Fire);
             else
-                timer.Change(time - server.Now, Timeout.InfiniteTimeSpan);
+                timer.Change(left, Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -74,7 +76,7 @@ internal sealed class MatchClock(ServerState server) : IDisposable
         {
             // A move needs the deck: waiting for it here keeps the database free meanwhile.
             server.DeckRead.Wait();
-            var due = server.Database.Transact(db => db.DueHosted(server.Now));
+            var due = server.Database.Read(db => db.DueHosted(server.Now));
             if (due.Count == 0)
                 Reschedule();
 

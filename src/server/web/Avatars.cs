@@ -73,7 +73,7 @@ internal static class Avatars
     public static async Task Serve(ServerState server, HttpContext http)
     {
         var id = http.Request.RouteValues["id"];
-        var pictures = server.Database.Transact(db =>
+        var pictures = server.Database.Read(db =>
             db.Query($"SELECT picture FROM avatars WHERE id = {id} AND picture IS NOT NULL", row => row.Bytes(0)));
         var picture = pictures.FirstOrDefault() ?? throw new Refusal(ErrorCode.NotFound, "No such picture.");
         http.Response.ContentType = ContentType(picture);
