@@ -18,7 +18,8 @@ internal sealed class Database : IDisposable
     public const string FileName = SqliteStore.FileName;
 
     private readonly Store store;
-    private readonly Lock gate = new();
+    /// <summary>Held by the writer; a call waits for it without holding a thread.</summary>
+    private readonly SemaphoreSlim gate = new(1, 1);
     private readonly DbConnection? writer;
     private readonly ConcurrentBag<DbConnection> readers = [];
     private bool disposed;
@@ -87,14 +88,17 @@ internal sealed class Database : IDisposable
     /// <summary>Runs work alone, and keeps all of its changes or, when it throws, none.</summary>
     public T Transact<T>(Func<Database, T> work)
     {
-        lock (gate)
-        {
-            ObjectDisposedException.ThrowIf(disposed || root is not null, this);
-            Transaction++;
-            var result = Run(work, writer!, store.BeginWrite(writer!), Transaction, readOnly: false);
-            store.Committed(this);
-            return result;
-        }
+        ObjectDisposedException.ThrowIf(root is not null, this);
+        gate.Wait();
+        return Change(work);
+    }
+
+    /// <inheritdoc cref="Transact"/>
+    public async Task<T> TransactAsync<T>(Func<Database, T> work)
+    {
+        ObjectDisposedException.ThrowIf(root is not null, this);
+        await gate.WaitAsync();
+        return Change(work);
     }
 
     /// <summary>
@@ -122,10 +126,15 @@ internal sealed class Database : IDisposable
     /// <summary>Does what is to be done with the writer's connection between transactions.</summary>
     public void WithWriter(Action<DbConnection> work)
     {
-        lock (gate)
+        gate.Wait();
+        try
         {
             if (!disposed)
                 work(writer!);
+        }
+        finally
+        {
+            gate.Release();
         }
     }
 
@@ -171,17 +180,34 @@ internal sealed class Database : IDisposable
         if (root is not null)
             return;
 
-        lock (gate)
-            disposed = true;
+        gate.Wait();
+        disposed = true;
+        gate.Release();
 
         store.Dispose();
-        lock (gate)
-        {
-            while (readers.TryTake(out var reader))
-                reader.Dispose();
+        gate.Wait();
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
 
-            // The last connection to close copies what is left of SQLite's log.
-            writer?.Dispose();
+        // The last connection to close copies what is left of SQLite's log. Whoever waits for the gate then finds it closed.
+        writer?.Dispose();
+        gate.Release();
+    }
+
+    /// <summary>Runs a change; called with the gate taken, which it gives back.</summary>
+    private T Change<T>(Func<Database, T> work)
+    {
+        try
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            Transaction++;
+            var result = Run(work, writer!, store.BeginWrite(writer!), Transaction, readOnly: false);
+            store.Committed(this);
+            return result;
+        }
+        finally
+        {
+            gate.Release();
         }
     }
 
@@ -211,6 +237,12 @@ internal sealed class Database : IDisposable
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
         {
+            if (sql.GetArgument(i) is Sql words)
+            {
+                names[i] = words.Text;
+                continue;
+            }
+
             var parameter = command.CreateParameter();
             parameter.ParameterName = $"@p{i}";
             parameter.Value = sql.GetArgument(i) switch
@@ -255,6 +287,12 @@ internal sealed class Database : IDisposable
         };
     }
 }
+
+/// <summary>
+/// Words of SQL that a statement's hole holds as they are, not as a parameter: only the server's own, never what a client sent,
+/// for where the stores' dialects differ.
+/// </summary>
+internal sealed record Sql(string Text);
 
 /// <summary>Thrown by a statement that would change something in a transaction that only reads.</summary>
 internal sealed class WriteNeeded() : Exception("The work changes the database.");

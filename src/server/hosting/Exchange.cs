@@ -7,6 +7,9 @@ namespace Tallix.Server;
 /// <summary>The HTTP side of a call: its body, its token, its one transaction and its errors.</summary>
 internal static class Exchange
 {
+    /// <summary>The runs of a call that lose a race with other processes' changes, past which it is refused as busy.</summary>
+    private const int MaxConflicts = 8;
+
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
@@ -77,6 +80,7 @@ internal static class Exchange
         var deferred = false;
         var passwords = new PasswordWork();
         var reading = Routes.ReadsFirst(http.Request.Path, args);
+        var conflicts = 0;
         while (true)
         {
             var outbox = new Outbox();
@@ -85,7 +89,9 @@ internal static class Exchange
             {
                 // A call that needs the deck while it is still being read leaves the database to others meanwhile: it
                 // gives up, all of its changes undone, and runs again once the deck is read.
-                json = deferred ? Run(outbox) : server.DeferringDeck(() => Run(outbox));
+                json = reading
+                    ? Deferring(() => server.Database.Read(db => Work(db, outbox)))
+                    : await server.Database.TransactAsync(db => Deferring(() => Work(db, outbox)));
             }
             catch (DeckLoading) when (!deferred)
             {
@@ -96,6 +102,11 @@ internal static class Exchange
             catch (WriteNeeded) when (reading)
             {
                 reading = false;
+                continue;
+            }
+            catch (Exception conflict) when (server.Database.Store.IsConflict(conflict) && ++conflicts < MaxConflicts)
+            {
+                // Another process changed what the call read: it left nothing behind, and runs again on what is there now.
                 continue;
             }
             catch (PasswordPending)
@@ -111,9 +122,7 @@ internal static class Exchange
         }
 
         // A call that mostly reads runs beside the writer first, and again as a change if it turns out to make one.
-        string Run(Outbox outbox) => reading
-            ? server.Database.Read(db => Work(db, outbox))
-            : server.Database.Transact(db => Work(db, outbox));
+        string Deferring(Func<string> work) => deferred ? work() : server.DeferringDeck(work);
 
         string Work(Database db, Outbox outbox)
         {
@@ -136,7 +145,7 @@ internal static class Exchange
             case BadHttpRequestException:
                 return new Refusal(ErrorCode.InvalidParams, "The request could not be read.");
             case ObjectDisposedException:
-            case var busy when server.Database.Store.IsBusy(busy):
+            case var busy when server.Database.Store.IsBusy(busy) || server.Database.Store.IsConflict(busy):
                 return new Refusal(ErrorCode.ServiceUnavailable, "The server is busy or stopping.");
             default:
                 server.Options.OnFault(failure);
