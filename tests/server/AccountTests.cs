@@ -84,9 +84,14 @@ public class AccountTests : ServerTest
     [Fact]
     public async Task Registrations_at_once_keep_nobody_else_waiting_for_their_password_hashes()
     {
+        const int registrations = 40;
         var ada = await Guest("ada");
-        var flooding = System.Diagnostics.Stopwatch.StartNew();
-        var flood = Task.WhenAll(Enumerable.Range(0, 40).Select(i => Stranger().Call("RegisterPlayFabUser",
+        await ada.Call("GetTitleData");
+        var hashing = System.Diagnostics.Stopwatch.StartNew();
+        Credentials.MakeHash("open sesame");
+        var oneHash = hashing.Elapsed;
+
+        var flood = Task.WhenAll(Enumerable.Range(0, registrations).Select(i => Stranger().Call("RegisterPlayFabUser",
             new { Username = $"user{i}", Email = $"user{i}@example.org", Password = "open sesame" })));
         var slowest = TimeSpan.Zero;
         while (!flood.IsCompleted)
@@ -99,8 +104,8 @@ public class AccountTests : ServerTest
 
         await flood;
 
-        // Hashed one after another, behind the database, forty took some six seconds, and a call waited for most of them.
-        Assert.InRange(slowest, TimeSpan.Zero, flooding.Elapsed / 4);
+        // Hashed one after another behind the database, as they were, a call waited for most of the forty.
+        Assert.InRange(slowest, TimeSpan.Zero, oneHash * registrations / 4);
         await Stranger().Call("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open sesame" });
         await Refused(1142, Stranger().Try("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open" }));
     }

@@ -31,7 +31,11 @@ internal static class HostedMatches
                 computer_due = excluded.computer_due, deadline = excluded.deadline
             """);
         foreach (var player in new[] { match.Challenger, match.Challenged })
-            db.Run($"INSERT INTO hosted_views VALUES ({player}, {match.Id}, 1, 0) ON CONFLICT DO UPDATE SET changed = 1");
+        {
+            db.Run($"""
+                INSERT INTO hosted_views VALUES ({player}, {match.Id}, 1, 0) ON CONFLICT (player, match) DO UPDATE SET changed = 1
+                """);
+        }
     }
 
     /// <summary>The player's matches that they have not removed; with <paramref name="changedOnly"/>, those changed since the

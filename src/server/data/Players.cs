@@ -80,7 +80,7 @@ internal static class Players
     public const string HiddenTag = "HiddenStatistics";
 
     public static void AddTag(this Database db, string player, string tag) =>
-        db.Run($"INSERT OR IGNORE INTO tags VALUES ({player}, {tag})");
+        db.Run($"INSERT INTO tags VALUES ({player}, {tag}) ON CONFLICT DO NOTHING");
 
     /// <summary>Whether <paramref name="other"/> is a friend of the player, or was an opponent in a match of his.</summary>
     public static bool Knows(this Database db, string player, string other) => db.Number($"""
@@ -94,7 +94,7 @@ internal static class Players
         db.Query($"SELECT friend FROM friends WHERE player = {player} ORDER BY rowid", row => row.Text(0));
 
     public static void AddFriend(this Database db, string player, string friend) =>
-        db.Run($"INSERT OR IGNORE INTO friends VALUES ({player}, {friend})");
+        db.Run($"INSERT INTO friends VALUES ({player}, {friend}) ON CONFLICT DO NOTHING");
 
     private static string Fit(string name, string suffix)
     {

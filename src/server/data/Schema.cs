@@ -95,7 +95,6 @@ internal static class Schema
 
     public static void Upgrade(Database db)
     {
-        db.Store.Upgrading(db);
         var version = db.Store.Version(db);
         for (; version < Steps.Length; version++)
         {

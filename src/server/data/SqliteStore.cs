@@ -108,6 +108,9 @@ internal sealed class SqliteStore : Store
 
     public override void SetVersion(Database db, int version) => db.RunScript($"PRAGMA user_version = {version}");
 
+    public override Sql JsonText(string column, params string[] path) =>
+        new($"json_extract({column}, '$.{string.Join('.', path)}')");
+
     public override Dictionary<string, HashSet<string>> Tables(Database db) => ReadTables(db);
 
     /// <summary>The tables of a SQLite database and their columns, SQLite's own left out.</summary>

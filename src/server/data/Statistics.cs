@@ -36,7 +36,10 @@ internal static class Statistics
         db.Number($"SELECT value FROM statistics WHERE player = {player} AND name = {name}");
 
     public static void SetStatistic(this Database db, string player, string name, long value) =>
-        db.Run($"INSERT OR REPLACE INTO statistics VALUES ({player}, {name}, {int.CreateSaturating(value)})");
+        db.Run($"""
+            INSERT INTO statistics VALUES ({player}, {name}, {int.CreateSaturating(value)})
+            ON CONFLICT (player, name) DO UPDATE SET value = excluded.value
+            """);
 
     public static void AddToStatistic(this Database db, string player, string name, long amount) =>
         db.SetStatistic(player, name, (db.Statistic(player, name) ?? 0) + amount);

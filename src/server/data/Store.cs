@@ -30,13 +30,11 @@ internal abstract class Store : IDisposable
 
     public abstract void SetVersion(Database db, int version);
 
-    /// <summary>Begins the transaction that upgrades the schema, in which no other process upgrades it.</summary>
-    public virtual void Upgrading(Database db)
-    {
-    }
-
     /// <summary>A step of the schema in this database's words.</summary>
     public virtual string Translate(string step) => step;
+
+    /// <summary>The text at a path of members in a column of JSON texts, or null; for the statements' holes.</summary>
+    public abstract Sql JsonText(string column, params string[] path);
 
     /// <summary>Every table of the database, with its columns; the store's own bookkeeping left out.</summary>
     public abstract Dictionary<string, HashSet<string>> Tables(Database db);

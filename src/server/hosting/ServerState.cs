@@ -23,13 +23,13 @@ internal sealed class ServerState : IDisposable
         {
             Database = Open();
         }
-        catch (Exception damage) when (options.ReplaceDamagedDatabase && Database.IsDamage(damage))
+        catch (Exception damage) when (options.ReplaceDamagedDatabase && options.Database is null && Database.IsDamage(damage))
         {
             var aside = Database.SetAside(options.DataFolder);
             options.OnFault(new IOException($"The damaged database was moved to {aside}.", damage));
             Database = Open();
         }
-        catch (Exception damage) when (Database.IsDamage(damage) && damage is not DamagedDatabase)
+        catch (Exception damage) when (options.Database is null && Database.IsDamage(damage) && damage is not DamagedDatabase)
         {
             // Damage that only the first statements met.
             throw new DamagedDatabase(Path.Combine(options.DataFolder, Database.FileName), "cannot be read", damage);
@@ -95,7 +95,9 @@ internal sealed class ServerState : IDisposable
 
     private Database Open()
     {
-        var database = new Database(Options.DataFolder);
+        var database = Options.Database is { } connection
+            ? new Database(new PostgresStore(connection))
+            : new Database(Options.DataFolder);
         try
         {
             database.Transact(db =>
