@@ -344,6 +344,34 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task Moves_that_fall_due_together_are_each_played_once_however_many_calls_ask_the_clock_to_look()
+    {
+        const int matches = 30;
+        var guest = await Guest();
+        Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = {matches} WHERE good = 'GB'"));
+        for (var i = 0; i < matches; i++)
+        {
+            var match = await Practice(guest);
+            await guest.Run("TakeTurn", TakeTurn((string)match["challengeId"]!, TurnFor(match, guest.Id, 1)));
+        }
+
+        var now = Time.GetUtcNow().UtcDateTime;
+        var before = Server.State.Database.Transact(db =>
+        {
+            db.Run($"UPDATE hosted SET computer_due = {now - TimeSpan.FromSeconds(1)} WHERE computer_due IS NOT NULL");
+            return db.Transaction;
+        });
+
+        // Each call that finds something overdue asks the clock to look, as a crowd's calls do.
+        await Task.WhenAll(Enumerable.Range(1, 50).Select(i => Task.Run(() => Server.State.Clock.Reschedule(now, before + i))));
+        while (Server.State.Database.Read(db => db.DueHosted(now)).Count > 0)
+            await Task.Delay(20);
+        await Task.Delay(500);
+
+        Assert.Equal(before + matches, Server.State.Database.Transaction);
+    }
+
+    [Fact]
     public async Task A_skip_keeps_the_shelf_and_a_skip_on_an_empty_pot_is_the_last_turn()
     {
         var guest = await Guest();

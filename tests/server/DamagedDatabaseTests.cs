@@ -106,7 +106,12 @@ public class ForeignDatabaseTests
         foreach (var replacing in new[] { false, true })
         {
             List<Exception> faults = [];
-            var options = new ServerOptions { DataFolder = folder.Path, ReplaceDamagedDatabase = replacing, OnFault = faults.Add };
+            var options = new ServerOptions
+            {
+                DataFolder = folder.Path,
+                ReplaceDamagedDatabase = replacing,
+                OnFault = faults.Add,
+            };
             var refusal = await Assert.ThrowsAnyAsync<IOException>(() => LocalServer.StartAsync(options));
             Assert.Contains(path, refusal.Message);
             Assert.Contains(what, refusal.Message);

@@ -120,6 +120,7 @@ internal static class Avatars
         picture.StartsWith(PngSignature) ? "image/png" : picture.StartsWith(JpegSignature) ? "image/jpeg" : null;
 
     private static void DropUnchosen(Call call) => call.Db.Run($"""
-        DELETE FROM avatars WHERE player = {call.PlayerId} AND id IS DISTINCT FROM (SELECT avatar FROM players WHERE id = {call.PlayerId})
+        DELETE FROM avatars
+        WHERE player = {call.PlayerId} AND id IS DISTINCT FROM (SELECT avatar FROM players WHERE id = {call.PlayerId})
         """);
 }
