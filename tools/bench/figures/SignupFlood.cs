@@ -11,18 +11,23 @@ namespace Tallix.Bench;
 /// at once on the standalone backend: he asks for the title data, as the game does at each start, one call after another
 /// until the last registration is answered. A refused call ends the measurement.
 /// </summary>
-internal sealed class SignupFlood : IFigure
+internal class SignupFlood : IFigure
 {
     private const int Registrations = 150;
 
-    public string Name => "signup_flood_s";
+    public virtual string Name => "signup_flood_s";
 
     public double Goal => 1;
 
     public double Measure(string dataFolder)
     {
-        var server = LocalServer.StartAsync(
-            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Tutorials = false }).Result;
+        var options = new ServerOptions
+        {
+            DataFolder = Path.Combine(dataFolder, "server"),
+            Database = Database(),
+            Tutorials = false,
+        };
+        var server = LocalServer.StartAsync(options).Result;
         try
         {
             return Flood(server.Url).GetAwaiter().GetResult().TotalSeconds;
@@ -32,6 +37,9 @@ internal sealed class SignupFlood : IFigure
             server.DisposeAsync().AsTask().Wait();
         }
     }
+
+    /// <summary>A PostgreSQL connection string; none for the SQLite file.</summary>
+    protected virtual string? Database() => null;
 
     private static async Task<TimeSpan> Flood(string url)
     {

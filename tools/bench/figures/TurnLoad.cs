@@ -34,17 +34,24 @@ internal class TurnLoad : IFigure
 
     public double Goal => 25;
 
+    /// <summary>Whether the server runs in a process of its own, apart from the players' load.</summary>
+    protected virtual bool ServerApart => false;
+
     public double Measure(string dataFolder)
     {
-        var server = LocalServer.StartAsync(
-            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda", Tutorials = false }).Result;
+        var folder = Path.Combine(dataFolder, "server");
+        using var apart = ServerApart ? ServerProcess.Start(folder) : null;
+        var server = apart is null
+            ? LocalServer.StartAsync(new ServerOptions { DataFolder = folder, Game = "vonda", Tutorials = false }).Result
+            : null;
+        var url = apart?.Url ?? server!.Url;
         try
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Players });
             var turns = new ConcurrentBag<double>();
             var end = Stopwatch.GetTimestamp() + (long)(playing.TotalSeconds * Stopwatch.Frequency);
             var ids = new ConcurrentDictionary<int, TaskCompletionSource<string>>();
-            Task.WhenAll(Enumerable.Range(0, Players).Select(player => Play(http, server.Url, player, end, turns, ids))).Wait();
+            Task.WhenAll(Enumerable.Range(0, Players).Select(player => Play(http, url, player, end, turns, ids))).Wait();
             return turns.Percentile(99);
         }
         catch (AggregateException failure) when (failure.InnerException is InvalidOperationException refused)
@@ -53,7 +60,7 @@ internal class TurnLoad : IFigure
         }
         finally
         {
-            server.DisposeAsync().AsTask().Wait();
+            server?.DisposeAsync().AsTask().Wait();
         }
     }
 
