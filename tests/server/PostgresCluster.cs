@@ -58,6 +58,7 @@ public static class PostgresCluster
             $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c synchronous_commit=off "
             + "-c full_page_writes=off -c max_connections=400", "start");
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(bin, folder);
+        Watch(bin, folder);
         return new NpgsqlConnectionStringBuilder
         {
             Host = "127.0.0.1",
@@ -81,6 +82,27 @@ public static class PostgresCluster
         }
 
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>
+    /// Stops and removes the cluster once this process is gone, whichever way it went: a test host is often ended without its
+    /// exit handlers.
+    /// </summary>
+    private static void Watch(string bin, string folder)
+    {
+        var asOwner = IsRoot ? $"runuser -u {Owner} -- " : "";
+        var stop = $"{asOwner}'{Path.Combine(bin, "pg_ctl")}' -D '{folder}/data' -m immediate -w stop";
+        var watch = new ProcessStartInfo("setsid")
+        {
+            ArgumentList =
+            {
+                "sh", "-c",
+                $"while kill -0 {Environment.ProcessId} 2>/dev/null; do sleep 1; done; {stop} >/dev/null 2>&1; rm -rf '{folder}'",
+            },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        Process.Start(watch)?.Dispose();
     }
 
     /// <summary>Stops and removes the clusters of earlier runs whose test process died before it could.</summary>
