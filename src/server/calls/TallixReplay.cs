@@ -301,10 +301,14 @@ internal static class TallixReplay
 
     /// <summary>
     /// Draws the time of the player's turns from his budget of play, which the server's clock fills: what he is paid for
-    /// cannot run ahead of the time that has passed since his account began.
+    /// cannot run ahead of the time that has passed since his account began. A developer's server keeps no budget: the
+    /// games that use it run on stepped clocks and report a match's minutes of turns seconds after their guest signed up.
     /// </summary>
     public static void Spend(Call call, Replayed replayed)
     {
+        if (call.Options.Developer)
+            return;
+
         var cost = replayed.Played.Aggregate(TimeSpan.Zero, (sum, turn) => sum + Max(turn.Ends - turn.Starts, ShortestPaidTurn));
         if (!call.Db.SpendPlay(call.PlayerId, cost, call.Now, PlayBudgetCap))
             throw Broken("the player's turns take more time than has passed since the play that he was last paid for");
