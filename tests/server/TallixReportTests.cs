@@ -117,6 +117,78 @@ public class TallixReportTests : ServerTest
         Assert.Equal(40, await guest.Gems());
     }
 
+    /// <summary>
+    /// Reports by the rules, each of one-second turns that no other turn overlaps, pay no faster than the server's clock runs:
+    /// a fresh guest is paid for none dated in the minutes ahead or before he signed up, and an account that lay idle for a
+    /// month fills no more than the budget's cap with matches backdated into that month.
+    /// </summary>
+    [Fact]
+    public async Task Made_up_matches_pay_no_faster_than_the_servers_clock_runs()
+    {
+        var guest = await Guest();
+        var signedUp = Time.GetUtcNow().UtcDateTime;
+        var (moves, tiles) = TallixReports.Standard("me");
+        JsonObject Quick(int number, DateTime start)
+        {
+            var match = TallixReports.Build($"made up {number}", guest.Id, Computer, moves, tiles, start);
+            foreach (var turn in ((JsonArray)Script(match)["turns"]!).Where(turn => (string?)turn!["mover"] == guest.Id))
+                turn!["time"] = 1;
+            return match;
+        }
+
+        // The player's turns come every 40 s of a match, so forty matches a second apart fill the gaps without overlapping.
+        var ahead = Enumerable.Range(0, 60).Select(k => Quick(k, signedUp.AddSeconds(k / 40 * 240 + k % 40)));
+        var before = Enumerable.Range(0, 30).Select(k => Quick(60 + k, signedUp.AddSeconds(k - 600)));
+        var database = Dump();
+        foreach (var match in ahead.Concat(before))
+            await Refused(9002, guest.TryRun("ChallengeCompleted", new { challenge = match.ToJsonString() }));
+        Assert.Equal(database, Dump());
+
+        Time.Advance(TimeSpan.FromDays(30));
+        guest = await Guest();
+        var paid = 0;
+        for (var k = 0; k < 200; k++)
+        {
+            var answer = await guest.TryRun(
+                "ChallengeCompleted", new { challenge = Quick(100 + k, signedUp.AddHours(k + 1)).ToJsonString() });
+            paid += answer["Error"] is null ? 1 : 0;
+            Assert.True(answer["Error"] is null || (int?)answer["Error"] == 9002, answer.ToJsonString());
+        }
+
+        // Half an hour of play at three seconds for each of the player's five turns.
+        Assert.Equal(120, paid);
+        Time.Advance(TimeSpan.FromSeconds(15));
+        await guest.Run("ChallengeCompleted", new { challenge = Quick(300, signedUp.AddDays(30).AddMinutes(-5)).ToJsonString() });
+    }
+
+    /// <summary>
+    /// A player who goes on playing while the server cannot be reached sends his matches when it comes back, all at once.
+    /// </summary>
+    [Fact]
+    public async Task Matches_played_in_an_hour_offline_and_reported_at_once_are_all_paid()
+    {
+        var guest = await Guest();
+        var (start, gems) = (Time.GetUtcNow().UtcDateTime, await guest.Gems());
+        var (moves, tiles) = TallixReports.Standard("me");
+        var played = new List<JsonObject>();
+        for (var number = 0; number < 16; number++)
+        {
+            // Two matches at a time, their turns in turn.
+            var first = start.AddSeconds(number / 2 * 220 + number % 2 * TallixReports.TurnSeconds);
+            played.Add(TallixReports.Build($"offline {number}", guest.Id, Computer, moves, tiles, first));
+        }
+
+        Time.Advance(TimeSpan.FromHours(1));
+        guest = await Guest();
+        foreach (var match in played)
+        {
+            var id = (await guest.Run("ChallengeCompleted", new { challenge = match.ToJsonString() }))["insertedId"];
+            await guest.Run("ChallengeClaimCoins", new { challengeId = id });
+        }
+
+        Assert.Equal(gems + (16 * 10), await guest.Gems());
+    }
+
     /// <summary>The side to move loses a match that he lets lie for three days, the computer as well as the player.</summary>
     [Fact]
     public async Task An_expired_match_counts_once_the_side_to_move_has_let_it_lie_for_three_days()

@@ -93,6 +93,7 @@ internal static class MatchCalls
             throw Args.Invalid("state");
 
         var (db, player) = (call.Db, call.PlayerId);
+        TallixReplay.Spend(call, replayed);
         foreach (var turn in replayed.Played)
             db.AddPaidTurn(player, turn.Starts, turn.Ends);
         var opponent = db.GetPlayer(replayed.Opponent);

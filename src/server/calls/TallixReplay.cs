@@ -42,6 +42,21 @@ internal static class TallixReplay
     /// <summary>The least that a turn counts for, as its time is kept in whole seconds.</summary>
     private static readonly TimeSpan ShortestTurn = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// The least that a paid turn draws from the player's budget of play, whatever its time says. A turn is the press of
+    /// START, the board's 0.6 s and the rack's 0.5 s while the letters fly in before the clock runs, two tiles at least and
+    /// the press of a row's points, and then the letters' flight out: no hand does that in under three seconds.
+    /// </summary>
+    public static readonly TimeSpan ShortestPaidTurn = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The most play that a budget holds. A player who goes on playing while the server cannot be reached sends what he
+    /// played when it comes back: his own turns are at most half of an hour's play against the computer, which waits its
+    /// 20 s and replays its move between them, with the score shown after each. A report that it does not cover is sent
+    /// again at the next start, when the budget has filled further.
+    /// </summary>
+    public static readonly TimeSpan PlayBudgetCap = TimeSpan.FromMinutes(30);
+
     private const int NormalMatch = 100;
 
     /// <summary>A turn that a player played, from its start to its end.</summary>
@@ -282,6 +297,21 @@ internal static class TallixReplay
             if (call.Db.OverlapsPaidTurn(call.PlayerId, turn.Starts, turn.Ends))
                 throw Broken("one of its turns was played while another of the player's turns ran");
         }
+    }
+
+    /// <summary>
+    /// Draws the time of the player's turns from his budget of play, which the server's clock fills: what he is paid for
+    /// cannot run ahead of the time that has passed since his account began. A developer's server keeps no budget: the
+    /// games that use it run on stepped clocks and report a match's minutes of turns seconds after their guest signed up.
+    /// </summary>
+    public static void Spend(Call call, Replayed replayed)
+    {
+        if (call.Options.Developer)
+            return;
+
+        var cost = replayed.Played.Aggregate(TimeSpan.Zero, (sum, turn) => sum + Max(turn.Ends - turn.Starts, ShortestPaidTurn));
+        if (!call.Db.SpendPlay(call.PlayerId, cost, call.Now, PlayBudgetCap))
+            throw Broken("the player's turns take more time than has passed since the play that he was last paid for");
     }
 
     private static TimeSpan Max(TimeSpan one, TimeSpan other) => one > other ? one : other;

@@ -106,6 +106,9 @@ internal static class Schema
         CREATE INDEX invitations_by_inviter ON invitations (inviter, counted);
         CREATE TABLE invited_devices (device TEXT PRIMARY KEY);
         """,
+        """
+        CREATE TABLE play_budgets (player TEXT PRIMARY KEY REFERENCES players ON DELETE CASCADE, spent_until INTEGER NOT NULL);
+        """,
     ];
 
     public static void Upgrade(Database db)
