@@ -1,3 +1,4 @@
+using Tallix.Rules.Boards;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Rules.Tests;

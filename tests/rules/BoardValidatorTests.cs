@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tallix.Rules.Boards;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Rules.Tests;

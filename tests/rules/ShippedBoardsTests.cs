@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tallix.Rules.Boards;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Rules.Tests;

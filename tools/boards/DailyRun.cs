@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tallix.Rules.Crossword;
+using Tallix.Rules.Boards;
 
 namespace Tallix.BoardTool;
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tallix.BoardTool;
+using Tallix.Rules.Boards;
 using Tallix.Rules.Crossword;
 
 const string Usage = """

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tallix.Rules.Crossword;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>A filled grid with the clue of each of its words, ready to be written as a board document.</summary>
 /// <param name="Kinds">Each cell's kind, [x, y] from 0.</param>

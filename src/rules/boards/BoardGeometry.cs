@@ -1,4 +1,6 @@
-namespace Tallix.Rules.Crossword;
+using Tallix.Rules.Crossword;
+
+namespace Tallix.Rules.Boards;
 
 /// <summary>A word's place on a board: the clue cell that names it, its direction and its cells in reading order.</summary>
 public sealed record BoardSlot(Cell ClueCell, bool Across, IReadOnlyList<Cell> Cells)

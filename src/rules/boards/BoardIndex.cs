@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// The shipped boards by language and kind, as content/boards/index.json lists them: for each of the game's languages the

@@ -1,4 +1,4 @@
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// A kind of board that the game deals: its grid, the shortest word it may hold, where its clues stand and how much of it

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// How the crosswords of one board language write their words on tiles: one letter a cell, upper-cased as the language

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Tallix.Rules.Crossword;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>One board among the boards of its language and kind, for the checks that hold boards against each other.</summary>
 public sealed record SetBoard(string Code, string Language, BoardKind Kind, CrosswordBoard Board)

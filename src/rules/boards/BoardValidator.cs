@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tallix.Rules.Crossword;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>One rule that a board breaks, and where: <see cref="Cell"/> is none when the rule is about the whole board.</summary>
 public sealed record BoardFault(string Board, Cell? Cell, string Rule, string Detail)

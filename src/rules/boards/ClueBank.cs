@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>One word of a clue bank with its clues.</summary>
 /// <param name="Word">The word as the bank writes it, in lower case.</param>

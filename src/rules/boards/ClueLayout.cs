@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// How many lines a clue takes in its cell, as the board shows it: the bold face at the clue size, wrapped greedily at

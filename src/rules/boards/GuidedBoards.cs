@@ -1,4 +1,4 @@
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// What the three boards of a language's guided matches must be beyond teaching their games: a new player meets them one

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Tallix.Rules.Crossword;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>What a language's hard boards are like as a solver meets them, over all of them.</summary>
 /// <param name="TwoLetterShare">The share of two-letter answers over every hard board's answers.</param>

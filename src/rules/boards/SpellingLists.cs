@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// The spelling lists of each board language that its clue bank is held to: a word of the bank must be in one of them, or

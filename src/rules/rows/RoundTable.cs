@@ -34,6 +34,12 @@ public static class RoundTable
     /// <summary>The tutorial's round: no tiles, as its board has them fixed, and letters at their value.</summary>
     public static RoundRule ForTutorial(RoundRule round) => new(round.RoundNumber, 0, 0, 0, 0, 1);
 
+    /// <summary>
+    /// The factor on every letter's value in a round, given the one that the match's own table holds for it (null where the
+    /// table lacks the round or its factor): letters count at their value in the tutorial and where the table says nothing.
+    /// </summary>
+    public static int TileMultiplier(int? stored, bool tutorial) => tutorial ? 1 : stored ?? 1;
+
     public static int RoundOf(int turnsPlayed) => turnsPlayed / 2 + 1;
 
     /// <summary>The turn after <paramref name="turnsPlayed"/> turns is the second of its round.</summary>

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Tallix.Backend;
 using Tallix.Platform;
-using Tallix.Rules.Crossword;
+using Tallix.Rules.Boards;
 
 namespace Tallix.Tests;
 

@@ -4,6 +4,7 @@ using Tallix.Backend;
 using Tallix.Board;
 using Tallix.Look;
 using Tallix.Platform;
+using Tallix.Rules.Boards;
 using Tallix.Rules.Crossword;
 
 namespace Tallix.Tests;

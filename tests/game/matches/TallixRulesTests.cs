@@ -70,6 +70,25 @@ public sealed class TallixRulesTests() : BackendTests(new())
     });
 
     [Fact]
+    public void A_row_previews_what_the_referee_scores_with_bonus_tiles_and_the_round_multiplier() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        JObject[] tiles = [BonusType.Tile(BonusType.TripleLetter, 0, 2), BonusType.Tile(BonusType.DoubleWord, 4, 2)];
+        var match = app.NewPlainMatch(tiles);
+        Assert.Equal(11, match.Play("CAT", 2).Score);
+
+        while (match.GetTurnNumber() < 4)
+            match.Play();
+        match.Data["scriptData"]!["state"]!["bonusCells"] = new JArray(tiles);
+
+        // (4 x 3 + 1 + 1 + 1 + 1), doubled by round 3 and again by the word tile; an own row gains the difference.
+        var preview = match.GetRowData("HOUSE")[2].potentialScore;
+        var outcome = match.Play("HOUSE", 2);
+        Assert.Equal((64 - 11, 32, 64), (outcome.Score, outcome.BonusScore, match.GetPlayerTotalScore()));
+        Assert.Equal(64, preview);
+    });
+
+    [Fact]
     public void A_turn_begun_before_the_match_moved_on_writes_nothing() => Sandbox.Run(_ =>
     {
         var match = MatchDocument("player");

@@ -13,6 +13,7 @@ using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
+using Tallix.Rules.Boards;
 using Tallix.Rules.Crossword;
 using Tallix.Screens;
 using Tallix.Tutorial;

@@ -5,7 +5,7 @@ using Tallix.Core;
 using Tallix.Matches;
 using Tallix.Persistence;
 using Tallix.Platform;
-using Tallix.Rules.Crossword;
+using Tallix.Rules.Boards;
 using Tallix.Screens;
 using GameState = Tallix.Crossword.VondaGameMode.GameState;
 

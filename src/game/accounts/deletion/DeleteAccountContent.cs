@@ -1,6 +1,8 @@
 using static Bexil.UI.BaseScreen.TransitionDirection;
 using Console = Bexil.Manager.Console;
 
+namespace Tallix.Accounts;
+
 /// <summary>
 /// The inside of the popup that deletes the player's account: a question, then the deletion under way and how it went. Only a
 /// deletion that the backend confirmed signs the player out; after any other outcome the account is as it was.

@@ -1,3 +1,5 @@
+namespace Tallix.Accounts;
+
 /// <summary>Fades up and turns clockwise for as long as an account is being deleted.</summary>
 public sealed class DeleteAccountSpinner : Component
 {

@@ -1,3 +1,6 @@
+using LetterReplacement = Tallix.Rules.Crossword.LetterReplacement;
+using ShelfTile = Tallix.Rules.Crossword.ShelfTile;
+
 namespace Tallix.Crossword;
 
 /// <summary>Trades the shelf letters that the player picks for others from the pot.</summary>
@@ -16,53 +19,38 @@ public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
     /// </summary>
     public static List<string> SelectReplacementLetters(List<string> available, IReadOnlyCollection<string> unwanted, int count)
     {
-        List<string> taken = [];
         if (count >= available.Count)
-        {
             EngineLog.Warning("No Filter - " + count);
-        }
-        else
-        {
-            Take(letter => !unwanted.Contains(letter) && !taken.Contains(letter));
-            Take(letter => !unwanted.Contains(letter));
-        }
 
-        Take(_ => true);
-        return taken;
-
-        void Take(Predicate<string> suits)
-        {
-            while (taken.Count < count && available.FindIndex(suits) is >= 0 and var index)
-            {
-                taken.Add(available[index]);
-                available.RemoveAt(index);
-            }
-        }
+        var letters = available.ConvertAll(Letter);
+        var taken = LetterReplacement.Select(letters, [.. unwanted.Select(Letter)], count);
+        available.Clear();
+        available.AddRange(letters.Select(char.ToString));
+        return taken.ConvertAll(char.ToString);
     }
 
     /// <summary>Trades letters with the match's pot, whose first letters are those drawn for this turn.</summary>
+    /// <param name="given">Tiles of the turn's shelf, in the order chosen.</param>
     /// <returns>The replacements, in the order of the letters given; fewer when the pot runs out.</returns>
     public static List<string> Exchange(Challenge challenge, IReadOnlyList<ShelfLetter> given)
     {
         var script = challenge.Data["scriptData"]!;
-        var pot = script.TextsAt("state.letters");
-        var drawn = challenge.GetShelfLetters().Count(letter => letter.newLetter);
-        List<string> head = [.. pot.Take(drawn)];
-        List<string> rest = [.. pot.Skip(drawn)];
-        List<string> letters = [.. given.Select(letter => letter.letter)];
-        var replacements = SelectReplacementLetters(rest, letters, Math.Min(given.Count, rest.Count));
-
-        var kept = script.GetJTokenAt($"playersLastTurn.{Challenge.LocalPlayerId}.tilesInShelf") as JArray;
+        var keptPath = $"playersLastTurn.{Challenge.LocalPlayerId}.tilesInShelf";
+        var shelf = challenge.GetShelfLetters().ConvertAll(letter => new ShelfTile(Letter(letter.letter), letter.newLetter));
+        List<int> slots = [];
         foreach (var letter in given)
         {
-            if (letter.newLetter)
-                head.Remove(letter.letter);
-            else
-                kept?.FirstOrDefault(entry => (string?)entry == letter.letter)?.Remove();
+            var tile = new ShelfTile(Letter(letter.letter), letter.newLetter);
+            var slot = Enumerable.Range(0, shelf.Count).FirstOrDefault(i => shelf[i] == tile && !slots.Contains(i), -1);
+            slots.Add(slot >= 0 ? slot : throw new InvalidOperationException($"{letter} is not on the turn's shelf."));
         }
 
-        script["state"]!["letters"] = new JArray(head.Concat(replacements).Concat(rest).Concat(letters));
-        return replacements;
+        var result = LetterReplacement.Replace(
+            script.TextsAt("state.letters").ConvertAll(Letter), script.TextsAt(keptPath).ConvertAll(Letter), shelf, slots);
+        script["state"]!["letters"] = new JArray(result.Pot.Select(char.ToString));
+        if (given.Any(letter => !letter.newLetter) && script.GetJTokenAt(keptPath) is JArray kept)
+            kept.ReplaceAll(result.Kept.Select(letter => new JValue(letter.ToString())));
+        return [.. result.Replacements.Select(char.ToString)];
     }
 
     public override void UsePowerup(Challenge challenge, PowerupUseData? useData, Action<bool>? onUsed)
@@ -115,6 +103,10 @@ public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
         if (given.Count > 0)
             GameScreen.Scoreboard.PowerupHighlight(false);
     }
+
+    /// <summary>A letter of the match, which is a one-letter text.</summary>
+    private static char Letter(string text) =>
+        text is [var letter] ? letter : throw new InvalidDataException($"\"{text}\" is not a letter.");
 
     /// <summary>Tiles of the shelf, and what they showed when they were chosen.</summary>
     public class PowerupLetterData(DragableLetter[]? letters) : PowerupUseData

@@ -1,4 +1,4 @@
-namespace Tallix.Matches;
+namespace Tallix.Screens;
 
 /// <summary>The orders of the lobby's groups. The entry that sorts last is shown at the top.</summary>
 public static class GameButtonComparer

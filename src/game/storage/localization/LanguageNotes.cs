@@ -1,4 +1,4 @@
-using Tallix.Rules.Crossword;
+using Tallix.Rules.Boards;
 
 namespace Tallix.Persistence;
 

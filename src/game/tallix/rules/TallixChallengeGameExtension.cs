@@ -31,7 +31,11 @@ public static class TallixChallengeGameExtension
         GetBaseTileMultiplier(challengeData, ChallengeExtension.GetRoundNumber(challengeData));
 
     public static int GetBaseTileMultiplier(JObject challengeData, int roundNumber) =>
-        GetRoundModifiers(challengeData, roundNumber).SafeGetJValueAt("baseTileMultiplier", 1);
+        RoundTable.TileMultiplier(StoredTileMultiplier(challengeData, roundNumber), challengeData.IsTutorialMatch());
+
+    /// <summary>The factor that the match's own table gives the round, or null.</summary>
+    internal static int? StoredTileMultiplier(JObject challengeData, int roundNumber) =>
+        RoundEntry(challengeData, roundNumber).SafeGetJNullableValue<int>("modifiers.baseTileMultiplier", JTokenType.Integer);
 
     public static RowData[] GetRowData(this Challenge challenge, string? word = null) => GetRowData(challenge.Data, word);
 

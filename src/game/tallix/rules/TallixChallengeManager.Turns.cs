@@ -178,19 +178,18 @@ public static partial class TallixChallengeManager
     /// <summary>A damaged round table gives 1, and says what it lacks.</summary>
     private static int TileMultiplier(Challenge snapshot)
     {
-        if (snapshot.Data.IsTutorialMatch())
-            return 1;
-
-        var entry = TallixChallengeGameExtension.RoundEntry(snapshot.Data, snapshot.GetRoundNumber());
-        if (entry.SafeGetJNullableValue<int>("modifiers.baseTileMultiplier", JTokenType.Integer) is { } multiplier)
+        var multiplier = TallixChallengeGameExtension.GetBaseTileMultiplier(snapshot.Data, snapshot.GetRoundNumber());
+        if (snapshot.Data.IsTutorialMatch()
+            || TallixChallengeGameExtension.StoredTileMultiplier(snapshot.Data, snapshot.GetRoundNumber()) is not null)
             return multiplier;
 
+        var entry = TallixChallengeGameExtension.RoundEntry(snapshot.Data, snapshot.GetRoundNumber());
         var problem = entry is not null ? "'baseTileMultiplier' is missing in the matching modifier's 'modifiers'"
             : snapshot.Data.GetJTokenAt("scriptData.roundModifiers").IsNull()
                 ? "'roundModifiers' is null or missing in 'scriptData'"
             : $"No matching modifier found for round number {snapshot.GetRoundNumber()}";
         Console.LogError($"Error: {problem}.(Send to Ostrid if you see it)");
-        return 1;
+        return multiplier;
     }
 
     /// <summary>Keeps the pot as the crossword does, for the backend's sake; no Tallix rule reads it.</summary>

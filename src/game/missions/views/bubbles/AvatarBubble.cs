@@ -1,4 +1,4 @@
-namespace Tallix.Accounts;
+namespace Tallix.Missions;
 
 /// <summary>A bubble with the picture of a player who counts towards a social mission, or only its number.</summary>
 public sealed class AvatarBubble : Bubble<Mission>
