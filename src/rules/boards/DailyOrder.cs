@@ -1,4 +1,4 @@
-namespace Tallix.Rules.Crossword;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// The order in which the daily puzzle walks a language's quick boards, a board a day, so that none comes back before every

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Tallix.Rules.Crossword;
+using Tallix.Rules.Boards;
 
 namespace Tallix.Server;
 
