@@ -119,6 +119,56 @@ public class TutorialSeriesTests : ServerTest
         await Refused(9005, other.TryRun("ChallengeAI", ftue));
     }
 
+    /// <summary>
+    /// The tutor's own row asks for her. While the series runs she is already playing the player, who meets her there and
+    /// fills no mission with it; after it he meets her in a practice match of his kind, for a board, which fills his missions
+    /// as any practice does. Only a computer may be named.
+    /// </summary>
+    [Fact]
+    public async Task A_practice_asked_of_the_tutor_is_her_series_while_it_runs_and_after_it_a_practice_that_fills_missions()
+    {
+        var guest = await Guest();
+        var game = (await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" }))["challenges"]![0]!;
+        var withHer = new { language = "en", type = "medium", isRematch = false, opponent = Tutor };
+        var during = await guest.Run("ChallengeAI", withHer);
+        Assert.Equal(((string?)game["challengeId"], 0), ((string?)during["challenge"]!["challengeId"],
+            (int)during["gameBoardsCharged"]!));
+        Assert.Single(Ids(await guest.Run("GetAllChallenges", new { delta = false })));
+
+        var board = Server.State.Deck.Find((string)game["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
+        await PlayThrough(guest, game, board);
+        var counted = await TurnsCounted(guest);
+        Assert.Equal(0, counted);
+        var next = (string)(await guest.Run("ChallengeAI", withHer))["challenge"]!["challengeId"]!;
+        await guest.Run("ChallengeResign", new { challengeId = next });
+
+        var practice = await guest.Run("ChallengeAI", withHer);
+        var match = practice["challenge"]!;
+        var script = match["scriptData"]!;
+        Assert.Equal(("medium", "ai", Tutor, 1), ((string?)script["matchData"]!["type"], (string?)script["challengeType"],
+            (string?)match["challenged"]![0]!["id"], (int)practice["gameBoardsCharged"]!));
+        board = Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!)!.Board;
+        var id = (string)match["challengeId"]!;
+        for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
+        {
+            Assert.True(turns < 60, "The match does not end.");
+            match = (string?)match["nextPlayer"] == guest.Id
+                ? (await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(match, guest.Id, board) }))
+                    ["challenge"]!
+                : await ComputerMoved(guest, id);
+        }
+
+        Assert.True(await TurnsCounted(guest) > 0);
+        await Refused(1000, guest.TryRun("ChallengeAI", withHer with { opponent = (await Guest("other")).Id }));
+    }
+
+    /// <summary>How far the missions that a match fills have come, together.</summary>
+    private static async Task<int> TurnsCounted(Caller guest) =>
+        (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+            .Where(mission => (string?)mission!["mission_type"] is "take_turn" or "complete_match" or "place_letters"
+                or "complete_words")
+            .Sum(mission => (int?)mission!["status"]?["value"] ?? 0);
+
     /// <summary>Finding the series' next game is no listing: what changed meanwhile stays to be listed.</summary>
     [Fact]
     public async Task Asking_for_a_guided_match_leaves_the_players_changes_to_his_next_listing()

@@ -36,11 +36,24 @@ internal static class HostedMatchCalls
                 : Dealt(call, StartFirstTutorial(call, language), charged: 1);
         }
 
-        // The draw is made for a rematch too, so that the deals that follow are those of any other start.
+        // The tutor's own row asks for her. While her series runs, she is already playing the player: he meets her there.
+        var named = NamedComputer(call);
+        if (named == ComputerAccounts.Tutor.Id && TutorialSeries.Waiting(call.Db, call.PlayerId) is { } series)
+            return Dealt(call, ViewFor(series, call.PlayerId, call.Db.HasRemoved(call.PlayerId, series.Id)), charged: 0);
+
+        // The draw is made for a rematch and a named computer too, so that the deals that follow are those of any other start.
         var drawn = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)].Id;
-        var computer = call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn;
+        var computer = named ?? (call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn);
         return Dealt(call, Start(call, call.Db.GetPlayer(computer), type, language, "ai"), charged: 1);
     }
+
+    /// <summary>The computer that the device asks for by its id; none when it names none. Only a computer may be named.</summary>
+    private static string? NamedComputer(Call call) => call.Args.OptionalText("opponent", 64) switch
+    {
+        null => null,
+        var id when ComputerAccounts.IsComputer(id) => id,
+        _ => throw Args.Invalid("opponent"),
+    };
 
     private static object Dealt(Call call, JsonObject challenge, int charged) => new
     {
@@ -59,7 +72,7 @@ internal static class HostedMatchCalls
             ORDER BY updated DESC, rowid DESC
             """,
             row => row.Text(0))
-        .FirstOrDefault(id => ComputerAccounts.Opponents.Any(computer => computer.Id == id));
+        .FirstOrDefault(ComputerAccounts.IsComputer);
 
     /// <summary>
     /// The first generation's real match against the tutor, on the first guided board; it is a medium practice match, for

@@ -135,8 +135,9 @@ internal static class MatchCalls
     /// </summary>
     /// <param name="ratings">The player's new ratings, by the name of their statistic.</param>
     /// <returns>The id under which its award is claimed.</returns>
+    /// <param name="isTutorial">Whether it is a game of the guided series, which fills no mission.</param>
     public static string Store(Database db, string game, string player, string challengeId, FinishedMatch match,
-        IReadOnlyList<(string Name, int Value)> ratings, (string, int) award)
+        IReadOnlyList<(string Name, int Value)> ratings, (string, int) award, bool isTutorial = false)
     {
         if (match.Opponent == player)
             return db.AddMatch(player, challengeId, match, award);
@@ -153,7 +154,8 @@ internal static class MatchCalls
         if (db.FindPlayer(match.Opponent) is { IsComputer: false } opponent && opponent.Id != player)
             db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
 
-        MissionCounter.CountMatch(db, game, player, match, match.Finished);
+        if (!isTutorial)
+            MissionCounter.CountMatch(db, game, player, match, match.Finished);
         MissionCounter.CountInvitation(db, game, player, match, match.Finished);
         return db.AddMatch(player, challengeId, match, award);
     }

@@ -9,11 +9,12 @@ internal static class MissionCounter
     private const int EarlyTurns = 3;
 
     /// <summary>
-    /// Counts a finished match of the player. A match that one account played on both sides, and the tutorial, count nothing.
+    /// Counts a finished match of the player. A match that one account played on both sides counts nothing, and neither does
+    /// a game of the guided series, which the caller does not count; a practice match against the tutor counts as any other.
     /// </summary>
     public static void CountMatch(Database db, string game, string player, FinishedMatch match, DateTime now)
     {
-        if (match.Opponent == player || match.Opponent == ComputerAccounts.Tutor.Id)
+        if (match.Opponent == player)
             return;
 
         bool Counts(HeldMission mission) => IsRightOpponent(db, player, match, mission.Seed.Target)

@@ -147,7 +147,7 @@ internal static class Referee
                 Rated: RatedDifficulty(match, practice));
             List<(string, int)> rated = unplayed ? [] : [(RatingName(match, practice), rating)];
             match.Document[Private]!["insertedIds"]![player] =
-                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, rated, award);
+                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, rated, award, match.IsTutorial());
         }
 
         script["rankingResults"] = ranking;
