@@ -254,9 +254,9 @@ public class ShippedBoardsTests
                     var answer = string.Concat(slot.Cells.Select(read.SolutionAt));
                     var clues = read.CluesAt(slot.ClueCell);
                     var shown = clues.Count == 2 ? clues[slot.Across ? 0 : 1] : clues.Single();
-                    // A hard board shows the word's freer clue where it has one; any other board one of its plain clues.
+                    // A hard board shows the word's freer clue where it has one and the board lets it; any board one of its plain clues.
                     var word = bank.GetValueOrDefault(answer);
-                    IReadOnlyList<string> wanted = word is null ? [] : board.Kind == BoardKind.Hard ? [word.ClueFor(hard: true)] : word.Plains;
+                    IReadOnlyList<string> wanted = word is null ? [] : board.Kind == BoardKind.Hard ? [word.ClueFor(hard: true), .. word.Plains] : word.Plains;
                     return wanted.Contains(shown) ? null
                         : $"{board.Code} {answer}: shows \"{shown}\", its bank \"{string.Join("\" or \"", wanted)}\"";
                 });

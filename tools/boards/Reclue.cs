@@ -163,10 +163,13 @@ internal static class Reclue
         // clue here; where none does, the first, whose fault is then told.
         string Choose(BankWord word, int k)
         {
-            if (hard || uses is null)
-                return word.ClueFor(hard);
+            if (!hard && uses is null)
+                return word.Plain;
+            // A hard board shows the freer clue, and a plain one only where the freer one breaks a rule of the board.
             var shared = slots.Count(slot => slot.ClueCell == slots[k].ClueCell) == 2;
-            var candidates = word.Plains.OrderBy(clue => uses.GetValueOrDefault((word.Tiles, clue))).ToList();
+            var candidates = hard
+                ? [.. (word.Free is { } free ? [free] : Array.Empty<string>()), .. word.Plains]
+                : word.Plains.OrderBy(clue => uses!.GetValueOrDefault((word.Tiles, clue))).ToList();
             return candidates.FirstOrDefault(clue => ClueLayout.Fits(clue, shared)
                 && !taken.Contains(ClueChecks.AsRead(clue, bank.Letters))
                 && !answers.Where((answer, other) => other != k && answer.Length > 2)
