@@ -82,6 +82,35 @@ public class AccountTests : ServerTest
     }
 
     [Fact]
+    public async Task Registrations_at_once_keep_nobody_else_waiting_for_their_password_hashes()
+    {
+        const int registrations = 40;
+        var ada = await Guest("ada");
+        await ada.Call("GetTitleData");
+        var hashing = System.Diagnostics.Stopwatch.StartNew();
+        Credentials.MakeHash("open sesame");
+        var oneHash = hashing.Elapsed;
+
+        var flood = Task.WhenAll(Enumerable.Range(0, registrations).Select(i => Stranger().Call("RegisterPlayFabUser",
+            new { Username = $"user{i}", Email = $"user{i}@example.org", Password = "open sesame" })));
+        var slowest = TimeSpan.Zero;
+        while (!flood.IsCompleted)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            await ada.Call("GetTitleData");
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks,
+                System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks));
+        }
+
+        await flood;
+
+        // Hashed one after another behind the database, as they were, a call waited for most of the forty.
+        Assert.InRange(slowest, TimeSpan.Zero, oneHash * registrations / 4);
+        await Stranger().Call("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open sesame" });
+        await Refused(1142, Stranger().Try("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open" }));
+    }
+
+    [Fact]
     public async Task Only_a_forced_link_moves_a_device_and_a_renewal_then_does_not_follow_it()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));

@@ -6,7 +6,10 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Tallix.Server.Tests;
 
-/// <summary>Gives each test a real server on an empty database and a stopped clock. A server fault fails the test.</summary>
+/// <summary>
+/// Gives each test a real server on an empty database and a stopped clock. A server fault fails the test. The database is
+/// SQLite's, or a PostgreSQL one where <see cref="PostgresCluster.StoreVariable"/> asks for it.
+/// </summary>
 public abstract class ServerTest : IAsyncLifetime
 {
     protected const string Swap = "app_bexil_power_up_swap";
@@ -28,6 +31,7 @@ public abstract class ServerTest : IAsyncLifetime
     };
 
     private readonly TempFolder folder = new();
+    private readonly string? database = PostgresCluster.IsChosen ? PostgresCluster.NewDatabase() : null;
     private readonly ConcurrentQueue<Exception> faults = [];
 
     protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
@@ -42,6 +46,7 @@ public abstract class ServerTest : IAsyncLifetime
     public async Task InitializeAsync() => Server = await LocalServer.StartAsync(Configure(new ServerOptions
     {
         DataFolder = DataFolder,
+        Database = database,
         TimeProvider = Time,
         OnFault = faults.Enqueue,
         Country = "DK",
@@ -130,9 +135,21 @@ public abstract class ServerTest : IAsyncLifetime
 
     /// <summary>The whole database as text, or the rows of one player in the tables whose rows have owners.</summary>
     protected string Dump(string? player = null) => Server.State.Database.Transact(db => string.Join('\n',
-        from table in db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
-        let columns = db.Query($"SELECT name FROM pragma_table_info({table})", row => $"quote({row.Text(0)})")
-        where player is null || table is "players" or "hosted" || columns.Contains("quote(player)")
+        from table in database is null
+            ? db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
+            : db.Query($"""
+                SELECT table_name FROM information_schema.tables
+                WHERE table_schema = current_schema() AND table_name != 'tallix_schema' ORDER BY table_name
+                """, row => row.Text(0))
+        let names = database is null
+            ? db.Query($"SELECT name FROM pragma_table_info({table})", row => row.Text(0))
+            : db.Query($"""
+                SELECT column_name FROM information_schema.columns
+                WHERE table_schema = current_schema() AND table_name = {table} AND column_name != 'rowid'
+                ORDER BY ordinal_position
+                """, row => row.Text(0))
+        where player is null || table is "players" or "hosted" || names.Contains("player")
+        let columns = names.Select(name => database is null ? $"quote({name})" : $"quote_nullable({name}::text)")
         let owned = player is null ? ""
             : table == "players" ? $"WHERE id = '{player}'"
             : table == "hosted" ? $"WHERE '{player}' IN (challenger, challenged)"

@@ -37,7 +37,7 @@ internal static class AccountCalls
     public static object AfterSignup(Call call)
     {
         var (db, player) = (call.Db, call.PlayerId);
-        if (db.Run($"UPDATE players SET signed_up = 1 WHERE id = {player} AND NOT signed_up") == 1)
+        if (db.Run($"UPDATE players SET signed_up = 1 WHERE id = {player} AND signed_up = 0") == 1)
         {
             ChangeLanguage(call);
             if (call.Args.OptionalText("displayName") is { } name && !string.IsNullOrWhiteSpace(name))

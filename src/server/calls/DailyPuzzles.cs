@@ -148,7 +148,7 @@ internal static class DailyPuzzles
         var today = $"{DateOnly.FromDateTime(now):yyyy-MM-dd}";
         db.Run($"""
             DELETE FROM statistics WHERE substr(name, 1, {StatisticPrefix.Length}) = {StatisticPrefix}
-                AND player NOT IN (SELECT player FROM missions WHERE seed = {Type} AND day = {today} AND claimed)
+                AND player NOT IN (SELECT player FROM missions WHERE seed = {Type} AND day = {today} AND claimed = 1)
             """);
     }
 

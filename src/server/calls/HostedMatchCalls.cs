@@ -53,9 +53,9 @@ internal static class HostedMatchCalls
     private static string? LastComputerMet(Call call, string type, string language) => call.Db.Query(
             $"""
             SELECT challenged FROM hosted WHERE challenger = {call.PlayerId}
-                AND json_extract(document, '$.state') = {Complete}
-                AND json_extract(document, '$.scriptData.matchData.type') = {type}
-                AND json_extract(document, '$.scriptData.matchData.language') = {language}
+                AND {call.Db.Store.JsonText("document", "state")} = {Complete}
+                AND {call.Db.Store.JsonText("document", "scriptData", "matchData", "type")} = {type}
+                AND {call.Db.Store.JsonText("document", "scriptData", "matchData", "language")} = {language}
             ORDER BY updated DESC, rowid DESC
             """,
             row => row.Text(0))

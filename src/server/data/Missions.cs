@@ -91,7 +91,7 @@ internal static class Missions
     public static List<HeldMission> HeldMissions(this Database db, string game, string player) => db.Query(
         $"""
         SELECT id, seed, starts, ends, progress, listed, seen, claimed, details FROM missions
-        WHERE player = {player} AND NOT removed ORDER BY rowid
+        WHERE player = {player} AND removed = 0 ORDER BY rowid
         """,
         row => MissionSeeds.Find(game, row.Text(1)) is { } seed
             ? new HeldMission(row.Text(0), seed, row.Time(2), row.Time(3), row.Number(4), row.Number(5), row.Flag(6),
@@ -181,8 +181,9 @@ internal static class Missions
     {
         var progress = seed.Given ? seed.Goal : 0;
         db.Run($"""
-            INSERT OR IGNORE INTO missions (id, player, seed, day, starts, ends, progress, details)
+            INSERT INTO missions (id, player, seed, day, starts, ends, progress, details)
             VALUES ({NewId()}, {player}, {seed.Key}, {day}, {starts}, {ends}, {progress}, {(details ?? []).ToJsonString()})
+            ON CONFLICT DO NOTHING
             """);
     }
 

@@ -111,7 +111,7 @@ internal static class Players
     public const string HiddenTag = "HiddenStatistics";
 
     public static void AddTag(this Database db, string player, string tag) =>
-        db.Run($"INSERT OR IGNORE INTO tags VALUES ({player}, {tag})");
+        db.Run($"INSERT INTO tags VALUES ({player}, {tag}) ON CONFLICT DO NOTHING");
 
     /// <summary>
     /// Whether the two players know each other: each has the other as a friend, or they share or shared a match, a finished one
@@ -143,7 +143,7 @@ internal static class Players
         db.Query($"SELECT friend FROM friends WHERE player = {player} ORDER BY rowid", row => row.Text(0));
 
     public static void AddFriend(this Database db, string player, string friend) =>
-        db.Run($"INSERT OR IGNORE INTO friends VALUES ({player}, {friend})");
+        db.Run($"INSERT INTO friends VALUES ({player}, {friend}) ON CONFLICT DO NOTHING");
 
     private static string Fit(string name, string suffix)
     {

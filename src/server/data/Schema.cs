@@ -110,11 +110,52 @@ internal static class Schema
 
     public static void Upgrade(Database db)
     {
-        var version = db.Number($"PRAGMA user_version") ?? 0;
+        var version = db.Store.Version(db);
+        for (; version < Steps.Length; version++)
+        {
+            db.RunScript(db.Store.Translate(Steps[version]));
+            db.Store.SetVersion(db, version + 1);
+        }
+    }
+
+    /// <summary>
+    /// Refuses a database that is not this server's, before anything is written to it: one of a newer version, one that lacks
+    /// a table or a column that its version has, and another program's, which holds tables but no version.
+    /// </summary>
+    public static int Check(Database db)
+    {
+        var version = db.Store.Version(db);
         if (version > Steps.Length)
             throw new IOException("The backend's database was written by a newer version.");
 
-        for (; version < Steps.Length; version++)
-            db.RunScript($"{Steps[version]} PRAGMA user_version = {version + 1}");
+        var tables = db.Store.Tables(db);
+        if (version == 0)
+        {
+            return tables.Count == 0
+                ? version
+                : throw new ForeignDatabase(db.Store.Where, $"holds tables of another program ({tables.Keys.Min()})");
+        }
+
+        foreach (var (table, columns) in Expected(version))
+        {
+            if (!tables.TryGetValue(table, out var found))
+                throw new ForeignDatabase(db.Store.Where, $"lacks the table {table}");
+            if (columns.FirstOrDefault(column => !found.Contains(column)) is { } missing)
+                throw new ForeignDatabase(db.Store.Where, $"lacks the column {table}.{missing}");
+        }
+
+        return version;
+    }
+
+    /// <summary>The tables and columns that the first steps make, read from an empty database in memory.</summary>
+    private static Dictionary<string, HashSet<string>> Expected(int version)
+    {
+        using var memory = new Database(new SqliteStore(null));
+        return memory.Transact(db =>
+        {
+            foreach (var step in Steps.Take(version))
+                db.RunScript(step);
+            return SqliteStore.ReadTables(db);
+        });
     }
 }

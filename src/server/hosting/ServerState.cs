@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Tallix.Server;
 
 /// <summary>What all requests to one server share.</summary>
@@ -25,13 +23,13 @@ internal sealed class ServerState : IDisposable
         {
             Database = Open();
         }
-        catch (Exception damage) when (options.ReplaceDamagedDatabase && Database.IsDamage(damage))
+        catch (Exception damage) when (options.ReplaceDamagedDatabase && options.Database is null && Database.IsDamage(damage))
         {
             var aside = Database.SetAside(options.DataFolder);
             options.OnFault(new IOException($"The damaged database was moved to {aside}.", damage));
             Database = Open();
         }
-        catch (SqliteException damage) when (Database.IsDamage(damage))
+        catch (Exception damage) when (options.Database is null && Database.IsDamage(damage) && damage is not DamagedDatabase)
         {
             // Damage that only the first statements met.
             throw new DamagedDatabase(Path.Combine(options.DataFolder, Database.FileName), "cannot be read", damage);
@@ -97,15 +95,18 @@ internal sealed class ServerState : IDisposable
 
     private Database Open()
     {
-        var database = new Database(Options.DataFolder);
+        var database = Options.Database is { } connection
+            ? new Database(new PostgresStore(connection))
+            : new Database(Options.DataFolder);
         try
         {
-            return database.Transact(db =>
+            database.Transact(db =>
             {
                 Schema.Upgrade(db);
                 ComputerAccounts.Seed(db, Now);
-                return db;
+                return 0;
             });
+            return database;
         }
         catch
         {

@@ -14,6 +14,9 @@ internal sealed class MatchClock(ServerState server) : IDisposable
     /// <summary>The transaction whose due time the timer follows: what an earlier one saw is out of date.</summary>
     private long followed = -1;
 
+    /// <summary>0 while nothing is being played, 1 while it is, 2 once asked to look again when that is done.</summary>
+    private int firing;
+
     public void Start()
     {
         lock (gate)
@@ -31,7 +34,7 @@ internal sealed class MatchClock(ServerState server) : IDisposable
         (DateTime? Due, long Transaction) next;
         try
         {
-            next = server.Database.Transact(db => (db.NextDue(), db.Transaction));
+            next = server.Database.Read(db => (db.NextDue(), db.Transaction));
         }
         catch (ObjectDisposedException)
         {
@@ -49,13 +52,15 @@ internal sealed class MatchClock(ServerState server) : IDisposable
             if (disposed || timer is null || transaction < followed)
                 return;
 
+            // The clock is read once: read again, it may have passed the due time meanwhile.
             followed = transaction;
-            if (due is not { } time)
+            var wait = due - server.Now;
+            if (wait is not { } left)
                 timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
-            else if (time <= server.Now)
+            else if (left <= TimeSpan.Zero)
                 _ = Task.Run(Fire);
             else
-                timer.Change(time - server.Now, Timeout.InfiniteTimeSpan);
+                timer.Change(left, Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -68,13 +73,33 @@ internal sealed class MatchClock(ServerState server) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays what is due, one run at a time: every call that finds something overdue asks, and runs side by side would each
+    /// wait for the database to play the same moves. Asked while it runs, it looks again once it is done.
+    /// </summary>
     private void Fire()
+    {
+        while (true)
+        {
+            var state = Volatile.Read(ref firing);
+            if (state == 0 && Interlocked.CompareExchange(ref firing, 1, 0) == 0)
+                break;
+            if (state != 0 && (state == 2 || Interlocked.CompareExchange(ref firing, 2, 1) == 1))
+                return;
+        }
+
+        do
+            PlayWhatIsDue();
+        while (Interlocked.CompareExchange(ref firing, 0, 1) != 1 && Interlocked.Exchange(ref firing, 1) == 2);
+    }
+
+    private void PlayWhatIsDue()
     {
         try
         {
             // A move needs the deck: waiting for it here keeps the database free meanwhile.
             server.DeckRead.Wait();
-            var due = server.Database.Transact(db => db.DueHosted(server.Now));
+            var due = server.Database.Read(db => db.DueHosted(server.Now));
             if (due.Count == 0)
                 Reschedule();
 

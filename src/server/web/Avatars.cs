@@ -98,7 +98,7 @@ internal static class Avatars
     public static async Task Serve(ServerState server, HttpContext http)
     {
         var id = http.Request.RouteValues["id"];
-        var pictures = server.Database.Transact(db =>
+        var pictures = server.Database.Read(db =>
             db.Query($"SELECT picture FROM avatars WHERE id = {id} AND picture IS NOT NULL", row => row.Bytes(0)));
         var picture = pictures.FirstOrDefault() ?? throw new Refusal(ErrorCode.NotFound, "No such picture.");
         http.Response.ContentType = ContentType(picture);
@@ -145,6 +145,7 @@ internal static class Avatars
         picture.StartsWith(PngSignature) ? "image/png" : picture.StartsWith(JpegSignature) ? "image/jpeg" : null;
 
     private static void DropUnchosen(Call call) => call.Db.Run($"""
-        DELETE FROM avatars WHERE player = {call.PlayerId} AND id IS NOT (SELECT avatar FROM players WHERE id = {call.PlayerId})
+        DELETE FROM avatars
+        WHERE player = {call.PlayerId} AND id IS DISTINCT FROM (SELECT avatar FROM players WHERE id = {call.PlayerId})
         """);
 }

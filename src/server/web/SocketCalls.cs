@@ -50,7 +50,7 @@ internal static class SocketCalls
 
     public static Task Accept(ServerState server, HttpContext http)
     {
-        var player = server.Database.Transact(db => db.OwnerOf(http.Request.Query["access_token"], TokenUse.Socket, server.Now));
+        var player = server.Database.Read(db => db.OwnerOf(http.Request.Query["access_token"], TokenUse.Socket, server.Now));
         return http.WebSockets.IsWebSocketRequest
             ? server.Hub.Serve(player, http)
             : throw new Refusal(ErrorCode.InvalidParams, "Expected a socket.");

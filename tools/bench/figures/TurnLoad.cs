@@ -16,9 +16,10 @@ namespace Tallix.Bench;
 /// Two by two they also keep a chat open, as the game does with every person it has met: each reads it at the title data's
 /// chat polling rate and writes a line into it each turn. A refused call ends the measurement.
 /// </summary>
-internal sealed class TurnLoad : IFigure
+internal class TurnLoad : IFigure
 {
-    private const int Players = 200;
+    /// <summary>How many play at once.</summary>
+    protected virtual int Players => 200;
 
     /// <summary>How long they play, beginning matches anew: some 2,500 turns.</summary>
     private static readonly TimeSpan playing = TimeSpan.FromSeconds(90);
@@ -29,7 +30,7 @@ internal sealed class TurnLoad : IFigure
     /// <summary>How long a player takes over a turn, at random within a quick match's time.</summary>
     private static readonly Range ThinkingMilliseconds = 3_000..10_000;
 
-    public string Name => "turn_p99_ms";
+    public virtual string Name => "turn_p99_ms";
 
     public double Goal => 25;
 
