@@ -108,7 +108,8 @@ public partial class GameButton
         }
         else if (match.Opponent.Ai)
         {
-            PayFor("ChallengeAI", " (AI)", PlayFabManager.ChallengeAI(match.Language, account.GetDifficulty(), true));
+            PayFor("ChallengeAI", " (AI)", PlayFabManager.ChallengeAI(match.Language, account.GetDifficulty(), true),
+                computer: true);
         }
         else
         {
@@ -126,14 +127,18 @@ public partial class GameButton
         }
     }
 
-    private static void PayFor(string function, string reasonSuffix, Operation<object> request, Action<object>? onSent = null)
+    private static void PayFor(
+        string function, string reasonSuffix, Operation<object> request, Action<object>? onSent = null, bool computer = false)
     {
         var charge = GameBoardCharge.Take();
         request.ContinueWithOnComplete(reply =>
         {
             if (reply is ExecuteFunctionResult)
             {
-                charge.Spent($"GameButton Rematch Opponent{reasonSuffix}");
+                if (computer)
+                    charge.Made(reply, $"GameButton Rematch Opponent{reasonSuffix}");
+                else
+                    charge.Spent($"GameButton Rematch Opponent{reasonSuffix}");
                 onSent?.Invoke(reply);
             }
             else if (reply is PlayFabError error)
