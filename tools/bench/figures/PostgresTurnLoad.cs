@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
 using Tallix.Server.Tests;
 
 namespace Tallix.Bench;
@@ -36,6 +39,7 @@ internal sealed class PostgresTurnLoad : IFigure
             }
 
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Players });
+            Befriend(http, urls).Wait();
             var turns = new ConcurrentBag<double>();
             var end = Stopwatch.GetTimestamp() + (long)(playing.TotalSeconds * Stopwatch.Frequency);
             var ids = new ConcurrentDictionary<int, TaskCompletionSource<string>>();
@@ -56,6 +60,38 @@ internal sealed class PostgresTurnLoad : IFigure
                 server.Dispose();
             }
         }
+    }
+
+    /// <summary>
+    /// Makes each pair of chat partners friends of each other before they play, as only friends and opponents chat: every
+    /// player's device signs up and adds his partner, on the process that he plays on.
+    /// </summary>
+    private static async Task Befriend(HttpClient http, List<string> urls)
+    {
+        var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(async number =>
+        {
+            // Not all at once, as the load's own sign-ups.
+            await Task.Delay(number * 10);
+            var login = await Post(http, urls[number % 2], null, "/Client/LoginWithAndroidDeviceID",
+                new JsonObject { ["AndroidDeviceId"] = $"bench-{number}", ["CreateAccount"] = true });
+            return ((string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
+        }));
+        await Task.WhenAll(Enumerable.Range(0, Players).Select(number => Post(http, urls[number % 2], players[number].Item2,
+            "/Client/AddFriend", new JsonObject { ["FriendPlayFabId"] = players[number ^ 1].Item1 })));
+    }
+
+    private static async Task<JsonNode> Post(HttpClient http, string url, string? token, string path, JsonObject body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, url + path)
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Authorization = token is null ? null : new AuthenticationHeaderValue("Bearer", token);
+        using var response = await http.SendAsync(request);
+        var answer = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return response.IsSuccessStatusCode
+            ? answer
+            : throw new InvalidOperationException($"The backend refused {path}: {answer.ToJsonString()}");
     }
 
     /// <summary>The server's own build, beside the benchmark's in the artifacts, on a free loopback port.</summary>
