@@ -4,7 +4,7 @@ using Tallix.Rules.Crossword;
 
 namespace Tallix.Server.Tests;
 
-public class CrosswordMatchTests : ServerTest
+public partial class CrosswordMatchTests : ServerTest
 {
     private static readonly CrosswordBoard Board = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Square));
 

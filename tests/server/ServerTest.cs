@@ -31,7 +31,8 @@ public abstract class ServerTest : IAsyncLifetime
     };
 
     private readonly TempFolder folder = new();
-    private readonly string? database = PostgresCluster.IsChosen ? PostgresCluster.NewDatabase() : null;
+    private readonly TempFolder peerFolder = new();
+    private string? database;
     private readonly ConcurrentQueue<Exception> faults = [];
 
     protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
@@ -43,22 +44,42 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>The game that the server serves.</summary>
     protected virtual string Game => "tallix";
 
-    public async Task InitializeAsync() => Server = await LocalServer.StartAsync(Configure(new ServerOptions
+    /// <summary>
+    /// A second server process on the same PostgreSQL database, for the classes that ask for <see cref="TwoProcesses"/>; its
+    /// faults fail the test too.
+    /// </summary>
+    protected LocalServer? Peer { get; private set; }
+
+    /// <summary>Whether the class runs a second server on the database, PostgreSQL then whatever store is chosen.</summary>
+    protected virtual bool TwoProcesses => false;
+
+    public async Task InitializeAsync()
     {
-        DataFolder = DataFolder,
+        database ??= PostgresCluster.IsChosen || TwoProcesses ? PostgresCluster.NewDatabase() : null;
+        Server = await LocalServer.StartAsync(Options(DataFolder));
+        if (TwoProcesses)
+            Peer = await LocalServer.StartAsync(Options(peerFolder.Path));
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (Peer is not null)
+            await Peer.DisposeAsync();
+        await Server.DisposeAsync();
+        folder.Dispose();
+        peerFolder.Dispose();
+        Assert.Empty(faults);
+    }
+
+    private ServerOptions Options(string data) => Configure(new ServerOptions
+    {
+        DataFolder = data,
         Database = database,
         TimeProvider = Time,
         OnFault = faults.Enqueue,
         Country = "DK",
         Game = Game,
-    }));
-
-    public async Task DisposeAsync()
-    {
-        await Server.DisposeAsync();
-        folder.Dispose();
-        Assert.Empty(faults);
-    }
+    });
 
     protected static string Json(object value) => JsonSerializer.Serialize(value);
 
@@ -97,15 +118,15 @@ public abstract class ServerTest : IAsyncLifetime
 
     /// <summary>
     /// Makes one call from two devices of the player at the same moment, each on a connection of its own that is open before
-    /// they are released, and returns both answers.
+    /// they are released, and returns both answers. With a <see cref="Peer"/>, the second device calls it.
     /// </summary>
     protected static async Task<JsonNode[]> Together(Caller player, Func<Caller, Task<JsonNode>> call)
     {
         using var first = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         using var second = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        Caller[] devices = [player with { Client = first }, player with { Client = second }];
+        Caller[] devices = [player with { Client = first }, player.OnPeer() with { Client = second }];
         foreach (var device in devices)
-            await device.Client.GetAsync(player.Test.Server.Url + "/country");
+            await device.Client.GetAsync(device.Address + "/country");
 
         var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var answers = devices.Select(async device =>
@@ -119,6 +140,8 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task Restart()
     {
+        if (Peer is not null)
+            await Peer.DisposeAsync();
         await Server.DisposeAsync();
         await InitializeAsync();
     }
@@ -164,9 +187,17 @@ public abstract class ServerTest : IAsyncLifetime
         /// <summary>The client that carries the calls, as a second device would have its own.</summary>
         public HttpClient Client { get; init; } = Http;
 
+        /// <summary>The server that the calls go to; the test's first unless named.</summary>
+        public string Address => Url ?? Test.Server.Url;
+
+        public string? Url { get; init; }
+
+        /// <summary>The same player calling the test's second server, where it has one.</summary>
+        public Caller OnPeer() => Test.Peer is { } peer ? this with { Url = peer.Url } : this;
+
         public async Task<JsonNode> Post(string path, HttpContent body)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, Test.Server.Url + path) { Content = body };
+            using var request = new HttpRequestMessage(HttpMethod.Post, Address + path) { Content = body };
             request.Headers.Authorization = Token is null ? null : new AuthenticationHeaderValue("Bearer", Token);
             using var response = await Client.SendAsync(request);
             var answer = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;

@@ -52,7 +52,7 @@ internal static class HostedMatches
 
     /// <summary>The player's matches that they have not removed, in a look that lists nothing: what changed stays so.</summary>
     public static List<HostedMatch> KeptHosted(this Database db, string player) =>
-        [.. db.Query($"SELECT match FROM hosted_views WHERE player = {player} AND NOT removed", row => row.Text(0))
+        [.. db.Query($"SELECT match FROM hosted_views WHERE player = {player} AND removed = 0", row => row.Text(0))
             .Select(id => db.FindHosted(id)!)];
 
     /// <summary>Takes the match out of the player's listings for good.</summary>

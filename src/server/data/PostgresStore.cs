@@ -43,6 +43,9 @@ internal sealed partial class PostgresStore : Store
 
     public override string Where { get; }
 
+    /// <summary>The pool of connections, for what runs beside the transactions.</summary>
+    public NpgsqlDataSource Source => source;
+
     public override DbConnection Connect(bool reader)
     {
         try
@@ -123,7 +126,7 @@ internal sealed partial class PostgresStore : Store
     public override Dictionary<string, HashSet<string>> Tables(Database db) => db.Query(
         $"""
         SELECT table_name, column_name FROM information_schema.columns
-        WHERE table_schema = current_schema() AND table_name != {VersionTable}
+        WHERE table_schema = current_schema() AND table_name NOT IN ({VersionTable}, {PushRelay.Table})
         """,
         row => (Table: row.Text(0), Column: row.Text(1)))
         .GroupBy(entry => entry.Table, entry => entry.Column)

@@ -34,6 +34,19 @@ internal sealed class ServerState : IDisposable
             // Damage that only the first statements met.
             throw new DamagedDatabase(Path.Combine(options.DataFolder, Database.FileName), "cannot be read", damage);
         }
+
+        if (Database.Store is PostgresStore shared)
+        {
+            try
+            {
+                Hub.Relay = new PushRelay(shared.Source, Hub.Deliver, Clock.Reschedule, options.OnFault);
+            }
+            catch
+            {
+                Database.Dispose();
+                throw;
+            }
+        }
     }
 
     private readonly DeckLoad deck;
@@ -89,6 +102,7 @@ internal sealed class ServerState : IDisposable
 
     public void Dispose()
     {
+        Hub.Relay?.Dispose();
         Clock.Dispose();
         Database.Dispose();
     }

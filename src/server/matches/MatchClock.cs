@@ -7,6 +7,8 @@ namespace Tallix.Server;
 /// </summary>
 internal sealed class MatchClock(ServerState server) : IDisposable
 {
+    private const int MaxConflicts = 16;
+
     private readonly Lock gate = new();
     private ITimer? timer;
     private bool disposed;
@@ -93,6 +95,37 @@ internal sealed class MatchClock(ServerState server) : IDisposable
         while (Interlocked.CompareExchange(ref firing, 0, 1) != 1 && Interlocked.Exchange(ref firing, 1) == 2);
     }
 
+    /// <summary>
+    /// Plays what is due in one match. Where processes share the database, another's clock may play the same move at the same
+    /// time: the transaction that loses that race leaves nothing behind and runs again, finding the move played.
+    /// </summary>
+    private Outbox Play(string id, bool last)
+    {
+        for (var conflicts = 0; ; conflicts++)
+        {
+            var outbox = new Outbox();
+            try
+            {
+                server.Database.Transact(db =>
+                {
+                    HostedMatchCalls.PlayDue(server, db, id, server.Now, outbox);
+                    MissionPushes.Announce(server, db, outbox, baseUrl: null);
+                    if (last)
+                    {
+                        outbox.Reschedule();
+                        outbox.Close(db);
+                    }
+
+                    return 0;
+                });
+                return outbox;
+            }
+            catch (Exception conflict) when (server.Database.Store.IsConflict(conflict) && conflicts < MaxConflicts)
+            {
+            }
+        }
+    }
+
     private void PlayWhatIsDue()
     {
         try
@@ -107,19 +140,8 @@ internal sealed class MatchClock(ServerState server) : IDisposable
             // looks again after the last.
             for (var i = 0; i < due.Count; i++)
             {
-                var (id, outbox, last) = (due[i], new Outbox(), i == due.Count - 1);
-                server.Database.Transact(db =>
-                {
-                    HostedMatchCalls.PlayDue(server, db, id, server.Now, outbox);
-                    MissionPushes.Announce(server, db, outbox, baseUrl: null);
-                    if (last)
-                    {
-                        outbox.Reschedule();
-                        outbox.Close(db);
-                    }
-
-                    return 0;
-                });
+                var (id, last) = (due[i], i == due.Count - 1);
+                var outbox = Play(id, last);
                 outbox.Deliver(server, reschedule: last);
             }
         }

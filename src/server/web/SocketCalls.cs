@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 
 namespace Tallix.Server;
@@ -44,7 +45,7 @@ internal static class SocketCalls
         call.Db.KeepNudge(call.PlayerId, to, call.Now);
 
         var notification = new { templateId = template, from = call.PlayerId };
-        call.Server.Hub.Push(to, Exchange.ToJson(new { notification }));
+        call.Outbox.Push(to, JsonNode.Parse(Exchange.ToJson(new { notification }))!);
         return Call.Done;
     }
 

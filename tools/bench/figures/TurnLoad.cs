@@ -64,7 +64,7 @@ internal class TurnLoad : IFigure
         }
     }
 
-    private static async Task Play(
+    internal static async Task Play(
         HttpClient http, string url, int number, long end, ConcurrentBag<double> turns,
         ConcurrentDictionary<int, TaskCompletionSource<string>> ids)
     {
