@@ -39,7 +39,7 @@ internal sealed class PostgresTurnLoad : IFigure
             }
 
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Players });
-            Befriend(http, urls).Wait();
+            Befriend(http, urls, Players).Wait();
             var turns = new ConcurrentBag<double>();
             var end = Stopwatch.GetTimestamp() + (long)(playing.TotalSeconds * Stopwatch.Frequency);
             var ids = new ConcurrentDictionary<int, TaskCompletionSource<string>>();
@@ -66,17 +66,17 @@ internal sealed class PostgresTurnLoad : IFigure
     /// Makes each pair of chat partners friends of each other before they play, as only friends and opponents chat: every
     /// player's device signs up and adds his partner, on the process that he plays on.
     /// </summary>
-    private static async Task Befriend(HttpClient http, List<string> urls)
+    internal static async Task Befriend(HttpClient http, List<string> urls, int count)
     {
-        var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(async number =>
+        var players = await Task.WhenAll(Enumerable.Range(0, count).Select(async number =>
         {
             // Not all at once, as the load's own sign-ups.
             await Task.Delay(number * 10);
-            var login = await Post(http, urls[number % 2], null, "/Client/LoginWithAndroidDeviceID",
+            var login = await Post(http, urls[number % urls.Count], null, "/Client/LoginWithAndroidDeviceID",
                 new JsonObject { ["AndroidDeviceId"] = $"bench-{number}", ["CreateAccount"] = true });
             return ((string)login["PlayFabId"]!, (string)login["EntityToken"]!["EntityToken"]!);
         }));
-        await Task.WhenAll(Enumerable.Range(0, Players).Select(number => Post(http, urls[number % 2], players[number].Item2,
+        await Task.WhenAll(Enumerable.Range(0, count).Select(number => Post(http, urls[number % urls.Count], players[number].Item2,
             "/Client/AddFriend", new JsonObject { ["FriendPlayFabId"] = players[number ^ 1].Item1 })));
     }
 

@@ -48,6 +48,8 @@ internal class TurnLoad : IFigure
         try
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Players });
+            // Only friends and opponents chat: each pair of chat partners are made friends before they play.
+            PostgresTurnLoad.Befriend(http, [url], Players).Wait();
             var turns = new ConcurrentBag<double>();
             var end = Stopwatch.GetTimestamp() + (long)(playing.TotalSeconds * Stopwatch.Frequency);
             var ids = new ConcurrentDictionary<int, TaskCompletionSource<string>>();
