@@ -4,9 +4,8 @@ namespace Tallix.Matches;
 public static class CreateGameUtilities
 {
     /// <summary>Asks for a match against the computer, for one game board, which is given back if no match comes of it.</summary>
-    /// <param name="opponent">The computer account to meet, or none for the one that the backend draws.</param>
     /// <returns>The request, which may be cancelled; none when no request was sent.</returns>
-    public static Operation<object>? StartPracticeGame(Action<bool>? callback, string? opponent = null)
+    public static Operation<object>? StartPracticeGame(Action<bool>? callback)
     {
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
         if (PFAccountManager.AccountDetails is not { } account)
@@ -26,7 +25,7 @@ public static class CreateGameUtilities
         var charge = GameBoardCharge.Take();
 
         // A cancelled request is answered too, or whoever waits for it would keep the screen blocked.
-        var request = PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false, opponent: opponent);
+        var request = PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false);
         request.ContinueWithOnEnd((completed, reply) =>
         {
             if (!completed)

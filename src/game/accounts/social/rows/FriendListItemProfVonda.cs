@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tallix.Accounts;
 
-/// <summary>The computer opponent's row, which stands on its own: a challenge starts a practice match against her.</summary>
+/// <summary>The computer opponent's row, which stands on its own: a challenge starts a practice match.</summary>
 public sealed class FriendListItemProfVonda : FriendListItem
 {
     public string profVondaNameKey = "prof_vonda";
@@ -42,14 +42,13 @@ public sealed class FriendListItemProfVonda : FriendListItem
         var blocker = ScreenBlocker.instance;
         blocker.GFXDelay = 0;
         blocker.ActiveTokenList.RequestVetoToken(ref practiceVetoToken);
-        // The row names and shows the tutor, so she is the one met: in her guided series while it runs, else in a practice.
         CreateGameUtilities.StartPracticeGame(started =>
         {
             blocker.ResetGFXDelay();
             blocker.ActiveTokenList.ReturnVetoToken(practiceVetoToken);
             if (started)
                 ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.RIGHT);
-        }, PlayFabManager.GetAiId());
+        });
     }
 
     protected override void Start()
