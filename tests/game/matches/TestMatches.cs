@@ -25,8 +25,10 @@ internal static class TestMatches
     /// <inheritdoc cref="TimeUsed"/>
     private static readonly TimeSpan TurnTime = TimeSpan.FromSeconds(TimeUsed);
 
-    /// <summary>The clock of the app whose matches were started, which each turn moves on.</summary>
-    [ThreadStatic]
+    /// <summary>
+    /// The clock of the app whose matches were started, which each turn moves on: each sandbox runs its own copy of this
+    /// class, so the field is the sandbox's own.
+    /// </summary>
     private static SteppedTime? time;
 
     /// <summary>Brings up the match list and the referee, and waits for the stored matches.</summary>
