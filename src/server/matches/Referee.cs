@@ -104,9 +104,10 @@ internal static class Referee
         script["summary"] = PerPlayer(players, player => Summary(tally[player], totals[player]));
         var practice = match.IsAgainstComputer();
 
-        // A match given up before the resigner's first turn was never played: its winner is refunded his board (below) and
-        // paid nothing for the win, and no rating moves.
-        var unplayed = reason == "givenUp" && loser is not null && ((int?)tally[loser]?["turns"] ?? 0) == 0;
+        // A match between people given up before the resigner's first turn was never played: its winner is refunded his
+        // board (below) and paid nothing for the win, and no rating moves. Against the computer nobody gains by it, and the
+        // resigner's practice rating pays for it as for any match he gives up.
+        var unplayed = !practice && reason == "givenUp" && loser is not null && ((int?)tally[loser]?["turns"] ?? 0) == 0;
         var ratings = players.ToDictionary(player => player, player =>
             db.Statistic(player, RatingName(match, practice)) ?? Rating.Initial);
         var ranking = new JsonObject();
