@@ -6,8 +6,13 @@ namespace Tallix.Server;
 internal static class Program
 {
     private const string Usage =
-        "Usage: Tallix.Server --data DIR [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub] [--developer] "
-        + "[--no-tutorials] [--clock-shift SECONDS]";
+        "Usage: Tallix.Server --data DIR [--database CONNECTION] [--game tallix|vonda] [--urls http://127.0.0.1:5180] [--pubsub] "
+        + "[--developer] [--no-tutorials] [--clock-shift SECONDS]\n"
+        + "--database (or the environment's " + DatabaseVariable + ") is a PostgreSQL connection string; without it the "
+        + "database is the SQLite file in DIR.";
+
+    /// <summary>Holds the connection string where a password in it should stay off the command line.</summary>
+    public const string DatabaseVariable = "TALLIX_DATABASE";
 
     private static readonly string[] games = ["tallix", "vonda"];
 
@@ -16,7 +21,7 @@ internal static class Program
 
     private static async Task<int> Main(string[] args)
     {
-        if (Parse(args) is not { } options)
+        if (Parse(args, Environment.GetEnvironmentVariable(DatabaseVariable)) is not { } options)
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -41,15 +46,24 @@ internal static class Program
         }
     }
 
-    internal static ServerOptions? Parse(string[] args)
+    /// <param name="database">The connection string of the environment, which <c>--database</c> overrides.</param>
+    internal static ServerOptions? Parse(string[] args, string? database = null)
     {
-        var options = new ServerOptions { DataFolder = "", Urls = "http://127.0.0.1:5180", ReplaceDamagedDatabase = false };
+        var options = new ServerOptions
+        {
+            DataFolder = "",
+            Database = string.IsNullOrWhiteSpace(database) ? null : database,
+            Urls = "http://127.0.0.1:5180",
+            ReplaceDamagedDatabase = false,
+        };
         var rest = new Queue<string>(args);
         while (options is not null && rest.TryDequeue(out var name))
         {
             options = name switch
             {
                 "--data" when rest.TryDequeue(out var folder) => options with { DataFolder = folder },
+                "--database" when rest.TryDequeue(out var connection) && !string.IsNullOrWhiteSpace(connection) =>
+                    options with { Database = connection },
                 "--game" when rest.TryDequeue(out var game) && games.Contains(game.ToLowerInvariant()) =>
                     options with { Game = game.ToLowerInvariant() },
                 "--urls" when rest.TryDequeue(out var urls) => options with { Urls = urls },

@@ -8,8 +8,14 @@ public sealed record ServerOptions
     /// <summary>The game that this backend serves, "tallix" or "vonda": a backend serves one game.</summary>
     public string Game { get; init; } = "tallix";
 
-    /// <summary>Holds the database; created when missing.</summary>
+    /// <summary>Holds the database, unless <see cref="Database"/> names one, and what the server keeps beside it.</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>
+    /// A PostgreSQL connection string, for a database that several server processes can share; without one the database is
+    /// the SQLite file in <see cref="DataFolder"/>.
+    /// </summary>
+    public string? Database { get; init; }
 
     /// <summary>
     /// Sets a database that cannot be opened aside and starts on a new one, so that the game still starts. A server that is run

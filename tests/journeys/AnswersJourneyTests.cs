@@ -18,8 +18,8 @@ public class AnswersJourneyTests
         var ((_, nameA), (_, nameB)) = FirstStarts.Named(backend, a, b);
         await RandomOpponents.Meet(backend, a, b, "tap New game");
 
-        // A goes first; B resigns from his list at once, so that A wins.
-        a.Play("until \"You go first\" within 60");
+        // A goes first; B plays a turn and resigns from his list, so that A wins.
+        RandomOpponents.BothPlayATurn(a, b, nameA);
         b.Play(RandomOpponents.ResignFromTheList);
         b.Play("""
             until "Your mission" within 20

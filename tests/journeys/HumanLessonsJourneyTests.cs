@@ -13,9 +13,8 @@ public class HumanLessonsJourneyTests
     [Fact]
     public async Task A_match_won_against_a_person_teaches_the_rating_the_leaderboard_and_the_others_figures()
     {
-        // B resigns at once, so that A's first finished match is a win against a person.
+        // Each plays a turn, then B resigns, so that A's first finished match is a win against a person.
         var a = $"""
-            until "You go first" within 60
             until "View game" within 120
             wait 1
             tap "View game"
@@ -64,6 +63,7 @@ public class HumanLessonsJourneyTests
         using (var windowB = FirstStarts.Open("B", folder.Path, backend))
         {
             await RandomOpponents.Meet(backend, windowA, windowB, "tap New game");
+            RandomOpponents.BothPlayATurn(windowA, windowB, FirstStarts.Named(backend, windowA, windowB).A.Name);
             await Task.WhenAll(Task.Run(() => windowA.Play(a)), Task.Run(() => windowB.Play(RandomOpponents.ResignFromTheList)));
             windowA.Quit();
         }

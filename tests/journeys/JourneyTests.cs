@@ -21,7 +21,8 @@ public class JourneyTests
     internal static TheoryData<string> Of(string game) =>
     [
         .. Directory.GetFiles(AppContext.BaseDirectory, "*.txt").Select(file => Path.GetFileNameWithoutExtension(file))
-            .Where(journey => GameAndOptionsOf(journey).Game == game && journey != NewPlayerJourneyTests.Journey).Order(),
+            .Where(journey => GameAndOptionsOf(journey).Game == game && journey != NewPlayerJourneyTests.Journey
+                && journey != PuzzleClockJourneyTests.Journey).Order(),
     ];
 
     internal static async Task Play(string journey)

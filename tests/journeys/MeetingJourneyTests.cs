@@ -307,9 +307,11 @@ public static class MeetingJourneyTests
                 Assert.DoesNotContain("Players you may know", c.Texts());
                 var idC = backend.People().Single(person => person.Id != idA && person.Id != idB).Id;
                 Assert.True(backend.AreFriends(idC, idA));
-                c.Quit();
 
-                // A friend who came by the link earns its sender an achievement, which he collects.
+                // A friend who came by the link earns its sender an achievement once he has played, which his sender collects.
+                c.Play("tap Games\nuntil New game within 30");
+                PlayPractice(c);
+                c.Quit();
                 a.Play("""
                     until "Thanks for inviting!" within 60
                     tap Collect
@@ -420,7 +422,10 @@ public static class MeetingJourneyTests
                 Assert.Contains("Head to head", open);
                 LeaveTheLesson(b);
 
-                // A friend who came by the link earns A an achievement, which he collects.
+                // A friend who came by the link earns A an achievement once he has played, which A collects.
+                b.Play("tap Games\nuntil New game within 30");
+                PlayPractice(b);
+                ToTheLobby(b);
                 a.Play("""
                     until "Thanks for inviting!" within 60
                     tap Collect
@@ -434,7 +439,9 @@ public static class MeetingJourneyTests
                     """);
 
                 // B comes back to his friends once their list is due again, and with it what they show of themselves.
-                b.Play($"tap Games\nuntil New game\nwait 31\ntap Friends\nuntil {nameA} within 30\nwait 3");
+                b.Play("wait 31");
+                ToTheLobby(b);
+                b.Play($"tap Friends\nuntil {nameA} within 30\nwait 3");
                 b.TapIn(nameA, "Friend/Face", "Friend/Face");
                 b.Play("until \"This player keeps his statistics to himself.\" within 30\nwait 1");
                 LeaveTheLesson(b);
@@ -492,6 +499,67 @@ public static class MeetingJourneyTests
         var link = (string)window.Do("clipboard")["clipboard"]!;
         window.Play("key Escape\nuntil Your friends\ntap Games\nuntil New game");
         return link;
+    }
+
+    /// <summary>
+    /// A crossword player starts a practice match from the lobby and plays it to its end, two right letters a turn: an
+    /// invitation counts for its sender once the one invited has played a match.
+    /// </summary>
+    internal static void PlayPractice(Window window)
+    {
+        window.Play("tap New game\nuntil Against the computer within 30\ntap Practice\nuntil \"Your turn\" within 30\nwait 2");
+        var opponent = window.Texts().First(text =>
+            text.StartsWith("Playing with ", StringComparison.Ordinal) && text != "Playing with Pimsa");
+        window.Play($"""
+            scroll "Your turn" 5
+            wait 1
+            tap "{opponent}"
+            until START within 30
+            """);
+        ToItsEnd(window, "tap START\nwait 3\nlay 2\ntap TopBar/OK\nuntil START or GameEndedScreen");
+    }
+
+    /// <summary>A Tallix player starts a match against the computer from the lobby and skips every turn to its end.</summary>
+    internal static void PlayTallixMatch(Window window)
+    {
+        window.Play("tap New game\nwait 5");
+        if (!window.Texts().Contains("START"))
+            window.Play("tap Play\nuntil START within 30");
+        ToItsEnd(window, "tap START\nwait 2\ntap Skip\nwait 1\ntap Skip\nuntil START or GameEndedScreen");
+    }
+
+    /// <summary>
+    /// From an end screen to the lobby, past the lessons, the reward and the missions that the match may bring, until the
+    /// lobby has shown without a popup for three looks in a row.
+    /// </summary>
+    private static void ToTheLobby(Window window)
+    {
+        for (var (steps, calm) = (0, 0); calm < 3; steps++)
+        {
+            if (steps == 30)
+                throw new InvalidOperationException($"{window.Name} does not come back to the lobby.");
+            var look = window.Do("look");
+            var texts = look["texts"]!.Select(text => (string)text!).ToList();
+            var popup = (string?)look["popup"];
+            calm = (string?)look["screen"] == "MenuScreen" && popup is null ? calm + 1 : 0;
+            window.Play(calm > 0 ? "wait 3"
+                : texts.Contains("Skip") ? "tap \"Skip tutorial\"\nwait 2"
+                : popup == "MissionPopup" ? "tap MissionComplete\nwait 2"
+                : texts.Contains("Tap to continue") ? "tap GameEndedScreen/Body/Collect\nwait 2"
+                : texts.Contains("Continue") ? "tap Continue\nwait 2"
+                : "wait 2");
+        }
+    }
+
+    /// <summary>Plays a turn again and again until the match's end screen shows.</summary>
+    private static void ToItsEnd(Window window, string turn)
+    {
+        for (var turns = 0; (string?)window.Do("look")["screen"] != "GameEndedScreen"; turns++)
+        {
+            if (turns == 60)
+                throw new InvalidOperationException($"{window.Name}'s match does not end.");
+            window.Play(turn);
+        }
     }
 
     /// <summary>

@@ -62,8 +62,10 @@ public static class MissionMeetingJourneyTests
                 wait 5
                 """);
 
-            // Back in the lobby, the achievement that the friend's arrival earns shows, then the mission that it filled, with the
-            // friend in its row. His 20 gems gain 25 for each.
+            // The friend is counted once he has played a match. Back in the lobby, the achievement that he earns his inviter
+            // shows, then the mission that he filled, with the friend in its row. The inviter's 20 gems gain 25 for each.
+            Assert.Equal([(0L, false)], backend.Missions(id, "welcome_invite"));
+            MeetingJourneyTests.PlayPractice(friend);
             inviter.Play("""
                 until Done! within 180
                 wait 5
@@ -118,10 +120,12 @@ public static class MissionMeetingJourneyTests
                 until Wheel of fortune
                 tap "Close wheel"
                 """);
+            Assert.Equal([(0L, false)], backend.Missions(id, "welcome_invite"));
+            MeetingJourneyTests.PlayTallixMatch(friend);
             var invitee = backend.People().Single(person => person.Id != id);
 
-            // The inviter's achievement comes first; then the mission that the friend filled, with the friend in its bubble. Each
-            // pays 25 gems.
+            // The friend is counted once he has played a match. The inviter's achievement comes first; then the mission that the
+            // friend filled, with the friend in its bubble. Each pays 25 gems.
             inviter.Play("""
                 until "Thanks for inviting!" within 90
                 tap Collect

@@ -10,7 +10,7 @@ public class QuickPlayLeaverJourneyTests
 
     [Long]
     [Fact]
-    public async Task The_other_player_learns_at_once_that_a_killed_window_left_the_quick_match()
+    public async Task The_other_player_learns_at_once_that_a_killed_window_ran_out_of_time_in_the_quick_match()
     {
         await using var both = await FirstStarts.BothAsync(QuickOpponents.Tall);
         var (backend, a, b) = both;
@@ -19,15 +19,15 @@ public class QuickPlayLeaverJourneyTests
 
         a.Kill();
 
-        // The backend ends the match once the turn and the time to come back have passed.
+        // The backend ends the match once the turn that he began has run out.
         var clock = Stopwatch.StartNew();
         double? ended = null;
-        while (!b.Texts().Any(text => text.EndsWith(" left the match", StringComparison.Ordinal)))
+        while (!b.Texts().Any(text => text.EndsWith(" ran out of time", StringComparison.Ordinal)))
         {
             if (ended is null && (string?)backend.LatestMatch()?["state"] == "COMPLETE")
                 ended = clock.Elapsed.TotalSeconds;
             if (clock.Elapsed > TimeSpan.FromMinutes(4))
-                throw new TimeoutException($"B was not told that A left; the backend ended the match at {ended} s.");
+                throw new TimeoutException($"B was not told that A ran out of time; the backend ended the match at {ended} s.");
             b.Play("wait 1");
         }
 

@@ -20,6 +20,30 @@ internal static class RandomOpponents
         until "YOU RESIGNED" within 20
         """;
 
+    /// <summary>
+    /// The one who goes first, and then the other, each lays two right letters from the lobby's card of their match and goes
+    /// back to the lobby: a match given up before the resigner's first turn pays nothing for the win.
+    /// </summary>
+    public static void BothPlayATurn(Window first, Window second, string firstName)
+    {
+        first.Play("until \"You go first\" within 60\ntap \"You go first\"");
+        PlayATurn(first);
+        second.Play($"until \"Playing with {firstName}\" within 60\nwait 2\ntap \"Playing with {firstName}\"");
+        PlayATurn(second);
+    }
+
+    private static void PlayATurn(Window window) => window.Play("""
+        until START within 30
+        tap START
+        wait 3
+        lay 2
+        tap TopBar/OK
+        wait 5
+        tap TopBar/Back
+        until "New game" within 30
+        wait 2
+        """);
+
     /// <summary>Plays <paramref name="start"/> in both windows side by side, then has A, and after him B, search.</summary>
     public static async Task Meet(StandaloneBackend backend, Window a, Window b, string start)
     {

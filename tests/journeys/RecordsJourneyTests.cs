@@ -18,25 +18,28 @@ public class RecordsJourneyTests
         var ((idA, nameA), (idB, nameB)) = FirstStarts.Named(backend, a, b);
         var players = new[] { (Window: a, Id: idA, Name: nameA), (Window: b, Id: idB, Name: nameB) };
 
-        // A quick match, which A wins: B resigns during A's first turn.
+        // A quick match, which A wins: each lays two letters, then B resigns during A's second turn.
         const string toQuickPlay = "tap New game\nuntil Quick play\ntap Quick play\nuntil Find an opponent";
         await Task.WhenAll(Task.Run(() => a.Play(toQuickPlay)), Task.Run(() => b.Play(toQuickPlay)));
         await QuickOpponents.Search(backend, a, b);
-        a.Play("until \"Tile 0\" within 30\nwait 2");
+        a.Play("until \"Tile 0\" within 30\nwait 2\nlay 2\ntap OK\nwait 2");
+        b.Play("until OK within 90\nwait 1\nlay 2\ntap OK\nwait 2");
+        a.Play("until OK within 90\nwait 1");
         b.Play("tap Menu\nuntil \"Leave game\" within 10\ntap \"Leave game\"\nuntil Resign within 10\ntap Resign");
         foreach (var (window, _, _) in players)
             EndRatingsAgree(backend, window, "quick");
         foreach (var (window, _, _) in players)
         {
             Settle(window);
+            Collect(window);
             // A first quick match brings a reward in the lobby.
             window.Play("tap Continue\nuntil \"New game\" within 30\nuntil \"Thanks for trying Quick Play!\" within 30");
             Settle(window);
         }
 
-        // A standard match, which B wins: he searches first and so goes first, and A resigns from his list.
+        // A standard match, which B wins: he searches first and so goes first, each plays a turn, and A resigns from his list.
         await RandomOpponents.Meet(backend, b, a, "tap New game");
-        b.Play("until \"You go first\" within 60");
+        RandomOpponents.BothPlayATurn(b, a, nameB);
         a.Play("until \"Their turn\" within 60");
         Settle(a);
         a.Play(RandomOpponents.ResignFromTheList);
@@ -48,6 +51,7 @@ public class RecordsJourneyTests
                 window.Play("scroll \"New game\" 4\nwait 1\ntap Finished/Items/Match/Body/Card\nuntil GameEndedScreen within 30");
             EndRatingsAgree(backend, window, "medium");
             Settle(window);
+            Collect(window);
             window.Play("tap Continue\nuntil \"New game\" within 30");
             Settle(window);
         }
@@ -119,6 +123,13 @@ public class RecordsJourneyTests
     }
 
     /// <summary>The end screen's ratings, by the names above them, are the backend's of the match's difficulty.</summary>
+    /// <summary>Takes the match's reward, which covers the end screen until it is collected.</summary>
+    private static void Collect(Window window)
+    {
+        if (window.Texts().Contains("Tap to continue"))
+            window.Play("tap GameEndedScreen/Body/Collect\nwait 3");
+    }
+
     private static void EndRatingsAgree(StandaloneBackend backend, Window window, string difficulty)
     {
         var look = window.WaitFor("the end's ratings",

@@ -136,5 +136,8 @@ internal sealed class StandaloneBackend : IAsyncDisposable
         Urls = urls,
         ReplaceDamagedDatabase = false,
         TimeProvider = Midday.Time,
+        // Tallix's windows here play on the stepped clock, which races ahead of the wall's: a developer's server takes the
+        // time that such a device's reports give its turns.
+        Developer = game == "tallix",
     };
 }

@@ -357,6 +357,47 @@ public class BoardValidatorTests
     }
 
     [Theory]
+    [InlineData("one\tDigit after zero", null)]
+    [InlineData("one\tA single unit", "further clues, line 1: \"one\" has the clue")] // the plain one again
+    [InlineData("two\tPair", "further clues, line 1: \"two\" is no word of the bank")]
+    [InlineData("one\tOne and only", "further clues, line 1: the clue \"One and only\" holds")]
+    [InlineData("one", "further clues, line 1: a line holds a word")]
+    public void Further_clues_keep_the_rules_of_their_words_plain_clue(string line, string? named)
+    {
+        var bank = ClueBank.Read(["one\tcommon\tA single unit"], new HashSet<string>(), BoardLetters.English, [line]);
+
+        if (named is null)
+            Assert.Equal(["A single unit", "Digit after zero"], Assert.Single(bank.Words).Plains);
+        else
+        {
+            Assert.Contains(bank.Problems, problem => problem.StartsWith(named, StringComparison.Ordinal));
+            Assert.Equal(["A single unit"], Assert.Single(bank.Words).Plains);
+        }
+    }
+
+    [Fact]
+    public void Recluing_shares_a_words_plain_clues_out_over_the_boards_and_keeps_the_plain_one_without_a_count()
+    {
+        var bank = ClueBank.Read(["ago\tcommon\tIn the past", "gun\tcommon\tFirearm", "eye\tcommon\tSeeing organ",
+            "age\tcommon\tYears lived", "guy\tcommon\tFellow", "one\tcommon\tA single unit"], new HashSet<string>(),
+            BoardLetters.English, ["one\tDigit after zero", "guy\tChap", "guy\tBloke"]);
+        Assert.Empty(bank.Problems);
+        var uses = new Dictionary<(string Tiles, string Clue), int>();
+        string[] Shown(Dictionary<(string Tiles, string Clue), int>? counts)
+        {
+            var document = BoardDocument.Write(Square());
+            Assert.Empty(Tallix.BoardTool.Reclue.Apply("tiny_01", document, Tiny, bank, counts).Faults);
+            return [.. CrosswordBoard.Read(document).CluesAt(new Cell(0, 3))];
+        }
+
+        // ONE's clue sits in the left column, third row: three boards in turn show its two clues, the least shown first.
+        Assert.Equal([["A single unit"], ["Digit after zero"], ["A single unit"]], [Shown(uses), Shown(uses), Shown(uses)]);
+        Assert.Equal(3, uses.Where(pair => pair.Key.Tiles == "GUY").Sum(pair => pair.Value));
+        Assert.All(uses.Where(pair => pair.Key.Tiles == "GUY"), pair => Assert.Equal(1, pair.Value));
+        Assert.Equal(["A single unit"], Shown(null));
+    }
+
+    [Theory]
     [InlineData("en", 0)]
     [InlineData("tr", 0)]
     [InlineData("xx", 1)] // no board language

@@ -20,11 +20,14 @@ public class ShippedBoardsTests
     private static readonly Dictionary<string, ClueBank> Banks = BoardLetters.All.Values
         .Where(letters => File.Exists(BankPath(letters.Language)))
         .ToDictionary(letters => letters.Language,
-            letters => ClueBank.Read(File.ReadLines(BankPath(letters.Language)), Blocked(letters.Language), letters));
+            letters => ClueBank.Read(File.ReadLines(BankPath(letters.Language)), Blocked(letters.Language), letters,
+                File.Exists(MorePath(letters.Language)) ? File.ReadLines(MorePath(letters.Language)) : null));
 
     private static BoardIndex Index => BoardIndex.Read(File.ReadAllText(Path.Combine(BoardsFolder, "index.json")));
 
     private static string BankPath(string language) => Path.Combine(Root, "tools/boards/clues", language + ".tsv");
+
+    private static string MorePath(string language) => Path.Combine(Root, "tools/boards/clues", language + ".more.tsv");
 
     [Fact]
     public void Every_shipped_board_passes_the_validator_with_the_bank_of_its_language()
@@ -251,8 +254,11 @@ public class ShippedBoardsTests
                     var answer = string.Concat(slot.Cells.Select(read.SolutionAt));
                     var clues = read.CluesAt(slot.ClueCell);
                     var shown = clues.Count == 2 ? clues[slot.Across ? 0 : 1] : clues.Single();
-                    var wanted = bank.GetValueOrDefault(answer)?.ClueFor(board.Kind == BoardKind.Hard);
-                    return shown == wanted ? null : $"{board.Code} {answer}: shows \"{shown}\", its bank \"{wanted}\"";
+                    // A hard board shows the word's freer clue where it has one and the board lets it; any board one of its plain clues.
+                    var word = bank.GetValueOrDefault(answer);
+                    IReadOnlyList<string> wanted = word is null ? [] : board.Kind == BoardKind.Hard ? [word.ClueFor(hard: true), .. word.Plains] : word.Plains;
+                    return wanted.Contains(shown) ? null
+                        : $"{board.Code} {answer}: shows \"{shown}\", its bank \"{string.Join("\" or \"", wanted)}\"";
                 });
             })
             .OfType<string>();

@@ -82,6 +82,35 @@ public class AccountTests : ServerTest
     }
 
     [Fact]
+    public async Task Registrations_at_once_keep_nobody_else_waiting_for_their_password_hashes()
+    {
+        const int registrations = 40;
+        var ada = await Guest("ada");
+        await ada.Call("GetTitleData");
+        var hashing = System.Diagnostics.Stopwatch.StartNew();
+        Credentials.MakeHash("open sesame");
+        var oneHash = hashing.Elapsed;
+
+        var flood = Task.WhenAll(Enumerable.Range(0, registrations).Select(i => Stranger().Call("RegisterPlayFabUser",
+            new { Username = $"user{i}", Email = $"user{i}@example.org", Password = "open sesame" })));
+        var slowest = TimeSpan.Zero;
+        while (!flood.IsCompleted)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            await ada.Call("GetTitleData");
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks,
+                System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks));
+        }
+
+        await flood;
+
+        // Hashed one after another behind the database, as they were, a call waited for most of the forty.
+        Assert.InRange(slowest, TimeSpan.Zero, oneHash * registrations / 4);
+        await Stranger().Call("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open sesame" });
+        await Refused(1142, Stranger().Try("LoginWithEmailAddress", new { Email = "user39@example.org", Password = "open" }));
+    }
+
+    [Fact]
     public async Task Only_a_forced_link_moves_a_device_and_a_renewal_then_does_not_follow_it()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));
@@ -140,6 +169,30 @@ public class AccountTests : ServerTest
         Assert.Equal("Impostor2", await Rename(bob, "Imp\u200bostor"));
         Assert.Equal("ecilA", await Rename(bob, "\u202eecilA\u202c"));
         Assert.Equal("Flag", await Rename(bob, "Fl\U000E0067ag\u2066"));
+    }
+
+    /// <summary>
+    /// What draws nothing, what draws a blank and what is another form of a letter leave, fold to one space and to the letter,
+    /// in the name that is compared and in the one that is stored.
+    /// </summary>
+    [Fact]
+    public async Task A_name_that_looks_like_another_once_blanks_fillers_and_wide_letters_are_folded_is_taken()
+    {
+        static async Task<string?> Rename(Caller who, string DisplayName) =>
+            (string?)(await who.Call("UpdateUserTitleDisplayName", new { DisplayName }))["DisplayName"];
+        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        Assert.Equal("Ada Byron", await Rename(ada, "Ada Byron"));
+
+        foreach (var lookalike in new[]
+            {
+                "Ada\u034F Byron", "Ada Byron\uFE0F", "Ada \u3164Byron", "Ada\u2800Byron", "Ada\u00A0Byron", "Ada\u2028Byron",
+                "\uFF21\uFF44\uFF41 Byron", "Ada\u3000\u2002 Byron\u115F", "Ada B\uFFA0yron",
+            })
+            Assert.True(await Rename(bob, lookalike) == "Ada Byron2", lookalike);
+
+        foreach (var blank in new[] { "\u3164\u3164", "\u115F\u1160\uFFA0", "\u2800\u00A0\u2028", "\uFE0F\u034F " })
+            await Refused(1000, bob.Try("UpdateUserTitleDisplayName", new { DisplayName = blank }));
+        Assert.Equal("Ada Byron2", (string?)(await bob.Info())["PlayerProfile"]!["DisplayName"]);
     }
 
     [Fact]

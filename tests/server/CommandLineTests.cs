@@ -20,4 +20,19 @@ public class CommandLineTests
         if (parsed is not null)
             Assert.InRange((parsed.TimeProvider.GetUtcNow() - DateTimeOffset.UtcNow).TotalSeconds, shift!.Value - 5, shift.Value + 5);
     }
+
+    [Theory]
+    [InlineData("", null, null)]
+    [InlineData("", "Host=db;Password=from the environment", "Host=db;Password=from the environment")]
+    [InlineData("--database Host=other", "Host=db", "Host=other")]
+    [InlineData("--database Host=other", null, "Host=other")]
+    public void The_database_is_the_sqlite_file_unless_the_command_line_or_the_environment_names_one(
+        string options, string? environment, string? database)
+    {
+        var parsed = Program.Parse(["--data", "/tmp/backend", .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)],
+            environment);
+
+        Assert.Equal(database, parsed!.Database);
+        Assert.Equal("/tmp/backend", parsed.DataFolder);
+    }
 }

@@ -4,7 +4,7 @@ using Tallix.Rules.Crossword;
 
 namespace Tallix.Server.Tests;
 
-public class CrosswordMatchTests : ServerTest
+public partial class CrosswordMatchTests : ServerTest
 {
     private static readonly CrosswordBoard Board = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Square));
 
@@ -344,6 +344,34 @@ public class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    public async Task Moves_that_fall_due_together_are_each_played_once_however_many_calls_ask_the_clock_to_look()
+    {
+        const int matches = 30;
+        var guest = await Guest();
+        Server.State.Database.Transact(db => db.Run($"UPDATE holdings SET amount = {matches} WHERE good = 'GB'"));
+        for (var i = 0; i < matches; i++)
+        {
+            var match = await Practice(guest);
+            await guest.Run("TakeTurn", TakeTurn((string)match["challengeId"]!, TurnFor(match, guest.Id, 1)));
+        }
+
+        var now = Time.GetUtcNow().UtcDateTime;
+        var before = Server.State.Database.Transact(db =>
+        {
+            db.Run($"UPDATE hosted SET computer_due = {now - TimeSpan.FromSeconds(1)} WHERE computer_due IS NOT NULL");
+            return db.Transaction;
+        });
+
+        // Each call that finds something overdue asks the clock to look, as a crowd's calls do.
+        await Task.WhenAll(Enumerable.Range(1, 50).Select(i => Task.Run(() => Server.State.Clock.Reschedule(now, before + i))));
+        while (Server.State.Database.Read(db => db.DueHosted(now)).Count > 0)
+            await Task.Delay(20);
+        await Task.Delay(500);
+
+        Assert.Equal(before + matches, Server.State.Database.Transaction);
+    }
+
+    [Fact]
     public async Task A_skip_keeps_the_shelf_and_a_skip_on_an_empty_pot_is_the_last_turn()
     {
         var guest = await Guest();
@@ -494,6 +522,8 @@ public class CrosswordMatchTests : ServerTest
         await Refused(9001, stranger.TryRun("ChallengeAccept", new { challengeId = third }));
         Assert.Equal(before, Dump());
 
+        var afterAdas = (await ada.Run("TakeTurn", Passes.Of(running, ada.Id, Board)))["challenge"]!;
+        await bob.Run("TakeTurn", TakeTurn(third, TurnFor(afterAdas, bob.Id, 1)));
         var ended = (await bob.Run("ChallengeResign", new { challengeId = third }))["challenge"]!;
         Assert.Equal(("COMPLETE", ada.Id), ((string?)ended["state"], (string?)ended["scriptData"]!["winnerId"]));
         Assert.True((bool)ended["scriptData"]!["givenUp"]!);
@@ -839,5 +869,27 @@ public class SharedCrosswordServerTests : ServerTest
         var match = await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false, id = "tiny" });
         Assert.Equal("square", (string?)match["challenge"]!["scriptData"]!["boardDownloadablesShortCode"]);
         await Refused(1000, guest.TryRun("ChallengeAI", new { language = "en", type = "debug", isRematch = false }));
+    }
+}
+
+public class MatchClockTests
+{
+    [Fact]
+    public async Task A_due_time_that_the_clock_passes_while_it_is_scheduled_is_not_a_wait_of_less_than_nothing()
+    {
+        using var folder = new TempFolder();
+        var time = new Hurried();
+        await using var server = await LocalServer.StartAsync(
+            new ServerOptions { DataFolder = folder.Path, Game = "vonda", TimeProvider = time });
+        server.State.Clock.Reschedule(time.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1.5), long.MaxValue);
+    }
+
+    /// <summary>The real timers on a clock that each reading moves on by a second, as a busy machine may between two.</summary>
+    private sealed class Hurried : TimeProvider
+    {
+        private long readings;
+
+        public override DateTimeOffset GetUtcNow() =>
+            new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero).AddSeconds(Interlocked.Increment(ref readings));
     }
 }

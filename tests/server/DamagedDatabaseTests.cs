@@ -65,3 +65,62 @@ public class DamagedDatabaseTests
         Assert.Contains(aside, Assert.Single(faults).Message);
     }
 }
+
+public class ForeignDatabaseTests
+{
+    /// <summary>
+    /// Each of these opens as SQLite, and would be added to: one that lost a table or a column failed later, in the middle of a
+    /// call, and another program's file was given this server's tables beside its own.
+    /// </summary>
+    [Theory]
+    [InlineData("DROP TABLE hosted_turns", "lacks the table hosted_turns")]
+    [InlineData("ALTER TABLE players DROP COLUMN country", "lacks the column players.country")]
+    [InlineData("another program's", "holds tables of another program")]
+    public async Task A_database_that_is_not_all_this_server_s_is_refused_in_a_line_and_left_as_it_was(string change, string what)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "backend.db");
+        if (change == "another program's")
+        {
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=false");
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes VALUES (1, 'mine')";
+            command.ExecuteNonQuery();
+        }
+        else
+        {
+            await using (await LocalServer.StartAsync(new ServerOptions { DataFolder = folder.Path }))
+            {
+            }
+
+            using var database = new Database(folder.Path);
+            database.Transact(db =>
+            {
+                db.RunScript(change);
+                return 0;
+            });
+        }
+
+        var before = Directory.GetFiles(folder.Path).ToDictionary(file => file, File.ReadAllBytes);
+        foreach (var replacing in new[] { false, true })
+        {
+            List<Exception> faults = [];
+            var options = new ServerOptions
+            {
+                DataFolder = folder.Path,
+                ReplaceDamagedDatabase = replacing,
+                OnFault = faults.Add,
+            };
+            var refusal = await Assert.ThrowsAnyAsync<IOException>(() => LocalServer.StartAsync(options));
+            Assert.Contains(path, refusal.Message);
+            Assert.Contains(what, refusal.Message);
+            Assert.DoesNotContain('\n', refusal.Message);
+            Assert.Empty(faults);
+        }
+
+        Assert.Empty(Directory.GetDirectories(folder.Path));
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(folder.Path).Order());
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+}

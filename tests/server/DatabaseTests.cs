@@ -47,3 +47,34 @@ public class DatabaseTests
         }
     }
 }
+
+public class ReadsBesideTheWriterTests : ServerTest
+{
+    [Fact]
+    public async Task A_read_is_answered_on_the_last_commit_while_a_change_holds_the_database_and_a_change_waits_for_it()
+    {
+        var ada = await Guest("ada");
+        var bob = await Guest("bob");
+        var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var release = new TaskCompletionSource();
+        var writer = Task.Run(() => Server.State.Database.Transact(db =>
+        {
+            db.Run($"UPDATE holdings SET amount = 999 WHERE player = {ada.Id} AND good = 'GM'");
+            held.SetResult();
+            release.Task.Wait();
+            return 0;
+        }));
+        await held.Task;
+
+        var read = ada.Gems();
+        var change = bob.Call("UpdateUserData", new { Data = new { colour = "red" } });
+        var first = await Task.WhenAny(read, change, Task.Delay(TimeSpan.FromSeconds(10)));
+        release.SetResult();
+        await writer;
+
+        Assert.Same(read, first);
+        Assert.Equal(20, await read);
+        await change;
+        Assert.Equal(999, await ada.Gems());
+    }
+}

@@ -5,19 +5,28 @@ public class FriendTests : ServerTest
     private static readonly object WithStatistics = new { ProfileConstraints = new { ShowStatistics = true } };
 
     [Fact]
-    public async Task A_notification_goes_only_in_the_games_own_words_and_only_to_a_friend_or_an_opponent()
+    public async Task A_nudge_goes_only_in_the_games_own_words_to_a_friend_who_has_the_caller_as_a_friend_once_an_hour()
     {
-        var (ada, bob, cleo, dan) = (await Guest("ada"), await Guest("bob"), await Guest("cleo"), await Guest("dan"));
-        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
-        await ada.Run("ChallengeCompleted", FinishedMatch("m", ada.Id, cleo.Id, ada.Id));
-        Task<JsonNode> Notify(string to, string template) =>
+        var (ada, bob, dan) = (await Guest("ada"), await Guest("bob"), await Guest("dan"));
+        Task<JsonNode> Nudge(string to, string template = "nudge") =>
             ada.TryRun("HelpMe", new { fn = "SendPushNotification", TemplateId = template, PlayFabId = to });
 
-        foreach (var to in new[] { bob.Id, cleo.Id })
-            Assert.Null((await Notify(to, "nudge"))["Error"]);
-        await Refused(1000, Notify(bob.Id, new string('x', 256)));
-        await Refused(9002, Notify(dan.Id, "nudge"));
-        await Refused(9002, Notify(ada.Id, "nudge"));
+        // Anyone can add anyone: a friendship of one side reaches nobody.
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+        await dan.Call("AddFriend", new { FriendPlayFabId = ada.Id });
+        await Refused(9002, Nudge(bob.Id));
+        await Refused(9002, Nudge(dan.Id));
+        await Refused(9002, Nudge(ada.Id));
+
+        await bob.Call("AddFriend", new { FriendPlayFabId = ada.Id });
+        await Refused(1000, Nudge(bob.Id, new string('x', 256)));
+        Assert.Null((await Nudge(bob.Id))["Error"]);
+        Time.Advance(TimeSpan.FromMinutes(59));
+        await Refused(9006, Nudge(bob.Id));
+        Assert.Null((await bob.TryRun("HelpMe", new { fn = "SendPushNotification", TemplateId = "nudge", PlayFabId = ada.Id }))
+            ["Error"]);
+        Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.Null((await Nudge(bob.Id))["Error"]);
     }
 
     [Fact]

@@ -108,7 +108,9 @@ public class HostileClientTests : ServerTest
         {
             foreach (var odd in OddValues.Append($"{int.MaxValue}"))
             {
+                // Each report moves the clock past its turns, and a token lasts a day.
                 var match = NewMatch();
+                guest = await Guest();
                 Descendants(match).ElementAt(place).ReplaceWith(JsonNode.Parse(odd));
                 var before = Dump();
 
@@ -196,6 +198,8 @@ public class HostileClientTests : ServerTest
     public async Task A_chat_message_or_read_mark_in_the_other_players_name_is_refused_and_changes_nothing()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+        await bob.Call("AddFriend", new { FriendPlayFabId = ada.Id });
         var group = string.CompareOrdinal(ada.Id, bob.Id) < 0 ? $"{ada.Id}-{bob.Id}" : $"{bob.Id}-{ada.Id}";
         Task<JsonNode> Write(string key, string records) => bob.Try("UpdateSharedGroupData",
             new { SharedGroupId = group, Data = new Dictionary<string, string> { [key] = $"[{records}]" } });
@@ -212,6 +216,11 @@ public class HostileClientTests : ServerTest
                 (bob.Id, Message(bob.Id.ToLowerInvariant())),
                 (bob.Id, Message(1)),
                 (bob.Id + "_metadata", Mark(ada.Id)),
+                (bob.Id, Mark(ada.Id)),
+                (bob.Id + "_metadata", Message(ada.Id)),
+                (bob.Id, $"[{Message(ada.Id)}]"),
+                (bob.Id, Json(new { reply = new[] { new { senderID = ada.Id } } })),
+                (bob.Id, Json(new { messageId = "m_2", SenderId = ada.Id, message = "hi" })),
             }.Where(write => write.Item2 != Message(bob.Id))) // an id of digits alone has no other case
         {
             var answer = await Write(key, records);
@@ -318,7 +327,7 @@ public class HostileClientTests : ServerTest
         (node is JsonObject members ? members.Select(member => member.Value) : node as JsonArray ?? [])
         .OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
 
-    private static string MatchText(string id, string player) =>
+    private string MatchText(string id, string player) =>
         (string)JsonNode.Parse(Json(FinishedMatch(id, player, Computer, player)))!["challenge"]!;
 
     /// <summary>The members of all calls in one object, each naming the player wherever one can be named.</summary>
@@ -580,6 +589,69 @@ public class CrosswordHostileClientTests : HostileClientTests
         Assert.Null((await Report(ada, mine, 2250))["Error"]);
         Assert.NotEqual(before, Dump());
     }
+
+    /// <summary>
+    /// Schemes that paid for no play, made by the calls that a device makes: guided matches asked for again and again,
+    /// throwaway guests that name an inviter, and throwaway guests that accept a challenge and give it up at once or delete
+    /// their accounts. None pays more than it costs.
+    /// </summary>
+    [Fact]
+    public async Task Guided_matches_on_demand_throwaway_invitations_and_wins_that_nobody_played_pay_nothing()
+    {
+        var cheat = await Guest("cheat");
+        var series = (await cheat.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" }))["challenges"]![0]!;
+        var (gems, boards) = (await cheat.Gems(), await Boards(cheat));
+        foreach (var rematch in new[] { false, true, false })
+        {
+            var dealt = await cheat.Run("ChallengeAI", new { language = "en", type = "ftue", isRematch = rematch });
+            Assert.Equal((string?)series["challengeId"], (string?)dealt["challenge"]!["challengeId"]);
+        }
+
+        var resigned = (await cheat.Run("ChallengeResign", new { challengeId = (string)series["challengeId"]! }))["challenge"]!;
+        for (var claim = 0; claim < 2; claim++)
+            await cheat.Run("ChallengeClaimCoins", new { challengeId = (string)resigned["insertedId"]! });
+        Assert.Equal((gems + 2, boards), (await cheat.Gems(), await Boards(cheat)));
+        var practice = await cheat.Run("ChallengeAI", new { language = "en", type = "ftue", isRematch = false });
+        Assert.Equal((1, boards - 1), ((int)practice["gameBoardsCharged"]!, await Boards(cheat)));
+
+        (gems, boards) = (await cheat.Gems(), await Boards(cheat));
+        for (var guest = 0; guest < 3; guest++)
+        {
+            // An achievement is issued once an instant.
+            Time.Advance(TimeSpan.FromSeconds(1));
+
+            // A guest that names the cheat as his inviter and never plays.
+            var invited = await Guest($"invited-{guest}");
+            await invited.Run("AfterSignup", new { language = "en", inviteFromPlayerId = cheat.Id, StartUpGameFlow = "{}" });
+
+            // A guest that accepts the cheat's challenge and leaves it before his first turn.
+            var accomplice = await Guest($"accomplice-{guest}");
+            var challenge = await cheat.Run(
+                "ChallengePlayer", new { challengedId = accomplice.Id, language = "en", type = "medium" });
+            var id = (string)challenge["challenge"]!["challengeId"]!;
+            await accomplice.Run("ChallengeAccept", new { challengeId = id });
+            if (guest == 0)
+                await accomplice.Run("DeletePlayerAccount", new { });
+            else
+                await accomplice.Run("ChallengeResign", new { challengeId = id });
+
+            var ended = await cheat.Run("GetChallenge", new { challengeId = id });
+            Assert.Equal(("COMPLETE", cheat.Id), ((string?)ended["state"], (string?)ended["scriptData"]!["winnerId"]));
+            Assert.Equal((0, 0), ((int)ended["scriptData"]!["rankingResults"]![cheat.Id]!["diff"]!,
+                (int)ended["scriptData"]!["coinsAwarded"]![cheat.Id]!["amount"]!));
+            await cheat.Run("ChallengeClaimCoins", new { challengeId = (string)ended["insertedId"]! });
+            var missions = (await cheat.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray();
+            var achieved = missions.Where(mission => ((string)mission!["mission_type"]!).StartsWith("achievement_")).ToList();
+            Assert.Equal(["achievement_opponent_resigned_early"], achieved.Select(mission => (string)mission!["mission_type"]!));
+            var ids = achieved.Select(mission => (string)mission!["_id"]!).ToArray();
+            await cheat.Run("MissionInterface", new { function = "claim", scriptData = new { missions = ids } });
+        }
+
+        // Each challenge cost a board and its refund gave it back.
+        Assert.Equal((gems, boards), (await cheat.Gems(), await Boards(cheat)));
+    }
+
+    private static async Task<int> Boards(Caller player) => (int)(await player.Info())["UserVirtualCurrency"]!["GB"]!;
 
     /// <summary>A turn that lays nothing on the shelf that was drawn, and a record of each power-up used in it.</summary>
     private static JsonObject Sent(string player, string[] shelf) => new()

@@ -28,12 +28,12 @@ public class MatchTests : ServerTest
         Assert.Empty((await guest.Run("GetAllChallenges")).AsArray());
     }
 
+    /// <summary>Both sides of a match on one device play against a computer account too.</summary>
     [Fact]
-    public async Task A_match_of_both_sides_on_one_device_is_kept_but_pays_nothing()
+    public async Task A_match_that_names_the_player_on_both_sides_is_refused_and_pays_nothing()
     {
         var guest = await Guest();
-        var id = (await guest.Run("ChallengeCompleted", FinishedMatch("self", guest.Id, guest.Id, guest.Id, 1000)))["insertedId"];
-        await guest.Run("ChallengeClaimCoins", new { challengeId = id });
+        await Refused(9002, guest.TryRun("ChallengeCompleted", FinishedMatch("self", guest.Id, guest.Id, guest.Id, 1000)));
         Assert.Equal(20, await guest.Gems());
     }
 
@@ -56,17 +56,18 @@ public class MatchTests : ServerTest
     public async Task Two_players_may_use_one_match_id_and_a_report_changes_only_the_reporter()
     {
         var (ada, bob) = (await Guest("ada"), await Guest("bob"));
-        var adas = await ada.Run("ChallengeCompleted", FinishedMatch("m", ada.Id, bob.Id, ada.Id));
+        var adas = await ada.Run("ChallengeCompleted", FinishedMatch("m", ada.Id, Computer, ada.Id));
         Assert.Equal(["LastOnline"], (await bob.Info())["PlayerStatistics"].Each<string>("StatisticName"));
 
         var bobs = await bob.Run("ChallengeCompleted", FinishedMatch("m", bob.Id, Computer, bob.Id));
         Assert.NotEqual((string?)adas["insertedId"], (string?)bobs["insertedId"]);
-        Assert.NotNull((await ada.Info())["UserData"]!["hasPlayedHuman"]);
-        Assert.Null((await bob.Info())["UserData"]!["hasPlayedHuman"]);
 
+        // A device plays Tallix only against the computer: a report of a win over another player is made up.
+        await Refused(9002, ada.TryRun("ChallengeCompleted", FinishedMatch("over bob", ada.Id, bob.Id, ada.Id)));
+        Assert.Null((await ada.Info())["UserData"]!["hasPlayedHuman"]);
         await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
         var record = (await ada.Run("GetFriendsPvPStats"))["FriendPvPStats"]![0]![bob.Id]!;
-        Assert.Equal((1, 0), ((int)record["Won"]!, (int)record["Lost"]!));
+        Assert.Equal((0, 0), ((int)record["Won"]!, (int)record["Lost"]!));
     }
 
     [Fact]

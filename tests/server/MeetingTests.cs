@@ -101,9 +101,56 @@ public class MeetingTests : ServerTest
     }
 
     [Fact]
+    public async Task Only_players_who_share_a_match_or_are_friends_of_each_other_chat_or_nudge()
+    {
+        var (ada, bob, eve) = (await Guest("ada"), await Guest("bob"), await Guest("eve"));
+        var group = Group(ada.Id, bob.Id);
+        Task<JsonNode> Write(Caller writer) => writer.Try("UpdateSharedGroupData",
+            new { SharedGroupId = group, Data = new Dictionary<string, string> { [writer.Id] = "[]" } });
+        Task<JsonNode> Read(Caller reader) => reader.Try("GetSharedGroupData", new { SharedGroupId = group });
+        Task<JsonNode> Nudge(Caller from, Caller to) =>
+            from.TryRun("HelpMe", new { fn = "SendPushNotification", TemplateId = "nudge", PlayFabId = to.Id });
+
+        // One side's friendship, and an invitation not yet accepted, make no acquaintance.
+        await ada.Call("AddFriend", new { FriendPlayFabId = bob.Id });
+        var invitation = (string)(await ada.Run("ChallengePlayer",
+            new { challengedId = bob.Id, language = "en", type = "medium" }))["challenge"]!["challengeId"]!;
+        var before = Dump();
+        foreach (var caller in new[] { ada, bob })
+        {
+            await Refused(9002, Write(caller));
+            await Refused(9002, Read(caller));
+        }
+
+        await Refused(9002, Nudge(ada, bob));
+        await Refused(9002, Nudge(bob, ada));
+        Assert.Equal(before, Dump());
+
+        await bob.Run("ChallengeAccept", new { challengeId = invitation });
+        foreach (var caller in new[] { ada, bob })
+        {
+            Assert.Null((await Write(caller))["Error"]);
+            Assert.Null((await Read(caller))["Error"]);
+        }
+
+        Assert.Null((await Nudge(bob, ada))["Error"]);
+        await Refused(9002, Nudge(eve, ada));
+
+        // Friends of each other chat without a match.
+        var cleo = await Guest("cleo");
+        await cleo.Call("AddFriend", new { FriendPlayFabId = eve.Id });
+        var theirs = Group(cleo.Id, eve.Id);
+        await Refused(9002, cleo.Try("GetSharedGroupData", new { SharedGroupId = theirs }));
+        await eve.Call("AddFriend", new { FriendPlayFabId = cleo.Id });
+        Assert.Equal("{}", (await cleo.Call("GetSharedGroupData", new { SharedGroupId = theirs }))["Data"]!.ToJsonString());
+    }
+
+    [Fact]
     public async Task Only_the_two_players_of_a_group_read_it_and_each_writes_only_his_own_two_keys()
     {
         var (ada, bob, eve) = (await Guest("ada"), await Guest("bob"), await Guest("eve"));
+        await Friends(ada, bob);
+        await Friends(ada, eve);
         var group = Group(ada.Id, bob.Id);
         Assert.Equal("{}", (await ada.Call("GetSharedGroupData", new { SharedGroupId = group }))["Data"]!.ToJsonString());
 
@@ -142,6 +189,12 @@ public class MeetingTests : ServerTest
         Assert.Equal("""[{"message":"hi"}]""", (string?)data[ada.Id]!["Value"]);
         Assert.Equal(ada.Id, (string?)data[ada.Id]!["LastUpdatedBy"]);
         Assert.Equal("[]", (string?)data[ada.Id + "_metadata"]!["Value"]);
+    }
+
+    private static async Task Friends(Caller one, Caller other)
+    {
+        await one.Call("AddFriend", new { FriendPlayFabId = other.Id });
+        await other.Call("AddFriend", new { FriendPlayFabId = one.Id });
     }
 
     private static string Group(string one, string other, bool ordered = true) =>

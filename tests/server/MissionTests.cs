@@ -52,9 +52,9 @@ public class MissionTests : MissionClaimTests
         Assert.Equal((1, 1, true), ((int)finished["status"]!["value"]!, (int)finished["progress"]!, (bool)finished["complete"]!));
         Assert.Equal(0, (int)Of(await Missions(guest), "complete_match")[0]["progress"]!);
 
-        // One account on both sides, and the tutorial, count nothing.
-        await guest.Run("ChallengeCompleted", FinishedMatch("self", guest.Id, guest.Id, guest.Id));
-        await guest.Run("ChallengeCompleted", FinishedMatch("tutorial", guest.Id, "C0DE00000000A100", guest.Id));
+        // One account on both sides, and the tutorial, are not reported, and count nothing.
+        await Refused(9002, guest.TryRun("ChallengeCompleted", FinishedMatch("self", guest.Id, guest.Id, guest.Id)));
+        await Refused(9002, guest.TryRun("ChallengeCompleted", FinishedMatch("tutorial", guest.Id, "C0DE00000000A100", guest.Id)));
         await guest.Call("GetPlayerStatistics");
         Assert.All(await Missions(guest), mission => Assert.Equal(0, (int)mission["progress"]!));
     }
@@ -99,6 +99,9 @@ public class MissionTests : MissionClaimTests
         Assert.Equal(2, (int)Of(own, "use_powerup")[0]["status"]!["value"]!);
         Assert.True((bool)Of(own, "connect_facebook")[0]["complete"]!);
 
+        // The invitation counts once the invited player has finished a match.
+        Assert.Empty(Of(await Missions(inviter), "achievement_friend_accepted_invite"));
+        await guest.Run("ChallengeCompleted", FinishedMatch("first", guest.Id, Computer, guest.Id));
         var invited = await Missions(inviter);
         Assert.Equal([guest.Id], Of(invited, "invite_friend")[0]["target_ids"]!.AsArray().GetValues<string>());
         var achievement = Assert.Single(Of(invited, "achievement_friend_accepted_invite"));

@@ -1,3 +1,5 @@
+using Tallix.Rules.Crossword;
+
 namespace Tallix.Server.Tests;
 
 /// <summary>What the crossword's referee files when a match ends: a record for each person, and the ratings.</summary>
@@ -10,6 +12,8 @@ public class RefereeStatisticsTests : ServerTest
         var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
         var id = (string)invited["challenge"]!["challengeId"]!;
         await bob.Run("ChallengeAccept", new { challengeId = id });
+        await Pass(ada, id);
+        await Pass(bob, id);
         var ended = (await bob.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
 
         var ranking = ended["scriptData"]!["rankingResults"]!;
@@ -32,6 +36,8 @@ public class RefereeStatisticsTests : ServerTest
             var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
             var id = (string)invited["challenge"]!["challengeId"]!;
             await bob.Run("ChallengeAccept", new { challengeId = id });
+            await Pass(ada, id);
+            await Pass(bob, id);
             var ended = (await bob.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
 
             // The figures show a rating's whole points, as the statistics screen does.
@@ -50,6 +56,7 @@ public class RefereeStatisticsTests : ServerTest
         var guest = await Guest();
         var match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))["challenge"]!;
         var computer = (string)match["challenged"]![0]!["id"]!;
+        await Pass(guest, (string)match["challengeId"]!);
         await guest.Run("ChallengeResign", new { challengeId = (string)match["challengeId"]! });
 
         var ratings = (await Rating(guest, "en.medium_practice"), await Rating(guest, "en.medium_practice", computer));
@@ -74,6 +81,8 @@ public class RefereeStatisticsTests : ServerTest
             var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type });
             var id = (string)invited["challenge"]!["challengeId"]!;
             await bob.Run("ChallengeAccept", new { challengeId = id });
+            await Pass(ada, id);
+            await Pass(bob, id);
             await resigns.Run("ChallengeResign", new { challengeId = id });
         }
 
@@ -91,7 +100,75 @@ public class RefereeStatisticsTests : ServerTest
         Assert.Equal((1484_00, 1500_00), ((int)own["VondaScore"]!, (int)own["HighestVondaScore"]!["value"]!));
     }
 
-    protected override ServerOptions Configure(ServerOptions options) => CrosswordBoards.Vonda(options);
+    /// <summary>
+    /// A match given up before the resigner's first turn was never played: whoever gave it up, its winner gets his board
+    /// back and nothing for the win, and no rating moves. One turn of the resigner's, even one that lays nothing, is play.
+    /// </summary>
+    [Fact]
+    public async Task A_match_given_up_before_the_resigners_first_turn_refunds_the_winners_board_and_pays_and_rates_nothing()
+    {
+        var cases = new (string Name, bool ChallengerResigns, int ResignerPasses, bool Played)[]
+        {
+            ("the invited player at once", false, 0, false),
+            ("the challenger at once", true, 0, false),
+            ("the invited player after a turn", false, 1, true),
+        };
+        foreach (var (name, challengerResigns, passes, played) in cases)
+        {
+            var (ada, bob) = (await Guest($"ada {name}"), await Guest($"bob {name}"));
+            var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
+            var id = (string)invited["challenge"]!["challengeId"]!;
+            await bob.Run("ChallengeAccept", new { challengeId = id });
+            var (resigner, winner) = challengerResigns ? (ada, bob) : (bob, ada);
+            if (!challengerResigns)
+                await Pass(ada, id);
+            for (var turn = 0; turn < passes; turn++)
+            {
+                await Pass(resigner, id);
+                await Pass(winner, id);
+            }
+
+            var gems = await winner.Gems();
+            var ended = (await resigner.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
+            var won = await winner.Run("GetChallenge", new { challengeId = id });
+            await winner.Run("ChallengeClaimCoins", new { challengeId = (string)won["insertedId"]! });
+
+            var script = ended["scriptData"]!;
+            Assert.Equal(winner.Id, (string?)script["winnerId"]);
+            var ranking = script["rankingResults"]!;
+            Assert.Equal(played ? (16, -16) : (0, 0), ((int)ranking[winner.Id]!["diff"]!, (int)ranking[resigner.Id]!["diff"]!));
+            Assert.Equal(played ? 10 : 0, (int)script["coinsAwarded"]![winner.Id]!["amount"]!);
+            Assert.Equal(gems + (played ? 10 : 0), await winner.Gems());
+            Assert.Equal(played ? 1516_00 : null, await Rating(winner, "en.medium"));
+
+            // Either way the resignation came early, and the winner is refunded the board that the match cost him.
+            var refund = Assert.Single((await winner.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray(),
+                mission => (string?)mission!["mission_type"] == "achievement_opponent_resigned_early")!;
+            Assert.Equal(id, (string?)refund["challengeId"]);
+        }
+    }
+
+    /// <summary>A deck of boards wide enough that the players can pass a few turns before the letters run out.</summary>
+    protected override ServerOptions Configure(ServerOptions options)
+    {
+        var deck = Path.Combine(options.DataFolder, "wide-deck");
+        if (!Directory.Exists(deck))
+        {
+            CrosswordBoards.Write(deck, "wide", "medium", CrosswordBoards.Wide);
+            CrosswordBoards.Write(deck, "wide-hard", "hard", CrosswordBoards.Wide);
+        }
+
+        return CrosswordBoards.Vonda(options) with { DeckFolder = deck };
+    }
+
+    private static readonly CrosswordBoard Wide = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Wide));
+
+    /// <summary>The player to move lays nothing.</summary>
+    private static async Task Pass(Caller mover, string id)
+    {
+        var match = await mover.Run("GetChallenge", new { challengeId = id });
+        await mover.Run("TakeTurn", Passes.Of(match, mover.Id, Wide));
+    }
 
     /// <summary>A player's rating statistic, in hundredths; null when he has none.</summary>
     private static async Task<int?> Rating(Caller caller, string table, string? player = null)

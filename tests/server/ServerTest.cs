@@ -6,7 +6,10 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Tallix.Server.Tests;
 
-/// <summary>Gives each test a real server on an empty database and a stopped clock. A server fault fails the test.</summary>
+/// <summary>
+/// Gives each test a real server on an empty database and a stopped clock. A server fault fails the test. The database is
+/// SQLite's, or a PostgreSQL one where <see cref="PostgresCluster.StoreVariable"/> asks for it.
+/// </summary>
 public abstract class ServerTest : IAsyncLifetime
 {
     protected const string Swap = "app_bexil_power_up_swap";
@@ -28,6 +31,8 @@ public abstract class ServerTest : IAsyncLifetime
     };
 
     private readonly TempFolder folder = new();
+    private readonly TempFolder peerFolder = new();
+    private string? database;
     private readonly ConcurrentQueue<Exception> faults = [];
 
     protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
@@ -39,77 +44,89 @@ public abstract class ServerTest : IAsyncLifetime
     /// <summary>The game that the server serves.</summary>
     protected virtual string Game => "tallix";
 
-    public async Task InitializeAsync() => Server = await LocalServer.StartAsync(Configure(new ServerOptions
+    /// <summary>
+    /// A second server process on the same PostgreSQL database, for the classes that ask for <see cref="TwoProcesses"/>; its
+    /// faults fail the test too.
+    /// </summary>
+    protected LocalServer? Peer { get; private set; }
+
+    /// <summary>Whether the class runs a second server on the database, PostgreSQL then whatever store is chosen.</summary>
+    protected virtual bool TwoProcesses => false;
+
+    public async Task InitializeAsync()
     {
-        DataFolder = DataFolder,
+        database ??= PostgresCluster.IsChosen || TwoProcesses ? PostgresCluster.NewDatabase() : null;
+        Server = await LocalServer.StartAsync(Options(DataFolder));
+        if (TwoProcesses)
+            Peer = await LocalServer.StartAsync(Options(peerFolder.Path));
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (Peer is not null)
+            await Peer.DisposeAsync();
+        await Server.DisposeAsync();
+        folder.Dispose();
+        peerFolder.Dispose();
+        Assert.Empty(faults);
+    }
+
+    private ServerOptions Options(string data) => Configure(new ServerOptions
+    {
+        DataFolder = data,
+        Database = database,
         TimeProvider = Time,
         OnFault = faults.Enqueue,
         Country = "DK",
         Game = Game,
-    }));
-
-    public async Task DisposeAsync()
-    {
-        await Server.DisposeAsync();
-        folder.Dispose();
-        Assert.Empty(faults);
-    }
+    });
 
     protected static string Json(object value) => JsonSerializer.Serialize(value);
 
     /// <summary>Changes the options of the server that each test of the class starts.</summary>
     protected virtual ServerOptions Configure(ServerOptions options) => options;
 
-    /// <summary>A match that <paramref name="player"/> finished with 40 points in five turns, holding two words.</summary>
-    protected static object FinishedMatch(
-        string id, string player, string opponent, string? winner, int award = 10, string currency = "GM") => new
+    /// <summary>
+    /// The report of a match that <paramref name="player"/> finished with 40 points in five turns, holding two words, against
+    /// <paramref name="opponent"/>, who wins, loses or draws as <paramref name="winner"/> says. Its turns are played from now
+    /// on, and the clock is moved past them, so that each report is of a match played after the one before.
+    /// </summary>
+    protected object FinishedMatch(
+        string id, string player, string opponent, string? winner, int award = 10, string currency = "GM")
+    {
+        var (moves, tiles) = TallixReports.Standard(winner is null ? null : winner == player ? "me" : "it");
+        var awards = new Dictionary<string, object>
         {
-            challenge = Json(new
-            {
-                challengeId = id,
-                state = "COMPLETE",
-                challenger = new { id = opponent },
-                challenged = new[] { new { id = player } },
-                draw = winner is null,
-                scriptData = new
-                {
-                    winnerId = winner,
-                    matchData = new { language = "en", type = "medium" },
-                    lastTurn = new { turnNumber = 10 },
-                    lastPlayerId = player,
-                    playersTotalScore = new Dictionary<string, int> { [player] = 40, [opponent] = 30 },
-                    coinsAwarded = new Dictionary<string, object>
-                    {
-                        [player] = new { type = currency, amount = award },
-                        [opponent] = new { type = "GM", amount = 2 },
-                    },
-                    state = new
-                    {
-                        rowData = new[]
-                    {
-                        new { owner = player, word = "WORD", score = 12 },
-                        null,
-                        new { owner = opponent, word = "OTHER", score = 30 },
-                        new { owner = player, word = "LETTERS", score = 28 },
-                    },
-                    },
-                },
-            }),
+            [player] = new { type = currency, amount = award },
+            [opponent] = new { type = "GM", amount = 2 },
         };
+        return new { challenge = PlayedMatch(id, player, opponent, moves, tiles, awards: awards).ToJsonString() };
+    }
+
+    /// <summary>A report of the moves, played from now on; the clock is moved past them.</summary>
+    private protected JsonObject PlayedMatch(
+        string id, string player, string opponent, IReadOnlyList<TallixReports.Move> moves,
+        IReadOnlyList<Tallix.Rules.Rows.BonusTile>? tiles = null, string language = "en", object? awards = null)
+    {
+        var match = TallixReports.Build(
+            id, player, opponent, moves, tiles ?? [], Time.GetUtcNow().UtcDateTime, language, awards);
+        Time.Advance(TimeSpan.FromSeconds(TallixReports.TurnSeconds * (moves.Count + 1)));
+        return match;
+    }
 
     protected static async Task Refused(int code, Task<JsonNode> answer) => Assert.Equal(code, (int?)(await answer)["Error"]);
 
     /// <summary>
     /// Makes one call from two devices of the player at the same moment, each on a connection of its own that is open before
-    /// they are released, and returns both answers.
+    /// they are released, and returns both answers. With a <see cref="Peer"/>, the second device calls it.
     /// </summary>
     protected static async Task<JsonNode[]> Together(Caller player, Func<Caller, Task<JsonNode>> call)
     {
         using var first = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         using var second = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        Caller[] devices = [player with { Client = first }, player with { Client = second }];
+        Caller[] devices = [player with { Client = first }, player.OnPeer() with { Client = second }];
         foreach (var device in devices)
-            await device.Client.GetAsync(player.Test.Server.Url + "/country");
+            await device.Client.GetAsync(device.Address + "/country");
 
         var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var answers = devices.Select(async device =>
@@ -123,6 +140,8 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task Restart()
     {
+        if (Peer is not null)
+            await Peer.DisposeAsync();
         await Server.DisposeAsync();
         await InitializeAsync();
     }
@@ -137,10 +156,23 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task<Caller> Guest(string device = "device") => SignedIn(await LogIn(device, create: true));
 
-    /// <summary>The whole database as text, or only the rows that belong to one player.</summary>
+    /// <summary>The whole database as text, or the rows of one player in the tables whose rows have owners.</summary>
     protected string Dump(string? player = null) => Server.State.Database.Transact(db => string.Join('\n',
-        from table in db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
-        let columns = db.Query($"SELECT name FROM pragma_table_info({table})", row => $"quote({row.Text(0)})")
+        from table in database is null
+            ? db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
+            : db.Query($"""
+                SELECT table_name FROM information_schema.tables
+                WHERE table_schema = current_schema() AND table_name != 'tallix_schema' ORDER BY table_name
+                """, row => row.Text(0))
+        let names = database is null
+            ? db.Query($"SELECT name FROM pragma_table_info({table})", row => row.Text(0))
+            : db.Query($"""
+                SELECT column_name FROM information_schema.columns
+                WHERE table_schema = current_schema() AND table_name = {table} AND column_name != 'rowid'
+                ORDER BY ordinal_position
+                """, row => row.Text(0))
+        where player is null || table is "players" or "hosted" || names.Contains("player")
+        let columns = names.Select(name => database is null ? $"quote({name})" : $"quote_nullable({name}::text)")
         let owned = player is null ? ""
             : table == "players" ? $"WHERE id = '{player}'"
             : table == "hosted" ? $"WHERE '{player}' IN (challenger, challenged)"
@@ -155,9 +187,17 @@ public abstract class ServerTest : IAsyncLifetime
         /// <summary>The client that carries the calls, as a second device would have its own.</summary>
         public HttpClient Client { get; init; } = Http;
 
+        /// <summary>The server that the calls go to; the test's first unless named.</summary>
+        public string Address => Url ?? Test.Server.Url;
+
+        public string? Url { get; init; }
+
+        /// <summary>The same player calling the test's second server, where it has one.</summary>
+        public Caller OnPeer() => Test.Peer is { } peer ? this with { Url = peer.Url } : this;
+
         public async Task<JsonNode> Post(string path, HttpContent body)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, Test.Server.Url + path) { Content = body };
+            using var request = new HttpRequestMessage(HttpMethod.Post, Address + path) { Content = body };
             request.Headers.Authorization = Token is null ? null : new AuthenticationHeaderValue("Bearer", Token);
             using var response = await Client.SendAsync(request);
             var answer = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;

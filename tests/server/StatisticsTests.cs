@@ -1,4 +1,5 @@
 using System.Globalization;
+using Move = Tallix.Testing.TallixReports.Move;
 
 namespace Tallix.Server.Tests;
 
@@ -12,14 +13,14 @@ public class StatisticsTests : ServerTest
     {
         var guest = await Guest();
 
-        // Mover, word, points. The 35 of "QUARTZ" and the clean sweep "STATION" were taken over later: the board lost them.
-        (string, string, int)[] first = [("me", "QUARTZ", 35), ("it", "ZONE", 20), ("me", "STATION", 30), ("it", "AT", 4)];
-        (string, string, int)[] second = [("me", "CAT", 6), ("it", "LONGEST", 40)];
-        (string? Winner, (string, string, int)[] Turns)[] table =
-            [(guest.Id, first), (Computer, second), (guest.Id, second), (null, second)];
-        foreach (var (index, (winner, turns)) in table.Index())
+        // Mover, word, row; the turns between are skipped. The results follow: won, lost, won and drawn.
+        Move[] first = [new("me", "QUARTZ", 5), new("it", "ZONE", 0), new("me", "STATION", 8), new("it", "AT", 1)];
+        Move[] second = [new("me", "CAT", 0), new("it", "LONGEST", 8)];
+        Move[] third = [new("me", "LONGEST", 8), new("it", "CAT", 0)];
+        Move[] fourth = [new("me", "CAT", 0), new("it", "CAT", 1)];
+        foreach (var (index, moves) in new[] { first, second, third, fourth }.Index())
         {
-            await guest.Run("ChallengeCompleted", TallixMatch($"m{index}", guest.Id, Computer, winner, turns));
+            await guest.Run("ChallengeCompleted", TallixMatch($"m{index}", guest.Id, moves));
             if (index >= 2)
                 continue;
 
@@ -29,7 +30,7 @@ public class StatisticsTests : ServerTest
         }
 
         var rival = await Guest("rival");
-        await rival.Run("ChallengeCompleted", TallixMatch("r", rival.Id, Computer, rival.Id, first));
+        await rival.Run("ChallengeCompleted", TallixMatch("r", rival.Id, first));
         var figures = await guest.Run("ServerGetCharacterStatistics", Medium);
         var expected = new Dictionary<string, int>
         {
@@ -38,12 +39,12 @@ public class StatisticsTests : ServerTest
             ["ChallengeStats.Lost"] = 1,
             ["ChallengeStats.Draw"] = 1,
             ["WinRate"] = 50_00,
-            ["HighestScoreTurn"] = 35,
+            ["HighestScoreTurn"] = 24,
             ["LongestStreak"] = 1,
 
-            // 22 letters in 20 turns of the player's; one of them used the whole rack.
-            ["AvgLettersPerTurn"] = 110,
-            ["CleanSweepPercent"] = 5_00,
+            // 26 letters in 20 turns of the player's; two of them used the whole rack.
+            ["AvgLettersPerTurn"] = 130,
+            ["CleanSweepPercent"] = 10_00,
         };
         Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => Value(figures[key])));
 
@@ -70,10 +71,10 @@ public class StatisticsTests : ServerTest
     }
 
     [Fact]
-    public async Task The_computer_ranks_by_its_matches_and_a_both_sides_match_changes_no_figure_and_pays_nothing()
+    public async Task The_computer_ranks_by_its_matches_and_a_report_against_oneself_changes_no_figure_and_pays_nothing()
     {
         var guest = await Guest();
-        await guest.Run("ChallengeCompleted", TallixMatch("won", guest.Id, Computer, guest.Id, []));
+        await guest.Run("ChallengeCompleted", TallixMatch("won", guest.Id, [new("me", "CAT", 0)]));
         var computer = await guest.Run(
             "ServerGetCharacterStatistics", new { PlayFabId = Computer, Language = "en", Difficulty = "medium" });
         Assert.Equal(1500_00 - 16_00, Value(computer["VondaScore"]));
@@ -82,11 +83,10 @@ public class StatisticsTests : ServerTest
         Assert.Equal((1, 0), (Value(computer["pvpStats.totalWins"]), Value(computer["pvpStats.totalLosses"])));
 
         var before = await guest.Run("ServerGetCharacterStatistics", Medium);
-        var both = TallixMatch("both", guest.Id, guest.Id, guest.Id, [("me", "QUARTZ", 35)], award: 10);
-        var id = (string)(await guest.Run("ChallengeCompleted", both))["insertedId"]!;
-        Assert.Equal(before.ToJsonString(), (await guest.Run("ServerGetCharacterStatistics", Medium)).ToJsonString());
         var gems = await guest.Gems();
-        await guest.Run("ChallengeClaimCoins", new { challengeId = id });
+        var both = TallixMatch("both", guest.Id, [new("me", "QUARTZ", 5)], opponent: guest.Id);
+        await Refused(9002, guest.TryRun("ChallengeCompleted", both));
+        Assert.Equal(before.ToJsonString(), (await guest.Run("ServerGetCharacterStatistics", Medium)).ToJsonString());
         Assert.Equal(gems, await guest.Gems());
     }
 
@@ -97,26 +97,11 @@ public class StatisticsTests : ServerTest
         await guest.Run("LanguageChange", new { language = "us" });
         Assert.Equal(["en"], (await guest.Call("GetAllUsersCharacters"))["Characters"].Each<string>("CharacterName"));
 
-        await guest.Run("ChallengeCompleted", TallixMatch("m", guest.Id, Computer, guest.Id, [], language: "us"));
-        await guest.Run("ChallengeCompleted", TallixMatch("d", guest.Id, Computer, guest.Id, [], language: "da"));
+        await guest.Run("ChallengeCompleted", TallixMatch("m", guest.Id, [], language: "us"));
+        await guest.Run("ChallengeCompleted", TallixMatch("d", guest.Id, [], language: "da"));
         Assert.Equal(["en", "da"], (await guest.Call("GetAllUsersCharacters"))["Characters"].Each<string>("CharacterName"));
         var american = await guest.Run("ServerGetCharacterStatistics", new { Language = "us", Difficulty = "medium" });
         Assert.Equal(1, Value(american["ChallengeStats.Total"]));
-    }
-
-    [Theory]
-    [InlineData("points", 1_000_000)]
-    [InlineData("word", "ABCDEFGHIJKLMNOPQRSTUVWXYZABCDEFGHIJ")]
-    [InlineData("opponent", "NOBODY")]
-    public async Task An_absurd_report_is_refused_and_changes_nothing(string fault, object value)
-    {
-        var guest = await Guest();
-        (string, string, int)[] turns = [("me", fault == "word" ? (string)value : "CAT", fault == "points" ? (int)value : 6)];
-        var opponent = fault == "opponent" ? (string)value : Computer;
-        var before = Dump(guest.Id);
-        var answer = await guest.TryRun("ChallengeCompleted", TallixMatch("m", guest.Id, opponent, guest.Id, turns));
-        Assert.NotNull(answer["Error"]);
-        Assert.Equal(before, Dump(guest.Id));
     }
 
     [Fact]
@@ -131,33 +116,7 @@ public class StatisticsTests : ServerTest
     /// <summary>A badged figure travels with its standing.</summary>
     private static int Value(JsonNode? figure) => figure is JsonObject badged ? (int)badged["value"]! : (int)figure!;
 
-    /// <summary>A finished Tallix match with its turns; "me" and "it" stand for the player and the opponent.</summary>
-    private static object TallixMatch(string id, string player, string opponent, string? winner,
-        (string Mover, string Word, int Points)[] turns, int award = 10, string language = "en") => new
-        {
-            challenge = Json(new
-            {
-                challengeId = id,
-                state = "COMPLETE",
-                challenger = new { id = opponent },
-                challenged = new[] { new { id = player } },
-                draw = winner is null,
-                scriptData = new
-                {
-                    winnerId = winner,
-                    boardLanguage = language,
-                    lastTurn = new { turnNumber = 10 },
-                    lastPlayerId = player,
-                    playersTotalScore = new Dictionary<string, int> { [player] = 40, [opponent] = 30 },
-                    coinsAwarded = new Dictionary<string, object> { [player] = new { type = "GM", amount = award } },
-                    turns = turns.Select(turn => new
-                    {
-                        mover = turn.Mover == "me" ? player : opponent,
-                        row = 0,
-                        word = turn.Word,
-                        points = turn.Points,
-                    }),
-                },
-            }),
-        };
+    /// <summary>A finished Tallix match of those moves against the computer; "me" and "it" stand for the player and it.</summary>
+    private object TallixMatch(string id, string player, Move[] moves, string opponent = Computer, string language = "en") =>
+        new { challenge = PlayedMatch(id, player, opponent, TallixReports.Alternating(moves), language: language).ToJsonString() };
 }

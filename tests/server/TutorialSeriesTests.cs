@@ -40,7 +40,9 @@ public class TutorialSeriesTests : ServerTest
                 break;
 
             // The end screen's rematch opens the next game.
-            match = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = true }))["challenge"]!;
+            var rematch = await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = true });
+            Assert.Equal(0, (int)rematch["gameBoardsCharged"]!);
+            match = rematch["challenge"]!;
             var listed = Ids(await guest.Run("GetAllChallenges", new { delta = false }));
             Assert.Contains((string)match["challengeId"]!, listed);
         }
@@ -69,21 +71,122 @@ public class TutorialSeriesTests : ServerTest
         Assert.Equal("ai", (string?)rematch["scriptData"]!["challengeType"]);
     }
 
+    /// <summary>
+    /// The device asks for a guided match ("ftue") as the lobby's scripted match ends, and a rematch of a guided match: while
+    /// the player's series runs, the answer is its next game, for nothing; after it, a practice match for a board.
+    /// </summary>
     [Fact]
-    public async Task The_first_generations_real_match_is_of_type_ftue_against_the_tutor_on_a_board_and_costs_no_board()
+    public async Task A_guided_match_on_demand_is_the_series_next_game_while_it_runs_and_after_it_a_practice_match_for_a_board()
     {
         var guest = await Guest();
-        var boards = await Boards(guest);
-        var match = (await guest.Run("ChallengeAI", new { language = "en", type = "ftue", isRematch = false }))["challenge"]!;
+        var game = (await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" }))["challenges"]![0]!;
+        var id = (string)game["challengeId"]!;
+        var ftue = new { language = "en", type = "ftue", isRematch = false };
+        for (var ask = 0; ask < 3; ask++)
+        {
+            var dealt = await guest.Run("ChallengeAI", ftue);
+            Assert.Equal((id, 0, 5), ((string?)dealt["challenge"]!["challengeId"], (int)dealt["gameBoardsCharged"]!,
+                (int)dealt["gameBoardsLeft"]!));
+        }
 
+        Assert.Single(Ids(await guest.Run("GetAllChallenges", new { delta = false })));
+
+        // Giving a game up ends the series, and pays it once: a loss.
+        var gems = await guest.Gems();
+        var resigned = (await guest.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
+        await guest.Run("ChallengeClaimCoins", new { challengeId = (string)resigned["insertedId"]! });
+        await guest.Run("ChallengeClaimCoins", new { challengeId = (string)resigned["insertedId"]! });
+        Assert.Equal(gems + 2, await guest.Gems());
+
+        var practice = await guest.Run("ChallengeAI", ftue);
+        var match = practice["challenge"]!;
         var script = match["scriptData"]!;
         Assert.Equal(("ftue", "medium", "ai"), ((string?)script["matchData"]!["type"], (string?)script["boardType"],
             (string?)script["challengeType"]));
         Assert.Equal(("RUNNING", guest.Id, Tutor), ((string?)match["state"], (string?)match["nextPlayer"],
             (string?)match["challenged"]![0]!["id"]));
         Assert.NotNull(Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!));
-        Assert.Contains((string)match["challengeId"]!, Ids(await guest.Run("GetAllChallenges", new { delta = false })));
-        Assert.Equal(boards, await Boards(guest));
+        Assert.Equal((1, 4), ((int)practice["gameBoardsCharged"]!, (int)practice["gameBoardsLeft"]!));
+        Assert.Equal(4, await Boards(guest));
+        Assert.NotEqual(id, (string?)(await guest.Run("ChallengeAI", ftue))["challenge"]!["challengeId"]);
+        Assert.Equal(3, await Boards(guest));
+
+        // A player who never had a series pays for his, and without a board gets none.
+        var other = await Guest("other");
+        Assert.Equal(1, (int)(await other.Run("ChallengeAI", ftue))["gameBoardsCharged"]!);
+        for (var left = await Boards(other); left > 0; left--)
+            await other.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false });
+        await Refused(9005, other.TryRun("ChallengeAI", ftue));
+    }
+
+    /// <summary>
+    /// The tutor's own row asks for her. While the series runs she is already playing the player, who meets her there and
+    /// fills no mission with it; after it he meets her in a practice match of his kind, for a board, which fills his missions
+    /// as any practice does. Only a computer may be named.
+    /// </summary>
+    [Fact]
+    public async Task A_practice_asked_of_the_tutor_is_her_series_while_it_runs_and_after_it_a_practice_that_fills_missions()
+    {
+        var guest = await Guest();
+        var game = (await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" }))["challenges"]![0]!;
+        var withHer = new { language = "en", type = "medium", isRematch = false, opponent = Tutor };
+        var during = await guest.Run("ChallengeAI", withHer);
+        Assert.Equal(((string?)game["challengeId"], 0), ((string?)during["challenge"]!["challengeId"],
+            (int)during["gameBoardsCharged"]!));
+        Assert.Single(Ids(await guest.Run("GetAllChallenges", new { delta = false })));
+
+        var board = Server.State.Deck.Find((string)game["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
+        await PlayThrough(guest, game, board);
+        var counted = await TurnsCounted(guest);
+        Assert.Equal(0, counted);
+        var next = (string)(await guest.Run("ChallengeAI", withHer))["challenge"]!["challengeId"]!;
+        await guest.Run("ChallengeResign", new { challengeId = next });
+
+        var practice = await guest.Run("ChallengeAI", withHer);
+        var match = practice["challenge"]!;
+        var script = match["scriptData"]!;
+        Assert.Equal(("medium", "ai", Tutor, 1), ((string?)script["matchData"]!["type"], (string?)script["challengeType"],
+            (string?)match["challenged"]![0]!["id"], (int)practice["gameBoardsCharged"]!));
+        board = Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!)!.Board;
+        var id = (string)match["challengeId"]!;
+        for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
+        {
+            Assert.True(turns < 60, "The match does not end.");
+            match = (string?)match["nextPlayer"] == guest.Id
+                ? (await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(match, guest.Id, board) }))
+                    ["challenge"]!
+                : await ComputerMoved(guest, id);
+        }
+
+        Assert.True(await TurnsCounted(guest) > 0);
+        await Refused(1000, guest.TryRun("ChallengeAI", withHer with { opponent = (await Guest("other")).Id }));
+    }
+
+    /// <summary>How far the missions that a match fills have come, together.</summary>
+    private static async Task<int> TurnsCounted(Caller guest) =>
+        (await guest.Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
+            .Where(mission => (string?)mission!["mission_type"] is "take_turn" or "complete_match" or "place_letters"
+                or "complete_words")
+            .Sum(mission => (int?)mission!["status"]?["value"] ?? 0);
+
+    /// <summary>Finding the series' next game is no listing: what changed meanwhile stays to be listed.</summary>
+    [Fact]
+    public async Task Asking_for_a_guided_match_leaves_the_players_changes_to_his_next_listing()
+    {
+        var guest = await Guest();
+        await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" });
+        var practice = (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))
+            ["challenge"]!;
+        var id = (string)practice["challengeId"]!;
+        var board = Server.State.Deck.Find((string)practice["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
+        await guest.Run("TakeTurn", new { challengeId = id, state = "{}", turn = Turn(practice, guest.Id, board) });
+        await guest.Run("GetAllChallenges", new { delta = false });
+        await ComputerMoved(guest, id);
+
+        foreach (var rematch in new[] { false, true })
+            await guest.Run("ChallengeAI", new { language = "en", type = "ftue", isRematch = rematch });
+
+        Assert.Contains(id, Ids(await guest.Run("GetAllChallenges", new { delta = true })));
     }
 
     [Fact]

@@ -51,6 +51,19 @@ public class WebTests : ServerTest
         Assert.Equal(HttpStatusCode.Forbidden, await Upload(grant, Png));
     }
 
+    /// <summary>Decoding holds a picture's pixels whole, so an address that nobody was given must cost none.</summary>
+    [Fact]
+    public async Task An_upload_to_an_address_that_nobody_was_given_is_refused_before_the_picture_is_read()
+    {
+        var guest = await Guest();
+        var grant = (await guest.Run("GetAvatarURL")).AsObject();
+        var madeUp = JsonNode.Parse(Json(new { UploadUrl = (string?)grant["UploadUrl"] + "0" }))!;
+        foreach (var upload in new[] { Png, "<html>"u8.ToArray(), Declaring(65535, 65535) })
+            Assert.Equal(HttpStatusCode.Forbidden, await Upload(madeUp, upload));
+
+        Assert.Equal(HttpStatusCode.Created, await Upload(grant, Png));
+    }
+
     /// <summary>Other players' games fetch and decode whatever is served as an avatar.</summary>
     [Fact]
     public async Task Only_an_upload_that_decodes_whole_is_kept_and_what_is_served_is_drawn_anew_at_a_profile_pictures_size()

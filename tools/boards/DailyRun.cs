@@ -15,7 +15,7 @@ internal static class DailyRun
     public static string Figures(string language, IReadOnlyList<SetBoard> quick)
     {
         var boards = quick.ToDictionary(board => board.Code);
-        var order = Order([.. boards.Keys], language);
+        var order = DailyOrder.Of(boards.Keys, language);
         var clues = order.Select(code => boards[code].Board.Words
             .Select(word => (Clue: HardBoards.ClueOf(boards[code].Board, word) ?? "", word.Answer)).Distinct().ToList()).ToList();
         var (most, clue, answer) = (0, "", "");
@@ -32,30 +32,5 @@ internal static class DailyRun
 
         return string.Create(CultureInfo.InvariantCulture,
             $"{language} daily: at most {most} days of {Days} show one clue ({answer} \"{clue}\")");
-    }
-
-    // The order of the backend's daily puzzle: the codes sorted, then shuffled by a generator seeded by the language.
-    private static List<string> Order(List<string> codes, string language)
-    {
-        var order = codes.Order(StringComparer.Ordinal).ToArray();
-        var state = Fnv(language) | 1;
-        for (var i = order.Length - 1; i > 0; i--)
-        {
-            state ^= state << 13;
-            state ^= state >> 7;
-            state ^= state << 17;
-            var j = (int)(state % (ulong)(i + 1));
-            (order[i], order[j]) = (order[j], order[i]);
-        }
-
-        return [.. order];
-    }
-
-    private static ulong Fnv(string text)
-    {
-        var hash = 14695981039346656037UL;
-        foreach (var letter in text)
-            hash = (hash ^ letter) * 1099511628211UL;
-        return hash;
     }
 }

@@ -50,6 +50,12 @@ IReadOnlySet<string> Blocked(string language) => ClueBank.ReadBlocked(File.ReadL
     ? Path.Combine(root, "tools/wordlists/blocked.txt")
     : Path.Combine(root, "tools/boards/blocked", language + ".txt")));
 string BankPath(string language) => Path.Combine(root, "tools/boards/clues", language + ".tsv");
+// A bank with the further plain clues of its words, which lie beside it in <code>.more.tsv, when it has them.
+ClueBank ReadBank(string path, BoardLetters letters)
+{
+    var more = Path.ChangeExtension(path, ".more.tsv");
+    return ClueBank.Read(File.ReadLines(path), Blocked(letters.Language), letters, File.Exists(more) ? File.ReadLines(more) : null);
+}
 
 switch (args.FirstOrDefault())
 {
@@ -64,7 +70,8 @@ switch (args.FirstOrDefault())
         return Validate(Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards"))));
     case "reclue":
         var reclued = Path.GetFullPath(Option("boards", Path.Combine(root, "content/boards")));
-        return Math.Max(Reclue.Run(reclued, BankPath, Blocked, options.GetValueOrDefault("language")), Validate(reclued));
+        return Math.Max(Reclue.Run(reclued, (language, letters) => ReadBank(BankPath(language), letters), Blocked,
+            options.GetValueOrDefault("language")), Validate(reclued));
     default:
         Console.WriteLine(Usage);
         return args.FirstOrDefault() is null or "--help" or "-h" ? 0 : 2;
@@ -75,7 +82,7 @@ int Generate(string folder, string language)
     if (BoardLetters.For(language) is not { } letters)
         return Fail([$"\"{language}\" is no board language; they are {string.Join(' ', BoardLetters.All.Keys)}"]);
     var bankPath = Option("bank", BankPath(language));
-    var bank = ClueBank.Read(File.ReadLines(bankPath), Blocked(language), letters);
+    var bank = ReadBank(bankPath, letters);
     if (bank.Problems.Count > 0)
         return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
 
@@ -189,7 +196,7 @@ int Scripted(string folder, string documents)
     foreach (var (language, word) in ScriptedBoards.Words)
     {
         var letters = BoardLetters.For(language)!;
-        var bank = ClueBank.Read(File.ReadLines(BankPath(language)), Blocked(language), letters);
+        var bank = ReadBank(BankPath(language), letters);
         if (bank.Words.FirstOrDefault(entry => entry.Word == word) is not { } entry)
             return Fail([$"{BankPath(language)}: the scripted word \"{word}\" is not in the bank"]);
         var code = ScriptedBoards.Code(language);
@@ -244,7 +251,7 @@ int Validate(string folder)
         if (!File.Exists(bankPath))
             continue;
         var blocked = Blocked(letters.Language);
-        var bank = ClueBank.Read(File.ReadLines(bankPath), blocked, letters);
+        var bank = ReadBank(bankPath, letters);
         faults.AddRange(bank.Problems.Select(problem => $"{bankPath}: {problem}"));
         validators[letters.Language] = new BoardValidator { Blocked = blocked, Vocabulary = bank.Vocabulary };
         plain[letters.Language] = bank.Words.ToDictionary(word => word.Tiles, word => word.Plain);
@@ -309,7 +316,7 @@ int ValidateBank(string language)
     var bankPath = BankPath(language);
     if (!File.Exists(bankPath))
         return Fail([$"\"{language}\" has no clue bank {bankPath}"]);
-    var bank = ClueBank.Read(File.ReadLines(bankPath), Blocked(language), letters);
+    var bank = ReadBank(bankPath, letters);
     var misspelt = Spelling(bank, bankPath).ToList();
     if (bank.Problems.Count > 0 || misspelt.Count > 0)
         return Fail(bank.Problems.Select(problem => $"{bankPath}: {problem}").Concat(misspelt));

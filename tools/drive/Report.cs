@@ -1,4 +1,6 @@
+using System.Globalization;
 using Bexil.Controller;
+using Bexil.UI;
 using Newtonsoft.Json.Linq;
 using Tallix.Platform;
 using Tallix.Popups;
@@ -13,6 +15,12 @@ internal static class Report
         answer["screen"] = ScreenController.CurrentScreenId is { Length: > 0 } screen ? screen : null;
         answer["popup"] = Popup.PopupStack is [{ Popup: { } popup }, ..] ? popup.GetType().Name : null;
         answer["texts"] = new JArray(HeadlessApp.VisibleTexts());
+
+        // The seconds that the play screen's turn clock shows while it counts.
+        answer["clock"] = GameScreen.instance?.Timer is { TurnTimerCoroutineTask.IsRunning: true } timer
+            && int.TryParse(timer.textTimer.Text, CultureInfo.InvariantCulture, out var shown)
+            ? shown
+            : null;
         answer["controls"] = new JArray(HeadlessApp.ReachableControls().Select(Describe));
     }
 

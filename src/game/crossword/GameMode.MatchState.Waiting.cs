@@ -53,13 +53,24 @@ public abstract partial class GameMode
                 yield return GameBoard.StartLetterRainAnimation(Screen.LetterAnimationTransform, QuickPlayRainInterval, tasks);
             }
 
+            EnableConnectionOverlay(onSettings);
+        }
+
+        /// <summary>
+        /// Puts up the connection overlay anew, with the match's reconnection delay and time, which <paramref name="onSettings"/>
+        /// is told first.
+        /// </summary>
+        protected void EnableConnectionOverlay(Action<Challenge, float, float>? onSettings = null)
+        {
+            var match = Mode.Challenge;
             var delay = Setting("qp_reconnect_delay", 20);
             var time = Setting("qp_reconnect_time", 80);
             onSettings?.Invoke(match, delay, time);
             Screen.connectionOverlay.Enable(match.Id, delay, (int)time, null);
 
+            // The backend writes whole seconds, which a read of a float alone would pass over.
             float Setting(string name, float fallback) =>
-                match.Data.SafeGetJValueAt($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
+                match.Data.SafeGetJValueAt<float>($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
         }
 
         /// <summary>Hides the board, shows an interstitial where the mode shows one here, then the waiting page.</summary>

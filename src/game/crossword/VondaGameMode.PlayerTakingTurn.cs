@@ -255,7 +255,7 @@ public partial class VondaGameMode
             yield return ReleaseTiles(StartPreLettersDraggableStart, StartPreTimerStart, executingCollection);
 
             // A quick turn's clock starts once its player sees the board: not while a popup that came up before the match, as
-            // during the search, still covers it.
+            // during the search, still covers it. The notice of a lost connection is no such popup: the clock runs under it.
             if (IsQuickPlay && IsBoardCovered())
                 yield return Wait.While(IsBoardCovered);
 
@@ -280,9 +280,10 @@ public partial class VondaGameMode
             yield return executingCollection;
         }
 
-        /// <summary>Shows the opponent's last letters coming in, and gives them two seconds.</summary>
-        private static bool IsBoardCovered() => Popup.PopupStack is [{ ShowPopup.IsRunning: true }, ..];
+        private static bool IsBoardCovered() =>
+            Popup.PopupStack is [{ ShowPopup.IsRunning: true } shown, ..] && !PopupManager.IsNoConnection(shown);
 
+        /// <summary>Shows the opponent's last letters coming in, and gives them two seconds.</summary>
         private IEnumerator OpponentLetterRain()
         {
             var interval = OpponentRainInterval / GlobalAnimationSpeed;

@@ -109,6 +109,13 @@ public partial class VondaGameMode
                 else if (!isPlaying && (isShowingOpponentPlaying != false || isShowingUnsent))
                 {
                     ShowAwaited();
+
+                    // An opponent who began his quick turn and has gone quiet since is counted down to the turn's end.
+                    if (isShowingOpponentPlaying == true && IsQuickPlay && !Mode.Challenge.IsYourTurn())
+                    {
+                        Screen.connectionOverlay.Disable(instant: true);
+                        EnableConnectionOverlay();
+                    }
                 }
 
                 (isShowingOpponentPlaying, isShowingUnsent) = (isPlaying, isUnsent);

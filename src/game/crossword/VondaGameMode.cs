@@ -25,6 +25,7 @@ public partial class VondaGameMode : GameMode
     public VondaGameMode(GameScreen gameScreen, Challenge challenge, JObject board) : base(gameScreen, challenge, board)
     {
         ShowBannerAds = ShowInterstitials = true;
+        gameScreen.FTUEMissionBox?.KeepRoom(false);
         States = new State[StateSlots];
         States[(int)GameState.Uninitialized] = new Uninitialized(this);
         States[(int)GameState.WaitingForStartPress] = new WaitingForStartPress(this);

@@ -16,6 +16,16 @@ public abstract partial class Popup
     /// <summary>Popups outside the queue that wait for the player's answer, as an invitation does.</summary>
     private static readonly List<Popup> awaitingAnswer = [];
 
+    /// <summary>Popups taken out of the queue while the player's turn runs, in order; they join it again at its end.</summary>
+    private static readonly List<PopupToken> heldForTurn = [];
+
+    /// <summary>Seconds in which a found quick match comes to the screen, as the lobby's cover waits for it.</summary>
+    private const float FoundMatchArrival = 10;
+
+    /// <summary>What queues the news being queued, to queue it again after the turn; null for other popups.</summary>
+    private static Func<PopupToken?>? queueingAfterTurn;
+    private static Routine? turnWatch;
+
     /// <summary>The routine that works through the queue; null before the first push.</summary>
     public static CoroutineTask? PopupQueue { get; private set; }
 
@@ -25,7 +35,48 @@ public abstract partial class Popup
         return _random.NextInt64(long.MinValue, long.MaxValue);
     }
 
-    public static bool HasPopup(long guid) => popupStack.Exists(token => token.Guid == guid);
+    /// <summary>Whether a popup of this identifier is queued, or waits for the player's turn to end.</summary>
+    public static bool HasPopup(long guid) =>
+        popupStack.Exists(token => token.Guid == guid) || heldForTurn.Exists(token => token.Guid == guid);
+
+    /// <summary>
+    /// Queues what <paramref name="show"/> queues as news that may wait: it does not come up over a turn whose clock runs,
+    /// but waits out of the queue until the turn has ended, so that the popups that the turn needs still come at once. News
+    /// on screen as a turn begins, or a quick match is sought, is taken down unanswered and queued again by
+    /// <paramref name="show"/>, so that it comes back after the turn.
+    /// </summary>
+    public static PopupToken? QueueAfterTurn(Func<PopupToken?> show)
+    {
+        var outer = queueingAfterTurn;
+        queueingAfterTurn = show;
+        try
+        {
+            return show();
+        }
+        finally
+        {
+            queueingAfterTurn = outer;
+        }
+    }
+
+    /// <inheritdoc cref="QueueAfterTurn(Func{PopupToken?})"/>
+    public static void QueueAfterTurn(Action show) => QueueAfterTurn(() =>
+    {
+        show();
+        return null;
+    });
+
+    /// <summary>
+    /// The player's turn runs on the play screen: its clock counts, or the turn has begun and its time is not up. A quick match
+    /// runs from turn to turn, the other's a minute at most, and its turns are not to begin under a popup: while it is not
+    /// over it counts as running throughout, and so does the search for one, which opens the match as soon as it is found.
+    /// </summary>
+    private static bool IsTurnRunning =>
+        IsSearchingForQuickMatch
+        || (ScreenController.CurrentScreenId == ScreenNames.Game && GameScreen.instance is { } screen
+            && (screen.Timer.TurnTimerCoroutineTask is { IsRunning: true }
+                || screen.ActiveChallenge is { } match && (match.IsTakingYourTurn()
+                    || match is { Mode: Challenge.ChallengeMode.QuickPlay, State: Challenge.States.RUNNING })));
 
     /// <summary>Queues a popup: last, or with <paramref name="prioritize"/> right behind the one on screen.</summary>
     /// <returns>Null when the identifier is already queued.</returns>
@@ -37,7 +88,7 @@ public abstract partial class Popup
             return null;
         }
 
-        var token = new PopupToken(guid, ready, show, remove);
+        var token = new PopupToken(guid, ready, show, remove) { QueueAgain = queueingAfterTurn };
         popupStack.Insert(prioritize ? Math.Min(1, popupStack.Count) : popupStack.Count, token);
         ready.ContinueWithOnCancel(show.Cancel);
         show.ContinueWithOnEnd(_ => token.Popup?.DestroyPopup());
@@ -67,6 +118,9 @@ public abstract partial class Popup
     /// <summary>Ends every queued popup at once, without closing animations.</summary>
     public static void ClearPopups()
     {
+        foreach (var held in heldForTurn.ToArray())
+            held.Cancel();
+        heldForTurn.Clear();
         foreach (var token in popupStack.ToArray())
         {
             token.Cancel();
@@ -111,6 +165,12 @@ public abstract partial class Popup
         {
             if (IsAnswerAwaited())
                 yield return Wait.While(IsAnswerAwaited);
+            if (token.WaitsForTurnEnd && token.ReadyPopup.IsWaiting && IsTurnRunning)
+            {
+                HoldForTurn(token);
+                continue;
+            }
+
             var (ready, show) = (token.ReadyPopup, token.ShowPopup);
             Attempt(ready, ready.Run);
             if (ready.IsRunning)
@@ -135,9 +195,59 @@ public abstract partial class Popup
                 token.Popup?.DestroyPopup();
             }
 
-            if (show.IsRunning)
+            // Other popups are waited for as a whole, news frame by frame, to see whether a turn has begun under it.
+            if (show.IsRunning && token.QueueAgain is null)
                 yield return show;
+            while (show.IsRunning && token.QueueAgain is { } again)
+            {
+                if (IsTurnRunning && token.Popup is not VondaPopup { IsClosing: true })
+                {
+                    Withdraw(token, again);
+                    break;
+                }
+
+                yield return null;
+            }
+
             popupStack.Remove(token);
+        }
+    }
+
+    /// <summary>A search for a quick match runs, or has found one that is on its way to the screen.</summary>
+    private static bool IsSearchingForQuickMatch =>
+        MatchmakingManager.MatchMakingMode == BaseAccountDetails.Difficulty.quick
+        && MatchmakingManager.MatchmakingState switch
+        {
+            MatchmakingManager.MatchmakingStateEnum.Looking => true,
+            MatchmakingManager.MatchmakingStateEnum.Found => Clock.Time - MatchmakingManager.FoundTime < FoundMatchArrival,
+            _ => false,
+        };
+
+    /// <summary>Takes news off the screen without its answer, as if it had never come, and queues it again.</summary>
+    private static void Withdraw(PopupToken token, Func<PopupToken?> again)
+    {
+        popupStack.Remove(token);
+        token.Cancel();
+        QueueAfterTurn(again);
+    }
+
+    private static void HoldForTurn(PopupToken token)
+    {
+        popupStack.Remove(token);
+        heldForTurn.Add(token);
+        if (turnWatch is { IsRunning: true })
+            return;
+
+        turnWatch = CoroutineRunner.StartCoroutine(ReleaseAfterTurn());
+
+        static IEnumerator ReleaseAfterTurn()
+        {
+            yield return Wait.While(() => IsTurnRunning);
+            var released = heldForTurn.ToList();
+            heldForTurn.Clear();
+            popupStack.AddRange(released);
+            if (released.Count > 0 && PopupQueue is not { IsRunning: true })
+                StartPopupQueue();
         }
     }
 

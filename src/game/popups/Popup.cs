@@ -95,6 +95,12 @@ public abstract partial class Popup : Component
         /// <summary>Null until the popup has been made.</summary>
         public Popup? Popup => ready.Result;
 
+        /// <summary>News that does not come up over a running turn, but waits for its end (see QueueAfterTurn).</summary>
+        public bool WaitsForTurnEnd => QueueAgain is not null;
+
+        /// <summary>For news, what queues it again once it has been taken down for a turn; null for other popups.</summary>
+        internal Func<PopupToken?>? QueueAgain { get; init; }
+
         internal void Cancel()
         {
             ready.Cancel();

@@ -381,6 +381,8 @@ public sealed class StatisticsScreen : BaseScreen
         }
 
         charge.Spent("Challenged Opponent Stats");
-        PopupManager.ShowChallengeSent(_ => ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.LEFT));
+        PopupManager.ShowChallengeSent(
+            _ => ScreenController.WarpTo(ScreenNames.Menu, TransitionDirection.LEFT),
+            matchId: PlayFabManager.StartedMatchId(reply));
     }
 }

@@ -9,6 +9,12 @@ namespace Tallix.Rules.Boards;
 /// <param name="Free">A freer clue for hard boards, when the word has one.</param>
 public sealed record BankWord(string Word, string Tiles, bool Rare, string Plain, string? Free, int Line)
 {
+    /// <summary>Further plain clues, any of which a quick or medium board may show in place of <see cref="Plain"/>.</summary>
+    public IReadOnlyList<string> More { get; init; } = [];
+
+    /// <summary>Every clue that a quick or medium board may show: the plain one first.</summary>
+    public IReadOnlyList<string> Plains => [Plain, .. More];
+
     public string ClueFor(bool hard) => hard && Free is { } free ? free : Plain;
 }
 
@@ -68,7 +74,12 @@ public sealed class ClueBank
     public static ClueBank Read(IEnumerable<string> lines, IReadOnlySet<string> blocked) =>
         Read(lines, blocked, BoardLetters.English);
 
-    public static ClueBank Read(IEnumerable<string> lines, IReadOnlySet<string> blocked, BoardLetters letters)
+    /// <param name="more">
+    /// The further plain clues, one a line: a word of the bank and a clue, between a tab; lines starting with # and empty
+    /// lines are skipped.
+    /// </param>
+    public static ClueBank Read(
+        IEnumerable<string> lines, IReadOnlySet<string> blocked, BoardLetters letters, IEnumerable<string>? more = null)
     {
         var words = new List<BankWord>();
         var problems = new List<string>();
@@ -105,28 +116,78 @@ public sealed class ClueBank
                 seen[tiles] = number;
                 var entry = new BankWord(word, tiles, parts[1] == "rare", parts[2], parts.ElementAtOrDefault(3), number);
                 foreach (var clue in parts.Skip(2))
-                {
-                    // "x" or "..." only holds a clue's place: a clue has two letters or more ("A, e, i, o, u").
-                    if (clue.Count(char.IsLetter) < 2)
-                    {
-                        var holds = clue.Any(char.IsLetter) ? "one letter" : "no word";
-                        Problem($"the clue \"{clue}\" holds {holds}, so it is no clue");
-                        continue;
-                    }
-
-                    if (ClueChecks.BlockedWord(clue, blocked, letters) is { } rude)
-                        Problem($"the clue \"{clue}\" holds the blocked word \"{rude}\"");
-                    if (ClueChecks.HoldsOwnAnswer(clue, tiles, letters) is { } held)
-                        Problem($"the clue \"{clue}\" holds \"{held}\", which gives away \"{word}\"");
-                    if (!ClueLayout.Fits(clue, shared: false))
-                        Problem(ClueLayout.Describe(clue, shared: false));
-                }
-
+                    CheckClue(clue, entry, blocked, letters, Problem);
                 words.Add(entry);
             }
         }
 
+        if (more is not null)
+            ReadMore(more, words, blocked, letters, problems);
         return new ClueBank(letters, words, problems);
+    }
+
+    // The further plain clues join their words; a clue of a word that the bank lacks, or one that the word has already,
+    // is a problem of its line.
+    private static void ReadMore(
+        IEnumerable<string> lines, List<BankWord> words, IReadOnlySet<string> blocked, BoardLetters letters, List<string> problems)
+    {
+        var at = words.Select((word, i) => (word.Tiles, i)).ToDictionary(pair => pair.Tiles, pair => pair.i);
+        var number = 0;
+        foreach (var line in lines)
+        {
+            number++;
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+
+            void Problem(string text) =>
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"further clues, line {number}: {text}"));
+            var parts = line.Split('\t');
+            if (parts.Length != 2 || string.IsNullOrWhiteSpace(parts[1]))
+            {
+                Problem("a line holds a word of the bank and one clue, between a tab");
+                continue;
+            }
+
+            if (letters.Tiles(parts[0]) is not { } tiles || !at.TryGetValue(tiles, out var i))
+            {
+                Problem($"\"{parts[0]}\" is no word of the bank");
+                continue;
+            }
+
+            var word = words[i];
+            var clue = parts[1];
+            if (word.Plains.Append(word.Free).Any(known => known is not null
+                && ClueChecks.AsRead(known, letters) == ClueChecks.AsRead(clue, letters)))
+            {
+                Problem($"\"{word.Word}\" has the clue \"{clue}\" already");
+                continue;
+            }
+
+            if (CheckClue(clue, word, blocked, letters, Problem))
+                words[i] = word with { More = [.. word.More, clue] };
+        }
+    }
+
+    /// <returns>Whether the clue keeps every rule of a clue of its word.</returns>
+    private static bool CheckClue(string clue, BankWord word, IReadOnlySet<string> blocked, BoardLetters letters, Action<string> problem)
+    {
+        // "x" or "..." only holds a clue's place: a clue has two letters or more ("A, e, i, o, u").
+        if (clue.Count(char.IsLetter) < 2)
+        {
+            var holds = clue.Any(char.IsLetter) ? "one letter" : "no word";
+            problem($"the clue \"{clue}\" holds {holds}, so it is no clue");
+            return false;
+        }
+
+        var faults = new List<string>();
+        if (ClueChecks.BlockedWord(clue, blocked, letters) is { } rude)
+            faults.Add($"the clue \"{clue}\" holds the blocked word \"{rude}\"");
+        if (ClueChecks.HoldsOwnAnswer(clue, word.Tiles, letters) is { } held)
+            faults.Add($"the clue \"{clue}\" holds \"{held}\", which gives away \"{word.Word}\"");
+        if (!ClueLayout.Fits(clue, shared: false))
+            faults.Add(ClueLayout.Describe(clue, shared: false));
+        faults.ForEach(problem);
+        return faults.Count == 0;
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ internal static class AccountCalls
     public static object AfterSignup(Call call)
     {
         var (db, player) = (call.Db, call.PlayerId);
-        if (db.Run($"UPDATE players SET signed_up = 1 WHERE id = {player} AND NOT signed_up") == 1)
+        if (db.Run($"UPDATE players SET signed_up = 1 WHERE id = {player} AND signed_up = 0") == 1)
         {
             ChangeLanguage(call);
             if (call.Args.OptionalText("displayName") is { } name && !string.IsNullOrWhiteSpace(name))
@@ -47,8 +47,7 @@ internal static class AccountCalls
             if (inviter is { IsComputer: false } && inviter.Id != player)
             {
                 db.AddFriend(player, inviter.Id);
-                MissionCounter.CountSignupFromInvite(
-                    db, call.Options.Game, inviter.Id, player, db.FindPlayer(player)?.Name, call.Now);
+                db.NoteInvitation(player, inviter.Id, call.Now);
             }
 
             var flow = call.Args.EncodedObject("StartUpGameFlow");
@@ -79,9 +78,15 @@ internal static class AccountCalls
         }
     }
 
+    /// <summary>
+    /// Deletes the caller's account and all that is his. Other players keep their matches with him: what runs ends as his
+    /// resignation, and what is kept shows an account that stands in for him.
+    /// </summary>
     public static object Delete(Call call)
     {
         call.EnsureAboutCaller();
+        HostedMatchCalls.Leave(call);
+        call.Db.ForgetInvitation(call.PlayerId);
         call.Db.Run($"DELETE FROM players WHERE id = {call.PlayerId}");
         return Call.Done;
     }

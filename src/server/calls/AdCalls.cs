@@ -32,7 +32,10 @@ internal static class AdCalls
         if (watched >= call.Options.VideosPerPeriod)
             throw new Refusal(ErrorCode.AllowanceUsedUp, "No videos are left for now.");
 
-        call.Db.Run($"INSERT OR REPLACE INTO video_periods VALUES ({call.PlayerId}, {started}, {watched + 1})");
+        call.Db.Run($"""
+            INSERT INTO video_periods VALUES ({call.PlayerId}, {started}, {watched + 1})
+            ON CONFLICT (player) DO UPDATE SET started = excluded.started, watched = excluded.watched
+            """);
         call.Db.Give(call.PlayerId, Catalog.Gems, call.Options.GemsPerVideo);
         return new
         {

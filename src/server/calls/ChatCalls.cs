@@ -4,8 +4,9 @@ namespace Tallix.Server;
 
 /// <summary>
 /// The shared groups that carry the chat of two players. A group's id is "&lt;smaller id&gt;-&lt;larger id&gt;" of the two; it
-/// comes to be on first use, and only those two read it. Each writes only his own two keys, "&lt;own id&gt;" (his messages) and
-/// "&lt;own id&gt;_metadata" (his read marks), each a JSON array whose records name no one else as sender or reader.
+/// comes to be on first use, and only those two read it, while they know each other (friends of each other, or opponents).
+/// Each writes only his own two keys, "&lt;own id&gt;" (his messages) and "&lt;own id&gt;_metadata" (his read marks), each a
+/// JSON array in which no record, however deep, names anyone else as sender or reader.
 /// </summary>
 internal static class ChatCalls
 {
@@ -47,7 +48,7 @@ internal static class ChatCalls
                 call.Db.RemoveGroupData(id, key);
             else if (!IsArray(value))
                 throw Args.Invalid(key);
-            else if (NamesAnotherPlayer(value, key == call.PlayerId ? "senderID" : "userId", call.PlayerId))
+            else if (NamesAnotherPlayer(value, call.PlayerId))
                 throw new Refusal(ErrorCode.NotAllowed, "A player sends and marks only as himself.");
             else
                 call.Db.SetGroupData(id, key, call.PlayerId, value, call.Now);
@@ -67,24 +68,38 @@ internal static class ChatCalls
             throw Args.Invalid("SharedGroupId");
         if (!ids.Contains(call.PlayerId))
             throw new Refusal(ErrorCode.NotAllowed, "Only the two players of a chat read and write it.");
-        if (call.Db.FindPlayer(ids.Single(other => other != call.PlayerId)) is null)
+        var other = ids.Single(named => named != call.PlayerId);
+        if (call.Db.FindPlayer(other) is null || call.Db.IsDeparted(other))
             throw new Refusal(ErrorCode.NotFound, "There is no such player to chat with.");
+        if (!call.Db.Knows(call.PlayerId, other))
+            throw new Refusal(ErrorCode.NotAllowed, "Players chat only with friends and opponents.");
         return id;
     }
 
     private static bool IsPlayerId(string id) => id.Length == 16 && id.All(char.IsAsciiHexDigitUpper);
 
+    /// <summary>The members that name who wrote a message or a mark, in whatever case the device's reader would take.</summary>
+    private static readonly IReadOnlySet<string> SenderMembers =
+        new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "senderID", "userId" };
+
     /// <summary>
-    /// Whether a record of the array names someone else in <paramref name="member"/>: the sender of a message, or the reader of
-    /// a mark. Both players read both arrays, so a record that named the other would put words in his mouth.
+    /// Whether any record of the array, at any depth, names someone else as the sender of a message or the reader of a mark.
+    /// Both players read both arrays, so a record that named the other would put words in his mouth.
     /// </summary>
-    private static bool NamesAnotherPlayer(string array, string member, string player)
+    private static bool NamesAnotherPlayer(string array, string player)
     {
         using var document = JsonDocument.Parse(array);
-        return document.RootElement.EnumerateArray().Any(record =>
-            record.ValueKind == JsonValueKind.Object
-            && record.TryGetProperty(member, out var named)
-            && (named.ValueKind != JsonValueKind.String || named.GetString() != player));
+        return NamesAnother(document.RootElement);
+
+        bool NamesAnother(JsonElement element) => element.ValueKind switch
+        {
+            JsonValueKind.Array => element.EnumerateArray().Any(NamesAnother),
+            JsonValueKind.Object => element.EnumerateObject().Any(member =>
+                SenderMembers.Contains(member.Name)
+                    ? member.Value.ValueKind != JsonValueKind.String || member.Value.GetString() != player
+                    : NamesAnother(member.Value)),
+            _ => false,
+        };
     }
 
     private static bool IsArray(string value)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tallix.Rules.Boards;
 
 namespace Tallix.Server;
 
@@ -147,7 +148,7 @@ internal static class DailyPuzzles
         var today = $"{DateOnly.FromDateTime(now):yyyy-MM-dd}";
         db.Run($"""
             DELETE FROM statistics WHERE substr(name, 1, {StatisticPrefix.Length}) = {StatisticPrefix}
-                AND player NOT IN (SELECT player FROM missions WHERE seed = {Type} AND day = {today} AND claimed)
+                AND player NOT IN (SELECT player FROM missions WHERE seed = {Type} AND day = {today} AND claimed = 1)
             """);
     }
 
@@ -175,19 +176,8 @@ internal static class DailyPuzzles
     /// </summary>
     public static string OfDay(IReadOnlyList<string> codes, string language, long step)
     {
-        var order = codes.Order(StringComparer.Ordinal).ToArray();
-        // Fisher and Yates's shuffle, drawn from a generator seeded by the language, so the order stays from run to run.
-        var state = Fnv(language) | 1;
-        for (var i = order.Length - 1; i > 0; i--)
-        {
-            state ^= state << 13;
-            state ^= state >> 7;
-            state ^= state << 17;
-            var j = (int)(state % (ulong)(i + 1));
-            (order[i], order[j]) = (order[j], order[i]);
-        }
-
-        return order[(int)(step % order.Length)];
+        var order = DailyOrder.Of(codes, language);
+        return order[(int)(step % order.Count)];
     }
 
     private static bool IsLanguage(string code) => code is { Length: >= 2 and <= 5 }

@@ -18,38 +18,65 @@ internal static class HostedMatchCalls
     private static readonly string[] Types = ["medium", "hard", "quick", "debug", FirstTutorialType];
 
     /// <summary>
-    /// A rematch asked for while the next game of a new player's guided series waits unplayed is that game, for no board.
+    /// A match against the computer, for one game board. A new player's guided series is his own and costs none: a rematch
+    /// asked for while its next game waits unplayed is that game, and so is any request for a guided match ("ftue") while
+    /// the series runs; after it, a guided match is a practice match like any other. The answer says what was charged
+    /// ("gameBoardsCharged") and what is left ("gameBoardsLeft"), so that the device's count follows the server's.
     /// </summary>
     public static object ChallengeComputer(Call call)
     {
         if (call.Args.Flag("isRematch") && TutorialSeries.Next(call.Db, call.PlayerId) is { } next)
-            return new { challenge = ViewFor(next, call.PlayerId, call.Db.HasRemoved(call.PlayerId, next.Id)) };
+            return Dealt(call, ViewFor(next, call.PlayerId, call.Db.HasRemoved(call.PlayerId, next.Id)), charged: 0);
 
         var (type, language) = Settings(call);
         if (type == FirstTutorialType)
-            return new { challenge = StartFirstTutorial(call, language) };
+        {
+            return TutorialSeries.Waiting(call.Db, call.PlayerId) is { } waiting
+                ? Dealt(call, ViewFor(waiting, call.PlayerId, call.Db.HasRemoved(call.PlayerId, waiting.Id)), charged: 0)
+                : Dealt(call, StartFirstTutorial(call, language), charged: 1);
+        }
 
-        // The draw is made for a rematch too, so that the deals that follow are those of any other start.
+        // The tutor's own row asks for her. While her series runs, she is already playing the player: he meets her there.
+        var named = NamedComputer(call);
+        if (named == ComputerAccounts.Tutor.Id && TutorialSeries.Waiting(call.Db, call.PlayerId) is { } series)
+            return Dealt(call, ViewFor(series, call.PlayerId, call.Db.HasRemoved(call.PlayerId, series.Id)), charged: 0);
+
+        // The draw is made for a rematch and a named computer too, so that the deals that follow are those of any other start.
         var drawn = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)].Id;
-        var computer = call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn;
-        return new { challenge = Start(call, call.Db.GetPlayer(computer), type, language, "ai") };
+        var computer = named ?? (call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn);
+        return Dealt(call, Start(call, call.Db.GetPlayer(computer), type, language, "ai"), charged: 1);
     }
+
+    /// <summary>The computer that the device asks for by its id; none when it names none. Only a computer may be named.</summary>
+    private static string? NamedComputer(Call call) => call.Args.OptionalText("opponent", 64) switch
+    {
+        null => null,
+        var id when ComputerAccounts.IsComputer(id) => id,
+        _ => throw Args.Invalid("opponent"),
+    };
+
+    private static object Dealt(Call call, JsonObject challenge, int charged) => new
+    {
+        challenge,
+        gameBoardsCharged = charged,
+        gameBoardsLeft = call.Db.AmountOf(call.PlayerId, Catalog.GameBoards),
+    };
 
     /// <summary>The computer opponent of the player's last finished match of that kind, whom a rematch meets again.</summary>
     private static string? LastComputerMet(Call call, string type, string language) => call.Db.Query(
             $"""
             SELECT challenged FROM hosted WHERE challenger = {call.PlayerId}
-                AND json_extract(document, '$.state') = {Complete}
-                AND json_extract(document, '$.scriptData.matchData.type') = {type}
-                AND json_extract(document, '$.scriptData.matchData.language') = {language}
+                AND {call.Db.Store.JsonText("document", "state")} = {Complete}
+                AND {call.Db.Store.JsonText("document", "scriptData", "matchData", "type")} = {type}
+                AND {call.Db.Store.JsonText("document", "scriptData", "matchData", "language")} = {language}
             ORDER BY updated DESC, rowid DESC
             """,
             row => row.Text(0))
-        .FirstOrDefault(id => ComputerAccounts.Opponents.Any(computer => computer.Id == id));
+        .FirstOrDefault(ComputerAccounts.IsComputer);
 
     /// <summary>
-    /// The first generation's real match against the tutor, on the first guided board and for no game board; it counts as a
-    /// medium practice match. A player asks for one only while he has none unfinished, so a second request makes another.
+    /// The first generation's real match against the tutor, on the first guided board; it is a medium practice match, for
+    /// one game board. A player asks for one only while he has none unfinished, so a second request makes another.
     /// </summary>
     private static JsonObject StartFirstTutorial(Call call, string language)
     {
@@ -59,6 +86,7 @@ internal static class HostedMatchCalls
             throw new Refusal(ErrorCode.NotFound, "There is no board for the tutorial match.");
 
         var (db, player) = (call.Db, call.PlayerId);
+        db.Take(player, Catalog.GameBoards, 1);
         var tutor = db.GetPlayer(ComputerAccounts.Tutor.Id);
         var id = Players.NewId();
         var dealt = CrosswordDeal.Deal(board.Board, call.Server.Random);
@@ -76,7 +104,7 @@ internal static class HostedMatchCalls
     {
         var (type, language) = Settings(call);
         var challenged = call.Db.FindPlayer(call.Args.Text("challengedId"));
-        if (challenged is null || challenged.Id == call.PlayerId)
+        if (challenged is null || challenged.Id == call.PlayerId || call.Db.IsDeparted(challenged.Id))
             throw new Refusal(ErrorCode.NotFound, "No such player to challenge.");
 
         return new { challenge = Start(call, challenged, type, language, challenged.IsComputer ? "ai" : "createChallenge") };
@@ -114,6 +142,47 @@ internal static class HostedMatchCalls
         var ended = match with { ComputerDue = null, Deadline = null };
         Referee.Finish(call.Db, ended, call.Now, loser: call.PlayerId, reason: "givenUp");
         return Changed(call, ended);
+    }
+
+    /// <summary>
+    /// The caller leaves for good, his account about to be deleted. Each match with another player stays the other's: one
+    /// that runs ends as the caller's resignation, an invitation as its withdrawal or refusal, and the caller's side passes to
+    /// an account that stands in for him, as do the other players' results against him. Matches against the computer go
+    /// with the account.
+    /// </summary>
+    public static void Leave(Call call)
+    {
+        var (db, player, now) = (call.Db, call.PlayerId, call.Now);
+        string? standIn = null;
+        var ids = db.Query($"SELECT id FROM hosted WHERE challenger = {player} OR challenged = {player}", row => row.Text(0));
+        foreach (var id in ids)
+        {
+            var match = db.FindHosted(id)!;
+            if (db.FindPlayer(match.Other(player)) is not { IsComputer: false } other || db.IsDeparted(other.Id))
+                continue;
+
+            if (StateOf(match) == Running)
+            {
+                match = match with { ComputerDue = null, Deadline = null };
+                Referee.Finish(db, match, now, loser: player, reason: "givenUp");
+            }
+            else if (StateOf(match) == Issued)
+            {
+                match.Document["state"] = player == match.Challenger ? Withdrawn : Declined;
+                match.Document["updatedAt"] = now;
+                if (player != match.Challenger)
+                    db.Give(match.Challenger, Catalog.GameBoards, 1);
+                match = match with { Deadline = null };
+            }
+
+            standIn ??= db.AddStandIn(now);
+            match = db.HandOver(match, player, standIn);
+            db.SaveHosted(match, now);
+            Announce(db, match, call.Outbox);
+        }
+
+        if (db.IsInOthersResults(player))
+            db.HandOverResults(player, standIn ?? db.AddStandIn(now));
     }
 
     /// <summary>Takes finished matches out of the caller's listings; unfinished ones and strangers' are passed over.</summary>
@@ -158,6 +227,14 @@ internal static class HostedMatchCalls
         if (StateOf(match) == Running && match.NextPlayer() == call.PlayerId && (bool?)match.Document["playing"] != true)
         {
             match.Document["playing"] = true;
+
+            // From now on a quick turn is counted by its own clock, which both players can follow.
+            if (match.IsQuick() && !match.IsAgainstComputer())
+            {
+                match.Document[TurnStartedTime] = call.Now;
+                match = match with { Deadline = match.TurnEnds(call.Now) };
+            }
+
             return Changed(call, match);
         }
 
@@ -198,6 +275,11 @@ internal static class HostedMatchCalls
             else if (match.ComputerDue <= now)
             {
                 db.SaveHosted(match with { ComputerDue = null }, now);
+                return;
+            }
+            else if (match.Deadline <= now && StartedTurnEnds(db, match) is { } later && later > now)
+            {
+                db.SaveHosted(match with { Deadline = later }, now);
                 return;
             }
             else if (match.Deadline <= now)
@@ -316,7 +398,25 @@ internal static class HostedMatchCalls
         return Changed(call, match with { Deadline = null });
     }
 
-    /// <summary>An invitation lapses unanswered; a player who stays away from his turn loses the match.</summary>
+    /// <summary>
+    /// When the begun quick turn of the player to move runs out: its clock, and the seconds of each timer power-up that he
+    /// used up since it began. None for any other turn.
+    /// </summary>
+    private static DateTime? StartedTurnEnds(Database db, HostedMatch match)
+    {
+        if (!match.IsQuick() || (DateTime?)match.Document[TurnStartedTime] is not { } started
+            || (bool?)match.Document["playing"] != true || match.NextPlayer() is not { } mover)
+            return null;
+
+        var timer = Catalog.Powerups(Catalog.Vonda).Single(powerup => powerup.Name == "timer").Id;
+        var added = db.ConsumedSince(mover, timer, started) * TitleData.TimerSeconds;
+        return match.TurnEnds(started) + TimeSpan.FromSeconds(added);
+    }
+
+    /// <summary>
+    /// An invitation lapses unanswered; a player who stays away from his turn loses the match. One who began a quick turn and
+    /// let it run out lost on time, not by leaving.
+    /// </summary>
     private static void Lapse(Database db, HostedMatch match, DateTime now)
     {
         var ended = match with { ComputerDue = null, Deadline = null };
@@ -328,7 +428,10 @@ internal static class HostedMatchCalls
         }
         else if (StateOf(match) == Running && match.NextPlayer() is { } away)
         {
+            var ranOut = StartedTurnEnds(db, match) is not null;
             Referee.Finish(db, ended, now, loser: away, reason: "expired");
+            if (ranOut)
+                match.Script()[TimeRanOut] = true;
         }
 
         db.SaveHosted(ended, now);

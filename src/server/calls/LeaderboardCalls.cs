@@ -33,7 +33,7 @@ internal static class LeaderboardCalls
             WHERE name = {call.Args.Text("StatisticName")}
                 AND player NOT IN (SELECT player FROM tags WHERE tag IN ('HideOnLeaderboards', 'HiddenStatistics'))
                 AND player NOT IN (SELECT player FROM user_data WHERE key = 'hidden' AND lower(value) = 'true')
-                AND (NOT {friendsOnly} OR player = {call.PlayerId}
+                AND ({friendsOnly} = 0 OR player = {call.PlayerId}
                     OR player IN (SELECT friend FROM friends WHERE player = {call.PlayerId})
                     OR player IN (SELECT player FROM friends WHERE friend = {call.PlayerId}))
             ORDER BY value DESC, rowid

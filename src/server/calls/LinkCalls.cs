@@ -21,7 +21,8 @@ internal static class LinkCalls
         return Call.Done;
     }
 
-    public static object AddUsernamePassword(Call call) => new { Username = call.Db.AddCredentials(call.PlayerId, call.Args) };
+    public static object AddUsernamePassword(Call call) =>
+        new { Username = call.Db.AddCredentials(call.PlayerId, call.Args, call.Passwords) };
 
     private static object Link(Call call, Identity identity)
     {

@@ -35,7 +35,7 @@ internal static class LoginCalls
     {
         RefuseOtherGame(call);
         var player = CreateAccount(call);
-        var username = call.Db.AddCredentials(player, call.Args);
+        var username = call.Db.AddCredentials(player, call.Args, call.Passwords);
         return new { PlayFabId = player, Username = username, EntityToken = StartSession(call, player) };
     }
 
@@ -55,7 +55,8 @@ internal static class LoginCalls
     {
         RefuseOtherGame(call);
         var password = call.Args.OptionalText("Password") ?? "";
-        return player is not null && call.Server.Throttle.Attempt(player, call.Now, () => call.Db.HasPassword(player, password))
+        return player is not null
+            && call.Server.Throttle.Attempt(player, call.Now, () => call.Db.HasPassword(player, password, call.Passwords))
             ? SignIn(call, player, newlyCreated: false)
             : throw new Refusal(ErrorCode.WrongEmailOrPassword, "The name or the password is wrong.");
     }

@@ -30,7 +30,7 @@ internal static class MatchCalls
         return new
         {
             insertedId = call.Db.Text($"SELECT id FROM matches WHERE player = {call.PlayerId} AND challenge_id = {document.Id}")
-                ?? Record(call, document),
+                ?? Record(call, document, TallixReplay.Check(call, call.Args.Text("challenge", int.MaxValue))),
         };
     }
 
@@ -83,14 +83,20 @@ internal static class MatchCalls
         return Call.Done;
     }
 
-    /// <summary>Only the caller's record changes: the opponent has not confirmed anything.</summary>
-    private static string Record(Call call, MatchDocument document)
+    /// <summary>
+    /// Only the caller's record changes: the opponent has not confirmed anything. The turns that he played are kept, so that
+    /// no later report can have him play at the same time.
+    /// </summary>
+    private static string Record(Call call, MatchDocument document, TallixReplay.Replayed replayed)
     {
         if (!document.IsComplete)
             throw Args.Invalid("state");
 
         var (db, player) = (call.Db, call.PlayerId);
-        var opponent = db.FindPlayer(document.Opponent) ?? throw new Refusal(ErrorCode.NotFound, "There is no such opponent.");
+        TallixReplay.Spend(call, replayed);
+        foreach (var turn in replayed.Played)
+            db.AddPaidTurn(player, turn.Starts, turn.Ends);
+        var opponent = db.GetPlayer(replayed.Opponent);
         var words = document.Words;
         var match = new FinishedMatch(call.Now, opponent.Id, opponent.IsComputer, document.Language,
             document.Difficulty, document.Result, document.Score,
@@ -129,8 +135,9 @@ internal static class MatchCalls
     /// </summary>
     /// <param name="ratings">The player's new ratings, by the name of their statistic.</param>
     /// <returns>The id under which its award is claimed.</returns>
+    /// <param name="isTutorial">Whether it is a game of the guided series, which fills no mission.</param>
     public static string Store(Database db, string game, string player, string challengeId, FinishedMatch match,
-        IReadOnlyList<(string Name, int Value)> ratings, (string, int) award)
+        IReadOnlyList<(string Name, int Value)> ratings, (string, int) award, bool isTutorial = false)
     {
         if (match.Opponent == player)
             return db.AddMatch(player, challengeId, match, award);
@@ -147,7 +154,9 @@ internal static class MatchCalls
         if (db.FindPlayer(match.Opponent) is { IsComputer: false } opponent && opponent.Id != player)
             db.SetUserData(player, UserData.HasPlayedHuman, "true", isPublic: false);
 
-        MissionCounter.CountMatch(db, game, player, match, match.Finished);
+        if (!isTutorial)
+            MissionCounter.CountMatch(db, game, player, match, match.Finished);
+        MissionCounter.CountInvitation(db, game, player, match, match.Finished);
         return db.AddMatch(player, challengeId, match, award);
     }
 }

@@ -9,11 +9,12 @@ internal static class MissionCounter
     private const int EarlyTurns = 3;
 
     /// <summary>
-    /// Counts a finished match of the player. A match that one account played on both sides, and the tutorial, count nothing.
+    /// Counts a finished match of the player. A match that one account played on both sides counts nothing, and neither does
+    /// a game of the guided series, which the caller does not count; a practice match against the tutor counts as any other.
     /// </summary>
     public static void CountMatch(Database db, string game, string player, FinishedMatch match, DateTime now)
     {
-        if (match.Opponent == player || match.Opponent == ComputerAccounts.Tutor.Id)
+        if (match.Opponent == player)
             return;
 
         bool Counts(HeldMission mission) => IsRightOpponent(db, player, match, mission.Seed.Target)
@@ -47,12 +48,29 @@ internal static class MissionCounter
             db.CountMission(game, player, kind, uses, now);
     }
 
+    /// <summary>
+    /// Credits the inviter of a player who signed up from an invitation, once the player has finished a match in which he
+    /// took a turn; at most <see cref="Invitations.DailyLimit"/> a day for one inviter, the rest waiting for a later match.
+    /// </summary>
+    public static void CountInvitation(Database db, string game, string invitee, FinishedMatch match, DateTime now)
+    {
+        if (match.Turns == 0 || db.WaitingInviter(invitee) is not { } inviter
+            || db.CountedOn(inviter, now) >= Invitations.DailyLimit)
+            return;
+
+        db.MarkCounted(invitee, now);
+        CountSignupFromInvite(db, game, inviter, invitee, db.FindPlayer(invitee)?.Name, now);
+    }
+
     /// <summary>The inviter's invitation is filled by the one who signed up, whose name the achievement gives.</summary>
-    public static void CountSignupFromInvite(Database db, string game, string inviter, string invitee, string? name, DateTime now)
+    private static void CountSignupFromInvite(
+        Database db, string game, string inviter, string invitee, string? name, DateTime now)
     {
         foreach (var mission in db.CountMission(game, inviter, "invite_friend", 1, now))
             MissionCalls.AddTarget(db, db.HeldMissions(game, inviter).First(held => held.Id == mission.Id), invitee);
-        db.Achieve(game, inviter, "achievement_friend_accepted_invite", now, new JsonObject { ["FriendName"] = name ?? "" });
+        // Each friend who came is paid for, even while the reward of another waits to be claimed.
+        db.Achieve(game, inviter, "achievement_friend_accepted_invite", now, new JsonObject { ["FriendName"] = name ?? "" },
+            each: true);
     }
 
     /// <summary>Rewards the player whose opponent gave up a match that had hardly begun.</summary>

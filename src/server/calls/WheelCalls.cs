@@ -60,7 +60,7 @@ internal static class WheelCalls
 
         var today = Day(call.Now);
         var spins = call.Db.Number(
-            $"SELECT count(*) FROM wheel_spins WHERE player = {call.PlayerId} AND day = {today} AND counted") ?? 0;
+            $"SELECT count(*) FROM wheel_spins WHERE player = {call.PlayerId} AND day = {today} AND counted = 1") ?? 0;
         if (!second && spins > 0)
             throw new Refusal(ErrorCode.AllowanceUsedUp, "Today's spin has been taken.");
         if (second && spins != 1)
@@ -99,7 +99,10 @@ internal static class WheelCalls
         if (!Tables.Contains(id))
             throw new Refusal(ErrorCode.NotFound, "No such drop table.");
 
-        call.Db.Run($"INSERT OR REPLACE INTO wheel_tables (player, table_id) VALUES ({call.PlayerId}, {id})");
+        call.Db.Run($"""
+            INSERT INTO wheel_tables (player, table_id) VALUES ({call.PlayerId}, {id})
+            ON CONFLICT (player) DO UPDATE SET table_id = excluded.table_id
+            """);
         return Call.Done;
     }
 

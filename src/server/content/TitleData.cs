@@ -3,12 +3,15 @@ namespace Tallix.Server;
 /// <summary>The game's remote settings. It reports every missing and every extra member, so the lists must be exact.</summary>
 internal static class TitleData
 {
+    /// <summary>The seconds that the crossword's timer power-up adds to a turn.</summary>
+    public const int TimerSeconds = 40;
+
     public static Dictionary<string, string> For(ServerOptions options)
     {
         var pubSub = Exchange.ToJson(options.PushesOverSocket);
 
         // The seconds that each game's timer power-up adds: Tallix's Overtime 30, the crossword's Timer 40.
-        var timerSeconds = options.Game == Catalog.Vonda ? 40 : 30;
+        var timerSeconds = options.Game == Catalog.Vonda ? TimerSeconds : 30;
         return new Dictionary<string, string>
         {
             ["PowerUps"] = $$"""

@@ -16,6 +16,9 @@ internal static class ComputerAccounts
         ("C0DE00000000A106", "Cosmo"),
     ];
 
+    /// <summary>Whether the id is that of a computer opponent, the tutor among them.</summary>
+    public static bool IsComputer(string? id) => id == Tutor.Id || Opponents.Any(computer => computer.Id == id);
+
     public static void Seed(Database db, DateTime now)
     {
         foreach (var (id, name) in Opponents.Prepend(Tutor))

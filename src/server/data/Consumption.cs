@@ -15,6 +15,11 @@ internal static class Consumption
         db.Run($"INSERT INTO consumed VALUES ({player}, {good}, {now}, {uses})");
     }
 
+    /// <summary>How many uses of the good the player used up since <paramref name="since"/>.</summary>
+    public static int ConsumedSince(this Database db, string player, string good, DateTime since) => db.Number($"""
+        SELECT coalesce(sum(uses), 0) FROM consumed WHERE player = {player} AND good = {good} AND time >= {since}
+        """) ?? 0;
+
     /// <summary>Spends one use of the good that the player used up since <paramref name="since"/>, if one is left.</summary>
     public static bool SpendConsumed(this Database db, string player, string good, DateTime since)
     {

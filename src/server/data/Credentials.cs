@@ -21,7 +21,8 @@ internal static class Credentials
 
     /// <summary>Gives an account the request's user name, e-mail address and password.</summary>
     /// <returns>The user name; null when the request has none.</returns>
-    public static string? AddCredentials(this Database db, string player, Args args)
+    /// <param name="passwords">Makes the hashes, outside the database.</param>
+    public static string? AddCredentials(this Database db, string player, Args args, PasswordWork passwords)
     {
         var email = Email(args, "Email");
         var password = args.OptionalText("Password") ?? "";
@@ -35,7 +36,7 @@ internal static class Credentials
         if (db.GetPlayer(player) is { Email: { } linked } account)
         {
             // The same request again, after a lost answer, succeeds; replacing the credentials with only a token does not.
-            return Players.Key(linked) == Players.Key(email) && db.HasPassword(player, password)
+            return Players.Key(linked) == Players.Key(email) && db.HasPassword(player, password, passwords)
                 ? account.Username
                 : throw new Refusal(ErrorCode.NotAllowed, "The account already has an e-mail address.");
         }
@@ -45,8 +46,7 @@ internal static class Credentials
         if (username is not null && db.IdByUsername(username) is not null)
             throw new Refusal(ErrorCode.UsernameTaken, "The user name is taken.");
 
-        var salt = RandomNumberGenerator.GetBytes(16);
-        var hash = $"{Iterations}.{Convert.ToHexString(salt)}.{Convert.ToHexString(Derive(password, salt, Iterations))}";
+        var hash = passwords.NewHash(password);
         db.Run($"""
             UPDATE players SET username = {username}, username_key = {(username is null ? null : Players.Key(username))},
                 email = {email}, email_key = {Players.Key(email)}, password_hash = {hash}
@@ -55,11 +55,22 @@ internal static class Credentials
         return username;
     }
 
-    public static bool HasPassword(this Database db, string player, string password) =>
-        db.Text($"SELECT password_hash FROM players WHERE id = {player}")?.Split('.') is [var rounds, var salt, var hash]
+    public static bool HasPassword(this Database db, string player, string password, PasswordWork passwords) =>
+        db.Text($"SELECT password_hash FROM players WHERE id = {player}") is { } stored && passwords.Matches(password, stored);
+
+    /// <summary>The stored form of a password: its rounds, its salt and its hash.</summary>
+    public static string MakeHash(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        return $"{Iterations}.{Convert.ToHexString(salt)}.{Convert.ToHexString(Derive(password, salt, Iterations))}";
+    }
+
+    /// <summary>Whether the password is the one whose stored form is given; a form that cannot be read matches none.</summary>
+    public static bool Matches(string password, string stored) =>
+        stored.Split('.') is [var rounds, var salt, var hash]
+        && int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out var iterations) && iterations > 0
         && CryptographicOperations.FixedTimeEquals(
-            Derive(password, Convert.FromHexString(salt), int.Parse(rounds, CultureInfo.InvariantCulture)),
-            Convert.FromHexString(hash));
+            Derive(password, Convert.FromHexString(salt), iterations), Convert.FromHexString(hash));
 
     private static byte[] Derive(string password, byte[] salt, int iterations) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA512, HashBytes);

@@ -1,142 +1,149 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Tallix.Server;
 
 /// <summary>
-/// The server's SQLite database, whose transactions all run on one connection. Statements are interpolated strings whose
-/// holes become parameters, never SQL; times are stored as milliseconds since 1970 (UTC).
+/// The server's database. Changes are made by one transaction at a time, behind this process's lock; reads run beside them,
+/// each on a connection of its own that sees the last commit. Statements are interpolated strings whose holes become
+/// parameters, never SQL; times are stored as milliseconds since 1970 (UTC), flags as 0 and 1.
 /// </summary>
 /// <remarks>
-/// A commit only appends to the write-ahead log. A connection of its own copies the log into the database in the background,
-/// so that no call waits for that copy and the disk's flush, as it would when the committing connection did it.
+/// The object that the server holds opens transactions; each transaction is an object of this class too, bound to its
+/// connection, and is the one that runs statements.
 /// </remarks>
 internal sealed class Database : IDisposable
 {
-    public const string FileName = "backend.db";
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    public const string FileName = SqliteStore.FileName;
 
-    /// <summary>How long after a commit the log is copied into the database; nothing wakes for it while nothing is committed.</summary>
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(200);
-
-    /// <summary>
-    /// The pages of log past which a copy is made between transactions, and the log begun anew: the background copy cannot
-    /// begin it anew while commits keep following one another.
-    /// </summary>
-    private const int MaxLogPages = 4096;
-
-    private readonly Lock gate = new();
-    private readonly SqliteConnection connection;
-    private readonly Lock checkpointGate = new();
-    private readonly SqliteConnection checkpointer;
-    private readonly Timer checkpoints;
+    private readonly Store store;
+    /// <summary>Held by the writer; a call waits for it without holding a thread.</summary>
+    private readonly SemaphoreSlim gate = new(1, 1);
+    private readonly DbConnection? writer;
+    private readonly ConcurrentBag<DbConnection> readers = [];
     private bool disposed;
-    private int committed;
 
+    // Set in a transaction only.
+    private readonly Database? root;
+    private readonly DbConnection? connection;
+    private readonly DbTransaction? transaction;
+
+    /// <summary>Opens the SQLite database in the folder, or makes it.</summary>
     public Database(string folder)
+        : this(new SqliteStore(folder))
     {
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, FileName);
-        var existed = EnsureOpenable(path);
-        var settings = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Pooling = false,
-            ForeignKeys = true,
-            DefaultTimeout = 5,
-        };
-        connection = new SqliteConnection(settings.ToString());
-        checkpointer = new SqliteConnection(settings.ToString());
+    }
+
+    /// <summary>Opens the store's database, refusing one that is damaged or is not this server's.</summary>
+    public Database(Store store)
+    {
+        this.store = store;
         try
         {
-            connection.Open();
-            RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0");
-            if (existed)
-                EnsureWhole(path);
-            checkpointer.Open();
+            writer = store.Connect(reader: false);
+            Read(Schema.Check, writer);
+            store.Checked(this, writer);
         }
         catch (Exception failure)
         {
-            checkpointer.Dispose();
-            connection.Dispose();
-            if (failure is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
-                throw new DamagedDatabase(path, "cannot be read", failure);
-            throw;
+            writer?.Dispose();
+            store.Dispose();
+            throw store.IsDamage(failure) && failure is not DamagedDatabase
+                ? new DamagedDatabase(store.Where, "cannot be read", failure)
+                : failure;
         }
-
-        checkpoints = new Timer(_ => Checkpoint(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
-    public static bool IsDamage(Exception failure) =>
-        failure is DamagedDatabase or SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
-
-    /// <summary>Moves a closed database and its journal into a folder of their own, for whoever wants to rescue them.</summary>
-    /// <returns>That folder.</returns>
-    public static string SetAside(string folder)
+    private Database(Database root, DbConnection connection, DbTransaction transaction, long number, bool readOnly)
     {
-        var aside = Directory.CreateDirectory(Path.Combine(folder, $"damaged-{Guid.NewGuid():N}")).FullName;
-        foreach (var file in Directory.GetFiles(folder, $"{FileName}*"))
-            File.Move(file, Path.Combine(aside, Path.GetFileName(file)));
-        foreach (var directory in Directory.GetDirectories(folder, $"{FileName}*"))
-            Directory.Move(directory, Path.Combine(aside, Path.GetFileName(directory)));
-        return aside;
+        store = root.store;
+        this.root = root;
+        this.connection = connection;
+        this.transaction = transaction;
+        Transaction = number;
+        ReadOnly = readOnly;
     }
 
-    /// <summary>
-    /// Refuses what SQLite would take for a new, empty database although it is none: a folder in its place, or a file of no
-    /// bytes. A database in this mode has its first page in the file from its making on, and SQLite deletes the log beside a
-    /// file of no bytes, so whatever that log holds is kept only by leaving both alone.
-    /// </summary>
-    /// <returns>Whether there is a database to open.</returns>
-    private static bool EnsureOpenable(string path)
-    {
-        if (Directory.Exists(path))
-            throw new DamagedDatabase(path, "is a folder");
-        if (!File.Exists(path))
-            return false;
+    public Store Store => store;
 
-        if (new FileInfo(path).Length == 0)
-            throw new DamagedDatabase(path, "is empty");
-        return true;
-    }
+    public static bool IsDamage(Exception failure) => failure is DamagedDatabase || SqliteStore.IsSqliteDamage(failure);
 
-    /// <summary>
-    /// A database cut short or overwritten in part opens, and fails only where the damage lies: look at all of it.
-    /// </summary>
-    private void EnsureWhole(string path)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check(1)";
-        if (command.ExecuteScalar() is not "ok")
-            throw new DamagedDatabase(path, "is damaged");
-    }
+    /// <inheritdoc cref="SqliteStore.SetAside"/>
+    public static string SetAside(string folder) => SqliteStore.SetAside(folder);
 
     /// <summary>The players whose missions the running transaction has counted, so that they can be told.</summary>
     public HashSet<string> MissionsCounted { get; } = [];
 
-    /// <summary>The number of the running transaction; a later one has a larger number.</summary>
+    /// <summary>
+    /// The number of the running transaction; a later one has a larger number. A read has that of the last change begun.
+    /// </summary>
     public long Transaction { get; private set; }
+
+    /// <summary>
+    /// Whether this transaction only reads: a statement that would change something throws <see cref="WriteNeeded"/>.
+    /// </summary>
+    public bool ReadOnly { get; }
 
     /// <summary>Runs work alone, and keeps all of its changes or, when it throws, none.</summary>
     public T Transact<T>(Func<Database, T> work)
     {
-        lock (gate)
+        ObjectDisposedException.ThrowIf(root is not null, this);
+        gate.Wait();
+        return Change(work);
+    }
+
+    /// <inheritdoc cref="Transact"/>
+    public async Task<T> TransactAsync<T>(Func<Database, T> work)
+    {
+        ObjectDisposedException.ThrowIf(root is not null, this);
+        await gate.WaitAsync();
+        return Change(work);
+    }
+
+    /// <summary>
+    /// Runs work that only reads, beside whatever change runs meanwhile, on the last commit. Work that turns out to change
+    /// something throws <see cref="WriteNeeded"/>, having changed nothing; it is then to be run by <see cref="Transact"/>.
+    /// </summary>
+    public T Read<T>(Func<Database, T> work)
+    {
+        ObjectDisposedException.ThrowIf(disposed || root is not null, this);
+        if (!readers.TryTake(out var reader))
+            reader = store.Connect(reader: true);
+
+        try
         {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            Transaction++;
-            MissionsCounted.Clear();
-            using var transaction = connection.BeginTransaction();
-            var result = work(this);
-            transaction.Commit();
-            CopyLater();
-            return result;
+            return Read(work, reader);
+        }
+        finally
+        {
+            readers.Add(reader);
+            if (disposed && readers.TryTake(out var closing))
+                closing.Dispose();
+        }
+    }
+
+    /// <summary>Does what is to be done with the writer's connection between transactions.</summary>
+    public void WithWriter(Action<DbConnection> work)
+    {
+        gate.Wait();
+        try
+        {
+            if (!disposed)
+                work(writer!);
+        }
+        finally
+        {
+            gate.Release();
         }
     }
 
     /// <returns>The number of rows changed.</returns>
     public int Run(FormattableString sql)
     {
+        if (ReadOnly)
+            throw new WriteNeeded();
+
         using var command = Prepare(sql);
         return command.ExecuteNonQuery();
     }
@@ -144,7 +151,10 @@ internal sealed class Database : IDisposable
     /// <summary>Runs fixed SQL that takes no parameters.</summary>
     public void RunScript(string sql)
     {
-        using var command = connection.CreateCommand();
+        if (ReadOnly)
+            throw new WriteNeeded();
+
+        using var command = Command();
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
@@ -167,103 +177,122 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
-        lock (checkpointGate)
-        {
-            lock (gate)
-            {
-                disposed = true;
-                checkpoints.Dispose();
-                checkpointer.Dispose();
-
-                // The last connection to close copies what is left of the log.
-                connection.Dispose();
-            }
-        }
-    }
-
-    /// <summary>
-    /// Copies what the log holds into the database without waiting for anybody; once all is copied, the next commit begins the
-    /// log anew. A log that has grown too long meanwhile is copied whole between two transactions.
-    /// </summary>
-    private void Checkpoint()
-    {
-        if (Interlocked.Exchange(ref committed, 0) == 0)
+        if (root is not null)
             return;
 
-        lock (checkpointGate)
+        gate.Wait();
+        disposed = true;
+        gate.Release();
+
+        store.Dispose();
+        gate.Wait();
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
+
+        // The last connection to close copies what is left of SQLite's log. Whoever waits for the gate then finds it closed.
+        writer?.Dispose();
+        gate.Release();
+    }
+
+    /// <summary>Runs a change; called with the gate taken, which it gives back.</summary>
+    private T Change<T>(Func<Database, T> work)
+    {
+        try
         {
-            if (disposed)
-                return;
-
-            try
-            {
-                if (LogPagesAfter(checkpointer, "PASSIVE") <= MaxLogPages)
-                    return;
-
-                lock (gate)
-                    LogPagesAfter(connection, "RESTART");
-            }
-            catch (SqliteException)
-            {
-                // Tried again a period later, or left to the closing connection.
-                CopyLater();
-            }
+            ObjectDisposedException.ThrowIf(disposed, this);
+            Transaction++;
+            var result = Run(work, writer!, store.BeginWrite(writer!), Transaction, readOnly: false);
+            store.Committed(this);
+            return result;
+        }
+        finally
+        {
+            gate.Release();
         }
     }
 
-    /// <summary>Has the log copied a period from now, unless a copy is due already.</summary>
-    /// <remarks>Called under one of the gates, which closing takes before it disposes the timer.</remarks>
-    private void CopyLater()
+    private T Read<T>(Func<Database, T> work, DbConnection on) =>
+        Run(work, on, store.BeginRead(on), Transaction, readOnly: true);
+
+    private T Run<T>(Func<Database, T> work, DbConnection on, DbTransaction begun, long number, bool readOnly)
     {
-        if (Interlocked.Exchange(ref committed, 1) == 0 && !disposed)
-            checkpoints.Change(CheckpointPeriod, Timeout.InfiniteTimeSpan);
+        using (begun)
+        {
+            var result = work(new Database(this, on, begun, number, readOnly));
+            begun.Commit();
+            return result;
+        }
     }
 
-    /// <returns>The pages that the log holds.</returns>
-    private static int LogPagesAfter(SqliteConnection on, string mode)
+    private DbCommand Command()
     {
-        using var command = on.CreateCommand();
-        command.CommandText = $"PRAGMA wal_checkpoint({mode})";
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? reader.GetInt32(1) : 0;
+        var command = (connection ?? throw new InvalidOperationException("Statements run inside a transaction.")).CreateCommand();
+        command.Transaction = transaction;
+        return command;
     }
 
-    private SqliteCommand Prepare(FormattableString sql)
+    private DbCommand Prepare(FormattableString sql)
     {
-        var command = connection.CreateCommand();
+        var command = Command();
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
         {
-            names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) switch
+            if (sql.GetArgument(i) is Sql words)
+            {
+                names[i] = words.Text;
+                continue;
+            }
+
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = $"@p{i}";
+            parameter.Value = sql.GetArgument(i) switch
             {
                 null => DBNull.Value,
                 DateTime time => new DateTimeOffset(time, TimeSpan.Zero).ToUnixTimeMilliseconds(),
                 Enum member => member.ToString(),
+                bool flag => flag ? 1 : 0,
                 var value => value,
-            }).ParameterName;
+            };
+            command.Parameters.Add(parameter);
+            names[i] = parameter.ParameterName;
         }
 
         command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
         return command;
     }
 
-    /// <summary>The current row of a query, read by column position.</summary>
-    public readonly struct Row(SqliteDataReader reader)
+    /// <summary>The current row of a query, read by column position, whatever width of number the store returns.</summary>
+    public readonly struct Row(DbDataReader reader)
     {
         public string Text(int column) => reader.GetString(column);
 
         public string? OptionalText(int column) => reader.IsDBNull(column) ? null : Text(column);
 
-        public int Number(int column) => reader.GetInt32(column);
+        public int Number(int column) => checked((int)Long(column));
 
-        public bool Flag(int column) => reader.GetBoolean(column);
+        public bool Flag(int column) => Long(column) != 0;
 
-        public DateTime Time(int column) => DateTime.UnixEpoch.AddMilliseconds(reader.GetInt64(column));
+        public DateTime Time(int column) => DateTime.UnixEpoch.AddMilliseconds(Long(column));
 
         public DateTime? OptionalTime(int column) => reader.IsDBNull(column) ? null : Time(column);
 
         public T Member<T>(int column) where T : struct, Enum => Enum.Parse<T>(Text(column));
 
         public byte[] Bytes(int column) => reader.GetFieldValue<byte[]>(column);
+
+        private long Long(int column) => reader.GetValue(column) switch
+        {
+            bool flag => flag ? 1 : 0,
+            var value => Convert.ToInt64(value, CultureInfo.InvariantCulture),
+        };
     }
 }
+
+/// <summary>
+/// Words of SQL that a statement's hole holds as they are, not as a parameter: only the server's own, never what a client sent,
+/// for where the stores' dialects differ.
+/// </summary>
+internal sealed record Sql(string Text);
+
+/// <summary>Thrown by a statement that would change something in a transaction that only reads.</summary>
+internal sealed class WriteNeeded() : Exception("The work changes the database.");

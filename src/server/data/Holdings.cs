@@ -21,5 +21,8 @@ internal static class Holdings
     }
 
     private static void Set(this Database db, string player, string good, int amount) =>
-        db.Run($"INSERT OR REPLACE INTO holdings VALUES ({player}, {good}, {amount})");
+        db.Run($"""
+            INSERT INTO holdings VALUES ({player}, {good}, {amount})
+            ON CONFLICT (player, good) DO UPDATE SET amount = excluded.amount
+            """);
 }

@@ -31,19 +31,29 @@ internal static class HostedMatches
                 computer_due = excluded.computer_due, deadline = excluded.deadline
             """);
         foreach (var player in new[] { match.Challenger, match.Challenged })
-            db.Run($"INSERT INTO hosted_views VALUES ({player}, {match.Id}, 1, 0) ON CONFLICT DO UPDATE SET changed = 1");
+        {
+            db.Run($"""
+                INSERT INTO hosted_views VALUES ({player}, {match.Id}, 1, 0) ON CONFLICT (player, match) DO UPDATE SET changed = 1
+                """);
+        }
     }
 
     /// <summary>The player's matches that they have not removed; with <paramref name="changedOnly"/>, those changed since the
     /// last such listing, which this listing then clears.</summary>
     public static List<HostedMatch> HostedOf(this Database db, string player, bool changedOnly)
     {
-        var ids = db.Query(
-            $"SELECT match FROM hosted_views WHERE player = {player} AND NOT removed AND (changed OR NOT {changedOnly})",
-            row => row.Text(0));
-        db.Run($"UPDATE hosted_views SET changed = 0 WHERE player = {player} AND changed");
-        return [.. ids.Select(id => db.FindHosted(id)!)];
+        var views = db.Query(
+            $"SELECT match, changed FROM hosted_views WHERE player = {player} AND removed = 0",
+            row => (Id: row.Text(0), Changed: row.Flag(1)));
+        if (views.Exists(view => view.Changed))
+            db.Run($"UPDATE hosted_views SET changed = 0 WHERE player = {player} AND changed = 1");
+        return [.. views.Where(view => view.Changed || !changedOnly).Select(view => db.FindHosted(view.Id)!)];
     }
+
+    /// <summary>The player's matches that they have not removed, in a look that lists nothing: what changed stays so.</summary>
+    public static List<HostedMatch> KeptHosted(this Database db, string player) =>
+        [.. db.Query($"SELECT match FROM hosted_views WHERE player = {player} AND removed = 0", row => row.Text(0))
+            .Select(id => db.FindHosted(id)!)];
 
     /// <summary>Takes the match out of the player's listings for good.</summary>
     public static void RemoveHosted(this Database db, string player, string match) =>

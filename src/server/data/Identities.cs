@@ -11,7 +11,10 @@ internal static class Identities
         db.Query($"SELECT provider, id, name FROM identities WHERE player = {player} ORDER BY rowid DESC",
             row => new Identity(row.Member<Provider>(0), row.Text(1), row.OptionalText(2)));
 
-    /// <summary>Takes the identity from whoever holds it.</summary>
-    public static void Link(this Database db, string player, Identity identity) =>
-        db.Run($"INSERT OR REPLACE INTO identities VALUES ({identity.Provider}, {identity.Id}, {player}, {identity.Name})");
+    /// <summary>Takes the identity from whoever holds it; it becomes the latest link of its new holder.</summary>
+    public static void Link(this Database db, string player, Identity identity)
+    {
+        db.Run($"DELETE FROM identities WHERE provider = {identity.Provider} AND id = {identity.Id}");
+        db.Run($"INSERT INTO identities VALUES ({identity.Provider}, {identity.Id}, {player}, {identity.Name})");
+    }
 }

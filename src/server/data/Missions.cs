@@ -91,7 +91,7 @@ internal static class Missions
     public static List<HeldMission> HeldMissions(this Database db, string game, string player) => db.Query(
         $"""
         SELECT id, seed, starts, ends, progress, listed, seen, claimed, details FROM missions
-        WHERE player = {player} AND NOT removed ORDER BY rowid
+        WHERE player = {player} AND removed = 0 ORDER BY rowid
         """,
         row => MissionSeeds.Find(game, row.Text(1)) is { } seed
             ? new HeldMission(row.Text(0), seed, row.Time(2), row.Time(3), row.Number(4), row.Number(5), row.Flag(6),
@@ -147,17 +147,18 @@ internal static class Missions
 
     /// <summary>
     /// Issues an achievement, complete, unless the player holds one of its type that has not been claimed, or with
-    /// <paramref name="once"/> has ever held one.
+    /// <paramref name="once"/> has ever held one. With <paramref name="each"/> every event that earns it issues one of its
+    /// own, however many wait to be claimed.
     /// </summary>
-    public static void Achieve(
-        this Database db, string game, string player, string type, DateTime now, JsonObject? details = null, bool once = false)
+    public static void Achieve(this Database db, string game, string player, string type, DateTime now,
+        JsonObject? details = null, bool once = false, bool each = false)
     {
         if (MissionSeeds.Achievement(game, type) is not { } seed || db.FindPlayer(player) is not { IsComputer: false })
             return;
 
         var held = db.Number($"SELECT count(*) FROM missions WHERE player = {player} AND seed = {seed.Key}") > 0;
-        if ((once && held) || db.HeldMissions(game, player).Any(mission =>
-            mission.Seed == seed && !mission.Claimed && mission.IsRunning(now)))
+        if ((once && held) || (!each && db.HeldMissions(game, player).Any(mission =>
+            mission.Seed == seed && !mission.Claimed && mission.IsRunning(now))))
             return;
 
         var day = $"{now:O}";
@@ -181,8 +182,9 @@ internal static class Missions
     {
         var progress = seed.Given ? seed.Goal : 0;
         db.Run($"""
-            INSERT OR IGNORE INTO missions (id, player, seed, day, starts, ends, progress, details)
+            INSERT INTO missions (id, player, seed, day, starts, ends, progress, details)
             VALUES ({NewId()}, {player}, {seed.Key}, {day}, {starts}, {ends}, {progress}, {(details ?? []).ToJsonString()})
+            ON CONFLICT DO NOTHING
             """);
     }
 

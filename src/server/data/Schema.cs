@@ -91,15 +91,74 @@ internal static class Schema
         CREATE TABLE consumed ({Owner}, good TEXT NOT NULL, time INTEGER NOT NULL, uses INTEGER NOT NULL);
         CREATE INDEX consumed_by_player ON consumed (player, good, time);
         """,
+        $"""
+        CREATE TABLE nudges ({Owner}, recipient TEXT NOT NULL REFERENCES players ON DELETE CASCADE, sent INTEGER NOT NULL,
+            PRIMARY KEY (player, recipient));
+        """,
+        $"""
+        CREATE TABLE paid_turns ({Owner}, starts INTEGER NOT NULL, ends INTEGER NOT NULL);
+        CREATE INDEX paid_turns_by_player ON paid_turns (player, ends);
+        """,
+        $"""
+        ALTER TABLE players ADD COLUMN departed INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE invitations (invitee TEXT PRIMARY KEY, inviter TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            signed_up INTEGER NOT NULL, counted INTEGER);
+        CREATE INDEX invitations_by_inviter ON invitations (inviter, counted);
+        CREATE TABLE invited_devices (device TEXT PRIMARY KEY);
+        """,
+        """
+        CREATE TABLE play_budgets (player TEXT PRIMARY KEY REFERENCES players ON DELETE CASCADE, spent_until INTEGER NOT NULL);
+        """,
     ];
 
     public static void Upgrade(Database db)
     {
-        var version = db.Number($"PRAGMA user_version") ?? 0;
+        var version = db.Store.Version(db);
+        for (; version < Steps.Length; version++)
+        {
+            db.RunScript(db.Store.Translate(Steps[version]));
+            db.Store.SetVersion(db, version + 1);
+        }
+    }
+
+    /// <summary>
+    /// Refuses a database that is not this server's, before anything is written to it: one of a newer version, one that lacks
+    /// a table or a column that its version has, and another program's, which holds tables but no version.
+    /// </summary>
+    public static int Check(Database db)
+    {
+        var version = db.Store.Version(db);
         if (version > Steps.Length)
             throw new IOException("The backend's database was written by a newer version.");
 
-        for (; version < Steps.Length; version++)
-            db.RunScript($"{Steps[version]} PRAGMA user_version = {version + 1}");
+        var tables = db.Store.Tables(db);
+        if (version == 0)
+        {
+            return tables.Count == 0
+                ? version
+                : throw new ForeignDatabase(db.Store.Where, $"holds tables of another program ({tables.Keys.Min()})");
+        }
+
+        foreach (var (table, columns) in Expected(version))
+        {
+            if (!tables.TryGetValue(table, out var found))
+                throw new ForeignDatabase(db.Store.Where, $"lacks the table {table}");
+            if (columns.FirstOrDefault(column => !found.Contains(column)) is { } missing)
+                throw new ForeignDatabase(db.Store.Where, $"lacks the column {table}.{missing}");
+        }
+
+        return version;
+    }
+
+    /// <summary>The tables and columns that the first steps make, read from an empty database in memory.</summary>
+    private static Dictionary<string, HashSet<string>> Expected(int version)
+    {
+        using var memory = new Database(new SqliteStore(null));
+        return memory.Transact(db =>
+        {
+            foreach (var step in Steps.Take(version))
+                db.RunScript(step);
+            return SqliteStore.ReadTables(db);
+        });
     }
 }

@@ -36,11 +36,24 @@ internal static class Statistics
         db.Number($"SELECT value FROM statistics WHERE player = {player} AND name = {name}");
 
     public static void SetStatistic(this Database db, string player, string name, long value) =>
-        db.Run($"INSERT OR REPLACE INTO statistics VALUES ({player}, {name}, {int.CreateSaturating(value)})");
+        db.Run($"""
+            INSERT INTO statistics VALUES ({player}, {name}, {int.CreateSaturating(value)})
+            ON CONFLICT (player, name) DO UPDATE SET value = excluded.value
+            """);
 
     public static void AddToStatistic(this Database db, string player, string name, long amount) =>
         db.SetStatistic(player, name, (db.Statistic(player, name) ?? 0) + amount);
 
-    public static void MarkOnline(this Database db, string player, DateTime now) =>
-        db.SetStatistic(player, LastOnline, (long)(now - DateTime.UnixEpoch).TotalSeconds);
+    /// <summary>
+    /// How far the time last online may lag behind a call: a call that finds it this fresh changes nothing, and so can run
+    /// beside the writer. The game counts a player as online for five minutes from it.
+    /// </summary>
+    public const int OnlineGrainSeconds = 30;
+
+    public static void MarkOnline(this Database db, string player, DateTime now)
+    {
+        var seconds = (long)(now - DateTime.UnixEpoch).TotalSeconds;
+        if (db.Statistic(player, LastOnline) is not { } stored || seconds < stored || seconds - stored >= OnlineGrainSeconds)
+            db.SetStatistic(player, LastOnline, seconds);
+    }
 }

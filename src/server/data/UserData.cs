@@ -18,7 +18,7 @@ internal static class UserData
 
     /// <summary>The entries of <paramref name="owner"/> that <paramref name="reader"/> may see.</summary>
     public static Dictionary<string, Entry> UserDataOf(this Database db, string owner, string reader) => db.Query(
-        $"SELECT key, value, is_public FROM user_data WHERE player = {owner} AND (is_public OR player = {reader})",
+        $"SELECT key, value, is_public FROM user_data WHERE player = {owner} AND (is_public = 1 OR player = {reader})",
         row => (row.Text(0), new Entry(row.Text(1), row.Flag(2) ? "Public" : "Private"))).ToDictionary();
 
     /// <summary>A null value removes the entry.</summary>
@@ -27,7 +27,10 @@ internal static class UserData
         if (value is null)
             db.Run($"DELETE FROM user_data WHERE player = {player} AND key = {key}");
         else
-            db.Run($"INSERT OR REPLACE INTO user_data VALUES ({player}, {key}, {value}, {isPublic})");
+            db.Run($"""
+                INSERT INTO user_data VALUES ({player}, {key}, {value}, {isPublic})
+                ON CONFLICT (player, key) DO UPDATE SET value = excluded.value, is_public = excluded.is_public
+                """);
     }
 
     public static void AddEvent(this Database db, string player, string name, string body, DateTime now)
@@ -35,7 +38,8 @@ internal static class UserData
         db.Run($"INSERT INTO events (player, name, body, time) VALUES ({player}, {name}, {body}, {now})");
         db.Run($"""
             DELETE FROM events
-            WHERE id IN (SELECT id FROM events WHERE player = {player} ORDER BY id DESC LIMIT -1 OFFSET {EventsKept})
+            WHERE player = {player}
+                AND id <= (SELECT id FROM events WHERE player = {player} ORDER BY id DESC LIMIT 1 OFFSET {EventsKept})
             """);
     }
 

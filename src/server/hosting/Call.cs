@@ -13,6 +13,9 @@ internal sealed record Call(
     /// <summary>Holds what the call delivers after its transaction; only a call that was given none drops it.</summary>
     public Outbox Outbox { get; init; } = Outbox ?? new();
 
+    /// <summary>The password hashes that the call needs, made between its runs.</summary>
+    public PasswordWork Passwords { get; init; } = new();
+
     /// <summary>The answer of a call that has nothing to say.</summary>
     public static readonly object Done = new();
 

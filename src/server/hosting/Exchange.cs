@@ -1,14 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Data.Sqlite;
 
 namespace Tallix.Server;
 
 /// <summary>The HTTP side of a call: its body, its token, its one transaction and its errors.</summary>
 internal static class Exchange
 {
-    private const int SqliteBusy = 5;
+    /// <summary>The runs of a call that lose a race with other processes' changes, past which it is refused as busy.</summary>
+    private const int MaxConflicts = 8;
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -78,6 +78,9 @@ internal static class Exchange
     {
         var args = Args.Parse(await ReadBody(http, server.Options.MaxRequestBytes));
         var deferred = false;
+        var passwords = new PasswordWork();
+        var reading = Routes.ReadsFirst(http.Request.Path, args);
+        var conflicts = 0;
         while (true)
         {
             var outbox = new Outbox();
@@ -86,12 +89,30 @@ internal static class Exchange
             {
                 // A call that needs the deck while it is still being read leaves the database to others meanwhile: it
                 // gives up, all of its changes undone, and runs again once the deck is read.
-                json = deferred ? Run(outbox) : server.DeferringDeck(() => Run(outbox));
+                json = reading
+                    ? Deferring(() => server.Database.Read(db => Work(db, outbox)))
+                    : await server.Database.TransactAsync(db => Deferring(() => Work(db, outbox)));
             }
             catch (DeckLoading) when (!deferred)
             {
                 deferred = true;
                 await server.DeckRead;
+                continue;
+            }
+            catch (WriteNeeded) when (reading)
+            {
+                reading = false;
+                continue;
+            }
+            catch (Exception conflict) when (server.Database.Store.IsConflict(conflict) && ++conflicts < MaxConflicts)
+            {
+                // Another process changed what the call read: it left nothing behind, and runs again on what is there now.
+                continue;
+            }
+            catch (PasswordPending)
+            {
+                // Hashing takes a tenth of a second on purpose: every other call goes on meanwhile.
+                await passwords.MakePending();
                 continue;
             }
 
@@ -100,13 +121,17 @@ internal static class Exchange
             return;
         }
 
-        string Run(Outbox outbox) => server.Database.Transact(db =>
+        // A call that mostly reads runs beside the writer first, and again as a change if it turns out to make one.
+        string Deferring(Func<string> work) => deferred ? work() : server.DeferringDeck(work);
+
+        string Work(Database db, Outbox outbox)
         {
-            var answered = answer(http, new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox));
+            var call = new Call(server, db, args, server.Now, http.BaseUrl(), "", outbox) { Passwords = passwords };
+            var answered = answer(http, call);
             MissionPushes.Announce(server, db, outbox, http.BaseUrl());
             outbox.Close(db);
             return answered;
-        });
+        }
     };
 
     private static Refusal AsRefusal(ServerState server, Exception failure)
@@ -119,7 +144,8 @@ internal static class Exchange
                 return new Refusal(ErrorCode.TooLarge, "The body is too large.");
             case BadHttpRequestException:
                 return new Refusal(ErrorCode.InvalidParams, "The request could not be read.");
-            case ObjectDisposedException or SqliteException { SqliteErrorCode: SqliteBusy }:
+            case ObjectDisposedException:
+            case var busy when server.Database.Store.IsBusy(busy) || server.Database.Store.IsConflict(busy):
                 return new Refusal(ErrorCode.ServiceUnavailable, "The server is busy or stopping.");
             default:
                 server.Options.OnFault(failure);

@@ -30,6 +30,8 @@ internal sealed class Outbox
         foreach (var (player, document) in pushes)
             server.Hub.Push(player, document);
         pushes.Clear();
+        if (rescheduled)
+            server.Hub.Relay?.Reschedule();
         if (reschedule && rescheduled && next is { } seen)
             server.Clock.Reschedule(seen.Due, seen.Transaction);
         else if (reschedule && rescheduled)

@@ -113,6 +113,28 @@ internal static class Routes
         ["RetryDailyPuzzle"] = DailyPuzzles.Retry,
     };
 
+    /// <summary>
+    /// The calls that hardly ever change anything, by their name or their function's: they run beside the writer, and only
+    /// when they would change something, such as the caller's time last online, as a change. None of them draws on the
+    /// server's chance, which a run that gives up would have used.
+    /// </summary>
+    private static readonly IReadOnlySet<string> Reads = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "GetTitleData", "GetUserData", "GetSharedGroupData", "GetPlayerProfile", "GetAccountInfo", "GetPlayerCombinedInfo",
+        "GetFriendsList", "GetPlayerStatistics", "GetAllUsersCharacters", "GetLeaderboard", "GetFriendLeaderboard",
+        "GetLeaderboardAroundPlayer", "GetFriendLeaderboardAroundPlayer", "GetCatalogItems", "GetStoreItems",
+        "GetPlayerSegments", "GetAdPlacements", "GetMatchmakingTicket", "GetChallenge", "GetAllChallenges", "GetBoardUrl",
+        "GetFriendsPvPStats", "ServerGetCharacterStatistics",
+    };
+
+    /// <summary>Whether the call at the path is one of those that run beside the writer first.</summary>
+    public static bool ReadsFirst(PathString path, Args args) => path.Value?.Split('/') switch
+    {
+        [_, "Client" or "Match", var name] => Reads.Contains(name),
+        [_, "CloudScript", "ExecuteFunction"] => args.OptionalText("FunctionName", 64) is { } name && Reads.Contains(name),
+        _ => false,
+    };
+
     public static void Map(IEndpointRouteBuilder app, ServerState server)
     {
         void On(string method, string path, RequestDelegate route) =>

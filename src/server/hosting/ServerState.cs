@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Tallix.Server;
 
 /// <summary>What all requests to one server share.</summary>
@@ -25,16 +23,29 @@ internal sealed class ServerState : IDisposable
         {
             Database = Open();
         }
-        catch (Exception damage) when (options.ReplaceDamagedDatabase && Database.IsDamage(damage))
+        catch (Exception damage) when (options.ReplaceDamagedDatabase && options.Database is null && Database.IsDamage(damage))
         {
             var aside = Database.SetAside(options.DataFolder);
             options.OnFault(new IOException($"The damaged database was moved to {aside}.", damage));
             Database = Open();
         }
-        catch (SqliteException damage) when (Database.IsDamage(damage))
+        catch (Exception damage) when (options.Database is null && Database.IsDamage(damage) && damage is not DamagedDatabase)
         {
             // Damage that only the first statements met.
             throw new DamagedDatabase(Path.Combine(options.DataFolder, Database.FileName), "cannot be read", damage);
+        }
+
+        if (Database.Store is PostgresStore shared)
+        {
+            try
+            {
+                Hub.Relay = new PushRelay(shared.Source, Hub.Deliver, Clock.Reschedule, options.OnFault);
+            }
+            catch
+            {
+                Database.Dispose();
+                throw;
+            }
         }
     }
 
@@ -91,21 +102,25 @@ internal sealed class ServerState : IDisposable
 
     public void Dispose()
     {
+        Hub.Relay?.Dispose();
         Clock.Dispose();
         Database.Dispose();
     }
 
     private Database Open()
     {
-        var database = new Database(Options.DataFolder);
+        var database = Options.Database is { } connection
+            ? new Database(new PostgresStore(connection))
+            : new Database(Options.DataFolder);
         try
         {
-            return database.Transact(db =>
+            database.Transact(db =>
             {
                 Schema.Upgrade(db);
                 ComputerAccounts.Seed(db, Now);
-                return db;
+                return 0;
             });
+            return database;
         }
         catch
         {

@@ -30,6 +30,19 @@ internal static class MatchDocuments
     public const int QuickReconnectDelay = 20;
     public const int QuickReconnectTime = 80;
 
+    /// <summary>
+    /// Seconds past a started quick turn's time before the server ends it: the device's clock starts once the opponent's move
+    /// has been shown and the letters have come in, 2 to 4 s after the start, and its turn is sent 2 s after the clock shows
+    /// 0. What is left covers the network and a slow machine.
+    /// </summary>
+    public const int QuickTurnGrace = 15;
+
+    /// <summary>When the player to move began his turn, in a quick match; the device keeps its own under the same name.</summary>
+    public const string TurnStartedTime = "turnStartedTime";
+
+    /// <summary>A match lost by a player whose started turn ran out, rather than by one who never came to it.</summary>
+    public const string TimeRanOut = "timeRanOut";
+
     /// <summary>The challenge type of a match that matchmaking made: both players are in it from the start.</summary>
     public const string MatchMade = "matchMaking";
 
@@ -65,6 +78,7 @@ internal static class MatchDocuments
         {
             matchData["qp_reconnect_delay"] = QuickReconnectDelay;
             matchData["qp_reconnect_time"] = QuickReconnectTime;
+            matchData["qp_turn_grace"] = QuickTurnGrace;
         }
 
         var players = new[] { challenger.Id, challenged.Id };
@@ -134,11 +148,28 @@ internal static class MatchDocuments
     public static int ShelfSize(this HostedMatch match) =>
         (int?)match.Script()["matchData"]?["shelfSize"] ?? Shelf.DefaultSize;
 
-    /// <summary>How long the player to move may be away before he forfeits.</summary>
-    public static TimeSpan Patience(this HostedMatch match, ServerOptions options) => match.Type() == "quick"
-        ? TimeSpan.FromSeconds(((int?)match.Script()["matchData"]?["time"] ?? QuickTurnSeconds)
-            + ((int?)match.Script()["matchData"]?["qp_reconnect_time"] ?? QuickReconnectTime))
-        : options.AwayLimit;
+    public static bool IsQuick(this HostedMatch match) => match.Type() == "quick";
+
+    /// <summary>
+    /// How long the player to move may be away from the moment that his turn is given before he forfeits. A quick turn against
+    /// a person must be begun within the time to come back, after which its own clock counts (<see cref="TurnEnds"/>); the
+    /// device tells no turn's start against the computer, so there the turn and the time to come back count together.
+    /// </summary>
+    public static TimeSpan Patience(this HostedMatch match, ServerOptions options) => !match.IsQuick()
+        ? options.AwayLimit
+        : match.IsAgainstComputer()
+            ? TimeSpan.FromSeconds(QuickSetting(match, "time", QuickTurnSeconds) + ReconnectSeconds(match))
+            : TimeSpan.FromSeconds(ReconnectSeconds(match));
+
+    /// <summary>When a quick turn begun at <paramref name="started"/> has run out, its grace included.</summary>
+    public static DateTime TurnEnds(this HostedMatch match, DateTime started) =>
+        started + TimeSpan.FromSeconds(QuickSetting(match, "time", QuickTurnSeconds) + QuickSetting(match, "qp_turn_grace",
+            QuickTurnGrace));
+
+    private static int ReconnectSeconds(HostedMatch match) => QuickSetting(match, "qp_reconnect_time", QuickReconnectTime);
+
+    private static int QuickSetting(HostedMatch match, string name, int fallback) =>
+        (int?)match.Script()["matchData"]?[name] ?? fallback;
 
     public static JsonArray Accepted(IEnumerable<string> players) =>
         new([.. players.Select(player => (JsonNode?)new JsonObject { ["id"] = player })]);

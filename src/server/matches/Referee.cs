@@ -103,6 +103,11 @@ internal static class Referee
         var tally = match.Document[Private]!["tally"]!;
         script["summary"] = PerPlayer(players, player => Summary(tally[player], totals[player]));
         var practice = match.IsAgainstComputer();
+
+        // A match between people given up before the resigner's first turn was never played: its winner is refunded his
+        // board (below) and paid nothing for the win, and no rating moves. Against the computer nobody gains by it, and the
+        // resigner's practice rating pays for it as for any match he gives up.
+        var unplayed = !practice && reason == "givenUp" && loser is not null && ((int?)tally[loser]?["turns"] ?? 0) == 0;
         var ratings = players.ToDictionary(player => player, player =>
             db.Statistic(player, RatingName(match, practice)) ?? Rating.Initial);
         var ranking = new JsonObject();
@@ -112,7 +117,7 @@ internal static class Referee
             // The computer's rating moves too, so that it ranks among the players it meets.
             var isComputer = practice && player == match.Challenged;
             var old = ratings[player];
-            var rating = Rating.After(old, ratings[match.Other(player)], ResultOf(player));
+            var rating = unplayed ? old : Rating.After(old, ratings[match.Other(player)], ResultOf(player));
             ranking[player] = new JsonObject
             {
                 ["oldRanking"] = Points(old),
@@ -121,11 +126,13 @@ internal static class Referee
             };
             if (isComputer)
             {
-                db.SetStatistic(player, RatingName(match, practice), rating);
+                if (!unplayed)
+                    db.SetStatistic(player, RatingName(match, practice), rating);
                 continue;
             }
 
-            var award = MatchCalls.Awards[ResultOf(player)];
+            (string Currency, int Amount) award =
+                unplayed && player != loser ? (Catalog.Gems, 0) : MatchCalls.Awards[ResultOf(player)];
             awards[player] = new JsonObject { ["amount"] = award.Amount, ["type"] = award.Currency, ["awarded"] = false };
             var figures = tally[player];
             var finished = new FinishedMatch(now, match.Other(player), practice, match.Language(), match.Type(),
@@ -139,8 +146,9 @@ internal static class Referee
                 DoubleUps: (int?)figures?["doubleUps"] ?? 0,
                 GivenUp: reason == "givenUp" && player == loser,
                 Rated: RatedDifficulty(match, practice));
+            List<(string, int)> rated = unplayed ? [] : [(RatingName(match, practice), rating)];
             match.Document[Private]!["insertedIds"]![player] =
-                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, [(RatingName(match, practice), rating)], award);
+                MatchCalls.Store(db, Catalog.Vonda, player, match.Id, finished, rated, award, match.IsTutorial());
         }
 
         script["rankingResults"] = ranking;
@@ -186,6 +194,7 @@ internal static class Referee
         script["lastPlayerId"] = mover;
         match.Document["nextPlayer"] = other;
         match.Document["playing"] = false;
+        match.Document.Remove(TurnStartedTime);
         match.Document["updatedAt"] = now;
 
         var next = match with { ComputerDue = null, Deadline = null };

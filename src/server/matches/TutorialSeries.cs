@@ -29,7 +29,7 @@ internal static class TutorialSeries
     /// </summary>
     public static HostedMatch? Begin(Call call, IReadOnlyList<int>? preFill, string language)
     {
-        if (!Serves(call.Server) || call.Db.HostedOf(call.PlayerId, changedOnly: false).Exists(IsTutorial))
+        if (!Serves(call.Server) || call.Db.KeptHosted(call.PlayerId).Exists(IsTutorial))
             return null;
 
         var shares = new int[TutorialDeal.Games];
@@ -48,7 +48,7 @@ internal static class TutorialSeries
         var game = GameOf(finished);
         if (!finished.IsTutorial() || !Serves(server) || game < 1 || game >= TutorialDeal.Games)
             return null;
-        if (db.HostedOf(finished.Challenger, changedOnly: false).Exists(match => match.IsTutorial() && GameOf(match) > game))
+        if (db.KeptHosted(finished.Challenger).Exists(match => match.IsTutorial() && GameOf(match) > game))
             return null;
 
         var shares = (finished.Script()[PreFill] as JsonArray ?? []).Select(share => (int?)share ?? 0).ToArray();
@@ -56,7 +56,7 @@ internal static class TutorialSeries
     }
 
     /// <summary>The player's series game that is still to be played, the latest if several are.</summary>
-    public static HostedMatch? Waiting(Database db, string player) => db.HostedOf(player, changedOnly: false)
+    public static HostedMatch? Waiting(Database db, string player) => db.KeptHosted(player)
         .Where(match => match.IsTutorial() && !IsFinal(match) && match.Challenger == player)
         .MaxBy(GameOf);
 

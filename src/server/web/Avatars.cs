@@ -24,6 +24,12 @@ internal static class Avatars
     private const int MaxDeclaredSide = 8192;
     private const int JpegQuality = 90;
 
+    /// <summary>
+    /// One picture is decoded at a time: each holds its pixels whole, and a few large ones at once would grow the server by
+    /// hundreds of megabytes.
+    /// </summary>
+    private static readonly SemaphoreSlim decoding = new(1, 1);
+
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     private static ReadOnlySpan<byte> JpegSignature => [0xFF, 0xD8, 0xFF];
@@ -39,20 +45,39 @@ internal static class Avatars
         return new { UploadUrl = $"{call.BaseUrl}/uploads/{secret}", CDN_URL = Url(call, id) };
     }
 
-    /// <summary>The address authorises one upload.</summary>
+    /// <summary>
+    /// The address authorises one upload. It is looked at before the body is read, so that an address that nobody was given
+    /// costs no decoding; it is taken only when the picture is stored, so that two uploads to one address store one.
+    /// </summary>
     public static async Task Receive(ServerState server, HttpContext http)
     {
-        var picture = Redrawn(await Exchange.ReadBody(http, server.Options.MaxAvatarBytes));
-
         var hash = Tokens.Hash($"{http.Request.RouteValues["token"]}");
+        if (server.Database.Transact(db => db.Number(
+                $"SELECT count(*) FROM avatars WHERE upload_hash = {hash} AND expires > {server.Now}")) == 0)
+            throw UnknownAddress();
+
+        var upload = await Exchange.ReadBody(http, server.Options.MaxAvatarBytes);
+        byte[] picture;
+        await decoding.WaitAsync(http.RequestAborted);
+        try
+        {
+            picture = Redrawn(upload);
+        }
+        finally
+        {
+            decoding.Release();
+        }
+
         var stored = server.Database.Transact(db => db.Run($"""
             UPDATE avatars SET picture = {picture}, upload_hash = NULL WHERE upload_hash = {hash} AND expires > {server.Now}
             """));
         if (stored == 0)
-            throw new Refusal(ErrorCode.NotAllowed, "The upload address is unknown, used or expired.");
+            throw UnknownAddress();
 
         http.Response.StatusCode = StatusCodes.Status201Created;
     }
+
+    private static Refusal UnknownAddress() => new(ErrorCode.NotAllowed, "The upload address is unknown, used or expired.");
 
     /// <summary>Takes only the caller's own uploads: other players' games fetch whatever is chosen here.</summary>
     public static object Choose(Call call)
@@ -73,7 +98,7 @@ internal static class Avatars
     public static async Task Serve(ServerState server, HttpContext http)
     {
         var id = http.Request.RouteValues["id"];
-        var pictures = server.Database.Transact(db =>
+        var pictures = server.Database.Read(db =>
             db.Query($"SELECT picture FROM avatars WHERE id = {id} AND picture IS NOT NULL", row => row.Bytes(0)));
         var picture = pictures.FirstOrDefault() ?? throw new Refusal(ErrorCode.NotFound, "No such picture.");
         http.Response.ContentType = ContentType(picture);
@@ -120,6 +145,7 @@ internal static class Avatars
         picture.StartsWith(PngSignature) ? "image/png" : picture.StartsWith(JpegSignature) ? "image/jpeg" : null;
 
     private static void DropUnchosen(Call call) => call.Db.Run($"""
-        DELETE FROM avatars WHERE player = {call.PlayerId} AND id IS NOT (SELECT avatar FROM players WHERE id = {call.PlayerId})
+        DELETE FROM avatars
+        WHERE player = {call.PlayerId} AND id IS DISTINCT FROM (SELECT avatar FROM players WHERE id = {call.PlayerId})
         """);
 }

@@ -11,7 +11,7 @@ internal static class PlayerLookup
         var query = http.Request.Query;
         var locator = (string?)query["PlayFabId"] ?? (string?)query["PlayerId"] ?? (string?)query["InviteLink"] ?? "";
         var id = locator.TrimEnd('/').Split('/')[^1].ToUpperInvariant();
-        return Exchange.WriteJson(http, server.Database.Transact(db =>
+        return Exchange.WriteJson(http, server.Database.Read(db =>
         {
             if (db.FindPlayer(id) is not { } player)
                 return Exchange.ToJson(new { Error = "No such player." });

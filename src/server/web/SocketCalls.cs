@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 
 namespace Tallix.Server;
@@ -19,9 +20,12 @@ internal static class SocketCalls
     /// <summary>The notifications that one player may send another; the receiving game words each itself.</summary>
     public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { "nudge" };
 
+    /// <summary>One player nudges another at most this often.</summary>
+    public static readonly TimeSpan NudgeInterval = TimeSpan.FromHours(1);
+
     /// <summary>
-    /// Reaches the other player only while their socket is open, and only one whom the caller knows: a friend, or an opponent
-    /// of a match, so that nobody can send notifications to strangers.
+    /// Reaches the other player only while their socket is open, and only one who knows the caller: a friend who has him as a
+    /// friend too, or an opponent of a match, so that nobody can send notifications to strangers; and at most once an hour.
     /// </summary>
     public static object Notify(Call call)
     {
@@ -35,15 +39,19 @@ internal static class SocketCalls
         var to = call.Subject().Id;
         if (to == call.PlayerId || !call.Db.Knows(call.PlayerId, to))
             throw new Refusal(ErrorCode.NotAllowed, "A notification goes only to a friend or an opponent.");
+        if (call.Db.LastNudge(call.PlayerId, to) is { } last && call.Now < last + NudgeInterval)
+            throw new Refusal(ErrorCode.AllowanceUsedUp, "A player nudges another at most once an hour.");
+
+        call.Db.KeepNudge(call.PlayerId, to, call.Now);
 
         var notification = new { templateId = template, from = call.PlayerId };
-        call.Server.Hub.Push(to, Exchange.ToJson(new { notification }));
+        call.Outbox.Push(to, JsonNode.Parse(Exchange.ToJson(new { notification }))!);
         return Call.Done;
     }
 
     public static Task Accept(ServerState server, HttpContext http)
     {
-        var player = server.Database.Transact(db => db.OwnerOf(http.Request.Query["access_token"], TokenUse.Socket, server.Now));
+        var player = server.Database.Read(db => db.OwnerOf(http.Request.Query["access_token"], TokenUse.Socket, server.Now));
         return http.WebSockets.IsWebSocketRequest
             ? server.Hub.Serve(player, http)
             : throw new Refusal(ErrorCode.InvalidParams, "Expected a socket.");

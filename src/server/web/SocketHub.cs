@@ -14,13 +14,32 @@ internal sealed class SocketHub
 
     private readonly ConcurrentDictionary<Channel<string>, string> playerByOutbox = new();
 
+    /// <summary>Carries pushes to the players whose sockets other processes hold, where processes share a database.</summary>
+    public PushRelay? Relay { get; set; }
+
     /// <summary>Never waits. A socket that has fallen too far behind is closed, which sends its game back to polling.</summary>
-    public void Push(string player, string json) => Push(player, () => json);
+    public void Push(string player, string json)
+    {
+        Deliver(player, () => json);
+        Relay?.Push(player, json);
+    }
 
-    /// <summary>Writes the document only for a player who listens.</summary>
-    public void Push(string player, JsonNode document) => Push(player, () => document.ToJsonString());
+    /// <summary>Writes the document only for a player who listens, unless other processes may hold his socket.</summary>
+    public void Push(string player, JsonNode document)
+    {
+        if (Relay is not null)
+        {
+            Push(player, document.ToJsonString());
+            return;
+        }
 
-    private void Push(string player, Func<string> write)
+        Deliver(player, () => document.ToJsonString());
+    }
+
+    /// <summary>Pushes to the player's sockets in this process only.</summary>
+    public void Deliver(string player, string json) => Deliver(player, () => json);
+
+    private void Deliver(string player, Func<string> write)
     {
         string? json = null;
         foreach (var (outbox, owner) in playerByOutbox)

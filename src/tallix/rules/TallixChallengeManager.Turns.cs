@@ -18,9 +18,13 @@ public static partial class TallixChallengeManager
     /// <param name="board">Not read: the match holds its own copy.</param>
     /// <param name="timeUsed">Seconds.</param>
     /// <param name="player">False for the computer's turn.</param>
+    /// <param name="letters">
+    /// The letters of the rack's tiles as the turn ends, which the power-ups may have changed: the backend checks the player's
+    /// word against them.
+    /// </param>
     public static void EndPlayerTurn(
         Challenge turnSnapshotChallenge, Challenge challenge, JObject? board, int rowIndex, string? word, int timeUsed,
-        out EndTurnData endTurnData, bool player = true)
+        out EndTurnData endTurnData, bool player = true, IReadOnlyList<string>? letters = null)
     {
         var snapshot = turnSnapshotChallenge;
         var mover = challenge.GetNextPlayer()!;
@@ -52,7 +56,7 @@ public static partial class TallixChallengeManager
         if (challenge.IsComplete())
             return;
 
-        WriteTurn(snapshot, challenge, state, turn, endTurnData, player);
+        WriteTurn(snapshot, challenge, state, turn, endTurnData, player, letters);
         if (RoundTable.IsOver(challenge.GetTurnNumber()))
             DecideByTotals(challenge);
 
@@ -209,7 +213,8 @@ public static partial class TallixChallengeManager
     }
 
     private static void WriteTurn(
-        Challenge snapshot, Challenge challenge, JObject state, JObject turn, EndTurnData outcome, bool player)
+        Challenge snapshot, Challenge challenge, JObject state, JObject turn, EndTurnData outcome, bool player,
+        IReadOnlyList<string>? letters)
     {
         // The computer passes the match as its own snapshot, so all reads of the snapshot come before the writes they touch.
         var mover = challenge.GetNextPlayer()!;
@@ -229,16 +234,22 @@ public static partial class TallixChallengeManager
             counts[countedFor] = counts.SafeGetJValueAt(countedFor, 0) + 1;
         }
 
-        // The board keeps only the rows' last words; the backend counts every word that was laid, taken over or not.
+        // The board keeps only the rows' last words; the backend counts every word that was laid, taken over or not, and
+        // replays the turns by the rules, each at its time.
         if (script["turns"] is not JArray turns)
             script["turns"] = turns = [];
-        turns.Add(new JObject
+        var entry = new JObject
         {
             ["mover"] = mover,
             ["row"] = outcome.SelectedRowIndex,
             ["word"] = outcome.Word ?? "",
             ["points"] = outcome.Score,
-        });
+            ["time"] = turn["time"]!.DeepClone(),
+            ["timeStamp"] = turn["timeStamp"]!.DeepClone(),
+        };
+        if (letters is not null)
+            entry["letters"] = new JArray(letters);
+        turns.Add(entry);
 
         TallixGameplayData.GetPlayerShelf(challenge.Data, snapshot.GetTurnNumber() + 1, mover, forceGenerate: true);
         script["lastTurn"] = turn.DeepClone();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pondara.Framework;
 using Tallix.Accounts;
 using Tallix.Backend;
@@ -10,7 +11,7 @@ namespace Tallix.Tests;
 public class PubSubTests
 {
     [Fact]
-    public void Pushed_missions_arrive_while_the_app_has_focus_and_the_address_is_never_stored()
+    public void Pushed_missions_arrive_while_the_window_is_open_focused_or_not_and_the_address_is_never_stored()
     {
         using var backend = new TestBackend(options => options with { UsePubSub = true });
         Action<string, string> push = backend.Server.Push;
@@ -24,10 +25,19 @@ public class PubSubTests
             app.Until(() => PubSubSubscribe.isWebSocketConnected);
             Assert.False(ChallengePollingManager.ShouldPoll);
 
+            // A window that another has the keyboard's focus from is still in play and still hears; a minimised one does not.
             Lifecycle.SetFocused(false);
+            for (var watched = Stopwatch.StartNew(); watched.Elapsed < TimeSpan.FromSeconds(1);)
+            {
+                app.Step();
+                Assert.True(PubSubSubscribe.isWebSocketConnected && !ChallengePollingManager.ShouldPoll);
+            }
+
+            Lifecycle.SetPaused(true);
             app.UntilInRealTime(() => !PubSubSubscribe.isWebSocketConnected && ChallengePollingManager.ShouldPoll);
-            Lifecycle.SetFocused(true);
+            Lifecycle.SetPaused(false);
             app.Until(() => PubSubSubscribe.isWebSocketConnected);
+            Lifecycle.SetFocused(true);
 
             // The hub and the socket work in real time, which the stepped clock does not wait for.
             Assert.True(SpinWait.SpinUntil(

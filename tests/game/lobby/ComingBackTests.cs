@@ -80,7 +80,9 @@ public sealed class ComingBackTests() : BackendTests(new())
             app.Press(Key.Escape);
             app.TapAll("Continue");
             Assert.Equal("Finished", expired.Section());
-            Assert.Equal(before + expired.Award(), app.BackendGems());
+
+            // Nobody moved in it: the backend pays only for turns that were played.
+            Assert.Equal(before, app.BackendGems());
         });
     }
 }

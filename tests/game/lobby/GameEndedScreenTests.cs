@@ -127,7 +127,7 @@ public sealed class GameEndedScreenTests() : BackendTests(new())
     public void The_rating_block_does_not_keep_the_ratings_of_the_match_before() => backend.LaunchReturning(app =>
     {
         var (block, labels) = RatingBlock();
-        var rated = app.Finished(9, 1);
+        var rated = app.Finished(9, 2);
         rated.Data["scriptData"]!["rankingResults"] = new JObject
         {
             [TestMatches.Me] = new JObject { ["oldRanking"] = 100, ["newRanking"] = 112, ["diff"] = 12 },
@@ -136,7 +136,7 @@ public sealed class GameEndedScreenTests() : BackendTests(new())
 
         block.SetScore(rated);
         Assert.Equal(["112", "+12", "93", "-7"], labels.Select(label => label.Text));
-        block.SetScore(app.Finished(1, 9));
+        block.SetScore(app.Finished(2, 9));
         Assert.All(labels, label => Assert.Empty(label.Text));
     });
 

@@ -6,6 +6,7 @@ using Tallix.Matches;
 using Tallix.Platform;
 using Tallix.Screens;
 using Tallix.Stats;
+using Tallix.TallixRules;
 
 namespace Tallix.Tests;
 
@@ -22,13 +23,12 @@ internal static class LobbyStage
         return match;
     }
 
-    /// <summary>Played to its end and reported, but neither paid nor seen.</summary>
+    /// <summary>Played to its end with those totals and reported, but neither paid nor seen; the tutorial is not reported.</summary>
     public static Challenge Finished(this HeadlessApp app, int mine, int theirs, Challenge? match = null)
     {
         match ??= app.NewMatch();
-        match.Data["scriptData"]!["playersTotalScore"] = new JObject { [TestMatches.Me] = mine, [TestMatches.Computer] = theirs };
-        match.SkipToEnd();
-        app.Until(() => match.WasEndedEarly() || match.GetInsertedId() is not null);
+        match.PlayTo(mine, theirs);
+        app.Until(() => match.WasEndedEarly() || match.Data.IsTutorialMatch() || match.GetInsertedId() is not null);
         return match;
     }
 

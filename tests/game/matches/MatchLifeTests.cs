@@ -12,8 +12,11 @@ using static Tallix.Tests.TestWallet;
 
 namespace Tallix.Tests;
 
-public sealed class MatchLifeTests() : BackendTests(new())
+public sealed class MatchLifeTests() : BackendTests(new(configure: options => options with { TimeProvider = BackendTime }))
 {
+    /// <summary>The backend's clock, which a test may move on by days as the device's is.</summary>
+    private static readonly MovableTime BackendTime = new();
+
     private const int StartingGems = 20;
     private const string PlanKey = "TallixChallengeScheduler.ScheduledNotificationData";
 
@@ -105,14 +108,21 @@ public sealed class MatchLifeTests() : BackendTests(new())
     [Fact]
     public void An_overdue_match_is_lost_at_the_next_start_by_the_side_to_move()
     {
+        // Both sides move, and then the player lets the match lie for more than three days.
         backend.RunAsGuest(app =>
         {
             app.StartMatches();
-            app.NewPlainMatch().Data["endDate"] = Clock.UtcNow.AddHours(1);
-            app.NewMatch();
+            var left = app.NewPlainMatch();
+            left.Play("CAT", 0);
+            left.Play("DOG", 1);
+            var kept = app.NewMatch();
+            kept.Data["endDate"] = Clock.UtcNow.AddDays(5);
+            ChallengeManager.SubmitChanges(kept, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
             app.Step(2);
         });
-        Sandbox.Run(backend.OptionsOf("phone") with { Now = DateTimeOffset.UtcNow.AddHours(2) }, app =>
+        BackendTime.Shift = TimeSpan.FromDays(4);
+        using var back = new Restore(() => BackendTime.Shift = TimeSpan.Zero);
+        Sandbox.Run(backend.OptionsOf("phone") with { Now = DateTimeOffset.UtcNow.AddDays(4) }, app =>
         {
             app.SignInAsGuest();
             app.StartMatches();
@@ -190,5 +200,17 @@ public sealed class MatchLifeTests() : BackendTests(new())
         var info = app.Answer<GetPlayerCombinedInfoResult>(PlayFabManager.GetPlayerCombinedInfo(Me, parts, null, false, 5));
         var statistics = info.InfoResultPayload.PlayerStatistics!;
         return statistics.Find(statistic => statistic.StatisticName == "TotalChallenges")?.Value ?? 0;
+    }
+
+    private sealed class MovableTime : TimeProvider
+    {
+        public TimeSpan Shift { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Shift;
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

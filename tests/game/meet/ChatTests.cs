@@ -32,7 +32,7 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
         var group = "";
         backend.LaunchVonda(app =>
         {
-            var chat = StartChat(app, rival.Id);
+            var chat = StartChat(app, rival);
             group = chat.ChatId;
             chat.SendMessage("first");
 
@@ -55,7 +55,7 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
 
         backend.Launch(app =>
         {
-            var chat = StartChat(app, rival.Id);
+            var chat = StartChat(app, rival);
 
             // Written before any read has been merged: it must not replace what the backend holds.
             chat.ReadMessages();
@@ -155,8 +155,16 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
     [Fact]
     public void Messages_of_a_killed_window_leave_at_its_next_start_and_show_once_on_both_sides()
     {
-        var partner = "";
-        backend.LaunchVonda(_ => partner = PFAccountManager.PlayFabId!, device: "partner");
+        var (partner, phone) = ("", "");
+        backend.LaunchVonda(_ => phone = PFAccountManager.PlayFabId!);
+        backend.LaunchVonda(
+            app =>
+            {
+                partner = PFAccountManager.PlayFabId!;
+                var added = PlayFabManager.AddFriendById(phone);
+                app.Until(() => added.IsEnded);
+            },
+            device: "partner");
         var (me, group) = ("", "");
         backend.LaunchVonda(app =>
         {
@@ -253,8 +261,9 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
         {
             app.Until(() => PFChatManager.Initialization.IsCompleted);
             (me, group) = (PFAccountManager.PlayFabId!, PFChatManager.GenerateChatId(rival.Id));
+            BecomeFriends(app, rival);
             rival.WriteChat(group, new JObject { [rival.Id] = new JArray(Message(rival.Id, "hello", 1)).ToString() });
-            var chat = StartChat(app, rival.Id);
+            var chat = StartChat(app, rival);
             app.Until(() => chat.UnreadMessages == 1);
 
             backend.Stop();
@@ -284,7 +293,7 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
     public void A_message_refused_for_good_leaves_the_unsent_record_and_holds_up_no_later_one() => backend.LaunchVonda(app =>
     {
         var rival = RemotePlayer.SignUp(backend, "rival");
-        var chat = StartChat(app, rival.Id);
+        var chat = StartChat(app, rival);
 
         chat.SendMessage(new string('x', 256 * 1024));
         app.Until(() => ChatUserData.Of(chat.ChatId).Count == 0);
@@ -345,16 +354,33 @@ public sealed class ChatTests() : BackendTests(new(game: "vonda"))
         Assert.Equal(["to nobody"], chat.Messages.Select(message => message.Message));
     });
 
+    /// <summary>The chat with a friend, whom the player adds; only friends of each other, or opponents, chat.</summary>
     private static Chat StartChat(HeadlessApp app, string other)
     {
         app.Until(() => PFChatManager.Initialization.IsCompleted);
+        var added = PlayFabManager.AddFriendById(other);
+        app.Until(() => added.IsEnded);
         return PFChatManager.StartChatWithOpponent(other)!;
+    }
+
+    /// <summary>The chat with a player of the backend, who has the player as a friend too.</summary>
+    private static Chat StartChat(HeadlessApp app, RemotePlayer other)
+    {
+        BecomeFriends(app, other);
+        return StartChat(app, other.Id);
+    }
+
+    private static void BecomeFriends(HeadlessApp app, RemotePlayer other)
+    {
+        other.Call("/Client/AddFriend", new JObject { ["FriendPlayFabId"] = PFAccountManager.PlayFabId });
+        var added = PlayFabManager.AddFriendById(other.Id);
+        app.Until(() => added.IsEnded);
     }
 
     /// <summary>A chat that has been written and that polls only every ten minutes, and then the backend goes away.</summary>
     private Chat QuietChatWithTheBackendAway(HeadlessApp app, RemotePlayer rival)
     {
-        var chat = StartChat(app, rival.Id);
+        var chat = StartChat(app, rival);
 
         // What it sends does not wait for a poll, however far off.
         chat.PollInterval = 600;

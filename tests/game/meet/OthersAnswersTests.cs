@@ -49,8 +49,8 @@ public sealed class OthersAnswersTests() : BackendTests(new(game: "vonda"))
         Run(bea, "ChallengeResign", finished);
         ChallengeManager.ListChallenges(false, delta: true);
         app.Until(() => ChallengeManager.Challenges.TryGetValue(finished, out var match) && match.IsComplete());
+        // Given up before her first turn, the match pays nothing, so no reward covers the end screen.
         var screen = app.ShowEnd(ChallengeManager.Challenges[finished]);
-        app.Tap("Collect");
         TestScene.Settle(app);
         Assert.Equal("Rematch", screen.rematchButton!.Button.Caption().PlainText);
 

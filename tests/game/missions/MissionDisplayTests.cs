@@ -173,6 +173,38 @@ public class MissionDisplayTests
         Assert.Equal(3, MissionManager.Missions.Count);
     });
 
+    /// <summary>The row's heading slides into its place from behind the row's top edge, over nothing that lies above.</summary>
+    [Fact]
+    public void The_heading_slides_in_within_the_row() => Sandbox.Run(app =>
+    {
+        TestStore.Start(app);
+        MissionManager.OnMissionsUpdate([Seen("a"), Seen("b")], completeMissionList: true);
+        TestScene.Load(app);
+        var display = ScreenController.GetScreen<MenuScreen>(ScreenNames.Menu)!.Node.GetInChildren<MissionDisplay>()!;
+        var title = display.topBar!.GetInChildren<Label>()!;
+        app.Step(2);
+        ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.NONE);
+        var (slid, outside) = (0, new List<string>());
+        for (var frame = 0; frame < 240; frame++)
+        {
+            app.Step();
+            ClosePopup();
+            var top = display.Node.WorldRect.Max.Y;
+            foreach (var seen in HitTest.Visible().Where(seen => seen.Graphic == title))
+            {
+                slid += title.Node.WorldRect.Max.Y > top + 1 ? 1 : 0;
+                if (seen.Rect is { Height: > 0 } rect && rect.Max.Y > top + 0.5f)
+                    outside.Add($"frame {frame}: {rect.Max.Y} over {top}");
+            }
+
+            if (frame == 40)
+                app.SavePicture("missions-heading-sliding");
+        }
+
+        Assert.True(slid > 3, $"the heading slid in {slid} frames");
+        Assert.Empty(outside);
+    });
+
     /// <summary>
     /// Each poll brings the list again. One that comes as it was runs no pass over the row, and allocates little; one in which
     /// a mission has started since, or a document changed, does.

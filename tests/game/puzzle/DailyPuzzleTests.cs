@@ -62,6 +62,13 @@ public class DailyPuzzleTests
             Assert.InRange(used, 1, 180_000);
             Assert.Contains((used / 1000.0).ToString("0.00", CultureInfo.CurrentCulture) + "s", HeadlessApp.VisibleTexts());
             app.SavePicture("puzzle/popup-win-time");
+
+            // Behind it the clock stands where the solve stopped it, at the time recorded.
+            var clock = GameScreen.instance!.Timer.textTimer;
+            var left = (180 - (int)Math.Round(used / 1000.0)).ToString(CultureInfo.InvariantCulture);
+            Assert.Equal(left, clock.Text);
+            app.Advance(5);
+            Assert.Equal((left, 1f), (clock.Text, clock.Alpha));
             app.Tap("Continue");
             app.Until(() => ScreenController.CurrentScreenId == ScreenNames.Menu && slot.Item is not null, seconds: 20);
             Assert.Equal(coins + 169, Coins);

@@ -204,7 +204,8 @@ public sealed class TallixWalk() : ScreenWalk("tallix")
         Preferences.SetInt(TallixFTUEGameMode.CompletionKey(TestMatches.Me), 1);
         var running = app.Running(myTurn: true);
         var waiting = app.Running(myTurn: false);
-        var finished = app.Finished(20, 10);
+        // A match against the tutor, which is never reported and so completes no mission, whose news would cover the walk.
+        var finished = app.Finished(20, 10, app.NewMatch(tutorial: true));
         check(ScreenNames.Menu);
 
         // The tutorial match, at its first remark.

@@ -161,15 +161,10 @@ public class LeaderboardScreenTests
 
     private static void WinAgainstTheComputer(HeadlessApp app, string me)
     {
-        var match = JObject.FromObject(new
-        {
-            challengeId = "m1",
-            state = "COMPLETE",
-            challenger = new { id = PlayFabSettings.ComputerPlayerId },
-            challenged = new[] { new { id = me } },
-            scriptData = new { winnerId = me, matchData = new { language = "en", type = "medium" } },
-        });
+        // Against one of the computer accounts that Tallix matches are played against.
+        var (moves, tiles) = TallixReports.Standard("me");
+        var match = TallixReports.Build("m1", me, "C0DE00000000A101", moves, tiles, Clock.UtcNow).ToJsonString();
         Assert.IsType<ExecuteFunctionResult>(app.Finish(PlayFabManager.ExecuteCloudFunctionTask(
-            "ChallengeCompleted", new() { ["challenge"] = match.ToString() }, GSPFSettings.LogCategoryEnum.Challenges)));
+            "ChallengeCompleted", new() { ["challenge"] = match }, GSPFSettings.LogCategoryEnum.Challenges)));
     }
 }

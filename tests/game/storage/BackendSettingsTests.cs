@@ -27,7 +27,7 @@ public class BackendSettingsTests
             app.Until(() => PlayFabConfig.RemoteValidated.IsCompleted && Localization.DetectLocale.IsEnded);
 
             Assert.Equal("DK", Localization.DetectLocale.Result);
-            Assert.Equal(40, PlayFabConfig.Data.PowerUps.timer?.seconds);
+            Assert.Equal(30, PlayFabConfig.Data.PowerUps.timer?.seconds); // Tallix's Overtime; the crossword's Timer gives 40
             Assert.DoesNotContain(app.Log, line => line.Severity == LogSeverity.Error);
         });
     }

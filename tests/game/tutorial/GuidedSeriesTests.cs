@@ -97,6 +97,44 @@ public sealed class GuidedSeriesTests() : BackendTests(VondaStage.PromptBackend(
     });
 
     [Fact]
+    public void Game_three_s_board_keeps_its_size_as_its_goal_comes_and_goes() => backend.Launch(app =>
+    {
+        Series.PlayToGame(app, 3);
+        var box = GameScreen.instance!.FTUEMissionBox!;
+        var area = box.boardArea!;
+        var (sizes, shown, hidden) = (new HashSet<Rect>(), false, false);
+        var (player, played) = (new CrosswordPlayer(app), false);
+        for (var step = 0; step < 480 && !(shown && hidden); step++)
+        {
+            app.Advance(0.25);
+            var overlay = GameScreen.instance.VondaMirelHintOverlay!;
+            if (!overlay.Available && overlay.Cancellable)
+                app.Tap(overlay.hintText.Node);
+            else if (!played && overlay.Available && player.State == GameState.PlayerTakingTurn
+                && !GameScreen.instance.ftueReferences!.ObjectHighlight!.Highlighting
+                && HeadlessApp.FindPointOn(GameScreen.instance.GameScreenTopbar.buttonOk!) is not null)
+            {
+                foreach (var (tile, cell) in player.RightPlacements())
+                    player.Place(tile, cell);
+                app.Tap(GameScreen.instance.GameScreenTopbar.buttonOk!.Node);
+                played = true;
+            }
+
+            (shown, hidden) = (shown || box.Showing, hidden || !box.Showing);
+            sizes.Add(area.WorldRect);
+        }
+
+        Assert.True(shown && hidden, $"The goal {(shown ? "never went" : "never came")}.");
+        Assert.Single(sizes);
+        foreach (var (width, height) in new[] { (360, 640), (540, 960) })
+        {
+            Display.Resize(new(width, height));
+            app.Step(6);
+            app.SavePicture($"game-three-board-{width}-{(box.Showing ? "goal" : "no-goal")}");
+        }
+    });
+
+    [Fact]
     public void A_restart_after_the_timer_of_game_two_holds_the_clock_no_more()
     {
         backend.Launch(app => Series.PlayToTimer(app));

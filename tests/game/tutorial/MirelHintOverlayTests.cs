@@ -103,6 +103,32 @@ public sealed class MirelHintOverlayTests
         Assert.NotNull(HeadlessApp.FindPointOn(Screen().Shelf.DraggableLettersOnShelf[0]));
     });
 
+    /// <summary>
+    /// A hint takes the presses on what lies under it, the check among them. One that comes before the hint may be tapped away,
+    /// as it fades in, is not lost: the hint goes as soon as it can.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(2)]
+    public void A_press_under_a_hint_takes_it_away_however_soon_it_comes(double after) => Sandbox.Run(vonda, app =>
+    {
+        var overlay = Lay(app);
+        var ok = Screen().GameScreenTopbar.buttonOk!;
+        var checks = 0;
+        ok.Clicked += () => checks++;
+        overlay.ShowHint("hint", HintIcon.Brain, HintMirel.Frown);
+        app.Advance(after);
+        app.Tap(ok.Node.WorldRect.Center);
+        app.Advance(1);
+        Assert.True(overlay.Available, "the hint still shows");
+        Assert.Equal(0, checks);
+
+        // The next hint is not taken away by the press before it.
+        overlay.ShowHint("next", HintIcon.Brain, HintMirel.Frown);
+        app.Advance(1);
+        Assert.False(overlay.Available);
+    });
+
     [Fact]
     public void The_silence_clock_keeps_its_delay_and_stops_counting_at_it_until_a_hint_shows() => Sandbox.Run(vonda, app =>
     {

@@ -173,6 +173,54 @@ public sealed class ScreenTutorialTests() : BackendTests(new(game: "vonda", scre
         Assert.Empty(steps[^1].Lit);
     });
 
+    /// <summary>
+    /// Pimsa stands beside her bubble, never over a word of the screen, at any step of the new-game lessons (the second comes
+    /// with the first switch to expert) or of the stats lesson, in a small window and a middle one.
+    /// </summary>
+    [Theory]
+    [InlineData(ScreenNames.NewGame, Id.ContextualFTUE_GameSelect, 360, 640)]
+    [InlineData(ScreenNames.NewGame, Id.ContextualFTUE_GameSelect, 540, 960)]
+    [InlineData(ScreenNames.Statistics, Id.ContextualFTUE_PlayerProfile, 360, 640)]
+    [InlineData(ScreenNames.Statistics, Id.ContextualFTUE_PlayerProfile, 540, 960)]
+    public void Pimsa_covers_no_word_of_the_screen_that_she_teaches(string screen, Id lesson, int width, int height) =>
+        backend.LaunchVonda(app =>
+        {
+            var tutorials = PastTheLobbyLesson(app, screen, lesson);
+            Display.Resize(new(width, height));
+            var faults = new List<string>();
+            Read(lesson);
+            if (lesson == Id.ContextualFTUE_GameSelect)
+            {
+                app.Advance(1);
+                app.Tap("Expert");
+                app.Until(() => tutorials.IsFTUEActive(Id.ContextualFTUE_ExpertMode));
+                Read(Id.ContextualFTUE_ExpertMode);
+            }
+
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+            void Read(Id running)
+            {
+                var words = ScreenController.GetScreen<BaseScreen>(screen)!.Node;
+                for (var step = 1; tutorials.IsFTUEActive(running); step++)
+                {
+                    app.Advance(4);
+                    app.SavePicture($"lesson-{running}-{width}-{step}");
+                    var mascot = Scenes.FindAll<FTUEOverlayTextBox>()
+                        .Single(box => box.currentState == FTUEOverlayTextBox.EState.Shown).Node.Find("Body/Mascot")!.WorldRect;
+
+                    // The picture's own margin is clear.
+                    var drawn = Rect.FromCorners(mascot.Min + mascot.Size * 0.15f, mascot.Max - mascot.Size * 0.15f);
+                    faults.AddRange(
+                        from label in words.GetAllInChildren<Label>()
+                        where label.Node.ActiveInHierarchy && label.PlainText.Trim().Length > 0
+                            && TextFit.Inked(label).Overlaps(drawn)
+                        select $"{running} step {step}: Pimsa covers \"{label.PlainText}\"");
+                    app.Tap(anywhere);
+                }
+            }
+        });
+
     /// <summary>Reads the first lobby's lesson, passes the day's popups and opens the screen until its own lesson runs.</summary>
     private static FTUEManager PastTheLobbyLesson(HeadlessApp app, string screen, Id lesson)
     {
@@ -185,7 +233,12 @@ public sealed class ScreenTutorialTests() : BackendTests(new(game: "vonda", scre
         }
 
         app.PassDailyPopups();
-        ScreenController.GoTo(screen, BaseScreen.TransitionDirection.LEFT);
+
+        // The player's own figures are opened by their tab, which gives the screen its player.
+        if (screen == ScreenNames.Statistics)
+            app.Tap("StatisticsScreenTab");
+        else
+            ScreenController.GoTo(screen, BaseScreen.TransitionDirection.LEFT);
         app.Until(() => tutorials.IsFTUEActive(lesson));
         return tutorials;
     }

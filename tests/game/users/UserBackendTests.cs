@@ -17,6 +17,9 @@ public class UserBackendTests
 {
     private const string Computer = PlayFabSettings.ComputerPlayerId;
 
+    /// <summary>One of the computer accounts that Tallix matches are played against.</summary>
+    private const string Opponent = "C0DE00000000A101";
+
     [Fact]
     public void Look_ups_share_one_request_and_only_a_computer_stays_fresh()
     {
@@ -102,16 +105,10 @@ public class UserBackendTests
         backend.RunAsGuest(app =>
         {
             var me = PFAccountManager.PlayFabId!;
-            var match = JObject.FromObject(new
-            {
-                challengeId = "m1",
-                state = "COMPLETE",
-                challenger = new { id = Computer },
-                challenged = new[] { new { id = me } },
-                scriptData = new { winnerId = me, matchData = new { language = "en", type = "medium" } },
-            });
+            var (moves, tiles) = TallixReports.Standard("me");
+            var match = TallixReports.Build("m1", me, Opponent, moves, tiles, Clock.UtcNow).ToJsonString();
             Assert.IsType<ExecuteFunctionResult>(app.Finish(PlayFabManager.ExecuteCloudFunctionTask(
-                "ChallengeCompleted", new() { ["challenge"] = match.ToString() }, GSPFSettings.LogCategoryEnum.Challenges)));
+                "ChallengeCompleted", new() { ["challenge"] = match }, GSPFSettings.LogCategoryEnum.Challenges)));
 
             var user = app.Finish(Fetched(me));
             var done = 0;

@@ -100,7 +100,7 @@ public class EffectTests
         app.Step(2);
         Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());
 
-        // In an app that idles at five frames a second, it steps and is drawn thirty times a second, in no more frames.
+        // In an app that idles at five frames a second, it steps and is drawn twenty times a second, in no more frames.
         Engine.TargetFrameRate = FrameRateManager.LIMITED_FRAME_RATE;
         var (frames, drawn, heads) = (0, 0, new HashSet<float>());
         for (var end = Clock.Time + 1; Clock.Time < end - 1e-4f; frames++)
@@ -112,9 +112,9 @@ public class EffectTests
             heads.Add(tracer.time);
         }
 
-        Assert.InRange(frames, 29, 31);
-        Assert.InRange(drawn, 29, 31);
-        Assert.InRange(heads.Count, 29, 31);
+        Assert.InRange(frames, 19, 21);
+        Assert.InRange(drawn, 19, 21);
+        Assert.InRange(heads.Count, 19, 21);
 
         // Its screen is hidden, as the lobby's is during a match.
         root.Get<Layer>()!.Enabled = false;

@@ -94,6 +94,31 @@ public class IdleFrameTests
         Assert.True(partial.Zip(whole).All(pair => Math.Abs(pair.First - pair.Second) < 32), "The light left a trace.");
     });
 
+    /// <summary>Two lights running apart make damage of more than one rectangle, which each drawing walks.</summary>
+    [Fact]
+    public void Lights_running_apart_are_drawn_by_changes_without_garbage() => Run(app =>
+    {
+        var upper = Square(new Band { Color = Red }, 0, 120).Size(Side - 10);
+        var lower = Square(new Band { Color = Red }, 0, 10).Size(Side - 10);
+        Root().With(Block("Paper", Green).Size(Side), upper.Node, lower.Node);
+        var pixels = Pixels();
+        Renderer.Draw(AddressOf(pixels), Side, Side, 4 * Side);
+        long Step()
+        {
+            upper.MoveBy(4);
+            lower.MoveBy(-4);
+            app.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Renderer.DrawChanges(AddressOf(pixels), Side, Side, 4 * Side);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        for (var step = 0; step < 5; step++)
+            Step();
+        var bytes = Enumerable.Range(0, 10).Select(_ => Step()).ToList();
+        Assert.True(bytes.All(amount => amount < 200), string.Join(", ", bytes));
+    });
+
     [Fact]
     public void A_resting_pointer_finds_what_comes_to_lie_under_it() => Run(app =>
     {

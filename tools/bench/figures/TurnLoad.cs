@@ -16,9 +16,10 @@ namespace Tallix.Bench;
 /// Two by two they also keep a chat open, as the game does with every person it has met: each reads it at the title data's
 /// chat polling rate and writes a line into it each turn. A refused call ends the measurement.
 /// </summary>
-internal sealed class TurnLoad : IFigure
+internal class TurnLoad : IFigure
 {
-    private const int Players = 200;
+    /// <summary>How many play at once.</summary>
+    protected virtual int Players => 200;
 
     /// <summary>How long they play, beginning matches anew: some 2,500 turns.</summary>
     private static readonly TimeSpan playing = TimeSpan.FromSeconds(90);
@@ -29,21 +30,30 @@ internal sealed class TurnLoad : IFigure
     /// <summary>How long a player takes over a turn, at random within a quick match's time.</summary>
     private static readonly Range ThinkingMilliseconds = 3_000..10_000;
 
-    public string Name => "turn_p99_ms";
+    public virtual string Name => "turn_p99_ms";
 
     public double Goal => 25;
 
+    /// <summary>Whether the server runs in a process of its own, apart from the players' load.</summary>
+    protected virtual bool ServerApart => false;
+
     public double Measure(string dataFolder)
     {
-        var server = LocalServer.StartAsync(
-            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda", Tutorials = false }).Result;
+        var folder = Path.Combine(dataFolder, "server");
+        using var apart = ServerApart ? ServerProcess.Start(folder) : null;
+        var server = apart is null
+            ? LocalServer.StartAsync(new ServerOptions { DataFolder = folder, Game = "vonda", Tutorials = false }).Result
+            : null;
+        var url = apart?.Url ?? server!.Url;
         try
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Players });
+            // Only friends and opponents chat: each pair of chat partners are made friends before they play.
+            PostgresTurnLoad.Befriend(http, [url], Players).Wait();
             var turns = new ConcurrentBag<double>();
             var end = Stopwatch.GetTimestamp() + (long)(playing.TotalSeconds * Stopwatch.Frequency);
             var ids = new ConcurrentDictionary<int, TaskCompletionSource<string>>();
-            Task.WhenAll(Enumerable.Range(0, Players).Select(player => Play(http, server.Url, player, end, turns, ids))).Wait();
+            Task.WhenAll(Enumerable.Range(0, Players).Select(player => Play(http, url, player, end, turns, ids))).Wait();
             return turns.Percentile(99);
         }
         catch (AggregateException failure) when (failure.InnerException is InvalidOperationException refused)
@@ -52,11 +62,11 @@ internal sealed class TurnLoad : IFigure
         }
         finally
         {
-            server.DisposeAsync().AsTask().Wait();
+            server?.DisposeAsync().AsTask().Wait();
         }
     }
 
-    private static async Task Play(
+    internal static async Task Play(
         HttpClient http, string url, int number, long end, ConcurrentBag<double> turns,
         ConcurrentDictionary<int, TaskCompletionSource<string>> ids)
     {

@@ -5,8 +5,9 @@ using Console = Bexil.Manager.Console;
 namespace Tallix.Backend;
 
 /// <summary>
-/// The socket over which the backend pushes changed matches and missions. It is open while a signed-in player has the app in
-/// focus and the title data asks for it; the app sends nothing on it.
+/// The socket over which the backend pushes changed matches and missions. It is open while a signed-in player has the app open
+/// and not put away, and the title data asks for it; the app sends nothing on it. A window without the keyboard's focus is
+/// still in play, as two windows side by side are, so only minimising closes it; a return of focus checks it.
 /// </summary>
 public static class PubSubSubscribe
 {
@@ -20,7 +21,7 @@ public static class PubSubSubscribe
     /// <summary>Real seconds between tries to open the socket again after the backend has dropped it.</summary>
     private const float ReconnectSeconds = 10;
 
-    /// <summary>The player is in the app with focus, so a socket that the backend drops is opened again.</summary>
+    /// <summary>The player has the app open and not put away, so a socket that the backend drops is opened again.</summary>
     private static bool isWanted;
 
     /// <summary>The socket has been lost since it was last open, so what was pushed meanwhile must be listed.</summary>
@@ -44,6 +45,8 @@ public static class PubSubSubscribe
     {
         AppEvents.OnApplicationFocus -= OnFocusChanged;
         AppEvents.OnApplicationFocus += OnFocusChanged;
+        AppEvents.OnApplicationPause -= OnPauseChanged;
+        AppEvents.OnApplicationPause += OnPauseChanged;
         PFAccountManager.OnUserLogout -= OnLogout;
         PFAccountManager.OnUserLogout += OnLogout;
 
@@ -205,15 +208,24 @@ public static class PubSubSubscribe
 
     private static void OnFocusChanged(bool focused)
     {
-        if (focused)
+        if (focused && !Lifecycle.IsPaused)
         {
             isWanted = true;
             ConnectWhenReady(forceNewSocket: false);
         }
-        else
+    }
+
+    private static void OnPauseChanged(bool paused)
+    {
+        if (paused)
         {
             StopReconnecting();
             CloseWebsocket();
+        }
+        else
+        {
+            isWanted = true;
+            ConnectWhenReady(forceNewSocket: false);
         }
     }
 

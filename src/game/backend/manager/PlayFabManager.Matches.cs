@@ -275,6 +275,12 @@ public static partial class PlayFabManager
     private static void LogDuration(ExecuteFunctionResult reply) =>
         Console.Verbose($"The {reply.FunctionName} function took {reply.ExecutionTimeMilliseconds} to complete");
 
+    /// <summary>The id of the match that a reply to a new match's request holds; null for an error or another reply.</summary>
+    public static string? StartedMatchId(object? reply) =>
+        reply is ExecuteFunctionResult { FunctionResultTooLarge: false } result && !result.Text().IsNullOrWhiteSpace()
+            ? ParseReply(result)?["challenge"]?["challengeId"]?.ToString()
+            : null;
+
     private static JObject? ParseReply(ExecuteFunctionResult reply)
     {
         try

@@ -100,18 +100,35 @@ public static partial class PlayFabManager
             LogCategoryEnum.Missions,
             generatePlayStreamEvent: true);
 
-        /// <summary>Queues one reward popup for each complete, unclaimed achievement; dismissing it claims the reward.</summary>
+        /// <summary>
+        /// Queues one reward popup for each complete, unclaimed achievement; dismissing it claims the reward. The popups wait
+        /// for the end of a turn that runs. An achievement that the end screen of its match has already told is claimed at
+        /// once, without a popup.
+        /// </summary>
         public static void ProcessAchievementMissions(IEnumerable<Mission.AchievementMission> achievements)
         {
             foreach (var achievement in achievements)
             {
                 if (!achievement.Complete)
+                {
                     Console.LogWarning(
                         $"Encountered invalid achievement mission => {achievement.Type} is not 'Complete'", "Mission Interface");
-                else if (!achievement.Claimed && Popup.PopupStack.All(token => token.Guid != achievement.GetHashCode()))
-                    ShowReward(achievement, _ => MissionManager.ClaimMissions(achievement, true));
+                }
+                else if (!achievement.Claimed && !Popup.HasPopup(achievement.GetHashCode()))
+                {
+                    if (WasToldOnEndScreen(achievement))
+                        MissionManager.ClaimMissions(achievement, true);
+                    else
+                        Popup.QueueAfterTurn(() => ShowReward(achievement, _ => MissionManager.ClaimMissions(achievement, true)));
+                }
             }
         }
+
+        /// <summary>The opponent's early resignation is what the end screen of its match says, once the player saw it.</summary>
+        private static bool WasToldOnEndScreen(Mission.AchievementMission achievement) =>
+            achievement is Mission.OpponentResignedAchievement resigned
+            && ChallengeManager.Challenges.TryGetValue(resigned.ChallengeId, out var match)
+            && match is { Acknowledged: true } && match.WasGivenUp();
 
         private static Popup.PopupToken? ShowReward(Mission.AchievementMission achievement, Action<Popup> claim) =>
             achievement.Type switch

@@ -18,7 +18,11 @@ public sealed class QPConnectionOverlay : Component
     /// <summary>As "m:ss"; whole hours are dropped.</summary>
     public static string FormatSeconds(int seconds) => FormattableString.Invariant($"{seconds % 3600 / 60:0}:{seconds % 60:00}");
 
-    /// <summary>The delay and the time are seconds from the match's last turn.</summary>
+    /// <summary>
+    /// The delay is seconds from the match's last turn, and the time the seconds from then in which a turn must be begun. The
+    /// countdown ends when the backend ends the turn: so long after its giving for a turn that was never begun, and at the end
+    /// of its own time for one that has been begun, as by an opponent who began it late or has gone quiet since.
+    /// </summary>
     public void Enable(string challengeId, float delay, int time, Action? onTimeRunOut)
     {
         if (Find(challengeId) is not { Mode: Challenge.ChallengeMode.QuickPlay } challenge)
@@ -29,15 +33,16 @@ public sealed class QPConnectionOverlay : Component
         if (challenge.IsOpponentPlaying())
             return;
 
-        var elapsed = (float)challenge.GetTimeSinceLastTurnLocalized().TotalSeconds;
-        var timeLeft = time - (int)MathF.Floor(elapsed);
-        if (timeLeft <= 0)
+        // The first turn was given as the match began.
+        var given = challenge.GetLatestTurnTime() ?? MatchDate.Read(challenge.Data["startDate"]);
+        var elapsed = given is { } at ? (float)(Clock.UtcNow - at).TotalSeconds : float.MaxValue;
+        if (SecondsLeft(challenge, time) <= 0)
         {
             onTimeRunOut.SaferInvoke();
             return;
         }
 
-        overlayTask = new CoroutineTask(DelayOverlay(challengeId, delay - elapsed, timeLeft, onTimeRunOut));
+        overlayTask = new CoroutineTask(DelayOverlay(challengeId, delay - elapsed, time, onTimeRunOut));
         overlayTask.Run();
         checkConnectionTask = CoroutineRunner.StartCoroutineTask(CheckConnection(challengeId));
     }
@@ -53,6 +58,12 @@ public sealed class QPConnectionOverlay : Component
     }
 
     private static Challenge? Find(string id) => ChallengeManager.Challenges.GetValueOrDefault(id);
+
+    /// <summary>Until the backend ends the match's turn, as the match now stands.</summary>
+    private static double SecondsLeft(Challenge? challenge, int time) =>
+        challenge?.GetQuickTurnEnd(time) is { } end ? (end - Clock.UtcNow).TotalSeconds : 0;
+
+    private static int SecondsShown(double left) => Math.Max(0, (int)Math.Ceiling(left) - 1);
 
     private static IEnumerator Fade(Action<float> apply)
     {
@@ -71,21 +82,26 @@ public sealed class QPConnectionOverlay : Component
         if (Find(challengeId) is not { } challenge || challenge.IsOpponentPlaying())
             yield break;
 
-        overlayTask = new CoroutineTask(CountDown(time, onTimeRunOut));
+        overlayTask = new CoroutineTask(CountDown(challengeId, time, onTimeRunOut));
         overlayTask.ContinueWithOnCancel(() => Sound.Play("QP_opponent_reconnect", volume: Volume));
         overlayTask.Run();
     }
 
-    private IEnumerator CountDown(int time, Action? onTimeRunOut)
+    /// <summary>
+    /// Each whole second left is shown for a second, down to "0:00" in the last one, which ends as the backend ends the turn;
+    /// a turn begun meanwhile moves that end.
+    /// </summary>
+    private IEnumerator CountDown(string challengeId, int time, Action? onTimeRunOut)
     {
         Sound.Play("QP_opponent_disconnect", volume: Volume);
-        EngineLog.Error($"Overlay Time {time}");
-        timerText.Text = FormatSeconds(time);
+        var left = SecondsLeft(Find(challengeId), time);
+        EngineLog.Error($"Overlay Time {SecondsShown(left)}");
+        timerText.Text = FormatSeconds(SecondsShown(left));
         yield return Fade(t => Overlay.Alpha = Ease.SinIn(0, 1, t));
-        for (var left = time; left >= 0; left--)
+        while ((left = SecondsLeft(Find(challengeId), time)) > 0)
         {
-            timerText.Text = FormatSeconds(left);
-            yield return new WaitForSeconds(1);
+            timerText.Text = FormatSeconds(SecondsShown(left));
+            yield return null;
         }
 
         Sound.Play("QP_opponent_disconnect", volume: Volume);

@@ -27,6 +27,9 @@ public sealed class Timer : Component
     private int secondsToAdd;
     private Routine? textFade;
 
+    /// <summary>Stopped for good, by <see cref="Halt"/>, until the next initialisation.</summary>
+    private bool halted;
+
     /// <summary><see cref="Seconds"/> is lowered only while it is above this.</summary>
     public float FreezeLimit { get; set; } = NoFreezeLimit;
 
@@ -45,6 +48,7 @@ public sealed class Timer : Component
         TimeUsed = timeUsed;
         animHelperItem.PlayShowAnim();
         Pause = false;
+        halted = false;
         Seconds = duration - timeUsed;
         TotalSeconds = duration;
         textTimer.Text = "";
@@ -75,6 +79,20 @@ public sealed class Timer : Component
     {
         (Seconds, TotalSeconds) = (seconds, totalSeconds);
         Show(seconds);
+        RaiseTick();
+    }
+
+    /// <summary>
+    /// Stops the count where it is and shows <paramref name="secondsLeft"/> from now on; its task goes on, without counting,
+    /// until it is cancelled. Time still to be added is dropped.
+    /// </summary>
+    public void Halt(float secondsLeft)
+    {
+        halted = true;
+        DropPendingTime();
+        Seconds = Math.Max(0, secondsLeft);
+        TimeUsed = (int)MathF.Round(TotalSeconds - Seconds);
+        Show(Seconds);
         RaiseTick();
     }
 
@@ -112,7 +130,7 @@ public sealed class Timer : Component
 
         while (Seconds >= 0)
         {
-            if (Pause || AdsManager.Existing is { isShowingAd: true } || addTimeTask is { IsRunning: true })
+            if (halted || Pause || AdsManager.Existing is { isShowingAd: true } || addTimeTask is { IsRunning: true })
             {
                 yield return null;
                 continue;
@@ -122,6 +140,8 @@ public sealed class Timer : Component
             if (Seconds > FreezeLimit)
                 Seconds--;
             yield return Tick(Seconds);
+            if (halted)
+                continue;
             if (Seconds > FreezeLimit - 1)
                 TimeUsed++;
             RaiseTick();
@@ -139,7 +159,7 @@ public sealed class Timer : Component
             if (left % 2 != 0)
                 Sound.Play("bip");
             yield return Running(0.7f);
-            if (addTimeTask is not { IsRunning: true })
+            if (addTimeTask is not { IsRunning: true } && !halted)
                 FadeTo("");
             yield return Running(0.3f);
             yield break;
@@ -158,7 +178,7 @@ public sealed class Timer : Component
     /// <summary>Waits so many seconds of the clock while it is not paused: a pause holds the rest of its second.</summary>
     private IEnumerator Running(float seconds)
     {
-        for (var end = Clock.Time + seconds; Clock.Time < end;)
+        for (var end = Clock.Time + seconds; Clock.Time < end && !halted;)
         {
             var from = Clock.Time;
             yield return null;

@@ -231,6 +231,10 @@ public partial class PuzzleGameMode
             var taken = (Clock.UtcNow - puzzleGameMode.puzzleStartTime).TotalMilliseconds;
             var most = ((int)currentChallengeVersion.GetTurnDuration() + 1) * 1000;
             var time = won ? Math.Clamp((int)Math.Round(taken, MidpointRounding.ToEven), 1, most) : Lost;
+
+            // The solve stops the clock at the time that it records, which the player then reads behind the result.
+            if (won)
+                Timer.Halt(Timer.TotalSeconds - MathF.Round(time / 1000f));
             var mission = MissionManager.Missions.FirstOrDefault(candidate => candidate.Id == live.MissionId);
             ChallengeManager.FinishPuzzle(
                 live, won, mission is null ? null : time, () => ReportProgress(live, mission, time, claim: won));

@@ -27,6 +27,13 @@ public sealed class ChatScreen : BaseScreen
     /// <summary>Shown while the chat holds no message.</summary>
     public required Node emptyHint;
 
+    /// <summary>Shown while the match's quick turn is the player's and waits for him to begin it, with its seconds left.</summary>
+    public required Node quickTurnWaits;
+
+    public required Label quickTurnWaitsText;
+
+    private int? quickTurnSecondsShown;
+
     private readonly Dictionary<PFChatManager.Chat.ChatMessage, ChatMessageElement> shown = [];
     private readonly List<PFChatManager.Chat.ChatMessage> shownInOrder = [];
     private bool idlePoll;
@@ -193,6 +200,28 @@ public sealed class ChatScreen : BaseScreen
 
     public void OnPFChatChanged(int unread) => UpdateChatList();
 
+    /// <summary>
+    /// Keeps the note of a waiting quick turn in step with the match: the backend counts the player as gone once the seconds
+    /// that it shows have passed.
+    /// </summary>
+    protected override void Update()
+    {
+        var live = challenge is { } match ? ChallengeManager.Challenges.GetValueOrDefault(match.Id) : null;
+        int? seconds = live is not null && live.IsQuickTurnWaiting() && live.GetQuickTurnEnd() is { } end
+            ? Math.Max(0, (int)Math.Ceiling((end - Clock.UtcNow).TotalSeconds))
+            : null;
+        if (seconds == quickTurnSecondsShown)
+            return;
+
+        quickTurnSecondsShown = seconds;
+        quickTurnWaits.SetActive(seconds is not null);
+        if (seconds is { } left)
+        {
+            quickTurnWaitsText.Translate(() =>
+                string.Format(CultureInfo.InvariantCulture, Localization.Get("chat_quick_turn_waits"), left));
+        }
+    }
+
     protected override void OnAwake()
     {
         instance = this;
@@ -219,7 +248,12 @@ public sealed class ChatScreen : BaseScreen
             token.SetVetoTokenAdded(true, MetricsUnlockSeconds);
     }
 
-    protected override void OnHideComplete() => challenge = null;
+    protected override void OnHideComplete()
+    {
+        challenge = null;
+        quickTurnSecondsShown = null;
+        quickTurnWaits.SetActive(false);
+    }
 
     /// <summary>Gives the chat back its own polling.</summary>
     private void Release()

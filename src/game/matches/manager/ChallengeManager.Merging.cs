@@ -170,14 +170,21 @@ public static partial class ChallengeManager
             Console.LogWarning($"remote challenge data: {Compressed(document)}");
         }
 
+        // Of the opponent's turn the backend also says when it began, which tells when it will end.
         var playing = document.SafeGetJValueAt("playing", false);
+        var began = ChallengeExtension.IsYourTurn(document) ? local.Data["turnStartedTime"] : document["turnStartedTime"];
         if (order > 0 || overrides)
         {
             Replace(local, document, source);
         }
-        else if (order == 0 && playing != local.Data.SafeGetJValueAt("playing", false))
+        else if (order == 0 && (playing != local.Data.SafeGetJValueAt("playing", false)
+            || !JToken.DeepEquals(began, local.Data["turnStartedTime"])))
         {
             local.Data["playing"] = playing;
+            if (began is null)
+                local.Data.Remove("turnStartedTime");
+            else
+                local.Data["turnStartedTime"] = began.DeepClone();
             Submit(local, UnknownCause, source);
         }
     }

@@ -42,7 +42,7 @@ public static class CreateGameUtilities
                 if (!PubSubSubscribe.isWebSocketConnected)
                     ChallengeManager.ListChallenges(false, delta: true);
 
-                charge.Spent("Started AI Game Practice");
+                charge.Made(reply, "Started AI Game Practice");
             }
             else
             {

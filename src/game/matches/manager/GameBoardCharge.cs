@@ -33,6 +33,26 @@ public readonly record struct GameBoardCharge(bool WasTaken, DateTime RefreshBef
             PFAccountManager.ReconcileIfRefreshedSince(RefreshBefore);
     }
 
+    /// <summary>
+    /// The backend has made a match against the computer, with <paramref name="reply"/>, and it alone decides what that costs:
+    /// a game of the guided series costs nothing, so its board comes back at once, and the backend's count is fetched
+    /// whatever the reply says, so that the device's never stays apart from it.
+    /// </summary>
+    public void Made(object? reply, string reason)
+    {
+        if (IsFree(reply))
+            PFAccountManager.AccountDetails?.IncrementGameBoardsConditionally();
+        else
+            ReportSpent(reason);
+
+        if (WasTaken)
+            PFAccountManager.Reconcile();
+    }
+
+    /// <summary>Whether the match of the backend's reply is one that it deals for no board.</summary>
+    public bool IsFree(object? reply) => WasTaken && reply is ExecuteFunctionResult { FunctionResult: JObject answer }
+        && answer.TextAt("challenge.scriptData.challengeType") == ChallengeExtension.GuidedSeries;
+
     public void Refund()
     {
         if (!WasTaken)

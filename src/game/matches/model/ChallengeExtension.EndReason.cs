@@ -6,14 +6,14 @@ public enum MatchEndReason { Played, Resigned, Left, TimedOut }
 public static partial class ChallengeExtension
 {
     /// <summary>
-    /// A quick match that the backend ended because its player to move stayed away past the time to come back was left; any
-    /// other match that lapsed so was timed out.
+    /// A quick match that the backend ended because its player to move never began his turn within the time to come back was
+    /// left; one whose begun turn ran out, as any other match that lapsed, was timed out.
     /// </summary>
     public static MatchEndReason GetEndReason(this Challenge challenge) =>
         !challenge.IsComplete() ? MatchEndReason.Played
         : challenge.WasGivenUp() ? MatchEndReason.Resigned
         : !challenge.HasExpired() ? MatchEndReason.Played
-        : challenge.Mode == Challenge.ChallengeMode.QuickPlay ? MatchEndReason.Left
+        : challenge.Mode == Challenge.ChallengeMode.QuickPlay && !challenge.Flag("scriptData.timeRanOut") ? MatchEndReason.Left
         : MatchEndReason.TimedOut;
 
     /// <summary>The line that says why the match ended and who ended it; none for a match that was played out.</summary>

@@ -4,6 +4,8 @@ namespace Tallix.Matches;
 public static partial class ChallengeExtension
 {
     private const float DefaultDuration = 120;
+    private const float DefaultReconnectTime = 80;
+    private const float DefaultTurnGrace = 15;
     private static readonly TimeSpan playingLapsesAfter = TimeSpan.FromMinutes(1);
 
     public static float GetTurnDuration(this Challenge challenge) =>
@@ -50,6 +52,36 @@ public static partial class ChallengeExtension
 
     public static bool IsTakingYourTurn(this Challenge challenge) =>
         challenge.IsYourTurn() && challenge.GetTurnStartSecondsElapsed() < challenge.GetTurnDuration();
+
+    /// <summary>
+    /// When the backend ends the running quick turn, if nobody takes it first: a begun turn once its time and a grace have
+    /// passed since it began, one never begun once the time to come back has passed since it was given. Against the computer,
+    /// which is told of no turn's start, the turn and the time to come back count from its giving. None for other matches.
+    /// </summary>
+    /// <param name="reconnectSeconds">The time to come back, if not the match's own.</param>
+    public static DateTime? GetQuickTurnEnd(this Challenge challenge, float? reconnectSeconds = null)
+    {
+        if (challenge.Mode != Challenge.ChallengeMode.QuickPlay || challenge.State != Challenge.States.RUNNING)
+            return null;
+
+        var reconnect = TimeSpan.FromSeconds(
+            reconnectSeconds ?? QuickSetting(challenge, "qp_reconnect_time", DefaultReconnectTime));
+        var turn = TimeSpan.FromSeconds(challenge.GetTurnDuration());
+        if (challenge.Flag("playing") && challenge.TurnStartedTime is { } started && !challenge.Opponent.Ai)
+            return started + turn + TimeSpan.FromSeconds(QuickSetting(challenge, "qp_turn_grace", DefaultTurnGrace));
+
+        var given = challenge.GetLatestTurnTime() ?? MatchDate.Read(challenge.Data["startDate"]);
+        return given + (challenge.Opponent.Ai ? turn + reconnect : reconnect);
+    }
+
+    /// <summary>The player's own quick turn has been given and not yet begun.</summary>
+    public static bool IsQuickTurnWaiting(this Challenge challenge) =>
+        challenge.Mode == Challenge.ChallengeMode.QuickPlay && challenge.State == Challenge.States.RUNNING
+        && challenge.IsYourTurn() && !challenge.Flag("playing") && !challenge.IsTakingYourTurn();
+
+    /// <summary>A setting of the match in seconds, which the backend writes as a whole number.</summary>
+    private static float QuickSetting(Challenge challenge, string name, float fallback) =>
+        challenge.Data.SafeGetJValueAt<float>($"scriptData.matchData.{name}", fallback, JsonObjectUtility.LogType.None);
 
     public static bool IsOpponentPlaying(this Challenge? challenge) =>
         challenge?.Data is not null

@@ -119,8 +119,21 @@ public static partial class ChallengeExtension
         var shelfSize = challenge!.Mode == ChallengeMode.QuickPlay ? 4 : 5;
         var refill =
             script.GetJTokenAt($"playersLastTurn.{playerId}") is { } turn ? shelfSize - turn.ArrayAt("tilesInShelf").Count : 0;
-        return script.ArrayAt("state.letters").Count + script.ArrayAt("lastTurn.tilesInShelf").Count - (refill + shelfSize) < 1;
+        var pot = script.ArrayAt("state.letters").Count;
+        var held = script.ArrayAt("lastTurn.tilesInShelf").Count;
+        if (challenge.ChallengeType() == GuidedSeries)
+            return IsLastGuidedTurn(pot, held, refill);
+
+        return pot + held - (refill + shelfSize) < 1;
     }
+
+    /// <summary>
+    /// The tutor of a guided match lays one letter a turn and keeps the rest of his hand until the pot is empty, when his
+    /// turn gives it back for the player to finish the board. So the player's turn is his last once his draw takes the whole
+    /// pot and the tutor holds no more than the one letter that he lays next; before that the tutor's hand still comes back.
+    /// </summary>
+    public static bool IsLastGuidedTurn(int pot, int tutorHeld, int refill) =>
+        pot <= refill && tutorHeld <= Tallix.Rules.Crossword.TutorialDeal.TutorLetters;
 
     public static bool IsLastTurnForLocalPlayer(this Challenge? challenge) => challenge.IsLastTurnForPlayer(LocalPlayerId);
 
@@ -129,7 +142,10 @@ public static partial class ChallengeExtension
 
     public static bool IsFTUE(this Challenge challenge) => challenge.Data.TextAt("scriptData.matchData.type") == "ftue";
 
-    public static bool IsFTUEV2(this Challenge challenge) => challenge.ChallengeType() is "ftueV2" or "signupTutorial";
+    /// <summary>The challenge type of a new player's guided matches, which the backend makes.</summary>
+    public const string GuidedSeries = "signupTutorial";
+
+    public static bool IsFTUEV2(this Challenge challenge) => challenge.ChallengeType() is "ftueV2" or GuidedSeries;
 
     public static bool IsFTUEV3(this Challenge challenge) => challenge.ChallengeType() == "ftueV3";
 

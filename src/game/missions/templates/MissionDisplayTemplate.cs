@@ -41,9 +41,12 @@ public static class MissionDisplayTemplate
             it.image.Node.Add(new Layer { OverrideSorting = true, SortOrder = StageOrder - 1, Touchable = false });
         });
         var display = Ui.Node("Missions").Fixed(height: Height).With(
-            Ui.Node("TopBar").DockTop(TopBarHeight).With(
-                Ui.Text("Title", Theme.Section, "missions_title").Aligned(Align.Left).Fill(new Insets(Theme.SmallGap, 0, 0, 0)))
-                .As(out var topBar),
+            // The heading slides in from behind the row's top edge, not over what lies above the row.
+            Ui.Node("TopBarWindow").DockTop(TopBarHeight).Having(new RectMask()).With(
+                Ui.Node("TopBar").DockTop(TopBarHeight).With(
+                        Ui.Text("Title", Theme.Section, "missions_title").Aligned(Align.Left)
+                            .Fill(new Insets(Theme.SmallGap, 0, 0, 0)))
+                    .As(out var topBar)),
             strip,
             Ui.Picture("Rays", "art/effects/rays").Size(RaysSize).Colored(Theme.TakeOver.Face).Inactive().As(out var rays),
             Ui.Text("NewMission", newCaption, "mission_new").Size(Theme.PageWidth, NewCaptionHeight)

@@ -306,7 +306,7 @@ public sealed class MissionDisplay : Component
             if (mission.ForceShowInLobby)
             {
                 mission.ForceShowInLobby = false;
-                ItemOf(mission)?.MissionListItemActivated();
+                ShowOf(mission);
                 yield return Wait.While(() => Popup.PopupStack.Count > 0);
             }
 
@@ -322,7 +322,7 @@ public sealed class MissionDisplay : Component
                 // The toast of the same completion stands where the popup's top would come: the popup waits for it to go.
                 yield return Wait.While(() => Popup.IsScreenTaken || ToastQueue.IsShowingToast);
                 mission.DidShowClaimPopup = true;
-                ItemOf(mission)?.MissionListItemActivated();
+                ShowOf(mission);
                 yield return Wait.While(() => Popup.PopupStack.Count > 0);
             }
         }
@@ -344,12 +344,22 @@ public sealed class MissionDisplay : Component
         }
 
         if (Popup.PopupStack.Count == 0)
-            Items.FirstOrDefault(item => item.ShouldAutoOpen)?.MissionListItemActivated();
+            ShowOf(Items.FirstOrDefault(item => item.ShouldAutoOpen));
         PopupDirector.StartTrigger(LobbyTrigger);
         Console.Log($"MissionDisplay: the lobby's {Items.Count} missions are in place", Mission.LOG_CATEGORY);
     }
 
     private MissionListItemBase? ItemOf(Mission mission) => Items.FirstOrDefault(item => item.Mission == mission);
+
+    /// <summary>The popup that the lobby opens by itself for a mission is news, which waits for a running turn's end.</summary>
+    private void ShowOf(Mission mission) => ShowOf(ItemOf(mission));
+
+    private static void ShowOf(MissionListItemBase? item) => Popup.QueueAfterTurn(() =>
+    {
+        // A popup taken down for a turn left its tile selected, and a selected tile's activation only clears the popups.
+        item?.DeselectMissionItem();
+        item?.MissionListItemActivated();
+    });
 
     // Slides down from just above its place at the parent's top; the place itself is where the layout docked it.
     private static CoroutineTask SlideTopBarIn(Node bar)

@@ -18,24 +18,33 @@ public sealed partial class PopupManager
             ? ShowUserOutOfGameBoardsRV(onDismiss)
             : ShowUserOutOfGameBoards(onDismiss);
 
+    /// <summary>Without a board no match begins; its button leads to the shop, which sells them.</summary>
     public static Popup.PopupToken? ShowUserOutOfGameBoards(
         Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        TrackOutOfGameBoards(Show(Collection.UserOutOfGameBoards, null, onDismiss));
+        TrackOutOfGameBoards(Show(Collection.UserOutOfGameBoards, (answer, popup) =>
+        {
+            if (GoToShopFor(answer, popup))
+                Analytics.ButtonClicked("OutOfGameBoardsPopup", "GoToShopScreen");
+        }, onDismiss));
 
     public static Popup.PopupToken? ShowUserOutOfGameBoardsRV(
-        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
-    {
-        return TrackOutOfGameBoards(Show(Collection.UserOutOfGameBoardsRewardedVideo, OnAnswer, onDismiss));
-
-        static void OnAnswer(string answer, VondaPopup popup)
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        TrackOutOfGameBoards(Show(Collection.UserOutOfGameBoardsRewardedVideo, (answer, popup) =>
         {
-            if (!Is(answer, "visit_shop_for_rewards"))
-                return;
+            if (GoToShopFor(answer, popup))
+                Analytics.ButtonClicked("OutOfGameBoardsPopup_RVfocus", "GoToShopScreen");
+        }, onDismiss));
 
-            popup.Dismiss();
+    /// <returns>Whether the answer was the shop's, which closes the popup and goes there.</returns>
+    private static bool GoToShopFor(string answer, VondaPopup popup)
+    {
+        if (!Is(answer, "visit_shop_for_rewards"))
+            return false;
+
+        popup.Dismiss();
+        if (ScreenController.CurrentScreenId != ScreenNames.Shop)
             ScreenController.GoTo(ScreenNames.Shop, RIGHT);
-            Analytics.ButtonClicked("OutOfGameBoardsPopup_RVfocus", "GoToShopScreen");
-        }
+        return true;
     }
 
     public static Popup.PopupToken? ShowQuickPlayPopup(Action<Popup>? onDismiss = null)
@@ -139,12 +148,33 @@ public sealed partial class PopupManager
         "InvitationCopied",
         Show(Collection.InvitationCopied, Acknowledge("InvitationCopiedPopUp", ignoreDismissOnAction), onDismiss));
 
-    public static void ShowChallengeSent(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    /// <param name="matchId">
+    /// The match that waits for the other player's answer: the notice closes by itself as it begins, which tells that he has
+    /// accepted.
+    /// </param>
+    public static void ShowChallengeSent(
+        Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false, string? matchId = null)
     {
         var onAnswer = Acknowledge("ChallengeSentPopUp", ignoreDismissOnAction);
-        Reported("ChallengeSent", Show(Collection.ChallengeSent, onAnswer, onDismiss));
+        var token = Reported("ChallengeSent", Show(Collection.ChallengeSent, onAnswer, onDismiss));
+        if (token is not null && matchId is not null)
+            CloseOnceBegun(token, matchId);
         if (PopupDirector.DirectorData is { NotificationFlowTracker: true } record)
             record.SetNotificationCurrent(NotificationFlowPopup.NotificationFlowType.challenge);
+    }
+
+    private static void CloseOnceBegun(Popup.PopupToken token, string matchId)
+    {
+        ChallengeManager.OnChallengesChanged += Check;
+        token.ShowPopup.ContinueWithOnRun(() => Check(ChallengeManager.Challenges));
+        token.ShowPopup.ContinueWithOnEnd(_ => ChallengeManager.OnChallengesChanged -= Check);
+
+        void Check(IReadOnlyDictionary<string, Challenge> matches)
+        {
+            if (token.ShowPopup.IsRunning && token.Popup is VondaPopup { IsClosing: false } popup
+                && matches.GetValueOrDefault(matchId) is { State: Challenge.States.RUNNING or Challenge.States.COMPLETE })
+                popup.Dismiss();
+        }
     }
 
     public static void ShowAIGameCreated(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)

@@ -27,6 +27,12 @@ public sealed partial class PopupManager
         return Reported("NoConnection", token);
     }
 
+    /// <summary>
+    /// Whether this is the notice of a lost connection, which tells of the network and not of the match: a turn's clock does
+    /// not wait behind it.
+    /// </summary>
+    public static bool IsNoConnection(Popup.PopupToken token) => token == noConnection;
+
     /// <summary>The backend serves the other game, and so refuses to sign anybody in.</summary>
     public static Popup.PopupToken? ShowOtherGame(Action<Popup>? onDismiss = null) =>
         Reported("OtherGame", ShowNotice(Collection.OtherGame, onDismiss));

@@ -6,10 +6,11 @@ namespace Tallix.Popups;
 // The contents about matches, rewards and purchases.
 public partial class PopupCollection
 {
+    // The shop sells the boards: its button is the way on, the close button the way back.
     public PopupContentInfo UserOutOfGameBoards => new(
         PopupManager.PopupType.STANDARD,
         [Picture(BoardArt, PictureHeight)],
-        [Heading("popup_out_of_boards_title"), Text("popup_out_of_boards_text")],
+        [Heading("popup_out_of_boards_title"), Text("popup_out_of_boards_text"), Button("visit_shop_for_rewards")],
         [],
         visualData: CloseButtonData);
 

@@ -86,7 +86,7 @@ public partial class GameButton
             YourTurnPlayerStarts => new(PlayingKey, "you_start_game"),
             YourTurnOpponentScore =>
                 new(PlayingKey, "name_scored_point", displayName, Truncatable: true, Then: LastScore(Match.Opponent.Id)),
-            YourTurnGameOver => new(PlayingKey, "game_ended_see_result"),
+            YourTurnGameOver => EndedEarly(displayName, PlayingKey) ?? new(PlayingKey, "game_ended_see_result"),
             YourTurnOpponentResigned => new(PlayingKey, "name_resigned", displayName, Truncatable: true),
             WaitingPlayerScore => new(PlayingKey, "you_scored", LastScore(Challenge.LocalPlayerId)),
             WaitingOpponentStarts => new(PlayingKey, "name_starts_game", displayName, Truncatable: true),
@@ -115,12 +115,32 @@ public partial class GameButton
         Tracer(play: false);
         return shown switch
         {
-            CompletedWon => new(PlayedKey, "you_won"),
-            CompletedLost => new(PlayedKey, lostKey),
+            CompletedWon => EndedEarly(displayName, PlayedKey) ?? new(PlayedKey, "you_won"),
+            CompletedLost => EndedEarly(displayName, PlayedKey) ?? new(PlayedKey, lostKey),
             CompletedTied => new(PlayedKey, "you_tied"),
             CompletedPlayerResigned => new(PlayedKey, Match.HasPendingResolve ? "finishing_game" : "you_resigned"),
             CompletedOpponentResigned => new(PlayedKey, "name_resigned", displayName),
             _ => throw new ArgumentOutOfRangeException(nameof(shown)),
+        };
+    }
+
+    /// <summary>
+    /// Why a match that the backend ended before its board was done was won or lost: a player left it or ran out of time.
+    /// None for a match played out or resigned, which the other texts tell, and for a match played on the device.
+    /// </summary>
+    private Texts? EndedEarly(string displayName, string headerKey)
+    {
+        if (Match.LocallyManaged)
+            return null;
+
+        var isOwn = Match.IsLocalPlayer(Match.Data.TextAt("scriptData.looserId"));
+        return (Match.GetEndReason(), isOwn) switch
+        {
+            (MatchEndReason.Left, true) => new(headerKey, "you_left_match"),
+            (MatchEndReason.Left, false) => new(headerKey, "name_left_match", displayName),
+            (MatchEndReason.TimedOut, true) => new(headerKey, "your_time_ran_out"),
+            (MatchEndReason.TimedOut, false) => new(headerKey, "name_time_ran_out", displayName),
+            _ => null,
         };
     }
 

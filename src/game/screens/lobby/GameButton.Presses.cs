@@ -108,7 +108,8 @@ public partial class GameButton
         }
         else if (match.Opponent.Ai)
         {
-            PayFor("ChallengeAI", " (AI)", PlayFabManager.ChallengeAI(match.Language, account.GetDifficulty(), true));
+            PayFor("ChallengeAI", " (AI)", PlayFabManager.ChallengeAI(match.Language, account.GetDifficulty(), true),
+                computer: true);
         }
         else
         {
@@ -121,19 +122,24 @@ public partial class GameButton
                 return;
 
             var request = PlayFabManager.ChallengePlayer(user, match.Language, details.GetDifficulty().ToString(), true);
-            PayFor("ChallengePlayer", "", request, () => PopupManager.ShowChallengeSent(null, false));
+            PayFor("ChallengePlayer", "", request, reply =>
+                PopupManager.ShowChallengeSent(null, false, PlayFabManager.StartedMatchId(reply)));
         }
     }
 
-    private static void PayFor(string function, string reasonSuffix, Operation<object> request, Action? onSent = null)
+    private static void PayFor(
+        string function, string reasonSuffix, Operation<object> request, Action<object>? onSent = null, bool computer = false)
     {
         var charge = GameBoardCharge.Take();
         request.ContinueWithOnComplete(reply =>
         {
             if (reply is ExecuteFunctionResult)
             {
-                charge.Spent($"GameButton Rematch Opponent{reasonSuffix}");
-                onSent?.Invoke();
+                if (computer)
+                    charge.Made(reply, $"GameButton Rematch Opponent{reasonSuffix}");
+                else
+                    charge.Spent($"GameButton Rematch Opponent{reasonSuffix}");
+                onSent?.Invoke(reply);
             }
             else if (reply is PlayFabError error)
             {

@@ -68,7 +68,7 @@ public partial class MenuScreen
             default:
                 InviteUserManager.ClearInviteUser();
                 charge.Spent("Started Invite User Challenge");
-                PopupManager.ShowChallengeSent(_ => WarpHere(), false);
+                PopupManager.ShowChallengeSent(_ => WarpHere(), false, PlayFabManager.StartedMatchId(reply));
                 break;
         }
     }

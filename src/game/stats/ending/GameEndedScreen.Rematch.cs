@@ -89,7 +89,7 @@ public partial class GameEndedScreen
             if (completed && reply is not (null or PlayFabError))
             {
                 PopupManager.ShowAIGameCreated(_ => ToLobby(TransitionDirection.RIGHT), ignoreDismissOnAction: true);
-                charge.Spent("rematched opponent (AI)");
+                charge.Made(reply, "rematched opponent (AI)");
                 return;
             }
 
@@ -128,7 +128,8 @@ public partial class GameEndedScreen
         }
         else
         {
-            PopupManager.ShowChallengeSent(_ => ToLobby(TransitionDirection.LEFT));
+            PopupManager.ShowChallengeSent(
+                _ => ToLobby(TransitionDirection.LEFT), matchId: PlayFabManager.StartedMatchId(reply));
             charge.Spent("Rematched Opponent");
         }
 

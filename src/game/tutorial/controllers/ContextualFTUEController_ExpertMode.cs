@@ -28,10 +28,10 @@ public sealed class ContextualFTUEController_ExpertMode : BaseContextualFTUECont
         switch (stepIndex)
         {
             case 1:
-                ShowStep(readyLocId, MessageAnchor.Bottom, MascotSide.TopLeft, BackgroundMode.Invisible);
+                ShowStep(readyLocId, MessageAnchor.Top, MascotSide.TopLeft, BackgroundMode.Invisible);
                 break;
             case 2:
-                ShowStep(detailsLocId, MessageAnchor.Bottom, MascotSide.TopLeft, BackgroundMode.Invisible);
+                ShowStep(detailsLocId, MessageAnchor.Top, MascotSide.TopLeft, BackgroundMode.Invisible);
                 break;
             case 3:
                 ShowStep(availabilityLocId, MessageAnchor.Top, MascotSide.TopLeft, BackgroundMode.Visible);

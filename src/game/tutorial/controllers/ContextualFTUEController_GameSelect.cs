@@ -28,8 +28,9 @@ public sealed class ContextualFTUEController_GameSelect : BaseContextualFTUECont
         var holder = hierarchyReference;
         switch (stepIndex)
         {
+            // Every step speaks from the top, where Pimsa stands over the bar and no way to play is under her.
             case 1:
-                ShowStep(introLocId, MessageAnchor.Middle, MascotSide.BottomLeft, BackgroundMode.Invisible);
+                ShowStep(introLocId, MessageAnchor.Top, MascotSide.TopLeft, BackgroundMode.Invisible);
                 break;
             case 2:
                 ShowStep(practiceLocId, MessageAnchor.Top, MascotSide.TopLeft, BackgroundMode.Visible);

@@ -64,9 +64,11 @@ public abstract class ContextualFTUEController_Profile : ContextualFTUEControlle
         Overlay.RemoveAllHighlights();
     }
 
+    // In the middle of the page her bubble leaves the name, the filter and the figures' first lines in view, and she stands
+    // above it on the right, where the page has no words.
     protected void FilterStep(string key)
     {
-        ShowStep(key, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Visible);
+        ShowStep(key, MessageAnchor.Middle, MascotSide.TopRight, BackgroundMode.Visible);
         BackToTop();
         Highlight(hierarchyReference.filterButton);
     }
@@ -93,19 +95,19 @@ public sealed class ContextualFTUEController_PlayerProfile : ContextualFTUEContr
         switch (stepIndex)
         {
             case 1:
-                ShowStep(welcomeLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Invisible);
+                ShowStep(welcomeLocId, MessageAnchor.Middle, MascotSide.TopRight, BackgroundMode.Invisible);
                 break;
             case 2:
-                ShowStep(statsLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Visible);
+                ShowStep(statsLocId, MessageAnchor.Middle, MascotSide.TopRight, BackgroundMode.Visible);
                 Highlight(hierarchyReference.statsContainer, VFXType.Rectangular);
                 break;
             case 3:
-                ShowStep(compareLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Visible);
+                ShowStep(compareLocId, MessageAnchor.Middle, MascotSide.TopRight, BackgroundMode.Visible);
                 RemoveHighlight(hierarchyReference.statsContainer);
                 Highlight(specificHierarchyReference?.TopContainer);
                 break;
             case 4:
-                ShowStep(swipeLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Invisible);
+                ShowStep(swipeLocId, MessageAnchor.Middle, MascotSide.TopRight, BackgroundMode.Invisible);
                 RemoveHighlight(specificHierarchyReference?.TopContainer);
                 SwipeHint();
                 break;
@@ -114,7 +116,7 @@ public sealed class ContextualFTUEController_PlayerProfile : ContextualFTUEContr
                 break;
             case 6:
                 Overlay.RemoveAllHighlights();
-                ShowStep(exploreLocId, MessageAnchor.Bottom, MascotSide.BottomLeft, BackgroundMode.Invisible, showSkipButton: false);
+                ShowStep(exploreLocId, MessageAnchor.Middle, MascotSide.TopRight, BackgroundMode.Invisible, showSkipButton: false);
                 break;
             case 7:
                 Finish();

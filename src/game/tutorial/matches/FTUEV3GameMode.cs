@@ -34,6 +34,9 @@ public partial class FTUEV3GameMode : GuidedSeriesGameMode
 
         EnablePowerups = FTUEstep != 1;
         IPowerupManager.ActiveManager?.FreeUse = true;
+
+        // Every game but the second shows its letters goal at times, and its board keeps the goal's room throughout.
+        MissionBox?.KeepRoom(FTUEstep != 2);
         if (FTUEstep is 2 or 3)
         {
             foreach (var button in gameScreen.Shelf.PowerupShelf?.PowerupShelfButtons ?? [])

@@ -22,7 +22,10 @@ public sealed class GameScreenFTUEMissionBox : Component
     public required Graphic backGround;
     public required Graphic shadow;
 
-    /// <summary>The board's area, which leaves <see cref="boardRoom"/> more at its foot while the goal shows.</summary>
+    /// <summary>
+    /// The board's area, which leaves <see cref="boardRoom"/> more at its foot while the goal shows, and for the whole of a
+    /// match that keeps the goal's room.
+    /// </summary>
     public Node? boardArea;
 
     /// <summary>Pimsa's hint bubble, which stands over the goal while it shows.</summary>
@@ -37,6 +40,7 @@ public sealed class GameScreenFTUEMissionBox : Component
     private int goal;
     private bool completeGame;
     private Routine? completing;
+    private bool keepsRoom;
 
     public bool Showing { get; private set; }
 
@@ -59,7 +63,7 @@ public sealed class GameScreenFTUEMissionBox : Component
             return;
         Showing = true;
         Animator.SetBool(SHOW, true);
-        boardArea?.Fill(boardInsets with { Bottom = Math.Max(boardInsets.Bottom, boardRoom) });
+        PlaceBoard();
         hint?.At(Align.Bottom, 0, PlayScreenTutorialTemplate.HintBottomOverGoal);
     }
 
@@ -69,9 +73,23 @@ public sealed class GameScreenFTUEMissionBox : Component
             return;
         Showing = false;
         Animator.SetBool(SHOW, false);
-        boardArea?.Fill(boardInsets);
+        PlaceBoard();
         hint?.At(Align.Bottom, 0, PlayScreenTutorialTemplate.HintBottom);
     }
+
+    /// <summary>
+    /// Whether the board leaves the goal's room free while the goal is away too: in a match whose goal comes and goes between
+    /// turns, so that the board keeps one size from its first turn to its last.
+    /// </summary>
+    public void KeepRoom(bool keep)
+    {
+        keepsRoom = keep;
+        PlaceBoard();
+    }
+
+    private void PlaceBoard() => boardArea?.Fill(Showing || keepsRoom
+        ? boardInsets with { Bottom = Math.Max(boardInsets.Bottom, boardRoom) }
+        : boardInsets);
 
     /// <summary>May hold "{0}" for the letters still to lay; shown by the next <see cref="UpdateValue"/>.</summary>
     public void SetText(string value) => missionText = value;

@@ -40,6 +40,9 @@ public sealed class VondaMirelHintOverlay : Component
     private int lastIndex = -1;
     private List<Node>? highlights;
 
+    // A press on the hint, or on what it covers, that came while it faded in and could not yet be tapped away.
+    private bool pressedEarly;
+
     public delegate void OnAvailableHandler();
 
     public enum HintIcon { PuzzlePieces, StopWatch, LightBulb, Brain, RevealPowerup, ReplacePowerup, TimerPowerup }
@@ -67,7 +70,7 @@ public sealed class VondaMirelHintOverlay : Component
         if (!Available)
             return;
 
-        Available = false;
+        (Available, pressedEarly) = (false, false);
         (mirel.Sprite, hintIcon.Sprite, hintText.Text) = (pose, icon, text);
         secondsSinceLastShown = 0;
         pressesWhileShown?.BlocksHits = true;
@@ -119,6 +122,18 @@ public sealed class VondaMirelHintOverlay : Component
     }
 
     /// <summary>
+    /// A press on the hint or on what it covers, which it keeps from the screen under it: it takes the hint away, at once if it
+    /// may be tapped away, else as soon as it may, so that the press is never lost without a sign.
+    /// </summary>
+    public void Press()
+    {
+        if (Cancellable)
+            Cancel();
+        else if (!Available)
+            pressedEarly = true;
+    }
+
+    /// <summary>
     /// Takes the hint on screen away as a tap on it would, however long it has shown: for a control that it points at,
     /// pressed while it speaks, which opens what the hint would cover.
     /// </summary>
@@ -134,7 +149,15 @@ public sealed class VondaMirelHintOverlay : Component
     // Called by the clips.
     public void Shown() => secondsSinceLastShown = 0;
 
-    public void SetCancellable() => Cancellable = true;
+    public void SetCancellable()
+    {
+        Cancellable = true;
+        if (pressedEarly)
+        {
+            pressedEarly = false;
+            Cancel();
+        }
+    }
 
     public void SetNonCancellable() => Cancellable = false;
 
@@ -145,7 +168,7 @@ public sealed class VondaMirelHintOverlay : Component
         foreach (var copy in highlights ?? [])
             copy.Destroy();
         highlights = null;
-        (Available, Cancellable) = (true, false);
+        (Available, Cancellable, pressedEarly) = (true, false, false);
         pressesWhileShown?.BlocksHits = false;
         var handlers = OnAvailable;
         OnAvailable = null;
@@ -177,7 +200,7 @@ public sealed class VondaMirelHintOverlay : Component
 
     protected override void Start()
     {
-        backgroundButton?.OnClick(Cancel);
+        backgroundButton?.OnClick(Press);
         pressesWhileShown?.BlocksHits = false;
         (Available, Cancellable) = (true, false);
     }

@@ -143,7 +143,7 @@ public static class PlayScreenTutorialTemplate
             mirelCollection = Enum.GetValues<VondaMirelHintOverlay.HintMirel>()
                 .ToDictionary(key => key, key => Sprite.Load(PosePath(key))),
         });
-        bubble.Node.Require<Button>().OnClick(overlay.Cancel);
+        bubble.Node.Require<Button>().OnClick(overlay.Press);
         return overlay;
     }
 

@@ -19,8 +19,9 @@ public sealed class RoundedBoxTracer : RoundedBoxGraphic
     private const float OffTheWay = 0.01f;
     private const float SameShare = 0.001f;
 
-    // On a lobby entry in a window 540 wide the head moves about 12 pixels a step, along a trail some 340 long.
-    private const int StepsPerSecond = 30;
+    // On a lobby entry in a window 540 wide the head moves about 18 pixels a step, along a trail some 340 long; each step runs
+    // a whole frame of the app, which is most of what an idle lobby costs while a light runs.
+    private const int StepsPerSecond = 20;
 
     // Well under the step of an 8-bit opacity.
     private const float SameOpacity = 0.5f / 255;

@@ -46,6 +46,7 @@ internal sealed class Damage
     private readonly List<Blurred> blurs = [];
     private readonly List<SKRegion> spareRegions = [];
     private readonly List<(SKRectI Pixels, bool IsContent)> slivers = [];
+    private readonly List<SKRectI> regionRects = [];
 
     // The changed rectangles of a frame whose list was kept, gathered to be merged before they make the regions.
     private readonly List<SKRectI> changes = [];
@@ -337,8 +338,9 @@ internal sealed class Damage
         }
         else
         {
-            using var rects = region.CreateRectIterator();
-            while (rects.Next(out var rect))
+            regionRects.Clear();
+            RegionRects.AddTo(region, regionRects);
+            foreach (var rect in regionRects)
                 FindSliver(entries, rect);
         }
 

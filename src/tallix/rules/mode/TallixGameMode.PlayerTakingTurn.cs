@@ -106,7 +106,8 @@ public partial class TallixGameMode
             {
                 TallixChallengeManager.EndPlayerTurn(
                     currentChallengeVersion, tallixGameMode.Challenge, tallixGameMode.Board, GameBoard.SelectedPointRowIndex,
-                    Shelf.Word, Timer.TimeUsed, out tallixGameMode.endTurnData, player: true);
+                    Shelf.Word, Timer.TimeUsed, out tallixGameMode.endTurnData, player: true,
+                    letters: Shelf.GetDragableLettersOnShelf().ConvertAll(tile => tile.ShelfLetter.letter));
             }
 
             Screen.Scoreboard.ClearPowerupHighlight();

@@ -135,6 +135,7 @@ public class FriendAndFoundPlayerListItem : Component
         Node.GetInParents<FindPlayerScreen>()?.DismissFindPlayerPopup();
         charge.Spent("Invited User");
         PopupManager.ShowChallengeSent(
-            _ => ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT), false);
+            _ => ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT), false,
+            PlayFabManager.StartedMatchId(reply));
     }
 }

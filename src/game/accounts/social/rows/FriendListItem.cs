@@ -281,7 +281,8 @@ public class FriendListItem : Component, IBeginDragHandler, IDragHandler, IEndDr
                     ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT);
                 else
                     PopupManager.ShowChallengeSent(
-                        _ => ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT), false);
+                        _ => ScreenController.WarpTo(ScreenNames.Menu, BaseScreen.TransitionDirection.LEFT), false,
+                        PlayFabManager.StartedMatchId(reply));
                 break;
             case PlayFabError error:
                 charge.Refund();

@@ -24,7 +24,12 @@ public sealed class FriendListItemProfVonda : FriendListItem
         if (Open)
             Close();
         User = null;
-        profileDisplay.User = UserManager.GetById(PlayFabManager.GetAiId());
+        // In a fresh data folder she is not known yet: her picture comes with her account.
+        profileDisplay.User = UserManager.GetById(PlayFabManager.GetAiId(), (user, _) =>
+        {
+            if (user is not null && Node.IsAlive() && User is null)
+                profileDisplay.User = user;
+        });
         nameText.Localized(profVondaNameKey);
         friendTag.SetActive(true);
         fbTag.SetActive(false);

@@ -16,6 +16,8 @@ public static class ChatScreenTemplate
     private const float HintHeight = 100;
     private const float HintDrop = 140;
 
+    private const float WaitingHeight = 120;
+
     public static ChatScreen Create()
     {
         var frame = new ScreenFrame(ScreenNames.Chat);
@@ -32,6 +34,13 @@ public static class ChatScreenTemplate
             Ui.Text("Hint", Theme.Caption, "chat_empty").Wrapped().Size(Theme.PageWidth, HintHeight)
                 .At(Align.Center, 0, -HintDrop));
         frame.Area.With(empty);
+
+        // Over the newest messages, while the player's quick turn waits for him to begin it.
+        var waiting = Ui.Panel("QuickTurnWaits", Theme.TakeOver.Wash, Theme.CardRadius)
+            .Size(Theme.PageWidth, WaitingHeight).At(Align.Bottom, 0, Theme.Gap)
+            .With(Ui.Label("Text", Theme.Body).Wrapped().Fill(Theme.Gap, 0, Theme.Gap, 0).As(out var waitingText));
+        waiting.Node.SetActive(false);
+        frame.Area.With(waiting);
 
         var sheet = Ui.HitArea("Deselect").Fill().Under(frame.Area);
         frame.Footer.Height = FooterHeight;
@@ -56,6 +65,8 @@ public static class ChatScreenTemplate
             textDeselector = deselector,
             profile = profile,
             emptyHint = empty,
+            quickTurnWaits = waiting.Node,
+            quickTurnWaitsText = waitingText,
         });
     }
 }

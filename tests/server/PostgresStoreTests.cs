@@ -1,0 +1,87 @@
+using Npgsql;
+
+namespace Tallix.Server.Tests;
+
+/// <summary>What only a PostgreSQL database can do wrong; the other server tests run on it too, with the store chosen.</summary>
+public class PostgresStoreTests
+{
+    [Theory]
+    [InlineData("CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT)", "holds tables of another program")]
+    [InlineData("DROP TABLE hosted_turns", "lacks the table hosted_turns")]
+    [InlineData("ALTER TABLE players DROP COLUMN country", "lacks the column players.country")]
+    public async Task A_database_that_is_not_all_this_server_s_is_refused_in_a_line_and_left_as_it_was(string change, string what)
+    {
+        using var folder = new TempFolder();
+        var database = PostgresCluster.NewDatabase();
+        var options = new ServerOptions { DataFolder = folder.Path, Database = database };
+        if (!change.StartsWith("CREATE", StringComparison.Ordinal))
+        {
+            await using (await LocalServer.StartAsync(options))
+            {
+            }
+        }
+
+        Execute(database, change);
+        var before = Tables(database);
+
+        var refusal = await Assert.ThrowsAnyAsync<IOException>(() => LocalServer.StartAsync(options));
+        Assert.Contains(what, refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
+        Assert.Equal(before, Tables(database));
+    }
+
+    [Fact]
+    public async Task A_server_that_cannot_be_reached_is_named_in_a_line_without_its_password()
+    {
+        using var folder = new TempFolder();
+        var unreachable = new NpgsqlConnectionStringBuilder(PostgresCluster.Server)
+        {
+            Password = "hunter2-secret",
+            Username = "nobody",
+            Timeout = 3,
+        }.ToString();
+
+        var refusal = await Assert.ThrowsAnyAsync<IOException>(
+            () => LocalServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Database = unreachable }));
+        Assert.Contains("cannot be reached", refusal.Message);
+        Assert.DoesNotContain("hunter2", refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
+    }
+
+    [Fact]
+    public async Task Two_servers_that_start_on_one_new_database_at_once_make_its_tables_once()
+    {
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        var database = PostgresCluster.NewDatabase();
+        var servers = await Task.WhenAll(
+            LocalServer.StartAsync(new ServerOptions { DataFolder = first.Path, Database = database }),
+            LocalServer.StartAsync(new ServerOptions { DataFolder = second.Path, Database = database }));
+        foreach (var server in servers)
+            await server.DisposeAsync();
+
+        Assert.Contains("players", Tables(database));
+    }
+
+    private static void Execute(string database, string sql)
+    {
+        using var connection = new NpgsqlConnection(database);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The tables and columns, in order.</summary>
+    private static string Tables(string database)
+    {
+        using var connection = new NpgsqlConnection(database);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT string_agg(table_name || '.' || column_name, ' ' ORDER BY table_name, column_name)
+            FROM information_schema.columns WHERE table_schema = current_schema()
+            """;
+        return (string)command.ExecuteScalar()!;
+    }
+}
