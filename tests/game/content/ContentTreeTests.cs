@@ -12,6 +12,7 @@ using Tallix.Persistence;
 using Tallix.Platform;
 using Tallix.Popups;
 using Tallix.Screens;
+using Tallix.TallixRules;
 
 namespace Tallix.Tests;
 
@@ -307,7 +308,11 @@ public class ContentTreeTests
         }
     }
 
-    private static bool IsOurs(Type type) => type.Assembly == typeof(GameApp).Assembly && !type.IsPrimitive;
+    // The shell, Tallix and the composition that puts them together.
+    private static readonly Assembly[] ours =
+        [typeof(GameTraits).Assembly, typeof(TallixTraits).Assembly, typeof(GameApp).Assembly];
+
+    private static bool IsOurs(Type type) => ours.Contains(type.Assembly) && !type.IsPrimitive;
 
     // An asset's look-up keys ("key" of a pair) name rows of its own, and its data keys stored records, not texts.
     private static bool IsTextMember(string name) => name != "key" && !name.Contains("data", StringComparison.OrdinalIgnoreCase);
@@ -319,7 +324,7 @@ public class ContentTreeTests
     /// <summary>Every published asset: a resource whose method returns neither a node nor a component.</summary>
     private static List<string> AssetPaths() =>
     [
-        .. from type in typeof(GameApp).Assembly.GetTypes()
+        .. from type in ours.SelectMany(assembly => assembly.GetTypes())
            from method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
            where !typeof(SceneObject).IsAssignableFrom(method.ReturnType) && !method.ReturnType.IsAssignableTo(typeof(Component))
            from resource in method.GetCustomAttributes<ResourceAttribute>()
@@ -330,7 +335,7 @@ public class ContentTreeTests
     /// <summary>Every published template: a resource whose method returns a node or a component.</summary>
     private static List<string> TemplatePaths() =>
     [
-        .. from type in typeof(GameApp).Assembly.GetTypes()
+        .. from type in ours.SelectMany(assembly => assembly.GetTypes())
            from method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
            where typeof(SceneObject).IsAssignableFrom(method.ReturnType) || method.ReturnType.IsAssignableTo(typeof(Component))
            from resource in method.GetCustomAttributes<ResourceAttribute>()
