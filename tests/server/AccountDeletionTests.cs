@@ -24,7 +24,7 @@ public class AccountDeletionTests : ServerTest
         await bob.Call("UpdateUserTitleDisplayName", new { DisplayName = "Bob" });
         var played = await Started(ada, bob);
         await Pass(ada, played);
-        await Pass(bob, played);
+        await bob.Run("TakeTurn", Passes.Laying(await bob.Run("GetChallenge", new { challengeId = played }), bob.Id, Board));
         var unplayed = await Started(ada, bob);
         await Pass(ada, unplayed);
         var finished = await Started(ada, bob);
@@ -49,7 +49,7 @@ public class AccountDeletionTests : ServerTest
         Assert.All(matches.Values, match => Assert.Contains(formerPlayer, match.ToJsonString()));
         Assert.Equal("Former player", (string?)(await ada.Info(formerPlayer))["PlayerProfile"]!["DisplayName"]);
 
-        // What ran ends as his resignation, paid as any: a win over him only if he had played a turn.
+        // What ran ends as his resignation, paid as any: a win over him only if he had laid a letter.
         foreach (var (id, award) in new[] { (played, 10), (unplayed, 0) })
         {
             var script = matches[id]["scriptData"]!;

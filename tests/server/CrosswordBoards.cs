@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tallix.Rules.Crossword;
 
 namespace Tallix.Server.Tests;
 
@@ -8,8 +9,12 @@ internal static class CrosswordBoards
     /// <summary>Three words across and three down, over nine cells.</summary>
     public static readonly string[] Square = ["####", "#CAT", "#ARE", "#BEE"];
 
+
     /// <summary>Five words across and five down over 25 cells, with letters that repeat.</summary>
     public static readonly string[] Wide = ["######", "#STONE", "#TAPER", "#ARENA", "#RESET", "#EASTS"];
+
+    /// <summary>The wide board as the server reads it.</summary>
+    public static CrosswordBoard WideBoard => CrosswordBoard.Read(Document(Wide));
 
     /// <summary>Options for a crossword server that deals the small boards, written into the data folder once.</summary>
     public static ServerOptions Vonda(ServerOptions options)

@@ -624,12 +624,21 @@ public class CrosswordHostileClientTests : HostileClientTests
             var invited = await Guest($"invited-{guest}");
             await invited.Run("AfterSignup", new { language = "en", inviteFromPlayerId = cheat.Id, StartUpGameFlow = "{}" });
 
-            // A guest that accepts the cheat's challenge and leaves it before his first turn.
+            // A guest that accepts the cheat's challenge and leaves it before he lays a letter: at once, or after a pass.
             var accomplice = await Guest($"accomplice-{guest}");
-            var challenge = await cheat.Run(
-                "ChallengePlayer", new { challengedId = accomplice.Id, language = "en", type = "medium" });
+            var challenge = await cheat.Run("ChallengePlayer",
+                new { challengedId = accomplice.Id, language = "en", type = guest == 2 ? "hard" : "medium" });
             var id = (string)challenge["challenge"]!["challengeId"]!;
             await accomplice.Run("ChallengeAccept", new { challengeId = id });
+            if (guest == 2)
+            {
+                foreach (var mover in new[] { cheat, accomplice })
+                {
+                    var match = await mover.Run("GetChallenge", new { challengeId = id });
+                    await mover.Run("TakeTurn", Passes.Of(match, mover.Id, CrosswordBoards.WideBoard));
+                }
+            }
+
             if (guest == 0)
                 await accomplice.Run("DeletePlayerAccount", new { });
             else

@@ -12,8 +12,8 @@ public class RefereeStatisticsTests : ServerTest
         var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
         var id = (string)invited["challenge"]!["challengeId"]!;
         await bob.Run("ChallengeAccept", new { challengeId = id });
-        await Pass(ada, id);
-        await Pass(bob, id);
+        await Lay(ada, id);
+        await Lay(bob, id);
         var ended = (await bob.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
 
         var ranking = ended["scriptData"]!["rankingResults"]!;
@@ -36,8 +36,8 @@ public class RefereeStatisticsTests : ServerTest
             var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type = "medium" });
             var id = (string)invited["challenge"]!["challengeId"]!;
             await bob.Run("ChallengeAccept", new { challengeId = id });
-            await Pass(ada, id);
-            await Pass(bob, id);
+            await Lay(ada, id);
+            await Lay(bob, id);
             var ended = (await bob.Run("ChallengeResign", new { challengeId = id }))["challenge"]!;
 
             // The figures show a rating's whole points, as the statistics screen does.
@@ -81,8 +81,8 @@ public class RefereeStatisticsTests : ServerTest
             var invited = await ada.Run("ChallengePlayer", new { challengedId = bob.Id, language = "en", type });
             var id = (string)invited["challenge"]!["challengeId"]!;
             await bob.Run("ChallengeAccept", new { challengeId = id });
-            await Pass(ada, id);
-            await Pass(bob, id);
+            await Lay(ada, id);
+            await Lay(bob, id);
             await resigns.Run("ChallengeResign", new { challengeId = id });
         }
 
@@ -101,17 +101,19 @@ public class RefereeStatisticsTests : ServerTest
     }
 
     /// <summary>
-    /// A match given up before the resigner's first turn was never played: whoever gave it up, its winner gets his board
-    /// back and nothing for the win, and no rating moves. One turn of the resigner's, even one that lays nothing, is play.
+    /// A match given up before the resigner laid a letter was never played: whoever gave it up, its winner gets his board
+    /// back and nothing for the win, and no rating moves. Passes are no play; one letter laid is.
     /// </summary>
     [Fact]
-    public async Task A_match_given_up_before_the_resigners_first_turn_refunds_the_winners_board_and_pays_and_rates_nothing()
+    public async Task A_match_given_up_before_the_resigner_laid_a_letter_refunds_the_winners_board_and_pays_and_rates_nothing()
     {
+        // A resigner who laid a letter played.
         var cases = new (string Name, bool ChallengerResigns, int ResignerPasses, bool Played)[]
         {
             ("the invited player at once", false, 0, false),
             ("the challenger at once", true, 0, false),
-            ("the invited player after a turn", false, 1, true),
+            ("the invited player after two passes", false, 2, false),
+            ("the invited player after a letter", false, 0, true),
         };
         foreach (var (name, challengerResigns, passes, played) in cases)
         {
@@ -125,6 +127,12 @@ public class RefereeStatisticsTests : ServerTest
             for (var turn = 0; turn < passes; turn++)
             {
                 await Pass(resigner, id);
+                await Pass(winner, id);
+            }
+
+            if (played)
+            {
+                await Lay(resigner, id);
                 await Pass(winner, id);
             }
 
@@ -162,6 +170,13 @@ public class RefereeStatisticsTests : ServerTest
     }
 
     private static readonly CrosswordBoard Wide = CrosswordBoard.Read(CrosswordBoards.Document(CrosswordBoards.Wide));
+
+    /// <summary>The player to move lays one right letter.</summary>
+    private static async Task Lay(Caller mover, string id)
+    {
+        var match = await mover.Run("GetChallenge", new { challengeId = id });
+        await mover.Run("TakeTurn", Passes.Laying(match, mover.Id, Wide));
+    }
 
     /// <summary>The player to move lays nothing.</summary>
     private static async Task Pass(Caller mover, string id)

@@ -104,10 +104,11 @@ internal static class Referee
         script["summary"] = PerPlayer(players, player => Summary(tally[player], totals[player]));
         var practice = match.IsAgainstComputer();
 
-        // A match between people given up before the resigner's first turn was never played: its winner is refunded his
-        // board (below) and paid nothing for the win, and no rating moves. Against the computer nobody gains by it, and the
-        // resigner's practice rating pays for it as for any match he gives up.
-        var unplayed = !practice && reason == "givenUp" && loser is not null && ((int?)tally[loser]?["turns"] ?? 0) == 0;
+        // A match between people given up before the resigner laid a letter was never played: its winner is refunded his
+        // board (below) and paid nothing for the win, and no rating moves. Turns that lay nothing are no play, or a pass
+        // before the resignation would buy a win. Against the computer nobody gains by it, and the resigner's practice
+        // rating pays for it as for any match he gives up.
+        var unplayed = !practice && reason == "givenUp" && loser is not null && Laid(tally[loser]) == 0;
         var ratings = players.ToDictionary(player => player, player =>
             db.Statistic(player, RatingName(match, practice)) ?? Rating.Initial);
         var ranking = new JsonObject();
@@ -318,7 +319,9 @@ internal static class Referee
         var figures = tally[mover] as JsonObject ?? [];
         void Plus(string name, int amount) => figures[name] = ((int?)figures[name] ?? 0) + amount;
         var evaluation = applied.Evaluation;
+        figures["laid"] = Laid(figures);
         Plus("turns", 1);
+        Plus("laid", evaluation.PlacedNothing ? 0 : 1);
         Plus("letters", evaluation.Correct.Count);
         Plus("words", evaluation.CompletedWords.Count);
         Plus("sweeps", evaluation.IsCleanSweep ? 1 : 0);
@@ -326,6 +329,11 @@ internal static class Referee
         figures["best"] = Math.Max((int?)figures["best"] ?? 0, evaluation.Score);
         tally[mover] = figures;
     }
+
+    /// <summary>
+    /// The mover's turns that laid a letter, right or wrong. A tally kept before they were counted gives his turns.
+    /// </summary>
+    private static int Laid(JsonNode? figures) => (int?)figures?["laid"] ?? (int?)figures?["turns"] ?? 0;
 
     private static JsonObject Summary(JsonNode? figures, int total)
     {
