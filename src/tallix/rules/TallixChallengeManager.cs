@@ -144,11 +144,21 @@ public static partial class TallixChallengeManager
         script["looserId"] = loser;
     }
 
+    /// <summary>
+    /// The awards of the result. A side that made no move in the match is paid nothing, as the backend pays only for turns
+    /// that were played: an offer left to run out shows no award that the backend then refuses.
+    /// </summary>
     private static void WriteAwards(Challenge challenge, params (string Player, JObject Reward)[] rewards)
     {
+        var turns = challenge.Data.Child("scriptData")["turns"] as JArray;
+        bool Moved(string player) => turns?.Any(turn => (string?)turn["mover"] == player) == true;
         var awards = new JObject();
         foreach (var (player, reward) in rewards)
+        {
             awards[player] = new JObject(reward) { ["awarded"] = false };
+            if (!Moved(player))
+                awards[player]!["amount"] = 0;
+        }
 
         challenge.Data.Child("scriptData")["coinsAwarded"] = awards;
     }

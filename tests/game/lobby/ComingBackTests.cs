@@ -69,19 +69,21 @@ public sealed class ComingBackTests() : BackendTests(new())
             var before = Gems;
             var expired = Assert.Single(ChallengeManager.Challenges.Values, match => match.HasExpired());
             app.Tap("Game over! Tap for the result");
-            app.Until("FlyingGems");
-            app.Advance(2);
+            app.Until("You won!");
+            app.Advance(4);
             app.SavePictures("end-expired");
             Assert.Superset(new HashSet<string> { "Time ran out", "You won!" }, HeadlessApp.VisibleTexts().ToHashSet());
-            app.TapAll("Collect", "See board");
+
+            // Nobody moved in it, and the end screen promises nothing that the backend would not pay.
+            Assert.Equal(0, (int)expired.Data["scriptData"]!["coinsAwarded"]![TestMatches.Me]!["amount"]!);
+            Assert.Null(HeadlessApp.Find("FlyingGems"));
+            app.Tap("See board");
             app.RestOn(ScreenNames.Game);
             app.Advance(3);
             app.SavePicture("board-expired");
             app.Press(Key.Escape);
             app.TapAll("Continue");
             Assert.Equal("Finished", expired.Section());
-
-            // Nobody moved in it: the backend pays only for turns that were played.
             Assert.Equal(before, app.BackendGems());
         });
     }
