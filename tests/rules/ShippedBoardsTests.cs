@@ -52,6 +52,18 @@ public class ShippedBoardsTests
         Assert.Empty(faults.Concat(BoardSet.Check(dealt)).Concat(hard).Concat(guided).Select(fault => fault.ToString()));
     }
 
+    /// <summary>A player who solves the daily puzzle every day meets a word's several clues in turn, none on many days.</summary>
+    [Fact]
+    public void No_clue_shows_on_more_than_ten_days_of_any_ninety_of_the_daily_puzzle()
+    {
+        var most = Dealt().Where(board => board.Kind == BoardKind.Quick).GroupBy(board => board.Language)
+            .Select(boards => (Language: boards.Key, Shown: DailyClues.MostShown(boards.Key, [.. boards])))
+            .Where(language => language.Shown.Days > 10)
+            .Select(language =>
+                $"{language.Language}: {language.Shown.Answer} \"{language.Shown.Clue}\" on {language.Shown.Days}");
+        Assert.Empty(most);
+    }
+
     [Fact]
     public void Every_board_language_has_a_block_list_that_its_bank_keeps_out()
     {

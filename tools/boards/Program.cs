@@ -300,7 +300,11 @@ int Validate(string folder)
 
         var quick = set.Where(board => board.Language == language && board.Kind == BoardKind.Quick).ToList();
         if (quick.Count > 0)
-            Console.WriteLine(DailyRun.Figures(language, quick));
+        {
+            var (days, clue, answer) = DailyClues.MostShown(language, quick);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{language} daily: at most {days} days of {DailyClues.Days} show one clue ({answer} \"{clue}\")"));
+        }
     }
     if (faults.Count > 0)
         return Fail(faults);

@@ -1,18 +1,15 @@
-using System.Globalization;
-using Tallix.Rules.Boards;
-
-namespace Tallix.BoardTool;
+namespace Tallix.Rules.Boards;
 
 /// <summary>
 /// How often a player who solves the daily puzzle every day meets one clue: the backend walks a language's quick boards in
-/// one fixed shuffled order, a board a day, and this walks it the same way.
+/// one fixed shuffled order (<see cref="DailyOrder"/>), a board a day, and this walks it the same way.
 /// </summary>
-internal static class DailyRun
+public static class DailyClues
 {
     public const int Days = 90;
 
     /// <summary>The clue shown on the most days of any run of <see cref="Days"/> days, with its answer and the days.</summary>
-    public static string Figures(string language, IReadOnlyList<SetBoard> quick)
+    public static (int Days, string Clue, string Answer) MostShown(string language, IReadOnlyList<SetBoard> quick)
     {
         var boards = quick.ToDictionary(board => board.Code);
         var order = DailyOrder.Of(boards.Keys, language);
@@ -30,7 +27,6 @@ internal static class DailyRun
                 (most, clue, answer) = (count, top.Clue, top.Answer);
         }
 
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{language} daily: at most {most} days of {Days} show one clue ({answer} \"{clue}\")");
+        return (most, clue, answer);
     }
 }
