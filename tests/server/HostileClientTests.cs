@@ -34,6 +34,7 @@ public class HostileClientTests : ServerTest
         "{\"DisplayName\":\"\\ud800\"}"u8.ToArray(),
         [.. "{\""u8, 0xFF, .. "\":1}"u8],
         [.. Enumerable.Repeat((byte)'[', 5000)],
+        "{\"a\":1,\"a\":1}"u8.ToArray(),
     ];
 
     [Fact]
@@ -66,6 +67,34 @@ public class HostileClientTests : ServerTest
 
         await Refused(9000, guest.Try("NoSuchCall"));
         await Refused(9000, guest.TryRun("NoSuchFunction"));
+        Assert.Equal(before, Dump());
+    }
+
+    [Fact]
+    public async Task A_member_named_twice_in_a_report_or_a_turn_is_refused_without_a_trace()
+    {
+        var guest = await Guest();
+        var report = MatchText("twice", guest.Id);
+        var lost = report.Replace($"\"winnerId\":\"{guest.Id}\"", $"\"winnerId\":\"{Computer}\",\"winnerId\":\"{guest.Id}\"");
+        Assert.NotEqual(report, lost);
+        var match = Server.State.Options.Game == "vonda"
+            ? (await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = false }))["challenge"]!
+            : null;
+        var id = (string?)match?["challengeId"] ?? "none";
+        var before = Dump();
+
+        await Refused(1000, guest.TryRun("ChallengeCompleted", new { challenge = lost }));
+        var twoIds = report.Replace("\"challengeId\":\"twice\"", "\"challengeId\":\"twice\",\"challengeId\":\"again\"");
+        await Refused(1000, guest.TryRun("ChallengeCompleted", new { challenge = twoIds }));
+        if (match is not null)
+        {
+            const string turn = """{"tiles":[],"tiles":[],"shelf":[],"turnNumber":1}""";
+            await Refused(1000, guest.TryRun("TakeTurn", new { challengeId = id, state = "{}", turn }));
+            const string state = """{"powerups":[],"powerups":[]}""";
+            var once = turn.Replace("\"tiles\":[],", "");
+            await Refused(1000, guest.TryRun("TakeTurn", new { challengeId = id, state, turn = once }));
+        }
+
         Assert.Equal(before, Dump());
     }
 

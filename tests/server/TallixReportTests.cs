@@ -210,6 +210,40 @@ public class TallixReportTests : ServerTest
         Assert.Equal(30, await guest.Gems());
     }
 
+    /// <summary>
+    /// A match that expired after the player's first turn, the computer to move, is his win as much as one played out: it
+    /// draws as much from his budget, or a turn and three days' wait would pay five times as fast as playing.
+    /// </summary>
+    [Fact]
+    public async Task Matches_that_expired_after_one_turn_pay_no_faster_than_matches_played_out()
+    {
+        var guest = await Guest();
+        var signedUp = Time.GetUtcNow().UtcDateTime;
+        JsonObject Expired(int number)
+        {
+            var match = TallixReports.Build(
+                $"expired {number}", guest.Id, Computer, [new Move("me", "WORD", 0)], [], signedUp.AddHours(number + 1));
+            var script = Script(match);
+            (script["expired"], script["winnerId"], script["looserId"], match["winner"], match["draw"]) =
+                (true, guest.Id, Computer, guest.Id, false);
+            Turn(match, 0)["time"] = 1;
+            return match;
+        }
+
+        Time.Advance(TimeSpan.FromDays(30));
+        guest = await Guest();
+        var paid = 0;
+        for (var k = 0; k < 200; k++)
+        {
+            var answer = await guest.TryRun("ChallengeCompleted", new { challenge = Expired(k).ToJsonString() });
+            paid += answer["Error"] is null ? 1 : 0;
+            Assert.True(answer["Error"] is null || (int?)answer["Error"] == 9002, answer.ToJsonString());
+        }
+
+        // Half an hour of play, each match at three seconds for each of the five turns of a player's whole match.
+        Assert.Equal(120, paid);
+    }
+
     private JsonObject Honest(Caller player)
     {
         var (moves, tiles) = TallixReports.Standard("me");

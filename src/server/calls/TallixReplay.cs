@@ -50,6 +50,12 @@ internal static class TallixReplay
     public static readonly TimeSpan ShortestPaidTurn = TimeSpan.FromSeconds(3);
 
     /// <summary>
+    /// The least that a paid match draws from the budget: the player's turns of a whole match. One that expired after a turn
+    /// is paid for its result as one played out is, and a turn and three days' wait would otherwise pay five times as fast.
+    /// </summary>
+    public static readonly TimeSpan ShortestPaidMatch = ShortestPaidTurn * (RoundTable.TurnsPerMatch / 2);
+
+    /// <summary>
     /// The most play that a budget holds. A player who goes on playing while the server cannot be reached sends what he
     /// played when it comes back: his own turns are at most half of an hour's play against the computer, which waits its
     /// 20 s and replays its move between them, with the score shown after each. A report that it does not cover is sent
@@ -310,7 +316,7 @@ internal static class TallixReplay
             return;
 
         var cost = replayed.Played.Aggregate(TimeSpan.Zero, (sum, turn) => sum + Max(turn.Ends - turn.Starts, ShortestPaidTurn));
-        if (!call.Db.SpendPlay(call.PlayerId, cost, call.Now, PlayBudgetCap))
+        if (!call.Db.SpendPlay(call.PlayerId, Max(cost, ShortestPaidMatch), call.Now, PlayBudgetCap))
             throw Broken("the player's turns take more time than has passed since the play that he was last paid for");
     }
 

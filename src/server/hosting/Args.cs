@@ -10,11 +10,17 @@ internal readonly struct Args(JsonElement element)
     private const int DefaultTextLength = 256;
     private const int MaxListLength = 1000;
 
+    /// <summary>
+    /// A member named twice is refused: the checks read one of the two and the documents that are kept would carry both, which
+    /// the readers of the tree fault on.
+    /// </summary>
+    private static readonly JsonDocumentOptions strict = new() { AllowDuplicateProperties = false };
+
     public static Args Parse(ReadOnlySpan<byte> json)
     {
         try
         {
-            var root = JsonElement.Parse(json);
+            var root = JsonElement.Parse(json, strict);
             EnsureValidText(root);
             return root.ValueKind == JsonValueKind.Object ? new Args(root) : throw new JsonException();
         }
