@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Npgsql;
@@ -116,8 +117,10 @@ internal sealed class PushRelay : IDisposable
             try
             {
                 await using var connection = await source.OpenConnectionAsync(stopping.Token);
-                var heard = new List<string>();
-                connection.Notification += (_, note) => heard.Add(note.Payload);
+
+                // Notifications also come in while a long push is fetched on this connection: they queue behind it.
+                var heard = new ConcurrentQueue<string>();
+                connection.Notification += (_, note) => heard.Enqueue(note.Payload);
                 await Command(connection, $"LISTEN \"{channel}\"").ExecuteNonQueryAsync(stopping.Token);
                 ready.TrySetResult();
 
@@ -126,9 +129,8 @@ internal sealed class PushRelay : IDisposable
                 while (true)
                 {
                     await connection.WaitAsync(stopping.Token);
-                    foreach (var payload in heard)
+                    while (heard.TryDequeue(out var payload))
                         await Take(connection, payload);
-                    heard.Clear();
                 }
             }
             catch (OperationCanceledException) when (stopping.IsCancellationRequested)
