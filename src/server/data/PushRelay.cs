@@ -20,6 +20,9 @@ internal sealed class PushRelay : IDisposable
     /// <summary>A notification's text is shorter than 8000 bytes.</summary>
     private const int MostInline = 7000;
 
+    /// <summary>Taken while the table is made; a lock of the whole database, which other schemas may share.</summary>
+    private const long MakingLock = 0x7A11E_9054;
+
     private static readonly TimeSpan Kept = TimeSpan.FromMinutes(1);
 
     private readonly NpgsqlDataSource source;
@@ -47,10 +50,16 @@ internal sealed class PushRelay : IDisposable
             channel = "tallix_" + Convert.ToHexString(Encoding.UTF8.GetBytes(schema)).ToLowerInvariant();
             if (channel.Length > 63)
                 channel = channel[..63];
+
+            // Of processes that start at once on a new database, each would make the table, and all but one would fail: they
+            // make it one after the other, and the later ones find it made.
+            using var making = connection.BeginTransaction();
+            Command(connection, $"SELECT pg_advisory_xact_lock({MakingLock})").ExecuteNonQuery();
             Command(connection, $"""
                 CREATE TABLE IF NOT EXISTS {Table} (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
                     document TEXT NOT NULL, at BIGINT NOT NULL)
                 """).ExecuteNonQuery();
+            making.Commit();
         }
 
         var ready = new TaskCompletionSource();
