@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Newtonsoft.Json.Linq;
 using Tallix.Server.Tests;
 using Tallix.Testing;
 
@@ -70,12 +69,10 @@ public class TwoProcessJourneyTests
     {
         const string reward = "Thanks for trying Quick Play!";
         MeetingJourneyTests.ToTheLobby(window);
-        var look = window.WaitFor("the reward of a first quick play", look => Says(look, reward)
+        var look = window.WaitFor("the reward of a first quick play", look => Window.Says(look, reward)
             || backend.Missions(player, "tried_quick_play").Any(mission => mission.Claimed), seconds: 90);
-        if (Says(look, reward))
+        if (Window.Says(look, reward))
             window.Play("tap Collect\nwait 2");
         MeetingJourneyTests.ToTheLobby(window);
     }
-
-    private static bool Says(JObject look, string text) => look["texts"]!.Any(shown => (string)shown! == text);
 }
