@@ -39,10 +39,11 @@ internal static class FirstStarts
     /// Opens the window of the player whose copied data folder is <c>folder/name</c>, in lower case, and plays a returning
     /// player's start; the day's wheel, which comes back unspun at each start, he leaves for later.
     /// </summary>
+    /// <param name="url">The backend's process that he plays on, if not its first.</param>
     public static Window Open(
-        string name, string folder, StandaloneBackend backend, string? link = null, string? size = null)
+        string name, string folder, StandaloneBackend backend, string? link = null, string? size = null, string? url = null)
     {
-        var window = Window.Open(name, Path.Combine(folder, name.ToLowerInvariant()), backend.Url, link, size);
+        var window = Window.Open(name, Path.Combine(folder, name.ToLowerInvariant()), url ?? backend.Url, link, size);
         try
         {
             window.Play(Returning);
@@ -57,16 +58,40 @@ internal static class FirstStarts
     }
 
     /// <summary>Copies both players and their backend into a folder of their own, and opens both windows.</summary>
-    public static async Task<Both> BothAsync(string? size = null)
+    public static Task<Both> BothAsync(string? size = null) => OpenBothAsync(size, CopyAsync);
+
+    /// <summary>
+    /// Two server processes over the PostgreSQL database, and A and B, each on a process of his own, A on the first: they
+    /// make their first start there, which no other case shares, and come back to it as returning players.
+    /// </summary>
+    public static Task<Both> OnTwoProcessesAsync(string database, string? size = null) => OpenBothAsync(size, async folder =>
+    {
+        var backend = await StandaloneBackend.StartOnProcessesAsync(Path.Combine(folder, "server"), database);
+        try
+        {
+            await PlayAsync(backend, folder);
+            return backend;
+        }
+        catch
+        {
+            await backend.DisposeAsync();
+            throw;
+        }
+    });
+
+    /// <summary>
+    /// Gives A and B their backend in a folder of their own, and opens both windows: A on its first process, B on its last.
+    /// </summary>
+    private static async Task<Both> OpenBothAsync(string? size, Func<string, Task<StandaloneBackend>> start)
     {
         var folder = new TempFolder();
         StandaloneBackend? backend = null;
         Window? a = null;
         try
         {
-            backend = await CopyAsync(folder.Path);
+            backend = await start(folder.Path);
             a = Open("A", folder.Path, backend, size: size);
-            return new Both(folder, backend, a, Open("B", folder.Path, backend, size: size));
+            return new Both(folder, backend, a, Open("B", folder.Path, backend, size: size, url: backend.Urls[^1]));
         }
         catch
         {
@@ -121,9 +146,19 @@ internal static class FirstStarts
         var root = Directory.CreateTempSubdirectory("tallix-first-starts-").FullName;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(root);
         await using (var backend = await StandaloneBackend.StartAsync(Path.Combine(root, "server")))
+            await PlayAsync(backend, root);
+        return root;
+    }
+
+    /// <summary>
+    /// A and B make their first start on the backend, in the folders "a" and "b" of <paramref name="root"/>: A on its first
+    /// process, B on its last.
+    /// </summary>
+    private static async Task PlayAsync(StandaloneBackend backend, string root)
+    {
         {
             using var a = Window.Open("A", Path.Combine(root, "a"), backend.Url, clock: "stepped");
-            using var b = Window.Open("B", Path.Combine(root, "b"), backend.Url, clock: "stepped");
+            using var b = Window.Open("B", Path.Combine(root, "b"), backend.Urls[^1], clock: "stepped");
 
             // B signs up only once A has, so that A is the first player on the backend.
             var playedA = Task.Run(() => a.Play(Script));
@@ -147,7 +182,6 @@ internal static class FirstStarts
         // The stepped clock ran ahead of the wall's: a window on the wall's clock starts from the wall's time.
         foreach (var player in new[] { "a", "b" })
             File.Delete(Path.Combine(root, player, "driver-reached.txt"));
-        return root;
     }
 
     private static void Copy(string from, string to)

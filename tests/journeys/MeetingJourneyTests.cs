@@ -202,28 +202,11 @@ public static class MeetingJourneyTests
                 }
 
                 // B challenges A from A's row of his friends, and A accepts.
-                b.Play($"tap Friends\nuntil {nameA}\nwait 1");
-                b.TapIn(nameA, "Friend/Face", "Action");
-                b.Play("until Challenge sent!\ntap OK");
-                Accept(a, nameB);
+                Challenge(b, nameB, a, nameA);
 
                 // They chat both ways; A quits between two messages.
-                a.Play($"""
-                    {ToTheirChat}
-                    tap MessageField
-                    type <b>hi</b>
-                    tap Send
-                    until <b>hi</b> within 10
-                    """);
-                b.Play("""
-                    until Chat within 90
-                    tap Chat
-                    until <b>hi</b> within 20
-                    tap MessageField
-                    type one
-                    tap Send
-                    """);
-                a.Play("until one within 30\nwait 2");
+                ChatBothWays(a, b);
+                a.Play("wait 2");
                 a.Quit();
                 b.Play("tap MessageField\ntype two\ntap Send\nuntil two within 10\nwait 3");
 
@@ -475,6 +458,41 @@ public static class MeetingJourneyTests
     private static void Accept(Window window, string challenger) =>
         window.Play($"until Accept within 60\ntap Accept\nwait 2\n{ToMatches}\nuntil \"Playing with {challenger}\" within 30");
 
+    /// <summary>
+    /// The challenger challenges his friend from the friend's row, and the friend accepts; the challenger moves first.
+    /// </summary>
+    internal static void Challenge(Window challenger, string challengerName, Window friend, string friendName)
+    {
+        challenger.Play($"tap Friends\nuntil {friendName}\nwait 1");
+        challenger.TapIn(friendName, "Friend/Face", "Action");
+        challenger.Play("until Challenge sent!\ntap OK");
+        Accept(friend, challengerName);
+    }
+
+    /// <summary>
+    /// Once a challenge is accepted, the one who accepted it writes first, from his lobby's card of the match, and the
+    /// challenger answers from the match; each sees the other's message.
+    /// </summary>
+    internal static void ChatBothWays(Window accepter, Window challenger)
+    {
+        accepter.Play($"""
+            {ToTheirChat}
+            tap MessageField
+            type <b>hi</b>
+            tap Send
+            until <b>hi</b> within 10
+            """);
+        challenger.Play("""
+            until Chat within 90
+            tap Chat
+            until <b>hi</b> within 20
+            tap MessageField
+            type one
+            tap Send
+            """);
+        accepter.Play("until one within 30");
+    }
+
     /// <summary>Opens a window on the backend, which the case closes at its end, and plays its start.</summary>
     private static Window OpenedOn(
         StandaloneBackend backend, List<Window> windows, string name, string data, string start, string? link)
@@ -529,22 +547,27 @@ public static class MeetingJourneyTests
     }
 
     /// <summary>
-    /// From an end screen to the lobby, past the lessons, the reward and the missions that the match may bring, until the
+    /// From an end screen to the lobby, past the lessons, the rewards and the missions that the match may bring, until the
     /// lobby has shown without a popup for three looks in a row.
     /// </summary>
-    private static void ToTheLobby(Window window)
+    internal static void ToTheLobby(Window window)
     {
         for (var (steps, calm) = (0, 0); calm < 3; steps++)
         {
-            if (steps == 30)
-                throw new InvalidOperationException($"{window.Name} does not come back to the lobby.");
             var look = window.Do("look");
+            if (steps == 30)
+            {
+                throw new InvalidOperationException(
+                    $"{window.Name} does not come back to the lobby: {look["screen"]}, {look["popup"]}, {look["texts"]}");
+            }
+
             var texts = look["texts"]!.Select(text => (string)text!).ToList();
             var popup = (string?)look["popup"];
             calm = (string?)look["screen"] == "MenuScreen" && popup is null ? calm + 1 : 0;
             window.Play(calm > 0 ? "wait 3"
                 : texts.Contains("Skip") ? "tap \"Skip tutorial\"\nwait 2"
                 : popup == "MissionPopup" ? "tap MissionComplete\nwait 2"
+                : popup is not null && texts.Contains("Collect") ? "tap Collect\nwait 2"
                 : texts.Contains("Tap to continue") ? "tap GameEndedScreen/Body/Collect\nwait 2"
                 : texts.Contains("Continue") ? "tap Continue\nwait 2"
                 : "wait 2");

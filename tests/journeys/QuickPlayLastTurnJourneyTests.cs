@@ -30,18 +30,7 @@ public class QuickPlayLastTurnJourneyTests
 
         var clock = Stopwatch.StartNew();
         double lastOk = 0;
-        for (var turns = 0; Match(backend) is { State: "RUNNING" } match; turns++)
-        {
-            Assert.True(turns < 30, "The match never ended.");
-            var mover = windows[match.Next];
-            mover.Play("until OK within 90\nwait 1");
-            if (Match(backend) is not { State: "RUNNING" } still || still.Next != match.Next)
-                continue;
-            foreach (var (tile, cell) in RightPlaces(mover.Do("look"), still.Document))
-                mover.Play($"drag \"{tile}\" \"{cell}\"");
-            lastOk = clock.Elapsed.TotalSeconds;
-            mover.Play("tap OK\nwait 1");
-        }
+        QuickOpponents.PlayToTheEnd(backend, windows, () => lastOk = clock.Elapsed.TotalSeconds);
 
         var seen = await Task.WhenAll(new[] { a, b }.Select(window => Task.Run(() =>
         {
@@ -53,38 +42,4 @@ public class QuickPlayLastTurnJourneyTests
         Assert.True(Math.Abs(seen[0] - seen[1]) < MostSecondsApart, report);
         Console.WriteLine(report);
     }
-
-    /// <summary>For each tile on the mover's shelf, an open cell that its letter answers, each cell once.</summary>
-    private static List<(string Tile, string Cell)> RightPlaces(JObject look, JObject match)
-    {
-        var state = (JObject)match["scriptData"]!["state"]!;
-        var (solution, progress) = ((JArray)state["solution"]!, (JArray)state["progress"]!);
-        var open = new List<(int Column, int Row, string Letter)>();
-        for (var column = 0; column < solution.Count; column++)
-        {
-            for (var row = 0; row < ((JArray)solution[column]).Count; row++)
-            {
-                if ((string)progress[column][row]! == "_")
-                    open.Add((column, row, (string)solution[column][row]!));
-            }
-        }
-
-        var places = new List<(string, string)>();
-        foreach (var tile in look["controls"]!.Where(control =>
-            ((string)control["path"]!).Split('/')[^1].StartsWith("Tile ", StringComparison.Ordinal)))
-        {
-            var letter = ((string)tile["text"]!).Trim();
-            var index = open.FindIndex(cell => string.Equals(cell.Letter, letter, StringComparison.OrdinalIgnoreCase));
-            if (letter.Length == 0 || index < 0)
-                continue;
-            places.Add((((string)tile["path"]!).Split('/')[^1], $"cell {open[index].Column + 1},{open[index].Row + 1}"));
-            open.RemoveAt(index);
-        }
-
-        return places;
-    }
-
-    /// <summary>The players' one match as the backend holds it.</summary>
-    private static (string State, string Next, JObject Document)? Match(StandaloneBackend backend) =>
-        backend.LatestMatch() is { } document ? ((string)document["state"]!, (string)document["nextPlayer"]!, document) : null;
 }

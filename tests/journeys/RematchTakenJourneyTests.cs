@@ -50,16 +50,15 @@ public class RematchTakenJourneyTests
 
         // Within seconds B's notice has gone, and each lobby shows the new match: B's turn in his, in A's the wait for him.
         var shownB = Task.Run(() => SecondsUntil(b, clock, look => (string?)look["screen"] == "MenuScreen"
-            && !Says(look, "Challenge sent!") && Says(look, $"Playing with {nameA}")));
+            && !Window.Says(look, "Challenge sent!") && Window.Says(look, $"Playing with {nameA}")));
         var shownA = Task.Run(() => SecondsUntil(a, clock, look => (string?)look["screen"] == "MenuScreen"
-            && Says(look, $"Playing with {nameB}")));
+            && Window.Says(look, $"Playing with {nameB}")));
         var (seconds, secondsB) = (await shownA, await shownB);
         Assert.True(seconds < MostSecondsToShow, $"A's lobby showed the new match {seconds:F1} s after he took it up.");
         Assert.True(secondsB < MostSecondsToShow, $"B's lobby showed the new match {secondsB:F1} s after A took it up.");
         Assert.Equal("RUNNING", (string?)backend.LatestMatch()?["state"]);
     }
 
-    private static bool Says(JObject look, string text) => look["texts"]!.Any(shown => (string)shown! == text);
 
     /// <summary>Looks five times a second until the window shows what passes the test, for ten seconds at most.</summary>
     private static double SecondsUntil(Window window, Stopwatch clock, Func<JObject, bool> test)

@@ -153,6 +153,9 @@ internal sealed class Window : IDisposable
         throw new TimeoutException($"{Name} did not show {what} in {seconds} s.");
     }
 
+    /// <summary>Whether the window shows the text, whole.</summary>
+    public static bool Says(JObject look, string text) => look["texts"]!.Any(shown => (string)shown! == text);
+
     /// <summary>Whether a reachable control whose path ends so shows a text that begins so.</summary>
     public static bool Shows(JObject look, string path, string text) => look["controls"]!.Any(control =>
         ((string)control["path"]!).EndsWith(path, StringComparison.Ordinal)

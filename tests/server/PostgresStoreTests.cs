@@ -63,6 +63,36 @@ public class PostgresStoreTests
         Assert.Contains("players", Tables(database));
     }
 
+    /// <summary>
+    /// Each process keeps its pushes that are too long for a notification in one table, which the first to start makes: those
+    /// that start at once must not both make it.
+    /// </summary>
+    [Fact]
+    public async Task The_relays_of_processes_that_start_at_once_on_a_new_database_all_start()
+    {
+        const int processes = 8;
+        var database = PostgresCluster.NewDatabase();
+        using var together = new Barrier(processes);
+        var faults = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var started = await Task.WhenAll(Enumerable.Range(0, processes).Select(_ => Task.Factory.StartNew(() =>
+        {
+            var source = NpgsqlDataSource.Create(database);
+            using (source.OpenConnection())
+            {
+            }
+
+            together.SignalAndWait();
+            return (source, relay: new PushRelay(source, (_, _) => { }, () => { }, faults.Enqueue));
+        }, TaskCreationOptions.LongRunning)));
+        foreach (var (source, relay) in started)
+        {
+            relay.Dispose();
+            await source.DisposeAsync();
+        }
+
+        Assert.Empty(faults);
+    }
+
     private static void Execute(string database, string sql)
     {
         using var connection = new NpgsqlConnection(database);

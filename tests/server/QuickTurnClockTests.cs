@@ -71,10 +71,35 @@ public class QuickTurnClockTests : ServerTest
         Assert.Equal((bob.Id, false), ((string?)script["looserId"], (bool?)script["timeRanOut"] == true));
     }
 
-    /// <summary>Ada and Bob, paired in quick play; Ada, who asked first, moves first.</summary>
+    /// <summary>
+    /// The same on two server processes over one database, Bob on the second: both processes' clocks wait for each turn's
+    /// end, and the one that comes second must find it ended.
+    /// </summary>
+    public class OnTwoProcesses : QuickTurnClockTests
+    {
+        protected override bool TwoProcesses => true;
+
+        [Fact]
+        public async Task A_quick_turn_left_ends_the_match_once_and_counts_once_for_each_player()
+        {
+            var (ada, bob, id) = await Meet();
+            Time.Advance(TimeSpan.FromSeconds(80));
+            await Eventually(bob, id, match => (string?)match["state"] == "COMPLETE");
+            await Task.Delay(300);
+
+            foreach (var (player, rating) in new[] { (ada, 1484_00), (bob, 1516_00) })
+            {
+                var figures = await player.Run(
+                    "ServerGetCharacterStatistics", new { Language = "en", Difficulty = "quick" });
+                Assert.Equal((1, rating), ((int?)figures["ChallengeStats.Total"], (int?)figures["VondaScore"]));
+            }
+        }
+    }
+
+    /// <summary>Ada and Bob, paired in quick play; Ada, who asked first, moves first. Bob is on the peer, if any.</summary>
     private async Task<(Caller Ada, Caller Bob, string Id)> Meet()
     {
-        var (ada, bob) = (await Guest("ada"), await Guest("bob"));
+        var (ada, bob) = (await Guest("ada"), (await Guest("bob")).OnPeer());
         await Ticket(ada);
         var ticket = await Ticket(bob);
         var read = await bob.Post(

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Npgsql;
@@ -18,6 +19,9 @@ internal sealed class PushRelay : IDisposable
 
     /// <summary>A notification's text is shorter than 8000 bytes.</summary>
     private const int MostInline = 7000;
+
+    /// <summary>Taken while the table is made; a lock of the whole database, which other schemas may share.</summary>
+    private const long MakingLock = 0x7A11E_9054;
 
     private static readonly TimeSpan Kept = TimeSpan.FromMinutes(1);
 
@@ -46,10 +50,16 @@ internal sealed class PushRelay : IDisposable
             channel = "tallix_" + Convert.ToHexString(Encoding.UTF8.GetBytes(schema)).ToLowerInvariant();
             if (channel.Length > 63)
                 channel = channel[..63];
+
+            // Of processes that start at once on a new database, each would make the table, and all but one would fail: they
+            // make it one after the other, and the later ones find it made.
+            using var making = connection.BeginTransaction();
+            Command(connection, $"SELECT pg_advisory_xact_lock({MakingLock})").ExecuteNonQuery();
             Command(connection, $"""
                 CREATE TABLE IF NOT EXISTS {Table} (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
                     document TEXT NOT NULL, at BIGINT NOT NULL)
                 """).ExecuteNonQuery();
+            making.Commit();
         }
 
         var ready = new TaskCompletionSource();
@@ -116,8 +126,10 @@ internal sealed class PushRelay : IDisposable
             try
             {
                 await using var connection = await source.OpenConnectionAsync(stopping.Token);
-                var heard = new List<string>();
-                connection.Notification += (_, note) => heard.Add(note.Payload);
+
+                // Notifications also come in while a long push is fetched on this connection: they queue behind it.
+                var heard = new ConcurrentQueue<string>();
+                connection.Notification += (_, note) => heard.Enqueue(note.Payload);
                 await Command(connection, $"LISTEN \"{channel}\"").ExecuteNonQueryAsync(stopping.Token);
                 ready.TrySetResult();
 
@@ -126,9 +138,8 @@ internal sealed class PushRelay : IDisposable
                 while (true)
                 {
                     await connection.WaitAsync(stopping.Token);
-                    foreach (var payload in heard)
+                    while (heard.TryDequeue(out var payload))
                         await Take(connection, payload);
-                    heard.Clear();
                 }
             }
             catch (OperationCanceledException) when (stopping.IsCancellationRequested)
