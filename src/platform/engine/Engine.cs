@@ -24,15 +24,15 @@ public static class Engine
     /// <summary>
     /// How long after the start of the last frame the next one is due, unless input or posted work comes first.
     /// </summary>
-    public static TimeSpan FrameInterval
+    public static TimeSpan FrameInterval => TimeSpan.FromSeconds(SecondsToNextFrame(exceptEarly: false));
+
+    /// <param name="exceptEarly">Whether to leave out the polls that a frame which runs anyway may serve early.</param>
+    private static double SecondsToNextFrame(bool exceptEarly)
     {
-        get
-        {
-            var shortest = 1.0 / Display.RefreshRate;
-            if (isMoving || isRestyled || MainThread.HasWork || TargetFrameRate <= 0)
-                return TimeSpan.FromSeconds(shortest);
-            return TimeSpan.FromSeconds(Math.Max(shortest, Math.Min(1.0 / TargetFrameRate, Routines.TimeToNextStep())));
-        }
+        var shortest = 1.0 / Display.RefreshRate;
+        if (isMoving || isRestyled || MainThread.HasWork || TargetFrameRate <= 0)
+            return shortest;
+        return Math.Max(shortest, Math.Min(1.0 / TargetFrameRate, Routines.TimeToNextStep(exceptEarly)));
     }
 
     /// <summary>For a host with other things to open first: gets slow first uses over with on other threads.</summary>
@@ -87,6 +87,7 @@ public static class Engine
         SceneLoop.Run(FramePhases.EndOfFrame);
         Routines.StepEndOfFrame();
         SceneLoop.RunDestructions();
+        Routines.StepEarly(SecondsToNextFrame(exceptEarly: true));
         Layout.Flush();
         Preferences.SaveInBackground();
     }

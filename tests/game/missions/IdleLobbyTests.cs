@@ -10,6 +10,7 @@ using Tallix.Popups;
 using Tallix.Screens;
 using Tallix.Tutorial;
 using Tallix.TallixUi;
+using Tallix.Widgets;
 
 namespace Tallix.Tests;
 
@@ -69,6 +70,31 @@ public sealed class IdleLobbyTests
         });
 
     /// <summary>
+    /// A match at the player's turn has a light running round its entry, which draws twenty times a second. The frames that
+    /// it draws serve the tab's alert check too, which then takes none of its own: the lobby runs little more than the light's
+    /// frames, and the dot still follows the match list.
+    /// </summary>
+    [Fact]
+    public void A_lobby_whose_light_runs_runs_its_frames_and_few_more() => LaunchPastTutorial("vonda", app =>
+    {
+        AwaitMissionsPresented(app);
+        static void Computer(JObject document) => document["challenger"]!["externalIds"] = new JObject { ["ai"] = true };
+        VondaStage.HostedCrossword("lit", turn: 1, myTurn: true, change: Computer);
+        app.Advance(5);
+        Assert.Contains(Scenes.FindAll<RoundedBoxTracer>(), tracer => tracer.IsPlaying);
+
+        var (frames, drawn) = Idle(app, TimeSpan.FromSeconds(20));
+        Assert.InRange(drawn, 20 * 19, 20 * 21);
+        Assert.InRange(frames, drawn, drawn + 20 * 3);
+
+        var lobbyTab = NavigationBar.instance!.GetScreenButton(ScreenNames.Menu)!;
+        Assert.True(lobbyTab.Alert);
+        VondaStage.HostedCrossword("lit", turn: 2, myTurn: false, change: Computer);
+        Idle(app, TimeSpan.FromSeconds(0.125));
+        Assert.False(lobbyTab.Alert);
+    });
+
+    /// <summary>
     /// The day's first lobby shows the log-in week, then the wheel, each waiting for the player's press over a lobby that
     /// waits behind it. Neither the popups nor the queue that shows them hold the display's rate meanwhile.
     /// </summary>
@@ -94,6 +120,27 @@ public sealed class IdleLobbyTests
             Assert.Same(shown, Popup.PopupStack[0].Popup);
             Assert.Equal(wheel, week.IsDestroyed);
         });
+
+    /// <summary>Runs the time as the window runs it, at the rate that the engine asks; the frames run and those drawn.</summary>
+    private static (int Frames, int Drawn) Idle(HeadlessApp app, TimeSpan duration)
+    {
+        Engine.MarkDrawn();
+        var (frames, drawn) = (0, 0);
+        app.RunFrame = () =>
+        {
+            Engine.Frame();
+            (frames, drawn) = (frames + 1, drawn + (Engine.NeedsRedraw ? 1 : 0));
+            Engine.MarkDrawn();
+        };
+        for (var end = Clock.UtcNow + duration; Clock.UtcNow < end;)
+        {
+            Background.WaitUntilIdle(TimeSpan.FromSeconds(20));
+            app.Time.Advance(Engine.FrameInterval);
+            app.RunFrame();
+        }
+
+        return (frames, drawn);
+    }
 
     /// <summary>A guest past the tutorial comes to the lobby of a backend that seeds the missions and stands at midday.</summary>
     private static void LaunchPastTutorial(string game, Action<HeadlessApp> test, bool wheel = false)
@@ -126,20 +173,7 @@ public sealed class IdleLobbyTests
     /// <summary>Twenty seconds as the window runs them, at the rate that the engine asks, counting the frames drawn.</summary>
     private static void AssertIdles(HeadlessApp app)
     {
-        Engine.MarkDrawn();
-        var (frames, drawn) = (0, 0);
-        app.RunFrame = () =>
-        {
-            Engine.Frame();
-            (frames, drawn) = (frames + 1, drawn + (Engine.NeedsRedraw ? 1 : 0));
-            Engine.MarkDrawn();
-        };
-        for (var end = Clock.UtcNow + TimeSpan.FromSeconds(20); Clock.UtcNow < end;)
-        {
-            Background.WaitUntilIdle(TimeSpan.FromSeconds(20));
-            app.Time.Advance(Engine.FrameInterval);
-            app.RunFrame();
-        }
+        var (frames, drawn) = Idle(app, TimeSpan.FromSeconds(20));
 
         Assert.Equal(ScreenNames.Menu, ScreenController.CurrentScreenId);
         Assert.Empty(FrameRateManager.instance.GetCurrentRequestListAsString());

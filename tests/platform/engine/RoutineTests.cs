@@ -222,6 +222,55 @@ public class RoutineTests
             }
         });
 
+    /// <summary>
+    /// A poll that waits at most so long takes a frame that runs anyway, as a light's, when its own would come before the next
+    /// of those: it is never later than its time, and asks for no frame of its own while the light runs. Alone, it keeps its
+    /// time.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 20, 0.1)]
+    [InlineData(false, 8, 0.125)]
+    public void A_poll_that_waits_at_most_takes_the_frames_that_run_anyway(bool light, int frames, double gap) =>
+        Sandbox.Run(app =>
+        {
+            Engine.TargetFrameRate = 5;
+            var box = new Node("Box").Size(10).Spawn().Add(new Box());
+            app.Step(2);
+            if (light)
+                Routines.Start(Restyling());
+            var polls = new List<double>();
+            Routines.Start(Polling());
+            var ran = 0;
+            for (var end = Clock.PreciseRealTime + 1; Clock.PreciseRealTime < end - 1e-6; ran++)
+            {
+                app.Time.Advance(Engine.FrameInterval);
+                Engine.Frame();
+                Engine.MarkDrawn();
+            }
+
+            Assert.InRange(ran, frames - 1, frames + 1);
+            var gaps = polls.Zip(polls.Skip(1), (before, after) => after - before).ToList();
+            Assert.All(gaps, between => Assert.InRange(between, gap - 1e-3, 0.125 + 1e-3));
+
+            IEnumerator Restyling()
+            {
+                for (var shade = 0; ; shade++)
+                {
+                    box.Color = new Color(shade % 2, 0, 0, 1);
+                    yield return Wait.Seconds(0.05f);
+                }
+            }
+
+            IEnumerator Polling()
+            {
+                while (true)
+                {
+                    polls.Add(Clock.PreciseTime);
+                    yield return Wait.AtMostSeconds(0.125f);
+                }
+            }
+        });
+
     private sealed class EndNoter : Component
     {
         private int frame;

@@ -5,8 +5,9 @@ public sealed partial class NavigationBar
 {
     private const float AlertCheckSeconds = 0.125f;
 
-    // A wait is only read, so one serves every check.
-    private static readonly object alertCheckWait = Wait.Seconds(AlertCheckSeconds);
+    // A wait is only read, so one serves every check. The check takes a frame that runs anyway, such as a running light's,
+    // rather than one of its own, even if a little early.
+    private static readonly object alertCheckWait = Wait.AtMostSeconds(AlertCheckSeconds);
 
     private Routine? menuScreenAlertCheck;
     private FriendsScreen? friendsScreen;

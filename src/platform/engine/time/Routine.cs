@@ -41,6 +41,12 @@ public sealed class Routine
 
     internal bool OnRealClock => timing == Timing.RealClock;
 
+    /// <summary>Waits as <see cref="Wait.AtMostSeconds"/> says, and may be stepped before it is due.</summary>
+    internal bool MayStepEarly => awaited is Wait.Timed { Early: true };
+
+    /// <summary>Whether it has been stepped in this frame already.</summary>
+    internal bool SteppedInThisFrame => steppedInFrame == Clock.FrameCount;
+
     internal double DueAt => dueAt;
 
     internal bool WaitsForEndOfFrame => awaited == Wait.EndOfFrame;

@@ -14,6 +14,7 @@ public static class Routines
     private static double realClockDueAt = double.PositiveInfinity;
     private static bool anyStopped;
     private static bool anyTimed;
+    private static bool anyEarly;
 
     /// <summary>Starts a routine that belongs to no component; its first step runs inside this call.</summary>
     public static Routine Start(IEnumerator steps) => Start(null, steps);
@@ -79,6 +80,30 @@ public static class Routines
         }
     }
 
+    /// <summary>
+    /// Steps now, a little early, each poll that would be due before <paramref name="nextFrameIn"/>, the real seconds until
+    /// the next frame that the other routines and the host ask for: this frame runs anyway, and serves it instead of one of
+    /// its own.
+    /// </summary>
+    internal static void StepEarly(double nextFrameIn)
+    {
+        if (!anyEarly)
+            return;
+
+        var early = false;
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i] is not { IsRunning: true, MayStepEarly: true } routine)
+                continue;
+
+            early = true;
+            if (!routine.SteppedInThisFrame && routine.TimeToNextStep < nextFrameIn)
+                Engine.StepRoutine(routine);
+        }
+
+        anyEarly = early;
+    }
+
     // A routine that waits for a clock never waits for the end of the frame or for something that has ended.
     internal static void StepEndOfFrame()
     {
@@ -92,6 +117,7 @@ public static class Routines
     internal static void NoteTimed(Routine routine)
     {
         anyTimed = true;
+        anyEarly |= routine.MayStepEarly;
         if (routine.OnRealClock)
             realClockDueAt = Math.Min(realClockDueAt, routine.DueAt);
         else
@@ -115,12 +141,13 @@ public static class Routines
         }
     }
 
-    internal static double TimeToNextStep()
+    /// <param name="exceptEarly">Whether to leave out the polls that may be stepped early.</param>
+    internal static double TimeToNextStep(bool exceptEarly = false)
     {
         var soonest = double.PositiveInfinity;
         foreach (var routine in running)
         {
-            if (routine.IsRunning)
+            if (routine.IsRunning && !(exceptEarly && routine.MayStepEarly))
                 soonest = Math.Min(soonest, routine.TimeToNextStep);
         }
 
@@ -133,5 +160,6 @@ public static class Routines
         running.Clear();
         polled.Clear();
         gameClockDueAt = realClockDueAt = double.PositiveInfinity;
+        anyEarly = false;
     }
 }

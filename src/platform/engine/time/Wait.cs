@@ -19,11 +19,18 @@ public static class Wait
 
     public static object RealSeconds(float seconds) => new Timed(seconds, OnRealClock: true);
 
+    /// <summary>
+    /// Game seconds at most, for a poll: it resumes when they are up, or sooner, in a frame that runs anyway while the next
+    /// frame that anything else asks for would come after them. So a poll takes no frame of its own while something else
+    /// steps often enough, and is never later than its time.
+    /// </summary>
+    public static object AtMostSeconds(float seconds) => new Timed(seconds, OnRealClock: false, Early: true);
+
     public static WaitInstruction Until(Func<bool> condition) => new Conditional(condition, until: true);
 
     public static WaitInstruction While(Func<bool> condition) => new Conditional(condition, until: false);
 
-    internal sealed record Timed(float Seconds, bool OnRealClock);
+    internal sealed record Timed(float Seconds, bool OnRealClock, bool Early = false);
 
     // Asked every frame, so one call of the condition and no wrapper around it.
     private sealed class Conditional(Func<bool> condition, bool until) : WaitInstruction
