@@ -46,10 +46,19 @@ internal sealed class PushRelay : IDisposable
             channel = "tallix_" + Convert.ToHexString(Encoding.UTF8.GetBytes(schema)).ToLowerInvariant();
             if (channel.Length > 63)
                 channel = channel[..63];
-            Command(connection, $"""
-                CREATE TABLE IF NOT EXISTS {Table} (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
-                    document TEXT NOT NULL, at BIGINT NOT NULL)
-                """).ExecuteNonQuery();
+            try
+            {
+                Command(connection, $"""
+                    CREATE TABLE IF NOT EXISTS {Table} (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+                        document TEXT NOT NULL, at BIGINT NOT NULL)
+                    """).ExecuteNonQuery();
+            }
+            catch (PostgresException made) when (made.SqlState is PostgresErrorCodes.UniqueViolation
+                or PostgresErrorCodes.DuplicateTable)
+            {
+                // Another process that started at the same moment made it first: "IF NOT EXISTS" looked before that one
+                // was committed.
+            }
         }
 
         var ready = new TaskCompletionSource();
