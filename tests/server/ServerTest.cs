@@ -139,6 +139,33 @@ public abstract class ServerTest : IAsyncLifetime
         return await Task.WhenAll(answers);
     }
 
+    /// <summary>Makes one call from 20 devices of the player at once, every other one on the <see cref="Peer"/> if any.</summary>
+    protected static async Task<JsonNode[]> ManyAtOnce(Caller player, Func<Caller, Task<JsonNode>> call)
+    {
+        var clients = Enumerable.Range(0, 20).Select(_ => new HttpClient(new SocketsHttpHandler { UseProxy = false }))
+            .ToList();
+        try
+        {
+            var devices = clients.Select((client, i) => (i % 2 == 0 ? player : player.OnPeer()) with { Client = client })
+                .ToList();
+            foreach (var device in devices)
+                await device.Client.GetAsync(device.Address + "/country");
+
+            var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var answers = devices.Select(async device =>
+            {
+                await start.Task;
+                return await call(device);
+            }).ToArray();
+            start.SetResult();
+            return await Task.WhenAll(answers);
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+        }
+    }
+
     protected async Task Restart()
     {
         if (Peer is not null)
