@@ -189,7 +189,8 @@ public partial class CrosswordMatchTests
         public async Task The_daily_puzzle_listed_at_once_on_both_processes_is_dealt_once_on_one_board_for_all()
         {
             var (ada, bob) = (await Guest("ada"), await Guest("bob"));
-            var listings = await ManyAtOnce(ada, device => device.Run("MissionInterface", new { function = "getPlayerMissions" }));
+            var listings = await ManyAtOnce(
+                ada, device => device.Run("MissionInterface", new { function = "getPlayerMissions" }));
             var puzzles = listings.Select(listing => listing.AsArray()
                 .Single(mission => (string)mission!["mission_type"]! == "daily_puzzle")!).ToList();
             Assert.Single(puzzles.Select(puzzle => (string?)puzzle["_id"] ?? (string?)puzzle["id"]).Distinct());
