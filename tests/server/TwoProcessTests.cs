@@ -25,6 +25,23 @@ public class TwoProcessTests : WheelTest
         }
     }
 
+    /// <summary>
+    /// Each process's changes wait for each other, so the two processes' changes race two by two, and one of each pair is run
+    /// again when they touched the same rows, or rows near each other in a young database: a sign-up must not be refused as
+    /// busy for losing a few such races in a row.
+    /// </summary>
+    [Fact]
+    public async Task Two_thousand_sign_ups_sent_at_once_half_to_each_process_are_all_made()
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 2000 });
+        var answers = await Task.WhenAll(Enumerable.Range(0, 2000).Select(number =>
+            (number % 2 == 0 ? Stranger() : Stranger().OnPeer()) with { Client = http }).Select((device, number) => device.Try(
+            "LoginWithAndroidDeviceID", new { AndroidDeviceId = $"device {number}", CreateAccount = true })));
+
+        Assert.Empty(answers.Where(answer => answer["Error"] is not null).Select(answer => answer.ToJsonString()).Distinct());
+        Assert.Equal(2000, answers.Select(answer => (string)answer["PlayFabId"]!).Distinct().Count());
+    }
+
     [Fact]
     public async Task A_spin_sent_twenty_times_half_to_each_process_is_one_spin_that_pays_once()
     {
