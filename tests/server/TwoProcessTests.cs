@@ -92,6 +92,19 @@ public partial class CrosswordMatchTests
         }
 
         [Fact]
+        public async Task Pushes_too_long_for_a_notification_reach_the_other_process_in_order_among_short_ones()
+        {
+            var bob = await Guest("bob");
+            using var socket = await Connect(bob.OnPeer());
+            string[] sent = [Json(new { n = 1 }), Json(new { n = 2, text = new string('x', 20_000) }), Json(new { n = 3 })];
+            foreach (var push in sent)
+                Server.Push(bob.Id, push);
+
+            foreach (var push in sent)
+                Assert.Equal(push, await Receive(socket));
+        }
+
+        [Fact]
         public async Task Tickets_taken_at_once_on_two_processes_pair_each_player_into_one_match()
         {
             var players = new List<Caller>();

@@ -48,6 +48,9 @@ internal sealed partial class PostgresStore : Store
             settings.AutoPrepareMinUsages = 2;
         }
 
+        // No connection changes its session's settings, so one that goes back to the pool needs no reset, which took seven
+        // statements each time.
+        settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings);
     }
 
