@@ -14,6 +14,7 @@ public class SoakTests
     [InlineData("kill", 3, "vonda")]
     [InlineData("outage", 3, "vonda")]
     [InlineData("meeting", 1, "vonda")]
+    [InlineData("servers", 2, "vonda")]
     public async Task Nothing_breaks_or_is_lost(string run, int count, string game)
     {
         // A meeting's windows go by the wall's clock, and its round takes minutes of it.

@@ -154,6 +154,7 @@ public partial class CrosswordMatchTests : ServerTest
     }
 
     [Fact]
+    [Long]
     public async Task An_odd_value_anywhere_in_a_turn_is_refused_without_a_trace_or_taken_by_the_rules()
     {
         string[] odd = ["null", "-1", "1e99", "true", "\"\"", "\"'; DROP TABLE hosted; --\"", "[[1]]", "{}", "\"ZZ\""];

@@ -111,45 +111,48 @@ public class HostileClientTests : ServerTest
         Assert.Empty(from answer in answers where (int?)answer.Value["Error"] == 1000 select $"{answer.Key}: {answer.Value}");
     }
 
-    [Fact]
-    public async Task An_odd_value_in_any_member_never_faults_the_server()
+    /// <summary>The odd values, each a case of its own: a case sweeps every call thousands of times.</summary>
+    public static TheoryData<string> EachOddValue => [.. OddValues];
+
+    [Theory]
+    [MemberData(nameof(EachOddValue))]
+    [Long]
+    public async Task An_odd_value_in_any_member_never_faults_the_server(string odd)
     {
         var guest = await Guest();
         var plausible = ArgumentsAbout(guest.Id, "unknown");
         foreach (var member in plausible.Select(member => member.Key).ToList())
         {
-            foreach (var odd in OddValues)
-            {
-                var args = plausible.DeepClone();
-                args[member] = JsonNode.Parse(odd);
-                await Sweep(guest, args, skip: "DeletePlayerAccount");
-            }
+            var args = plausible.DeepClone();
+            args[member] = JsonNode.Parse(odd);
+            await Sweep(guest, args, skip: "DeletePlayerAccount");
         }
     }
 
-    [Fact]
-    public async Task An_odd_value_anywhere_in_a_match_is_recorded_or_refused_without_a_trace()
+    public static TheoryData<string> EachOddNumberOrValue => [.. OddValues.Append($"{int.MaxValue}")];
+
+    [Theory]
+    [MemberData(nameof(EachOddNumberOrValue))]
+    [Long]
+    public async Task An_odd_value_anywhere_in_a_match_is_recorded_or_refused_without_a_trace(string odd)
     {
         var guest = await Guest();
         JsonNode NewMatch() => JsonNode.Parse(MatchText(Guid.NewGuid().ToString(), guest.Id))!;
         var places = Descendants(NewMatch()).Count();
         for (var place = 0; place < places; place++)
         {
-            foreach (var odd in OddValues.Append($"{int.MaxValue}"))
-            {
-                // Each report moves the clock past its turns, and a token lasts a day.
-                var match = NewMatch();
-                guest = await Guest();
-                Descendants(match).ElementAt(place).ReplaceWith(JsonNode.Parse(odd));
-                var before = Dump();
+            // Each report moves the clock past its turns, and a token lasts a day.
+            var match = NewMatch();
+            guest = await Guest();
+            Descendants(match).ElementAt(place).ReplaceWith(JsonNode.Parse(odd));
+            var before = Dump();
 
-                var answer = await guest.TryRun("ChallengeCompleted", new { challenge = match.ToJsonString() });
+            var answer = await guest.TryRun("ChallengeCompleted", new { challenge = match.ToJsonString() });
 
-                if (answer["Error"] is null)
-                    await guest.Run("ChallengeClaimCoins", new { challengeId = answer["FunctionResult"]!["insertedId"] });
-                else
-                    Assert.Equal(before, Dump());
-            }
+            if (answer["Error"] is null)
+                await guest.Run("ChallengeClaimCoins", new { challengeId = answer["FunctionResult"]!["insertedId"] });
+            else
+                Assert.Equal(before, Dump());
         }
 
         await guest.Run("ServerGetCharacterStatistics", new { Language = "en", Difficulty = "medium" });
@@ -492,6 +495,7 @@ public class CrosswordHostileClientTests : HostileClientTests
 
     /// <summary>The sweeps send a turn to a finished match, which is refused before its records are read.</summary>
     [Fact]
+    [Long]
     public async Task An_odd_value_anywhere_in_a_turn_or_its_power_up_records_is_kept_in_its_shape_or_refused_without_a_trace()
     {
         string[] timer = ["data", "time", "turn", "type", "userId"];

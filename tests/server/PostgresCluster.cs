@@ -8,12 +8,16 @@ namespace Tallix.Server.Tests;
 
 /// <summary>
 /// A throwaway PostgreSQL cluster for the test run: made in a temporary folder on its first use, listening on a free loopback
-/// port, and stopped and removed when the run ends. Each database that a test asks for is a schema of its own in it. As root,
-/// the cluster is made and run by the user "postgres", since PostgreSQL refuses to run as root.
+/// port and on a socket in that folder, and stopped and removed when the run ends. Each database that a test asks for is a
+/// schema of its own in it. As root, the cluster is made and run by the user "postgres", since PostgreSQL refuses to run as
+/// root.
 /// </summary>
 public static class PostgresCluster
 {
-    /// <summary>Set to "postgres" to run every server test on PostgreSQL instead of SQLite.</summary>
+    /// <summary>
+    /// Set to "postgres" to run every server test on PostgreSQL instead of SQLite; the tests' build for that store
+    /// (tests/server-postgres) needs no setting.
+    /// </summary>
     public const string StoreVariable = "TALLIX_TEST_STORE";
 
     private const string Owner = "postgres";
@@ -22,7 +26,16 @@ public static class PostgresCluster
 
     private static readonly Lazy<string> server = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
 
+#if POSTGRES_TESTS
+    public static bool IsChosen => true;
+#else
     public static bool IsChosen => Environment.GetEnvironmentVariable(StoreVariable) == "postgres";
+#endif
+
+    /// <summary>Why no cluster can be made on this machine, in a line; null where PostgreSQL's programs are installed.</summary>
+    public static string? Missing => FindBinaries() is null
+        ? "PostgreSQL's programs (initdb, pg_ctl) are not on this machine: install Debian's package postgresql, as .ci/run does."
+        : null;
 
     /// <summary>The connection string of a new, empty database, which no other test uses.</summary>
     public static string NewDatabase()
@@ -59,9 +72,11 @@ public static class PostgresCluster
             + "-c full_page_writes=off -c max_connections=400", "start");
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(bin, folder);
         Watch(bin, folder);
+        // By the cluster's socket in the folder: a statement takes a round trip, and one through a local socket costs the test
+        // less of the system's time than one through the loopback's TCP.
         return new NpgsqlConnectionStringBuilder
         {
-            Host = "127.0.0.1",
+            Host = folder,
             Port = port,
             Username = User,
             Database = "postgres",
@@ -81,7 +96,14 @@ public static class PostgresCluster
             // Stopped already; the folder goes all the same.
         }
 
-        Directory.Delete(folder, recursive: true);
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Removed meanwhile by another that found it stale, or by the watch of its own run.
+        }
     }
 
     /// <summary>
@@ -111,7 +133,17 @@ public static class PostgresCluster
         foreach (var folder in Directory.GetDirectories(Path.GetTempPath(), Prefix + "*"))
         {
             var owner = Path.Combine(folder, "owner");
-            if (File.Exists(owner) && int.TryParse(File.ReadAllText(owner), out var pid) && !IsRunning(pid))
+            string? pid = null;
+            try
+            {
+                pid = File.Exists(owner) ? File.ReadAllText(owner) : null;
+            }
+            catch (IOException)
+            {
+                // Going already.
+            }
+
+            if (int.TryParse(pid, out var process) && !IsRunning(process))
                 Stop(Binaries(), folder);
         }
     }
@@ -129,19 +161,24 @@ public static class PostgresCluster
         }
     }
 
+    private static string Binaries() => FindBinaries() ?? throw new InvalidOperationException(Missing);
+
     /// <summary>The programs of the newest PostgreSQL that Debian's packages installed, else those on the path.</summary>
-    private static string Binaries()
+    private static string? FindBinaries()
     {
         var installed = Directory.Exists("/usr/lib/postgresql")
             ? Directory.GetDirectories("/usr/lib/postgresql")
                 .Select(version => Path.Combine(version, "bin"))
-                .Where(bin => File.Exists(Path.Combine(bin, "initdb")))
+                .Where(HasPrograms)
                 .OrderByDescending(bin => int.TryParse(Path.GetFileName(Path.GetDirectoryName(bin)), out var major) ? major : 0)
                 .FirstOrDefault()
             : null;
-        return installed ?? Path.GetDirectoryName(
-            (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(dir => Path.Combine(dir, "initdb"))
-                .FirstOrDefault(File.Exists) ?? throw new InvalidOperationException("PostgreSQL is not installed (initdb)."))!;
+        return installed ?? (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').FirstOrDefault(HasPrograms);
+
+        // A link counts where it leads to a program.
+        static bool HasPrograms(string bin) => new[] { "initdb", "pg_ctl" }.All(name =>
+            new FileInfo(Path.Combine(bin, name)) is var program
+            && (program.LinkTarget is null ? program : program.ResolveLinkTarget(returnFinalTarget: true)) is { Exists: true });
     }
 
     private static int FreePort()

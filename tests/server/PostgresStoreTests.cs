@@ -93,6 +93,34 @@ public class PostgresStoreTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// The table of long pushes is made as a process starts, beside the schema, by whichever process comes first: one that
+    /// meets another's making it at the same moment takes it as made.
+    /// </summary>
+    [Fact]
+    public async Task A_server_that_makes_the_push_table_as_another_process_does_starts_all_the_same()
+    {
+        using var folder = new TempFolder();
+        var database = PostgresCluster.NewDatabase();
+        var options = new ServerOptions { DataFolder = folder.Path, Database = database };
+        await (await LocalServer.StartAsync(options)).DisposeAsync();
+        Execute(database, "DROP TABLE tallix_pushes");
+
+        await using var other = new NpgsqlConnection(database);
+        other.Open();
+        await using var making = await other.BeginTransactionAsync();
+        await using (var create = new NpgsqlCommand(
+            "CREATE TABLE tallix_pushes (id BIGINT PRIMARY KEY, document TEXT NOT NULL, at BIGINT NOT NULL)", other))
+            await create.ExecuteNonQueryAsync();
+        var starting = LocalServer.StartAsync(options);
+        await Until(() => (long)Scalar(database, $"""
+            SELECT count(*) FROM pg_stat_activity WHERE {other.ProcessID} = ANY (pg_blocking_pids(pid))
+            """) > 0);
+        await making.CommitAsync();
+
+        await (await starting).DisposeAsync();
+    }
+
     private static void Execute(string database, string sql)
     {
         using var connection = new NpgsqlConnection(database);
@@ -100,6 +128,23 @@ public class PostgresStoreTests
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private static object Scalar(string database, string sql)
+    {
+        using var connection = new NpgsqlConnection(database);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        return command.ExecuteScalar()!;
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        for (var tries = 0; !condition(); tries++)
+        {
+            Assert.True(tries < 500, "The server's start never waited for the other's table.");
+            await Task.Delay(20);
+        }
     }
 
     /// <summary>The tables and columns, in order.</summary>

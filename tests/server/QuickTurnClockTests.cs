@@ -71,6 +71,7 @@ public class QuickTurnClockTests : ServerTest
         Assert.Equal((bob.Id, false), ((string?)script["looserId"], (bool?)script["timeRanOut"] == true));
     }
 
+#if POSTGRES_TESTS
     /// <summary>
     /// The same on two server processes over one database, Bob on the second: both processes' clocks wait for each turn's
     /// end, and the one that comes second must find it ended.
@@ -134,4 +135,5 @@ public class QuickTurnClockTests : ServerTest
 
         throw new TimeoutException("The match did not change.");
     }
+#endif
 }

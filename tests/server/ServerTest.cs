@@ -8,7 +8,8 @@ namespace Tallix.Server.Tests;
 
 /// <summary>
 /// Gives each test a real server on an empty database and a stopped clock. A server fault fails the test. The database is
-/// SQLite's, or a PostgreSQL one where <see cref="PostgresCluster.StoreVariable"/> asks for it.
+/// SQLite's, or a PostgreSQL one in the tests' build for that store (tests/server-postgres) and where
+/// <see cref="PostgresCluster.StoreVariable"/> asks for it.
 /// </summary>
 public abstract class ServerTest : IAsyncLifetime
 {
@@ -138,6 +139,33 @@ public abstract class ServerTest : IAsyncLifetime
         return await Task.WhenAll(answers);
     }
 
+    /// <summary>Makes one call from 20 devices of the player at once, every other one on the <see cref="Peer"/> if any.</summary>
+    protected static async Task<JsonNode[]> ManyAtOnce(Caller player, Func<Caller, Task<JsonNode>> call)
+    {
+        var clients = Enumerable.Range(0, 20).Select(_ => new HttpClient(new SocketsHttpHandler { UseProxy = false }))
+            .ToList();
+        try
+        {
+            var devices = clients.Select((client, i) => (i % 2 == 0 ? player : player.OnPeer()) with { Client = client })
+                .ToList();
+            foreach (var device in devices)
+                await device.Client.GetAsync(device.Address + "/country");
+
+            var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var answers = devices.Select(async device =>
+            {
+                await start.Task;
+                return await call(device);
+            }).ToArray();
+            start.SetResult();
+            return await Task.WhenAll(answers);
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+        }
+    }
+
     protected async Task Restart()
     {
         if (Peer is not null)
@@ -158,28 +186,32 @@ public abstract class ServerTest : IAsyncLifetime
 
     /// <summary>The whole database as text, or the rows of one player in the tables whose rows have owners.</summary>
     protected string Dump(string? player = null) => Server.State.Database.Transact(db => string.Join('\n',
-        from table in database is null
-            ? db.Query($"SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.Text(0))
-            : db.Query($"""
-                SELECT table_name FROM information_schema.tables
-                WHERE table_schema = current_schema() AND table_name != 'tallix_schema' ORDER BY table_name
-                """, row => row.Text(0))
-        let names = database is null
-            ? db.Query($"SELECT name FROM pragma_table_info({table})", row => row.Text(0))
-            : db.Query($"""
-                SELECT column_name FROM information_schema.columns
-                WHERE table_schema = current_schema() AND table_name = {table} AND column_name != 'rowid'
-                ORDER BY ordinal_position
-                """, row => row.Text(0))
-        where player is null || table is "players" or "hosted" || names.Contains("player")
-        let columns = names.Select(name => database is null ? $"quote({name})" : $"quote_nullable({name}::text)")
+        from table in Columns(db)
+        where player is null || table.Key is "players" or "hosted" || table.Contains("player")
+        let columns = table.Select(name => database is null ? $"quote({name})" : $"quote_nullable({name}::text)")
         let owned = player is null ? ""
-            : table == "players" ? $"WHERE id = '{player}'"
-            : table == "hosted" ? $"WHERE '{player}' IN (challenger, challenged)"
+            : table.Key == "players" ? $"WHERE id = '{player}'"
+            : table.Key == "hosted" ? $"WHERE '{player}' IN (challenger, challenged)"
             : $"WHERE player = '{player}'"
-        let sql = $"SELECT concat_ws(',', {string.Join(',', columns)}) FROM {table} {owned} ORDER BY 1"
+        let sql = $"SELECT concat_ws(',', {string.Join(',', columns)}) FROM {table.Key} {owned} ORDER BY 1"
         from line in db.Query(FormattableStringFactory.Create(sql), row => row.Text(0))
         select line));
+
+    /// <summary>The columns of each table, in order; PostgreSQL's order of insertion and schema version left out.</summary>
+    private List<IGrouping<string, string>> Columns(Database db) => database is null
+        ? [.. db.Query($"""
+            SELECT t.name, c.name FROM sqlite_schema AS t, pragma_table_info(t.name) AS c
+            WHERE t.type = 'table' ORDER BY t.rowid, c.cid
+            """, row => (Table: row.Text(0), Column: row.Text(1)))
+            .GroupBy(entry => entry.Table, entry => entry.Column)]
+        : [.. db.Query($"""
+            SELECT relname::text, attname::text FROM pg_class
+            JOIN pg_namespace ON pg_namespace.oid = relnamespace
+            JOIN pg_attribute ON attrelid = pg_class.oid AND attnum > 0 AND NOT attisdropped
+            WHERE nspname = current_schema() AND relkind = 'r' AND relname != 'tallix_schema' AND attname != 'rowid'
+            ORDER BY relname, attnum
+            """, row => (Table: row.Text(0), Column: row.Text(1)))
+            .GroupBy(entry => entry.Table, entry => entry.Column)];
 
     /// <summary>Makes calls with one token. The plain forms expect success; the "Try" forms also return refusals.</summary>
     protected sealed record Caller(ServerTest Test, string Id, string? Token)

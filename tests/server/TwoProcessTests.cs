@@ -3,6 +3,61 @@ using System.Text;
 
 namespace Tallix.Server.Tests;
 
+/// <summary>
+/// Two Tallix server processes on one PostgreSQL database: what one player's devices ask of both at once is paid once.
+/// </summary>
+public class TwoProcessTests : WheelTest
+{
+    protected override bool TwoProcesses => true;
+
+    [Fact]
+    public async Task A_claim_sent_twenty_times_half_to_each_process_pays_once()
+    {
+        var guest = await Guest();
+        var gems = await guest.Gems();
+        for (var round = 0; round < 5; round++)
+        {
+            var id = (string?)(await guest.Run("ChallengeCompleted", FinishedMatch($"m{round}", guest.Id, Computer, guest.Id)))
+                ["insertedId"];
+            var answers = await ManyAtOnce(guest, device => device.TryRun("ChallengeClaimCoins", new { challengeId = id }));
+            Assert.All(answers, answer => Assert.Null(answer["Error"]));
+            Assert.Equal(gems += 10, await guest.OnPeer().Gems());
+        }
+    }
+
+    /// <summary>
+    /// Each process's changes wait for each other, so the two processes' changes race two by two, and one of each pair is run
+    /// again when they touched the same rows, or rows near each other in a young database: a sign-up must not be refused as
+    /// busy for losing a few such races in a row.
+    /// </summary>
+    [Fact]
+    public async Task Two_thousand_sign_ups_sent_at_once_half_to_each_process_are_all_made()
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 2000 });
+        var answers = await Task.WhenAll(Enumerable.Range(0, 2000).Select(number =>
+            (number % 2 == 0 ? Stranger() : Stranger().OnPeer()) with { Client = http }).Select((device, number) => device.Try(
+            "LoginWithAndroidDeviceID", new { AndroidDeviceId = $"device {number}", CreateAccount = true })));
+
+        Assert.Empty(answers.Where(answer => answer["Error"] is not null).Select(answer => answer.ToJsonString()).Distinct());
+        Assert.Equal(2000, answers.Select(answer => (string)answer["PlayFabId"]!).Distinct().Count());
+    }
+
+    [Fact]
+    public async Task A_spin_sent_twenty_times_half_to_each_process_is_one_spin_that_pays_once()
+    {
+        for (var day = 0; day < 5; day++)
+        {
+            Time.Advance(TimeSpan.FromDays(1));
+            var guest = await Guest($"device {day}");
+            var answers = await ManyAtOnce(guest, device => Wheel(device, "Spin"));
+
+            var spun = Assert.Single(answers, answer => answer["Error"] is null);
+            Assert.All(answers.Where(answer => answer != spun), answer => Assert.Equal(9006, (int?)answer["Error"]));
+            Assert.Equal(Coins(spun["FunctionResult"]!), await CoinsOf(guest.OnPeer()));
+        }
+    }
+}
+
 public partial class CrosswordMatchTests
 {
     /// <summary>
@@ -37,6 +92,19 @@ public partial class CrosswordMatchTests
         }
 
         [Fact]
+        public async Task Pushes_too_long_for_a_notification_reach_the_other_process_in_order_among_short_ones()
+        {
+            var bob = await Guest("bob");
+            using var socket = await Connect(bob.OnPeer());
+            string[] sent = [Json(new { n = 1 }), Json(new { n = 2, text = new string('x', 20_000) }), Json(new { n = 3 })];
+            foreach (var push in sent)
+                Server.Push(bob.Id, push);
+
+            foreach (var push in sent)
+                Assert.Equal(push, await Receive(socket));
+        }
+
+        [Fact]
         public async Task Tickets_taken_at_once_on_two_processes_pair_each_player_into_one_match()
         {
             var players = new List<Caller>();
@@ -67,7 +135,7 @@ public partial class CrosswordMatchTests
             var id = (string)match["challengeId"]!;
             var turn = TakeTurn(id, TurnFor(match, guest.Id, 2));
 
-            var answers = await Many(guest, device => device.TryRun("TakeTurn", turn));
+            var answers = await ManyAtOnce(guest, device => device.TryRun("TakeTurn", turn));
 
             Assert.All(answers, answer => Assert.Null(answer["Error"]));
             Assert.Single(answers.Select(answer => answer.ToJsonString()).Distinct());
@@ -86,7 +154,7 @@ public partial class CrosswordMatchTests
         {
             var guest = await Guest();
             var gems = await guest.Gems();
-            var answers = await Many(guest, device => device.Try("PurchaseItem", new
+            var answers = await ManyAtOnce(guest, device => device.Try("PurchaseItem", new
             {
                 ItemId = "app_bexil_power_up_timer",
                 Price = 10,
@@ -95,6 +163,22 @@ public partial class CrosswordMatchTests
             }));
             Assert.All(answers, answer => Assert.Null(answer["Error"]));
             Assert.Equal(gems - 10, await guest.OnPeer().Gems());
+        }
+
+        [Fact]
+        public async Task Twenty_purchases_half_to_each_process_spend_no_more_than_the_balance()
+        {
+            var guest = await Guest();
+            var gems = await guest.Gems();
+            var answers = await ManyAtOnce(guest, device => device.Try("PurchaseItem", new
+            {
+                ItemId = "app_bexil_power_up_timer",
+                Price = 10,
+                VirtualCurrency = "GM",
+            }));
+
+            Assert.Equal(gems / 10, answers.Count(answer => answer["Error"] is null));
+            Assert.Equal(gems % 10, await guest.OnPeer().Gems());
         }
 
         [Fact]
@@ -135,7 +219,8 @@ public partial class CrosswordMatchTests
         public async Task The_daily_puzzle_listed_at_once_on_both_processes_is_dealt_once_on_one_board_for_all()
         {
             var (ada, bob) = (await Guest("ada"), await Guest("bob"));
-            var listings = await Many(ada, device => device.Run("MissionInterface", new { function = "getPlayerMissions" }));
+            var listings = await ManyAtOnce(
+                ada, device => device.Run("MissionInterface", new { function = "getPlayerMissions" }));
             var puzzles = listings.Select(listing => listing.AsArray()
                 .Single(mission => (string)mission!["mission_type"]! == "daily_puzzle")!).ToList();
             Assert.Single(puzzles.Select(puzzle => (string?)puzzle["_id"] ?? (string?)puzzle["id"]).Distinct());
@@ -144,33 +229,6 @@ public partial class CrosswordMatchTests
             var bobs = (await bob.OnPeer().Run("MissionInterface", new { function = "getPlayerMissions" })).AsArray()
                 .Single(mission => (string)mission!["mission_type"]! == "daily_puzzle")!;
             Assert.Equal(puzzles[0]["boards"]!.ToJsonString(), bobs["boards"]!.ToJsonString());
-        }
-
-        /// <summary>Makes one call from 20 devices of the player at once, every other one on the second process.</summary>
-        private static async Task<JsonNode[]> Many(Caller player, Func<Caller, Task<JsonNode>> call)
-        {
-            var clients = Enumerable.Range(0, 20).Select(_ => new HttpClient(new SocketsHttpHandler { UseProxy = false }))
-                .ToList();
-            try
-            {
-                var devices = clients.Select((client, i) => (i % 2 == 0 ? player : player.OnPeer()) with { Client = client })
-                    .ToList();
-                foreach (var device in devices)
-                    await device.Client.GetAsync(device.Address + "/country");
-
-                var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-                var answers = devices.Select(async device =>
-                {
-                    await start.Task;
-                    return await call(device);
-                }).ToArray();
-                start.SetResult();
-                return await Task.WhenAll(answers);
-            }
-            finally
-            {
-                clients.ForEach(client => client.Dispose());
-            }
         }
 
         private static async Task<JsonNode> Eventually(Caller guest, string id, int turn)

@@ -14,6 +14,8 @@ const string usage = """
       meeting   N rounds of two windows on one standalone backend (20), which meet by matchmaking, play and chat while
                 the backend is stopped and either window killed: both see the same boards, scores and chats, every
                 message once, and balances that agree; the crossword only, whose matches are played between windows
+      servers   N kills of one of two backend processes on one PostgreSQL database (20) while players call both: the
+                other keeps answering, and every change that either acknowledged is kept, once
 
     A run is cut into rounds, each with a new data folder and the next seed (from 1); --jobs of them go side by side (3).
     It fails if a round does, or if it is not through within --minutes (30). A failed round keeps its folder.
@@ -33,7 +35,7 @@ try
         : int.TryParse(text, CultureInfo.InvariantCulture, out var number) && number > 0 ? number
         : throw new LaunchException($"{option} needs a whole number above zero.");
 
-    IRun[] runs = [new RandomRun(), new KillRun(), new OutageRun(), new MeetingRun()];
+    IRun[] runs = [new RandomRun(), new KillRun(), new OutageRun(), new MeetingRun(), new ServerKillRun()];
     var run = runs.FirstOrDefault(run => line.Operands.Contains(run.Name))
         ?? throw new LaunchException("Name a run. Try --help.");
     var (seed, count) = (Number("--seed", 1), Number("--count", run.UsualCount));

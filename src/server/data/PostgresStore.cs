@@ -38,6 +38,19 @@ internal sealed partial class PostgresStore : Store
         // Named without the password, which stays out of every message.
         Where = $"{settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}"
             + (settings.SearchPath is { Length: > 0 } path ? $" (schema {path})" : "");
+
+        // The server's statements are a few hundred fixed texts, run again and again: each connection prepares those that it
+        // has run twice, so that the database parses and plans them once. A call runs some dozens of statements, and
+        // unprepared each cost a third more of its time (the hostile-client tests took 67 s in place of 42 s).
+        if (settings.MaxAutoPrepare == 0)
+        {
+            settings.MaxAutoPrepare = 500;
+            settings.AutoPrepareMinUsages = 2;
+        }
+
+        // No connection changes its session's settings, so one that goes back to the pool needs no reset, which took seven
+        // statements each time.
+        settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings);
     }
 
@@ -65,7 +78,8 @@ internal sealed partial class PostgresStore : Store
         ((NpgsqlConnection)connection).BeginTransaction(IsolationLevel.RepeatableRead);
 
     public override int Version(Database db) => db.Number($"""
-        SELECT count(*) FROM information_schema.tables WHERE table_schema = current_schema() AND table_name = {VersionTable}
+        SELECT count(*) FROM pg_class JOIN pg_namespace ON pg_namespace.oid = relnamespace
+        WHERE nspname = current_schema() AND relname = {VersionTable}
         """) == 0
         ? 0
         : db.Number($"SELECT max(version) FROM tallix_schema") ?? 0;
@@ -123,10 +137,17 @@ internal sealed partial class PostgresStore : Store
     public override Sql JsonText(string column, params string[] path) =>
         new($"({column}::jsonb #>> '{{{string.Join(',', path)}}}')");
 
+    /// <remarks>
+    /// Read from the catalog itself: the standard's views of it take long to answer on a server that holds many schemas, and
+    /// every start asks.
+    /// </remarks>
     public override Dictionary<string, HashSet<string>> Tables(Database db) => db.Query(
         $"""
-        SELECT table_name, column_name FROM information_schema.columns
-        WHERE table_schema = current_schema() AND table_name NOT IN ({VersionTable}, {PushRelay.Table})
+        SELECT relname::text, attname::text FROM pg_class
+        JOIN pg_namespace ON pg_namespace.oid = relnamespace
+        JOIN pg_attribute ON attrelid = pg_class.oid AND attnum > 0 AND NOT attisdropped
+        WHERE nspname = current_schema() AND relkind IN ('r', 'p', 'v', 'm', 'f')
+            AND relname::text NOT IN ({VersionTable}, {PushRelay.Table})
         """,
         row => (Table: row.Text(0), Column: row.Text(1)))
         .GroupBy(entry => entry.Table, entry => entry.Column)

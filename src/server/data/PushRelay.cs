@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
+using System.Threading.Channels;
 using Npgsql;
 
 namespace Tallix.Server;
@@ -33,6 +34,8 @@ internal sealed class PushRelay : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly string channel;
     private readonly Task listening;
+    private readonly Channel<string> outgoing = Channel.CreateUnbounded<string>(new() { SingleReader = true });
+    private readonly Task sending;
     private int sent;
 
     /// <param name="deliver">Pushes a document to a player's sockets in this process.</param>
@@ -55,30 +58,41 @@ internal sealed class PushRelay : IDisposable
             // make it one after the other, and the later ones find it made.
             using var making = connection.BeginTransaction();
             Command(connection, $"SELECT pg_advisory_xact_lock({MakingLock})").ExecuteNonQuery();
-            Command(connection, $"""
-                CREATE TABLE IF NOT EXISTS {Table} (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
-                    document TEXT NOT NULL, at BIGINT NOT NULL)
-                """).ExecuteNonQuery();
-            making.Commit();
+            try
+            {
+                Command(connection, $"""
+                    CREATE TABLE IF NOT EXISTS {Table} (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+                        document TEXT NOT NULL, at BIGINT NOT NULL)
+                    """).ExecuteNonQuery();
+                making.Commit();
+            }
+            catch (PostgresException made) when (made.SqlState is PostgresErrorCodes.UniqueViolation
+                or PostgresErrorCodes.DuplicateTable)
+            {
+                // A process that makes it without the lock (an older one) made it first: "IF NOT EXISTS" looked before
+                // that one was committed.
+            }
         }
 
         var ready = new TaskCompletionSource();
         listening = Task.Run(() => Listen(ready));
         ready.Task.Wait();
+        sending = Task.Run(Send);
     }
 
-    /// <summary>Sends a push to the other processes; never throws.</summary>
-    public void Push(string player, string json) => Send($"p {player} {json}", json.Length);
+    /// <summary>Sends a push to the other processes, after the answer of the call that raised it; never throws.</summary>
+    public void Push(string player, string json) => outgoing.Writer.TryWrite($"p {player} {json}");
 
     /// <summary>Tells the other processes that what is due may have changed.</summary>
-    public void Reschedule() => Send("d", 0);
+    public void Reschedule() => outgoing.Writer.TryWrite("d");
 
     public void Dispose()
     {
+        outgoing.Writer.TryComplete();
         stopping.Cancel();
         try
         {
-            listening.Wait(TimeSpan.FromSeconds(5));
+            Task.WaitAll([listening, sending], TimeSpan.FromSeconds(5));
         }
         catch (AggregateException)
         {
@@ -87,36 +101,78 @@ internal sealed class PushRelay : IDisposable
         stopping.Dispose();
     }
 
-    private void Send(string message, int length)
+    /// <summary>
+    /// Sends what is raised, in order, on a connection of its own: what has come meanwhile goes in one round trip. A call's
+    /// answer waited for a round trip for each push, and one for the pool to hand out and take back a connection.
+    /// </summary>
+    private async Task Send()
     {
+        var batch = new List<string>();
+        NpgsqlConnection? connection = null;
         try
         {
-            using var connection = source.OpenConnection();
-            if (length > MostInline || Encoding.UTF8.GetByteCount(message) > MostInline)
+            while (await outgoing.Reader.WaitToReadAsync(stopping.Token))
             {
-                var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-                var insert = Command(connection, $"INSERT INTO {Table} (document, at) VALUES (@document, @at) RETURNING id");
-                insert.Parameters.AddWithValue("document", message);
-                insert.Parameters.AddWithValue("at", now);
-                message = "#" + Convert.ToString(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
-                if (Interlocked.Increment(ref sent) % 100 == 0)
+                while (batch.Count < 100 && outgoing.Reader.TryRead(out var message))
+                    batch.Add(message);
+                try
                 {
-                    var forget = Command(connection, $"DELETE FROM {Table} WHERE at < @before");
-                    forget.Parameters.AddWithValue("before", now - (long)Kept.TotalMilliseconds);
-                    forget.ExecuteNonQuery();
+                    connection ??= await source.OpenConnectionAsync(stopping.Token);
+                    await Send(connection, batch);
                 }
-            }
+                catch (Exception failure) when (failure is NpgsqlException or TimeoutException or InvalidOperationException
+                    or IOException)
+                {
+                    // A push is news, not a record: the player's game lists what changed when it looks again.
+                    connection?.Dispose();
+                    connection = null;
+                }
 
-            var notify = Command(connection, "SELECT pg_notify(@channel, @message)");
-            notify.Parameters.AddWithValue("channel", channel);
-            notify.Parameters.AddWithValue("message", $"{origin} {message}");
-            notify.ExecuteNonQuery();
+                batch.Clear();
+            }
         }
-        catch (Exception failure) when (failure is NpgsqlException or TimeoutException or InvalidOperationException
-            or ObjectDisposedException)
+        catch (OperationCanceledException)
         {
-            // A push is news, not a record: the player's game lists what changed when it looks again.
         }
+        finally
+        {
+            connection?.Dispose();
+        }
+    }
+
+    private async Task Send(NpgsqlConnection connection, List<string> messages)
+    {
+        await using var notify = new NpgsqlBatch(connection);
+        foreach (var message in messages)
+        {
+            var text = message;
+            if (Encoding.UTF8.GetByteCount(message) > MostInline)
+                text = "#" + await Store(connection, message);
+            notify.BatchCommands.Add(new("SELECT pg_notify($1, $2)")
+            {
+                Parameters = { new NpgsqlParameter { Value = channel }, new NpgsqlParameter { Value = $"{origin} {text}" } },
+            });
+        }
+
+        await notify.ExecuteNonQueryAsync(stopping.Token);
+    }
+
+    /// <returns>The number of the row that holds a push too long for a notification.</returns>
+    private async Task<string> Store(NpgsqlConnection connection, string message)
+    {
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        await using var insert = Command(connection, $"INSERT INTO {Table} (document, at) VALUES (@document, @at) RETURNING id");
+        insert.Parameters.AddWithValue("document", message);
+        insert.Parameters.AddWithValue("at", now);
+        var id = Convert.ToString(await insert.ExecuteScalarAsync(stopping.Token), CultureInfo.InvariantCulture)!;
+        if (++sent % 100 == 0)
+        {
+            await using var forget = Command(connection, $"DELETE FROM {Table} WHERE at < @before");
+            forget.Parameters.AddWithValue("before", now - (long)Kept.TotalMilliseconds);
+            await forget.ExecuteNonQueryAsync(stopping.Token);
+        }
+
+        return id;
     }
 
     private async Task Listen(TaskCompletionSource ready)
@@ -138,8 +194,15 @@ internal sealed class PushRelay : IDisposable
                 while (true)
                 {
                     await connection.WaitAsync(stopping.Token);
+                    var looksAgain = false;
+
+                    // What is heard while a long push is read from its table is taken next.
                     while (heard.TryDequeue(out var payload))
-                        await Take(connection, payload);
+                        looksAgain |= await Take(connection, payload);
+
+                    // Once for all that were heard together: each look is a read of the database.
+                    if (looksAgain)
+                        due();
                 }
             }
             catch (OperationCanceledException) when (stopping.IsCancellationRequested)
@@ -165,30 +228,26 @@ internal sealed class PushRelay : IDisposable
         ready.TrySetResult();
     }
 
-    private async Task Take(NpgsqlConnection connection, string payload)
+    /// <returns>Whether the message asks to look again at what is due.</returns>
+    private async Task<bool> Take(NpgsqlConnection connection, string payload)
     {
         var space = payload.IndexOf(' ');
         if (space < 0 || payload[..space] == origin)
-            return;
+            return false;
 
         var message = payload[(space + 1)..];
         if (message.StartsWith('#'))
         {
-            var select = Command(connection, $"SELECT document FROM {Table} WHERE id = @id");
+            await using var select = Command(connection, $"SELECT document FROM {Table} WHERE id = @id");
             select.Parameters.AddWithValue("id", long.Parse(message[1..], CultureInfo.InvariantCulture));
             if (await select.ExecuteScalarAsync(stopping.Token) is not string stored)
-                return;
+                return false;
             message = stored;
         }
 
-        if (message == "d")
-        {
-            due();
-        }
-        else if (message.StartsWith("p ", StringComparison.Ordinal) && message.IndexOf(' ', 2) is var end and > 2)
-        {
+        if (message.StartsWith("p ", StringComparison.Ordinal) && message.IndexOf(' ', 2) is var end and > 2)
             deliver(message[2..end], message[(end + 1)..]);
-        }
+        return message == "d";
     }
 
     private static NpgsqlCommand Command(NpgsqlConnection connection, string sql) => new(sql, connection);

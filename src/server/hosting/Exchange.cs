@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Http;
@@ -7,8 +8,12 @@ namespace Tallix.Server;
 /// <summary>The HTTP side of a call: its body, its token, its one transaction and its errors.</summary>
 internal static class Exchange
 {
-    /// <summary>The runs of a call that lose a race with other processes' changes, past which it is refused as busy.</summary>
-    private const int MaxConflicts = 8;
+    /// <summary>
+    /// How long a call goes on running again after it first lost a race with another process's change, before it is refused as
+    /// busy. Of two changes that race, one is kept, so a call that keeps losing only meets a stream of others that are kept: a
+    /// limit of eight runs refused honest sign-ups among a thousand sent at once to two processes.
+    /// </summary>
+    private static readonly TimeSpan ConflictPatience = TimeSpan.FromSeconds(10);
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -80,7 +85,7 @@ internal static class Exchange
         var deferred = false;
         var passwords = new PasswordWork();
         var reading = Routes.ReadsFirst(http.Request.Path, args);
-        var conflicts = 0;
+        var (conflicts, firstConflict) = (0, 0L);
         while (true)
         {
             var outbox = new Outbox();
@@ -104,9 +109,14 @@ internal static class Exchange
                 reading = false;
                 continue;
             }
-            catch (Exception conflict) when (server.Database.Store.IsConflict(conflict) && ++conflicts < MaxConflicts)
+            catch (Exception conflict) when (server.Database.Store.IsConflict(conflict)
+                && (conflicts == 0 || Stopwatch.GetElapsedTime(firstConflict) < ConflictPatience))
             {
-                // Another process changed what the call read: it left nothing behind, and runs again on what is there now.
+                // Another process changed what the call read: it left nothing behind, and runs again on what is there now,
+                // after a pause of a few milliseconds at random, longer as it keeps losing, so that the two do not meet again
+                // in step.
+                firstConflict = conflicts == 0 ? Stopwatch.GetTimestamp() : firstConflict;
+                await Task.Delay(Random.Shared.Next(1 << Math.Min(++conflicts, 5)));
                 continue;
             }
             catch (PasswordPending)
