@@ -96,6 +96,7 @@ public class QuickTurnClockTests : ServerTest
             }
         }
     }
+#endif
 
     /// <summary>Ada and Bob, paired in quick play; Ada, who asked first, moves first. Bob is on the peer, if any.</summary>
     private async Task<(Caller Ada, Caller Bob, string Id)> Meet()
@@ -135,5 +136,4 @@ public class QuickTurnClockTests : ServerTest
 
         throw new TimeoutException("The match did not change.");
     }
-#endif
 }
