@@ -1,0 +1,36 @@
+using static Tallix.Matches.Challenge;
+
+namespace Tallix.Matches;
+
+// The members that every match carries and that the device writes besides its turns: its award, its being seen, its
+// backend id, and the device's own flags. Screens and the backend calls ask for these; only this list writes them.
+public static partial class ChallengeManager
+{
+    /// <summary>Set from the local credit until the backend has answered the claim, so that a restart resumes it.</summary>
+    internal const string ClaimPendingMember = "claimPending";
+
+    /// <summary>Notes that the award has been paid here, and announces it.</summary>
+    /// <param name="claimPending">The award has yet to be claimed at the backend.</param>
+    public static void MarkAwardReceived(Challenge match, bool claimPending)
+    {
+        if (claimPending)
+            match.Data[ClaimPendingMember] = true;
+        match.Data["hasReceivedCoinsLocally"] = true;
+        SubmitChanges(match, ChangeCause.HasReceivedCoinsLocally, ChangeSource.Local);
+    }
+
+    /// <summary>Forgets the claim of the award once the backend has answered it, and saves.</summary>
+    public static void MarkAwardClaimed(Challenge match)
+    {
+        match.HasClaimPending = false;
+        match.Data.Remove(ClaimPendingMember);
+        RequestSave();
+    }
+
+    /// <summary>Notes that the player has seen the result, and announces it.</summary>
+    public static void MarkAcknowledged(Challenge match)
+    {
+        match.Data["acknowledged"] = true;
+        SubmitChanges(match, ChangeCause.Acknowledged, ChangeSource.Local);
+    }
+}
