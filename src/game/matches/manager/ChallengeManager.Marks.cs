@@ -33,4 +33,7 @@ public static partial class ChallengeManager
         match.Data["acknowledged"] = true;
         SubmitChanges(match, ChangeCause.Acknowledged, ChangeSource.Local);
     }
+
+    /// <summary>Records the id under which the backend keeps a match played on the device. Nothing is announced.</summary>
+    public static void RecordInsertedId(Challenge match, string insertedId) => match.Data["insertedId"] = insertedId;
 }
