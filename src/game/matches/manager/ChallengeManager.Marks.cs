@@ -36,4 +36,7 @@ public static partial class ChallengeManager
 
     /// <summary>Records the id under which the backend keeps a match played on the device. Nothing is announced.</summary>
     public static void RecordInsertedId(Challenge match, string insertedId) => match.Data["insertedId"] = insertedId;
+
+    /// <summary>Marks a listed document, before it is merged, as one that the lobby's consistency check has compared.</summary>
+    public static void OmitConsistencyCheck(JObject listed) => listed["omitConsistencyCheck"] = true;
 }
