@@ -39,4 +39,35 @@ public static partial class ChallengeManager
 
     /// <summary>Marks a listed document, before it is merged, as one that the lobby's consistency check has compared.</summary>
     public static void OmitConsistencyCheck(JObject listed) => listed["omitConsistencyCheck"] = true;
+
+    /// <summary>
+    /// Writes the tiles of both sides' last crossword turns into the progress grid where it lacks them; whether any was missing.
+    /// Throws when a tile lies outside the grid or the match has none.
+    /// </summary>
+    internal static bool RepairProgress(Challenge match)
+    {
+        var progress = match.Data.GetJTokenAt("scriptData.state.progress");
+        var repaired = false;
+        foreach (var player in (string[])[match.Opponent.Id, LocalPlayerId])
+        {
+            foreach (var tile in match.Data.ArrayAt($"scriptData.playersLastTurn.{player}.tiles"))
+            {
+                var letter = tile.TextAt("letter");
+                if (string.IsNullOrWhiteSpace(letter))
+                    continue;
+
+                var entry = progress![(int)tile["cell"]!["x"]! - 1]![(int)tile["cell"]!["y"]! - 1]!;
+                if ((string?)entry == letter)
+                    continue;
+
+                entry.Replace(letter);
+                repaired = true;
+            }
+        }
+
+        return repaired;
+    }
+
+    /// <summary>Writes a device flag that has become true into the match's document.</summary>
+    internal static void CarryFlag(Challenge match, string member) => match.Data[member] = true;
 }
