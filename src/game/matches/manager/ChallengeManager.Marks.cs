@@ -34,6 +34,18 @@ public static partial class ChallengeManager
         SubmitChanges(match, ChangeCause.Acknowledged, ChangeSource.Local);
     }
 
+    /// <summary>
+    /// Writes a trade of shelf letters with the pot into the match: its new pot, and the letters kept on the shelf from the
+    /// last turn, where they changed and the match holds them. Nothing is announced; the turn's end sends it.
+    /// </summary>
+    public static void TradeLetters(Challenge match, IReadOnlyList<string> pot, IReadOnlyList<string>? kept)
+    {
+        var script = match.Data["scriptData"]!;
+        script["state"]!["letters"] = new JArray(pot);
+        if (kept is not null && script.GetJTokenAt($"playersLastTurn.{LocalPlayerId}.tilesInShelf") is JArray shelf)
+            shelf.ReplaceAll(kept.Select(letter => new JValue(letter)));
+    }
+
     /// <summary>Records the id under which the backend keeps a match played on the device. Nothing is announced.</summary>
     public static void RecordInsertedId(Challenge match, string insertedId) => match.Data["insertedId"] = insertedId;
 
