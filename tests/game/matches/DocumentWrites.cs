@@ -7,7 +7,8 @@ namespace Tallix.Tests;
 /// Finds, in C# source, the places that change a match's document: a member set or removed, an array or value changed, a
 /// missing member created, the document itself replaced. It follows the document from a match's <c>Data</c> (or
 /// <c>BoardData</c>), from a parameter that names one (<c>challengeData</c>, <c>matchData</c>), and through the locals and
-/// loop variables that hold a part of it; a copy (<c>DeepClone</c>) or a value read out of it ends the trail.
+/// loop variables that hold a part of it; a copy (<c>DeepClone</c>) or a value read out of it ends the trail. It reads names,
+/// not types: a document handed on under another name, or taken apart into a tuple, is out of its sight.
 /// </summary>
 public static partial class DocumentWrites
 {
