@@ -59,25 +59,10 @@ public static partial class GameController
             return;
         }
 
-        var script = challenge.Data.Child("scriptData");
-        script["lastPlayerId"] = player;
-        challenge.Data["nextPlayer"] = other;
-        script["state"] = turn.State;
         var record = JsonTrees.ToToken(turn.Record);
         record["failsafeCorrections"] = turn.Corrections?.DeepClone() ?? JValue.CreateNull();
-        script.Child("playersLastTurn")[player] = record;
-        script["lastTurn"] = record.DeepClone();
-        script.Child("playersTotalScore")[player] = turnSnapshotChallenge.GetPlayerTotalScore() + turn.Data.Score;
-        try
-        {
-            challenge.SanitizeData();
-        }
-        catch (Exception exception)
-        {
-            Console.LogException(exception);
-        }
-
-        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.TurnTakenLocal, Challenge.ChangeSource.Local);
+        ChallengeManager.ApplyTurn(
+            challenge, new(player, other, turn.State, record, turnSnapshotChallenge.GetPlayerTotalScore() + turn.Data.Score));
         if (!challenge.LocallyManaged && !isFtue)
         {
             PlayFabManager.EndTurn(challenge, turn.State, turn.Record.ToJsonString())

@@ -69,6 +69,10 @@ public static partial class TallixChallengeManager
 
     private static bool IsOpenLocalMatch(Challenge challenge) => IsLocalMatch(challenge) && !challenge.IsFinalized();
 
+    /// <summary>Stores a player's rack in the match document, for the reader of racks that found none or must draw.</summary>
+    internal static void StoreRack(JObject challengeData, string playerId, IEnumerable<string> letters) =>
+        challengeData.Child("scriptData").Child("playersShelf")[playerId] = new JArray(letters);
+
     private static void StartMoveClock(JObject challengeData)
     {
         challengeData["updatedAt"] = Clock.UtcNow;

@@ -35,7 +35,7 @@ public static partial class TallixGameplayData
         if (forceGenerate || letters.Count != ShelfLength)
         {
             letters = GenerateLetterList(turnNumber, challengeData.IsTutorialMatch());
-            StoreShelf(challengeData, playerId, letters);
+            TallixChallengeManager.StoreRack(challengeData, playerId, letters);
         }
 
         var shelf = new List<ShelfLetter>();
@@ -79,7 +79,4 @@ public static partial class TallixGameplayData
         LetterTable.DrawConstrained(vowelCount, random);
 
     internal static bool IsVowel(string letter) => LetterTable.IsVowel(letter);
-
-    private static void StoreShelf(JObject challengeData, string playerId, IEnumerable<string> letters) =>
-        challengeData.Child("scriptData").Child("playersShelf")[playerId] = new JArray(letters);
 }

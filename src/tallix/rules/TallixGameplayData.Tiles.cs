@@ -16,7 +16,7 @@ public static partial class TallixGameplayData
             tile.ShelfLetter = new ShelfLetter(GenerateRandomLetter(random), true);
 
         var letters = tiles.Select(tile => tile.ShelfLetter.letter).ToList();
-        StoreShelf(challengeData, playerId, letters);
+        TallixChallengeManager.StoreRack(challengeData, playerId, letters);
         ShowAllCombinations(letters);
     }
 

@@ -301,6 +301,21 @@ public sealed class MatchListTests() : BackendTests(new())
         Assert.Equal([false, false, true, true, true], shelf.Select(entry => entry.newLetter));
     });
 
+    [Fact]
+    public void A_match_writes_the_last_turns_tiles_that_its_progress_lacks_into_it() => backend.RunAsGuest(app =>
+    {
+        app.StartMatches();
+        var data = Hosted("m");
+        data.Child("scriptData").Child("state")["progress"] = JArray.Parse("""[["_", "_"], ["B", "_"]]""");
+        var turns = data.Child("scriptData").Child("playersLastTurn");
+        turns.Child("rival")["tiles"] = JArray.Parse("""[{ "letter": "A", "cell": { "x": 1, "y": 2 } }, { "letter": "" }]""");
+        turns.Child(Me)["tiles"] = JArray.Parse("""[{ "letter": "B", "cell": { "x": 2, "y": 1 } }]""");
+
+        var match = ChallengeManager.HandlePlayFabChallengeMessage(data).Result!;
+
+        Assert.Equal("""[["_","A"],["B","_"]]""", match.Data.GetJTokenAt("scriptData.state.progress")!.ToString(Formatting.None));
+    });
+
     [Theory]
     [InlineData("1767323045000")]
     [InlineData("\"01/02/2026 03:04:05\"")]

@@ -365,7 +365,7 @@ public static partial class PlayFabManager
             return $"No challenge in ChallengeManager with id '{challengeId}'";
 
         EngineLog.Error($"challenge.Data.insertedId = {insertedId}");
-        match.Data["insertedId"] = insertedId;
+        ChallengeManager.RecordInsertedId(match, insertedId);
         return null;
     }
 }

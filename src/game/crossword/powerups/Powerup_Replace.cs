@@ -47,9 +47,9 @@ public sealed class Powerup_Replace : Powerup<Powerup_Replace.PowerupLetterData>
 
         var result = LetterReplacement.Replace(
             script.TextsAt("state.letters").ConvertAll(Letter), script.TextsAt(keptPath).ConvertAll(Letter), shelf, slots);
-        script["state"]!["letters"] = new JArray(result.Pot.Select(char.ToString));
-        if (given.Any(letter => !letter.newLetter) && script.GetJTokenAt(keptPath) is JArray kept)
-            kept.ReplaceAll(result.Kept.Select(letter => new JValue(letter.ToString())));
+        var keptChanged = given.Any(letter => !letter.newLetter);
+        ChallengeManager.TradeLetters(
+            challenge, [.. result.Pot.Select(char.ToString)], keptChanged ? [.. result.Kept.Select(char.ToString)] : null);
         return [.. result.Replacements.Select(char.ToString)];
     }
 

@@ -86,6 +86,24 @@ public static partial class ChallengeManager
         SubmitChanges(match, ChangeCause.TurnStartedLocal, ChangeSource.Local);
     }
 
+    /// <summary>
+    /// Writes the local player's crossword turn into the live match: who moved and who is next, the new board state, the turn's
+    /// record as the mover's last turn and the match's, and the mover's new total. The match then repairs its progress grid, and
+    /// the change is announced.
+    /// </summary>
+    public static void ApplyTurn(Challenge match, TurnEntry turn)
+    {
+        var script = match.Data.Child("scriptData");
+        script["lastPlayerId"] = turn.Mover;
+        match.Data["nextPlayer"] = turn.Next;
+        script["state"] = turn.State;
+        script.Child("playersLastTurn")[turn.Mover] = turn.Record;
+        script["lastTurn"] = turn.Record.DeepClone();
+        script.Child("playersTotalScore")[turn.Mover] = turn.TotalScore;
+        match.TrySanitizeData();
+        SubmitChanges(match, ChangeCause.TurnTakenLocal, ChangeSource.Local);
+    }
+
     /// <summary>Ends a puzzle, which this device decides alone, and announces it as won or lost by the local player.</summary>
     /// <param name="milliseconds">The time that the puzzle took, written into it; none leaves it out.</param>
     /// <param name="recorded">Runs once the match holds its end, before the change is announced.</param>

@@ -3,8 +3,9 @@ using Console = Bexil.Manager.Console;
 namespace Tallix.Matches;
 
 /// <summary>
-/// One match: its document, the properties read from it and a few flags that only this device knows. To change a match, edit
-/// <see cref="Data"/> and hand it to <see cref="ChallengeManager.SubmitChanges"/>.
+/// One match: its document, the properties read from it and a few flags that only this device knows. The document is read
+/// here and everywhere; it is written only by the match's manager (<see cref="ChallengeManager"/>, and a game's referee for
+/// its own members), whose named operations announce and save each change.
 /// </summary>
 public sealed partial class Challenge
 {
@@ -35,7 +36,8 @@ public sealed partial class Challenge
 
     public EnumIndexer<ChangeCause, Action<ChangeSource>> OnChallenge { get; } = new();
 
-    public JObject Data { get; set; } = null!;
+    /// <summary>The match document. Only the match list replaces it, when a newer one arrives.</summary>
+    public JObject Data { get; internal set; } = null!;
 
     /// <summary>The match is queued for a fetch of its own.</summary>
     public bool HasPendingResolve { get; set; }
@@ -70,10 +72,10 @@ public sealed partial class Challenge
     public string? State { get; private set; }
 
     /// <summary>The player has seen the result.</summary>
-    public bool Acknowledged { get; set; }
+    public bool Acknowledged { get; internal set; }
 
     /// <summary>The player accepted here; the backend may not know yet.</summary>
-    public bool AcceptedLocal { get; set; }
+    public bool AcceptedLocal { get; internal set; }
 
     public DateTime? LastUpdateTime { get; private set; }
 
@@ -90,10 +92,10 @@ public sealed partial class Challenge
 
     public string? MissionId { get; private set; }
 
-    public bool HasReceivedCoinsLocally { get; set; }
+    public bool HasReceivedCoinsLocally { get; internal set; }
 
     /// <summary>The award has been given here and its claim has yet to be answered; a newer document keeps this.</summary>
-    public bool HasClaimPending { get; set; }
+    public bool HasClaimPending { get; internal set; }
 
     /// <summary>Completes when the document first names its board.</summary>
     public Operation<string> GetBoardDownloadablesShortCode { get; } = new();
@@ -171,26 +173,7 @@ public sealed partial class Challenge
     /// <summary>Writes the tiles of both sides' last crossword turns into the progress grid where it lacks them.</summary>
     public void SanitizeData()
     {
-        var progress = Data.GetJTokenAt("scriptData.state.progress");
-        var repaired = false;
-        foreach (var player in (string[])[Opponent.Id, LocalPlayerId])
-        {
-            foreach (var tile in Data.ArrayAt($"scriptData.playersLastTurn.{player}.tiles"))
-            {
-                var letter = tile.TextAt("letter");
-                if (string.IsNullOrWhiteSpace(letter))
-                    continue;
-
-                var entry = progress![(int)tile["cell"]!["x"]! - 1]![(int)tile["cell"]!["y"]! - 1]!;
-                if ((string?)entry == letter)
-                    continue;
-
-                entry.Replace(letter);
-                repaired = true;
-            }
-        }
-
-        if (!repaired)
+        if (!ChallengeManager.RepairProgress(this))
             return;
 
         Console.LogError("Letters marked as answered during sanitization.", nameof(Challenge));
@@ -263,7 +246,7 @@ public sealed partial class Challenge
     private bool CarryFlag(string member, bool isSet)
     {
         if (isSet)
-            Data[member] = true;
+            ChallengeManager.CarryFlag(this, member);
 
         return Data.SafeGetJValueAt(member, false);
     }

@@ -5,9 +5,6 @@ namespace Tallix.Matches;
 // The award of a finished match: credited on the device at once, and claimed at the backend as soon as that knows the match.
 public static partial class ChallengeExtension
 {
-    /// <summary>Set from the local credit until the backend has answered the claim, so that a restart resumes it.</summary>
-    private const string ClaimPending = "claimPending";
-
     /// <summary>The backend never hears of the tutorial match; it pays this claim once to each player.</summary>
     private const string TutorialClaimId = "tutorial";
 
@@ -31,7 +28,6 @@ public static partial class ChallengeExtension
                 if (award is null)
                 {
                     // A match ended here, as by resigning, has its award from the backend, which credits it when it comes.
-                    challenge.Data[ClaimPending] = true;
                     CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, refresh, creditWhenKnown: true));
                 }
                 else
@@ -40,14 +36,11 @@ public static partial class ChallengeExtension
                         QZN_FlyingRewardsManager.TweenLobbyRewardsToHeader(lobbyReward, () => Credit(type, amount, refresh), null);
 
                     Analytics.GainedCredit(amount, type, "currency", "Challenge Reward", true);
-                    challenge.Data[ClaimPending] = true;
                     CoroutineRunner.StartCoroutine(ClaimWhenKnown(challenge, refresh));
                 }
             }
 
-            challenge.Data["hasReceivedCoinsLocally"] = true;
-            ChallengeManager.SubmitChanges(
-                challenge, Challenge.ChangeCause.HasReceivedCoinsLocally, Challenge.ChangeSource.Local);
+            ChallengeManager.MarkAwardReceived(challenge, claimPending: !received);
         }
         catch (Exception error)
         {
@@ -57,11 +50,7 @@ public static partial class ChallengeExtension
     }
 
     /// <summary>Notes that the player has seen the result, which moves the match among the finished ones.</summary>
-    public static void Acknowledge(this Challenge challenge)
-    {
-        challenge.Data["acknowledged"] = true;
-        ChallengeManager.SubmitChanges(challenge, Challenge.ChangeCause.Acknowledged, Challenge.ChangeSource.Local);
-    }
+    public static void Acknowledge(this Challenge challenge) => ChallengeManager.MarkAcknowledged(challenge);
 
     /// <summary>The match was closed before its last turn, as the tutorial is, and is not reported to the backend.</summary>
     public static bool WasEndedEarly(this Challenge challenge) =>
@@ -71,7 +60,7 @@ public static partial class ChallengeExtension
     public static string? GetInsertedId(this Challenge challenge) => challenge.Data.TextAt("insertedId").NullIfBlank();
 
     /// <summary>The match is the only record of an award that the backend has yet to pay, and must not be dropped.</summary>
-    public static bool HasPendingClaim(this Challenge challenge) => challenge.Flag(ClaimPending);
+    public static bool HasPendingClaim(this Challenge challenge) => challenge.Flag(ChallengeManager.ClaimPendingMember);
 
     /// <summary>Sends the claim of an award that has been credited on the device only.</summary>
     internal static void ResumeClaim(this Challenge challenge)
@@ -116,9 +105,7 @@ public static partial class ChallengeExtension
 
         PlayFabManager.AwardCoins(ClaimId(challenge)!).ContinueWithOnComplete(() =>
         {
-            challenge.HasClaimPending = false;
-            challenge.Data.Remove(ClaimPending);
-            ChallengeManager.RequestSave();
+            ChallengeManager.MarkAwardClaimed(challenge);
             PFAccountManager.ReconcileIfRefreshedSince(refreshBeforeAward);
         });
     }

@@ -98,7 +98,7 @@ public partial class MenuScreen
             Differs("The group for", "group", ours.Group, theirs.Group);
         if (ours.Configuration != theirs.Configuration)
             Differs("The configuration", "configuration", ours.Configuration, theirs.Configuration);
-        document["omitConsistencyCheck"] = true;
+        ChallengeManager.OmitConsistencyCheck(document);
         return ours == theirs;
 
         void Differs(string opening, string what, Enum here, Enum there) => ReportFinding(
