@@ -14,18 +14,22 @@ internal sealed class StandaloneBackend : IAsyncDisposable
     private readonly string game;
     private LocalServer? server;
 
-    private StandaloneBackend(string folder, string game, LocalServer server)
+    private StandaloneBackend(string folder, string game, LocalServer? server)
     {
         this.folder = folder;
         this.game = game;
         this.server = server;
-        Url = server.Url;
+        Url = server?.Url ?? "";
     }
 
+    /// <summary>Where it serves; none for a backend that is only read.</summary>
     public string Url { get; }
 
     public static async Task<StandaloneBackend> StartAsync(string folder, string game = "vonda") =>
         new(folder, game, await LocalServer.StartAsync(Options(folder, game, "http://127.0.0.1:0")));
+
+    /// <summary>The backend that a driver runs for itself in its data folder <paramref name="data"/>, only to be read.</summary>
+    public static StandaloneBackend OfDriver(string data) => new(Path.Combine(data, "backend"), "", server: null);
 
     public async Task StopAsync()
     {

@@ -17,7 +17,7 @@ public class TallixPaidPowerupsJourneyTests
         using var data = new TempFolder();
 
         // The tutorial, and the first match won as the statistics' journey wins it: the seeded deal is the same.
-        var runs = Runs("stats");
+        var runs = JourneyTests.Runs("stats");
         using (var first = Window.OpenAlone("tutorial", data.Path, game: "tallix"))
         {
             first.Play(runs[0]);
@@ -121,7 +121,7 @@ public class TallixPaidPowerupsJourneyTests
     {
         using var data = new TempFolder();
         using var window = Window.OpenAlone("tutorial", data.Path, game: "tallix", seed: 3);
-        window.Play(Runs("tutorial")[0]);
+        window.Play(JourneyTests.Runs("tutorial")[0]);
         window.Play("""
             tap New game
             until "Playing with Cosmo" within 30
@@ -148,13 +148,6 @@ public class TallixPaidPowerupsJourneyTests
 
     private const string Swap = "Powerup_Swap";
     private const string Bullseye = "Powerup_Bullseye";
-
-    /// <summary>The journey's runs, its includes written out.</summary>
-    private static string[] Runs(string journey) => string.Join('\n', LinesOf(journey)).Split("\nquit\n");
-
-    private static IEnumerable<string> LinesOf(string journey) =>
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt"))
-            .SelectMany(line => line.Split(' ') is ["include", var other] ? LinesOf(other) : [line]);
 
     private static bool Shows(JObject look, string text) => look["texts"]!.Any(shown => (string?)shown == text);
 
