@@ -36,7 +36,7 @@ public class JourneyTests
     internal static async Task<string> Play(string journey, string data, Action<int, string>? onLine)
     {
         var output = "";
-        var runs = string.Join('\n', LinesOf(journey)).Split("\nquit\n");
+        var runs = Runs(journey);
         for (var run = 0; run < runs.Length; run++)
         {
             var number = run;
@@ -67,6 +67,9 @@ public class JourneyTests
         Assert.Equal(1, exitCode);
         Assert.Contains("\"ok\":false", Assert.Single(output.Trim().Split('\n')));
     }
+
+    /// <summary>The journey's runs, one for each process, its includes written out.</summary>
+    internal static string[] Runs(string journey) => string.Join('\n', LinesOf(journey)).Split("\nquit\n");
 
     private static IEnumerable<string> LinesOf(string journey) =>
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt"))

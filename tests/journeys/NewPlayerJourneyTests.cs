@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Tallix.Testing;
 
@@ -62,28 +61,8 @@ public class NewPlayerJourneyTests
     {
         var backend = Path.Combine(data, "backend");
         var url = $"http://127.0.0.1:{File.ReadAllText(Path.Combine(backend, "port")).Trim()}";
-        var me = Player(backend);
+        var me = Assert.Single(StandaloneBackend.OfDriver(data).People()).Id;
         var bea = Bea.SignUp(url);
         await bea.SkipFirstTurns(bea.ChallengeTwice(me));
-    }
-
-    /// <summary>The one person on the backend so far: the player.</summary>
-    private static string Player(string backend)
-    {
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(backend, "backend.db"),
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
-        using var connection = new SqliteConnection(source.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT id FROM players WHERE is_computer = 0";
-        using var reader = command.ExecuteReader();
-        Assert.True(reader.Read(), "The backend holds no player.");
-        var id = reader.GetString(0);
-        Assert.False(reader.Read(), "The backend holds more than one person.");
-        return id;
     }
 }

@@ -20,12 +20,12 @@ internal sealed class StandaloneBackend : IAsyncDisposable
     private LocalServer? server;
     private List<ServerProcess> processes = [];
 
-    private StandaloneBackend(string folder, string game, LocalServer server)
+    private StandaloneBackend(string folder, string game, LocalServer? server)
     {
         this.folder = folder;
         this.game = game;
         this.server = server;
-        Urls = [server.Url];
+        Urls = server is null ? [] : [server.Url];
     }
 
     private StandaloneBackend(string folder, string game, string database, List<ServerProcess> processes)
@@ -37,8 +37,8 @@ internal sealed class StandaloneBackend : IAsyncDisposable
         Urls = [.. processes.Select(process => process.Url)];
     }
 
-    /// <summary>The address of the server, or of the first of its processes.</summary>
-    public string Url => Urls[0];
+    /// <summary>The address of the server, or of the first of its processes; none for a backend that is only read.</summary>
+    public string Url => Urls.Count > 0 ? Urls[0] : "";
 
     /// <summary>The address of each of its processes, which stay there across a restart.</summary>
     public IReadOnlyList<string> Urls { get; }
@@ -57,6 +57,9 @@ internal sealed class StandaloneBackend : IAsyncDisposable
             .Select(index => Task.Run(() => ServerProcess.Start(ProcessFolder(folder, index), database, game))));
         return new(folder, game, database, [.. processes]);
     }
+
+    /// <summary>The backend that a driver runs for itself in its data folder <paramref name="data"/>, only to be read.</summary>
+    public static StandaloneBackend OfDriver(string data) => new(Path.Combine(data, "backend"), "", server: null);
 
     public async Task StopAsync()
     {

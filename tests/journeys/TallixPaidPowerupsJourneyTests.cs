@@ -5,7 +5,8 @@ namespace Tallix.Journeys.Tests;
 
 /// <summary>
 /// A new Tallix player after the tutorial: the first match won by pointer, its count and ratings, then a second match whose
-/// Swap and Bullseye are paid for just before the window is killed.
+/// Swap and Bullseye are paid for just before the window is killed; and a first match that the computer opens while it waits
+/// in the lobby.
 /// </summary>
 public class TallixPaidPowerupsJourneyTests
 {
@@ -16,7 +17,7 @@ public class TallixPaidPowerupsJourneyTests
         using var data = new TempFolder();
 
         // The tutorial, and the first match won as the statistics' journey wins it: the seeded deal is the same.
-        var runs = Runs("stats");
+        var runs = JourneyTests.Runs("stats");
         using (var first = Window.OpenAlone("tutorial", data.Path, game: "tallix"))
         {
             first.Play(runs[0]);
@@ -42,7 +43,7 @@ public class TallixPaidPowerupsJourneyTests
             second.Quit();
         }
 
-        // The tutorial's Swap and Bullseye stay its own, though the computer moved first in the next match meanwhile.
+        // The tutorial's Swap and Bullseye stay its own.
         Assert.Equal([Swap, Bullseye], PowerupsOf(data.Path, tutorial: true).Select(use => use.Type));
         Assert.Empty(PowerupsOf(data.Path, tutorial: false));
 
@@ -109,15 +110,44 @@ public class TallixPaidPowerupsJourneyTests
         Assert.Single(uses.Select(use => use.Turn).Distinct());
     }
 
+    /// <summary>
+    /// The player asks for a match straight after the tutorial, challenges, and the computer moves first: the match waits in
+    /// the lobby, so the computer makes its opening move there while the power-up manager still holds the tutorial's Swap and
+    /// Bullseye. This seed deals that order; the first seed opens the match on screen before the computer moves.
+    /// </summary>
+    [Fact]
+    [Long]
+    public void The_first_match_that_the_computer_opens_in_the_lobby_records_none_of_the_tutorials_power_ups()
+    {
+        using var data = new TempFolder();
+        using var window = Window.OpenAlone("tutorial", data.Path, game: "tallix", seed: 3);
+        window.Play(JourneyTests.Runs("tutorial")[0]);
+        window.Play("""
+            tap New game
+            until "Playing with Cosmo" within 30
+            """);
+        var opened = window.WaitFor("the computer's opening move", _ => LastMover(data.Path) is { } mover
+            && mover != Path.GetFileName(Path.GetDirectoryName(MatchList(data.Path))));
+        Assert.Equal("MenuScreen", (string?)opened["screen"]);
+        Assert.Empty(PowerupsOf(data.Path, tutorial: false));
+
+        // His own first turn in it, skipped, and the computer's answer.
+        window.Play("""
+            tap Play
+            until START within 30
+            tap START
+            wait 2
+            tap Skip
+            wait 1
+            tap Skip
+            until START within 60
+            """);
+        Assert.Empty(PowerupsOf(data.Path, tutorial: false));
+        Assert.Equal([Swap, Bullseye], PowerupsOf(data.Path, tutorial: true).Select(use => use.Type));
+    }
+
     private const string Swap = "Powerup_Swap";
     private const string Bullseye = "Powerup_Bullseye";
-
-    /// <summary>The journey's runs, its includes written out.</summary>
-    private static string[] Runs(string journey) => string.Join('\n', LinesOf(journey)).Split("\nquit\n");
-
-    private static IEnumerable<string> LinesOf(string journey) =>
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, journey + ".txt"))
-            .SelectMany(line => line.Split(' ') is ["include", var other] ? LinesOf(other) : [line]);
 
     private static bool Shows(JObject look, string text) => look["texts"]!.Any(shown => (string?)shown == text);
 
@@ -141,16 +171,23 @@ public class TallixPaidPowerupsJourneyTests
     }
 
     /// <summary>The power-ups that the player's stored matches record, those of the tutorial or those of the others.</summary>
-    private static List<(string Type, int Turn)> PowerupsOf(string data, bool tutorial)
-    {
-        var list = Directory.GetFiles(Path.Combine(data, "files", "Users"), "ChallengeList", SearchOption.AllDirectories)
-            .Single();
-        return
-        [
-            .. JArray.Parse(File.ReadAllText(list)).OfType<JObject>()
-                .Where(match => ((int?)match.SelectToken("scriptData.tutorialGameNumber") ?? 100) < 100 == tutorial)
-                .SelectMany(match => match.SelectToken("scriptData.state.powerups") as JArray ?? [])
-                .Select(use => ((string)use["type"]!, (int)use["turn"]!)),
-        ];
-    }
+    private static List<(string Type, int Turn)> PowerupsOf(string data, bool tutorial) =>
+    [
+        .. StoredMatches(data).Where(match => IsTutorial(match) == tutorial)
+            .SelectMany(match => match.SelectToken("scriptData.state.powerups") as JArray ?? [])
+            .Select(use => ((string)use["type"]!, (int)use["turn"]!)),
+    ];
+
+    /// <summary>Who moved last in the one stored match that is not the tutorial; null while there is none.</summary>
+    private static string? LastMover(string data) => StoredMatches(data).SingleOrDefault(match => !IsTutorial(match))
+        ?.SelectToken("scriptData.lastPlayerId")?.Value<string>();
+
+    private static bool IsTutorial(JObject match) => ((int?)match.SelectToken("scriptData.tutorialGameNumber") ?? 100) < 100;
+
+    private static IEnumerable<JObject> StoredMatches(string data) =>
+        JArray.Parse(File.ReadAllText(MatchList(data))).OfType<JObject>();
+
+    /// <summary>The player's stored list of matches, in the folder named by his id.</summary>
+    private static string MatchList(string data) =>
+        Directory.GetFiles(Path.Combine(data, "files", "Users"), "ChallengeList", SearchOption.AllDirectories).Single();
 }

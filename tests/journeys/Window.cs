@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -68,11 +69,15 @@ internal sealed class Window : IDisposable
     /// its data there too, on the stepped clock from midday and the driver's seed, so that its deals are those of the scripts
     /// in this folder.
     /// </summary>
-    public static Window OpenAlone(string name, string data, string game = "vonda")
+    /// <param name="seed">Another seed, for a case that needs the chances that it deals.</param>
+    public static Window OpenAlone(string name, string data, string game = "vonda", int seed = 1)
     {
         Directory.CreateDirectory(data);
         var program = Path.Combine(AppContext.BaseDirectory, "Tallix.Drive.dll");
-        string[] arguments = ["--data", data, "--game", game, "--seed", "1", .. Midday.DriverOptions];
+        string[] arguments =
+        [
+            "--data", data, "--game", game, "--seed", seed.ToString(CultureInfo.InvariantCulture), .. Midday.DriverOptions,
+        ];
         var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             WorkingDirectory = data,
