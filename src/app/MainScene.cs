@@ -74,7 +74,7 @@ public static class MainScene
             tutorials.Header,
             tutorials.Tabs,
 
-            TallixPopupTemplates.Collection(challenges: true),
+            GamePopupTemplates.Collection(challenges: true),
             FlyingRewardTemplates.Manager(),
             FTUETemplate.ForVonda(tutorials),
         ];
