@@ -35,7 +35,7 @@ public static class MainScene
         // A manager that makes itself on first use needs no line here.
         TallixPopupTemplates.Collection(),
         FlyingRewardTemplates.Manager(),
-        FTUETemplate.ForTallix(),
+        FTUETemplate.SkippingAll(),
     ];
 
     private static IEnumerable<SceneObject> Vonda()
