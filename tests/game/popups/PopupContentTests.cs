@@ -237,10 +237,10 @@ public class PopupContentTests
         app.Until("Choose one", seconds: 1);
     });
 
-    /// <summary>The crossword's collection is the shell's own; both tell a shortage of gems over the wallet.</summary>
+    /// <summary>The crossword's popup collection is its own, not Tallix's; both tell a shortage of gems over the wallet.</summary>
     [Theory]
     [InlineData("tallix", nameof(TallixPopups))]
-    [InlineData("vonda", nameof(GamePopups))]
+    [InlineData("vonda", nameof(CrosswordPopups))]
     public void Each_game_tells_a_shortage_of_gems_over_the_wallet(string game, string collection) =>
         Sandbox.Run(new SandboxOptions { Game = game }, app =>
         {

@@ -4,14 +4,14 @@ using PopupType = Tallix.Popups.PopupManager.PopupType;
 
 namespace Tallix.Popups;
 
-/// <summary>The popup collection of either game, with the shortages of its currencies and the frame that shows the wallet.</summary>
+/// <summary>The crossword's popup collection, and what Tallix's shares of it: the shortages, and the frame with the wallet.</summary>
 public static class GamePopupTemplates
 {
     private const float ShortagePictureHeight = 280;
 
     /// <param name="challenges">Whether players found by a search can be challenged.</param>
-    public static GamePopups Collection(bool challenges = false) => Place(
-        new GamePopups
+    public static CrosswordPopups Collection(bool challenges = false) => Place(
+        new CrosswordPopups
         {
             dontDestroyOnLoad = false,
             challengesFromSearch = challenges,
@@ -28,7 +28,7 @@ public static class GamePopupTemplates
 
     /// <summary>Puts the collection in the scene, where only the popups about money carry the wallet.</summary>
     /// <param name="walletPopup">The game's popup over which the wallet slides in.</param>
-    public static T Place<T>(T popups, Func<PopupWallet, WalletPopup> walletPopup) where T : GamePopups
+    public static T Place<T>(T popups, Func<PopupWallet, WalletPopup> walletPopup) where T : PopupCollection
     {
         popups.popupTypes[PopupType.OTHER] = () =>
         {

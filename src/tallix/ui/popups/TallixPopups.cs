@@ -1,17 +1,22 @@
+using Achievement = Bexil.Model.Achievement;
 using Console = Bexil.Manager.Console;
 
 namespace Tallix.TallixUi;
 
 /// <summary>The popup collection of Tallix. It must stand in the scene before the first popup is shown.</summary>
-public sealed class TallixPopups : GamePopups
+public sealed class TallixPopups : PopupCollection
 {
     private const int SampleIcons = 20;
 
     public required PopupContentInfo skipRound;
     public required PopupContentInfo returnToLobby;
     public required PopupContentInfo iconPicker;
+    public required PopupContentInfo insufficientCoins;
+    public required PopupContentInfo insufficientGems;
 
     public static TallixPopups? TallixPopupCollection => instance as TallixPopups;
+
+    public override Achievement dummyAchievement => StandardPopups.SampleAchievement;
 
     public static Popup.PopupToken? ShowSkipTurn(Action? onSkip) =>
         Show(TallixPopupCollection?.skipRound, answer => ConfirmSkip(answer, onSkip));
@@ -44,9 +49,24 @@ public sealed class TallixPopups : GamePopups
         static IconPickerContent? PickerOf(Popup popup) => popup.Node.GetInChildren<IconPickerContent>();
     }
 
+    public static Popup.PopupToken? ShowInsufficientGems(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        Show(TallixPopupCollection?.insufficientGems, null, onDismiss, ignoreDismissOnAction);
+
+    public static Popup.PopupToken? ShowInsufficientCoins(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        Show(TallixPopupCollection?.insufficientCoins, null, onDismiss, ignoreDismissOnAction);
+
+    public override Popup.PopupToken? ShowInsufficientCurrencyPopup(
+        CurrencyType currencyType, int price, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        StandardPopups.Shortage(
+            currencyType, price, () => ShowInsufficientGems(onDismiss, ignoreDismissOnAction), onDismiss, ignoreDismissOnAction);
+
     private static void ConfirmSkip(string answer, Action? callback)
     {
         if (answer == Localization.Get("skip"))
             callback.SaferInvoke();
     }
+
+    private static Popup.PopupToken? Show(
+        PopupContentInfo? content, Action<string>? onAnswer, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        StandardPopups.Open(content, onAnswer, onDismiss, ignoreDismissOnAction);
 }

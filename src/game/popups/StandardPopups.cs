@@ -3,18 +3,11 @@ using Console = Bexil.Manager.Console;
 
 namespace Tallix.Popups;
 
-/// <summary>
-/// The popup collection that both games build on: the standard one, with a shortage of each currency told in the game's own
-/// words, and a sample achievement for the previews of the reward popups.
-/// </summary>
-public class GamePopups : PopupCollection
+/// <summary>What the games' popup collections do alike: a shortage of each currency, a content shown plainly, a sample reward.</summary>
+public static class StandardPopups
 {
-    public required PopupContentInfo insufficientCoins;
-    public required PopupContentInfo insufficientGems;
-
-    public static GamePopups? GamePopupCollection => instance as GamePopups;
-
-    public override Achievement dummyAchievement => new(
+    /// <summary>A sample for the previews of the reward popups.</summary>
+    public static Achievement SampleAchievement => new(
         0,
         new() { [nameof(CurrencyType.COINS)] = 1000, [nameof(CurrencyType.GEMS)] = 6700 },
         "Test achievement",
@@ -23,14 +16,13 @@ public class GamePopups : PopupCollection
         "invalid",
         new Achievement.Goods(new[] { 3, 3, 0 }));
 
-    public static Popup.PopupToken? ShowInsufficientGems(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        Show(GamePopupCollection?.insufficientGems, null, onDismiss, ignoreDismissOnAction);
-
-    public static Popup.PopupToken? ShowInsufficientCoins(Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
-        Show(GamePopupCollection?.insufficientCoins, null, onDismiss, ignoreDismissOnAction);
-
-    public override Popup.PopupToken? ShowInsufficientCurrencyPopup(
-        CurrencyType currencyType, int price, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
+    /// <summary>Tells that the currency falls short of the price; gems in the game's own popup.</summary>
+    public static Popup.PopupToken? Shortage(
+        CurrencyType currencyType,
+        int price,
+        Func<Popup.PopupToken?> gems,
+        Action<Popup>? onDismiss = null,
+        bool ignoreDismissOnAction = false)
     {
         if (currencyType == CurrencyType.NONE)
         {
@@ -43,13 +35,13 @@ public class GamePopups : PopupCollection
             CurrencyType.NONE => PopupManager.ShowPurchaseError(onDismiss, ignoreDismissOnAction),
             CurrencyType.GAME_BOARDS => PopupManager.ShowOutOfGameboards(onDismiss, ignoreDismissOnAction),
             CurrencyType.COINS => PopupManager.ShowInsufficientCoins(price, onDismiss, ignoreDismissOnAction),
-            CurrencyType.GEMS => ShowInsufficientGems(onDismiss, ignoreDismissOnAction),
+            CurrencyType.GEMS => gems(),
             _ => throw new ArgumentOutOfRangeException(nameof(currencyType)),
         };
     }
 
     /// <summary>Shows the content as a standard popup, which any answer dismisses; without content it shows nothing.</summary>
-    protected static Popup.PopupToken? Show(
+    public static Popup.PopupToken? Open(
         PopupContentInfo? content, Action<string>? onAnswer, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
     {
         return content is null ? null : PopupManager.ShowStandardPopup(content, Answer, onDismiss);
