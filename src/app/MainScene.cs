@@ -35,7 +35,7 @@ public static class MainScene
         // A manager that makes itself on first use needs no line here.
         TallixPopupTemplates.Collection(),
         FlyingRewardTemplates.Manager(),
-        FTUETemplate.ForTallix(),
+        FTUETemplate.SkippingAll(),
     ];
 
     private static IEnumerable<SceneObject> Vonda()
@@ -74,7 +74,7 @@ public static class MainScene
             tutorials.Header,
             tutorials.Tabs,
 
-            TallixPopupTemplates.Collection(challenges: true),
+            GamePopupTemplates.Collection(challenges: true),
             FlyingRewardTemplates.Manager(),
             FTUETemplate.ForVonda(tutorials),
         ];

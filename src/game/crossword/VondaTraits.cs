@@ -8,4 +8,8 @@ public sealed class VondaTraits : GameTraits
     public override string Title => "Vonda";
 
     public override IReadOnlyDictionary<string, int> LetterValues { get; } = LetterTable.Values.ToDictionary();
+
+    /// <summary>A crossword match that the backend runs is paid as it is seen.</summary>
+    public override bool PaysAwardOnSight(Challenge match) =>
+        !match.LocallyManaged && match.GameMode == Challenge.GameModeEnum.Vonda;
 }

@@ -236,4 +236,23 @@ public class PopupContentTests
         HiddenPopupLine.GetByID(popup, "hint")!.Unhide();
         app.Until("Choose one", seconds: 1);
     });
+
+    /// <summary>The crossword's popup collection is its own, not Tallix's; both tell a shortage of gems over the wallet.</summary>
+    [Theory]
+    [InlineData("tallix", nameof(TallixPopups))]
+    [InlineData("vonda", nameof(CrosswordPopups))]
+    public void Each_game_tells_a_shortage_of_gems_over_the_wallet(string game, string collection) =>
+        Sandbox.Run(new SandboxOptions { Game = game }, app =>
+        {
+            TestScene.Load(app);
+            Assert.Equal(collection, PopupManager.Collection.GetType().Name);
+            Assert.NotNull(PopupManager.DummyAchievement);
+
+            PopupManager.ShowInsufficientCurrency(CurrencyType.GEMS, 30);
+            app.Until("Not enough gems");
+            app.Advance(1.5f);
+            Assert.Equal(1, Scenes.Find<PopupWallet>()!.Position);
+            app.Tap("OK");
+            app.Until(() => Popup.PopupStack.Count == 0);
+        });
 }

@@ -127,6 +127,22 @@ public sealed class CrosswordPowerupTests() : BackendTests(new(game: "vonda"))
     });
 
     [Fact]
+    public void A_replace_takes_no_taps_while_the_pot_holds_less_than_a_full_shelf() => Run(app =>
+    {
+        var match = Turn(app);
+        var replace = Bar.GetPowerupShelfButton(Replace)!;
+        Assert.True(replace.CanvasGroup.BlocksHits);
+
+        var pot = (JArray)match.Data.SelectToken("scriptData.state.letters")!;
+        while (Manager.LettersLeft >= Manager.LettersMax)
+            pot.RemoveAt(pot.Count - 1);
+        Bar.UpdateButtons();
+        Assert.False(replace.CanvasGroup.BlocksHits);
+        Assert.Equal(PowerupSettings.CanvasAlphaWhenDisabled, replace.CanvasGroup.Alpha);
+        Assert.True(Bar.GetPowerupShelfButton(Reveal)!.CanvasGroup.BlocksHits);
+    });
+
+    [Fact]
     public void A_timer_adds_its_seconds_once_a_turn_and_a_pack_bought_in_the_tray_is_owned_at_once() => Run(app =>
     {
         Turn(app);

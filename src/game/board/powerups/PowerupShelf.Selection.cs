@@ -34,10 +34,10 @@ public sealed partial class PowerupShelf
     public void ClearSelectedPowerup()
     {
         Redraw(selectedType: null);
-        if (Manager is MurloPowerupManager crossword)
+        if (Manager is ILetterPicking picking)
         {
-            crossword.EndLetterSelectionMode(wasCancelled: true);
-            crossword.EndCellSelectionMode();
+            picking.EndLetterSelectionMode(wasCancelled: true);
+            picking.EndCellSelectionMode();
         }
 
         confirmPowerup.Node.SetActive(false);
@@ -139,7 +139,7 @@ public sealed partial class PowerupShelf
     private void Confirm()
     {
         AudioHelper.PlayButtonAudioByType(AudioHelper.EButtonType.Primary);
-        (Manager as MurloPowerupManager)?.EndLetterSelectionMode(wasCancelled: false);
+        (Manager as ILetterPicking)?.EndLetterSelectionMode(wasCancelled: false);
         confirmPowerup.Node.SetActive(false);
     }
 }

@@ -149,7 +149,7 @@ public sealed class PowerupShelfButton : Component
 
         var takesInput = !FTUELocked && ((IsPlayerTakingTurn && hasUsesLeft) || Purchasable);
         var lacksLetters = IsPlayerTakingTurn && takesInput && PowerupShelf.PicksLetters(Type)
-            && manager is MurloPowerupManager crossword && crossword.LettersLeft < crossword.LettersMax;
+            && manager is ILetterPicking { LacksLetters: true };
         var isDimmed = lacksLetters || (IsPlayerTakingTurn && (!hasUsesLeft || (!Purchasable && owned < 1)));
 
         canvasGroup.Alpha = FTUELocked ? 0 : isDimmed ? PowerupSettings.CanvasAlphaWhenDisabled : 1;

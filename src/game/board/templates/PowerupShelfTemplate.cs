@@ -16,12 +16,6 @@ public static class PowerupShelfTemplate
     /// <summary>The frame over the rack that marks the letters a power-up acts on.</summary>
     private const float LetterHighlightHeight = 160;
 
-    /// <summary>The bar of Tallix, 502 by 124.</summary>
-    public static PowerupShelf Tallix() => Create(
-        PowerupShelfButtonTemplate.Create("Swap", "swap", hasSelectionState: false),
-        PowerupShelfButtonTemplate.Create("Bullseye", "bullseye", hasSelectionState: true),
-        PowerupShelfButtonTemplate.Create("Overtime", "overtime", hasSelectionState: false));
-
     /// <summary>The crossword's bar: reveal a cell, add time, replace letters.</summary>
     public static PowerupShelf Crossword() => Create(
             PowerupShelfButtonTemplate.Create("Reveal", "eye", hasSelectionState: true),

@@ -16,4 +16,10 @@ public abstract class GameTraits : SingletonAsset<GameTraits>
 
     /// <summary>The tables that the console's balance page retunes while the app runs; none when the game has none.</summary>
     public virtual IBalanceTables? Balance => null;
+
+    /// <summary>
+    /// Whether a finished match pays its award once the player has seen it, as when it is put away or its end is shown without
+    /// a reward to tell; otherwise another road pays it, or none.
+    /// </summary>
+    public virtual bool PaysAwardOnSight(Challenge match) => false;
 }

@@ -3,7 +3,7 @@ using Shelf = Bexil.UI.Shelf;
 namespace Tallix.Crossword;
 
 /// <summary>The crossword's power-ups: reveal, extra time and replace.</summary>
-public sealed class MurloPowerupManager : PowerupManager<MurloPowerupManager>
+public sealed class MurloPowerupManager : PowerupManager<MurloPowerupManager>, ILetterPicking
 {
     public const string REPLACE_SHORT_CODE = "app_bexil_power_up_replace";
     public const string REVEAL_SHORT_CODE = "app_bexil_power_up_reveal";
@@ -38,6 +38,8 @@ public sealed class MurloPowerupManager : PowerupManager<MurloPowerupManager>
     }
 
     public int LettersMax => currentChallenge?.ShelfSize ?? int.MaxValue;
+
+    public bool LacksLetters => LettersLeft < LettersMax;
 
     /// <summary>A selection that is not cancelled hands its tiles to the replace power-up.</summary>
     public void EndLetterSelectionMode(bool wasCancelled)

@@ -73,7 +73,7 @@ public static partial class ChallengeManager
         scriptData["givenUp"] = true;
         match.Data["state"] = States.COMPLETE;
         SubmitChanges(match, ChangeCause.GivenUp, ChangeSource.Local);
-        if (putAway && !match.LocallyManaged && match.GameMode == GameModeEnum.Vonda)
+        if (putAway && GameTraits.Instance.PaysAwardOnSight(match))
             match.GiveCoinsAward();
     }
 

@@ -85,8 +85,7 @@ public partial class GameEndedScreen : BaseScreen, IGameEndedScreen
         ShowRewardOrActions(challenge, hasReward);
 
         // Without a reward to show, as before the backend has told it, the award is still paid, since the match is seen.
-        if (!hasReward && !challenge.CoinsAwarded(player) && challenge.GameMode == Challenge.GameModeEnum.Vonda
-            && !challenge.LocallyManaged)
+        if (!hasReward && !challenge.CoinsAwarded(player) && GameTraits.Instance.PaysAwardOnSight(challenge))
             challenge.GiveCoinsAward();
         if (rewardFlight is not null && ShouldShowCoinFlyAnim && coinsReward.Node.ActiveSelf)
             GemCounter?.Hold();

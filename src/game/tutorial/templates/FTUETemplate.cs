@@ -18,7 +18,7 @@ public static class FTUETemplate
 
     /// <summary>Tallix teaches in a match of its own, so it holds no screen tutorials and skips them all.</summary>
     [Resource("Singletons/FTUEManager")]
-    public static FTUEManager ForTallix() => Manager(FTUEManager.EMode.SkipAll);
+    public static FTUEManager SkippingAll() => Manager(FTUEManager.EMode.SkipAll);
 
     /// <summary>
     /// How the crossword's tutorials progress; null is <see cref="FTUEManager.EMode.Default"/>. Tests of screens that are not

@@ -16,14 +16,7 @@ public sealed class TallixPopups : PopupCollection
 
     public static TallixPopups? TallixPopupCollection => instance as TallixPopups;
 
-    public override Achievement dummyAchievement => new(
-        0,
-        new() { [nameof(CurrencyType.COINS)] = 1000, [nameof(CurrencyType.GEMS)] = 6700 },
-        "Test achievement",
-        "true",
-        "Test",
-        "invalid",
-        new Achievement.Goods(new[] { 3, 3, 0 }));
+    public override Achievement dummyAchievement => StandardPopups.SampleAchievement;
 
     public static Popup.PopupToken? ShowSkipTurn(Action? onSkip) =>
         Show(TallixPopupCollection?.skipRound, answer => ConfirmSkip(answer, onSkip));
@@ -63,23 +56,9 @@ public sealed class TallixPopups : PopupCollection
         Show(TallixPopupCollection?.insufficientCoins, null, onDismiss, ignoreDismissOnAction);
 
     public override Popup.PopupToken? ShowInsufficientCurrencyPopup(
-        CurrencyType currencyType, int price, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
-    {
-        if (currencyType == CurrencyType.NONE)
-        {
-            Console.LogError(
-                "Currency type none doesn't make sense in this context. There must be something wrong somewhere upstream");
-        }
-
-        return currencyType switch
-        {
-            CurrencyType.NONE => PopupManager.ShowPurchaseError(onDismiss, ignoreDismissOnAction),
-            CurrencyType.GAME_BOARDS => PopupManager.ShowOutOfGameboards(onDismiss, ignoreDismissOnAction),
-            CurrencyType.COINS => PopupManager.ShowInsufficientCoins(price, onDismiss, ignoreDismissOnAction),
-            CurrencyType.GEMS => ShowInsufficientGems(onDismiss, ignoreDismissOnAction),
-            _ => throw new ArgumentOutOfRangeException(nameof(currencyType)),
-        };
-    }
+        CurrencyType currencyType, int price, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        StandardPopups.Shortage(
+            currencyType, price, () => ShowInsufficientGems(onDismiss, ignoreDismissOnAction), onDismiss, ignoreDismissOnAction);
 
     private static void ConfirmSkip(string answer, Action? callback)
     {
@@ -88,14 +67,6 @@ public sealed class TallixPopups : PopupCollection
     }
 
     private static Popup.PopupToken? Show(
-        PopupContentInfo? content, Action<string>? onAnswer, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false)
-    {
-        return content is null ? null : PopupManager.ShowStandardPopup(content, Answer, onDismiss);
-
-        void Answer(string label, VondaPopup popup)
-        {
-            onAnswer?.Invoke(label);
-            popup.Dismiss(ignoreDismissOnAction);
-        }
-    }
+        PopupContentInfo? content, Action<string>? onAnswer, Action<Popup>? onDismiss = null, bool ignoreDismissOnAction = false) =>
+        StandardPopups.Open(content, onAnswer, onDismiss, ignoreDismissOnAction);
 }

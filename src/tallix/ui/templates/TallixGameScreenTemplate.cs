@@ -20,7 +20,7 @@ public static class TallixGameScreenTemplate
     {
         var frame = new ScreenFrame(ScreenNames.Game);
         var parts = new PlayScreenParts(HintTop);
-        var shelf = TallixShelfTemplate.Create(parts.Flights, PowerupShelfTemplate.Tallix());
+        var shelf = TallixShelfTemplate.Create(parts.Flights, TallixShelfTemplate.PowerupBar());
         shelf.PowerupShelf!.Shuffle = shelf.replace.Node;
         var resign = GameScreenMenuTemplate.ResignEntry();
         var top = new TallixTopBarTemplate(shelf.skipButton, resign);

@@ -1,6 +1,5 @@
 using static Tallix.Popups.PopupContent;
 using ButtonType = Tallix.Popups.GenericPopupButton.ButtonType;
-using PopupType = Tallix.Popups.PopupManager.PopupType;
 
 namespace Tallix.TallixUi;
 
@@ -16,14 +15,11 @@ public static class TallixPopupTemplates
     private const float ChestSize = 360;
     private const float HaloSize = StageHeight;
 
-    private const float ShortagePictureHeight = 280;
-
     private static readonly Insets iconPadding = new(16, 12, 16, 20);
 
     /// <param name="challenges">Whether players found by a search can be challenged.</param>
-    public static TallixPopups Collection(bool challenges = false)
-    {
-        var popups = new TallixPopups
+    public static TallixPopups Collection(bool challenges = false) => GamePopupTemplates.Place(
+        new TallixPopups
         {
             dontDestroyOnLoad = false,
             challengesFromSearch = challenges,
@@ -35,22 +31,10 @@ public static class TallixPopupTemplates
                 Text("leave_turn_text"),
                 Choice("keep_playing", "skip", ButtonType.Red)),
             iconPicker = Of(null, Heading("icon_picker_title"), Custom(IconPicker), Button("ok")),
-            insufficientCoins = Shortage("art/items/coins-small", Heading("too_few_coins_title"), Text("too_few_coins_text")),
-            insufficientGems = Shortage(
-                "art/items/gems-small",
-                Heading("too_few_gems_title"),
-                Text("too_few_gems_text"),
-                Custom(ShopOfferTemplates.VisitShop)),
-        };
-
-        // Only the popups about money carry the wallet.
-        popups.popupTypes[PopupType.OTHER] = () =>
-        {
-            var column = Wallet(out var wallet);
-            return VondaPopupTemplate.Build(new TallixPopup { popupWallet = wallet }, PopupType.OTHER).With(column);
-        };
-        return Ui.Node(nameof(PopupCollection)).Add(popups);
-    }
+            insufficientCoins = GamePopupTemplates.InsufficientCoins(),
+            insufficientGems = GamePopupTemplates.InsufficientGems(),
+        },
+        wallet => new TallixPopup { popupWallet = wallet });
 
     [Resource("Popups/GachaChestPopup")]
     public static GachaChestPopup Chest()
@@ -76,27 +60,6 @@ public static class TallixPopupTemplates
 
     private static Image Halo(string picture) =>
         Ui.Picture("Halo", picture).Size(HaloSize).Colored(Theme.TakeOver.Face).With(Ui.Sparks("Sparks"));
-
-    private static PopupContentInfo Shortage(string picture, params PopupLineContent[] lines)
-    {
-        // A popup's frame is chosen by its visual data.
-        var frame = new JObject { ["popup"] = new JObject { ["popupType"] = nameof(PopupType.OTHER) } };
-        return new(
-            PopupType.OTHER, [Picture(picture, ShortagePictureHeight)], [.. lines, Button("ok", ButtonType.White)], [],
-            visualData: new(frame, null));
-    }
-
-    // The wallet comes to rest on the header's gem pill, in its size, so that the balance seems lifted above the shade.
-    private static Node Wallet(out PopupWallet wallet) =>
-        Ui.Node("WalletColumn").PhoneWide().With(
-            CounterTemplate.Pill("Wallet", Theme.Card.Face, "art/items/gem", out var gems)
-                .Size(CounterTemplate.PillWidth, Theme.MinTouchSize).At(Align.TopRight, -Theme.Margin).Having(new Group())
-                .Add(new PopupWallet
-                {
-                    gemsText = gems,
-                    slideRange = new(-Theme.MinTouchSize, (Theme.HeaderHeight - Theme.MinTouchSize) / 2),
-                })
-                .As(out wallet));
 
     private static IconPickerContent IconPicker() =>
         Ui.Node("Icons").Grid(5, new(IconCell), Theme.SmallGap).As(out var grid)

@@ -41,6 +41,12 @@ public static class TallixShelfTemplate
     /// <summary>Docks itself to the bottom of its parent, from where it slides in and out.</summary>
     /// <param name="flightLayer">The layer above board and rack in which tiles fly.</param>
     /// <param name="powerups">Is not put on the panel: see <see cref="PowerupPlace"/>.</param>
+    /// <summary>The bar of power-ups, 502 by 124.</summary>
+    public static PowerupShelf PowerupBar() => PowerupShelfTemplate.Create(
+        PowerupShelfButtonTemplate.Create("Swap", "swap", hasSelectionState: false),
+        PowerupShelfButtonTemplate.Create("Bullseye", "bullseye", hasSelectionState: true),
+        PowerupShelfButtonTemplate.Create("Overtime", "overtime", hasSelectionState: false));
+
     public static TallixShelf Create(Node flightLayer, PowerupShelf? powerups = null)
     {
         var well = Ui.Panel("Tray Well", Theme.Paper, Theme.ButtonRadius).DockTop(TrayHeight, TrayTop, Side);

@@ -1,6 +1,6 @@
 using Animation = Pondara.Framework.Coroutines.Animation;
 
-namespace Tallix.TallixUi;
+namespace Tallix.Popups;
 
 /// <summary>A strip with the player's balances that slides in from the top edge. It stands beside a group.</summary>
 public sealed class PopupWallet : Component
