@@ -39,7 +39,7 @@ public class NewPlayerJourneyTests
                 hints.AddRange(shown.Select(hint => (string)hint["hint"]!));
             if (bea is null && line.Contains("\"command\":\"look\"", StringComparison.Ordinal)
                 && line.Contains("\"screen\":\"MenuScreen\"", StringComparison.Ordinal)
-                && line.Contains("Playing with Pimsa", StringComparison.Ordinal))
+                && line.Contains("Playing with Marlow", StringComparison.Ordinal))
             {
                 bea = Task.Run(() => Challenge(data.Path));
             }

@@ -120,31 +120,35 @@ public class TutorialSeriesTests : ServerTest
     }
 
     /// <summary>
-    /// The computer's row names the tutor. A practice against her is a practice whether or not her series runs: a match of
-    /// its own, for a board, which fills missions as any practice does, and which leaves the series' one game waiting as it
-    /// was; the guided games fill none. Only a computer may be named.
+    /// The tutor's own row asks for her. While the series runs she is already playing the player, who meets her there and
+    /// fills no mission with it; after it he meets her in a practice match of his kind, for a board, which fills his missions
+    /// as any practice does. Only a computer may be named.
     /// </summary>
     [Fact]
-    public async Task A_practice_asked_of_the_tutor_is_a_practice_that_fills_missions_while_her_series_waits_apart()
+    public async Task A_practice_asked_of_the_tutor_is_her_series_while_it_runs_and_after_it_a_practice_that_fills_missions()
     {
         var guest = await Guest();
         var game = (await guest.Run("AfterSignup", new { language = "en", StartUpGameFlow = "{}" }))["challenges"]![0]!;
-        var guided = (string)game["challengeId"]!;
-        var boards = await Boards(guest);
         var withHer = new { language = "en", type = "medium", isRematch = false, opponent = Tutor };
+        var during = await guest.Run("ChallengeAI", withHer);
+        Assert.Equal(((string?)game["challengeId"], 0), ((string?)during["challenge"]!["challengeId"],
+            (int)during["gameBoardsCharged"]!));
+        Assert.Single(Ids(await guest.Run("GetAllChallenges", new { delta = false })));
+
+        var board = Server.State.Deck.Find((string)game["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
+        await PlayThrough(guest, game, board);
+        var counted = await TurnsCounted(guest);
+        Assert.Equal(0, counted);
+        var next = (string)(await guest.Run("ChallengeAI", withHer))["challenge"]!["challengeId"]!;
+        await guest.Run("ChallengeResign", new { challengeId = next });
+
         var practice = await guest.Run("ChallengeAI", withHer);
         var match = practice["challenge"]!;
         var script = match["scriptData"]!;
+        Assert.Equal(("medium", "ai", Tutor, 1), ((string?)script["matchData"]!["type"], (string?)script["challengeType"],
+            (string?)match["challenged"]![0]!["id"], (int)practice["gameBoardsCharged"]!));
+        board = Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!)!.Board;
         var id = (string)match["challengeId"]!;
-        Assert.NotEqual(guided, id);
-        Assert.Equal(("medium", "ai", Tutor, "Pimsa", 1, boards - 1), ((string?)script["matchData"]!["type"],
-            (string?)script["challengeType"], (string?)match["challenged"]![0]!["id"], (string?)match["challenged"]![0]!["name"],
-            (int)practice["gameBoardsCharged"]!, (int)practice["gameBoardsLeft"]!));
-        Assert.Equal(new[] { guided, id }.Order(), Ids(await guest.Run("GetAllChallenges", new { delta = false })).Order());
-        var ftue = await guest.Run("ChallengeAI", new { language = "en", type = "ftue", isRematch = false });
-        Assert.Equal((guided, 0), ((string?)ftue["challenge"]!["challengeId"], (int)ftue["gameBoardsCharged"]!));
-
-        var board = Server.State.Deck.Find((string)script["boardDownloadablesShortCode"]!)!.Board;
         for (var turns = 0; (string?)match["state"] != "COMPLETE"; turns++)
         {
             Assert.True(turns < 60, "The match does not end.");
@@ -154,15 +158,7 @@ public class TutorialSeriesTests : ServerTest
                 : await ComputerMoved(guest, id);
         }
 
-        var counted = await TurnsCounted(guest);
-        Assert.True(counted > 0, "The practice fills no mission.");
-        var guidedBoard = Server.State.Deck.Find((string)game["scriptData"]!["boardDownloadablesShortCode"]!)!.Board;
-        await PlayThrough(guest, game, guidedBoard);
-        Assert.Equal(counted, await TurnsCounted(guest));
-        var next = await guest.Run("ChallengeAI", new { language = "en", type = "medium", isRematch = true });
-        Assert.Equal(("signupTutorial", 2, 0), ((string?)next["challenge"]!["scriptData"]!["challengeType"],
-            (int?)next["challenge"]!["scriptData"]!["tutorialGameNumber"], (int)next["gameBoardsCharged"]!));
-
+        Assert.True(await TurnsCounted(guest) > 0);
         await Refused(1000, guest.TryRun("ChallengeAI", withHer with { opponent = (await Guest("other")).Id }));
     }
 

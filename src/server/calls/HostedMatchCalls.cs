@@ -36,9 +36,11 @@ internal static class HostedMatchCalls
                 : Dealt(call, StartFirstTutorial(call, language), charged: 1);
         }
 
-        // The computer's row names the tutor. What makes a guided game is the series' mark, not its opponent: a practice
-        // against her is a practice like any other, while her series runs too, and that series keeps its one game.
+        // The tutor's own row asks for her. While her series runs, she is already playing the player: he meets her there.
         var named = NamedComputer(call);
+        if (named == ComputerAccounts.Tutor.Id && TutorialSeries.Waiting(call.Db, call.PlayerId) is { } series)
+            return Dealt(call, ViewFor(series, call.PlayerId, call.Db.HasRemoved(call.PlayerId, series.Id)), charged: 0);
+
         // The draw is made for a rematch and a named computer too, so that the deals that follow are those of any other start.
         var drawn = ComputerAccounts.Opponents[call.Server.Random.Next(ComputerAccounts.Opponents.Count)].Id;
         var computer = named ?? (call.Args.Flag("isRematch") ? LastComputerMet(call, type, language) ?? drawn : drawn);

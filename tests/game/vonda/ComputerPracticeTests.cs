@@ -14,12 +14,9 @@ namespace Tallix.Tests;
 /// <summary>Matches against the computer, as the backend deals them: whom they meet, and what they cost.</summary>
 public sealed class ComputerPracticeTests() : BackendTests(new(game: "vonda"))
 {
-    /// <summary>
-    /// A player who has not met the computer yet, as in a fresh folder, sees her picture on her row all the same; the Play of
-    /// the row that names and shows her starts a practice against her, not against another computer.
-    /// </summary>
+    /// <summary>A player who has not met the computer yet, as in a fresh folder, sees her picture on her row all the same.</summary>
     [Fact]
-    public void The_computers_row_shows_her_picture_before_she_is_known_and_its_practice_meets_her() => backend.LaunchVonda(app =>
+    public void The_computers_row_shows_her_picture_before_she_is_known() => backend.LaunchVonda(app =>
     {
         var tutor = PlayFabManager.GetAiId();
         UserManager.RemoveById(tutor);
@@ -29,31 +26,6 @@ public sealed class ComputerPracticeTests() : BackendTests(new(game: "vonda"))
             .GetAllInChildren<FriendListItemProfVonda>().Single();
         app.Until(() => row.profileDisplay.User is not null, seconds: 20);
         Assert.Equal((tutor, "Pimsa"), (row.profileDisplay.User!.Id, row.nameText.PlainText));
-
-        var before = ChallengeManager.Challenges.Keys.ToHashSet();
-        app.Tap(row.challengeButton!.Node);
-        app.Until(() => ChallengeManager.Challenges.Keys.Any(id => !before.Contains(id)), seconds: 30);
-        var match = ChallengeManager.Challenges.Values.Single(match => !before.Contains(match.Id));
-        Assert.Equal((tutor, "Pimsa", "ai", false),
-            (match.Opponent.Id, match.Opponent.Name, match.ChallengeType(), match.IsFTUE()));
-    });
-
-    /// <summary>The friends tab lists the computer in a row of its own, whose Play meets her too.</summary>
-    [Fact]
-    public void The_computers_row_among_the_friends_starts_a_practice_against_her() => backend.LaunchVonda(app =>
-    {
-        var tutor = PlayFabManager.GetAiId();
-        app.Tap("Friends");
-        app.RestOn(ScreenNames.SocialFriends);
-        FriendListItem? Row() => ScreenController.GetScreen<FriendsScreen>(ScreenNames.SocialFriends)!.Node
-            .GetAllInChildren<FriendListItem>().FirstOrDefault(row => row.User?.Id == tutor);
-        app.Until(() => Row() is not null, seconds: 20);
-
-        var before = ChallengeManager.Challenges.Keys.ToHashSet();
-        app.Tap(Row()!.challengeButton!.Node);
-        app.Until(() => ChallengeManager.Challenges.Keys.Any(id => !before.Contains(id)), seconds: 30);
-        var match = ChallengeManager.Challenges.Values.Single(match => !before.Contains(match.Id));
-        Assert.Equal((tutor, "Pimsa", "ai"), (match.Opponent.Id, match.Opponent.Name, match.ChallengeType()));
     });
 
     /// <summary>

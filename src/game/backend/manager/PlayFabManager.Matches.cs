@@ -60,22 +60,13 @@ public static partial class PlayFabManager
     }
 
     /// <summary>Starts a match against the computer; it is in the match list when the operation completes.</summary>
-    /// <param name="opponent">The computer account to meet, or none for the one that the backend chooses.</param>
     public static Operation<object> ChallengeAI(
-        string language, BaseAccountDetails.Difficulty difficulty, bool isRematch, Operation<object>? challengeAI = null,
-        string? opponent = null)
+        string language, BaseAccountDetails.Difficulty difficulty, bool isRematch, Operation<object>? challengeAI = null)
     {
         var operation = Operation.Begin(challengeAI);
         Analytics.ChallengeAI(language, difficulty.ToString());
-        Dictionary<string, object?> arguments = new()
-        {
-            ["language"] = language,
-            ["type"] = difficulty.ToString(),
-            ["isRematch"] = isRematch,
-        };
-        if (opponent is not null)
-            arguments["opponent"] = opponent;
-        MatchFunction("ChallengeAI", arguments)
+        MatchFunction(
+            "ChallengeAI", new() { ["language"] = language, ["type"] = difficulty.ToString(), ["isRematch"] = isRematch })
             .ContinueWithOnComplete(outcome =>
             {
                 ReadStartedMatch("ChallengeAI", LogCategoryEnum.Challenges, outcome, match =>

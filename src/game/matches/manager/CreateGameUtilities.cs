@@ -3,10 +3,7 @@ namespace Tallix.Matches;
 /// <summary>Starts crossword matches, which the backend runs.</summary>
 public static class CreateGameUtilities
 {
-    /// <summary>
-    /// Asks for a practice match against the computer opponent, the one whose row offers it, for one game board, which is
-    /// given back if no match comes of it.
-    /// </summary>
+    /// <summary>Asks for a match against the computer, for one game board, which is given back if no match comes of it.</summary>
     /// <returns>The request, which may be cancelled; none when no request was sent.</returns>
     public static Operation<object>? StartPracticeGame(Action<bool>? callback)
     {
@@ -28,9 +25,7 @@ public static class CreateGameUtilities
         var charge = GameBoardCharge.Take();
 
         // A cancelled request is answered too, or whoever waits for it would keep the screen blocked.
-        // Named, or the backend would choose another computer than the one that the row names and shows.
-        var request = PlayFabManager.ChallengeAI(
-            account.Language, account.GetDifficulty(), false, opponent: PlayFabManager.GetAiId());
+        var request = PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false);
         request.ContinueWithOnEnd((completed, reply) =>
         {
             if (!completed)

@@ -132,9 +132,8 @@ public class FriendListItem : Component, IBeginDragHandler, IDragHandler, IEndDr
         {
             var charge = GameBoardCharge.Take();
             SetButtonsInteractable(false);
-            // A computer's row names and shows that computer, so the match meets it, not one that the backend chooses.
             var request = user.IsAI
-                ? PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false, opponent: user.Id)
+                ? PlayFabManager.ChallengeAI(account.Language, account.GetDifficulty(), false)
                 : PlayFabManager.ChallengePlayer(user, account.Language, account.GetDifficulty().ToString(), false);
             request.ContinueWithOnEnd((completed, reply) => OnChallengeEnded(user, charge, completed, reply));
         }
