@@ -525,16 +525,13 @@ public static class MeetingJourneyTests
     /// </summary>
     internal static void PlayPractice(Window window)
     {
-        // The practice is against Pimsa too, beside her guided match: it is the one whose row says who goes first.
-        window.Play("""
-            tap New game
-            until Against the computer within 30
-            tap Practice
-            until "You go first" within 30
-            wait 2
+        window.Play("tap New game\nuntil Against the computer within 30\ntap Practice\nuntil \"Your turn\" within 30\nwait 2");
+        var opponent = window.Texts().First(text =>
+            text.StartsWith("Playing with ", StringComparison.Ordinal) && text != "Playing with Pimsa");
+        window.Play($"""
             scroll "Your turn" 5
             wait 1
-            tap "You go first"
+            tap "{opponent}"
             until START within 30
             """);
         ToItsEnd(window, "tap START\nwait 3\nlay 2\ntap TopBar/OK\nuntil START or GameEndedScreen");
