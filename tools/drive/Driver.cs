@@ -235,6 +235,11 @@ internal sealed partial class Driver(HeadlessApp app, DriverClock clock, string 
     private int Lay(int count)
     {
         var board = ShownBoard("lay");
+
+        // A shelf that is still being dealt holds nothing yet: its tiles get the patience of a tap to arrive.
+        for (var frames = 0; frames < Patience * 60 && GameScreen.instance!.shelf.DraggableLettersOnShelf.Count == 0; frames++)
+            app.Step();
+
         var laid = 0;
         for (; laid < count && GameScreen.instance!.shelf.DraggableLettersOnShelf.Count > 0; laid++)
         {
