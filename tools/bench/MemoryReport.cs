@@ -7,7 +7,8 @@ namespace Tallix.Bench;
 /// Where the process's memory is, for finding what a memory figure holds. With TALLIX_BENCH_MEMORY=N in the environment,
 /// the error stream gets a line after each match: the collector's heap (its size at the last collection, what it has
 /// committed, each generation's size after it) and the N mappings that hold the most resident pages; and after the last
-/// match, the types of the large objects that were allocated, by thread, and the same line after a full collection.
+/// match, the types of the large objects that were allocated, by thread, the N largest rasters of pictures, and the same line
+/// after a full collection.
 /// </summary>
 internal sealed class MemoryReport : EventListener
 {
@@ -33,6 +34,9 @@ internal sealed class MemoryReport : EventListener
             foreach (var (type, bytes) in large.OrderByDescending(pair => pair.Value).Take(10))
                 System.Console.Error.WriteLine($"large objects: {type} {Mb(bytes)}");
         }
+
+        foreach (var (sprite, size, tint, bytes) in Tallix.Platform.RasterCache.Held().Take(mappings))
+            System.Console.Error.WriteLine($"raster: {sprite} {size.X}x{size.Y} {tint} {Mb(bytes)}");
 
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         System.Console.Error.WriteLine($"after a full collection: {Describe()}");
