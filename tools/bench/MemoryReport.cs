@@ -5,10 +5,10 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// Where the process's memory is, for finding what a memory figure holds. With TALLIX_BENCH_MEMORY=N in the environment,
-/// the error stream gets a line in the lobby and after each match: the most resident so far, the collector's heap (its size at the last collection, what it has
-/// committed, each generation's size after it) and the N mappings that hold the most resident pages; and after the last
-/// match, the types of the large objects that were allocated, by thread, the N largest rasters of pictures, and the same line
-/// after a full collection.
+/// the error stream gets a line in the lobby and after each match: the most resident so far, the collector's heap (its size
+/// at the last collection, what it has committed, each generation's size after it) and the N mappings that hold the most
+/// resident pages; and after the last match, the types of the large objects that were allocated, by thread, the N largest
+/// rasters of pictures, and the same line after a full collection.
 /// </summary>
 internal sealed class MemoryReport : EventListener
 {
@@ -70,7 +70,9 @@ internal sealed class MemoryReport : EventListener
         var generations = string.Join(" ", info.GenerationInfo.ToArray().Select(generation => Mb(generation.SizeAfterBytes)));
         var top = Resident().OrderByDescending(pair => pair.Value).Take(mappings)
             .Select(pair => $"{pair.Key} {Mb(pair.Value)}");
-        return $"resident {Mb(Environment.WorkingSet)} (most {Mb(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64)}), heap {Mb(info.HeapSizeBytes)} committed {Mb(info.TotalCommittedBytes)} " +
+        var most = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
+        return $"resident {Mb(Environment.WorkingSet)} (most {Mb(most)}), " +
+            $"heap {Mb(info.HeapSizeBytes)} committed {Mb(info.TotalCommittedBytes)} " +
             $"rasters {Mb(Tallix.Platform.RasterCache.Bytes)} " +
             $"by generation [{generations}], collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/" +
             $"{GC.CollectionCount(2)} | {string.Join(", ", top)}";
