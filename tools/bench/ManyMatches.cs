@@ -21,6 +21,7 @@ internal static class ManyMatches
         using var window = new Window(Composition.TitleOf(Composition.Parse(Measured.Game)));
         using var stage = new Stage(dataFolder, window);
         stage.LaunchToLobby();
+        report?.WriteLaunched();
         for (var played = 0; played < ChallengeManager.MaxDisposableChallenges; played++)
             stage.PlayMatch();
 

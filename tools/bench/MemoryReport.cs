@@ -5,9 +5,10 @@ namespace Tallix.Bench;
 
 /// <summary>
 /// Where the process's memory is, for finding what a memory figure holds. With TALLIX_BENCH_MEMORY=N in the environment,
-/// the error stream gets a line after each match: the collector's heap (its size at the last collection, what it has
-/// committed, each generation's size after it) and the N mappings that hold the most resident pages; and after the last
-/// match, the types of the large objects that were allocated, by thread, and the same line after a full collection.
+/// the error stream gets a line in the lobby and after each match: the most resident so far, the collector's heap (its size
+/// at the last collection, what it has committed, each generation's size after it) and the N mappings that hold the most
+/// resident pages; and after the last match, the types of the large objects that were allocated, by thread, the N largest
+/// rasters of pictures, and the same line after a full collection.
 /// </summary>
 internal sealed class MemoryReport : EventListener
 {
@@ -24,6 +25,8 @@ internal sealed class MemoryReport : EventListener
     public static MemoryReport? FromEnvironment() =>
         int.TryParse(Environment.GetEnvironmentVariable("TALLIX_BENCH_MEMORY"), out var mappings) ? new(mappings) : null;
 
+    public void WriteLaunched() => System.Console.Error.WriteLine($"in the lobby: {Describe()}");
+
     public void WriteAfter(int match) => System.Console.Error.WriteLine($"match {match}: {Describe()}");
 
     public void WriteEnd()
@@ -33,6 +36,9 @@ internal sealed class MemoryReport : EventListener
             foreach (var (type, bytes) in large.OrderByDescending(pair => pair.Value).Take(10))
                 System.Console.Error.WriteLine($"large objects: {type} {Mb(bytes)}");
         }
+
+        foreach (var (sprite, size, tint, bytes) in Tallix.Platform.RasterCache.Held().Take(mappings))
+            System.Console.Error.WriteLine($"raster: {sprite} {size.X}x{size.Y} {tint} {Mb(bytes)}");
 
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         System.Console.Error.WriteLine($"after a full collection: {Describe()}");
@@ -64,7 +70,9 @@ internal sealed class MemoryReport : EventListener
         var generations = string.Join(" ", info.GenerationInfo.ToArray().Select(generation => Mb(generation.SizeAfterBytes)));
         var top = Resident().OrderByDescending(pair => pair.Value).Take(mappings)
             .Select(pair => $"{pair.Key} {Mb(pair.Value)}");
-        return $"resident {Mb(Environment.WorkingSet)}, heap {Mb(info.HeapSizeBytes)} committed {Mb(info.TotalCommittedBytes)} " +
+        var most = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
+        return $"resident {Mb(Environment.WorkingSet)} (most {Mb(most)}), " +
+            $"heap {Mb(info.HeapSizeBytes)} committed {Mb(info.TotalCommittedBytes)} " +
             $"rasters {Mb(Tallix.Platform.RasterCache.Bytes)} " +
             $"by generation [{generations}], collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/" +
             $"{GC.CollectionCount(2)} | {string.Join(", ", top)}";

@@ -18,6 +18,11 @@ internal static class RasterCache
     /// <summary>What the rasters hold, outside the collector's heap.</summary>
     public static long Bytes { get; private set; }
 
+    /// <summary>The rasters held, largest first: each sprite's name, size, tint and bytes.</summary>
+    public static IEnumerable<(string Sprite, Int2 Size, SKColor Tint, long Bytes)> Held() =>
+        byLastUse.Select(raster => (raster.Sprite.Name, raster.Size, raster.Tint, raster.Bytes))
+            .OrderByDescending(raster => raster.Bytes);
+
     /// <summary>
     /// The sprite at that size, or less if that is huge or more than its texture has; good until the next call.
     /// </summary>
