@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using Tallix.Server;
-
 namespace Tallix.Bench;
 
 /// <summary>
@@ -29,25 +26,5 @@ internal sealed class ResignTold : IFigure
 
     public double Goal => 3;
 
-    public double Measure(string dataFolder)
-    {
-        var server = LocalServer.StartAsync(
-            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), Game = "vonda", Tutorials = false }).Result;
-        try
-        {
-            var clock = Stopwatch.StartNew();
-            using var first = Window(dataFolder, "a", server.Url, clock, told);
-            using var second = Window(dataFolder, "b", server.Url, clock, resigner);
-            var resigned = second.WaitFor(Resigned);
-            return first.WaitFor(Told) - resigned;
-        }
-        finally
-        {
-            server.DisposeAsync().AsTask().Wait();
-        }
-    }
-
-    private static DriverProcess Window(string root, string name, string backend, Stopwatch clock, string script) =>
-        DriverProcess.Start(Directory.CreateDirectory(Path.Combine(root, name)).FullName, "vonda", script, clock,
-            "--backend", backend, "--clock", "wall");
+    public double Measure(string dataFolder) => TwoWindows.Between(dataFolder, told, resigner, Resigned, Told);
 }
